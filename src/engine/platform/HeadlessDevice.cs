@@ -1,0 +1,34 @@
+namespace Zephyrine.Engine;
+
+/// <summary>The device of a run without a window. It only keeps a list of what it was asked to do.</summary>
+public sealed class HeadlessDevice : IDevice
+{
+    public string Id { get; set; } = "5f3a9c1e7b2d4680";
+
+    public string Model { get; set; } = "Headless";
+
+    public string OperatingSystem { get; set; } = "None";
+
+    public SystemLanguage Language { get; set; } = SystemLanguage.English;
+
+    public string Country { get; set; } = "US";
+
+    /// <summary>Follows the run's clock, as if the machine had started in 2000.</summary>
+    public TimeSpan Uptime => Clock.UtcNow - new DateTime(2000, 1, 1);
+
+    public Reachability Reachability { get; set; } = Reachability.Local;
+
+    public string Clipboard { get; set; } = "";
+
+    public List<Uri> OpenedLinks { get; } = [];
+
+    public List<(string Title, string Message)> Notifications { get; } = [];
+
+    public bool QuitRequested { get; private set; }
+
+    public void OpenLink(Uri link) => OpenedLinks.Add(link);
+
+    public void Notify(string title, string message) => Notifications.Add((title, message));
+
+    public void Quit() => QuitRequested = true;
+}

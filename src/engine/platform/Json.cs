@@ -1,0 +1,67 @@
+using System.Diagnostics.CodeAnalysis;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Zephyrine.Engine;
+
+/// <summary>
+/// Reads and writes JSON. A record is its public and protected fields in declaration order, or its public properties when it
+/// has no such field. Names are case-sensitive; an absent or null member keeps the constructor's value, and a list or map
+/// replaces it. Untyped values are read as <c>long</c>, <c>double</c>, <c>bool</c>, <c>string</c> or a <see cref="JToken"/>.
+/// </summary>
+public static class Json
+{
+    private static readonly JsonSerializerSettings Rules = new()
+    {
+        ContractResolver = new JsonContracts(),
+        DateParseHandling = DateParseHandling.None,
+        MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
+        ObjectCreationHandling = ObjectCreationHandling.Replace,
+    };
+
+    public static string Write(object? value, bool indented = false) =>
+        JsonConvert.SerializeObject(value, indented ? Formatting.Indented : Formatting.None, Rules);
+
+    /// <summary>Empty text and "null" give none.</summary>
+    /// <exception cref="JsonException">The text is not JSON, or does not fit the type.</exception>
+    public static T? Read<T>(string text) => Read(text, typeof(T)) is T value ? value : default;
+
+    /// <inheritdoc cref="Read{T}"/>
+    public static object? Read(string text, Type type)
+    {
+        try
+        {
+            return JsonConvert.DeserializeObject(text, type, Rules);
+        }
+        catch (Exception error) when (error is ArgumentException or InvalidCastException or OverflowException or FormatException)
+        {
+            throw new JsonSerializationException(error.Message, error);
+        }
+    }
+
+    /// <summary>Reads text that may be anything. False when it gives no value of the type.</summary>
+    public static bool TryRead<T>(string? text, [NotNullWhen(true)] out T? value)
+    {
+        var found = TryRead(text, typeof(T), out var read);
+        value = found ? (T)read! : default;
+        return found;
+    }
+
+    /// <inheritdoc cref="TryRead{T}"/>
+    public static bool TryRead(string? text, Type type, [NotNullWhen(true)] out object? value)
+    {
+        try
+        {
+            value = Read(text ?? "", type);
+        }
+        catch (JsonException)
+        {
+            value = null;
+        }
+
+        return value is not null;
+    }
+
+    /// <summary>Gives an untyped value its type, or makes a deep copy.</summary>
+    public static T? Convert<T>(object? value) => Read<T>(Write(value));
+}

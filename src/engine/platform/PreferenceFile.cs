@@ -1,0 +1,169 @@
+using Microsoft.Data.Sqlite;
+
+namespace Zephyrine.Engine;
+
+/// <summary>The SQLite file behind <see cref="Preferences"/>, with a last good copy beside it.</summary>
+internal sealed class PreferenceFile : IDisposable
+{
+    private const int SqlError = 1, Corrupt = 11, NotADatabase = 26;
+
+    private readonly string path;
+    private readonly SqliteConnection connection;
+
+    private PreferenceFile(string path)
+    {
+        this.path = path;
+        connection = new(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = 1 }.ToString());
+    }
+
+    /// <summary>Opens the file; when it is damaged its last good copy, and when that is damaged too a new one.</summary>
+    public static (PreferenceFile File, Dictionary<string, object> Values) Open(string path)
+    {
+        try
+        {
+            if (File.Exists(path) && TryLoad(path, create: false) is { } current)
+                return current;
+            if (File.Exists(BackupOf(path)))
+            {
+                SetAside(path);
+                File.Copy(BackupOf(path), path);
+                if (TryLoad(path, create: false) is { } restored)
+                    return restored;
+            }
+
+            SetAside(path);
+            return TryLoad(path, create: true) ?? throw new IOException("A new file could not be read back.");
+        }
+        catch (Exception error) when (error is SqliteException || Files.IsDiskError(error))
+        {
+            throw new StartupException($"Cannot open {path}: {error.Message}", error);
+        }
+    }
+
+    /// <summary>Stores the given keys in one transaction; a key without a value is deleted.</summary>
+    public bool TryWrite(HashSet<string> keys, Dictionary<string, object> values, out string error)
+    {
+        error = "";
+        try
+        {
+            using var transaction = connection.BeginTransaction();
+            foreach (var key in keys)
+            {
+                if (values.TryGetValue(key, out var value))
+                    Run("REPLACE INTO preferences VALUES ($0, $1)", key, value is float.NaN ? DBNull.Value : value);
+                else
+                    Run("DELETE FROM preferences WHERE key = $0", key);
+            }
+
+            transaction.Commit();
+            return true;
+        }
+        catch (SqliteException exception)
+        {
+            error = exception.Message;
+            return false;
+        }
+    }
+
+    public void Dispose()
+    {
+        BackUp();
+        connection.Dispose();
+    }
+
+    private static string BackupOf(string path) => path + ".backup";
+
+    private static (PreferenceFile, Dictionary<string, object>)? TryLoad(string path, bool create)
+    {
+        var file = new PreferenceFile(path);
+        Dictionary<string, object>? values = null;
+        try
+        {
+            values = file.Load(create);
+            return values is null ? null : (file, values);
+        }
+        catch (SqliteException error) when (error.SqliteErrorCode is SqlError or Corrupt or NotADatabase)
+        {
+            return null;
+        }
+        finally
+        {
+            if (values is null)
+                file.connection.Dispose();
+        }
+    }
+
+    /// <summary>Moves a damaged file and its journal out of the way, under a name that no earlier one has.</summary>
+    private static void SetAside(string path)
+    {
+        var aside = Enumerable.Range(1, int.MaxValue).Select(n => $"{path}.damaged-{n}").First(name => !File.Exists(name));
+        if (File.Exists(path))
+            Log.Warning($"{path} is damaged and was set aside as {Path.GetFileName(aside)}.");
+        foreach (var suffix in (string[])["", "-wal", "-shm"])
+        {
+            if (File.Exists(path + suffix))
+                Files.Move(path + suffix, aside + suffix);
+        }
+    }
+
+    private Dictionary<string, object>? Load(bool create)
+    {
+        connection.Open();
+        Run("PRAGMA synchronous = NORMAL");
+
+        // The value column has no type of its own, so each value keeps the one it was stored with.
+        if (create)
+            Run("CREATE TABLE preferences (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID");
+        if (Run("PRAGMA quick_check") is not "ok")
+            return null;
+
+        var values = ReadAll();
+        Run("PRAGMA journal_mode = WAL");
+        if (!create)
+            BackUp();
+        return values;
+    }
+
+    private Dictionary<string, object> ReadAll()
+    {
+        var values = new Dictionary<string, object>();
+        using var command = new SqliteCommand("SELECT key, value FROM preferences", connection);
+        using var rows = command.ExecuteReader();
+        while (rows.Read())
+        {
+            values[rows.GetString(0)] = rows.GetValue(1) switch
+            {
+                long whole => int.CreateSaturating(whole),
+                double fraction => (float)fraction,
+                DBNull => float.NaN,
+                var other => other,
+            };
+        }
+
+        return values;
+    }
+
+    private void BackUp()
+    {
+        var draft = BackupOf(path) + ".tmp";
+        try
+        {
+            Files.Delete(draft);
+            Run("VACUUM INTO $0", draft);
+            Files.Move(draft, BackupOf(path));
+        }
+        catch (Exception error) when (error is SqliteException || Files.IsDiskError(error))
+        {
+            Log.Warning($"Cannot back up the preferences: {error.Message}");
+        }
+    }
+
+    private object? Run(string sql, params ReadOnlySpan<object> arguments)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        for (var i = 0; i < arguments.Length; i++)
+            command.Parameters.AddWithValue($"${i}", arguments[i]);
+        return command.ExecuteScalar();
+    }
+}

@@ -1,0 +1,80 @@
+namespace Zephyrine.Engine;
+
+/// <summary>
+/// The key/value store that outlives a run. It is read from memory, and all the changes of a frame are committed together, so
+/// a purchase is stored whole or not at all. A key that holds another type than the one asked for reads as absent.
+/// </summary>
+public static class Preferences
+{
+    public const string FileName = "preferences.db";
+
+    private static readonly HashSet<string> Changed = [];
+    private static Dictionary<string, object> values = [];
+    private static PreferenceFile? file;
+    private static bool failing;
+
+    public static IReadOnlyCollection<string> Keys => values.Keys;
+
+    public static bool Has(string key) => values.ContainsKey(key);
+
+    public static int GetInt(string key, int fallback = 0) => Get(key, fallback);
+
+    public static float GetFloat(string key, float fallback = 0) => Get(key, fallback);
+
+    public static string GetString(string key, string fallback = "") => Get(key, fallback);
+
+    public static void SetInt(string key, int value) => Set(key, value);
+
+    public static void SetFloat(string key, float value) => Set(key, value);
+
+    public static void SetString(string key, string value) => Set(key, value);
+
+    public static void Delete(string key)
+    {
+        if (values.Remove(key))
+            Changed.Add(key);
+    }
+
+    public static void DeleteAll()
+    {
+        Changed.UnionWith(values.Keys);
+        values.Clear();
+    }
+
+    internal static void Open(string path)
+    {
+        (file, values) = PreferenceFile.Open(path);
+        Changed.Clear();
+    }
+
+    /// <summary>Stores the changes. When the disk refuses they are kept for the next try, and the failure is logged once.</summary>
+    internal static void Commit()
+    {
+        if (Changed.Count == 0 || file is null)
+            return;
+        if (file.TryWrite(Changed, values, out var error))
+            Changed.Clear();
+        else if (!failing)
+            Log.Error($"Cannot save the preferences: {error}");
+        failing = Changed.Count > 0;
+    }
+
+    internal static void Close()
+    {
+        Commit();
+        file?.Dispose();
+        file = null;
+    }
+
+    private static T Get<T>(string key, T fallback) => values.GetValueOrDefault(key) is T value ? value : fallback;
+
+    private static void Set<T>(string key, T value)
+        where T : IEquatable<T>
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        if (values.GetValueOrDefault(key) is T stored && stored.Equals(value))
+            return;
+        values[key] = value;
+        Changed.Add(key);
+    }
+}
