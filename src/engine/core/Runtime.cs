@@ -1,0 +1,78 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+
+namespace Zephyrine.Engine;
+
+/// <summary>The engine as its host sees it: start it, step it sixty times a second, stop it.</summary>
+public static class Runtime
+{
+    private static readonly ConcurrentQueue<Action> posted = new();
+    private static long physicsSteps;
+
+    public static RuntimeOptions Options { get; private set; } = null!;
+
+    /// <summary>Whether developer keys and tools exist in this run.</summary>
+    public static bool IsDeveloper => Options.IsDeveloper;
+
+    /// <summary>Whether the game is in the background.</summary>
+    public static bool IsPaused { get; private set; }
+
+    /// <summary>Whether the game is being torn down because the program ends.</summary>
+    public static bool IsStopping { get; private set; }
+
+    public static void Start(RuntimeOptions options)
+    {
+        Options = options;
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        Clock.Use(options.Clock);
+        Rng.Seed(options.Seed);
+        Resources.Open(options.ContentFolder, options.Game);
+    }
+
+    /// <summary>Runs an action on the main thread at the start of the next frame. Any thread may call this.</summary>
+    public static void Post(Action action) => posted.Enqueue(action);
+
+    /// <summary>Runs one frame.</summary>
+    public static void Step()
+    {
+        Time.Advance();
+        RunPosted();
+        Scene.StartNewComponents();
+        StepPhysics();
+        Scene.RunFrame();
+        Routine.ResumeAll(endOfFrame: false);
+        Scene.RunLateFrame();
+        Routine.ResumeAll(endOfFrame: true);
+        Scene.FinishDestroying();
+    }
+
+    /// <summary>Tells the game that it went to the background or came back.</summary>
+    public static void SetPaused(bool paused)
+    {
+        if (IsPaused == paused)
+            return;
+        IsPaused = paused;
+        Scene.AnnouncePause(paused);
+    }
+
+    /// <summary>Ends the run: every component is disabled and destroyed, so that it can save.</summary>
+    public static void Stop()
+    {
+        IsStopping = true;
+        Scene.DestroyAll();
+    }
+
+    private static void RunPosted()
+    {
+        for (var left = posted.Count; left > 0 && posted.TryDequeue(out var action); left--)
+            Log.Guard(action);
+    }
+
+    private static void StepPhysics()
+    {
+        for (; (physicsSteps + 1) * (double)Time.PhysicsStep <= Time.Elapsed; physicsSteps++)
+        {
+            Scene.RunPhysicsStep();
+        }
+    }
+}

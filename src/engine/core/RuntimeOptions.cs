@@ -1,0 +1,22 @@
+using System.Reflection;
+
+namespace Zephyrine.Engine;
+
+/// <summary>Everything that a host, with or without a window, gives the engine.</summary>
+public sealed record RuntimeOptions
+{
+    /// <summary>The assembly whose templates and resources are registered.</summary>
+    public required Assembly Game { get; init; }
+
+    public required string ContentFolder { get; init; }
+
+    public required string DataFolder { get; init; }
+
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    public int Seed { get; init; } = Random.Shared.Next();
+
+    public IFontMetrics Fonts { get; init; } = new EstimatedFontMetrics();
+
+    public bool IsDeveloper { get; init; }
+}

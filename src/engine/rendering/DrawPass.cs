@@ -1,0 +1,28 @@
+namespace Zephyrine.Engine;
+
+/// <summary>Something that paints a whole layer of the frame: a camera, or a layer of UI.</summary>
+public abstract class DrawPass : Component
+{
+    private static readonly List<DrawPass> running = [];
+
+    /// <summary>Higher orders are painted over lower ones; among equals, the one enabled later is on top.</summary>
+    public int Order { get; set; }
+
+    public abstract void Draw(DrawList list);
+
+    /// <summary>The running passes, back to front. An insertion sort is stable and costs nothing while no order changes.</summary>
+    internal static List<DrawPass> InOrder()
+    {
+        for (var i = 1; i < running.Count; i++)
+        {
+            for (var j = i; j > 0 && running[j].Order < running[j - 1].Order; j--)
+                (running[j], running[j - 1]) = (running[j - 1], running[j]);
+        }
+
+        return running;
+    }
+
+    protected override void OnEnabled() => running.Add(this);
+
+    protected override void OnDisabled() => running.Remove(this);
+}

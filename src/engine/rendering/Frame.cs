@@ -1,0 +1,12 @@
+namespace Zephyrine.Engine;
+
+/// <summary>The logical screen. Screen points are in its units, from the lower left corner, whatever the window's size.</summary>
+public static class Frame
+{
+    public const float Width = 720;
+    public const float Height = 1280;
+
+    public static Vector2 Size => new(Width, Height);
+
+    public static Rect Bounds => new(Vector2.Zero, Size);
+}

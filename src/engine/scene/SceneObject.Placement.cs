@@ -1,0 +1,112 @@
+namespace Zephyrine.Engine;
+
+public partial class SceneObject
+{
+    private Matrix4x4 worldMatrix;
+    private bool isWorldKnown;
+
+    public virtual Vector3 LocalPosition
+    {
+        get;
+        set
+        {
+            field = value;
+            InvalidateWorld();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get;
+        set
+        {
+            field = value;
+            InvalidateWorld();
+        }
+    } = Quaternion.Identity;
+
+    public Vector3 LocalScale
+    {
+        get;
+        set
+        {
+            field = value;
+            InvalidateWorld();
+        }
+    } = Vector3.One;
+
+    public Vector3 LocalEuler
+    {
+        get => LocalRotation.ToEuler();
+        set => LocalRotation = Quaternion.Euler(value);
+    }
+
+    public Vector3 Position
+    {
+        get => WorldMatrix.Translation;
+        set => LocalPosition = Parent?.ToLocal(value) ?? value;
+    }
+
+    public Quaternion Rotation
+    {
+        get => Parent == null ? LocalRotation : Parent.Rotation * LocalRotation;
+        set => LocalRotation = Quaternion.Normalize(Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value);
+    }
+
+    public Vector3 Euler
+    {
+        get => Rotation.ToEuler();
+        set => Rotation = Quaternion.Euler(value);
+    }
+
+    /// <summary>The product of the scales from the root down; exact unless an ancestor is both stretched and turned.</summary>
+    public Vector3 WorldScale
+    {
+        get => LocalScale * (Parent?.WorldScale ?? Vector3.One);
+        set
+        {
+            var inherited = Parent?.WorldScale ?? Vector3.One;
+            if (inherited.X * inherited.Y * inherited.Z != 0)
+                LocalScale = value / inherited;
+        }
+    }
+
+    public Vector3 Right => Rotation.Rotate(Vector3.Right);
+
+    public Vector3 Up => Rotation.Rotate(Vector3.Up);
+
+    public Vector3 Forward => Rotation.Rotate(Vector3.Forward);
+
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            if (!isWorldKnown)
+                (worldMatrix, isWorldKnown) = (Parent == null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix, true);
+            return worldMatrix;
+        }
+    }
+
+    private Matrix4x4 LocalMatrix =>
+        (Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation)) with { Translation = LocalPosition };
+
+    public Vector3 ToWorld(Vector3 localPoint) => Vector3.Transform(localPoint, WorldMatrix);
+
+    /// <summary>A world point in this object's space. An object scaled to nothing has only its origin to offer.</summary>
+    public Vector3 ToLocal(Vector3 worldPoint) =>
+        Matrix4x4.Invert(WorldMatrix, out var inverse) ? Vector3.Transform(worldPoint, inverse) : Vector3.Zero;
+
+    public void LookAt(Vector3 target, Vector3 up) => Rotation = Quaternion.Facing(target - Position, up);
+
+    /// <summary>Turns about an axis given in world space.</summary>
+    public void Turn(Vector3 axis, float degrees) => Rotation = Quaternion.About(axis, degrees) * Rotation;
+
+    private protected void InvalidateWorld()
+    {
+        if (!isWorldKnown)
+            return;
+        isWorldKnown = false;
+        foreach (var child in children)
+            child.InvalidateWorld();
+    }
+}

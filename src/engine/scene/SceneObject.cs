@@ -1,0 +1,175 @@
+namespace Zephyrine.Engine;
+
+/// <summary>A named place in the scene tree that carries components. Later siblings are drawn over earlier ones.</summary>
+public partial class SceneObject : Entity
+{
+    private readonly List<SceneObject> children = [];
+    private bool isDraft;
+
+    public SceneObject(string name = "Object", SceneObject? parent = null)
+    {
+        Name = name;
+        Parent = parent;
+        Siblings.Add(this);
+        isDraft = Template.TakeDraft(this);
+        IsActive = ShouldBeActive;
+    }
+
+    public string Name { get; set; }
+
+    public string Tag { get; set; } = "";
+
+    public Layers Layer { get; set; } = Layers.Default;
+
+    public SceneObject? Parent { get; private set; }
+
+    public IReadOnlyList<SceneObject> Children => children;
+
+    /// <summary>The object's own switch. See <see cref="IsActive"/> for the effect of its ancestors'.</summary>
+    public bool ActiveSelf { get; private set; } = true;
+
+    /// <summary>Whether it and all its ancestors are switched on.</summary>
+    public bool IsActive { get; private set; }
+
+    public int SiblingIndex
+    {
+        get => Siblings.IndexOf(this);
+        set
+        {
+            if (Siblings.Remove(this))
+                Siblings.Insert(Math.Clamp(value, 0, Siblings.Count), this);
+        }
+    }
+
+    /// <summary>The names from the root down, for messages.</summary>
+    public string Path => Parent == null ? Name : $"{Parent.Path}/{Name}";
+
+    /// <summary>How often it was deactivated, so that a routine notices even a short while off.</summary>
+    internal int Deactivations { get; private set; }
+
+    private List<SceneObject> Siblings => Parent?.children ?? Scene.RootList;
+
+    private bool ShouldBeActive => ActiveSelf && !isDraft && !IsDestroyed && (Parent?.IsActive ?? true);
+
+    public void SetActive(bool active)
+    {
+        ActiveSelf = active;
+        RefreshActive();
+    }
+
+    /// <summary>Makes this the last child of <paramref name="parent"/>, keeping its local placement unless told otherwise.</summary>
+    public void SetParent(SceneObject? parent, bool keepWorldPlacement = false)
+    {
+        if (IsDestroyed || parent == Parent)
+            return;
+        if (parent != null && parent.IsWithin(this))
+            throw new InvalidOperationException($"{Path} cannot become a child of {parent.Path}.");
+
+        var (position, rotation, scale) = keepWorldPlacement ? (Position, Rotation, WorldScale) : default;
+        Siblings.Remove(this);
+        Parent = parent;
+        Siblings.Add(this);
+        InvalidateWorld();
+        if (keepWorldPlacement)
+            (Position, Rotation, WorldScale) = (position, rotation, scale);
+
+        if (parent is { IsDestroyed: true })
+            Destroy();
+        RefreshActive();
+    }
+
+    public void BringToFront() => SiblingIndex = int.MaxValue;
+
+    public void SetLayerOfTree(Layers layer)
+    {
+        Layer = layer;
+        foreach (var child in children)
+            child.SetLayerOfTree(layer);
+    }
+
+    /// <summary>Whether this is <paramref name="ancestor"/> or lies below it.</summary>
+    public bool IsWithin(SceneObject ancestor) => this == ancestor || (Parent?.IsWithin(ancestor) ?? false);
+
+    /// <summary>The descendant at a path of names such as "Panel/Title", active or not.</summary>
+    public SceneObject? Child(string path)
+    {
+        var found = this;
+        foreach (var name in path.AsSpan().Split('/'))
+            found = found?.DirectChild(path.AsSpan(name));
+        return found;
+    }
+
+    /// <summary>This object and all below it, parents first.</summary>
+    public IEnumerable<SceneObject> Tree()
+    {
+        var pending = new Stack<SceneObject>([this]);
+        while (pending.TryPop(out var next))
+        {
+            yield return next;
+            for (var i = next.children.Count - 1; i >= 0; i--)
+                pending.Push(next.children[i]);
+        }
+    }
+
+    public sealed override void Destroy()
+    {
+        if (IsDestroyed)
+            return;
+        Siblings.Remove(this);
+        MarkDestroyed();
+        RefreshActive();
+    }
+
+    public void DestroyChildren()
+    {
+        foreach (var child in children.ToArray())
+            child.Destroy();
+    }
+
+    public override string ToString() => Path;
+
+    internal void LeaveDraft() => isDraft = false;
+
+    /// <summary>Settles the whole subtree's state before any hook runs, so that hooks see a consistent scene.</summary>
+    internal void RefreshActive()
+    {
+        if (IsActive == ShouldBeActive)
+            return;
+        var affected = new List<Component>();
+        SpreadActive(affected);
+        foreach (var component in affected)
+            component.FollowOwner();
+    }
+
+    private void SpreadActive(List<Component> affected)
+    {
+        if (IsActive == ShouldBeActive)
+            return;
+        IsActive = !IsActive;
+        if (!IsActive)
+            Deactivations++;
+        affected.AddRange(components);
+        foreach (var child in children)
+            child.SpreadActive(affected);
+    }
+
+    private void MarkDestroyed()
+    {
+        IsDestroyed = true;
+        foreach (var component in components)
+            component.MarkDestroyed();
+        foreach (var child in children)
+            child.MarkDestroyed();
+    }
+
+    private SceneObject? DirectChild(ReadOnlySpan<char> name)
+    {
+        foreach (var child in children)
+        {
+            if (name.SequenceEqual(child.Name))
+                return child;
+        }
+
+        return null;
+    }
+}
