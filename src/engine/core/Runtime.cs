@@ -40,6 +40,7 @@ public static class Runtime
         Scene.StartNewComponents();
         StepPhysics();
         Scene.RunFrame();
+        Tween.StepAll();
         Routine.ResumeAll(endOfFrame: false);
         Scene.RunLateFrame();
         Routine.ResumeAll(endOfFrame: true);
