@@ -1,0 +1,41 @@
+namespace Zephyrine.Game;
+
+public static partial class GameHelper
+{
+    // Each of these language keys is January's; the other months follow it.
+    private const int DateKeys = 502, PlayDateKeys = 515, CompletedDateKeys = 534;
+
+    /// <summary>Today in UTC as a number: 24041 is the 41st day of 2024.</summary>
+    public static int GetUTCNowTime()
+    {
+        var now = Clock.UtcNow;
+        return (now.Year % 2000 * 1000) + now.DayOfYear;
+    }
+
+    /// <summary>Seconds as "mm:ss" for <paramref name="sel"/> 1, "hh:mm:ss" for 2 and with milliseconds too for 3.</summary>
+    public static string GetFormatTimeFromFloat(float spendTime, int sel)
+    {
+        var whole = (int)spendTime;
+        var (hours, minutes, seconds) = (whole / 3600, whole / 60 % 60, whole % 60);
+        return sel switch
+        {
+            1 => $"{minutes:D2}:{seconds:D2}",
+            2 => $"{hours:D2}:{minutes:D2}:{seconds:D2}",
+            3 => $"{hours:D2}:{minutes:D2}:{seconds:D2}:{(int)((spendTime - whole) * 1000):D3}",
+            _ => "",
+        };
+    }
+
+    public static string GetMonthAndDayStr(int month, int day) => MonthText(DateKeys, month, day);
+
+    public static string GetYearAndMonthStr(int year, int month) => MonthText(DateKeys, month, year);
+
+    /// <summary>The caption of the button that plays a calendar day.</summary>
+    public static string GetPlayMonthAndDayStr(int month, int day) => MonthText(PlayDateKeys, month, day);
+
+    /// <summary>The caption for a calendar day that has been won.</summary>
+    public static string GetCompleteMonthAndDayStr(int month, int day) => MonthText(CompletedDateKeys, month, day);
+
+    private static string MonthText(int firstKey, int month, int number) =>
+        month is >= 1 and <= 12 ? $"{month}/{number}" : ""; // TODO: LanguageManager.GetLanguageDataByKey($"Language{firstKey + month - 1}")
+}

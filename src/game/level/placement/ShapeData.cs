@@ -1,0 +1,28 @@
+using Newtonsoft.Json.Linq;
+
+namespace Zephyrine.Game;
+
+/// <summary>A shape file: the points of a cluster as offsets from its centre, and the block that goes round them.</summary>
+public sealed record ShapeData(string BlockName, float BlockScale, List<Vector3> Points)
+{
+    public const string Folder = "GamePlay/ShapeData/";
+
+    /// <summary>The packaged shape of that name; null when it is missing, malformed or without points.</summary>
+    public static ShapeData? Load(string name) => Parse(Resources.LoadText(Folder + name)) is { Points.Count: > 0 } shape ? shape : null;
+
+    /// <summary>Null when the text is not a shape file.</summary>
+    public static ShapeData? Parse(string? text)
+    {
+        if (!Json.TryRead(text, out JObject? file) || file["PositionList"] is not JArray list)
+            return null;
+        try
+        {
+            List<Vector3> points = [.. list.Select(point => GameHelper.GetVector3ByJson((point as JObject)?["Position"]))];
+            return new(GameHelper.GetStringByJson(file["BlockName"]) ?? "", GameHelper.GetFloatByJson(file["BlockScale"]), points);
+        }
+        catch (FormatException)
+        {
+            return null;
+        }
+    }
+}
