@@ -61,6 +61,7 @@ public static class Runtime
     {
         IsStopping = true;
         Scene.DestroyAll();
+        Physics.Close();
     }
 
     private static void RunPosted()
@@ -74,6 +75,7 @@ public static class Runtime
         for (; (physicsSteps + 1) * (double)Time.PhysicsStep <= Time.Elapsed; physicsSteps++)
         {
             Scene.RunPhysicsStep();
+            Physics.Step();
         }
     }
 }
