@@ -36,13 +36,16 @@ public static class Runtime
     public static void Step()
     {
         Time.Advance();
+        Input.BeginStep();
         RunPosted();
         Scene.StartNewComponents();
+        UiPointers.Route();
         StepPhysics();
         Scene.RunFrame();
         Tween.StepAll();
         Routine.ResumeAll(endOfFrame: false);
         Scene.RunLateFrame();
+        UiLayout.ArrangeAll();
         Routine.ResumeAll(endOfFrame: true);
         Scene.FinishDestroying();
     }

@@ -18,5 +18,8 @@ public sealed record RuntimeOptions
 
     public IFontMetrics Fonts { get; init; } = new EstimatedFontMetrics();
 
+    /// <summary>Turns vector art into pixels, for hit tests on its shape. Without it all vector art counts as opaque.</summary>
+    public Func<Picture, Picture>? Rasterise { get; init; }
+
     public bool IsDeveloper { get; init; }
 }

@@ -5,6 +5,8 @@ namespace Zephyrine.Engine;
 /// <summary>An image for the UI or a material: SVG text, or pixels. The host turns it into a texture when it is first drawn.</summary>
 public sealed partial class Picture
 {
+    private Picture? rasterised;
+
     private Picture(string name, Vector2 size) => (Name, Size) = (name, size);
 
     /// <summary>Its resource path, or whatever its maker called it.</summary>
@@ -32,6 +34,18 @@ public sealed partial class Picture
     }
 
     public static Picture FromPixels(string name, int width, int height, byte[] rgba) => new(name, new(width, height)) { Pixels = rgba };
+
+    /// <summary>The opacity at a fraction of the picture, from its lower left corner. Vector art needs the host's rasteriser.</summary>
+    public float AlphaAt(Vector2 uv)
+    {
+        if (!Rect.Unit.Contains(uv))
+            return 0;
+        var raster = Pixels != null ? this : rasterised ??= Runtime.Options.Rasterise?.Invoke(this);
+        if (raster?.Pixels == null)
+            return 1;
+        var pixel = Vector2.Min(new Vector2(uv.X, 1 - uv.Y) * raster.Size, raster.Size - Vector2.One);
+        return raster.Pixels[((((int)pixel.Y * (int)raster.Size.X) + (int)pixel.X) * 4) + 3] / 255f;
+    }
 
     public override string ToString() => Name;
 

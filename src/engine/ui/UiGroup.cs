@@ -1,0 +1,13 @@
+namespace Zephyrine.Engine;
+
+/// <summary>Fades a subtree and switches its input, as a whole.</summary>
+public sealed class UiGroup : Component
+{
+    public float Alpha { get; set; } = 1;
+
+    /// <summary>When off, the controls inside do not react, but still hide what is behind them from pointers.</summary>
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>When off, pointers pass through the subtree.</summary>
+    public bool BlocksInput { get; set; } = true;
+}

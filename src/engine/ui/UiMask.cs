@@ -1,0 +1,9 @@
+namespace Zephyrine.Engine;
+
+/// <summary>Shows its subtree, and offers it to pointers, only inside its own upright rectangle.</summary>
+public sealed class UiMask : Component
+{
+    public Edges Padding { get; set; }
+
+    internal Rect ScreenArea => UiSpace.Enclose(Rect.Bounds.Shrunk(Padding), Rect.ScreenMatrix);
+}

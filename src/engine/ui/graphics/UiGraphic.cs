@@ -1,0 +1,40 @@
+namespace Zephyrine.Engine;
+
+/// <summary>Something that is painted in its rectangle.</summary>
+public abstract class UiGraphic : UiHitArea
+{
+    public Color Color { get; set; } = Color.White;
+
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color.WithAlpha(value);
+    }
+
+    internal void Draw(DrawList list)
+    {
+        if (Color.A <= 0)
+            return;
+        var toScreen = Rect.ScreenMatrix;
+        if (MathF.Abs(toScreen.GetDeterminant()) > 1e-8f)
+            Paint(list, toScreen);
+    }
+
+    private protected abstract void Paint(DrawList list, Matrix3x2 toScreen);
+
+    private protected void ApplyEffects(Span<QuadCorner> corners)
+    {
+        for (var i = 0; i < Owner.Components.Count; i++)
+        {
+            if (Owner.Components[i] is { IsRunning: true } and IVertexEffect effect)
+                effect.Apply(corners);
+        }
+    }
+}
+
+/// <summary>A component that recolours the graphic on its object.</summary>
+public interface IVertexEffect
+{
+    /// <summary>The corners are in the graphic's own space. A label offers the four corners of a line, and fades vertically.</summary>
+    void Apply(Span<QuadCorner> corners);
+}

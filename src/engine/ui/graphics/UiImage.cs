@@ -1,0 +1,127 @@
+namespace Zephyrine.Engine;
+
+/// <summary>How a picture takes its rectangle. A stretched picture with a border is nine-sliced.</summary>
+public enum ImageFit { Stretch, KeepAspect, Tile }
+
+/// <summary>The way in which an image grows with its <see cref="UiImage.FillAmount"/>. The round ones start at the top.</summary>
+public enum ImageFill { Rightwards, Leftwards, Upwards, Downwards, Clockwise, Anticlockwise }
+
+/// <summary>Shows a picture, tinted by its colour; without a picture, the plain colour.</summary>
+public class UiImage : UiGraphic
+{
+    private static readonly QuadMesh mesh = new();
+
+    public Picture? Picture { get; set; }
+
+    public ImageFit Fit { get; set; }
+
+    /// <summary>Scales a picture's border, or its tiles. A border also shrinks by itself, evenly, where there is no room for it.</summary>
+    public float DetailScale { get; set; } = 1;
+
+    /// <summary>Scrolls a tiled picture, in tiles.</summary>
+    public Vector2 TileOffset { get; set; }
+
+    public ImageFill Fill { get; set; }
+
+    /// <summary>How much is shown, from 0 to 1. A nine-sliced bar keeps its rounded end.</summary>
+    public float FillAmount { get; set => field = value > 0 ? MathF.Min(value, 1) : 0; } = 1;
+
+    public QuadStyle Style { get; set; }
+
+    /// <summary>Drains the picture of colour, for something that is off or locked.</summary>
+    public bool IsGrey
+    {
+        get => Style == QuadStyle.Grey;
+        set => Style = value ? QuadStyle.Grey : QuadStyle.Normal;
+    }
+
+    /// <summary>Pointers pass through wherever the picture is less opaque than this.</summary>
+    public float HitAlphaThreshold { get; set; }
+
+    private bool IsSliced => Fit == ImageFit.Stretch && Picture != null && Picture.Border != default;
+
+    private Rect Area => Fit == ImageFit.KeepAspect && Picture != null
+        ? Engine.Rect.Around(Rect.Bounds.Center, Picture.Size * Smaller(Rect.Size / Picture.Size))
+        : Rect.Bounds;
+
+    /// <summary>Gives the rectangle the picture's own size.</summary>
+    public void SetNativeSize()
+    {
+        if (Picture != null)
+            Rect.Size = Picture.Size;
+    }
+
+    private protected override bool Contains(Vector2 localPoint) => base.Contains(localPoint)
+        && (HitAlphaThreshold <= 0 || Picture == null || Picture.AlphaAt((localPoint - Area.Min) / Area.Size) >= HitAlphaThreshold);
+
+    private protected override void Paint(DrawList list, Matrix3x2 toScreen)
+    {
+        var area = Area;
+        if (FillAmount == 0 || area.IsEmpty || !UiSpace.Enclose(area, toScreen).Overlaps(list.Clip))
+            return;
+
+        var pictureScale = PictureScale(area);
+        BuildMesh(area, pictureScale);
+        ApplyEffects(mesh.Corners);
+        if (FillAmount < 1)
+            CutToFill(area);
+
+        var zoom = MathF.Max(float.Hypot(toScreen.M11, toScreen.M12), float.Hypot(toScreen.M21, toScreen.M22));
+        var corners = mesh.Corners;
+        foreach (ref var corner in corners)
+            corner = corner with { Position = Vector2.Transform(corner.Position, toScreen) };
+        for (var i = 0; i < corners.Length; i += 4)
+        {
+            var quad = new Quad(Picture, corners[i], corners[i + 1], corners[i + 2], corners[i + 3]);
+            list.Add(quad with { Magnification = pictureScale * zoom, Style = Style });
+        }
+    }
+
+    private static float Smaller(Vector2 pair) => MathF.Min(pair.X, pair.Y);
+
+    /// <summary>UI units for each unit of the picture.</summary>
+    private float PictureScale(Rect area)
+    {
+        if (IsSliced)
+            return MathF.Min(DetailScale, Smaller(area.Size / Picture!.Border.Size));
+        if (Picture == null || Fit == ImageFit.Tile)
+            return DetailScale;
+        return MathF.Max(area.Width / Picture.Size.X, area.Height / Picture.Size.Y);
+    }
+
+    private void BuildMesh(Rect area, float pictureScale)
+    {
+        mesh.Clear();
+        if (IsSliced)
+            mesh.AddSliced(FilledPart(area, Picture!.Border.Size * pictureScale), Picture, pictureScale, Color);
+        else if (Fit == ImageFit.Tile && Picture != null)
+            mesh.AddTiled(area, Vector2.Max(Picture.Size * pictureScale, Vector2.One), TileOffset, Color);
+        else
+            mesh.Add(area, Engine.Rect.Unit, Color);
+    }
+
+    private Rect FilledPart(Rect area, Vector2 atLeast)
+    {
+        var missing = area.Size - Vector2.Max(area.Size * FillAmount, atLeast);
+        return area.Shrunk(Fill switch
+        {
+            ImageFill.Rightwards => new(0, 0, missing.X, 0),
+            ImageFill.Leftwards => new(missing.X, 0, 0, 0),
+            ImageFill.Upwards => new(0, missing.Y, 0, 0),
+            ImageFill.Downwards => new(0, 0, 0, missing.Y),
+            _ => default(Edges),
+        });
+    }
+
+    private void CutToFill(Rect area)
+    {
+        if (Fill == ImageFill.Clockwise)
+            mesh.KeepSector(area.Center, 0, 360 * FillAmount);
+        else if (Fill == ImageFill.Anticlockwise)
+            mesh.KeepSector(area.Center, 360 * (1 - FillAmount), 360);
+        else if (Fill is ImageFill.Rightwards or ImageFill.Upwards)
+            mesh.KeepSide(FilledPart(area, default).Max, Fill == ImageFill.Rightwards ? -Vector2.UnitX : -Vector2.UnitY);
+        else
+            mesh.KeepSide(FilledPart(area, default).Min, Fill == ImageFill.Leftwards ? Vector2.UnitX : Vector2.UnitY);
+    }
+}

@@ -1,0 +1,140 @@
+namespace Zephyrine.Engine;
+
+/// <summary>Turns the touches and the wheel of <see cref="Input"/> into events for the controls under them.</summary>
+public static class UiPointers
+{
+    /// <summary>How far a pointer may wander, in frame units, and still be tapping.</summary>
+    public const float DragThreshold = 12;
+
+    private static readonly Dictionary<int, Gesture> gestures = [];
+
+    /// <summary>The frontmost rectangle that takes input at a screen point.</summary>
+    public static UiRect? HitTest(Vector2 point)
+    {
+        var passes = DrawPass.InOrder();
+        for (var i = passes.Count - 1; i >= 0; i--)
+        {
+            if (passes[i] is UiLayer layer && layer.HitTest(point) is { } hit)
+                return hit;
+        }
+
+        return null;
+    }
+
+    /// <summary>The object that a tap at a screen point would click.</summary>
+    public static SceneObject? ClickTargetAt(Vector2 point) => TargetFor<IClickHandler>(HitTest(point));
+
+    internal static void Route()
+    {
+        for (var i = 0; i < Input.Touches.Count; i++)
+        {
+            var touch = Input.Touches[i];
+            if (!gestures.TryGetValue(touch.Finger, out var gesture))
+                gestures[touch.Finger] = gesture = new();
+            gesture.Follow(touch);
+        }
+
+        if (Input.Wheel != 0)
+        {
+            var target = TargetFor<IWheelHandler>(HitTest(Input.PointerPosition));
+            Send<IWheelHandler, float>(target, Input.Wheel, static (handler, notches) => handler.OnWheel(notches));
+        }
+    }
+
+    private static SceneObject? TargetFor<THandler>(SceneObject? hit)
+    {
+        for (var above = hit; above != null; above = above.Parent)
+        {
+            if (above.Get<UiGroup>() is { IsRunning: true, Interactable: false })
+                return null;
+        }
+
+        while (hit != null && !hit.Components.Any(static component => component is THandler && component.IsRunning))
+            hit = hit.Parent;
+        return hit;
+    }
+
+    /// <summary>A control that was hidden in the middle of a gesture still hears its end, so that it never stays pressed.</summary>
+    private static void Send<THandler, TEvent>(SceneObject? target, TEvent what, Action<THandler, TEvent> call)
+    {
+        for (var i = 0; target != null && i < target.Components.Count; i++)
+        {
+            if (target.Components[i] is { Enabled: true, IsDestroyed: false } and THandler handler)
+                Log.Guard((call, handler, what), static each => each.call(each.handler, each.what));
+        }
+    }
+
+    /// <summary>One finger's way from press to release.</summary>
+    private sealed class Gesture
+    {
+        private Vector2 start;
+        private SceneObject? pressed;
+        private SceneObject? clickable;
+        private SceneObject? draggable;
+        private bool isDragging;
+
+        public void Follow(Touch touch)
+        {
+            if (touch.Phase == TouchPhase.Began)
+                start = touch.Position;
+            var pointer = new Pointer(touch.Finger, touch.Position, touch.Delta, start);
+            if (touch.Phase == TouchPhase.Began)
+                Begin(pointer);
+            else if (touch.Phase == TouchPhase.Moved)
+                Move(pointer);
+            else if (touch.IsOver)
+                End(pointer, touch.Phase == TouchPhase.Cancelled);
+        }
+
+        private void Begin(Pointer pointer)
+        {
+            var hit = HitTest(pointer.Position);
+            pressed = TargetFor<IPressHandler>(hit);
+            clickable = TargetFor<IClickHandler>(hit);
+            draggable = TargetFor<IDragHandler>(hit);
+            Send<IPressHandler, Pointer>(pressed, pointer, static (handler, at) => handler.OnPress(at));
+        }
+
+        private void Move(Pointer pointer)
+        {
+            if (draggable is not { IsActive: true })
+                return;
+            if (!isDragging)
+            {
+                if (Vector2.Distance(start, pointer.Position) < DragThreshold)
+                    return;
+                pointer = pointer with { Delta = pointer.Position - start };
+                BeginDrag(pointer);
+            }
+
+            Send<IDragHandler, Pointer>(draggable, pointer, static (handler, at) => handler.OnDrag(at));
+        }
+
+        private void BeginDrag(Pointer pointer)
+        {
+            (isDragging, clickable) = (true, null);
+            if (pressed != draggable)
+                CancelPress(pointer);
+            Send<IDragHandler, Pointer>(draggable, pointer, static (handler, at) => handler.OnBeginDrag(at));
+        }
+
+        private void End(Pointer pointer, bool isCancelled)
+        {
+            var isClick = !isCancelled && clickable != null && ClickTargetAt(pointer.Position) == clickable;
+            if (isCancelled)
+                CancelPress(pointer);
+            Send<IPressHandler, Pointer>(pressed, pointer, static (handler, at) => handler.OnRelease(at));
+            if (isClick)
+                Send<IClickHandler, Pointer>(clickable, pointer, static (handler, at) => handler.OnClick(at));
+            if (isDragging)
+                Send<IDragHandler, Pointer>(draggable, pointer, static (handler, at) => handler.OnEndDrag(at));
+            (pressed, clickable, draggable, isDragging) = (null, null, null, false);
+        }
+
+        private void CancelPress(Pointer pointer)
+        {
+            Send<IPressHandler, Pointer>(pressed, pointer, static (handler, at) => handler.OnCancel(at));
+            pressed = null;
+        }
+    }
+}

@@ -1,0 +1,108 @@
+namespace Zephyrine.Engine;
+
+/// <summary>Breaks a text into lines and finds the largest font size at which they fit a box.</summary>
+internal sealed class TextLayout
+{
+    private const float Slack = 0.01f;
+    private const int SearchSteps = 7;
+
+    private readonly List<Line> lines = [];
+    private Request request;
+    private bool splitsWords;
+
+    public RichText Text { get; } = new();
+
+    public IReadOnlyList<Line> Lines => lines;
+
+    public float FontSize { get; private set; }
+
+    /// <summary>The width and height that the lines take.</summary>
+    public Vector2 Extent { get; private set; }
+
+    public bool Fits => Extent.X <= request.Box.X + Slack && Extent.Y <= request.Box.Y + Slack;
+
+    /// <summary>Lays the text out, unless it already is as asked. Returns whether anything changed.</summary>
+    public bool Update(Request wanted)
+    {
+        if (wanted == request)
+            return false;
+        request = wanted;
+        Text.Read(wanted.Text, wanted.HasTags);
+        if (!TrySize(wanted.FontSize) && wanted.MinFontSize < wanted.FontSize)
+            Shrink();
+        return true;
+    }
+
+    /// <summary>The width of a stretch of the text at the chosen size.</summary>
+    public float Measure(int start, int end) => Runtime.Options.Fonts.Measure(Text.Plain.AsSpan(start..end)) * FontSize;
+
+    private void Shrink()
+    {
+        var (fitting, tooLarge) = (request.MinFontSize, request.FontSize);
+        for (var step = 0; step < SearchSteps; step++)
+        {
+            var middle = (fitting + tooLarge) / 2;
+            if (TrySize(middle))
+                fitting = middle;
+            else
+                tooLarge = middle;
+        }
+
+        TrySize(fitting);
+    }
+
+    /// <summary>Smaller letters read better than a word cut in two, so words are cut only as a last resort.</summary>
+    private bool TrySize(float size)
+    {
+        (FontSize, Extent) = (size, Vector2.Zero);
+        splitsWords = size <= request.MinFontSize;
+        lines.Clear();
+        foreach (var paragraph in Text.Plain.AsSpan().Split('\n'))
+            AddParagraph(paragraph.Start.Value, paragraph.End.Value);
+        return Fits;
+    }
+
+    private void AddParagraph(int start, int end)
+    {
+        do
+        {
+            var next = request.Wraps ? EndOfLine(start, end) : end;
+            var visibleEnd = request.Wraps ? TrimEnd(start, next) : next;
+            lines.Add(new(start, visibleEnd, Measure(start, visibleEnd)));
+            Extent = new(MathF.Max(Extent.X, lines[^1].Width), FontSize * (1 + ((lines.Count - 1) * request.LineSpacing)));
+            start = next;
+        }
+        while (start < end);
+    }
+
+    private int EndOfLine(int start, int end)
+    {
+        var fitting = start;
+        while (fitting < end)
+        {
+            var next = LineBreaks.Next(Text.Plain, fitting, end);
+            if (IsTooWide(start, TrimEnd(start, next)))
+                return fitting > start ? fitting : splitsWords ? SplitWord(start, next) : next;
+            fitting = next;
+        }
+
+        return end;
+    }
+
+    private int SplitWord(int start, int end)
+    {
+        var cut = start + 1;
+        while (cut < end && (char.IsLowSurrogate(Text.Plain[cut]) || !IsTooWide(start, cut + 1)))
+            cut++;
+        return cut;
+    }
+
+    private bool IsTooWide(int start, int end) => Measure(start, end) > request.Box.X + Slack;
+
+    private int TrimEnd(int start, int end) => start + Text.Plain.AsSpan(start..end).TrimEnd().Length;
+
+    public readonly record struct Request(
+        string Text, Vector2 Box, float FontSize, float MinFontSize, float LineSpacing, bool Wraps, bool HasTags);
+
+    public readonly record struct Line(int Start, int End, float Width);
+}

@@ -1,0 +1,146 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Zephyrine.Engine;
+
+/// <summary>Shows text in its rectangle, in smaller letters where it would not fit. Pointers pass through it by default.</summary>
+public class UiLabel : UiGraphic
+{
+    private readonly TextLayout layout = new();
+    private readonly List<Piece> pieces = [];
+    private TextLayout? unconstrained;
+
+    public UiLabel() => BlocksInput = false;
+
+    /// <summary>May hold line breaks and colour tags: <c>Win &lt;color=#ffb400&gt;gold&lt;/color&gt;</c>.</summary>
+    [AllowNull]
+    public string Text { get; set => field = value ?? ""; } = "";
+
+    public float FontSize { get; set; } = 32;
+
+    public bool ShrinksToFit { get; set; } = true;
+
+    public float MinFontSize { get; set; } = 10;
+
+    /// <summary>Where the text lies in the rectangle; see <see cref="Anchor"/>.</summary>
+    public Vector2 Alignment { get; set; } = Anchor.Center;
+
+    public bool Wraps { get; set; }
+
+    /// <summary>The distance between lines, in font sizes.</summary>
+    public float LineSpacing { get; set; } = 1.25f;
+
+    /// <summary>When off, tags are shown as they are written, as they should be in what a player typed.</summary>
+    public bool ReadsTags { get; set; } = true;
+
+    public float OutlineWidth { get; set; }
+
+    public Color OutlineColor { get; set; } = Color.Black;
+
+    public Vector2 ShadowOffset { get; set; }
+
+    public Color ShadowColor { get; set; } = Color.Clear;
+
+    /// <summary>The font size after shrinking.</summary>
+    public float FittedFontSize => Layout.FontSize;
+
+    /// <summary>Whether the text sticks out of the rectangle even so.</summary>
+    public bool Overflows => !Layout.Fits;
+
+    /// <summary>The size that the text needs unshrunk; wrapping text keeps to the rectangle's width.</summary>
+    public Vector2 PreferredSize
+    {
+        get
+        {
+            unconstrained ??= new();
+            unconstrained.Update(Request(new(Wraps ? Box.Width : float.PositiveInfinity, float.PositiveInfinity), FontSize));
+            return unconstrained.Extent + new Vector2(2 * OutlineWidth, 0);
+        }
+    }
+
+    private Rect Box => Rect.Bounds.Shrunk(new(OutlineWidth, 0));
+
+    private TextLayout Layout
+    {
+        get
+        {
+            if (layout.Update(Request(Box.Size, ShrinksToFit ? MathF.Min(MinFontSize, FontSize) : FontSize)))
+                CutIntoPieces();
+            return layout;
+        }
+    }
+
+    /// <summary>The place, in the label's own space, just before a character of the text without its tags.</summary>
+    public Vector2 PlaceOf(int index)
+    {
+        var lines = Layout.Lines;
+        var line = lines.Count - 1;
+        while (line > 0 && lines[line].Start > index)
+            line--;
+        return LineOrigin(line) + new Vector2(layout.Measure(lines[line].Start, Math.Min(index, layout.Text.Plain.Length)), 0);
+    }
+
+    private protected override void Paint(DrawList list, Matrix3x2 toScreen)
+    {
+        if (Text.Length == 0)
+            return;
+        var style = CurrentStyle(Layout.FontSize);
+        foreach (var piece in pieces)
+        {
+            var origin = LineOrigin(piece.Line) + new Vector2(piece.X, 0);
+            var lineArea = new Rect(origin.X - style.Size, origin.Y - style.Size, layout.Extent.X + (2 * style.Size), 2 * style.Size);
+            if (!UiSpace.Enclose(lineArea, toScreen).Overlaps(list.Clip))
+                continue;
+            var pieceStyle = piece.Color is { } tagged ? style with { Color = tagged } : style;
+            list.Add(new TextRun(piece.Text, pieceStyle, Matrix3x2.CreateTranslation(origin) * toScreen, Alpha));
+        }
+    }
+
+    private TextLayout.Request Request(Vector2 box, float minFontSize) =>
+        new(Text, box, FontSize, minFontSize, LineSpacing, Wraps, ReadsTags);
+
+    private TextStyle CurrentStyle(float size)
+    {
+        var color = Color.WithAlpha(1);
+        Span<QuadCorner> corners =
+            [new(new(0, 0), default, color), new(new(0, 1), default, color), new(new(1, 1), default, color), new(new(1, 0), default, color)];
+        ApplyEffects(corners);
+        var style = corners[0].Color == corners[1].Color
+            ? new TextStyle(size, corners[0].Color)
+            : new TextStyle(size, Color.White) { BottomTint = corners[0].Color, TopTint = corners[1].Color };
+        var shrinkage = size / FontSize;
+        return style with
+        {
+            OutlineWidth = OutlineWidth * shrinkage,
+            OutlineColor = OutlineColor,
+            ShadowOffset = ShadowOffset * shrinkage,
+            ShadowColor = ShadowColor,
+        };
+    }
+
+    private Vector2 LineOrigin(int line)
+    {
+        var box = Box;
+        var left = box.Min.X + ((box.Width - layout.Lines[line].Width) * Alignment.X);
+        var top = box.Max.Y - ((box.Height - layout.Extent.Y) * (1 - Alignment.Y));
+        return new(left, top - (layout.FontSize * (0.5f + (line * LineSpacing))));
+    }
+
+    private void CutIntoPieces()
+    {
+        pieces.Clear();
+        for (var i = 0; i < layout.Lines.Count; i++)
+        {
+            var line = layout.Lines[i];
+            for (var start = line.Start; start < line.End;)
+            {
+                var (color, end) = layout.Text.SpanAt(start);
+                end = Math.Min(end, line.End);
+                pieces.Add(new(layout.Text.Plain[start..end], color, i, layout.Measure(line.Start, start)));
+                start = end;
+            }
+        }
+    }
+
+    /// <summary>A stretch of one line in one colour.</summary>
+    private readonly record struct Piece(string Text, Color? Color, int Line, float X);
+}
