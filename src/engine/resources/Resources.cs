@@ -81,6 +81,8 @@ public static class Resources
     {
         if (type == typeof(Picture))
             return ReadText(path + ".svg") is { } svg ? Picture.FromSvg(path, svg) : null;
+        if (type == typeof(SoundClip))
+            return Json.Read<SoundRecipe>(ReadText(path + ".json") ?? "") is { } recipe ? new SoundClip(recipe) : null;
         return null;
     }
 
