@@ -1,0 +1,90 @@
+namespace Zephyrine.Tests;
+
+public sealed partial class TestGame
+{
+    /// <summary>The texts of all labels that are switched on.</summary>
+    public IEnumerable<string> Texts => Scene.FindAll<UiLabel>().Where(label => label.IsRunning).Select(label => label.Text);
+
+    /// <summary>Whether an active object has a name, or a path that ends so: "Resume", "PauseDialog/Panel/Resume".</summary>
+    public bool Shows(string name) => Named(name).Any();
+
+    /// <summary>Whether a tap on such an object would reach it.</summary>
+    public bool CanTap(string name) => Named(name).OfType<UiRect>().Any(rect => PointOn(rect) != null);
+
+    /// <summary>The newest active component of a type, which must be there.</summary>
+    public T Find<T>()
+        where T : class => Scene.FindAll<T>().LastOrDefault() ?? throw new InvalidOperationException($"No {typeof(T).Name} is shown.");
+
+    public bool Shows<T>()
+        where T : class => Scene.FindAll<T>().Count > 0;
+
+    /// <summary>Taps a control by name, through the real hit test. Like a player, it waits a while for it to come within reach.</summary>
+    public void Tap(string name) => TapWhenReachable(name, () => Named(name).OfType<UiRect>());
+
+    public void Tap(Component control) => TapWhenReachable(control.Owner.Path, () => [control.Rect]);
+
+    /// <summary>Presses and releases at a screen point, whatever is there.</summary>
+    public void TapAt(Vector2 point)
+    {
+        Input.PostPress(point);
+        Input.PostRelease(point);
+        Step(2);
+    }
+
+    public void Drag(Vector2 from, Vector2 to, int frames = 10)
+    {
+        Input.PostPress(from);
+        Step();
+        for (var frame = 1; frame <= frames; frame++)
+        {
+            Input.PostMove(Vector2.Lerp(from, to, (float)frame / frames));
+            Step();
+        }
+
+        Input.PostRelease(to);
+        Step();
+    }
+
+    public void Press(Key key)
+    {
+        Input.PostKey(key);
+        Step();
+    }
+
+    public void Type(string text)
+    {
+        Input.PostText(text);
+        Step();
+    }
+
+    private static IEnumerable<SceneObject> Named(string name)
+    {
+        var last = name[(name.LastIndexOf('/') + 1)..];
+        return Scene.ActiveObjects.Where(each => each.Name == last && $"/{each.Path}".EndsWith($"/{name}", StringComparison.Ordinal));
+    }
+
+    private static Vector2? PointOn(UiRect rect)
+    {
+        var visible = rect.ScreenBounds.Intersect(Frame.Bounds);
+        return rect.IsActive && !visible.IsEmpty && UiPointers.ClickTargetAt(visible.Center) == rect ? visible.Center : null;
+    }
+
+    private void TapWhenReachable(string name, Func<IEnumerable<UiRect>> candidates)
+    {
+        const int Patience = 5 * 60;
+        for (var frame = 0; frame < Patience; frame++)
+        {
+            if (candidates().Select(PointOn).LastOrDefault(point => point != null) is { } point)
+            {
+                TapAt(point);
+                return;
+            }
+
+            Step();
+        }
+
+        Assert.Fail(candidates().LastOrDefault() is { } covered
+            ? $"A tap on {covered.Path} lands on {UiPointers.HitTest(covered.ScreenBounds.Center)?.Path ?? "nothing"}."
+            : $"There is no \"{name}\" to tap.");
+    }
+}

@@ -1,0 +1,156 @@
+using System.Collections.Concurrent;
+
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// The game without a window, on a data folder of its own, with a clock and a seed that the test controls. An error in the
+/// engine log fails the test, unless it was announced with <see cref="ExpectError"/>.
+/// </summary>
+public sealed partial class TestGame : IDisposable
+{
+    private static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(1 / 60.0);
+    private static StaticState? engineState;
+    private static StaticState? gameState;
+    private static TestGame? current;
+
+    private readonly TestSetup setup;
+    private readonly ConcurrentQueue<LogEntry> log = new();
+    private readonly ConcurrentQueue<LogEntry> unexpected = new();
+    private readonly List<string> expectedErrors = [];
+    private Action<TestGame> launch;
+    private bool isRunning;
+
+    private TestGame(TestSetup? setup, Action<TestGame> launch)
+    {
+        current?.Discard();
+        current = this;
+        (this.setup, this.launch) = (setup ?? new(), launch);
+        Clock = new(this.setup.Now);
+        this.setup.Device?.Invoke(Device);
+        if (this.setup.Settings is { } settings)
+            File.WriteAllText(Path.Combine(DataFolder, Settings.FileName), settings);
+        Launch();
+    }
+
+    /// <summary>Lets a host that draws, such as the gallery, give every test game its fonts and services.</summary>
+    public static Func<RuntimeOptions, RuntimeOptions> Host { get; set; } = options => options;
+
+    public string DataFolder { get; } = Directory.CreateTempSubdirectory("zephyrine-").FullName;
+
+    /// <summary>Moves on with every frame; set it to jump.</summary>
+    public TestClock Clock { get; }
+
+    public HeadlessDevice Device { get; } = new();
+
+    /// <summary>Everything logged since the test began.</summary>
+    public IReadOnlyCollection<LogEntry> LogEntries => log;
+
+    /// <summary>The engine with an empty scene, and the game's resources to load.</summary>
+    public static TestGame StartEngine(TestSetup? setup = null) => new(setup, _ => { });
+
+    /// <summary>Runs frames. Requests are answered within the frame, so network tests need no waiting of their own.</summary>
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            if (WaitsForNetwork && Http.InFlight > 0)
+                Http.WaitForAnswers(TimeSpan.FromSeconds(15));
+            Clock.Advance(FrameTime);
+            Runtime.Step();
+            FailOnErrors();
+        }
+    }
+
+    /// <summary>Turn off to let frames run on while a request is still out.</summary>
+    public bool WaitsForNetwork { get; set; } = true;
+
+    public void Wait(double seconds) => Step((int)Math.Ceiling((seconds * 60) - 1e-3));
+
+    public void WaitUntil(Func<bool> condition, double atMostSeconds = 20,
+        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        for (var frames = 0; !condition(); frames++)
+        {
+            if (frames > atMostSeconds * 60)
+                Assert.Fail($"Still waiting after {atMostSeconds} s for {what}");
+            Step();
+        }
+    }
+
+    /// <summary>Allows errors that contain a text, and demands at least one by the end of the test.</summary>
+    public void ExpectError(string text)
+    {
+        lock (expectedErrors)
+            expectedErrors.Add(text);
+    }
+
+    /// <summary>Quits and starts again on the same data folder, as it was started.</summary>
+    /// <param name="whileClosed">What happens in between: time passes, a file is damaged.</param>
+    public void Restart(Action? whileClosed = null)
+    {
+        Quit();
+        whileClosed?.Invoke();
+        Launch();
+    }
+
+    public void Dispose()
+    {
+        Discard();
+        FailOnErrors();
+        foreach (var text in expectedErrors)
+            Assert.True(log.Any(entry => entry.IsFailure && entry.Message.Contains(text)), $"No error with \"{text}\" was logged.");
+    }
+
+    private void Launch()
+    {
+        (engineState ??= new(typeof(Runtime).Assembly)).Reset();
+        Log.Written += Record;
+        Runtime.Start(Host(new()
+        {
+            Game = typeof(ZephyrineGame).Assembly,
+            ContentFolder = Repository.Content,
+            DataFolder = DataFolder,
+            Clock = Clock,
+            Seed = setup.Seed,
+            IsDeveloper = setup.IsDeveloper,
+        }));
+        isRunning = true;
+        (gameState ??= new(typeof(ZephyrineGame).Assembly)).Reset();
+        launch(this);
+    }
+
+    private void Quit()
+    {
+        if (isRunning)
+            Runtime.Stop();
+        isRunning = false;
+    }
+
+    private void Discard()
+    {
+        Quit();
+        if (Directory.Exists(DataFolder))
+            Directory.Delete(DataFolder, recursive: true);
+    }
+
+    private void Record(LogEntry entry)
+    {
+        log.Enqueue(entry);
+        lock (expectedErrors)
+        {
+            if (entry.IsFailure && !expectedErrors.Any(entry.Message.Contains))
+                unexpected.Enqueue(entry);
+        }
+    }
+
+    private void FailOnErrors()
+    {
+        if (!unexpected.TryDequeue(out var first))
+            return;
+        unexpected.Clear();
+
+        // The test is over, and what it expected must not hide why.
+        expectedErrors.Clear();
+        Assert.Fail($"The game logged an error (seed {setup.Seed}): {first.Message}\n{first.StackTrace}");
+    }
+}

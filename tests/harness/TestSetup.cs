@@ -1,0 +1,18 @@
+namespace Zephyrine.Tests;
+
+/// <summary>The world that a test game starts in.</summary>
+public sealed record TestSetup
+{
+    public int Seed { get; init; } = 1;
+
+    /// <summary>A Tuesday morning in the middle of a month. The local zone is UTC.</summary>
+    public DateTime Now { get; init; } = new(2027, 3, 9, 10, 0, 0);
+
+    public bool IsDeveloper { get; init; }
+
+    /// <summary>The text of the data folder's settings file; without one the game is offline.</summary>
+    public string? Settings { get; init; }
+
+    /// <summary>Sets up the machine before the game first sees it.</summary>
+    public Action<HeadlessDevice>? Device { get; init; }
+}
