@@ -1,6 +1,6 @@
 namespace Zephyrine.Engine;
 
-/// <summary>Adds up everything that is playing. The host pulls samples from any thread, or never if it has no sound device.</summary>
+/// <summary>Adds up all that is playing. The host pulls samples from any thread, or never if it has no sound device.</summary>
 public static class Mixer
 {
     public const int SampleRate = 44100;

@@ -3,7 +3,7 @@ namespace Zephyrine.Game;
 /// <summary>The sound table, by key.</summary>
 public sealed class AudioInfoDictionary : Dictionary<string, AudioInfo>
 {
-    /// <summary>The game's own sounds: volumes and intervals from the table, each clip from the recipe named like its key.</summary>
+    /// <summary>Volumes and intervals come from the table, each clip from the recipe named like its key.</summary>
     public static AudioInfoDictionary Load()
     {
         var table = Json.Read<AudioInfoDictionary>(Resources.LoadText("SoundTable") ?? "") ?? [];
