@@ -20,12 +20,14 @@ public static class Runtime
     /// <summary>Whether the game is being torn down because the program ends.</summary>
     public static bool IsStopping { get; private set; }
 
+    /// <exception cref="StartupException">The data folder or its settings cannot be used.</exception>
     public static void Start(RuntimeOptions options)
     {
         Options = options;
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         Clock.Use(options.Clock);
         Rng.Seed(options.Seed);
+        Platform.Open(options.DataFolder, options.Device);
         Resources.Open(options.ContentFolder, options.Game);
     }
 
@@ -37,6 +39,7 @@ public static class Runtime
     {
         Time.Advance();
         Input.BeginStep();
+        Platform.BeginFrame();
         RunPosted();
         Scene.StartNewComponents();
         UiPointers.Route();
@@ -48,6 +51,7 @@ public static class Runtime
         UiLayout.ArrangeAll();
         Routine.ResumeAll(endOfFrame: true);
         Scene.FinishDestroying();
+        Platform.EndFrame();
     }
 
     /// <summary>Tells the game that it went to the background or came back.</summary>
@@ -57,6 +61,7 @@ public static class Runtime
             return;
         IsPaused = paused;
         Scene.AnnouncePause(paused);
+        Preferences.Commit();
     }
 
     /// <summary>Ends the run: every component is disabled and destroyed, so that it can save.</summary>
@@ -65,6 +70,7 @@ public static class Runtime
         IsStopping = true;
         Scene.DestroyAll();
         Physics.Close();
+        Platform.Close();
     }
 
     private static void RunPosted()

@@ -76,6 +76,8 @@ internal sealed class JsonContracts : DefaultContractResolver
                     slot.SetValue(record, serializer.Deserialize(reader, member.PropertyType));
             }
 
+            foreach (var callback in contract.OnDeserializedCallbacks)
+                callback(record, serializer.Context);
             return record;
         }
 

@@ -1,0 +1,36 @@
+using System.Globalization;
+
+namespace Zephyrine.Game;
+
+/// <summary>Typed access to the preference store. A getter's second argument is its answer for an absent key.</summary>
+public static class StorageMgr
+{
+    public static int GetInt(string key, int value = 0) => Preferences.GetInt(key, value);
+
+    public static void SetInt(string key, int value) => Preferences.SetInt(key, value);
+
+    public static float GetFloat(string key, float value = 0) => Preferences.GetFloat(key, value);
+
+    public static void SetFloat(string key, float value) => Preferences.SetFloat(key, value);
+
+    public static string GetString(string key, string value = "") => Preferences.GetString(key, value);
+
+    public static void SetString(string key, string value) => Preferences.SetString(key, value);
+
+    public static bool GetBool(string key, bool b = false) => GetInt(key, b ? 1 : 0) == 1;
+
+    public static void SetBool(string key, bool b) => SetInt(key, b ? 1 : 0);
+
+    /// <summary>A date and time stored as text; text that is not one counts as absent.</summary>
+    public static DateTime GetDateTime(string key, DateTime value) =>
+        DateTime.TryParse(GetString(key), CultureInfo.InvariantCulture, out var stored) ? stored : value;
+
+    /// <summary>A value stored as JSON; when it is absent or unreadable, the value of <paramref name="json"/>.</summary>
+    public static T? GetObject<T>(string key, string json = "") => Json.TryRead(GetString(key), out T? stored) ? stored : Json.Read<T>(json);
+
+    public static void SetObject<T>(string key, T obj) => SetString(key, Json.Write(obj));
+
+    public static void DelKey(string key) => Preferences.Delete(key);
+
+    public static bool IsHave(string key) => Preferences.Has(key);
+}

@@ -1,0 +1,24 @@
+using Zephyrine.Game.Foundation.Logging;
+
+namespace Zephyrine.Game;
+
+/// <summary>Opens and closes the run's log file, and offers the loggers that write to it.</summary>
+public static class Logs
+{
+    public static Logger Common => LogManager.Common;
+
+    public static Logger? Net { get; set; }
+
+    public static void Init()
+    {
+        EngineLogAdaptation.Initialize();
+        Net = LogManager.CreateLogger("Net");
+    }
+
+    public static void Destroy()
+    {
+        EngineLogAdaptation.Destroy();
+        if (Net is not null)
+            LogManager.RemoveLogger(Net);
+    }
+}
