@@ -62,6 +62,19 @@ public static class Json
         return value is not null;
     }
 
+    /// <summary>Like <see cref="TryRead{T}"/>, but leaves out every null, so that no list or map of the value holds one.</summary>
+    public static bool TryReadWithoutNulls(string? text, Type type, [NotNullWhen(true)] out object? value)
+    {
+        if (!type.IsAssignableTo(typeof(JToken)) && TryRead<JToken>(text, out var json) && json is JContainer container)
+        {
+            foreach (var absent in container.Descendants().Where(token => token.Type == JTokenType.Null).ToList())
+                (absent.Parent as JProperty ?? absent).Remove();
+            text = Write(container);
+        }
+
+        return TryRead(text, type, out value);
+    }
+
     /// <summary>Gives an untyped value its type, or makes a deep copy.</summary>
     public static T? Convert<T>(object? value) => Read<T>(Write(value));
 }

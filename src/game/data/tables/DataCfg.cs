@@ -32,4 +32,58 @@ public static class DataCfg
     public static Dictionary<string, cfgItem> cfgItem = [];
     public static Dictionary<int, cfgCalendarChallengeBox> cfgCalendarChallengeBox = [];
     public static Dictionary<string, cfgNotice> cfgNotice = [];
+
+    public static void Init()
+    {
+        cf_const.Init();
+
+        Load(ref cfgLevels, "cfgLevel");
+        Load(ref cfgLevelDifficultys, "cfgLevelDifficulty");
+        Load(ref cfgLevelRandoms, "cfgLevelRandom");
+        Load(ref cfgLevelRepeatGroups, "cfgLevelRepeatGroup");
+        Load(ref cfgLevelUnlocks, "cfgLevelUnlock");
+        Load(ref cfgModels, "cfgModel");
+        Load(ref cfgSynthetics, "cfgSynthetic");
+        Load(ref cfgUnlockNewItems, "cfgUnlockNewItem");
+        Load(ref cfg_achives, "cfg_achive");
+        Load(ref cfg_achiveScores, "cfg_achiveScore");
+        Load(ref cfg_medals, "cfg_medal");
+        Load(ref cfgBalloonActivity, "BalloonActivity");
+        Load(ref cfgGoldBalloonNum, "GoldBalloonNum");
+        Load(ref cfgScrollBanner, "ScrollBanner");
+        Load(ref cfgNotice, "Notice");
+
+        LoadItems(ref cfbt_Gifts, "cfbt_Gift");
+        LoadItems(ref cfbt_GiftStallss, "cfbt_GiftStalls");
+        LoadItems(ref cfbt_Storess, "cfbt_Stores");
+        LoadItems(ref cfgLevelChests, "cfgLevelChest");
+        LoadItems(ref cfgModelChests, "cfgModelChest");
+        LoadItems(ref cfgStarRankingActivityRewards, "cfgStarRankingActivityReward");
+        LoadItems(ref cfgCollectStarActivitiy, "CollectStarActivity");
+        LoadItems(ref cfgCollectElementActivity, "CollectElementActivity");
+        LoadItems(ref cfgEndlessTreasureActivity, "EndlessTreasureActivity");
+        LoadItems(ref cfgLoopActivity, "LoopActivity");
+        LoadItems(ref cfgBattlePassReward, "BalloonPassActivity");
+        LoadItems(ref cfgWinningStreakActivity, "WinningStreakActivity");
+        LoadItems(ref cfgItem, "cfgItem");
+        LoadItems(ref cfgCalendarChallengeBox, "CalendarChallengeBox");
+    }
+
+    /// <summary>Reads again what may change at once when the player's group does.</summary>
+    public static void Reload()
+    {
+        cf_const.Init();
+        LoadItems(ref cfgLevelChests, "cfgLevelChest");
+        LoadItems(ref cfgWinningStreakActivity, "WinningStreakActivity");
+    }
+
+    private static void Load<T>(ref T table, string file) => table = UserGroupMgr.I.LoadJson<T>(file) ?? Keep(table, file);
+
+    private static void LoadItems<T>(ref T table, string file) => table = UserGroupMgr.I.LoadItemJson<T>(file) ?? Keep(table, file);
+
+    private static T Keep<T>(T table, string file)
+    {
+        Log.Error($"The table {file} is missing or unreadable.");
+        return table;
+    }
 }

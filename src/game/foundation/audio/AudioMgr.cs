@@ -25,8 +25,8 @@ public sealed class AudioMgr : Component
     /// <summary>Takes both switches from the player record.</summary>
     public void Init()
     {
-        IsMusicOn = true; // TODO: DB.User.BMusic
-        IsSoundOn = true; // TODO: DB.User.BSound
+        IsMusicOn = DB.User.BMusic;
+        IsSoundOn = DB.User.BSound;
     }
 
     public void SetMusicOn(bool b_open)

@@ -77,7 +77,8 @@ public static class LoadMgr
     {
         var name = $"{groupKey}/{file}.json";
         var text = ReadDownloaded(name);
-        if (Json.TryRead(text, out table))
+        table = Json.TryReadWithoutNulls(text, typeof(T), out var read) ? (T)read : default;
+        if (table is not null)
             return true;
         if (!string.IsNullOrEmpty(text))
             Log.Warning($"The downloaded table {name} is not valid; the packaged one is used.");

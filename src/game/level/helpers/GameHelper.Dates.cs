@@ -1,3 +1,5 @@
+using Zephyrine.Game.DataCenter;
+
 namespace Zephyrine.Game;
 
 public static partial class GameHelper
@@ -9,7 +11,7 @@ public static partial class GameHelper
     public static int GetUTCNowTime()
     {
         var now = Clock.UtcNow;
-        return (now.Year % 2000 * 1000) + now.DayOfYear;
+        return (now.Year % UserBehavior.BASE_YEAR * UserBehavior.BASE_DATE_INTERVAL) + now.DayOfYear;
     }
 
     /// <summary>Seconds as "mm:ss" for <paramref name="sel"/> 1, "hh:mm:ss" for 2 and with milliseconds too for 3.</summary>

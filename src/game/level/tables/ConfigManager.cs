@@ -89,5 +89,5 @@ public sealed class ConfigManager : Singleton<ConfigManager>
 
     /// <summary>A table that fails to load, which the loader logs, leaves the one that is held.</summary>
     private static void Load<T>(ref T? table, string name) where T : class =>
-        table = Json.Read<T>(Resources.LoadText($"Json/{name}") ?? "") ?? table; // TODO: UserGroupMgr.LoadJson
+        table = UserGroupMgr.I.LoadJson<T>(name) ?? table;
 }

@@ -17,4 +17,6 @@ public class cfbt_Gift
     public bool isLoop;
     public bool isUnlockAll;
     public int popCycle;
+
+    public bool HasTimeLimit => continueTime != -1;
 }

@@ -1,0 +1,130 @@
+namespace Zephyrine.Game;
+
+// Changes gather briefly in a cache, join a stored queue of batches, and go out one batch at a time until accepted.
+public sealed partial class AssembleDB<T>
+{
+    private const float GatherSeconds = 0.1f;
+    private const float RetrySeconds = 10;
+
+    private readonly Dictionary<string, object?> _data_cache = [];
+    private List<DataInfo> _queue_dispatch = [];
+    private string _sUserId = "";
+    private bool bSending;
+    private bool _bOpenDequeue;
+    private DataInfo? _CurDispatch;
+    private HttpRequest? _curRequest;
+    private Routine? _curCoroutine;
+
+    private string QueueKey => $"DispatchQueueStorage.{_sUserId}.{sDBName}";
+
+    public void AddDataCache(string key, object? value)
+    {
+        if (_pDispatch.bLogined)
+            _data_cache[key] = value;
+    }
+
+    public void Send(string key, object? value)
+    {
+        AddDataCache(key, value);
+        Send();
+    }
+
+    public void Send()
+    {
+        if (bSending)
+            return;
+
+        bSending = true;
+        DelayCallBack.Start(GatherSeconds, _Send);
+    }
+
+    public override void UploadDataAllToRemote()
+    {
+        foreach (var stored in _dict_type.Values.Where(each => each.IsUploaded))
+            AddDataCache(stored.Name, stored.Get(Data));
+        Send();
+    }
+
+    public override void InitQueueDispatch(string _userid)
+    {
+        _sUserId = _userid;
+        _queue_dispatch = ReadQueue();
+    }
+
+    public override void DequeueEanble()
+    {
+        if (!_bOpenDequeue)
+            _Dequeue();
+    }
+
+    public override void DequeueDisable()
+    {
+        if (_curCoroutine != null)
+        {
+            DelayCallBack.Stop(ref _curCoroutine);
+            _bOpenDequeue = false;
+        }
+
+        _curRequest?.Abort();
+    }
+
+    private List<DataInfo> ReadQueue()
+    {
+        if (Json.TryRead<List<DataInfo>>(StorageMgr.GetString(QueueKey, "[]"), out var queue))
+            return queue.FindAll(batch => batch?.data != null);
+
+        Log.Warning($"The upload queue of {sDBName} is unreadable; starting from an empty one.");
+        return [];
+    }
+
+    private void WriteQueue() => StorageMgr.SetObject(QueueKey, _queue_dispatch);
+
+    private void _Send()
+    {
+        bSending = false;
+        if (_data_cache.Count == 0)
+            return;
+
+        if (_queue_dispatch.Count == 0 || _queue_dispatch[^1] == _CurDispatch)
+            _queue_dispatch.Add(new DataInfo { data = [] });
+        foreach (var (key, value) in _data_cache)
+            _queue_dispatch[^1].data![key] = value;
+        _data_cache.Clear();
+
+        WriteQueue();
+        DequeueEanble();
+    }
+
+    private void _Dequeue()
+    {
+        _curCoroutine = null;
+        _bOpenDequeue = _queue_dispatch.Count > 0 && _pDispatch.bLogined;
+        if (!_bOpenDequeue)
+            return;
+
+        var queue = _queue_dispatch;
+        _CurDispatch = queue[0];
+        _curRequest = _pDispatch.Post(sDBName, _CurDispatch, accepted => OnAnswer(queue, accepted));
+    }
+
+    private void OnAnswer(List<DataInfo> queue, bool accepted)
+    {
+        _curRequest = null;
+
+        // A sign-in may have replaced the queue meanwhile, and this answer says nothing about the new one.
+        if (queue == _queue_dispatch)
+        {
+            if (!accepted)
+            {
+                _curCoroutine = DelayCallBack.Start(RetrySeconds, _Dequeue);
+                return;
+            }
+
+            queue.RemoveAt(0);
+            WriteQueue();
+        }
+
+        _CurDispatch = null;
+        _Dequeue();
+    }
+}

@@ -1,0 +1,26 @@
+namespace Zephyrine.Game;
+
+/// <summary>How a field is kept on the device.</summary>
+public enum DBStoreType
+{
+    /// <summary>In memory only.</summary>
+    None,
+
+    /// <summary>Stored until the player signs out and clears the record.</summary>
+    Save,
+
+    /// <summary>Stored for good.</summary>
+    Permanent,
+}
+
+/// <summary>Whether a field is shared with the account service.</summary>
+public enum DBPutType { Local, Remote }
+
+public sealed record DBValueType(DBStoreType kStore = DBStoreType.Save, DBPutType kPut = DBPutType.Remote);
+
+/// <summary>The storage policy of a store's field.</summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class DBValueAttribute(DBStoreType kStore, DBPutType kPut) : Attribute
+{
+    public DBValueType Type { get; } = new(kStore, kPut);
+}

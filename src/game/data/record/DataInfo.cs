@@ -1,0 +1,11 @@
+namespace Zephyrine.Game;
+
+/// <summary>The envelope of every answer of the account service, and of every upload batch.</summary>
+public sealed class DataInfo
+{
+    public const int Success = 1;
+
+    public int code;
+    public string? msg;
+    public Dictionary<string, object?>? data;
+}

@@ -1,0 +1,41 @@
+namespace Zephyrine.Game;
+
+/// <summary>The binder of one store, whatever its type.</summary>
+public abstract class IAssembleDB(string name)
+{
+    /// <summary>The store's name: the first part of its preference keys and of its upload keys.</summary>
+    public readonly string sDBName = name;
+
+    public abstract Type GetClsType();
+
+    /// <summary>A store with its defaults that is bound to nothing.</summary>
+    public object Create() => Activator.CreateInstance(GetClsType())!;
+
+    public abstract void UploadDataAllToRemote();
+
+    /// <summary>Copies the uploaded fields of another store object into the live one, without storing them.</summary>
+    public abstract void SetData(object value);
+
+    public abstract void InitData();
+
+    public abstract void ReadLocalData();
+
+    public abstract void DelLocalData();
+
+    public abstract void WriteLocalData();
+
+    /// <summary>Takes the server's JSON of this store, with the unsent changes laid over it, into the live store.</summary>
+    public abstract void ReadRemoteData(string sbody);
+
+    /// <summary>The server's JSON of this store with the unsent changes laid over it.</summary>
+    public abstract string GetRemoteDataToString(string sbody);
+
+    /// <summary>Takes over the upload queue stored for a user.</summary>
+    public abstract void InitQueueDispatch(string _userid);
+
+    /// <summary>Starts sending the upload queue, unless that is under way.</summary>
+    public abstract void DequeueEanble();
+
+    /// <summary>Aborts the upload in flight, or cancels its retry.</summary>
+    public abstract void DequeueDisable();
+}

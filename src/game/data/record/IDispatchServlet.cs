@@ -1,0 +1,26 @@
+namespace Zephyrine.Game;
+
+/// <summary>Makes the stores, keeps their binders and carries their batches to the server.</summary>
+public abstract class IDispatchServlet
+{
+    private readonly Dictionary<string, IAssembleDB> _dict_cls = [];
+
+    /// <summary>The binders by store name, in the order of their creation.</summary>
+    public IReadOnlyDictionary<string, IAssembleDB> DictCls => _dict_cls;
+
+    public bool bLogined { get; protected set; }
+
+    public string sUid { get; protected set; } = "";
+
+    /// <summary>Makes and binds a store, named after its type unless a name is given.</summary>
+    public T Create<T>(string name = "") where T : Store<T>, new()
+    {
+        var binder = new AssembleDB<T>(this, name);
+        _dict_cls.Add(binder.sDBName, binder);
+        binder.Data.Ass = binder;
+        return binder.Data;
+    }
+
+    /// <summary>Sends one batch of a store, and tells later whether the server accepted it.</summary>
+    public abstract HttpRequest? Post(string dbname, DataInfo info, Action<bool> cb_finish);
+}

@@ -1,0 +1,44 @@
+using System.Runtime.CompilerServices;
+using Newtonsoft.Json;
+
+namespace Zephyrine.Game;
+
+/// <summary>
+/// The base of every store. A store is a pair of classes: "I" and its name declares the stored fields, whose initialisers
+/// are their defaults, and the class derived from that adds the rules.
+/// </summary>
+[JsonConverter(typeof(StoreJsonConverter))]
+public abstract class Store<T> where T : Store<T>, new()
+{
+    /// <summary>The binder that saves this store. A copy made from downloaded data has none, and is only read.</summary>
+    public AssembleDB<T> Ass = null!;
+
+    /// <summary>Puts every field back to its default, without saving.</summary>
+    public void InitData()
+    {
+        var defaults = new T();
+        foreach (var stored in StoredField.Of(typeof(T)))
+            stored.Copy(defaults, this);
+    }
+
+    /// <summary>Runs after the fields were read, for a store that keeps keys of its own.</summary>
+    public virtual void ReadLocalData() { }
+
+    /// <summary>Runs after all fields were written.</summary>
+    public virtual void WriteLocalData() { }
+
+    /// <summary>Runs after the fields' keys were deleted.</summary>
+    public virtual void DelLocalData() { }
+
+    public override string ToString() => Json.Write(this);
+
+    protected void Set<V>(ref V stored, V value, [CallerArgumentExpression(nameof(stored))] string name = "") =>
+        Ass.Save(name, stored = value);
+
+    protected void Set(ref string stored, string? value, [CallerArgumentExpression(nameof(stored))] string name = "") =>
+        Ass.Save(name, stored = value ?? "");
+
+    protected void SetEntry<V>(
+        Dictionary<string, V> map, string key, V value, [CallerArgumentExpression(nameof(map))] string name = "") =>
+        Ass.Save($"{name}.{key}", map[key] = value);
+}

@@ -1,0 +1,43 @@
+using System.Collections;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Zephyrine.Game;
+
+/// <summary>A store as JSON: exactly its stored fields. A member that is absent, null or unfit leaves the default.</summary>
+internal sealed class StoreJsonConverter : JsonConverter
+{
+    public override bool CanConvert(Type objectType) => true;
+
+    public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) =>
+        serializer.Serialize(writer, StoredField.Of(value!.GetType()).ToDictionary(each => each.Name, each => each.Get(value)));
+
+    public override object ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer)
+    {
+        var store = Activator.CreateInstance(objectType)!;
+        if (JToken.Load(reader) is not JObject members)
+            return store;
+
+        foreach (var stored in StoredField.Of(objectType))
+        {
+            if (members[stored.Name] is { } member && stored.Parse(Json.Write(member)) is { } value)
+                Assign(store, stored, value);
+        }
+
+        return store;
+    }
+
+    // Maps travel entry by entry, so the server's may be partial: the entries that it lacks keep their defaults.
+    private static void Assign(object store, StoredField stored, object value)
+    {
+        if (value is IDictionary entries && stored.Get(store) is IDictionary map)
+        {
+            foreach (DictionaryEntry entry in entries)
+                map[entry.Key] = entry.Value;
+        }
+        else
+        {
+            stored.Set(store, value);
+        }
+    }
+}

@@ -1,0 +1,85 @@
+namespace Zephyrine.Game.DataCenter;
+
+// The energy rules: its caps, and the times at which it costs nothing.
+public sealed partial class Bag
+{
+    private const string CapChanged = "Update_EnergyRecoverUpLimit_Change";
+    private const int StartingCap = 5;
+    private const int ReportedWhenFree = 1000;
+
+    /// <summary>The energy that recovery fills up to.</summary>
+    public int EnergyRecoverUpLimit => Math.Max(GetProp(PropID.EnergyRecoverUpLimit), cf_const.maxEnergyRecover);
+
+    private bool IsEnergyFree =>
+        cf_const.unlimitedEnergyLv == -1 || DB.User.Maxlv < cf_const.unlimitedEnergyLv || GetEnergyUnlimitedTime() > 0;
+
+    public bool IsHaveEnergy() => GetProp(PropID.Energy) > 0 || GetEnergyUnlimitedTime() > 0;
+
+    /// <summary>Gains or spends energy within its caps, and returns the energy before.</summary>
+    public int ModifyEnergy(int n_count, bool b_update = true, string s_place = "")
+    {
+        var old = GetProp(PropID.Energy);
+        if (old + n_count < 0)
+            return old;
+
+        var isDeduct = n_count < 0;
+        if (isDeduct && IsEnergyFree)
+        {
+            _energyEvent(isDeduct, ReportedWhenFree);
+            return old;
+        }
+
+        if (GetProp(PropID.EnergyRecoverUpLimit) <= 0)
+            ModifyEnergyRecoverUpLimit(StartingCap);
+        var energy = Math.Min(old + n_count, Math.Min(cf_const.maxEnergyUpperLimit, GetProp(PropID.EnergyRecoverUpLimit)));
+        _Modify(PropID.Energy, old, energy, b_update, s_place, 0, null);
+        _energyEvent(isDeduct, energy);
+        return old;
+    }
+
+    /// <summary>Raises the cap, never lowers it, and returns it.</summary>
+    public int ModifyEnergyRecoverUpLimit(int va)
+    {
+        var cap = GetProp(PropID.EnergyRecoverUpLimit);
+        if (cap >= va)
+            return cap;
+
+        SetProp(nameof(PropID.EnergyRecoverUpLimit), va);
+        DispatcherMgr.Emit(CapChanged);
+        return va;
+    }
+
+    public void RestoreEnergyRecoverUpLimit()
+    {
+        DispatcherMgr.Emit(CapChanged);
+        SetProp(nameof(PropID.EnergyRecoverUpLimit), cf_const.maxEnergyRecover);
+    }
+
+    /// <summary>The whole seconds of unlimited energy that are left.</summary>
+    public int GetEnergyUnlimitedTime() =>
+        DateText.Parse(energyUnlimitedTime) is { } end ? Math.Max(0, (int)(end - Clock.Now).TotalSeconds) : 0;
+
+    /// <summary>Starts or extends unlimited energy, and fills the energy up.</summary>
+    public void AddEnergyUnlimitedTime(float second, string s_place = "", int stage = 0)
+    {
+        var now = Clock.Now;
+        var start = DateText.Parse(energyUnlimitedTime) is { } end && end > now ? end : now;
+        EnergyUnlimitedTime = DateText.Format(start.AddSeconds(second));
+        Modify(PropID.EnergyTime, (int)second, false, s_place, stage);
+
+        var energy = GetProp(PropID.Energy);
+        if (energy < EnergyRecoverUpLimit)
+            _Modify(PropID.Energy, energy, EnergyRecoverUpLimit, false, s_place, stage, null);
+        DispatcherMgr.Emit($"Update{PropID.Energy}UnlimitedTime");
+    }
+
+    private static void _energyEvent(bool isDeduct, int value)
+    {
+        if (!isDeduct)
+            return;
+
+        if (value < 0)
+            Log.Error($"energyEvent value:{value}");
+        // TODO: LogEvent.Deduct_Energy(value)
+    }
+}

@@ -1,0 +1,85 @@
+namespace Zephyrine.Game.DataCenter;
+
+/// <summary>The inventory: a count of each prop, stored under a key of its own and announced when it changes.</summary>
+public sealed partial class Bag : IBag
+{
+    public int GetProp(PropID id) => prop.GetValueOrDefault(id.ToString());
+
+    public int GetUseNum(PropID id) => useNum.GetValueOrDefault(id.ToString());
+
+    /// <summary>Saves a count without announcing it.</summary>
+    public void SetProp(string key, int value) => Ass.SaveForced($"{nameof(prop)}.{key}", prop[key] = value);
+
+    /// <inheritdoc cref="Modify(PropID, int, bool, string, int, object)"/>
+    public int Modify(PropID id, int n_count, string s_place = "", int stage = 0, object? param = null) =>
+        Modify(id, n_count, true, s_place, stage, param);
+
+    /// <summary>Adds to a count and returns the count before. Nothing stops it at zero: check the price first.</summary>
+    public int Modify(PropID id, int n_count, bool b_update, string s_place = "", int stage = 0, object? param = null)
+    {
+        if (id == PropID.Energy)
+            return ModifyEnergy(n_count, b_update, s_place);
+
+        var old = GetProp(id);
+        _Modify(id, old, old + n_count, b_update, s_place, stage, param);
+        useNum[id.ToString()] = GetUseNum(id) + 1;
+        return old;
+    }
+
+    /// <summary>Moves the counters on screen without changing what is owned.</summary>
+    public void ModifyShow(PropID id, int n_raw, int n_count) => _DispatcherUpdateProp(id, n_raw, n_raw + n_count);
+
+    public void ModifyShow(PropID id, ref int n_raw, int n_count)
+    {
+        ModifyShow(id, n_raw, n_count);
+        n_raw += n_count;
+    }
+
+    public void ModifyShow(PropID id) => ModifyShow(id, GetProp(id), 0);
+
+    /// <summary>Grants time during which a booster is free.</summary>
+    public void AddGameHelpUnlimitedTime(PropID propID, float second, string s_sign = "", bool b_update = true, int stage = 0)
+    {
+        if (propID is not (PropID.BoosterExtraTimeUnlimited or PropID.BoosterLightningUnlimited or PropID.BoosterEnlargeUnlimited))
+            return;
+
+        // TODO: GameHelpManager.ObtainUnlimited(propID, second)
+        Modify(propID, (int)second, b_update, s_sign, stage);
+    }
+
+    public override void ReadLocalData()
+    {
+        foreach (var (key, count) in prop)
+            prop[key] = StorageMgr.GetInt(CountKey(key), count);
+    }
+
+    public override void WriteLocalData()
+    {
+        foreach (var (key, count) in prop)
+            StorageMgr.SetInt(CountKey(key), count);
+    }
+
+    public override void DelLocalData()
+    {
+        foreach (var key in prop.Keys)
+            StorageMgr.DelKey(CountKey(key));
+    }
+
+    private static string CountKey(string key) => "Bag.prop." + key;
+
+    // Listeners hear of a change before it is stored, so they read it from their arguments.
+    private void _Modify(PropID id, int old_count, int new_count, bool b_update, string s_place, int stage, object? param)
+    {
+        if (b_update)
+            _DispatcherUpdateProp(id, old_count, new_count);
+        if (!string.IsNullOrEmpty(s_place))
+            DispatcherMgr.Emit("TrackUpdateItem", id, old_count, new_count, s_place, stage, param);
+        SetProp(id.ToString(), new_count);
+    }
+
+    private static void _DispatcherUpdateProp(PropID id, int old_count, int new_count)
+    {
+        var shown = id == PropID.Energy ? Math.Min(new_count, cf_const.maxEnergyUpperLimit) : new_count;
+        DispatcherMgr.Emit($"Update{id}", old_count, shown);
+    }
+}

@@ -1,0 +1,14 @@
+namespace Zephyrine.Game.DataCenter;
+
+/// <summary>The star chest and the level chest.</summary>
+public sealed class Chest : IChest
+{
+    /// <summary>Adds stars to the star chest, dropping those that do not fit; with <paramref name="isDirect"/>, sets them.</summary>
+    public void AddStar(int num, bool isDirect = false)
+    {
+        if (isDirect)
+            Num = num;
+        else if (DataCfg.cfgModelChests.Find(row => row.id == Id) is { } chest && Num < chest.completedNum)
+            Num = Math.Min(Num + num, chest.completedNum);
+    }
+}

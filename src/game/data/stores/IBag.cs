@@ -1,0 +1,41 @@
+using static Zephyrine.Game.DBPutType;
+using static Zephyrine.Game.DBStoreType;
+
+namespace Zephyrine.Game.DataCenter;
+
+/// <summary>The stored fields of <see cref="Bag"/>.</summary>
+public abstract class IBag : Store<Bag>
+{
+    [DBValue(None, Remote)]
+    protected Dictionary<string, int> prop = new()
+    {
+        [nameof(PropID.Money)] = 0,
+        [nameof(PropID.Star)] = 0,
+        [nameof(PropID.Energy)] = 5,
+        [nameof(PropID.Hint)] = 0,
+        [nameof(PropID.Freeze)] = 0,
+        [nameof(PropID.SuperBack)] = 0,
+        [nameof(PropID.Back)] = 0,
+        [nameof(PropID.Refresh)] = 0,
+        [nameof(PropID.Resurgence)] = 0,
+        [nameof(PropID.EnergyRecoverUpLimit)] = 5,
+        [nameof(PropID.Lightning)] = 0,
+        [nameof(PropID.Enlarge)] = 0,
+        [nameof(PropID.ExtraTime)] = 0,
+    };
+    [DBValue(None, Local)] protected Dictionary<string, int> useNum = [];
+    [DBValue(Save, Remote)] protected string energyGainTime = "";
+    [DBValue(Save, Remote)] protected string energyUnlimitedTime = "";
+
+    /// <summary>The counts by <see cref="PropID"/> name.</summary>
+    public Dictionary<string, int> Prop { get => prop; set => prop = value; }
+
+    /// <summary>How often each prop has changed in this run.</summary>
+    public Dictionary<string, int> UseNum { get => useNum; set => useNum = value; }
+
+    /// <summary>When the running recovery interval began, as <see cref="DateText"/>.</summary>
+    public string EnergyGainTime { get => energyGainTime; set => Set(ref energyGainTime, value); }
+
+    /// <summary>When unlimited energy ends, as <see cref="DateText"/>.</summary>
+    public string EnergyUnlimitedTime { get => energyUnlimitedTime; set => Set(ref energyUnlimitedTime, value); }
+}

@@ -1,0 +1,14 @@
+namespace Zephyrine.Game.DataCenter;
+
+/// <summary>The player's progress, settings and daily allowances.</summary>
+public sealed class User : IUser
+{
+    public LvTime? GetLvTimeData(string key) => lvTimeData.GetValueOrDefault(key);
+
+    /// <summary>Saves an entry that was changed in place.</summary>
+    public void SaveLvTimeData(string key)
+    {
+        if (GetLvTimeData(key) is { } entry)
+            SetLvTimeData(key, entry);
+    }
+}
