@@ -7,8 +7,8 @@ public sealed class AudioMgrTests : IDisposable
 
     public AudioMgrTests()
     {
-        audio.SetSoundOn(true);
-        audio.SetMusicOn(true);
+        DB.Init();
+        audio.Init();
     }
 
     public void Dispose() => game.Dispose();
@@ -16,7 +16,8 @@ public sealed class AudioMgrTests : IDisposable
     [Fact]
     public void With_sound_off_nothing_is_played_logged_or_used_up()
     {
-        audio.SetSoundOn(false);
+        DB.User.BSound = false;
+        audio.Init();
         audio.PlaySound("button");
         audio.PlaySound("nonsense");
         audio.PlaySoundLoop("button");
