@@ -39,5 +39,5 @@ public static partial class GameHelper
     public static string GetCompleteMonthAndDayStr(int month, int day) => MonthText(CompletedDateKeys, month, day);
 
     private static string MonthText(int firstKey, int month, int number) =>
-        month is >= 1 and <= 12 ? $"{month}/{number}" : ""; // TODO: LanguageManager.GetLanguageDataByKey($"Language{firstKey + month - 1}")
+        month is >= 1 and <= 12 ? LanguageExtend.Localize($"Language{firstKey + month - 1}", number) : "";
 }

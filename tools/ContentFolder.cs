@@ -1,0 +1,52 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Zephyrine.Tools;
+
+/// <summary>Reads and writes the game's content: one row to a line, so that changes are easy to review.</summary>
+internal sealed class ContentFolder(string root)
+{
+    public bool HasModels => File.Exists(TablePath("BalloonModel"));
+
+    public Dictionary<int, ConfigBalloonModle> ReadModels() =>
+        Json.Read<Dictionary<int, ConfigBalloonModle>>(File.ReadAllText(TablePath("BalloonModel")))!;
+
+    public void WriteMap<T>(string name, IEnumerable<T> rows) where T : TBase<int> => WriteMap(name, rows, row => row.ID);
+
+    public void WriteMap<T>(string name, IEnumerable<T> rows, Func<T, int> key) where T : notnull =>
+        Write(TablePath(name), "{", rows.Select(row => $"\"{key(row)}\": {Line(row)}"), "}");
+
+    public void WriteList<T>(string name, IEnumerable<T> rows) where T : notnull =>
+        Write(TablePath(name), "[", rows.Select(row => Json.Write(row)), "]");
+
+    /// <summary>Also deletes the shapes of an earlier plan. Shapes drawn in the editor, which are named otherwise, stay.</summary>
+    public void WriteShapes(List<Cluster> clusters)
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(root, ShapeData.Folder));
+        foreach (var cluster in clusters)
+        {
+            Array.ForEach(folder.GetFiles($"*_{cluster.Points.Count}.json"), file => file.Delete());
+            var head = $"{{\"BlockName\": \"{ShapeBlocks.Globe}\", \"BlockScale\": {Json.Write(MathF.Round(cluster.Radius, 1))}, \"PositionList\": [";
+            Write(Path.Combine(folder.FullName, $"{cluster.Name}.json"), head, cluster.Points.Select(Line), "]}");
+        }
+    }
+
+    private string TablePath(string name) => Path.Combine(root, "Json", $"{name}.json");
+
+    private static void Write(string path, string open, IEnumerable<string> lines, string close) =>
+        File.WriteAllText(path, $"{open}\n  {string.Join(",\n  ", lines)}\n{close}\n");
+
+    private static string Line(Vector3 point) => Json.Write(new { Position = new[] { new { x = point.X, y = point.Y, z = point.Z } } });
+
+    private static string Line(object row) => Trimmed(row).ToString(Formatting.None);
+
+    /// <summary>A row without the members that have their defaults.</summary>
+    private static JObject Trimmed(object row)
+    {
+        var defaults = Json.Convert<JObject>(Activator.CreateInstance(row.GetType()))!;
+        var members = Json.Convert<JObject>(row)!;
+        if (row is ConfigBalloonInnerLevel level)
+            members[nameof(level.Stage)] = new JArray(level.Stage.Select(Trimmed));
+        return new(members.Properties().Where(member => member.Name == "ID" || !JToken.DeepEquals(member.Value, defaults[member.Name])));
+    }
+}

@@ -1,0 +1,28 @@
+using Zephyrine.Tools;
+
+// Writes the level tables and the shape files from Plan.cs. From the repository's root: dotnet run --project tools
+var content = new ContentFolder(args.FirstOrDefault() ?? "content");
+if (!content.HasModels)
+{
+    Console.Error.WriteLine("Run this from the repository's root, or name the content folder.");
+    return 1;
+}
+
+var catalogue = new Catalogue(content.ReadModels());
+var clusters = Plan.Shapes.Index().AsParallel().AsOrdered().Select(shape => Cluster.Of(shape.Item, shape.Index + 1)).ToList();
+var levels = Enumerable.Range(1, Plan.Levels).Select(number => new LevelDesign(number, catalogue, clusters)).ToList();
+
+content.WriteShapes(clusters);
+content.WriteMap("BalloonShape", clusters.Select(cluster => cluster.Row));
+content.WriteMap("BoundingBoxConfig", Tables.BoundingBoxes(clusters));
+content.WriteMap("BalloonInnerLevel", levels.Select(level => level.Row));
+content.WriteMap("BalloonMechanismLevel", levels.Select(level => level.Mechanisms));
+content.WriteMap("BalloonLevel", levels.Select(level => new ConfigBalloonLevel { ID = level.Number }));
+content.WriteMap("NewBalloonDifficulty", Enumerable.Range(Plan.LowestGrade, Plan.HighestGrade - Plan.LowestGrade + 1).Select(Plan.Grade));
+content.WriteMap("BalloonHighQualityLevel", Tables.EndlessPools(levels));
+content.WriteMap("CalendarChallenge", Tables.Calendar(levels));
+content.WriteList("cfgLevelUnlock", catalogue.Unlocks);
+content.WriteMap("cfgModel", catalogue.Kinds.Select(Tables.Display), row => row.id);
+
+levels.ForEach(Console.WriteLine);
+return 0;
