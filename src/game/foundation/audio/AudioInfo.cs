@@ -20,6 +20,6 @@ public sealed class AudioInfo
         if (interval == 0)
             return;
         _bReady = false;
-        AudioMgr.I.After(interval, () => _bReady = true); // TODO: TweenMgr.DelayCall
+        TweenMgr.DelayCall(interval, () => _bReady = true);
     }
 }

@@ -54,7 +54,7 @@ public class MButton : Component, IClickHandler, IPressHandler
         if (f_delay == 0)
             m_graphic?.Color = color;
         else
-            colorTw = null; // TODO: m_graphic?.ColorTo(color, f_delay)
+            colorTw = m_graphic?.ColorTo(color, f_delay);
     }
 
     /// <summary>Taps the button from code. Returns false, having done nothing, when it is switched off.</summary>

@@ -1,0 +1,98 @@
+namespace Zephyrine.Game;
+
+/// <summary>The root that drives the level's managers every frame and keeps the day's play time. It lives for the whole run.</summary>
+public sealed class GameManager : Component
+{
+    private static GameManager? m_instance;
+
+    /// <summary>When the present stretch of play began.</summary>
+    private long _gameTime;
+
+    public static GameManager? Instance => m_instance;
+
+    /// <summary>Seconds since 1970 (UTC), to the nearest.</summary>
+    public static long GetGameTicksBySeconds() => (long)Math.Round(Clock.UnixMilliseconds / 1000.0);
+
+    protected override void OnCreated()
+    {
+        if (m_instance != null)
+        {
+            Log.Error("GameManager Instance != null!!!");
+            Enabled = false;
+            return;
+        }
+
+        m_instance = this;
+        _gameTime = GetGameTicksBySeconds();
+    }
+
+    protected override void OnStarted()
+    {
+        // TODO: BalloonGameController.Instance.Init()
+    }
+
+    protected override void OnFrame()
+    {
+        if (Time.IsHeld)
+            return;
+        // TODO: BalloonGameController.Instance.Update(Time.Delta)
+        TimerManager.Instance.Update(Time.Delta);
+        if (Runtime.IsDeveloper && Input.WasPressed(Key.F1))
+            Run(SaveScreenshot());
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        // TODO: BalloonGameController.Instance.FixedUpdate(Time.PhysicsStep)
+    }
+
+    protected override void OnLateFrame()
+    {
+        // TODO: BalloonGameController.Instance.LateUpdate(Time.Delta)
+    }
+
+    protected override void OnAppPaused(bool paused)
+    {
+        if (paused)
+            BankPlayTime();
+        else
+            ResumePlay();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (m_instance != this)
+            return;
+        TimerManager.Instance.Destroy();
+        UEffectManager.Instance.Destroy();
+        // TODO: BalloonGameController.Instance.Destroy()
+        ObjectPoolManager.Instance.Destroy();
+        m_instance = null;
+    }
+
+    private static IEnumerable<Wait> SaveScreenshot()
+    {
+        yield return Wait.EndOfFrame;
+        // TODO: Images.CaptureScreen as PNG to Files.InData($"关卡{GameLevelManager.Instance.CurrentLevel}截图.png")
+    }
+
+    private void BankPlayTime()
+    {
+        DB.Track.DayGameTime += GetGameTicksBySeconds() - _gameTime;
+        // TODO: LogEventLogin.FBTrackGameTime
+    }
+
+    private void ResumePlay()
+    {
+        var today = Clock.UtcNow.DayOfYear;
+        if (today != DB.Track.LastLoginDay)
+        {
+            DB.Track.LastLoginDay = today;
+            DB.Track.PlayDays++;
+            DB.Track.DayGameTime = 0;
+        }
+
+        _gameTime = GetGameTicksBySeconds();
+        // TODO: GameHelpManager.Instance.Refresh()
+    }
+}
