@@ -112,6 +112,7 @@ public sealed partial class TestGame : IDisposable
             DataFolder = DataFolder,
             Clock = Clock,
             Seed = setup.Seed,
+            Device = Device,
             IsDeveloper = setup.IsDeveloper,
         }));
         isRunning = true;

@@ -1,0 +1,105 @@
+namespace Zephyrine.Game;
+
+/// <summary>Switches screens, and keeps the list of what is shown over the current one.</summary>
+public static partial class SceneMgr
+{
+    private const string ScreenFolder = "_ScenePrefabs/";
+    private const float FadeSeconds = 0.2f;
+
+    public static UiRect tfMainRoot = null!;
+    public static UiRect tfTopRoot = null!;
+    public static UiRect tfSuperRoot = null!;
+    public static SceneObject tfMainRoot3D = null!;
+    public static SceneObject tfTopRoot3D = null!;
+
+    /// <summary>The name of the screen last asked for.</summary>
+    public static string sCurSceneName = "";
+
+    /// <summary>The alias given with the last switch, or else the screen's name.</summary>
+    public static string sEnterIn = "";
+
+    /// <summary>During a switch this is still the old screen.</summary>
+    public static SceneObject? objCurScene;
+    public static SceneObject? objCurScene3D;
+
+    private static Action? callback_complete;
+    private static object? data;
+
+    /// <summary>Switches to a screen without a 3D part. A missing template changes nothing and gives null.</summary>
+    public static SceneObject? LoadScene(string s_file, string? s_alias = null, Action? callback = null)
+    {
+        if (!HasScreen(s_file))
+            return null;
+        objCurScene3D?.Destroy();
+        objCurScene3D = null;
+        return _LoadScene2D(s_file, s_alias, callback);
+    }
+
+    /// <summary>Switches to a screen and replaces the 3D part with its own.</summary>
+    public static SceneObject? LoadScene3D(string s_file, string? s_alias = null, Action? callback = null)
+    {
+        if (!HasScreen(s_file) || !HasScreen(s_file + "3D"))
+            return null;
+        var screen = _LoadScene2D(s_file, s_alias, callback);
+        objCurScene3D?.Destroy();
+        objCurScene3D = Resources.Require<Template>($"{ScreenFolder}{s_file}3D").Instantiate(tfMainRoot3D);
+        return screen;
+    }
+
+    /// <summary>Leaves a value for the next screen.</summary>
+    public static void SetData(object? _data) => data = _data;
+
+    /// <summary>Takes the value that was left; a second read gives null.</summary>
+    public static object? GetData() => Take(ref data);
+
+    private static bool HasScreen(string name) => FindTemplate(ScreenFolder + name) != null;
+
+    private static Template? FindTemplate(string path)
+    {
+        var template = Resources.Load<Template>(path);
+        if (template == null)
+            Log.Error("load res error file:" + path);
+        return template;
+    }
+
+    private static SceneObject _LoadScene2D(string s_file, string? s_alias, Action? callback)
+    {
+        showingDialogs.Clear();
+        sCurSceneName = s_file;
+        sEnterIn = string.IsNullOrEmpty(s_alias) ? s_file : s_alias;
+        DispatcherMgr.Clear();
+        callback_complete = callback;
+        var screen = Resources.Require<Template>(ScreenFolder + s_file).Instantiate(tfMainRoot, made => made.SiblingIndex = 0);
+        SwitchEff_Fade(screen);
+        return screen;
+    }
+
+    /// <summary>The new screen lies behind the old one, which fades away.</summary>
+    private static void SwitchEff_Fade(SceneObject objNewScene)
+    {
+        var newGroup = objNewScene.GetOrAdd<UiGroup>();
+        newGroup.Interactable = false;
+        var fade = Tween.Sequence(tfMainRoot);
+        if (objCurScene.IfAlive()?.GetOrAdd<UiGroup>() is { } oldGroup)
+        {
+            (oldGroup.Interactable, oldGroup.BlocksInput) = (false, false);
+            fade.Add(Tween.Number(oldGroup.Alpha, 0, FadeSeconds, alpha => oldGroup.Alpha = alpha));
+        }
+
+        fade.Then(() =>
+        {
+            objCurScene?.Destroy();
+            objCurScene = objNewScene;
+            newGroup.Interactable = true;
+            Take(ref callback_complete)?.Invoke();
+        });
+    }
+
+    private static T? Take<T>(ref T? slot)
+        where T : class
+    {
+        var value = slot;
+        slot = null;
+        return value;
+    }
+}

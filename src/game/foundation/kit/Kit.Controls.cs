@@ -1,0 +1,38 @@
+namespace Zephyrine.Game;
+
+public static partial class Kit
+{
+    extension(UiRect parent)
+    {
+        /// <summary>A column that scrolls. Add its rows to <c>Content</c>.</summary>
+        public UiScrollView AddScrollList(float spacing, Edges padding = default, string name = "List")
+        {
+            var view = UiScrollView.AddTo(parent.AddNode(name));
+            view.Content.Add(new UiStack { Axis = UiAxis.Vertical, Spacing = spacing, Padding = padding, FitsContent = true });
+            return view;
+        }
+
+        /// <summary>A well that shows a tick while it is on.</summary>
+        public UiToggle AddToggle(string name, float size = 56)
+        {
+            var box = parent.AddWell().Named(name).Sized(size);
+            box.BlocksInput = true;
+            var tick = box.Rect.AddBadge(Tone.Go, size: size).Named("Mark");
+            tick.AddIcon("Icons/check", size * 0.62f);
+            return box.Owner.Add(new UiToggle { Mark = tick });
+        }
+
+        /// <summary>A well to type a line of text in.</summary>
+        public UiInputField AddInputField(string name, string? placeholderKey = null, float width = 440)
+        {
+            var box = parent.AddWell().Named(name).Sized(width, 80);
+            box.BlocksInput = true;
+            var margin = new Edges(24, 0);
+            return box.Owner.Add(new UiInputField
+            {
+                Placeholder = box.Rect.AddLabel(placeholderKey).Plain(Theme.SoftInk).Named("Placeholder").Stretched(margin).Owner,
+                Label = box.Rect.AddText("", 34).OnCream().Stretched(margin),
+            });
+        }
+    }
+}

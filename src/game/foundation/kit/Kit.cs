@@ -1,0 +1,109 @@
+namespace Zephyrine.Game;
+
+/// <summary>
+/// The pieces that templates are made of. Each <c>Add…</c> makes a centred child and returns it, to be placed with
+/// <see cref="Placement"/>. Only buttons, panels and masks stop taps.
+/// </summary>
+public static partial class Kit
+{
+    /// <summary>The detail scale at which a nine-sliced picture grows with its rectangle until its borders meet.</summary>
+    public const float FullDetail = 100;
+
+    private const float MaskAlpha = 0.8f;
+
+    /// <summary>A root that fills the screen.</summary>
+    public static UiRect Screen(string name = "Screen") => new UiRect(name).Stretched();
+
+    /// <summary>A dialog without a panel yet: a full-screen root with the dimming mask and the dialog's component.</summary>
+    public static T Overlay<T>()
+        where T : DialogBase, new()
+    {
+        var root = Screen();
+        root.Add(new UiImage { Color = Theme.Night.WithAlpha(MaskAlpha) });
+        return root.Add<T>();
+    }
+
+    /// <summary>A dialog whose framed panel, under a ribbon with the title, drops in over the mask.</summary>
+    public static (T Dialog, KitPanel Panel) Dialog<T>(string? titleKey, float height, float width = 620)
+        where T : DialogBase, new()
+    {
+        var dialog = Overlay<T>();
+        var panel = new KitPanel(dialog.Rect, titleKey, new(width, height));
+        dialog.tfRoot = panel;
+        return (dialog, panel);
+    }
+
+    extension(UiRect parent)
+    {
+        /// <summary>An empty rectangle that groups others.</summary>
+        public UiRect AddNode(string name) => new(name, parent);
+
+        /// <summary>Lines its children up from left to right, centred.</summary>
+        public UiRect AddRow(float spacing, string name = "Row") =>
+            parent.AddNode(name).Add(new UiStack { Axis = UiAxis.Horizontal, Spacing = spacing }).Rect;
+
+        /// <summary>Lines its children up from top to bottom, centred.</summary>
+        public UiRect AddColumn(float spacing, string name = "Column") =>
+            parent.AddNode(name).Add(new UiStack { Axis = UiAxis.Vertical, Spacing = spacing }).Rect;
+
+        /// <summary>A picture at its native size; without one, a plain rectangle.</summary>
+        public UiImage AddImage(Picture? picture, string name = "Image")
+        {
+            var image = parent.AddNode(name).Add(new UiImage { Picture = picture, BlocksInput = false });
+            image.SetNativeSize();
+            return image;
+        }
+
+        public UiImage AddImage(string path) => parent.AddImage(Resources.Require<Picture>(path), Path.GetFileName(path));
+
+        /// <summary>A picture fitted into a square. Without a path it is blank until its owner gives it one.</summary>
+        public UiImage AddIcon(string? path, float size)
+        {
+            var icon = parent.AddImage(path == null ? null : Resources.Require<Picture>(path), "Icon").Sized(size);
+            icon.Fit = ImageFit.KeepAspect;
+            return icon;
+        }
+
+        /// <summary>A flat rounded rectangle.</summary>
+        public UiImage AddPlate(Color color, float radius = 24)
+        {
+            var plate = parent.AddImage(Skin.Rounded, "Plate").Tinted(color);
+            plate.DetailScale = radius / Skin.Rounded.Border.Left;
+            return plate;
+        }
+
+        /// <inheritdoc cref="Skin.Well"/>
+        public UiImage AddWell() => parent.AddImage(Skin.Well, "Well");
+
+        /// <summary>A raised slab, cream unless toned: a list's row, an offer, a slot.</summary>
+        public UiImage AddCard(Tone? tone = null) => parent.AddImage(Skin.Card(tone ?? Tone.Cream), "Card").Sized(540, 120);
+
+        /// <summary>A picture that keeps its proportions as it gets taller, and stretches only sideways.</summary>
+        public UiImage AddCapsule(Picture picture, string name = "Capsule")
+        {
+            var image = parent.AddImage(picture, name);
+            image.DetailScale = FullDetail;
+            return image;
+        }
+
+        public KitBar AddBar(Tone tone, float width, float height = 44) => new(parent, tone, new(width, height));
+
+        public KitBadge AddBadge(Tone tone, string text = "", float size = 48) => new(parent, tone, text, size);
+
+        public KitCounter AddCounter(string iconPath, float width = 200) => new(parent, iconPath, width);
+
+        public KitRewardCell AddRewardCell(float size = 120) => new(parent, size);
+
+        public KitRibbon AddRibbon(string? titleKey, Tone tone, float width = 560) => new(parent, titleKey, tone, width);
+
+        /// <summary>The opaque backdrop of a screen: sky and hills, with drifting clouds.</summary>
+        public UiRect AddSky() => DriftingCloud.BuildSky(parent);
+    }
+
+    public static T Tinted<T>(this T graphic, Color color)
+        where T : UiGraphic
+    {
+        graphic.Color = color;
+        return graphic;
+    }
+}

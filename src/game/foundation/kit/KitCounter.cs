@@ -1,0 +1,25 @@
+namespace Zephyrine.Game;
+
+/// <summary>An amount in a dark capsule, with its icon over the left end: gold, stars, a countdown.</summary>
+public sealed class KitCounter : UiRect
+{
+    public KitCounter(UiRect parent, string iconPath, float width)
+        : base("Counter", parent)
+    {
+        Size = new(width, 52);
+        Add(new UiImage { Picture = Skin.Trough, DetailScale = Kit.FullDetail, BlocksInput = false });
+        Amount = this.AddText("0", 29).Plain(Color.White).Named("Amount").Stretched(new(48, 2, 16, 0));
+        Icon = this.AddIcon(iconPath, 72).At(Anchor.Left, 10);
+    }
+
+    public UiImage Icon { get; }
+
+    public UiLabel Amount { get; }
+
+    /// <summary>A green plus on the right end, which leads to more.</summary>
+    public MButton AddPlus(Action? onClick = null)
+    {
+        Amount.Stretched(new(48, 2, 46, 0));
+        return this.AddIconButton("Plus", "Icons/plus", Tone.Go, onClick, 48).At(Anchor.Right, -20, -2);
+    }
+}

@@ -1,0 +1,30 @@
+namespace Zephyrine.Game;
+
+/// <summary>A dialog's framed cream page. Content has room from 90 below its top, and 50 inside its other sides.</summary>
+public sealed class KitPanel : UiRect
+{
+    private readonly UiImage frame;
+
+    public KitPanel(UiRect parent, string? titleKey, Vector2 size)
+        : base("Panel", parent)
+    {
+        Size = size;
+        frame = Add(new UiImage { Picture = Skin.Panel(Tone.Indigo) });
+        Ribbon = this.AddRibbon(titleKey, Tone.Red, size.X - 110).At(Anchor.Top, 0, -8);
+    }
+
+    public KitRibbon Ribbon { get; }
+
+    public UiLabel Title => Ribbon.Title;
+
+    public KitPanel Toned(Tone frameTone, Tone ribbonTone)
+    {
+        frame.Picture = Skin.Panel(frameTone);
+        Ribbon.SetTone(ribbonTone);
+        return this;
+    }
+
+    /// <summary>The red cross on the upper right corner.</summary>
+    public MButton AddCloseButton(Action? onClick = null) =>
+        this.AddIconButton("Close", "Icons/close", Tone.Red, onClick, 76).At(Anchor.TopRight, -22, -26);
+}
