@@ -32,7 +32,10 @@ public sealed partial class TestGame : IDisposable
         Launch();
     }
 
-    /// <summary>Lets a host that draws, such as the gallery, give every test game its fonts and services.</summary>
+    /// <summary>The real ones, so that text takes the room in a test that it takes on screen.</summary>
+    public static Fonts Fonts { get; } = new();
+
+    /// <summary>Lets a host that draws, such as the gallery, give every test game its services.</summary>
     public static Func<RuntimeOptions, RuntimeOptions> Host { get; set; } = options => options;
 
     public string DataFolder { get; } = Directory.CreateTempSubdirectory("zephyrine-").FullName;
@@ -111,6 +114,8 @@ public sealed partial class TestGame : IDisposable
             ContentFolder = Repository.Content,
             DataFolder = DataFolder,
             Clock = Clock,
+            Fonts = Fonts,
+            Images = new SkiaCodec(),
             Seed = setup.Seed,
             Device = Device,
             IsDeveloper = setup.IsDeveloper,

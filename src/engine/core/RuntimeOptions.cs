@@ -20,11 +20,9 @@ public sealed record RuntimeOptions
 
     public IFontMetrics Fonts { get; init; } = new EstimatedFontMetrics();
 
-    /// <summary>Turns vector art into pixels, for hit tests on its shape. Without it all vector art counts as opaque.</summary>
-    public Func<Picture, Picture>? Rasterise { get; init; }
+    public IImageCodec Images { get; init; } = new NoImageCodec();
 
-    /// <summary>Makes a picture of the given name from the bytes of an image file; null when they are not one.</summary>
-    public Func<string, byte[], Picture?>? DecodeImage { get; init; }
+    public IFrameCapture Capture { get; init; } = new BlankFrameCapture();
 
     public bool IsDeveloper { get; init; }
 }

@@ -25,6 +25,14 @@ public sealed class Camera : DrawPass
 
     public float Far { get; set; } = 200;
 
+    /// <summary>Lit meshes grow darker from the first of these depths to the second, which sets the front of a crowd apart.</summary>
+    public (float From, float To)? DepthShade { get; set; }
+
+    /// <summary>Whether <see cref="Effect"/> can read how deep each pixel lies.</summary>
+    public bool KeepsDepth { get; set; }
+
+    public ICameraEffect? Effect { get; set; }
+
     public Matrix4x4 View =>
         Matrix4x4.CreateTranslation(-Owner.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Owner.Rotation));
 

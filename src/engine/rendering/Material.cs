@@ -6,7 +6,16 @@ public enum Shading
     Lit,
 
     Unlit,
+
+    /// <summary>Paints nothing, and keeps <see cref="OutlineFill"/> off the pixels that it covers.</summary>
+    OutlineMask,
+
+    /// <summary>The mesh in one flat colour, swollen along its <see cref="Mesh.OutlineNormals"/>.</summary>
+    OutlineFill,
 }
+
+/// <summary>How a pixel's depth must compare with what is already there for it to be painted.</summary>
+public enum DepthTest { Disabled, Never, Less, Equal, LessEqual, Greater, NotEqual, GreaterEqual, Always }
 
 /// <summary>How a mesh is coloured. Loaded materials are shared: change a copy, made by <c>with</c>.</summary>
 public sealed record Material
@@ -15,7 +24,7 @@ public sealed record Material
 
     public Shading Shading { get; set; }
 
-    /// <summary>The surface's own colour. An alpha below 1 makes it see-through.</summary>
+    /// <summary>The surface's own colour. An alpha below 1 makes it see-through, and if lit, denser towards the rim like glass.</summary>
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Painted over the colour by its own alpha, so that one pattern serves every colour.</summary>
@@ -29,4 +38,9 @@ public sealed record Material
 
     /// <summary>From 0 to 1: how much it mirrors its surroundings, as foil does.</summary>
     public float Metal { get; set; }
+
+    public DepthTest DepthTest { get; set; } = DepthTest.LessEqual;
+
+    /// <summary>How far <see cref="Shading.OutlineFill"/> reaches beyond the mesh, in thousandths of the screen's height.</summary>
+    public float OutlineWidth { get; set; }
 }

@@ -11,4 +11,7 @@ public sealed class Mesh(string name, MeshVertex[] vertices, int[] indices)
     public MeshVertex[] Vertices => vertices;
 
     public int[] Indices => indices;
+
+    /// <summary>For each vertex, the direction in which an outline grows. Without them it grows along the normals.</summary>
+    public IReadOnlyList<Vector3>? OutlineNormals { get; set; }
 }

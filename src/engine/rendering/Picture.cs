@@ -40,7 +40,7 @@ public sealed partial class Picture
     {
         if (!Rect.Unit.Contains(uv))
             return 0;
-        var raster = Pixels != null ? this : rasterised ??= Runtime.Options.Rasterise?.Invoke(this);
+        var raster = Pixels != null ? this : rasterised ??= Runtime.Options.Images.Rasterise(this);
         if (raster?.Pixels == null)
             return 1;
         var pixel = Vector2.Min(new Vector2(uv.X, 1 - uv.Y) * raster.Size, raster.Size - Vector2.One);

@@ -25,7 +25,7 @@ public static partial class Util
         }
 
         /// <summary>Decodes the image file at a full path.</summary>
-        public static Picture LoadImage(string sfile) => Runtime.Options.DecodeImage?.Invoke(sfile, Files.ReadBytes(sfile))
+        public static Picture LoadImage(string sfile) => Images.Decode(sfile, Files.ReadBytes(sfile))
             ?? throw new InvalidDataException($"Cannot decode the image {sfile}.");
 
         /// <summary>Milliseconds since the local epoch. Only the clock reading counts, not its kind.</summary>

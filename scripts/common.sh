@@ -1,0 +1,44 @@
+# Shared by run.sh and test.sh.
+
+PLAY_PACKAGES=(libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxext6 libxcursor1 libxfixes3 libxi6 libxrandr2
+  libfontconfig1 fonts-quicksand fonts-droid-fallback fonts-dejavu-core)
+TEST_PACKAGES=("${PLAY_PACKAGES[@]}" xvfb xdotool)
+
+require_dotnet() {
+  command -v dotnet >/dev/null && return
+  echo "Zephyrine needs the .NET 10 SDK, and 'dotnet' is not on the PATH." >&2
+  exit 1
+}
+
+# Installs those of the given Debian packages that are missing. On other systems it does nothing.
+require_packages() {
+  command -v dpkg-query >/dev/null && command -v apt-get >/dev/null || return 0
+
+  local installed missing=() package as_root=()
+  installed=$(dpkg-query --show --showformat '${db:Status-Status} ${Package}\n' "$@" 2>/dev/null || true)
+  for package in "$@"; do
+    grep -qxF "installed $package" <<<"$installed" || missing+=("$package")
+  done
+  [ ${#missing[@]} -gt 0 ] || return 0
+
+  if [ "$(id -u)" -ne 0 ]; then
+    if ! sudo -n true 2>/dev/null; then
+      echo "Some system packages are missing. Run: sudo apt-get install ${missing[*]}" >&2
+      exit 1
+    fi
+    as_root=(sudo -n)
+  fi
+  echo "Installing ${missing[*]}"
+  "${as_root[@]}" apt-get update -qq
+  "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -qq --no-install-recommends "${missing[@]}" >/dev/null
+}
+
+# Builds a project and shows the compiler's output only if it fails.
+build_quietly() {
+  local output
+  output=$(dotnet build "$@" --nologo --verbosity quiet 2>&1) && return
+  echo "$output" >&2
+  exit 1
+}
+
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1

@@ -1,0 +1,114 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using SDL;
+using static SDL.SDL3;
+
+namespace Zephyrine.Desktop;
+
+/// <summary>Steps the game sixty times a second and draws as many of those frames as the machine can.</summary>
+internal sealed class GameLoop(Window window, Renderer renderer, Speaker speaker, DesktopDevice device)
+{
+    // Time lost beyond this is not made up, so a suspended laptop does not come back to a lost level.
+    private const double LongestCatchUp = 0.25;
+    private const int PausedWaitMilliseconds = 100;
+
+    private readonly InputTranslator input = new(window);
+    private readonly DrawList frame = new();
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private double nextStep;
+
+    private double Lateness => clock.Elapsed.TotalSeconds - nextStep;
+
+    public void Run()
+    {
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInGoodOrder);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInGoodOrder);
+        while (!device.QuitRequested)
+        {
+            Wait();
+            HandleEvents();
+            if (Runtime.IsPaused)
+                continue;
+            Step();
+            window.TakesText = Input.WantsText;
+            Draw();
+        }
+    }
+
+    private void QuitInGoodOrder(PosixSignalContext signal)
+    {
+        signal.Cancel = true;
+        device.Quit();
+    }
+
+    private unsafe void Wait()
+    {
+        if (Runtime.IsPaused)
+            SDL_WaitEventTimeout(null, PausedWaitMilliseconds);
+        else if (-Lateness is > 0 and var early)
+            SDL_DelayNS((ulong)(early * 1e9));
+    }
+
+    private void Step()
+    {
+        nextStep += Math.Max(0, Lateness - LongestCatchUp);
+
+        // Half a step of slack keeps a display that runs at nearly our rate from alternating between no step and two.
+        var steps = 1 + (int)Math.Max(0, (Lateness / Time.FrameStep) - 0.5);
+        for (; steps > 0 && !device.QuitRequested; steps--)
+        {
+            Runtime.Step();
+            nextStep += Time.FrameStep;
+        }
+    }
+
+    private void Draw()
+    {
+        frame.Compose();
+        renderer.Draw(frame, window.Size);
+        window.Present();
+    }
+
+    private unsafe void HandleEvents()
+    {
+        SDL_Event next;
+        while (SDL_PollEvent(&next))
+        {
+            switch (next.Type)
+            {
+                case SDL_EventType.SDL_EVENT_QUIT:
+                    device.Quit();
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST or SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
+                    SetPaused(true);
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EventType.SDL_EVENT_WINDOW_RESTORED:
+                    SetPaused(false);
+                    break;
+                case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_FINGER_DOWN:
+                    // Not every desktop hands the focus back on a click.
+                    SetPaused(false);
+                    input.Post(next);
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED when Runtime.IsPaused:
+                    Draw();
+                    break;
+                default:
+                    if (!Runtime.IsPaused)
+                        input.Post(next);
+                    break;
+            }
+        }
+    }
+
+    private void SetPaused(bool paused)
+    {
+        if (paused == Runtime.IsPaused)
+            return;
+        if (paused)
+            input.CancelAll();
+        speaker.SetPaused(paused);
+        Runtime.SetPaused(paused);
+        nextStep = clock.Elapsed.TotalSeconds;
+    }
+}

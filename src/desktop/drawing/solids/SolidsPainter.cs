@@ -1,0 +1,117 @@
+using System.Runtime.InteropServices;
+using Silk.NET.OpenGL;
+
+namespace Zephyrine.Desktop;
+
+/// <summary>A finished batch of solids: a <see cref="SmoothTarget"/> or a <see cref="Texture"/>, and the pixels it belongs on.</summary>
+internal readonly record struct SolidsImage(object Source, Rect Box);
+
+/// <summary>
+/// Paints a batch of meshes and lines off screen. Multisampling is dear on a software renderer, so only solids get it, in a
+/// buffer hardly larger than the box around them.
+/// </summary>
+internal sealed class SolidsPainter(GL gl)
+{
+    private const int SizeStep = 64;
+
+    private readonly IdleCache<Mesh, MeshBuffer> buffers = new(60 * 120, mesh => new MeshBuffer(gl, mesh));
+    private readonly IdleCache<(int Batch, PixelSize Size), SmoothTarget> targets = new(60, key => new SmoothTarget(gl, key.Size));
+    private readonly MeshPainter meshPainter = new(gl);
+    private readonly LinePainter linePainter = new(gl);
+    private readonly EffectCanvas effects = new(gl);
+    private readonly List<PlacedMesh> placed = [];
+    private readonly List<(SolidStage Stage, float Depth, int Index)> order = [];
+    private PixelSize frame;
+    private int batches;
+
+    public void BeginFrame(PixelSize size)
+    {
+        (frame, batches) = (size, 0);
+        buffers.BeginFrame();
+        targets.BeginFrame();
+        meshPainter.BeginFrame();
+        effects.BeginFrame();
+    }
+
+    /// <summary>Null if nothing of the batch is in the frame.</summary>
+    public SolidsImage? Paint(Camera camera, ReadOnlySpan<MeshDraw> meshes, ReadOnlySpan<LineDraw> lines)
+    {
+        var whole = new Rect(Vector2.Zero, frame.Vector);
+        var touched = Place(meshes, camera, linePainter.Gather(lines, camera, frame));
+        var box = new Rect(Vector2.Round(touched.Min) - Vector2.One, Vector2.Round(touched.Max) + Vector2.One).Intersect(whole);
+        if (box.IsEmpty)
+            return null;
+        if (camera.Effect != null)
+            box = whole;
+
+        var target = targets[(batches++, new PixelSize(RoundUp(box.Width), RoundUp(box.Height)))];
+        target.Bind();
+        gl.Viewport(0, 0, (uint)box.Width, (uint)box.Height);
+        gl.ClearColor(0, 0, 0, 0);
+        gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
+        PaintInOrder(camera, box);
+        return new(camera.Effect == null ? target : effects.Apply(camera, target, frame), box);
+    }
+
+    private static int RoundUp(float pixels) => ((int)pixels + SizeStep - 1) / SizeStep * SizeStep;
+
+    /// <summary>Sorts the meshes, and grows a box to hold them.</summary>
+    private Rect Place(ReadOnlySpan<MeshDraw> meshes, Camera camera, Rect box)
+    {
+        placed.Clear();
+        order.Clear();
+        var (view, projection) = (camera.View, camera.Projection);
+        foreach (ref readonly var draw in meshes)
+        {
+            var (buffer, toView) = (buffers[draw.Mesh], draw.World * view);
+            var mesh = new PlacedMesh(buffer, draw.Material, toView, Vector3.Transform(buffer.Center, toView), draw.Alpha);
+            if (draw.Alpha <= 0 || toView.GetDeterminant() == 0)
+                continue;
+
+            // Near ones first saves shading what they hide; whatever blends must go the other way.
+            order.Add((mesh.Stage, mesh.Stage == SolidStage.Opaque ? mesh.Center.Z : -mesh.Center.Z, placed.Count));
+            placed.Add(mesh);
+            box = Including(box, mesh, toView * projection);
+        }
+
+        order.Sort();
+        return box;
+    }
+
+    private Rect Including(Rect box, in PlacedMesh mesh, in Matrix4x4 toClip)
+    {
+        var margin = mesh.Material.OutlineWidth * frame.Height / 1000;
+        foreach (var corner in mesh.Buffer.Corners)
+        {
+            var clip = Vector4.Transform(corner, toClip);
+            box = clip.W > 0 ? box.Including(Boxes.ToPixels(clip, frame).XY, margin) : new Rect(Vector2.Zero, frame.Vector);
+        }
+
+        return box;
+    }
+
+    private void PaintInOrder(Camera camera, Rect box)
+    {
+        var zoom = frame.Vector / box.Size;
+        var projection = camera.Projection
+            * Matrix4x4.CreateTranslation(new Vector3(Vector2.One - (2 * box.Center / frame.Vector), 0))
+            * Matrix4x4.CreateScale(zoom.X, zoom.Y, 1);
+        var meshes = CollectionsMarshal.AsSpan(placed);
+        gl.Enable(EnableCap.DepthTest);
+        gl.Enable(EnableCap.CullFace);
+        gl.StencilOp(StencilOp.Keep, StencilOp.Keep, StencilOp.Replace);
+
+        var next = 0;
+        for (; next < order.Count && order[next].Stage == SolidStage.Opaque; next++)
+            meshPainter.Paint(meshes[order[next].Index], camera, projection, zoom);
+        linePainter.Paint(box);
+        for (; next < order.Count; next++)
+            meshPainter.Paint(meshes[order[next].Index], camera, projection, zoom);
+
+        gl.DepthMask(true);
+        gl.ColorMask(true, true, true, true);
+        gl.Disable(EnableCap.StencilTest);
+        gl.Disable(EnableCap.DepthTest);
+        gl.Disable(EnableCap.CullFace);
+    }
+}

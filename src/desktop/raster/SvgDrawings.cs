@@ -1,0 +1,46 @@
+using System.Collections.Concurrent;
+using System.Xml;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Zephyrine.Desktop;
+
+/// <summary>Parsed SVG, by its text. Parsing costs far more than drawing, so it is done once and ahead of time.</summary>
+public static class SvgDrawings
+{
+    private static readonly ConcurrentDictionary<string, SKPicture?> parsed = new();
+    private static readonly Lock parser = new();
+
+    /// <summary>Parses every drawing under a folder in the background.</summary>
+    public static void Preload(string folder) => new Thread(() =>
+    {
+        foreach (var file in Directory.EnumerateFiles(folder, "*.svg", SearchOption.AllDirectories))
+        {
+            Log.Guard(() => Of(File.ReadAllText(file)));
+
+            // Lets a frame that is waiting for the parser go first.
+            Thread.Sleep(1);
+        }
+    })
+    { IsBackground = true, Name = "SVG preload" }.Start();
+
+    internal static SKPicture? Of(string svg)
+    {
+        if (parsed.TryGetValue(svg, out var drawing))
+            return drawing;
+        lock (parser)
+            return parsed.GetOrAdd(svg, Parse);
+    }
+
+    private static SKPicture? Parse(string svg)
+    {
+        try
+        {
+            return new SKSvg().FromSvg(svg);
+        }
+        catch (Exception error) when (error is XmlException or FormatException)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,102 @@
+using SDL;
+using static SDL.SDL3;
+
+namespace Zephyrine.Desktop;
+
+/// <summary>Posts the window's mouse, touch and keyboard events to the engine.</summary>
+internal sealed class InputTranslator(Window window)
+{
+    // A finger takes the lowest free slot, and the slot is its number, so the first one down is finger 0 like the mouse.
+    private readonly SDL_FingerID?[] fingers = new SDL_FingerID?[10];
+
+    public void Post(in SDL_Event e)
+    {
+        switch (e.Type)
+        {
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.Button == SDLButton.SDL_BUTTON_LEFT:
+                Input.PostPress(MouseAt(e.button.x, e.button.y));
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when e.button.Button == SDLButton.SDL_BUTTON_LEFT:
+                Input.PostRelease(MouseAt(e.button.x, e.button.y));
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
+                Input.PostMove(MouseAt(e.motion.x, e.motion.y));
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
+                Input.PostWheel(e.wheel.y);
+                break;
+            case >= SDL_EventType.SDL_EVENT_FINGER_DOWN and <= SDL_EventType.SDL_EVENT_FINGER_CANCELED:
+                PostFinger(e.tfinger);
+                break;
+            case SDL_EventType.SDL_EVENT_KEY_DOWN:
+                PostKey(e.key);
+                break;
+            case SDL_EventType.SDL_EVENT_TEXT_INPUT:
+                Input.PostText(e.text.GetText() ?? "");
+                break;
+        }
+    }
+
+    /// <summary>Ends every touch; their releases will go to another window.</summary>
+    public void CancelAll()
+    {
+        Array.Clear(fingers);
+        for (var finger = 0; finger < fingers.Length; finger++)
+            Input.PostCancel(finger);
+    }
+
+    private static void PostKey(in SDL_KeyboardEvent e)
+    {
+        if (Input.WantsText && e.key == SDL_Keycode.SDLK_V && (e.mod & (SDL_Keymod.SDL_KMOD_CTRL | SDL_Keymod.SDL_KMOD_GUI)) != 0)
+            Input.PostText(SDL_GetClipboardText() ?? "");
+        else if (KeyOf(e.key) is not Key.None and var key && (!e.repeat || Input.WantsText))
+            Input.PostKey(key);
+    }
+
+    private static Key KeyOf(SDL_Keycode code) => code switch
+    {
+        >= SDL_Keycode.SDLK_A and <= SDL_Keycode.SDLK_Z => Key.A + (int)(code - SDL_Keycode.SDLK_A),
+        >= SDL_Keycode.SDLK_F1 and <= SDL_Keycode.SDLK_F12 => Key.F1 + (int)(code - SDL_Keycode.SDLK_F1),
+        SDL_Keycode.SDLK_RETURN => Key.Enter,
+        SDL_Keycode.SDLK_KP_ENTER => Key.KeypadEnter,
+        SDL_Keycode.SDLK_ESCAPE => Key.Escape,
+        SDL_Keycode.SDLK_TAB => Key.Tab,
+        SDL_Keycode.SDLK_SPACE => Key.Space,
+        SDL_Keycode.SDLK_BACKSPACE => Key.Backspace,
+        SDL_Keycode.SDLK_DELETE => Key.Delete,
+        SDL_Keycode.SDLK_LEFT => Key.Left,
+        SDL_Keycode.SDLK_RIGHT => Key.Right,
+        SDL_Keycode.SDLK_UP => Key.Up,
+        SDL_Keycode.SDLK_DOWN => Key.Down,
+        SDL_Keycode.SDLK_HOME => Key.Home,
+        SDL_Keycode.SDLK_END => Key.End,
+        _ => Key.None,
+    };
+
+    private void PostFinger(in SDL_TouchFingerEvent e)
+    {
+        var isNew = e.type == SDL_EventType.SDL_EVENT_FINGER_DOWN;
+        var finger = Array.IndexOf(fingers, isNew ? null : e.fingerID);
+        if (finger < 0)
+            return;
+        fingers[finger] = isNew || e.type == SDL_EventType.SDL_EVENT_FINGER_MOTION ? e.fingerID : null;
+
+        var position = ToFrame(new Vector2(e.x, e.y) * window.Size.Vector);
+        if (isNew)
+            Input.PostPress(position, finger);
+        else if (e.type == SDL_EventType.SDL_EVENT_FINGER_MOTION)
+            Input.PostMove(position, finger);
+        else if (e.type == SDL_EventType.SDL_EVENT_FINGER_UP)
+            Input.PostRelease(position, finger);
+        else
+            Input.PostCancel(finger);
+    }
+
+    private Vector2 MouseAt(float x, float y) => ToFrame(new Vector2(x, y) * window.PixelDensity);
+
+    private Vector2 ToFrame(Vector2 pixelFromTop)
+    {
+        var size = window.Size;
+        return Letterbox.In(size).ToFrame(pixelFromTop with { Y = size.Height - pixelFromTop.Y });
+    }
+}
