@@ -9,4 +9,7 @@ public static class Frame
     public static Vector2 Size => new(Width, Height);
 
     public static Rect Bounds => new(Vector2.Zero, Size);
+
+    /// <summary>The part that no notch or rounded corner hides. A host with such a screen sets it before the game starts.</summary>
+    public static Rect SafeArea { get; set; } = Bounds;
 }

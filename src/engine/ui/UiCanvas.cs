@@ -9,7 +9,7 @@ public sealed class UiCanvas : UiLayer
     /// <summary>How far before the camera it stands, in world units.</summary>
     public float Distance { get; init; } = 10;
 
-    /// <summary>The size that the UI was designed for. The canvas grows past it on one axis when the frame's shape differs.</summary>
+    /// <summary>The size that the UI was designed for. On a frame of another shape the canvas exceeds it on one axis.</summary>
     public Vector2 ReferenceSize { get; init; } = Frame.Size;
 
     /// <summary>Places the canvas. This happens by itself at creation; call it again after changing the camera.</summary>

@@ -21,7 +21,7 @@ public static class UiSpace
             }
         }
 
-        /// <summary>A screen point in the object's own space. Nothing maps to an object scaled to nothing: that gives NaN.</summary>
+        /// <summary>A screen point in the object's own space. An object scaled to nothing gives NaN.</summary>
         public Vector2 ScreenToLocal(Vector2 screenPoint) =>
             Matrix3x2.Invert(self.ScreenMatrix, out var inverse) ? Vector2.Transform(screenPoint, inverse) : Vector2.NaN;
     }

@@ -93,7 +93,8 @@ public class UiInputField : Component, IPressHandler, IClickHandler
     {
         for (var i = 0; i < Input.Touches.Count; i++)
         {
-            if (Input.Touches[i] is { Phase: TouchPhase.Began } touch && UiPointers.HitTest(touch.Position)?.IsWithin(Owner) != true)
+            var touch = Input.Touches[i];
+            if (touch.Phase == TouchPhase.Began && UiPointers.HitTest(touch.Position)?.IsWithin(Owner) != true)
                 return true;
         }
 

@@ -25,7 +25,8 @@ internal sealed class QuadMesh
     /// <summary>Nine pieces: the border takes <paramref name="scale"/> times its native size and the middle stretches.</summary>
     public void AddSliced(Rect area, Picture picture, float scale, Color color)
     {
-        var (low, high) = (new Vector2(picture.Border.Left, picture.Border.Bottom), new Vector2(picture.Border.Right, picture.Border.Top));
+        var low = new Vector2(picture.Border.Left, picture.Border.Bottom);
+        var high = new Vector2(picture.Border.Right, picture.Border.Top);
         ReadOnlySpan<Vector2> at = [area.Min, area.Min + (low * scale), area.Max - (high * scale), area.Max];
         ReadOnlySpan<Vector2> uv = [Vector2.Zero, low / picture.Size, Vector2.One - (high / picture.Size), Vector2.One];
         for (var row = 0; row < 3; row++)
@@ -89,7 +90,8 @@ internal sealed class QuadMesh
             if (depthA * depthB < 0)
             {
                 var t = depthA / (depthA - depthB);
-                kept[count++] = new(Vector2.Lerp(a.Position, b.Position, t), Vector2.Lerp(a.Uv, b.Uv, t), Color.Lerp(a.Color, b.Color, t));
+                var position = Vector2.Lerp(a.Position, b.Position, t);
+                kept[count++] = new(position, Vector2.Lerp(a.Uv, b.Uv, t), Color.Lerp(a.Color, b.Color, t));
             }
         }
 

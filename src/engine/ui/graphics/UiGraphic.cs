@@ -35,6 +35,6 @@ public abstract class UiGraphic : UiHitArea
 /// <summary>A component that recolours the graphic on its object.</summary>
 public interface IVertexEffect
 {
-    /// <summary>The corners are in the graphic's own space. A label offers the four corners of a line, and fades vertically.</summary>
+    /// <summary>The corners are in the graphic's own space. A label offers four, and shades only vertically.</summary>
     void Apply(Span<QuadCorner> corners);
 }

@@ -15,7 +15,7 @@ public class UiImage : UiGraphic
 
     public ImageFit Fit { get; set; }
 
-    /// <summary>Scales a picture's border, or its tiles. A border also shrinks by itself, evenly, where there is no room for it.</summary>
+    /// <summary>Scales a picture's border, or its tiles. A border also shrinks by itself where it has no room.</summary>
     public float DetailScale { get; set; } = 1;
 
     /// <summary>Scrolls a tiled picture, in tiles.</summary>
@@ -52,7 +52,7 @@ public class UiImage : UiGraphic
     }
 
     private protected override bool Contains(Vector2 localPoint) => base.Contains(localPoint)
-        && (HitAlphaThreshold <= 0 || Picture == null || Picture.AlphaAt((localPoint - Area.Min) / Area.Size) >= HitAlphaThreshold);
+        && (HitAlphaThreshold <= 0 || (Picture?.AlphaAt((localPoint - Area.Min) / Area.Size) ?? 1) >= HitAlphaThreshold);
 
     private protected override void Paint(DrawList list, Matrix3x2 toScreen)
     {

@@ -24,14 +24,14 @@ public abstract class UiLayout : Component
     public void Arrange()
     {
         GatherItems();
-        ArrangeInnerLayouts();
+        Items.ForEach(ArrangeInside);
         if (arrangedFor == State())
             return;
         Place();
         arrangedFor = State();
 
         // Placing may have resized the items, and so what they hold.
-        ArrangeInnerLayouts();
+        Items.ForEach(ArrangeInside);
     }
 
     internal static void ArrangeAll()
@@ -55,6 +55,12 @@ public abstract class UiLayout : Component
     private protected static void MoveCorner(UiRect item, Vector2 lowerLeft) =>
         item.LocalPosition = new(lowerLeft - item.Bounds.Min, item.LocalPosition.Z);
 
+    private protected static void ArrangeInside(UiRect item)
+    {
+        if (item.Get<UiLayout>() is { Enabled: true } inner)
+            inner.Arrange();
+    }
+
     private protected abstract void Place();
 
     private void GatherItems()
@@ -64,15 +70,6 @@ public abstract class UiLayout : Component
         {
             if (Owner.Children[i] is UiRect { ActiveSelf: true } child && child.Get<UiFloating>() == null)
                 Items.Add(child);
-        }
-    }
-
-    private void ArrangeInnerLayouts()
-    {
-        foreach (var item in Items)
-        {
-            if (item.Get<UiLayout>() is { Enabled: true } inner)
-                inner.Arrange();
         }
     }
 

@@ -27,7 +27,7 @@ public sealed class UiStack : UiLayout
             if (FillsAcross)
             {
                 item.Size = item.Size.WithElement(across, Room.Size[across]);
-                item.Get<UiTextFit>()?.Arrange();
+                ArrangeInside(item);
             }
 
             length += item.Size[along];

@@ -54,7 +54,7 @@ public static class UiPointers
         return hit;
     }
 
-    /// <summary>A control that was hidden in the middle of a gesture still hears its end, so that it never stays pressed.</summary>
+    /// <summary>A control hidden in the middle of a gesture still hears its end, so that it never stays pressed.</summary>
     private static void Send<THandler, TEvent>(SceneObject? target, TEvent what, Action<THandler, TEvent> call)
     {
         for (var i = 0; target != null && i < target.Components.Count; i++)

@@ -68,8 +68,8 @@ public class UiScrollView : Component, IPressHandler, IDragHandler, IWheelHandle
     private Vector2 Forward => Axis == UiAxis.Vertical ? Vector2.UnitY : -Vector2.UnitX;
 
     /// <summary>
-    /// Makes a rectangle scroll a new child, "Content", that hangs from its top (so its anchored y is the offset) or its left side.
-    /// Give the content its length, or a layout that fits it.
+    /// Makes a rectangle scroll a new child, "Content", that hangs from its top (so its anchored y is the offset) or its left
+    /// side. Give the content its length, or a layout that fits it.
     /// </summary>
     public static UiScrollView AddTo(UiRect viewport, UiAxis axis = UiAxis.Vertical)
     {

@@ -2,7 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Zephyrine.Engine;
 
-/// <summary>Shows text in its rectangle, in smaller letters where it would not fit. Pointers pass through it by default.</summary>
+/// <summary>Shows text in its rectangle, smaller where it would not fit. Pointers pass through it by default.</summary>
 public class UiLabel : UiGraphic
 {
     private readonly TextLayout layout = new();
@@ -87,7 +87,7 @@ public class UiLabel : UiGraphic
         foreach (var piece in pieces)
         {
             var origin = LineOrigin(piece.Line) + new Vector2(piece.X, 0);
-            var lineArea = new Rect(origin.X - style.Size, origin.Y - style.Size, layout.Extent.X + (2 * style.Size), 2 * style.Size);
+            var lineArea = new Rect(origin, origin + layout.Extent with { Y = 0 }).Shrunk(new(-style.Size));
             if (!UiSpace.Enclose(lineArea, toScreen).Overlaps(list.Clip))
                 continue;
             var pieceStyle = piece.Color is { } tagged ? style with { Color = tagged } : style;
@@ -102,7 +102,10 @@ public class UiLabel : UiGraphic
     {
         var color = Color.WithAlpha(1);
         Span<QuadCorner> corners =
-            [new(new(0, 0), default, color), new(new(0, 1), default, color), new(new(1, 1), default, color), new(new(1, 0), default, color)];
+        [
+            new(Anchor.BottomLeft, default, color), new(Anchor.TopLeft, default, color),
+            new(Anchor.TopRight, default, color), new(Anchor.BottomRight, default, color),
+        ];
         ApplyEffects(corners);
         var style = corners[0].Color == corners[1].Color
             ? new TextStyle(size, corners[0].Color)

@@ -126,7 +126,7 @@ public class MButton : Component, IClickHandler, IPressHandler
 
     private void AnnounceTap()
     {
-        // TODO: DispatcherMgr.Emit("TutorialsTouchButton", this);
+        DispatcherMgr.Emit("TutorialsTouchButton", this);
         if (bPlaySound)
             AudioMgr.I?.PlaySound(sSoundName);
     }

@@ -7,7 +7,8 @@ public sealed class InteractableSetOutLine : InteractableSetBase
 
     private Color onColor;
 
-    public override void Interactable(bool b_interactable) => Owner.Get<UiLabel>()?.OutlineColor = b_interactable ? onColor : color;
+    public override void Interactable(bool b_interactable) =>
+        Owner.Get<UiLabel>()?.OutlineColor = b_interactable ? onColor : color;
 
     protected override void InitSet() => onColor = Owner.Get<UiLabel>()?.OutlineColor ?? default;
 }

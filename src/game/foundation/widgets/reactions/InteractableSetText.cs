@@ -7,7 +7,8 @@ public sealed class InteractableSetText : InteractableSetBase
 
     private Color _text_color_old;
 
-    public override void Interactable(bool b_interactable) => Owner.Get<UiLabel>()?.Color = b_interactable ? _text_color_old : color;
+    public override void Interactable(bool b_interactable) =>
+        Owner.Get<UiLabel>()?.Color = b_interactable ? _text_color_old : color;
 
     protected override void InitSet() => _text_color_old = Owner.Get<UiLabel>()?.Color ?? default;
 }

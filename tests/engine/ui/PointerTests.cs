@@ -1,0 +1,108 @@
+namespace Zephyrine.Tests;
+
+public sealed class PointerTests : UiTestBase
+{
+    private readonly List<string> heard = [];
+
+    [Fact]
+    public void TheFrontmostBlockerIsHitEvenWhenTransparent()
+    {
+        var back = Box().Add<UiImage>();
+        var front = Box().Add(new UiImage { Color = Color.Clear });
+        Box().Add(new UiLabel { Text = "Labels let taps through" });
+        Assert.Same(front.Owner, UiPointers.HitTest(Screen()));
+
+        back.Owner.Add(new UiLayer { Order = 11 });
+        Assert.Same(back.Owner, UiPointers.HitTest(Screen()));
+
+        back.BlocksInput = false;
+        Assert.Same(front.Owner, UiPointers.HitTest(Screen()));
+
+        front.Owner.LocalScale = Vector3.Zero;
+        Assert.Null(UiPointers.HitTest(Screen()));
+    }
+
+    [Fact]
+    public void MasksAndGroupsReachIntoNestedLayers()
+    {
+        var window = Box();
+        window.Add<UiMask>();
+        var group = window.Add<UiGroup>();
+        var button = Box(300, 300, window);
+        button.Add(new UiLayer { Order = 20 });
+        button.Add<UiButton>();
+        Assert.Same(button, UiPointers.ClickTargetAt(Screen(40)));
+        Assert.Null(UiPointers.HitTest(Screen(60)));
+
+        group.Interactable = false;
+        Assert.Equal((button, null), (UiPointers.HitTest(Screen()), UiPointers.ClickTargetAt(Screen())));
+
+        group.BlocksInput = false;
+        Assert.Null(UiPointers.HitTest(Screen()));
+    }
+
+    [Theory]
+    [InlineData(false, 30, "press release click")]
+    [InlineData(false, 200, "press release")]
+    [InlineData(true, 8, "press release click")]
+    [InlineData(true, 30, "press cancel begin end")]
+    public void AGestureOnAButtonsIcon(bool insideDragArea, float travel, string expected)
+    {
+        var area = Box(600, 600);
+        if (insideDragArea)
+            area.Add(new Dragger(heard));
+        var button = Box(parent: area).Add(new Presser(heard));
+        Box(40, 40, button.Owner).Add<UiImage>();
+
+        Game.Drag(Screen(), Screen(travel));
+
+        Assert.Equal(expected, string.Join(' ', heard));
+    }
+
+    [Fact]
+    public void AControlHiddenWhilePressedIsReleasedButNotClicked()
+    {
+        var button = Box().Add(new Presser(heard));
+        Input.PostPress(Screen());
+        Game.Step();
+        button.Owner.SetActive(false);
+        Input.PostRelease(Screen());
+        Game.Step();
+
+        Assert.Equal(["press", "release"], heard);
+    }
+
+    [Fact]
+    public void AHandlerThatThrowsDoesNotStopLaterTaps()
+    {
+        Game.ExpectError("boom");
+        Box().Add<UiButton>().Clicked += () =>
+        {
+            heard.Add("click");
+            throw new InvalidOperationException("boom");
+        };
+
+        Game.TapAt(Screen());
+        Game.TapAt(Screen());
+
+        Assert.Equal(2, heard.Count);
+    }
+
+    private sealed class Presser(List<string> heard) : Component, IPressHandler, IClickHandler
+    {
+        public void OnPress(Pointer pointer) => heard.Add("press");
+
+        public void OnRelease(Pointer pointer) => heard.Add("release");
+
+        public void OnCancel(Pointer pointer) => heard.Add("cancel");
+
+        public void OnClick(Pointer pointer) => heard.Add("click");
+    }
+
+    private sealed class Dragger(List<string> heard) : Component, IDragHandler
+    {
+        public void OnBeginDrag(Pointer pointer) => heard.Add("begin");
+
+        public void OnEndDrag(Pointer pointer) => heard.Add("end");
+    }
+}

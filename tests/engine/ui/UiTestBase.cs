@@ -1,0 +1,38 @@
+namespace Zephyrine.Tests;
+
+/// <summary>A bare engine with the main camera and an empty canvas. Positions are given from its centre.</summary>
+public abstract class UiTestBase : IDisposable
+{
+    protected UiTestBase()
+    {
+        var camera = new SceneObject { Tag = Camera.MainTag, LocalPosition = new(0, 20, 0), LocalEuler = new(90, 0, 0) };
+        camera.Add(new Camera { IsOrthographic = true, HalfHeight = 6.4f });
+        Canvas = new UiRect("Canvas");
+        Canvas.Add(new UiCanvas { Order = 10 });
+    }
+
+    protected TestGame Game { get; } = TestGame.StartEngine();
+
+    protected UiRect Canvas { get; }
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    protected static Vector2 Screen(float x = 0, float y = 0) => (Frame.Size / 2) + new Vector2(x, y);
+
+    protected static DrawList Drawn()
+    {
+        var list = new DrawList();
+        list.Compose();
+        return list;
+    }
+
+    protected static void AssertNear(Vector2 expected, Vector2 actual, float tolerance = 0.01f) =>
+        Assert.True(Vector2.Distance(expected, actual) <= tolerance, $"Expected {expected}, found {actual}.");
+
+    protected UiRect Box(float width = 100, float height = 100, SceneObject? parent = null, float x = 0, float y = 0) =>
+        new("Box", parent ?? Canvas) { Size = new(width, height), AnchoredPosition = new(x, y) };
+}
