@@ -46,7 +46,7 @@ internal static class Program
 
         try
         {
-            // TODO: ZephyrineGame.Start(options.Screen)
+            ZephyrineGame.Start(options.Screen);
             window.SetIcon(Resources.Require<Picture>("Gifts/balloons"));
             window.Show();
             using var speaker = new Speaker();
