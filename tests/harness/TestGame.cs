@@ -114,7 +114,7 @@ public sealed partial class TestGame : IDisposable
             ContentFolder = Repository.Content,
             DataFolder = DataFolder,
             Clock = Clock,
-            Fonts = Fonts,
+            Fonts = setup.Fonts ?? Fonts,
             Images = new SkiaCodec(),
             Seed = setup.Seed,
             Device = Device,

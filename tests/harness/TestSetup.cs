@@ -10,6 +10,9 @@ public sealed record TestSetup
 
     public bool IsDeveloper { get; init; }
 
+    /// <summary>Measures text in place of the machine's fonts, for tests that count on exact widths.</summary>
+    public IFontMetrics? Fonts { get; init; }
+
     /// <summary>The text of the data folder's settings file; without one the game is offline.</summary>
     public string? Settings { get; init; }
 

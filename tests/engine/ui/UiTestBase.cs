@@ -3,15 +3,9 @@ namespace Zephyrine.Tests;
 /// <summary>A bare engine with the main camera and an empty canvas. Positions are given from its centre.</summary>
 public abstract class UiTestBase : IDisposable
 {
-    protected UiTestBase()
-    {
-        var camera = new SceneObject { Tag = Camera.MainTag, LocalPosition = new(0, 20, 0), LocalEuler = new(90, 0, 0) };
-        camera.Add(new Camera { IsOrthographic = true, HalfHeight = 6.4f });
-        Canvas = new UiRect("Canvas");
-        Canvas.Add(new UiCanvas { Order = 10 });
-    }
+    protected UiTestBase() => Canvas = MakeCanvas();
 
-    protected TestGame Game { get; } = TestGame.StartEngine();
+    protected TestGame Game { get; } = TestGame.StartEngine(new() { Fonts = new EstimatedFontMetrics() });
 
     protected UiRect Canvas { get; }
 
@@ -19,6 +13,13 @@ public abstract class UiTestBase : IDisposable
     {
         Game.Dispose();
         GC.SuppressFinalize(this);
+    }
+
+    internal static UiRect MakeCanvas()
+    {
+        var camera = new SceneObject { Tag = Camera.MainTag, LocalPosition = new(0, 20, 0), LocalEuler = new(90, 0, 0) };
+        camera.Add(new Camera { IsOrthographic = true, HalfHeight = 6.4f });
+        return new UiRect("Canvas").Add(new UiCanvas { Order = 10 }).Rect;
     }
 
     protected static Vector2 Screen(float x = 0, float y = 0) => (Frame.Size / 2) + new Vector2(x, y);
