@@ -73,7 +73,8 @@ public sealed class GameManager : Component
     private static IEnumerable<Wait> SaveScreenshot()
     {
         yield return Wait.EndOfFrame;
-        // TODO: Images.CaptureScreen as PNG to Files.InData($"关卡{GameLevelManager.Instance.CurrentLevel}截图.png")
+        var level = 0; // TODO: GameLevelManager.Instance.CurrentLevel
+        Files.Write(Files.InData($"关卡{level}截图.png"), Images.EncodePng(Images.CaptureFrame()));
     }
 
     private void BankPlayTime()

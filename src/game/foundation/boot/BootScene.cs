@@ -1,3 +1,5 @@
+using Zephyrine.Game.Brindle.Tumblewick.Vibration;
+
 namespace Zephyrine.Game;
 
 /// <summary>Everything that lives for the whole run: the main camera, the roots that screens hang on, and the services.</summary>
@@ -34,7 +36,7 @@ internal static class BootScene
     private static void AddServices(SceneObject services)
     {
         services.Add<AudioMgr>();
-        // TODO: VibrationController
+        services.Add<VibrationController>();
         // TODO: LoginFinishListen
         // TODO: NotificationMessageManager
         // TODO: GameLancher

@@ -17,8 +17,12 @@ public static partial class Fx
     /// <summary>An effect for the 3D world, or to be played under any object.</summary>
     public static SceneObject World(params ParticleEmitter[] emitters) => Compose(new SceneObject("Effect"), emitters);
 
-    /// <summary>An effect to be laid out among other UI.</summary>
+    /// <summary>An effect for the UI that is a template of its own.</summary>
     public static UiRect Ui(params ParticleEmitter[] emitters) => Compose(new UiRect("Effect") { Size = Vector2.Zero }, emitters);
+
+    /// <summary>Adds an effect to a piece of UI. It plays whenever it is shown.</summary>
+    public static UiRect AddEffect(this UiRect parent, params ParticleEmitter[] emitters) =>
+        Compose(new UiRect("Effect", parent) { Size = Vector2.Zero }, emitters);
 
     /// <summary>The pictures of that name in the effects' folder.</summary>
     public static Picture[] Art(params string[] names) => [.. names.Select(name => Resources.Require<Picture>("Fx/" + name))];

@@ -3,8 +3,6 @@ namespace Zephyrine.Game;
 // Swarms of copies that fly over the dialogs. Their points are local to the top root.
 public static partial class TweenMgr
 {
-    private static SceneObject? TopRoot => null; // TODO: SceneMgr.tfTopRoot
-
     /// <summary>
     /// Flies <paramref name="count"/> copies from <paramref name="p1"/> to <paramref name="p3"/>, each bent towards its own random
     /// point around <paramref name="p2"/> and taking a little more than <paramref name="fdelay"/>. Every arrival calls back.
@@ -15,7 +13,7 @@ public static partial class TweenMgr
     {
         for (var i = 0; i < count; i++)
         {
-            var copy = cell.Instantiate(TopRoot, made => made.LocalPosition = p1);
+            var copy = cell.Instantiate(SceneMgr.tfTopRoot, made => made.LocalPosition = p1);
             var bend = new Vector3(p2.X + Rng.Range(offh.X, offh.Y), p2.Y + Rng.Range(offv.X, offv.Y), 0);
             Tween.Sequence(copy)
                 .Wait(i * interval)
@@ -53,7 +51,7 @@ public static partial class TweenMgr
         var cell = HiddenIcon(sprite, scale1);
         for (var i = 0; i <= count; i++)
         {
-            var copy = cell.Instantiate(TopRoot, made => made.LocalPosition = start);
+            var copy = cell.Instantiate(SceneMgr.tfTopRoot, made => made.LocalPosition = start);
             var scatter = new Vector3(MMath.Random(-dest, dest), MMath.Random(-dest, dest), 0);
             copy.Show();
             Tween.Sequence(copy)
