@@ -39,7 +39,7 @@ public abstract class UiLayout : Component
         foreach (var layout in running)
         {
             if (layout.Owner.Parent?.Get<UiLayout>() is not { IsRunning: true } || layout.Owner.Get<UiFloating>() != null)
-                layout.Arrange();
+                Log.Guard(layout, static each => each.Arrange());
         }
     }
 
