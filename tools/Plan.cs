@@ -67,12 +67,12 @@ internal static class Plan
     /// <summary>The cluster's shape for 1, 2, 3... groups, ten to a line.</summary>
     public static readonly Silhouette[] Shapes =
     [
-        Ball, Ball, Kite, Ball, Ball, Heart, Star, Ring, Ball, Tower,
-        Moon, Heart, Cone, Star, House, Diamond, Fish, Cat, Ball, Flower,
-        Mushroom, Ring, Butterfly, Hourglass, Crown, Tree, Heart, Bell, Tower, Star,
-        Egg, Snowman, Cube, Diamond, Mushroom, Ball, Heart, Hourglass, Tree, Ring,
-        Bell, Cube, Tower, Egg, Diamond, Snowman, Mushroom, Cone, Airship, Ball,
-        Bell, Diamond, Egg, Cube, Ball, Airship, Mushroom, Diamond, Egg, Ball,
+        Ball, Ball, Posy, Ball, Ball, Moon, Heart, Star, Ring, Tower,
+        Ball, Heart, Cone, Star, House, Diamond, Fish, Moon, Ball, Butterfly,
+        Mushroom, Ring, Crown, Hourglass, Heart, Tree, Cat, Bell, Planet, Star,
+        Egg, Snowman, Tower, Diamond, Mushroom, Ball, Airship, Butterfly, Cake, Planet,
+        Bell, Tower, Diamond, Ball, Mushroom, Bell, Egg, Cake, Airship, Ball,
+        Bell, Diamond, Egg, Cake, Ball, Planet, Mushroom, Diamond, Egg, Ball,
     ];
 
     public const int LowestGrade = -10, HighestGrade = 30;

@@ -4,6 +4,7 @@ namespace Zephyrine.Tools;
 internal static class Tables
 {
     private const int GroupsPerBox = 6;
+    private const float RoomToJostle = 0.4f;
 
     /// <summary>A refresh can give a cluster any smaller shape, so each block has room for all of those.</summary>
     public static IEnumerable<ConfigBoundingBox> BoundingBoxes(List<Cluster> clusters) =>
@@ -12,7 +13,7 @@ internal static class Tables
             ID = index + 1,
             Min = (3 * band[0].Groups) - 2,
             Max = 3 * band[^1].Groups,
-            Scale = MathF.Round(clusters.Take(band[^1].Groups).Max(cluster => cluster.Radius) + 0.15f, 1),
+            Scale = MathF.Round(clusters.Take(band[^1].Groups).Max(cluster => cluster.Radius) + RoomToJostle, 1),
         });
 
     public static IEnumerable<ConfigBalloonHighQualityLevel> EndlessPools(List<LevelDesign> levels) =>

@@ -7,14 +7,14 @@ internal static class Framing
     public const float Pitch = 10;
 
     /// <summary>The same in every level, because a shape and its zoom may turn up in any of them.</summary>
-    public const float CentreAbovePivot = 1.35f;
+    public const float CentreAbovePivot = 1.4f;
+    public const float ClosestZoom = 150;
 
     /// <summary>Half a balloon's width and height.</summary>
     public static readonly Vector2 Balloon = new(0.55f, 0.73f);
 
     // The room on the screen, from its middle. At rest the cluster also leaves some for the strings and the gift box.
-    private const float Side = 345, Top = 475, Tray = 330, BottomAtRest = 215, GiftBox = 275;
-    private const float ClosestZoom = 160;
+    private const float Side = 352, Top = 480, Tray = 335, BottomAtRest = 210, GiftBox = 275;
 
     /// <summary>The least distance from the lowest balloon's centre down to the gift box.</summary>
     private const float ShortestString = 1.35f;
@@ -29,7 +29,7 @@ internal static class Framing
                     let view = Quaternion.Conjugate(Quaternion.Euler(new(pitch, 15 * yaw, 0)))
                     from point in points
                     select Fit(view.Rotate(point + (Vector3.UnitY * CentreAbovePivot)), pitch == Pitch ? BottomAtRest : Tray);
-        return Math.Min(zooms.Min(), ClosestZoom);
+        return zooms.Min();
     }
 
     public static float FieldOfView(float zoom) => MathF.Round(2 * float.RadiansToDegrees(MathF.Atan(Frame.Height / 2 / Distance / zoom)), 1);

@@ -1,50 +1,40 @@
 namespace Zephyrine.Tools;
 
-/// <summary>The outline of a cluster, at any scale, as strokes that meet at its corners.</summary>
-/// <param name="PerLayer">
-/// For a flat figure, how many balloons one layer needs to be recognised; the others go into further layers behind it.
-/// Without it the strokes are the right half of a solid, which is turned about the vertical axis.
-/// </param>
-internal sealed record Silhouette(string Name, Vector2[][] Strokes, int? PerLayer = null)
+/// <summary>A shape that can be built from a given number of balloons.</summary>
+internal abstract class Silhouette(string name)
 {
-    public bool Contains(Vector2 point)
+    /// <summary>The room that a balloon takes: an upright capsule of this width, with a straight part of this length.</summary>
+    protected const float Width = 1.07f, Waist = 0.32f;
+
+    public string Name => name;
+
+    /// <summary>The balloons' centres, around the origin and clear of one another.</summary>
+    public List<Vector3> Build(int count)
     {
-        // A solid's outline is open along its axis, which a ray to the right never crosses.
-        var crossings = Strokes.SelectMany(stroke => stroke.Zip(stroke.Skip(1))).Count(edge =>
-            edge.First.Y > point.Y != edge.Second.Y > point.Y
-            && point.X < float.Lerp(edge.First.X, edge.Second.X, (point.Y - edge.First.Y) / (edge.Second.Y - edge.First.Y)));
-        return crossings % 2 == 1;
+        var (outline, filling) = LayOut(count);
+        Vector3[] points = [.. outline, .. filling];
+        Separate(points, outline.Count);
+        var centre = (points.Aggregate(Vector3.Min) + points.Aggregate(Vector3.Max)) / 2;
+        return [.. points.Select(point => point - centre)];
     }
 
-    public Silhouette Scaled(Vector2 scale) =>
-        this with { Strokes = [.. Strokes.Select(stroke => Array.ConvertAll(stroke, point => point * scale))] };
+    /// <summary>Exactly <paramref name="count"/> points, which may be a little too close.</summary>
+    protected abstract (List<Vector3> Outline, List<Vector3> Filling) LayOut(int count);
 
-    /// <summary>Points along the outline, about <paramref name="spacing"/> apart, with one on every corner.</summary>
-    public List<Vector2> Beads(float spacing)
+    /// <summary>Pushes overlapping balloons apart. Those of the outline, which come first, give way least.</summary>
+    private static void Separate(Vector3[] points, int outline)
     {
-        List<Vector2> beads = [];
-        foreach (var bead in Strokes.SelectMany(stroke => Divide(stroke, spacing)))
+        for (var round = 0; round < 1200; round++)
         {
-            // Where two strokes meet or nearly touch, one bead serves both.
-            var twin = beads.FindIndex(other => Vector2.Distance(bead, other) < 0.7f * spacing);
-            if (twin < 0)
-                beads.Add(bead);
-            else
-                beads[twin] = (beads[twin] + bead) / 2;
+            var moves = Array.ConvertAll(points, point => points.Aggregate(Vector3.Zero, (sum, other) => sum + Overlap(point - other)));
+            for (var i = 0; i < points.Length; i++)
+                points[i] += moves[i] * (i < outline ? 0.06f : 0.3f);
         }
-        return beads;
     }
 
-    private static IEnumerable<Vector2> Divide(Vector2[] stroke, float spacing)
+    private static Vector3 Overlap(Vector3 apart)
     {
-        var lengths = stroke.Zip(stroke.Skip(1), Vector2.Distance).ToArray();
-        var steps = Math.Max(1, (int)((lengths.Sum() / spacing) + 0.1f));
-        for (var step = 0; step <= steps; step++)
-        {
-            var (edge, left) = (0, lengths.Sum() * step / steps);
-            while (edge < lengths.Length - 1 && left > lengths[edge])
-                left -= lengths[edge++];
-            yield return Vector2.Lerp(stroke[edge], stroke[edge + 1], left / lengths[edge]);
-        }
+        var gap = apart with { Y = apart.Y - Math.Clamp(apart.Y, -Waist, Waist) };
+        return gap.Normalized * Math.Max(0, Width - gap.Length());
     }
 }
