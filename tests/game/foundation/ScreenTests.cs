@@ -20,7 +20,7 @@ public sealed class ScreenTests : IDisposable
     {
         var old = SceneMgr.objCurScene!;
         DispatcherMgr.On("Ping", () => calls.Add("ping"));
-        var next = SceneMgr.LoadScene("Blank", "Alias", () => calls.Add("done"));
+        var next = SceneMgr.LoadScene("Blank", "Alias", () => calls.Add("done"))!;
         DispatcherMgr.Emit("Ping");
         game.Wait(0.1);
 
@@ -39,7 +39,7 @@ public sealed class ScreenTests : IDisposable
     {
         SceneMgr.LoadScene("Blank", null, () => calls.Add("first"));
         game.Step();
-        var second = SceneMgr.LoadScene("Blank", null, () => calls.Add("second"));
+        var second = SceneMgr.LoadScene("Blank", null, () => calls.Add("second"))!;
         game.Wait(0.5);
 
         Assert.Equal(["second"], calls);

@@ -10,7 +10,7 @@ public sealed class KitPanel : UiRect
     {
         Size = size;
         frame = Add(new UiImage { Picture = Skin.Panel(Tone.Indigo) });
-        Ribbon = this.AddRibbon(titleKey, Tone.Red, size.X - 110).At(Anchor.Top, 0, -8);
+        Ribbon = this.AddRibbon(titleKey, Tone.Red, size.X - 132).At(Anchor.Top, 0, -8);
     }
 
     public KitRibbon Ribbon { get; }
