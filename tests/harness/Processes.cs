@@ -1,0 +1,25 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Zephyrine.Tests;
+
+/// <summary>Helps to run the real program and its display.</summary>
+public static class Processes
+{
+    /// <summary>The built game, to be run by "dotnet".</summary>
+    public static string Game => typeof(Renderer).Assembly.Location;
+
+    /// <summary>Asks a process to end, as a desktop does at log-out, and kills it if it will not.</summary>
+    public static void Terminate(this Process process)
+    {
+        const int TerminateSignal = 15;
+        if (!process.HasExited)
+            _ = SendSignal(process.Id, TerminateSignal);
+        if (!process.WaitForExit(TimeSpan.FromSeconds(20)))
+            process.Kill();
+        process.WaitForExit();
+    }
+
+    [DllImport("libc", EntryPoint = "kill")]
+    private static extern int SendSignal(int process, int signal);
+}
