@@ -2,7 +2,11 @@ namespace Zephyrine.Engine;
 
 /// <summary>
 /// A named animation of an object and its descendants, written as keys on one part after another:
-/// <code>new Clip("open", 0.8).Squash().On("Lid").Turn((0.2, 0), (0.5, 40, Ease.OutBack)).On("Glow").Alpha((0.2, 0), (0.4, 1))</code>
+/// <code>
+/// new Clip("open", 0.8).Squash()
+///     .On("Lid").Turn((0.2, 0), (0.5, 40, Ease.OutBack))
+///     .On("Glow").FadeIn(at: 0.2)
+/// </code>
 /// Moves, turns and scales are laid over the part's own pose, so a clip fits any layout and several keys on one part add up.
 /// A clip holds no playing state and may be shared.
 /// </summary>
@@ -18,7 +22,7 @@ public sealed partial class Clip(string name, double seconds)
     /// <summary>Only for naming moments by frame; clips are sampled smoothly.</summary>
     public float FrameRate { get; init; } = 60;
 
-    /// <summary>Whether an animator's state repeats this clip.</summary>
+    /// <summary>Whether animators and clip players repeat it. A puppet is told at each play.</summary>
     public bool Loops { get; private set; }
 
     /// <summary>May be edited while the clip plays.</summary>

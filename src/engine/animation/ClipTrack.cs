@@ -3,8 +3,9 @@ namespace Zephyrine.Engine;
 /// <summary>How a clip changes one property of one part.</summary>
 internal abstract class ClipTrack
 {
-    public static SceneObject PartOf(SceneObject root, string path) =>
-        path == "" ? root : root.Child(path) ?? throw new InvalidOperationException($"\"{root.Name}\" has no part \"{path}\" to animate.");
+    public static SceneObject PartOf(SceneObject root, string path) => path == ""
+        ? root
+        : root.Child(path) ?? throw new InvalidOperationException($"\"{root.Name}\" has no part \"{path}\" to animate.");
 
     public abstract IBoundTrack Bind(SceneObject root);
 }

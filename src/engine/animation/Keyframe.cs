@@ -1,6 +1,8 @@
 namespace Zephyrine.Engine;
 
-/// <summary>A value at a time, written <c>(0.2, 1.3)</c> or, with the ease that leads to it, <c>(0.2, 1.3, Ease.OutBack)</c>.</summary>
+/// <summary>
+/// A value at a time, written <c>(0.2, 1.3)</c> or, with the ease that leads to it, <c>(0.2, 1.3, Ease.OutBack)</c>.
+/// </summary>
 public readonly record struct Keyframe(double Time, double Value, Ease Ease = Ease.InOutSine)
 {
     public static implicit operator Keyframe((double Time, double Value) key) => new(key.Time, key.Value);

@@ -29,7 +29,8 @@ internal static class PartProperties
     public static readonly PartProperty<Color> Color =
         new(part => part.Require<UiGraphic>().Color, (part, value) => part.Require<UiGraphic>().Color = value, Engine.Color.Lerp);
 
-    public static readonly PartProperty<bool> Active = new(part => part.ActiveSelf, (part, value) => part.SetActive(value), Nearer);
+    public static readonly PartProperty<bool> Active =
+        new(part => part.ActiveSelf, (part, value) => part.SetActive(value), Nearer);
 
     public static readonly PartProperty<Picture?> Picture =
         new(part => part.Require<UiImage>().Picture, (part, value) => part.Require<UiImage>().Picture = value, Nearer);

@@ -2,7 +2,7 @@ namespace Zephyrine.Engine;
 
 /// <summary>
 /// An animated figure made of UI parts, such as a chest or the piggy bank: named clips on numbered tracks, and skins.
-/// <code>chest.Add&lt;Puppet&gt;().WithClips(closed, open).WithSkins(skin => lid.Picture = LidOf(skin)).Play("close-idle", loop: true)</code>
+/// <code>chest.Add&lt;Puppet&gt;().WithClips(closed, open).WithSkins(skin => lid.Picture = LidOf(skin)).Play("open")</code>
 /// </summary>
 public sealed class Puppet : Component
 {

@@ -57,13 +57,15 @@ public sealed class StateAnimator : Component
 
     public void SetFloat(string name, float value) => SetFloat(IdOf(name), value);
 
-    /// <summary>With a <paramref name="lag"/>, moves only as far towards the value as it gets in <paramref name="seconds"/>.</summary>
+    /// <summary>
+    /// With a <paramref name="lag"/>, moves only as far towards the value as it gets in <paramref name="seconds"/>.
+    /// </summary>
     public void SetFloat(int id, float value, float lag = 0, float seconds = 0) =>
         parameters[id] = lag > 0 ? float.Lerp(parameters.GetValueOrDefault(id), value, seconds / (lag + seconds)) : value;
 
     public float GetFloat(string name) => parameters.GetValueOrDefault(IdOf(name));
 
-    /// <summary>Puts the parts back and forgets state and parameters; the first state starts again at the next frame.</summary>
+    /// <summary>Puts the parts back and forgets state and parameters; the first state then starts again.</summary>
     public void Rebind()
     {
         playback?.Stop();
@@ -78,12 +80,19 @@ public sealed class StateAnimator : Component
     {
         if (Chart is null)
             return;
-        if ((Wanted(Chart) ?? (state is null ? Chart.First : null)) is { } next)
+        if (Wanted(Chart) is { } next)
             Enter(next);
         triggers.Clear();
 
         if (playback?.Advance(Time.Delta * Speed) == true && state?.Next is { } following)
             Play(following);
+    }
+
+    // An object made during this frame must not be drawn once in its rest pose before its entrance begins.
+    protected internal override void OnLateFrame()
+    {
+        if (state is null && Chart?.First is { } first)
+            Enter(first);
     }
 
     private StateChart.Entry? Wanted(StateChart chart)

@@ -1,6 +1,8 @@
 namespace Zephyrine.Engine;
 
-/// <summary>A range from which every particle draws its own value, written <c>(20, 40)</c>, or <c>30</c> for a fixed one.</summary>
+/// <summary>
+/// A range from which every particle draws its own value, written <c>(20, 40)</c>, or <c>30</c> for a fixed one.
+/// </summary>
 public readonly record struct Spread(float Min, float Max)
 {
     public static implicit operator Spread(float value) => new(value, value);

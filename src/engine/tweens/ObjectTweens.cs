@@ -18,10 +18,12 @@ public static class ObjectTweens
             new(self, () => self.LocalPosition, value => self.LocalPosition = value, position, seconds, Vector3.Lerp);
 
         public PropertyTween<float> MoveXTo(float x, double seconds) => new(
-            self, () => self.LocalPosition.X, value => self.LocalPosition = self.LocalPosition with { X = value }, x, seconds, float.Lerp);
+            self, () => self.LocalPosition.X, value => self.LocalPosition = self.LocalPosition with { X = value },
+            x, seconds, float.Lerp);
 
         public PropertyTween<float> MoveYTo(float y, double seconds) => new(
-            self, () => self.LocalPosition.Y, value => self.LocalPosition = self.LocalPosition with { Y = value }, y, seconds, float.Lerp);
+            self, () => self.LocalPosition.Y, value => self.LocalPosition = self.LocalPosition with { Y = value },
+            y, seconds, float.Lerp);
 
         public PropertyTween<Vector3> MoveInWorldTo(Vector3 position, double seconds) =>
             new(self, () => self.Position, value => self.Position = value, position, seconds, Vector3.Lerp);
@@ -46,7 +48,8 @@ public static class ObjectTweens
         public PropertyTween<Quaternion> RotateTo(Quaternion rotation, double seconds) =>
             new(self, () => self.LocalRotation, value => self.LocalRotation = value, rotation, seconds, Quaternion.Slerp);
 
-        public PropertyTween<Quaternion> RotateTo(Vector3 angles, double seconds) => self.RotateTo(Quaternion.Euler(angles), seconds);
+        public PropertyTween<Quaternion> RotateTo(Vector3 angles, double seconds) =>
+            self.RotateTo(Quaternion.Euler(angles), seconds);
 
         /// <summary>Turns about its own axes by the given angles, which may be whole turns.</summary>
         public Tween RotateBy(Vector3 angles, double seconds)

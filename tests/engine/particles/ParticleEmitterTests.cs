@@ -13,7 +13,8 @@ public sealed class ParticleEmitterTests : IDisposable
     [Fact]
     public void BurstsAfterItsDelayThenStreamsAndIsGoneWithinItsDuration()
     {
-        var emitter = new SceneObject().Add(new ParticleEmitter { Delay = 0.5f, Burst = 5, Rate = 20, StreamSeconds = 0.5f, Life = 1 });
+        var emitter =
+            new SceneObject().Add(new ParticleEmitter { Delay = 0.5f, Burst = 5, Rate = 20, StreamSeconds = 0.5f, Life = 1 });
         game.Wait(0.45);
         Assert.Equal(0, emitter.ParticleCount);
         game.Wait(0.6);

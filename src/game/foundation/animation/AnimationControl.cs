@@ -1,6 +1,8 @@
 namespace Zephyrine.Game;
 
-/// <summary>Plays, rewinds and freezes the clips of its object's <see cref="ClipPlayer"/> and reports their starts and ends.</summary>
+/// <summary>
+/// Plays, rewinds and freezes the clips of its object's <see cref="ClipPlayer"/> and reports their starts and ends.
+/// </summary>
 public sealed class AnimationControl : ClipControl
 {
     private ClipPlayer _animation = null!;

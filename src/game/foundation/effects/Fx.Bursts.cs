@@ -49,7 +49,7 @@ public static partial class Fx
         Speed = (radius * 2.5f, radius * 6),
         Drag = 6,
         Gravity = radius * 7,
-        Size = (radius * 0.16f, radius * 0.36f),
+        Size = (radius * 0.24f, radius * 0.5f),
         Angle = (0, 360),
         Spin = (-400, 400),
         Flutter = (0.5f, 2),

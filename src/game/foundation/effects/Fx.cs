@@ -12,7 +12,7 @@ public static partial class Fx
     public static Color Frost => Color.Hex(0xbfefff);
 
     public static Color[] Party =>
-        [Color.Hex(0xff4d6d), Color.Hex(0xffc531), Color.Hex(0x4cd964), Color.Hex(0x3b8bff), Color.Hex(0xa566ff), Color.Hex(0xff8ac2)];
+        [.. new uint[] { 0xff4d6d, 0xffc531, 0x4cd964, 0x3b8bff, 0xa566ff, 0xff8ac2 }.Select(Color.Hex)];
 
     /// <summary>An effect for the 3D world, or to be played under any object.</summary>
     public static SceneObject World(params ParticleEmitter[] emitters) => Compose(new SceneObject("Effect"), emitters);

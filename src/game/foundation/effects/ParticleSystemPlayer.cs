@@ -26,7 +26,8 @@ public sealed class ParticleSystemPlayer : Component
     }
 
     /// <summary>Takes an HTML colour; a text that is none gives white.</summary>
-    public void SetStartColor(string hexColor) => SetStartColor(Color.TryParse(hexColor, out var color) ? color : Named(hexColor));
+    public void SetStartColor(string hexColor) =>
+        SetStartColor(Color.TryParse(hexColor, out var color) ? color : Named(hexColor));
 
     protected override void OnFrame() => Emitter.StartColor = _startColor;
 

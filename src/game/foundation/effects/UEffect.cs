@@ -7,7 +7,9 @@ public sealed class UEffect : Component
     private ParticleEmitter? mParticleSystem;
     private Action<UEffect>? onLifeTimeEnd;
 
-    /// <summary>Called when the effect's object is destroyed. Like the other callback, it is dropped when the effect is enabled.</summary>
+    /// <summary>
+    /// Called when the effect's object is destroyed. Like the other callback, it is dropped when the effect is enabled.
+    /// </summary>
     public Action<UEffect>? onDestroyed;
 
     /// <summary>Called once the effect is as old as its longest emitter; setting it measures that.</summary>

@@ -72,7 +72,8 @@ public sealed class UEffectManager : Singleton<UEffectManager>
 
     private static bool IsInUi(SceneObject? obj) => obj != null && (obj is UiRect || IsInUi(obj.Parent));
 
-    private static bool IsTurned(Quaternion? rotation) => rotation is { } turn && Quaternion.Dot(turn, Quaternion.Identity) <= 0.999999f;
+    private static bool IsTurned(Quaternion? rotation) =>
+        rotation is { } turn && Quaternion.Dot(turn, Quaternion.Identity) <= 0.999999f;
 
     private static void Release(UEffect effect)
     {

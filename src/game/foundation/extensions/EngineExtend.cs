@@ -35,7 +35,8 @@ public static class EngineExtend
     /// <summary>Sets a 3D object's local x from UI units.</summary>
     public static void Set3DLocPosX(this Entity self, float x) => self.SetLocPosX(x / 100);
 
-    public static void SetPos(this Entity self, float x, float y) => ObjectOf(self).Position = new(x, y, ObjectOf(self).Position.Z);
+    public static void SetPos(this Entity self, float x, float y) =>
+        ObjectOf(self).Position = new(x, y, ObjectOf(self).Position.Z);
 
     /// <summary>Scales x and y; z stays.</summary>
     public static void SetScale(this Entity self, float v) => ObjectOf(self).LocalScale = new(v, v, ObjectOf(self).LocalScale.Z);
@@ -67,7 +68,8 @@ public static class EngineExtend
         }
     }
 
-    public static float GetDistance(this Entity one, Entity two) => Vector3.Distance(ObjectOf(one).Position, ObjectOf(two).Position);
+    public static float GetDistance(this Entity one, Entity two) =>
+        Vector3.Distance(ObjectOf(one).Position, ObjectOf(two).Position);
 
     public static Vector3 ConvertToWorld(this Entity self) => ObjectOf(self).Position.ConvertToWorld();
 

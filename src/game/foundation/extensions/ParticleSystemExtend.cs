@@ -13,7 +13,8 @@ public static class ParticleSystemExtend
     }
 
     public static float GetParticleDuration(
-        this SceneObject effect, bool includeChildren = true, bool includeInactive = false, bool allowLoop = false) => includeChildren
-        ? effect.AllInTree<ParticleEmitter>(includeInactive).Select(each => each.GetDuration(allowLoop)).Append(-1).Max()
-        : effect.Get<ParticleEmitter>()?.GetDuration(allowLoop) ?? -1;
+        this SceneObject effect, bool includeChildren = true, bool includeInactive = false, bool allowLoop = false) =>
+        includeChildren
+            ? effect.AllInTree<ParticleEmitter>(includeInactive).Select(each => each.GetDuration(allowLoop)).Append(-1).Max()
+            : effect.Get<ParticleEmitter>()?.GetDuration(allowLoop) ?? -1;
 }

@@ -1,6 +1,8 @@
 namespace Zephyrine.Game;
 
-/// <summary>Named stopwatches of play time that leave out the time a dialog pauses the game. An empty key is an automatic one.</summary>
+/// <summary>
+/// Named stopwatches of play time that leave out the time a dialog pauses the game. An empty key is an automatic one.
+/// </summary>
 public sealed class GameTimeTrigger : Component
 {
     private static readonly Dictionary<string, TimeTriggerOne> _stream = [];

@@ -14,7 +14,9 @@ public sealed class FlyItem : Component
     private Tween? moveTw;
     private Tween? scaleTw;
 
-    /// <summary>Flies between two points of <paramref name="pNode"/> in <paramref name="delay"/> seconds, or until its target dies.</summary>
+    /// <summary>
+    /// Flies between two points of <paramref name="pNode"/> in <paramref name="delay"/> seconds, or until its target dies.
+    /// </summary>
     public void Fly2D(SceneObject pNode, Vector3 sPos, Vector2 ePos, Action? cback, Entity? target, float delay)
     {
         TakeOff(pNode);

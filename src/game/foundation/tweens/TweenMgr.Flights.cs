@@ -4,8 +4,9 @@ namespace Zephyrine.Game;
 public static partial class TweenMgr
 {
     /// <summary>
-    /// Flies <paramref name="count"/> copies from <paramref name="p1"/> to <paramref name="p3"/>, each bent towards its own random
-    /// point around <paramref name="p2"/> and taking a little more than <paramref name="fdelay"/>. Every arrival calls back.
+    /// Flies <paramref name="count"/> copies from <paramref name="p1"/> to <paramref name="p3"/>, each bent towards its own
+    /// random point around <paramref name="p2"/> and taking a little more than <paramref name="fdelay"/>.
+    /// Every arrival calls back.
     /// </summary>
     public static void BezierFlyer(
         Template cell, Vector3 p1, Vector3 p2, Vector3 p3, int count, Vector2 offh, Vector2 offv,
@@ -44,7 +45,9 @@ public static partial class TweenMgr
         float fdelay = 1.5f, float interval = 0.01f, Action? callback = null) =>
         BezierFlyerV(HiddenIcon(sprite, scale), p1, p2, p3, count, off, fdelay, interval, callback);
 
-    /// <summary>Scatters <paramref name="count"/> + 1 icons up to <paramref name="dest"/> around the start, then gathers them.</summary>
+    /// <summary>
+    /// Scatters <paramref name="count"/> + 1 icons up to <paramref name="dest"/> around the start, then gathers them.
+    /// </summary>
     public static void DisperseAndFly(
         Picture? sprite, float scale1, float scale2, int count, Vector3 start, Vector3 end, int dest, float time = 0.8f)
     {

@@ -1,6 +1,8 @@
 namespace Zephyrine.Game;
 
-/// <summary>The motions that the screens share. Each gives back its tween, for the caller's own tag, ease or completion.</summary>
+/// <summary>
+/// The motions that the screens share. Each gives back its tween, for the caller's own tag, ease or completion.
+/// </summary>
 public static partial class TweenMgr
 {
     private const float DialogDrop = 200;
@@ -29,7 +31,9 @@ public static partial class TweenMgr
             .Call(() => group.Interactable = true);
     }
 
-    /// <summary>Moves to <paramref name="pos"/>, or with <paramref name="b_from"/> from there to where it is, while fading.</summary>
+    /// <summary>
+    /// Moves to <paramref name="pos"/>, or with <paramref name="b_from"/> from there to where it is, while fading.
+    /// </summary>
     public static Sequence FadeMove(
         SceneObject tf, Vector3 pos, bool b_from, float time, float f_alpha_s, float f_alpha_e, Sequence? sequence = null)
     {
@@ -39,16 +43,20 @@ public static partial class TweenMgr
         return (sequence ?? Tween.Sequence(tf)).Add(b_from ? move.Inbound() : move).With(group.FadeTo(f_alpha_e, time));
     }
 
-    public static Sequence FadeInMoveTo(SceneObject tf, Vector3 pos, float time = 0.2f, bool b_from = false, Sequence? sequence = null) =>
+    public static Sequence FadeInMoveTo(
+        SceneObject tf, Vector3 pos, float time = 0.2f, bool b_from = false, Sequence? sequence = null) =>
         FadeMove(tf, pos, b_from, time, 0, 1, sequence);
 
-    public static Sequence FadeInMoveBy(SceneObject tf, Vector3 off, float time = 0.2f, bool b_from = false, Sequence? sequence = null) =>
+    public static Sequence FadeInMoveBy(
+        SceneObject tf, Vector3 off, float time = 0.2f, bool b_from = false, Sequence? sequence = null) =>
         FadeInMoveTo(tf, tf.LocalPosition + off, time, b_from, sequence);
 
-    public static Sequence FadeOutMoveTo(SceneObject tf, Vector3 pos, float time = 0.2f, bool b_from = false, Sequence? sequence = null) =>
+    public static Sequence FadeOutMoveTo(
+        SceneObject tf, Vector3 pos, float time = 0.2f, bool b_from = false, Sequence? sequence = null) =>
         FadeMove(tf, pos, b_from, time, 1, 0, sequence);
 
-    public static Sequence FadeOutMoveBy(SceneObject tf, Vector3 off, float time = 0.2f, bool b_from = false, Sequence? sequence = null) =>
+    public static Sequence FadeOutMoveBy(
+        SceneObject tf, Vector3 off, float time = 0.2f, bool b_from = false, Sequence? sequence = null) =>
         FadeOutMoveTo(tf, tf.LocalPosition + off, time, b_from, sequence);
 
     public static Tween FadeTo(SceneObject self, float start, float end, float time) =>

@@ -71,7 +71,8 @@ public sealed class EffectTests : IDisposable
     [InlineData(true, true, 5, -1)]
     public void RunningTime(bool emits, bool loops, float rate, float seconds)
     {
-        var emitter = new ParticleEmitter { Emits = emits, Loops = loops, Rate = rate, Delay = 0.5f, StreamSeconds = 1, Life = 1 };
+        var emitter =
+            new ParticleEmitter { Emits = emits, Loops = loops, Rate = rate, Delay = 0.5f, StreamSeconds = 1, Life = 1 };
         Assert.Equal(seconds, Fx.World(Fx.Glow(), emitter).GetParticleDuration());
     }
 

@@ -36,7 +36,7 @@ public sealed class ObjectPoolTests : IDisposable
         ball.LocalScale = Vector3.Zero;
         pool.Unspawn(ball);
         Assert.Equal((null, false), (ball.Parent, ball.ActiveSelf));
-        Assert.Equal((new Vector3(2), Vector3.Zero, Quaternion.Identity), (ball.LocalScale, ball.LocalPosition, ball.LocalRotation));
+        Assert.Equal(Matrix4x4.CreateScale(2), ball.WorldMatrix);
     }
 
     [Fact]

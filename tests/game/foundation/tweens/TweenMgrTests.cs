@@ -50,7 +50,7 @@ public sealed class TweenMgrTests : IDisposable
     public void FlyersCallBackOneByOneAndLeaveNothingBehind()
     {
         var arrivals = 0;
-        TweenMgr.BezierFlyerH((Picture?)null, 0.6f, default, default, new(0, 300, 0), 5, new(-100, 100), 1, 0.01f, () => arrivals++);
+        TweenMgr.BezierFlyerH(null, 0.6f, default, default, new(0, 300, 0), 5, new(-100, 100), 1, 0.01f, () => arrivals++);
         TweenMgr.DisperseAndFly(null, 1, 0.5f, 3, default, new(0, 300, 0), 50);
         game.Wait(0.9);
         Assert.Equal((0, 5 + 4), (arrivals, SceneMgr.tfTopRoot.Children.Count(copy => copy.IsActive)));

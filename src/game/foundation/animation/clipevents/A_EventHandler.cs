@@ -38,7 +38,9 @@ public sealed class A_EventHandler
         return info;
     }
 
-    /// <summary>Makes sure that the clip has an event at the frame. One of another kind that is already there stays beside it.</summary>
+    /// <summary>
+    /// Makes sure that the clip has an event at the frame. One of another kind that is already there stays beside it.
+    /// </summary>
     public void GenerAnimationEvent(A_EventInfo eventInfo, int frame)
     {
         if (eventInfo is not { animator: { } animator, animationClip: { } clip })

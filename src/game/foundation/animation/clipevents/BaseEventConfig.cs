@@ -1,6 +1,8 @@
 namespace Zephyrine.Game.Foundation.ClipEvents;
 
-/// <summary>A request for callbacks on one clip. When the clip was not found, nothing can be registered or set through it.</summary>
+/// <summary>
+/// A request for callbacks on one clip. When the clip was not found, nothing can be registered or set through it.
+/// </summary>
 public abstract class BaseEventConfig(A_EventInfo? eventInfo, int frame)
 {
     private readonly A_EventInfo? a_Event = eventInfo;
