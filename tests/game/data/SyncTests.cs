@@ -1,0 +1,196 @@
+using Newtonsoft.Json.Linq;
+
+namespace Zephyrine.Tests;
+
+public sealed class SyncTests : IDisposable
+{
+    private readonly LoopbackServer server = new();
+    private readonly TestGame game;
+
+    public SyncTests() => game = TestGame.StartRecord(server.Setup);
+
+    public void Dispose()
+    {
+        server.Dispose();
+        game.Dispose();
+    }
+
+    [Fact]
+    public void Changes_go_out_together_as_one_request_for_each_store()
+    {
+        DB.User.Newlv = 3;
+        game.Wait(1);
+        SignIn();
+        (DB.User.Maxlv, DB.User.SumStar, DB.User.Maxlv, DB.User.LvDifficulty) = (11, 40, 12, 2);
+        DB.User.SetCalendarChallengeBoxState("2027_3", "0|0|0");
+        DB.Bag.Modify(PropID.Star, 3);
+        game.Wait(0.05);
+        Assert.Empty(server.Requests);
+
+        game.Wait(0.2);
+        Assert.Equal(
+            ["""{"Bag.prop.Star":3}""", """{"User.maxlv":12,"User.sumStar":40,"User.calendarChallengeBoxState.2027_3":"0|0|0"}"""],
+            server.Uploads.Order());
+        Assert.Equal("application/json", server.Requests[0].Headers["Content-Type"]);
+        Assert.Equal("[]", Preferences.GetString("DispatchQueueStorage.1001.User"));
+    }
+
+    [Theory]
+    [InlineData(ServerFault.Refuse)]
+    [InlineData(ServerFault.Garbage)]
+    [InlineData(ServerFault.Drop)]
+    public void A_failed_batch_returns_unchanged_every_ten_seconds_and_later_changes_follow_it(ServerFault fault)
+    {
+        if (fault == ServerFault.Drop)
+            game.ExpectError("Request Finished with Error!");
+        server.Fault = fault;
+        SignIn();
+        DB.User.Maxlv = 1;
+        game.Wait(1);
+        var attempts = server.Uploads.Count;
+        DB.User.Maxlv = 2;
+        game.Wait(1);
+        DB.User.SumStar = 9;
+        game.Wait(8);
+        Assert.Equal(attempts, server.Uploads.Count);
+
+        server.Fault = ServerFault.None;
+        game.Wait(0.5);
+        Assert.Equal(["""{"User.maxlv":1}""", """{"User.maxlv":2,"User.sumStar":9}"""], server.Uploads.Skip(attempts));
+    }
+
+    [Fact]
+    public void What_was_unsent_at_a_kill_goes_out_when_the_same_user_is_back()
+    {
+        server.Fault = ServerFault.Refuse;
+        SignIn();
+        DB.User.Maxlv = 7;
+        game.Wait(1);
+        game.RestartAfterKill();
+        server.Fault = ServerFault.None;
+
+        SignIn("other");
+        DB.User.SumStar = 1;
+        game.Wait(1);
+        SignIn();
+        DB.User.SumStar = 2;
+        game.Wait(1);
+
+        Assert.Equal("""{"User":{"sumStar":1}}""", Json.Write(server.Record("other")));
+        Assert.Equal("""{"User":{"maxlv":7,"sumStar":2}}""", Json.Write(server.Record()));
+    }
+
+    [Fact]
+    public void The_answer_to_a_former_users_batch_leaves_the_new_queue_whole()
+    {
+        server.Hold();
+        game.WaitsForNetwork = false;
+        SignIn("former");
+        DB.User.Maxlv = 7;
+        game.Wait(1);
+        SignIn();
+        DB.User.SumStar = 2;
+        game.Wait(1);
+
+        server.Release();
+        game.WaitsForNetwork = true;
+        game.Wait(1);
+
+        Assert.Equal("""{"User":{"sumStar":2}}""", Json.Write(server.Record()));
+    }
+
+    [Fact]
+    public void A_queue_that_was_stopped_while_waiting_starts_again()
+    {
+        server.Fault = ServerFault.Refuse;
+        SignIn();
+        DB.User.Maxlv = 7;
+        game.Wait(1);
+        DataManager.I.DequeueDisable();
+        game.Wait(15);
+        Assert.Single(server.Uploads);
+
+        DataManager.I.DequeueEanble();
+        game.Step();
+        Assert.Equal(2, server.Uploads.Count);
+    }
+
+    [Fact]
+    public void A_full_upload_comes_back_on_a_cleared_device_without_the_local_fields()
+    {
+        (DB.User.Maxlv, DB.User.LvDifficulty) = (12, 3);
+        DB.User.SetLvTimeData("10", new() { eachGroupTime = 1.5f });
+        DB.Bag.Modify(PropID.Hint, 4);
+        SignIn();
+        DataManager.I.UploadDataAllToRemote();
+        game.Wait(1);
+        DataManager.I.InitLocalDataAll();
+        DataManager.I.DelLocalDataAll();
+
+        LoadFromServer();
+
+        Assert.Equal((12, 0, 4), (DB.User.Maxlv, DB.User.LvDifficulty, DB.Bag.GetProp(PropID.Hint)));
+        Assert.Equal(1.5f, DB.User.GetLvTimeData("10")!.eachGroupTime);
+    }
+
+    [Theory]
+    [InlineData("""{"prop": {"Hint": 1, "Money": 70}}""", 70)]
+    [InlineData("""{"prop": 3}""", 0)]
+    [InlineData("""{"prop": null, "energyGainTime": null}""", 0)]
+    [InlineData("{}", 0)]
+    [InlineData("[1]", 0)]
+    public void Unsent_changes_are_laid_over_whatever_the_server_holds(string bag, int gold)
+    {
+        Preferences.SetString("DispatchQueueStorage.1001.Bag", """[{"data": {"prop.Hint": 2}}, null, {"data": {"prop.Hint.x": 5}}]""");
+        Preferences.SetString("DispatchQueueStorage.1001.User", """[{"data": {"maxl""");
+        server.Record()["Bag"] = JToken.Parse(bag);
+        server.Record()["User"] = JToken.Parse("""{"maxlv": 3, "sumStar": "many", "calendarChallengeLevel": null}""");
+        SignIn();
+
+        LoadFromServer();
+
+        Assert.Equal((5, gold, 5), (DB.Bag.GetProp(PropID.Hint), DB.Bag.GetProp(PropID.Money), DB.Bag.GetProp(PropID.Energy)));
+        Assert.Equal((3, 0, 0, ""), (DB.User.Maxlv, DB.User.SumStar, DB.User.CalendarChallengeLevel.Count, DB.Bag.EnergyGainTime));
+    }
+
+    [Theory]
+    [InlineData("""{"code": 1, "data": {}}""", true)]
+    [InlineData("""{"code": 0, "data": {}}""", false)]
+    [InlineData("<html>", false)]
+    public void A_download_counts_only_with_the_code_of_success(string answer, bool counts)
+    {
+        server.Pages["/data"] = answer;
+        bool? gotData = null;
+        DataManager.I.HttpGet(data => gotData = data != null);
+        game.Step();
+
+        Assert.Equal(counts, gotData);
+    }
+
+    [Theory]
+    [InlineData("""{"country": "in"}""", "in", 1)]
+    [InlineData("""{"country": "US"}""", "", 1)]
+    [InlineData("{}", "", 1)]
+    [InlineData("<html>", "", 2)]
+    public void The_country_is_looked_up_until_an_answer_is_readable(string answer, string region, int lookups)
+    {
+        server.Pages["/country"] = answer;
+        for (var start = 0; start < 2; start++)
+        {
+            DataManager.I.CheckIP();
+            game.Step();
+            game.Restart();
+        }
+
+        Assert.Equal((region, lookups), (DB.UserBehavior.IpRegion, server.Requests.Count));
+    }
+
+    private static void SignIn(string userId = "1001") => DataManager.I.Logined(LoopbackServer.TokenOf(userId), userId);
+
+    private void LoadFromServer()
+    {
+        var loaded = false;
+        DataManager.I.LoadData(() => loaded = true);
+        game.WaitUntil(() => loaded);
+    }
+}

@@ -1,0 +1,102 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Zephyrine.Tests;
+
+/// <summary>The ways in which a <see cref="LoopbackServer"/> can fail a request.</summary>
+public enum ServerFault
+{
+    None,
+
+    /// <summary>Answers with the status 500.</summary>
+    Refuse,
+
+    /// <summary>Answers with a success status and half a web page.</summary>
+    Garbage,
+
+    /// <summary>Closes the connection without an answer.</summary>
+    Drop,
+}
+
+/// <summary>A request as it arrived.</summary>
+public sealed record ServerRequest(string Method, string Path, IReadOnlyDictionary<string, string> Headers, string Body);
+
+/// <summary>A real HTTP server on this machine that plays every service of the game's, well or badly.</summary>
+public sealed partial class LoopbackServer : IDisposable
+{
+    private readonly TcpListener listener = new(IPAddress.Loopback, 0);
+    private readonly ConcurrentQueue<ServerRequest> requests = new();
+    private volatile TaskCompletionSource? hold;
+
+    public LoopbackServer()
+    {
+        listener.Start();
+        Address = $"http://{listener.LocalEndpoint}";
+        _ = Task.Run(Accept);
+    }
+
+    public string Address { get; }
+
+    /// <summary>What happens to the requests that are answered from now on.</summary>
+    public ServerFault Fault { get; set; }
+
+    /// <summary>Every request so far, the failed ones too.</summary>
+    public IReadOnlyList<ServerRequest> Requests => [.. requests];
+
+    /// <summary>Answers nothing until <see cref="Release"/>. Turn <see cref="TestGame.WaitsForNetwork"/> off meanwhile.</summary>
+    public void Hold() => hold = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    public void Release() => hold?.TrySetResult();
+
+    public void Dispose()
+    {
+        Release();
+        listener.Dispose();
+    }
+
+    private static async Task<ServerRequest> Read(Stream stream)
+    {
+        // Latin-1 maps each byte to one character, so the body's length can be counted in characters.
+        var reader = new StreamReader(stream, Encoding.Latin1);
+        var start = (await reader.ReadLineAsync() ?? throw new IOException("The client hung up.")).Split(' ');
+        var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        while ((await reader.ReadLineAsync())?.Split(": ", 2) is [var name, var value])
+            headers[name] = value;
+
+        var body = new char[int.Parse(headers.GetValueOrDefault("Content-Length", "0"))];
+        if (body.Length > 0)
+            await reader.ReadBlockAsync(body);
+        return new(start[0], Uri.UnescapeDataString(start[1]), headers, Encoding.UTF8.GetString(Encoding.Latin1.GetBytes(body)));
+    }
+
+    private static ValueTask Write(Stream stream, HttpStatusCode status, string body) => stream.WriteAsync(Encoding.UTF8.GetBytes(
+        $"HTTP/1.1 {(int)status} {status}\r\nConnection: close\r\nContent-Length: {Encoding.UTF8.GetByteCount(body)}\r\n\r\n{body}"));
+
+    // Disposing the listener ends this loop with an exception that nothing waits for.
+    private async Task Accept()
+    {
+        while (true)
+            _ = Serve(await listener.AcceptTcpClientAsync());
+    }
+
+    private async Task Serve(TcpClient client)
+    {
+        using var connection = client;
+        var stream = connection.GetStream();
+        var request = await Read(stream);
+        requests.Enqueue(request);
+        await (hold?.Task ?? Task.CompletedTask);
+        if (Fault == ServerFault.Drop)
+            return;
+
+        var (status, body) = Fault switch
+        {
+            ServerFault.Refuse => (HttpStatusCode.InternalServerError, "Try again later"),
+            ServerFault.Garbage => (HttpStatusCode.OK, "<html><body>Welcome to the hotel's netw"),
+            _ => Answer(request) is { } text ? (HttpStatusCode.OK, text) : (HttpStatusCode.NotFound, ""),
+        };
+        await Write(stream, status, body);
+    }
+}

@@ -1,0 +1,30 @@
+namespace Zephyrine.Tests;
+
+public sealed partial class TestGame
+{
+    /// <summary>The player record and the tables, loaded as at start-up, with no scene around them.</summary>
+    /// <param name="beforeTables">Runs at each start, once the record is loaded.</param>
+    public static TestGame StartRecord(TestSetup? setup = null, Action? beforeTables = null) => new(setup, _ =>
+    {
+        DB.Init();
+        DataManager.I.SetUrl(Settings.AccountService == "" ? "" : Settings.AccountService + "/data");
+        DataManager.I.LoadLocalData();
+        beforeTables?.Invoke();
+        DB.UserBehavior.Init();
+        DataCfg.Init();
+    });
+
+    /// <summary>Starts again from what is on the disk right now, as after a kill that gave the game no chance to save.</summary>
+    public void RestartAfterKill()
+    {
+        var onDisk = PreferenceFiles().Where(path => !path.EndsWith("-shm")).ToDictionary(path => path, File.ReadAllBytes);
+        Restart(() =>
+        {
+            Array.ForEach(PreferenceFiles(), File.Delete);
+            foreach (var (path, bytes) in onDisk)
+                File.WriteAllBytes(path, bytes);
+        });
+
+        string[] PreferenceFiles() => Directory.GetFiles(DataFolder, Preferences.FileName + "*");
+    }
+}
