@@ -80,7 +80,7 @@ public sealed class GameManager : Component
     private void BankPlayTime()
     {
         DB.Track.DayGameTime += GetGameTicksBySeconds() - _gameTime;
-        // TODO: LogEventLogin.FBTrackGameTime
+        LogEventLogin.FBTrackGameTime();
     }
 
     private void ResumePlay()

@@ -92,10 +92,7 @@ public sealed partial class UserBehavior : IUserBehavior
 
     public void SaveLastDownShiftTime() => LastDownShiftTime = GameHelper.GetUTCNowTime();
 
-    private static void Report(string property, object value)
-    {
-        // TODO: LogEvent.Track("").Add(property, value).UserSet()
-    }
+    private static void Report(string property, object value) => LogEvent.I.Track().Add(property, value).UserSet();
 
     private static int DaysSince(int dayNumber)
     {
@@ -109,9 +106,8 @@ public sealed partial class UserBehavior : IUserBehavior
         if (InstallTime == Unset)
             InstallTime = LastLoginTime;
 
-        // TODO: TwkUtils.GetCountryCode in place of Device.Country
         if (Country == "")
-            Country = CheckIP != 0 && IpRegion != "" ? IpRegion : Device.Country;
+            Country = CheckIP != 0 && IpRegion != "" ? IpRegion : TwkUtils.GetCountryCode();
 
         if (UserGrayLabel == Unset)
         {

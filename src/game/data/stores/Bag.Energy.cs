@@ -80,6 +80,6 @@ public sealed partial class Bag
 
         if (value < 0)
             Log.Error($"energyEvent value:{value}");
-        // TODO: LogEvent.Deduct_Energy(value)
+        LogEvent.I.Deduct_Energy(value);
     }
 }

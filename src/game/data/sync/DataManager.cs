@@ -113,10 +113,7 @@ public sealed class DataManager : IDispatchServlet
     private static DataInfo? Accepted(HttpResponse? response) =>
         Json.TryRead<DataInfo>(response?.Text, out var answer) && answer.code == DataInfo.Success ? answer : null;
 
-    private static void ReportLoginUser(string platform)
-    {
-        // TODO: LogEvent.Track("").Add("LoginUser", platform).UserSet()
-    }
+    private static void ReportLoginUser(string platform) => LogEvent.I.Track().Add("LoginUser", platform).UserSet();
 
     private HttpRequest? SendAuthorised(HttpRequest request, Action withoutAddress)
     {

@@ -9,4 +9,7 @@ public static class DrawOrder
     /// <summary>For a camera that shows models on a dialog.</summary>
     public const int AboveDialogs = 150;
     public const int SuperRoot = 200;
+
+    /// <summary>Adverts cover the whole game.</summary>
+    public const int Adverts = 300;
 }

@@ -14,6 +14,7 @@ public sealed class InitManager : Component
     {
         Input.MultiTouch = true;
         Logs.Init();
+        Global.InterstitialcdCooling();
         (SceneMgr.tfMainRoot, SceneMgr.tfTopRoot, SceneMgr.tfSuperRoot) = (tfMainRoot, tfTopRoot, tfSuperRoot);
         (SceneMgr.tfMainRoot3D, SceneMgr.tfTopRoot3D) = (tfMainRoot3D, tfTopRoot3D);
         SceneMgr.SetBasicValues(Scene.Find("Main Canvas")!);

@@ -1,8 +1,38 @@
 namespace Zephyrine.Game;
 
-/// <summary>The facade for advert rules, reward granting and message boxes.</summary>
+/// <summary>The facade through which screens show adverts, grant rewards and open message boxes.</summary>
 public static partial class Global
 {
+    // TODO: StoresMgr (public static readonly StoresMgr pStores = new();)
+    // TODO: RecordLevelMgr (public static readonly RecordLevelMgr pRecordMgr = new();)
+
     /// <summary>Whether the table texts of <see cref="Lang"/> may be Chinese.</summary>
-    public const bool CanUseChinese = false;
+    public static bool CanUseChinese { get; set; }
+
+    /// <param name="msg">A language key, or the text itself.</param>
+    /// <param name="cBack">Gets true for the confirming button.</param>
+    public static MsgBoxDialog? CreateMsgBoxDialog(string msg, Action<bool>? cBack = null, bool isTwoBtn = false)
+    {
+        var box = SceneMgr.AddTopNode<MsgBoxDialog>("Prefabs/MsgBoxDialog");
+        box?.Show(Localized(msg), cBack, isTwoBtn);
+        return box;
+    }
+
+    /// <param name="msg">A language key, or the text itself.</param>
+    public static void ShowMsgTip(string msg) => SceneMgr.AddTopNode<MsgTip>("Prefabs/MsgTip")?.Show(Localized(msg));
+
+    /// <summary>Opens the current notice unless it has been opened before. The callback runs once it is out of the way.</summary>
+    public static void OpenNotice(Action? callback = null)
+    {
+        if (cf_const.NoticeId != "" && cf_const.NoticeId != DB.User.NoticeId)
+        {
+            DB.User.NoticeId = cf_const.NoticeId;
+
+            // TODO: NoticeDialog.Init(cf_const.NoticeId, callback) on AddTopNode("Prefabs/NoticeDialog"), and return if it was made
+        }
+
+        callback?.Invoke();
+    }
+
+    private static string Localized(string msg) => LanguageManager.Instance.GetLanguageDataByKey(msg)?.value ?? msg;
 }

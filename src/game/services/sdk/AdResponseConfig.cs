@@ -1,0 +1,7 @@
+namespace Zephyrine.Game;
+
+/// <summary>What the mediation sends when an advert has closed.</summary>
+public sealed class AdResponseConfig
+{
+    public string Status = AdResult.Failure;
+}

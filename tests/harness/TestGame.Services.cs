@@ -1,0 +1,42 @@
+using Newtonsoft.Json.Linq;
+
+namespace Zephyrine.Tests;
+
+public sealed partial class TestGame
+{
+    /// <summary>Every call that reached an analytics service, oldest first, from the journal in the data folder.</summary>
+    public List<AnalyticsCall> Analytics
+    {
+        get
+        {
+            var path = Path.Combine(DataFolder, AnalyticsJournal.FileName);
+            return File.Exists(path) ? [.. File.ReadLines(path).Select(line => Json.Read<AnalyticsCall>(line)!)] : [];
+        }
+    }
+
+    /// <summary>The properties of each event of a name that the event analytics got.</summary>
+    public List<JObject> Events(string name) =>
+        [.. Analytics.Where(call => call is { service: "events", call: "Track" } && call.Name == name).Select(call => call.Properties!)];
+
+    /// <summary>Sits through the advert that is opening, until the game has its answer. Adverts need <c>AdManager.Initialize</c>.</summary>
+    public void WatchAdvert()
+    {
+        WaitUntil(Shows<AdvertCard>);
+        WaitUntil(() => !Shows<AdvertCard>());
+        Step();
+    }
+
+    public void SkipAdvert()
+    {
+        Tap("AdvertCard/Skip");
+        Step();
+    }
+}
+
+/// <summary>A line of the analytics journal.</summary>
+public sealed record AnalyticsCall(string service, string call, JArray arguments)
+{
+    public string? Name => arguments.FirstOrDefault() is JValue first ? (string?)first : null;
+
+    public JObject? Properties => arguments.OfType<JObject>().FirstOrDefault();
+}
