@@ -9,5 +9,5 @@ public sealed class BridgeClass(string path)
     public BridgeObject Create() => new(Bridge.Service(path));
 
     /// <summary>The object that a static field holds.</summary>
-    public BridgeObject GetStatic(string field) => new(Create().Call<object>("get_" + BridgeObject.MemberName(field)));
+    public BridgeObject GetStatic(string field) => Create().Get(field);
 }
