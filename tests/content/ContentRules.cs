@@ -6,10 +6,11 @@ namespace Zephyrine.Tests;
 /// <summary>The rules that one row of content can be held to.</summary>
 public sealed class ContentRules(string place, List<string> failures)
 {
+    private static readonly string[] LanguageNames = ["English", "ChineseSimplified"];
     private static readonly Lazy<JObject> Sounds = new(() => ReadObject("SoundTable"));
 
     private static readonly Lazy<Dictionary<string, JObject>> Languages =
-        new(() => new[] { "English", "ChineseSimplified" }.ToDictionary(name => name, name => ReadObject("Language/Jsons/" + name)));
+        new(() => LanguageNames.ToDictionary(name => name, name => ReadObject("Language/Jsons/" + name)));
 
     public void Holds(bool condition, [CallerArgumentExpression(nameof(condition))] string rule = "")
     {
@@ -30,7 +31,7 @@ public sealed class ContentRules(string place, List<string> failures)
     }
 
     public void StoreIndex(int index) =>
-        Holds(DataCfg.cfbt_Storess.Exists(row => row.index == index && row.price != ""), $"the store row {index} must have a price");
+        Holds(DataCfg.cfbt_Storess.Exists(row => row.index == index && row.price != ""), $"store row {index} needs a price");
 
     /// <summary>A cell such as "10|2,11|1": known props, each once, in positive amounts.</summary>
     public void Rewards(string cell)

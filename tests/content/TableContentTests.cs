@@ -12,7 +12,7 @@ public sealed class TableContentTests : ContentCheck
         var files = Resources.List("Json").Concat(Resources.List("Json100")).ToList();
         foreach (var record in typeof(DataCfg).GetFields().Select(table => table.FieldType.GenericTypeArguments[^1]))
         {
-            var file = files.Single(path => Path.GetFileName(path) == record.Name || "cfg" + Path.GetFileName(path) == record.Name);
+            var file = files.Single(path => path.EndsWith("/" + record.Name) || path.EndsWith("/" + record.Name[3..]));
             var table = LoadMgr.LoadJson<JToken>(file)!;
             foreach (var row in table is JObject map ? map.PropertyValues() : table.Children())
             {
@@ -39,7 +39,8 @@ public sealed class TableContentTests : ContentCheck
         check.Holds(cf_const.maxEnergyUpperLimit >= 8);
         check.Holds(cf_const.addEnergyTime is > 0 and < 3600);
         check.Holds(cf_const.unlimitedEnergyLv >= 0);
-        check.Holds(cf_const.LvDifficultyReduceLimit <= cf_const.LvDifficultMin && cf_const.LvDifficultMin < cf_const.LvDifficultMax);
+        check.Holds(cf_const.LvDifficultyReduceLimit <= cf_const.LvDifficultMin);
+        check.Holds(cf_const.LvDifficultMin < cf_const.LvDifficultMax);
         check.Holds(cf_const.giftStallsMin > 0 && cf_const.giftStallsMin <= cf_const.giftStallsMax);
         check.Holds(check.Numbers(cf_const.giftStallsUpCondition, '|').Length == cf_const.giftStallsMax);
         check.Holds(check.Numbers(cf_const.giftStallsDownTime, '|').Length == cf_const.giftStallsMax);
@@ -49,7 +50,7 @@ public sealed class TableContentTests : ContentCheck
         check.Holds(cf_const.StreakPropsProgerss is [> 0, > 0, > 0]);
         check.Holds(cf_const.BigAndSmallBallsNumbers.Length > 0 && cf_const.BigAndSmallBallsScale.Length > 0);
         check.Holds(cf_const.NoticeId == "" || DataCfg.cfgNotice.ContainsKey(cf_const.NoticeId));
-        check.Holds(Json.Convert<int[][]>(cf_const.victoryStarAdsMul)!.All(row => row is [>= 2, var least, var most] && least <= most));
+        check.Holds(Json.Convert<int[][]>(cf_const.victoryStarAdsMul)!.All(row => row is [>= 2, _, _] && row[1] <= row[2]));
         check.Ascending(cf_const.PassCheckOpenDates);
         foreach (var boosters in new[] { cf_const.StreakPropsNum1, cf_const.StreakPropsNum2, cf_const.StreakPropsNum3 })
             check.Rewards(string.Join(',', boosters));
@@ -62,10 +63,10 @@ public sealed class TableContentTests : ContentCheck
         [
             cf_const.unlockHintLv, cf_const.unlockBackLv, cf_const.SuperBackUnlockLv, cf_const.FreezeUnlockLv,
             cf_const.RefreshUnlockLv, cf_const.BallWrapGuideUnlockLevel, cf_const.TimeBalloonGuideUnlockLevel,
-            cf_const.LightingBalloonGuideUnlockLevel, cf_const.GoldBalloonGuideUnlockLevel, cf_const.RandomBalloonGuideUnlockLevel,
+            cf_const.LightingBalloonGuideUnlockLevel, cf_const.GoldBalloonGuideUnlockLevel, cf_const.StreakUnlockLevel,
             cf_const.IceBalloonGuideUnlockLevel, cf_const.BulletBalloonGuideUnlockLevel, cf_const.FreezeBalloonGuideUnlockLevel,
             cf_const.LightningBoosterUnlockLv, cf_const.ExtraTimeBoosterUnlockLv, cf_const.EnlargeBoosterUnlockLv,
-            cf_const.StreakUnlockLevel,
+            cf_const.RandomBalloonGuideUnlockLevel,
         ];
 
         At("cf_const").Unique(lessons);
@@ -92,8 +93,8 @@ public sealed class TableContentTests : ContentCheck
     public void Every_group_and_revive_level_has_a_shipped_folder_and_gets_downloads()
     {
         var groups = LoadMgr.LoadJson<Dictionary<int, cfgUserBehaviorGroup>>("Json/cfgUserBehaviorGroup")!;
-        foreach (var target in typeof(UserBehaviorTarget).GetFields().Select(constant => (int)constant.GetValue(null)!))
-            At("cfgUserBehaviorGroup", target).Holds(groups.GetValueOrDefault(target) is { ConfigName: "Json", GrayPercent: 100 });
+        foreach (var id in typeof(UserBehaviorTarget).GetFields().Select(constant => (int)constant.GetValue(null)!))
+            At("cfgUserBehaviorGroup", id).Holds(groups.GetValueOrDefault(id) is { ConfigName: "Json", GrayPercent: 100 });
 
         var rules = LoadMgr.LoadJson<cfgUserBehavior>("Json/cfgUserBehavior")!;
         var levels = LoadMgr.LoadJson<Dictionary<int, cfgUserReviveGroup>>("Json/cfgUserReviveGroup")!;
@@ -127,20 +128,21 @@ public sealed class TableContentTests : ContentCheck
     [Fact]
     public void Every_sound_text_and_picture_that_the_code_names_exists()
     {
-        var folders = string.Join('|', Directory.GetDirectories(Repository.Content).Select(Path.GetFileName).Where(HoldsPictures));
-        foreach (var file in Directory.EnumerateFiles(Path.Combine(Repository.Root, "src", "game"), "*.cs", SearchOption.AllDirectories))
+        var sources = Path.Combine(Repository.Root, "src", "game");
+        var art = string.Join('|', Directory.GetDirectories(Repository.Content).Where(HoldsPictures).Select(Path.GetFileName));
+        foreach (var file in Directory.EnumerateFiles(sources, "*.cs", SearchOption.AllDirectories))
         {
             foreach (var (number, line) in File.ReadLines(file).Index().Where(line => !line.Item.TrimStart().StartsWith("//")))
             {
                 var check = At($"{Path.GetFileName(file)}:{number + 1}");
                 ForEachMatch(line, """PlaySound(?:Loop)?\("([^"]+)"[,)]""", check.Sound);
                 ForEachMatch(line, """(?:SetLKey|Localize)\("([^"]+)"[,)]""", check.Text);
-                ForEachMatch(line, $"""(?<![$+] ?)"((?:{folders})/[\w/-]*\w)"(?! \+)""", path =>
+                ForEachMatch(line, $"""(?<![$+] ?)"((?:{art})/[\w/-]*\w)"(?! \+)""", path =>
                     check.Holds(Resources.Load<Picture>(path) != null || IsFolder(path), $"the picture \"{path}\" must exist"));
             }
         }
 
-        static bool HoldsPictures(string? folder) => Directory.EnumerateFiles(Path.Combine(Repository.Content, folder!), "*.svg").Any();
+        static bool HoldsPictures(string folder) => Directory.EnumerateFiles(folder, "*.svg").Any();
 
         static bool IsFolder(string path) => Directory.Exists(Path.Combine(Repository.Content, path));
 

@@ -72,7 +72,8 @@ public sealed partial class LoopbackServer : IDisposable
     }
 
     private static ValueTask Write(Stream stream, HttpStatusCode status, string body) => stream.WriteAsync(Encoding.UTF8.GetBytes(
-        $"HTTP/1.1 {(int)status} {status}\r\nConnection: close\r\nContent-Length: {Encoding.UTF8.GetByteCount(body)}\r\n\r\n{body}"));
+        $"HTTP/1.1 {(int)status} {status}\r\nConnection: close\r\n"
+        + $"Content-Length: {Encoding.UTF8.GetByteCount(body)}\r\n\r\n{body}"));
 
     // Disposing the listener ends this loop with an exception that nothing waits for.
     private async Task Accept()

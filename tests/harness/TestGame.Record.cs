@@ -4,15 +4,8 @@ public sealed partial class TestGame
 {
     /// <summary>The player record and the tables, loaded as at start-up, with no scene around them.</summary>
     /// <param name="beforeTables">Runs at each start, once the record is loaded.</param>
-    public static TestGame StartRecord(TestSetup? setup = null, Action? beforeTables = null) => new(setup, _ =>
-    {
-        DB.Init();
-        DataManager.I.SetUrl(Settings.AccountService == "" ? "" : Settings.AccountService + "/data");
-        DataManager.I.LoadLocalData();
-        beforeTables?.Invoke();
-        DB.UserBehavior.Init();
-        DataCfg.Init();
-    });
+    public static TestGame StartRecord(TestSetup? setup = null, Action? beforeTables = null) =>
+        new(setup, _ => LoadRecordAndTables(beforeTables));
 
     /// <summary>Starts again from what is on the disk right now, as after a kill that gave the game no chance to save.</summary>
     public void RestartAfterKill()
@@ -26,5 +19,15 @@ public sealed partial class TestGame
         });
 
         string[] PreferenceFiles() => Directory.GetFiles(DataFolder, Preferences.FileName + "*");
+    }
+
+    private static void LoadRecordAndTables(Action? beforeTables = null)
+    {
+        DB.Init();
+        DataManager.I.SetUrl(Settings.AccountService == "" ? "" : Settings.AccountService + "/data");
+        DataManager.I.LoadLocalData();
+        beforeTables?.Invoke();
+        DB.UserBehavior.Init();
+        DataCfg.Init();
     }
 }

@@ -7,10 +7,7 @@ public sealed partial class TestGame
     {
         Resources.Register(typeof(TestGame).Assembly);
         ZephyrineGame.Boot("Blank");
-        DB.Init();
-        DataManager.I.LoadLocalData();
-        DB.UserBehavior.Init();
-        DataCfg.Init();
+        LoadRecordAndTables();
         ConfigManager.Instance.Init();
         AudioMgr.I!.Init();
         game.Step(2);

@@ -14,7 +14,8 @@ public sealed class BagTests : IDisposable
         var heard = new List<string>();
         DB.Bag.SetProp("Money", 30);
         DispatcherMgr.OnG("UpdateMoney", (int old, int now) => heard.Add($"{old}>{now} holding {DB.Bag.GetProp(PropID.Money)}"));
-        DispatcherMgr.OnG("TrackUpdateItem", (PropID id, int _, int _, string place, int _, object? _) => heard.Add($"{id} {place}"));
+        DispatcherMgr.OnG("TrackUpdateItem", (PropID id, int _, int _, string place, int _, object? _) =>
+            heard.Add($"{id} {place}"));
 
         Assert.Equal(30, DB.Bag.Modify(PropID.Money, -50, "Revive"));
         DB.Bag.Modify(PropID.Money, 5, false);

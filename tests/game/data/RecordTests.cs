@@ -11,7 +11,9 @@ public sealed class RecordTests : IDisposable
     [Fact]
     public void A_fresh_profile_has_its_defaults()
     {
-        Assert.Equal((0, 0, 5, "Me"), (DB.User.Maxlv, DB.Bag.GetProp(PropID.Money), DB.Bag.GetProp(PropID.Energy), DB.Account.Name));
+        Assert.Equal(
+            (0, 0, 5, "Me"),
+            (DB.User.Maxlv, DB.Bag.GetProp(PropID.Money), DB.Bag.GetProp(PropID.Energy), DB.Account.Name));
         Assert.True(DB.User.BMusic && DB.User.BSound && DB.User.BVibrate);
         Assert.Equal([1], DB.House3DTask.CurHouse3DTaskIDs.Get());
         Assert.Equal(15, DataManager.I.DictCls.Count);
@@ -35,7 +37,9 @@ public sealed class RecordTests : IDisposable
 
         game.RestartAfterKill();
 
-        Assert.Equal((12, 0, true, 4.99f, "3|5"), (DB.User.Maxlv, DB.User.Curlv, DB.User.AdFree, DB.User.TotalConsume, DB.User.DgIapTerm));
+        Assert.Equal(
+            (12, 0, true, 4.99f, "3|5"),
+            (DB.User.Maxlv, DB.User.Curlv, DB.User.AdFree, DB.User.TotalConsume, DB.User.DgIapTerm));
         Assert.Equal((5_000_000_000, 3), (DB.Track.DayGameTime, DB.Track.TotalPropUseNum["Hint"]));
         Assert.Equal((250, 250), (DB.Bag.GetProp(PropID.Money), Preferences.GetInt("Bag.prop.Money")));
         Assert.Equal([4, 5], DB.House3DTask.CurHouse3DTaskIDs.Get());
@@ -70,7 +74,9 @@ public sealed class RecordTests : IDisposable
         Assert.Equal((0, true, 0), (DB.User.Maxlv, DB.User.BMusic, DB.User.CalendarChallengeLevel.Count));
 
         game.Restart();
-        Assert.Equal((0, false, 0, 5), (DB.User.Maxlv, DB.User.BMusic, DB.Bag.GetProp(PropID.Money), DB.Bag.GetProp(PropID.Energy)));
+        Assert.Equal(
+            (0, false, 0, 5),
+            (DB.User.Maxlv, DB.User.BMusic, DB.Bag.GetProp(PropID.Money), DB.Bag.GetProp(PropID.Energy)));
     }
 
     [Fact]
@@ -85,7 +91,8 @@ public sealed class RecordTests : IDisposable
         DB.Account.RefreshAccount();
         DataManager.I.WriteLocalDataAll();
         Assert.Equal(("Robin", "secret", false, 2), (DB.Account.Name, DB.Account.Token, DB.Account.IsEditorName(), renames));
-        Assert.DoesNotContain("secret", Json.Write(DB.Account) + string.Concat(Preferences.Keys.Select(key => Preferences.GetString(key))));
+        Assert.DoesNotContain("secret", Json.Write(DB.Account));
+        Assert.DoesNotContain("secret", string.Concat(Preferences.Keys.Select(key => Preferences.GetString(key))));
 
         game.Restart();
         Assert.Equal("Pip", DB.Account.Name);

@@ -29,7 +29,10 @@ public sealed class SyncTests : IDisposable
 
         game.Wait(0.2);
         Assert.Equal(
-            ["""{"Bag.prop.Star":3}""", """{"User.maxlv":12,"User.sumStar":40,"User.calendarChallengeBoxState.2027_3":"0|0|0"}"""],
+            [
+                """{"Bag.prop.Star":3}""",
+                """{"User.maxlv":12,"User.sumStar":40,"User.calendarChallengeBoxState.2027_3":"0|0|0"}""",
+            ],
             server.Uploads.Order());
         Assert.Equal("application/json", server.Requests[0].Headers["Content-Type"]);
         Assert.Equal("[]", Preferences.GetString("DispatchQueueStorage.1001.User"));
@@ -141,7 +144,7 @@ public sealed class SyncTests : IDisposable
     [InlineData("[1]", 0)]
     public void Unsent_changes_are_laid_over_whatever_the_server_holds(string bag, int gold)
     {
-        Preferences.SetString("DispatchQueueStorage.1001.Bag", """[{"data": {"prop.Hint": 2}}, null, {"data": {"prop.Hint.x": 5}}]""");
+        Preferences.SetString("DispatchQueueStorage.1001.Bag", """[{"data":{"prop.Hint":2}},null,{"data":{"prop.Hint.x":5}}]""");
         Preferences.SetString("DispatchQueueStorage.1001.User", """[{"data": {"maxl""");
         server.Record()["Bag"] = JToken.Parse(bag);
         server.Record()["User"] = JToken.Parse("""{"maxlv": 3, "sumStar": "many", "calendarChallengeLevel": null}""");
@@ -150,7 +153,9 @@ public sealed class SyncTests : IDisposable
         LoadFromServer();
 
         Assert.Equal((5, gold, 5), (DB.Bag.GetProp(PropID.Hint), DB.Bag.GetProp(PropID.Money), DB.Bag.GetProp(PropID.Energy)));
-        Assert.Equal((3, 0, 0, ""), (DB.User.Maxlv, DB.User.SumStar, DB.User.CalendarChallengeLevel.Count, DB.Bag.EnergyGainTime));
+        Assert.Equal(
+            (3, 0, 0, ""),
+            (DB.User.Maxlv, DB.User.SumStar, DB.User.CalendarChallengeLevel.Count, DB.Bag.EnergyGainTime));
     }
 
     [Theory]

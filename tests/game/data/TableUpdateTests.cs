@@ -44,7 +44,8 @@ public sealed class TableUpdateTests : IDisposable
         DB.UserBehavior.UserGrayLabel = 37;
         Files.Write(Files.InData(Items), DearHint);
         server.Publish(Items, DearHint);
-        server.Publish("Json/cfgUserReviveGroup.json", $$$"""{"1": {"ConfigName": "{{{folder}}}", "GrayPercent": {{{percent}}} }}""");
+        var row = new cfgUserReviveGroup { ConfigName = folder, GrayPercent = percent };
+        server.Publish("Json/cfgUserReviveGroup.json", $$"""{"1": {{Json.Write(row)}} }""");
 
         Update();
 
@@ -150,14 +151,16 @@ public sealed class TableUpdateTests : IDisposable
 
         DataCfg.Reload();
 
-        Assert.Equal((2, 7, freezeTime, 99), (cf_const.reviveAdNum, cf_const.hintAdNum, cf_const.nFreezeTime, cf_const.nReviveTime));
+        Assert.Equal(
+            (2, 7, freezeTime, 99),
+            (cf_const.reviveAdNum, cf_const.hintAdNum, cf_const.nFreezeTime, cf_const.nReviveTime));
         Assert.Equal(("", 1f, 9), (cf_const.NoticeId, cf_const.comboMinTime, cf_const.victoryStarAdsMul[0, 0]));
         Assert.Equal((70, 80), (cf_const.boosterUnlockLv, cf_const.BoosterUnlockLv));
         Assert.Equal(9, Assert.Single(DataCfg.cfgLevelChests).id);
         Assert.Same(items, DataCfg.cfgItem);
     }
 
-    /// <summary>Runs the check, which must finish once, and restarts. Gives the names of the tables that were asked for.</summary>
+    /// <summary>Runs the check, which must finish once, and restarts. Gives the tables that were asked for.</summary>
     private List<string> Update()
     {
         var (before, finishes) = (server.Requests.Count, 0);

@@ -20,7 +20,9 @@ public sealed partial class UserBehavior
 
     private void TriggerReviveLevel()
     {
-        if (userBehaviorConfig is not { } rules || (rules.EnableReviveLevel == 0 && (ReviveLevel == 0 || StartsAtReviveLevelZero)))
+        if (userBehaviorConfig is not { } rules)
+            return;
+        if (rules.EnableReviveLevel == 0 && (ReviveLevel == 0 || StartsAtReviveLevelZero))
             return;
 
         var divisor = rules.ReviveLevelCoins.ElementAtOrDefault(ReviveLevel - 1);

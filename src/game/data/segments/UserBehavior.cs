@@ -8,7 +8,7 @@ public sealed partial class UserBehavior : IUserBehavior
 {
     public const string AFMediaSourceOrganic = "Organic";
 
-    /// <summary>A day number is the years since this one, times <see cref="BASE_DATE_INTERVAL"/>, plus the day of the year.</summary>
+    /// <summary>A day number is the years since this one, times the interval below, plus the day of the year.</summary>
     public const int BASE_YEAR = 2000;
 
     public const int BASE_DATE_INTERVAL = 1000;

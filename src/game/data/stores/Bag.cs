@@ -3,9 +3,9 @@ namespace Zephyrine.Game.DataCenter;
 /// <summary>The inventory: a count of each prop, stored under a key of its own and announced when it changes.</summary>
 public sealed partial class Bag : IBag
 {
-    public int GetProp(PropID id) => prop.GetValueOrDefault(id.ToString());
+    public int GetProp(PropID id) => prop.GetValueOrDefault(KeyOf(id));
 
-    public int GetUseNum(PropID id) => useNum.GetValueOrDefault(id.ToString());
+    public int GetUseNum(PropID id) => useNum.GetValueOrDefault(KeyOf(id));
 
     /// <summary>Saves a count without announcing it.</summary>
     public void SetProp(string key, int value) => Ass.SaveForced($"{nameof(prop)}.{key}", prop[key] = value);
@@ -22,7 +22,7 @@ public sealed partial class Bag : IBag
 
         var old = GetProp(id);
         _Modify(id, old, old + n_count, b_update, s_place, stage, param);
-        useNum[id.ToString()] = GetUseNum(id) + 1;
+        useNum[KeyOf(id)] = GetUseNum(id) + 1;
         return old;
     }
 
@@ -40,7 +40,7 @@ public sealed partial class Bag : IBag
     /// <summary>Grants time during which a booster is free.</summary>
     public void AddGameHelpUnlimitedTime(PropID propID, float second, string s_sign = "", bool b_update = true, int stage = 0)
     {
-        if (propID is not (PropID.BoosterExtraTimeUnlimited or PropID.BoosterLightningUnlimited or PropID.BoosterEnlargeUnlimited))
+        if (propID is < PropID.BoosterExtraTimeUnlimited or > PropID.BoosterEnlargeUnlimited)
             return;
 
         // TODO: GameHelpManager.ObtainUnlimited(propID, second)
@@ -65,6 +65,9 @@ public sealed partial class Bag : IBag
             StorageMgr.DelKey(CountKey(key));
     }
 
+    // Counters read this every frame, and asking for the name allocates nothing.
+    private static string KeyOf(PropID id) => Enum.GetName(id) ?? id.ToString();
+
     private static string CountKey(string key) => "Bag.prop." + key;
 
     // Listeners hear of a change before it is stored, so they read it from their arguments.
@@ -74,7 +77,7 @@ public sealed partial class Bag : IBag
             _DispatcherUpdateProp(id, old_count, new_count);
         if (!string.IsNullOrEmpty(s_place))
             DispatcherMgr.Emit("TrackUpdateItem", id, old_count, new_count, s_place, stage, param);
-        SetProp(id.ToString(), new_count);
+        SetProp(KeyOf(id), new_count);
     }
 
     private static void _DispatcherUpdateProp(PropID id, int old_count, int new_count)

@@ -3,7 +3,7 @@ namespace Zephyrine.Game.DataCenter;
 /// <summary>The star chest and the level chest.</summary>
 public sealed class Chest : IChest
 {
-    /// <summary>Adds stars to the star chest, dropping those that do not fit; with <paramref name="isDirect"/>, sets them.</summary>
+    /// <summary>Adds stars to the star chest, as many as fit; with <paramref name="isDirect"/>, sets them.</summary>
     public void AddStar(int num, bool isDirect = false)
     {
         if (isDirect)

@@ -1,6 +1,6 @@
 namespace Zephyrine.Game;
 
-/// <summary>Everything that the player can own a number of. Reward cells carry these values; the bag keys by these names.</summary>
+/// <summary>What the player can own. Reward cells carry these values; the bag keys by these names.</summary>
 public enum PropID
 {
     Money = 0,

@@ -1,6 +1,6 @@
 namespace Zephyrine.Game;
 
-/// <summary>Builds the requests of the data client. They come back unsent; a callback gets a response only for a success.</summary>
+/// <summary>Builds the data client's requests, unsent; a callback gets a response only for a success.</summary>
 public static class HttpManager
 {
     public static HttpRequest Post(string url, Action<HttpRequest, HttpResponse?>? callback) =>

@@ -79,7 +79,8 @@ public static class DataCfg
 
     private static void Load<T>(ref T table, string file) => table = UserGroupMgr.I.LoadJson<T>(file) ?? Keep(table, file);
 
-    private static void LoadItems<T>(ref T table, string file) => table = UserGroupMgr.I.LoadItemJson<T>(file) ?? Keep(table, file);
+    private static void LoadItems<T>(ref T table, string file) =>
+        table = UserGroupMgr.I.LoadItemJson<T>(file) ?? Keep(table, file);
 
     private static T Keep<T>(T table, string file)
     {

@@ -31,7 +31,7 @@ public sealed partial class GiftDataMgr
         return (days is [EveryDay, ..] || days.Contains((int)Clock.Now.DayOfWeek)) && cfg.showTime.Split('|').Any(IsNowWithin);
     }
 
-    /// <summary>Whether every "kind,value" of a text holds: kind 1 is cleared levels, kind 5 play days without a purchase.</summary>
+    /// <summary>Whether every "kind,value" holds: kind 1 is cleared levels, kind 5 play days without a purchase.</summary>
     public bool JudgeConfigCondition(string conditionStr) =>
         conditionStr.Split('|').Where(part => part.Contains(',')).All(part => Numbers(part, ',') switch
         {
@@ -43,7 +43,8 @@ public sealed partial class GiftDataMgr
 
     public bool JudgeButtonGiftData(cfbt_Gift cfg, GiftData? data) => data == null || (!IsExpired(cfg, data) && !data.isBuy);
 
-    public bool JudgeImmediatelyGiftData(cfbt_Gift cfg, GiftData? data) => data == null || (!IsExpired(cfg, data) && data.nPop != 0);
+    public bool JudgeImmediatelyGiftData(cfbt_Gift cfg, GiftData? data) =>
+        data == null || (!IsExpired(cfg, data) && data.nPop != 0);
 
     /// <summary>Whether the gift has a time limit and its period is over.</summary>
     public bool IsExpired(cfbt_Gift cfg, GiftData data) => cfg.HasTimeLimit && data.timer <= Clock.Now;
@@ -69,5 +70,6 @@ public sealed partial class GiftDataMgr
         return false;
     }
 
-    private bool IsOnSale(cfbt_Gift cfg) => JudgeStoreRowsPriced(cfg) && IsValidTime(cfg) && JudgeConfigCondition(cfg.popConditions);
+    private bool IsOnSale(cfbt_Gift cfg) =>
+        JudgeStoreRowsPriced(cfg) && IsValidTime(cfg) && JudgeConfigCondition(cfg.popConditions);
 }

@@ -117,7 +117,8 @@ public sealed partial class GiftDataMgr
             SetSlot(slot, FreeSlot, 0);
     }
 
-    private static IEnumerable<int> SlotsOf(int giftId) => Slots.Where(slot => Offers.GetShowGiftButtonDataByIndex(slot) == giftId);
+    private static IEnumerable<int> SlotsOf(int giftId) =>
+        Slots.Where(slot => Offers.GetShowGiftButtonDataByIndex(slot) == giftId);
 
     private static void SetSlot(int slot, int giftId, int type)
     {

@@ -15,7 +15,7 @@ public sealed partial class GiftDataMgr
         return true;
     }
 
-    /// <summary>Pops up the next gift for an occasion. The callback runs when it has closed, or at once when there is none.</summary>
+    /// <summary>Pops up the next gift for an occasion. The callback runs when it has closed, or at once without one.</summary>
     public bool TryPopGiftImmediately(GiftTriggerType type, Action? callback = null, bool isPause = false)
     {
         if (GetPopGiftImmediatelyCfg(type) is not { } gift)

@@ -29,7 +29,8 @@ public sealed partial class GiftDataMgr
     public int[] GetStoreIndexes(cfbt_Gift gift) => Numbers(gift.storeIndex, ',');
 
     /// <summary>A gift's first store row.</summary>
-    public cfbt_Stores? GetStoreCfg(cfbt_Gift gift) => GetStoreIndexes(gift) is [var first, ..] ? GetStoreCfgByIndex(first) : null;
+    public cfbt_Stores? GetStoreCfg(cfbt_Gift gift) =>
+        GetStoreIndexes(gift) is [var first, ..] ? GetStoreCfgByIndex(first) : null;
 
     public cfbt_Stores? GetStoreCfgByIndex(int storeIndex) => DataCfg.cfbt_Storess.Find(row => row.index == storeIndex);
 

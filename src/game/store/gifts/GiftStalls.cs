@@ -1,6 +1,6 @@
 namespace Zephyrine.Game.DataCenter;
 
-/// <summary>The player's spending tier, which rises with purchases and steps down with time, and the state of each offer.</summary>
+/// <summary>The player's spending tier, which rises with purchases and steps down with time, and the offers' states.</summary>
 public sealed partial class GiftStalls : IGiftStalls
 {
     /// <summary>The current tier. Reading it sets the first one, and steps it down when its time is up.</summary>
@@ -101,5 +101,6 @@ public sealed partial class GiftStalls : IGiftStalls
             SetPurchaseRecord(key, purchaseRecord.GetValueOrDefault(key) + 1);
     }
 
-    private int? EntryOfTier(string list) => int.TryParse(list.Split('|').ElementAtOrDefault(Stalls - 1), out var entry) ? entry : null;
+    private int? EntryOfTier(string list) =>
+        int.TryParse(list.Split('|').ElementAtOrDefault(Stalls - 1), out var entry) ? entry : null;
 }

@@ -10,7 +10,7 @@ public sealed class GiftOfferTests : IDisposable
     {
         (cf_const.giftStallsUpCondition, cf_const.giftStallsDownTime, cf_const.giftStallsMax) = ("2|1|1", "24|48|72", 3);
         (cf_const.giftStallsUpDirectly, cf_const.showGiftButtonNum) = ("5,2|9,3", 3);
-        DataCfg.cfbt_Storess = [.. Enumerable.Range(1, 12).Select(index => new cfbt_Stores { index = index, price = "$1", usd = index })];
+        DataCfg.cfbt_Storess = [.. Enumerable.Range(1, 12).Select(n => new cfbt_Stores { index = n, price = "$1", usd = n })];
         (DataCfg.cfbt_Gifts, DataCfg.cfbt_GiftStallss) = ([], []);
     }
 
@@ -77,7 +77,8 @@ public sealed class GiftOfferTests : IDisposable
     [InlineData(true, new[] { 10, 12, 11 }, true, 3)]
     [InlineData(false, new[] { 10 }, false, 2)]
     [InlineData(false, new[] { 12 }, true, 2)]
-    public void A_gift_of_several_rows_ends_with_its_last_and_dear_rows_lift_the_tier(bool anyOrder, int[] bought, bool ends, int tier)
+    public void A_gift_of_several_rows_ends_with_its_last_and_dear_rows_lift_the_tier(
+        bool anyOrder, int[] bought, bool ends, int tier)
     {
         var gift = Gift(1);
         (gift.storeIndex, gift.isUnlockAll) = ("10,11,12", anyOrder);
@@ -139,7 +140,8 @@ public sealed class GiftOfferTests : IDisposable
     [InlineData("$4.99", "$14.97")]
     [InlineData(" 4.99 €", " €14.97")]
     [InlineData("US$ 1,000", "US$ 3000.00")]
-    public void The_old_price_has_its_currency_in_front(string price, string old) => Assert.Equal(old, Gifts.MoneyStrSale(price, 3));
+    public void The_old_price_has_its_currency_in_front(string price, string old) =>
+        Assert.Equal(old, Gifts.MoneyStrSale(price, 3));
 
     private static cfbt_Gift Gift(int id, int pops = 1, bool loops = false) => new()
     {
@@ -156,7 +158,8 @@ public sealed class GiftOfferTests : IDisposable
     private static void Offer(GiftTriggerType type, params cfbt_Gift[] gifts)
     {
         DataCfg.cfbt_Gifts.AddRange(gifts);
-        DataCfg.cfbt_GiftStallss.Add(new() { stalls = 1, triggerType = (int)type, giftIds = string.Join('|', gifts.Select(gift => gift.id)) });
+        var ids = string.Join('|', gifts.Select(gift => gift.id));
+        DataCfg.cfbt_GiftStallss.Add(new() { stalls = 1, triggerType = (int)type, giftIds = ids });
     }
 
     private static List<int> RefreshHome()
