@@ -4,5 +4,7 @@ namespace Zephyrine.Game;
 public class cfgLevelUnlock
 {
     public int id;
-    public List<int> unlockIds = [];
+
+    /// <summary>Absent for a level that announces nothing.</summary>
+    public List<int>? unlockIds;
 }
