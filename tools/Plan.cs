@@ -67,12 +67,12 @@ internal static class Plan
     /// <summary>The cluster's shape for 1, 2, 3... groups, ten to a line.</summary>
     public static readonly Silhouette[] Shapes =
     [
-        Ball, Ball, Posy, Ball, Ball, Moon, Heart, Star, Ring, Tower,
-        Ball, Heart, Cone, Star, House, Diamond, Fish, Moon, Ball, Butterfly,
+        Globe, Globe, Posy, Globe, Globe, Moon, Heart, Star, Ring, Tower,
+        Globe, Heart, Cone, Star, House, Diamond, Fish, Moon, Globe, Butterfly,
         Mushroom, Ring, Crown, Hourglass, Heart, Tree, Cat, Bell, Planet, Star,
-        Egg, Snowman, Tower, Diamond, Mushroom, Ball, Airship, Butterfly, Cake, Planet,
-        Bell, Tower, Diamond, Ball, Mushroom, Bell, Egg, Cake, Airship, Ball,
-        Bell, Diamond, Egg, Cake, Ball, Planet, Mushroom, Diamond, Egg, Ball,
+        Egg, Snowman, Tower, Diamond, Mushroom, Globe, Airship, Butterfly, Cake, Planet,
+        Bell, Tower, Diamond, Globe, Mushroom, Bell, Egg, Cake, Airship, Globe,
+        Bell, Diamond, Egg, Cake, Globe, Planet, Mushroom, Diamond, Egg, Globe,
     ];
 
     public const int LowestGrade = -10, HighestGrade = 30;

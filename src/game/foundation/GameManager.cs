@@ -73,7 +73,7 @@ public sealed class GameManager : Component
     private static IEnumerable<Wait> SaveScreenshot()
     {
         yield return Wait.EndOfFrame;
-        var level = 0; // TODO: GameLevelManager.Instance.CurrentLevel
+        var level = GameLevelManager.Instance.CurrentLevel;
         Files.Write(Files.InData($"关卡{level}截图.png"), Images.EncodePng(Images.CaptureFrame()));
     }
 

@@ -3,18 +3,161 @@ namespace Zephyrine.Game;
 /// <summary>Builds a balloon level and owns it while it runs.</summary>
 public sealed partial class GameLevelManager : Singleton<GameLevelManager>
 {
-    public SceneObject? m_hingeObj;
-    public SceneObject? m_blockObj;
+    /// <summary>How many of each item were used in this level.</summary>
+    public int ItemHint, ItemBack, ItemSuperBack, ItemRefresh, ItemFreeze, ItemLightning, ItemExtraTime, ItemEnlarge, ItemRevive;
+
+    /// <summary>The number that the level was entered with.</summary>
     public int m_currentLevel;
 
-    public int CurrentInnerLevelStage { get; private set; }
+    private readonly List<Ball> m_ballList = [];
+    private bool m_active;
+    private bool m_isBonus;
+    private bool m_isAttract;
+
+    /// <summary>Whether a level is running.</summary>
+    public bool Active => m_active;
+
+    public bool IsBonus => m_isBonus;
+
+    /// <summary>Whether the balloons are pulled together.</summary>
+    public bool IsAttract => m_isAttract;
+
+    /// <summary>Whether the level was entered as an endless replay.</summary>
+    public bool IsUseHQ { get; private set; }
+
+    /// <summary>The balloons still in the cluster, oldest first.</summary>
+    public List<Ball> BallList => m_ballList;
+
+    /// <summary>The present gold price of a revive.</summary>
+    public int LevelReviveGold { get; set; }
+
+    /// <summary>Whether the last revive was paid for with an advert.</summary>
+    public bool LevelReviveIsADS { get; set; }
 
     public ConfigBalloonInnerLevel CurrentInnerLevelConfig { get; private set; } = new();
 
-    private void ShowBlock()
+    /// <summary>The running stage, from 0.</summary>
+    public int CurrentInnerLevelStage { get; private set; }
+
+    public int CurrentLevel => CurrentInnerLevelConfig.ID;
+
+    public int CurrentLevelMaxTime => CurrentInnerLevelConfig.Time;
+
+    public int CurrentTotalInnerLevelStageCount => CurrentInnerLevelConfig.Stage.Count;
+
+    /// <summary>Whether the level has more than one stage.</summary>
+    public bool IsInnerLevel => CurrentTotalInnerLevelStageCount > 1;
+
+    private static ConfigConstant Tuning => ConfigManager.Instance.ConfigConstant;
+
+    private static TimerManager Timers => TimerManager.Instance;
+
+    private static CollectManager Tray => CollectManager.Instance;
+
+    public void Init() => m_active = false;
+
+    /// <summary>There is nothing to release apart from a level; see <see cref="DeleteCurrentGameLevelMap"/>.</summary>
+    public void Destroy()
     {
-        var block = m_blockObj;
-        block?.SetActive(true);
-        TimerManager.Instance.AddTimer(0.25f, () => block.IfAlive()?.SetActive(false));
+    }
+
+    /// <summary>Enters a level, unless one is running.</summary>
+    /// <param name="isNoHomeEnter">The player did not come through the home screen.</param>
+    /// <param name="isComeAgain">The same level is being played again.</param>
+    public void CreateStandardLevel(int currentLevel, ConfigBalloonInnerLevel config, bool isNoHomeEnter, bool isComeAgain, bool isUseHQ)
+    {
+        if (m_active)
+            return;
+        Begin(currentLevel, config, isBonus: false);
+        IsUseHQ = isUseHQ;
+        GameLevelDifficultyGrading.Instance.Init(currentLevel, isComeAgain, !isNoHomeEnter);
+        _CreateStandardLevel();
+        ResetDescent();
+        InitLevelRefresh();
+
+        Tray.Action(true);
+        // TODO: TeachManager.Instance.StartTeach(currentLevel)
+        Settlement.Instance.Init(currentLevel, config.Time);
+        SendMsg();
+        EventId.RefreshLevel.Emit();
+        Timers.AddTimer(0.8f, () => OfferHelp(isNoHomeEnter));
+    }
+
+    /// <summary>Tears the running level down.</summary>
+    public void DeleteCurrentGameLevelMap()
+    {
+        if (!m_active)
+            return;
+        m_active = false;
+        m_selBall = null;
+        CloseTips();
+        m_tipsTime = 0;
+        ClearSequences();
+        InitLevelRefresh();
+        OnBeginDrag();
+        m_ballList.ForEach(ball => ball.Destroy());
+        m_ballList.Clear();
+        Tray.Action(false);
+        // TODO: TeachManager.Instance.ClearTeach()
+        m_overallFloating?.Delete();
+        m_3DBalloon?.Destroy();
+    }
+
+    public void ClearItemUse() =>
+        ItemHint = ItemBack = ItemSuperBack = ItemRefresh = ItemFreeze = ItemLightning = ItemExtraTime = ItemEnlarge = ItemRevive = 0;
+
+    public void Update(float fTick)
+    {
+        if (m_active)
+        {
+            UpdateDescent(fTick);
+            RotateTable(fTick);
+            Tray.Update(fTick);
+            UpdateTips(fTick);
+            UpdateLightningCollect(fTick);
+            UpdateEnlargeBall(fTick);
+            UpdateBulletCollect(fTick);
+            UpdateLevelRefresh(fTick);
+            Settlement.Instance.Update(fTick);
+        }
+
+        if (Runtime.IsDeveloper && Input.WasPressed(Key.KeypadEnter))
+            TestCurLevel();
+    }
+
+    public void LateUpdate(float fTick)
+    {
+        FollowRig();
+        Settlement.Instance.LateUpdate(fTick);
+        if (!m_active || m_isBonus)
+            return;
+        if (m_ballList.Count == 0 && Tray.BallList.Count == 0)
+            Settlement.Instance.Victory();
+
+        // The tray may have come to rest during a pause, when nobody was there to judge it.
+        if (Tray is { Active: false, Complementing: false, IsFull: true })
+            Settlement.Instance.SettlementOnce(Tray.BallList);
+    }
+
+    private void Begin(int currentLevel, ConfigBalloonInnerLevel config, bool isBonus)
+    {
+        (m_active, m_isBonus, m_currentLevel) = (true, isBonus, currentLevel);
+        (CurrentInnerLevelConfig, CurrentInnerLevelStage) = (config, 0);
+        (LevelReviveGold, LevelReviveIsADS) = (0, false);
+        ClearItemUse();
+    }
+
+    private void SendMsg()
+    {
+        EventId.LevelStart.Emit(m_ballList.Count);
+        Timers.AddTimer(0.45f, () => EventId.CloseTransition.Emit());
+    }
+
+    /// <summary>The level's guide, if it has one; otherwise the boosters, chosen already at home or else offered now.</summary>
+    private void OfferHelp(bool isNoHomeEnter)
+    {
+        // TODO: GamePlayGuideManager.Instance.OpenGuide(m_currentLevel): return when it opens
+        // TODO: GameHelpManager.Instance.UseGameHelp(0.2f) and return, unless isNoHomeEnter
+        // TODO: GameHelpManager.Instance.OpenGameHelpLevel (play: Recovery, UseGameHelp(0.2f); close: Recovery); if opened, Pause
     }
 }

@@ -76,7 +76,10 @@ public sealed partial class LogEvent
 
     private LogEvent PropsUsed()
     {
-        return this; // TODO: GameLevelManager.ItemHint, ItemBack, ItemSuperBack, ItemRefresh, ItemFreeze, ItemLightning, ItemEnlarge, ItemExtraTime
+        var level = GameLevelManager.Instance;
+        return Add("ItemHint", level.ItemHint).Add("ItemBack", level.ItemBack).Add("ItemSuperBack", level.ItemSuperBack)
+            .Add("ItemRefresh", level.ItemRefresh).Add("ItemFreeze", level.ItemFreeze).Add("ItemLightning", level.ItemLightning)
+            .Add("ItemEnlarge", level.ItemEnlarge).Add("ItemExtraTime", level.ItemExtraTime);
     }
 
     private LogEvent BoostersAndDifficulty() => Add("BoosterLightningTime_Surplus", UnlimitedTime(PropID.BoosterLightningUnlimited))

@@ -1,0 +1,93 @@
+using Zephyrine.Game.Brindle.Tumblewick.Vibration;
+
+namespace Zephyrine.Game;
+
+// Selecting the balloon under the finger, picking it, and the tip for a player who hesitates.
+public partial class GameLevelManager
+{
+    private const float RayLength = 10000;
+
+    private readonly List<Ball> m_tipsBallList = [];
+    private Ball? m_selBall;
+    private float m_tipsTime;
+
+    /// <summary>The balloon that a touch at a screen point would land on, frozen or not.</summary>
+    public static Ball? BallAt(Camera camera, Vector2 point) =>
+        Physics.Raycast(camera.RayThrough(point), RayLength, GameLayers.Ball)?.Collider.Owner.Get<UBall>()?.Ball;
+
+    /// <summary>Selects the balloon under a screen point, in place of any other.</summary>
+    public void Select(Camera camera, Vector2 mousePosition)
+    {
+        CancelSelect();
+        if (BallAt(camera, mousePosition) is not { UBall.State: EUBallState.e_drift } ball || ball.Is(CBType.e_cbt_ice))
+            return;
+        m_selBall = ball;
+        ball.Select(true);
+        // TODO: TeachManager.Instance.EndTeach()
+    }
+
+    public void CancelSelect()
+    {
+        m_selBall?.Select(false);
+        m_selBall = null;
+    }
+
+    public void CancelCollect() => CancelSelect();
+
+    /// <summary>Picks the selected balloon.</summary>
+    public void Collect()
+    {
+        if (m_selBall is { } ball)
+            Collect(ball);
+    }
+
+    /// <summary>Picks a balloon as a tap does, unless it has left the level or is about to be destroyed.</summary>
+    public void Collect(Ball ball)
+    {
+        CancelSelect();
+        if (!m_ballList.Contains(ball) || IsQueued(ball))
+            return;
+        // TODO: BalloonGameMgr.I?.TrackPlayerClick()
+        // TODO: TeachManager.Instance.SelTeachBall(ball)
+        var position = ball.Obj.Position;
+        ball.PlayCollectSound();
+        Tray.Collect(ball, check: true);
+        ball.CollectRuningOverHandle(position);
+        ball.CollectRuningSplitBalloon(position);
+        ball.CollectRuningSpecialBalloon(position);
+        VibrationController.I.IfAlive()?.ImpactL();
+    }
+
+    public void InitTips(int lv) => m_tipsTime = Tuning.TipsLevelMin <= lv && lv <= Tuning.TipsLevelMax ? Tuning.TipsCDTime : 0;
+
+    /// <summary>Points at the marked balloons, unless no pick could help. Nothing marks any yet.</summary>
+    public void OpenTips()
+    {
+        if (m_ballList.Count == 0)
+            return;
+        if (Tray.LastGridToDead())
+            InitTips(m_currentLevel);
+        else if (m_tipsBallList.Count > 0)
+            ShowRotateTip(true);
+    }
+
+    public void CloseTips()
+    {
+        if (m_tipsBallList.Count > 0)
+            ShowRotateTip(false);
+        m_tipsBallList.ForEach(ball => ball.Select(false));
+        m_tipsBallList.Clear();
+        InitTips(m_currentLevel);
+    }
+
+    private void UpdateTips(float fTick)
+    {
+        if (m_ballList.Count > 0 && RunsOut(ref m_tipsTime, fTick))
+            OpenTips();
+    }
+
+    private static void ShowRotateTip(bool shown)
+    {
+        // TODO: BalloonGameMgr.I?.guideCtrl.SetRotateTipGuideActive(shown)
+    }
+}

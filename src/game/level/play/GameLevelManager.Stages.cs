@@ -1,0 +1,70 @@
+namespace Zephyrine.Game;
+
+// The end of a stage: the gift box falls, and the camera follows it down to the next.
+public partial class GameLevelManager
+{
+    /// <summary>Where the pivot rests under the rig, and where in the world the next descent starts.</summary>
+    private Vector3 _headLocalPosition, _headPosition;
+
+    /// <summary>The seconds left of the descent.</summary>
+    private float _headTime;
+
+    /// <summary>With no balloon left to carry it, the gift box falls.</summary>
+    public void FreeFall()
+    {
+        m_overallFloating?.Cancel();
+        m_collider.Enabled = true;
+        m_blockObj?.Destroy();
+        m_gRole.StartDropdown();
+    }
+
+    /// <summary>The box has landed: on to the next stage, or the level is won.</summary>
+    public void FreeFallEnd()
+    {
+        LogEvent.I.Level_Stage_Victory(CurrentInnerLevelStage, IsInnerLevel);
+        if (CurrentInnerLevelStage + 1 < CurrentTotalInnerLevelStageCount)
+        {
+            Log.Info("关中关！");
+            EnterNextStage();
+            return;
+        }
+
+        Log.Info("胜利！");
+        // TODO: BalloonTestUI.m_instance?.Show(true)
+        EventId.CollectAll.Emit();
+    }
+
+    private void EnterNextStage()
+    {
+        CurrentInnerLevelStage++;
+        var drop = giftBoxObjLPos.Y - m_giftBoxObj.LocalPosition.Y;
+        motionPointLPos.Y -= drop;
+        _CreateStandardLevel();
+        m_eObj.Position = new(0, m_eObj.Position.Y - drop, 0);
+        StartDescent();
+        EventId.RefreshLevel.Emit();
+        Settlement.Instance.State = ESettlementState.e_unsettled;
+        Timers.AddTimer(0.2f, () => m_gRole.AEnd = false);
+    }
+
+    private void ResetDescent() => (_headLocalPosition, _headPosition, _headTime) = (Pivot.LocalPosition, Pivot.Position, 0);
+
+    private void StartDescent()
+    {
+        var target = Pivot.Position;
+        _headTime = Vector3.Distance(_headPosition, target) / Tuning.CamSpeed;
+        (Pivot.Position, _headPosition) = (_headPosition, target);
+        MeasureCameraOffset();
+    }
+
+    private void UpdateDescent(float fTick)
+    {
+        if (_headTime <= 0)
+            return;
+        _headTime = MathF.Max(0, _headTime - fTick);
+        if (_headTime > 0)
+            Pivot.Position += Vector3.Down * Tuning.CamSpeed * fTick;
+        else
+            Pivot.LocalPosition = _headLocalPosition;
+    }
+}
