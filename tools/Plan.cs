@@ -64,15 +64,18 @@ internal static class Plan
         (72, 3), (82, 3), (93, 3), (104, 3), (116, 3), (128, 3), (141, 3), (154, 3), (168, 2), (183, 2), (197, 2),
     ];
 
+    /// <summary>The game has a class of this name too.</summary>
+    private static Silhouette Ball => Silhouettes.Ball;
+
     /// <summary>The cluster's shape for 1, 2, 3... groups, ten to a line.</summary>
     public static readonly Silhouette[] Shapes =
     [
-        Globe, Globe, Posy, Globe, Globe, Moon, Heart, Star, Ring, Tower,
-        Globe, Heart, Cone, Star, House, Diamond, Fish, Moon, Globe, Butterfly,
+        Ball, Ball, Posy, Ball, Ball, Moon, Heart, Star, Ring, Tower,
+        Ball, Heart, Cone, Star, House, Diamond, Fish, Moon, Ball, Butterfly,
         Mushroom, Ring, Crown, Hourglass, Heart, Tree, Cat, Bell, Planet, Star,
-        Egg, Snowman, Tower, Diamond, Mushroom, Globe, Airship, Butterfly, Cake, Planet,
-        Bell, Tower, Diamond, Globe, Mushroom, Bell, Egg, Cake, Airship, Globe,
-        Bell, Diamond, Egg, Cake, Globe, Planet, Mushroom, Diamond, Egg, Globe,
+        Egg, Snowman, Tower, Diamond, Mushroom, Ball, Airship, Butterfly, Cake, Planet,
+        Bell, Tower, Diamond, Ball, Mushroom, Bell, Egg, Cake, Airship, Ball,
+        Bell, Diamond, Egg, Cake, Ball, Planet, Mushroom, Diamond, Egg, Ball,
     ];
 
     public const int LowestGrade = -10, HighestGrade = 30;

@@ -6,7 +6,7 @@ internal static class LevelEffects
     private const string Folder = "GamePlay/Fx/";
 
     /// <summary>The screen's size and middle, and the cluster's height, as the tray's camera measures effects.</summary>
-    private const float ScreenWidth = 474, ScreenHeight = 842, ScreenMiddle = 279, ClusterHeight = 368;
+    private const float ScreenWidth = 474, ScreenHeight = 842, ScreenMiddle = 264.5f, ClusterHeight = 350;
 
     private static Color Mint => Color.Hex(0x5cf08a);
 

@@ -7,7 +7,7 @@ public static class LevelScenery
     public const int SkyOrder = -50, ClusterOrder = -40, TrayOrder = -30, TrayBalloonsOrder = -20;
 
     /// <summary>How far the middle of the tray is from the bottom of the screen.</summary>
-    public const float TrayY = 228;
+    public const float TrayY = 238;
 
     private const float SlotPitch = 96;
 
