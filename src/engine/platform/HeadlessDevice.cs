@@ -3,6 +3,8 @@ namespace Zephyrine.Engine;
 /// <summary>The device of a run without a window. It only keeps a list of what it was asked to do.</summary>
 public sealed class HeadlessDevice : IDevice
 {
+    private DateTime? startedAt;
+
     public string Id { get; set; } = "5f3a9c1e7b2d4680";
 
     public string Model { get; set; } = "Headless";
@@ -13,8 +15,8 @@ public sealed class HeadlessDevice : IDevice
 
     public string Country { get; set; } = "US";
 
-    /// <summary>Follows the run's clock, as if the machine had started in 2000.</summary>
-    public TimeSpan Uptime => Clock.UtcNow - new DateTime(2000, 1, 1);
+    /// <summary>Follows the run's clock, from an hour at the first time of asking.</summary>
+    public TimeSpan Uptime => Clock.UtcNow - (startedAt ??= Clock.UtcNow.AddHours(-1));
 
     public Reachability Reachability { get; set; } = Reachability.Local;
 

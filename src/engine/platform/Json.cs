@@ -33,8 +33,9 @@ public static class Json
         {
             return JsonConvert.DeserializeObject(text, type, Rules);
         }
-        catch (Exception error) when (error is ArgumentException or InvalidCastException or OverflowException or FormatException)
+        catch (Exception error) when (error is not JsonException)
         {
+            // The library lets failed conversions, and a ragged grid, through under other types.
             throw new JsonSerializationException(error.Message, error);
         }
     }

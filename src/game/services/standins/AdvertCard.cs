@@ -63,9 +63,8 @@ public sealed class AdvertCard : Component
     /// <summary>Fills the poster and gives the picture that floats on it.</summary>
     private static UiImage AddPoster(UiRect poster)
     {
-        poster.AddImage("Backdrops/cloud1").Scaled(0.7f).At(-150, 190);
+        poster.AddImage("Backdrops/cloud1").Scaled(0.6f).At(-170, 236);
         poster.AddImage("Backdrops/cloud2").Scaled(0.75f).At(170, 130);
-        poster.AddImage("Backdrops/cloud3").Scaled(0.7f).At(-120, -90);
         var airship = poster.AddIcon("Gifts/airship", 380);
         poster.AddLabel("Advert.Slogan", 46).At(0, -210);
         return airship;

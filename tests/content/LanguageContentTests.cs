@@ -1,0 +1,38 @@
+using System.Text;
+using System.Text.RegularExpressions;
+
+namespace Zephyrine.Tests;
+
+public sealed partial class LanguageContentTests : ContentCheck
+{
+    [Fact]
+    public void EveryLanguageHasTheEnglishKeysAndPlaceholders()
+    {
+        var english = TextsOf("English");
+        foreach (var language in LanguageManager.Instance.GetLanguagesName())
+        {
+            At("LanguageConfig", language).Holds(Enum.TryParse<SystemLanguage>(language, out _), "must name a system language");
+            var texts = TextsOf(language);
+            foreach (var key in english.Keys.Except(texts.Keys))
+                At(language, key).Holds(false, "is missing");
+            foreach (var (key, text, check) in Rows(language, texts))
+            {
+                check.Holds(text.Trim() != "", "must not be blank");
+                check.Holds(Record.Exception(() => CompositeFormat.Parse(text)) is null, "must have well-formed placeholders");
+                check.Holds(
+                    english.TryGetValue(key, out var model) && PlaceholdersOf(model).SetEquals(PlaceholdersOf(text)),
+                    "must exist in English, with the same placeholders");
+            }
+        }
+    }
+
+    private static Dictionary<string, string> TextsOf(string language) => LoadMgr
+        .LoadJson<Dictionary<string, LanguageData>>("Language/Jsons/" + language)!
+        .ToDictionary(entry => entry.Key, entry => entry.Value.value);
+
+    private static HashSet<string> PlaceholdersOf(string text) => [.. Placeholder().Matches(text).Select(match => match.Value)];
+
+    /// <summary>A few texts mark the place of a number with "XXX".</summary>
+    [GeneratedRegex(@"\{\d+|XXX")]
+    private static partial Regex Placeholder();
+}

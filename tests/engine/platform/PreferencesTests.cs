@@ -1,0 +1,84 @@
+namespace Zephyrine.Tests;
+
+public sealed class PreferencesTests : IDisposable
+{
+    private readonly TestGame game = TestGame.StartEngine();
+
+    private string StorePath => Path.Combine(game.DataFolder, Preferences.FileName);
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void ValuesKeepTheirTypesAcrossARestart()
+    {
+        Preferences.SetInt("int", int.MinValue);
+        Preferences.SetFloat("float", 2);
+        Preferences.SetFloat("nan", float.NaN);
+        Preferences.SetString("text'; --", "12");
+        Preferences.SetInt("gone", 1);
+        game.Step();
+        Preferences.Delete("gone");
+
+        game.Restart();
+
+        Assert.Equal(int.MinValue, Preferences.GetInt("int"));
+        Assert.Equal(2, Preferences.GetFloat("float"));
+        Assert.Equal(float.NaN, Preferences.GetFloat("nan"));
+        Assert.Equal("12", Preferences.GetString("text'; --"));
+        Assert.Equal(-1, Preferences.GetInt("float", -1));
+        Assert.False(Preferences.Has("gone"));
+
+        Preferences.DeleteAll();
+        game.Restart();
+        Assert.Empty(Preferences.Keys);
+    }
+
+    [Fact]
+    public void AKillKeepsFinishedFramesAndNothingOfTheCurrentOne()
+    {
+        Preferences.SetInt("gold", 100);
+        game.Step();
+        Preferences.SetInt("gold", 0);
+        Preferences.SetInt("hints", 3);
+
+        game.RestartAfterKill();
+
+        Assert.Equal((100, 0), (Preferences.GetInt("gold"), Preferences.GetInt("hints")));
+    }
+
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("truncated")]
+    [InlineData("empty")]
+    public void ADamagedFileIsSetAsideAndTheLastGoodCopyUsed(string damage)
+    {
+        Preferences.SetInt("level", 7);
+        byte[] damaged = [];
+
+        game.Restart(() =>
+        {
+            var good = File.ReadAllBytes(StorePath);
+            damaged = damage switch { "garbage" => [.. good.Select(_ => (byte)'x')], "truncated" => good[..^3000], _ => [] };
+            File.WriteAllBytes(StorePath, damaged);
+        });
+
+        Assert.Equal(7, Preferences.GetInt("level"));
+        Assert.Equal(damaged, File.ReadAllBytes(StorePath + ".damaged-1"));
+    }
+
+    [Fact]
+    public void WithBothCopiesDamagedTheGameStartsAfreshAndKeepsThem()
+    {
+        game.Restart(() =>
+        {
+            File.WriteAllText(StorePath, "first");
+            File.WriteAllText(StorePath + ".backup", "second");
+        });
+        Preferences.SetInt("level", 1);
+        game.Restart();
+
+        Assert.Equal(1, Preferences.GetInt("level"));
+        Assert.Equal("first", File.ReadAllText(StorePath + ".damaged-1"));
+        Assert.Equal("second", File.ReadAllText(StorePath + ".damaged-2"));
+    }
+}
