@@ -19,14 +19,15 @@ internal sealed class ContentFolder(string root)
     public void WriteList<T>(string name, IEnumerable<T> rows) where T : notnull =>
         Write(TablePath(name), "[", rows.Select(row => Json.Write(row)), "]");
 
-    /// <summary>Also deletes the shapes of an earlier plan. Shapes drawn in the editor, which are named otherwise, stay.</summary>
+    /// <summary>Also deletes the shapes of an earlier plan, which it knows by the count in their names.</summary>
     public void WriteShapes(List<Cluster> clusters)
     {
         var folder = Directory.CreateDirectory(Path.Combine(root, ShapeData.Folder));
         foreach (var cluster in clusters)
         {
             Array.ForEach(folder.GetFiles($"*_{cluster.Points.Count}.json"), file => file.Delete());
-            var head = $"{{\"BlockName\": \"{ShapeBlocks.Globe}\", \"BlockScale\": {Json.Write(MathF.Round(cluster.Radius, 1))}, \"PositionList\": [";
+            var scale = Json.Write(MathF.Round(cluster.Radius, 1));
+            var head = $"{{\"BlockName\": \"{ShapeBlocks.Globe}\", \"BlockScale\": {scale}, \"PositionList\": [";
             Write(Path.Combine(folder.FullName, $"{cluster.Name}.json"), head, cluster.Points.Select(Line), "]}");
         }
     }
@@ -36,7 +37,8 @@ internal sealed class ContentFolder(string root)
     private static void Write(string path, string open, IEnumerable<string> lines, string close) =>
         File.WriteAllText(path, $"{open}\n  {string.Join(",\n  ", lines)}\n{close}\n");
 
-    private static string Line(Vector3 point) => Json.Write(new { Position = new[] { new { x = point.X, y = point.Y, z = point.Z } } });
+    private static string Line(Vector3 point) =>
+        Json.Write(new { Position = new[] { new { x = point.X, y = point.Y, z = point.Z } } });
 
     private static string Line(object row) => Trimmed(row).ToString(Formatting.None);
 
@@ -47,6 +49,7 @@ internal sealed class ContentFolder(string root)
         var members = Json.Convert<JObject>(row)!;
         if (row is ConfigBalloonInnerLevel level)
             members[nameof(level.Stage)] = new JArray(level.Stage.Select(Trimmed));
-        return new(members.Properties().Where(member => member.Name == "ID" || !JToken.DeepEquals(member.Value, defaults[member.Name])));
+        return new(members.Properties()
+            .Where(member => member.Name == "ID" || !JToken.DeepEquals(member.Value, defaults[member.Name])));
     }
 }

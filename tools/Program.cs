@@ -18,7 +18,7 @@ content.WriteMap("BoundingBoxConfig", Tables.BoundingBoxes(clusters));
 content.WriteMap("BalloonInnerLevel", levels.Select(level => level.Row));
 content.WriteMap("BalloonMechanismLevel", levels.Select(level => level.Mechanisms));
 content.WriteMap("BalloonLevel", levels.Select(level => new ConfigBalloonLevel { ID = level.Number }));
-content.WriteMap("NewBalloonDifficulty", Enumerable.Range(Plan.LowestGrade, Plan.HighestGrade - Plan.LowestGrade + 1).Select(Plan.Grade));
+content.WriteMap("NewBalloonDifficulty", Tables.Grades());
 content.WriteMap("BalloonHighQualityLevel", Tables.EndlessPools(levels));
 content.WriteMap("CalendarChallenge", Tables.Calendar(levels));
 content.WriteList("cfgLevelUnlock", catalogue.Unlocks);

@@ -16,8 +16,12 @@ internal static class Tables
             Scale = MathF.Round(clusters.Take(band[^1].Groups).Max(cluster => cluster.Radius) + RoomToJostle, 1),
         });
 
+    public static IEnumerable<ConfigNewBalloonDifficulty> Grades() =>
+        Enumerable.Range(Plan.LowestGrade, Plan.HighestGrade - Plan.LowestGrade + 1).Select(Plan.Grade);
+
     public static IEnumerable<ConfigBalloonHighQualityLevel> EndlessPools(List<LevelDesign> levels) =>
-        levels.Where(level => level.Number >= Plan.FirstEndlessLevel).GroupBy(level => level.Number % 10).OrderBy(pool => pool.Key)
+        levels.Where(level => level.Number >= Plan.FirstEndlessLevel)
+            .GroupBy(level => level.Number % 10).OrderBy(pool => pool.Key)
             .Select(pool => new ConfigBalloonHighQualityLevel
             {
                 ID = pool.Key,

@@ -34,5 +34,6 @@ internal sealed class Catalogue
     public float Contrast(int kind, int other) =>
         Vector3.Distance(Colour(kind), Colour(other)) + (models[kind].Prefab == models[other].Prefab ? 0 : 0.2f);
 
-    private Vector3 Colour(int kind) => Color.TryParse(models[kind].Color, out var colour) ? new(colour.R, colour.G, colour.B) : default;
+    private Vector3 Colour(int kind) =>
+        Color.TryParse(models[kind].Color, out var colour) ? new(colour.R, colour.G, colour.B) : default;
 }

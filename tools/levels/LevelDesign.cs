@@ -15,7 +15,8 @@ internal sealed class LevelDesign
         (Number, Beat, this.clusters) = (number, Plan.BeatOf(number), clusters);
         var spread = Beat == Plan.Opening || Beat == Plan.VeryHard ? 0 : SizeSpread;
         var size = OrdinarySize(number) * Beat.Size * (1 + Rng.Range(-spread, spread));
-        stages = [.. Plan.StagesOf(number).Select(share => new StageDesign(number, Beat, (int)MathF.Round(size * share), catalogue))];
+        var sizes = Plan.StagesOf(number).Select(share => (int)MathF.Round(size * share));
+        stages = [.. sizes.Select(groups => new StageDesign(number, Beat, groups, catalogue))];
     }
 
     public int Number { get; }
@@ -41,8 +42,9 @@ internal sealed class LevelDesign
             var row = new ConfigBalloonMechanismLevel { ID = Number, LvDifficultyMarker = Beat.Marker };
             (row.BibChangeTime1, row.BibScale1, row.BibFillingNum1) = (first.BibChangeTime, first.BibScale, first.BibFillingNum);
             (row.BibChangeTime2, row.BibScale2, row.BibFillingNum2) = (later.BibChangeTime, later.BibScale, later.BibFillingNum);
-            (row.Special1, row.HideType1, row.HideNumber1, row.HeapType1) = (first.Special, first.HideType, first.HideNumber, first.HeapType);
-            (row.Special2, row.HideType2, row.HideNumber2, row.HeapType2) = (later.Special, later.HideType, later.HideNumber, later.HeapType);
+            (row.Special1, row.HideType1, row.HeapType1) = (first.Special, first.HideType, first.HeapType);
+            (row.Special2, row.HideType2, row.HeapType2) = (later.Special, later.HideType, later.HeapType);
+            (row.HideNumber1, row.HideNumber2) = (first.HideNumber, later.HideNumber);
             return row;
         }
     }
@@ -51,11 +53,15 @@ internal sealed class LevelDesign
         ? Plan.FirstLevelTime
         : 5 * (int)MathF.Ceiling(stages.Sum(stage => Plan.TimeToLook + (3 * stage.Size * Beat.Pace)) / 5);
 
-    private float PivotHeight => MathF.Round(Framing.PivotHeight([.. stages.Select(ClusterOf)], stages.SelectMany(GradedClusters)), 2);
+    private float PivotHeight =>
+        MathF.Round(Framing.PivotHeight([.. stages.Select(ClusterOf)], stages.SelectMany(GradedClusters)), 2);
 
-    public override string ToString() => $"{Number,3} {Beat.Name,-9} {Time / 60,2}:{Time % 60:00}  " + string.Join(" + ", stages.Select(
-        stage => $"{3 * stage.Size} as {ClusterOf(stage).Name}, {stage.Groups.Distinct().Count()} kinds"
-            + string.Concat(stage.Specials.Select(special => $", {special.Value} {special.Key.ToString()["e_cbt_".Length..]}"))));
+    public override string ToString() =>
+        $"{Number,3} {Beat.Name,-9} {Time / 60,2}:{Time % 60:00}  {string.Join(" + ", stages.Select(Describe))}";
+
+    private string Describe(StageDesign stage) =>
+        $"{3 * stage.Size} as {ClusterOf(stage).Name}, {stage.Groups.Distinct().Count()} kinds"
+        + string.Concat(stage.Specials.Select(special => $", {special.Value} {special.Key.ToString()["e_cbt_".Length..]}"));
 
     private Cluster ClusterOf(StageDesign stage) => clusters[stage.ShapeGroups - 1];
 

@@ -61,8 +61,9 @@ internal sealed class StageDesign
 
     private Dictionary<CBType, int> ChooseSpecials()
     {
+        var taught = Plan.Specials.Where(special => special.First == level);
         if (Plan.IsGuide(level))
-            return Plan.Specials.Where(special => special.First == level).ToDictionary(special => special.Kind, special => special.Least);
+            return taught.ToDictionary(special => special.Kind, special => special.Least);
 
         var known = Plan.Specials.Where(special => special.First < level).ToList();
         Rng.Shuffle(known);
@@ -102,12 +103,14 @@ internal sealed class StageDesign
         {
             var others = free.Except(kinds).ToList();
             Rng.Shuffle(others);
-            kinds.Add(others.Take(4).MaxBy(kind => kinds.Select(other => catalogue.Contrast(kind, other)).DefaultIfEmpty().Min()));
+            kinds.Add(others.Take(4).MaxBy(LeastContrast));
         }
         return kinds;
+
+        float LeastContrast(int kind) => kinds.Select(other => catalogue.Contrast(kind, other)).DefaultIfEmpty().Min();
     }
 
-    /// <summary>Triples to hide or to heap: so many of time, lightning, freeze and bullet, and a share of the common ones.</summary>
+    /// <summary>Triples to hide or heap: so many of each acting special, and a share of the common ones.</summary>
     private List<int> Placement(float share, int specials) =>
         [0, 0, specials, specials, specials, specials, (int)MathF.Round(Groups.Count * share)];
 }

@@ -22,7 +22,8 @@ internal sealed class Figure(string name, params string[] rows) : Silhouette(nam
     private static IEnumerable<Vector3> FrontToBack(Vector2 cell, int depth) =>
         Enumerable.Range(0, depth).Select(layer => new Vector3(cell, (layer - ((depth - 1) / 2f)) * Width));
 
-    private static List<int> Columns(string row) => [.. row.Index().Where(letter => letter.Item != ' ').Select(letter => letter.Index)];
+    private static List<int> Columns(string row) =>
+        [.. row.Index().Where(letter => letter.Item != ' ').Select(letter => letter.Index)];
 
     private List<Vector2> Cells()
     {

@@ -32,9 +32,10 @@ internal static class Framing
         return zooms.Min();
     }
 
-    public static float FieldOfView(float zoom) => MathF.Round(2 * float.RadiansToDegrees(MathF.Atan(Frame.Height / 2 / Distance / zoom)), 1);
+    public static float FieldOfView(float zoom) =>
+        MathF.Round(2 * float.RadiansToDegrees(MathF.Atan(Frame.Height / 2 / Distance / zoom)), 1);
 
-    /// <summary>How high the pivot is above a level's gift box: the box shows just over the tray, and clear of any balloon.</summary>
+    /// <summary>How high the pivot is above a level's gift box, which hangs over the tray and below every balloon.</summary>
     public static float PivotHeight(List<Cluster> designed, IEnumerable<Cluster> possible) => Math.Max(
         GiftBox / designed.Max(cluster => cluster.Zoom),
         ShortestString - CentreAbovePivot - possible.SelectMany(cluster => cluster.Points).Min(point => point.Y));

@@ -26,7 +26,7 @@ internal abstract class Silhouette(string name)
     {
         for (var round = 0; round < 1200; round++)
         {
-            var moves = Array.ConvertAll(points, point => points.Aggregate(Vector3.Zero, (sum, other) => sum + Overlap(point - other)));
+            var moves = Array.ConvertAll(points, point => points.Select(other => Overlap(point - other)).Aggregate(Vector3.Add));
             for (var i = 0; i < points.Length; i++)
                 points[i] += moves[i] * (i < outline ? 0.06f : 0.3f);
         }

@@ -20,7 +20,8 @@ internal static class Silhouettes
     public static readonly Solid Mushroom =
         new("Mushroom", [Curve(Arc(0, 1, 90, 0)), .. Lines((1, 0), (.3f, 0), (.36f, -1), (0, -1))]);
     public static readonly Solid Bell =
-        new("Bell", [Curve([.. Arc(.45f, .55f, 90, 10), (.64f, -.2f), (1, -.7f)]), .. Lines((1, -.7f), (.2f, -.7f), (0, -1.05f))]);
+        new("Bell", [Curve([.. Arc(.45f, .55f, 90, 10), (.64f, -.2f), (1, -.7f)]),
+            .. Lines((1, -.7f), (.2f, -.7f), (0, -1.05f))]);
 
     public static readonly Figure Posy = new("Posy",
         " o o o ",
@@ -95,7 +96,8 @@ internal static class Silhouettes
         "  o o o o o  ");
 
     /// <summary>One smooth stroke.</summary>
-    private static Vector2[] Curve(params (float X, float Y)[] points) => [.. points.Select(point => new Vector2(point.X, point.Y))];
+    private static Vector2[] Curve(params (float X, float Y)[] points) =>
+        [.. points.Select(point => new Vector2(point.X, point.Y))];
 
     /// <summary>Straight strokes from corner to corner.</summary>
     private static Vector2[][] Lines(params (float X, float Y)[] corners) =>

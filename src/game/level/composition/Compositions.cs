@@ -14,7 +14,7 @@ public static class Compositions
     public static IEnumerable<int> AllModels(this Dictionary<string, List<CBClass>> composition) =>
         composition.AllSlots().SelectMany(slot => (slot.bibBtt?.haveList ?? []).Prepend(slot.commonBid));
 
-    /// <summary>Adds three slots of a special kind, of which the first <paramref name="marked"/> are special themselves.</summary>
+    /// <summary>Adds a group of a special kind; its first <paramref name="marked"/> slots are special.</summary>
     internal static void AddGroup(this Dictionary<string, List<CBClass>> composition, CBType kind, int model, int marked)
     {
         var slots = composition[kind.ToString()] = composition.SlotsOf(kind);

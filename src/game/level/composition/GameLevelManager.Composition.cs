@@ -120,7 +120,8 @@ public partial class GameLevelManager
         return Rng.Pick(numbers);
     }
 
-    private List<int> GetCommonBallList(List<int> groups, Dictionary<string, List<CBClass>> specialCBCDict, List<CBClass> bibCBCList)
+    private List<int> GetCommonBallList(
+        List<int> groups, Dictionary<string, List<CBClass>> specialCBCDict, List<CBClass> bibCBCList)
     {
         Difficulty.GetDynamicLevelCommonBall(m_currentLevel, groups, specialCBCDict, bibCBCList);
         Difficulty.GetDynamicLevelCommonBall_GradingD(m_currentLevel, groups, specialCBCDict, bibCBCList);

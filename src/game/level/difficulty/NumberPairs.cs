@@ -8,7 +8,8 @@ internal static class NumberPairs
             ? (key, value)
             : null;
 
-    public static List<(int Key, int Value)> Parse(IEnumerable<string?> items) => [.. items.Select(ParseOne).OfType<(int, int)>()];
+    public static List<(int Key, int Value)> Parse(IEnumerable<string?> items) =>
+        [.. items.Select(ParseOne).OfType<(int, int)>()];
 
     public static List<(int Key, int Value)> Parse(string? list) => Parse((list ?? "").Split(','));
 }

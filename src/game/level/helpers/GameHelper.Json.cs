@@ -53,7 +53,8 @@ public static partial class GameHelper
     }
 
     /// <exception cref="FormatException">The node is not a list of texts.</exception>
-    public static List<string?> GetListStringByJson(JToken? node) => [.. Unwrapped(node).PropertyValues().Select(GetStringByJson)];
+    public static List<string?> GetListStringByJson(JToken? node) =>
+        [.. Unwrapped(node).PropertyValues().Select(GetStringByJson)];
 
     private static JsonWriter Named(JsonWriter writer, string name)
     {
@@ -65,7 +66,7 @@ public static partial class GameHelper
         new JArray { members }.WriteTo(Named(writer, name));
 
     private static JObject Unwrapped(JToken? node) =>
-        (node as JArray)?.First as JObject ?? throw new FormatException($"Expected an array holding one object at \"{node?.Path}\".");
+        (node as JArray)?.First as JObject ?? throw new FormatException($"\"{node?.Path}\" is not an array of one object.");
 
     private static T Parsed<T>(JToken? node) where T : struct, IParsable<T> =>
         GetJsonString(node) is { } text ? T.Parse(text, CultureInfo.InvariantCulture) : default;

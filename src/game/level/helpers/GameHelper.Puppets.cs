@@ -7,5 +7,6 @@ public static partial class GameHelper
     public static void PlaySkeletonAnim(Puppet? sg, int trackIndex, string animName, bool loop, Action? completeAcion = null) =>
         sg.IfAlive()?.Play(animName, loop, trackIndex, completeAcion);
 
-    public static void StopSkeletonAnim(Puppet? sg, int trackIndex, float mixDuration) => sg.IfAlive()?.Stop(trackIndex, mixDuration);
+    public static void StopSkeletonAnim(Puppet? sg, int trackIndex, float mixDuration) =>
+        sg.IfAlive()?.Stop(trackIndex, mixDuration);
 }

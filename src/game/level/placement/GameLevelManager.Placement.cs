@@ -26,7 +26,8 @@ public partial class GameLevelManager
     public bool HaveBallInBall(Dictionary<string, List<CBClass>> cbcDict) => cbcDict.SlotsOf(CBType.e_cbt_ballinball).Count > 0;
 
     /// <summary>Puts the shells on top, and answers the points that are left.</summary>
-    public List<Vector3> BallInBallToTop(Dictionary<string, List<CBClass>> cbcDict, List<Vector3> vecPointList, Vector3 centerPos)
+    public List<Vector3> BallInBallToTop(
+        Dictionary<string, List<CBClass>> cbcDict, List<Vector3> vecPointList, Vector3 centerPos)
     {
         var points = SortPosPointFFTN(vecPointList, centerPos);
         foreach (var shell in cbcDict.SlotsOf(CBType.e_cbt_ballinball))
@@ -39,7 +40,8 @@ public partial class GameLevelManager
 
     /// <summary>Buries balloons at the core, and answers the points that are left.</summary>
     public List<Vector3> HiddenBall(
-        LevelMechanism csmechanismConfig, Dictionary<string, List<CBClass>> cbcDict, List<Vector3> vecPointList, Vector3 centerPos)
+        LevelMechanism csmechanismConfig, Dictionary<string, List<CBClass>> cbcDict,
+        List<Vector3> vecPointList, Vector3 centerPos)
     {
         var points = SortPosPointFITO(vecPointList, centerPos);
         foreach (var kind in SingleKinds)

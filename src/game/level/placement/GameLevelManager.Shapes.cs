@@ -49,9 +49,10 @@ public partial class GameLevelManager
         ShowBlock();
     }
 
-    private static Vector3 RandomDirection() => new Vector3(Rng.Range(-1f, 1f), Rng.Range(-1f, 1f), Rng.Range(-1f, 1f)).Normalized;
+    private static Vector3 RandomDirection() =>
+        new Vector3(Rng.Range(-1f, 1f), Rng.Range(-1f, 1f), Rng.Range(-1f, 1f)).Normalized;
 
-    /// <summary>The row for a count that has none. The scan is not a search for the nearest key; that is only its fallback.</summary>
+    /// <summary>The row for a count that has none. The nearest key is only the fallback for a scan that finds no row.</summary>
     private static ConfigBalloonShape StandInShape(Dictionary<int, ConfigBalloonShape> shapes, int count)
     {
         var best = shapes.Keys.Aggregate(0, (held, key) => Math.Abs(count - key) < Math.Abs(held - key) ? key : held);

@@ -8,7 +8,8 @@ public sealed record ShapeData(string BlockName, float BlockScale, List<Vector3>
     public const string Folder = "GamePlay/ShapeData/";
 
     /// <summary>The packaged shape of that name; null when it is missing, malformed or without points.</summary>
-    public static ShapeData? Load(string name) => Parse(Resources.LoadText(Folder + name)) is { Points.Count: > 0 } shape ? shape : null;
+    public static ShapeData? Load(string name) =>
+        Parse(Resources.LoadText(Folder + name)) is { Points.Count: > 0 } shape ? shape : null;
 
     /// <summary>Null when the text is not a shape file.</summary>
     public static ShapeData? Parse(string? text)
@@ -18,7 +19,8 @@ public sealed record ShapeData(string BlockName, float BlockScale, List<Vector3>
         try
         {
             List<Vector3> points = [.. list.Select(point => GameHelper.GetVector3ByJson((point as JObject)?["Position"]))];
-            return new(GameHelper.GetStringByJson(file["BlockName"]) ?? "", GameHelper.GetFloatByJson(file["BlockScale"]), points);
+            var block = GameHelper.GetStringByJson(file["BlockName"]) ?? "";
+            return new(block, GameHelper.GetFloatByJson(file["BlockScale"]), points);
         }
         catch (FormatException)
         {

@@ -30,7 +30,7 @@ public sealed class DifficultyTests : IDisposable
     [InlineData(0, 51, 4)]
     [InlineData(29, 51, 30)]
     [InlineData(-10, 0, -4)]
-    public void AVictoryRaisesTheGradeByTheTimeLeft(int grade, int timeLeft, int expected)
+    public void A_victory_raises_the_grade_by_the_time_left(int grade, int timeLeft, int expected)
     {
         DB.User.DgTrueLv = grade;
         Grading.LevelVictoryAddLv(timeLeft, 100);
@@ -41,7 +41,7 @@ public sealed class DifficultyTests : IDisposable
     [InlineData(NormalLevel, 4, -1, 4)]
     [InlineData(NormalLevel, -8, -10, -8)]
     [InlineData(28, 0, 6, 6)]
-    public void AFailureLowersTheGradeAndAReviveGivesItBack(int level, int grade, int failed, int revived)
+    public void A_failure_lowers_the_grade_and_a_revive_gives_it_back(int level, int grade, int failed, int revived)
     {
         DB.User.DgTrueLv = grade;
         Enter(level);
@@ -55,7 +55,7 @@ public sealed class DifficultyTests : IDisposable
     [Theory]
     [InlineData(true, -3)]
     [InlineData(false, -2)]
-    public void ARetryEarnsNoPlainStep(bool isRetry, int expected)
+    public void A_retry_earns_no_plain_step(bool isRetry, int expected)
     {
         Grading.TimeOutReduceLv();
         Enter(NormalLevel, isRetry);
@@ -64,7 +64,7 @@ public sealed class DifficultyTests : IDisposable
     }
 
     [Fact]
-    public void NothingIsGradedBeforeGradingOpens()
+    public void Nothing_is_graded_before_grading_opens()
     {
         DB.User.DgTrueLv = 7;
         Enter(cf_const.LvDifficultyUnlock);
@@ -75,7 +75,7 @@ public sealed class DifficultyTests : IDisposable
     }
 
     [Fact]
-    public void AStoreGrantHoldsTheGradeForSomeLevels()
+    public void A_store_grant_holds_the_grade_for_some_levels()
     {
         Enter(11);
         Grading.GainIAPTerm();
@@ -96,7 +96,7 @@ public sealed class DifficultyTests : IDisposable
     [InlineData(VeryHardLevel, true, -4)]
     [InlineData(VeryHardLevel, false, 4)]
     [InlineData(NormalLevel, true, 4)]
-    public void AHardLevelHasAFixedGradeUntilTheDaysFirstVictory(int level, bool isFirstOfDay, int expected)
+    public void A_hard_level_has_a_fixed_grade_until_the_days_first_victory(int level, bool isFirstOfDay, int expected)
     {
         (DB.User.DgTrueLv, DB.User.DailyFirstDiffLevelGear) = (9, isFirstOfDay);
         Enter(level);
@@ -105,7 +105,7 @@ public sealed class DifficultyTests : IDisposable
     }
 
     [Fact]
-    public void TheGradesRowChangesEveryLevelButTheGuides()
+    public void The_grades_row_changes_every_level_but_the_guides()
     {
         UseGrade(new() { Time = -20, BalloonHide = 2, BalloonPile = -5, RandomBalloon = 3, BalloonTight = 1 });
         Assert.Equal((96, 3, 0, 4, true), Graded(NormalLevel));
@@ -124,16 +124,17 @@ public sealed class DifficultyTests : IDisposable
     [InlineData(-9, 0, 10, 1)]
     [InlineData(2, 0, 5, 7)]
     [InlineData(9, 0, 10, 12)]
-    public void CommonGroupsChangeAsFarAsIceAndUnlockedKindsAllow(int change, int ice, int commons, int expected)
+    public void Common_groups_change_as_far_as_ice_and_unlocked_kinds_allow(int change, int ice, int commons, int expected)
     {
         DataCfg.cfgLevelUnlocks = [new() { unlockIds = [.. Enumerable.Range(1, 12)] }];
         UseGrade(new() { ModelNum = change });
-        var stage = CompositionTests.Compose(new() { Special = [0, 0, 0, 0, 0, 0, ice] }, [.. Enumerable.Range(1, commons + ice)]);
+        List<int> groups = [.. Enumerable.Range(1, commons + ice)];
+        var stage = CompositionTests.Compose(new() { Special = [0, 0, 0, 0, 0, 0, ice] }, groups);
         Assert.Equal(expected + ice, stage.AllModels().Distinct().Count());
     }
 
     [Fact]
-    public void AddedShellsAreNewOnesLikeTheStagesUsualShell()
+    public void Added_shells_are_new_ones_like_the_stages_usual_shell()
     {
         UseGrade(new() { WrappedBalloon = 2 });
         List<string> shells = ["2000012|0", "2000024|2", "2000034|1"];
@@ -147,7 +148,7 @@ public sealed class DifficultyTests : IDisposable
     [Theory]
     [InlineData(NormalLevel, 0)]
     [InlineData(VeryHardLevel, 1)]
-    public void SegmentChangesStartAtTheirLevel(int level, int changes)
+    public void Segment_changes_start_at_their_level(int level, int changes)
     {
         (cf_const.UserBehaviorGroupTriggerLv, cf_const.LvModelsNum, cf_const.LvRandomBallNum) = (VeryHardLevel, -1, 1);
         (cf_const.LvWrapBallNum, cf_const.LvWrapBallFillNum) = (1, 2);

@@ -11,11 +11,11 @@ public sealed class GameHelperTests
     [InlineData(3725.5f, 3, "01:02:05:500")]
     [InlineData(59.999f, 1, "00:59")]
     [InlineData(5, 4, "")]
-    public void TimesAreCutOffAndNeverRounded(float seconds, int form, string expected) =>
+    public void Times_are_cut_off_and_never_rounded(float seconds, int form, string expected) =>
         Assert.Equal(expected, GameHelper.GetFormatTimeFromFloat(seconds, form));
 
     [Fact]
-    public void DatesHaveAStampAndATextForEveryMonth()
+    public void Dates_have_a_stamp_and_a_text_for_every_month()
     {
         using var game = TestGame.StartBlank(new() { Now = new(2024, 2, 10) });
         Assert.Equal(24041, GameHelper.GetUTCNowTime());
@@ -26,7 +26,7 @@ public sealed class GameHelperTests
     }
 
     [Fact]
-    public void JsonValuesReadBackWhereTheDecimalMarkIsAComma()
+    public void Json_values_read_back_where_the_decimal_mark_is_a_comma()
     {
         var comma = (CultureInfo)CultureInfo.InvariantCulture.Clone();
         (comma.NumberFormat.NumberDecimalSeparator, comma.NumberFormat.NumberGroupSeparator) = (",", ".");
@@ -52,11 +52,11 @@ public sealed class GameHelperTests
     [InlineData(-5, 1.5f, 5, 1.5f, false)]
     [InlineData(2, 0, 5, 0, false)]
     [InlineData(0.5f, 0, 5, 5, true)]
-    public void ASegmentMeetsACircleOnlyBetweenItsEnds(float x1, float y1, float x2, float y2, bool expected) =>
+    public void A_segment_meets_a_circle_only_between_its_ends(float x1, float y1, float x2, float y2, bool expected) =>
         Assert.Equal(expected, GameHelper.LineSegmentIntersectCircle(new(x1, y1), new(x2, y2), Vector2.Zero, 1));
 
     [Fact]
-    public void CurvesRunFromEndToEnd()
+    public void Curves_run_from_end_to_end()
     {
         List<Vector3> controls = [new(0, 0, 0), new(0, 8, 0), new(8, 8, 0), new(8, 0, 0)];
         Assert.Equal([controls[0], new(4, 6, 0), controls[3]], GameHelper.GetDrawingPoints(controls, 2));

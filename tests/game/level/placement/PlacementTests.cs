@@ -15,7 +15,7 @@ public sealed class PlacementTests : IDisposable
     [InlineData(10, 5, 6)]
     [InlineData(30, 50, 26)]
     [InlineData(10, 50, 10)]
-    public void ACountWithoutAShapeGetsAStandIn(int lastKey, int groups, int expected)
+    public void A_count_without_a_shape_gets_a_stand_in(int lastKey, int groups, int expected)
     {
         var shapes = ConfigManager.Instance.ConfigBalloonShape;
         foreach (var key in shapes.Keys.Where(key => key > lastKey || key == 5).ToList())
@@ -24,7 +24,7 @@ public sealed class PlacementTests : IDisposable
     }
 
     [Fact]
-    public void PointsRepeatOnlyWhenTheShapeRunsOut()
+    public void Points_repeat_only_when_the_shape_runs_out()
     {
         var name = ConfigManager.Instance.ConfigBalloonShape[10].ShapeTemplate;
         var centre = new Vector3(0, 100, 0);
@@ -38,7 +38,7 @@ public sealed class PlacementTests : IDisposable
     [Theory]
     [InlineData("Nowhere")]
     [InlineData("../ShapeData/Ball_3")]
-    public void AShapeThatIsNotPackagedGivesRandomPoints(string name)
+    public void A_shape_that_is_not_packaged_gives_random_points(string name)
     {
         game.ExpectError(name);
         Assert.Equal(12, Level.GetPositionList(name, Vector3.Zero, 12, out _).Distinct().Count());
@@ -49,10 +49,10 @@ public sealed class PlacementTests : IDisposable
     [InlineData("""{"PositionList": [3]}""")]
     [InlineData("""{"PositionList": [{"Position": []}]}""")]
     [InlineData("""{"PositionList": [{"Position": [{"x": "left"}]}]}""")]
-    public void AMalformedShapeFileIsNoShape(string text) => Assert.Null(ShapeData.Parse(text));
+    public void A_malformed_shape_file_is_no_shape(string text) => Assert.Null(ShapeData.Parse(text));
 
     [Fact]
-    public void ShellsGoOnTop()
+    public void Shells_go_on_top()
     {
         var stage = CompositionTests.Compose(new() { BibFillingNum = ["2000012|0"] }, 2);
         var left = Level.BallInBallToTop(stage, Column(4), Vector3.Zero);
@@ -62,7 +62,7 @@ public sealed class PlacementTests : IDisposable
     [Theory]
     [InlineData(1, new float[] { 1, 8, 7 })]
     [InlineData(3, new float[] { 1, 2, 3 })]
-    public void AHiddenTripleIsSplitBetweenCoreAndSurface(int hideNumber, float[] expected)
+    public void A_hidden_triple_is_split_between_core_and_surface(int hideNumber, float[] expected)
     {
         var mechanism = new LevelMechanism { Special = [0, 1], HideType = [0, 1, 0, 0, 0, 0, 1], HideNumber = hideNumber };
         var stage = CompositionTests.Compose(mechanism, 1, 2, 3);
@@ -75,7 +75,7 @@ public sealed class PlacementTests : IDisposable
     }
 
     [Fact]
-    public void AHeapedTripleLiesTogetherAndTheRestGetThePointsThatAreLeft()
+    public void A_heaped_triple_lies_together_and_the_rest_get_the_points_that_are_left()
     {
         var mechanism = new LevelMechanism { HeapType = [0, 0, 0, 0, 0, 0, 1] };
         var stage = CompositionTests.Compose(mechanism, 1, 2, 3, 4);
@@ -91,7 +91,7 @@ public sealed class PlacementTests : IDisposable
     }
 
     [Fact]
-    public void ANewBlockReplacesTheOldOneAndTheLargestServesAnyCount()
+    public void A_new_block_replaces_the_old_one_and_the_largest_serves_any_count()
     {
         Level.BuildBlock(ShapeBlocks.Globe, 9);
         var first = Level.m_blockObj;
@@ -103,5 +103,6 @@ public sealed class PlacementTests : IDisposable
     }
 
     /// <summary>Points at the heights 0, 1, 2..., in random order.</summary>
-    private static List<Vector3> Column(int count) => Level.ScrambleInPosPoint([.. Enumerable.Range(0, count).Select(y => new Vector3(0, y, 0))]);
+    private static List<Vector3> Column(int count) =>
+        Level.ScrambleInPosPoint([.. Enumerable.Range(0, count).Select(y => new Vector3(0, y, 0))]);
 }

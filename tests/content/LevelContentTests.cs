@@ -2,12 +2,12 @@ using static Zephyrine.Game.CBType;
 
 namespace Zephyrine.Tests;
 
-/// <summary>Checks the shipped level tables. A failure names the level and the rule; the cure is usually in tools/Plan.cs.</summary>
-public sealed class LevelContentTests : IDisposable
+/// <summary>Checks the shipped level tables. The cure for a failure is usually in tools/Plan.cs.</summary>
+public sealed class LevelContentTests : ContentCheck
 {
     private const int Draws = 5;
 
-    private readonly TestGame game = TestGame.StartBlank();
+    public LevelContentTests() => Tables.Init();
 
     private static ConfigManager Tables => ConfigManager.Instance;
 
@@ -21,25 +21,25 @@ public sealed class LevelContentTests : IDisposable
         (e_cbt_bullet, cf_const.BulletBalloonGuideUnlockLevel), (e_cbt_frozentime, cf_const.FreezeBalloonGuideUnlockLevel),
     ];
 
-    public void Dispose() => game.Dispose();
-
     [Theory]
     [InlineData(-10)]
     [InlineData(0)]
     [InlineData(30)]
-    public void EveryStageComposesIntoOneThatCanBeCleared(int grade)
+    public void Every_stage_composes_into_one_that_can_be_cleared(int grade)
     {
         GameLevelDifficultyGrading.Instance.UseTestLv(grade);
-        var faults = from level in Tables.ConfigBalloonInnerLevels.Values
-                     from stage in Enumerable.Range(0, level.Stage.Count)
-                     from draw in Enumerable.Range(0, Draws)
-                     from fault in Faults(level.ID, Compose(level.ID, stage))
-                     select $"Level {level.ID}, stage {stage + 1}: {fault}";
-        Assert.Empty(faults.Distinct());
+        foreach (var level in Tables.ConfigBalloonInnerLevels.Values)
+        {
+            for (var draw = 0; draw < Draws * level.Stage.Count; draw++)
+            {
+                var stage = draw % level.Stage.Count;
+                CheckStage(At("BalloonInnerLevel", $"{level.ID}, stage {stage + 1}"), level.ID, Compose(level.ID, stage));
+            }
+        }
     }
 
     [Fact]
-    public void EachGuideLevelHoldsItsOwnSpecialAndNoOther()
+    public void Each_guide_level_holds_its_own_special_and_no_other()
     {
         var guideLevels = Tables.ConfigBalloonInnerLevels.Keys.Where(HDifficultyControl.Instance.IsGuideLevel).ToList();
         Assert.Equal(13, guideLevels.Count);
@@ -51,7 +51,7 @@ public sealed class LevelContentTests : IDisposable
     }
 
     [Fact]
-    public void LevelsRunWithoutGapsAndUseOnlyUnlockedKinds()
+    public void Levels_run_without_gaps_and_use_only_unlocked_kinds()
     {
         Assert.Equal(Enumerable.Range(1, 200), Tables.ConfigBalloonInnerLevels.Keys);
         Assert.Equal(Tables.ConfigBalloonInnerLevels.Keys, Tables.ConfigBalloonMechanismLevel.Keys);
@@ -65,7 +65,7 @@ public sealed class LevelContentTests : IDisposable
 
     /// <summary>Specials, fillers and grades draw on all unlocked kinds, so any two of them can meet in a level.</summary>
     [Fact]
-    public void EveryKindIsUnlockedOnceAndDiffersByMoreThanHue()
+    public void Every_kind_is_unlocked_once_and_differs_by_more_than_hue()
     {
         var kinds = Tables.ConfigBalloonModles.Values.Where(model => ModelIds.IsOrdinary(model.ID)).ToList();
         Assert.Equal(kinds.Select(kind => kind.ID), DataCfg.cfgLevelUnlocks.SelectMany(row => row.unlockIds ?? []));
@@ -74,7 +74,7 @@ public sealed class LevelContentTests : IDisposable
     }
 
     [Fact]
-    public void ReplayedLevelsExistAndTeachNothing()
+    public void Replayed_levels_exist_and_teach_nothing()
     {
         Assert.Equal(Enumerable.Range(0, 10), Tables.ConfigBalloonHighQualityLevel.Keys);
         Assert.Equal(Enumerable.Range(0, 32), Tables.ConfigCalendarChallenge.Keys);
@@ -88,7 +88,7 @@ public sealed class LevelContentTests : IDisposable
     }
 
     [Fact]
-    public void EveryCountHasAShapeWithRoomForItsBalloons()
+    public void Every_count_has_a_shape_with_room_for_its_balloons()
     {
         Assert.Equal(Enumerable.Range(1, Tables.ConfigBalloonShape.Count), Tables.ConfigBalloonShape.Keys);
         Assert.All(Tables.ConfigBalloonShape, row =>
@@ -103,7 +103,7 @@ public sealed class LevelContentTests : IDisposable
     }
 
     [Fact]
-    public void InitKeepsTheHeldTablesAndReloadReplacesThem()
+    public void Init_keeps_the_held_tables_and_reload_replaces_them()
     {
         var held = Tables.ConfigNewBalloonDifficulty;
         Assert.Equal(Enumerable.Range(-10, 41), held.Keys);
@@ -118,28 +118,27 @@ public sealed class LevelContentTests : IDisposable
         DB.User.Maxlv = level - 1;
         Level.m_currentLevel = level;
         var row = Tables.ConfigBalloonInnerLevels[level].Stage[stage];
-        return Level.ClassificationCalculation(row, LevelMechanism.Of(Tables.ConfigBalloonMechanismLevel[level], stage), [.. row.Groups]);
+        var mechanism = LevelMechanism.Of(Tables.ConfigBalloonMechanismLevel[level], stage);
+        return Level.ClassificationCalculation(row, mechanism, [.. row.Groups]);
     }
 
-    private static IEnumerable<string> Faults(int level, Dictionary<string, List<CBClass>> stage)
+    private static void CheckStage(ContentRules check, int level, Dictionary<string, List<CBClass>> stage)
     {
         foreach (var (model, count) in stage.AllModels().CountBy(model => model))
         {
-            if (count % 3 != 0 || !ModelIds.IsOrdinary(model) || !Tables.ConfigBalloonModles.ContainsKey(model))
-                yield return $"{count} balloons of model {model} do not make triples of a known kind";
+            check.Holds(ModelIds.IsOrdinary(model) && Tables.ConfigBalloonModles.ContainsKey(model), $"{model} must be a kind");
+            check.Holds(count % 3 == 0, $"the balloons of model {model} must make triples");
         }
-        if (stage.SlotsOf(e_cbt_ballinball).Exists(shell => shell.bibBtt!.number != 0))
-            yield return "a shell is not exactly full";
-        if (!Tables.ConfigBalloonShape.ContainsKey(Level.GetGroupOfBallNumber(stage.AllModels().Count())))
-            yield return "it outgrows the shapes";
-        foreach (var guide in Guides.Where(guide => level < guide.Level && stage.SlotsOf(guide.Kind).Count > 0))
-            yield return $"{guide.Kind} comes before its guide";
+        var groups = stage.AllModels().Count() / 3;
+        check.Holds(Tables.ConfigBalloonShape.ContainsKey(groups), $"{groups} groups must have a shape");
+        check.Holds(stage.SlotsOf(e_cbt_ballinball).TrueForAll(shell => shell.bibBtt!.number == 0), "shells must be full");
+        foreach (var (kind, first) in Guides)
+            check.Holds(level >= first || stage.SlotsOf(kind).Count == 0, $"{kind} must wait for its guide");
 
         // Triples that are frozen, struck or shot crack no ice.
         var ice = stage.SlotsOf(e_cbt_ice).Count;
         var struck = (stage.SlotsOf(e_cbt_lighting).Count / 3 * cf_const.LightninBballoonEliminateNum)
             + (stage.SlotsOf(e_cbt_bullet).Count / 3 * cf_const.BulletBalloonEliminateNum);
-        if (ice > 0 && (stage.AllModels().Count() / 3) - ice - struck < 3 * ice)
-            yield return $"too few merges to thaw {ice} ice balloons";
+        check.Holds(ice == 0 || groups - ice - struck >= 3 * ice, "each ice balloon must have three merges to thaw it");
     }
 }
