@@ -94,12 +94,12 @@ public sealed class PlacementTests : IDisposable
     public void A_new_block_replaces_the_old_one_and_the_largest_serves_any_count()
     {
         Level.BuildBlock(ShapeBlocks.Globe, 9);
-        var first = Level.m_blockObj;
+        var first = Level.BlockObj;
         Level.BuildBlock(ShapeBlocks.Globe, 9999);
 
         Assert.False(first.IsAlive());
-        Assert.True(Level.m_blockObj!.IsActive);
-        Assert.Equal(ConfigManager.Instance.ConfigBoundingBox.Values.Last().Scale, Level.m_blockObj.LocalScale.X);
+        Assert.True(Level.BlockObj!.IsActive);
+        Assert.Equal(ConfigManager.Instance.ConfigBoundingBox.Values.Last().Scale, Level.BlockObj.LocalScale.X);
     }
 
     /// <summary>Points at the heights 0, 1, 2..., in random order.</summary>
