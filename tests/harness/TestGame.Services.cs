@@ -15,10 +15,13 @@ public sealed partial class TestGame
     }
 
     /// <summary>The properties of each event of a name that the event analytics got.</summary>
-    public List<JObject> Events(string name) =>
-        [.. Analytics.Where(call => call is { service: "events", call: "Track" } && call.Name == name).Select(call => call.Properties!)];
+    public List<JObject> Events(string name) => Analytics
+        .FindAll(call => call is { service: "events", call: "Track" } && call.Name == name)
+        .ConvertAll(call => call.Properties!);
 
-    /// <summary>Sits through the advert that is opening, until the game has its answer. Adverts need <c>AdManager.Initialize</c>.</summary>
+    /// <summary>
+    /// Sits through the advert that is opening, until the game has its answer. Adverts need <c>AdManager.Initialize</c>.
+    /// </summary>
     public void WatchAdvert()
     {
         WaitUntil(Shows<AdvertCard>);

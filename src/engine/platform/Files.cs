@@ -12,7 +12,9 @@ public static class Files
     /// <summary>The full path of a file in the data folder.</summary>
     public static string InData(string name) => PathIn(DataFolder, name);
 
-    /// <summary>The full path of <paramref name="name"/> in <paramref name="folder"/>. Throws for a name that leaves it.</summary>
+    /// <summary>
+    /// The full path of <paramref name="name"/> in <paramref name="folder"/>. Throws for a name that leaves it.
+    /// </summary>
     public static string PathIn(string folder, string name) => TryPathIn(folder, name, out var path)
         ? path
         : throw new ArgumentException($"\"{name}\" is not a name inside {folder}.", nameof(name));

@@ -14,7 +14,9 @@ public static class Http
     /// <summary>The number of requests that were sent and whose callbacks have not run yet.</summary>
     public static int InFlight => Pending.Count;
 
-    /// <summary>Blocks until every request has ended, so that the next frame runs their callbacks. False when time ran out.</summary>
+    /// <summary>
+    /// Blocks until every request has ended, so that the next frame runs their callbacks. False when time ran out.
+    /// </summary>
     public static bool WaitForAnswers(TimeSpan limit) =>
         Pending.Count == 0 || Task.WaitAll([.. Pending.Select(request => request.Exchange)], limit);
 
@@ -125,7 +127,9 @@ public static class Http
         }
     }
 
-    /// <summary>A request's time limit. It starts as the answer's, since a connection that was kept alive needs no connecting.</summary>
+    /// <summary>
+    /// A request's time limit. It starts as the answer's, since a connection that was kept alive needs no connecting.
+    /// </summary>
     private sealed class Deadline
     {
         private readonly CancellationTokenSource source;

@@ -44,7 +44,8 @@ public sealed class HttpRequest(string url, HttpVerb verb = HttpVerb.Get, Action
     public void SetForm(params (string Name, string Value)[] fields)
     {
         Headers["Content-Type"] = "application/x-www-form-urlencoded";
-        SetBody(string.Join('&', fields.Select(field => $"{Uri.EscapeDataString(field.Name)}={Uri.EscapeDataString(field.Value)}")));
+        var pairs = fields.Select(field => $"{Uri.EscapeDataString(field.Name)}={Uri.EscapeDataString(field.Value)}");
+        SetBody(string.Join('&', pairs));
     }
 
     public HttpRequest Send()

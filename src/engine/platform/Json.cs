@@ -63,7 +63,9 @@ public static class Json
         return value is not null;
     }
 
-    /// <summary>Like <see cref="TryRead{T}"/>, but leaves out every null, so that no list or map of the value holds one.</summary>
+    /// <summary>
+    /// Like <see cref="TryRead{T}"/>, but leaves out every null, so that no list or map of the value holds one.
+    /// </summary>
     public static bool TryReadWithoutNulls(string? text, Type type, [NotNullWhen(true)] out object? value)
     {
         if (!type.IsAssignableTo(typeof(JToken)) && TryRead<JToken>(text, out var json) && json is JContainer container)

@@ -47,7 +47,9 @@ public static class Preferences
         Changed.Clear();
     }
 
-    /// <summary>Stores the changes. When the disk refuses they are kept for the next try, and the failure is logged once.</summary>
+    /// <summary>
+    /// Stores the changes. When the disk refuses they are kept for the next try, and the failure is logged once.
+    /// </summary>
     internal static void Commit()
     {
         if (Changed.Count == 0 || file is null)

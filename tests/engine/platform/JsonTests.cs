@@ -7,9 +7,8 @@ public sealed class JsonTests
     [Fact]
     public void ARecordIsItsPublicAndProtectedFieldsInOrder()
     {
-        const string Text = """
-            {"id":4,"unlock":1,"Unlock":2,"list":[7],"map":{"9":"a","-1":"b"},"grid":[[1,2],[3,4]],"place":{"x":1.5,"y":0.0,"z":-2.0},"day":5,"when":"2027-03-09T10:00:00"}
-            """;
+        const string Text = """{"id":4,"unlock":1,"Unlock":2,"list":[7],"map":{"9":"a","-1":"b"},"grid":[[1,2],[3,4]],"place":"""
+            + """{"x":1.5,"y":0.0,"z":-2.0},"day":5,"when":"2027-03-09T10:00:00"}""";
 
         Assert.Equal(Text, Json.Write(Json.Read<Sample>(Text)));
     }

@@ -13,7 +13,8 @@ public sealed class StartupTests : IDisposable
     {
         Assert.Equal("", Settings.AccountService);
 
-        game.Restart(() => File.WriteAllText(SettingsPath, """{"accountService": "https://example.com/", "clientSecret": "s/"}"""));
+        game.Restart(() =>
+            File.WriteAllText(SettingsPath, """{"accountService": "https://example.com/", "clientSecret": "s/"}"""));
 
         Assert.Equal(("https://example.com", "s/", ""), (Settings.AccountService, Settings.ClientSecret, Settings.Website));
     }

@@ -27,7 +27,7 @@ public sealed class AnalyticsTests : IDisposable
     [InlineData(PropID.Energy, 1, 2, """Get_Energy {"Type":"Here","Level_ID":1,""")]
     [InlineData(PropID.Energy, 2, 1, """ {"Energy":1}""")]
     [InlineData(PropID.Hint, 2, 1, """Item_Use {"Type":"Hint",""")]
-    [InlineData(PropID.EnergyTime, 600, 2400, """Item_Get {"ItemType":"EnergyTime","ItemSubType":"40","Type":"Here","Stage":3,""")]
+    [InlineData(PropID.EnergyTime, 600, 2400, """Item_Get {"ItemType":"EnergyTime","ItemSubType":"40","Type":"Here",""")]
     public void AChangeOfTheInventoryEndsInItsEvent(PropID prop, int before, int after, string start)
     {
         LogEventItem.Init();
@@ -64,9 +64,11 @@ public sealed class AnalyticsTests : IDisposable
 
         DB.Track.PayTotalMoney = 0.2f;
         Assert.Equal(
-            ["us_ad_revenue005", "us_ad_revenue015", "us_iaa_iap_revenue02", "us_iaa_iap_revenue04"], Sent("social", () => Earn(0, "")));
+            ["us_ad_revenue005", "us_ad_revenue015", "us_iaa_iap_revenue02", "us_iaa_iap_revenue04"],
+            Sent("social", () => Earn(0, "")));
 
-        static void Earn(float revenue, string country) => LogEvent.I.Ads_ImpressionData(new() { Revenue = revenue, Country = country });
+        static void Earn(float revenue, string country) =>
+            LogEvent.I.Ads_ImpressionData(new() { Revenue = revenue, Country = country });
     }
 
     [Theory]

@@ -11,7 +11,8 @@ public sealed class LanguageTests
     [InlineData(SystemLanguage.French, "", "English")]
     [InlineData(SystemLanguage.ChineseSimplified, "English", "English")]
     [InlineData(SystemLanguage.ChineseSimplified, "Klingon", "English")]
-    public void TheStartLanguageIsTheChosenOneThenTheDevicesThenTheDefault(SystemLanguage ofDevice, string chosen, string expected)
+    public void TheStartLanguageIsTheChosenOneThenTheDevicesThenTheDefault(
+        SystemLanguage ofDevice, string chosen, string expected)
     {
         using var game = TestGame.StartEngine(new() { Device = device => device.Language = ofDevice });
         StorageMgr.SetString(LanguageManager.LanguageIdentify, chosen);

@@ -49,7 +49,8 @@ public static partial class DispatcherMgr
     });
 
     /// <summary>Asks the key's request handler; the type's default when it has none.</summary>
-    public static T? EmitB<T>(string key, object? obj) => methodsback.TryGetValue(key, out var method) ? (T?)method(obj) : default;
+    public static T? EmitB<T>(string key, object? obj) =>
+        methodsback.TryGetValue(key, out var method) ? (T?)method(obj) : default;
 
     /// <summary>Drops everything but the global listeners.</summary>
     public static void Clear()

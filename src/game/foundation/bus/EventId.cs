@@ -1,6 +1,8 @@
 namespace Zephyrine.Game;
 
-/// <summary>What the level's rules and its flow tell each other over the bus. An event carries no value unless it says so.</summary>
+/// <summary>
+/// What the level's rules and its flow tell each other over the bus. An event carries no value unless it says so.
+/// </summary>
 public enum EventId
 {
     CreateBalloon,

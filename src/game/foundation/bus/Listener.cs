@@ -14,7 +14,8 @@ internal sealed class Listener(Delegate method)
 
     public bool Is(Delegate other) => ReferenceEquals(method.Target, other.Target) && method.Method == other.Method;
 
-    public void Call(object?[] values) => SignatureOf(method).Invoke(method, BindingFlags.DoNotWrapExceptions, null, values, null);
+    public void Call(object?[] values) =>
+        SignatureOf(method).Invoke(method, BindingFlags.DoNotWrapExceptions, null, values, null);
 
     private static MethodInfo SignatureOf(Delegate method) => method.GetType().GetMethod(nameof(Action.Invoke))!;
 }

@@ -1,6 +1,8 @@
 namespace Zephyrine.Game;
 
-/// <summary>The road to packaged resources and to tables, downloaded or packaged. What is missing is logged and gives none.</summary>
+/// <summary>
+/// The road to packaged resources and to tables, downloaded or packaged. What is missing is logged and gives none.
+/// </summary>
 public static class LoadMgr
 {
     private const string MissingText = "load text error file:";
@@ -38,8 +40,9 @@ public static class LoadMgr
 
     public static void LoadAtlas(string _spriteAtlasPath)
     {
-        if (!m_pAtlasDic.ContainsKey(_spriteAtlasPath))
-            m_pAtlasDic[_spriteAtlasPath] = [.. Resources.List(_spriteAtlasPath).Select(Resources.Load<Picture>).OfType<Picture>()];
+        if (m_pAtlasDic.ContainsKey(_spriteAtlasPath))
+            return;
+        m_pAtlasDic[_spriteAtlasPath] = [.. Resources.List(_spriteAtlasPath).Select(Resources.Load<Picture>).OfType<Picture>()];
     }
 
     public static void DeleteAtlas(string _spriteAtlasPath) => m_pAtlasDic.Remove(_spriteAtlasPath);

@@ -26,7 +26,8 @@ public static class StorageMgr
         DateTime.TryParse(GetString(key), CultureInfo.InvariantCulture, out var stored) ? stored : value;
 
     /// <summary>A value stored as JSON; when it is absent or unreadable, the value of <paramref name="json"/>.</summary>
-    public static T? GetObject<T>(string key, string json = "") => Json.TryRead(GetString(key), out T? stored) ? stored : Json.Read<T>(json);
+    public static T? GetObject<T>(string key, string json = "") =>
+        Json.TryRead(GetString(key), out T? stored) ? stored : Json.Read<T>(json);
 
     public static void SetObject<T>(string key, T obj) => SetString(key, Json.Write(obj));
 

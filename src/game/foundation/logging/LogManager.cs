@@ -37,7 +37,8 @@ public static class LogManager
         };
     }
 
-    public static Logger? GetLogger(string name, ILogIdentifier? identifier = null) => _loggers.GetValueOrDefault((name, identifier));
+    public static Logger? GetLogger(string name, ILogIdentifier? identifier = null) =>
+        _loggers.GetValueOrDefault((name, identifier));
 
     public static void RemoveLogger(Logger logger) => RemoveLogger(logger.Name, logger.Identifier);
 

@@ -7,7 +7,9 @@ namespace Zephyrine.Game.Foundation.Logging;
 /// <summary>From the most severe to the least.</summary>
 public enum LogLevel { None, Exception, Error, Assert, Warning, Info, Debug, Trace, Max }
 
-/// <summary>Which messages carry a stack trace: only the severe ones; all, with the game's own frames; all, with every frame.</summary>
+/// <summary>
+/// Which messages carry a stack trace: only the severe ones; all, with the game's own frames; all, with every frame.
+/// </summary>
 public enum LogStackTraceMode { None, Script, All }
 
 /// <summary>A named source of messages for the appenders of <see cref="LogManager"/>.</summary>

@@ -15,7 +15,8 @@ public static partial class MDebug
             .Select(property => Line(property, property.GetValue(content)));
         return string.Concat(fields.Concat(properties));
 
-        static string Line(MemberInfo member, object? value) => $"    {Message(member.Name + " : ", Color.green, bold: true)}{value}\n";
+        static string Line(MemberInfo member, object? value) =>
+            $"    {Message(member.Name + " : ", Color.green, bold: true)}{value}\n";
     }
 
     public static void LogObject<T>(T content, Color color = Color.cyan)
@@ -48,7 +49,8 @@ public static partial class MDebug
 
     private static string IndexedLine<T>(T item, int index) => $"{index}==>{item as string ?? Json.Write(item)}\n";
 
-    private static void Dump<T>(IReadOnlyList<T>? items, string title, Func<T, int, string> line, string afterHead = "", string beforeEnd = "")
+    private static void Dump<T>(
+        IReadOnlyList<T>? items, string title, Func<T, int, string> line, string afterHead = "", string beforeEnd = "")
     {
         if (enable && items is { Count: > 0 })
             Engine.Log.Info($"{Title(title)}\n{afterHead}{string.Concat(items.Select(line))}{beforeEnd}{Title("End")}");

@@ -30,7 +30,8 @@ public static partial class MDebug
 
     public static void LogItalic(object? message, Color color = Color.cyan) => Write(message, color, italic: true);
 
-    public static void LogBoldItalic(object? message, Color color = Color.cyan) => Write(message, color, bold: true, italic: true);
+    public static void LogBoldItalic(object? message, Color color = Color.cyan) =>
+        Write(message, color, bold: true, italic: true);
 
     /// <summary>Logs a numbered line.</summary>
     public static void LogOne(object? message, Color color = Color.cyan)

@@ -34,7 +34,8 @@ public static class MBezier
     }
 
     /// <summary>The control point is relative to <paramref name="p0"/>.</summary>
-    public static Vector3[] CreatorBy(Vector3 p0, Vector3 p1, Vector3 p2, int vertexCount = 10) => Creator(p0, p0 + p1, p2, vertexCount);
+    public static Vector3[] CreatorBy(Vector3 p0, Vector3 p1, Vector3 p2, int vertexCount = 10) =>
+        Creator(p0, p0 + p1, p2, vertexCount);
 
     /// <summary>Both control points are relative to <paramref name="p0"/>.</summary>
     public static Vector3[] CreatorBy(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, int vertexCount = 10) =>

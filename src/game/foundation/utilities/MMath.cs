@@ -3,7 +3,9 @@ namespace Zephyrine.Game;
 /// <summary>Random draws, all from the run's one seeded source, and small maths.</summary>
 public static class MMath
 {
-    /// <summary>From <paramref name="min"/> up to, but not including, <paramref name="max"/>; equal bounds give that bound.</summary>
+    /// <summary>
+    /// From <paramref name="min"/> up to, but not including, <paramref name="max"/>; equal bounds give that bound.
+    /// </summary>
     public static int Random(int min, int max)
     {
         ArgumentOutOfRangeException.ThrowIfGreaterThan(min, max);
@@ -46,7 +48,9 @@ public static class MMath
         return v_condition.Count - 1;
     }
 
-    /// <summary>The point at a phase, from 0 up to 1, of the way round a closed polygon. Each edge takes an equal share.</summary>
+    /// <summary>
+    /// The point at a phase, from 0 up to 1, of the way round a closed polygon. Each edge takes an equal share.
+    /// </summary>
     public static Vector2 Lerp(Vector2[]? _Vertices, float _Phase)
     {
         if (_Vertices is null or [])
@@ -57,7 +61,8 @@ public static class MMath
     }
 
     /// <summary>Where a value lies in a range, as 0 to 1; not clamped.</summary>
-    public static float Remap01(float _Value, float _SourceMin, float _SourceMax) => (_Value - _SourceMin) / (_SourceMax - _SourceMin);
+    public static float Remap01(float _Value, float _SourceMin, float _SourceMax) =>
+        (_Value - _SourceMin) / (_SourceMax - _SourceMin);
 
     /// <summary>Carries a value from one range to another; not clamped.</summary>
     public static float Remap(float _Value, float _SourceMin, float _SourceMax, float _TargetMin, float _TargetMax) =>

@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Zephyrine.Game;
 
-/// <summary>Reads the list and grid cells of the tables. An empty or malformed piece throws; no part of a result is given.</summary>
+/// <summary>
+/// Reads the list and grid cells of the tables. An empty or malformed piece throws; no part of a result is given.
+/// </summary>
 public static class StringExtend
 {
     /// <summary>A list cell whose pieces are separated by <paramref name="one"/>.</summary>
@@ -11,7 +13,9 @@ public static class StringExtend
     /// <inheritdoc cref="ToInt(string, char)"/>
     public static float[] ToFloat(this string da, char one) => Array.ConvertAll(da.Split(one), ReadFloat);
 
-    /// <summary>A grid cell: <paramref name="one"/> between rows, <paramref name="two"/> between fields, as in "10|2,11|1".</summary>
+    /// <summary>
+    /// A grid cell: <paramref name="one"/> between rows, <paramref name="two"/> between fields, as in "10|2,11|1".
+    /// </summary>
     public static int[,] ToInt(this string da, int col = 2, char one = ',', char two = '|') => ToGrid(da, col, one, two, ReadInt);
 
     /// <inheritdoc cref="ToInt(string, int, char, char)"/>

@@ -33,7 +33,9 @@ public static partial class Util
 
         public static DateTime TimeStampToDateTime(long date) => Epoch.AddTicks(date * TimeSpan.TicksPerMillisecond);
 
-        /// <summary>Fills "hh", "mm" and "ss" in a pattern. With <paramref name="b_shifty"/>, "hh:" goes when under an hour.</summary>
+        /// <summary>
+        /// Fills "hh", "mm" and "ss" in a pattern. With <paramref name="b_shifty"/>, "hh:" goes when under an hour.
+        /// </summary>
         public static string FormatTimer(int n_time, string param, bool b_shifty = false)
         {
             var hours = n_time / 3600;
@@ -47,7 +49,8 @@ public static partial class Util
         public static void WriteJson(string sfile, JToken json) => Files.Write(sfile, Json.Write(json));
 
         /// <summary>The number that the first eight UTF-8 bytes of a text form, lowest byte first.</summary>
-        public static long BitConvert(string identifier) => BinaryPrimitives.ReadInt64LittleEndian(Encoding.UTF8.GetBytes(identifier));
+        public static long BitConvert(string identifier) =>
+            BinaryPrimitives.ReadInt64LittleEndian(Encoding.UTF8.GetBytes(identifier));
 
         public static bool IsNetworkReachability()
         {
@@ -65,7 +68,8 @@ public static partial class Util
         public static T CreateObject<T>(params object[] args)
         {
             var types = Array.ConvertAll(args, argument => argument.GetType());
-            var match = Array.Find(typeof(T).GetConstructors(), c => c.GetParameters().Select(p => p.ParameterType).SequenceEqual(types));
+            var match = Array.Find(
+                typeof(T).GetConstructors(), c => c.GetParameters().Select(p => p.ParameterType).SequenceEqual(types));
             return match is null ? Activator.CreateInstance<T>() : (T)match.Invoke(args);
         }
 

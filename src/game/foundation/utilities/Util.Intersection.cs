@@ -13,7 +13,8 @@ public static partial class Util
             return d != 0 && Cross(a, apart) / d is >= 0 and <= 1 && Cross(b, apart) / d is >= 0 and <= 1;
         }
 
-        public static bool linePolygon(Vector2 a1, Vector2 a2, Vector2[] b) => EdgesOf(b).Any(edge => lineLine(a1, a2, edge.From, edge.To));
+        public static bool linePolygon(Vector2 a1, Vector2 a2, Vector2[] b) =>
+            EdgesOf(b).Any(edge => lineLine(a1, a2, edge.From, edge.To));
 
         /// <summary>By the even-odd rule.</summary>
         public static bool pointInPolygon(Vector2 point, Vector2[] polygon)

@@ -2,7 +2,9 @@ using System.Runtime.CompilerServices;
 
 namespace Zephyrine.Game;
 
-/// <summary>Shows the mediation's adverts and reports their impressions. Screens go through <see cref="Global"/>, which has the rules.</summary>
+/// <summary>
+/// Shows the mediation's adverts and reports their impressions. Screens go through <see cref="Global"/>, which has the rules.
+/// </summary>
 public sealed partial class AdManager
 {
     /// <summary>When the game last lost the focus or asked for an advert.</summary>

@@ -82,7 +82,8 @@ public sealed partial class LogEvent
             .Add("ItemEnlarge", level.ItemEnlarge).Add("ItemExtraTime", level.ItemExtraTime);
     }
 
-    private LogEvent BoostersAndDifficulty() => Add("BoosterLightningTime_Surplus", UnlimitedTime(PropID.BoosterLightningUnlimited))
+    private LogEvent BoostersAndDifficulty() =>
+        Add("BoosterLightningTime_Surplus", UnlimitedTime(PropID.BoosterLightningUnlimited))
         .Add("BoosterExtraTime_Surplus", UnlimitedTime(PropID.BoosterExtraTimeUnlimited))
         .Add("BoosterEnlargeTime_Surplus", UnlimitedTime(PropID.BoosterEnlargeUnlimited))
         .Add("DifficultLv", GameLevelDifficultyGrading.Instance.GetCurrentLv());

@@ -18,7 +18,10 @@ public sealed partial class LogEvent
     ];
 
     private static readonly int[] AttributedLevels =
-        [3, 5, 10, 15, 20, 25, 30, 40, 50, 60, 70, 80, 90, 100, 130, 150, 180, 200, 250, 300, 400, 500, 800, 1000, 1200, 1500, 1800];
+    [
+        3, 5, 10, 15, 20, 25, 30, 40, 50, 60, 70, 80, 90, 100, 130, 150, 180, 200, 250, 300, 400, 500, 800, 1000, 1200, 1500,
+        1800,
+    ];
 
     private static readonly int[] _AF_UseProp = [5, 10, 15, 20, 25, 30];
     private static readonly int[] AttributedHints = [5, 25, 30];
@@ -35,7 +38,8 @@ public sealed partial class LogEvent
         TrackArrayAFExtend(Key, count, _AF_AdRewardAD, sendTotal: true);
     }
 
-    public void AF_InsertionADs() => TrackCount("InsertionADs", ++DB.Track.AfInsertionADs, _AF_InsertionADs, AttributedInterstitials);
+    public void AF_InsertionADs() =>
+        TrackCount("InsertionADs", ++DB.Track.AfInsertionADs, _AF_InsertionADs, AttributedInterstitials);
 
     public void AF_Level(int value) => TrackCount("Level", value, _AF_Level, AttributedLevels);
 

@@ -13,7 +13,8 @@ public sealed partial class LogEvent
 
     private static readonly Dictionary<string, (float[] Revenues, string[] Keys)> AdRevenueMarks = new()
     {
-        ["id"] = ([0.001f, 0.005f, 0.01f, 0.03f], ["id_ad_revenue0001", "id_ad_revenue0005", "id_ad_revenue001", "id_ad_revenue003"]),
+        ["id"] = (
+            [0.001f, 0.005f, 0.01f, 0.03f], ["id_ad_revenue0001", "id_ad_revenue0005", "id_ad_revenue001", "id_ad_revenue003"]),
         ["mx"] = ([0.01f, 0.04f, 0.07f], ["mx_ad_revenue001", "mx_ad_revenue004", "mx_ad_revenue007"]),
         ["br"] = ([0.01f, 0.03f, 0.06f, 0.09f], ["br_ad_revenue001", "br_ad_revenue003", "br_ad_revenue006", "br_ad_revenue009"]),
         ["us"] = (
@@ -26,7 +27,8 @@ public sealed partial class LogEvent
 
     /// <summary>On advert revenue and purchases together.</summary>
     private static readonly (float[] Revenues, string[] Keys) UsTotalRevenueMarks = (
-        [0.2f, 0.4f, 0.7f, 1.1f], ["us_iaa_iap_revenue02", "us_iaa_iap_revenue04", "us_iaa_iap_revenue07", "us_iaa_iap_revenue11"]);
+        [0.2f, 0.4f, 0.7f, 1.1f],
+        ["us_iaa_iap_revenue02", "us_iaa_iap_revenue04", "us_iaa_iap_revenue07", "us_iaa_iap_revenue11"]);
 
     private static readonly Dictionary<string, EcpmTiers> video_ecpms = new()
     {
@@ -110,7 +112,9 @@ public sealed partial class LogEvent
         }
     }
 
-    /// <summary>Reports the highest step that the revenue has reached. Past the last one, every impression reports that again.</summary>
+    /// <summary>
+    /// Reports the highest step that the revenue has reached. Past the last one, every impression reports that again.
+    /// </summary>
     private void Ads_UnitRevenue()
     {
         var record = DB.Track;
@@ -120,7 +124,8 @@ public sealed partial class LogEvent
         if (record.AdsRevenue < record.AdsRevenueMax || step < 0)
             return;
         record.AdsRevenueMax = step + 1 < fUnitRevenueValue.Length ? fUnitRevenueValue[step + 1] : StepAfterLast;
-        Track("ads_revenue_" + sUnitRevenueValue[step]).Add("value", fUnitRevenueValue[step]).Add("currency", Currency).SendFirebase();
+        Track("ads_revenue_" + sUnitRevenueValue[step])
+            .Add("value", fUnitRevenueValue[step]).Add("currency", Currency).SendFirebase();
     }
 
     private void Ads_Impression_FireBase(AdImpressionData data) => Track("ad_impression_revenue")

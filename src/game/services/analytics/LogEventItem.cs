@@ -35,20 +35,21 @@ public static class LogEventItem
 
     private static void ReportGain(PropID prop, int amount, int held, string source, int stage)
     {
+        var log = LogEvent.I;
         if (prop == PropID.Money)
-            LogEvent.I.Track("Coins_Get").Add("CoinNum", amount).Add("Type", source).Add("Stage", stage).CommonAttr(b_max: true).Send();
+            log.Track("Coins_Get").Add("CoinNum", amount).Add("Type", source).Add("Stage", stage).CommonAttr(b_max: true).Send();
         else if (prop == PropID.Energy)
-            LogEvent.I.Track("Get_Energy").Add("Type", source).CommonAttr().Send();
+            log.Track("Get_Energy").Add("Type", source).CommonAttr().Send();
         else
             SendItemGet(prop, amount, source, stage);
 
         if (IsCountedInSeconds(prop))
         {
-            LogEvent.I.Track("Item_Get").Add("ItemType", prop.ToString()).Add("ItemSubType", $"{held / 60}")
+            log.Track("Item_Get").Add("ItemType", prop.ToString()).Add("ItemSubType", $"{held / 60}")
                 .Add("Type", source).Add("Stage", stage).CommonAttr().Send();
         }
     }
 
-    private static bool IsCountedInSeconds(PropID prop) => prop
-        is PropID.EnergyTime or PropID.BoosterExtraTimeUnlimited or PropID.BoosterLightningUnlimited or PropID.BoosterEnlargeUnlimited;
+    private static bool IsCountedInSeconds(PropID prop) => prop is PropID.EnergyTime
+        or PropID.BoosterExtraTimeUnlimited or PropID.BoosterLightningUnlimited or PropID.BoosterEnlargeUnlimited;
 }

@@ -41,9 +41,11 @@ public static class LogEventLogin
             ReportInstallation();
     }
 
-    public static void SendInitPropEvent(PropID propID) => LogEventItem.SendItemGet(propID, DB.Bag.GetProp(propID), "InitialResources", 0);
+    public static void SendInitPropEvent(PropID propID) =>
+        LogEventItem.SendItemGet(propID, DB.Bag.GetProp(propID), "InitialResources", 0);
 
-    public static void SetInitPropUserSet(PropID propID) => LogEvent.I.Track().Add(propID.ToString(), DB.Bag.GetProp(propID)).UserSet();
+    public static void SetInitPropUserSet(PropID propID) =>
+        LogEvent.I.Track().Add(propID.ToString(), DB.Bag.GetProp(propID)).UserSet();
 
     /// <summary>Reports each mark of a day's play time, the first time that it is reached.</summary>
     public static void FBTrackGameTime()

@@ -13,7 +13,9 @@ public static class Bridge
     /// <summary>The game's own activity, which knows the country and signs the player in.</summary>
     public static BridgeObject GameActivity => new BridgeClass(ServicePaths.GameActivity).GetStatic("instance");
 
-    /// <summary>The component that takes the answers sent to a name. Its object is made once and lives for the whole run.</summary>
+    /// <summary>
+    /// The component that takes the answers sent to a name. Its object is made once and lives for the whole run.
+    /// </summary>
     public static T CallbackObject<T>(string name)
         where T : Component, new() => (FindCallbackObject(name) ?? new SceneObject(name)).GetOrAdd<T>();
 

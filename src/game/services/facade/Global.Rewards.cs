@@ -10,7 +10,9 @@ public static partial class Global
         REWARD_PLACE place = REWARD_PLACE.None, string? s_sign = "", int stage = 0) =>
         CreateRewardDialog(rew, cback, rType, skinName, place, s_sign, showDl: false, stage);
 
-    /// <summary>Grants a reward and shows it. The callback runs when the dialog has closed, with true if an advert doubled it.</summary>
+    /// <summary>
+    /// Grants a reward and shows it. The callback runs when the dialog has closed, with true if an advert doubled it.
+    /// </summary>
     public static void CreateRewardDialog(
         string rew, Action<bool>? cback = null, RewardType rType = RewardType.None, string skinName = "",
         REWARD_PLACE place = REWARD_PLACE.None, string? s_sign = "", bool showDl = true, int stage = 0) => Log.Guard(() =>
@@ -27,7 +29,8 @@ public static partial class Global
         REWARD_PLACE place = REWARD_PLACE.None, string? s_sign = "") => Log.Guard(() =>
     {
         var rows = rew.ToInt();
-        var countsBefore = ForEachRow(rows, (prop, count) => prop is PropID.Money or PropID.Star ? DB.Bag.GetProp(prop) - count : 0);
+        var countsBefore = ForEachRow(rows, (prop, count) =>
+            prop is PropID.Money or PropID.Star ? DB.Bag.GetProp(prop) - count : 0);
         ShowRewards(rows, countsBefore, cback, rType, skinName, place, SourceOf(s_sign, rType));
     });
 
@@ -36,7 +39,9 @@ public static partial class Global
     private static int[] ForEachRow(int[,] rows, Func<PropID, int, int> visit) =>
         [.. Enumerable.Range(0, rows.GetLength(0)).Select(row => visit((PropID)rows[row, 0], rows[row, 1]))];
 
-    /// <summary>Grants one row without moving the counters on the screen, and gives the number that they should count up from.</summary>
+    /// <summary>
+    /// Grants one row without moving the counters on the screen, and gives the number that they should count up from.
+    /// </summary>
     private static int Grant(PropID prop, int count, string source, int stage)
     {
         switch (prop)
@@ -55,7 +60,8 @@ public static partial class Global
     }
 
     private static void ShowRewards(
-        int[,] rows, int[] countsBefore, Action<bool>? closed, RewardType type, string skinName, REWARD_PLACE place, string source)
+        int[,] rows, int[] countsBefore, Action<bool>? closed, RewardType type, string skinName,
+        REWARD_PLACE place, string source)
     {
         // TODO: ReawardsDialog.showView(type, countsBefore, rows, place, false, source, skinName) on
         // AddTopNode("Prefabs/RewardsDialog"), after setting its cback = closed and its skinName

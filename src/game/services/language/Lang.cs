@@ -38,7 +38,9 @@ public static class Lang
         return row.GetValueOrDefault(langString, "");
     }
 
-    /// <summary>Picks the current language's text, else the English one, out of a cell such as "English=Hello|Chinese=你好".</summary>
+    /// <summary>
+    /// Picks the current language's text, else the English one, out of a cell such as "English=Hello|Chinese=你好".
+    /// </summary>
     public static string GetStringLang(string strLang)
     {
         var parts = Array.ConvertAll(strLang.Split('|'), part => part.Split('='));
@@ -58,7 +60,8 @@ public static class Lang
 
     /// <summary>A new instance of the current language's animated object.</summary>
     public static SceneObject? GetLangSkeleton(string fileName) =>
-        LoadLocalized<Template>("_LangSkeletons/", fileName, $"Lang GetLangSkeleton is null,{fileName},{langString}")?.Instantiate();
+        LoadLocalized<Template>("_LangSkeletons/", fileName, $"Lang GetLangSkeleton is null,{fileName},{langString}")
+            ?.Instantiate();
 
     public static bool IsNowChinese() => Global.CanUseChinese && l == SystemLanguage.Chinese;
 

@@ -1,9 +1,13 @@
 namespace Zephyrine.Game;
 
-/// <summary>Puts localised texts and pictures on the screen. A missing key is logged and leaves what is shown unchanged.</summary>
+/// <summary>
+/// Puts localised texts and pictures on the screen. A missing key is logged and leaves what is shown unchanged.
+/// </summary>
 public static class LanguageExtend
 {
-    /// <summary>An entry's text with its placeholders filled; empty for a missing key. For a label, prefer <see cref="SetLKey"/>.</summary>
+    /// <summary>
+    /// An entry's text with its placeholders filled; empty for a missing key. For a label, prefer <see cref="SetLKey"/>.
+    /// </summary>
     public static string Localize(string key, params object?[] param) => FindText(key) is { } entry ? Format(entry, param) : "";
 
     /// <summary>Shows an entry, and shows it again with the same arguments whenever the language changes.</summary>
@@ -35,7 +39,8 @@ public static class LanguageExtend
 
     internal static LanguageData? FindText(string key) => Find(key, "Text键值不存在:");
 
-    internal static string Format(LanguageData entry, object?[] param) => param is [] ? entry.value : string.Format(entry.value, param);
+    internal static string Format(LanguageData entry, object?[] param) =>
+        param is [] ? entry.value : string.Format(entry.value, param);
 
     private static LanguageText BindingOf(UiLabel text) => text.Owner.GetOrAdd<LanguageText>();
 

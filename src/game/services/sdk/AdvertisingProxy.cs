@@ -69,7 +69,8 @@ public sealed class AdvertisingProxy : Component
     public void OnBannerImpression(string payload) => Banner.Impression?.Invoke(payload);
 
     /// <summary>An unreadable answer still ends the advert, or the game would wait for ever.</summary>
-    private static string StatusOf(string payload) => Json.TryRead(payload, out AdResponseConfig? answer) ? answer.Status : AdResult.Failure;
+    private static string StatusOf(string payload) =>
+        Json.TryRead(payload, out AdResponseConfig? answer) ? answer.Status : AdResult.Failure;
 
     /// <summary>Empties the slot first, since the callback may ask for the next advert.</summary>
     private static void CallOnce(ref Action<string>? slot, string text)

@@ -1,6 +1,8 @@
 namespace Zephyrine.Game;
 
-/// <summary>Plays the advert mediation with a card and a strip of our own. They earn nothing, and every show is answered.</summary>
+/// <summary>
+/// Plays the advert mediation with a card and a strip of our own. They earn nothing, and every show is answered.
+/// </summary>
 internal sealed class AdvertStandIn() : AnalyticsStandIn("adverts")
 {
     private const string Network = "house";

@@ -3,10 +3,13 @@ using Newtonsoft.Json.Linq;
 
 namespace Zephyrine.Game;
 
-/// <summary>A stand-in that notes its calls in the <see cref="AnalyticsJournal"/>, started or not. Keys are never noted.</summary>
+/// <summary>
+/// A stand-in that notes its calls in the <see cref="AnalyticsJournal"/>, started or not. Keys are never noted.
+/// </summary>
 internal abstract class AnalyticsStandIn(string service) : StandIn
 {
-    protected void Note(object?[] arguments, [CallerMemberName] string call = "") => AnalyticsJournal.Append(service, call, arguments);
+    protected void Note(object?[] arguments, [CallerMemberName] string call = "") =>
+        AnalyticsJournal.Append(service, call, arguments);
 }
 
 internal sealed class EventAnalyticsStandIn() : AnalyticsStandIn("events")
@@ -60,7 +63,8 @@ internal sealed class AttributionStandIn() : AnalyticsStandIn("attribution")
     public void SendEvent(string name, JObject? values) => Note([name, values]);
 
     public void LogAdRevenue(
-        string network, string mediation, double revenue, string country, string unit, string type, string placement, string ecpm) =>
+        string network, string mediation, double revenue, string country,
+        string unit, string type, string placement, string ecpm) =>
         Note([network, mediation, revenue, country, unit, type, placement, ecpm]);
 }
 

@@ -51,7 +51,8 @@ public sealed class LoggingTests : IDisposable
         Logs.Common.Error("too late");
 
         Assert.DoesNotContain("too early", text);
-        Assert.Contains($"[Error][:Common] {{braces}} stay\n{nameof(ALoggerWritesWhileTheFileIsOpenWithATraceFromItsCaller)} (", text);
+        Assert.Contains(
+            $"[Error][:Common] {{braces}} stay\n{nameof(ALoggerWritesWhileTheFileIsOpenWithATraceFromItsCaller)} (", text);
         Assert.Contains("Logger:\"Net/\" already existed.", text);
     }
 
