@@ -28,7 +28,11 @@ internal sealed class GameLoop(Window window, Renderer renderer, Speaker speaker
             Wait();
             HandleEvents();
             if (Runtime.IsPaused)
+            {
+                Runtime.Idle();
                 continue;
+            }
+
             Step();
             window.TakesText = Input.WantsText;
             Draw();

@@ -24,7 +24,7 @@ public sealed partial class TestGame
     private static void LoadRecordAndTables(Action? beforeTables = null)
     {
         DB.Init();
-        DataManager.I.SetUrl(Settings.AccountService == "" ? "" : Settings.AccountService + "/data");
+        DataManager.I.SetUrl(Game.Authentication.LoginCfg.ownDataUrl);
         DataManager.I.LoadLocalData();
         beforeTables?.Invoke();
         DB.UserBehavior.Init();

@@ -9,6 +9,9 @@ public static class Runtime
     private static readonly ConcurrentQueue<Action> posted = new();
     private static long physicsSteps;
 
+    /// <summary>Raised a few times a second while the game is in the background, where no frames run.</summary>
+    public static event Action? Idled;
+
     public static RuntimeOptions Options { get; private set; } = null!;
 
     /// <summary>Whether developer keys and tools exist in this run.</summary>
@@ -53,6 +56,9 @@ public static class Runtime
         Scene.FinishDestroying();
         Platform.EndFrame();
     }
+
+    /// <summary>What the host calls in place of <see cref="Step"/> while the game is in the background.</summary>
+    public static void Idle() => Log.Guard(Idled);
 
     /// <summary>Tells the game that it went to the background or came back.</summary>
     public static void SetPaused(bool paused)

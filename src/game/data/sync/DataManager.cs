@@ -95,8 +95,8 @@ public sealed class DataManager : IDispatchServlet
     /// <summary>Looks up the player's country, at each start until an answer has come.</summary>
     public void CheckIP()
     {
-        if (DB.UserBehavior.CheckIP == 0 && Settings.CountryService != "")
-            HttpManager.Get(Settings.CountryService + "/country", (_, response) => RecordCountry(response)).Send();
+        if (DB.UserBehavior.CheckIP == 0 && Authentication.LoginCfg.ownCheckIpUrl is not "" and var url)
+            HttpManager.Get(url, (_, response) => RecordCountry(response)).Send();
     }
 
     private static void RecordCountry(HttpResponse? response)

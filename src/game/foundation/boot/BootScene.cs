@@ -37,8 +37,8 @@ internal static class BootScene
     {
         services.Add<AudioMgr>();
         services.Add<VibrationController>();
-        // TODO: LoginFinishListen
-        // TODO: NotificationMessageManager
+        services.Add<LoginFinishListen>();
+        services.Add(new NotificationMessageManager { manager = services.Add<NotificationScheduler>() });
         // TODO: GameLancher
     }
 }

@@ -72,8 +72,10 @@ public static class LogEventLogin
 
     private static void ReportStart()
     {
-        // TODO: NotificationMessageManager.sEnterType in place of "app"; after "push" with an identifier, also "PushID" (a number)
-        var start = LogEvent.I.Track("Start_Login").Add("LogType", "app").Add("FirstBegin", IsFirstOpen).IsNew();
+        var entry = NotificationMessageManager.sEnterType;
+        var start = LogEvent.I.Track("Start_Login").Add("LogType", entry).Add("FirstBegin", IsFirstOpen).IsNew();
+        if (entry == "push" && NotificationMessageManager.nNotificationId is { } id)
+            start.Add("PushID", id);
         start.Send(true);
     }
 

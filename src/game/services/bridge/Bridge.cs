@@ -10,7 +10,7 @@ public static class Bridge
 {
     private static Dictionary<string, object>? services;
 
-    /// <summary>The game's own activity, which knows the country and signs the player in.</summary>
+    /// <summary>The game's own activity, which knows the country.</summary>
     public static BridgeObject GameActivity => new BridgeClass(ServicePaths.GameActivity).GetStatic("instance");
 
     /// <summary>
@@ -28,6 +28,8 @@ public static class Bridge
                 ?.Invoke(component, BindingFlags.DoNotWrapExceptions, null, [text], null);
         }
     });
+
+    internal static bool Offers(string path) => (services ??= StandIns.Create()).ContainsKey(path);
 
     internal static object Service(string path) => (services ??= StandIns.Create()).GetValueOrDefault(path)
         ?? throw new InvalidOperationException($"No service answers to {path}.");

@@ -11,5 +11,6 @@ public static class ServicePaths
     public const string Social = "com.tarnwick.sdk.facebook.FacebookSDK";
     public const string EventAnalytics = "com.tarnwick.sdk.thinkingAnalytics.ThinkingAnalyticsSDK";
     public const string GameActivity = "com.tarnwick.sdk.framework.GameActivity";
+    public const string SignInActivity = Device.ApplicationId + ".mEnginePlayerActivity";
     public const string Uptime = "com.quillhaven.andriodtime.TimeActivity";
 }

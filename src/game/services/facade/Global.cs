@@ -27,8 +27,11 @@ public static partial class Global
         if (cf_const.NoticeId != "" && cf_const.NoticeId != DB.User.NoticeId)
         {
             DB.User.NoticeId = cf_const.NoticeId;
-
-            // TODO: NoticeDialog.Init(cf_const.NoticeId, callback) on AddTopNode("Prefabs/NoticeDialog"), and return if it was made
+            if (SceneMgr.AddTopNode<NoticeDialog>(NoticeDialog.TemplatePath) is { } notice)
+            {
+                notice.Init(cf_const.NoticeId, callback);
+                return;
+            }
         }
 
         callback?.Invoke();

@@ -1,10 +1,96 @@
+using Zephyrine.Game.Authentication;
+
 namespace Zephyrine.Game;
 
-/// <summary>The player's link to an account.</summary>
+/// <summary>The player's link to an account. Every run starts signed out.</summary>
 public sealed class DataCenterLoginMgr
 {
+    private static readonly string[] PlatformsById = ["facebook", "google", "apple"];
+
     /// <summary>The current sign-in; null while signed out.</summary>
     public Authentication.Data? pAuth;
 
     public static DataCenterLoginMgr I { get; } = new();
+
+    /// <summary>Tells the player that the sign-in did not work.</summary>
+    public static void ShowFailure() => Global.CreateMsgBoxDialog("Language124", null, false);
+
+    /// <summary>Takes over from <see cref="OwnServerLogin.Login"/>.</summary>
+    public void LoginFinish(PlatformType platform, int code, ServerInfo? info)
+    {
+        pAuth = code == OwnServerLogin.Answered ? info?.data : null;
+        SignIn(platform.ToText());
+    }
+
+    /// <summary>Signs the data client in with <see cref="pAuth"/> and downloads the account's record.</summary>
+    public void SignIn(string platform)
+    {
+        if (pAuth is not { token.Length: > 0, user: { } user })
+        {
+            pAuth = null;
+            ShowFailure();
+            return;
+        }
+
+        DB.Account.LoginPlatform = platform;
+        DataManager.I.Logined(pAuth.token, user.UserId);
+        SceneMgr.OpenWaiting(-1, 0);
+        DataManager.I.HttpGet(data => OnDownloaded(platform, data));
+    }
+
+    /// <summary>Gives up a sign-in whose record cannot be had. The local record stays as it is.</summary>
+    public void AbandonSignIn()
+    {
+        SignOut(clear: false);
+        SceneMgr.CloseWaiting();
+        ShowFailure();
+    }
+
+    /// <param name="clear">Whether the local record is reset as well.</param>
+    public void SignOut(bool clear)
+    {
+        DB.Account.Token = "";
+        pAuth = null;
+        DataManager.I.Logout();
+        Report("LogIn_Out", DB.Account.LoginPlatform);
+        DB.Account.LoginPlatform = "";
+        if (!clear)
+            return;
+
+        DataManager.I.InitLocalDataAll();
+        DataManager.I.DelLocalDataAll();
+        UpdateDataAll();
+    }
+
+    /// <summary>Refreshes everything that shows the record, after it was replaced.</summary>
+    public void UpdateDataAll()
+    {
+        AudioMgr.I.Init();
+        // TODO: AchiveMgr.AddTaskReachCount (LoginDays: DB.Track.PlayDays, StarNum: DB.User.SumStar, MaxLevel: DB.User.Maxlv; true)
+        // TODO: AchiveMgr.InitDatas
+        DispatcherMgr.Emit("Update_UserData");
+        DispatcherMgr.Emit("Update_Account");
+        DispatcherMgr.Emit("Update_User_Name");
+        DispatcherMgr.Emit("Update_Achive_Title");
+    }
+
+    /// <summary>The stored platform as an index of the platform icons; -1 when there is none.</summary>
+    public int GetPlatformID() => Array.IndexOf(PlatformsById, DB.Account.LoginPlatform);
+
+    /// <summary>Sends one of the sign-in's analytics events.</summary>
+    internal static void Report(string key, string platform) =>
+        LogEvent.I.Track(key).Add("LogInType", platform).CommonAttr(true).Send();
+
+    private void OnDownloaded(string platform, Dictionary<string, object?>? data)
+    {
+        if (data == null)
+        {
+            AbandonSignIn();
+            return;
+        }
+
+        DispatcherMgr.Emit("LoginFinishReadData", data);
+        if (DataManager.I.bLogined)
+            Report("LogIn_Finish", platform);
+    }
 }

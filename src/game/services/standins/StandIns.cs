@@ -19,6 +19,7 @@ internal static class StandIns
         [ServicePaths.Social] = new SocialStandIn(),
         [ServicePaths.EventAnalytics] = new EventAnalyticsStandIn(),
         [ServicePaths.GameActivity] = new ActivityStandIn(),
+        [ServicePaths.SignInActivity] = new SignInStandIn(),
         [ServicePaths.Uptime] = new UptimeStandIn(),
     };
 }

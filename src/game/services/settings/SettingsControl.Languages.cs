@@ -1,0 +1,78 @@
+namespace Zephyrine.Game;
+
+// The language list: collapsed, it is a window one cell high on the current language.
+public sealed partial class SettingsControl
+{
+    private const float CellHeight = 70;
+    private const float ExpandedHeight = 280;
+
+    /// <summary>Its <c>nTag</c> is 1 while the list is expanded.</summary>
+    public MButton btnExpand = null!;
+
+    /// <summary>The button's look while the list is expanded, and while it is collapsed.</summary>
+    public Picture[] spBtnExpand = [];
+
+    public UiScrollView pScroll = null!;
+    public Template pCell = null!;
+    public UiRect cellContent = null!;
+
+    private UiScrollBar scrollBar = null!;
+    private List<SceneObject> lineList = [];
+    private int nSelectIndex;
+
+    private bool IsExpanded => btnExpand.nTag != 0;
+
+    public void ClickBtnExpand(MButton button)
+    {
+        button.nTag = IsExpanded ? 0 : 1;
+        LayOutList();
+    }
+
+    public void ClickBtnItem(MButton button)
+    {
+        var toggle = button.FindC<UiToggle>("Toggle");
+        if (toggle.IsOn)
+            return;
+
+        var language = (string)button.param!;
+        toggle.IsOn = true;
+        LanguageManager.Instance.Language = language;
+        StorageMgr.SetString(LanguageManager.LanguageIdentify, language);
+        nSelectIndex = button.nTag;
+        ClickBtnExpand(btnExpand);
+        DispatcherMgr.Emit("SwitchLanguage");
+    }
+
+    private void FillLanguageList()
+    {
+        var languages = LanguageManager.Instance.Cfgs();
+        foreach (var (position, language) in languages.Index())
+            AddCell(position, language);
+
+        lineList = [.. cellContent.Children.Select(cell => cell.Child("Line")).OfType<SceneObject>()];
+        btnExpand.Owner.SetActive(languages.Count > 1);
+        LayOutList();
+    }
+
+    private void AddCell(int position, ConfigurationData language)
+    {
+        var cell = pCell.Instantiate<MButton>(cellContent);
+        (cell.param, cell.nTag) = (language.name, position);
+        cell.FindC<UiLabel>("Value").Text = language.describe;
+        if (language.name != LanguageManager.Instance.Language)
+            return;
+        nSelectIndex = position;
+        cell.FindC<UiToggle>("Toggle").IsOn = true;
+    }
+
+    private void LayOutList()
+    {
+        pScroll.Rect.Height = IsExpanded ? ExpandedHeight : CellHeight;
+        pScroll.Enabled = IsExpanded;
+        scrollBar.Owner.SetActive(IsExpanded);
+        btnExpand.Icon.Picture = spBtnExpand[IsExpanded ? 0 : 1];
+        lineList.ForEach(line => line.SetActive(IsExpanded));
+        cellContent.Require<UiLayout>().Arrange();
+        pScroll.JumpTo(nSelectIndex * CellHeight);
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+
+namespace Zephyrine.Game;
+
+public sealed partial class SettingsControl
+{
+    private const float ListWidth = 436;
+
+    [Template(TemplatePath)]
+    [Template("Prefabs/SceneMain/SettingLayer")]
+    private static SceneObject Build()
+    {
+        var (dialog, panel) = Kit.Dialog<DialogShow>("Settings.Title", height: 960);
+        var settings = dialog.Owner.Add<SettingsControl>();
+        settings.btnSound = AddSwitch(panel, "Sound", "Icons/sound", -172);
+        settings.btnMusic = AddSwitch(panel, "Music", "Icons/music", 0);
+        settings.btnVibrate = AddSwitch(panel, "Vibration", "Icons/vibration", 172);
+        settings.BuildButtons(panel);
+        settings.BuildFooter(panel);
+        settings.BuildLanguageList(panel);
+        dialog.closeBtn = panel.AddCloseButton();
+        dialog.closeBtn.onClick = settings.ClickClose;
+        return dialog.Owner;
+    }
+
+    private static MButton AddSwitch(UiRect panel, string name, string icon, float x)
+    {
+        panel.AddLabel($"Settings.{name}", 26, 160).OnCream().At(Anchor.Top, x, -242);
+        var button = panel.AddIconButton(name, icon, Tone.Go, size: 112).GreyWhenOff().At(Anchor.Top, x, -158);
+        var slash = button.Rect.AddPlate(Color.White, 9).Named("Slash").Sized(18, 108).Turned(45).At(0, 6).Hidden().Rect;
+        slash.AddPlate(Tone.Red.Face, 6).Stretched(new(3));
+        button.eventInteractable += on => slash.SetActive(!on);
+        return button;
+    }
+
+    private void BuildButtons(UiRect panel)
+    {
+        AddButton("Account", "user", Tone.Go, ClickLogin, new(0, -452), 520);
+        AddButton("Privacy", "shield", Tone.Blue, () => OnClickPrivacy(""), new(-134, -560));
+        AddButton("Terms", "document", Tone.Blue, () => OnClickTerms(""), new(134, -560));
+        AddButton("Contact", "mail", Tone.Blue, ClickBtnContactUs, new(-134, -668));
+        AddButton("Quit", "exit", Tone.Red, ClickQuitBtn, new(134, -668));
+
+        void AddButton(string name, string icon, Tone tone, Action onClick, Vector2 place, float width = 252) =>
+            panel.AddButton(name, $"Settings.{name}", tone, onClick, width, 92)
+                .WithIcon($"Icons/{icon}").At(Anchor.Top, place.X, place.Y);
+    }
+
+    private void BuildFooter(UiRect panel)
+    {
+        var footer = panel.AddWell().Sized(520, 136).At(Anchor.Bottom, 0, 140).Rect;
+        ttVersion = footer.AddText("", Theme.SmallSize, 400).OnCream().Aligned(Anchor.Left).Pinned(Anchor.Left, 26, 24);
+        txtUserID = footer.AddText("", Theme.SmallSize, 400).OnCream().Aligned(Anchor.Left).Pinned(Anchor.Left, 26, -22);
+        footer.AddIconButton("CopyId", "Icons/copy", Tone.Blue, ClickUserId, 64).At(Anchor.Right, -52);
+    }
+
+    /// <summary>Built last, so that the expanded list lies over the buttons.</summary>
+    private void BuildLanguageList(UiRect panel)
+    {
+        const float Top = -296;
+        spBtnExpand = [Resources.Require<Picture>("Icons/up"), Resources.Require<Picture>("Icons/down")];
+        btnExpand = panel.AddIconButton("Expand", "Icons/down", Tone.Violet, size: 68).Pinned(Anchor.Top, 226, Top + 2);
+        btnExpand.onClick = ClickBtnExpand;
+
+        pScroll = panel.AddScrollList(0, name: "Languages").Sized(ListWidth, CellHeight).Pinned(Anchor.Top, -42, Top);
+        cellContent = pScroll.Content;
+        var sheet = pScroll.Rect.AddImage("Account/list").Stretched();
+        (sheet.BlocksInput, sheet.Owner.SiblingIndex) = (true, 0);
+
+        var track = pScroll.Rect.AddNode("ScrollBar").Sized(8, ExpandedHeight - 40).Pinned(Anchor.TopRight, -8, -20);
+        scrollBar = track.Add(new UiScrollBar { View = pScroll, Handle = track.AddPlate(Tone.Violet.Face, 4).Rect });
+
+        var group = new UiToggleGroup();
+        pCell = new(() => BuildCell(group));
+    }
+
+    private UiRect BuildCell(UiToggleGroup group)
+    {
+        var cell = new UiRect("Language").Sized(ListWidth, CellHeight);
+        cell.Add(new MButton { m_penetrate = true, onClick = ClickBtnItem });
+        cell.AddIcon("Icons/globe", 44).At(Anchor.Left, 42);
+        cell.AddText("", 32, 270).OnCream().Named("Value").Aligned(Anchor.Left).Pinned(Anchor.Left, 80);
+        cell.AddPlate(Theme.Sand, 1).Named("Line").Sized(ListWidth - 40, 3).Pinned(Anchor.Bottom);
+
+        // The whole cell is the button; the tick only shows the choice.
+        var tick = cell.AddToggle("Toggle", 46).At(Anchor.Right, -44);
+        (tick.Group, tick.Enabled, tick.Owner.Require<UiImage>().BlocksInput) = (group, false, false);
+        return cell;
+    }
+}

@@ -1,0 +1,47 @@
+namespace Zephyrine.Game.Authentication;
+
+/// <summary>Sends the form requests of the sign-in. Their fields hold secrets and are never logged.</summary>
+public sealed class HttpMgr : Component
+{
+    private Action<HttpResponse?>? cback;
+
+    /// <summary>The callback gets a response only for a success. Without an address nothing is sent.</summary>
+    public void Post(
+        string url, Dictionary<string, string> headers, (string Name, string Value)[] parameters, Action<HttpResponse?> cback)
+    {
+        Report(url);
+        if (url == "")
+        {
+            cback(null);
+            return;
+        }
+
+        this.cback = cback;
+        var request = new HttpRequest(url, HttpVerb.Post, OnAnswer) { KeepAlive = false, DisableCache = true };
+        foreach (var (name, value) in headers)
+            request.Headers[name] = value;
+        if (parameters.Length > 0)
+            request.SetForm(parameters);
+        request.Send();
+    }
+
+    private static void Report(string text) => Log.Info("Authentication HTTP Request: " + text);
+
+    private static string Failure(HttpRequest request, HttpResponse? response) => request.State switch
+    {
+        HttpState.Finished => $"Server sent Error:{response!.StatusCode}-{response.Message}-{response.Text}",
+        HttpState.Error => "Error:" + (request.Exception is { } cause ? $"{cause.Message}\n{cause.StackTrace}" : "No Exception"),
+        HttpState.Aborted => "Request Aborted!",
+        HttpState.ConnectTimedOut => "Connection Timed Out!",
+        HttpState.TimedOut => "Processing the request Timed Out!",
+        _ => "Unknown error!",
+    };
+
+    private void OnAnswer(HttpRequest request, HttpResponse? response)
+    {
+        var success = response is { IsSuccess: true };
+        if (!success)
+            Report(Failure(request, response));
+        cback?.Invoke(success ? response : null);
+    }
+}

@@ -1,0 +1,87 @@
+namespace Zephyrine.Game.Authentication;
+
+/// <summary>The sign-in client: it gets a provider's token and exchanges it for one of the account service.</summary>
+public sealed class OwnServerLogin : Component
+{
+    /// <summary>The object to which the provider sends its answer.</summary>
+    public const string CallbackObject = "LoginManager";
+
+    /// <summary>The two results of a sign-in. An answer may still be a refusal.</summary>
+    public const int Failed = 0, Answered = 1;
+
+    private HttpMgr httpMgr = null!;
+    private SdkLogin sdkLogin = null!;
+    private SdkLoginListener sdkLoginListener = null!;
+    private Action<PlatformType, int, ServerInfo?>? onLoginCallback;
+
+    public static OwnServerLogin Instance => Bridge.CallbackObject<OwnServerLogin>(CallbackObject);
+
+    /// <summary>The platform of the sign-in in progress.</summary>
+    public PlatformType cType { get; private set; } = PlatformType.None;
+
+    /// <summary>Starts a sign-in, unless one is in progress. One that starts always ends in exactly one callback.</summary>
+    public void Login(PlatformType type, Action<PlatformType, int, ServerInfo?> onLoginCallback)
+    {
+        if (cType != PlatformType.None)
+            return;
+
+        (cType, this.onLoginCallback) = (type, onLoginCallback);
+        sdkLoginListener.onFinished = OnProviderAnswer;
+        var asked = type switch
+        {
+            PlatformType.Facebook => sdkLogin.FacebookLogin(),
+            PlatformType.Google => sdkLogin.GoogleLogin(),
+            _ => false,
+        };
+        if (!asked)
+            Finish(null);
+    }
+
+    protected override void OnCreated()
+    {
+        httpMgr = Owner.GetOrAdd<HttpMgr>();
+        sdkLogin = Owner.GetOrAdd<SdkLogin>();
+        sdkLoginListener = Owner.GetOrAdd<SdkLoginListener>();
+    }
+
+    private void OnProviderAnswer(bool success, PlatformType platform, string token)
+    {
+        sdkLoginListener.onFinished = null;
+        if (!success)
+        {
+            Finish(null);
+            return;
+        }
+
+        (string, string)[] form =
+        [
+            ("grant_type", "external"),
+            ("scope", "all.full_access"),
+            ("client_id", LoginCfg.ownClientId),
+            ("client_secret", LoginCfg.ownClientSecrets),
+            ("external_token", token),
+            ("provider", platform.ToText()),
+        ];
+        httpMgr.Post(LoginCfg.ownServerUrl, new() { ["Content-Type"] = "application/x-www-form-urlencoded" }, form, OnTokenAnswer);
+    }
+
+    private void OnTokenAnswer(HttpResponse? response)
+    {
+        if (Json.TryRead<ServerInfo>(response?.Text, out var info))
+        {
+            if (info.code != DataInfo.Success)
+                MDebug.LogError($"Request own server code:{info.code} error:{info.msg}");
+            if (cType == PlatformType.Apple)
+                info.data?.user?.DisplayName = StorageMgr.GetString(SdkLoginListener.AppleNameKey);
+        }
+
+        Finish(info);
+    }
+
+    private void Finish(ServerInfo? info)
+    {
+        sdkLoginListener.onFinished = null;
+        Log.Guard(() => onLoginCallback?.Invoke(cType, info == null ? Failed : Answered, info));
+        cType = PlatformType.None;
+    }
+}

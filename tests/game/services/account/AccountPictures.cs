@@ -1,0 +1,21 @@
+namespace Zephyrine.Tests;
+
+internal static class AccountPictures
+{
+    [GalleryPicture("account")]
+    private static IEnumerable<TestGame> FromGuestToSignedIn()
+    {
+        using var server = new LoopbackServer().WithProgress();
+        var game = TestGame.StartBlank(server.Setup);
+        AccountPlay.GiveProgress(levelsCleared: 9, gold: 300, stars: 412);
+        game.OpenAccount();
+        yield return game;
+
+        foreach (var button in (string[])["SignIn", "Google", "Online", "Sure", "SignOut"])
+        {
+            game.Tap(button);
+            game.Wait(1);
+            yield return game;
+        }
+    }
+}

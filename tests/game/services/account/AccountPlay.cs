@@ -1,0 +1,46 @@
+namespace Zephyrine.Tests;
+
+/// <summary>The player's way through the account dialogs.</summary>
+internal static class AccountPlay
+{
+    extension(TestGame game)
+    {
+        public InitUserDetailInfoSet OpenAccount()
+        {
+            var dialog = SceneMgr.AddTopNode<InitUserDetailInfoSet>(InitUserDetailInfoSet.TemplatePath)!;
+            game.Wait(1);
+            return dialog;
+        }
+
+        /// <summary>From the open account dialog to whatever the sign-in ends in.</summary>
+        public void SignIn(string platform = "Google")
+        {
+            game.Tap("SignIn");
+            game.Wait(1);
+            game.Tap(platform);
+            game.Wait(1);
+        }
+
+        public bool Says(string key) => game.Texts.Contains(LanguageExtend.Localize(key));
+    }
+
+    public static void GiveProgress(int levelsCleared, int gold, int stars = 0)
+    {
+        (DB.User.Maxlv, DB.User.SumStar) = (levelsCleared, stars);
+        DB.Bag.Prop[nameof(PropID.Money)] = gold;
+        DataManager.I.WriteLocalDataAll();
+    }
+
+    /// <summary>Gives the server's user 41 cleared levels and 1,250 gold.</summary>
+    public static LoopbackServer WithProgress(this LoopbackServer server)
+    {
+        server.Record().Merge(Newtonsoft.Json.Linq.JObject.Parse("""
+            {
+              "Account": { "name": "Robin" },
+              "User": { "maxlv": 41, "sumStar": 2310 },
+              "Bag": { "prop": { "Money": 1250, "Hint": 7, "Back": 12, "Refresh": 3 } }
+            }
+            """));
+        return server;
+    }
+}

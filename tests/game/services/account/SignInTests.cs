@@ -1,0 +1,240 @@
+using Zephyrine.Game.Authentication;
+
+namespace Zephyrine.Tests;
+
+public sealed class SignInTests : IDisposable
+{
+    private readonly LoopbackServer server = new();
+
+    private static (int Levels, int Gold) Progress => (DB.User.Maxlv, DB.Bag.GetProp(PropID.Money));
+
+    private (int Levels, int Gold) ServerProgress =>
+        ((int)server.Record()["User"]!["maxlv"]!, (int)server.Record()["Bag"]!["prop"]!["Money"]!);
+
+    public void Dispose() => server.Dispose();
+
+    [Fact]
+    public void AnEmptyAccountTakesTheLocalRecordAndFollowsIt()
+    {
+        using var game = StartOnAccount();
+        game.SignIn();
+
+        Assert.Equal(
+            "grant_type=external&scope=all.full_access&client_id=Crate%20Drift&client_secret=client-secret"
+            + "&external_token=provider-token&provider=google",
+            server.Requests[0].Body);
+        Assert.Equal((9, 300), ServerProgress);
+        Assert.Contains("Robin", game.Texts);
+        Assert.Equal("Account/google", game.Find<InitUserDetailInfoSet>().btnSignOut.FindC<UiImage>("ImgPlatform").Picture!.Name);
+        Assert.Equal("google", (string?)Assert.Single(game.Events("LogIn_Finish"))["LogInType"]);
+
+        game.Tap("CopyId");
+        Assert.Equal("ID:1001", game.Device.Clipboard);
+        Assert.True(game.Says("Language125"));
+
+        DB.User.Maxlv = 10;
+        game.Wait(1);
+        Assert.Equal(10, ServerProgress.Levels);
+    }
+
+    [Fact]
+    public void NoSecretIsStoredOrLogged()
+    {
+        using var game = StartOnAccount();
+        game.SignIn();
+
+        var traces = "";
+        game.Restart(() => traces = string.Concat(Directory.EnumerateFiles(game.DataFolder, "*", SearchOption.AllDirectories)
+            .Where(file => Path.GetFileName(file) != Settings.FileName).Select(File.ReadAllText)));
+        traces += string.Concat(game.LogEntries.Select(entry => entry.Message).Concat(server.Uploads));
+
+        Assert.All([LoopbackServer.TokenOf("1001"), "client-secret", "provider-token"], secret => Assert.DoesNotContain(secret, traces));
+    }
+
+    [Fact]
+    public void ADeviceWithoutProgressTakesTheAccountsRecordUnasked()
+    {
+        server.WithProgress();
+        using var game = StartOnAccount(levelsCleared: 0);
+        game.SignIn("Facebook");
+
+        Assert.Contains("Level 42", game.Texts);
+        Assert.True(game.CanTap("SignOut"));
+        game.Restart();
+        Assert.Equal((41, 1250), Progress);
+    }
+
+    [Theory]
+    [InlineData("Online", 41, 1250)]
+    [InlineData("Local", 9, 300)]
+    public void TheChosenSideEndsUpInBothPlaces(string side, int levels, int gold)
+    {
+        server.WithProgress();
+        using var game = StartOnAccount();
+        game.SignIn();
+
+        game.Tap("Sure");
+        game.Wait(1);
+        game.Tap(side);
+        game.Tap("Sure");
+        game.Wait(1);
+
+        Assert.True(game.CanTap("SignOut"));
+        Assert.Equal((levels, gold), Progress);
+        Assert.Equal((levels, gold), ServerProgress);
+    }
+
+    [Fact]
+    public void ClosingTheComparisonSignsOutAndChangesNothing()
+    {
+        server.WithProgress();
+        using var game = StartOnAccount();
+        game.SignIn();
+
+        game.Tap("LoginComparisonDialog/Panel/Close");
+        game.Wait(1);
+
+        AssertStillAGuest(game);
+        Assert.Equal((41, 1250), ServerProgress);
+    }
+
+    [Fact]
+    public void SigningOutResetsTheDeviceAndSigningInBringsTheRecordBack()
+    {
+        using var game = TestGame.StartBlank(server.Setup);
+        var fresh = Progress;
+        AccountPlay.GiveProgress(9, 300);
+        game.OpenAccount();
+        game.SignIn();
+
+        game.Tap("SignOut");
+        game.Tap("No");
+        Assert.Equal((9, 300), Progress);
+        game.Tap("SignOut");
+        game.Tap("Yes");
+        game.Wait(1);
+        Assert.False(game.Shows<InitUserDetailInfoSet>());
+        Assert.Equal(fresh, Progress);
+
+        game.Restart();
+        Assert.Equal(fresh, Progress);
+        game.OpenAccount();
+        game.SignIn();
+        Assert.Equal((9, 300), Progress);
+    }
+
+    [Fact]
+    public void AfterARestartThePlayerIsOfferedSignInAndNotTheWipe()
+    {
+        using var game = StartOnAccount();
+        game.SignIn();
+
+        game.Restart();
+        game.OpenAccount();
+
+        Assert.True(game.CanTap("SignIn"));
+        Assert.False(game.Shows("SignOut"));
+    }
+
+    [Theory]
+    [InlineData("/connect/token", "<html>")]
+    [InlineData("/connect/token", """{"code": 0, "msg": "No"}""")]
+    [InlineData("/connect/token", """{"code": 1, "data": {"user": {}, "token": ""}}""")]
+    [InlineData("/connect/token", """{"code": 1, "data": {"token": "for nobody"}}""")]
+    [InlineData("/data", """{"code": 0}""")]
+    public void ABadAnswerEndsInTheMessageAndTheNextTryWorks(string path, string answer)
+    {
+        server.Pages[path] = answer;
+        using var game = StartOnAccount();
+        game.SignIn();
+
+        DismissFailure(game);
+        AssertStillAGuest(game);
+
+        server.Pages.Clear();
+        game.SignIn();
+        Assert.True(game.CanTap("SignOut"));
+    }
+
+    [Theory]
+    [InlineData(ServerFault.Refuse)]
+    [InlineData(ServerFault.Drop)]
+    public void AFailingServerEndsInTheMessage(ServerFault fault)
+    {
+        server.Fault = fault;
+        using var game = StartOnAccount();
+        game.SignIn();
+
+        DismissFailure(game);
+        AssertStillAGuest(game);
+    }
+
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("""{"signInToken": "provider-token"}""")]
+    public void WithoutAServiceItEndsInTheMessage(string settings)
+    {
+        using var game = StartOnAccount(setup: new() { Settings = settings });
+        game.SignIn();
+
+        DismissFailure(game);
+        AssertStillAGuest(game);
+    }
+
+    [Fact]
+    public void OfflineTheMessageComesAfterTheSpinner()
+    {
+        using var game = StartOnAccount();
+        game.Device.Reachability = Reachability.None;
+        game.SignIn();
+        Assert.True(game.Shows("Spinner"));
+
+        game.Wait(2.1);
+        DismissFailure(game);
+        Assert.Empty(server.Requests);
+    }
+
+    [Theory]
+    [InlineData("", OwnServerLogin.Failed)]
+    [InlineData("x|succ|google", OwnServerLogin.Failed)]
+    [InlineData("x|fail|google|token", OwnServerLogin.Failed)]
+    [InlineData("x|succ|other|token|Ada", OwnServerLogin.Answered)]
+    public void EveryProviderAnswerEndsTheSignInOnce(string answer, int result)
+    {
+        using var game = TestGame.StartBlank(server.Setup);
+        var results = new List<(PlatformType, int)>();
+
+        OwnServerLogin.Instance.Login(PlatformType.Google, (platform, code, _) => results.Add((platform, code)));
+        OwnServerLogin.Instance.Login(PlatformType.Facebook, (platform, code, _) => results.Add((platform, code)));
+        game.Find<SdkLoginListener>().LoginCall(answer);
+        game.Step(5);
+
+        Assert.Equal([(PlatformType.Google, result)], results);
+        Assert.Equal(PlatformType.None, OwnServerLogin.Instance.cType);
+        Assert.Equal(result, server.Requests.Count(request => request.Body.EndsWith("provider=apple", StringComparison.Ordinal)));
+        Assert.Equal(result == OwnServerLogin.Answered ? "Ada" : "", StorageMgr.GetString(SdkLoginListener.AppleNameKey));
+    }
+
+    private static void DismissFailure(TestGame game)
+    {
+        Assert.True(game.Says("Language124"));
+        game.Tap("Yes");
+        game.Wait(1);
+    }
+
+    private static void AssertStillAGuest(TestGame game)
+    {
+        Assert.False(DataManager.I.bLogined);
+        Assert.Equal("", DB.Account.LoginPlatform);
+        Assert.Equal((9, 300), Progress);
+        Assert.True(game.CanTap("SignIn"));
+    }
+
+    private TestGame StartOnAccount(int levelsCleared = 9, TestSetup? setup = null)
+    {
+        var game = TestGame.StartBlank(setup ?? server.Setup);
+        AccountPlay.GiveProgress(levelsCleared, gold: 300);
+        game.OpenAccount();
+        return game;
+    }
+}

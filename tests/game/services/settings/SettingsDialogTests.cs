@@ -1,0 +1,105 @@
+using System.Web;
+
+namespace Zephyrine.Tests;
+
+public sealed class SettingsDialogTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void SwitchesActAtOnceAndSurviveARestart(bool closedFirst)
+    {
+        using var game = Open();
+        game.Tap("Sound");
+        game.Tap("Vibration");
+        game.Tap("Music");
+        game.Tap("Music");
+        Assert.Equal((false, true), (AudioMgr.I.IsSoundOn, AudioMgr.I.IsMusicOn));
+
+        if (closedFirst)
+        {
+            game.Tap("Close");
+            game.Wait(1);
+        }
+
+        game.Restart();
+        var settings = Show(game);
+        Assert.Equal((false, true, false), (settings.btnSound.interactable, settings.btnMusic.interactable, settings.btnVibrate.interactable));
+    }
+
+    [Fact]
+    public void PickingALanguageChangesOpenLabelsAndIsKept()
+    {
+        using var game = Open();
+        var settings = game.Find<SettingsControl>();
+        var switches = 0;
+        DispatcherMgr.On("SwitchLanguage", () => { switches++; });
+
+        game.Tap("Expand");
+        game.Tap(Cell(settings, 0));
+        Assert.Equal((280, 0), (settings.pScroll.Rect.Height, switches));
+
+        game.TapAt(Cell(settings, 1).FindC<UiToggle>("Toggle").Rect.ScreenBounds.Center);
+        Assert.Equal((70, 1), (settings.pScroll.Rect.Height, switches));
+        Assert.Contains("设置", game.Texts);
+
+        game.Restart();
+        settings = Show(game);
+        Assert.Equal(70, settings.pScroll.Offset, 0.01);
+        Assert.True(Cell(settings, 1).FindC<UiToggle>("Toggle").IsOn);
+    }
+
+    [Fact]
+    public void ButtonsReachTheOutsideAndAValueCannotAddMailFields()
+    {
+        using var game = Open(new() { Settings = """{"website": "https://example.com", "supportEmail": "help@example.com"}""" });
+        DB.Account.Userid = "7&bcc=x@example.com#";
+
+        Array.ForEach(["Privacy", "Terms", "Contact", "CopyId", "Quit"], game.Tap);
+
+        var links = game.Device.OpenedLinks;
+        Assert.Equal(["https://example.com/pp.html", "https://example.com/eula.html"], links[..2].Select(link => link.AbsoluteUri));
+        var mail = HttpUtility.ParseQueryString(links[2].Query);
+        Assert.Equal("subject body", string.Join(' ', mail.AllKeys));
+        Assert.Contains("\nUID:7&bcc=x@example.com#\nRegion:English\n", mail["body"]!.ReplaceLineEndings("\n"));
+        Assert.Equal(game.Device.Id, game.Device.Clipboard);
+        Assert.True(game.Device.QuitRequested);
+    }
+
+    [Fact]
+    public void ALinkWithoutAnAddressSaysSo()
+    {
+        using var game = Open();
+        game.Tap("Privacy");
+
+        Assert.True(game.Says("Settings.Unavailable"));
+    }
+
+    [GalleryPicture("settings")]
+    private static IEnumerable<TestGame> Pictures()
+    {
+        var game = Open();
+        yield return game;
+
+        game.Tap("Music");
+        game.Tap("Expand");
+        game.Wait(1);
+        yield return game;
+    }
+
+    private static MButton Cell(SettingsControl settings, int position) => settings.cellContent.Children[position].Require<MButton>();
+
+    private static TestGame Open(TestSetup? setup = null)
+    {
+        var game = TestGame.StartBlank(setup);
+        Show(game);
+        return game;
+    }
+
+    private static SettingsControl Show(TestGame game)
+    {
+        var settings = SceneMgr.AddTopNode<SettingsControl>(SettingsControl.TemplatePath)!;
+        game.Wait(1);
+        return settings;
+    }
+}
