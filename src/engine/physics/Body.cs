@@ -28,6 +28,8 @@ public sealed class Body : Component
     /// <summary>A move by hand shorter than this is left to the step to notice, which is much cheaper than announcing it.</summary>
     private const float Nudge = 0.05f;
 
+    private static readonly Random dice = new(1);
+
     private RigidBody? rigid;
     private Vector3 force;
     private (float Mass, BodyLocks Locks)? applied;
@@ -66,6 +68,8 @@ public sealed class Body : Component
         var motion = IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         if (Rigid.MotionType != motion)
             Rigid.MotionType = motion;
+        if (applied == null && !IsKinematic)
+            Unsettle();
         if (applied != (Mass, Locks))
             ApplyMassAndLocks();
         Rigid.Friction = Friction;
@@ -102,6 +106,13 @@ public sealed class Body : Component
         rigid?.World.Remove(rigid);
         (rigid, applied) = (null, null);
         force = Velocity = AngularVelocity = Vector3.Zero;
+    }
+
+    /// <summary>Bodies born on the very same point would part along one line. A hair's difference lets them spread all round.</summary>
+    private void Unsettle()
+    {
+        var offset = new Vector3(dice.NextSingle(), dice.NextSingle(), dice.NextSingle()) - new Vector3(0.5f);
+        Owner.Position += offset * 0.01f * FreeAxes(BodyLocks.PositionX);
     }
 
     private void Accelerate()

@@ -10,12 +10,12 @@ internal static class Stage
     public static TestGame Start(params int[] groups) => Start([groups], _ => { });
 
     /// <summary>A stage in which one triple more is of a special kind, or one of the given triples has such a balloon.</summary>
-    public static TestGame With(CBType kind, params int[] groups) => Start([groups], row => row.Special1![SpecialColumn(kind)] = 1);
+    public static TestGame With(CBType kind, params int[] groups) => Start([groups], row => row.Special1![(int)kind] = 1);
 
     public static TestGame Start(int[][] stages, Action<ConfigBalloonMechanismLevel> arrange) => Enter(Number, () =>
     {
         var level = ConfigManager.Instance.ConfigBalloonInnerLevels[Number];
-        (level.Time, level.Height, level.HeadHeight) = (100, 3.6f, 2.3f);
+        (level.Time, level.Height, level.HeadHeight) = (100, 3.3f, 1.9f);
         level.Stage = [.. stages.Select(groups => new ConfigBalloonInnerLevelStage { Groups = [.. groups] })];
         var row = new ConfigBalloonMechanismLevel { Special1 = [.. new int[8]], BibFillingNum1 = [], BibScale1 = 1.35f };
         arrange(row);
@@ -40,8 +40,6 @@ internal static class Stage
     public static List<Ball> All(this TestGame game, CBType kind) => game.Cluster.FindAll(ball => ball.Is(kind));
 
     public static int[] Models(this IEnumerable<Ball> balls) => [.. balls.Select(ball => ball.Type)];
-
-    private static int SpecialColumn(CBType kind) => (int)kind;
 
     private sealed class Driver : Component
     {

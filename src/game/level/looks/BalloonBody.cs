@@ -9,7 +9,7 @@ public sealed record BalloonBody(Mesh Mesh, float Radius, float Height, float Kn
     [ResourceFamily("GamePlay/Bodies/")]
     private static BalloonBody? Make(string name) => name switch
     {
-        "Classic" => Knotted(name, Turned(Teardrop, waist: 0.1f), 0.52f, 1.36f, -0.68f),
+        "Classic" => Knotted(name, Turned(Teardrop, waist: 0.08f), 0.52f, 1.36f, -0.68f),
         "Round" => Knotted(name, Turned(Oval(0.58f, 0.58f)), 0.55f, 1.16f, -0.58f),
         "Long" => Knotted(name, Turned(Oval(0.43f, 0.76f, squareness: 2.6f)), 0.43f, 1.5f, -0.76f),
         "Lantern" => Knotted(name, Turned(Oval(0.61f, 0.5f, squareness: 2.3f)), 0.56f, 1.12f, -0.5f),
@@ -86,7 +86,7 @@ public sealed record BalloonBody(Mesh Mesh, float Radius, float Height, float Kn
     {
         var on = Solids.Heading(degrees);
         var drop = MathF.Max(0, -on.Y);
-        return new(0.56f * on.X * (1 - (0.24f * drop * drop)), 0.12f + (0.56f * on.Y) - (0.24f * drop * drop));
+        return new(0.57f * on.X * (1 - (0.1f * drop * drop)), 0.1f + (0.58f * on.Y) - (0.1f * drop * drop) - (0.1f * MathF.Pow(drop, 8)));
     }
 
     private static Vector2 Gem(float degrees) =>

@@ -22,8 +22,8 @@ public static class BalloonLooks
         var model = Model(type);
         return Resources.Require<Template>(TemplateFolder + model.Prefab).Instantiate(parent, balloon =>
         {
-            balloon.Require<Body>().IsKinematic = true;
-            balloon.Require<Body>().Enabled = balloon.Require<Collider>().Enabled = balloon.Require<LineView>().Enabled = false;
+            foreach (var part in balloon.Components)
+                part.Enabled = false;
             balloon.LocalRotation = Upright;
             balloon.SetLayerOfTree(parent?.Layer ?? Layers.Default);
             Dress(balloon.Child("MT")!.Require<MeshView>().OwnMaterial, model);
@@ -53,6 +53,7 @@ public static class BalloonLooks
         new SceneObject("Point", skin).LocalPosition = new(0, 0, body.KnotZ);
         balloon.Add(new Body { Friction = 0.02f });
         balloon.Add(new CapsuleCollider { Radius = body.Radius, Height = body.Height });
+        balloon.Add(new Weathervane { Front = Vector3.UnitY, Eagerness = 0.06f });
         balloon.Add(new LineView { Color = Color.White.WithAlpha(0.7f) });
         balloon.Add(new Outline3D { Enabled = false, OutlineColor = Color.White, OutlineWidth = 6 });
         return balloon;
@@ -64,7 +65,9 @@ public static class BalloonLooks
         if (!int.TryParse(type, out var id) || !ConfigManager.Instance.ConfigBalloonModles.TryGetValue(id, out var model))
             return null;
         var material = Dress(new Material(), model);
-        material.Color = material.Color.WithAlpha(0.3f);
+        material.Color = material.Color.Lighter(0.3f).WithAlpha(0.28f);
+        if (material.Texture is { Svg: { } svg, Name: var name })
+            material.Texture = Picture.FromSvg(name + " (faint)", svg.Replace("<svg ", "<svg opacity=\"0.4\" "));
         return material;
     }
 

@@ -5,39 +5,46 @@ public static class SpecialLooks
 {
     private static Color Ink => Color.Hex(0x2b2a6b);
 
-    private static Color Frost => Color.Hex(0xbfeeff);
-
     /// <summary>The symbol of a kind that floats in a bubble, and that bubble's tint; null for the other kinds.</summary>
     public static (string Symbol, Color Tint)? BubbleOf(CBType kind) => kind switch
     {
-        CBType.e_cbt_time => ("GamePlay/Fx/SP_Time", Color.Hex(0x7dff9a)),
-        CBType.e_cbt_lighting => ("GamePlay/Fx/SP_Lightning", Color.Hex(0xffe866)),
-        CBType.e_cbt_frozentime => ("GamePlay/Fx/SP_Ice", Color.Hex(0xa8f0ff)),
-        CBType.e_cbt_bullet => ("GamePlay/Fx/SP_Bullet", Color.Hex(0xff8f9e)),
+        CBType.e_cbt_time => ("GamePlay/Fx/SP_Time", Color.Hex(0x4dff7c)),
+        CBType.e_cbt_lighting => ("GamePlay/Fx/SP_Lightning", Color.Hex(0xffdd2e)),
+        CBType.e_cbt_frozentime => ("GamePlay/Fx/SP_Ice", Color.Hex(0x9cf4ff)),
+        CBType.e_cbt_bullet => ("GamePlay/Fx/SP_Bullet", Color.Hex(0xff6078)),
         _ => null,
     };
 
     [Template("GamePlay/Bubble")]
-    private static SceneObject Bubble() => Showing("Bubble", Color.White.WithAlpha(0.2f));
+    private static SceneObject Bubble() => Showing("Bubble", Color.White.WithAlpha(0.18f));
 
     [Template("GamePlay/Fx/SP_Time")]
-    private static SceneObject TimeSymbol() => Showing("Clock", Color.White);
+    private static SceneObject TimeSymbol() => Symbol("Clock", Color.Hex(0x22c24a));
 
     [Template("GamePlay/Fx/SP_Lightning")]
-    private static SceneObject LightningSymbol() => Showing("Bolt", Color.White);
+    private static SceneObject LightningSymbol() => Symbol("Bolt", Color.Hex(0xffa51f));
 
     [Template("GamePlay/Fx/SP_Ice")]
-    private static SceneObject FreezeSymbol() => Showing("Snowflake", Color.White);
+    private static SceneObject FreezeSymbol() => Symbol("Snowflake", Color.White);
 
     [Template("GamePlay/Fx/SP_Bullet")]
-    private static SceneObject BulletSymbol() => Showing("Target", Color.White);
+    private static SceneObject BulletSymbol() => Symbol("Target", Color.Hex(0xf5283f));
 
     [Template("GamePlay/Fx/SP_IceBalloon")]
     private static SceneObject IceShell()
     {
-        var shell = Showing("Ice3", Frost.WithAlpha(0.6f));
+        var shell = Showing("Ice3", Color.White.WithAlpha(0.95f));
+        shell.Require<MeshView>().Material.Shading = Shading.Unlit;
         shell.Add(new IceBalloon { HpMeshs = [Shape("Ice3"), Shape("Ice2"), Shape("Ice1")], HpMeshFilter = shell.Require<MeshView>() });
         return shell;
+    }
+
+    /// <summary>The emblem keeps facing the player; the beads around it show that the symbol turns.</summary>
+    private static SceneObject Symbol(string emblem, Color beads)
+    {
+        var symbol = Showing("Beads", beads);
+        Showing(emblem, Color.White).Add<Weathervane>().Owner.SetParent(symbol);
+        return symbol;
     }
 
     private static SceneObject Showing(string shape, Color color)
@@ -53,6 +60,7 @@ public static class SpecialLooks
     private static Mesh? MakeShape(string name) => name switch
     {
         "Bubble" => BalloonBody.Upright(name, Solids.Sphere(1, 20, 12).Scaled(0.66f, 0.92f, 0.66f).Moved(0, 0.06f, 0)),
+        "Beads" => Solids.Sphere(0.1f, 6, 4).Moved(0.98f, -0.3f, 0).Around(Vector3.Up, 3).Build(name),
         "Clock" => AlarmClock().Build(name),
         "Bolt" => Bolt().Build(name),
         "Snowflake" => Snowflake().Build(name),
@@ -86,7 +94,7 @@ public static class SpecialLooks
     {
         var twig = Solids.Box(new(0.13f, 0.32f, 0.2f)).Moved(0, 0.14f, 0).Turned(Vector3.Forward, 52).Moved(0, 0.42f, 0);
         var arm = MeshBuilder.Combine(Solids.Box(new(0.17f, 0.8f, 0.26f)).Moved(0, 0.4f, 0), twig.Around(Vector3.Up, 2));
-        return MeshBuilder.Combine(arm.Around(Vector3.Forward, 6).Painted(Color.Hex(0x1e88ff)), Solids.Sphere(0.26f, 8, 5));
+        return MeshBuilder.Combine(arm.Around(Vector3.Forward, 6).Painted(Color.Hex(0x1670f5)), Solids.Sphere(0.26f, 8, 5));
     }
 
     private static MeshBuilder Target()
@@ -111,6 +119,15 @@ public static class SpecialLooks
             return (position, position, Vector2.Zero);
         });
         var icicle = Solids.Cone(0.12f, 0.5f, 4).Turned(Vector3.Right, 180).Moved(0.52f, -0.62f, 0);
-        return MeshBuilder.Combine(icicle.Around(Vector3.Up, 5), crystal).Faceted();
+        return MeshBuilder.Combine(icicle.Around(Vector3.Up, 5), crystal).Faceted().Changed(Glint);
+    }
+
+    /// <summary>Ice is painted, not lit, so that it stays bright: frosted on top, deep blue below and clear in between.</summary>
+    private static MeshVertex Glint(MeshVertex corner)
+    {
+        var facing = corner.Normal;
+        var sparkle = MathF.Sin((facing.X * 17) + (facing.Z * 11) + (facing.Y * 7));
+        var color = Color.Lerp(Color.Hex(0x35c6ff), Color.White, Math.Clamp(0.5f + (0.6f * facing.Y) + (0.3f * sparkle), 0, 1));
+        return corner with { Color = color.WithAlpha(MathF.Min(1, 0.26f + (0.1f * sparkle) + MathF.Abs(corner.Position.Y * 0.7f))) };
     }
 }

@@ -4,7 +4,7 @@ namespace Zephyrine.Game;
 public partial class GameLevelManager
 {
     /// <summary>The width of the gift box on the screen.</summary>
-    private const float GiftBoxScreenSize = 92;
+    private const float GiftBoxScreenSize = 88;
 
     private SceneObject? m_3DBalloon;
     private SceneObject m_MotionPoint = null!;

@@ -1,0 +1,88 @@
+namespace Zephyrine.Tests;
+
+public sealed class TrayTests
+{
+    [Fact]
+    public void LikeStandsBesideLikeAndThreeMergeAndTheGapCloses()
+    {
+        using var game = Stage.Start(1, 2, 3);
+        game.Pick(1, 2, 1);
+        Assert.Equal([1, 1, 2], game.Tray.Models());
+        Assert.Equal([1, 2, 1], CollectManager.Instance.OrderList.Models());
+        AssertInSlots(game);
+
+        var merges = 0;
+        DispatcherMgr.On(EventId.CollectThree.GetName(), (Vector3 _) => { merges++; });
+        game.Pick(1);
+        Assert.Equal([2], game.Tray.Models());
+        Assert.Equal(1, merges);
+        AssertInSlots(game);
+    }
+
+    [Fact]
+    public void TheLastSlotIsRefusedWhileABalloonFliesAndFillingItLoses()
+    {
+        using var game = Stage.Start(1, 2, 3, 4);
+        game.Pick(1, 1, 2, 2, 3);
+        GameLevelManager.Instance.Collect(game.Cluster.First(ball => ball.Type == 3));
+        GameLevelManager.Instance.Collect(game.Cluster.First(ball => ball.Type == 4));
+        Assert.Equal(6, game.Tray.Count);
+
+        game.Pick(4);
+        Assert.Equal(ESettlementState.e_fail, Settlement.Instance.State);
+    }
+
+    [Fact]
+    public void ATripleInTheLastSlotDoesNotLose()
+    {
+        using var game = Stage.Start(1, 2, 3, 4);
+        game.Pick(1, 1, 2, 2, 3, 3, 2);
+        Assert.Equal([1, 1, 3, 3], game.Tray.Models());
+        Assert.True(game.IsPlayable);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(9)]
+    [InlineData(14)]
+    public void HurriedPicksLeaveNoTripleUnmergedAndNoBalloonAstray(int framesBetween)
+    {
+        using var game = Stage.Start([.. Enumerable.Range(1, 16)]);
+        var dice = new Random(framesBetween);
+        while (game.IsPlayable)
+        {
+            var open = game.Tray.Models().Concat(game.Cluster.Models()).Distinct().Take(3).ToList();
+            if (!CollectManager.Instance.Complementing && game.Cluster.FindAll(ball => open.Contains(ball.Type)) is [_, ..] choice)
+                GameLevelManager.Instance.Collect(choice[dice.Next(choice.Count)]);
+            game.Step(framesBetween);
+            if (dice.Next(6) > 0)
+                continue;
+            game.WaitUntil(() => game.IsTrayAtRest);
+            Assert.All(game.Tray.CountBy(ball => ball.Type), kind => Assert.True(kind.Value < 3));
+            AssertInSlots(game);
+        }
+
+        Assert.Equal(ESettlementState.e_victory, Settlement.Instance.State);
+    }
+
+    [Fact]
+    public void ABalloonPickedWhileItStillGrowsTakesTheTraysSize()
+    {
+        using var game = Stage.Start([[1]], row => row.BibFillingNum1 = ["2000023|1"]);
+        GameLevelManager.Instance.Collect(game.Cluster.First(ball => ball.IsShell));
+        GameLevelManager.Instance.Collect(game.Cluster[^1]);
+        game.Wait(0.6);
+        AssertInSlots(game);
+    }
+
+    private static void AssertInSlots(TestGame game)
+    {
+        var slots = Scene.Find("Grids")!.Children;
+        Assert.All(game.Tray.Index(), each =>
+        {
+            Assert.True(Vector3.Distance(slots[each.Index].Position, each.Item.Obj.Position) < 0.01f, $"Slot {each.Index} is off.");
+            Assert.Equal(0.45f, each.Item.Obj.LocalScale.X, 0.001f);
+        });
+    }
+}
