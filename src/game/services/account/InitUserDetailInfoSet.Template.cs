@@ -36,10 +36,11 @@ public sealed partial class InitUserDetailInfoSet
 
     private void BuildLink(UiRect panel)
     {
-        invitation = panel.AddParagraph("Account.Invitation", 500, 110, 28).At(Anchor.Bottom, 0, 258);
+        var note = panel.AddWell().Sized(520, 128).At(Anchor.Bottom, 0, 264).Rect;
+        invitation = note.AddParagraph("Account.Invitation", 484, 108, 28);
         btnSignIn = panel.AddButton("SignIn", "Account.SignIn", Tone.Go, ClickSignIn).At(Anchor.Bottom, 0, 120);
 
-        textUid = panel.AddParagraph(null, 420, 100, 28).At(Anchor.Bottom, -40, 258);
+        textUid = note.AddParagraph(null, 396, 108, 28).Aligned(Anchor.Left).At(-36, 0);
         textUid.ReadsTags = false;
         textUid.Rect.AddIconButton("CopyId", "Icons/copy", Tone.Blue, ClickCopyUID, 64).At(Anchor.Right, 48);
         btnSignOut = panel.AddButton("SignOut", "Account.SignOut", Tone.Red, ClickSignOut)

@@ -5,11 +5,12 @@ public sealed partial class InitUserInfoComparisonSet
     [Template(TemplatePath)]
     private static SceneObject Build()
     {
-        var (dialog, panel) = Kit.Dialog<DialogShow>("Compare.Title", height: 1060, width: 680);
+        var (dialog, panel) = Kit.Dialog<DialogShow>("Compare.Title", height: 1060, width: 664);
         var compare = dialog.Owner.Add(new InitUserInfoComparisonSet { spPlatform = PlatformIcons.Load() });
-        panel.AddParagraph("Compare.Text", 570, 110, 28).At(Anchor.Top, 0, -140);
+        panel.AddParagraph("Compare.Text", 560, 100, 28).At(Anchor.Top, 0, -140);
 
-        (compare.tfOnline, compare.tfOnlineSel) = compare.BuildSide(panel, "Online", ServerTag, Tone.Blue, PlatformIcons.Facebook);
+        (compare.tfOnline, compare.tfOnlineSel) =
+            compare.BuildSide(panel, "Online", ServerTag, Tone.Blue, PlatformIcons.Facebook);
         (compare.tfLocal, compare.tfLocalSel) = compare.BuildSide(panel, "Local", LocalTag, Tone.Violet, "Account/device");
         compare.btnSure = panel.AddButton("Sure", "Compare.Keep", Tone.Go, compare.ClickBtnSure)
             .GreyWhenOff().At(Anchor.Bottom, 0, 112);
@@ -35,7 +36,7 @@ public sealed partial class InitUserInfoComparisonSet
 
     private (UiRect Side, UiRect Mark) BuildSide(UiRect panel, string name, int tag, Tone tone, string icon)
     {
-        var side = panel.AddCard().Named(name).Sized(280, 640).At(Anchor.Top, tag == ServerTag ? -150 : 150, -528).Rect;
+        var side = panel.AddCard().Named(name).Sized(280, 640).At(Anchor.Top, tag == ServerTag ? -148 : 148, -528).Rect;
         side.AddCard(tone).Sized(280, 148).Pinned(Anchor.Top);
         side.AddIcon(icon, 76).Named("ImageTitle").At(Anchor.Top, 0, -50);
         side.AddLabel($"Compare.{name}", 28, 250).Outlined(tone.TextOutline).At(Anchor.Top, 0, -110);

@@ -25,13 +25,13 @@ public sealed class LoginDialog : Component
     [Template(TemplatePath)]
     private static SceneObject Build()
     {
-        var (dialog, panel) = Kit.Dialog<DialogShow>("Account.SignIn", height: 800);
-        var cloud = panel.AddImage("Account/cloud-save").At(Anchor.Top, 0, -200).Rect;
-        panel.AddParagraph("SignIn.Text", 500, 120, 28).At(Anchor.Top, 0, -410);
-        var platforms = panel.AddColumn(14, "Platforms").At(Anchor.Bottom, 0, 180);
+        var (dialog, panel) = Kit.Dialog<DialogShow>("Account.SignIn", height: 860);
+        var cloud = panel.AddImage("Account/cloud-save").At(Anchor.Top, 0, -216).Rect;
+        panel.AddParagraph("SignIn.Text", 500, 120, 28).At(Anchor.Top, 0, -456);
+        var platforms = panel.AddColumn(14, "Platforms").At(Anchor.Bottom, 0, 188);
         dialog.Owner.Add(new LoginDialog
         {
-            ttLevel = cloud.AddLabel("Account.Level", Theme.HeadingSize, 320).Golden().At(Anchor.Bottom, 0, -6),
+            ttLevel = cloud.AddLabel("Account.Level", Theme.HeadingSize, 320).Golden().At(Anchor.Bottom, 0, -22),
             btnFaceBook = AddPlatform("Facebook", Tone.Blue, PlatformIcons.Facebook),
             btnGoogle = AddPlatform("Google", Tone.Go, PlatformIcons.Google),
             btnApple = AddPlatform("Apple", Tone.Violet, PlatformIcons.Apple),

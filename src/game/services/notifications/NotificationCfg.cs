@@ -8,7 +8,7 @@ public sealed class NotificationCfg
     /// <summary>A daily reminder, or else a single one.</summary>
     public bool isRepeat;
 
-    /// <summary>Minutes after local midnight for a daily reminder; minutes after leaving for a single one without a date.</summary>
+    /// <summary>Minutes after local midnight if daily; otherwise minutes after leaving, unless it has a date.</summary>
     public int startTime;
 
     /// <summary>Not used: a reminder that repeats does so every day.</summary>

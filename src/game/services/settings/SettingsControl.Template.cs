@@ -66,6 +66,7 @@ public sealed partial class SettingsControl
         cellContent = pScroll.Content;
         var sheet = pScroll.Rect.AddImage("Account/list").Stretched();
         (sheet.BlocksInput, sheet.Owner.SiblingIndex) = (true, 0);
+        sheet.Rect.AddIcon("Mascot/happy", 120).Tinted(Color.White.WithAlpha(0.35f)).Pinned(Anchor.Top, 0, -150);
 
         var track = pScroll.Rect.AddNode("ScrollBar").Sized(8, ExpandedHeight - 40).Pinned(Anchor.TopRight, -8, -20);
         scrollBar = track.Add(new UiScrollBar { View = pScroll, Handle = track.AddPlate(Tone.Violet.Face, 4).Rect });

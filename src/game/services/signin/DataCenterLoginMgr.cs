@@ -38,14 +38,6 @@ public sealed class DataCenterLoginMgr
         DataManager.I.HttpGet(data => OnDownloaded(platform, data));
     }
 
-    /// <summary>Gives up a sign-in whose record cannot be had. The local record stays as it is.</summary>
-    public void AbandonSignIn()
-    {
-        SignOut(clear: false);
-        SceneMgr.CloseWaiting();
-        ShowFailure();
-    }
-
     /// <param name="clear">Whether the local record is reset as well.</param>
     public void SignOut(bool clear)
     {
@@ -66,7 +58,7 @@ public sealed class DataCenterLoginMgr
     public void UpdateDataAll()
     {
         AudioMgr.I.Init();
-        // TODO: AchiveMgr.AddTaskReachCount (LoginDays: DB.Track.PlayDays, StarNum: DB.User.SumStar, MaxLevel: DB.User.Maxlv; true)
+        // TODO: AchiveMgr.AddTaskReachCount (LoginDays: Track.PlayDays, StarNum: User.SumStar, MaxLevel: User.Maxlv; true)
         // TODO: AchiveMgr.InitDatas
         DispatcherMgr.Emit("Update_UserData");
         DispatcherMgr.Emit("Update_Account");
@@ -85,12 +77,13 @@ public sealed class DataCenterLoginMgr
     {
         if (data == null)
         {
-            AbandonSignIn();
+            SignOut(clear: false);
+            SceneMgr.CloseWaiting();
+            ShowFailure();
             return;
         }
 
         DispatcherMgr.Emit("LoginFinishReadData", data);
-        if (DataManager.I.bLogined)
-            Report("LogIn_Finish", platform);
+        Report("LogIn_Finish", platform);
     }
 }

@@ -8,10 +8,9 @@ public sealed class LoginFinishListen : Component
 
     public void LoginFinishReadData(Dictionary<string, object?> data)
     {
+        ReadCopies(data);
         if (data.Count == 0)
             KeepLocalRecord();
-        else if (!TryReadCopies(data))
-            DataCenterLoginMgr.I.AbandonSignIn();
         else if (DB.User.Maxlv != 0)
             LetPlayerChoose();
         else
@@ -28,21 +27,15 @@ public sealed class LoginFinishListen : Component
         DataManager.I.UploadDataAllToRemote();
     }
 
-    private bool TryReadCopies(Dictionary<string, object?> data)
+    private void ReadCopies(Dictionary<string, object?> data)
     {
         MDebug.Log("=====================_DownloadDoc");
-        _dict_cls.Clear();
         foreach (var (name, binder) in DataManager.I.DictCls)
         {
-            if (data.GetValueOrDefault(name) is not { } stored)
-                _dict_cls[name] = binder.Create();
-            else if (Json.TryRead(binder.GetRemoteDataToString(Json.Write(stored)), binder.GetClsType(), out var copy))
-                _dict_cls[name] = copy;
-            else
-                return false;
+            _dict_cls[name] = data.GetValueOrDefault(name) is { } stored
+                ? Json.Read(binder.GetRemoteDataToString(Json.Write(stored)), binder.GetClsType())!
+                : binder.Create();
         }
-
-        return true;
     }
 
     private void TakeServerRecord()

@@ -62,7 +62,8 @@ public sealed class OwnServerLogin : Component
             ("external_token", token),
             ("provider", platform.ToText()),
         ];
-        httpMgr.Post(LoginCfg.ownServerUrl, new() { ["Content-Type"] = "application/x-www-form-urlencoded" }, form, OnTokenAnswer);
+        var headers = new Dictionary<string, string> { ["Content-Type"] = "application/x-www-form-urlencoded" };
+        httpMgr.Post(LoginCfg.ownServerUrl, headers, form, OnTokenAnswer);
     }
 
     private void OnTokenAnswer(HttpResponse? response)

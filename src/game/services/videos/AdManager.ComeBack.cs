@@ -10,7 +10,7 @@ public sealed partial class AdManager
         && cf_const.unfocusTime != 0 && cf_const.unfocusTimeCD != 0
         && AdvertisingMgr.I.bInit && !DB.User.AdFree;
 
-    /// <summary>To switch the come-back advert on, forward focus changes here and call <see cref="AdvertisingMgr.Init()"/>.</summary>
+    /// <summary>To switch the advert on, forward focus changes here and call <see cref="AdvertisingMgr.Init()"/>.</summary>
     public void FocusChanged(bool focus)
     {
         var now = Clock.Now;

@@ -2,7 +2,7 @@ using Zephyrine.Game.AdvertisingCustom;
 
 namespace Zephyrine.Game;
 
-/// <summary>Chooses, fetches and shows the in-house advert videos. Until <see cref="Init"/> has run, every request fails.</summary>
+/// <summary>Chooses, fetches and shows the in-house advert videos. Every request fails until it is initialised.</summary>
 public sealed class AdvertisingMgr
 {
     private static readonly AdvertisingMgr _instance = new();
@@ -26,7 +26,7 @@ public sealed class AdvertisingMgr
 
     private bool HasVideos => _cfgs is { active: true, infos.Count: > 0 };
 
-    /// <param name="callback">Gets "succ" when the player closed the video after its countdown, "fail" when none was shown.</param>
+    /// <param name="callback">Gets "succ" when the video was closed after its countdown, "fail" when none was shown.</param>
     public static void CreateDialog(Action<string>? callback, REWARD_PLACE pLACE)
     {
         if (I is { bInit: true, HasVideos: true } && !I.pAdverDialog.IsAlive())

@@ -48,7 +48,8 @@ public sealed class SignInTests : IDisposable
             .Where(file => Path.GetFileName(file) != Settings.FileName).Select(File.ReadAllText)));
         traces += string.Concat(game.LogEntries.Select(entry => entry.Message).Concat(server.Uploads));
 
-        Assert.All([LoopbackServer.TokenOf("1001"), "client-secret", "provider-token"], secret => Assert.DoesNotContain(secret, traces));
+        string[] secrets = [LoopbackServer.TokenOf("1001"), "client-secret", "provider-token"];
+        Assert.All(secrets, secret => Assert.DoesNotContain(secret, traces));
     }
 
     [Fact]

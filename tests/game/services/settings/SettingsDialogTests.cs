@@ -24,7 +24,8 @@ public sealed class SettingsDialogTests
 
         game.Restart();
         var settings = Show(game);
-        Assert.Equal((false, true, false), (settings.btnSound.interactable, settings.btnMusic.interactable, settings.btnVibrate.interactable));
+        MButton[] switches = [settings.btnSound, settings.btnMusic, settings.btnVibrate];
+        Assert.Equal([false, true, false], switches.Select(button => button.interactable));
     }
 
     [Fact]
@@ -58,7 +59,7 @@ public sealed class SettingsDialogTests
         Array.ForEach(["Privacy", "Terms", "Contact", "CopyId", "Quit"], game.Tap);
 
         var links = game.Device.OpenedLinks;
-        Assert.Equal(["https://example.com/pp.html", "https://example.com/eula.html"], links[..2].Select(link => link.AbsoluteUri));
+        Assert.Equal([new("https://example.com/pp.html"), new("https://example.com/eula.html")], links[..2]);
         var mail = HttpUtility.ParseQueryString(links[2].Query);
         Assert.Equal("subject body", string.Join(' ', mail.AllKeys));
         Assert.Contains("\nUID:7&bcc=x@example.com#\nRegion:English\n", mail["body"]!.ReplaceLineEndings("\n"));
@@ -87,7 +88,7 @@ public sealed class SettingsDialogTests
         yield return game;
     }
 
-    private static MButton Cell(SettingsControl settings, int position) => settings.cellContent.Children[position].Require<MButton>();
+    private static MButton Cell(SettingsControl settings, int index) => settings.cellContent.Children[index].Require<MButton>();
 
     private static TestGame Open(TestSetup? setup = null)
     {

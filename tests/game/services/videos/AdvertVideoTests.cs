@@ -7,7 +7,7 @@ public sealed class AdvertVideoTests
     private readonly List<string> results = [];
 
     private static AdvertData Packaged =>
-        new() { id = 1, file = "gift-glider.webp", appName = "Gift Glider", backPlane = "Glider", install = "https://example.com/" };
+        new() { id = 1, file = "gift-glider.webp", appName = "Gift Glider", backPlane = "Glider", install = "https://a.test/" };
 
     [Fact]
     public void AVideoPlaysAloneAndCanBeClosedAfterItsCountdown()
@@ -110,7 +110,8 @@ public sealed class AdvertVideoTests
         return game;
     }
 
-    private static void Activate(params List<AdvertData> videos) => AdvertisingMgr.I.Init(new() { active = true, infos = videos });
+    private static void Activate(params List<AdvertData> videos) =>
+        AdvertisingMgr.I.Init(new() { active = true, infos = videos });
 
     private void Request() => AdvertisingMgr.CreateDialog(results.Add, REWARD_PLACE.AdGoBack);
 }
