@@ -14,4 +14,10 @@ public static class GameLayers
 
     /// <summary>Balloons that a guide shows above its dimming.</summary>
     public static Layers GuideBall => Layers.Numbered(11);
+
+    /// <summary>Models on show in a dialog.</summary>
+    public static Layers House3D => Layers.Numbered(14);
+
+    /// <summary>The bunch on the home page.</summary>
+    public static Layers Home => Layers.Numbered(15);
 }

@@ -94,10 +94,16 @@ public static partial class Kit
 
         public KitRewardCell AddRewardCell(float size = 120) => new(parent, size);
 
+        public KitSideButton AddSideButton(string name, string? iconPath, Tone tone, Action? onClick = null) =>
+            new(parent, name, iconPath, tone, onClick);
+
         public KitRibbon AddRibbon(string? titleKey, Tone tone, float width = 560) => new(parent, titleKey, tone, width);
 
         /// <summary>The opaque backdrop of a screen: sky and hills, with drifting clouds.</summary>
         public UiRect AddSky() => DriftingCloud.BuildSky(parent);
+
+        /// <summary>Plays a clip on it whenever it is shown.</summary>
+        public UiRect Animated(Clip clip) => parent.Add(new StateAnimator { Chart = new StateChart().Start(clip) }).Rect;
     }
 
     public static T Tinted<T>(this T graphic, Color color)

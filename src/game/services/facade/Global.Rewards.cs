@@ -42,7 +42,7 @@ public static partial class Global
     /// <summary>
     /// Grants one row without moving the counters on the screen, and gives the number that they should count up from.
     /// </summary>
-    private static int Grant(PropID prop, int count, string source, int stage)
+    internal static int Grant(PropID prop, int count, string source, int stage)
     {
         switch (prop)
         {
@@ -63,7 +63,9 @@ public static partial class Global
         int[,] rows, int[] countsBefore, Action<bool>? closed, RewardType type, string skinName,
         REWARD_PLACE place, string source)
     {
-        // TODO: ReawardsDialog.showView(type, countsBefore, rows, place, false, source, skinName) on
-        // AddTopNode("Prefabs/RewardsDialog"), after setting its cback = closed and its skinName
+        if (SceneMgr.AddTopNode<ReawardsDialog>("Prefabs/RewardsDialog") is not { } dialog)
+            return;
+        (dialog.cback, dialog.skinName) = (closed, skinName);
+        dialog.showView(type, countsBefore, rows, place, false, source, skinName);
     }
 }

@@ -1,0 +1,56 @@
+namespace Zephyrine.Game;
+
+/// <summary>The main screen: the page of the chosen tab between the top bar and the tab bar.</summary>
+public sealed partial class SceneMain : Component
+{
+    private const float SlideSeconds = 0.3f;
+    private const float TopClearance = 200;
+
+    public required UiRect tfTop;
+    public required UiRect tfBottom;
+
+    /// <summary>Dims the screen behind an event's fly-in.</summary>
+    public required SceneObject blackMask;
+
+    /// <summary>Swallows taps while a pop-up is on its way.</summary>
+    public required SceneObject clickMask;
+
+    public static SceneMain? ins { get => field.IfAlive(); private set; }
+
+    /// <param name="placement">Names the caller in the log.</param>
+    public static void SetClickMaskActive(bool show, string placement)
+    {
+        MDebug.Log(string.Format("SetClickMaskActive {0} {1}", placement, show));
+        ins?.clickMask.SetActive(show);
+    }
+
+    protected override void OnCreated()
+    {
+        ins = this;
+        DispatcherMgr.On<bool>("MainMenuMoveUp", MoveBars);
+        DispatcherMgr.On<object>("BuySuccessCallBack", EaseLevelsAfterPurchase);
+        DB.User.Curlv = DB.User.Maxlv;
+    }
+
+    protected override void OnStarted() => Global.HideBanner();
+
+    protected override void OnDestroyed()
+    {
+        DispatcherMgr.Off<bool>("MainMenuMoveUp", MoveBars);
+        DispatcherMgr.Off<object>("BuySuccessCallBack", EaseLevelsAfterPurchase);
+    }
+
+    private void EaseLevelsAfterPurchase(object giftType) => GameLevelDifficultyGrading.Instance.GainIAPTerm();
+
+    private void MoveBars(bool away)
+    {
+        Slide(tfTop, away ? tfTop.AnchoredPosition.Y + tfTop.Height + TopClearance : 0);
+        Slide(tfBottom, away ? tfBottom.AnchoredPosition.Y - tfBottom.Height : 0);
+
+        static void Slide(UiRect bar, float y)
+        {
+            bar.KillTweens();
+            bar.SlideTo(bar.AnchoredPosition with { Y = y }, SlideSeconds);
+        }
+    }
+}

@@ -1,0 +1,134 @@
+using Zephyrine.Game.EngineExtension.Animator;
+
+namespace Zephyrine.Game;
+
+/// <summary>The home tab's page: the start button, and everything that waits for the player between levels.</summary>
+public sealed partial class SceneMainContent : Component
+{
+    private const int GiftPopSort = 999;
+
+    public UiLabel ttLevel = null!;
+    public SceneObject tdLevelObjHard = null!;
+    public SceneObject tdLevelObjCrazy = null!;
+    public SceneObject adsBtnObj = null!;
+    public MButton btnPig = null!;
+    public SceneObject MedalObj = null!;
+    public UiRect trfTopBottom = null!;
+    public AnimatorEvent mAniLevelStart = null!;
+    public SceneMainPush push = null!;
+
+    public static SceneMainContent? instance { get => field.IfAlive(); private set; }
+
+    /// <summary>Starts the next level, by way of the boosters and, without energy, the energy dialog.</summary>
+    public void ClickBtnStart(MButton button)
+    {
+        // TODO: BalloonGameController.IsCalendarChallenge = false; with NowIsEnterBonusLevel() > 0 skip the boosters
+        Play(button); // TODO: GameHelpManager.OpenGameHelp(() => Play(button))
+    }
+
+    public void UpdateData()
+    {
+        RefreshLevelButton();
+        RefreshNoAdsButton();
+        btnPig.Owner.SetActive(DB.User.Curlv > 3); // TODO: PigBankDialog.CanShow(0)
+    }
+
+    protected override void OnCreated()
+    {
+        instance = this;
+        DispatcherMgr.On<object>("BuySuccessCallBack", OnPurchase);
+        DispatcherMgr.On("Update_Account", UpdateData);
+        btnPig.onClick += _ => SceneMgr.AddTopNode<SceneObject>("Prefabs/PigBankDialog");
+        MedalObj.Hide();
+        mAniLevelStart.RegEvent((_, text) =>
+        {
+            if (text == "RefreshLevel")
+                RefreshLevelButton();
+        });
+    }
+
+    protected override void OnStarted()
+    {
+        Global.OpenNotice(QueuePopUps);
+        trfTopBottom.AnchoredPosition += new Vector2(0, (1 - SceneMgr.scale.min) * 132);
+        // TODO: MedalMgr.CheckUpMedal()
+        UpdateData();
+        var opensNeeded = cf_const.InterstitialOpenAppCount;
+        if (opensNeeded >= 1 && DB.Track.OpenAppCount >= opensNeeded && DB.UserBehavior.IsSpecialAdsCountry())
+            Global.ShowOpenPageInterstitial(INTER_PLACE.AdOpenPage, "mainscene");
+    }
+
+    protected override void OnDestroyed()
+    {
+        DispatcherMgr.Off<object>("BuySuccessCallBack", OnPurchase);
+        DispatcherMgr.Off("Update_Account", UpdateData);
+    }
+
+    private static void PopGift()
+    {
+        if (!GiftDataMgr.ins.TryPopGift())
+            DispatcherMgr.Emit("SceneMainContent.UpdateData");
+    }
+
+    private static void OfferNoAds()
+    {
+        GiftDataMgr.ins.TryPopGiftImmediately(GiftTriggerType.ImmeTrotting, null, true);
+        LogEvent.I.Ads_NoAdsOpen("Icon");
+    }
+
+    private static void OpenMedal()
+    {
+        // TODO: MedalMgr.GetMaxMedalLv(): do nothing when DB.User.LvMedal equals it
+        SceneMgr.AddTopNode<SceneObject>("Prefabs/Medal/MedalDialogClick");
+    }
+
+    private static int NextLevelDifficulty()
+    {
+        var level = DB.User.Maxlv + 1;
+        // TODO: BalloonGameController.HighQualityLevel() when level > ConfigManager.Instance.ConfigBalloonInnerLevels.Count
+        if (ConfigManager.Instance.ConfigBalloonMechanismLevel.TryGetValue(level, out var mechanism))
+            return mechanism.LvDifficultyMarker;
+        Log.Warning($"Level {level} has no mechanism row, so it gets no badge.");
+        return 0;
+    }
+
+    private void QueuePopUps()
+    {
+        push.Register(PopGift, GiftPopSort);
+        // TODO: SceneMainActivity.Instance.LoadActivity()
+    }
+
+    private void Play(MButton button)
+    {
+        push.EnterGame = true;
+        button.interactable = false;
+        // TODO: ActivityManager.Trig(ActivityTrigger.Game)
+        if (DB.Bag.GetProp(PropID.Energy) > 0)
+        {
+            Enter();
+            return;
+        }
+
+        // TODO: EnergyDialog.Create(Enter, () => StoresMgr.PopStoreDialog(GiftTriggerType.Gold, true, true))
+        button.interactable = true;
+
+        void Enter() => BlackCutDialog.EnterGame(() => button.IfAlive()?.interactable = true);
+    }
+
+    private void RefreshLevelButton()
+    {
+        // TODO: BalloonGameController.NowIsEnterBonusLevel() > 0 ? "BONUS LEVEL"
+        ttLevel.Text = string.Format("LEVEL {0}", DB.User.Maxlv + 1);
+        var difficulty = NextLevelDifficulty();
+        tdLevelObjHard.SetActive(difficulty == 1);
+        tdLevelObjCrazy.SetActive(difficulty is not (0 or 1));
+    }
+
+    private void OnPurchase(object giftType) => RefreshNoAdsButton();
+
+    private void RefreshNoAdsButton()
+    {
+        GiftDataMgr.ins.GetGiftCfg(GiftTriggerType.ImmeTrotting, out var gift, out var goods);
+        adsBtnObj.SetActive(gift != null && goods != null && !DB.User.AdFree && cf_const.unlockNoAdsLv < DB.User.Maxlv + 1);
+    }
+}
