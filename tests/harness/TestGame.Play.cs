@@ -3,7 +3,9 @@ namespace Zephyrine.Tests;
 // Playing a balloon level.
 public sealed partial class TestGame
 {
-    /// <summary>Where a finger tries a balloon: its middle first, then nearer its edge, in world units across the screen.</summary>
+    /// <summary>
+    /// Where a finger tries a balloon: its middle first, then nearer its edge, in world units across the screen.
+    /// </summary>
     private static readonly Vector2[] Aims = [Vector2.Zero, .. Solids.Sample(8, i => Solids.Heading(45 * i) * 0.33f)];
 
     /// <summary>The balloons still in the cluster.</summary>
@@ -29,7 +31,8 @@ public sealed partial class TestGame
     }
 
     /// <summary>Taps a balloon that is in sight, and does not wait for what follows.</summary>
-    public void Tap(Ball ball) => TapAt(PointOn(ball) ?? throw new InvalidOperationException($"Balloon {ball.Type} is out of sight."));
+    public void Tap(Ball ball) =>
+        TapAt(PointOn(ball) ?? throw new InvalidOperationException($"Balloon {ball.Type} is out of sight."));
 
     /// <summary>Drags across the cluster by that many screen units, and lets it glide to a stop.</summary>
     public void Turn(float right, float up = 0)
@@ -111,7 +114,9 @@ public sealed partial class TestGame
     private IEnumerable<Ball> Pickable =>
         Cluster.Where(ball => ball.Obj.IsActive && !ball.Is(CBType.e_cbt_ice) && !GameLevelManager.Instance.IsQueued(ball));
 
-    /// <summary>The way to a triple that leaves least in the tray; when no triple can be had, a shell, which brings new balloons.</summary>
+    /// <summary>
+    /// The way to a triple that leaves least in the tray; when no triple can be had, a shell, which brings new balloons.
+    /// </summary>
     private Ball? BestPick => Pickable.GroupBy(ball => ball.Type)
         .Where(kind => kind.Count() + InTray(kind.Key) >= 3)
         .MaxBy(kind => InTray(kind.Key))?.First() ?? Pickable.FirstOrDefault(ball => ball.IsShell);

@@ -25,7 +25,9 @@ public enum BodyLocks
 /// </summary>
 public sealed class Body : Component
 {
-    /// <summary>A move by hand shorter than this is left to the step to notice, which is much cheaper than announcing it.</summary>
+    /// <summary>
+    /// A move by hand shorter than this is left to the step to notice, which is much cheaper than announcing it.
+    /// </summary>
     private const float Nudge = 0.05f;
 
     private static readonly Random dice = new(1);
@@ -108,7 +110,9 @@ public sealed class Body : Component
         force = Velocity = AngularVelocity = Vector3.Zero;
     }
 
-    /// <summary>Bodies born on the very same point would part along one line. A hair's difference lets them spread all round.</summary>
+    /// <summary>
+    /// Bodies born on the very same point would part along one line. A hair's difference lets them spread all round.
+    /// </summary>
     private void Unsettle()
     {
         var offset = new Vector3(dice.NextSingle(), dice.NextSingle(), dice.NextSingle()) - new Vector3(0.5f);
@@ -145,7 +149,9 @@ public sealed class Body : Component
             & ~(Locks.HasFlag(BodyLocks.PositionZ) ? MotionAxes.LinearZ : 0);
     }
 
-    /// <summary>1 for each free axis and 0 for each locked one, of the three locks that begin with <paramref name="x"/>.</summary>
+    /// <summary>
+    /// 1 for each free axis and 0 for each locked one, of the three locks that begin with <paramref name="x"/>.
+    /// </summary>
     private Vector3 FreeAxes(BodyLocks x)
     {
         var free = ~((int)Locks / (int)x);

@@ -4,7 +4,9 @@ using Jitter2.LinearMath;
 
 namespace Zephyrine.Engine;
 
-/// <summary>A shape that bodies bump into and rays hit. It belongs to the nearest <see cref="Body"/> on or above its owner.</summary>
+/// <summary>
+/// A shape that bodies bump into and rays hit. It belongs to the nearest <see cref="Body"/> on or above its owner.
+/// </summary>
 public abstract class Collider : Component
 {
     private SolidShape? shape;

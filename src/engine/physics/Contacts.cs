@@ -11,7 +11,7 @@ internal sealed class Contacts : INarrowPhaseFilter
     private HashSet<Contact> previous = [];
 
     public bool Filter(
-        RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
+        RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector onA, ref JVector onB, ref JVector normal, ref float depth)
     {
         Note(((Collider.SolidShape)shapeA).Collider, ((Collider.SolidShape)shapeB).Collider, isOverlap: false);
         return true;

@@ -1,6 +1,8 @@
 namespace Zephyrine.Engine;
 
-/// <summary>A component that hears, after each physics step, what the colliders of its owner or its owner's body touched.</summary>
+/// <summary>
+/// A component that hears, after each physics step, what the colliders of its owner or its owner's body touched.
+/// </summary>
 public interface IContactListener
 {
     /// <summary>Two solid colliders began to touch.</summary>

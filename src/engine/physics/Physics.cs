@@ -6,7 +6,9 @@ namespace Zephyrine.Engine;
 /// <summary>Where a ray met a collider.</summary>
 public readonly record struct RayHit(Collider Collider, Vector3 Point, float Distance);
 
-/// <summary>Moves the bodies and answers ray casts. The scene holds the truth; the simulation is brought up to date each step.</summary>
+/// <summary>
+/// Moves the bodies and answers ray casts. The scene holds the truth; the simulation is brought up to date each step.
+/// </summary>
 public static class Physics
 {
     private static readonly Contacts contacts = new();

@@ -64,7 +64,8 @@ public sealed class MeshBuilder
     public MeshBuilder Scaled(float x, float y, float z)
     {
         var factors = new Vector3(x, y, z);
-        return Changed(vertex => vertex with { Position = vertex.Position * factors, Normal = (vertex.Normal / factors).Normalized });
+        return Changed(
+            vertex => vertex with { Position = vertex.Position * factors, Normal = (vertex.Normal / factors).Normalized });
     }
 
     public MeshBuilder Painted(Color color) => Changed(vertex => vertex with { Color = color });

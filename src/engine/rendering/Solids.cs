@@ -73,7 +73,9 @@ public static class Solids
         }
     }
 
-    /// <summary>A flat plate with a convex outline, or one all in sight of the origin, that runs clockwise in the x-y plane.</summary>
+    /// <summary>
+    /// A flat plate with a convex outline, or one all in sight of the origin, that runs clockwise in the x-y plane.
+    /// </summary>
     public static MeshBuilder Plate(IReadOnlyList<Vector2> outline, float thickness)
     {
         float[] reach = [0, 1, 1, 0];

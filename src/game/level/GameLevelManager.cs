@@ -64,7 +64,8 @@ public sealed partial class GameLevelManager : Singleton<GameLevelManager>
     /// <summary>Enters a level, unless one is running.</summary>
     /// <param name="isNoHomeEnter">The player did not come through the home screen.</param>
     /// <param name="isComeAgain">The same level is being played again.</param>
-    public void CreateStandardLevel(int currentLevel, ConfigBalloonInnerLevel config, bool isNoHomeEnter, bool isComeAgain, bool isUseHQ)
+    public void CreateStandardLevel(
+        int currentLevel, ConfigBalloonInnerLevel config, bool isNoHomeEnter, bool isComeAgain, bool isUseHQ)
     {
         if (m_active)
             return;
@@ -103,8 +104,11 @@ public sealed partial class GameLevelManager : Singleton<GameLevelManager>
         m_3DBalloon?.Destroy();
     }
 
-    public void ClearItemUse() =>
-        ItemHint = ItemBack = ItemSuperBack = ItemRefresh = ItemFreeze = ItemLightning = ItemExtraTime = ItemEnlarge = ItemRevive = 0;
+    public void ClearItemUse()
+    {
+        ItemHint = ItemBack = ItemSuperBack = ItemRefresh = ItemFreeze = 0;
+        ItemLightning = ItemExtraTime = ItemEnlarge = ItemRevive = 0;
+    }
 
     public void Update(float fTick)
     {

@@ -15,7 +15,8 @@ public sealed class PhysicsTests : IDisposable
         game.Wait(0.5);
 
         Assert.All(balls.Index(), each => Assert.True(Vector3.Distance(each.Item.Position, resting[each.Index]) < 0.02f));
-        Assert.All(balls, ball => Assert.True(balls.All(other => other == ball || Vector3.Distance(ball.Position, other.Position) > 0.95f)));
+        Assert.All(balls, ball =>
+            Assert.True(balls.All(other => other == ball || Vector3.Distance(ball.Position, other.Position) > 0.95f)));
     }
 
     [Fact]

@@ -44,7 +44,8 @@ public sealed class LevelLifeTests
         Assert.Equal(97, Settlement.Instance.Time, 0.1f);
         Assert.Equal(21, Scene.FindAll<CapsuleCollider>().Count);
         Assert.All(game.Cluster.Where(ball => ball.FeaturesObj == null), ball =>
-            Assert.Equal((Vector3.Zero, Vector3.One, Vector3.Zero), (ball.Collider.Center, ball.Obj.LocalScale, ball.MT.LocalPosition)));
+            Assert.Equal(
+                (Vector3.Zero, Vector3.One, Vector3.Zero), (ball.Collider.Center, ball.Obj.LocalScale, ball.MT.LocalPosition)));
     }
 
     [Theory]
@@ -60,7 +61,8 @@ public sealed class LevelLifeTests
         {
             game.Step();
             foreach (var (i, ball) in game.Cluster.Index())
-                (travelled[i], before[i]) = (travelled[i] + Vector3.Distance(before[i], ball.Obj.LocalPosition), ball.Obj.LocalPosition);
+                (travelled[i], before[i]) =
+                    (travelled[i] + Vector3.Distance(before[i], ball.Obj.LocalPosition), ball.Obj.LocalPosition);
         }
 
         Assert.InRange(travelled.Average(), 0, 0.12f);

@@ -53,7 +53,8 @@ internal static class LevelPictures
     [GalleryPicture("level-specials")]
     private static TestGame Specials()
     {
-        var game = Stage.Start([[9, 10, 11, 12]], row => (row.Special1, row.BibFillingNum1) = ([1, 1, 1, 1, 1, 1, 1, 1], ["2000023|1", "2000075|1"]));
+        var game = Stage.Start([[9, 10, 11, 12]], row =>
+            (row.Special1, row.BibFillingNum1) = ([1, 1, 1, 1, 1, 1, 1, 1], ["2000023|1", "2000075|1"]));
         game.Pick(game.All(CBType.e_cbt_time)[0], game.All(CBType.e_cbt_lighting)[0]);
         game.Pick(game.All(CBType.e_cbt_frozentime)[0], game.All(CBType.e_cbt_bullet)[0]);
         return game;

@@ -31,7 +31,8 @@ internal static class Stage
         var world = Resources.Require<Template>("_ScenePrefabs/GameScene3D").Instantiate();
         SceneMgr.objCurScene!.Destroy();
         world.Add<Driver>();
-        GameLevelManager.Instance.CreateStandardLevel(level, ConfigManager.Instance.ConfigBalloonInnerLevels[level], false, false, false);
+        GameLevelManager.Instance.CreateStandardLevel(
+            level, ConfigManager.Instance.ConfigBalloonInnerLevels[level], false, false, false);
         InputController.Instance.Active = true;
         game.Wait(1);
         return game;

@@ -53,7 +53,8 @@ public sealed class TrayTests
         while (game.IsPlayable)
         {
             var open = game.Tray.Models().Concat(game.Cluster.Models()).Distinct().Take(3).ToList();
-            if (!CollectManager.Instance.Complementing && game.Cluster.FindAll(ball => open.Contains(ball.Type)) is [_, ..] choice)
+            var choice = game.Cluster.FindAll(ball => open.Contains(ball.Type));
+            if (choice.Count > 0 && !CollectManager.Instance.Complementing)
                 GameLevelManager.Instance.Collect(choice[dice.Next(choice.Count)]);
             game.Step(framesBetween);
             if (dice.Next(6) > 0)
@@ -81,7 +82,8 @@ public sealed class TrayTests
         var slots = Scene.Find("Grids")!.Children;
         Assert.All(game.Tray.Index(), each =>
         {
-            Assert.True(Vector3.Distance(slots[each.Index].Position, each.Item.Obj.Position) < 0.01f, $"Slot {each.Index} is off.");
+            Assert.True(
+                Vector3.Distance(slots[each.Index].Position, each.Item.Obj.Position) < 0.01f, $"Slot {each.Index} is off.");
             Assert.Equal(0.45f, each.Item.Obj.LocalScale.X, 0.001f);
         });
     }

@@ -27,14 +27,16 @@ public sealed partial class Ball
     private int m_features = NoFeature;
 
     /// <summary>A plain balloon.</summary>
-    public Ball(SceneObject parent, Vector3 position, int type, float scale, float height) => Create(parent, position, type, scale, height);
+    public Ball(SceneObject parent, Vector3 position, int type, float scale, float height) =>
+        Create(parent, position, type, scale, height);
 
     /// <summary>A special balloon, or a plain one for <see cref="NoFeature"/>.</summary>
     public Ball(int features, SceneObject parent, Vector3 position, int type, float scale, float height)
         : this(parent, position, type, scale, height) => CreateSpecialBalloon(features);
 
     /// <summary>A see-through shell with small balloons inside.</summary>
-    public Ball(SceneObject parent, Vector3 position, int type, List<int> haveTyList, float scale, float height, float ballInBallScale)
+    public Ball(
+        SceneObject parent, Vector3 position, int type, List<int> haveTyList, float scale, float height, float ballInBallScale)
         : this(parent, position, type, scale, height) => CreateHaveBalloon(haveTyList, ballInBallScale);
 
     /// <summary>A stack that shows the first kind, with the others wrapped under it.</summary>

@@ -7,7 +7,9 @@ public sealed class OverallFloating : OverallFloatingFree
     private Hinge? hingeJoint;
     private Body? rigidbody2;
 
-    /// <summary>Sways once in <paramref name="fre"/> seconds, by x and y to each side, with <paramref name="obj"/> hanging below.</summary>
+    /// <summary>
+    /// Sways once in <paramref name="fre"/> seconds, by x and y to each side, with <paramref name="obj"/> hanging below.
+    /// </summary>
     public void Init(float fre, float x, float y, bool play, SceneObject? obj)
     {
         offset = new(x, y, 0);

@@ -29,7 +29,8 @@ public sealed partial class UBall
     }
 
     public void InitFlUpDown(float initVelocity, float initAcceleration, float initDirection) =>
-        (mVelocity, mVelmax, mVelmin, mAcceleration, mDirection) = (0, initVelocity, -initVelocity, initAcceleration, initDirection);
+        (mVelocity, mVelmax, mVelmin, mAcceleration, mDirection) =
+            (0, initVelocity, -initVelocity, initAcceleration, initDirection);
 
     public void UpdateFlUpDown()
     {

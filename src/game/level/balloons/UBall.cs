@@ -52,7 +52,8 @@ public sealed partial class UBall : Component
 
     public void AddAnimatorComponent()
     {
-        m_animator = Owner.Get<StateAnimator>() ?? Owner.Add(new StateAnimator { Chart = Resources.Load<StateChart>("BalloonBomb/Balloon") });
+        m_animator = Owner.Get<StateAnimator>()
+            ?? Owner.Add(new StateAnimator { Chart = Resources.Load<StateChart>("BalloonBomb/Balloon") });
         m_animatorEvent = Owner.GetOrAdd<AnimatorEvent>();
         m_animatorEvent.ClearEvents();
         m_animatorEvent.RegEvent(OnAnimatorEventArrive);
@@ -83,7 +84,9 @@ public sealed partial class UBall : Component
         level.CloseTips();
     }
 
-    /// <summary>Flies from the tray back to where it was picked; there <paramref name="targetBall"/>, so far hidden, takes over.</summary>
+    /// <summary>
+    /// Flies from the tray back to where it was picked; there <paramref name="targetBall"/>, so far hidden, takes over.
+    /// </summary>
     public void BackOff(Ball targetBall)
     {
         CollectManager.Instance.CollList.Remove(m_owner);

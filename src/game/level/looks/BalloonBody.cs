@@ -1,6 +1,8 @@
 namespace Zephyrine.Game;
 
-/// <summary>The shape of a balloon: its mesh, with up along z, the capsule that stands in for it, and where its string ties on.</summary>
+/// <summary>
+/// The shape of a balloon: its mesh, with up along z, the capsule that stands in for it, and where its string ties on.
+/// </summary>
 public sealed record BalloonBody(Mesh Mesh, float Radius, float Height, float KnotZ)
 {
     private const float KnotLength = 0.1f;
@@ -41,14 +43,16 @@ public sealed record BalloonBody(Mesh Mesh, float Radius, float Height, float Kn
     /// anywhere. Skins are drawn in degrees of longitude, 100 up and down from the waist, and their rows close up as the body
     /// narrows, so that a circle on the skin is a circle on the balloon.
     /// </summary>
-    private static MeshBuilder Turned(Func<float, Vector2> profile, float waist = 0, int sides = 3, int segments = 18, int rings = 11)
+    private static MeshBuilder Turned(
+        Func<float, Vector2> profile, float waist = 0, int sides = 3, int segments = 18, int rings = 11)
     {
         var points = Solids.Sample(rings + 1, i => profile(180 - (180f * i / rings)));
         var climb = new float[points.Length];
         for (var i = 1; i < points.Length; i++)
             climb[i] = climb[i - 1] + (Vector2.Distance(points[i - 1], points[i]) / ((points[i - 1].X + points[i].X) / 2));
         var above = Array.FindIndex(points, point => point.Y > waist);
-        var level = float.Lerp(climb[above - 1], climb[above], (waist - points[above - 1].Y) / (points[above].Y - points[above - 1].Y));
+        var level =
+            float.Lerp(climb[above - 1], climb[above], (waist - points[above - 1].Y) / (points[above].Y - points[above - 1].Y));
 
         return Solids.Lathe(points, segments / sides, 360f / sides)
             .Mapped(vertex => vertex.Uv with { Y = SkinRow(climb[(int)MathF.Round(vertex.Uv.Y * rings)] - level) })
@@ -86,7 +90,9 @@ public sealed record BalloonBody(Mesh Mesh, float Radius, float Height, float Kn
     {
         var on = Solids.Heading(degrees);
         var drop = MathF.Max(0, -on.Y);
-        return new(0.57f * on.X * (1 - (0.1f * drop * drop)), 0.1f + (0.58f * on.Y) - (0.1f * drop * drop) - (0.1f * MathF.Pow(drop, 8)));
+        var taper = 0.1f * drop * drop;
+        var tip = 0.1f * MathF.Pow(drop, 8);
+        return new(0.57f * on.X * (1 - taper), 0.1f + (0.58f * on.Y) - taper - tip);
     }
 
     private static Vector2 Gem(float degrees) =>
@@ -99,7 +105,8 @@ public sealed record BalloonBody(Mesh Mesh, float Radius, float Height, float Kn
         return new(on.X * (0.56f - (0.1f * on.Y) - (0.13f * neck)), 0.01f + (0.69f * on.Y));
     }
 
-    private static Vector2 PointedEar(float degrees) => Solids.Heading(degrees) * new Vector2(0.22f - (0.15f * Cos(degrees)), 0.27f);
+    private static Vector2 PointedEar(float degrees) =>
+        Solids.Heading(degrees) * new Vector2(0.22f - (0.15f * Cos(degrees)), 0.27f);
 
     private static Vector2 HeartOutline(float degrees)
     {
@@ -108,7 +115,8 @@ public sealed record BalloonBody(Mesh Mesh, float Radius, float Height, float Kn
         return new Vector2(16.5f * across * (0.5f + (0.5f * across * across)), height + 1.6f) / 18;
     }
 
-    private static Vector2 FlowerOutline(float degrees) => Polar(degrees, 0.66f + (0.27f * MathF.Pow(MathF.Abs(Cos(3 * degrees)), 0.7f)));
+    private static Vector2 FlowerOutline(float degrees) =>
+        Polar(degrees, 0.66f + (0.27f * MathF.Pow(MathF.Abs(Cos(3 * degrees)), 0.7f)));
 
     private static Vector2 Polar(float degrees, float radius) => Solids.Heading(degrees) * radius;
 

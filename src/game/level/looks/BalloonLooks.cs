@@ -76,7 +76,8 @@ public static class BalloonLooks
     private static Mesh Disguise() => BalloonBody.Named("Classic")!.Mesh;
 
     [Resource("GamePlay/Mats/Mat_Balloon_Random")]
-    private static Material Mystery() => new() { Color = Color.Hex(0x3b3570), Texture = Resources.Require<Picture>(SkinFolder + "Mystery") };
+    private static Material Mystery() =>
+        new() { Color = Color.Hex(0x3b3570), Texture = Resources.Require<Picture>(SkinFolder + "Mystery") };
 
     [Resource("GamePlay/Mats/Mat_GoldLayer_1")]
     private static Material Gold() =>

@@ -1,6 +1,8 @@
 namespace Zephyrine.Game;
 
-/// <summary>The particle effects of a level. Those for the whole screen go before the tray's camera, whose origin is the tray.</summary>
+/// <summary>
+/// The particle effects of a level. Those for the whole screen go before the tray's camera, whose origin is the tray.
+/// </summary>
 internal static class LevelEffects
 {
     private const string Folder = "GamePlay/Fx/";
@@ -35,7 +37,8 @@ internal static class LevelEffects
     private static SceneObject FreezeMerge() => Merge(IceBlue, Fx.Scatter(Fx.Art("snowflake"), 110, 12));
 
     [Template(Folder + "eff_dianji_05")]
-    private static SceneObject BulletMerge() => Merge(Scarlet, Fx.Puff(60), Fx.Ring(240, Scarlet).Delayed(0.12f), Fx.Streaks(160));
+    private static SceneObject BulletMerge() =>
+        Merge(Scarlet, Fx.Puff(60), Fx.Ring(240, Scarlet).Delayed(0.12f), Fx.Streaks(160));
 
     [Template(Folder + "eff_dianji_06")]
     private static SceneObject IceMerge() => Merge(Fx.Frost, Fx.Shards(100));
@@ -61,12 +64,16 @@ internal static class LevelEffects
 
     [Template(Folder + "eff_id_03_Skill_ice_zishen")]
     private static SceneObject FreezeCast() => Fx.Ui(
-        Fx.Flash(340, IceBlue), Fx.Ring(420, Fx.Frost), Fx.Scatter(Fx.Art("snowflake"), 170, 14), Fx.Ring(1400, Fx.Frost).Delayed(0.3f));
+        Fx.Flash(340, IceBlue),
+        Fx.Ring(420, Fx.Frost),
+        Fx.Scatter(Fx.Art("snowflake"), 170, 14),
+        Fx.Ring(1400, Fx.Frost).Delayed(0.3f));
 
     [Template(Folder + "eff_id_04_Skill_ice_mubiao")]
     private static SceneObject FrozenScreen() => InTray(
         Frost("frost", ScreenWidth, fade: 0.5f).Shifted(0, ScreenMiddle),
-        Fx.Snow(ScreenWidth, ScreenHeight).Shifted(0, ScreenMiddle).Tuned(it => (it.StartsFull, it.Rate, it.Size) = (false, 14, (10, 24))));
+        Fx.Snow(ScreenWidth, ScreenHeight).Shifted(0, ScreenMiddle)
+            .Tuned(it => (it.StartsFull, it.Rate, it.Size) = (false, 14, (10, 24))));
 
     [Template(Folder + "eff_id_06_Skill_refresh")]
     private static SceneObject Whirl() => InTray(
@@ -85,17 +92,21 @@ internal static class LevelEffects
         Fx.Sparkles(220, count: 22).Shifted(0, ClusterHeight).Delayed(0.4f).Tuned(it => it.Size = (20, 42)));
 
     [Template(Folder + "eff_id_07_ice_balloon")]
-    private static SceneObject IceCrack() => InCluster(Fx.Flash(240, Fx.Frost), Fx.Shards(130, count: 16), Fx.Twinkle(110, 130, Fx.Frost, 2));
+    private static SceneObject IceCrack() =>
+        InCluster(Fx.Flash(240, Fx.Frost), Fx.Shards(130, count: 16), Fx.Twinkle(110, 130, Fx.Frost, 2));
 
     [Template(Folder + "eff_id_08_amplification")]
     private static SceneObject Enlarged() => InCluster(Fx.Ring(240, Fx.Gold), Fx.Sparkles(110), Fx.Twinkle(100, 120, rate: 2));
 
     [Template(Folder + "eff_id_09_1_time_piaodai")]
     private static SceneObject FreezeRibbon() => Fx.Ui(
-        Fx.Trail(60, IceBlue), Fx.Glow(150, IceBlue), Fx.Glow(64, Color.White).Tuned(it => (it.Pictures, it.Spin) = (Fx.Art("snowflake"), 240)));
+        Fx.Trail(60, IceBlue),
+        Fx.Glow(150, IceBlue),
+        Fx.Glow(64, Color.White).Tuned(it => (it.Pictures, it.Spin) = (Fx.Art("snowflake"), 240)));
 
     [Template(Folder + "eff_id_09_2_time_freeze")]
-    private static SceneObject FrozenClock() => Fx.Ui(Frost("icicles", 210, fade: 0.4f).Shifted(0, -8), Fx.Twinkle(190, 70, Fx.Frost, 4));
+    private static SceneObject FrozenClock() =>
+        Fx.Ui(Frost("icicles", 210, fade: 0.4f).Shifted(0, -8), Fx.Twinkle(190, 70, Fx.Frost, 4));
 
     [Template(Folder + "eff_id_09_3_mubiao")]
     private static SceneObject ClockThaws() => Fx.Ui(Fx.Flash(240, Fx.Frost), Fx.Shards(130, count: 18));

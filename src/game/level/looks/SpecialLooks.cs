@@ -35,7 +35,8 @@ public static class SpecialLooks
     {
         var shell = Showing("Ice3", Color.White.WithAlpha(0.95f));
         shell.Require<MeshView>().Material.Shading = Shading.Unlit;
-        shell.Add(new IceBalloon { HpMeshs = [Shape("Ice3"), Shape("Ice2"), Shape("Ice1")], HpMeshFilter = shell.Require<MeshView>() });
+        shell.Add(
+            new IceBalloon { HpMeshs = [Shape("Ice3"), Shape("Ice2"), Shape("Ice1")], HpMeshFilter = shell.Require<MeshView>() });
         return shell;
     }
 
@@ -84,7 +85,8 @@ public static class SpecialLooks
 
     private static MeshBuilder Bolt()
     {
-        Vector2[] outline = [new(0.3f, 0.88f), new(0.17f, 0.2f), new(0.58f, 0.2f), new(-0.3f, -0.88f), new(-0.17f, -0.2f), new(-0.58f, -0.2f)];
+        Vector2[] outline =
+            [new(0.3f, 0.88f), new(0.17f, 0.2f), new(0.58f, 0.2f), new(-0.3f, -0.88f), new(-0.17f, -0.2f), new(-0.58f, -0.2f)];
         return MeshBuilder.Combine(
             Solids.Plate(outline, 0.44f).Scaled(0.86f, 0.86f, 1).Painted(Color.Hex(0xffe62e)),
             Solids.Plate(outline, 0.3f).Scaled(1.18f, 1.14f, 1).Painted(Color.Hex(0xf26a0a)));
@@ -100,7 +102,8 @@ public static class SpecialLooks
     private static MeshBuilder Target()
     {
         var red = Color.Hex(0xf5283f);
-        return MeshBuilder.Combine(Disc(0.74f, 0.24f, red), Disc(0.52f, 0.3f, Color.White), Solids.Sphere(0.29f, 12, 6).Painted(red));
+        return MeshBuilder.Combine(
+            Disc(0.74f, 0.24f, red), Disc(0.52f, 0.3f, Color.White), Solids.Sphere(0.29f, 12, 6).Painted(red));
     }
 
     private static MeshBuilder Disc(float radius, float thickness, Color color) =>
@@ -110,7 +113,11 @@ public static class SpecialLooks
     private static MeshBuilder Ice(int rows)
     {
         const int Sides = 8;
-        Vector2[] profile = [new(0, -0.9f), new(0.45f, -0.68f), new(0.68f, -0.25f), new(0.72f, 0.16f), new(0.65f, 0.52f), new(0.4f, 0.8f), new(0, 0.9f)];
+        Vector2[] profile =
+        [
+            new(0, -0.9f), new(0.45f, -0.68f), new(0.68f, -0.25f), new(0.72f, 0.16f),
+            new(0.65f, 0.52f), new(0.4f, 0.8f), new(0, 0.9f),
+        ];
         var crystal = MeshBuilder.Grid(Sides, rows, (column, row) =>
         {
             var around = Solids.Heading(360f * (column + (row / 2f)) / Sides);
@@ -128,6 +135,7 @@ public static class SpecialLooks
         var facing = corner.Normal;
         var sparkle = MathF.Sin((facing.X * 17) + (facing.Z * 11) + (facing.Y * 7));
         var color = Color.Lerp(Color.Hex(0x35c6ff), Color.White, Math.Clamp(0.5f + (0.6f * facing.Y) + (0.3f * sparkle), 0, 1));
-        return corner with { Color = color.WithAlpha(MathF.Min(1, 0.26f + (0.1f * sparkle) + MathF.Abs(corner.Position.Y * 0.7f))) };
+        var alpha = 0.26f + (0.1f * sparkle) + MathF.Abs(corner.Position.Y * 0.7f);
+        return corner with { Color = color.WithAlpha(MathF.Min(1, alpha)) };
     }
 }

@@ -62,7 +62,8 @@ public partial class GameLevelManager
         Add(new Ball(m_hingeObj, pos, typeList, scale, height));
 
     /// <summary>Adds a plain balloon.</summary>
-    public Ball CreateBall(Vector3 pos, int type, float scale, float height) => Add(new Ball(m_hingeObj, pos, type, scale, height));
+    public Ball CreateBall(Vector3 pos, int type, float scale, float height) =>
+        Add(new Ball(m_hingeObj, pos, type, scale, height));
 
     /// <summary>Shows the block again, a little larger, for the balloons that a shell has set free.</summary>
     public void OpenBBox()
@@ -128,7 +129,8 @@ public partial class GameLevelManager
             {
                 Add(slot.bibBtt is { } shell
                     ? new Ball(m_hingeObj, slot.position, slot.commonBid, shell.haveList, 1, height, mechanism.BibScale)
-                    : new Ball(slot.specialBtt?.features ?? Ball.NoFeature, m_hingeObj, slot.position, slot.commonBid, 1, height));
+                    : new Ball(
+                        slot.specialBtt?.features ?? Ball.NoFeature, m_hingeObj, slot.position, slot.commonBid, 1, height));
             }
         }
     }

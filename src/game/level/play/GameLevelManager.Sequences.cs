@@ -105,7 +105,9 @@ public partial class GameLevelManager
         // TODO: GamePlayGuideManager.Instance.CloseBulletGuide(), when mBulletBallList and mBulletBombList are both empty
     }
 
-    /// <summary>A destroyed balloon leaves the level without passing the tray; a shell leaves its small balloons behind.</summary>
+    /// <summary>
+    /// A destroyed balloon leaves the level without passing the tray; a shell leaves its small balloons behind.
+    /// </summary>
     private void Dismiss(Ball ball)
     {
         ball.Collider.Enabled = false;

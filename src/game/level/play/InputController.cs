@@ -1,6 +1,8 @@
 namespace Zephyrine.Game;
 
-/// <summary>Reads the finger on a level: a tap picks the balloon that it went down on, a drag turns the cluster instead.</summary>
+/// <summary>
+/// Reads the finger on a level: a tap picks the balloon that it went down on, a drag turns the cluster instead.
+/// </summary>
 public sealed class InputController : Singleton<InputController>
 {
     private Vector2 m_mouseDownPos;

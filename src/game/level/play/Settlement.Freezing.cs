@@ -41,7 +41,8 @@ public sealed partial class Settlement
         if (!GameLevelManager.Instance.Active)
             return;
         var ribbon = Resources.Require<Template>(FxFolder + "eff_id_09_1_time_piaodai").Instantiate(ClockText);
-        ribbon.LocalPosition = new(ClockText.ScreenToLocal(InputController.Instance.CameraCollect!.WorldToScreen(worldPosition).XY), 0);
+        ribbon.LocalPosition =
+            new(ClockText.ScreenToLocal(InputController.Instance.CameraCollect!.WorldToScreen(worldPosition).XY), 0);
         ribbons.Add(ribbon);
         ribbon.MoveTo(Vector3.Zero, 1).Then(() =>
         {

@@ -1,6 +1,8 @@
 namespace Zephyrine.Game;
 
-/// <summary>The templates of a level's world. From back to front: the sky, the cluster, the tray, and the balloons in it.</summary>
+/// <summary>
+/// The templates of a level's world. From back to front: the sky, the cluster, the tray, and the balloons in it.
+/// </summary>
 public static class LevelScenery
 {
     /// <summary>Where the layers of a level lie below its display. A guide's dimming and camera go above them all.</summary>
@@ -51,9 +53,10 @@ public static class LevelScenery
 
         new SceneObject("3DCamera", root) { Tag = "3DBalloonCamera" }
             .Add(new Camera { Order = ClusterOrder, Sees = GameLayers.Ball | GameLayers.Environment, Near = 2, Far = 100 });
-        new SceneObject("3DCamera_collect", root) { Tag = "3DCollectCamera" }
-            .Add(new Camera { Order = TrayBalloonsOrder, Sees = GameLayers.Collect, IsOrthographic = true, HalfHeight = Frame.Height / 2 / TrayZoom })
-            .Owner.Add<CameraFit>();
+        var trayCamera = new SceneObject("3DCamera_collect", root) { Tag = "3DCollectCamera" }
+            .Add(new Camera { Order = TrayBalloonsOrder, Sees = GameLayers.Collect, IsOrthographic = true });
+        trayCamera.HalfHeight = Frame.Height / 2 / TrayZoom;
+        trayCamera.Owner.Add<CameraFit>();
         return root;
     }
 
@@ -100,7 +103,8 @@ public static class LevelScenery
     {
         var puff = Solids.Sphere(1, 14, 6)
             .Changed(vertex => vertex with { Color = Color.Lerp(Color.Hex(0xcfe6ff), Color.White, (vertex.Normal.Y + 1) / 2) });
-        var cloud = MeshBuilder.Combine(puff.Scaled(1.3f), puff.Moved(1.5f, -0.3f, 0.2f), puff.Scaled(0.85f).Moved(-1.5f, -0.4f, 0));
+        var cloud =
+            MeshBuilder.Combine(puff.Scaled(1.3f), puff.Moved(1.5f, -0.3f, 0.2f), puff.Scaled(0.85f).Moved(-1.5f, -0.4f, 0));
         return cloud.Scaled(1, 0.7f, 1).Moved(0, 0, 9).Around(Vector3.Up, 3).Build("Clouds");
     }
 }

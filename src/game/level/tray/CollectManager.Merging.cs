@@ -19,13 +19,15 @@ public sealed partial class CollectManager
         var middle = triple[1].MT.Position;
         CloseIn(triple[0].MT, -Tuning.EliminateAnimOffset, middle);
         CloseIn(triple[2].MT, Tuning.EliminateAnimOffset, middle);
-        var merge = new ComposeMotion(triple, triple[1].MT.MoveInWorldTo(middle, Tuning.EliminateAnimTime1 + Tuning.EliminateAnimTime2));
+        var merge =
+            new ComposeMotion(triple, triple[1].MT.MoveInWorldTo(middle, Tuning.EliminateAnimTime1 + Tuning.EliminateAnimTime2));
         merge.mtweener.Then(() => EndEliminate(merge));
         m_composeMotionList.Add(merge);
     }
 
     /// <summary>Plays an effect in front of a place in the tray.</summary>
-    public static void PlayEliminateEffect(string name, Vector3 position, float seconds) => UEffectManager.Instance.PlayEffectInWorld(
+    public static void PlayEliminateEffect(string name, Vector3 position, float seconds) =>
+        UEffectManager.Instance.PlayEffectInWorld(
         "GamePlay/Fx/" + name, true, position - Vector3.UnitZ, BalloonLooks.Upright, true, seconds, true);
 
     /// <summary>Steps aside to take a run-up, then dives into the middle.</summary>

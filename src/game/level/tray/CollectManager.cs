@@ -153,8 +153,9 @@ public sealed partial class CollectManager : Singleton<CollectManager>
         if (InputController.Instance.CameraCollect is { } camera && Collect2D.Instance is { } anchor)
             m_collRootNode.Position = anchor.GetWorldPositionByCamera(camera);
         m_collPosList.Clear();
-        m_collPosList.AddRange(
-            m_collRootNode.Tree().Where(part => part is { IsActive: true, Name: not ("Grids" or "P") }).Select(slot => slot.Position));
+        m_collPosList.AddRange(m_collRootNode.Tree()
+            .Where(part => part is { IsActive: true, Name: not ("Grids" or "P") })
+            .Select(slot => slot.Position));
     }
 
     private Vector3 SlotOf(Ball ball) => m_collPosList[m_ballList.IndexOf(ball)];
