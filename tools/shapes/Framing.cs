@@ -7,17 +7,17 @@ internal static class Framing
     public const float Pitch = 10;
 
     /// <summary>The same in every level, because a shape and its zoom may turn up in any of them.</summary>
-    public const float CentreAbovePivot = 1.4f;
+    public const float CentreAbovePivot = 1.6f;
     public const float ClosestZoom = 150;
 
     /// <summary>Half a balloon's width and height.</summary>
     public static readonly Vector2 Balloon = new(0.55f, 0.73f);
 
     // The room on the screen, from its middle. At rest the cluster also leaves some for the strings and the gift box.
-    private const float Side = 352, Top = 480, Tray = 335, BottomAtRest = 210, GiftBox = 275;
+    private const float Side = 352, Top = 485, Tray = 335, BottomAtRest = 185, GiftBox = 242;
 
     /// <summary>The least distance from the lowest balloon's centre down to the gift box.</summary>
-    private const float ShortestString = 1.35f;
+    private const float ShortestString = 0.85f;
 
     /// <summary>The closest zoom that shows the whole cluster however it is turned.</summary>
     public static float Zoom(List<Vector3> points)
