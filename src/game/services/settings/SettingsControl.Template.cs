@@ -49,9 +49,9 @@ public sealed partial class SettingsControl
     private void BuildFooter(UiRect panel)
     {
         var footer = panel.AddWell().Sized(520, 136).At(Anchor.Bottom, 0, 140).Rect;
-        ttVersion = footer.AddText("", Theme.SmallSize, 400).OnCream().Aligned(Anchor.Left).Pinned(Anchor.Left, 26, 24);
-        txtUserID = footer.AddText("", Theme.SmallSize, 400).OnCream().Aligned(Anchor.Left).Pinned(Anchor.Left, 26, -22);
-        footer.AddIconButton("CopyId", "Icons/copy", Tone.Blue, ClickUserId, 64).At(Anchor.Right, -52);
+        ttVersion = footer.AddText("", Theme.SmallSize, 400).OnCream().Aligned(Anchor.Left).Pinned(Anchor.Left, 26, 22);
+        txtUserID = footer.AddText("", Theme.SmallSize, 474).OnCream().Aligned(Anchor.Left).Pinned(Anchor.Left, 26, -32);
+        footer.AddIconButton("CopyId", "Icons/copy", Tone.Blue, ClickUserId, 56).At(Anchor.Right, -48, 20);
     }
 
     /// <summary>Built last, so that the expanded list lies over the buttons.</summary>

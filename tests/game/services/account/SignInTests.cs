@@ -125,6 +125,24 @@ public sealed class SignInTests : IDisposable
     }
 
     [Fact]
+    public void TheHomeScreenFollowsASignInAndASignOut()
+    {
+        using var game = TestGame.Start(levelsCleared: 2, gold: 300, setup: server.WithProgress().Setup);
+        Array.ForEach(["Settings", "Account"], game.Tap);
+        game.SignIn();
+        Array.ForEach(["Online", "Sure"], game.Tap);
+        game.Wait(1);
+        Assert.True(HomeShowsLevel42());
+
+        Array.ForEach(["SignOut", "Yes"], game.Tap);
+        game.Wait(1);
+        Assert.False(HomeShowsLevel42());
+
+        static bool HomeShowsLevel42() =>
+            SceneMgr.objCurScene!.AllInTree<UiLabel>().Any(label => label.Text.EndsWith(" 42", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void AfterARestartThePlayerIsOfferedSignInAndNotTheWipe()
     {
         using var game = StartOnAccount();
