@@ -65,6 +65,9 @@ public sealed unsafe class Window : IDisposable
         }
     }
 
+    /// <summary>Lets <see cref="Present"/> return without waiting for the display's next refresh.</summary>
+    public static void IgnoreRefreshRate() => SDL_GL_SetSwapInterval(0);
+
     public void Show() => SDL_ShowWindow(handle);
 
     public void Present() => SDL_GL_SwapWindow(handle);

@@ -65,29 +65,35 @@ internal sealed class SolidsPainter(GL gl)
         {
             var (buffer, toView) = (buffers[draw.Mesh], draw.World * view);
             var mesh = new PlacedMesh(buffer, draw.Material, toView, Vector3.Transform(buffer.Center, toView), draw.Alpha);
-            if (draw.Alpha <= 0 || toView.GetDeterminant() == 0)
+            if (draw.Alpha <= 0 || toView.GetDeterminant() == 0 || BoxOf(mesh, toView * projection) is not { } touched)
                 continue;
 
             // Near ones first saves shading what they hide; whatever blends must go the other way.
             order.Add((mesh.Stage, mesh.Stage == SolidStage.Opaque ? mesh.Center.Z : -mesh.Center.Z, placed.Count));
             placed.Add(mesh);
-            box = Including(box, mesh, toView * projection);
+            box = box.Including(touched.Min, 0).Including(touched.Max, 0);
         }
 
         order.Sort();
         return box;
     }
 
-    private Rect Including(Rect box, in PlacedMesh mesh, in Matrix4x4 toClip)
+    /// <summary>The pixels that a mesh can touch, or null if it is out of sight.</summary>
+    private Rect? BoxOf(in PlacedMesh mesh, in Matrix4x4 toClip)
     {
-        var margin = mesh.Material.OutlineWidth * frame.Height / 1000;
+        var (whole, box) = (new Rect(Vector2.Zero, frame.Vector), Boxes.None);
+        var (leastOutside, reachesBehind) = (new Vector4(float.MaxValue), false);
         foreach (var corner in mesh.Buffer.Corners)
         {
             var clip = Vector4.Transform(corner, toClip);
-            box = clip.W > 0 ? box.Including(Boxes.ToPixels(clip, frame).XY, margin) : new Rect(Vector2.Zero, frame.Vector);
+            leastOutside = Vector4.Min(leastOutside, new Vector4(clip.X, clip.Y, -clip.X, -clip.Y) - new Vector4(clip.W));
+            reachesBehind |= clip.W <= 0;
+            box = box.Including(Boxes.ToPixels(clip, frame).XY, mesh.Material.OutlineWidth * frame.Height / 1000);
         }
 
-        return box;
+        if (Vector4.GreaterThanAny(leastOutside, Vector4.Zero))
+            return null;
+        return reachesBehind ? whole : box;
     }
 
     private void PaintInOrder(Camera camera, Rect box)

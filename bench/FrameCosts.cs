@@ -1,0 +1,56 @@
+using static Zephyrine.Bench.Figures;
+
+namespace Zephyrine.Bench;
+
+/// <summary>What a whole frame costs in time and garbage, and how far the worst ones stray from it.</summary>
+internal static class FrameCosts
+{
+    private const int Rounds = 20;
+    private const int FramesARound = 20;
+    private const int FramesAfterAnEvent = 60;
+
+    public static void Measure(BenchScreen screen)
+    {
+        SvgDrawings.Preload(Repository.Content);
+        using var level = new BenchLevel(150);
+        var (renderer, bareRenderer) = (screen.NewRenderer(), screen.NewRenderer());
+        WarmUp(WholeFrame);
+
+        // The two take turns, so that whatever else the machine is doing weighs on both alike.
+        var (whole, bare) = (new List<double>(), new List<double>());
+        for (var round = 0; round < Rounds; round++)
+        {
+            whole.AddRange(Times(FramesARound, WholeFrame));
+            var balloons = BareBalloons.Of(level).ToDrawList();
+            bare.AddRange(Times(FramesARound, () => screen.Show(balloons, bareRenderer)));
+        }
+
+        Print("balloons", level.Balloons.Count);
+        PrintRatio("frame_ratio", ("frame_ms", whole.Median()), ("bare_frame_ms", bare.Median()));
+        Print("alloc_bytes_per_frame", BytesAllocatedBy(WholeFrame));
+
+        var merge = LongestFrameAfter(level.MergeTriple);
+        var dialog = LongestFrameAfter(level.OpenDialog);
+        Print("hitch_frames", Math.Max(merge, dialog) / whole.Median());
+        Print("hitch_merge_ms", merge);
+        Print("hitch_dialog_ms", dialog);
+
+        void WholeFrame() => screen.Show(level.NextFrame(), renderer);
+
+        double LongestFrameAfter(Action start) => Times(FramesAfterAnEvent, WholeFrame, start).Max();
+    }
+
+    /// <summary>The first frame includes the action that sets things off.</summary>
+    private static double[] Times(int count, Action frame, Action? start = null) =>
+        [Milliseconds(start + frame), .. Figures.Times(count - 1, frame)];
+
+    /// <summary>A mean, as a median would hide whatever is allocated once a second.</summary>
+    private static double BytesAllocatedBy(Action frame)
+    {
+        const int Frames = 300;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < Frames; i++)
+            frame();
+        return (double)(GC.GetAllocatedBytesForCurrentThread() - before) / Frames;
+    }
+}
