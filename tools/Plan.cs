@@ -16,9 +16,9 @@ internal static class Plan
     public static readonly Beat Opening = new("opening", Size: 1, Variety: 0.55f, Hidden: 0, Heaped: 0.2f, Pace: 4);
     public static readonly Beat Easy = new("easy", Size: 0.72f, Variety: 0.5f, Hidden: 0, Heaped: 0.25f, Pace: 2.9f);
     public static readonly Beat Normal = new("normal", Size: 0.92f, Variety: 0.75f, Hidden: 0.18f, Heaped: 0.05f, Pace: 2.4f);
-    public static readonly Beat Hard = new("hard", Size: 1.06f, Variety: 0.95f, Hidden: 0.36f, Heaped: 0, Pace: 2.1f, Marker: 1);
+    public static readonly Beat Hard = new("hard", Size: 1.06f, Variety: 0.95f, Hidden: 0.34f, Heaped: 0, Pace: 2.1f, Marker: 1);
     public static readonly Beat VeryHard =
-        new("very hard", Size: 1.17f, Variety: 1, Hidden: 0.46f, Heaped: 0, Pace: 2f, Marker: 2);
+        new("very hard", Size: 1.17f, Variety: 1, Hidden: 0.6f, Heaped: 0, Pace: 2f, Marker: 2);
 
     /// <summary>The levels breathe: a hard one and a very hard one in every ten, and a rest after each.</summary>
     public static Beat BeatOf(int level) => level switch

@@ -1,11 +1,14 @@
-using Jitter2.Dynamics.Constraints;
-
 namespace Zephyrine.Engine;
 
-/// <summary>Lets another body swing about an axis through the owner, which has a body of its own.</summary>
+/// <summary>
+/// Lets a body swing about an axis through the owner. It puts the body back on its circle after every step, because the
+/// simulation's own joints tear loose when a small body hangs on a long arm.
+/// </summary>
 public sealed class Hinge : Component
 {
-    private HingeJoint? joint;
+    /// <summary>How the body hung at first: its offset from the owner, and its rotation.</summary>
+    private (Vector3 Arm, Quaternion Rotation)? rest;
+    private Vector3 beforeStep;
 
     /// <summary>In the owner's space.</summary>
     public Vector3 Axis { get; set; } = Vector3.UnitZ;
@@ -14,21 +17,25 @@ public sealed class Hinge : Component
     public Body? Connected
     {
         get;
-        set
-        {
-            field = value;
-            Release();
-        }
+        set => (field, rest) = (value, null);
     }
 
     internal void BeforeStep()
     {
-        if (Owner.Get<Body>() is not { IsRunning: true } own || Connected is not { IsRunning: true } other)
+        if (Connected is not { IsRunning: true, Owner: var hanging })
             return;
-        if (joint is { } held && held.Body1 == own.Rigid && held.Body2 == other.Rigid)
+        beforeStep = hanging.Position;
+        rest ??= (hanging.Position - Owner.Position, hanging.Rotation);
+    }
+
+    internal void AfterStep()
+    {
+        if (Connected is not { IsRunning: true, Owner: var hanging } body || rest is not var (arm, rotation))
             return;
-        Release();
-        joint = new HingeJoint(own.Rigid.World, own.Rigid, other.Rigid, Owner.Position, Owner.Rotation.Rotate(Axis));
+        var axis = Owner.Rotation.Rotate(Axis).Normalized;
+        var swing = Quaternion.CreateFromAxisAngle(axis, AngleAbout(axis, arm, hanging.Position - Owner.Position));
+        (hanging.Position, hanging.Rotation) = (Owner.Position + swing.Rotate(arm), swing * rotation);
+        (body.Velocity, body.AngularVelocity) = ((hanging.Position - beforeStep) / Time.PhysicsStep, Vector3.Zero);
     }
 
     protected override void OnEnabled() => Physics.Hinges.Add(this);
@@ -36,14 +43,10 @@ public sealed class Hinge : Component
     protected override void OnDisabled()
     {
         Physics.Hinges.Remove(this);
-        Release();
+        rest = null;
     }
 
-    /// <summary>A body that left the simulation has taken the joint with it.</summary>
-    private void Release()
-    {
-        if (joint is { Body1.IsValid: true, Body2.IsValid: true })
-            joint.Remove();
-        joint = null;
-    }
+    /// <summary>In radians, from one direction to another as seen along the axis.</summary>
+    private static float AngleAbout(Vector3 axis, Vector3 from, Vector3 to) => MathF.Atan2(
+        Vector3.Dot(axis, Vector3.Cross(from, to)), Vector3.Dot(from, to) - (Vector3.Dot(from, axis) * Vector3.Dot(to, axis)));
 }

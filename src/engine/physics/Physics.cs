@@ -55,6 +55,8 @@ public static class Physics
 
         foreach (var body in Bodies)
             body.AfterStep();
+        foreach (var hinge in Hinges)
+            hinge.AfterStep();
         foreach (var hollow in Hollows)
             Confine(hollow);
         contacts.FindOverlaps(Colliders);

@@ -64,6 +64,18 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
+    public void ABodyOnALongHingeStaysOnItsCircleWhenNudgedSideways()
+    {
+        var bob = Ball(new(0.2f, -6, 0));
+        (bob.UsesGravity, bob.Drag) = (true, 0.3f);
+        new SceneObject().Add(new Body { IsKinematic = true }).Owner.Add(new Hinge { Connected = bob });
+        game.Wait(0.1);
+        bob.Velocity = new(0, 0, 0.01f);
+        game.Wait(60);
+        Assert.True(Vector3.Distance(new(0, -6, 0), bob.Owner.Position) < 0.1f);
+    }
+
+    [Fact]
     public void ARayHitsTheNearestRunningColliderOnItsLayers()
     {
         var layer = Layers.Numbered(3);
