@@ -28,14 +28,14 @@ public sealed class GameManager : Component
 
     protected override void OnStarted()
     {
-        // TODO: BalloonGameController.Instance.Init()
+        BalloonGameController.Instance.Init();
     }
 
     protected override void OnFrame()
     {
         if (Time.IsHeld)
             return;
-        // TODO: BalloonGameController.Instance.Update(Time.Delta)
+        BalloonGameController.Instance.Update(Time.Delta);
         TimerManager.Instance.Update(Time.Delta);
         if (Runtime.IsDeveloper && Input.WasPressed(Key.F1))
             Run(SaveScreenshot());
@@ -43,12 +43,12 @@ public sealed class GameManager : Component
 
     protected override void OnPhysicsStep()
     {
-        // TODO: BalloonGameController.Instance.FixedUpdate(Time.PhysicsStep)
+        BalloonGameController.Instance.FixedUpdate(Time.PhysicsStep);
     }
 
     protected override void OnLateFrame()
     {
-        // TODO: BalloonGameController.Instance.LateUpdate(Time.Delta)
+        BalloonGameController.Instance.LateUpdate(Time.Delta);
     }
 
     protected override void OnAppPaused(bool paused)
@@ -65,7 +65,7 @@ public sealed class GameManager : Component
             return;
         TimerManager.Instance.Destroy();
         UEffectManager.Instance.Destroy();
-        // TODO: BalloonGameController.Instance.Destroy()
+        BalloonGameController.Instance.Destroy();
         ObjectPoolManager.Instance.Destroy();
         m_instance = null;
     }

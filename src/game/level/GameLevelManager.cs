@@ -77,7 +77,7 @@ public sealed partial class GameLevelManager : Singleton<GameLevelManager>
         InitLevelRefresh();
 
         Tray.Action(true);
-        // TODO: TeachManager.Instance.StartTeach(currentLevel)
+        TeachManager.Instance.StartTeach(currentLevel);
         Settlement.Instance.Init(currentLevel, config.Time);
         SendMsg();
         EventId.RefreshLevel.Emit();
@@ -99,7 +99,7 @@ public sealed partial class GameLevelManager : Singleton<GameLevelManager>
         m_ballList.ForEach(ball => ball.Destroy());
         m_ballList.Clear();
         Tray.Action(false);
-        // TODO: TeachManager.Instance.ClearTeach()
+        TeachManager.Instance.ClearTeach();
         m_overallFloating?.Delete();
         m_3DBalloon?.Destroy();
     }
@@ -160,7 +160,8 @@ public sealed partial class GameLevelManager : Singleton<GameLevelManager>
     /// <summary>The level's guide, if it has one; otherwise the boosters, chosen already at home or else offered now.</summary>
     private void OfferHelp(bool isNoHomeEnter)
     {
-        // TODO: GamePlayGuideManager.Instance.OpenGuide(m_currentLevel): return when it opens
+        if (GamePlayGuideManager.Instance.OpenGuide(m_currentLevel))
+            return;
         // TODO: GameHelpManager.Instance.UseGameHelp(0.2f) and return, unless isNoHomeEnter
         // TODO: GameHelpManager.Instance.OpenGameHelpLevel (play: Recovery, UseGameHelp(0.2f); close: Recovery); if opened, Pause
     }

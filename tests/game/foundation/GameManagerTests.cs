@@ -6,8 +6,6 @@ public sealed class GameManagerTests : IDisposable
 
     public GameManagerTests()
     {
-        if (GameManager.Instance == null)
-            new SceneObject("GameManager").Add<GameManager>();
         game.Step();
     }
 

@@ -28,9 +28,8 @@ public static class Stage
         var game = TestGame.StartBlank();
         DB.User.Maxlv = level - 1;
         arrange?.Invoke();
-        var world = Resources.Require<Template>("_ScenePrefabs/GameScene3D").Instantiate();
-        SceneMgr.objCurScene!.Destroy();
-        world.Add<Driver>();
+        Resources.Require<Template>("_ScenePrefabs/GameScene3D").Instantiate();
+        SceneMgr.objCurScene!.DestroyChildren();
         GameLevelManager.Instance.CreateStandardLevel(
             level, ConfigManager.Instance.ConfigBalloonInnerLevels[level], false, false, false);
         InputController.Instance.Active = true;
@@ -41,16 +40,4 @@ public static class Stage
     public static List<Ball> All(this TestGame game, CBType kind) => game.Cluster.FindAll(ball => ball.Is(kind));
 
     public static int[] Models(this IEnumerable<Ball> balls) => [.. balls.Select(ball => ball.Type)];
-
-    private sealed class Driver : Component
-    {
-        protected override void OnFrame()
-        {
-            GameLevelManager.Instance.Update(Time.Delta);
-            InputController.Instance.Update(Time.Delta);
-            TimerManager.Instance.Update(Time.Delta);
-        }
-
-        protected override void OnLateFrame() => GameLevelManager.Instance.LateUpdate(Time.Delta);
-    }
 }

@@ -39,6 +39,6 @@ internal static class BootScene
         services.Add<VibrationController>();
         services.Add<LoginFinishListen>();
         services.Add(new NotificationMessageManager { manager = services.Add<NotificationScheduler>() });
-        // TODO: GameLancher
+        services.Add<BGame.GameLancher>();
     }
 }

@@ -4,6 +4,9 @@ namespace Zephyrine.Game;
 public static class DrawOrder
 {
     public const int MainRoot = 0;
+
+    /// <summary>For the balloons that a guide shows above the dimmed level screen.</summary>
+    public const int GuideBalloons = 50;
     public const int TopRoot = 100;
 
     /// <summary>For a camera that shows models on a dialog.</summary>

@@ -44,7 +44,7 @@ public sealed class BlackCutDialog : Component
 
     public void JumpScene(Action? cback) => Open(() =>
     {
-        // TODO: LevelMgr.I.SetCurLevelData(-1, true);
+        LevelMgr.I.SetCurLevelData(-1, true);
         SceneMgr.LoadScene3D("GameScene", null, cback);
     });
 

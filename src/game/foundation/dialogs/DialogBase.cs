@@ -22,6 +22,9 @@ public class DialogBase : Component
     /// <summary>From the start of the closing animation on, the dialog takes no taps.</summary>
     public bool IsClosing { get; private set; }
 
+    /// <summary>Whether a level behind it stands still for as long as it is open.</summary>
+    public bool HoldsLevel { get; set; } = true;
+
     public void CreateMaskLayer() => SetMaskLayer(Owner.Get<UiImage>() ?? Owner.Add(new UiImage { Color = Color.Black }));
 
     public void SetMaskLayer(UiImage? image)

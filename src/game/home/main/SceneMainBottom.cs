@@ -75,7 +75,7 @@ public sealed partial class SceneMainBottom : Component
     protected override void OnStarted()
     {
         UpdateData();
-        After(0.1f, () => ClickBtn(homeBtn)); // TODO: BalloonGameController.IsCalendarChallenge ? ccBtn : homeBtn
+        After(0.1f, () => ClickBtn(BalloonGameController.Instance.IsCalendarChallenge ? ccBtn : homeBtn));
     }
 
     protected override void OnDestroyed()

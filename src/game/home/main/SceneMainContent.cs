@@ -22,7 +22,8 @@ public sealed partial class SceneMainContent : Component
     /// <summary>Starts the next level, by way of the boosters and, without energy, the energy dialog.</summary>
     public void ClickBtnStart(MButton button)
     {
-        // TODO: BalloonGameController.IsCalendarChallenge = false; with NowIsEnterBonusLevel() > 0 skip the boosters
+        BalloonGameController.Instance.IsCalendarChallenge = false;
+        // TODO: GameHelpManager: with BalloonGameController.Instance.NowIsEnterBonusLevel() > 0 skip the boosters
         Play(button); // TODO: GameHelpManager.OpenGameHelp(() => Play(button))
     }
 
@@ -85,7 +86,8 @@ public sealed partial class SceneMainContent : Component
     private static int NextLevelDifficulty()
     {
         var level = DB.User.Maxlv + 1;
-        // TODO: BalloonGameController.HighQualityLevel() when level > ConfigManager.Instance.ConfigBalloonInnerLevels.Count
+        if (level > ConfigManager.Instance.ConfigBalloonInnerLevels.Count)
+            level = BalloonGameController.Instance.HighQualityLevel();
         if (ConfigManager.Instance.ConfigBalloonMechanismLevel.TryGetValue(level, out var mechanism))
             return mechanism.LvDifficultyMarker;
         Log.Warning($"Level {level} has no mechanism row, so it gets no badge.");
@@ -117,8 +119,7 @@ public sealed partial class SceneMainContent : Component
 
     private void RefreshLevelButton()
     {
-        // TODO: BalloonGameController.NowIsEnterBonusLevel() > 0 ? "BONUS LEVEL"
-        ttLevel.Text = string.Format("LEVEL {0}", DB.User.Maxlv + 1);
+        ttLevel.Text = BalloonGameController.Instance.NowIsEnterBonusLevel() > 0 ? "BONUS LEVEL" : $"LEVEL {DB.User.Maxlv + 1}";
         var difficulty = NextLevelDifficulty();
         tdLevelObjHard.SetActive(difficulty == 1);
         tdLevelObjCrazy.SetActive(difficulty is not (0 or 1));

@@ -180,13 +180,15 @@ public sealed partial class ReawardsDialog : DialogBase
         if (!SceneMgr.sCurSceneName.EndsWith("GameScene"))
             return;
         // TODO: GameMgr.instance: keep its isPause; when it is not paused and Playing, emit "GamePause" (true, "Reward")
-        // TODO: BalloonGameMgr.I is Playing: emit "GameStatusChange" "Pause"
+        if (BalloonGameMgr.I?.CurrentStatus == BalloonGameMgr.Status.Playing)
+            LevelRequest.Send(LevelRequest.Pause);
     }
 
     private void ResumeLevel()
     {
         // TODO: GameMgr.instance: when isPause is false, on a "GameScene", and it is Playing, emit "GamePause" (false, "Reward")
-        // TODO: BalloonGameMgr.I is Playing and no GameHelpManager.m_gameHelpCtrl: emit "GameStatusChange" "Resume"
+        if (BalloonGameMgr.I?.CurrentStatus == BalloonGameMgr.Status.Playing)
+            LevelRequest.Send(LevelRequest.Resume);
     }
 
     private readonly record struct rewInfo(bool isVipReward, int propId, int value);

@@ -102,7 +102,7 @@ public sealed partial class Ball
     private void SetFree(int type, Vector3 position)
     {
         var ball = GameLevelManager.Instance.CreateBall(position, type, m_scale, m_height);
-        // TODO: CollectElementGamePlay.Conversion(ball)
+        CollectElementGamePlay.Instance?.Conversion(ball);
         ball.MT.LocalPosition = new(0, 0, -0.35f);
         ball.MT.MoveTo(Vector3.Zero, SpringSeconds).Eased(Ease.Linear);
         ball.Obj.LocalScale = Vector3.Zero;

@@ -98,6 +98,7 @@ public sealed partial class Ball
     {
         if (!m_obj.IsAlive())
             return;
+        m_obj.Get<ElementBase>()?.Remove();
         DestroyHaveBalloon();
         DestroyOverBubble();
         DestroySpecialBalloon();

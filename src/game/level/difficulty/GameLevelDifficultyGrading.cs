@@ -68,7 +68,7 @@ public sealed class GameLevelDifficultyGrading : Singleton<GameLevelDifficultyGr
             return m_tg_iapLv;
         if (IsCurrentlyDailyFirstEntryLevel(true))
             return GetDailyFirstEntryLevel_Lv();
-        var endlessCorrection = 0; // TODO: BalloonGameController.GetHighQualityLevelDC
+        var endlessCorrection = BalloonGameController.Instance.GetHighQualityLevelDC();
         return Bounded(DB.User.DgTrueLv + endlessCorrection, m_minLv);
     }
 
@@ -174,7 +174,7 @@ public sealed class GameLevelDifficultyGrading : Singleton<GameLevelDifficultyGr
     {
         var tables = ConfigManager.Instance;
         var isEndless = NextLevel > tables.ConfigBalloonInnerLevels.Count;
-        var level = isEndless ? DB.User.EndlessLevelId : NextLevel; // TODO: BalloonGameController.HighQualityLevel
+        var level = isEndless ? BalloonGameController.Instance.HighQualityLevel() : NextLevel;
         return tables.ConfigBalloonMechanismLevel.GetValueOrDefault(level)?.LvDifficultyMarker ?? 0;
     }
 

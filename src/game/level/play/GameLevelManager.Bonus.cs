@@ -21,11 +21,12 @@ public partial class GameLevelManager
         (m_mainCam.Owner.LocalPosition, m_mainCam.Owner.LocalRotation) = (new(0, 0, -10), Quaternion.Identity);
         Collect2D.Instance?.Owner.SetLocPosY(175);
         // TODO: CollectElementCtrl: hide it
-        // TODO: BalloonGameMgr.I: hide gamePropCtrl, levelDataCtrl.SetLevelIsBonus()
+        // TODO: GamePropCtrl: BalloonGameMgr.I?.gamePropCtrl.HideProps()
+        BalloonGameMgr.I?.levelDataCtrl.SetLevelIsBonus();
 
         Tray.Action(true);
         Settlement.Instance.Init(bonusConfig.Time);
-        // TODO: BonusManager.Instance.Init(bonusConfig)
+        BonusManager.Instance.Init(bonusConfig);
         SendMsg();
     }
 }

@@ -23,7 +23,7 @@ public partial class GameLevelManager
             return;
         m_selBall = ball;
         ball.Select(true);
-        // TODO: TeachManager.Instance.EndTeach()
+        TeachManager.Instance.EndTeach();
     }
 
     public void CancelSelect()
@@ -47,8 +47,8 @@ public partial class GameLevelManager
         CancelSelect();
         if (!m_ballList.Contains(ball) || IsQueued(ball))
             return;
-        // TODO: BalloonGameMgr.I?.TrackPlayerClick()
-        // TODO: TeachManager.Instance.SelTeachBall(ball)
+        BalloonGameMgr.I?.TrackPlayerClick();
+        TeachManager.Instance.SelTeachBall(ball);
         var position = ball.Obj.Position;
         ball.PlayCollectSound();
         Tray.Collect(ball, check: true);
@@ -88,6 +88,6 @@ public partial class GameLevelManager
 
     private static void ShowRotateTip(bool shown)
     {
-        // TODO: BalloonGameMgr.I?.guideCtrl.SetRotateTipGuideActive(shown)
+        BalloonGameMgr.I?.guideCtrl.SetRotateTipGuideActive(shown);
     }
 }

@@ -33,7 +33,7 @@ public partial class GameLevelManager
     public void BulletCollectOnce(int groups)
     {
         Enqueue(mBulletBallList, Doom(groups, _ => true), ref mBulletTime, FirstAimDelay);
-        // TODO: GamePlayGuideManager.Instance.OpenBulletGuide(mBulletBallList), when that list is not empty
+        GamePlayGuideManager.Instance.OpenBulletGuide(mBulletBallList);
     }
 
     /// <summary>Enlarges up to that many triples of plain balloons.</summary>
@@ -92,17 +92,20 @@ public partial class GameLevelManager
 
     private void AimAt(Ball target)
     {
-        // TODO: GamePlayGuideManager.Instance.Aim(target) in place of the null
         if (m_ballList.Contains(target))
-            mBulletBombList.Add(new(target, null));
-        // TODO: GamePlayGuideManager.Instance.MoveSight(mBulletBallList[0], mBulletBallList.Count == 1), or HideSight() when it is empty
+            mBulletBombList.Add(new(target, GamePlayGuideManager.Instance.Aim(target)));
+        if (mBulletBallList is [var next, ..])
+            GamePlayGuideManager.Instance.MoveSight(next, isEnd: mBulletBallList.Count == 1);
+        else
+            GamePlayGuideManager.Instance.HideSight();
         if (mBulletBallList.Count == 0 && mBulletBombList.Count > 0)
             mBBombTime = ShotGap;
     }
 
     private void EndBullets()
     {
-        // TODO: GamePlayGuideManager.Instance.CloseBulletGuide(), when mBulletBallList and mBulletBombList are both empty
+        if (mBulletBallList.Count == 0 && mBulletBombList.Count == 0)
+            GamePlayGuideManager.Instance.CloseBulletGuide();
     }
 
     /// <summary>

@@ -71,7 +71,7 @@ public sealed class InputController : Singleton<InputController>
     {
         if (MathF.Abs(position.X - m_mouseDownPos.X) > Frame.Width * cf_const.FingerMoveMin / 100)
         {
-            // TODO: TeachManager.Instance.EndTeach()
+            TeachManager.Instance.EndTeach();
         }
 
         if (!CollectManager.Instance.Complementing)

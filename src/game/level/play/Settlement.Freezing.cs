@@ -16,7 +16,7 @@ public sealed partial class Settlement
     public bool IsFrozen => m_fTime > 0;
 
     /// <summary>The digits of the level's clock, where effects about time are shown.</summary>
-    internal static SceneObject ClockText => SceneMgr.tfMainRoot; // TODO: BalloonGameMgr.I.levelDataCtrl.TextTime.Owner
+    internal static SceneObject ClockText => BalloonGameMgr.I?.levelDataCtrl.TextTime.Owner ?? SceneMgr.tfMainRoot;
 
     private static UEffectManager Effects => UEffectManager.Instance;
 

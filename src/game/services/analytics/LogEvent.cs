@@ -48,7 +48,8 @@ public sealed partial class LogEvent
         Add("AdsType", placement.ToString()).Add("OpenUI", SceneMgr.sCurSceneName).IsNew();
 
     /// <summary>Adds whether the level being played is the daily challenge.</summary>
-    public LogEvent GamePlayType() => Add("GamePlay_Type", "Level"); // TODO: BalloonGameController.IsCalendarChallenge ? "Daily_Puzzle"
+    public LogEvent GamePlayType() =>
+        Add("GamePlay_Type", BalloonGameController.Instance.IsCalendarChallenge ? "Daily_Puzzle" : "Level");
 
     /// <summary>Sends to the event analytics, and if asked to Firebase as well.</summary>
     public void Send(bool b_firebase_analytics = false)

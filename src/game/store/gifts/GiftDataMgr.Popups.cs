@@ -71,7 +71,6 @@ public sealed partial class GiftDataMgr
     private static void ResumeLevel()
     {
         DispatcherMgr.Emit("GamePause", false, "GiftData");
-        // TODO: GameHelpManager.GameHelpCtrl: no resume while the booster dialog is open
         DispatcherMgr.Emit("GameStatusChange", "Resume");
     }
 

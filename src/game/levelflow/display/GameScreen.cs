@@ -1,0 +1,43 @@
+namespace Zephyrine.Game;
+
+/// <summary>The level screen's UI. The sky, the cluster and the tray lie behind it; see <see cref="LevelScenery"/>.</summary>
+public static class GameScreen
+{
+    private const float PropPitch = 136, PropHeight = 102;
+
+    /// <summary>The centre of a prop's button, from the middle of the screen's foot: Hint, Back, Super back, Freeze, Refresh.</summary>
+    public static Vector2 PropPlace(int index) => new((index - 2) * PropPitch, PropHeight);
+
+    [Template("_ScenePrefabs/GameScene")]
+    private static SceneObject Build()
+    {
+        var screen = Kit.Screen();
+        var top = screen.AddNode("TopBar").Stretched();
+        var bottom = screen.AddNode("BottomBar").Stretched();
+        // TODO: GamePropCtrl: the prop bar, in `bottom`, each button At(Anchor.Bottom, PropPlace(i))
+        // TODO: CollectElementCtrl: the element counter, in `top`, about 150 x 56 At(Anchor.TopLeft, 108, -150)
+        var animations = screen.Add(new GameUIAniCtrl { mTopNode = top, mBotNode = bottom });
+        animations.AddBoosterStage(screen);
+        screen.Add(new BalloonGameMgr
+        {
+            levelDataCtrl = LevelDataCtrl.AddTo(top, screen.AddNode("FlyingStars").Stretched()),
+            mainFlowCtrl = AddFlow(screen, top),
+            guideCtrl = GuideCtrl.AddTo(screen),
+            gameUIAniCtrl = animations,
+        });
+
+        // The bus serves the newest listener first, and the mystery look must be put on after the elements have reset theirs.
+        screen.Add(new RandomBalloonGamePlay { collectEffect = new(RandomBalloonGamePlay.BuildReveal) });
+        screen.Add<CollectElementGamePlay>();
+        return screen;
+    }
+
+    private static MainFlowCtrl AddFlow(UiRect screen, UiRect top)
+    {
+        var flow = screen.Add<MainFlowCtrl>();
+        flow.mBtnPause = top.AddNode("PauseCorner").At(Anchor.TopLeft, 58, -68)
+            .AddIconButton("Pause", "Icons/pause", Tone.Blue, flow.OnClickPause, 76);
+        flow.mBtnNoAds = top.AddIcon("Props/prop20", 84).Named("NoAds").At(Anchor.TopRight, -58, -226).Rect.AsButton(flow.OnClickNoAds);
+        return flow;
+    }
+}

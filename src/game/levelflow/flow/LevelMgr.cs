@@ -1,0 +1,19 @@
+namespace Zephyrine.Game;
+
+/// <summary>Marks in the player's record which level is being entered.</summary>
+public sealed class LevelMgr
+{
+    private static readonly LevelMgr _instance = new();
+
+    public static LevelMgr I => _instance;
+
+    public static string GetLevelName(int level) => $"LEVEL {level + 1}";
+
+    /// <param name="n_level">Counted from 0; -1 is the first level not yet cleared.</param>
+    public void SetCurLevelData(int n_level, bool b_record)
+    {
+        DB.User.Curlv = n_level == -1 ? DB.User.Maxlv : n_level;
+        // TODO: LevelData (field pCurLv): from the stored record when RecordLevelMgr.bLoad, else cfgLevel row Curlv, else null
+        GameTimeTrigger.I.Create("Level");
+    }
+}
