@@ -12,7 +12,7 @@ internal sealed class BenchLevel : IDisposable
     public BenchLevel(int balloons)
     {
         var number = LevelWith(balloons);
-        game = Stage.Enter(number, () => ConfigManager.Instance.ConfigBalloonInnerLevels[number].Time = SecondsOnTheClock);
+        game = TestGame.StartLevel(number, () => ConfigManager.Instance.ConfigBalloonInnerLevels[number].Time = SecondsOnTheClock);
         game.WaitUntil(() => game.IsPlayable);
         Input.PostPress(Finger);
         isTurning = true;

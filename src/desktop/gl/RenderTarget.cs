@@ -6,19 +6,22 @@ namespace Zephyrine.Desktop;
 internal sealed class RenderTarget : IEffectImage, IDisposable
 {
     private readonly GL gl;
+    private readonly uint handle;
 
-    public RenderTarget(GL gl, PixelSize size)
+    public RenderTarget(GL gl, PixelSize size, bool withDepth = false)
     {
         this.gl = gl;
         Texture = new Texture(gl, size);
-        Handle = gl.GenFramebuffer();
+        Depth = withDepth ? new Texture(gl, size, holdsDepth: true) : null;
+        handle = gl.GenFramebuffer();
         Bind();
         gl.FramebufferTexture(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, Texture.Handle, 0);
+        gl.FramebufferTexture(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthStencilAttachment, Depth?.Handle ?? 0, 0);
     }
 
-    public uint Handle { get; }
-
     public Texture Texture { get; }
+
+    public Texture? Depth { get; }
 
     public int Width => Texture.Size.Width;
 
@@ -26,7 +29,7 @@ internal sealed class RenderTarget : IEffectImage, IDisposable
 
     public void Bind()
     {
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, Handle);
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, handle);
         gl.Viewport(0, 0, (uint)Width, (uint)Height);
     }
 
@@ -41,7 +44,8 @@ internal sealed class RenderTarget : IEffectImage, IDisposable
 
     public void Dispose()
     {
-        gl.DeleteFramebuffer(Handle);
+        gl.DeleteFramebuffer(handle);
         Texture.Dispose();
+        Depth?.Dispose();
     }
 }

@@ -3,20 +3,21 @@ using SkiaSharp;
 
 namespace Zephyrine.Desktop;
 
-/// <summary>Premultiplied RGBA pixels on the graphics card.</summary>
+/// <summary>Premultiplied RGBA pixels, or depth and stencil, on the graphics card.</summary>
 internal sealed unsafe class Texture : IDisposable
 {
     private readonly GL gl;
 
-    public Texture(GL gl, PixelSize size, bool repeats = false)
+    public Texture(GL gl, PixelSize size, bool repeats = false, bool holdsDepth = false)
     {
         this.gl = gl;
         Size = size;
         Handle = gl.GenTexture();
         Bind();
-        gl.TexImage2D(
-            TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)size.Width, (uint)size.Height, 0,
-            PixelFormat.Rgba, PixelType.UnsignedByte, null);
+        var (storage, format, type) = holdsDepth
+            ? (InternalFormat.Depth24Stencil8, PixelFormat.DepthStencil, PixelType.UnsignedInt248)
+            : (InternalFormat.Rgba8, PixelFormat.Rgba, PixelType.UnsignedByte);
+        gl.TexImage2D(TextureTarget.Texture2D, 0, storage, (uint)size.Width, (uint)size.Height, 0, format, type, null);
         Set(TextureParameterName.TextureMinFilter, GLEnum.Linear);
         Set(TextureParameterName.TextureMagFilter, GLEnum.Linear);
         Set(TextureParameterName.TextureWrapS, repeats ? GLEnum.Repeat : GLEnum.ClampToEdge);

@@ -1,18 +1,7 @@
 in vec2 place;
 out vec4 result;
 
-#if defined(RESOLVE)
-
-uniform sampler2DMS image;
-
-void main()
-{
-    ivec2 texel = ivec2(gl_FragCoord.xy);
-    result = (texelFetch(image, texel, 0) + texelFetch(image, texel, 1)
-        + texelFetch(image, texel, 2) + texelFetch(image, texel, 3)) * 0.25;
-}
-
-#elif defined(COPY)
+#if defined(COPY)
 
 uniform sampler2D image;
 
@@ -31,13 +20,13 @@ void main() { result = texture(image, place) * 0.28 + pair(1.0) * 0.21 + pair(2.
 
 uniform sampler2D image;
 uniform sampler2D blurred;
-uniform sampler2DMS depths;
+uniform sampler2D depths;
 uniform vec3 focus; // near scale, far scale, focal distance
 uniform vec3 lens;  // near plane, far plane, 1 if orthographic
 
 void main()
 {
-    float stored = texelFetch(depths, ivec2(gl_FragCoord.xy), 0).r * 2.0 - 1.0;
+    float stored = texture(depths, place).r * 2.0 - 1.0;
     float depth = mix(stored * lens.x / (lens.y - stored * (lens.y - lens.x)), stored, lens.z);
     float blur = max((focus.z - depth) * focus.x, (depth - focus.z) * focus.y);
     result = mix(texture(image, place), texture(blurred, place), clamp(blur, 0.0, 1.0));

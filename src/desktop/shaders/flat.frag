@@ -6,18 +6,6 @@ out vec4 result;
 
 void main() { result = tint; }
 
-#elif defined(MULTISAMPLED)
-
-noperspective in vec3 place;
-uniform sampler2DMS image;
-
-void main()
-{
-    ivec2 texel = ivec2(place.xy);
-    result = (texelFetch(image, texel, 0) + texelFetch(image, texel, 1)
-        + texelFetch(image, texel, 2) + texelFetch(image, texel, 3)) * 0.25;
-}
-
 #else
 
 noperspective in vec3 place;

@@ -1,7 +1,7 @@
 namespace Zephyrine.Tests;
 
 /// <summary>Starts levels that are made for a test.</summary>
-public static class Stage
+internal static class Stage
 {
     /// <summary>A level without a guide, at which many kinds are unlocked.</summary>
     public const int Number = 150;

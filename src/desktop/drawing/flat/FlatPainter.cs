@@ -23,7 +23,7 @@ internal sealed class FlatPainter(GL gl, Fonts fonts)
 
     private Vector2 pixelsPerUnit;
 
-    private enum Fill { Plain, Filtered, Unfiltered, Multisampled }
+    private enum Fill { Plain, Filtered, Unfiltered }
 
     /// <inheritdoc cref="SpriteCache.IsSharp"/>
     public bool IsSharp => sprites.IsSharp;
@@ -78,12 +78,11 @@ internal sealed class FlatPainter(GL gl, Fonts fonts)
 
     public void Add(SolidsImage image)
     {
-        var (box, isResolved) = (image.Box, image.Source is Texture);
         var quad = new Quad(null, Corner(0, 0), Corner(0, 1), Corner(1, 1), Corner(1, 0));
-        Append(quad, new(isResolved ? Fill.Filtered : Fill.Multisampled, image.Source, Blends: true), sprite: null);
+        Append(quad, new(Fill.Filtered, image.Texture, Blends: true), sprite: null);
 
         QuadCorner Corner(float u, float v) =>
-            new(box.Min + (box.Size * new Vector2(u, v)), new Vector2(u, v) * (isResolved ? Vector2.One : box.Size), Color.White);
+            new(image.Box.Min + (image.Box.Size * new Vector2(u, v)), image.Extent * new Vector2(u, v), Color.White);
     }
 
     public void Paint(Letterbox place)
@@ -97,8 +96,7 @@ internal sealed class FlatPainter(GL gl, Fonts fonts)
             gl.Scissor(place.Left + (int)clip.Min.X, place.Bottom + (int)clip.Min.Y, (uint)clip.Width, (uint)clip.Height);
             gl.Toggle(EnableCap.Blend, brush.Blends);
             shaders[brush.Fill].Use().Set("frameSize", place.Size.Vector);
-            (brush.Source as Texture)?.Bind();
-            (brush.Source as SmoothTarget)?.BindColor();
+            brush.Texture?.Bind();
             quads.Draw(call.First, call.Count);
         }
 
@@ -189,7 +187,7 @@ internal sealed class FlatPainter(GL gl, Fonts fonts)
 
     private readonly record struct Vertex(Vector2 Position, Vector3 UvAndGreyness, Vector4 Color);
 
-    private readonly record struct Brush(Fill Fill, object? Source, bool Blends);
+    private readonly record struct Brush(Fill Fill, Texture? Texture, bool Blends);
 
     private record struct Call(Brush Brush, Rect Clip, int First, int Count);
 }

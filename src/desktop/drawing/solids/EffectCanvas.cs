@@ -10,7 +10,7 @@ internal sealed class EffectCanvas(GL gl) : IEffectCanvas
     private readonly Dictionary<string, Shader> shaders = [];
     private readonly uint noVertices = gl.GenVertexArray();
     private Camera camera = null!;
-    private SmoothTarget solids = null!;
+    private RenderTarget solids = null!;
 
     public void BeginFrame()
     {
@@ -18,13 +18,11 @@ internal sealed class EffectCanvas(GL gl) : IEffectCanvas
         images.BeginFrame();
     }
 
-    public Texture Apply(Camera seenBy, SmoothTarget painted, PixelSize size)
+    public Texture Apply(Camera seenBy, RenderTarget painted, PixelSize size)
     {
         (camera, solids) = (seenBy, painted);
         var (source, destination) = (Borrow(size.Width, size.Height), Borrow(size.Width, size.Height));
-        Use("RESOLVE");
-        solids.BindColor();
-        Fill(source);
+        Copy(painted, source);
         camera.Effect!.Apply(this, source, destination);
         Release(source);
         return TextureOf(destination);
@@ -69,7 +67,7 @@ internal sealed class EffectCanvas(GL gl) : IEffectCanvas
         shader.Set("blurred", 1);
         shader.Set("depths", 2);
         TextureOf(material.BlurTex ?? sharp).Bind(unit: 1);
-        solids.BindDepth(unit: 2);
+        solids.Depth!.Bind(unit: 2);
     }
 
     private Shader Use(string pass)

@@ -3,19 +3,22 @@ using Silk.NET.OpenGL;
 
 namespace Zephyrine.Desktop;
 
-/// <summary>A finished batch of solids: a <see cref="SmoothTarget"/> or a <see cref="Texture"/>, and the pixels it belongs on.</summary>
-internal readonly record struct SolidsImage(object Source, Rect Box);
+/// <summary>A finished batch of solids. It fills <paramref name="Extent"/> of the texture, and belongs on a box of pixels.</summary>
+internal readonly record struct SolidsImage(Texture Texture, Vector2 Extent, Rect Box);
 
 /// <summary>
-/// Paints a batch of meshes and lines off screen. Multisampling is dear on a software renderer, so only solids get it, in a
-/// buffer hardly larger than the box around them.
+/// Paints a batch of meshes and lines off screen, enlarged, so that its edges are smooth once it is shrunk into the frame. On
+/// a software renderer that costs less than multisampling; and it is done only for the box around the solids.
 /// </summary>
 internal sealed class SolidsPainter(GL gl)
 {
-    private const int SizeStep = 64;
+    private const int SizeStep = 128;
+    private const int MostDoubledHeight = 1440;
 
     private readonly IdleCache<Mesh, MeshBuffer> buffers = new(60 * 120, mesh => new MeshBuffer(gl, mesh));
-    private readonly IdleCache<(int Batch, PixelSize Size), SmoothTarget> targets = new(60, key => new SmoothTarget(gl, key.Size));
+    private readonly IdleCache<(int Batch, PixelSize Size), RenderTarget> targets =
+        new(60, key => new RenderTarget(gl, key.Size, withDepth: true));
+
     private readonly MeshPainter meshPainter = new(gl);
     private readonly LinePainter linePainter = new(gl);
     private readonly EffectCanvas effects = new(gl);
@@ -44,16 +47,18 @@ internal sealed class SolidsPainter(GL gl)
         if (camera.Effect != null)
             box = whole;
 
-        var target = targets[(batches++, new PixelSize(RoundUp(box.Width), RoundUp(box.Height)))];
+        var size = PixelSize.Nearest(box.Size * (frame.Height <= MostDoubledHeight ? 2 : 1.5f));
+        var target = targets[(batches++, camera.Effect == null ? new(RoundUp(size.Width), RoundUp(size.Height)) : size)];
         target.Bind();
-        gl.Viewport(0, 0, (uint)box.Width, (uint)box.Height);
+        gl.Viewport(0, 0, (uint)size.Width, (uint)size.Height);
         gl.ClearColor(0, 0, 0, 0);
         gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
         PaintInOrder(camera, box);
-        return new(camera.Effect == null ? target : effects.Apply(camera, target, frame), box);
+        var image = camera.Effect == null ? target.Texture : effects.Apply(camera, target, frame);
+        return new(image, size.Vector / target.Texture.Size.Vector, box);
     }
 
-    private static int RoundUp(float pixels) => ((int)pixels + SizeStep - 1) / SizeStep * SizeStep;
+    private static int RoundUp(int pixels) => (pixels + SizeStep - 1) / SizeStep * SizeStep;
 
     /// <summary>Sorts the meshes, and grows a box to hold them.</summary>
     private Rect Place(ReadOnlySpan<MeshDraw> meshes, Camera camera, Rect box)
