@@ -94,6 +94,6 @@ public sealed class GameManager : Component
         }
 
         _gameTime = GetGameTicksBySeconds();
-        // TODO: GameHelpManager.Instance.Refresh()
+        GameHelpManager.Instance.Refresh();
     }
 }

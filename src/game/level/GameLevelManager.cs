@@ -162,7 +162,13 @@ public sealed partial class GameLevelManager : Singleton<GameLevelManager>
     {
         if (GamePlayGuideManager.Instance.OpenGuide(m_currentLevel))
             return;
-        // TODO: GameHelpManager.Instance.UseGameHelp(0.2f) and return, unless isNoHomeEnter
-        // TODO: GameHelpManager.Instance.OpenGameHelpLevel (play: Recovery, UseGameHelp(0.2f); close: Recovery); if opened, Pause
+
+        var boosters = GameHelpManager.Instance;
+        if (isNoHomeEnter)
+            boosters.OpenGameHelpLevel(UseBoosters, null);
+        else
+            UseBoosters();
+
+        void UseBoosters() => boosters.UseGameHelp(0.2f);
     }
 }

@@ -10,7 +10,8 @@ public sealed partial class Bag
     /// <summary>The energy that recovery fills up to.</summary>
     public int EnergyRecoverUpLimit => Math.Max(GetProp(PropID.EnergyRecoverUpLimit), cf_const.maxEnergyRecover);
 
-    private bool IsEnergyFree =>
+    /// <summary>Whether spending energy leaves it untouched.</summary>
+    public bool IsEnergyFree =>
         cf_const.unlimitedEnergyLv == -1 || DB.User.Maxlv < cf_const.unlimitedEnergyLv || GetEnergyUnlimitedTime() > 0;
 
     public bool IsHaveEnergy() => GetProp(PropID.Energy) > 0 || GetEnergyUnlimitedTime() > 0;

@@ -43,7 +43,7 @@ public sealed partial class Bag : IBag
         if (propID is < PropID.BoosterExtraTimeUnlimited or > PropID.BoosterEnlargeUnlimited)
             return;
 
-        // TODO: GameHelpManager.ObtainUnlimited(propID, second)
+        GameHelpManager.Instance.ObtainUnlimited(propID, second);
         Modify(propID, (int)second, b_update, s_sign, stage);
     }
 

@@ -90,6 +90,24 @@ public static partial class Kit
 
         public KitBadge AddBadge(Tone tone, string text = "", float size = 48) => new(parent, tone, text, size);
 
+        /// <summary>A badge with a sign in it: a plus, a tick. Without one it is for a count.</summary>
+        public KitBadge AddSign(Tone tone, string? iconPath, float size = 48)
+        {
+            var badge = parent.AddBadge(tone, size: size);
+            if (iconPath != null)
+                badge.AddIcon(iconPath, size * 0.64f);
+            return badge;
+        }
+
+        /// <summary>A dialog's main picture, floating before golden rays.</summary>
+        public UiRect AddHero(string path, float size, float? rays = null)
+        {
+            var hero = parent.AddNode("Hero");
+            hero.AddEffect(Fx.Rays(rays ?? size * 1.6f, Fx.Gold), Fx.Twinkle(size * 1.3f, size * 0.6f, rate: 3));
+            hero.AddIcon(path, size).Rect.Animated(new Clip("float", 2.6).Bob(8).Sway(2).Looping());
+            return hero;
+        }
+
         public KitCounter AddCounter(string iconPath, float width = 200) => new(parent, iconPath, width);
 
         public KitRewardCell AddRewardCell(float size = 120) => new(parent, size);

@@ -23,8 +23,10 @@ public sealed partial class SceneMainContent : Component
     public void ClickBtnStart(MButton button)
     {
         BalloonGameController.Instance.IsCalendarChallenge = false;
-        // TODO: GameHelpManager: with BalloonGameController.Instance.NowIsEnterBonusLevel() > 0 skip the boosters
-        Play(button); // TODO: GameHelpManager.OpenGameHelp(() => Play(button))
+        if (BalloonGameController.Instance.NowIsEnterBonusLevel() > 0)
+            Play(button);
+        else
+            GameHelpManager.Instance.OpenGameHelp(() => Play(button));
     }
 
     public void UpdateData()

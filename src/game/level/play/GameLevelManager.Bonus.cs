@@ -21,7 +21,7 @@ public partial class GameLevelManager
         (m_mainCam.Owner.LocalPosition, m_mainCam.Owner.LocalRotation) = (new(0, 0, -10), Quaternion.Identity);
         Collect2D.Instance?.Owner.SetLocPosY(175);
         // TODO: CollectElementCtrl: hide it
-        // TODO: GamePropCtrl: BalloonGameMgr.I?.gamePropCtrl.HideProps()
+        BalloonGameMgr.I?.gamePropCtrl.HideProps();
         BalloonGameMgr.I?.levelDataCtrl.SetLevelIsBonus();
 
         Tray.Action(true);

@@ -80,6 +80,14 @@ public sealed partial class Settlement : Singleton<Settlement>
         (m_curAnimTime, m_tickSpeed) = (CountUpSeconds, (m_targetTime - m_time) / CountUpSeconds);
     }
 
+    /// <summary>Lights the clock up, and then adds seconds to it.</summary>
+    public void GrantTime(float seconds)
+    {
+        Effects.PlayEffectInObj(FxFolder + "eff_dianji_02_mubiao", pool: false, ClockText);
+        TimerManager.Instance.AddTimer(0.2f, () => AudioMgr.I.PlaySound("Game_Play_Time"));
+        TimerManager.Instance.AddTimer(0.5f, () => AddTickTime(seconds));
+    }
+
     public void EndTickTime()
     {
         m_curAnimTime = 0;

@@ -70,7 +70,7 @@ public sealed partial class CollectManager
                 break;
             case CBType.e_cbt_time:
                 PlayEliminateEffect("eff_dianji_02", position, 1.3f);
-                GrantTime();
+                Settlement.Instance.GrantTime(cf_const.TimeBalloonAddTime);
                 break;
             case CBType.e_cbt_lighting:
                 PlayEliminateEffect("eff_dianji_03", position, 1.2f);
@@ -88,14 +88,6 @@ public sealed partial class CollectManager
                 PlayEliminateEffect("eff_dianji_06", position, 1.6f);
                 break;
         }
-    }
-
-    private static void GrantTime()
-    {
-        UEffectManager.Instance.PlayEffectInObj(
-            "GamePlay/Fx/eff_dianji_02_mubiao", false, Settlement.ClockText, Vector3.Zero, Quaternion.Identity, false, 0, true);
-        TimerManager.Instance.AddTimer(0.2f, () => AudioMgr.I.PlaySound("Game_Play_Time"));
-        TimerManager.Instance.AddTimer(0.5f, () => Settlement.Instance.AddTickTime(cf_const.TimeBalloonAddTime));
     }
 
     private void RemoveComposeMotionLis() => m_composeMotionList.RemoveAll(static merge => !merge.mAction);

@@ -14,7 +14,6 @@ public static class GameScreen
         var screen = Kit.Screen();
         var top = screen.AddNode("TopBar").Stretched();
         var bottom = screen.AddNode("BottomBar").Stretched();
-        // TODO: GamePropCtrl: the prop bar, in `bottom`, each button At(Anchor.Bottom, PropPlace(i))
         // TODO: CollectElementCtrl: the element counter, in `top`, about 150 x 56 At(Anchor.TopLeft, 108, -150)
         var animations = screen.Add(new GameUIAniCtrl { mTopNode = top, mBotNode = bottom });
         animations.AddBoosterStage(screen);
@@ -22,6 +21,7 @@ public static class GameScreen
         {
             levelDataCtrl = LevelDataCtrl.AddTo(top, screen.AddNode("FlyingStars").Stretched()),
             mainFlowCtrl = AddFlow(screen, top),
+            gamePropCtrl = GamePropCtrl.Build(bottom),
             guideCtrl = GuideCtrl.AddTo(screen),
             gameUIAniCtrl = animations,
         });

@@ -98,7 +98,7 @@ public sealed partial class GameUIAniCtrl
         mGHAIcon.FadeTo(0, FadeSeconds).Eased(Ease.InQuad);
         mGHAText.FadeTo(0, FadeSeconds).Eased(Ease.InQuad);
         var booster = mPropIDs[mIndex];
-        // TODO: GameHelpManager.Instance.ImplementGameHelp(booster, mNumbers[mIndex])
+        GameHelpManager.Instance.ImplementGameHelp(booster, mNumbers[mIndex]);
         if (++mIndex >= mPropIDs.Count)
             EndGameHelperAppearance();
         else

@@ -14,7 +14,7 @@ public sealed partial class BalloonGameController : Singleton<BalloonGameControl
         InputController.Instance.Init();
         Level.Init();
         CollectManager.Instance.Init();
-        // TODO: GameHelpManager.Instance.InitUnLimitedGameHelp()
+        GameHelpManager.Instance.InitUnLimitedGameHelp();
     }
 
     public void Update(float fTick)
@@ -23,7 +23,7 @@ public sealed partial class BalloonGameController : Singleton<BalloonGameControl
         Level.Update(fTick);
         BonusManager.Instance.Update(fTick);
         InputController.Instance.Update(fTick);
-        // TODO: GameHelpManager.Instance.UpdaeUnLimitedGameHelp(fTick)
+        GameHelpManager.Instance.UpdaeUnLimitedGameHelp(fTick);
         if (Runtime.IsDeveloper && !Input.WantsText)
             ReadDeveloperKeys();
     }
@@ -98,6 +98,14 @@ public sealed partial class BalloonGameController : Singleton<BalloonGameControl
         BlackCutDialog.Hide();
     }
 
+    private static void TryRefresh()
+    {
+        var canUse = PropCtrl.Instance.CanUseProp(EPropType.e_p_refresh);
+        if (canUse)
+            PropCtrl.Instance.UseProp(EPropType.e_p_refresh);
+        MDebug.Log(canUse ? "能用刷新" : "不能用刷新");
+    }
+
     private void ReadDeveloperKeys()
     {
         if (Input.WasPressed(Key.A))
@@ -110,7 +118,16 @@ public sealed partial class BalloonGameController : Singleton<BalloonGameControl
             Pause();
         else if (Input.WasPressed(Key.D))
             Recovery();
-        // TODO: PropCtrl.UseProp for Q (e_p_tips), W (e_p_shuffle), E (e_p_backoff); PropCtrl.CanUseProp for O and P
+        else if (Input.WasPressed(Key.Q))
+            PropCtrl.Instance.UseProp(EPropType.e_p_tips);
+        else if (Input.WasPressed(Key.W))
+            PropCtrl.Instance.UseProp(EPropType.e_p_shuffle);
+        else if (Input.WasPressed(Key.E))
+            PropCtrl.Instance.UseProp(EPropType.e_p_backoff);
+        else if (Input.WasPressed(Key.O))
+            MDebug.Log(PropCtrl.Instance.CanUseProp(EPropType.e_p_tips) ? "能用提示" : "不能用提示");
+        else if (Input.WasPressed(Key.P))
+            TryRefresh();
         else if (Input.WasPressed(Key.M))
             DB.User.CalendarChallengeLevel.Clear();
     }

@@ -92,6 +92,8 @@ public sealed partial class BalloonGameMgr
     {
         yield return Wait.Until(() => _orderBalloonBombFinish);
         yield return Wait.Seconds(FailureDialogDelay);
-        // TODO: FailureControl: AddTopNode("Prefabs/FailureDialog") with isTimeOut and func_restart = () => BlackCutDialog.Show(() => EnterNewLevel(true, true))
+        var dialog = SceneMgr.AddTopNode<GameScene.FailureControl>("Prefabs/FailureDialog")!;
+        dialog.isTimeOut = isTimeOut;
+        dialog.func_restart = () => BlackCutDialog.Show(() => EnterNewLevel(isNoHomeEnter: true, isComeAgain: true));
     }
 }

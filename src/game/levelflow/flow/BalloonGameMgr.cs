@@ -11,7 +11,7 @@ public sealed partial class BalloonGameMgr : Component
     public UiRect rootCanvas = null!;
     public required LevelDataCtrl levelDataCtrl;
     public required MainFlowCtrl mainFlowCtrl;
-    // TODO: GamePropCtrl (public required GamePropCtrl gamePropCtrl;)
+    public required GamePropCtrl gamePropCtrl;
     public required GuideCtrl guideCtrl;
     public DynamicDifficultyCtrl dynamicDifficulty = null!;
     public required GameUIAniCtrl gameUIAniCtrl;
@@ -59,7 +59,7 @@ public sealed partial class BalloonGameMgr : Component
         ChooseLevel(isNoHomeEnter, isComeAgain);
 
         levelDataCtrl.Clear();
-        // TODO: GamePropCtrl: gamePropCtrl.CheckPropUnlock()
+        gamePropCtrl.CheckPropUnlock();
         levelDataCtrl.RefreshLevel();
         levelDataCtrl.ClearStageProgress();
 

@@ -44,7 +44,8 @@ public sealed class MainFlowCtrl : Component
     {
         if (!IsCalm)
             return;
-        // TODO: PauseControl: AddTopNode("Prefabs/PauseDialog") with func_close = Resume and func_restart = Restart
+        var dialog = SceneMgr.AddTopNode<GameScene.PauseControl>("Prefabs/PauseDialog")!;
+        (dialog.func_close, dialog.func_restart) = (Resume, Restart);
         Pause();
     }
 
@@ -71,8 +72,7 @@ public sealed class MainFlowCtrl : Component
     /// <summary>Gives the level up and begins it again.</summary>
     public void Restart() => BlackCutDialog.Show(() =>
     {
-        MDebug.Log("助力连胜清空");
-        // TODO: GameHelpManager.Instance.ClearProgress()
+        LevelExit.EndStreak();
         Manager.NewLevelQuit();
         Manager.EnterNewLevel(isNoHomeEnter: true, isComeAgain: true);
     });
@@ -109,7 +109,7 @@ public sealed class MainFlowCtrl : Component
                 break;
             case LevelRequest.Resume:
                 Resume();
-                // TODO: GamePropCtrl: Manager.gamePropCtrl.RefreshPropCount()
+                Manager.gamePropCtrl.RefreshPropCount();
                 break;
             case LevelRequest.NextLevel:
                 // TODO: ActivityManager.Trig(Game)
@@ -156,15 +156,9 @@ public sealed class MainFlowCtrl : Component
         Manager.gameUIAniCtrl.PlayRefreshAni();
     });
 
-    private void OnCollectOneBalloon()
-    {
-        // TODO: GamePropCtrl: Manager.gamePropCtrl.PlayGamePropGuideAni()
-    }
+    private void OnCollectOneBalloon() => Manager.gamePropCtrl.PlayGamePropGuideAni();
 
-    private void OnLongTimeNoCollectBalloon()
-    {
-        // TODO: GamePropCtrl: Manager.gamePropCtrl.UpdateSeconds()
-    }
+    private void OnLongTimeNoCollectBalloon() => Manager.gamePropCtrl.UpdateSeconds();
 
     private void OnCollectThreeBalloon(Vector3 middlePos)
     {
@@ -180,7 +174,8 @@ public sealed class MainFlowCtrl : Component
         Settlement.Instance.LevelVictoryAddDfLv();
         if (Controller.IsCalendarChallenge)
             Controller.CompleteCalendarChallengeLevel();
-        // TODO: GameHelpManager: else GameHelpManager.Instance.AddProgress()
+        else
+            GameHelpManager.Instance.AddProgress();
         Manager.CurrentStatus = BalloonGameMgr.Status.Victory;
         Manager.dynamicDifficulty.LevelSuccess(Manager.levelDataCtrl.currentSeconds, Level.CurrentLevelMaxTime);
         Manager.levelDataCtrl.TryObtainTimeBonus();
@@ -195,7 +190,7 @@ public sealed class MainFlowCtrl : Component
         if (Manager.CurrentStatus != BalloonGameMgr.Status.Playing)
             return;
         Manager.CurrentStatus = isTimeOut ? BalloonGameMgr.Status.TimeOutFailure : BalloonGameMgr.Status.CollectFullFailure;
-        // TODO: GamePropCtrl: Manager.gamePropCtrl.HideTip()
+        Manager.gamePropCtrl.HideTip();
         Manager.ShowFailureDialog(isTimeOut);
         LogEvent.I.Level_Stage_Fail(Level.CurrentInnerLevelStage, isTimeOut ? "TimeOut" : "Full", Level.IsInnerLevel);
     }

@@ -5,12 +5,10 @@ public sealed class GamePlayGProp : Component
 {
     public const string TemplatePath = "GamePlay/Guide/PropGuide";
 
-    private static readonly PropID[] BarOrder = [PropID.Hint, PropID.Back, PropID.SuperBack, PropID.Freeze, PropID.Refresh];
-
     private UiImage m_imgBg = null!;
     private UiRect spot = null!, finger = null!;
     private MButton button = null!;
-    private KitBadge infiniteDot = null!;
+    private SceneObject infiniteDot = null!;
     private UiImage hero = null!;
     private UiLabel title = null!, text = null!;
 
@@ -19,8 +17,8 @@ public sealed class GamePlayGProp : Component
     public void Init(PropLesson lesson)
     {
         Lesson = lesson;
-        spot.AnchoredPosition = GameScreen.PropPlace(Array.IndexOf(BarOrder, lesson.Prop));
-        hero.Picture = button.Icon.Picture = LoadMgr.LoadSprite($"Props/prop{(int)lesson.Prop}");
+        spot.AnchoredPosition = GameScreen.PropPlace(Array.IndexOf(LevelProp.All, LevelProp.Of(lesson.Prop)));
+        hero.Picture = button.Icon.Picture = LoadMgr.LoadSprite(lesson.Prop.IconPath);
         title.SetLKey($"Guide.{lesson.Prop}.Name");
         text.SetLKey($"Guide.{lesson.Prop}");
         text.FillIn(cf_const.nFreezeTime);
@@ -32,7 +30,7 @@ public sealed class GamePlayGProp : Component
         if (!Lesson.WasFollowed && Lesson.Gift > 0)
             DB.Bag.Modify(Lesson.Prop, Lesson.Gift, "GuideGive");
         GamePlayGuideManager.Instance.ClosePropGuide();
-        // TODO: PropCtrl.Instance.UseProp(the EPropType of Lesson.Prop)
+        PropCtrl.Instance.UseProp(LevelProp.Of(Lesson.Prop).Type);
     }
 
     protected override void OnCreated() => infiniteDot.SetActive(cf_const.IsOpenPropInfinite);
@@ -66,9 +64,8 @@ public sealed class GamePlayGProp : Component
     {
         spot = root.AddNode("Spot").At(Anchor.Bottom);
         spot.AddEffect(Fx.Glow(280, Fx.Gold), Fx.Twinkle(150, 150));
-        button = spot.AddIconButton("GuideProp", "Props/prop10", Tone.Violet, OnClick, 100);
-        infiniteDot = button.Rect.AddBadge(Tone.Gold, size: 44).At(Anchor.BottomRight, -4, 16);
-        infiniteDot.AddIcon("Icons/infinity", 32);
+        button = GamePropUI.AddFace(spot, PropID.Hint, OnClick).Named("GuideProp");
+        infiniteDot = GamePropUI.AddFreeBadge(button.Rect);
         finger = spot.AddHand(degrees: 180).At(0, 64);
     }
 }

@@ -36,7 +36,9 @@ public sealed class GamePlayGuideManager : Singleton<GamePlayGuideManager>
             return;
         m_gpgProp = SceneMgr.AddTopNode<GamePlayGProp>(GamePlayGProp.TemplatePath)!;
         m_gpgProp.Init(lesson);
-        // TODO: GamePropCtrl: hide ObjMoreDot and ObjNumDot of GetGamePropUI(lesson.Prop)
+        var covered = BalloonGameMgr.I?.gamePropCtrl.GetGamePropUI(lesson.Prop);
+        covered?.ObjMoreDot.Hide();
+        covered?.ObjNumDot.Hide();
         Controller.Hold(m_gpgProp);
         for (var i = 0; i < lesson.Picks && Level.BallList.Count > 0; i++)
             Level.Collect(Rng.Pick(Level.BallList));
@@ -48,7 +50,7 @@ public sealed class GamePlayGuideManager : Singleton<GamePlayGuideManager>
         if (m_gpgProp?.Lesson is not { } lesson)
             return;
         Preferences.SetInt(lesson.Key, 1);
-        // TODO: GamePropCtrl: RefreshPropCount()
+        BalloonGameMgr.I?.gamePropCtrl.RefreshPropCount();
         Complete();
     }
 

@@ -67,7 +67,7 @@ public sealed partial class LogEvent
     public void Actively_Complete(string Type, int Stage) =>
         Track("ActivelyComplete").Add("Type", Type).Add("Stage", Stage).CommonAttr().Send();
 
-    private static float UnlimitedTime(PropID booster) => 0; // TODO: GameHelpManager.GetUnlimitedRemainingTime(booster)
+    private static float UnlimitedTime(PropID booster) => GameHelpManager.Instance.GetUnlimitedRemainingTime(booster);
 
     private LogEvent Stage(int id, bool isInnerLevel) => Add("Stage_ID", id).Add("Is_Inner_Level", isInnerLevel);
 

@@ -1,0 +1,85 @@
+namespace Zephyrine.Game;
+
+/// <summary>Explains the winning streak: the wins that each step takes, and the boosters that it gives.</summary>
+public sealed class GameHelpCrownRush : Component
+{
+    public const string TemplatePath = "GamePlay/GameHelp/GameHelpCrownRush";
+
+    public readonly List<UiImage> m_ws_icons = [];
+    public DialogShow m_pDialog = null!;
+    public UiImage m_ws_progress = null!;
+
+    private readonly List<(UiLabel Goal, UiRect Gifts)> steps = [];
+    private Action? m_closeAc;
+
+    public static string StepIcon(int step) => "Chests/" + (step switch { 0 => "Green", 1 => "Purple", _ => "Gold" }) + "/closed";
+
+    /// <summary>The streak's bar, marked off into its steps.</summary>
+    public static KitBar AddBar(UiRect parent, float width)
+    {
+        var bar = parent.AddBar(Tone.Gold, width, 34);
+        foreach (var side in (int[])[-1, 1])
+            bar.AddPlate(Theme.Cream, 3).Sized(6, 34).At(side * width / 6, 0);
+        return bar;
+    }
+
+    public void Init(GameHelpCtrl gameHelpCtrl, Action? closeAc)
+    {
+        m_closeAc = closeAc;
+        m_ws_progress.FillAmount = gameHelpCtrl.m_ws_progress.FillAmount;
+        for (var step = 0; step < steps.Count; step++)
+        {
+            m_ws_icons[step].Color = gameHelpCtrl.m_ws_icons[step].Color;
+            if (GameHelpManager.Instance.WinningStreakList.ElementAtOrDefault(step) is { } streak)
+                ShowStep(step, streak);
+            else
+                steps[step].Gifts.Parent!.Hide();
+        }
+    }
+
+    public void BtnOnClickClose() => m_pDialog._Close(m_closeAc);
+
+    public void BtnOnClickPlay() => BtnOnClickClose();
+
+    private static Vector2[] PlacesOf(int gifts) => gifts switch
+    {
+        1 => [new(225.2f, -42.3f)],
+        2 => [new(193.4f, -41.9f), new(257.61f, -41.9f)],
+        _ => [new(190, -19.9f), new(258.7f, -22.1f), new(222.2f, -73.5f)],
+    };
+
+    [Template(TemplatePath)]
+    private static SceneObject Build()
+    {
+        var (dialog, panel) = Kit.Dialog<DialogShow>("Streak.Title", height: 980, width: 660);
+        var rush = dialog.Owner.Add(new GameHelpCrownRush { m_pDialog = dialog });
+        panel.AddParagraph("Streak.Rules", 540, 120, 28).At(Anchor.Top, 0, -134);
+        var bar = AddBar(panel, 490).At(Anchor.Top, 24, -232);
+        bar.AddIcon("Activity/Icon/streak", 80).At(Anchor.Left, -20, 4);
+        rush.m_ws_progress = bar.Fill;
+
+        foreach (var (step, tone) in new[] { Tone.Teal, Tone.Blue, Tone.Pink }.Index())
+        {
+            var row = panel.AddCard(tone).Named($"Step{step + 1}").Sized(560, 156).At(Anchor.Top, 0, -364 - (step * 166)).Rect;
+            rush.m_ws_icons.Add(row.AddIcon(StepIcon(step), 140).At(Anchor.Left, 84, 8));
+            row.AddPlate(Theme.Cream, 22).Sized(160, 124).At(184, 4);
+            var goal = row.AddText("", 32).Outlined(tone.TextOutline).Wrapped().Sized(210, 110).At(-12, 4);
+            rush.steps.Add((goal, row.AddNode("Gifts").At(-40, 49)));
+        }
+
+        panel.AddButton("Continue", "Streak.Continue", Tone.Go, rush.BtnOnClickPlay).At(Anchor.Bottom, 0, 116);
+        panel.AddCloseButton(rush.BtnOnClickClose);
+        return dialog.Owner;
+    }
+
+    private void ShowStep(int step, GHCWinningStreak streak)
+    {
+        steps[step].Goal.SetLKey("Streak.Goal", streak.needProgress);
+        foreach (var ((booster, number), place) in streak.Gifts.Zip(PlacesOf(streak.props.Count)))
+        {
+            var item = GameHelpItem.Build(steps[step].Gifts, booster, 56).At(place.X, place.Y);
+            item.SetColor(m_ws_icons[step].Color);
+            item.SetNumber(number);
+        }
+    }
+}
