@@ -70,6 +70,7 @@ public sealed partial class TestGame
     /// <summary>Loses the level, by picking no third of any kind. The level needs four kinds or more.</summary>
     public void FillTray()
     {
+        FollowGuide();
         WaitUntil(() => IsPlayable);
         while (!CollectManager.Instance.IsFull)
             Pick(Pickable.First(ball => InTray(ball.Type) < 2));
@@ -78,6 +79,7 @@ public sealed partial class TestGame
     /// <summary>Picks until the next triple has merged.</summary>
     public void MergeTriple()
     {
+        FollowGuide();
         WaitUntil(() => IsPlayable);
         for (var held = -1; Tray.Count > held && Cluster.Count > 0;)
         {
@@ -91,17 +93,20 @@ public sealed partial class TestGame
     {
         while (Settlement.Instance.State != ESettlementState.e_victory)
         {
+            FollowGuide();
             Assert.NotEqual(ESettlementState.e_fail, Settlement.Instance.State);
             if (IsPlayable && BestPick is { } ball)
                 Pick(ball);
             else
-                WaitUntil(() => (IsPlayable && BestPick != null) || Settlement.Instance.State > ESettlementState.e_unsettled);
+                WaitUntil(() => ShowsGuide || (IsPlayable && BestPick != null)
+                    || Settlement.Instance.State > ESettlementState.e_unsettled);
         }
     }
 
     /// <summary>Wins every stage, and returns once the gift box has landed for the last time.</summary>
     public void ClearLevel()
     {
+        FollowGuide();
         WaitUntil(() => IsPlayable);
         do
         {

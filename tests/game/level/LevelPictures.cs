@@ -7,7 +7,7 @@ internal static class LevelPictures
     [GalleryPicture("level-large", 200)]
     private static TestGame Level(int number)
     {
-        var game = Stage.Enter(number);
+        var game = TestGame.StartLevel(number);
         game.Wait(1);
         game.Pick(game.VisibleBalloons.Take(game.Cluster.Count > 9 ? 4 : 0));
         return game;
@@ -16,7 +16,7 @@ internal static class LevelPictures
     [GalleryPicture("level-two-stages")]
     private static IEnumerable<TestGame> TwoStages()
     {
-        var game = Stage.Start([[1, 2, 3], [.. Enumerable.Range(1, 11)]], _ => { });
+        var game = Stage.StartOnScreen([[1, 2, 3], [.. Enumerable.Range(1, 11)]], _ => { });
         yield return game;
         game.ClearStage();
         game.Wait(1.1);
@@ -53,7 +53,7 @@ internal static class LevelPictures
     [GalleryPicture("level-specials")]
     private static TestGame Specials()
     {
-        var game = Stage.Start([[9, 10, 11, 12]], row =>
+        var game = Stage.StartOnScreen([[9, 10, 11, 12]], row =>
             (row.Special1, row.BibFillingNum1) = ([1, 1, 1, 1, 1, 1, 1, 1], ["2000023|1", "2000075|1"]));
         game.Pick(game.All(CBType.e_cbt_time)[0], game.All(CBType.e_cbt_lighting)[0]);
         game.Pick(game.All(CBType.e_cbt_frozentime)[0], game.All(CBType.e_cbt_bullet)[0]);
@@ -63,7 +63,7 @@ internal static class LevelPictures
     [GalleryPicture("level-ice")]
     private static IEnumerable<TestGame> Ice()
     {
-        var game = Stage.Start([[1, 3, 5]], row => row.Special1![(int)CBType.e_cbt_ice] = 3);
+        var game = Stage.StartOnScreen([[1, 3, 5]], row => row.Special1![(int)CBType.e_cbt_ice] = 3);
         var frozen = game.All(CBType.e_cbt_ice);
         cf_const.FrozenBalloonEliminateNum = 3;
         frozen.ForEach(ball => ball.FSpObj!.Require<IceBalloon>().Init());
@@ -82,7 +82,7 @@ internal static class LevelPictures
     [GalleryPicture("level-bullet", CBType.e_cbt_bullet, 0.9)]
     private static IEnumerable<TestGame> Special(CBType kind, double seconds)
     {
-        var game = Stage.With(kind, 1, 2, 3, 4);
+        var game = Stage.StartOnScreen([[1, 2, 3, 4]], row => row.Special1![(int)kind] = 1);
         game.Pick(game.All(kind));
         game.Wait(0.12);
         yield return game;
@@ -93,7 +93,7 @@ internal static class LevelPictures
     [GalleryPicture("level-moments")]
     private static IEnumerable<TestGame> Moments()
     {
-        var game = Stage.Start([[1, 3, 4, 5, 6, 7, 8, 9, 10]], row => row.BibFillingNum1 = ["2000024|1"]);
+        var game = Stage.StartOnScreen([[1, 3, 4, 5, 6, 7, 8, 9, 10]], row => row.BibFillingNum1 = ["2000024|1"]);
         game.Pick(1, 1, 3, 1);
         Input.PostPress(game.PointOn(game.VisibleBalloons.First())!.Value);
         game.Step(2);

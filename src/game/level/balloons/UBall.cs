@@ -93,7 +93,7 @@ public sealed partial class UBall : Component
         m_owner.Collider.Enabled = false;
         Owner.LocalRotation = CollectManager.FlightPose;
         var seconds = 0.95f * ConfigManager.Instance.ConfigConstant.CollectAnimTime;
-        Owner.ScaleTo(targetBall.Obj.LocalScale, seconds);
+        Owner.ScaleTo(targetBall.Obj.LocalScale * GameLevelManager.Instance.ZoomOverTray(m_originalWorldPos), seconds);
         Owner.MoveInWorldTo(m_originalPos, seconds).Then(() =>
         {
             m_owner.Destroy();

@@ -45,7 +45,7 @@ internal static class LevelEffects
 
     [Template(Folder + "eff_dianji_02_mubiao")]
     private static SceneObject TimeGained() => Fx.Ui(
-        Fx.Glow(260, Mint).Lasting(1.2f), Fx.Ring(260, Mint).Delayed(0.45f), Fx.Sparkles(120, Mint, 18).Delayed(0.45f));
+        Fx.Ring(300, Mint).Delayed(0.2f), Fx.Ring(300, Mint).Delayed(0.5f), Fx.Sparkles(150, Mint, 16).Delayed(0.5f));
 
     [Template(Folder + "eff_id_02_Skill_thunder_crit")]
     private static SceneObject Thunder() => InCluster(
@@ -106,7 +106,7 @@ internal static class LevelEffects
 
     [Template(Folder + "eff_id_09_2_time_freeze")]
     private static SceneObject FrozenClock() =>
-        Fx.Ui(Frost("icicles", 210, fade: 0.4f).Shifted(0, -8), Fx.Twinkle(190, 70, Fx.Frost, 4));
+        Fx.Ui(Frost("icicles", 250, fade: 0.4f).Shifted(-26, -12), Fx.Twinkle(190, 70, Fx.Frost, 4));
 
     [Template(Folder + "eff_id_09_3_mubiao")]
     private static SceneObject ClockThaws() => Fx.Ui(Fx.Flash(240, Fx.Frost), Fx.Shards(130, count: 18));

@@ -66,6 +66,13 @@ public partial class GameLevelManager
         uBall.Owner.Position = m_mainCam!.Relay(uBall.Owner.Position, m_collCam!);
     }
 
+    /// <summary>How many times larger a balloon looks at a place in the cluster than before the tray's camera.</summary>
+    public float ZoomOverTray(Vector3 position)
+    {
+        var depth = m_mainCam!.WorldToScreen(position).Z;
+        return m_mainCam.ScreenUnitsPerWorldUnit(depth) / m_collCam!.ScreenUnitsPerWorldUnit(depth);
+    }
+
     private void FindRig()
     {
         (m_role, m_reference) = (Part("Role"), Part("Reference"));
