@@ -39,7 +39,10 @@ public static class Scene
     internal static void StartNewComponents()
     {
         while (unstarted.TryDequeue(out var component))
+        {
+            StartFromRootDown(component.Owner.Parent);
             component.StartOnce();
+        }
     }
 
     internal static void RunPhysicsStep() => physicsStep.Run(static component => component.OnPhysicsStep());
@@ -74,5 +77,15 @@ public static class Scene
         foreach (var root in Enumerable.Reverse(RootList).ToArray())
             root.Destroy();
         FinishDestroying();
+    }
+
+    /// <summary>A child that its parent's created hook switches on gets into the queue first, but must still start after it.</summary>
+    private static void StartFromRootDown(SceneObject? ancestor)
+    {
+        if (ancestor == null)
+            return;
+        StartFromRootDown(ancestor.Parent);
+        for (var i = 0; i < ancestor.Components.Count; i++)
+            ancestor.Components[i].StartOnce();
     }
 }

@@ -3,9 +3,6 @@ namespace Zephyrine.Game;
 /// <summary>The chest that fills with cleared levels. On a victory dialog it counts the win in, and opens itself when full.</summary>
 public sealed class LevelChestControl : Component
 {
-    /// <summary>From this level on the victory's chest is created after the win has been recorded.</summary>
-    private const int FirstLateLevel = 5;
-
     public required Puppet anim;
     public required UiLabel ttNum;
     public required UiImage imgProgress;
@@ -39,8 +36,18 @@ public sealed class LevelChestControl : Component
         if (!bReceived)
             return;
         bReceived = false;
-        // TODO: UnlockNewItemsControl.Instance
-        Claim();
+        if (UnlockNewItemsControl.Instance is not { } unlock)
+        {
+            Claim();
+            return;
+        }
+
+        unlock.SetCloseCallback(() =>
+        {
+            SceneMgr.RemoveDialog(unlock.Owner);
+            unlock.Owner.Destroy();
+            Claim();
+        });
     }
 
     protected override void OnCreated()
@@ -63,7 +70,8 @@ public sealed class LevelChestControl : Component
     /// <summary>Moves on past the chests that the player has left behind.</summary>
     private static void CheckChestData()
     {
-        var passed = DB.User.Maxlv >= FirstLateLevel ? DB.User.Maxlv - 1 : DB.User.Maxlv;
+        // After the first levels the victory's chest is created with the win already recorded, and must not skip its own.
+        var passed = DB.User.Maxlv >= VictoryControl.FirstFullLevel ? DB.User.Maxlv - 1 : DB.User.Maxlv;
         if (Rows.Skip(1).TakeWhile(row => row.lvId <= passed).LastOrDefault() is { } last && last.id > DB.Chest.IdLv)
             DB.Chest.IdLv = last.id;
     }
@@ -105,7 +113,7 @@ public sealed class LevelChestControl : Component
     private void CountWinIn()
     {
         var isFull = bReceived;
-        // TODO: VictoryControl.instance?.SetBgHeight(!isFull);
+        VictoryControl.instance?.SetBgHeight(!isFull);
         float before = Math.Clamp(nCur - 1, 0, nMax);
         ShowCount(before);
         anim.Play("idle", loop: true);
@@ -116,9 +124,9 @@ public sealed class LevelChestControl : Component
             if (isFull)
                 ClickBtnGet(null);
             else
-                ReportStepDone();
-            // TODO: VictoryControl.instance?.ShowButtonState(!isFull, false);
-            // TODO: VictoryControl2.instance?.ShowBtns();
+                VictoryControl2.ReportStepDone();
+            VictoryControl.instance?.ShowButtonState(!isFull, false);
+            VictoryControl2.instance?.ShowBtns();
         });
     }
 
@@ -135,12 +143,7 @@ public sealed class LevelChestControl : Component
             LogEvent.I.LevelBox_Reward(isAd ? "Ads" : "Free", levels, rewards);
             SetChestData();
             UpdateProgress();
-            ReportStepDone();
+            VictoryControl2.ReportStepDone();
         }
-    }
-
-    private static void ReportStepDone()
-    {
-        // TODO: ScrollBannerControl.Instance?.InitPage()
     }
 }

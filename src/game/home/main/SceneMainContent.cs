@@ -19,6 +19,8 @@ public sealed partial class SceneMainContent : Component
 
     public static SceneMainContent? instance { get => field.IfAlive(); private set; }
 
+    private static bool IsBonusLevelNext => BalloonGameController.Instance.NowIsEnterBonusLevel() > 0;
+
     /// <summary>Starts the next level, by way of the boosters and, without energy, the energy dialog.</summary>
     public void ClickBtnStart(MButton button)
     {
@@ -121,7 +123,7 @@ public sealed partial class SceneMainContent : Component
 
     private void RefreshLevelButton()
     {
-        ttLevel.Text = BalloonGameController.Instance.NowIsEnterBonusLevel() > 0 ? "BONUS LEVEL" : $"LEVEL {DB.User.Maxlv + 1}";
+        ttLevel.Text = IsBonusLevelNext ? "BONUS LEVEL" : string.Format("LEVEL {0}", DB.User.Maxlv + 1);
         var difficulty = NextLevelDifficulty();
         tdLevelObjHard.SetActive(difficulty == 1);
         tdLevelObjCrazy.SetActive(difficulty is not (0 or 1));

@@ -33,7 +33,10 @@ public sealed class SceneMainPush : Component
     protected override void OnDestroyed()
     {
         DispatcherMgr.Off(PushFinishEvent, OnPushFinish);
-        SceneMain.SetClickMaskActive(false, "Push");
+
+        // Unless a newer page's queue has taken the mask over.
+        if (SceneMainContent.instance == null)
+            SceneMain.SetClickMaskActive(false, "Push");
     }
 
     private void Begin()

@@ -25,8 +25,7 @@ public sealed partial class BalloonGameMgr
 
         // Nothing moves just now, so a collection goes unnoticed.
         GC.Collect();
-        // TODO: RateUsDialog.ShowRateUs(OpenVictoryScreen) in place of the call below
-        OpenVictoryScreen();
+        RateUsDialog.ShowRateUs(OpenVictoryScreen);
     }
 
     /// <summary>Reports a won level and hands it to the timed events.</summary>
@@ -69,7 +68,7 @@ public sealed partial class BalloonGameMgr
         // TODO: PigBankDialog.tryShow(): return when it shows
         VibrationController.I.ImpactL();
         CurrentStatus = Status.VictoryShow;
-        // TODO: VictoryControl: SceneMgr.AddTopNode<VictoryControl>("Prefabs/VictoryDialog")
+        SceneMgr.AddTopNode<VictoryControl>(VictoryControl.TemplatePath);
     }
 
     private IEnumerable<Wait> BurstBalloons()

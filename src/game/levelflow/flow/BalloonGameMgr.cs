@@ -101,8 +101,7 @@ public sealed partial class BalloonGameMgr : Component
         }
 
         isInterstitialPending = true;
-        // TODO: GameInterstitialDialog: AddTopNode("Prefabs/GameInterstitialDialog") with ShowAdvert as its action (HoldsLevel = false)
-        ShowAdvert();
+        SceneMgr.AddTopNode<GameInterstitialDialog>(GameInterstitialDialog.TemplatePath)?.SetAction(ShowAdvert);
 
         void ShowAdvert() => Global.ShowInterstitial(Finish, INTER_PLACE.AdGameInterstitial, uiPlacement);
 

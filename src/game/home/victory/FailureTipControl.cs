@@ -1,0 +1,25 @@
+namespace Zephyrine.Game;
+
+/// <summary>Makes a failure dialog go through what the events would lose, one tip a tap, before it lets the player give up.</summary>
+public sealed class FailureTipControl : Component
+{
+    public Action? funcClickReplay;
+    public Action? funcClickHome;
+
+    public void OnClickReplay() => GiveUp("Replay", funcClickReplay);
+
+    public void OnClickHome() => GiveUp("Home", funcClickHome);
+
+    protected override void OnStarted()
+    {
+        // TODO: ActivityLoseTip.Instance?.TryShowContent(null)
+    }
+
+    private void GiveUp(string operation, Action? leave)
+    {
+        // TODO: ActivityLoseTip.Instance.LogEventProgressLost(operation), then TryShowContent(Close) in place of this call
+        Close();
+
+        void Close() => Owner.Require<DialogBase>()._Close(leave);
+    }
+}

@@ -1,0 +1,97 @@
+namespace Zephyrine.Game;
+
+public sealed partial class VictoryControl
+{
+    [Template(TemplatePath)]
+    private static SceneObject Build()
+    {
+        var (dialog, panel) = Kit.Dialog<DialogShow>("Victory.Title", height: 880);
+        var victory = dialog.Owner.Add(new VictoryControl { pDialog = dialog, dialogHeight = [790, 900, 850, 900] });
+        dialog.bStartOpen = false;
+        dialog.Rect.AddEffect(Fx.Glow(1100, Tone.Violet.Face), Fx.Rays(1200, Tone.Violet.Light)).At(0, 260).SiblingIndex = 0;
+        victory.AddStars(panel.AddNode("Stars").At(Anchor.Top, 0, -256));
+        victory.AddProgress(panel);
+        victory.adsCrl = LeftRightMoveAdsCtl.Build(panel).At(Anchor.Top, 0, -510);
+        victory.LeftRightMoveAdsObj = victory.adsCrl.Owner;
+        victory.AddButtons(panel.AddNode("Buttons").Sized(0).At(Anchor.Bottom, 0, 116));
+        victory.tfWinEff = dialog.Rect.AddEffect(
+            Fx.ConfettiRain().Lasting(4),
+            Fx.Confetti(900, direction: 76, count: 36).Shifted(-360, -220),
+            Fx.Confetti(900, direction: 104, count: 36).Shifted(360, -220)).Hidden();
+        return dialog.Owner;
+    }
+
+    private static void AddStar(UiRect stars, Vector2 place, float size, float lean, float delay)
+    {
+        var star = stars.AddNode("Star").At(place.X, place.Y).Turned(lean);
+        star.AddIcon("Props/prop1", size).Rect.Animated(new Clip("pop", delay + 0.4).Pop(delay));
+        star.AddEffect(Fx.Sparkles(size * 0.7f).Delayed(delay + 0.15f));
+    }
+
+    private void AddStars(UiRect area)
+    {
+        var stars = area.AddNode("Trio");
+        stars.AddEffect(Fx.Glow(440), Fx.Rays(400, Tone.Gold.Face.WithAlpha(0.6f))).At(0, -14);
+        AddStar(stars, new(-158, -30), 156, lean: 14, delay: 0.2f);
+        AddStar(stars, new(158, -30), 156, lean: -14, delay: 0.5f);
+        AddStar(stars, new(0, 10), 212, lean: 0, delay: 0.35f);
+        stars.AddEffect(Fx.Twinkle(460, 190, rate: 4));
+
+        var plate = area.AddBadge(Tone.Orange, size: 76).Named("StarCount").Sized(210, 76);
+        (starTex, spStar) = (plate.Caption, Resources.Require<Picture>("Props/prop1"));
+        starTex.FontSize = 50;
+        (_objStar, _objStarBg) = (stars, plate);
+
+        var day = area.AddNode("CalendarDay").At(0, 132);
+        calendarChallengeText = day.AddText("", 28, 500).OnCream().At(0, 46);
+        calendarChallengeGrid = day.AddRow(spacing: 14).Sized(500, 80).At(0, -14);
+        calendarChallengeNode = day;
+    }
+
+    private void AddProgress(UiRect panel)
+    {
+        ChestBackground = panel.AddWell().Named("Progress").Sized(520, 216).Pinned(Anchor.Top, 0, -436).Hidden().Rect;
+        ChestNode = ChestBackground.AddColumn(spacing: 0, "Rows").Stretched();
+        LevelChestControl.Build(ChestNode, width: 480, isVictory: true);
+        LevelUnlockProgressCom.Build(ChestNode, width: 480);
+        ContentItemLevel = ChestBackground;
+    }
+
+    private void AddButtons(UiRect foot)
+    {
+        var nextLevel = AddLayout(foot, "NextLevel");
+        var row = nextLevel.Rect.AddRow(spacing: 20);
+        nextLevel.homeBtn = row.AddNode("HomePlace").Sized(96).AddIconButton("Home", "Icons/home", Tone.Blue, size: 94);
+        nextLevel.homeBtn.onClick += ClickHome;
+        nextLevel.hasBgNextBtn = row.AddButton("Next", "Victory.Next", Tone.Go);
+        nextLevel.hasBgNextBtn.onClick += ClickBtnNext;
+        btnResurgenceObj = nextLevel.homeBtn.Owner;
+
+        var homeOnly = AddLayout(foot, "HomeOnly");
+        homeOnly.homeBtn = homeOnly.Rect.AddButton("Home", "Home.HomeTab", Tone.Go);
+        homeOnly.homeBtn.onClick += ClickHome;
+
+        VictoryButtonStatus = foot.Add(new VictoryButtonStatus
+        {
+            nodeHomeAdsNoBgNext = AddMultiplierLayout(foot, "Multiplier", "Victory.Continue"),
+            nodeHomeBgNext = nextLevel,
+            nodeHomeAdsGuide = AddMultiplierLayout(foot, "MultiplierAndHome", "Home.HomeTab"),
+            nodeHomeOnly = homeOnly,
+        });
+    }
+
+    private static VictoryButtonNode AddLayout(UiRect foot, string name) =>
+        foot.AddNode(name).Hidden().Add<TweenFade>().Owner.Add<VictoryButtonNode>();
+
+    private VictoryButtonNode AddMultiplierLayout(UiRect foot, string name, string continueKey)
+    {
+        var layout = AddLayout(foot, name);
+        layout.adBtn = layout.Rect.AddButton("Multiply", null, Tone.Gold, width: 420, height: 112).WithIcon("Icons/video").At(0, 114);
+        layout.adBtn.onClick += ClickAdBtn;
+        layout.adBtn.Rect.AddIcon("Props/prop1", 72).At(Anchor.Right, -62, 8);
+        layout.AdMultipleTex = layout.adBtn.Caption.Stretched(new(104, 0, 104, 14));
+        layout.noBgNextBtn = layout.Rect.AddButton("Continue", continueKey, Tone.Go, width: 420, height: 100).At(0, -6);
+        layout.noBgNextBtn.onClick += ClickBtnContinue;
+        return layout;
+    }
+}

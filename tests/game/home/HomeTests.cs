@@ -1,0 +1,127 @@
+namespace Zephyrine.Tests;
+
+public class HomeTests
+{
+    [Fact]
+    public void Loading_fills_the_bar_and_refills_the_allowances_once_a_day()
+    {
+        using var game = TestGame.StartLoading();
+        game.WaitUntil(() => game.Texts.Contains("Loading… 100%"));
+        game.WaitForScreen();
+        Assert.Equal(("GameScene", cf_const.hintAdNum), (SceneMgr.sCurSceneName, DB.User.SurHintAdNum));
+        Assert.Single(game.Events("Start_Begin_Game"));
+
+        DB.User.SurHintAdNum = 0;
+        game.Restart();
+        game.WaitForScreen();
+        Assert.Equal(0, DB.User.SurHintAdNum);
+
+        game.Restart(() => game.Clock.Advance(TimeSpan.FromDays(1)));
+        game.WaitForScreen();
+        Assert.Equal(cf_const.hintAdNum, DB.User.SurHintAdNum);
+    }
+
+    [Fact]
+    public void A_table_check_that_hangs_delays_loading_by_the_intro_only()
+    {
+        using var server = new LoopbackServer();
+        server.Hold();
+        using var game = TestGame.StartLoading(server.Setup);
+        game.WaitsForNetwork = false;
+        game.Wait(2.9);
+        Assert.Empty(DataCfg.cfgItem);
+        game.Wait(0.3);
+        Assert.NotEmpty(DataCfg.cfgItem);
+        server.Release();
+    }
+
+    [Fact]
+    public void Unreadable_attribution_is_passed_over()
+    {
+        using var game = TestGame.Start(levelsCleared: 1);
+        game.Find<AppsflyerSDK>().OnConversionDataSuccess("{ broken");
+        game.Find<AppsflyerSDK>().OnConversionDataSuccess("""{ "media_source": "poster" }""");
+        Assert.Equal("poster", (string?)game.Analytics.Last(call => call.Properties?["Source"] != null).Properties!["Source"]);
+    }
+
+    [Fact]
+    public void A_developer_screen_opens_in_place_of_the_first_one()
+    {
+        using var game = TestGame.StartLoading(devScreen: "Settlement");
+        game.WaitForScreen();
+        Assert.True(game.Shows<UISettlementAdAni>());
+    }
+
+    [Fact]
+    public void The_queue_runs_one_entry_at_a_time_by_priority_and_leaves_the_page_free()
+    {
+        using var game = TestGame.Start(levelsCleared: 1);
+        SceneMgr.LoadScene("MainScene");
+        game.Wait(0.3);
+        var (queue, ran) = (SceneMainContent.instance!.push, "");
+        queue.Register(() => ran += "c", -1);
+        queue.Register(() => ran += "b", -2);
+        queue.Register(() => { ran += "a"; Finish(); }, -3);
+        Assert.False(game.CanTap("Start"));
+
+        game.Wait(1);
+        Assert.Equal("ab", ran);
+        Assert.True(game.CanTap("Start"));
+
+        game.Tap("Start");
+        Finish();
+        Assert.Equal("ab", ran);
+
+        static void Finish() => DispatcherMgr.Emit(SceneMainPush.PushFinishEvent);
+    }
+
+    [Fact]
+    public void The_start_button_enters_the_next_level_even_after_a_calendar_visit()
+    {
+        using var game = TestGame.Start(levelsCleared: 1);
+        BalloonGameController.Instance.IsCalendarChallenge = true;
+        game.Tap("Start");
+        game.WaitForLevel();
+        Assert.Equal((2, false), (GameLevelManager.Instance.CurrentLevel, BalloonGameController.Instance.IsCalendarChallenge));
+    }
+
+    [Fact]
+    public void A_full_star_chest_pays_once_and_starts_again()
+    {
+        using var game = TestGame.Start(levelsCleared: 2, arrange: () =>
+        {
+            DataCfg.cfgModelChests = [new() { id = 7, completedNum = 50, rewards = "0|30" }];
+            (DB.Chest.Id, DB.Chest.Num) = (7, 50);
+        });
+        game.Tap("StarChest");
+        game.Tap("Collect");
+        game.Tap("StarChest");
+
+        Assert.Equal(30, game.Gold);
+        Assert.Contains("0/50", game.Texts);
+    }
+
+    [Theory]
+    [InlineData(3, 1, "3/4")]
+    [InlineData(8, 3, "0/42")]
+    [InlineData(9, 1, "1/42")]
+    [InlineData(55, 4, "5/10")]
+    [InlineData(70, 5, "10/10")]
+    public void The_level_chest_follows_the_table_and_then_repeats(int levelsCleared, int storedRow, string text)
+    {
+        using var game = TestGame.Start(levelsCleared, arrange: () =>
+        {
+            DataCfg.cfgLevelChests = [.. ((int[])[10, 4, 8, 50]).Select((level, row) =>
+                new cfgLevelChest { id = row + 1, lvId = level, rewards = row == 0 ? "5|9" : "0|1" })];
+            DB.Chest.IdLv = storedRow;
+        });
+        Assert.Contains(text, game.Texts);
+    }
+
+    [Fact]
+    public void Empty_chest_tables_leave_the_home_page_without_chests()
+    {
+        using var game = TestGame.Start(levelsCleared: 2, arrange: () => (DataCfg.cfgLevelChests, DataCfg.cfgModelChests) = ([], []));
+        Assert.False(game.Shows("LevelChest") || game.Shows("StarChest"));
+    }
+}
