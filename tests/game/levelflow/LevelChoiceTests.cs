@@ -94,6 +94,7 @@ public sealed class LevelChoiceTests
         Tables.ConfigBalloonHighQualityLevel.Clear();
         Tables.ConfigCalendarChallenge.Remove(missing == "calendar row" ? 5 : 0);
         DB.User.EndlessLevelId = 0;
+        Preferences.Delete("EndlessLevel_1");
         if (missing != "endless pool")
             ChooseDay(5);
         BlackCutDialog.EnterGame();

@@ -5,10 +5,11 @@ internal static class LevelScreenPictures
     [GalleryPicture("screen-level")]
     private static TestGame InPlay()
     {
-        var game = TestGame.StartLevel(24);
-        for (var i = 0; i < 4; i++)
+        var game = TestGame.StartLevel(20);
+        for (var i = 0; i < 3; i++)
             game.MergeTriple();
         game.Pick(game.Cluster.Where(ball => !ball.IsShell).DistinctBy(ball => ball.Type).Take(3));
+        game.Wait(0.6);
         return game;
     }
 

@@ -51,7 +51,7 @@ public sealed partial class LevelDataCtrl
         {
             obtainedStarCount++;
             mFlyingStarsCount++;
-            FreeStar().Fly2D(mFlyingStarsNode, new(startPos, 0), target, () => LandStar(fnFlyOver), mStarNode, FlightSeconds);
+            FreeStar().Fly2D(mFlyingStarsNode, new(startPos, 0), target, () => LandStar(fnFlyOver), null, FlightSeconds);
             yield return Wait.Seconds(StarInterval);
         }
     }

@@ -153,6 +153,7 @@ public sealed class MainFlowCtrl : Component
     {
         AudioMgr.I.PlaySound("start_game");
         Global.ShowBanner();
+        OnRefreshTime(Settlement.Instance.Time);
         Manager.gameUIAniCtrl.PlayRefreshAni();
     });
 

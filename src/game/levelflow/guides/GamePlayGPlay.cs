@@ -28,8 +28,7 @@ public sealed class GamePlayGPlay : Component
         m_camera = camera;
         m_text.SetLKey(lesson.TextKey);
         m_text.FillIn(lesson.Number);
-        (m_guideBallList, m_guideIceBall) = (lesson.FindBalloons(), lesson.FindIce());
-        m_guideIceBall?.Obj.SetLayerOfTree(GameLayers.GuideBall);
+        AddToBootList(lesson);
         PointAtNext();
     }
 
@@ -91,7 +90,7 @@ public sealed class GamePlayGPlay : Component
         button.AddImage("Fx/ring").Sized(210).Tinted(Theme.GoldText);
         var ripple = new Clip("ripple", 1).Looping().On("ring").Scale((0, 0.75), (1, 1.15, Ease.OutQuad)).Alpha((0, 0), (0.25, 1), (1, 0));
         button.Add(new StateAnimator { Chart = new StateChart().Start(ripple) });
-        var text = root.AddSpeech(null, 456, 180);
+        var text = root.AddSpeech(null, 450, 180);
         var finger = root.AddNode("Finger");
         finger.AddHand().At(0, 76);
         return root.Add(new GamePlayGPlay
@@ -128,6 +127,12 @@ public sealed class GamePlayGPlay : Component
     }
 
     private void PlayThenHover(string clip) => m_sight.Play(clip, then: () => m_sight.Play("3_appear", loop: true));
+
+    private void AddToBootList(BalloonLesson lesson)
+    {
+        (m_guideBallList, m_guideIceBall) = (lesson.FindBalloons(), lesson.FindIce());
+        m_guideIceBall?.Obj.SetLayerOfTree(GameLayers.GuideBall);
+    }
 
     private void PointAtNext()
     {

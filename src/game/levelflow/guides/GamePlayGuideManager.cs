@@ -34,12 +34,7 @@ public sealed class GamePlayGuideManager : Singleton<GamePlayGuideManager>
             return;
         if (lesson.WasFollowed && !cf_const.IsOpenPropInfinite)
             return;
-        m_gpgProp = SceneMgr.AddTopNode<GamePlayGProp>(GamePlayGProp.TemplatePath)!;
-        m_gpgProp.Init(lesson);
-        var covered = BalloonGameMgr.I?.gamePropCtrl.GetGamePropUI(lesson.Prop);
-        covered?.ObjMoreDot.Hide();
-        covered?.ObjNumDot.Hide();
-        Controller.Hold(m_gpgProp);
+        _OpenPropGuide(lesson);
         for (var i = 0; i < lesson.Picks && Level.BallList.Count > 0; i++)
             Level.Collect(Rng.Pick(Level.BallList));
         Begin(level, lesson.GuideType);
@@ -106,13 +101,20 @@ public sealed class GamePlayGuideManager : Singleton<GamePlayGuideManager>
     /// <summary>Takes away whatever is open, without a report, and lets the level go on.</summary>
     public void Dismiss()
     {
-        var overlay = (Component?)m_gpgProp ?? m_gpgPlay;
-        foreach (var part in (Component?[])[overlay, m_gpgPlayBg, m_gpgCamera])
-            part?.Owner.Destroy();
-        (m_gpgProp, m_gpgPlay, m_gpgPlayBg, m_gpgCamera) = (null, null, null, null);
         (m_isOpen, m_openLevel) = (false, 0);
-        if (overlay != null)
-            Controller.Release(overlay);
+        DestroyGamePlayGProp();
+        DestroyGamePlayGPlay();
+    }
+
+    /// <summary>Destroys a part, and ends its hold on the level if it had one.</summary>
+    private static void Remove<T>(ref T? part)
+        where T : Component
+    {
+        if (part == null)
+            return;
+        part.Owner.Destroy();
+        Controller.Release(part);
+        part = null;
     }
 
     private void Begin(int level, string guideType)
@@ -127,6 +129,23 @@ public sealed class GamePlayGuideManager : Singleton<GamePlayGuideManager>
         Dismiss();
     }
 
+    private void _OpenPropGuide(PropLesson lesson)
+    {
+        CreateGamePlayGProp().Init(lesson);
+        var covered = BalloonGameMgr.I?.gamePropCtrl.GetGamePropUI(lesson.Prop);
+        covered?.ObjMoreDot.Hide();
+        covered?.ObjNumDot.Hide();
+    }
+
+    private GamePlayGProp CreateGamePlayGProp()
+    {
+        m_gpgProp = SceneMgr.AddTopNode<GamePlayGProp>(GamePlayGProp.TemplatePath)!;
+        Controller.Hold(m_gpgProp);
+        return m_gpgProp;
+    }
+
+    private void DestroyGamePlayGProp() => Remove(ref m_gpgProp);
+
     private void _OpenPlayGuide(BalloonLesson lesson) => CreateGamePlayGPlay().Init(lesson, m_gpgCamera!);
 
     /// <summary>From back to front: the dimming, the camera that draws the chosen balloons, and the overlay.</summary>
@@ -137,5 +156,12 @@ public sealed class GamePlayGuideManager : Singleton<GamePlayGuideManager>
         m_gpgPlay = SceneMgr.AddTopNode<GamePlayGPlay>(GamePlayGPlay.TemplatePath)!;
         Controller.Hold(m_gpgPlay);
         return m_gpgPlay;
+    }
+
+    private void DestroyGamePlayGPlay()
+    {
+        Remove(ref m_gpgPlayBg);
+        Remove(ref m_gpgCamera);
+        Remove(ref m_gpgPlay);
     }
 }

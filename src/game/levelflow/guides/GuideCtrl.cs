@@ -43,7 +43,7 @@ public sealed class GuideCtrl : Component
         var tip = root.AddNode("RotateTip").At(0, 40);
         tip.AddImage("GamePlay/Guide/turn");
         tip.AddNode("Swipe").At(0, -26).AddHand(degrees: 10);
-        tip.AddSpeech("Guide.Rotate", 440, 92).Rect.Parent!.At(0, -226);
+        tip.AddSpeech("Guide.Rotate", 460, 112).Rect.Parent!.At(0, -216);
         var swipe = new Clip("swipe", 2).Looping().On("Swipe").X((0, -140), (1, 140), (2, -140)).Y((0, 16), (0.5, 0), (1, 16), (1.5, 0), (2, 16));
         tip.Add(new StateAnimator { Chart = new StateChart().Start(swipe) });
         return tip;

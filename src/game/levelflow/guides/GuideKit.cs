@@ -33,8 +33,8 @@ internal static class GuideKit
         public UiLabel AddSpeech(string? key, float width, float height)
         {
             var card = parent.AddCard().Named("Speech").Sized(width, height).Rect;
-            card.AddIcon("Mascot/happy", 124).At(Anchor.Left, 56, 14);
-            return card.AddParagraph(key, width, height, 28).Stretched(new(118, 8, 20, 18));
+            card.AddIcon("Mascot/happy", 116).At(Anchor.Left, 68, 10);
+            return card.AddParagraph(key, width, height, 28).Stretched(new(134, 8, 18, 18));
         }
 
         /// <summary>A sheet that stops taps, clear until it is told to <c>Dim</c>.</summary>

@@ -1,0 +1,86 @@
+namespace Zephyrine.Tests;
+
+public sealed class GuideTests
+{
+    [Fact]
+    public void The_finger_leads_through_one_kind_and_the_next_level_teaches_turning()
+    {
+        using var game = TestGame.StartLevel(1);
+        Assert.Contains("Lv.1", game.Texts);
+        Assert.False(game.Shows("Time") || game.Shows("Pause"));
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.True(game.Shows("BalloonFinger"));
+            game.TapAt(BalloonGameMgr.I!.guideCtrl.mBalloonFollowFinger.ScreenBounds.Center);
+            game.Wait(0.6);
+        }
+
+        Assert.Empty(game.Tray);
+        Assert.False(game.Shows("BalloonFinger"));
+
+        DB.User.Maxlv = 1;
+        LevelRequest.Send(LevelRequest.NextLevel);
+        game.WaitForLevel();
+        Assert.True(game.Shows("RotateTip") && game.Shows("Time"));
+        game.Turn(200);
+        Assert.False(game.Shows("RotateTip"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_prop_guide_gives_its_gift_once_and_returns_only_while_the_prop_is_free(bool isFree)
+    {
+        using var game = TestGame.StartLevel(5, () => cf_const.IsOpenPropInfinite = isFree);
+        var expected = DB.Bag.GetProp(PropID.SuperBack) + cf_const.SentNumberSuperBack;
+        Assert.Equal((3, false), (game.Tray.Count, game.IsPlayable));
+        game.FollowGuide();
+        Assert.Equal((0, true), (game.Tray.Count, game.IsPlayable));
+
+        BalloonGameMgr.I!.mainFlowCtrl.Restart();
+        game.WaitForLevel();
+        Assert.Equal(isFree, game.ShowsGuide);
+        game.FollowGuide();
+        Assert.Equal(expected, DB.Bag.GetProp(PropID.SuperBack));
+    }
+
+    [Theory]
+    [InlineData("ice")]
+    [InlineData("gold")]
+    [InlineData("switched off")]
+    public void A_guide_without_its_balloons_leaves_the_level_running(string lack)
+    {
+        using var game = TestGame.StartLevel(lack == "switched off" ? 6 : 8, () =>
+        {
+            if (lack == "ice")
+                cf_const.IceBalloonGuideUnlockLevel = 8;
+            else if (lack == "gold")
+                cf_const.GoldBalloonGuideUnlockLevel = 8;
+            else
+                cf_const.IsOpenSpecialPlay = false;
+        });
+        Assert.True(!game.ShowsGuide && game.IsPlayable);
+    }
+
+    [Fact]
+    public void A_guide_goes_with_its_level()
+    {
+        using var game = TestGame.StartLevel(6);
+        DB.User.Maxlv = 7;
+        LevelRequest.Send(LevelRequest.NextLevel);
+        game.WaitForLevel();
+        Assert.True(game.IsPlayable && !game.Shows("Dimming"));
+    }
+
+    [Fact]
+    public void The_sight_holds_the_level_until_the_last_shot()
+    {
+        using var game = TestGame.StartLevel(8);
+        var left = game.Cluster.Count - 3;
+        GameLevelManager.Instance.BulletCollectOnce(1);
+        game.WaitUntil(() => game.Shows("Aim"));
+        Assert.False(game.IsPlayable);
+        game.WaitUntil(() => game.IsPlayable, 3);
+        Assert.Equal((left, false), (game.Cluster.Count, game.Shows("Dimming")));
+    }
+}
