@@ -11,14 +11,14 @@ internal static class Plan
 
     /// <summary>The size of an ordinary level, in groups of three. Between these levels it grows evenly.</summary>
     public static readonly (int Level, int Groups)[] Growth =
-        [(1, 3), (2, 5), (3, 6), (5, 8), (7, 11), (10, 15), (20, 21), (40, 27), (80, 34), (140, 40), (200, 43)];
+        [(1, 3), (2, 5), (3, 6), (5, 8), (7, 11), (10, 15), (20, 21), (40, 27), (80, 33), (140, 38), (200, 41)];
 
     public static readonly Beat Opening = new("opening", Size: 1, Variety: 0.55f, Hidden: 0, Heaped: 0.2f, Pace: 4);
     public static readonly Beat Easy = new("easy", Size: 0.72f, Variety: 0.5f, Hidden: 0, Heaped: 0.25f, Pace: 2.9f);
-    public static readonly Beat Normal = new("normal", Size: 0.92f, Variety: 0.75f, Hidden: 0.18f, Heaped: 0.05f, Pace: 2.4f);
-    public static readonly Beat Hard = new("hard", Size: 1.06f, Variety: 0.95f, Hidden: 0.34f, Heaped: 0, Pace: 2.1f, Marker: 1);
+    public static readonly Beat Normal = new("normal", Size: 0.95f, Variety: 0.75f, Hidden: 0.18f, Heaped: 0.05f, Pace: 2.4f);
+    public static readonly Beat Hard = new("hard", Size: 1.1f, Variety: 0.95f, Hidden: 0.35f, Heaped: 0, Pace: 2.1f, Marker: 1);
     public static readonly Beat VeryHard =
-        new("very hard", Size: 1.17f, Variety: 1, Hidden: 0.6f, Heaped: 0, Pace: 2f, Marker: 2);
+        new("very hard", Size: 1.24f, Variety: 1, Hidden: 0.42f, Heaped: 0, Pace: 2f, Marker: 2);
 
     /// <summary>The levels breathe: a hard one and a very hard one in every ten, and a rest after each.</summary>
     public static Beat BeatOf(int level) => level switch
@@ -30,7 +30,7 @@ internal static class Plan
 
     /// <summary>The share of the level's size that each stage has.</summary>
     public static float[] StagesOf(int level) =>
-        level > 10 && !IsGuide(level) && (level % 10 is 3 or 8 || level % 30 == 15 && level > 15) ? [0.55f, 0.75f] : [1];
+        level > 10 && !IsGuide(level) && level % 10 is 3 or 8 ? [0.55f, 0.75f] : [1];
 
     /// <summary>The first level hides its clock, so it must never run out.</summary>
     public const int FirstLevelTime = 3599;
@@ -54,6 +54,9 @@ internal static class Plan
         new(e_cbt_bullet, First: 42, Chance: 0.25f, Least: 1, Most: 1),
         new(e_cbt_frozentime, First: 52, Chance: 0.25f, Least: 1, Most: 1),
     ];
+
+    /// <summary>These thin a cluster out, so very hard levels go without them.</summary>
+    public static readonly CBType[] Helpers = [e_cbt_ballinball, e_cbt_lighting, e_cbt_bullet];
 
     public static bool IsGuide(int level) => PropGuides.Contains(level) || Specials.Any(special => special.First == level);
 

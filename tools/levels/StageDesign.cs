@@ -66,6 +66,7 @@ internal sealed class StageDesign
             return taught.ToDictionary(special => special.Kind, special => special.Least);
 
         var known = Plan.Specials.Where(special => special.First < level).ToList();
+        known.RemoveAll(special => beat == Plan.VeryHard && Plan.Helpers.Contains(special.Kind));
         Rng.Shuffle(known);
         var always = known.Where(special => special.Chance >= 1);
         var drawn = known.Except(always).Where(special => IsFresh(special) || Rng.Fraction() < special.Chance);
