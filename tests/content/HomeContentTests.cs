@@ -8,7 +8,7 @@ public sealed class HomeContentTests : ContentCheck
         var chests = DataCfg.cfgLevelChests;
         var repeat = At("cfgLevelChest", 0);
         repeat.Holds(chests[0].lvId > 0);
-        repeat.Holds(repeat.Numbers(chests[0].rewards, '|') is [> 0 and var least, var most] && least <= most, "must be a gold range");
+        repeat.Holds(repeat.Numbers(chests[0].rewards, '|') is [> 0 and var least, var most] && least <= most);
         At("cfgLevelChest").Ascending(chests.Skip(1).Select(row => row.lvId));
         foreach (var (row, check) in Rows("cfgLevelChest", chests).Skip(1))
         {
@@ -35,7 +35,7 @@ public sealed class HomeContentTests : ContentCheck
         {
             check.Holds(row.unlockIds is null or { Count: > 0 and <= 8 });
             foreach (var id in row.unlockIds ?? [])
-                check.Holds(DataCfg.cfgModels.GetValueOrDefault($"{id}")?.prefab.Split('_')[1] == $"{id}", $"{id} must be in cfgModel");
+                check.Holds(DataCfg.cfgModels.GetValueOrDefault($"{id}")?.prefab.Split('_')[1] == $"{id}", $"{id} needs a model");
         }
     }
 }

@@ -8,7 +8,7 @@ public sealed partial class TestGame
     /// The real launch, through the loading screen, until the player has the home page or, with no level cleared, level 1.
     /// A restart launches the same way, on whatever the record holds by then.
     /// </summary>
-    /// <param name="arrange">Changes the record or the tables once they are loaded, before the events and the screens see them.</param>
+    /// <param name="arrange">Changes the record or the tables once they are loaded, before events and screens see them.</param>
     public static TestGame Start(int levelsCleared = 0, int gold = 0, Action? arrange = null, TestSetup? setup = null)
     {
         var isFirstLaunch = true;

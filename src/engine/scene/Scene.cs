@@ -79,7 +79,7 @@ public static class Scene
         FinishDestroying();
     }
 
-    /// <summary>A child that its parent's created hook switches on gets into the queue first, but must still start after it.</summary>
+    /// <summary>A child that its parent's created hook switches on is queued first, but must still start after it.</summary>
     private static void StartFromRootDown(SceneObject? ancestor)
     {
         if (ancestor == null)

@@ -121,7 +121,8 @@ public class HomeTests
     [Fact]
     public void Empty_chest_tables_leave_the_home_page_without_chests()
     {
-        using var game = TestGame.Start(levelsCleared: 2, arrange: () => (DataCfg.cfgLevelChests, DataCfg.cfgModelChests) = ([], []));
+        using var game = TestGame.Start(levelsCleared: 2, arrange: () =>
+            (DataCfg.cfgLevelChests, DataCfg.cfgModelChests) = ([], []));
         Assert.False(game.Shows("LevelChest") || game.Shows("StarChest"));
     }
 }

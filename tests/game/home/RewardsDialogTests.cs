@@ -45,7 +45,8 @@ public class RewardsDialogTests
         var dialog = SceneMgr.AddTopNode<ReawardsDialog>("Prefabs/RewardsDialog")!;
         (dialog.PSingleAngle, dialog.PMultiAngle) = (20, 10);
         dialog.showView(RewardType.None, new int[count], new int[count, 2], REWARD_PLACE.None, false, "");
-        Assert.Equal(angles, dialog.RewardPos.Select(place => (int)MathF.Round(float.RadiansToDegrees(MathF.Acos(place.X / 240)))));
+        var radians = dialog.RewardPos.Select(place => MathF.Acos(place.X / dialog.PR1));
+        Assert.Equal(angles, radians.Select(angle => (int)MathF.Round(float.RadiansToDegrees(angle))));
     }
 
     [Fact]

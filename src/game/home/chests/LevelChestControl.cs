@@ -1,6 +1,6 @@
 namespace Zephyrine.Game;
 
-/// <summary>The chest that fills with cleared levels. On a victory dialog it counts the win in, and opens itself when full.</summary>
+/// <summary>The chest that fills with cleared levels. At a victory it counts the win in, and opens itself when full.</summary>
 public sealed class LevelChestControl : Component
 {
     public required Puppet anim;

@@ -1,6 +1,6 @@
 namespace Zephyrine.Game;
 
-/// <summary>The chest that fills with the stars of won levels. Inside a level it is the counter of the stars collected there.</summary>
+/// <summary>The chest that fills with the stars of won levels. Inside a level it counts the stars collected there.</summary>
 public sealed class ModelChestControl : Component
 {
     public Puppet? anim;

@@ -3,7 +3,7 @@ using Zephyrine.Game.Services.WordFilter;
 
 namespace Zephyrine.Game;
 
-/// <summary>The first screen: brings the services up, one step a frame, and hands over to the home screen or to level 1.</summary>
+/// <summary>Brings the services up, one step a frame, and hands over to the home screen or to level 1.</summary>
 public sealed partial class SceneLoading : Component
 {
     /// <summary>The intro's length, in seconds and in units of the bar.</summary>

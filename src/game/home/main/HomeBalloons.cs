@@ -1,6 +1,6 @@
 namespace Zephyrine.Game;
 
-/// <summary>The home page's bunch of the player's newest balloons, which turns slowly over its gift box and slides with the page.</summary>
+/// <summary>A bunch of the player's newest balloons, which turns over its gift box and slides with the home page.</summary>
 public sealed class HomeBalloons : Component
 {
     private const float Distance = 14;
@@ -42,7 +42,8 @@ public sealed class HomeBalloons : Component
         var time = (float)Time.Elapsed;
         var slide = Owner.LocalPosition.X / camera.ScreenUnitsPerWorldUnit(Distance);
         bunch.LocalPosition = Knot + new Vector3(slide, 0.07f * MathF.Sin(time * 1.1f), 0);
-        bunch.LocalRotation = Quaternion.Euler(-6, 0, 1.5f * MathF.Sin(time * 0.7f)) * Quaternion.Euler(0, time * DegreesPerSecond, 0);
+        bunch.LocalRotation = Quaternion.Euler(-6, 0, 1.5f * MathF.Sin(time * 0.7f))
+            * Quaternion.Euler(0, time * DegreesPerSecond, 0);
         foreach (var (balloon, rest, knot, line) in floaters)
         {
             balloon.LocalPosition = rest with { Y = rest.Y + (0.05f * MathF.Sin((time * 1.6f) + (rest.X * 3) + (rest.Z * 5))) };

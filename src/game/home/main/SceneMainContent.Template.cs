@@ -59,10 +59,11 @@ public sealed partial class SceneMainContent
     private void AddStartButton()
     {
         var holder = Rect.AddNode("LevelStart").At(Anchor.Bottom, 0, StartY);
+        var enter = new Clip("enter", 0.3).Squash(0.06, 1).Event(0, nameof(AnimatorEvent.NotifyEvent), "RefreshLevel");
         holder.Add(new StateAnimator
         {
             Chart = new StateChart()
-                .Start(new Clip("enter", 0.3).Squash(0.06, 1).Event(0, nameof(AnimatorEvent.NotifyEvent), "RefreshLevel"), then: "idle")
+                .Start(enter, then: "idle")
                 .State(new Clip("idle", 1.8).Pulse(1.035).Looping()),
         });
         mAniLevelStart = holder.Add<AnimatorEvent>();

@@ -25,7 +25,7 @@ public sealed partial class SceneMainContent : Component
     public void ClickBtnStart(MButton button)
     {
         BalloonGameController.Instance.IsCalendarChallenge = false;
-        if (BalloonGameController.Instance.NowIsEnterBonusLevel() > 0)
+        if (IsBonusLevelNext)
             Play(button);
         else
             GameHelpManager.Instance.OpenGameHelp(() => Play(button));

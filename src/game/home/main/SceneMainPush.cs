@@ -1,6 +1,6 @@
 namespace Zephyrine.Game;
 
-/// <summary>The home page's queue of pop-ups. Each entry shows at most one, and emits <see cref="PushFinishEvent"/> when done.</summary>
+/// <summary>The home page's queue of pop-ups. Each entry shows at most one, then emits <see cref="PushFinishEvent"/>.</summary>
 public sealed class SceneMainPush : Component
 {
     public const string PushFinishEvent = "SceneMainContent.PushFinish";

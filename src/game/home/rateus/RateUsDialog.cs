@@ -55,9 +55,9 @@ public sealed class RateUsDialog : DialogBase
     private static SceneObject Build()
     {
         var (dialog, panel) = Kit.Dialog<RateUsDialog>("RateUs.Title", height: 800);
-        (dialog.normalStar, dialog.shineStar) = (Resources.Require<Picture>("Icons/star-empty"), Resources.Require<Picture>("Props/prop1"));
-        panel.AddEffect(Fx.Glow(400), Fx.Twinkle(420, 220, rate: 4)).At(0, 190);
-        panel.AddIcon("Mascot/happy", 270).At(0, 190).Rect.Animated(new Clip("float", 2.4).Bob(10).Sway(3).Looping());
+        dialog.normalStar = Resources.Require<Picture>("Icons/star-empty");
+        dialog.shineStar = Resources.Require<Picture>("Props/prop1");
+        panel.AddHero("Mascot/happy", 270, rays: 360).At(0, 186);
         panel.AddParagraph("RateUs.Text", 500, 96, size: 32).At(0, 0);
         dialog.stars = panel.AddWell().Sized(520, 124).At(0, -132).Rect.AddRow(spacing: 2, "Stars");
         for (var i = 1; i <= 5; i++)

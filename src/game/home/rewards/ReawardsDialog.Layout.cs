@@ -50,8 +50,9 @@ public sealed partial class ReawardsDialog
     {
         var lines = SplitIntoLines(RewardItems.Count);
         RewardPos = [.. lines.SelectMany((cells, line) => PlacesOnLine(cells, line, lines.Count))];
+        var scale = RewardItems.Count is > 0 and < 5 ? Scales[RewardItems.Count - 1] : Scales[^1];
         for (var i = 0; i < RewardPos.Count; i++)
-            Fly(RewardItems[i].Owner, RewardPos[i], RewardItems.Count < 5 ? Scales[RewardItems.Count - 1] : Scales[^1], i * 0.01f);
+            Fly(RewardItems[i].Owner, RewardPos[i], scale, i * 0.01f);
     }
 
     private IEnumerable<Vector3> PlacesOnLine(int cells, int line, int lineCount)

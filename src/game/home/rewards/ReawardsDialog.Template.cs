@@ -7,7 +7,7 @@ public sealed partial class ReawardsDialog
     {
         var dialog = Kit.Overlay<ReawardsDialog>();
         var stage = dialog.Rect.AddNode("Stage");
-        (dialog.tfRoot, dialog.fMaskAlpha) = (stage, 0.92f);
+        (dialog.tfRoot, dialog.fMaskAlpha) = (stage, 0.95f);
         (dialog.PR2, dialog.Scales) = ([36, -80, -140, -150], [1.6f, 1.2f, 1.05f, 1.1f, 1]);
         (dialog.PSingleAngle, dialog.PMultiAngle) = (28, 16);
 

@@ -12,7 +12,7 @@ public sealed partial class UnlockNewItemsControl
     {
         var dialog = Kit.Overlay<DialogShow>();
         var stage = dialog.Rect.AddNode("Stage");
-        (dialog.tfRoot, dialog.fMaskAlpha) = (stage, 0.94f);
+        (dialog.tfRoot, dialog.fMaskAlpha) = (stage, 0.97f);
         stage.AddEffect(Fx.Glow(900, Tone.Blue.Face), Fx.Rays(940, Tone.Blue.Light), Fx.Twinkle(660, 700));
         stage.AddRibbon("Unlock.Title", Tone.Violet, 600).At(0, 450);
         stage.AddLabel("Unlock.Text", 32, 640).At(0, 346);

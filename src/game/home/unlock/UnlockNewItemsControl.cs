@@ -7,7 +7,10 @@ public sealed partial class UnlockNewItemsControl : Component
 
     /// <summary>Where the models stand in the world.</summary>
     public static readonly Vector3[] Poses =
-        [new(-1, 0, 2.9f), new(1, 0, 2.9f), new(-1, 0, 1.65f), new(1, 0, 1.65f), new(-1, 0, 0.35f), new(1, 0, 0.35f), new(-1, 0, -1), new(1, 0, -1)];
+    [
+        new(-1, 0, 2.9f), new(1, 0, 2.9f), new(-1, 0, 1.65f), new(1, 0, 1.65f),
+        new(-1, 0, 0.35f), new(1, 0, 0.35f), new(-1, 0, -1), new(1, 0, -1),
+    ];
 
     /// <summary>Holds the models and their effects.</summary>
     public required SceneObject content;
@@ -52,7 +55,8 @@ public sealed partial class UnlockNewItemsControl : Component
 
     public void InitData(int level) => unlockModels();
 
-    public void SetItemInfo(SceneObject obj, cfgModel newCfg) => obj.Require<UiImage>().Picture = LoadMgr.LoadSprite(newCfg.sFile);
+    public void SetItemInfo(SceneObject obj, cfgModel newCfg) =>
+        obj.Require<UiImage>().Picture = LoadMgr.LoadSprite(newCfg.sFile);
 
     protected override void OnCreated()
     {

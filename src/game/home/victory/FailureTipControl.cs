@@ -1,6 +1,6 @@
 namespace Zephyrine.Game;
 
-/// <summary>Makes a failure dialog go through what the events would lose, one tip a tap, before it lets the player give up.</summary>
+/// <summary>Makes a failure dialog go through what the events would lose, one tip a tap, before the player gives up.</summary>
 public sealed class FailureTipControl : Component
 {
     public Action? funcClickReplay;

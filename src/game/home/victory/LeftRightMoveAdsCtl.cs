@@ -31,7 +31,8 @@ public sealed class LeftRightMoveAdsCtl : Component
                 .AddText($"x{multiple}", 38, CellWidth - 12).Outlined(tone.TextOutline).At(0, 4);
         }
 
-        return track.Add(new LeftRightMoveAdsCtl { lattices = lattices, arrowTra = track.AddImage("Home/pointer").At(0, 52).Owner });
+        var arrow = track.AddImage("Home/pointer").At(0, 52).Owner;
+        return track.Add(new LeftRightMoveAdsCtl { lattices = lattices, arrowTra = arrow });
     }
 
     public void SetStop() => sequence?.Kill();

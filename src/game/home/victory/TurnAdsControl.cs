@@ -84,7 +84,8 @@ public sealed class TurnAdsControl : Component
             cell = new(() => new UiRect("Cell").Sized(120, 76).Add(new UiImage { BlocksInput = false }).Owner),
             spNums = [.. Enumerable.Range(LeastMultiple, 4).Select(times => Resources.Require<Picture>($"Home/times{times}"))],
         });
-        card.AddButton("Stop", "Victory.Stop", Tone.Gold, () => reel.SetEnd(_ => AudioMgr.I.PlaySound("star_fly")), 280).At(0, -78);
+        card.AddButton("Stop", "Victory.Stop", Tone.Gold, () => reel.SetEnd(_ => AudioMgr.I.PlaySound("star_fly")), 280)
+            .At(0, -78);
         return card;
     }
 

@@ -52,10 +52,12 @@ public sealed partial class VictoryControl
         // TODO: AchiveMgr.AddTaskReachCount for StarNum with extra
 
         var flyers = Math.Clamp(extra / StarsPerFlyer, 1, MostFlyers);
-        var (start, end) = (SceneMgr.tfTopRoot.ToLocal(from.Owner.Position), SceneMgr.tfTopRoot.ToLocal(starTex.Owner.Parent!.Position));
+        var start = SceneMgr.tfTopRoot.ToLocal(from.Owner.Position);
+        var end = SceneMgr.tfTopRoot.ToLocal(starTex.Owner.Parent!.Position);
+        var bend = new Vector3((start.X + end.X) / 2, end.Y, 0);
         var arrived = 0;
         AudioMgr.I.PlaySound("star_fly");
-        TweenMgr.BezierFlyerH(spStar, 0.6f, start, new((start.X + end.X) / 2, end.Y, 0), end, flyers, new(-100, 100), 1, 0.01f, Arrive);
+        TweenMgr.BezierFlyerH(spStar, 0.6f, start, bend, end, flyers, new(-100, 100), 1, 0.01f, Arrive);
 
         void Arrive()
         {

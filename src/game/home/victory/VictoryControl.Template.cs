@@ -86,7 +86,8 @@ public sealed partial class VictoryControl
     private VictoryButtonNode AddMultiplierLayout(UiRect foot, string name, string continueKey)
     {
         var layout = AddLayout(foot, name);
-        layout.adBtn = layout.Rect.AddButton("Multiply", null, Tone.Gold, width: 420, height: 112).WithIcon("Icons/video").At(0, 114);
+        layout.adBtn = layout.Rect.AddButton("Multiply", null, Tone.Gold, width: 420, height: 112)
+            .WithIcon("Icons/video").At(0, 114);
         layout.adBtn.onClick += ClickAdBtn;
         layout.adBtn.Rect.AddIcon("Props/prop1", 72).At(Anchor.Right, -62, 8);
         layout.AdMultipleTex = layout.adBtn.Caption.Stretched(new(104, 0, 104, 14));

@@ -45,8 +45,7 @@ public sealed class VictoryControl2 : Component
         var (dialog, panel) = Kit.Dialog<DialogShow>("Victory.ProgressTitle", height: 800);
         var victory = dialog.Owner.Add(new VictoryControl2 { pDialog = dialog });
         panel.At(0, 80);
-        panel.AddEffect(Fx.Glow(420), Fx.Rays(380, Tone.Gold.Face.WithAlpha(0.6f)), Fx.Twinkle(440, 240, rate: 4)).At(0, 180);
-        panel.AddIcon("Mascot/happy", 290).At(0, 180).Rect.Animated(new Clip("cheer", 2).Bob(10, 2).Sway(3).Looping());
+        panel.AddHero("Mascot/happy", 290, rays: 400).At(0, 176);
 
         var rows = panel.AddWell().Named("Progress").Sized(520, 216).At(0, -92).Rect.AddColumn(spacing: 0, "Rows").Stretched();
         LevelChestControl.Build(rows, width: 480, isVictory: true);
