@@ -3,6 +3,9 @@ namespace Zephyrine.Engine;
 /// <summary>Shows a mesh at its owner, once for each of its materials.</summary>
 public sealed class MeshView(Mesh mesh, Material material) : WorldVisual
 {
+    /// <summary>From how many screen units to one of its own a mesh is seen close up.</summary>
+    private const float CloseUpZoom = 135;
+
     private Material? ownMaterial;
 
     public Mesh Mesh { get; set; } = mesh;
@@ -21,7 +24,14 @@ public sealed class MeshView(Mesh mesh, Material material) : WorldVisual
 
     public override void Draw(DrawList list, Camera camera)
     {
+        var shown = Mesh.CloseUp is { } fine && ZoomBefore(camera) > CloseUpZoom ? fine.Value : Mesh;
         foreach (var each in Materials)
-            list.Add(camera, new MeshDraw(Mesh, each, Owner.WorldMatrix));
+            list.Add(camera, new MeshDraw(shown, each, Owner.WorldMatrix));
+    }
+
+    private float ZoomBefore(Camera camera)
+    {
+        var world = Owner.WorldMatrix;
+        return world.X.AsVector3().Length() * camera.ScreenUnitsPerWorldUnit(camera.WorldToScreen(world.Translation).Z);
     }
 }

@@ -37,7 +37,7 @@ public sealed class LevelLifeTests
         Settlement.Instance.FreezeTimeWeakened(50, Vector3.Zero);
 
         Level.DeleteCurrentGameLevelMap();
-        Level.CreateStandardLevel(Stage.Number, Level.CurrentInnerLevelConfig, true, true, false);
+        Level.CreateStandardLevel(Stage.Number, Level.CurrentInnerLevelConfig, false, true, false);
         game.Wait(3);
 
         Assert.Equal((21, 0), (game.Cluster.Count, game.Tray.Count));

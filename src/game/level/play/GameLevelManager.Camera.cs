@@ -30,7 +30,7 @@ public partial class GameLevelManager
         var level = CurrentInnerLevelConfig;
         Pivot.Position = m_giftBoxObj.Position + (Vector3.Up * level.HeadHeight);
         (m_reference.LocalPosition, m_reference.LocalEuler) = (new(0, 0, -level.Distance), new(level.Angle, 0, 0));
-        m_mainCam!.DepthShade = (level.Distance - 1.5f, level.Distance + 5);
+        m_mainCam!.DepthShade = (level.Distance - 0.5f, level.Distance + 5);
         m_updateCam = true;
         MeasureCameraOffset();
         FollowRig();

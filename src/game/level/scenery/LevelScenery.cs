@@ -26,7 +26,7 @@ public static class LevelScenery
         new UiRect("Backdrop", root).Add(new UiCanvas { Order = SkyOrder }).Rect.AddSky();
 
         var tray = new UiRect("Tray", root).Add(new UiCanvas { Order = TrayOrder }).Rect
-            .AddImage("GamePlay/Tray").At(Anchor.Bottom, 0, TrayY).Rect;
+            .AddImage("Backdrops/tray").At(Anchor.Bottom, 0, TrayY).Rect;
         tray.Add<Collect2D>();
         tray.Add<CameraSetCtrl>();
 
