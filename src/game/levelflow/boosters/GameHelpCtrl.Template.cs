@@ -99,7 +99,7 @@ public sealed partial class GameHelpCtrl
         m_adsAdds.Add(AddCornerBadge(face, "Advert", Tone.Gold, "Icons/video"));
 
         var countdown = face.AddBadge(Tone.Indigo, size: 44).Named("Countdown").Sized(150, 44).At(Anchor.Bottom, 0, 12);
-        var mark = AddMark(face, "Unlimited", Tone.Gold, "Icons/infinity");
+        var mark = AddMark(face, "Unlimited", Tone.Teal, "Icons/infinity");
         m_ulimiteds.Add(slot.Add(new GameHelpUnlimited { m_select = mark, m_root = countdown, m_time = countdown.Caption }));
 
         var cover = slot.AddCapsule(Skin.Button(Tone.Grey), "Lock").Sized(face.Width, face.Height).Rect;
@@ -110,10 +110,10 @@ public sealed partial class GameHelpCtrl
 
     private void BuildIntroduction(UiRect content)
     {
-        var card = content.AddCard(Tone.Gold).Named("Introduction").Sized(560, 144).Pinned(Anchor.Top).At(0, -137).Rect;
-        card.AddEffect(Fx.Rays(190, Color.White)).At(Anchor.Left, 80, 4);
+        var card = content.AddCard(Tone.Indigo).Named("Introduction").Sized(560, 144).Pinned(Anchor.Top).At(0, -137).Rect;
+        card.AddEffect(Fx.Rays(150), Fx.Twinkle(90, 90, rate: 3)).At(Anchor.Left, 80, 4);
         m_imgPropIntroduce = card.AddIcon(null, 100).At(Anchor.Left, 80, 4);
-        m_textPropIntroduce = card.AddParagraph(null, 390, 120, 27).Aligned(Anchor.Left).At(66, 5);
+        m_textPropIntroduce = card.AddText("", 27).Wrapped().Sized(390, 120).Aligned(Anchor.Left).At(66, 5);
         m_panelPropIntroduce = card;
     }
 }

@@ -218,6 +218,7 @@ public sealed partial class FailureControl : Component
 
     private void ShowFailureTipDialog(MButton button)
     {
+        button.Hide();
         var retain = SceneMgr.AddTopNode<FailureRetainControl>("Prefabs/FailureRetainDialog")!;
         retain.Init();
         (retain.funcClickHome, retain.funcClickReplay) = (() => ClickGoHome(button), () => CloseClick(button));

@@ -52,7 +52,8 @@ public sealed class FailureRetainControl : Component
             || DB.User.Curlv + 1 < cf_const.interstitialUnlockLv || DB.User.AdFree)
             return;
 
-        // TODO: GameInterstitialDialog with the action Global.ShowLvInterstitial(null, INTER_PLACE.AdFailNew, "AdFailNew")
+        SceneMgr.AddTopNode<GameInterstitialDialog>(GameInterstitialDialog.TemplatePath)!
+            .SetAction(() => Global.ShowLvInterstitial(null, INTER_PLACE.AdFailNew, "AdFailNew"));
     }
 
     private static void ReportLoss(string type, string operation) =>

@@ -1,0 +1,231 @@
+namespace Zephyrine.Tests;
+
+public class BoosterTests
+{
+    private const int AllUnlocked = 30;
+
+    private static GameHelpManager Manager => GameHelpManager.Instance;
+
+    /// <summary>The booster dialog for a level, over an empty sky.</summary>
+    internal static TestGame OpenDialog(int level, Action? arrange = null)
+    {
+        var game = TestGame.StartBlank();
+        DB.User.Maxlv = level - 1;
+        arrange?.Invoke();
+        Manager.OpenGameHelp(() => BlackCutDialog.EnterGame());
+        game.Wait(0.5);
+        return game;
+    }
+
+    internal static void Win(int times)
+    {
+        Manager.Init();
+        for (var i = 0; i < times; i++)
+            Manager.AddProgress();
+    }
+
+    [Fact]
+    public void Locked_boosters_are_not_offered()
+    {
+        using var game = TestGame.StartBlank();
+        DB.User.Maxlv = cf_const.BoosterUnlockLv - 2;
+        var plays = 0;
+
+        Manager.OpenGameHelp(() => plays++);
+
+        Assert.False(Manager.OpenGameHelpLevel(() => plays++, null));
+        Assert.Equal((1, null), (plays, Manager.GameHelpCtrl));
+    }
+
+    [Fact]
+    public void First_booster_is_given_once_and_strikes_a_triple()
+    {
+        using var game = TestGame.Start(levelsCleared: 11);
+        game.Tap("Start");
+        Assert.True(game.Shows("Introduction") && game.Shows("Lightning/Selected") && game.Shows("EnlargeSlot/Lock"));
+        game.Tap("GameHelpDialog/Panel/Close");
+        game.Wait(0.5);
+
+        game.Tap("Start");
+        Assert.False(game.Shows("Introduction"));
+        Assert.Equal(3, DB.Bag.GetProp(PropID.Lightning));
+        game.Tap("Play");
+        game.WaitUntil(() => game.Texts.Contains("X1"));
+        var inCluster = game.Cluster.Count;
+        game.Wait(3);
+
+        Assert.Equal((inCluster - 3, 2), (game.Cluster.Count, DB.Bag.GetProp(PropID.Lightning)));
+        Assert.Equal((1, 1), (GameLevelManager.Instance.ItemLightning, StorageMgr.GetInt("Lightning")));
+        Assert.True(game.IsPlayable);
+    }
+
+    [Fact]
+    public void Selection_lasts_from_level_to_level_until_the_booster_runs_out()
+    {
+        using var game = OpenDialog(AllUnlocked, () => DB.Bag.Modify(PropID.Enlarge, 2));
+        foreach (var isSelected in (bool[])[true, false, true])
+        {
+            game.Tap("Enlarge");
+            Assert.Equal(isSelected, game.Shows("Enlarge/Selected"));
+        }
+
+        foreach (var (left, enlarged) in ((int, int)[])[(1, 3), (0, 3), (0, 0)])
+        {
+            game.Tap("Play");
+            game.Wait(5);
+            Assert.Equal(left, DB.Bag.GetProp(PropID.Enlarge));
+            Assert.Equal(enlarged, game.Cluster.Count(ball => ball.UBall.EnlargeTween != null));
+            game.Tap("Pause");
+            game.Tap("Restart");
+        }
+    }
+
+    [Fact]
+    public void Streak_gifts_are_free_and_add_to_the_selected_booster()
+    {
+        using var game = OpenDialog(AllUnlocked, () =>
+        {
+            cf_const.StreakPropsNum1 = ["13|2", "10|5"];
+            DB.Bag.Modify(PropID.ExtraTime, 1);
+            Win(2);
+        });
+        game.Tap("ExtraTime");
+        game.Tap("Play");
+        game.WaitUntil(() => game.Texts.Contains("X3"));
+        var time = Settlement.Instance.Time;
+        game.Wait(1.5);
+
+        Assert.Equal(time + (3 * cf_const.extraTimeAddTime), Settlement.Instance.Time, tolerance: 1.5f);
+        Assert.Equal(0, DB.Bag.GetProp(PropID.ExtraTime));
+    }
+
+    [Theory]
+    [InlineData(new[] { 2, 3, 5 }, 1, 0, 1, 0.1f)]
+    [InlineData(new[] { 2, 3, 5 }, 2, 1, 2, 0.33f)]
+    [InlineData(new[] { 2, 3, 5 }, 4, 1, 4, 0.55f)]
+    [InlineData(new[] { 2, 3, 5 }, 6, 2, 6, 0.726f)]
+    [InlineData(new[] { 2, 3, 5 }, 12, 3, 10, 1)]
+    [InlineData(new[] { 1, 1, 1, 1 }, 9, 3, 3, 1)]
+    [InlineData(new[] { 2 }, 5, 1, 2, 1)]
+    [InlineData(new int[0], 5, 0, 0, 0)]
+    public void Streak_climbs_its_steps(int[] steps, int wins, int reached, int counted, float fill)
+    {
+        using var game = OpenDialog(AllUnlocked, () =>
+        {
+            cf_const.StreakPropsProgerss = steps;
+            Win(wins);
+        });
+
+        Assert.Equal((reached, counted), (Manager.Lv, Manager.GetProgress()));
+        Assert.Equal(fill, game.Find<GameHelpCtrl>().m_ws_progress.FillAmount, tolerance: 0.001f);
+    }
+
+    [Fact]
+    public void Calendar_challenge_neither_shows_nor_ends_the_streak()
+    {
+        var controller = () => BalloonGameController.Instance;
+        using var game = OpenDialog(AllUnlocked, () =>
+        {
+            Win(2);
+            (controller().IsCalendarChallenge, controller().CalendarChallengeMonth, controller().CalendarChallengeDay) = (true, 3, 9);
+        });
+
+        Manager.ClearProgress();
+
+        Assert.Equal(1, Manager.Lv);
+        Assert.False(game.Shows("Streak"));
+        Assert.Contains(GameHelper.GetMonthAndDayStr(3, 9), game.Texts);
+    }
+
+    [Fact]
+    public void Streak_explains_itself_once_and_gives_the_dialog_back()
+    {
+        using var game = OpenDialog(28);
+        Assert.False(game.Shows<GameHelpCtrl>());
+
+        game.Tap("Continue");
+        game.Tap("GameHelpDialog/Panel/Close");
+        game.Wait(0.5);
+        Manager.OpenGameHelp(null);
+
+        Assert.False(game.Shows<GameHelpCrownRush>());
+    }
+
+    [Fact]
+    public void Advert_gives_a_booster_without_selecting_it()
+    {
+        using var game = OpenDialog(AllUnlocked, AdManager.Initialize);
+        game.Wait(3);
+        game.Tap("Lightning");
+        game.WatchAdvert();
+        game.Wait(0.5);
+
+        Assert.Equal(1, DB.Bag.GetProp(PropID.Lightning));
+        Assert.True(game.Shows("Lightning/Count") && !game.Shows("Lightning/Selected"));
+    }
+
+    [Theory]
+    [InlineData(200, 400)]
+    [InlineData(5000, 0)]
+    [InlineData(-5000, 600)]
+    public void Time_away_comes_off_an_unlimited_clock_once(int away, int left)
+    {
+        const PropID Twin = PropID.BoosterLightningUnlimited;
+        using var game = TestGame.StartBlank();
+        DB.Bag.AddGameHelpUnlimitedTime(Twin, 600);
+
+        game.Restart(() => game.Clock.Advance(TimeSpan.FromSeconds(away)));
+        Manager.Refresh();
+        Assert.Equal(left, Manager.GetUnLimitedGameHelp(Twin)!.remainingTime, tolerance: 1.5f);
+
+        Manager.ObtainUnlimited(Twin, 1800);
+        Manager.Refresh();
+        Assert.Equal(left + 1800, Manager.GetUnlimitedRemainingTime(Twin), tolerance: 2);
+    }
+
+    [Fact]
+    public void Unlimited_booster_stays_selected_and_free_until_its_clock_runs_out()
+    {
+        using var game = OpenDialog(AllUnlocked, () =>
+        {
+            DB.Bag.Modify(PropID.Lightning, 1);
+            DB.Bag.AddGameHelpUnlimitedTime(PropID.BoosterLightningUnlimited, 10);
+        });
+        game.Tap("Lightning");
+        Assert.True(game.Shows("Lightning/Unlimited"));
+        game.Wait(1);
+        Assert.Contains("00:09", game.Texts);
+
+        game.Tap("Play");
+        game.WaitUntil(() => game.Texts.Contains("X1"));
+        game.Wait(8);
+
+        Assert.Equal(1, DB.Bag.GetProp(PropID.Lightning));
+        Assert.False(Manager.IsUnlimited(PropID.Lightning));
+        Assert.Equal("", Manager.GetUnlimitedDateTime(PropID.BoosterLightningUnlimited));
+    }
+
+    [GalleryPicture("booster-new", 12)]
+    [GalleryPicture("booster-time", 18)]
+    [GalleryPicture("booster-enlarge", 22)]
+    private static TestGame Introduction(int level) => OpenDialog(level);
+
+    [GalleryPicture("booster-streak-hard", 1, 1)]
+    [GalleryPicture("booster-streak-crazy", 2, 6)]
+    private static IEnumerable<TestGame> Streak(int marker, int wins)
+    {
+        var game = OpenDialog(AllUnlocked, () =>
+        {
+            ConfigManager.Instance.ConfigBalloonMechanismLevel[AllUnlocked].LvDifficultyMarker = marker;
+            cf_const.IsOpenVideoBooster = false;
+            DB.Bag.AddGameHelpUnlimitedTime(PropID.BoosterLightningUnlimited, 2400 * marker);
+            DB.Bag.Modify(PropID.ExtraTime, 12);
+            Win(wins);
+        });
+        yield return game;
+
+        game.Tap("Explain");
+        game.Wait(0.5);
+        yield return game;
+    }
+}

@@ -1,0 +1,245 @@
+using Zephyrine.Game.GameScene;
+
+namespace Zephyrine.Tests;
+
+public class LevelDialogTests
+{
+    /// <summary>Energy is no longer free here, and no guide opens.</summary>
+    private const int Level = 15;
+
+    private static int Energy => DB.Bag.GetProp(PropID.Energy);
+
+    [Fact]
+    public void Pause_stops_the_clock_until_it_is_closed()
+    {
+        using var game = Start();
+        game.Tap("Pause");
+        var time = Settlement.Instance.Time;
+        game.Wait(3);
+        Assert.Equal(time, Settlement.Instance.Time);
+
+        game.Tap("Resume");
+        game.Wait(1);
+
+        Assert.True(game.IsPlayable && Settlement.Instance.Time < time);
+        Assert.Equal(5, Energy);
+    }
+
+    [Theory]
+    [InlineData("Pause", "Restart", 5, "GameScene", "Level_Quit")]
+    [InlineData("Pause", "Home", 5, "MainScene", "Level_Quit")]
+    [InlineData("Failure", "Replay", 5, "GameScene", "Level_Fail")]
+    [InlineData("Failure", "Home", 5, "MainScene", "Level_Fail")]
+    [InlineData("Failure", "Replay", 0, "MainScene", "Level_Fail")]
+    public void Giving_up_costs_one_energy_and_the_streak(string dialog, string button, int energy, string screen, string report)
+    {
+        using var game = Start(energy);
+        if (dialog == "Pause")
+        {
+            game.Tap("Pause");
+        }
+        else
+        {
+            Lose(game);
+            game.Tap("FailureDialog/Panel/Close");
+        }
+
+        game.Wait(0.6);
+        TapTwice(game, button);
+        game.Wait(2);
+
+        Assert.Equal((screen, Math.Max(0, energy - 1)), (SceneMgr.sCurSceneName, Energy));
+        Assert.Equal((0, 0), (GameHelpManager.Instance.GetProgress(), DB.Track.ReviveNum));
+        Assert.Single(game.Events(report));
+        Assert.Equal(dialog == "Failure" ? 1 : 0, game.Events("Progress_Lost").Count);
+        Assert.Null(BlackCutDialog.I);
+        Assert.True(IsMusicHeard());
+    }
+
+    [Fact]
+    public void Retention_dialog_ignores_taps_for_half_a_second()
+    {
+        using var game = Start();
+        Lose(game);
+        game.Tap("FailureDialog/Panel/Close");
+        game.Tap("Replay");
+        game.Wait(1);
+
+        Assert.True(game.CanTap("Replay"));
+    }
+
+    [Fact]
+    public void Gold_revive_is_paid_once_and_returns_the_tray_and_the_music()
+    {
+        using var game = Start();
+        var balloons = game.Cluster.Count;
+        game.FillTray();
+        game.WaitUntil(() => game.CanTap("ReviveForGold"));
+        Assert.True(game.Shows("TrayFull") && !IsMusicHeard());
+
+        TapTwice(game, "ReviveForGold");
+        game.Wait(1);
+
+        Assert.Equal(4900, game.Gold);
+        Assert.Empty(game.Tray);
+        Assert.True(game.Cluster.Count(ball => ball.Obj.IsActive) >= balloons);
+        Assert.True(game.IsPlayable && IsMusicHeard());
+        game.ClearLevel();
+    }
+
+    [Fact]
+    public void Revive_prop_is_spent_before_gold_and_adds_time()
+    {
+        using var game = Start();
+        DB.Bag.Modify(PropID.Resurgence, 2);
+        Lose(game);
+        Assert.False(game.Shows("ReviveForGold"));
+
+        TapTwice(game, "ReviveForProp");
+
+        Assert.Equal((1, 5000), (DB.Bag.GetProp(PropID.Resurgence), game.Gold));
+        Assert.Equal(cf_const.nReviveTime, Settlement.Instance.Time, tolerance: 0.1f);
+    }
+
+    [Theory]
+    [InlineData(new[] { 200, 300 }, "gggg", new[] { 100, 300, 600, 900 })]
+    [InlineData(new[] { 200, 300 }, "gagg", new[] { 100, 300, 300, 600 })]
+    [InlineData(new int[0], "ggg", new[] { 100, 200, 300 })]
+    public void Price_grows_with_each_failure_except_after_an_advert(int[] queue, string goldOrAdvert, int[] prices)
+    {
+        using var game = Start();
+        DataCfg.cfgItem["36"].QueueNum = queue;
+        AdManager.Initialize();
+        foreach (var (means, price) in goldOrAdvert.Zip(prices))
+        {
+            Lose(game);
+            Assert.Equal($"{price}", game.Find<FailureControl>().UIGoldTexts[0].Text);
+            game.Tap(means == 'g' ? "ReviveForGold" : "ReviveForAdvert");
+            if (means == 'a')
+                game.WatchAdvert();
+        }
+
+        Assert.Equal(cf_const.reviveAdNum - goldOrAdvert.Count('a'), DB.User.SurReviveAdNum);
+    }
+
+    [Fact]
+    public void Skipped_advert_and_too_little_gold_revive_nothing()
+    {
+        using var game = Start();
+        DB.Bag.SetProp(nameof(PropID.Money), 99);
+        AdManager.Initialize();
+        Lose(game);
+
+        game.Tap("ReviveForAdvert");
+        game.SkipAdvert();
+        game.Tap("ReviveForGold");
+        game.Wait(1);
+
+        Assert.Equal((99, cf_const.reviveAdNum), (game.Gold, DB.User.SurReviveAdNum));
+        Assert.True(game.Shows<FailureControl>() && BalloonGameMgr.I!.IsLost);
+    }
+
+    [Fact]
+    public void Spent_advert_revives_count_down_to_their_refill()
+    {
+        using var game = Start(setup: new() { Now = new(2027, 3, 9, 23, 59, 45) });
+        DB.User.SurReviveAdNum = 0;
+        Lose(game);
+        var dialog = game.Find<FailureControl>();
+        Assert.False(dialog.adBtn.interactable);
+        Assert.Matches(@"^00:00:\d\d$", dialog.countdownTex.Text);
+
+        game.WaitUntil(() => dialog.adBtn.interactable);
+
+        Assert.Equal((10, cf_const.reviveAdNum), (Clock.Now.Day, DB.User.SurReviveAdNum));
+    }
+
+    [Fact]
+    public void Without_a_balloon_level_no_revive_is_sold()
+    {
+        using var game = TestGame.StartBlank();
+        DB.Bag.SetProp(nameof(PropID.Energy), 1);
+        var restarts = 0;
+        SceneMgr.AddTopNode<FailureControl>("Prefabs/FailureDialog")!.func_restart = () => restarts++;
+        game.Wait(0.5);
+        game.Tap("GiveUp");
+        Assert.False(game.Shows("ReviveForGold") || game.Shows("ReviveForAdvert"));
+
+        game.Wait(0.6);
+        game.Tap("Replay");
+        game.Wait(0.5);
+
+        Assert.Equal(1, restarts);
+    }
+
+    private static TestGame Start(int energy = 5, TestSetup? setup = null) => TestGame.StartLevel(Level, () =>
+    {
+        (cf_const.BoosterUnlockLv, cf_const.StreakUnlockLevel) = (100, 1);
+        Global.ResetAdNum();
+        DB.Bag.SetProp(nameof(PropID.Energy), energy);
+        DB.Bag.SetProp(nameof(PropID.Money), 5000);
+        BoosterTests.Win(1);
+        AudioMgr.I.PlayMusic("victory");
+    }, setup);
+
+    private static void Lose(TestGame game)
+    {
+        game.WaitUntil(() => game.IsPlayable && !game.Shows<FailureControl>());
+        Settlement.Instance.ReduceTime(10_000);
+        game.WaitUntil(() => game.CanTap("FailureDialog/Panel/Close"));
+    }
+
+    private static void TapTwice(TestGame game, string button)
+    {
+        game.WaitUntil(() => game.CanTap(button));
+        var place = Scene.ActiveObjects.OfType<UiRect>().Last(rect => rect.Name == button).ScreenBounds.Center;
+        game.TapAt(place);
+        game.TapAt(place);
+    }
+
+    private static bool IsMusicHeard() =>
+        Scene.FindAll<SoundPlayer>().Any(player => player is { Loop: true, IsPlaying: true, IsPaused: false });
+
+    [GalleryPicture("pause")]
+    private static TestGame Pause()
+    {
+        var game = Start();
+        game.Tap("Pause");
+        game.Wait(0.6);
+        return game;
+    }
+
+    [GalleryPicture("failure")]
+    private static IEnumerable<TestGame> Failure()
+    {
+        var game = Start();
+        Lose(game);
+        game.Wait(0.6);
+        yield return game;
+
+        game.Tap("ReviveForGold");
+        DB.User.SurReviveAdNum = 0;
+        DB.Bag.Modify(PropID.Resurgence, 2);
+        game.FillTray();
+        game.Wait(3);
+        yield return game;
+
+        game.Tap("ReviveForProp");
+        cf_const.reviveAdNum = 0;
+        Lose(game);
+        yield return game;
+    }
+
+    [GalleryPicture("retention-streak", false)]
+    [GalleryPicture("retention-free", true)]
+    private static TestGame Retention(bool isBeginner)
+    {
+        var game = Start();
+        if (isBeginner)
+            (cf_const.unlimitedEnergyLv, cf_const.StreakUnlockLevel) = (100, 100);
+        Lose(game);
+        game.Tap("FailureDialog/Panel/Close");
+        game.Wait(0.6);
+        return game;
+    }
+}
