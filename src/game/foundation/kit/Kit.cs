@@ -100,11 +100,15 @@ public static partial class Kit
         }
 
         /// <summary>A dialog's main picture, floating before golden rays.</summary>
-        public UiRect AddHero(string path, float size, float? rays = null)
+        public UiRect AddHero(string path, float size, float? rays = null) => parent.AddHero(path, size, out _, rays);
+
+        /// <summary>The same, for a dialog that chooses the picture as it opens.</summary>
+        public UiRect AddHero(string? path, float size, out UiImage picture, float? rays = null)
         {
             var hero = parent.AddNode("Hero");
             hero.AddEffect(Fx.Rays(rays ?? size * 1.6f, Fx.Gold), Fx.Twinkle(size * 1.3f, size * 0.6f, rate: 3));
-            hero.AddIcon(path, size).Rect.Animated(new Clip("float", 2.6).Bob(8).Sway(2).Looping());
+            picture = hero.AddIcon(path, size);
+            picture.Rect.Animated(new Clip("float", 2.6).Bob(8).Sway(2).Looping());
             return hero;
         }
 

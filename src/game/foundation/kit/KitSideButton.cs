@@ -5,7 +5,7 @@ public sealed class KitSideButton : UiRect
 {
     public const float Side = 120;
 
-    public KitSideButton(UiRect parent, string name, string? iconPath, Tone tone, Action? onClick)
+    public KitSideButton(UiRect? parent, string name, string? iconPath, Tone tone, Action? onClick)
         : base(name, parent)
     {
         Size = new(Side);

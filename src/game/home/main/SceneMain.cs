@@ -28,7 +28,7 @@ public sealed partial class SceneMain : Component
     {
         ins = this;
         DispatcherMgr.On<bool>("MainMenuMoveUp", MoveBars);
-        DispatcherMgr.On<object>("BuySuccessCallBack", EaseLevelsAfterPurchase);
+        DispatcherMgr.On<GiftType>("BuySuccessCallBack", EaseLevelsAfterPurchase);
         DB.User.Curlv = DB.User.Maxlv;
     }
 
@@ -37,10 +37,10 @@ public sealed partial class SceneMain : Component
     protected override void OnDestroyed()
     {
         DispatcherMgr.Off<bool>("MainMenuMoveUp", MoveBars);
-        DispatcherMgr.Off<object>("BuySuccessCallBack", EaseLevelsAfterPurchase);
+        DispatcherMgr.Off<GiftType>("BuySuccessCallBack", EaseLevelsAfterPurchase);
     }
 
-    private void EaseLevelsAfterPurchase(object giftType) => GameLevelDifficultyGrading.Instance.GainIAPTerm();
+    private void EaseLevelsAfterPurchase(GiftType giftType) => GameLevelDifficultyGrading.Instance.GainIAPTerm();
 
     private void MoveBars(bool away)
     {

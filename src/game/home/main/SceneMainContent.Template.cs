@@ -33,7 +33,7 @@ public sealed partial class SceneMainContent
         AddStack(left, "StarEvent"); // TODO: the collect-star icon
         AddStack(left, "FreeEvents"); // TODO: SceneMainActivity, with this column and the next
         AddStack(right, "PaidEvents");
-        AddStack(right, "Gifts"); // TODO: GiftButtonsBox
+        GiftButtonsBox.AddTo(AddStack(right, "Gifts"));
         node.Add(new SceneMainNode { TopTransform = elementPanel, SideTransform = sides });
     }
 
@@ -81,7 +81,7 @@ public sealed partial class SceneMainContent
         adsBtnObj = noAds;
 
         var pig = Rect.AddSideButton("ButtonPig", "Piggy/pink", Tone.Gold).At(Anchor.Bottom, -SideX, StartY);
-        pig.Caption.SetLKey("Home.Piggy");
+        pig.Add(new PigBankIcon { mImage = pig.Icon, mText = pig.Caption });
         pig.Icon.Named("ImageAnimator").Sized(92).Rect.Animated(new Clip("wobble", 3).Wobble(10, seconds: 0.9).Looping());
         btnPig = pig.Button;
     }

@@ -35,15 +35,15 @@ public sealed partial class SceneMainContent : Component
     {
         RefreshLevelButton();
         RefreshNoAdsButton();
-        btnPig.Owner.SetActive(DB.User.Curlv > 3); // TODO: PigBankDialog.CanShow(0)
+        btnPig.Owner.SetActive(PigBankDialog.CanShow(0));
     }
 
     protected override void OnCreated()
     {
         instance = this;
-        DispatcherMgr.On<object>("BuySuccessCallBack", OnPurchase);
+        this.OnGrant(_ => RefreshNoAdsButton());
         DispatcherMgr.On("Update_Account", UpdateData);
-        btnPig.onClick += _ => SceneMgr.AddTopNode<SceneObject>("Prefabs/PigBankDialog");
+        btnPig.onClick += _ => SceneMgr.AddTopNode<PigBankDialog>(PigBankDialog.TemplatePath);
         MedalObj.Hide();
         mAniLevelStart.RegEvent((_, text) =>
         {
@@ -65,7 +65,6 @@ public sealed partial class SceneMainContent : Component
 
     protected override void OnDestroyed()
     {
-        DispatcherMgr.Off<object>("BuySuccessCallBack", OnPurchase);
         DispatcherMgr.Off("Update_Account", UpdateData);
     }
 
@@ -115,7 +114,7 @@ public sealed partial class SceneMainContent : Component
             return;
         }
 
-        // TODO: EnergyDialog.Create(Enter, () => StoresMgr.PopStoreDialog(GiftTriggerType.Gold, true, true))
+        EnergyDialog.Create(Enter, () => Global.pStores.PopStoreDialog(GiftTriggerType.Gold, isPause: true, isHideBanner: true));
         button.interactable = true;
 
         void Enter() => BlackCutDialog.EnterGame(() => button.IfAlive()?.interactable = true);
@@ -128,8 +127,6 @@ public sealed partial class SceneMainContent : Component
         tdLevelObjHard.SetActive(difficulty == 1);
         tdLevelObjCrazy.SetActive(difficulty is not (0 or 1));
     }
-
-    private void OnPurchase(object giftType) => RefreshNoAdsButton();
 
     private void RefreshNoAdsButton()
     {

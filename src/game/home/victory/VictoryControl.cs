@@ -150,7 +150,7 @@ public sealed partial class VictoryControl : Component
         starNum = BalloonGameMgr.I?.levelDataCtrl.obtainedStarCount ?? 0;
         GrantStars(starNum, "passlevel");
         // TODO: AchiveMgr.AddTaskReachCount for StarNum with DB.User.SumStar and for StarNumPerLevel with starNum
-        // TODO: BoosterMgr.I.SetGear(1, false)
+        BoosterMgr.I.SetGear(1, isDirect: false);
     }
 
     private static void GrantStars(int stars, string source)

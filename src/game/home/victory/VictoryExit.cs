@@ -13,7 +13,7 @@ internal static class VictoryExit
 
     public static void ToHome(DialogBase dialog)
     {
-        // TODO: BoosterMgr.I.SetGear(0, true)
+        BoosterMgr.I.SetGear(0, isDirect: true);
         dialog._Close(() => BlackCutDialog.Show(() =>
         {
             BalloonGameMgr.I?.MgrDestroy();

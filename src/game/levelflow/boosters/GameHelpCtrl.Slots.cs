@@ -30,9 +30,11 @@ public sealed partial class GameHelpCtrl
 
     public void BtnOnClickEnlarge() => ClickGameHelpProp(PropID.Enlarge, 2, REWARD_PLACE.HelpEnlarge);
 
-    public void BuyDialog(PropID kpropid, REWARD_PLACE kPlace, bool isContralBanner)
+    public BuyPropDialog BuyDialog(PropID kpropid, REWARD_PLACE kPlace, bool isContralBanner)
     {
-        // TODO: BuyPropDialog.Show(kpropid, kPlace, true, isContralBanner) on AddTopNode("Prefabs/BuyPropDialog"), and return it
+        var dialog = SceneMgr.AddTopNode<BuyPropDialog>(BuyPropDialog.TemplatePath)!;
+        dialog.Show(kpropid, kPlace, isPause: true, isContralBanner);
+        return dialog;
     }
 
     private static void OfferAdvert(PropID booster) => Global.ShowRewardedVideo(result =>

@@ -9,6 +9,7 @@ public sealed partial class FailureControl : Component
 
     public DialogShow pDialog = null!;
     public MButton adBtn = null!;
+    public FreeGold free = null!;
     public SceneObject trfAdBtn = null!, trfBuyBtn = null!, trfPropBuyBtn = null!;
     public UiLabel timeTex = null!, countdownTex = null!, adNumTex = null!, propNumTex = null!;
 
@@ -56,7 +57,7 @@ public sealed partial class FailureControl : Component
 
         if (DB.Bag.GetProp(PropID.Money) < mReviveNeedGold)
         {
-            // TODO: StoresMgr.PopStoreDialog(GiftTriggerType.Gold)
+            Global.pStores.PopStoreDialog(GiftTriggerType.Gold, isPause: false, isHideBanner: false);
             return;
         }
 
@@ -124,8 +125,8 @@ public sealed partial class FailureControl : Component
         _adShow();
         ShowPrice();
 
-        // TODO: FreeGold: add it in the template (field free); free.lockCloseBtn = locked => pDialog.closeBtn.interactable = !locked;
-        // free.Init()
+        free.lockCloseBtn = isLocked => pDialog.closeBtn!.interactable = !isLocked;
+        free.Init();
         VibrationController.I.ImpactH();
         AudioMgr.I.PauseMusic();
         BalloonGameMgr.I?.dynamicDifficulty.LevelFail(isTimeOut);

@@ -19,8 +19,7 @@ internal static class LevelExit
     public static void Forfeit()
     {
         DB.Bag.ModifyEnergy(-1);
-
-        // TODO: BoosterMgr.I.SetGear(0, true)
+        BoosterMgr.I.SetGear(0, isDirect: true);
     }
 
     public static void EndStreak()

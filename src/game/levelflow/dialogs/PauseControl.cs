@@ -19,8 +19,8 @@ public sealed class PauseControl : Component
     {
         if (DB.Bag.GetProp(PropID.Energy) > 0)
             AfterAdvert(INTER_PLACE.AdPauseReplay, "PauseReplay", Restart);
-
-        // TODO: EnergyDialog.Create(Restart, open "Prefabs/MoneyNotEnoughDialog" on the top root) otherwise
+        else
+            EnergyDialog.Create(Restart, () => SceneMgr.AddTopNode<MoneyNotEnoughDialog>(MoneyNotEnoughDialog.TemplatePath));
     }
 
     public void homeClick(MButton button)

@@ -11,7 +11,8 @@ public sealed partial class BalloonGameController
     public bool IsHeld =>
         BlackCutDialog.I != null
         || holders.Exists(static holder => holder.IsAlive())
-        || SceneMgr.showingDialogs.Exists(static node => node.IsAlive() && node.Get<DialogBase>() is { HoldsLevel: true });
+        || HasHoldingDialog(SceneMgr.showingDialogs)
+        || HasHoldingDialog(SceneMgr.tfTopRoot.Children); // One that outlives a change of screen is no longer listed.
 
     /// <summary>Takes the player's input away and stops a running clock.</summary>
     public void Pause()
@@ -49,6 +50,17 @@ public sealed partial class BalloonGameController
     {
         holders.RemoveAll(each => each == holder || !each.IsAlive());
         Recovery();
+    }
+
+    private static bool HasHoldingDialog(IReadOnlyList<SceneObject> nodes)
+    {
+        for (var i = 0; i < nodes.Count; i++)
+        {
+            if (nodes[i].IfAlive()?.Get<DialogBase>() is { HoldsLevel: true } and not WaitingDialog)
+                return true;
+        }
+
+        return false;
     }
 
     private void FollowHolds()

@@ -65,7 +65,8 @@ public sealed partial class BalloonGameMgr
 
     private void OpenVictoryScreen()
     {
-        // TODO: PigBankDialog.tryShow(): return when it shows
+        if (PigBankDialog.tryShow())
+            return;
         VibrationController.I.ImpactL();
         CurrentStatus = Status.VictoryShow;
         SceneMgr.AddTopNode<VictoryControl>(VictoryControl.TemplatePath);

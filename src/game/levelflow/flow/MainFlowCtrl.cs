@@ -54,7 +54,7 @@ public sealed class MainFlowCtrl : Component
         if (!IsCalm || NoAdsOffer() is not { } row)
             return;
         LogEvent.I.Ads_NoAdsOpen("Tips");
-        // TODO: StoresMgr.BuyCallBack(row)
+        Global.pStores.Choose(row);
     }
 
     public void Pause()
@@ -132,8 +132,7 @@ public sealed class MainFlowCtrl : Component
         LogEvent.I.Level_Stage_Revive(Level.CurrentInnerLevelStage, Level.IsInnerLevel);
     }
 
-    // TODO: GiftType in place of object
-    private void OnBuySuccess(object giftType)
+    private void OnBuySuccess(GiftType giftType)
     {
         RefreshUI();
         GameLevelDifficultyGrading.Instance.GainIAPTerm();

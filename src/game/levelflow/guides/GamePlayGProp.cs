@@ -19,7 +19,7 @@ public sealed class GamePlayGProp : Component
         Lesson = lesson;
         spot.AnchoredPosition = GameScreen.PropPlace(Array.IndexOf(LevelProp.All, LevelProp.Of(lesson.Prop)));
         hero.Picture = button.Icon.Picture = LoadMgr.LoadSprite(lesson.Prop.IconPath);
-        title.SetLKey($"Guide.{lesson.Prop}.Name");
+        title.SetLKey(lesson.Prop.NameKey);
         text.SetLKey($"Guide.{lesson.Prop}");
         text.FillIn(cf_const.nFreezeTime);
         finger.Bounce(finger.LocalPosition.Y, finger.LocalPosition.Y - 10);

@@ -69,10 +69,14 @@ public sealed class GamePropCtrl : Component
 
     public bool CheckPropCount(PropID propId) => DB.Bag.GetProp(propId) > 0;
 
-    public void BuyDialog(PropID kpropid, REWARD_PLACE kPlace)
+    public BuyPropDialog BuyDialog(PropID kpropid, REWARD_PLACE kPlace)
     {
-        // TODO: BuyPropDialog.Show(kpropid, kPlace, true, true) on AddTopNode("Prefabs/BuyPropDialog"), and return it; then send
-        // "Pause"; its func_callback_close and func_callback_adv send "Resume"
+        var dialog = SceneMgr.AddTopNode<BuyPropDialog>(BuyPropDialog.TemplatePath)!;
+        dialog.func_callback_close = _ => LevelRequest.Send(LevelRequest.Resume);
+        dialog.func_callback_adv = () => LevelRequest.Send(LevelRequest.Resume);
+        LevelRequest.Send(LevelRequest.Pause);
+        dialog.Show(kpropid, kPlace, isPause: true, isHideBanner: true);
+        return dialog;
     }
 
     public void RefreshPropCount()
@@ -89,8 +93,7 @@ public sealed class GamePropCtrl : Component
             mDicGameProp[prop.Id].SetUnlock(prop.Id, !prop.IsUnlocked, prop.UnlockLevel, DB.Bag.GetProp(prop.Id));
     }
 
-    // TODO: GiftType in place of object
-    public void OnBuySuccess(object giftType) => RefreshPropCount();
+    public void OnBuySuccess(GiftType giftType) => RefreshPropCount();
 
     /// <summary>A balloon has landed. With one slot left, only Back helps against six kinds; a pair is worth a hint, soon.</summary>
     public void PlayGamePropGuideAni()
@@ -143,10 +146,10 @@ public sealed class GamePropCtrl : Component
             [PropID.Back] = mBack,
         };
         CheckPropUnlock();
-        DispatcherMgr.On<object>("BuySuccessCallBack", OnBuySuccess);
+        DispatcherMgr.On<GiftType>("BuySuccessCallBack", OnBuySuccess);
     }
 
-    protected override void OnDestroyed() => DispatcherMgr.Off<object>("BuySuccessCallBack", OnBuySuccess);
+    protected override void OnDestroyed() => DispatcherMgr.Off<GiftType>("BuySuccessCallBack", OnBuySuccess);
 
     private void Spend(LevelProp prop)
     {

@@ -51,11 +51,11 @@ public sealed class PropCtrl : Singleton<PropCtrl>
 
     private static void OfferPack(int index)
     {
-        if (!IsInPlay || DataCfg.cfbt_Storess.Find(each => each.index == index) is not { } row)
+        if (!IsInPlay || StoresMgr.GetStoreCfg(index) is not { } row || Goods.Parse(row.item)?.GetAt(0) is not var (prop, count))
             return;
 
-        // TODO: PropSupplementDialog.Init(prop, count, row) on AddTopNode("Prefabs/PropSupplementDialog"), after
-        // LevelRequest.Send(LevelRequest.Pause); row.item.ToInt('|') is [prop, count]
+        LevelRequest.Send(LevelRequest.Pause);
+        SceneMgr.AddTopNode<PropSupplementDialog>(PropSupplementDialog.TemplatePath)?.Init(prop, count, row);
     }
 
     private static void _UsePropTips()

@@ -7,6 +7,9 @@ public static class PropExtensions
     {
         public string IconPath => $"Props/prop{(int)prop}";
 
+        /// <summary>The language key of the name of a prop or booster.</summary>
+        public string NameKey => $"Prop.{prop}";
+
         /// <summary>The gift offers that hold this prop.</summary>
         public GiftTriggerType GiftTrigger => prop switch
         {

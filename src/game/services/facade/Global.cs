@@ -3,7 +3,7 @@ namespace Zephyrine.Game;
 /// <summary>The facade through which screens show adverts, grant rewards and open message boxes.</summary>
 public static partial class Global
 {
-    // TODO: StoresMgr (public static readonly StoresMgr pStores = new();)
+    public static readonly StoresMgr pStores = new();
     // TODO: RecordLevelMgr (public static readonly RecordLevelMgr pRecordMgr = new();)
 
     /// <summary>Whether the table texts of <see cref="Lang"/> may be Chinese.</summary>

@@ -3,6 +3,8 @@ namespace Zephyrine.Game;
 // Offers that pop up: from the home queue, or at once on some occasion.
 public sealed partial class GiftDataMgr
 {
+    private const string PauseReason = "GiftData";
+
     /// <summary>Pops up the next waiting home gift. False when none waits.</summary>
     public bool TryPopGift()
     {
@@ -25,11 +27,11 @@ public sealed partial class GiftDataMgr
         }
 
         if (isPause)
-            PauseLevel();
+            OfferPause.Begin(PauseReason);
         Open(gift, fromHome: false, () =>
         {
             if (isPause)
-                ResumeLevel();
+                OfferPause.End(PauseReason);
             callback?.Invoke();
         });
         return true;
@@ -62,22 +64,11 @@ public sealed partial class GiftDataMgr
         return null;
     }
 
-    private static void PauseLevel()
-    {
-        DispatcherMgr.Emit("GamePause", true, "GiftData");
-        DispatcherMgr.Emit("GameStatusChange", "Pause");
-    }
-
-    private static void ResumeLevel()
-    {
-        DispatcherMgr.Emit("GamePause", false, "GiftData");
-        DispatcherMgr.Emit("GameStatusChange", "Resume");
-    }
-
     private void Open(cfbt_Gift gift, bool fromHome, Action? closed)
     {
-        // TODO: GiftPop.pop(fromHome, gift, Offers.GetGiftDataById(gift.id), GetStoreCfg(gift)) for one store index, else
-        // TODO: GiftPropDialog.pop(gift, data); the dialog's func_close = closed, in place of the call below
-        closed?.Invoke();
+        if (GiftDialog.Open(fromHome, gift, Offers.GetGiftDataById(gift.id), GetStoreCfg(gift)) is { } dialog)
+            dialog.func_close = closed;
+        else
+            closed?.Invoke();
     }
 }

@@ -28,11 +28,17 @@ public sealed partial class GiftDataMgr
     /// <summary>The indexes of a gift's store rows; none when the cell is unreadable.</summary>
     public int[] GetStoreIndexes(cfbt_Gift gift) => Numbers(gift.storeIndex, ',');
 
+    public bool IsSingleRow(cfbt_Gift gift) => GetStoreIndexes(gift).Length == 1;
+
+    /// <summary>Asked after a grant of one of a gift's rows: whether it has none left.</summary>
+    public bool IsBoughtOut(cfbt_Gift gift) => IsSingleRow(gift)
+        || (gift.isUnlockAll ? Offers.GetGiftBuyData(gift.id).Length : Offers.GetGiftUnlockData(gift.id)) >= GetStoreIndexes(gift).Length;
+
     /// <summary>A gift's first store row.</summary>
     public cfbt_Stores? GetStoreCfg(cfbt_Gift gift) =>
         GetStoreIndexes(gift) is [var first, ..] ? GetStoreCfgByIndex(first) : null;
 
-    public cfbt_Stores? GetStoreCfgByIndex(int storeIndex) => DataCfg.cfbt_Storess.Find(row => row.index == storeIndex);
+    public cfbt_Stores? GetStoreCfgByIndex(int storeIndex) => StoresMgr.GetStoreCfg(storeIndex);
 
     /// <summary>Books a granted row against the home gift that it belongs to. Other gifts keep no progress.</summary>
     public void DealBuyGift(cfbt_Stores storeCfg)

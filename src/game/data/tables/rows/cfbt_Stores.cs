@@ -16,4 +16,11 @@ public class cfbt_Stores
     public int hide;
     public int Sort;
     public bool IsDialogProduct;
+
+    public BuySpotType Spot => (BuySpotType)sType;
+
+    public GiftType Kind => (GiftType)gType;
+
+    /// <summary>The price as the row words it, or else in dollars.</summary>
+    public string PriceText => price != "" ? price : $"${usd}";
 }

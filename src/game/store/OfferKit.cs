@@ -1,0 +1,37 @@
+namespace Zephyrine.Game;
+
+/// <summary>The pieces that the store's screens share.</summary>
+public static class OfferKit
+{
+    extension(UiRect parent)
+    {
+        /// <summary>The player's gold, in the top corner of a dialog that asks for some.</summary>
+        public GoldControl AddWallet() => GoldControl.AddTo(parent).At(Anchor.TopLeft, 150, -50);
+
+        /// <summary>A green button for a price text.</summary>
+        public MButton AddPriceButton(Action? onClick, float width, float height = 76) =>
+            parent.AddButton("Buy", null, Tone.Go, onClick, width, height).GreyWhenOff();
+
+        /// <summary>The capsule of an offer's countdown; gives its label.</summary>
+        public UiLabel AddOfferClock(float width = 216) => parent.AddCounter("Icons/clock", width).Named("Countdown").Amount;
+
+        /// <summary>A tilted seal that says how many times its price an offer is worth.</summary>
+        public UiImage AddValueSeal(float size, out UiLabel caption)
+        {
+            var seal = parent.AddIcon("Store/seal-red", size).Named("Seal").Turned(12);
+            caption = seal.Rect.AddText("", size * 0.23f).Wrapped().Sized(size * 0.8f);
+            seal.Rect.Animated(new Clip("beat", 1.4).Pulse(1.07).Looping());
+            return seal;
+        }
+    }
+
+    [ResourceFamily("GiftIcon/")]
+    private static Picture? GiftIcon(string name) => Resources.Load<Picture>(name switch
+    {
+        "GiftIcon_1_Home" => "Gifts/balloons",
+        "GiftIcon_2_Home" => "Gifts/presents",
+        "GiftIcon_3_Home" => "Gifts/surprise",
+        "noads" or "energy" => "Store/" + name,
+        _ => "Gifts/" + name,
+    });
+}

@@ -1,0 +1,58 @@
+namespace Zephyrine.Game;
+
+/// <summary>The animated pig of both piggy dialogs, in the look that the bank has now.</summary>
+internal static class PigFigure
+{
+    private const string PlainSkin = "1";
+    private const string GoldSkin = "4";
+
+    private static readonly double[] CoinsLand = [0.25, 0.5, 0.74];
+
+    public static string CurrentSkin => PigBankData.instance.IsGold ? GoldSkin : PlainSkin;
+
+    public static Puppet AddTo(UiRect parent, float size)
+    {
+        var figure = parent.AddNode("Pig").Sized(size);
+        figure.AddEffect(Fx.Rays(size * 1.55f, Fx.Gold), Fx.Glow(size * 1.3f));
+        for (var coin = 0; coin < CoinsLand.Length; coin++)
+            figure.AddIcon("Props/prop0", size * 0.24f).Named($"Coin{coin}").At(0, size * 0.24f).Hidden();
+        var whole = figure.AddIcon(null, size).Named("Whole").Pinned(Anchor.Bottom);
+        var broken = figure.AddIcon(null, size).Named("Broken").Pinned(Anchor.Bottom).Hidden();
+
+        return figure.Add<Puppet>()
+            .WithClips(Fill(size), Overflow(size), Idle("01_continuous"), Idle("10_continuous"))
+            .WithClips(Burst("02_open"), Burst("11_open"), Spilled("03_open_loop"), Spilled("12_open_loop"))
+            .WithSkins(skin =>
+            {
+                var art = skin == GoldSkin ? "Piggy/gold" : "Piggy/pink";
+                (whole.Picture, broken.Picture) = (LoadMgr.LoadSprite(art), LoadMgr.LoadSprite(art + "-broken"));
+            });
+    }
+
+    private static Clip Fill(float size)
+    {
+        var clip = new Clip("into", 1.2);
+        foreach (var (coin, lands) in CoinsLand.Index())
+        {
+            clip.On($"Coin{coin}").Show(lands - 0.25, lands).Y((lands - 0.25, size * 0.9), (lands, 0, Ease.InQuad))
+                .On("Whole").Squash(0.09, 1, lands, 0.24)
+                .On("").Call(lands, pig => ((UiRect)pig).AddEffect(Fx.Sparkles(size * 0.4f, count: 7)).At(0, size * 0.3f));
+        }
+
+        return clip;
+    }
+
+    /// <summary>Coins bounce off a pig that has no room for them.</summary>
+    private static Clip Overflow(float size) => new Clip("out", 1.2).On("Whole").Wobble(7, 4)
+        .On("Coin0").Show(0.16, 0.7).Hop(size * 0.5, 0.16, 0.54).X((0.16, 0), (0.7, -size * 0.7, Ease.Linear)).FadeOut(0.55, 0.15)
+        .On("Coin1").Show(0.59, 1.13).Hop(size * 0.5, 0.59, 0.54).X((0.59, 0), (1.13, size * 0.7, Ease.Linear)).FadeOut(0.98, 0.15);
+
+    private static Clip Idle(string name) => new Clip(name, 2.4).On("Whole").Sway(3).Squash(0.03, 2);
+
+    private static Clip Burst(string name) => new Clip(name, 1.3)
+        .Call(0.4, pig => ((UiRect)pig).AddEffect(Fx.Flash(420), Fx.Scatter([Goods.IconOf(PropID.Money)!], 300, 16), Fx.Sparkles(260)))
+        .On("Whole").Shake(14, 5, 0, 0.4).Scale((0, 1), (0.4, 1.15)).Hide(0.4)
+        .On("Broken").Show(0.4).Squash(0.14, 2, 0.4, 0.6);
+
+    private static Clip Spilled(string name) => new Clip(name, 1.8).On("Whole").Hide().On("Broken").Show().Pulse(1.03);
+}

@@ -1,0 +1,72 @@
+namespace Zephyrine.Game;
+
+public sealed partial class StoreItem
+{
+    private UiRect goodsPlace = null!;
+    private UiLabel? countdown;
+    private UiImage? seal;
+    private UiLabel? value;
+
+    /// <summary>The looks of the first gifts, so that two in a row differ.</summary>
+    private static GiftArt[] ResLimitProductInfos =>
+        [new(Tone.Pink, "Gifts/presents", "Store/seal-violet"), new(Tone.Orange, "Gifts/balloons", "Store/seal-red")];
+
+    /// <summary>The board of a bundle without energy.</summary>
+    private static Tone ResNoLifeProductInfos => Tone.Teal;
+
+    [Template(Folder + "StoreAdsGift")]
+    private static SceneObject BuildNoAds()
+    {
+        var card = new UiRect().Sized(CardWidth, 168);
+        var item = card.Add<StoreItem>();
+        item.board = card.AddCard(Tone.Violet).Stretched();
+        item.picture = card.AddIcon("Store/noads", 156).At(Anchor.Left, 90, 4);
+        item.title = card.AddText("", 40, 270).Aligned(Anchor.Left).Named("Title").At(-28, 42);
+        card.AddLabel("Store.NoAdsText", 23).Wrapped().Aligned(Anchor.Left).Sized(270, 70).At(-28, -22);
+        item.buyButton = card.AddPriceButton(item.Buy, 200, 82).At(Anchor.Right, -120, 2);
+        return card;
+    }
+
+    [Template(Folder + "StoreSmallGift")]
+    private static SceneObject BuildGoldPack()
+    {
+        var item = new UiRect().Add<StoreItem>();
+        item.goodsPlace = item.LayOutAsTile();
+        return item.Owner;
+    }
+
+    [Template(Folder + "StoreBigGift")]
+    private static SceneObject BuildBundle() => Wide(Tone.Gold, null, 360).Owner;
+
+    [Template(Folder + "StorePropGift")]
+    private static SceneObject BuildGift() => Timed(360);
+
+    [Template(Folder + "StoreMinPropGift")]
+    private static SceneObject BuildSmallGift() => Timed(300);
+
+    private static SceneObject Timed(float height)
+    {
+        var item = Wide(Tone.Red, "Gifts/surprise", height);
+        item.title.Rect.Width = 250;
+        item.countdown = item.Rect.AddOfferClock(180);
+        item.countdown.Owner.Parent!.Scaled(0.86f).At(Anchor.Bottom, 36, 54);
+        item.seal = item.Rect.AddValueSeal(104, out item.value).At(Anchor.TopLeft, 40, -36);
+        return item.Owner;
+    }
+
+    /// <summary>Its picture at the left, the goods on a page beside that, and the name and the price along the foot.</summary>
+    private static StoreItem Wide(Tone tone, string? picturePath, float height)
+    {
+        var card = new UiRect().Sized(CardWidth, height);
+        var item = card.Add<StoreItem>();
+        item.board = card.AddCard(tone).Stretched();
+        card.AddEffect(Fx.Rays(260, Color.White), Fx.Glow(220, Color.White)).At(Anchor.Left, 116, 38);
+        item.picture = card.AddIcon(picturePath, MathF.Min(220, height - 116)).At(Anchor.Left, 116, 38);
+        item.goodsPlace = card.AddPlate(Theme.Cream, 20).Named("Goods").Stretched(new(230, 16, 16, 100)).Rect;
+        item.title = card.AddText("", 36, 420).Aligned(Anchor.Left).Named("Title").Pinned(Anchor.BottomLeft, 26, 28);
+        item.buyButton = card.AddPriceButton(item.Buy, 200).At(Anchor.BottomRight, -116, 53);
+        return item;
+    }
+
+    private sealed record GiftArt(Tone Board, string Picture, string Seal);
+}

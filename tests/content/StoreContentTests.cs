@@ -1,0 +1,54 @@
+using static Zephyrine.Game.GiftTriggerType;
+
+namespace Zephyrine.Tests;
+
+public sealed class StoreContentTests : ContentCheck
+{
+    private static GiftDataMgr Gifts => GiftDataMgr.ins;
+
+    [Fact]
+    public void Every_store_row_can_be_told_apart_shown_and_granted()
+    {
+        var stores = Global.pStores;
+        At("cfbt_Stores").Unique(DataCfg.cfbt_Storess.Select(row => row.index));
+        At("cfbt_Stores").Unique(DataCfg.cfbt_Storess.Select(row => stores.ProductId(row.id)));
+        At("cfbt_Stores").Unique(stores.GetCfgs((int)BuySpotType.Stores).Select(row => row.Sort));
+        foreach (var (row, check) in Rows("cfbt_Stores", DataCfg.cfbt_Storess))
+        {
+            check.Holds(row.Spot != BuySpotType.None && Enum.IsDefined(row.Spot) && Enum.IsDefined(row.Kind));
+            check.Holds(row.name != "" && row.price == $"${row.usd:F2}");
+            check.Holds(row.Spot != BuySpotType.Stores || StoreItem.TemplateOf(row) != null);
+            if (row.Spot != BuySpotType.BattleToken)
+                check.Rewards(row.item);
+            if (row.Spot is BuySpotType.BuyProp or BuySpotType.BuyPropTips)
+                check.Holds(row.item.StartsWith($"{row.gType}|") && !row.item.Contains(','), "a pack holds only the prop of its gType");
+        }
+    }
+
+    [Fact]
+    public void Every_tier_has_offers_that_its_dialogs_can_show()
+    {
+        foreach (var tier in Enumerable.Range(cf_const.giftStallsMin, cf_const.giftStallsMax - cf_const.giftStallsMin + 1))
+        {
+            foreach (var trigger in new[] { Cheap, Expensive, ImmeTrotting, EnergyProp, GoldPig })
+            {
+                var gifts = Gifts.GetGiftCfgByStallsAndType(tier, (int)trigger);
+                var check = At("cfbt_GiftStalls", $"{tier}, {trigger}");
+                check.Holds(gifts.Count > 0);
+                check.Holds(trigger is Cheap or Expensive ? gifts.All(gift => gift.continueTime > 0) : gifts.All(Gifts.IsSingleRow));
+                check.Holds(trigger != ImmeTrotting || gifts.All(gift => gift is { popCycle: < 0, HasTimeLimit: false }));
+                check.Holds(trigger != GoldPig || (gifts is [var pig] && Gifts.GetStoreCfg(pig)?.Spot == BuySpotType.Pig));
+            }
+        }
+
+        foreach (var (gift, check) in Rows("cfbt_Gift", DataCfg.cfbt_Gifts))
+        {
+            check.Holds(Gifts.GetStoreIndexes(gift).Length <= 3);
+            if (!Gifts.IsSingleRow(gift) || Gifts.GetStoreCfg(gift) is not { Spot: BuySpotType.GiftPop } row)
+                continue;
+            check.Template("Prefabs/Gift/" + gift.popPrefab);
+            check.Picture("GiftIcon/" + gift.propIcon);
+            check.Holds(row.discount >= 2);
+        }
+    }
+}

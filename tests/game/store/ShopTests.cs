@@ -1,0 +1,117 @@
+namespace Zephyrine.Tests;
+
+public sealed class ShopTests
+{
+    [Fact]
+    public void What_is_taken_on_the_shop_page_shows_at_home_and_no_ads_is_gone_for_good()
+    {
+        using var game = TestGame.Start(levelsCleared: 30, gold: 10, () => StoreScenes.PutOnHome());
+        Assert.True(game.Shows("NoAds"));
+        game.TapAndSettle("Gold/Plus");
+
+        game.DoubleClick("StoreAdsGift/Buy");
+        game.CollectRewards();
+        Assert.False(game.Shows("StoreAdsGift"));
+        game.Tap(Listed().Single(item => item.Row.index == 2).Owner.Child("Buy")!.Require<MButton>());
+        game.CollectRewards();
+        game.Find<SceneMainBottom>().DoClickHomeButton();
+        game.Wait(0.6);
+        Assert.Equal(("510", 2, false), (game.Find<GoldControl>().txtNum.Text, DB.Track.BuyNum, game.Shows("NoAds")));
+
+        game.Restart();
+        Assert.False(game.Shows("NoAds"));
+    }
+
+    [Fact]
+    public void The_compact_store_lists_one_gift_and_the_full_one_two_until_their_time_is_up()
+    {
+        using var game = StoreScenes.Blank();
+        StoreScenes.PutOnHome(211, 212, 201);
+        DB.GiftStalls.GetGiftDataById(201)!.timer = Clock.Now.AddSeconds(5.4);
+        Global.pStores.PopStoreDialog(GiftTriggerType.Gold, false, false);
+        game.Wait(0.5);
+        Assert.Equal([30, 3, 8, 9, 10], Listed().Select(item => item.Row.index));
+
+        game.Find<UiScrollView>().Progress = 1;
+        game.TapAndSettle("More");
+        Assert.Equal([35, 30, .. Enumerable.Range(1, 13)], Listed().Select(item => item.Row.index));
+        Assert.Equal(0, game.Find<UiScrollView>().Offset);
+
+        game.Wait(5);
+        Assert.Equal([35, 34, 1], Listed().Select(item => item.Row.index).Take(3));
+    }
+
+    [Fact]
+    public void A_home_gift_pops_by_itself_and_its_button_goes_with_the_rewards_dialog()
+    {
+        using var game = TestGame.Start(levelsCleared: 9);
+        game.WaitUntil(game.Shows<GiftPop>);
+        game.Step();
+        Assert.Contains("$3.96", game.Texts);
+        Assert.StartsWith("23:59:5", game.Find<GiftButton>().timerTxt.Text);
+
+        game.DoubleClick("Buy");
+        Assert.True(game.Shows<GiftButton>());
+        game.CollectRewards();
+
+        Assert.Equal((600, false), (game.Gold, game.Shows<GiftButton>()));
+    }
+
+    [Fact]
+    public void An_open_gift_and_its_button_go_when_its_time_is_up()
+    {
+        using var game = TestGame.Start(levelsCleared: 30, arrange: () =>
+        {
+            StoreScenes.PutOnHome(201, 211);
+            DB.GiftStalls.GetGiftDataById(201)!.timer = Clock.Now.AddSeconds(12);
+        });
+        game.Tap(Scene.FindAll<GiftButton>()[0]);
+        game.Wait(12);
+
+        Assert.False(game.Shows<GiftPop>());
+        Assert.StartsWith("47:59:", Assert.Single(Scene.FindAll<GiftButton>()).timerTxt.Text);
+    }
+
+    [Theory]
+    [InlineData(221, new[] { 0, 1, 2 })]
+    [InlineData(223, new[] { 2, 0, 1 })]
+    public void Each_row_of_a_gift_is_taken_once_whatever_its_kind(int giftId, int[] order)
+    {
+        using var game = TestGame.Start(levelsCleared: 30, arrange: () => StoreScenes.PutOnHome(giftId));
+        var gift = GiftDataMgr.ins.GetGiftCfgById(giftId)!;
+        GiftDataMgr.ins.GetStoreCfg(gift)!.gType = (int)GiftType.BoosterExtraTime;
+        game.TapAndSettle("GiftButton");
+        var rows = GiftPropDialog.ins!.items;
+        if (!gift.isUnlockAll)
+        {
+            game.Tap(rows[1].BtnBuy);
+            game.Tap("GiftTipsDialog");
+        }
+
+        foreach (var row in order)
+        {
+            game.Tap(rows[row].BtnBuy);
+            Assert.False(rows[row].BtnBuy.Owner.ActiveSelf);
+            game.CollectRewards();
+        }
+
+        Assert.Equal((3, false, false), (DB.Track.BuyNum, game.Shows<GiftPropDialog>(), game.Shows<GiftButton>()));
+    }
+
+    [Fact]
+    public void The_no_ads_gift_closes_after_its_grant_and_takes_the_banners_away()
+    {
+        using var game = StoreScenes.Blank();
+        Global.ShowBanner();
+        NoAdsBanner.AddTo(SceneMgr.tfTopRoot).ShowAdsBanner();
+        bool? wasAdFreeAtClose = null;
+        GiftDataMgr.ins.TryPopGiftImmediately(GiftTriggerType.ImmeTrotting, () => wasAdFreeAtClose = DB.User.AdFree);
+
+        game.DoubleClick("Panel/Buy");
+
+        Assert.Equal((true, 1000), (wasAdFreeAtClose, game.Gold));
+        Assert.False(game.Shows("NoAdsBanner/Card") || game.Shows("AdvertBanner"));
+    }
+
+    private static List<StoreItem> Listed() => Scene.FindAll<StoreItem>();
+}
