@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Zephyrine.Bench;
 
-/// <summary>A level's meshes without the level: the floor for a frame's cost. It can be handed to another process in a file.</summary>
+/// <summary>
+/// A level's meshes without the level: the floor for a frame's cost. It can be handed to another process in a file.
+/// </summary>
 internal sealed record BareBalloons(Camera Camera, MeshDraw[] Meshes)
 {
     public static BareBalloons Of(BenchLevel level)

@@ -12,7 +12,7 @@ internal sealed class BenchLevel : IDisposable
     public BenchLevel(int balloons)
     {
         var number = LevelWith(balloons);
-        game = TestGame.StartLevel(number, () => ConfigManager.Instance.ConfigBalloonInnerLevels[number].Time = SecondsOnTheClock);
+        game = TestGame.StartLevel(number, () => Levels[number].Time = SecondsOnTheClock);
         game.WaitUntil(() => game.IsPlayable);
         Input.PostPress(Finger);
         isTurning = true;
@@ -21,6 +21,8 @@ internal sealed class BenchLevel : IDisposable
     public Camera Camera => InputController.Instance.Camera3D!;
 
     public List<SceneObject> Balloons => game.Cluster.ConvertAll(ball => ball.Obj);
+
+    private static IReadOnlyDictionary<int, ConfigBalloonInnerLevel> Levels => ConfigManager.Instance.ConfigBalloonInnerLevels;
 
     private static Vector2 Finger => new(360 + (250 * MathF.Sin(Time.FrameCount / 40f)), 760);
 
@@ -43,7 +45,8 @@ internal sealed class BenchLevel : IDisposable
     {
         isTurning = false;
         Input.PostCancel();
-        SceneMgr.AddTopNode<SettingsControl>(SettingsControl.TemplatePath);
+        var pause = Scene.Find("Pause")!.Require<MButton>();
+        pause.onClick?.Invoke(pause);
     }
 
     public void Dispose() => game.Dispose();
@@ -51,6 +54,6 @@ internal sealed class BenchLevel : IDisposable
     private static int LevelWith(int balloons)
     {
         using var tables = TestGame.StartBlank();
-        return ConfigManager.Instance.ConfigBalloonInnerLevels.MinBy(row => Math.Abs((3 * row.Value.Stage[0].Groups.Count) - balloons)).Key;
+        return Levels.MinBy(row => Math.Abs((3 * row.Value.Stage[0].Groups.Count) - balloons)).Key;
     }
 }

@@ -23,7 +23,7 @@ internal static class Figures
 
     public static double[] Times(int count, Action work) => [.. Enumerable.Range(0, count).Select(_ => Milliseconds(work))];
 
-    public static double Median(this IEnumerable<double> values) => values.Order().ToList() is var sorted ? sorted[sorted.Count / 2] : 0;
+    public static double Median(this IEnumerable<double> values) => values.Order().ElementAt(values.Count() / 2);
 
     /// <summary>Repeats work until the runtime has had time to optimise it.</summary>
     public static void WarmUp(Action work)

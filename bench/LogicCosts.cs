@@ -45,7 +45,8 @@ internal static class LogicCosts
         var (collider, scale) = (balloon.Require<CapsuleCollider>(), balloon.WorldScale.X);
         var body = world.CreateRigidBody();
         body.Position = balloon.Position;
-        body.AddShape(new CapsuleShape(collider.Radius * scale, MathF.Max(0.01f, collider.Height - (2 * collider.Radius)) * scale));
+        var shaft = MathF.Max(0.01f, collider.Height - (2 * collider.Radius));
+        body.AddShape(new CapsuleShape(collider.Radius * scale, shaft * scale));
         body.Damping = (0, 1);
         return body;
     }

@@ -3,7 +3,9 @@ using static Zephyrine.Bench.Figures;
 
 namespace Zephyrine.Bench;
 
-/// <summary>Start-up time and memory, which only a fresh process can show. The benchmark starts itself in three roles for that.</summary>
+/// <summary>
+/// Start-up time and memory, which only a fresh process can show. The benchmark starts itself in three roles for that.
+/// </summary>
 internal static class ProcessCosts
 {
     private const int Starts = 5;

@@ -1,6 +1,8 @@
 namespace Zephyrine.Bench;
 
-/// <summary>Prints "name value" lines: each figure against its floor from the same run, with the absolute figures after it.</summary>
+/// <summary>
+/// Prints "name value" lines: each figure against its floor from the same run, with the absolute figures after it.
+/// </summary>
 internal static class Program
 {
     private static void Main(string[] arguments)

@@ -28,39 +28,58 @@ internal static class Program
     private static void Play(Options options)
     {
         Log.Written += ReportFailure;
+        var (device, capture) = (new DesktopDevice(), new LateCapture());
+
+        // Loading the graphics driver takes longest, so whatever needs no window gets ready meanwhile.
         SvgDrawings.Preload(ContentFolder);
-        using var window = new Window();
-        var (fonts, device) = (new Fonts(), new DesktopDevice());
-        var renderer = new Renderer(window.Gl, fonts);
-        Runtime.Start(new RuntimeOptions
+        Task.Run(WarmUpJson);
+        var fonts = Task.Run(() => new Fonts());
+        var engine = Task.Run(() => Runtime.Start(new RuntimeOptions
         {
             Game = typeof(ZephyrineGame).Assembly,
             ContentFolder = ContentFolder,
             DataFolder = options.DataFolder,
             IsDeveloper = options.Developer,
             Device = device,
-            Fonts = fonts,
+            Fonts = fonts.Result,
             Images = new SkiaCodec(),
-            Capture = renderer,
-        });
+            Capture = capture,
+        }));
 
         try
         {
+            using var window = new Window();
+            capture.Renderer = new Renderer(window.Gl, fonts.Result);
+            engine.GetAwaiter().GetResult();
             ZephyrineGame.Start(options.Screen);
             window.SetIcon(Resources.Require<Picture>("Gifts/balloons"));
             window.Show();
             using var speaker = new Speaker();
-            new GameLoop(window, renderer, speaker, device).Run();
+            new GameLoop(window, capture.Renderer, speaker, device).Run();
         }
         finally
         {
-            Runtime.Stop();
+            Task.WaitAny(engine);
+            if (engine.IsCompletedSuccessfully)
+                Runtime.Stop();
         }
     }
+
+    /// <summary>Has the JSON library compiled before the first frame needs it.</summary>
+    private static void WarmUpJson() => Json.Read<Dictionary<int, ConfigBalloonInnerLevel>>("""{"1":{"Stage":[{}]}}""");
 
     private static void ReportFailure(LogEntry entry)
     {
         if (entry.IsFailure)
             Console.Error.WriteLine(entry.Kind == LogKind.Exception ? entry.StackTrace : entry.Message);
+    }
+
+    /// <summary>Lets the engine start before there is a renderer.</summary>
+    private sealed class LateCapture : IFrameCapture
+    {
+        public Renderer Renderer { get; set; } = null!;
+
+        public Picture Capture(DrawList list, int width, int height, Color background) =>
+            Renderer.Capture(list, width, height, background);
     }
 }

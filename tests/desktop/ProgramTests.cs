@@ -48,8 +48,8 @@ public sealed class ProgramTests : IDisposable
     [Theory]
     [InlineData("DISPLAY=", "no display")]
     [InlineData("MESA_GL_VERSION_OVERRIDE=2.1", "OpenGL 3.3")]
-    public void An_unfit_machine_is_refused_in_one_line(string variable, string complaint) =>
-        AssertRefuses(display.Start("env", "-u", "XDG_RUNTIME_DIR", variable, "dotnet", Processes.Game, "--data-dir", folder), complaint);
+    public void An_unfit_machine_is_refused_in_one_line(string variable, string complaint) => AssertRefuses(
+        display.Start("env", "-u", "XDG_RUNTIME_DIR", variable, "dotnet", Processes.Game, "--data-dir", folder), complaint);
 
     [Fact]
     public void Malformed_settings_are_refused_and_left_as_they_are()
@@ -95,8 +95,9 @@ public sealed class ProgramTests : IDisposable
     {
         var (x, y) = OnDisplay(framePoint);
         for (var clock = Stopwatch.StartNew(); !isExpected(display.ColorAt(x, y)); System.Threading.Thread.Sleep(20))
-            Assert.True(clock.Elapsed.TotalSeconds < 60, $"Expected {what} at {framePoint}, and saw {display.ColorAt(x, y).ToHtml()}.");
+            Assert.True(clock.Elapsed.TotalSeconds < 60, $"Expected {what}, and saw {display.ColorAt(x, y).ToHtml()}.");
     }
 
-    private Process StartGame(params string[] options) => display.Start("dotnet", [Processes.Game, "--data-dir", folder, .. options]);
+    private Process StartGame(params string[] options) =>
+        display.Start("dotnet", [Processes.Game, "--data-dir", folder, .. options]);
 }

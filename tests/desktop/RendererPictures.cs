@@ -13,7 +13,8 @@ internal static class RendererPictures
         new SceneObject { Position = new(0, 0, -20) }.Add(new Camera { Order = 1, FieldOfView = 30 });
         var dots = Picture.FromSvg("Dots", """
             <svg xmlns="http://www.w3.org/2000/svg" width="256" height="128">
-              <path d="M0 64H256M16 36H256M16 92H256" stroke="#fff" stroke-width="14" stroke-linecap="round" stroke-dasharray="0 32"/>
+              <path d="M0 64H256M16 36H256M16 92H256" stroke="#fff" stroke-width="14"
+                stroke-linecap="round" stroke-dasharray="0 32"/>
             </svg>
             """);
         Material[] materials =
@@ -50,12 +51,13 @@ internal static class RendererPictures
         list.Add(Painting.Quad(heart, new(610, 1160, 48, 48), Color.White));
         list.Add(Painting.Quad(null, new(20, 720, 680, 110), Color.Hex(0xfffaf0)));
 
-        var title = new TextStyle(64, Color.White) { OutlineWidth = 6, OutlineColor = Ink, ShadowOffset = new(0, -4), ShadowColor = Ink };
+        var title = new TextStyle(64, Color.White) { OutlineWidth = 6, OutlineColor = Ink, ShadowOffset = new(0, -4) };
+        title = title with { ShadowColor = Ink };
         var golden = title with { TopTint = Color.Hex(0xfff27a), BottomTint = Color.Hex(0xffb400) };
         list.Add(new TextRun("Well done! 干得漂亮", title, Matrix3x2.CreateTranslation(30, 1060)));
         list.Add(new TextRun("Combo x3 连击 +36", golden, Matrix3x2.CreateTranslation(30, 970)));
-        list.Add(new TextRun("Fading, tilted", title, Matrix3x2.CreateRotation(0.05f) * Matrix3x2.CreateTranslation(30, 875), 0.6f));
-        list.Add(new TextRun("Three alike merge. 三个相同的气球会合并。", new(30, Ink), Matrix3x2.CreateTranslation(36, 795)));
-        list.Add(new TextRun("Small print, jumpy quartz 0123456789 最小的文字", new(20, Ink), Matrix3x2.CreateTranslation(36, 750)));
+        list.Add(new TextRun("Fading", title, Matrix3x2.CreateRotation(0.05f) * Matrix3x2.CreateTranslation(30, 875), 0.6f));
+        list.Add(new TextRun("Three alike merge. 三个相同会合并。", new(30, Ink), Matrix3x2.CreateTranslation(36, 795)));
+        list.Add(new TextRun("Small print 0123456789 最小的文字", new(20, Ink), Matrix3x2.CreateTranslation(36, 750)));
     }
 }

@@ -42,7 +42,8 @@ public sealed class RendererTests : IDisposable
         Cube(new(1.25f, 0, 3), Blue.WithAlpha(0.5f));
         Draw();
 
-        AssertColors((390, 640, Green), (428, 640, Red), (448, 640, new(0.5f, 0, 0.5f)), (306, 640, Color.White), (290, 640, Color.Black));
+        AssertColors((390, 640, Green), (428, 640, Red), (448, 640, new(0.5f, 0, 0.5f)));
+        AssertColors((306, 640, Color.White), (290, 640, Color.Black));
     }
 
     [Fact]

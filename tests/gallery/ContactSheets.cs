@@ -25,12 +25,13 @@ internal static class ContactSheets
         using var surface = SKSurface.Create(new SKImageInfo((pictures.Length * (Width + Gap)) - Gap, Caption + Height));
         using var font = new SKFont(SKTypeface.FromFamilyName("sans-serif"), 18);
         using var ink = new SKPaint { IsAntialias = true };
+        var sampling = new SKSamplingOptions(SKCubicResampler.CatmullRom);
         surface.Canvas.Clear(SKColors.White);
         foreach (var file in pictures)
         {
             using var image = SKImage.FromEncodedData(file);
             surface.Canvas.DrawText(Path.GetFileNameWithoutExtension(file), 4, 20, SKTextAlign.Left, font, ink);
-            surface.Canvas.DrawImage(image, SKRect.Create(0, Caption, Width, Height), new SKSamplingOptions(SKCubicResampler.CatmullRom));
+            surface.Canvas.DrawImage(image, SKRect.Create(0, Caption, Width, Height), sampling);
             surface.Canvas.Translate(Width + Gap, 0);
         }
 

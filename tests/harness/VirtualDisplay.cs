@@ -25,7 +25,8 @@ public sealed class VirtualDisplay : IDisposable
             "-displayfd", "1", "-screen", "0", $"{Size.Width}x{Size.Height}x24", "-fbdir", folder.FullName,
             "-nocursor", "-nolisten", "tcp", "-terminate", "60",
         ];
-        server = Process.Start(new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+        var start = new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        server = Process.Start(start)!;
         Name = ":" + (server.StandardOutput.ReadLine() ?? throw new InvalidOperationException(server.StandardError.ReadToEnd()));
         screenFile = MemoryMappedFile.CreateFromFile(folder.GetFiles()[0].FullName);
         screen = screenFile.CreateViewAccessor();
@@ -60,7 +61,7 @@ public sealed class VirtualDisplay : IDisposable
     public Process Start(string program, params IEnumerable<string> arguments) => Process.Start(
         new ProcessStartInfo(program, arguments)
         {
-            Environment = { ["DISPLAY"] = Name, ["WAYLAND_DISPLAY"] = null, ["SDL_AUDIO_DRIVER"] = "dummy", ["LANG"] = "en_US.UTF-8" },
+            Environment = { ["DISPLAY"] = Name, ["WAYLAND_DISPLAY"] = null, ["SDL_AUDIO_DRIVER"] = "dummy" },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         })!;

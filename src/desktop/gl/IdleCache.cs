@@ -1,6 +1,8 @@
 namespace Zephyrine.Desktop;
 
-/// <summary>Keeps things on the graphics card while they are in use, and frees them once they have lain idle for a while.</summary>
+/// <summary>
+/// Keeps things on the graphics card while they are in use, and frees them once they have lain idle for a while.
+/// </summary>
 internal sealed class IdleCache<TKey, TValue>(int idleFrames, Func<TKey, TValue> make, IEqualityComparer<TKey>? comparer = null)
     where TKey : notnull
     where TValue : IDisposable

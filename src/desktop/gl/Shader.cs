@@ -9,7 +9,7 @@ internal sealed class Shader
     private readonly uint handle;
     private readonly Dictionary<string, int> locations = [];
 
-    /// <param name="switches">Names to define. A software renderer runs both sides of a branch, so variants beat uniforms.</param>
+    /// <param name="switches">Names to define: a software renderer runs both sides of a branch on a uniform.</param>
     public Shader(GL gl, string vertex, string fragment, params IEnumerable<string> switches)
     {
         this.gl = gl;

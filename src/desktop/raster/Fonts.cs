@@ -45,9 +45,9 @@ public sealed class Fonts : IFontMetrics
         canvas.Restore();
     }
 
-    private static SKTypeface MainTypeface() =>
-        Families.Select(family => SKFontManager.Default.MatchFamily(family, SKFontStyle.Bold)).FirstOrDefault(face => face != null)
-        ?? SKTypeface.FromFamilyName(null, SKFontStyle.Bold);
+    private static SKTypeface MainTypeface() => Families
+        .Select(family => SKFontManager.Default.MatchFamily(family, SKFontStyle.Bold))
+        .FirstOrDefault(face => face != null) ?? SKTypeface.FromFamilyName(null, SKFontStyle.Bold);
 
     private static SKFont FontOf(SKTypeface face) =>
         new(face, OutlineSize) { Hinting = SKFontHinting.None, LinearMetrics = true, Subpixel = true };

@@ -70,7 +70,8 @@ public sealed class SkiaCodec : IImageCodec
 
         public int FrameCount => frames.Length;
 
-        public float FrameRate => 1000 / (float)frames.Average(frame => frame.Duration > 0 ? frame.Duration : DefaultMilliseconds);
+        public float FrameRate =>
+            1000 / (float)frames.Average(frame => frame.Duration > 0 ? frame.Duration : DefaultMilliseconds);
 
         public unsafe Picture Frame(int index)
         {

@@ -25,7 +25,9 @@ public sealed class Camera : DrawPass
 
     public float Far { get; set; } = 200;
 
-    /// <summary>Lit meshes grow darker from the first of these depths to the second, which sets the front of a crowd apart.</summary>
+    /// <summary>
+    /// Lit meshes grow darker from the first of these depths to the second, which sets the front of a crowd apart.
+    /// </summary>
     public (float From, float To)? DepthShade { get; set; }
 
     /// <summary>Whether <see cref="Effect"/> can read how deep each pixel lies.</summary>

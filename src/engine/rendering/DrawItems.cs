@@ -8,7 +8,9 @@ public enum QuadStyle { Normal, Additive, Grey }
 /// <summary>A flat piece of a picture, or of plain colour. The corners go round it; two that coincide make a triangle.</summary>
 public readonly record struct Quad(Picture? Picture, QuadCorner A, QuadCorner B, QuadCorner C, QuadCorner D)
 {
-    /// <summary>Screen units for each unit of the picture's native size, so that vector art is rasterised finely enough.</summary>
+    /// <summary>
+    /// Screen units for each unit of the picture's native size, so that vector art is rasterised finely enough.
+    /// </summary>
     public float Magnification { get; init; } = 1;
 
     public QuadStyle Style { get; init; }
@@ -31,7 +33,9 @@ public readonly record struct TextStyle(float Size, Color Color)
     public Color BottomTint { get; init; } = Color.White;
 }
 
-/// <summary>One line of text. Its origin is its left end, half way up its capitals; <paramref name="ToScreen"/> places that.</summary>
+/// <summary>
+/// One line of text. Its origin is its left end, half way up its capitals; <paramref name="ToScreen"/> places that.
+/// </summary>
 public readonly record struct TextRun(string Text, TextStyle Style, Matrix3x2 ToScreen, float Alpha = 1);
 
 public readonly record struct MeshDraw(Mesh Mesh, Material Material, Matrix4x4 World, float Alpha = 1);
@@ -41,5 +45,8 @@ public readonly record struct LineDraw(Vector3 From, Vector3 To, float Width, Co
 
 public enum BatchKind { Quads, Texts, Solids }
 
-/// <summary>A run of one kind of item in a <see cref="DrawList"/>. Solids are meshes and lines that share a depth buffer.</summary>
-public readonly record struct DrawBatch(BatchKind Kind, Rect Clip, Camera? Camera, int Start, int End, int LineStart, int LineEnd);
+/// <summary>
+/// A run of one kind of item in a <see cref="DrawList"/>. Solids are meshes and lines that share a depth buffer.
+/// </summary>
+public readonly record struct DrawBatch(
+    BatchKind Kind, Rect Clip, Camera? Camera, int Start, int End, int LineStart, int LineEnd);

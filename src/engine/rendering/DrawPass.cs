@@ -10,7 +10,9 @@ public abstract class DrawPass : Component
 
     public abstract void Draw(DrawList list);
 
-    /// <summary>The running passes, back to front. An insertion sort is stable and costs nothing while no order changes.</summary>
+    /// <summary>
+    /// The running passes, back to front. An insertion sort is stable and costs nothing while no order changes.
+    /// </summary>
     internal static List<DrawPass> InOrder()
     {
         for (var i = 1; i < running.Count; i++)

@@ -10,6 +10,8 @@ public static class Frame
 
     public static Rect Bounds => new(Vector2.Zero, Size);
 
-    /// <summary>The part that no notch or rounded corner hides. A host with such a screen sets it before the game starts.</summary>
+    /// <summary>
+    /// The part that no notch or rounded corner hides. A host with such a screen sets it before the game starts.
+    /// </summary>
     public static Rect SafeArea { get; set; } = Bounds;
 }

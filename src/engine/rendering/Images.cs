@@ -28,7 +28,9 @@ public static class Images
         return Capture(list, background);
     }
 
-    /// <summary>A part of a picture made of pixels, counted from its lower left corner. What lies outside it stays clear.</summary>
+    /// <summary>
+    /// A part of a picture made of pixels, counted from its lower left corner. What lies outside it stays clear.
+    /// </summary>
     public static Picture Crop(Picture picture, int left, int bottom, int width, int height)
     {
         var (fullWidth, fullHeight) = ((int)picture.Size.X, (int)picture.Size.Y);

@@ -24,7 +24,9 @@ public sealed record Material
 
     public Shading Shading { get; set; }
 
-    /// <summary>The surface's own colour. An alpha below 1 makes it see-through, and if lit, denser towards the rim like glass.</summary>
+    /// <summary>
+    /// The surface's own colour. An alpha below 1 makes it see-through, and if lit, denser towards the rim like glass.
+    /// </summary>
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Painted over the colour by its own alpha, so that one pattern serves every colour.</summary>
@@ -41,6 +43,8 @@ public sealed record Material
 
     public DepthTest DepthTest { get; set; } = DepthTest.LessEqual;
 
-    /// <summary>How far <see cref="Shading.OutlineFill"/> reaches beyond the mesh, in thousandths of the screen's height.</summary>
+    /// <summary>
+    /// How far <see cref="Shading.OutlineFill"/> reaches beyond the mesh, in thousandths of the screen's height.
+    /// </summary>
     public float OutlineWidth { get; set; }
 }

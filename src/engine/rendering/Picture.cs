@@ -2,7 +2,9 @@ using System.Text.RegularExpressions;
 
 namespace Zephyrine.Engine;
 
-/// <summary>An image for the UI or a material: SVG text, or pixels. The host turns it into a texture when it is first drawn.</summary>
+/// <summary>
+/// An image for the UI or a material: SVG text, or pixels. The host turns it into a texture when it is first drawn.
+/// </summary>
 public sealed partial class Picture
 {
     private Picture? rasterised;
@@ -23,19 +25,26 @@ public sealed partial class Picture
     /// <summary>RGBA with straight alpha, top row first.</summary>
     public byte[]? Pixels { get; private init; }
 
-    /// <summary>The root element gives "width" and "height", and may give the border as data-slice="left top right bottom".</summary>
+    /// <summary>
+    /// The root element gives "width" and "height", and may give the border as data-slice="left top right bottom".
+    /// </summary>
     public static Picture FromSvg(string name, string svg)
     {
         var root = RootElement().Match(svg).Value;
         if (Numbers(root, "width") is not [var width] || Numbers(root, "height") is not [var height])
             throw new FormatException($"The picture \"{name}\" does not give its width and height.");
-        var border = Numbers(root, "data-slice") is [var left, var top, var right, var bottom] ? new Edges(left, top, right, bottom) : default;
+        var border = Numbers(root, "data-slice") is [var left, var top, var right, var bottom]
+            ? new Edges(left, top, right, bottom)
+            : default;
         return new(name, new(width, height)) { Svg = svg, Border = border };
     }
 
-    public static Picture FromPixels(string name, int width, int height, byte[] rgba) => new(name, new(width, height)) { Pixels = rgba };
+    public static Picture FromPixels(string name, int width, int height, byte[] rgba) =>
+        new(name, new(width, height)) { Pixels = rgba };
 
-    /// <summary>The opacity at a fraction of the picture, from its lower left corner. Vector art needs the host's rasteriser.</summary>
+    /// <summary>
+    /// The opacity at a fraction of the picture, from its lower left corner. Vector art needs the host's rasteriser.
+    /// </summary>
     public float AlphaAt(Vector2 uv)
     {
         if (!Rect.Unit.Contains(uv))

@@ -6,7 +6,9 @@ public abstract class WorldVisual : Component
     /// <summary>Flat visuals are quads, painted after the camera's solids and never hidden by them.</summary>
     public virtual bool IsFlat => false;
 
-    /// <summary>On the default layer under a UI rectangle, a visual is painted in the UI's order and not by any camera's pass.</summary>
+    /// <summary>
+    /// On the default layer under a UI rectangle, a visual is painted in the UI's order and not by any camera's pass.
+    /// </summary>
     public bool IsPartOfUi
     {
         get

@@ -4,7 +4,9 @@ using SkiaSharp;
 
 namespace Zephyrine.Desktop;
 
-/// <summary>Finds room for sprites: small ones share one texture, so that they are drawn together, and the rest get their own.</summary>
+/// <summary>
+/// Finds room for sprites: small ones share one texture, so that they are drawn together, and the rest get their own.
+/// </summary>
 internal sealed class Atlas(GL gl)
 {
     private const int Side = 2048;
@@ -46,7 +48,9 @@ internal sealed class Atlas(GL gl)
         LoosePixels -= sprite.Size.Area;
     }
 
-    /// <summary>Fills the margin with the pixels beside it, so that filtering neither fades the edge nor reads a neighbour.</summary>
+    /// <summary>
+    /// Fills the margin with the pixels beside it, so that filtering neither fades the edge nor reads a neighbour.
+    /// </summary>
     private static void RepeatEdges(Span<uint> pixels, int width)
     {
         for (var row = 0; row < pixels.Length; row += width)

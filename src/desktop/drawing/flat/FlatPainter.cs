@@ -16,7 +16,8 @@ internal sealed class FlatPainter(GL gl, Fonts fonts)
     private readonly Stillness<float> columns = new();
     private readonly Stillness<float> rows = new();
     private readonly Picture white = Picture.FromSvg(
-        "White", """<svg xmlns="http://www.w3.org/2000/svg" width="4" height="4"><rect width="4" height="4" fill="#fff"/></svg>""");
+        "White",
+        """<svg xmlns="http://www.w3.org/2000/svg" width="4" height="4"><rect width="4" height="4" fill="#fff"/></svg>""");
 
     private readonly Dictionary<Fill, Shader> shaders = Enum.GetValues<Fill>()
         .ToDictionary(fill => fill, fill => new Shader(gl, "flat", "flat", fill.ToString().ToUpperInvariant()));
@@ -44,8 +45,8 @@ internal sealed class FlatPainter(GL gl, Fonts fonts)
 
     /// <summary>Whether nothing behind the quad can show anywhere in the frame.</summary>
     public bool HidesFrame(in Quad quad) =>
-        IsUpright(quad) && BoxOf(quad).Intersect(Frame.Bounds).Size is { X: > Frame.Width - 0.1f, Y: > Frame.Height - 0.1f }
-        && IsSolid(quad) && (quad.Picture == null || sprites.Of(quad.Picture).IsKnownOpaque);
+        quad.IsUpright && quad.Box.Intersect(Frame.Bounds).Size is { X: > Frame.Width - 0.1f, Y: > Frame.Height - 0.1f }
+        && quad.IsSolid && (quad.Picture == null || sprites.Of(quad.Picture).IsKnownOpaque);
 
     public void Add(in Quad quad)
     {
@@ -54,7 +55,7 @@ internal sealed class FlatPainter(GL gl, Fonts fonts)
         var placed = Place(quad);
         if (quad.Picture == null)
             AddPlain(placed);
-        else if (IsTiled(quad))
+        else if (quad.IsTiled)
             Append(placed, new(Fill.Filtered, tiles[quad.Picture], Blends: true), sprite: null);
         else
             AddArt(placed, sprites.Of(quad.Picture));
@@ -91,7 +92,8 @@ internal sealed class FlatPainter(GL gl, Fonts fonts)
         gl.Viewport(place.Left, place.Bottom, (uint)place.Size.Width, (uint)place.Size.Height);
         foreach (var call in calls)
         {
-            var (clip, brush) = (new Rect(Vector2.Round(call.Clip.Min * pixelsPerUnit), Vector2.Round(call.Clip.Max * pixelsPerUnit)), call.Brush);
+            var clip = new Rect(Vector2.Round(call.Clip.Min * pixelsPerUnit), Vector2.Round(call.Clip.Max * pixelsPerUnit));
+            var brush = call.Brush;
             gl.Toggle(EnableCap.ScissorTest, call.Clip != Frame.Bounds);
             gl.Scissor(place.Left + (int)clip.Min.X, place.Bottom + (int)clip.Min.Y, (uint)clip.Width, (uint)clip.Height);
             gl.Toggle(EnableCap.Blend, brush.Blends);
@@ -103,51 +105,27 @@ internal sealed class FlatPainter(GL gl, Fonts fonts)
         gl.Disable(EnableCap.ScissorTest);
     }
 
-    private static Rect BoxOf(in Quad quad) => new(
-        Vector2.Min(Vector2.Min(quad.A.Position, quad.B.Position), Vector2.Min(quad.C.Position, quad.D.Position)),
-        Vector2.Max(Vector2.Max(quad.A.Position, quad.B.Position), Vector2.Max(quad.C.Position, quad.D.Position)));
-
-    private static bool IsUpright(in Quad quad) =>
-        IsAlongAxis(quad.B.Position - quad.A.Position) && IsAlongAxis(quad.C.Position - quad.B.Position)
-        && IsAlongAxis(quad.D.Position - quad.C.Position) && IsAlongAxis(quad.A.Position - quad.D.Position);
-
-    private static bool IsAlongAxis(Vector2 side) => MathF.Min(MathF.Abs(side.X), MathF.Abs(side.Y)) < 0.01f;
-
-    private static bool IsSolid(in Quad quad) =>
-        quad.Style != QuadStyle.Additive && quad.A.Color.A + quad.B.Color.A + quad.C.Color.A + quad.D.Color.A >= 4;
-
-    private static bool IsTiled(in Quad quad) =>
-        Vector2.Max(Vector2.Abs(quad.A.Uv - new Vector2(0.5f)), Vector2.Abs(quad.C.Uv - new Vector2(0.5f)))
-            is { X: > 0.501f } or { Y: > 0.501f };
-
-    private static bool IsLarge(in Quad quad) => BoxOf(quad) is var box && box.Width * box.Height > LargeArea;
-
-    /// <summary>The size in pixels of a quad that shows a whole picture, or null if it shows a part.</summary>
-    private static Vector2? SizeOfWhole(in Quad quad)
-    {
-        if (Vector2.Abs(quad.C.Uv - quad.A.Uv) != Vector2.One)
-            return null;
-        var (first, second) = (Vector2.Distance(quad.A.Position, quad.B.Position), Vector2.Distance(quad.B.Position, quad.C.Position));
-        return quad.A.Uv.X == quad.B.Uv.X ? new(second, first) : new(first, second);
-    }
+    private static bool IsLarge(in Quad quad) => quad.Box is var box && box.Width * box.Height > LargeArea;
 
     private static Vertex VertexOf(in QuadCorner corner, QuadStyle style, Vector2 uv)
     {
         var color = corner.Color.Premultiplied();
-        return new(corner.Position, new(uv, style == QuadStyle.Grey ? 1 : 0), style == QuadStyle.Additive ? color with { W = 0 } : color);
+        if (style == QuadStyle.Additive)
+            color.W = 0;
+        return new(corner.Position, new(uv, style == QuadStyle.Grey ? 1 : 0), color);
     }
 
     private static float Snap(float pixel, Stillness<float> places) =>
         places.IsStill(MathF.Round(pixel * 256)) ? MathF.Floor(pixel + 0.49f) : pixel;
 
-    private bool IsVisible(in Quad quad) =>
-        quad.A.Color.A + quad.B.Color.A + quad.C.Color.A + quad.D.Color.A > 0 && BoxOf(quad).Overlaps(Clip);
+    private bool IsVisible(in Quad quad) => quad.MeanAlpha > 0 && quad.Box.Overlaps(Clip);
 
     /// <summary>Moves a quad to pixels. Edges at rest go to whole pixels, to be crisp; moving ones do not, to glide.</summary>
     private Quad Place(in Quad quad)
     {
-        var snaps = IsUpright(quad);
-        return quad with { A = Place(quad.A, snaps), B = Place(quad.B, snaps), C = Place(quad.C, snaps), D = Place(quad.D, snaps) };
+        var snaps = quad.IsUpright;
+        var (a, b, c, d) = (Place(quad.A, snaps), Place(quad.B, snaps), Place(quad.C, snaps), Place(quad.D, snaps));
+        return quad with { A = a, B = b, C = c, D = d };
     }
 
     private QuadCorner Place(in QuadCorner corner, bool snaps)
@@ -159,16 +137,17 @@ internal sealed class FlatPainter(GL gl, Fonts fonts)
     private void AddPlain(in Quad quad)
     {
         var sprite = IsLarge(quad) ? null : sprites.Of(white).Exact(white.Size);
-        Append(quad, sprite == null ? new(Fill.Plain, null, !IsSolid(quad)) : new(Fill.Filtered, sprite.Texture, true), sprite);
+        Append(quad, sprite == null ? new(Fill.Plain, null, !quad.IsSolid) : new(Fill.Filtered, sprite.Texture, true), sprite);
     }
 
     private void AddArt(in Quad quad, SpriteSet set)
     {
-        var whole = SizeOfWhole(quad);
+        var whole = quad.SizeOfWhole;
         var sprite = sprites.Pick(set, whole ?? set.Art.Size * quad.Magnification * pixelsPerUnit, pixelsPerUnit.Y);
         var isLarge = IsLarge(quad);
-        var isAligned = isLarge && whole == sprite.Size.Vector && IsUpright(quad) && quad.A.Position == Vector2.Round(quad.A.Position);
-        var isOpaque = isLarge && sprite.IsOpaque && IsSolid(quad);
+        var isAligned = isLarge && whole == sprite.Size.Vector && quad.IsUpright
+            && quad.A.Position == Vector2.Round(quad.A.Position);
+        var isOpaque = isLarge && sprite.IsOpaque && quad.IsSolid;
         Append(quad, new(isAligned ? Fill.Unfiltered : Fill.Filtered, sprite.Texture, !isOpaque), sprite);
     }
 

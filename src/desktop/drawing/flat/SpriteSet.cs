@@ -39,7 +39,8 @@ internal sealed class SpriteSet(Atlas atlas, Artwork art) : IDisposable
         foreach (var sprite in sprites)
         {
             var ratio = sprite.Size.Vector.Length() / wanted;
-            if (!sprite.IsEvicted && ratio is >= 1 / MostStretch and <= MostShrink && sprite.Size.Area < (best?.Size.Area ?? int.MaxValue))
+            var willDo = !sprite.IsEvicted && ratio is >= 1 / MostStretch and <= MostShrink;
+            if (willDo && sprite.Size.Area < (best?.Size.Area ?? int.MaxValue))
                 best = sprite;
         }
 

@@ -2,20 +2,18 @@ using Silk.NET.OpenGL;
 
 namespace Zephyrine.Desktop;
 
-/// <summary>A mesh on the graphics card.</summary>
+/// <summary>A mesh on the graphics card, as it is and, once that is asked for, rounded.</summary>
 internal sealed class MeshBuffer : IDisposable
 {
+    private readonly GL gl;
     private readonly Mesh mesh;
-    private readonly VertexArray array;
+    private VertexArray? coarse;
+    private VertexArray? rounded;
     private IReadOnlyList<Vector3>? outlineNormals;
 
     public MeshBuffer(GL gl, Mesh mesh)
     {
-        this.mesh = mesh;
-        array = new VertexArray(gl, 3, 3, 2, 4, 3);
-        array.SetIndices(mesh.Indices);
-        Upload();
-
+        (this.gl, this.mesh) = (gl, mesh);
         var positions = mesh.Vertices.Select(vertex => vertex.Position).DefaultIfEmpty().ToArray();
         var (min, max) = (positions.Aggregate(Vector3.Min), positions.Aggregate(Vector3.Max));
         Center = (min + max) / 2;
@@ -27,20 +25,36 @@ internal sealed class MeshBuffer : IDisposable
     /// <summary>The corners of the box around it.</summary>
     public Vector3[] Corners { get; }
 
-    public void Draw()
+    public void Draw(bool isRounded)
     {
         if (outlineNormals != mesh.OutlineNormals)
-            Upload();
-        array.Draw(0, mesh.Indices.Length);
+            Dispose();
+        if (isRounded)
+            (rounded ??= Upload(MeshRounding.Round(Vertices(), mesh.Indices))).Draw(0, 4 * mesh.Indices.Length);
+        else
+            (coarse ??= Upload((Vertices(), mesh.Indices))).Draw(0, mesh.Indices.Length);
     }
 
-    public void Dispose() => array.Dispose();
+    public void Dispose()
+    {
+        coarse?.Dispose();
+        rounded?.Dispose();
+        coarse = rounded = null;
+    }
 
-    private void Upload()
+    private Vertex[] Vertices()
     {
         outlineNormals = mesh.OutlineNormals;
-        array.SetVertices<Vertex>([.. mesh.Vertices.Select((vertex, i) => new Vertex(vertex, outlineNormals?[i] ?? vertex.Normal))]);
+        return [.. mesh.Vertices.Select((vertex, i) => new Vertex(vertex, outlineNormals?[i] ?? vertex.Normal))];
     }
 
-    private readonly record struct Vertex(MeshVertex Surface, Vector3 OutlineNormal);
+    private VertexArray Upload((Vertex[] Vertices, int[] Indices) triangles)
+    {
+        var array = new VertexArray(gl, 3, 3, 2, 4, 3);
+        array.SetVertices<Vertex>(triangles.Vertices);
+        array.SetIndices(triangles.Indices);
+        return array;
+    }
+
+    public readonly record struct Vertex(MeshVertex Surface, Vector3 OutlineNormal);
 }

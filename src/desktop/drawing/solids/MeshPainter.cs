@@ -8,6 +8,8 @@ internal enum SolidStage { Opaque, SeeThrough, OutlineMask, OutlineFill }
 /// <summary>A mesh ready to be painted; <paramref name="Center"/> is in the camera's space.</summary>
 internal readonly record struct PlacedMesh(MeshBuffer Buffer, Material Material, Matrix4x4 ToView, Vector3 Center, float Alpha)
 {
+    public bool IsRounded { get; init; }
+
     public SolidStage Stage { get; } = Material.Shading switch
     {
         Shading.OutlineMask => SolidStage.OutlineMask,
@@ -47,14 +49,15 @@ internal sealed class MeshPainter(GL gl)
             BindSticker(material);
 
         SetState(mesh);
-        mesh.Buffer.Draw();
+        mesh.Buffer.Draw(mesh.IsRounded);
     }
 
     private static Features FeaturesOf(Material material)
     {
         if (material.Shading is Shading.OutlineMask or Shading.OutlineFill)
             return material.Shading == Shading.OutlineFill ? Features.Outline : Features.None;
-        var pictures = (material.Texture != null ? Features.Pattern : 0) | (material.SecondTexture != null ? Features.Sticker : 0);
+        var pictures = (material.Texture != null ? Features.Pattern : 0)
+            | (material.SecondTexture != null ? Features.Sticker : 0);
         return material.Shading == Shading.Unlit
             ? pictures
             : pictures | Features.Lit | (material.Metal > 0 ? Features.Metal : 0) | (material.Color.A < 1 ? Features.Glass : 0);
@@ -63,7 +66,9 @@ internal sealed class MeshPainter(GL gl)
     private static float ShadeAt(float depth, Camera camera) =>
         camera.DepthShade is var (from, to) ? DeepestShade * Math.Clamp((depth - from) / (to - from), 0, 1) : 0;
 
-    /// <summary>The lights follow the line of sight to each mesh, so all balloons gleam alike and no pixel needs a view vector.</summary>
+    /// <summary>
+    /// The lights follow the line of sight to each mesh, so all balloons gleam alike and no pixel needs a view vector.
+    /// </summary>
     private static Matrix4x4 NormalsToLight(in PlacedMesh mesh, Camera camera)
     {
         Matrix4x4.Invert(mesh.ToView, out var inverse);

@@ -3,7 +3,9 @@ using Silk.NET.OpenGL;
 
 namespace Zephyrine.Desktop;
 
-/// <summary>A finished batch of solids. It fills <paramref name="Extent"/> of the texture, and belongs on a box of pixels.</summary>
+/// <summary>
+/// A finished batch of solids. It fills <paramref name="Extent"/> of the texture, and belongs on a box of pixels.
+/// </summary>
 internal readonly record struct SolidsImage(Texture Texture, Vector2 Extent, Rect Box);
 
 /// <summary>
@@ -15,10 +17,14 @@ internal sealed class SolidsPainter(GL gl)
     private const int SizeStep = 128;
     private const int MostDoubledHeight = 1440;
 
+    // A mesh this share of the frame high would show its facets. Few that large fit in a frame, so rounding them is cheap.
+    private const float RoundedFrom = 0.16f;
+
     private readonly IdleCache<Mesh, MeshBuffer> buffers = new(60 * 120, mesh => new MeshBuffer(gl, mesh));
     private readonly IdleCache<(int Batch, PixelSize Size), RenderTarget> targets =
         new(60, key => new RenderTarget(gl, key.Size, withDepth: true));
 
+    private readonly Dictionary<int, PixelSize> rooms = [];
     private readonly MeshPainter meshPainter = new(gl);
     private readonly LinePainter linePainter = new(gl);
     private readonly EffectCanvas effects = new(gl);
@@ -48,7 +54,8 @@ internal sealed class SolidsPainter(GL gl)
             box = whole;
 
         var size = PixelSize.Nearest(box.Size * (frame.Height <= MostDoubledHeight ? 2 : 1.5f));
-        var target = targets[(batches++, camera.Effect == null ? new(RoundUp(size.Width), RoundUp(size.Height)) : size)];
+        var target = targets[(batches, camera.Effect == null ? RoomFor(size) : size)];
+        batches++;
         target.Bind();
         gl.Viewport(0, 0, (uint)size.Width, (uint)size.Height);
         gl.ClearColor(0, 0, 0, 0);
@@ -59,6 +66,16 @@ internal sealed class SolidsPainter(GL gl)
     }
 
     private static int RoundUp(int pixels) => (pixels + SizeStep - 1) / SizeStep * SizeStep;
+
+    /// <summary>
+    /// A batch keeps its buffer while that fits tolerably, so a balloon in flight does not need a new one each frame.
+    /// </summary>
+    private PixelSize RoomFor(PixelSize size)
+    {
+        var (kept, snug) = (rooms.GetValueOrDefault(batches), new PixelSize(RoundUp(size.Width), RoundUp(size.Height)));
+        var fits = kept.Width >= size.Width && kept.Height >= size.Height && kept.Area <= 2 * snug.Area;
+        return rooms[batches] = fits ? kept : snug;
+    }
 
     /// <summary>Sorts the meshes, and grows a box to hold them.</summary>
     private Rect Place(ReadOnlySpan<MeshDraw> meshes, Camera camera, Rect box)
@@ -75,7 +92,7 @@ internal sealed class SolidsPainter(GL gl)
 
             // Near ones first saves shading what they hide; whatever blends must go the other way.
             order.Add((mesh.Stage, mesh.Stage == SolidStage.Opaque ? mesh.Center.Z : -mesh.Center.Z, placed.Count));
-            placed.Add(mesh);
+            placed.Add(mesh with { IsRounded = touched.Height > frame.Height * RoundedFrom });
             box = box.Including(touched.Min, 0).Including(touched.Max, 0);
         }
 

@@ -11,8 +11,9 @@ public class OutlineTests
             At(0, Vector3.UnitX), At(0, Vector3.UnitY), At(1, new(0, 0, 2)), At(2, Vector3.UnitZ), At(2, -Vector3.UnitZ),
         ];
         var corner = Vector3.Normalize(new(1, 1, 0));
+        var smoothed = OutlineBase.SmoothNormals(new Mesh("Edges", vertices, []));
 
-        Assert.Equal([corner, corner, new(0, 0, 2), default, default], OutlineBase.SmoothNormals(new Mesh("Edges", vertices, [])));
+        Assert.Equal([corner, corner, new(0, 0, 2), default, default], smoothed);
     }
 
     [Fact]
@@ -73,7 +74,8 @@ public class OutlineTests
         for (var i = 0; i < 7; i++)
         {
             var material = new Material { Color = Color.Lerp(Color.Hex(0xff4d6d), Color.Hex(0xffb400), i / 6f) };
-            new SceneObject { Position = new(-0.7f + (i * 0.55f), -1.2f + (i * 0.9f), 5 + (i * 2.5f)) }.Add(new MeshView(ball, material));
+            new SceneObject { Position = new(-0.7f + (i * 0.55f), -1.2f + (i * 0.9f), 5 + (i * 2.5f)) }
+                .Add(new MeshView(ball, material));
         }
 
         var box = new SceneObject { Position = new(-1, 2.2f, 10), Euler = new(25, 35, 0) };

@@ -93,7 +93,7 @@ public abstract class OutlineBase(string maskPath, string fillPath) : Component
     protected override void OnDisabled()
     {
         foreach (var view in Outlined)
-            view.Materials.RemoveAll(each => ReferenceEquals(each, outlineMaskMaterial) || ReferenceEquals(each, outlineFillMaterial));
+            view.Materials.RemoveAll(IsOwn);
     }
 
     protected override void OnDestroyed() => outlineMaskMaterial = outlineFillMaterial = null;
@@ -117,6 +117,9 @@ public abstract class OutlineBase(string maskPath, string fillPath) : Component
 
     private static Material CopyOf(string path) =>
         Resources.Require<Material>(path) with { Name = $"{Path.GetFileName(path)} (Instance)" };
+
+    private bool IsOwn(Material material) =>
+        ReferenceEquals(material, outlineMaskMaterial) || ReferenceEquals(material, outlineFillMaterial);
 
     private void Change<T>(ref T setting, T value)
     {

@@ -14,5 +14,5 @@ internal static class OutlineMaterials
     [Resource("Materials/OutlineFill")]
     [Resource("GamePlay/Mats/Mat_BOutlineFill")]
     private static Material Fill() =>
-        new() { Shading = Shading.OutlineFill, DepthTest = DepthTest.Disabled, Color = DefaultColor, OutlineWidth = DefaultWidth };
+        Mask() with { Shading = Shading.OutlineFill, Color = DefaultColor, OutlineWidth = DefaultWidth };
 }
