@@ -18,8 +18,10 @@ internal static class LevelEffects
 
     private static Color Scarlet => Color.Hex(0xff4d5e);
 
+    /// <summary>Kept light: a lost level sets off thirty at a time.</summary>
     [Template("balloon_bomb/prefab/E_Balloon_Bomb")]
-    private static SceneObject Pop() => InCluster(Fx.Pop(125)).Add<ParticleSystemPlayer>().Owner;
+    private static SceneObject Pop() =>
+        InCluster(Fx.Shreds(130, count: 12), Fx.Ring(190).Dyed(), Fx.Streaks(110, count: 5)).Add<ParticleSystemPlayer>().Owner;
 
     [Template(Folder + "3D_balloon_breeding")]
     private static SceneObject ShellBurst() => Fx.Ui(Fx.Ring(300), Fx.Puff(90), Fx.Confetti(90, count: 18), Fx.Sparkles(140));

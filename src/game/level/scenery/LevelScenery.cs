@@ -93,7 +93,7 @@ public static class LevelScenery
         return MeshBuilder.Combine(
             Solids.Box(new(0.74f, 0.58f, 0.74f), 0.04f).Moved(0, -0.58f, 0).Painted(Color.Hex(0xf5385e)),
             Solids.Box(new(0.85f, 0.21f, 0.85f), 0.04f).Moved(0, -0.22f, 0).Painted(Color.Hex(0xff7391)),
-            MeshBuilder.Combine(band, band.Turned(Vector3.Up, 90), loop.Around(Vector3.Up, 2)).Painted(gold),
+            MeshBuilder.Combine(band, band.Turned(Vector3.Up, 90), loop.Around(Vector3.Up, 4)).Painted(gold),
             Solids.Sphere(0.085f, 8, 5).Moved(0, -0.05f, 0).Painted(gold)).Build("GiftBox");
     }
 
