@@ -46,7 +46,7 @@ public sealed partial class SceneLoading
     private static void StartAudioAndEvents()
     {
         AudioMgr.I.Init();
-        // TODO: ActivityManager.Instance.Init()
+        ActivityManager.Instance.Init();
     }
 
     private static void StartAnalytics()

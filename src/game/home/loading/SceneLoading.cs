@@ -94,7 +94,7 @@ public sealed partial class SceneLoading : Component
             yield return wait;
         MDebug.Log(string.Format("============1fillAmount:{0}", imgProgress.FillAmount));
         AddProgressCur();
-        // TODO: ConvertDataTool.Convert()
+        ConvertDataTool.Convert();
         AddProgressCur();
         MDebug.Log(string.Format("============2fillAmount:{0}", imgProgress.FillAmount));
         foreach (var wait in RunSteps(funcs_end))

@@ -18,12 +18,12 @@ public sealed partial class SceneMainContent
         home.AddChests();
         home.AddStartButton();
         home.AddCornerButtons();
-        AddEventsAndGifts(page.AddNode("Node").Sized(0).At(Anchor.Top, 0, -190));
+        home.AddEventsAndGifts(page.AddNode("Node").Sized(0).At(Anchor.Top, 0, -190));
         return page;
     }
 
     /// <summary>The element panel across the top, and under it a column on each side with room for five side buttons.</summary>
-    private static void AddEventsAndGifts(UiRect node)
+    private void AddEventsAndGifts(UiRect node)
     {
         // TODO: the collect-element panel goes on this node, and shows and hides it itself
         var elementPanel = node.AddNode("ElementPanel").Sized(600, 110).At(0, -80).Hidden();
@@ -31,9 +31,13 @@ public sealed partial class SceneMainContent
         var left = AddStack(sides, "Left").Pinned(Anchor.Top, -SideX);
         var right = AddStack(sides, "Right").Pinned(Anchor.Top, SideX);
         AddStack(left, "StarEvent"); // TODO: the collect-star icon
-        AddStack(left, "FreeEvents"); // TODO: SceneMainActivity, with this column and the next
-        AddStack(right, "PaidEvents");
         GiftButtonsBox.AddTo(AddStack(right, "Gifts"));
+        node.Add(new SceneMainActivity
+        {
+            nodeLeft = AddStack(left, "FreeEvents"),
+            nodeRight = AddStack(right, "PaidEvents"),
+            SceneMainPush = push,
+        });
         node.Add(new SceneMainNode { TopTransform = elementPanel, SideTransform = sides });
     }
 

@@ -100,14 +100,14 @@ public sealed partial class SceneMainContent : Component
     private void QueuePopUps()
     {
         push.Register(PopGift, GiftPopSort);
-        // TODO: SceneMainActivity.Instance.LoadActivity()
+        SceneMainActivity.Instance?.LoadActivity();
     }
 
     private void Play(MButton button)
     {
         push.EnterGame = true;
         button.interactable = false;
-        // TODO: ActivityManager.Trig(ActivityTrigger.Game)
+        ActivityManager.Instance.Trig(ActivityManager.ActivityTrigger.Game);
         if (DB.Bag.GetProp(PropID.Energy) > 0)
         {
             Enter();

@@ -10,7 +10,7 @@ public sealed class SceneMainNode : Component
 
     protected override void OnCreated()
     {
-        // TODO: ActivityManager.Trig(ActivityTrigger.Home)
+        ActivityManager.Instance.Trig(ActivityManager.ActivityTrigger.Home);
         DispatcherMgr.On("SceneMainNode.RefreshNode", RefreshNode);
     }
 

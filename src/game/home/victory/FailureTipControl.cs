@@ -10,15 +10,16 @@ public sealed class FailureTipControl : Component
 
     public void OnClickHome() => GiveUp("Home", funcClickHome);
 
-    protected override void OnStarted()
-    {
-        // TODO: ActivityLoseTip.Instance?.TryShowContent(null)
-    }
+    protected override void OnStarted() => ActivityLoseTip.Instance?.TryShowContent(null);
 
     private void GiveUp(string operation, Action? leave)
     {
-        // TODO: ActivityLoseTip.Instance.LogEventProgressLost(operation), then TryShowContent(Close) in place of this call
-        Close();
+        var tips = ActivityLoseTip.Instance;
+        tips?.LogEventProgressLost(operation);
+        if (tips == null)
+            Close();
+        else
+            tips.TryShowContent(Close);
 
         void Close() => Owner.Require<DialogBase>()._Close(leave);
     }

@@ -158,7 +158,7 @@ public sealed partial class VictoryControl : Component
         DB.User.SumStar += stars;
         // TODO: ActivityMgr.I.SetOwnStarNum(stars, false)
         // TODO: MedalMgr.CheckUpMedal()
-        // TODO: CollectStarActivity.Instance?.ObtainStar(stars)
+        CollectStarActivity.Instance?.ObtainStar(stars);
         DB.Chest.AddStar(stars);
         DB.Bag.Modify(PropID.Star, stars, source);
     }

@@ -20,7 +20,7 @@ public partial class GameLevelManager
         (m_mainCam!.IsOrthographic, m_mainCam.HalfHeight) = (true, 7.9f);
         (m_mainCam.Owner.LocalPosition, m_mainCam.Owner.LocalRotation) = (new(0, 0, -10), Quaternion.Identity);
         Collect2D.Instance?.Owner.SetLocPosY(175);
-        // TODO: CollectElementCtrl: hide it
+        CollectElementCtrl.Instance?.Hide();
         BalloonGameMgr.I?.gamePropCtrl.HideProps();
         BalloonGameMgr.I?.levelDataCtrl.SetLevelIsBonus();
 

@@ -47,7 +47,8 @@ public sealed partial class GameHelpManager
 
         m_progress = m_lv = 0;
 
-        // TODO: ActivityManager.LoadManager("Loop2"): ResetActivity() on its runActivity when that is a WinningStreakActivity
+        if (ActivityManager.Instance.LoadManager(WinningStreakActivity.GroupKey)?.Load() is WinningStreakActivity streak)
+            streak.ResetActivity();
     }
 
     /// <summary>The fill of the streak's bar. Before the first step it is the share of all the wins needed.</summary>

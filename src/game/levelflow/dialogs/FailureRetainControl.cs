@@ -89,9 +89,8 @@ public sealed class FailureRetainControl : Component
     /// <summary>Shows the most important of the timed events whose progress would be lost, and answers whether there is one.</summary>
     private bool ShowEventAtStake()
     {
-        // TODO: CollectBalloonActivity, PassLevelActivity, CollectElementActivity, WinningStreakActivity (.Instance): of those with
-        // GetStatus() && !IsFull() && !IsFinish(), the first with the greatest LoadConfig().Push gives nameActivity = GetName()
-        // and imgActivity = "Activity/Icon/" + HomeIcon
+        if (ActivityLoseTip.EventsAtStake().MaxBy(activity => activity.LoadConfig().Push) is { } greatest)
+            (nameActivity, imgActivity.Picture) = (greatest.GetName(), ActivityKit.IconOf(greatest));
         return nameActivity != "";
     }
 

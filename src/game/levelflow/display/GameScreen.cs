@@ -14,7 +14,7 @@ public static class GameScreen
         var screen = Kit.Screen();
         var top = screen.AddNode("TopBar").Stretched();
         var bottom = screen.AddNode("BottomBar").Stretched();
-        // TODO: CollectElementCtrl: the element counter, in `top`, about 150 x 56 At(Anchor.TopLeft, 108, -150)
+        CollectElementCtrl.AddTo(top).At(Anchor.TopLeft, 112, -156);
         var animations = screen.Add(new GameUIAniCtrl { mTopNode = top, mBotNode = bottom });
         animations.AddBoosterStage(screen);
         screen.Add(new BalloonGameMgr

@@ -17,8 +17,8 @@ public sealed class CollectElementGamePlay : Component
 
     private static GameLevelManager Level => GameLevelManager.Instance;
 
-    // TODO: CollectElementActivity: the ConfigCollectElementType row of its element type id while GetStatus() and IsValidElementType
-    private static ConfigCollectElementType? RunningType => null;
+    private static ConfigCollectElementType? RunningType =>
+        CollectElementActivity.Instance is { } activity && activity.GetStatus() ? activity.ElementConfig : null;
 
     /// <summary>The gold balloons in the level.</summary>
     public static int GetNumber() => RandomGroup(Level.BallList).Count;

@@ -7,10 +7,7 @@ public abstract class ElementBase : Component
     public Ball ownerBalloon = null!;
 
     /// <summary>Flies one element from a point of the tray camera's world to the level's event counter.</summary>
-    public static void StartElementFly(Vector3 position)
-    {
-        // TODO: CollectElementCtrl.Instance?.StartButterflyFly(position)
-    }
+    public static void StartElementFly(Vector3 position) => CollectElementCtrl.Instance?.StartButterflyFly(position);
 
     public void Init(Ball balloon, ConfigCollectElementType config)
     {

@@ -13,8 +13,7 @@ public sealed partial class BalloonGameMgr
 
     public bool IsLost => CurrentStatus is Status.TimeOutFailure or Status.CollectFullFailure;
 
-    // TODO: ActivityManager.LoadManager("Loop2"): the progress count of its running activity
-    private static int StreakStage => 0;
+    private static int StreakStage => ActivityManager.Instance.LoadManager(WinningStreakActivity.GroupKey)?.GetProgressCount() ?? 0;
 
     /// <summary>Leads to the victory screen, by way of the rate-us prompt and the piggy bank when they are due.</summary>
     public void ShowVictoryDialog()
@@ -33,8 +32,9 @@ public sealed partial class BalloonGameMgr
     {
         EventId.GameVictory.Emit();
         LogEvent.I.Level_Victory(startLevelBalloonCount, currentBalloonCount, StreakStage);
-        // TODO: ActivityManager, unless Controller.IsCalendarChallenge, each if unlocked: collect-balloon AddCacheElementCount(collectBalloonCount), pass-level and winning-streak AddCacheElementCount(1), pass SaveAddExp(1)
-        // TODO: ActivityManager.Trig(Victory)
+        if (!Controller.IsCalendarChallenge)
+            CountWinForEvents();
+        ActivityManager.Instance.Trig(ActivityManager.ActivityTrigger.Victory);
     }
 
     public void ShowFailureDialog(bool isTimeOut)
@@ -52,7 +52,8 @@ public sealed partial class BalloonGameMgr
         LogEvent.I.Level_Fail(currentBalloonCount, startLevelBalloonCount, inTray, isTimeOut, StreakStage);
         if (DB.User.Newlv != DB.User.Maxlv)
             DB.User.Newlv = DB.User.Maxlv;
-        // TODO: WinningStreakActivity.ResetProgress() when it is running
+        if (WinningStreakActivity.Instance is { } streak && streak.GetStatus())
+            streak.ResetProgress();
     }
 
     public void NewLevelQuit() => LogEvent.I.Level_Quit();
@@ -62,6 +63,17 @@ public sealed partial class BalloonGameMgr
 
     /// <summary>Brings the burst balloons back.</summary>
     public void RestoreBalloonAni() => Level.BallList.ForEach(ball => ball.UBall.SetBalloonShow());
+
+    private void CountWinForEvents()
+    {
+        Unlocked(CollectBalloonActivity.Instance)?.AddCacheElementCount(collectBalloonCount);
+        Unlocked(PassLevelActivity.Instance)?.AddCacheElementCount(1);
+        // TODO: PassCheckActivity: Unlocked(PassCheckActivity.Instance)?.SaveAddExp(1);
+        Unlocked(WinningStreakActivity.Instance)?.AddCacheElementCount(1);
+
+        static T? Unlocked<T>(T? activity)
+            where T : ActivityBase => activity != null && activity.IsUnlock() ? activity : null;
+    }
 
     private void OpenVictoryScreen()
     {

@@ -112,7 +112,7 @@ public sealed class MainFlowCtrl : Component
                 Manager.gamePropCtrl.RefreshPropCount();
                 break;
             case LevelRequest.NextLevel:
-                // TODO: ActivityManager.Trig(Game)
+                ActivityManager.Instance.Trig(ActivityManager.ActivityTrigger.Game);
                 Manager.EnterNewLevel(isNoHomeEnter: true);
                 break;
             case LevelRequest.Revive:

@@ -57,8 +57,10 @@ public sealed class GamePlayGuideManager : Singleton<GamePlayGuideManager>
         if (lesson.FindBalloons().Count == 0)
             return;
         Begin(level, lesson.GuideType);
-        // TODO: CollectElementActivity: for e_Gold first "Prefabs/Activity/CollectElementDialog" with StageElementCount, then on close:
-        _OpenPlayGuide(lesson);
+        if (lesson.Kind == EGPGType.e_Gold && CollectElementActivity.Instance is { } activity)
+            activity.Explain(() => _OpenPlayGuide(lesson));
+        else
+            _OpenPlayGuide(lesson);
     }
 
     public void ClosePlayGuide()

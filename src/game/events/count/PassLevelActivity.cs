@@ -1,0 +1,13 @@
+namespace Zephyrine.Game;
+
+/// <summary>Counts won levels.</summary>
+public sealed class PassLevelActivity() : CountActivity("PassCheck")
+{
+    public static PassLevelActivity? Instance { get; private set; }
+
+    protected override void OnInit()
+    {
+        Instance = this;
+        base.OnInit();
+    }
+}

@@ -1,0 +1,42 @@
+namespace Zephyrine.Game;
+
+/// <summary>The look that the events share. An event's art is named by its row's <c>HomeIcon</c>.</summary>
+public static class ActivityKit
+{
+    /// <summary>How far below a dialog's top the header and its countdown end.</summary>
+    public const float HeaderDepth = 340;
+
+    public static Tone ToneOf(string art) => art switch
+    {
+        "balloon" => Tone.Pink,
+        "level" => Tone.Blue,
+        "element" => Tone.Violet,
+        "star" => Tone.Teal,
+        "streak" => Tone.Orange,
+        "pass" => Tone.Gold,
+        _ => Tone.Indigo,
+    };
+
+    public static Picture? IconOf(ActivityBase activity) => LoadMgr.LoadSprite("Activity/Icon/" + activity.LoadConfig().HomeIcon);
+
+    /// <summary>A dialog in an event's colours, with its header picture, a countdown and a close button.</summary>
+    public static (DialogShow Dialog, KitPanel Panel, UiLabel Countdown) Dialog(string art, string? titleKey, float height, Tone ribbon)
+    {
+        var (dialog, panel) = Kit.Dialog<DialogShow>(titleKey, height, width: 640);
+        panel.Toned(ToneOf(art), ribbon).Named("DialogFrame").SetParent(dialog.Rect.AddNode("SafeArea").Stretched());
+        var header = panel.AddImage("Activity/Header/" + art).At(Anchor.Top, 0, -190).Rect;
+        header.AddEffect(Fx.Twinkle(500, 200));
+        dialog.closeBtn = panel.AddCloseButton(dialog.ClickClose);
+        return (dialog, panel, header.AddCountdown().At(Anchor.Bottom, 10).Amount);
+    }
+
+    public static KitCounter AddCountdown(this UiRect parent) => parent.AddCounter("Icons/clock", 196).Named("Countdown");
+
+    /// <summary>The green tick on what has been claimed.</summary>
+    public static KitBadge AddTick(this UiRect parent, float size)
+    {
+        var tick = parent.AddBadge(Tone.Go, size: size).Named("Finished");
+        tick.AddIcon("Icons/check", size * 0.6f);
+        return tick;
+    }
+}

@@ -1,0 +1,32 @@
+namespace Zephyrine.Game;
+
+/// <summary>A reward's icon over its amount, on a treasure card or in a stage's bubble.</summary>
+public sealed class EndlessTreasureIcon : Component
+{
+    public required UiImage imageIcon;
+    public required UiLabel textCount;
+
+    /// <summary>Adds a filled icon that takes up a square of that size.</summary>
+    public static EndlessTreasureIcon AddTo(UiRect parent, StageReward reward, float size)
+    {
+        const float Native = 128, Shrink = 0.75f;
+        var cell = parent.AddNode("Reward").Sized(size).AddNode("Cell").Sized(Native).Scaled(size / Native / Shrink);
+        var icon = cell.Add(new EndlessTreasureIcon
+        {
+            imageIcon = cell.AddIcon(null, Native).Scaled(0.9f).At(0, 10),
+            textCount = cell.AddText("", MathF.Max(36, 22 * Native / size), Native + 12).Named("Count").At(0, -46),
+        });
+        icon.RefreshUI(reward.Picture, (int)reward.Prop, reward.Count);
+        return icon;
+    }
+
+    public void RefreshUI(Picture? icon, int propID, int num)
+    {
+        Owner.LocalScale *= 0.75f;
+        imageIcon.Picture = icon;
+        imageIcon.SetNativeSize();
+        SetPropNum(propID, num);
+    }
+
+    public void SetPropNum(int propID, int num) => textCount.Text = new StageReward((PropID)propID, num).AmountText("{0}m");
+}
