@@ -40,8 +40,8 @@ public sealed class LevelDisplayTests
     }
 
     [Theory]
-    [InlineData(8, 74, 2)]
-    [InlineData(8, 24, 0)]
+    [InlineData(2, 74, 2)]
+    [InlineData(2, 24, 0)]
     [InlineData(1, 74, 0)]
     public void Time_left_becomes_stars_before_the_victory_screen(int level, float secondsLeft, int stars)
     {

@@ -5,7 +5,7 @@ internal static class LevelScreenPictures
     [GalleryPicture("screen-level")]
     private static TestGame InPlay()
     {
-        var game = TestGame.StartLevel(20);
+        var game = TestGame.StartLevel(23);
         for (var i = 0; i < 3; i++)
             game.MergeTriple();
         game.Pick(game.Cluster.Where(ball => !ball.IsShell).DistinctBy(ball => ball.Type).Take(3));

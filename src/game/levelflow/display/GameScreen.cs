@@ -37,7 +37,7 @@ public static class GameScreen
         var flow = screen.Add<MainFlowCtrl>();
         flow.mBtnPause = top.AddNode("PauseCorner").At(Anchor.TopLeft, 58, -68)
             .AddIconButton("Pause", "Icons/pause", Tone.Blue, flow.OnClickPause, 76);
-        flow.mBtnNoAds = top.AddIcon("Props/prop20", 84).Named("NoAds").At(Anchor.TopRight, -58, -226).Rect.AsButton(flow.OnClickNoAds);
+        flow.mBtnNoAds = top.AddIcon("Props/prop20", 80).Named("NoAds").At(Anchor.TopLeft, 168, -66).Rect.AsButton(flow.OnClickNoAds);
         return flow;
     }
 }
