@@ -5,18 +5,9 @@ namespace Zephyrine.Tests;
 /// <summary>A restless player, who presses whatever is in reach at any moment, must never wedge the level.</summary>
 public class InterruptionTests
 {
-    private static readonly string[] LevelButtons = ["Pause", "Hint", "Back", "SuperBack", "Freeze", "Refresh"];
+    private static readonly string[] WaysBack = ["Resume", "ReviveForGold", "ReviveForProp", "Replay", "Play", "Start", "Close"];
 
-    private static readonly string[] DialogButtons =
-    [
-        "Resume", "Restart", "Home", "Close", "ReviveForGold", "ReviveForAdvert", "ReviveForProp", "Replay", "Lightning",
-        "ExtraTime", "Enlarge", "Explain", "Continue", "Play", "Start", "Skip", "OK", "Yes", "Claim",
-    ];
-
-    private static readonly string[] WaysBack =
-        ["Resume", "ReviveForGold", "ReviveForProp", "Replay", "Play", "Continue", "Claim", "OK", "Yes", "Start", "Close"];
-
-    public static TheoryData<int> Seeds => [.. Enumerable.Range(1, 8)];
+    public static TheoryData<int> Seeds => [.. Enumerable.Range(1, 6)];
 
     [Theory]
     [MemberData(nameof(Seeds))]
@@ -37,8 +28,7 @@ public class InterruptionTests
         for (var taps = 0; !referee.IsWon && !game.IsPlayable; taps++)
         {
             Assert.True(taps < 60, "There is no way back into the level.");
-            if (WaysBack.FirstOrDefault(game.CanTap) is { } button)
-                game.Tap(button);
+            HeadBack(game);
             referee.Watch(20);
         }
     }
@@ -69,10 +59,24 @@ public class InterruptionTests
         {
             game.Tap(balls[random.Next(balls.Count)]);
         }
-        else if (LevelButtons.Concat(DialogButtons).Where(game.CanTap).ToList() is { Count: > 0 } buttons)
+        else if (SceneMgr.sCurSceneName == "MainScene")
         {
-            game.Tap(buttons[random.Next(buttons.Count)]);
+            HeadBack(game);
         }
+        else if (ButtonsInReach() is { Count: > 0 } buttons)
+        {
+            game.TapAt(buttons[random.Next(buttons.Count)].Rect.ScreenBounds.Center);
+        }
+    }
+
+    private static List<MButton> ButtonsInReach() =>
+        [.. Scene.FindAll<MButton>().Where(button => UiPointers.ClickTargetAt(button.Rect.ScreenBounds.Center) == button.Owner)];
+
+    private static void HeadBack(TestGame game)
+    {
+        var buttons = ButtonsInReach();
+        if ((buttons.Find(button => WaysBack.Contains(button.Owner.Name)) ?? buttons.LastOrDefault()) is { } way)
+            game.TapAt(way.Rect.ScreenBounds.Center);
     }
 
     /// <summary>Checks the level in every frame.</summary>

@@ -103,7 +103,7 @@ public sealed class BuyPropTests
         Assert.False(game.Shows<BuyPropDialog>());
     }
 
-    private static TestGame InLevel(int gold) => TestGame.StartLevel(11, () =>
+    private static TestGame InLevel(int gold) => TestGame.StartLevel(10, () =>
     {
         DB.Bag.SetProp(nameof(PropID.Money), gold);
         AdManager.Initialize();

@@ -40,7 +40,7 @@ public class BoosterTests
     [Fact]
     public void First_booster_is_given_once_and_strikes_a_triple()
     {
-        using var game = TestGame.Start(levelsCleared: 11);
+        using var game = TestGame.Start(levelsCleared: 11, arrange: () => StoreScenes.PutOnHome());
         game.Tap("Start");
         Assert.True(game.Shows("Introduction") && game.Shows("Lightning/Selected") && game.Shows("EnlargeSlot/Lock"));
         game.Tap("GameHelpDialog/Panel/Close");

@@ -45,7 +45,7 @@ public class LevelDialogTests
         }
 
         game.Wait(0.6);
-        TapTwice(game, button);
+        game.DoubleClick(button);
         game.Wait(2);
 
         Assert.Equal((screen, Math.Max(0, energy - 1)), (SceneMgr.sCurSceneName, Energy));
@@ -54,6 +54,23 @@ public class LevelDialogTests
         Assert.Equal(dialog == "Failure" ? 1 : 0, game.Events("Progress_Lost").Count);
         Assert.Null(BlackCutDialog.I);
         Assert.True(IsMusicHeard());
+    }
+
+    [Fact]
+    public void Restart_without_energy_waits_until_some_is_bought()
+    {
+        using var game = Start(energy: 0);
+        game.Tap("Pause");
+        game.TapAndSettle("Restart");
+        game.Wait(2);
+        Assert.Empty(game.Events("Level_Quit"));
+
+        game.TapAndSettle("BuyForGold");
+        game.WaitForLevel();
+        game.WaitUntil(() => game.IsPlayable);
+
+        Assert.Single(game.Events("Level_Quit"));
+        Assert.Equal(4, Energy);
     }
 
     [Fact]
@@ -69,6 +86,17 @@ public class LevelDialogTests
     }
 
     [Fact]
+    public void Retention_dialog_reports_the_streak_and_the_event_that_are_lost()
+    {
+        using var game = RetentionWithEvent();
+        var atStake = ActivityLoseTip.EventsAtStake().MaxBy(activity => activity.LoadConfig().Push)!.GetName();
+
+        game.Tap("Home");
+
+        Assert.Equal(["Streak_Booster", atStake], game.Events("Progress_Lost").Select(report => (string?)report["Type"]));
+    }
+
+    [Fact]
     public void Gold_revive_is_paid_once_and_returns_the_tray_and_the_music()
     {
         using var game = Start();
@@ -77,7 +105,7 @@ public class LevelDialogTests
         game.WaitUntil(() => game.CanTap("ReviveForGold"));
         Assert.True(game.Shows("TrayFull") && !IsMusicHeard());
 
-        TapTwice(game, "ReviveForGold");
+        game.DoubleClick("ReviveForGold");
         game.Wait(1);
 
         Assert.Equal(4900, game.Gold);
@@ -95,7 +123,7 @@ public class LevelDialogTests
         Lose(game);
         Assert.False(game.Shows("ReviveForGold"));
 
-        TapTwice(game, "ReviveForProp");
+        game.DoubleClick("ReviveForProp");
 
         Assert.Equal((1, 5000), (DB.Bag.GetProp(PropID.Resurgence), game.Gold));
         Assert.Equal(cf_const.nReviveTime, Settlement.Instance.Time, tolerance: 0.1f);
@@ -189,14 +217,6 @@ public class LevelDialogTests
         game.WaitUntil(() => game.CanTap("FailureDialog/Panel/Close"));
     }
 
-    private static void TapTwice(TestGame game, string button)
-    {
-        game.WaitUntil(() => game.CanTap(button));
-        var place = Scene.ActiveObjects.OfType<UiRect>().Last(rect => rect.Name == button).ScreenBounds.Center;
-        game.TapAt(place);
-        game.TapAt(place);
-    }
-
     private static bool IsMusicHeard() =>
         Scene.FindAll<SoundPlayer>().Any(player => player is { Loop: true, IsPlaying: true, IsPaused: false });
 
@@ -228,6 +248,16 @@ public class LevelDialogTests
         cf_const.reviveAdNum = 0;
         Lose(game);
         yield return game;
+    }
+
+    [GalleryPicture("retention-event")]
+    private static TestGame RetentionWithEvent()
+    {
+        var game = TestGame.Start(levelsCleared: 29, arrange: () => StoreScenes.PutOnHome());
+        BoosterTests.Win(1);
+        SceneMgr.AddTopNode<FailureRetainControl>("Prefabs/FailureRetainDialog")!.Init();
+        game.Wait(0.6);
+        return game;
     }
 
     [GalleryPicture("retention-streak", false)]

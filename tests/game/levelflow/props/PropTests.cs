@@ -142,6 +142,49 @@ public class PropTests
         Assert.False(game.Shows("PropFinger"));
     }
 
+    [Theory]
+    [InlineData("BuyForGold", 3)]
+    [InlineData("Watch", 3)]
+    [InlineData("Close", 0)]
+    public void Empty_button_sells_the_prop_and_the_level_waits(string choice, int gained)
+    {
+        using var game = StartStocked(count: 0);
+        DB.Bag.Modify(PropID.Money, 500);
+        Global.ResetAdNum();
+        AdManager.Initialize();
+        game.Tap("Hint");
+        var (time, inCluster) = (Settlement.Instance.Time, game.Cluster.Count);
+        game.Wait(3);
+
+        game.Tap(choice);
+        game.WaitUntil(() => game.IsPlayable);
+
+        Assert.Equal(time, Settlement.Instance.Time, tolerance: 0.1f);
+        Assert.Equal((gained, inCluster), (DB.Bag.GetProp(PropID.Hint), game.Cluster.Count));
+        Assert.Equal(($"{gained}", gained > 0), (game.Find<GamePropCtrl>().mHint.mTextCount.Text, game.Shows("Hint/Count")));
+    }
+
+    [Theory]
+    [InlineData(1, false, true)]
+    [InlineData(2, false, false)]
+    [InlineData(1, true, false)]
+    public void Last_hint_is_followed_by_an_offer_unless_the_level_has_ended(int hints, bool timeRunsOut, bool isOffered)
+    {
+        using var game = StartStocked(count: hints);
+        cf_const.PurchaseItemRefillUnlockLv = PlainLevel;
+        game.Tap("Hint");
+        game.Wait(0.8);
+        Assert.False(game.Shows<PropSupplementDialog>());
+
+        if (timeRunsOut)
+            Settlement.Instance.Fail(Settlement.TimedOut);
+        game.Wait(0.2);
+
+        Assert.Equal(isOffered, game.Shows<PropSupplementDialog>());
+        Assert.Equal(!isOffered && !timeRunsOut, game.IsPlayable);
+        Assert.Equal(isOffered, game.Texts.Contains("x" + StoresMgr.GetStoreCfg(57)!.item.ToInt('|')[1]));
+    }
+
     private static int CountCluster(TestGame game) =>
         game.Cluster.Where(ball => ball.Obj.IsActive).Sum(ball => 1 + (ball.HaveTyList?.Count ?? 0));
 
