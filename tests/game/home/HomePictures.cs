@@ -16,7 +16,7 @@ public static class HomePictures
     public static TestGame Home(int levelsCleared) => TestGame.Start(levelsCleared, gold: 1250, arrange: () =>
     {
         (DB.Chest.Id, DB.Chest.Num) = (1, levelsCleared * 11);
-        GiftDataMgr.ins.isShowPopGift = false;
+        StoreScenes.PutOnHome();
     });
 
     [GalleryPicture("rewards-plain", "0|500", RewardType.None)]

@@ -86,6 +86,25 @@ public class HomeTests
     }
 
     [Fact]
+    public void Tabs_slide_the_shop_hides_the_top_bar_and_a_locked_calendar_ignores_taps()
+    {
+        using var game = TestGame.Start(levelsCleared: 3);
+        game.Tap("calendar");
+        Assert.Same(SceneMainBottom.instance!.homeBtn, SceneMainBottom.instance.curBtn);
+        Assert.Contains($"Lv. {cf_const.DailyPuzzleUnlockLv}", game.Texts);
+        Assert.False(game.Shows("ButtonPig"));
+
+        game.Tap("shop");
+        Assert.True(game.Shows("HomePage") && !game.Shows("TopBar"));
+        game.Wait(0.3);
+        Assert.False(game.Shows("HomePage") || game.Shows("HomeBalloons"));
+
+        game.Tap("home");
+        game.Wait(0.6);
+        Assert.True(game.Shows("TopBar") && game.CanTap("Start"));
+    }
+
+    [Fact]
     public void A_full_star_chest_pays_once_and_starts_again()
     {
         using var game = TestGame.Start(levelsCleared: 2, arrange: () =>
