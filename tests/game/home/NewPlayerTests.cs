@@ -1,6 +1,6 @@
 namespace Zephyrine.Tests;
 
-public class JourneyTests
+public class NewPlayerTests
 {
     private const int LastLevel = 30;
     private const int LevelsBetweenVisitsHome = 6;
