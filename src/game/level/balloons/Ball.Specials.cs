@@ -51,6 +51,15 @@ public sealed partial class Ball
         TimerManager.Instance.AddTimer(0.5f, ice.Destroy);
     }
 
+    /// <summary>Draws a bubble in around its balloon and centres the two, so that they fit a slot of the tray.</summary>
+    public void TightenBubble(float seconds)
+    {
+        if (FeaturesObj is not { } bubble)
+            return;
+        bubble.ScaleTo(0.78f / BubbledScale, seconds);
+        m_mt.MoveTo(new(0, 0, -0.33f), seconds);
+    }
+
     public void EmptyMountedEffects()
     {
         SpFx?.Destroy();

@@ -176,6 +176,7 @@ public sealed partial class CollectManager : Singleton<CollectManager>
         m_orderList.Add(ball);
         ball.Obj.LocalRotation = FlightPose;
         ball.Obj.ScaleTo(Tuning.CollectObjScale * (ball.FeaturesObj != null ? BubbleShrink : 1), Tuning.CollectAnimTime);
+        ball.TightenBubble(Tuning.CollectAnimTime);
         var motion = new BallMotion(ball, ball.Obj.MoveInWorldTo(m_collPosList[index], Tuning.CollectAnimTime));
         motion.mtweener.Then(() => FlyInEnd(motion, mergesOnArrival));
         m_flyInMotionList.Add(motion);
