@@ -21,7 +21,7 @@ public sealed class StoreContentTests : ContentCheck
             if (row.Spot != BuySpotType.BattleToken)
                 check.Rewards(row.item);
             if (row.Spot is BuySpotType.BuyProp or BuySpotType.BuyPropTips)
-                check.Holds(row.item.StartsWith($"{row.gType}|") && !row.item.Contains(','), "a pack holds only the prop of its gType");
+                check.Holds(row.item.StartsWith($"{row.gType}|") && !row.item.Contains(','), "a pack holds its gType only");
         }
     }
 
@@ -35,7 +35,7 @@ public sealed class StoreContentTests : ContentCheck
                 var gifts = Gifts.GetGiftCfgByStallsAndType(tier, (int)trigger);
                 var check = At("cfbt_GiftStalls", $"{tier}, {trigger}");
                 check.Holds(gifts.Count > 0);
-                check.Holds(trigger is Cheap or Expensive ? gifts.All(gift => gift.continueTime > 0) : gifts.All(Gifts.IsSingleRow));
+                check.Holds(gifts.All(gift => trigger is Cheap or Expensive ? gift.continueTime > 0 : Gifts.IsSingleRow(gift)));
                 check.Holds(trigger != ImmeTrotting || gifts.All(gift => gift is { popCycle: < 0, HasTimeLimit: false }));
                 check.Holds(trigger != GoldPig || (gifts is [var pig] && Gifts.GetStoreCfg(pig)?.Spot == BuySpotType.Pig));
             }

@@ -6,7 +6,7 @@ public static class OfferKit
     extension(UiRect parent)
     {
         /// <summary>The player's gold, in the top corner of a dialog that asks for some.</summary>
-        public GoldControl AddWallet() => GoldControl.AddTo(parent).At(Anchor.TopLeft, 150, -50);
+        public GoldControl AddWallet() => GoldControl.AddTo(parent, 190).At(Anchor.TopLeft, 138, -50);
 
         /// <summary>A green button for a price text.</summary>
         public MButton AddPriceButton(Action? onClick, float width, float height = 76) =>

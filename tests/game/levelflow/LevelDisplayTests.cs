@@ -50,9 +50,9 @@ public sealed class LevelDisplayTests
         Display.RefreshTime(secondsLeft);
         EventId.CollectAll.Emit();
         game.Wait(0.3);
-        Assert.Equal(stars > 0, BalloonGameMgr.I!.CurrentStatus == BalloonGameMgr.Status.Victory);
-        game.Wait(0.5);
-        Assert.Equal((BalloonGameMgr.Status.VictoryShow, stars), (BalloonGameMgr.I.CurrentStatus, Display.obtainedStarCount));
+        Assert.Equal(stars == 0, game.Shows<EndPigBankDialog>() || game.Shows<VictoryControl>());
+        game.WaitUntil(game.Shows<VictoryControl>, atMostSeconds: 2);
+        Assert.Equal(stars, Display.obtainedStarCount);
         Assert.Equal(stars > 0, Display.TextTime.Text == "00:00");
     }
 

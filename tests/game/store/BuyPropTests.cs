@@ -45,7 +45,8 @@ public sealed class BuyPropTests
     {
         using var game = InLevel(gold: 0);
         var before = Hints;
-        SceneMgr.AddTopNode<PropSupplementDialog>(PropSupplementDialog.TemplatePath)!.Init(PropID.Hint, 10, StoresMgr.GetStoreCfg(56)!);
+        SceneMgr.AddTopNode<PropSupplementDialog>(PropSupplementDialog.TemplatePath)!
+            .Init(PropID.Hint, 10, StoresMgr.GetStoreCfg(56)!);
 
         game.DoubleClick("Buy");
         game.Wait(1);

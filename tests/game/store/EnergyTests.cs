@@ -123,6 +123,7 @@ public sealed class EnergyTests
     private static TestGame AtHome(int energy, int gold = 0, int levelsCleared = 10) => TestGame.Start(levelsCleared, gold, () =>
     {
         DB.Bag.SetProp(nameof(PropID.Energy), energy);
+        cf_const.TimeBalloonGuideUnlockLevel = 0;
         StoreScenes.PutOnHome();
     });
 

@@ -97,7 +97,8 @@ public sealed class GrantTests : IDisposable
     private static cfbt_Stores Row(BuySpotType spot, string goods)
     {
         var index = 1000 + DataCfg.cfbt_Storess.Count;
-        DataCfg.cfbt_Storess.Add(new() { index = index, id = $"test{index}|x", sType = (int)spot, name = "Test Pack", item = goods, usd = 4.99f });
+        DataCfg.cfbt_Storess.Add(
+            new() { index = index, id = $"test{index}|x", sType = (int)spot, name = "Test Pack", item = goods, usd = 4.99f });
         return DataCfg.cfbt_Storess[^1];
     }
 }

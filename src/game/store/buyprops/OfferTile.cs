@@ -27,7 +27,7 @@ public sealed class OfferTile : UiRect
     public static OfferTile ForGold(UiRect parent, string? iconPath, Action onClick) => new(parent, "GoldOffer", iconPath, tile =>
         tile.AddButton("BuyForGold", null, Tone.Go, onClick, 214, 80).WithIcon("Props/prop0"));
 
-    public static OfferTile ForAdvert(UiRect parent, string? iconPath, Action? onClick) => new(parent, "AdOffer", iconPath, tile =>
+    public static OfferTile ForAdvert(UiRect parent, string? iconPath, Action onClick) => new(parent, "AdOffer", iconPath, tile =>
         tile.AddButton("Watch", "Store.Free", Tone.Gold, onClick, 214, 80).WithIcon("Icons/video").GreyWhenOff());
 
     /// <param name="count">Null when there is no limit.</param>

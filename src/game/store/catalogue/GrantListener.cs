@@ -13,5 +13,6 @@ public sealed class GrantListener(Action<GiftType> granted) : Component
 /// <summary>The short way to add a <see cref="GrantListener"/>.</summary>
 public static class GrantListening
 {
-    public static void OnGrant(this Component listener, Action<GiftType> granted) => listener.Owner.Add(new GrantListener(granted));
+    public static void OnGrant(this Component listener, Action<GiftType> granted) =>
+        listener.Owner.Add(new GrantListener(granted));
 }

@@ -1,6 +1,6 @@
 namespace Zephyrine.Game;
 
-/// <summary>The catalogue of all that the game sells, the one path by which a row becomes goods, and the way into the store.</summary>
+/// <summary>The catalogue of all that is sold, the one path from a row to its goods, and the way into the store.</summary>
 public sealed partial class StoresMgr
 {
     private const string PauseReason = "Store";

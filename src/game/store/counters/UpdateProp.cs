@@ -26,8 +26,7 @@ public class UpdateProp : Component
     public void Refresh()
     {
         counting?.Kill();
-        // TODO: CollectStarActivity.CollectStarCount for PropID.Star
-        var count = DB.Bag.GetProp(kProp);
+        var count = kProp == PropID.Star ? CollectStarActivity.Instance?.CollectStarCount ?? 0 : DB.Bag.GetProp(kProp);
         txtNum.Text = $"{count}";
         UpdateBtnBuy(count);
     }

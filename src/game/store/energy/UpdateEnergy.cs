@@ -71,7 +71,8 @@ public sealed class UpdateEnergy : Component
     private static void ClickBtn()
     {
         if (Energy < Bag.EnergyRecoverUpLimit)
-            EnergyDialog.Create(null, () => Global.pStores.PopStoreDialog(GiftTriggerType.Gold, isPause: true, isHideBanner: false));
+            EnergyDialog.Create(null, () =>
+                Global.pStores.PopStoreDialog(GiftTriggerType.Gold, isPause: true, isHideBanner: false));
     }
 
     /// <summary>When the running interval began; now, when there was none.</summary>

@@ -34,7 +34,7 @@ public sealed class GiftButtonsBox : Component
         }
     }
 
-    /// <summary>Counts down to a moment in a label, and dies with it. A moment that is past hides the label and never ends.</summary>
+    /// <summary>Counts down to a moment in a label, and dies with it. A past moment hides the label and never ends.</summary>
     public static Tween? CDTimer(UiLabel timerTxt, DateTime end, Action? onEnd)
     {
         var exact = Math.Max(0, (end - Clock.Now).TotalSeconds);
@@ -70,7 +70,11 @@ public sealed class GiftButtonsBox : Component
             return;
 
         foreach (var (index, gift) in gifts.Index())
-            (tfContent.Children.ElementAtOrDefault(index) ?? cellGift.Instantiate(tfContent)).Require<GiftButton>().init(gift, index);
+        {
+            var cell = tfContent.Children.ElementAtOrDefault(index) ?? cellGift.Instantiate(tfContent);
+            cell.Require<GiftButton>().init(gift, index);
+        }
+
         DispatcherMgr.Emit("MainLayer.RefreshButton");
     }
 

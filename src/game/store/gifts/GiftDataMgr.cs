@@ -31,8 +31,11 @@ public sealed partial class GiftDataMgr
     public bool IsSingleRow(cfbt_Gift gift) => GetStoreIndexes(gift).Length == 1;
 
     /// <summary>Asked after a grant of one of a gift's rows: whether it has none left.</summary>
-    public bool IsBoughtOut(cfbt_Gift gift) => IsSingleRow(gift)
-        || (gift.isUnlockAll ? Offers.GetGiftBuyData(gift.id).Length : Offers.GetGiftUnlockData(gift.id)) >= GetStoreIndexes(gift).Length;
+    public bool IsBoughtOut(cfbt_Gift gift)
+    {
+        var bought = gift.isUnlockAll ? Offers.GetGiftBuyData(gift.id).Length : Offers.GetGiftUnlockData(gift.id);
+        return IsSingleRow(gift) || bought >= GetStoreIndexes(gift).Length;
+    }
 
     /// <summary>A gift's first store row.</summary>
     public cfbt_Stores? GetStoreCfg(cfbt_Gift gift) =>

@@ -22,7 +22,8 @@ public sealed class GiftTipsDialog : Component
         var bubble = root.AddNode("Bubble").Sized(0).Animated(new Clip("open", 0.2).Pop());
         bubble.AddPlate(Theme.Ink, 4).Sized(34).Turned(45);
         var body = bubble.AddPlate(Theme.Ink).Sized(420, 108).At(-90, -54).Rect;
-        root.Add(new GiftTipsDialog { ImaggeBg = bubble, TextTips = body.AddLabel("Gift.Locked", 27).Wrapped().Stretched(new(18, 8)) });
+        var text = body.AddLabel("Gift.Locked", 27).Wrapped().Stretched(new(18, 8));
+        root.Add(new GiftTipsDialog { ImaggeBg = bubble, TextTips = text });
         return root;
     }
 }

@@ -29,7 +29,7 @@ public sealed partial class PigBankDialog
         dialog.AddGauge(panel);
         dialog.contentText = panel.AddParagraph("Piggy.Text", 520, 84, size: 28).At(Anchor.Bottom, 0, 300);
         dialog.minReward = panel.AddLabel("Piggy.Filling", 26).Plain(Theme.SoftInk).At(Anchor.Bottom, 0, 226).Owner;
-        dialog.objFullHint = panel.AddLabel("Piggy.FullHint", 30).Golden().At(Anchor.Bottom, 0, 226).Owner;
+        dialog.objFullHint = panel.AddLabel("Piggy.FullHint", 30).Plain(Tone.Red.Face).At(Anchor.Bottom, 0, 226).Owner;
         dialog.AddBreakButton(panel);
         panel.AddCloseButton(dialog.ClickClose);
         return dialog.Owner;
@@ -50,10 +50,11 @@ public sealed partial class PigBankDialog
     /// <summary>While it is off, a grey face with its own copy of the price lies over it.</summary>
     private void AddBreakButton(UiRect panel)
     {
-        okButton = panel.AddButton("Break", null, Tone.Go, Break, 400, 112).At(Anchor.Bottom, 0, 126);
-        bigPriceText = okButton.Caption;
+        okButton = panel.AddButton("Break", null, Tone.Go, Break, 420, 112).At(Anchor.Bottom, 0, 126);
+        bigPriceText = okButton.Caption.Sized(170, 60).At(92, 7);
         var gray = okButton.Rect.AddCapsule(Skin.Button(Tone.Grey), "gray").Stretched();
-        smallPriceText = okButton.Rect.AddText("", 40).Outlined(Tone.Grey.TextOutline).Named("Valuegray").At(0, 7);
+        smallPriceText = okButton.Rect.AddText("", 40, 170).Outlined(Tone.Grey.TextOutline).Named("Valuegray").At(92, 7);
+        okButton.Rect.AddLabel("Piggy.Break", 40, 170).At(-88, 7);
         okButton.eventInteractable += isOn =>
         {
             gray.Owner.SetActive(!isOn);

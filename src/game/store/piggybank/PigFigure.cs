@@ -43,14 +43,22 @@ internal static class PigFigure
     }
 
     /// <summary>Coins bounce off a pig that has no room for them.</summary>
-    private static Clip Overflow(float size) => new Clip("out", 1.2).On("Whole").Wobble(7, 4)
-        .On("Coin0").Show(0.16, 0.7).Hop(size * 0.5, 0.16, 0.54).X((0.16, 0), (0.7, -size * 0.7, Ease.Linear)).FadeOut(0.55, 0.15)
-        .On("Coin1").Show(0.59, 1.13).Hop(size * 0.5, 0.59, 0.54).X((0.59, 0), (1.13, size * 0.7, Ease.Linear)).FadeOut(0.98, 0.15);
+    private static Clip Overflow(float size)
+    {
+        var clip = new Clip("out", 1.2).On("Whole").Wobble(7, 4);
+        Bounce("Coin0", 0.16, -size * 0.7);
+        Bounce("Coin1", 0.59, size * 0.7);
+        return clip;
+
+        void Bounce(string coin, double at, double reach) => clip.On(coin).Show(at, at + 0.54).Hop(size * 0.5, at, 0.54)
+            .X((at, 0), (at + 0.54, reach, Ease.Linear)).FadeOut(at + 0.39, 0.15);
+    }
 
     private static Clip Idle(string name) => new Clip(name, 2.4).On("Whole").Sway(3).Squash(0.03, 2);
 
     private static Clip Burst(string name) => new Clip(name, 1.3)
-        .Call(0.4, pig => ((UiRect)pig).AddEffect(Fx.Flash(420), Fx.Scatter([Goods.IconOf(PropID.Money)!], 300, 16), Fx.Sparkles(260)))
+        .Call(0.4, pig => ((UiRect)pig)
+            .AddEffect(Fx.Flash(420), Fx.Scatter([Goods.IconOf(PropID.Money)!], 300, 16), Fx.Sparkles(260)))
         .On("Whole").Shake(14, 5, 0, 0.4).Scale((0, 1), (0.4, 1.15)).Hide(0.4)
         .On("Broken").Show(0.4).Squash(0.14, 2, 0.4, 0.6);
 

@@ -32,7 +32,7 @@ public sealed partial class StoreDialog
     private void Furnish(UiRect front, float floor)
     {
         front.AddImage("Store/wall").Stretched();
-        list = front.AddScrollList(14, new(0, 66, 0, 40)).Stretched(new(0, AwningHeight - 40, 0, floor)).Content;
+        list = front.AddScrollList(14, new(0, 60, 0, 30)).Stretched(new(0, AwningHeight - 40, 0, floor)).Content;
         moreButton = list.AddButton("More", "Store.More", Tone.Blue, OnClickMoreProduct, 400, 96);
         var awning = front.AddImage("Store/awning").Pinned(Anchor.Top);
         awning.BlocksInput = true;

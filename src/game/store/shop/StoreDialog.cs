@@ -29,6 +29,7 @@ public sealed partial class StoreDialog : DialogBase
     {
         IsDialog = false;
         Refresh();
+        list.GetAbove<UiScrollView>()!.JumpTo(0);
     }
 
     protected override void OnCreated()

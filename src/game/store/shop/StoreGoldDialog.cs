@@ -31,7 +31,8 @@ public sealed class StoreGoldDialog : DialogBase
     }
 
     [DevScreen("GoldStore")]
-    private static void Preview() => SceneMgr.LoadScene("MainScene", null, () => SceneMgr.AddTopNode<StoreGoldDialog>(TemplatePath));
+    private static void Preview() =>
+        SceneMgr.LoadScene("MainScene", null, () => SceneMgr.AddTopNode<StoreGoldDialog>(TemplatePath));
 
     [Template(TemplatePath)]
     private static SceneObject Build()

@@ -8,7 +8,7 @@ public sealed class StoreGoldItem : StoreOffer
     public static StoreGoldItem AddTo(UiRect shelf)
     {
         var item = shelf.AddNode("GoldItem").Hidden().Add<StoreGoldItem>();
-        item.value = item.LayOutAsTile().AddText("", 40, 190).Golden();
+        item.value = item.LayOutAsTile().AddText("", 36, 190);
         return item;
     }
 

@@ -2,6 +2,9 @@ namespace Zephyrine.Game;
 
 public sealed partial class StoreItem
 {
+    /// <summary>Heights for one row of cells, and for two.</summary>
+    private const float ShortCard = 286, TallCard = 360;
+
     private UiRect goodsPlace = null!;
     private UiLabel? countdown;
     private UiImage? seal;
@@ -36,13 +39,13 @@ public sealed partial class StoreItem
     }
 
     [Template(Folder + "StoreBigGift")]
-    private static SceneObject BuildBundle() => Wide(Tone.Gold, null, 360).Owner;
+    private static SceneObject BuildBundle() => Wide(Tone.Gold, null, TallCard).Owner;
 
     [Template(Folder + "StorePropGift")]
-    private static SceneObject BuildGift() => Timed(360);
+    private static SceneObject BuildGift() => Timed(TallCard);
 
     [Template(Folder + "StoreMinPropGift")]
-    private static SceneObject BuildSmallGift() => Timed(300);
+    private static SceneObject BuildSmallGift() => Timed(ShortCard);
 
     private static SceneObject Timed(float height)
     {
@@ -57,15 +60,22 @@ public sealed partial class StoreItem
     /// <summary>Its picture at the left, the goods on a page beside that, and the name and the price along the foot.</summary>
     private static StoreItem Wide(Tone tone, string? picturePath, float height)
     {
-        var card = new UiRect().Sized(CardWidth, height);
+        var card = new UiRect().Sized(CardWidth);
         var item = card.Add<StoreItem>();
         item.board = card.AddCard(tone).Stretched();
         card.AddEffect(Fx.Rays(260, Color.White), Fx.Glow(220, Color.White)).At(Anchor.Left, 116, 38);
-        item.picture = card.AddIcon(picturePath, MathF.Min(220, height - 116)).At(Anchor.Left, 116, 38);
+        item.picture = card.AddIcon(picturePath, 0).At(Anchor.Left, 116, 38);
         item.goodsPlace = card.AddPlate(Theme.Cream, 20).Named("Goods").Stretched(new(230, 16, 16, 100)).Rect;
         item.title = card.AddText("", 36, 420).Aligned(Anchor.Left).Named("Title").Pinned(Anchor.BottomLeft, 26, 28);
         item.buyButton = card.AddPriceButton(item.Buy, 200).At(Anchor.BottomRight, -116, 53);
+        item.SetCardHeight(height);
         return item;
+    }
+
+    private void SetCardHeight(float height)
+    {
+        Rect.Height = height;
+        picture.Sized(MathF.Min(220, height - 104));
     }
 
     private sealed record GiftArt(Tone Board, string Picture, string Seal);

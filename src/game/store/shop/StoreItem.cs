@@ -60,6 +60,8 @@ public sealed partial class StoreItem : StoreOffer
         picture.Picture = LoadMgr.LoadSprite($"Store/bundle{PackSize}");
         if (!StoreProductInfo.HoldsEnergy(Goods))
             board.Picture = Skin.Card(ResNoLifeProductInfos);
+        if (!StoreProductInfo.HoldsBoosters(Goods))
+            SetCardHeight(ShortCard);
         StoreProductInfo.Create("multi", Goods, goodsPlace);
     }
 

@@ -41,9 +41,9 @@ public abstract class StoreOffer : Component
     {
         board = Rect.AddCard().Stretched();
         Rect.AddEffect(Fx.Glow(210)).At(0, 42);
-        picture = Rect.AddIcon(null, 150).At(0, 42);
+        picture = Rect.AddIcon(null, 132).At(0, 46);
         title = Rect.AddText("", 24, 190).Plain(Theme.SoftInk).Named("Title").At(Anchor.Top, 0, -26);
         buyButton = Rect.AddPriceButton(Buy, 186).At(Anchor.Bottom, 0, 56);
-        return Rect.AddNode("Goods").At(0, -30);
+        return Rect.AddNode("Goods").At(0, -36);
     }
 }

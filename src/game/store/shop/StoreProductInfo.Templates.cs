@@ -12,7 +12,7 @@ public sealed partial class StoreProductInfo
     private static SceneObject BuildSingle()
     {
         var panel = new UiRect().Add<StoreProductInfo>();
-        var amount = panel.Rect.AddText("", 40, 190).Golden();
+        var amount = panel.Rect.AddText("", 36, 190);
         panel.gold = new(amount.Owner, null, amount);
         return panel.Owner;
     }

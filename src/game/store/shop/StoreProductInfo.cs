@@ -24,6 +24,8 @@ public sealed partial class StoreProductInfo : Component
 
     public static bool HoldsEnergy(Goods goods) => goods.ContainsKey(PropID.Energy) || goods.ContainsKey(PropID.EnergyTime);
 
+    public static bool HoldsBoosters(Goods goods) => Boosters.Concat(UnlimitedBoosters).Any(goods.ContainsKey);
+
     public void Init(string type, Goods productData) => (Type, ProductData) = (type, productData);
 
     protected override void OnStarted()
@@ -35,8 +37,10 @@ public sealed partial class StoreProductInfo : Component
         energyTime?.Fill(PropID.EnergyTime, goods.CountOf(PropID.EnergyTime));
         props?.Fill(Held(Props));
         boosters?.Fill(Held(Boosters) is [_, ..] counted ? counted : Held(UnlimitedBoosters));
+        Owner.Child("Groups")?.SetActive(Held(Props).Length > 0 || HoldsBoosters(goods));
 
-        (PropID, int)[] Held(PropID[] kinds) => [.. kinds.Select(prop => (prop, goods.CountOf(prop))).Where(each => each.Item2 != 0)];
+        (PropID, int)[] Held(PropID[] kinds) =>
+            [.. kinds.Select(prop => (prop, goods.CountOf(prop))).Where(each => each.Item2 != 0)];
     }
 
     private static string LayoutOf(string type, Goods goods) => type switch
