@@ -6,14 +6,25 @@ public sealed class EventBalloonTests
 
     private static CollectElementGamePlay Elements => CollectElementGamePlay.Instance!;
 
-    [Fact]
-    public void Mystery_balloons_look_alike_until_they_are_picked()
+    /// <summary>A level entered after a real launch, so that the collect-element event runs.</summary>
+    internal static TestGame StartWithEvent(int level)
     {
-        using var game = TestGame.StartLevel(27);
+        var game = TestGame.Start(level - 1, arrange: () => StoreScenes.PutOnHome());
+        CollectElementActivity.Instance!.Open();
+        BlackCutDialog.EnterGame();
+        game.WaitForLevel();
+        return game;
+    }
+
+    [Fact]
+    public void Mystery_balloons_look_alike_until_they_are_picked_even_beside_gold_layers()
+    {
+        using var game = StartWithEvent(27);
         var mysteries = game.All(CBType.e_cbt_random);
         var mask = Resources.Require<Material>("GamePlay/Mats/Mat_Balloon_Random");
         Assert.NotEmpty(mysteries);
         Assert.All(mysteries, ball => Assert.Same(mask, ball.View.Material));
+        Assert.Contains(game.Cluster, IsGilded);
 
         game.Pick(mysteries[0]);
         Assert.Same(mysteries[0].originMaterial, mysteries[0].View.Material);
@@ -42,7 +53,8 @@ public sealed class EventBalloonTests
         Assert.Single(loser.Obj.AllInTree<ElementButterflyView>());
         Assert.Equal(5, Scene.FindAll<ElementButterflyView>().Count);
 
-        Ball NearestTo(Ball ball) => ((Ball[])[game.Cluster[0], gold[0], gold[2], gold[4]]).MinBy(each => each.Obj.GetDistance(ball.Obj))!;
+        Ball NearestTo(Ball ball) =>
+            ((Ball[])[game.Cluster[0], gold[0], gold[2], gold[4]]).MinBy(each => each.Obj.GetDistance(ball.Obj))!;
     }
 
     [Theory]
@@ -70,13 +82,15 @@ public sealed class EventBalloonTests
         Assert.Equal(0, Elements.GetTotalGoldBalloonCount());
     }
 
-    private static bool IsGilded(Ball ball) => ReferenceEquals(ball.View.Material, Resources.Require<Material>("GamePlay/Mats/Mat_GoldLayer_1"));
+    private static bool IsGilded(Ball ball) =>
+        ReferenceEquals(ball.View.Material, Resources.Require<Material>("GamePlay/Mats/Mat_GoldLayer_1"));
 
     /// <summary>A level from before the event, given two gold balloons of each of three models.</summary>
     private static TestGame Start(int kind, out List<Ball> gold)
     {
         var game = TestGame.StartLevel(8);
-        gold = [.. game.Cluster.Where(ball => !ball.IsShell).GroupBy(ball => ball.Type).Take(3).SelectMany(model => model.Take(2))];
+        var models = game.Cluster.Where(ball => !ball.IsShell).GroupBy(ball => ball.Type).Take(3);
+        gold = [.. models.SelectMany(model => model.Take(2))];
         gold.ForEach(ball => ball.Features = (int)CBType.e_cbt_gold);
         Elements.SetUpStage(ConfigManager.Instance.ConfigCollectElementType[kind]);
         return game;

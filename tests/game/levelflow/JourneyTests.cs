@@ -5,7 +5,10 @@ public sealed class JourneyTests
 {
     /// <summary>The buttons that lead on, in the order in which a player who buys nothing prefers them.</summary>
     private static readonly string[] Onwards =
-        ["GuideProp", "GuideBalloon", "Collect", "Confirm", "Continue", "Next", "Play", "Replay", "Resume", "Skip", "Close", "Start", "Home"];
+    [
+        "GuideProp", "GuideBalloon", "Collect", "Confirm", "Continue", "Next", "Play", "Replay", "Resume", "Skip", "Close",
+        "Start", "Home",
+    ];
 
     private static readonly string[] Meddling =
         ["Pause", "Restart", "Hint", "Back", "SuperBack", "Freeze", "Refresh", "ReviveForGold", "NoAds", .. Onwards];
@@ -27,8 +30,6 @@ public sealed class JourneyTests
 
         var followed = game.Events("Game_Guide").Where(sent => (string?)sent["Complete"] == "True")
             .Select(sent => ((int)sent["Level_ID"]!, (string)sent["GuideType"]!));
-        // TODO: CollectElementActivity: once it gilds balloons, the gold guide opens too; drop the line below
-        guides.RemoveAll(guide => guide.GuideType == "GoldBalloon");
         Assert.Equal(guides, followed.Intersect(guides));
     }
 
@@ -57,7 +58,8 @@ public sealed class JourneyTests
         }
     }
 
-    private static bool IsInPlay(TestGame game) => BalloonGameMgr.I?.CurrentStatus == BalloonGameMgr.Status.Playing && game.IsPlayable;
+    private static bool IsInPlay(TestGame game) =>
+        BalloonGameMgr.I?.CurrentStatus == BalloonGameMgr.Status.Playing && game.IsPlayable;
 
     /// <summary>Taps whatever leads on, until the goal has held for a second.</summary>
     private static void TapOnwards(TestGame game, Func<bool> goal)

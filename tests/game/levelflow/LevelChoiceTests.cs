@@ -11,7 +11,8 @@ public sealed class LevelChoiceTests
     internal static void ChooseDay(int day, int month = 3)
     {
         Controller.IsCalendarChallenge = true;
-        (Controller.CalendarChallengeYear, Controller.CalendarChallengeMonth, Controller.CalendarChallengeDay) = (2027, month, day);
+        Controller.CalendarChallengeYear = 2027;
+        (Controller.CalendarChallengeMonth, Controller.CalendarChallengeDay) = (month, day);
     }
 
     [Fact]

@@ -59,7 +59,8 @@ public sealed class LevelDisplayTests
     [Fact]
     public void The_stage_bar_keeps_to_its_first_part_until_the_second_stage()
     {
-        using var game = TestGame.StartLevel(8, () => ConfigManager.Instance.ConfigBalloonInnerLevels[8].Stage.Add(new() { Groups = [1] }));
+        using var game = TestGame.StartLevel(8, () =>
+            ConfigManager.Instance.ConfigBalloonInnerLevels[8].Stage.Add(new() { Groups = [1] }));
         var held = game.Cluster.Count;
         foreach (var (start, fill) in ((int, float)[])[(held * 2, 0.5f), (held - 6, 0.2f), (2, 0.2f)])
         {

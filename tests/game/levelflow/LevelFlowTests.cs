@@ -27,7 +27,8 @@ public sealed class LevelFlowTests
     public void A_tray_that_fills_during_a_pause_loses_the_level_once()
     {
         using var game = TestGame.StartLevel(8);
-        var seven = game.Cluster.Where(ball => !ball.IsShell).GroupBy(ball => ball.Type).SelectMany(kind => kind.Take(2)).Take(7).ToList();
+        var seven = game.Cluster.Where(ball => !ball.IsShell).GroupBy(ball => ball.Type)
+            .SelectMany(kind => kind.Take(2)).Take(7).ToList();
         game.Pick(seven.Take(6));
         GameLevelManager.Instance.Collect(seven[6]);
         LevelRequest.Send(LevelRequest.Pause);
@@ -38,7 +39,8 @@ public sealed class LevelFlowTests
         {
             LevelRequest.Send(LevelRequest.Resume);
             game.Wait(0.2);
-            Assert.Equal((Status.CollectFullFailure, ESettlementState.e_fail), (Manager.CurrentStatus, Settlement.Instance.State));
+            Assert.Equal(Status.CollectFullFailure, Manager.CurrentStatus);
+            Assert.Equal(ESettlementState.e_fail, Settlement.Instance.State);
         }
 
         Assert.Single(game.Events("Level_Stage_Fail"));
@@ -133,8 +135,9 @@ public sealed class LevelFlowTests
         using var game = TestGame.StartLevel(8);
         var config = ConfigManager.Instance.ConfigBalloonBonus[1];
         config.Number = 52;
-        BonusManager.Instance.Init(config);
-        Assert.Equal(config.Types.Select(_ => 12), BonusManager.Instance.m_warehouseList.CountBy(type => type).Select(each => each.Value));
-        Assert.Equal(config.LauncherCount, BonusManager.Instance.m_bonusLauncherDict[1].DistinctBy(each => each.m_worldPosition).Count());
+        var supply = BonusManager.Instance;
+        supply.Init(config);
+        Assert.Equal(config.Types.Select(_ => 12), supply.m_warehouseList.CountBy(type => type).Select(each => each.Value));
+        Assert.Equal(config.LauncherCount, supply.m_bonusLauncherDict[1].DistinctBy(each => each.m_worldPosition).Count());
     }
 }

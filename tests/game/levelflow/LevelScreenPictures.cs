@@ -36,6 +36,19 @@ internal static class LevelScreenPictures
     private static IEnumerable<TestGame> BalloonGuides() =>
         Guides(() => BalloonLesson.All.Where(lesson => lesson.Kind != EGPGType.e_Gold).Select(lesson => lesson.Level));
 
+    [GalleryPicture("guide-gold")]
+    private static IEnumerable<TestGame> GoldGuide()
+    {
+        var game = EventBalloonTests.StartWithEvent(16);
+        yield return game;
+        game.Tap(game.Find<DialogShow>().closeBtn!);
+        game.Wait(1);
+        yield return game;
+        game.FollowGuide();
+        game.Wait(1);
+        yield return game;
+    }
+
     [GalleryPicture("guide-sight")]
     private static TestGame Sight()
     {
@@ -51,7 +64,8 @@ internal static class LevelScreenPictures
     private static TestGame Elements(int typeId)
     {
         var game = TestGame.StartLevel(17);
-        foreach (var ball in game.VisibleBalloons.Where(ball => !ball.IsShell && ball.Features < 0).DistinctBy(ball => ball.Type).Take(4))
+        var plain = game.VisibleBalloons.Where(ball => !ball.IsShell && ball.Features < 0);
+        foreach (var ball in plain.DistinctBy(ball => ball.Type).Take(4))
             ball.Features = (int)CBType.e_cbt_gold;
         CollectElementGamePlay.Instance!.SetUpStage(ConfigManager.Instance.ConfigCollectElementType[typeId]);
         game.Wait(0.4);

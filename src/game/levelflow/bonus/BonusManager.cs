@@ -29,7 +29,8 @@ public sealed class BonusManager : Singleton<BonusManager>
             return;
         AdaptTheCamera(camera);
         for (var layer = 0; layer < config.LayerCount; layer++)
-            m_bonusLauncherDict[layer] = [.. Enumerable.Range(0, config.LauncherCount).Select(index => PlaceLauncher(camera, layer, index))];
+            m_bonusLauncherDict[layer] =
+                [.. Enumerable.Range(0, config.LauncherCount).Select(index => PlaceLauncher(camera, layer, index))];
     }
 
     /// <summary>The supply is only laid out: there is nothing to advance or release.</summary>
@@ -48,7 +49,7 @@ public sealed class BonusManager : Singleton<BonusManager>
         return stocks.Find(stock => stock.Weight > 0 && (roll -= stock.Weight) <= 0) ?? stocks[^1];
     }
 
-    /// <summary>The model just drawn grows likelier, so that triples come close together; twice in a row evens the odds again.</summary>
+    /// <summary>The model just drawn grows likelier, to keep triples together; twice in a row evens the odds.</summary>
     private static void Favour(List<Stock> stocks, Stock drawn, bool isRepeat)
     {
         foreach (var stock in stocks)
@@ -65,7 +66,8 @@ public sealed class BonusManager : Singleton<BonusManager>
         m_typeFillNumber = types.Count == 0 ? 0 : ((m_config.Number / types.Count) + 2) / 3 * 3;
         m_totalQuantity = types.Count * m_typeFillNumber;
         m_warehouseList.Clear();
-        var stocks = types.ConvertAll(type => new Stock { Type = type, Left = m_typeFillNumber, Weight = TotalWeight / types.Count });
+        var stocks = types.ConvertAll(
+            type => new Stock { Type = type, Left = m_typeFillNumber, Weight = TotalWeight / types.Count });
         while (m_warehouseList.Count < m_totalQuantity)
         {
             var drawn = Draw(stocks);
@@ -84,9 +86,12 @@ public sealed class BonusManager : Singleton<BonusManager>
         var (left, right) = (camera.ViewportToWorld(Vector3.Zero), camera.ViewportToWorld(Vector3.UnitX));
         var across = m_config.LauncherCount > 1 ? (float)index / (m_config.LauncherCount - 1) : 0.5f;
         var launcher = new BonusLauncher(layer, index, new(
-            float.Lerp(left.X + 1, right.X - 1, across), left.Y - cf_const.BonusLaunchDistance, layer * cf_const.BonusLaunchLayerIntervalDeep));
+            float.Lerp(left.X + 1, right.X - 1, across),
+            left.Y - cf_const.BonusLaunchDistance,
+            layer * cf_const.BonusLaunchLayerIntervalDeep));
         launcher.Reset(
-            m_config.MinSpeedPerLayer[layer], m_config.MaxSpeedPerLayer[layer], m_config.MinCDPerLayer[layer], m_config.MaxCDPerLayer[layer]);
+            m_config.MinSpeedPerLayer[layer], m_config.MaxSpeedPerLayer[layer],
+            m_config.MinCDPerLayer[layer], m_config.MaxCDPerLayer[layer]);
         return launcher;
     }
 

@@ -5,7 +5,7 @@ public static class GameScreen
 {
     private const float PropPitch = 136, PropHeight = 102;
 
-    /// <summary>The centre of a prop's button, from the middle of the screen's foot: Hint, Back, Super back, Freeze, Refresh.</summary>
+    /// <summary>The centre of a prop's button, from the middle of the screen's foot.</summary>
     public static Vector2 PropPlace(int index) => new((index - 2) * PropPitch, PropHeight);
 
     [Template("_ScenePrefabs/GameScene")]
@@ -37,7 +37,8 @@ public static class GameScreen
         var flow = screen.Add<MainFlowCtrl>();
         flow.mBtnPause = top.AddNode("PauseCorner").At(Anchor.TopLeft, 58, -68)
             .AddIconButton("Pause", "Icons/pause", Tone.Blue, flow.OnClickPause, 76);
-        flow.mBtnNoAds = top.AddIcon("Props/prop20", 80).Named("NoAds").At(Anchor.TopLeft, 168, -66).Rect.AsButton(flow.OnClickNoAds);
+        flow.mBtnNoAds = top.AddIcon("Props/prop20", 80).Named("NoAds").At(Anchor.TopLeft, 168, -66)
+            .Rect.AsButton(flow.OnClickNoAds);
         return flow;
     }
 }

@@ -85,7 +85,8 @@ public sealed partial class GameUIAniCtrl
             graphic.SetAlpha(1).Show();
         }
 
-        UEffectManager.Instance.PlayEffectInObj(Opening, false, mGameHelperAppearance.Owner, new(0, 148, 0), null, true, deTime: 1);
+        UEffectManager.Instance.PlayEffectInObj(
+            Opening, pool: false, mGameHelperAppearance.Owner, new(0, 148, 0), effectPool: true, deTime: 1);
         mGameHelperAppearance.After(0.2f, () => AudioMgr.I.PlaySound("Game_Play_GHAction"));
         var icon = mGHAIcon.Owner;
         (icon.LocalPosition, icon.LocalScale) = (new(0, 100, 0), Vector3.Zero);
@@ -99,10 +100,11 @@ public sealed partial class GameUIAniCtrl
         mGHAText.FadeTo(0, FadeSeconds).Eased(Ease.InQuad);
         var booster = mPropIDs[mIndex];
         GameHelpManager.Instance.ImplementGameHelp(booster, mNumbers[mIndex]);
+        var rest = booster is PropID.ExtraTime or PropID.Lightning or PropID.Enlarge ? 0.5f : 0.1f;
         if (++mIndex >= mPropIDs.Count)
             EndGameHelperAppearance();
         else
-            mGameHelperAppearance.After(booster is PropID.ExtraTime or PropID.Lightning or PropID.Enlarge ? 0.5f : 0.1f, EndGameHelperAStart);
+            mGameHelperAppearance.After(rest, EndGameHelperAStart);
     }
 
     private void EndGameHelperAppearance()

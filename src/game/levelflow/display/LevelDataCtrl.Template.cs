@@ -4,7 +4,7 @@ public sealed partial class LevelDataCtrl
 {
     private const string Art = "GamePlay/Display/";
 
-    /// <summary>Lays the display out in the top bar. Stars fly in <paramref name="flyingStars"/>, which fills the screen.</summary>
+    /// <summary>Lays the display out in the top bar. Stars fly in <paramref name="flyingStars"/>.</summary>
     internal static LevelDataCtrl AddTo(UiRect bar, UiRect flyingStars)
     {
         var display = bar.Add(new LevelDataCtrl { mFlyingStarsNode = flyingStars });
@@ -52,7 +52,8 @@ public sealed partial class LevelDataCtrl
         mStarCountNode = bar.AddNode("StarCorner").Sized(0).At(Anchor.TopRight, 0, 30).AddNode("Stars").Sized(0);
         var counter = mStarCountNode.AddCounter("Props/prop1", 176).Pinned(Anchor.TopLeft);
         (mStarNode, mTextObtainedStar) = (counter.Icon.Rect, counter.Amount);
-        mModelChestControl = counter.Add(new ModelChestControl { isInGame = true, valueTex = counter.Amount, tfStar = mStarNode });
+        mModelChestControl = counter.Add(
+            new ModelChestControl { isInGame = true, valueTex = counter.Amount, tfStar = mStarNode });
     }
 
     private void AddCombo(UiRect bar)

@@ -1,6 +1,6 @@
 namespace Zephyrine.Game;
 
-/// <summary>The level's side of the collect-element event: it turns gold balloons into event balloons and tells them of picks.</summary>
+/// <summary>The level's side of the collect-element event: it turns gold balloons into event balloons.</summary>
 public sealed class CollectElementGamePlay : Component
 {
     /// <summary>The gold balloons of the level's stages so far.</summary>
@@ -52,7 +52,7 @@ public sealed class CollectElementGamePlay : Component
 
     public void ResetCount() => GoldBalloonCount = 0;
 
-    /// <summary>Gives every balloon an element of that kind. Of each model, the first gold balloon becomes an event balloon.</summary>
+    /// <summary>Gives every balloon an element. Each model's first gold balloon becomes an event balloon.</summary>
     public void SetUpStage(ConfigCollectElementType? kind)
     {
         if (Level.CurrentInnerLevelStage <= 0)

@@ -6,5 +6,6 @@ internal static class Disguises
     public static void Disguise(this Ball ball, string mesh, string material) => (ball.View.Mesh, ball.View.Material) =
         (Resources.Require<Mesh>("GamePlay/Mesh/" + mesh), Resources.Require<Material>("GamePlay/Mats/" + material));
 
-    public static void Undisguise(this Ball ball) => (ball.View.Mesh, ball.View.Material) = (ball.originMesh, ball.originMaterial);
+    public static void Undisguise(this Ball ball) =>
+        (ball.View.Mesh, ball.View.Material) = (ball.originMesh, ball.originMaterial);
 }

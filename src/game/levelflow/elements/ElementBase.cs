@@ -1,6 +1,6 @@
 namespace Zephyrine.Game;
 
-/// <summary>What the collect-element event adds to a balloon. It is removed when the balloon's object returns to its pool.</summary>
+/// <summary>What the collect-element event adds to a balloon. It is removed when the balloon returns to its pool.</summary>
 public abstract class ElementBase : Component
 {
     public ConfigCollectElementType config = null!;

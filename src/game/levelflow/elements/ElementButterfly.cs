@@ -56,7 +56,8 @@ public sealed class ElementButterfly : ElementBase
 
     private ElementButterflyView CreateButterfly(float angle)
     {
-        var view = Ball.Mount($"GamePlay/ButterFly/{config.Game}/{config.Game}", Owner).Add(new ElementButterflyView { currentAngle = angle });
+        var view = Ball.Mount($"GamePlay/ButterFly/{config.Game}/{config.Game}", Owner)
+            .Add(new ElementButterflyView { currentAngle = angle });
         view.SetTarget(ownerBalloon);
         return view;
     }

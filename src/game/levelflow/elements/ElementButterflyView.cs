@@ -72,7 +72,8 @@ public sealed class ElementButterflyView : Component
 
     [Resource("GamePlay/Mesh/ButterflyBody")]
     private static Mesh BodyMesh() =>
-        MeshBuilder.Combine(Solids.Sphere(1, 8, 5).Scaled(0.09f, 0.36f, 0.09f), Solids.Sphere(0.12f, 8, 5).Moved(0, 0.38f, 0)).Build("Butterfly");
+        MeshBuilder.Combine(Solids.Sphere(1, 8, 5).Scaled(0.09f, 0.36f, 0.09f), Solids.Sphere(0.12f, 8, 5).Moved(0, 0.38f, 0))
+            .Build("Butterfly");
 
     [Resource("GamePlay/Mesh/ButterflyWing")]
     private static Mesh WingMesh()
@@ -82,6 +83,7 @@ public sealed class ElementButterflyView : Component
             Lobe(0.27f, 0.04f, Tone.Violet.Face).Moved(0.28f, -0.26f, 0),
             Lobe(0.16f, 0.07f, Theme.GoldText).Moved(0.48f, 0.28f, 0)).Build("ButterflyWing");
 
-        static MeshBuilder Lobe(float radius, float depth, Color color) => Solids.Sphere(1, 10, 6).Scaled(radius, radius, depth).Painted(color);
+        static MeshBuilder Lobe(float radius, float depth, Color color) =>
+            Solids.Sphere(1, 10, 6).Scaled(radius, radius, depth).Painted(color);
     }
 }

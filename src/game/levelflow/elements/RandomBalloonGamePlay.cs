@@ -23,7 +23,8 @@ public sealed class RandomBalloonGamePlay : Component
         var inner = (Level.CurrentInnerLevelStage == 0 ? row?.RandomInLayerCount1 : row?.RandomInLayerCount2) ?? 0;
         var models = balloonList.Where(ball => !ball.IsShell && ball.Features == Ball.NoFeature)
             .Select(ball => new RandomInLayerClass(ball, ball.Obj.GetDistance(Level.HingeObj), ball.Type))
-            .OrderBy(each => each.mInBallDis).GroupBy(each => each.mType, each => each.mInBall).Select(Enumerable.ToList).ToList();
+            .OrderBy(each => each.mInBallDis).GroupBy(each => each.mType, each => each.mInBall)
+            .Select(Enumerable.ToList).ToList();
 
         var chosen = new List<int>();
         while (chosen.Count < count && models.Count > 0)

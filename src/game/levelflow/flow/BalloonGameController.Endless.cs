@@ -5,7 +5,8 @@ public sealed partial class BalloonGameController
 {
     private static int NextLevel => DB.User.Maxlv + 1;
 
-    private static ConfigBalloonHighQualityLevel? EndlessRow => Tables.ConfigBalloonHighQualityLevel.GetValueOrDefault(NextLevel % 10);
+    private static ConfigBalloonHighQualityLevel? EndlessRow =>
+        Tables.ConfigBalloonHighQualityLevel.GetValueOrDefault(NextLevel % 10);
 
     /// <summary>The endless level on offer, which stays the same until it is won; 0 when the tables have none.</summary>
     public int HighQualityLevel()

@@ -13,7 +13,8 @@ public sealed partial class BalloonGameMgr
 
     public bool IsLost => CurrentStatus is Status.TimeOutFailure or Status.CollectFullFailure;
 
-    private static int StreakStage => ActivityManager.Instance.LoadManager(WinningStreakActivity.GroupKey)?.GetProgressCount() ?? 0;
+    private static int StreakStage =>
+        ActivityManager.Instance.LoadManager(WinningStreakActivity.GroupKey)?.GetProgressCount() ?? 0;
 
     /// <summary>Leads to the victory screen, by way of the rate-us prompt and the piggy bank when they are due.</summary>
     public void ShowVictoryDialog()

@@ -77,7 +77,8 @@ public sealed class DynamicDifficultyCtrl
         return new(int.Parse(cells[0]), int.Parse(cells[1]));
     }
 
-    private (int Time, int Groups) Harder() => (-_localData.LessTime, LoadValue(VictoryCountMoreBalloonLevels, _localData.VictoryCount));
+    private (int Time, int Groups) Harder() =>
+        (-_localData.LessTime, LoadValue(VictoryCountMoreBalloonLevels, _localData.VictoryCount));
 
     private (int Time, int Groups) Easier()
     {

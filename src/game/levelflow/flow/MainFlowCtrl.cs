@@ -1,6 +1,6 @@
 namespace Zephyrine.Game._BalloonGame.UI.Game;
 
-/// <summary>Turns the level's events and the dialogs' requests into what the level screen does. It owns two of its buttons.</summary>
+/// <summary>Turns the level's events and the dialogs' requests into what the level screen does.</summary>
 public sealed class MainFlowCtrl : Component
 {
     public MButton mBtnPause = null!;

@@ -26,8 +26,9 @@ public sealed record BalloonLesson(EGPGType Kind, int Level, string TextKey, str
     public bool IsOffered => cf_const.IsOpenSpecialPlay || Kind is EGPGType.e_Random or EGPGType.e_Gold;
 
     /// <summary>The ice that the ice guide shows while other balloons are picked.</summary>
-    public Ball? FindIce() =>
-        Kind == EGPGType.e_Ice ? GameLevelManager.Instance.BallList.Find(ball => !ball.IsShell && ball.Is(CBType.e_cbt_ice)) : null;
+    public Ball? FindIce() => Kind == EGPGType.e_Ice
+        ? GameLevelManager.Instance.BallList.Find(ball => !ball.IsShell && ball.Is(CBType.e_cbt_ice))
+        : null;
 
     /// <summary>The balloons that the player is led to pick; none when the level lacks any of them.</summary>
     public List<Ball> FindBalloons() => Kind switch

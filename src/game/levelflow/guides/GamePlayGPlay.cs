@@ -88,7 +88,8 @@ public sealed class GamePlayGPlay : Component
         var button = root.AddNode("GuideBalloon").Sized(170);
         button.AddEffect(Fx.Twinkle(170, 190, Fx.Gold));
         button.AddImage("Fx/ring").Sized(210).Tinted(Theme.GoldText);
-        var ripple = new Clip("ripple", 1).Looping().On("ring").Scale((0, 0.75), (1, 1.15, Ease.OutQuad)).Alpha((0, 0), (0.25, 1), (1, 0));
+        var ripple = new Clip("ripple", 1).Looping()
+            .On("ring").Scale((0, 0.75), (1, 1.15, Ease.OutQuad)).Alpha((0, 0), (0.25, 1), (1, 0));
         button.Add(new StateAnimator { Chart = new StateChart().Start(ripple) });
         var text = root.AddSpeech(null, 450, 180);
         var finger = root.AddNode("Finger");

@@ -1,6 +1,6 @@
 namespace Zephyrine.Game;
 
-/// <summary>Opens the guide of a level that brings a new prop or balloon, and the sight of bullet balloons. One at a time.</summary>
+/// <summary>Opens one at a time: the guide of a level that brings a new prop or balloon, or the bullets' sight.</summary>
 public sealed class GamePlayGuideManager : Singleton<GamePlayGuideManager>
 {
     private bool m_isOpen;
@@ -27,7 +27,7 @@ public sealed class GamePlayGuideManager : Singleton<GamePlayGuideManager>
         return m_isOpen;
     }
 
-    /// <summary>A prop that is free at its unlock level is shown at every entry; otherwise only until it was followed once.</summary>
+    /// <summary>A prop that is free at its unlock level is shown at every entry; otherwise only once.</summary>
     public void OpenPropGuide(int level)
     {
         if (m_isOpen || Array.Find(PropLesson.All, each => each.Level == level) is not { } lesson)
@@ -148,7 +148,12 @@ public sealed class GamePlayGuideManager : Singleton<GamePlayGuideManager>
 
     private void DestroyGamePlayGProp() => Remove(ref m_gpgProp);
 
-    private void _OpenPlayGuide(BalloonLesson lesson) => CreateGamePlayGPlay().Init(lesson, m_gpgCamera!);
+    private void _OpenPlayGuide(BalloonLesson lesson)
+    {
+        // The level may have been cleared behind the gold guide's dialog.
+        if (m_isOpen)
+            CreateGamePlayGPlay().Init(lesson, m_gpgCamera!);
+    }
 
     /// <summary>From back to front: the dimming, the camera that draws the chosen balloons, and the overlay.</summary>
     private GamePlayGPlay CreateGamePlayGPlay()

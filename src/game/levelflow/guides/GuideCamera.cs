@@ -13,7 +13,7 @@ public sealed class GuideCamera : Component
     private static SceneObject Build()
     {
         var root = new SceneObject { LocalPosition = new(0, 12.324f, -12.12436f), LocalEuler = new(30, 0, 0) };
-        root.Add(new Camera { Order = DrawOrder.GuideBalloons, Sees = GameLayers.GuideBall, FieldOfView = 60, Near = 2, Far = 100 });
+        root.Add(new Camera { Order = DrawOrder.GuideBalloons, Sees = GameLayers.GuideBall, Near = 2, Far = 100 });
         return root.Add<GuideCamera>().Owner;
     }
 

@@ -1,6 +1,6 @@
 namespace Zephyrine.Game;
 
-/// <summary>The hints that do not stop play: a finger on a balloon, a finger on a prop, and the tip to turn the cluster.</summary>
+/// <summary>The hints that do not stop play: a finger on a balloon or a prop, and the tip to turn the cluster.</summary>
 public sealed class GuideCtrl : Component
 {
     public required UiRect mBalloonFollowFinger, mGamePropFollowFinger, mRotateTip;
@@ -25,7 +25,8 @@ public sealed class GuideCtrl : Component
             mBalloonFollowFinger.LocalPosition = new(manager.ConvertWorldToUi(posWorld3D, camera), 0);
     }
 
-    public void SetGamePropFingerUiPos(Vector3 posWorld3D, Vector3 offset) => mGamePropFollowFinger.Position = posWorld3D + offset;
+    public void SetGamePropFingerUiPos(Vector3 posWorld3D, Vector3 offset) =>
+        mGamePropFollowFinger.Position = posWorld3D + offset;
 
     internal static GuideCtrl AddTo(UiRect screen)
     {
@@ -44,7 +45,8 @@ public sealed class GuideCtrl : Component
         tip.AddImage("GamePlay/Guide/turn");
         tip.AddNode("Swipe").At(0, -26).AddHand(degrees: 10);
         tip.AddSpeech("Guide.Rotate", 460, 112).Rect.Parent!.At(0, -216);
-        var swipe = new Clip("swipe", 2).Looping().On("Swipe").X((0, -140), (1, 140), (2, -140)).Y((0, 16), (0.5, 0), (1, 16), (1.5, 0), (2, 16));
+        var swipe = new Clip("swipe", 2).Looping()
+            .On("Swipe").X((0, -140), (1, 140), (2, -140)).Y((0, 16), (0.5, 0), (1, 16), (1.5, 0), (2, 16));
         tip.Add(new StateAnimator { Chart = new StateChart().Start(swipe) });
         return tip;
     }

@@ -38,7 +38,8 @@ internal static class GuideKit
         }
 
         /// <summary>A sheet that stops taps, clear until it is told to <c>Dim</c>.</summary>
-        public UiImage AddDimming() => parent.AddNode("Dimming").Stretched().Add(new UiImage { Color = Theme.Night.WithAlpha(0) });
+        public UiImage AddDimming() =>
+            parent.AddNode("Dimming").Stretched().Add(new UiImage { Color = Theme.Night.WithAlpha(0) });
     }
 
     public static void Dim(this UiImage sheet) => sheet.FadeTo(DimAlpha, 0.25);

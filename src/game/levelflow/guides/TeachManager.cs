@@ -1,6 +1,6 @@
 namespace Zephyrine.Game;
 
-/// <summary>Teaches the first two levels: a finger leads through one kind of balloon, then a tip shows how to turn them.</summary>
+/// <summary>Teaches the first two levels: a finger leads through one kind of balloon, then a tip shows turning.</summary>
 public sealed class TeachManager : Singleton<TeachManager>
 {
     /// <summary>Whether the tip to turn the cluster shows.</summary>
