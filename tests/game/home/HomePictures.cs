@@ -19,6 +19,15 @@ public static class HomePictures
         StoreScenes.PutOnHome();
     });
 
+    [GalleryPicture("home-busy")]
+    public static TestGame HomeWithEventsAndGifts()
+    {
+        var game = TestGame.Start(levelsCleared: 44, gold: 12_500);
+        game.TapThrough(() => game.CanTap("Start"));
+        game.Wait(1);
+        return game;
+    }
+
     [GalleryPicture("rewards-plain", "0|500", RewardType.None)]
     [GalleryPicture("rewards-many", "0|5000,10|5,11|5,12|5,15|5,21|120,27|45,20|1", RewardType.None)]
     [GalleryPicture("rewards-novice", "0|100,10|1", RewardType.Novice)]

@@ -23,6 +23,7 @@ public static class VictoryPictures
     {
         var game = VictoryTests.StartCalendarDay();
         game.DeclareVictory(36);
+        game.WaitUntil(game.Shows<VictoryControl>);
         game.Wait(1.3);
         return game;
     }
