@@ -35,6 +35,12 @@ public abstract class CountActivity(string pushName) : ActivityBase
 
     public override bool IsAnyStageClickable() => loopConfigs.Exists(IsStageClickable);
 
+    public override void FinishStage(int stage)
+    {
+        base.FinishStage(stage);
+        OnDataChange?.Invoke();
+    }
+
     public override void AddCacheElementCount(int count)
     {
         LocalData.ProgressCount += count;

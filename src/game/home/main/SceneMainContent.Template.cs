@@ -25,12 +25,11 @@ public sealed partial class SceneMainContent
     /// <summary>The element panel across the top, and under it a column on each side with room for five side buttons.</summary>
     private void AddEventsAndGifts(UiRect node)
     {
-        // TODO: the collect-element panel goes on this node, and shows and hides it itself
-        var elementPanel = node.AddNode("ElementPanel").Sized(600, 110).At(0, -80).Hidden();
+        var elementPanel = CollectElementUI.AddTo(node, push, mAniLevelStart.Owner).At(0, -80);
         var sides = node.AddNode("Sides").Sized(0);
         var left = AddStack(sides, "Left").Pinned(Anchor.Top, -SideX);
         var right = AddStack(sides, "Right").Pinned(Anchor.Top, SideX);
-        AddStack(left, "StarEvent"); // TODO: the collect-star icon
+        CollectStarIcon.AddTo(left, push);
         GiftButtonsBox.AddTo(AddStack(right, "Gifts"));
         node.Add(new SceneMainActivity
         {

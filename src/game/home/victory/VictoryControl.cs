@@ -53,7 +53,7 @@ public sealed partial class VictoryControl : Component
     public void SetStatus(bool levelProtect, bool showAd)
     {
         var (hasTwoRows, hasAds) = (ChestNode.Children.Count > 1, !levelProtect && !showAd);
-        var hasBanners = false; // TODO: ScrollBannerControl.Instance is { Active: true }
+        var hasBanners = ScrollBannerControl.Instance is { Active: true };
         ChestBackground.Height = hasTwoRows ? 216 : 155;
         pDialog.tfRoot!.SetHeight(dialogHeight[(hasTwoRows ? 2 : 0) + (hasAds ? 1 : 0)]);
         pDialog.Open(hasTwoRows && hasBanners ? -54 : 0);

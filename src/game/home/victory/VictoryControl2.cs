@@ -14,10 +14,7 @@ public sealed class VictoryControl2 : Component
     public static VictoryControl2? instance { get => field.IfAlive(); private set; }
 
     /// <summary>The chest and the unlock bar each report once; after both, the banners have their turn.</summary>
-    public static void ReportStepDone()
-    {
-        // TODO: ScrollBannerControl.Instance?.InitPage()
-    }
+    public static void ReportStepDone() => ScrollBannerControl.Instance?.InitPage();
 
     public void ShowBtns() => SetButtonsShown(true);
 
@@ -50,7 +47,7 @@ public sealed class VictoryControl2 : Component
         var rows = panel.AddWell().Named("Progress").Sized(520, 216).At(0, -92).Rect.AddColumn(spacing: 0, "Rows").Stretched();
         LevelChestControl.Build(rows, width: 480, isVictory: true);
         LevelUnlockProgressCom.Build(rows, width: 480);
-        panel.AddNode("Banners").Sized(640, 220).Pinned(Anchor.Bottom, 0, -240); // TODO: ScrollBannerControl goes on this node
+        ScrollBannerControl.AddTo(panel).Pinned(Anchor.Bottom, 0, -240);
 
         var buttons = panel.AddRow(spacing: 20, "Buttons").At(Anchor.Bottom, 0, 116);
         victory._objBtnNode = buttons.Add<TweenFade>().Owner;

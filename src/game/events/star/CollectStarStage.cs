@@ -1,0 +1,118 @@
+namespace Zephyrine.Game;
+
+/// <summary>One card of the star event's path: its rewards over its price, or over a tick once it has been claimed.</summary>
+public sealed partial class CollectStarStage : Component
+{
+    public SceneObject objLock = null!;
+    public SceneObject objClaim = null!;
+    public SceneObject objFinish = null!;
+    public UiLabel textNeedStarCount = null!;
+    public UiLabel textLockStarCount = null!;
+    public UiImage objArrowRight = null!;
+    public UiImage objArrowDown = null!;
+    public UiImage objArrowLeft = null!;
+    public RewardBubble objChestDetail = null!;
+    public SceneObject objButtonDetail = null!;
+    public UiImage imageRewardIcon = null!;
+    public UiLabel textRewardCount = null!;
+    public Puppet chestAni = null!;
+    public UiImage imageBackground = null!;
+    public UiImage imageFinishBackground = null!;
+
+    public Action? BeforeClickShowDetail;
+    public Action? OnClickGotoPlay;
+
+    private cfgCollectStarActivity config = null!;
+
+    private static CollectStarActivity manager => CollectStarActivity.Instance!;
+
+    public void Init(cfgCollectStarActivity stage)
+    {
+        config = stage;
+        Owner.Name = $"Stage{stage.Stage}";
+        textNeedStarCount.Text = textLockStarCount.Text = $"{stage.StarCount}";
+        ShowColors();
+        ShowStageArrow();
+        RefreshReward();
+    }
+
+    public void RefreshUI() => RefreshStatus();
+
+    public void OnClickClaim()
+    {
+        var before = manager.CollectStarCount;
+        LogEvent.I.Track("Collect_Star_Click").Add("Stage", config.Stage).Add("Number", manager.GetShowCount()).CommonAttr().Send();
+        manager.ClaimAward(config.Stage, () =>
+        {
+            BeforeClickShowDetail?.Invoke();
+            DispatcherMgr.Emit("UpdateStar", before, manager.CollectStarCount);
+            Global.CreateRewardDialog(
+                config.Item, _ => AudioMgr.I.PlaySound("Activity_Hook"), s_sign: string.Format("CollectStar{0}", config.ID), stage: config.Stage);
+        });
+    }
+
+    public void OnClickDetail() => objChestDetail.Toggle(BeforeClickShowDetail);
+
+    public void HideDetail() => objChestDetail.Hide();
+
+    public void OnClickShowGotoPlay()
+    {
+        BeforeClickShowDetail?.Invoke();
+        SceneMgr.AddTopNode<CollectStarTipDialog>(CollectStarTipDialog.TemplatePath)?.gotoPlayCallback = OnClickGotoPlay;
+    }
+
+    private static string AmountText(StageReward reward) =>
+        string.Format(reward.Prop == PropID.EnergyTime ? "{0}min" : "x{0}", reward.Count);
+
+    private void RefreshStatus()
+    {
+        var (isClaimed, isClaimable) = (manager.IsFinish(config.Stage), manager.IsClickable(config.Stage));
+        objFinish.SetActive(isClaimed);
+        objClaim.SetActive(isClaimable);
+        objLock.SetActive(!isClaimed && !isClaimable);
+        chestAni.Play(isClaimed ? "open-idle" : isClaimable ? "close-idle" : "idle", loop: true);
+    }
+
+    private void ShowColors()
+    {
+        var tone = config.Stage switch { 3 or 4 => Tone.Violet, 5 or 6 => Tone.Orange, _ => Tone.Blue };
+        imageBackground.Picture = Skin.Card(tone);
+        imageFinishBackground.Color = tone.Deep;
+        objArrowRight.Picture = objArrowDown.Picture = objArrowLeft.Picture = Skin.Badge(tone);
+    }
+
+    private void ShowStageArrow()
+    {
+        objArrowRight.Owner.SetActive(config.Stage is 1 or 5);
+        objArrowDown.Owner.SetActive(config.Stage is 2 or 4);
+        objArrowLeft.Owner.SetActive(config.Stage is 3);
+
+        // An arrow reaches over the next card, so each card lies under the one before.
+        Owner.SiblingIndex = 0;
+    }
+
+    private void RefreshReward()
+    {
+        var rewards = StageReward.Parse(config.Item);
+        foreach (var (index, reward) in rewards.Take(objChestDetail.Fit(rewards.Count)).Index())
+            AddDetail(index + 1, reward);
+
+        var hasChest = config.ChestType != "";
+        chestAni.Owner.SetActive(hasChest);
+        imageRewardIcon.Owner.SetActive(!hasChest && rewards.Count > 0);
+        if (hasChest)
+            chestAni.Skin = config.ChestType;
+        else if (rewards is [var first, ..])
+            ShowPicture(first);
+        textRewardCount.Text = rewards is [var only] ? AmountText(only) : "";
+        objButtonDetail.SetActive(rewards.Count > 1);
+    }
+
+    private void ShowPicture(StageReward first)
+    {
+        imageRewardIcon.Picture = config.SpecialImage ? LoadMgr.LoadSprite("Activity/CollectStar/" + config.Image) : first.Picture;
+        imageRewardIcon.SetNativeSize();
+        if (!config.SpecialImage)
+            imageRewardIcon.Scaled(0.8f).At(0, 3);
+    }
+}
