@@ -77,7 +77,7 @@ internal static class Plan
         Ball, Heart, Cone, Star, House, Diamond, Fish, Moon, Ball, Butterfly,
         Mushroom, Ring, Crown, Hourglass, Heart, Tree, Cat, Bell, Planet, Star,
         Egg, Snowman, Tower, Diamond, Mushroom, Ball, Airship, Butterfly, Cake, Planet,
-        Bell, Tower, Diamond, Ball, Mushroom, Bell, Egg, Cake, Airship, Ball,
+        Bell, Tower, Diamond, Ball, Mushroom, Bell, Egg, Diamond, Mushroom, Ball,
         Bell, Diamond, Egg, Cake, Ball, Planet, Mushroom, Diamond, Egg, Ball,
     ];
 

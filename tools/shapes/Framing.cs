@@ -7,14 +7,17 @@ internal static class Framing
     public const float Pitch = 10;
 
     /// <summary>The same in every level, because a shape and its zoom may turn up in any of them.</summary>
-    public const float CentreAbovePivot = 1.6f;
+    public const float CentreAbovePivot = 1.4f;
     public const float ClosestZoom = 150;
 
     /// <summary>Half a balloon's width and height.</summary>
     public static readonly Vector2 Balloon = new(0.55f, 0.73f);
 
     // The room on the screen, from its middle. At rest the cluster also leaves some for the strings and the gift box.
-    private const float Side = 352, Top = 485, Tray = 335, BottomAtRest = 185, GiftBox = 242;
+    private const float Side = 340, Top = 478, Tray = 335, BottomAtRest = 185, GiftBox = 242;
+
+    /// <summary>Shells go on top, are larger than other balloons and get pushed up by them.</summary>
+    private const float ShellHeadroom = 0.65f;
 
     /// <summary>The least distance from the lowest balloon's centre down to the gift box.</summary>
     private const float ShortestString = 0.85f;
@@ -43,7 +46,7 @@ internal static class Framing
     private static float Fit(Vector3 seen, float bottom)
     {
         var shrink = (Distance + seen.Z) / Distance;
-        var vertical = (seen.Y > 0 ? Top : bottom) / (MathF.Abs(seen.Y) + Balloon.Y);
+        var vertical = seen.Y > 0 ? Top / (seen.Y + Balloon.Y + ShellHeadroom) : bottom / (Balloon.Y - seen.Y);
         return shrink * Math.Min(Side / (MathF.Abs(seen.X) + Balloon.X), vertical);
     }
 }
