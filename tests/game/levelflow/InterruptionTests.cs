@@ -113,8 +113,8 @@ public class InterruptionTests
                 var (wasCovered, time) = (IsCovered && !game.Shows<BlackCutDialog>(), Settlement.Instance.Time);
                 game.Step();
                 Assert.False(wasCovered && IsCovered && Settlement.Instance.Time < time, "The clock runs behind a dialog.");
-                Assert.False(isSettled && game.IsPlayable && GameLevelManager.Instance.Active, "A settled level is being played.");
-                Assert.True(Scene.FindAll<FailureControl>().Count + Scene.FindAll<PauseControl>().Count <= 1, "Two dialogs end one level.");
+                Assert.False(isSettled && game.IsPlayable && GameLevelManager.Instance.Active, "A settled level runs.");
+                Assert.InRange(Scene.FindAll<FailureControl>().Count + Scene.FindAll<PauseControl>().Count, 0, 1);
 
                 var waitsForPlayer = game.IsPlayable || game.Shows<DialogBase>() || SceneMgr.sCurSceneName == "MainScene";
                 stillFrames = waitsForPlayer ? 0 : stillFrames + 1;

@@ -74,7 +74,8 @@ public sealed partial class GameHelpCtrl
             m_ws_icons.Add(step.AddIcon(GameHelpCrownRush.StepIcon(i), 104).At(0, 42));
             m_ws_bgs.Add(step.AddPlate(Theme.Cream, 20).Sized(175, 59).At(0, -40).Rect);
             var gifts = step.AddNode("Gifts").Sized(StepWidth, 60).Pinned(Anchor.Left).At(Anchor.TopLeft, 0, -155);
-            m_ws_groups.Add(gifts.Add(new UiGrid { Rows = 1, CellSize = new(40, 56), Spacing = new(5, 0), Alignment = Anchor.Left }));
+            var grid = new UiGrid { Rows = 1, CellSize = new(40, 56), Spacing = new(5, 0), Alignment = Anchor.Left };
+            m_ws_groups.Add(gifts.Add(grid));
         }
     }
 

@@ -71,9 +71,11 @@ public sealed partial class GameHelpManager
         foreach (var (step, wins) in cf_const.StreakPropsProgerss.Index())
         {
             var gifts = (rewards.ElementAtOrDefault(step) ?? []).Select(gift => gift.ToInt('|')).ToList();
-            m_winningStreakList.Add(new(wins, total += wins, gifts.ConvertAll(gift => gift[0]), gifts.ConvertAll(gift => gift[1])));
+            total += wins;
+            m_winningStreakList.Add(new(wins, total, gifts.ConvertAll(gift => gift[0]), gifts.ConvertAll(gift => gift[1])));
         }
     }
 
-    private void InitProgress() => (m_progress, m_lv, m_maxprogress) = (0, 0, m_winningStreakList.LastOrDefault()?.needProgress ?? 0);
+    private void InitProgress() =>
+        (m_progress, m_lv, m_maxprogress) = (0, 0, m_winningStreakList.LastOrDefault()?.needProgress ?? 0);
 }

@@ -68,7 +68,8 @@ public sealed partial class GameHelpManager
 
     public void ClearUnLimitedGameHelpDict() => m_unLimitedGameHelpDict = null;
 
-    private void LoadClocks() => m_unLimitedGameHelpDict = Boosters.Select(TwinOf).ToDictionary(twin => twin, _InitUnLimitedGameHelp);
+    private void LoadClocks() =>
+        m_unLimitedGameHelpDict = Boosters.Select(TwinOf).ToDictionary(twin => twin, _InitUnLimitedGameHelp);
 
     private UnLimitedGameHelp _InitUnLimitedGameHelp(PropID twin)
     {

@@ -1,6 +1,6 @@
 namespace Zephyrine.Game;
 
-/// <summary>The three boosters that are chosen before a level, and everything that decides which of them it starts with.</summary>
+/// <summary>The three boosters that are chosen before a level, and all that decides which of them it starts with.</summary>
 public sealed partial class GameHelpManager : Singleton<GameHelpManager>
 {
     private readonly OrderedDictionary<PropID, GHCProp> m_ghcPropDict = [];

@@ -35,7 +35,8 @@ public sealed partial class FailureControl
         return button.Rect.AddText("", 36, 116).Outlined(Tone.Go.TextOutline).Named("Price").At(Anchor.Right, -88, 7);
     }
 
-    private static (UiRect Heading, UiRect Hero) AddHeading(KitPanel panel, string name, string picture, float size, string offerKey)
+    private static (UiRect Heading, UiRect Hero) AddHeading(
+        KitPanel panel, string name, string picture, float size, string offerKey)
     {
         var heading = panel.AddNode(name).Stretched();
         heading.AddLabel("Failure." + name, Theme.TitleSize, 370).Outlined(Tone.Red.TextOutline).At(Anchor.Top, 0, 5);

@@ -23,7 +23,7 @@ public sealed partial class FailureControl : Component
     public Action? func_restart;
     public bool isTimeOut = true;
 
-    /// <summary>Whether anybody answers the request to revive. A balloon level does; for any other, its opener must say so.</summary>
+    /// <summary>Whether a request to revive is answered. A balloon level does; any other opener must say so.</summary>
     public bool canRevive = BalloonGameMgr.I != null;
 
     private Tween? countdownTw;

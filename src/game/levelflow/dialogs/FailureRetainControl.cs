@@ -16,7 +16,7 @@ public sealed class FailureRetainControl : Component
 
     private string nameActivity = "";
 
-    /// <summary>The seconds for which taps are still ignored, so that the one that opened the dialog cannot also answer it.</summary>
+    /// <summary>The seconds for which taps are still ignored, so that a double tap cannot answer the dialog.</summary>
     private float _time;
 
     public void Init()
@@ -86,7 +86,7 @@ public sealed class FailureRetainControl : Component
         m_activityGH = progress.AddIcon(GameHelpCrownRush.StepIcon(2), 124).Named("Streak").Hidden().Owner;
     }
 
-    /// <summary>Shows the most important of the timed events whose progress would be lost, and answers whether there is one.</summary>
+    /// <summary>Shows the foremost timed event whose progress would be lost, and answers whether there is one.</summary>
     private bool ShowEventAtStake()
     {
         if (ActivityLoseTip.EventsAtStake().MaxBy(activity => activity.LoadConfig().Push) is { } greatest)

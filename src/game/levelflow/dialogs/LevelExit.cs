@@ -1,6 +1,6 @@
 namespace Zephyrine.Game;
 
-/// <summary>What the pause and failure dialogs share. They serve the elements mode too, where there is no balloon level.</summary>
+/// <summary>What the pause and failure dialogs share. They serve the elements mode too, which has no balloon level.</summary>
 internal static class LevelExit
 {
     /// <summary>Takes the banner away and pauses the game's stopwatches, until the dialog is closed the ordinary way.</summary>

@@ -55,7 +55,8 @@ public sealed class PauseControl : Component
         panel.AddHero("Mascot/happy", 250).At(Anchor.Top, 0, -206);
 
         var buttons = panel.AddColumn(16).At(Anchor.Bottom, 0, 244);
-        buttons.AddButton("Resume", "Pause.Resume", Tone.Go, width: 440, height: 120).WithIcon("Icons/play").onClick = pause.closeClick;
+        buttons.AddButton("Resume", "Pause.Resume", Tone.Go, width: 440, height: 120)
+            .WithIcon("Icons/play").onClick = pause.closeClick;
         AddCostly(buttons, "Restart", "Pause.Restart", "Icons/restart", Tone.Blue).onClick = pause.restartClick;
         AddCostly(buttons, "Home", "Pause.Home", "Icons/home", Tone.Red).onClick = pause.homeClick;
         dialog.closeBtn = panel.AddCloseButton();

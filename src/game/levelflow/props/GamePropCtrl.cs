@@ -95,7 +95,7 @@ public sealed class GamePropCtrl : Component
 
     public void OnBuySuccess(GiftType giftType) => RefreshPropCount();
 
-    /// <summary>A balloon has landed. With one slot left, only Back helps against six kinds; a pair is worth a hint, soon.</summary>
+    /// <summary>A balloon has landed. With one slot left, six kinds call for Back, and a pair for a hint.</summary>
     public void PlayGamePropGuideAni()
     {
         waitShowHintGuideAni = NotCounting;

@@ -30,7 +30,8 @@ public sealed record LevelProp(PropID Id, EPropType Type, float SupplementDelay,
     public bool IsFree => cf_const.IsOpenPropInfinite && DB.User.Maxlv + 1 == UnlockLevel;
 
     /// <summary>The store row that is offered when the last one has been used.</summary>
-    public int SupplementIndex => cf_const.PurchaseItemDefault is >= 1 and <= 3 ? FirstPack + (cf_const.PurchaseItemDefault % 3) : 0;
+    public int SupplementIndex =>
+        cf_const.PurchaseItemDefault is >= 1 and <= 3 ? FirstPack + (cf_const.PurchaseItemDefault % 3) : 0;
 
     public static LevelProp Of(PropID id) => All.First(prop => prop.Id == id);
 }

@@ -1,6 +1,6 @@
 namespace Zephyrine.Game;
 
-/// <summary>The rules of the in-level props: when one can be used, and what it does. Paying for it is the caller's business.</summary>
+/// <summary>The rules of the in-level props: when one can be used, and what it does. Callers pay for it.</summary>
 public sealed class PropCtrl : Singleton<PropCtrl>
 {
     private const int Triple = 3;

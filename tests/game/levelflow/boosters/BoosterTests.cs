@@ -123,11 +123,11 @@ public class BoosterTests
     [Fact]
     public void Calendar_challenge_neither_shows_nor_ends_the_streak()
     {
-        var controller = () => BalloonGameController.Instance;
         using var game = OpenDialog(AllUnlocked, () =>
         {
             Win(2);
-            (controller().IsCalendarChallenge, controller().CalendarChallengeMonth, controller().CalendarChallengeDay) = (true, 3, 9);
+            var controller = BalloonGameController.Instance;
+            (controller.IsCalendarChallenge, controller.CalendarChallengeMonth, controller.CalendarChallengeDay) = (true, 3, 9);
         });
 
         Manager.ClearProgress();

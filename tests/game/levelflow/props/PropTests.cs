@@ -9,7 +9,7 @@ public class PropTests
     internal static TestGame StartStocked(int level = PlainLevel, int count = 2, TestSetup? setup = null) =>
         TestGame.StartLevel(level, () => Array.ForEach(LevelProp.All, prop => DB.Bag.Modify(prop.Id, count)), setup);
 
-    /// <summary>Fills the tray after a pattern in which each letter is a kind, and gives the kinds in the letters' order.</summary>
+    /// <summary>Fills the tray after a pattern in which each letter is a kind, and gives those kinds in order.</summary>
     internal static int[] Lay(TestGame game, string pattern)
     {
         var plain = game.Cluster.Where(ball => ball is { IsShell: false, Features: Ball.NoFeature }).ToList();
