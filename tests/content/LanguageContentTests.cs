@@ -18,7 +18,8 @@ public sealed partial class LanguageContentTests : ContentCheck
             foreach (var (key, text, check) in Rows(language, texts))
             {
                 check.Holds(text.Trim() != "", "must not be blank");
-                check.Holds(Record.Exception(() => CompositeFormat.Parse(text)) is null, "must have well-formed placeholders");
+                var format = text.Replace("{x}", "");
+                check.Holds(Record.Exception(() => CompositeFormat.Parse(format)) is null, "must have well-formed placeholders");
                 check.Holds(
                     english.TryGetValue(key, out var model) && PlaceholdersOf(model).SetEquals(PlaceholdersOf(text)),
                     "must exist in English, with the same placeholders");
@@ -32,7 +33,7 @@ public sealed partial class LanguageContentTests : ContentCheck
 
     private static HashSet<string> PlaceholdersOf(string text) => [.. Placeholder().Matches(text).Select(match => match.Value)];
 
-    /// <summary>A few texts mark the place of a number with "XXX".</summary>
-    [GeneratedRegex(@"\{\d+|XXX")]
+    /// <summary>A few texts mark the place of a number with "XXX" or "{x}".</summary>
+    [GeneratedRegex(@"\{\d+|\{x|XXX")]
     private static partial Regex Placeholder();
 }

@@ -6,9 +6,6 @@ internal static class EventScenes
     public const string Balloons = "CollectBalloonActivity", Levels = "PassLevelActivity", Streak = "WinningStreakActivity";
     public const string Stars = "CollectStarActivity", Elements = "CollectElementActivity";
 
-    /// <summary>The second loop group is with the winning streak on the default day, and with the level event on this one.</summary>
-    public static readonly TestSetup LevelEventDay = new() { Now = new(2027, 3, 11, 10, 0, 0) };
-
     /// <summary>The home page, before its pop-ups have had their turn, with only the named events in the schedule.</summary>
     /// <param name="arrange">Runs when the events are open, before the page is made.</param>
     public static TestGame Home(string[] events, Action? arrange = null, TestSetup? setup = null, int levelsCleared = 20)
@@ -41,13 +38,21 @@ internal static class EventScenes
 
     extension(TestGame game)
     {
-        public bool IsHomeFree => SceneMain.ins is { clickMask.ActiveSelf: false, blackMask.ActiveSelf: false } && game.CanTap("Start");
+        public bool IsHomeFree =>
+            SceneMain.ins is { clickMask.ActiveSelf: false, blackMask.ActiveSelf: false } && game.CanTap("Start");
 
         public void GoHome()
         {
             SceneMgr.LoadScene("MainScene");
             game.WaitUntil(game.Shows<SceneMainContent>);
             game.Step(2);
+        }
+
+        /// <summary>Takes what is offered, until the home page has been free for a while.</summary>
+        public void SitThroughPopUps()
+        {
+            var calm = 0;
+            game.TapThrough(() => (calm = game.IsHomeFree ? calm + 1 : 0) > 2, "Claim");
         }
 
         public void EnterLevel()

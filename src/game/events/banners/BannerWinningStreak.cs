@@ -16,7 +16,7 @@ public sealed class BannerWinningStreak : ScrollBannerBase
     {
         var banner = new BannerWinningStreak();
         var card = Page(banner, Tone.Orange).Rect;
-        var bar = card.AddBar(Tone.Gold, 500, 34).At(36, -28);
+        var bar = card.AddBar(Tone.Gold, 500, 34).At(36, -24);
         card.AddHero("Activity/Icon/streak", 124, rays: 190).At(-234, -12);
         card.AddLabel("StreakEvent.Title", 34, 400).Outlined(Tone.Orange.TextOutline).At(36, 68);
         banner.control = card.Add(new WinningStreakControl { imageProgressBar = bar.Fill, nodeStage = bar });

@@ -3,7 +3,8 @@ namespace Zephyrine.Game.ScrollBanner;
 /// <summary>A count event's page: its track of gifts, in the style that its first stage names.</summary>
 public abstract class CountBanner : ScrollBannerBase
 {
-    private static readonly StyleInfo[] styleInfos = [new(Style.Red, Tone.Red), new(Style.Green, Tone.Go), new(Style.Blue, Tone.Blue)];
+    private static readonly StyleInfo[] styleInfos =
+        [new(Style.Red, Tone.Red), new(Style.Green, Tone.Go), new(Style.Blue, Tone.Blue)];
 
     private UiImage imageBackground = null!;
     private UiImage imageLoadingBg = null!;

@@ -95,7 +95,9 @@ public sealed class ScrollBannerControl : Component
     {
         var page = LoadMgr.LoadRes<ScrollBannerBase>(ScrollBannerBase.Folder + row.Prefab, nodeDestroy)
             ?? prefabPageExample.Instantiate<ScrollBannerBase>(nodeDestroy);
-        if (!(page.GetStatus() && listAllPage.Count < cf_const.GameBannerNum) && !(page.GetStatus() && row.Type == AlwaysShownType))
+        var isTaken = (page.GetStatus() && listAllPage.Count < cf_const.GameBannerNum)
+            || (page.GetStatus() && row.Type == AlwaysShownType);
+        if (!isTaken)
             return;
         listAllPage.Add(page);
         nodeAc.Hide();

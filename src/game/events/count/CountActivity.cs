@@ -14,7 +14,8 @@ public abstract class CountActivity(string pushName) : ActivityBase
     public int GetTotalProgressCount() => loopConfigs is [.., var last] ? last.Progress : 0;
 
     /// <summary>What the count lacks of the next stage; 0 when all are reached.</summary>
-    public int CountToNextStage() => loopConfigs.Find(stage => stage.Progress > GetProgressCount())?.Progress - GetProgressCount() ?? 0;
+    public int CountToNextStage() =>
+        loopConfigs.Find(stage => stage.Progress > GetProgressCount())?.Progress - GetProgressCount() ?? 0;
 
     /// <summary>How full a bar is on which every stage has an equal share.</summary>
     public float BarFill()
@@ -61,7 +62,8 @@ public abstract class CountActivity(string pushName) : ActivityBase
 
         LocalData.CacheElementCount = 0;
         SaveLocalData();
-        icon.Require<ActivityIcon>().PlayObtainAni(LoadMgr.LoadSprite(ArtFolder + first.FlyIcon), gained, BlockHomeScreen(pushName));
+        icon.Require<ActivityIcon>()
+            .PlayObtainAni(LoadMgr.LoadSprite(ArtFolder + first.FlyIcon), gained, BlockHomeScreen(pushName));
     }
 
     protected override void OnInit()
@@ -71,5 +73,6 @@ public abstract class CountActivity(string pushName) : ActivityBase
             Log.Error($"The event {GetName()} has no stages.");
     }
 
-    protected override void OnReset() => (LocalData.CacheElementCount, LocalData.ProgressCount, LocalData.RecordRewards) = (0, 0, []);
+    protected override void OnReset() =>
+        (LocalData.CacheElementCount, LocalData.ProgressCount, LocalData.RecordRewards) = (0, 0, []);
 }

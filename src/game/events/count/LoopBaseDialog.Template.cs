@@ -2,7 +2,9 @@ namespace Zephyrine.Game;
 
 public sealed partial class LoopBaseDialog
 {
-    /// <summary>Lays the track out across a rectangle 560 wide: what is counted on the left, then the bar with its gifts.</summary>
+    /// <summary>
+    /// Lays the track out across a rectangle 560 wide: what is counted on the left, then the bar with its gifts.
+    /// </summary>
     public KitBar AddTrack(UiRect parent)
     {
         var bar = parent.AddBar(Tone.Go, 440, 34).At(8, 0);
@@ -32,7 +34,8 @@ public sealed partial class LoopBaseDialog
         });
         var well = panel.AddWell().Sized(572, 184).At(Anchor.Top, 0, -566).Rect;
         content.AddTrack(well.AddNode("Track").At(0, 12));
-        content.textConfirm = panel.AddButton("Confirm", "Language27", Tone.Go, content.OnClickOk).At(Anchor.Bottom, 0, 112).Caption;
+        content.textConfirm =
+            panel.AddButton("Confirm", "Language27", Tone.Go, content.OnClickOk).At(Anchor.Bottom, 0, 112).Caption;
         return dialog.Owner;
     }
 }

@@ -33,7 +33,8 @@ public sealed partial class LoopBaseDialog : ActivityDialog
         if (loopType == ActivityLoopType.PassLevel && Manager?.Load() is not PassLevelActivity)
             Manager = Group(ActivityLoopType.CollectBalloon);
         shown?.OnDataChange -= RefreshUI;
-        shown = loopType == ActivityLoopType.PassLevel ? Manager?.Load() as PassLevelActivity : Manager?.Load() as CollectBalloonActivity;
+        var member = Manager?.Load();
+        shown = loopType == ActivityLoopType.PassLevel ? member as PassLevelActivity : member as CollectBalloonActivity;
         shown?.OnDataChange += RefreshUI;
         _progressStages = shown?.LoadAllStage() ?? [];
     }
@@ -93,13 +94,15 @@ public sealed partial class LoopBaseDialog : ActivityDialog
 
     protected override void OnDestroyed() => shown?.OnDataChange -= RefreshUI;
 
-    private static ActivityBase? Group(ActivityLoopType type) => ActivityManager.Instance.GetActivity(LoopActivity.KeyOf((int)type));
+    private static ActivityBase? Group(ActivityLoopType type) =>
+        ActivityManager.Instance.GetActivity(LoopActivity.KeyOf((int)type));
 
     private void AddMarkers(UiRect row)
     {
         foreach (var stage in _progressStages)
         {
-            var marker = LoopBaseProgressIcon.AddTo(row).At(Anchor.Left, row.Width / _progressStages.Count * (_progressIcon.Count + 1));
+            var marker =
+                LoopBaseProgressIcon.AddTo(row).At(Anchor.Left, row.Width / _progressStages.Count * (_progressIcon.Count + 1));
             marker.BeforeClickShowDetail = () => _progressIcon.ForEach(each => each.HideDetail());
             marker.ClickIcon = OnClickStageIcon;
             marker.Init(this, stage);

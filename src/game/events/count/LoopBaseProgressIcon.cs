@@ -42,7 +42,8 @@ public sealed class LoopBaseProgressIcon : Component
         nodeDetail.Fill(StageReward.Parse(stage.Rewards));
         aniStage.WithClips(
             new Clip(stage.StageIcon + "_loop", 2.4).On("Icon").Sway(3),
-            new Clip(stage.StageIcon + "_jump", 0.9).On("Shine").Show().On("Icon").Hop(20, seconds: 0.4).Squash(0.12, 1, at: 0.4));
+            new Clip(stage.StageIcon + "_jump", 0.9).On("Shine").Show().On("Icon").Hop(12, seconds: 0.4)
+                .Squash(0.12, 1, at: 0.4));
         RefreshUI();
     }
 

@@ -1,6 +1,8 @@
 namespace Zephyrine.Game;
 
-/// <summary>Puts gold balloons into the levels. Those of won levels wait in a cache, and fill the stages of the home panel.</summary>
+/// <summary>
+/// Puts gold balloons into the levels. Those of won levels wait in a cache, and fill the stages of the home panel.
+/// </summary>
 public sealed partial class CollectElementActivity : RotatingActivity<cfgCollectElementActivity>
 {
     private const string ArtFolder = "Activity/CollectElement/";

@@ -106,7 +106,8 @@ public sealed class CollectElementCtrl : Component
         if (level?.GoldBalloonCount + _currentCount >= 1)
         {
             LogEvent.I.Track("GoldBalloon_Progress").Add("GoldBalloonNumber", level?.GoldBalloonCount)
-                .Add("GoldBalloonCollection", _currentCount).Add("Stage", Activity?.GetStageConfig()?.Stage ?? 0).CommonAttr().Send();
+                .Add("GoldBalloonCollection", _currentCount).Add("Stage", Activity?.GetStageConfig()?.Stage ?? 0)
+                .CommonAttr().Send();
         }
 
         Activity?.ObtainElement(_currentCount);

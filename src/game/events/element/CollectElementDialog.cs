@@ -26,7 +26,8 @@ public sealed class CollectElementDialog : Component
         var (dialog, panel, countdown) = ActivityKit.Dialog("element", "Element.Title", 920, Tone.Gold);
         var deal = panel.AddWell().Sized(540, 180).At(Anchor.Top, 0, -450).Rect;
         deal.AddEffect(Fx.Rays(230, Fx.Gold), Fx.Twinkle(150, 130)).At(150, 8);
-        deal.AddIcon("Activity/CollectElement/gold", 124).At(-150, 14).Rect.Animated(new Clip("float", 2).Bob(6).Sway(4).Looping());
+        deal.AddIcon("Activity/CollectElement/gold", 124).At(-150, 14).Rect
+            .Animated(new Clip("float", 2).Bob(6).Sway(4).Looping());
         deal.AddImage("Activity/Common/arrow");
         panel.AddButton("OK", "Language27", Tone.Go, dialog.ClickClose).At(Anchor.Bottom, 0, 108);
         dialog.Owner.Add(new CollectElementDialog

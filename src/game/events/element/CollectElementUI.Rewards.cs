@@ -82,8 +82,9 @@ public sealed partial class CollectElementUI
             return null;
         var (reward, stage) = (Activity.StageRewardItem(), Activity.GetStageIndex() + 1);
         LogEvent.I.Actively_Complete("GoldBalloonCollection", stage);
+        (PropID, Action)? payment = reward is { } paid ? (paid.Prop, Grant(paid, stage)) : null;
         Activity.ClaimRewardItem();
-        return reward is { } paid ? (paid.Prop, Grant(paid, stage)) : null;
+        return payment;
     }
 
     private void FlyCoins(Action showGain)

@@ -157,7 +157,8 @@ public sealed partial class CollectElementUI : Component
         Activity.TakeOutCacheElement(Math.Min(obtain, Activity.CacheElementCountCount));
         if (sound)
             AudioMgr.I.PlaySound("progress_up_short");
-        Tween.Number(start, Activity.CollectElementCount, CountSeconds, ShowProgress).OwnedBy(this).Then(() => CheckStageFull(init));
+        Tween.Number(start, Activity.CollectElementCount, CountSeconds, ShowProgress).OwnedBy(this)
+            .Then(() => CheckStageFull(init));
     }
 
     /// <param name="isInit">The count-up at the panel's start has ended, during which the queue's turn may have come.</param>

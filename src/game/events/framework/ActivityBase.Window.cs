@@ -68,7 +68,9 @@ public abstract partial class ActivityBase
     /// <summary>Switches the expiry check on for the rest of the run.</summary>
     public void Run() => _enableUpdate = true;
 
-    /// <summary>The pass is always checked: outside its window it is locked, so no trigger would ever switch the check on.</summary>
+    /// <summary>
+    /// The pass is always checked: outside its window it is locked, so no trigger would ever switch the check on.
+    /// </summary>
     public virtual void CheckExpiry()
     {
         if ((_enableUpdate || IsSeasonPass) && DateTimeNow > CloseActivityDateTime)

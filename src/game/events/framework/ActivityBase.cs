@@ -1,6 +1,8 @@
 namespace Zephyrine.Game;
 
-/// <summary>A timed event: a row of the schedule, a saved record and a window of time. It is idle until a trigger opens it.</summary>
+/// <summary>
+/// A timed event: a row of the schedule, a saved record and a window of time. It is idle until a trigger opens it.
+/// </summary>
 public abstract partial class ActivityBase
 {
     public const string DialogFolder = "Prefabs/Activity/";
@@ -137,7 +139,8 @@ public abstract partial class ActivityBase
     public void LogEventActivelyTrigger()
     {
         if (!LocalData.Status)
-            LogEvent.I.Track("ActivelyTrigger").Add("Type", LoadConfig().Name).Add("Stage", LocalData.ShowCount).CommonAttr().Send();
+            LogEvent.I.Track("ActivelyTrigger").Add("Type", LoadConfig().Name).Add("Stage", LocalData.ShowCount)
+                .CommonAttr().Send();
     }
 
     /// <summary>Runs once the record is loaded and the window checked, which may already have reset the event.</summary>

@@ -20,7 +20,8 @@ public static class ActivityKit
     public static Picture? IconOf(ActivityBase activity) => LoadMgr.LoadSprite("Activity/Icon/" + activity.LoadConfig().HomeIcon);
 
     /// <summary>A dialog in an event's colours, with its header picture, a countdown and a close button.</summary>
-    public static (DialogShow Dialog, KitPanel Panel, UiLabel Countdown) Dialog(string art, string? titleKey, float height, Tone ribbon)
+    public static (DialogShow Dialog, KitPanel Panel, UiLabel Countdown) Dialog(
+        string art, string? titleKey, float height, Tone ribbon)
     {
         var (dialog, panel) = Kit.Dialog<DialogShow>(titleKey, height, width: 640);
         panel.Toned(ToneOf(art), ribbon).Named("DialogFrame").SetParent(dialog.Rect.AddNode("SafeArea").Stretched());

@@ -16,6 +16,7 @@ public sealed class RewardBubble : UiRect
     {
         Size = Vector2.Zero;
         Add(new UiLayer { Order = DrawOrder.TopRoot + 1 });
+        Add<Dismissal>();
         body = this.AddCard().Sized(100, 108).Pinned(Anchor.Bottom, 0, TailHeight - 8).Rect;
         Content = body.AddRow(4, "Content").At(0, 6);
         this.AddImage("Activity/Common/bubble-tail").Pinned(Anchor.Bottom, 0, -1);
@@ -68,5 +69,24 @@ public sealed class RewardBubble : UiRect
         var x = SceneMgr.tfTopRoot.ToLocal(Position).X;
         var reach = (Frame.Width - body.Width - 16) / 2;
         body.SetAnchorPosX(Math.Clamp(x, -reach, reach) - x);
+    }
+
+    /// <summary>
+    /// A bubble is painted over every dialog and outside every mask, so it goes when one opens or its page slides.
+    /// </summary>
+    private sealed class Dismissal : Component
+    {
+        private const float Slide = 0.4f;
+
+        private int dialogs;
+        private float x;
+
+        protected override void OnEnabled() => (dialogs, x) = (SceneMgr.showingDialogs.Count, Owner.Position.X);
+
+        protected override void OnLateFrame()
+        {
+            if (SceneMgr.showingDialogs.Count > dialogs || MathF.Abs(Owner.Position.X - x) > Slide)
+                Owner.Hide();
+        }
     }
 }

@@ -8,7 +8,8 @@ public abstract class RotatingActivity<TStage> : ActivityBase
     private Dictionary<int, List<TStage>> loopStageConfigs = [];
 
     /// <summary>The stages of this window; none when the table lacks its period.</summary>
-    public List<TStage> StageConfig => LocalData.ShowCount < 2 ? newPlayerStageConfig : loopStageConfigs.GetValueOrDefault(Period, noStages);
+    public List<TStage> StageConfig =>
+        LocalData.ShowCount < 2 ? newPlayerStageConfig : loopStageConfigs.GetValueOrDefault(Period, noStages);
 
     private int Period => ((LocalData.ShowCount - 1) % Math.Max(1, loopStageConfigs.Count)) + 1;
 

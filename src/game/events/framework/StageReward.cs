@@ -4,7 +4,8 @@ namespace Zephyrine.Game;
 public readonly record struct StageReward(PropID Prop, int Count)
 {
     /// <summary>Whether its count is minutes.</summary>
-    public bool IsTimed => Prop is PropID.EnergyTime or (>= PropID.BoosterExtraTimeUnlimited and <= PropID.BoosterEnlargeUnlimited);
+    public bool IsTimed =>
+        Prop is PropID.EnergyTime or (>= PropID.BoosterExtraTimeUnlimited and <= PropID.BoosterEnlargeUnlimited);
 
     public Picture? Picture => LoadMgr.LoadSprite(string.Format("Props/prop{0}", (int)Prop));
 

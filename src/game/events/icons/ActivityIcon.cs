@@ -1,6 +1,8 @@
 namespace Zephyrine.Game;
 
-/// <summary>An event's button on the home page. It counts down, takes the event's turn among the pop-ups and shows its gains.</summary>
+/// <summary>
+/// An event's button on the home page. It counts down, takes the event's turn among the pop-ups and shows its gains.
+/// </summary>
 public sealed partial class ActivityIcon : Component
 {
     public const string TemplatePath = "Activity/Common/IconAndDuration";

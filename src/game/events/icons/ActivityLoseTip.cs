@@ -24,7 +24,8 @@ public sealed partial class ActivityLoseTip : Component
     /// <summary>The running events that the level being played would have counted for.</summary>
     public static IEnumerable<ActivityBase> EventsAtStake() => new ActivityBase?[]
     {
-        CollectBalloonActivity.Instance, PassLevelActivity.Instance, CollectElementActivity.Instance, WinningStreakActivity.Instance,
+        CollectBalloonActivity.Instance, PassLevelActivity.Instance,
+        CollectElementActivity.Instance, WinningStreakActivity.Instance,
     }.OfType<ActivityBase>().Where(activity => activity.IsUnderWay());
 
     /// <summary>Shows the next tip; when there is none left, runs the action.</summary>

@@ -44,13 +44,12 @@ public sealed class CollectStarDialog : ActivityDialog
     {
         var (dialog, panel, countdown) = ActivityKit.Dialog("star", "StarEvent.Title", 1140, Tone.Violet);
         panel.At(0, -24);
-        var clock = countdown.Rect.Parent!;
-        clock.SetAnchorPosX(160);
+        var header = (UiRect)countdown.Owner.Parent!.At(Anchor.Bottom, 160).Parent!;
         dialog.Owner.Add(new CollectStarDialog
         {
             dialog = dialog,
             textDuration = countdown,
-            textCollectStarCount = clock.Parent!.RT()!.AddCounter("Props/prop1", 196).Named("Balance").At(Anchor.Bottom, -140).Amount,
+            textCollectStarCount = header.AddCounter("Props/prop1", 196).Named("Balance").At(Anchor.Bottom, -140).Amount,
             transformStageNode = panel.AddNode("Stages").At(Anchor.Top, 0, -718),
         });
         return dialog.Owner;

@@ -1,6 +1,6 @@
 namespace Zephyrine.Game;
 
-/// <summary>The star event's button on the home page. It opens the dialog by itself whenever the next stage is affordable.</summary>
+/// <summary>The star event's button on the home page. It opens the dialog by itself when a stage is affordable.</summary>
 public sealed class CollectStarIcon : Component
 {
     private const int PushOrder = 2;
@@ -16,19 +16,18 @@ public sealed class CollectStarIcon : Component
         button.Add(new CollectStarIcon { textDuration = button.Caption, SceneMainPush = push });
     }
 
-    public static void OnClickShowDialog() => SceneMgr.AddTopNode<DialogShow>(CollectStarDialog.TemplatePath);
+    public static void OnClickShowDialog() => OpenDialog();
 
     public static void Push()
     {
-        if (Activity is { } activity && activity.CanPush() && SceneMgr.AddTopNode<DialogShow>(CollectStarDialog.TemplatePath) is { } dialog)
-        {
-            dialog.func_callback_close = ActivityBase.FinishPush;
-            activity.PushCount++;
-        }
-        else
+        if (Activity is not { } activity || !activity.CanPush() || OpenDialog() is not { } dialog)
         {
             ActivityBase.FinishPush();
+            return;
         }
+
+        dialog.func_callback_close = ActivityBase.FinishPush;
+        activity.PushCount++;
     }
 
     public void RefreshUI() => Owner.SetActive(Activity?.GetStatus() ?? false);
@@ -48,4 +47,6 @@ public sealed class CollectStarIcon : Component
     }
 
     protected override void OnDestroyed() => Activity?.OnDataChange -= RefreshUI;
+
+    private static DialogShow? OpenDialog() => SceneMgr.AddTopNode<DialogShow>(CollectStarDialog.TemplatePath);
 }

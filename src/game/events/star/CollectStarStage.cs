@@ -36,35 +36,7 @@ public sealed partial class CollectStarStage : Component
         RefreshReward();
     }
 
-    public void RefreshUI() => RefreshStatus();
-
-    public void OnClickClaim()
-    {
-        var before = manager.CollectStarCount;
-        LogEvent.I.Track("Collect_Star_Click").Add("Stage", config.Stage).Add("Number", manager.GetShowCount()).CommonAttr().Send();
-        manager.ClaimAward(config.Stage, () =>
-        {
-            BeforeClickShowDetail?.Invoke();
-            DispatcherMgr.Emit("UpdateStar", before, manager.CollectStarCount);
-            Global.CreateRewardDialog(
-                config.Item, _ => AudioMgr.I.PlaySound("Activity_Hook"), s_sign: string.Format("CollectStar{0}", config.ID), stage: config.Stage);
-        });
-    }
-
-    public void OnClickDetail() => objChestDetail.Toggle(BeforeClickShowDetail);
-
-    public void HideDetail() => objChestDetail.Hide();
-
-    public void OnClickShowGotoPlay()
-    {
-        BeforeClickShowDetail?.Invoke();
-        SceneMgr.AddTopNode<CollectStarTipDialog>(CollectStarTipDialog.TemplatePath)?.gotoPlayCallback = OnClickGotoPlay;
-    }
-
-    private static string AmountText(StageReward reward) =>
-        string.Format(reward.Prop == PropID.EnergyTime ? "{0}min" : "x{0}", reward.Count);
-
-    private void RefreshStatus()
+    public void RefreshUI()
     {
         var (isClaimed, isClaimable) = (manager.IsFinish(config.Stage), manager.IsClickable(config.Stage));
         objFinish.SetActive(isClaimed);
@@ -72,6 +44,30 @@ public sealed partial class CollectStarStage : Component
         objLock.SetActive(!isClaimed && !isClaimable);
         chestAni.Play(isClaimed ? "open-idle" : isClaimable ? "close-idle" : "idle", loop: true);
     }
+
+    public void OnClickClaim()
+    {
+        var before = manager.CollectStarCount;
+        LogEvent.I.Track("Collect_Star_Click").Add("Stage", config.Stage).Add("Number", manager.GetShowCount())
+            .CommonAttr().Send();
+        manager.ClaimAward(config.Stage, () =>
+        {
+            DispatcherMgr.Emit("UpdateStar", before, manager.CollectStarCount);
+            var source = string.Format("CollectStar{0}", config.ID);
+            Global.CreateRewardDialog(
+                config.Item, _ => AudioMgr.I.PlaySound("Activity_Hook"), s_sign: source, stage: config.Stage);
+        });
+    }
+
+    public void OnClickDetail() => objChestDetail.Toggle(BeforeClickShowDetail);
+
+    public void HideDetail() => objChestDetail.Hide();
+
+    public void OnClickShowGotoPlay() =>
+        SceneMgr.AddTopNode<CollectStarTipDialog>(CollectStarTipDialog.TemplatePath)?.gotoPlayCallback = OnClickGotoPlay;
+
+    private static string AmountText(StageReward reward) =>
+        string.Format(reward.Prop == PropID.EnergyTime ? "{0}min" : "x{0}", reward.Count);
 
     private void ShowColors()
     {
@@ -110,7 +106,9 @@ public sealed partial class CollectStarStage : Component
 
     private void ShowPicture(StageReward first)
     {
-        imageRewardIcon.Picture = config.SpecialImage ? LoadMgr.LoadSprite("Activity/CollectStar/" + config.Image) : first.Picture;
+        imageRewardIcon.Picture = config.SpecialImage
+            ? LoadMgr.LoadSprite("Activity/CollectStar/" + config.Image)
+            : first.Picture;
         imageRewardIcon.SetNativeSize();
         if (!config.SpecialImage)
             imageRewardIcon.Scaled(0.8f).At(0, 3);

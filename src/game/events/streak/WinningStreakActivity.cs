@@ -1,6 +1,6 @@
 namespace Zephyrine.Game;
 
-/// <summary>Counts the levels won in a row within one run of the game. Its banner on the victory screen pays the rewards.</summary>
+/// <summary>Counts the levels won in a row within one run of the game. Its victory banner pays the rewards.</summary>
 public sealed class WinningStreakActivity : ActivityBase
 {
     /// <summary>The loop group through which the level flow and the boosters reach the streak.</summary>

@@ -14,6 +14,9 @@ public sealed class HomeBalloons : Component
     private static readonly (int Count, float Radius, float Height)[] Rings =
         [(4, 0.78f, 2.05f), (8, 1.42f, 2.95f), (7, 1.22f, 4.02f), (3, 0.6f, 4.72f)];
 
+    /// <summary>While this is shown above it, the bunch is drawn smaller.</summary>
+    public SceneObject? Overhead;
+
     private readonly List<Floater> floaters = [];
     private SceneObject stage = null!;
     private SceneObject bunch = null!;
@@ -41,6 +44,7 @@ public sealed class HomeBalloons : Component
     {
         var time = (float)Time.Elapsed;
         var slide = Owner.LocalPosition.X / camera.ScreenUnitsPerWorldUnit(Distance);
+        bunch.SetScale3(Overhead is { ActiveSelf: true } ? 0.87f : 1);
         bunch.LocalPosition = Knot + new Vector3(slide, 0.07f * MathF.Sin(time * 1.1f), 0);
         bunch.LocalRotation = Quaternion.Euler(-6, 0, 1.5f * MathF.Sin(time * 0.7f))
             * Quaternion.Euler(0, time * DegreesPerSecond, 0);

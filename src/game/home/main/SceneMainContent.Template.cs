@@ -26,6 +26,7 @@ public sealed partial class SceneMainContent
     private void AddEventsAndGifts(UiRect node)
     {
         var elementPanel = CollectElementUI.AddTo(node, push, mAniLevelStart.Owner).At(0, -80);
+        Owner.Require<HomeBalloons>().Overhead = elementPanel;
         var sides = node.AddNode("Sides").Sized(0);
         var left = AddStack(sides, "Left").Pinned(Anchor.Top, -SideX);
         var right = AddStack(sides, "Right").Pinned(Anchor.Top, SideX);

@@ -1,0 +1,107 @@
+using static Zephyrine.Tests.EventScenes;
+
+namespace Zephyrine.Tests;
+
+public class CollectElementTests
+{
+    private int turnsEnded;
+
+    private static CollectElementActivity Rush => CollectElementActivity.Instance!;
+
+    [Fact]
+    public void Gold_balloons_are_counted_in_the_level_and_kept_by_a_win()
+    {
+        using var game = Open([Elements]);
+        game.EnterLevel();
+        game.Pick(game.Cluster.Where(ball => ball.IsChange).Take(2));
+        game.WaitUntil(() => game.Texts.Contains("2/3"), 1);
+
+        game.Tap("Elements");
+        game.Wait(1);
+        Assert.False(game.IsPlayable);
+        game.Tap("OK");
+        game.WaitUntil(() => game.IsPlayable, 1);
+
+        game.WinToBanners();
+        Assert.Equal(2, Rush.CacheElementCountCount);
+        Assert.Equal(2, (int)Assert.Single(game.Events("GoldBalloon_Progress"))["GoldBalloonCollection"]!);
+    }
+
+    [Fact]
+    public void The_cache_fills_the_stage_which_pays_and_the_rest_goes_into_the_next()
+    {
+        using var game = StartHome(stageIndex: 5, own: 7, cached: 5);
+        game.WaitUntil(() => game.Texts.Contains("x3"));
+        Assert.False(game.CanTap("Start"));
+        game.WaitUntil(() => game.Texts.Contains("x2"));
+        Assert.InRange(GameHelpManager.Instance.GetUnlimitedRemainingTime(PropID.BoosterLightningUnlimited), 890, 900);
+        game.WaitUntil(() => game.IsHomeFree);
+        Assert.Contains("2/12", game.Texts);
+        Assert.Equal((6, 0), (Rush.GetStageIndex(), Rush.CacheElementCountCount));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0, 0, 0)] // nothing to show
+    [InlineData(0, 2, 0, 20, 1)] // a stage left full, which the panel's start and the queue's turn both find
+    [InlineData(7, 14, 9, 150, 0)] // the last stage, whose claim hides the panel
+    public void Each_reward_is_paid_once_and_the_turn_ends_once(int stageIndex, int own, int cached, int gold, int nextStage)
+    {
+        using var game = StartHome(stageIndex, own, cached);
+        game.Wait(10);
+        Assert.Equal((gold, nextStage, 0), (game.Gold, Rush.GetStageIndex(), Rush.CacheElementCountCount));
+        Assert.Equal($"{gold}", game.Find<GoldControl>().txtNum.Text);
+
+        // The other turn is that of the star event's icon.
+        Assert.Equal(2, turnsEnded);
+        Assert.True(game.IsHomeFree);
+        Assert.Empty(SceneMgr.tfTopRoot.Children);
+    }
+
+    [Fact]
+    public void A_claimed_reward_survives_leaving_the_screen_in_mid_flight()
+    {
+        using var game = StartHome(stageIndex: 0, own: 0, cached: 2);
+        game.WaitUntil(() => game.Shows("FlyGold"));
+        game.GoHome();
+        game.Wait(3);
+        Assert.Equal((20, 1), (game.Gold, Rush.GetStageIndex()));
+        Assert.Empty(SceneMgr.tfTopRoot.Children);
+    }
+
+    [Theory]
+    [InlineData("FlyElement")]
+    [InlineData("RewardItem")]
+    public void A_window_that_ends_in_mid_flight_leaves_the_next_one_untouched(string flyer)
+    {
+        using var game = StartHome(stageIndex: 0, own: 0, cached: 2);
+        game.WaitUntil(() => game.Shows(flyer));
+        game.Clock.Advance(TimeSpan.FromDays(1));
+        game.WaitUntil(() => game.IsHomeFree);
+        Assert.Equal((0, 0, 0, 0), (game.Gold, Rush.GetStageIndex(), Rush.CollectElementCount, Rush.CacheElementCountCount));
+    }
+
+    [Fact]
+    public void After_the_first_window_the_periods_rotate()
+    {
+        using var game = Open([Elements]);
+        foreach (var period in new[] { 0, 2, 3, 1, 2 })
+        {
+            Assert.Equal(period, Rush.GetStageConfig()!.Period);
+            Rush.ResetActivity();
+        }
+    }
+
+    [Theory]
+    [InlineData("21|60", "60min")]
+    [InlineData("26|90", "1h")]
+    [InlineData("0|10000", "x10000")]
+    [InlineData("0|12000", "x12k")]
+    public void Amounts_are_shortened(string cell, string text) =>
+        Assert.Equal(text, StageReward.Parse(cell)[0].AmountText("{0}min"));
+
+    private TestGame StartHome(int stageIndex, int own, int cached) => Home([Elements], () =>
+    {
+        GiveElements(stageIndex, own, cached);
+        DispatcherMgr.OnG(SceneMainPush.PushFinishEvent, () => { turnsEnded++; });
+    });
+}

@@ -1,0 +1,58 @@
+using static Zephyrine.Tests.EventScenes;
+
+namespace Zephyrine.Tests;
+
+public class CollectStarTests
+{
+    private static CollectStarActivity Path => CollectStarActivity.Instance!;
+
+    [Fact]
+    public void An_affordable_stage_opens_the_dialog_and_its_claim_spends_the_price()
+    {
+        using var game = Home([Stars], () => Path.ObtainStar(120));
+        game.Tap("Stage1/Claim");
+        game.CollectRewards();
+        game.Wait(1);
+
+        Assert.Equal((20, 1, 30), (Path.CollectStarCount, Path.GetStageIndex(), game.Gold));
+        Assert.Equal("20", game.Find<SceneMainTop>().pPropStar.txtNum.Text);
+        Assert.True(game.Shows("Stage1/Claimed") && game.Shows("Stage2/Locked"));
+        game.Tap("Close");
+        game.WaitUntil(() => game.IsHomeFree, 1);
+    }
+
+    [Fact]
+    public void Stages_are_claimed_in_order_and_the_balance_outlasts_the_window()
+    {
+        using var game = Open([Stars]);
+        Path.ObtainStar(350);
+        Path.ClaimAward(2, () => Assert.Fail("The second stage was sold first."));
+        Assert.Equal((2, true), (Path.GetMaxClickableStageIndex(), Path.IsCurrentFinish()));
+        Path.ClaimAward(1, null);
+        Path.ClaimAward(1, null);
+
+        game.Clock.Advance(TimeSpan.FromDays(4));
+        game.Step();
+        Assert.Equal((250, 0, 2), (Path.CollectStarCount, Path.GetStageIndex(), Path.StageConfig[0].Period));
+    }
+
+    [Fact]
+    public void A_locked_event_keeps_the_stars_and_stays_out_of_sight()
+    {
+        using var game = Home([Stars], () => Path.ObtainStar(500), levelsCleared: 6);
+        game.Wait(2);
+        Assert.True(game.IsHomeFree && !game.Shows("CollectStar"));
+        Assert.Equal(500, Path.CollectStarCount);
+    }
+
+    [Fact]
+    public void A_locked_stage_leads_to_the_next_level()
+    {
+        using var game = Home([Stars], levelsCleared: 10);
+        game.Tap("CollectStar");
+        game.Tap("Stage1/Locked");
+        game.Tap("Play");
+        game.WaitForLevel();
+        Assert.False(game.Shows<DialogShow>());
+    }
+}

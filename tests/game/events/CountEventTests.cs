@@ -1,0 +1,89 @@
+using static Zephyrine.Tests.EventScenes;
+
+namespace Zephyrine.Tests;
+
+public class CountEventTests
+{
+    private static CollectBalloonActivity Fair => CollectBalloonActivity.Instance!;
+
+    [Fact]
+    public void Only_an_exact_landing_is_reported_and_only_a_count_beyond_the_total_is_full()
+    {
+        using var game = Open([Balloons]);
+        Fair.AddCacheElementCount(120);
+        Fair.AddCacheElementCount(180);
+        Assert.Equal(2, (int)Assert.Single(game.Events("ActivelyComplete"))["Stage"]!);
+
+        Fair.AddCacheElementCount(150);
+        Assert.Equal((0.5f, 150), (Fair.BarFill(), Fair.CountToNextStage()));
+        Fair.SetProgressCount(Fair.GetTotalProgressCount());
+        Assert.Equal((false, 0), (Fair.IsFull(), Fair.CountToNextStage()));
+        Fair.AddCacheElementCount(1);
+        Assert.True(Fair.IsFull());
+    }
+
+    [Fact]
+    public void A_wins_balloons_fly_into_the_icon_and_the_reached_gifts_are_claimed_together()
+    {
+        using var game = Open([Balloons]);
+        game.EnterLevel();
+        game.WinToBanners(balloons: 320);
+        game.TapThrough(() => SceneMain.ins != null, "Home");
+        game.WaitUntil(() => game.Texts.Contains("+320"));
+        Assert.False(game.IsHomeFree);
+        game.SitThroughPopUps();
+        Assert.Equal(0, Fair.LocalData.CacheElementCount);
+
+        var gold = game.Gold;
+        game.Tap("Loop1");
+        game.Tap("Stage3");
+        Assert.True(game.Shows("Stage3/Bubble"));
+        Assert.Contains(game.Texts, text => text.EndsWith("next gift: 280"));
+        game.Tap("Confirm");
+        game.CollectRewards();
+        Assert.Equal(gold + 50, game.Gold);
+        Assert.Equal([1, 2], Fair.LocalData.RecordRewards);
+        Assert.Empty(SceneMgr.showingDialogs);
+    }
+
+    [Fact]
+    public void A_gift_claimed_by_itself_is_not_paid_again()
+    {
+        using var game = Open([Levels]);
+        PassLevelActivity.Instance!.AddCacheElementCount(2);
+        PassLevelActivity.Instance.ShowDialog();
+        game.Tap("Stage1");
+        game.CollectRewards();
+        game.Tap("Stage1");
+        Assert.Equal("OK", game.Find<LoopBaseDialog>().textConfirm!.Text);
+        game.Tap("Confirm");
+        game.Wait(1);
+        Assert.Equal(30, game.Gold);
+    }
+
+    [Fact]
+    public void A_finished_event_with_unshown_progress_does_not_block_the_home_screen()
+    {
+        using var game = Home([Balloons], () =>
+        {
+            Fair.AddCacheElementCount(Fair.GetTotalProgressCount());
+            Fair.LoadAllStage().ForEach(stage => Fair.FinishStage(stage.Stage));
+        });
+        game.Wait(1);
+        Assert.True(game.IsHomeFree && !game.Shows("Loop1"));
+    }
+
+    [Theory]
+    [InlineData(-2)]
+    [InlineData(3600)]
+    public void The_dialog_closes_once_when_the_window_ends(int secondsPastTheEnd)
+    {
+        using var game = Open([Balloons]);
+        var closings = 0;
+        Fair.ShowDialog()!.func_callback_close = () => closings++;
+        game.Wait(1);
+        game.Clock.UtcNow = Fair.CloseActivityDateTime.AddSeconds(secondsPastTheEnd);
+        game.Wait(1.5);
+        Assert.Equal(1, closings);
+    }
+}

@@ -1,0 +1,113 @@
+using Zephyrine.Game.ScrollBanner;
+using static Zephyrine.Tests.EventScenes;
+
+namespace Zephyrine.Tests;
+
+public class VictoryBannerTests
+{
+    private static WinningStreakActivity HotStreak => WinningStreakActivity.Instance!;
+
+    private static ScrollBannerControl Carousel => ScrollBannerControl.Instance!;
+
+    [Fact]
+    public void The_fifth_win_in_a_row_opens_its_chest_and_pays_once()
+    {
+        using var game = Open([Streak]);
+        HotStreak.SetProgressCount(4);
+        DataCfg.cfgWinningStreakActivity[5].RewardList.Clear();
+        game.EnterLevel();
+        game.WinToBanners();
+        var gold = game.Gold;
+        game.CollectRewards();
+        Assert.True(game.Shows("Streak4/Finish") && game.Shows("Streak5/Chest/Box/Open") && game.Shows("Streak6/Normal"));
+        Assert.Equal(0.5f, game.Find<WinningStreakControl>().imageProgressBar.FillAmount);
+
+        Carousel.InitPage();
+        game.Wait(3);
+        Assert.Equal(gold + 40, game.Gold);
+        Assert.False(game.Shows<ReawardsDialog>());
+    }
+
+    [Fact]
+    public void Giving_up_and_restarting_the_game_each_end_the_streak()
+    {
+        using var game = TestGame.Start(levelsCleared: 13, arrange: () => StoreScenes.PutOnHome());
+        HotStreak.AddCacheElementCount(1);
+        game.Restart();
+        Assert.Equal((true, 0), (HotStreak.GetStatus(), HotStreak.GetProgressCount()));
+
+        game.EnterLevel();
+        HotStreak.AddCacheElementCount(1);
+        HotStreak.ClaimRewards(2);
+        BalloonGameMgr.I!.NewLevelFail(isTimeOut: false);
+        Assert.Equal((0, true), (HotStreak.GetProgressCount(), HotStreak.CanObtainRewards(2)));
+    }
+
+    [Fact]
+    public void A_streaks_reward_is_drawn_by_its_weights()
+    {
+        using var game = TestGame.StartEngine();
+        var draws =
+            Enumerable.Range(0, 2000).CountBy(_ => WinningStreakStage.GetRewards("fixed", ["a", "never", "b"], [50, 0, 30]));
+        Assert.Equal([("a", 5), ("b", 3), ("fixed", 2)], draws.Select(draw => (draw.Key, (draw.Value + 100) / 200)).Order());
+        Assert.Equal("fixed", WinningStreakStage.GetRewards("fixed", ["a"], [50, 50]));
+    }
+
+    [Fact]
+    public void The_limit_keeps_the_first_pages_and_always_the_streak()
+    {
+        using var game = Open([Balloons, Streak]);
+        cf_const.GameBannerNum = 1;
+        DataCfg.cfgScrollBanner.Find(row => row.Type == 6)!.Priority = 9;
+        DataCfg.cfgScrollBanner.Add(new() { Prefab = "Missing" });
+        ShowCarousel(game);
+        Assert.Equal([typeof(BannerCollectBalloon), typeof(BannerWinningStreak)], Carousel.Pages.Select(page => page.GetType()));
+    }
+
+    [Fact]
+    public void A_drag_moves_one_page_at_most_and_the_dot_follows()
+    {
+        using var game = Open([Balloons, Streak]);
+        ShowCarousel(game);
+        foreach (var (distance, page) in new[] { (-600, 1), (-60, 1), (-300, 2), (-300, 2), (600, 1) })
+        {
+            game.Drag(new(360 - (distance / 2), 650), new(360 + (distance / 2), 650));
+            game.Wait(0.27);
+            Assert.Equal(Frame.Width / 2, Carousel.Pages[page].Rect.ScreenBounds.Center.X, 1f);
+            Assert.Same(Carousel.spriteShow, Carousel.nodeDot.Children[page].Require<UiImage>().Picture);
+        }
+
+        Assert.False(game.Shows<DialogShow>());
+    }
+
+    [Fact]
+    public void A_reached_gift_is_claimed_from_its_page()
+    {
+        using var game = Open([Balloons]);
+        CollectBalloonActivity.Instance!.AddCacheElementCount(100);
+        ShowCarousel(game);
+        game.Tap("Claim");
+        game.CollectRewards();
+        Assert.Equal(30, game.Gold);
+        Assert.True(!game.Shows("Claim") && game.Shows("Stage1/Finished"));
+    }
+
+    [Fact]
+    public void The_only_page_has_no_dot_and_sells_no_ads_once()
+    {
+        using var game = Open([]);
+        ShowCarousel(game);
+        Assert.False(game.Shows("Dot"));
+        game.Tap("Buy");
+        game.CollectRewards();
+        game.Find<BannerNoAds>().ClickBuyNoAds();
+        Assert.Equal((true, 1000), (DB.User.AdFree, game.Gold));
+        Assert.Single(game.Events("NoAds_Banner_Buy"));
+    }
+
+    private static void ShowCarousel(TestGame game)
+    {
+        new Template(() => ScrollBannerControl.AddTo(Kit.Screen()).Parent!).Instantiate(SceneMgr.tfTopRoot);
+        game.Step(3);
+    }
+}
