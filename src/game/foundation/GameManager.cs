@@ -1,6 +1,6 @@
 namespace Zephyrine.Game;
 
-/// <summary>The root that drives the level's managers every frame and keeps the day's play time. It lives for the whole run.</summary>
+/// <summary>The run-long root that drives the level's managers every frame and keeps the day's play time.</summary>
 public sealed class GameManager : Component
 {
     private static GameManager? m_instance;
@@ -26,10 +26,7 @@ public sealed class GameManager : Component
         _gameTime = GetGameTicksBySeconds();
     }
 
-    protected override void OnStarted()
-    {
-        BalloonGameController.Instance.Init();
-    }
+    protected override void OnStarted() => BalloonGameController.Instance.Init();
 
     protected override void OnFrame()
     {
@@ -41,15 +38,9 @@ public sealed class GameManager : Component
             Run(SaveScreenshot());
     }
 
-    protected override void OnPhysicsStep()
-    {
-        BalloonGameController.Instance.FixedUpdate(Time.PhysicsStep);
-    }
+    protected override void OnPhysicsStep() => BalloonGameController.Instance.FixedUpdate(Time.PhysicsStep);
 
-    protected override void OnLateFrame()
-    {
-        BalloonGameController.Instance.LateUpdate(Time.Delta);
-    }
+    protected override void OnLateFrame() => BalloonGameController.Instance.LateUpdate(Time.Delta);
 
     protected override void OnAppPaused(bool paused)
     {
@@ -63,6 +54,10 @@ public sealed class GameManager : Component
     {
         if (m_instance != this)
             return;
+
+        // A window is closed without going to the background first.
+        if (!Runtime.IsPaused && DB.Track != null)
+            BankPlayTime();
         TimerManager.Instance.Destroy();
         UEffectManager.Instance.Destroy();
         BalloonGameController.Instance.Destroy();
@@ -79,7 +74,7 @@ public sealed class GameManager : Component
 
     private void BankPlayTime()
     {
-        DB.Track.DayGameTime += GetGameTicksBySeconds() - _gameTime;
+        DB.Track.DayGameTime += Math.Max(0, GetGameTicksBySeconds() - _gameTime);
         LogEventLogin.FBTrackGameTime();
     }
 

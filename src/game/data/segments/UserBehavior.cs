@@ -14,6 +14,7 @@ public sealed partial class UserBehavior : IUserBehavior
     public const int BASE_DATE_INTERVAL = 1000;
 
     private const int Unset = -1;
+    private const int LastDayNumber = 999_365;
 
     private static readonly string[] CampaignMembers = ["campaign", "af_adset", "af_ad"];
     private static readonly List<float> DefaultSpendingSteps = [10, 20, 50];
@@ -50,6 +51,9 @@ public sealed partial class UserBehavior : IUserBehavior
         if (AFMedia != "")
             return;
 
+        // A quick answer beats the start-up's own step, and the country has the first say.
+        if (ID == 0)
+            Init();
         IsFirstReceiveData = true;
         AFMedia = media;
         if (ID != Target_Country_ADS)
@@ -96,7 +100,7 @@ public sealed partial class UserBehavior : IUserBehavior
 
     private static int DaysSince(int dayNumber)
     {
-        var (years, dayOfYear) = Math.DivRem(dayNumber, BASE_DATE_INTERVAL);
+        var (years, dayOfYear) = Math.DivRem(Math.Clamp(dayNumber, 0, LastDayNumber), BASE_DATE_INTERVAL);
         return (Clock.UtcNow.Date - new DateTime(BASE_YEAR + years, 1, 1).AddDays(dayOfYear - 1)).Days;
     }
 

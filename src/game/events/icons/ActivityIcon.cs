@@ -99,10 +99,5 @@ public sealed partial class ActivityIcon : Component
 
     private void Push() => _manager?.Push(Owner, SceneMgr.tfTopRoot);
 
-    private void FinishFlyIn()
-    {
-        var finish = _onAnimatorFinishEvent;
-        _onAnimatorFinishEvent = null;
-        finish?.Invoke();
-    }
+    private void FinishFlyIn() => Slot.Take(ref _onAnimatorFinishEvent)?.Invoke();
 }

@@ -45,13 +45,13 @@ public sealed class AnimationControl : ClipControl
 
     public override void OnEventStart(string name)
     {
-        CallOnce(ref funcStartOnce, name);
+        Slot.Take(ref funcStartOnce)?.Invoke(name);
         funcStart?.Invoke(name);
     }
 
     public override void OnEventFrame(string param)
     {
-        CallOnce(ref funcFrameOnce, param);
+        Slot.Take(ref funcFrameOnce)?.Invoke(param);
         base.OnEventFrame(param);
     }
 

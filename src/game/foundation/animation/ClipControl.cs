@@ -24,7 +24,7 @@ public abstract class ClipControl : Component
 
     public void OnEventFinish(string name)
     {
-        CallOnce(ref funcFinishOnce, name);
+        Slot.Take(ref funcFinishOnce)?.Invoke(name);
         funcFinish?.Invoke(name);
         if (bDestroy)
             Owner.Destroy();
@@ -41,12 +41,5 @@ public abstract class ClipControl : Component
             clip.Events.RemoveAll(each => each.Method is nameof(OnEventFinish) or nameof(OnEventStart));
             clip.Event(clip.Length, nameof(OnEventFinish), clip.Name).Event(0, nameof(OnEventStart), clip.Name);
         }
-    }
-
-    /// <summary>Empties the slot first, so that the callback may fill it again.</summary>
-    protected static void CallOnce(ref Action<string>? slot, string text)
-    {
-        (var callback, slot) = (slot, null);
-        callback?.Invoke(text);
     }
 }

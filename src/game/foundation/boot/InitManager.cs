@@ -1,6 +1,6 @@
 namespace Zephyrine.Game;
 
-/// <summary>The first component of a run: opens the log, hands the roots to <see cref="SceneMgr"/> and loads the first screen.</summary>
+/// <summary>The first component of a run: opens the log, hands out the roots and loads the first screen.</summary>
 public sealed class InitManager : Component
 {
     public required UiRect tfMainRoot;

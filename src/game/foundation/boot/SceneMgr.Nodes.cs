@@ -34,7 +34,7 @@ public static partial class SceneMgr
 
     public static void RemoveDialog(SceneObject obj) => showingDialogs.Remove(obj);
 
-    /// <summary>Blocks taps, or starts the timing of the overlay that already does. See <see cref="WaitingDialog.Show"/>.</summary>
+    /// <summary>Blocks taps, or restarts the overlay that already does. See <see cref="WaitingDialog.Show"/>.</summary>
     public static WaitingDialog OpenWaiting(float fDestroyTime = -1, float fShowTime = -1, Action? callback = null)
     {
         var waiting = pWaiting = pWaiting.IfAlive()
@@ -49,7 +49,7 @@ public static partial class SceneMgr
 
     public static void SetWaitingProgress(float va) => pWaiting.IfAlive()?.Progress(va);
 
-    public static void CloseWaiting() => Take(ref pWaiting).IfAlive()?._destroy();
+    public static void CloseWaiting() => Slot.Take(ref pWaiting).IfAlive()?._destroy();
 
     /// <summary>Takes a node off the list however it ends, so that nothing waits for a dialog that is gone.</summary>
     private sealed class ShownNode : Component

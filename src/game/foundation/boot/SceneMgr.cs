@@ -50,7 +50,7 @@ public static partial class SceneMgr
     public static void SetData(object? _data) => data = _data;
 
     /// <summary>Takes the value that was left; a second read gives null.</summary>
-    public static object? GetData() => Take(ref data);
+    public static object? GetData() => Slot.Take(ref data);
 
     private static bool HasScreen(string name) => FindTemplate(ScreenFolder + name) != null;
 
@@ -91,15 +91,7 @@ public static partial class SceneMgr
             objCurScene?.Destroy();
             objCurScene = objNewScene;
             newGroup.Interactable = true;
-            Take(ref callback_complete)?.Invoke();
+            Slot.Take(ref callback_complete)?.Invoke();
         });
-    }
-
-    private static T? Take<T>(ref T? slot)
-        where T : class
-    {
-        var value = slot;
-        slot = null;
-        return value;
     }
 }

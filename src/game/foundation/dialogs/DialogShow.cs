@@ -1,6 +1,6 @@
 namespace Zephyrine.Game;
 
-/// <summary>Ready-made opening and closing, for dialogs that carry it instead of deriving from <see cref="DialogBase"/>.</summary>
+/// <summary>Ready-made opening and closing, for dialogs that are not a <see cref="DialogBase"/> themselves.</summary>
 public class DialogShow : DialogBase
 {
     public MButton? closeBtn;

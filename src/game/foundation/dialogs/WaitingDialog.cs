@@ -1,6 +1,6 @@
 namespace Zephyrine.Game;
 
-/// <summary>Blocks taps while something is awaited, unseen or with a spinner. Opened through <see cref="SceneMgr.OpenWaiting"/>.</summary>
+/// <summary>Blocks taps during a wait, unseen or with a spinner. Opened through <see cref="SceneMgr.OpenWaiting"/>.</summary>
 public sealed class WaitingDialog : DialogBase
 {
     public const string TemplatePath = "Prefab/WaitingDialog";

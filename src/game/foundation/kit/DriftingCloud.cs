@@ -1,6 +1,6 @@
 namespace Zephyrine.Game;
 
-/// <summary>A cloud that crosses the sky for ever. Its place follows the game's time, so it does not jump between screens.</summary>
+/// <summary>A cloud that crosses the sky by the game's time, so that it does not jump between screens.</summary>
 public sealed class DriftingCloud(float start, float speed) : Component
 {
     private const float Lap = Frame.Width + 360;

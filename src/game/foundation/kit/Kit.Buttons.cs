@@ -7,8 +7,9 @@ public static partial class Kit
 
     extension(UiRect parent)
     {
-        /// <summary>A thick glossy button with the text of a language key; without a key, its <c>Caption</c> is set by code.</summary>
-        public MButton AddButton(string name, string? key, Tone tone, Action? onClick = null, float width = 380, float height = 104)
+        /// <summary>A thick glossy button with a language key's text; without a key, code sets its <c>Caption</c>.</summary>
+        public MButton AddButton(
+            string name, string? key, Tone tone, Action? onClick = null, float width = 380, float height = 104)
         {
             var face = parent.AddCapsule(Skin.Button(tone), name).Sized(width, height);
             face.Rect.AddLabel(key, height * 0.38f).Outlined(tone.TextOutline).Named("Caption")
@@ -29,7 +30,8 @@ public static partial class Kit
         {
             parent.Get<UiImage>()?.BlocksInput = true;
             var swell = Math.Clamp(16 / MathF.Max(parent.Width, parent.Height), 0.02f, 0.1f);
-            return parent.Add(new MButton { m_touchAni = true, m_TAScale = swell, onClick = onClick == null ? null : _ => onClick() });
+            Action<MButton>? handler = onClick == null ? null : _ => onClick();
+            return parent.Add(new MButton { m_touchAni = true, m_TAScale = swell, onClick = handler });
         }
     }
 

@@ -18,5 +18,6 @@ public sealed class KitBar : UiRect
     public UiLabel Caption { get; }
 
     /// <summary>Fills it in proportion and writes "3/5".</summary>
-    public void Show(int count, int total) => (Fill.FillAmount, Caption.Text) = (total > 0 ? (float)count / total : 1, $"{count}/{total}");
+    public void Show(int count, int total) =>
+        (Fill.FillAmount, Caption.Text) = (total > 0 ? (float)count / total : 1, $"{count}/{total}");
 }

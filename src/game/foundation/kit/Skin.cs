@@ -43,7 +43,8 @@ public static class Skin
 
     /// <summary>A title's banner, with folded tails.</summary>
     public static Picture Ribbon(Tone tone) => Draw("Ribbon", tone, new(220, 120), new(108, 59), static tone => $"""
-        <g fill="{Color.Lerp(tone.Face, tone.Deep, 0.4f).ToHtml()}" stroke="{tone.Deep.ToHtml()}" stroke-width="4" stroke-linejoin="round">
+        <g fill="{Color.Lerp(tone.Face, tone.Deep, 0.4f).ToHtml()}" stroke="{tone.Deep.ToHtml()}"
+           stroke-width="4" stroke-linejoin="round">
           <path d="M70 36H4L22 74 4 112H70Z"/>
           <path d="M150 36H216L198 74 216 112H150Z"/>
         </g>
@@ -77,9 +78,9 @@ public static class Skin
 
     private static Picture Draw(string name, Tone tone, Vector2 size, Edges border, Func<Tone, string> shapes)
     {
-        if (!drawn.TryGetValue((name, tone), out var picture))
-            drawn[(name, tone)] = picture = Picture.FromSvg($"Kit/{name}{tone.Face.ToHtml()}", Svg(tone, size, border, shapes(tone)));
-        return picture;
+        if (drawn.TryGetValue((name, tone), out var picture))
+            return picture;
+        return drawn[(name, tone)] = Picture.FromSvg($"Kit/{name}{tone.Face.ToHtml()}", Svg(tone, size, border, shapes(tone)));
     }
 
     private static string Svg(Tone tone, Vector2 size, Edges border, string shapes) => $"""

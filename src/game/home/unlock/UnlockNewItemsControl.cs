@@ -35,9 +35,7 @@ public sealed partial class UnlockNewItemsControl : Component
         btn.interactable = false;
         content.Hide();
         Dialog._Close(() => UnlockMgr.Instance.ClearUnlockModeIDs());
-        var callback = closeCallback;
-        closeCallback = null;
-        callback?.Invoke();
+        Slot.Take(ref closeCallback)?.Invoke();
     }
 
     public void RefreshPosition()

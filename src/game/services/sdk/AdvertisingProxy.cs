@@ -50,17 +50,17 @@ public sealed class AdvertisingProxy : Component
 
     public void OnRewardAdLoaded(string responseId) => Reward.Loaded?.Invoke(responseId);
 
-    public void OnRewardAdShow(string text) => CallOnce(ref Reward.Shown, text);
+    public void OnRewardAdShow(string text) => Slot.Take(ref Reward.Shown)?.Invoke(text);
 
-    public void OnRewardAdClose(string payload) => CallOnce(ref Reward.Closed, StatusOf(payload));
+    public void OnRewardAdClose(string payload) => Slot.Take(ref Reward.Closed)?.Invoke(StatusOf(payload));
 
     public void OnRewardAdImpression(string payload) => Reward.Impression?.Invoke(payload);
 
     public void OnInterstitialAdLoaded(string responseId) => Interstitial.Loaded?.Invoke(responseId);
 
-    public void OnInterstitialAdShow(string text) => CallOnce(ref Interstitial.Shown, text);
+    public void OnInterstitialAdShow(string text) => Slot.Take(ref Interstitial.Shown)?.Invoke(text);
 
-    public void OnInterstitialAdClose(string payload) => CallOnce(ref Interstitial.Closed, StatusOf(payload));
+    public void OnInterstitialAdClose(string payload) => Slot.Take(ref Interstitial.Closed)?.Invoke(StatusOf(payload));
 
     public void OnInterstitialAdImpression(string payload) => Interstitial.Impression?.Invoke(payload);
 
@@ -71,13 +71,6 @@ public sealed class AdvertisingProxy : Component
     /// <summary>An unreadable answer still ends the advert, or the game would wait for ever.</summary>
     private static string StatusOf(string payload) =>
         Json.TryRead(payload, out AdResponseConfig? answer) ? answer.Status : AdResult.Failure;
-
-    /// <summary>Empties the slot first, since the callback may ask for the next advert.</summary>
-    private static void CallOnce(ref Action<string>? slot, string text)
-    {
-        (var callback, slot) = (slot, null);
-        callback?.Invoke(text);
-    }
 
     /// <summary>The callbacks of one kind of advert.</summary>
     private sealed class Format

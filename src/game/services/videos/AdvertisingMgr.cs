@@ -69,10 +69,10 @@ public sealed class AdvertisingMgr
         return _cfgs.infos.Find(video => (sum += video.weight) > draw) ?? _cfgs.infos[0];
     }
 
-    /// <summary>The table can be downloaded, so a name that leaves its folder is refused.</summary>
+    /// <summary>The table can be downloaded, so its names are kept to a folder that holds nothing but videos.</summary>
     private static bool TryLocate(AdvertData video)
     {
-        var folder = video.IsPackaged ? Files.PathIn(Runtime.Options.ContentFolder, "Videos") : Files.DataFolder;
+        var folder = Files.PathIn(video.IsPackaged ? Runtime.Options.ContentFolder : Files.DataFolder, "Videos");
         video.url = Files.TryPathIn(folder, video.file, out var path) ? path : "";
         if (video.url == "")
             Log.Warning($"The advert video \"{video.file}\" is left out: it is not a name inside its folder.");

@@ -102,7 +102,7 @@ public sealed class WidgetTests : UiTestBase
     [Fact]
     public void AGradientColoursImagesAndLabelsFromTheBottomUp()
     {
-        var gradient = ColorGradient.Between(Color.Black, Color.White);
+        var gradient = new ColorGradient((0, Color.Black), (1, Color.White));
         Box().Add<UiImage>().Owner.Add(new UIGradientColor { gradient = gradient, Offset = 0.25f });
         Box().Add(new UiLabel { Text = "Hi" }).Owner.Add(new UIGradientColor { gradient = gradient });
 

@@ -132,11 +132,13 @@ public sealed class SignInTests : IDisposable
         game.SignIn();
         Array.ForEach(["Online", "Sure"], game.Tap);
         game.Wait(1);
-        Assert.True(HomeShowsLevel42());
+        Assert.Equal((true, "1250"), (HomeShowsLevel42(), HomeGold()));
 
         Array.ForEach(["SignOut", "Yes"], game.Tap);
         game.Wait(1);
-        Assert.False(HomeShowsLevel42());
+        Assert.Equal((false, "0"), (HomeShowsLevel42(), HomeGold()));
+
+        string HomeGold() => game.Find<SceneMainTop>().pPropGold.txtNum.Text;
 
         static bool HomeShowsLevel42() =>
             SceneMgr.objCurScene!.AllInTree<UiLabel>().Any(label => label.Text.EndsWith(" 42", StringComparison.Ordinal));

@@ -40,7 +40,7 @@ public sealed class AdvertVideoTests
     public void AVideoThatCannotBePlayedFailsAndGoesAway(string file)
     {
         using var game = TestGame.StartBlank();
-        Files.Write(Files.InData("notes.webp"), "Not a video");
+        Files.Write(Files.InData("Videos/notes.webp"), "Not a video");
         Activate(new AdvertData { id = 2, file = file, backPlane = "Glider" });
 
         Request();
@@ -54,7 +54,7 @@ public sealed class AdvertVideoTests
     [InlineData("clips/new.gif", ServerFault.None, true)]
     [InlineData("clips/new.gif", ServerFault.Refuse, false)]
     [InlineData("../new.gif", ServerFault.None, false)]
-    public void OnlyAGoodDownloadInsideTheDataFolderIsKept(string file, ServerFault fault, bool kept)
+    public void OnlyAGoodDownloadInsideTheVideoFolderIsKept(string file, ServerFault fault, bool kept)
     {
         using var server = new LoopbackServer { Fault = fault };
         server.Pages["/clips/new.gif"] = server.Pages["/new.gif"] = "frames";
@@ -63,7 +63,7 @@ public sealed class AdvertVideoTests
         Activate(Packaged, new() { id = 2, file = file, weight = 1 });
         game.Step(2);
 
-        Assert.Equal(kept, File.Exists(Path.Combine(game.DataFolder, file)));
+        Assert.Equal(kept, File.Exists(Path.Combine(game.DataFolder, "Videos", file)));
         Assert.Equal(kept ? 2 : 1, AdvertisingMgr.I.Data.id);
     }
 

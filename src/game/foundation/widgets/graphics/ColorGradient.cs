@@ -3,8 +3,6 @@ namespace Zephyrine.Game;
 /// <summary>Colours at ascending places from 0 to 1, blended in between and held beyond the first and the last.</summary>
 public sealed class ColorGradient(params (float At, Color Color)[] stops)
 {
-    public static ColorGradient Between(Color start, Color end) => new((0, start), (1, end));
-
     public Color At(float place)
     {
         if (place <= stops[0].At)
