@@ -78,7 +78,7 @@ public sealed class LevelChestControl : Component
 
     private void SetChestData()
     {
-        var position = DB.Chest.IdLv;
+        var position = Math.Max(DB.Chest.IdLv, 0);
         if (Rows.Count == 0)
         {
             Log.Warning("The table of level chests is empty.");

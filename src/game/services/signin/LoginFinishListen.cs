@@ -8,6 +8,8 @@ public sealed class LoginFinishListen : Component
 
     public void LoginFinishReadData(Dictionary<string, object?> data)
     {
+        // First, so that a record which some screen cannot show does not leave the player under the overlay.
+        SceneMgr.CloseWaiting();
         ReadCopies(data);
         if (data.Count == 0)
             KeepLocalRecord();
@@ -15,7 +17,6 @@ public sealed class LoginFinishListen : Component
             LetPlayerChoose();
         else
             TakeServerRecord();
-        SceneMgr.CloseWaiting();
     }
 
     protected override void OnStarted() => DispatcherMgr.OnG("LoginFinishReadData", LoginFinishReadData);
