@@ -49,7 +49,9 @@ public partial class GalleryTests
     {
         { IsRunning: false } or { Text: "" } => null,
         { Overflows: true } => "does not fit",
-        { FittedFontSize: < SmallestLegibleSize } => $"is only {label.FittedFontSize:0} units tall",
+        // The memory overlay is a developer's small print.
+        { FittedFontSize: < SmallestLegibleSize } when label.Owner.GetAbove<MemoryProfile>() == null =>
+            $"is only {label.FittedFontSize:0} units tall",
         _ => Placeholder().IsMatch(label.Text) ? "has an unfilled placeholder" : null,
     };
 

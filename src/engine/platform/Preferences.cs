@@ -41,6 +41,13 @@ public static class Preferences
         values.Clear();
     }
 
+    /// <summary>Deletes every key and stores nothing more in this run, so that no late save brings part of a record back.</summary>
+    public static void Wipe()
+    {
+        DeleteAll();
+        Close();
+    }
+
     internal static void Open(string path)
     {
         (file, values) = PreferenceFile.Open(path);

@@ -19,9 +19,11 @@ public static class DB
     public static DataCenter.User User = null!;
     public static DataCenter.UserBehavior UserBehavior = null!;
 
-    /// <summary>Creates the stores with their defaults. <see cref="DataManager.LoadLocalData"/> then fills them.</summary>
+    /// <summary>Creates the stores with their defaults, once. <see cref="DataManager.LoadLocalData"/> then fills them.</summary>
     public static void Init()
     {
+        if (User != null)
+            return;
         var servlet = DataManager.I;
         Account = servlet.Create<DataCenter.Account>();
         Achieve = servlet.Create<DataCenter.Achieve>();

@@ -131,6 +131,7 @@ public sealed partial class SceneLoading : Component
 
     private static void _jumpScene()
     {
+        DevMenu.Install();
         if (DevScreens.Requested is { } open)
             SceneMgr.LoadScene("SkyScene", null, ReportArrival + open);
         else if (DB.User.Maxlv != 0)

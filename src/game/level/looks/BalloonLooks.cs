@@ -11,6 +11,10 @@ public static class BalloonLooks
     /// <summary>Stands a balloon upright for a camera that looks along z.</summary>
     public static Quaternion Upright => Quaternion.Euler(270, 0, 0);
 
+    /// <summary>Every template that the model table names.</summary>
+    public static IEnumerable<Template> Templates => ConfigManager.Instance.ConfigBalloonModles.Values
+        .Select(model => Resources.Load<Template>(TemplateFolder + model.Prefab)).OfType<Template>().Distinct();
+
     public static ConfigBalloonModle Model(int type) => ConfigManager.Instance.ConfigBalloonModles[type];
 
     /// <summary>
@@ -20,15 +24,19 @@ public static class BalloonLooks
     public static SceneObject CreateForShow(int type, SceneObject? parent = null)
     {
         var model = Model(type);
-        return Resources.Require<Template>(TemplateFolder + model.Prefab).Instantiate(parent, balloon =>
-        {
-            foreach (var part in balloon.Components)
-                part.Enabled = false;
-            balloon.LocalRotation = Upright;
-            balloon.SetLayerOfTree(parent?.Layer ?? Layers.Default);
-            Dress(balloon.Child("MT")!.Require<MeshView>().OwnMaterial, model);
-        });
+        var balloon = CreateBare(Resources.Require<Template>(TemplateFolder + model.Prefab), parent);
+        Dress(balloon.Child("MT")!.Require<MeshView>().OwnMaterial, model);
+        return balloon;
     }
+
+    /// <summary>Like <see cref="CreateForShow"/>, but without a colour or a texture.</summary>
+    public static SceneObject CreateBare(Template template, SceneObject? parent) => template.Instantiate(parent, balloon =>
+    {
+        foreach (var part in balloon.Components)
+            part.Enabled = false;
+        balloon.LocalRotation = Upright;
+        balloon.SetLayerOfTree(parent?.Layer ?? Layers.Default);
+    });
 
     /// <summary>A row without a texture leaves the material's as it is.</summary>
     public static Material Dress(Material material, ConfigBalloonModle model)

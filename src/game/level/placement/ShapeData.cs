@@ -7,9 +7,9 @@ public sealed record ShapeData(string BlockName, float BlockScale, List<Vector3>
 {
     public const string Folder = "GamePlay/ShapeData/";
 
-    /// <summary>The packaged shape of that name; null when it is missing, malformed or without points.</summary>
+    /// <summary>The shape of that name; null when it is missing, malformed or without points.</summary>
     public static ShapeData? Load(string name) =>
-        Parse(Resources.LoadText(Folder + name)) is { Points.Count: > 0 } shape ? shape : null;
+        Parse(DevFiles.LoadText(Folder + name)) is { Points.Count: > 0 } shape ? shape : null;
 
     /// <summary>Null when the text is not a shape file.</summary>
     public static ShapeData? Parse(string? text)

@@ -30,7 +30,7 @@ public partial class GameLevelManager
         }
 
         Log.Info("胜利！");
-        // TODO: BalloonTestUI.m_instance?.Show(true)
+        BGame.BalloonTestUI.Instance?.Show(true);
         EventId.CollectAll.Emit();
     }
 

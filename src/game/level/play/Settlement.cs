@@ -123,7 +123,7 @@ public sealed partial class Settlement : Singleton<Settlement>
         if (!IsUnsettled)
             return;
         State = ESettlementState.e_fail;
-        // TODO: BalloonTestUI.m_instance?.Show(false)
+        BGame.BalloonTestUI.Instance?.Show(false);
         if (st == TrayFull)
             Grading.FillReduceLv();
         else

@@ -109,9 +109,7 @@ public sealed partial class BalloonGameController : Singleton<BalloonGameControl
     private void ReadDeveloperKeys()
     {
         if (Input.WasPressed(Key.A))
-        {
-            // TODO: BalloonTestUI.m_instance: press its start button
-        }
+            BalloonTestUI.Instance?.BtnStartClick();
         else if (Input.WasPressed(Key.B))
             ClearLevel();
         else if (Input.WasPressed(Key.C))

@@ -11,6 +11,9 @@ public sealed partial class BalloonGameMgr
 
     private bool _orderBalloonBombFinish;
 
+    /// <summary>Whether this win is on its way to the victory screen, which pays it and so must open only once.</summary>
+    private bool isVictoryUnderWay;
+
     public bool IsLost => CurrentStatus is Status.TimeOutFailure or Status.CollectFullFailure;
 
     private static int StreakStage =>
@@ -20,8 +23,9 @@ public sealed partial class BalloonGameMgr
     public void ShowVictoryDialog()
     {
         MDebug.Log("ShowVictoryDialog", MDebug.Color.red);
-        if (CurrentStatus != Status.Victory)
+        if (CurrentStatus != Status.Victory || isVictoryUnderWay)
             return;
+        isVictoryUnderWay = true;
 
         // Nothing moves just now, so a collection goes unnoticed.
         GC.Collect();

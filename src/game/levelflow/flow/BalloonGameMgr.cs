@@ -64,7 +64,7 @@ public sealed partial class BalloonGameMgr : Component
         levelDataCtrl.ClearStageProgress();
 
         ResetGameInterstitialTimer();
-        CurrentStatus = Status.Playing;
+        (CurrentStatus, isVictoryUnderWay) = (Status.Playing, false);
         clickCount = 0;
         mainFlowCtrl.RefreshUI();
         guideCtrl.RefreshUI();

@@ -1,0 +1,92 @@
+namespace Zephyrine.Game;
+
+/// <summary>The GM panel: shows the player's segment, sets the level, hands out goods and checks the level tables.</summary>
+public sealed partial class GMToolControl : Component
+{
+    private const int Stars = 2000;
+
+    public SceneObject mButtons = null!;
+    public UiInputField mInputLevel = null!;
+    public UiLabel mTxtLevel = null!;
+    public UiLabel mTxtCountryCode = null!;
+    public UiLabel mTxtUserGroup = null!;
+    public UiLabel mTxtUserGrayLabel = null!;
+    public UiLabel? mTxtGiftStall;
+    public UiLabel? mTxtReviveLevel;
+    public UiLabel mTextLevelCheck = null!;
+
+    public static void Open()
+    {
+        var panel = SceneMgr.AddTopNode<GMToolControl>(TemplatePath)!;
+        panel.Owner.SetActive(true);
+        panel.mButtons.SetActive(true);
+    }
+
+    /// <summary>Makes the typed level the next to play.</summary>
+    public void ClickSetLevel()
+    {
+        if (!int.TryParse(mInputLevel.Text, out var level) || level < 1)
+            return;
+        DB.User.Maxlv = level - 1;
+        ShowLevel();
+        if (SceneMain.ins != null)
+            RefreshScreen();
+    }
+
+    public void ClickResetData()
+    {
+        Preferences.Wipe();
+        Device.Quit();
+    }
+
+    public void CLickMoreGold() => Give(PropID.Money, 1000);
+
+    public void ClickMoreHint() => Give(PropID.Hint, 100);
+
+    public void ClickMoreRefresh() => Give(PropID.Back, 100);
+
+    public void ClickMoreStar()
+    {
+        DB.Chest.AddStar(Stars, false);
+        CollectStarActivity.Instance?.ObtainStar(Stars);
+        RefreshScreen();
+        DevKit.Tell($"+{Stars} {PropID.Star}");
+    }
+
+    public void ClickShowSetting() => SceneMgr.AddTopNode<SettingsControl>(SettingsControl.TemplatePath);
+
+    public void ClickLevelCheck() => CheckLevels(0);
+
+    public void ClickLevelCheck_MaxHD() => CheckLevels(30);
+
+    public void ClickLevelCheck_MinHD() => CheckLevels(-10);
+
+    protected override void OnCreated()
+    {
+        mButtons.SetActive(false);
+        ShowLevel();
+        var segment = DB.UserBehavior;
+        mTxtCountryCode.Text = "地区码:" + (string.IsNullOrEmpty(segment.Country) ? "NULL" : segment.Country);
+        mTxtUserGroup.Text = $"用户初始标签:{segment.ID}, 变更标签:{segment.Target}";
+        mTxtUserGrayLabel.Text = $"用户灰度标签:{segment.UserGrayLabel}";
+        mTxtGiftStall?.Text = $"当前礼包档位:{DB.GiftStalls.Stalls}";
+        mTxtReviveLevel?.Text = $"当前复活档位:{segment.ReviveLevel}";
+    }
+
+    private static void RefreshScreen() => DispatcherMgr.Emit("Update_Account");
+
+    private static void Give(PropID prop, int count)
+    {
+        DB.Bag.Modify(prop, count, "GMTool");
+        DevKit.Tell($"+{count} {prop}");
+    }
+
+    private void ShowLevel() => mTxtLevel.Text = $"-Level-\n{DB.User.Maxlv + 1}";
+
+    private void CheckLevels(int grade)
+    {
+        var faults = LevelCheck.Run(grade);
+        mTextLevelCheck.Text += string.Concat(faults);
+        DevKit.Tell($"Faults at grade {grade}: {faults.Count}");
+    }
+}

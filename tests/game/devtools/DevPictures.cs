@@ -1,0 +1,72 @@
+namespace Zephyrine.Tests;
+
+internal static class DevPictures
+{
+    [GalleryPicture("dev-menu")]
+    private static TestGame Menu()
+    {
+        var game = DevScenes.Home("Memory");
+        game.Tap("Dev");
+        game.Wait(0.3);
+        return game;
+    }
+
+    [GalleryPicture("dev-gm")]
+    private static TestGame GmPanel()
+    {
+        var game = DevScenes.Home("GM panel");
+        game.ExpectError("关卡");
+        ConfigManager.Instance.ConfigBalloonInnerLevels[7].Stage[0].Groups.Add(999);
+        ConfigManager.Instance.ConfigBalloonMechanismLevel.Remove(12);
+        game.Tap("Check at 0");
+        game.Wait(1.2);
+        return game;
+    }
+
+    [GalleryPicture("dev-store")]
+    private static TestGame Store() => DevScenes.Home("Test store");
+
+    [GalleryPicture("dev-debug")]
+    private static TestGame DebugPanel()
+    {
+        var game = DevScenes.DebugPanel(33);
+        game.Tap("Groups");
+        game.Tap("Difficulty");
+        game.Wait(0.3);
+        return game;
+    }
+
+    [GalleryPicture("dev-level-editor", "LevelEditor", "Create (C)")]
+    [GalleryPicture("dev-shape-editor", "ShapeEditor", "Open")]
+    [GalleryPicture("dev-capture", "Capture", "Save all")]
+    [GalleryPicture("dev-materials", "Materials", "Down")]
+    [GalleryPicture("dev-floating", "Floating", "Float (T)")]
+    [GalleryPicture("dev-curve", "Curve", "Control/y")]
+    private static TestGame Tool(string screen, string control)
+    {
+        var game = DevScenes.Screen(screen);
+        game.Tap(control);
+        game.Wait(1.2);
+        return game;
+    }
+
+    [GalleryPicture("dev-touch")]
+    private static TestGame Touch()
+    {
+        var game = DevScenes.Screen("Touch");
+        game.Drag(new(300, 600), new(400, 540));
+        return game;
+    }
+
+    [GalleryPicture("dev-level-test")]
+    private static TestGame LevelTest()
+    {
+        var game = DevScenes.Screen("LevelTest");
+        game.Fill("Level", "9");
+        game.Tap("Start (A)");
+        game.WaitForLevel();
+        game.FillTray();
+        game.WaitUntil(() => game.CanTap("Play"));
+        return game;
+    }
+}
