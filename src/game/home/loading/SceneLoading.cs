@@ -143,7 +143,7 @@ public sealed partial class SceneLoading : Component
     private static void ReportArrival()
     {
         LogEvent.I.Track("Start_Begin_Game").IsNew().Send(false);
-        // TODO: AchiveMgr.InitDatas()
+        AchiveMgr.I.InitDatas();
         ResetAdNum();
     }
 }

@@ -58,7 +58,7 @@ public sealed partial class SceneMainBottom : Component
 
     public void UpdateData()
     {
-        achiveRedObj.SetActive(false); // TODO: AchiveMgr.IsCanGetAchiveReward()
+        achiveRedObj.SetActive(AchiveMgr.I.IsCanGetAchiveReward());
         ShowCalendarLock();
     }
 

@@ -56,7 +56,7 @@ public sealed partial class SceneMainContent : Component
     {
         Global.OpenNotice(QueuePopUps);
         trfTopBottom.AnchoredPosition += new Vector2(0, (1 - SceneMgr.scale.min) * 132);
-        // TODO: MedalMgr.CheckUpMedal()
+        MedalMgr.I.CheckUpMedal();
         UpdateData();
         var opensNeeded = cf_const.InterstitialOpenAppCount;
         if (opensNeeded >= 1 && DB.Track.OpenAppCount >= opensNeeded && DB.UserBehavior.IsSpecialAdsCountry())
@@ -82,8 +82,8 @@ public sealed partial class SceneMainContent : Component
 
     private static void OpenMedal()
     {
-        // TODO: MedalMgr.GetMaxMedalLv(): do nothing when DB.User.LvMedal equals it
-        SceneMgr.AddTopNode<SceneObject>("Prefabs/Medal/MedalDialogClick");
+        if (DB.User.LvMedal != MedalMgr.I.GetMaxMedalLv())
+            SceneMgr.AddTopNode<MedalDialogClick>(MedalDialogClick.TemplatePath);
     }
 
     private static int NextLevelDifficulty()

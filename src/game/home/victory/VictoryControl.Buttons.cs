@@ -49,7 +49,7 @@ public sealed partial class VictoryControl
         noBgNextBtn?.interactable = false;
         var extra = starNum * (adMultiple - 1);
         GrantStars(extra, "double");
-        // TODO: AchiveMgr.AddTaskReachCount for StarNum with extra
+        AchiveMgr.I.AddTaskReachCount(AchieveType.StarNum, extra, false);
 
         var flyers = Math.Clamp(extra / StarsPerFlyer, 1, MostFlyers);
         var start = SceneMgr.tfTopRoot.ToLocal(from.Owner.Position);

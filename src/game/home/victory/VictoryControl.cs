@@ -146,10 +146,11 @@ public sealed partial class VictoryControl : Component
         Controller.ClearHighQualityLevel();
         if (!IsCalendarLevel)
             DB.User.Maxlv++;
-        // TODO: AchiveMgr.AddTaskReachCount(AchieveType.MaxLevel, DB.User.Maxlv, true)
+        AchiveMgr.I.AddTaskReachCount(AchieveType.MaxLevel, DB.User.Maxlv, true);
         starNum = BalloonGameMgr.I?.levelDataCtrl.obtainedStarCount ?? 0;
         GrantStars(starNum, "passlevel");
-        // TODO: AchiveMgr.AddTaskReachCount for StarNum with DB.User.SumStar and for StarNumPerLevel with starNum
+        AchiveMgr.I.AddTaskReachCount(AchieveType.StarNum, DB.User.SumStar, true);
+        AchiveMgr.I.AddTaskReachCount(AchieveType.StarNumPerLevel, starNum, false);
         BoosterMgr.I.SetGear(1, isDirect: false);
     }
 
@@ -157,7 +158,7 @@ public sealed partial class VictoryControl : Component
     {
         DB.User.SumStar += stars;
         // TODO: ActivityMgr.I.SetOwnStarNum(stars, false)
-        // TODO: MedalMgr.CheckUpMedal()
+        MedalMgr.I.CheckUpMedal();
         CollectStarActivity.Instance?.ObtainStar(stars);
         DB.Chest.AddStar(stars);
         DB.Bag.Modify(PropID.Star, stars, source);

@@ -104,7 +104,7 @@ public sealed partial class FailureControl : Component
         GiveUp();
         DB.Bag.ModifyEnergy(-1);
 
-        // TODO: AchiveMgr.AddTaskReachCount(AchieveType.MaxRepeatLevel, 1, false)
+        AchiveMgr.I.AddTaskReachCount(AchieveType.MaxRepeatLevel, 1, false);
         // TODO: LevelData.ModifyModelsNum (LevelMgr.I.pCurLv)
         pDialog._Close(func_restart);
     }

@@ -17,9 +17,9 @@ public sealed partial class BalloonGameController
     /// <summary>The designed level that the chosen day drew.</summary>
     public int CalendarChallengeLevel { get; private set; }
 
-    private string MonthKey => $"{CalendarChallengeYear}_{CalendarChallengeMonth}";
+    private string MonthKey => CalendarKey.Of(CalendarChallengeYear, CalendarChallengeMonth);
 
-    private string DayKey => $"{MonthKey}_{CalendarChallengeDay}";
+    private string DayKey => CalendarKey.Of(CalendarChallengeYear, CalendarChallengeMonth, CalendarChallengeDay);
 
     public void EnterCalendarChallengeLevel()
     {

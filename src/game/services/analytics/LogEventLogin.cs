@@ -61,12 +61,13 @@ public static class LogEventLogin
 
     private static void BeginDay()
     {
-        // TODO: AchiveMgr.AddTaskReachCount for the consecutive-login step
+        var playedYesterday = Clock.UtcNow.DayOfYear == DB.Track.LastLoginDay + 1;
+        AchiveMgr.I.AddTaskReachCount(AchieveType.ContinuousLoginDays, playedYesterday ? 1 : 0, false);
         DB.Track.LastLoginDay = Clock.UtcNow.DayOfYear;
         DB.Track.PlayDays++;
         DB.Track.DayGameTime = 0;
 
-        // TODO: AchiveMgr.AddTaskReachCount(AchieveType.LoginDays, DB.Track.PlayDays, true)
+        AchiveMgr.I.AddTaskReachCount(AchieveType.LoginDays, DB.Track.PlayDays, true);
         LogEvent.I.Track("LoginDaily_Firstday").Add("day", DB.Track.PlayDays).Send(true);
     }
 

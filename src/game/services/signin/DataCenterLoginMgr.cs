@@ -58,8 +58,10 @@ public sealed class DataCenterLoginMgr
     public void UpdateDataAll()
     {
         AudioMgr.I.Init();
-        // TODO: AchiveMgr.AddTaskReachCount (LoginDays: Track.PlayDays, StarNum: User.SumStar, MaxLevel: User.Maxlv; true)
-        // TODO: AchiveMgr.InitDatas
+        AchiveMgr.I.AddTaskReachCount(AchieveType.LoginDays, DB.Track.PlayDays, true);
+        AchiveMgr.I.AddTaskReachCount(AchieveType.StarNum, DB.User.SumStar, true);
+        AchiveMgr.I.AddTaskReachCount(AchieveType.MaxLevel, DB.User.Maxlv, true);
+        AchiveMgr.I.InitDatas();
         DispatcherMgr.Emit("Update_UserData");
         DispatcherMgr.Emit("Update_Account");
         DispatcherMgr.Emit("Update_User_Name");

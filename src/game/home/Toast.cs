@@ -1,0 +1,42 @@
+namespace Zephyrine.Game;
+
+/// <summary>A card that drops in from the top of the screen, stays a moment and leaves by itself. It takes no taps.</summary>
+public abstract class Toast : Component
+{
+    private const float Drop = 160;
+
+    public UiRect tfRoot = null!;
+    public UiImage ImageIcon = null!;
+    public UiLabel TextDesc = null!;
+    public Action? completeCallback;
+
+    private Sequence? twAnim;
+
+    /// <summary>Builds the card, with its icon at the left and a line of text in its lower half.</summary>
+    protected static T Build<T>(Tone tone, string? descriptionKey)
+        where T : Toast, new()
+    {
+        var screen = Kit.Screen();
+        var toast = screen.Add<T>();
+        var card = toast.tfRoot = screen.AddCard(tone).Sized(620, 132).At(Anchor.Top, 0, -82).Rect;
+        card.AddEffect(Fx.Rays(170, Fx.Gold)).At(Anchor.Left, 76, 4);
+        toast.ImageIcon = card.AddIcon(null, 128).Scaled(0.8f).At(Anchor.Left, 76, 4);
+        toast.TextDesc = card.AddLabel(descriptionKey, 26, 450).Outlined(tone.TextOutline).At(60, -20);
+        return toast;
+    }
+
+    /// <param name="onArrival">Adds what the card does once it is down.</param>
+    protected void Play(double dropSeconds, Action<Sequence>? onArrival = null)
+    {
+        var rest = tfRoot.LocalPosition;
+        tfRoot.LocalPosition = new(rest.X, rest.Y + Drop, 0);
+        twAnim = Tween.Sequence(this).Wait(0.1).Add(tfRoot.MoveYTo(rest.Y, dropSeconds));
+        onArrival?.Invoke(twAnim);
+        twAnim.Wait(1.2).Add(tfRoot.MoveYTo(rest.Y + Drop, 0.3).Eased(Ease.InOutQuad)).Then(() =>
+        {
+            SceneMgr.RemoveDialog(Owner);
+            Owner.Destroy();
+            completeCallback?.Invoke();
+        });
+    }
+}

@@ -1,0 +1,72 @@
+using Zephyrine.Game.Services.WordFilter;
+
+namespace Zephyrine.Game.Ranking;
+
+/// <summary>One row of the leaderboard.</summary>
+public sealed class RankingCellItem : Component
+{
+    /// <summary>One for each place of the podium.</summary>
+    public required Picture[] spRankIco;
+
+    // These have one more, for all other places.
+    public required Picture[] spRootBg;
+    public required Picture[] spStarBg;
+    public required Color[] colors;
+
+    public required UiImage imgRootBg;
+    public required UiImage imgStarBg;
+    public required UiImage imgRankIco;
+    public required UiImage imgMedalIcon;
+    public required UiLabel ttRank;
+    public required UiLabel ttName;
+    public required UiLabel ttScore;
+    public required FilteredText _nameText;
+
+    /// <summary>The player's own row, which keeps its colours at any place.</summary>
+    public bool bOwn;
+
+    public int _nRanking { get; private set; }
+
+    public static RankingCellItem Build(bool isOwn)
+    {
+        Tone[] tones = [Tone.Gold, Tone.Grey, Tone.Orange, Tone.Blue];
+        var row = new UiRect(isOwn ? "OwnRow" : "Row").Sized(540, 92);
+        var card = row.AddCard(Tone.Go).Stretched();
+        var plate = row.AddCapsule(Skin.Badge(Tone.Go)).Sized(140, 50).At(Anchor.Right, -86, 4);
+        plate.Rect.AddIcon(PropID.Star.IconPath, 54).At(Anchor.Left, 6, 2);
+        var name = row.AddText("", 29, 190).Aligned(Anchor.Left).Pinned(Anchor.Left, 166, 4);
+        name.ReadsTags = false;
+        return row.Add(new RankingCellItem
+        {
+            bOwn = isOwn,
+            spRankIco = [.. Enumerable.Range(1, 3).Select(place => Resources.Require<Picture>($"Rank/{place}"))],
+            spRootBg = Array.ConvertAll(tones, Skin.Card),
+            spStarBg = Array.ConvertAll(tones, Skin.Badge),
+            colors = Array.ConvertAll(tones, tone => tone.TextOutline),
+            imgRootBg = card,
+            imgStarBg = plate,
+            ttRank = row.AddText("", 32, 80).At(Anchor.Left, 52, 4),
+            imgRankIco = row.AddIcon(null, 80).At(Anchor.Left, 52, 4),
+            imgMedalIcon = row.AddIcon("MedalIcon/1", 58).At(Anchor.Left, 126, 4),
+            ttName = name,
+            _nameText = name.Owner.Add<FilteredText>(),
+            ttScore = plate.Rect.AddText("", 26).Stretched(new(34, 0, 12, 0)),
+        });
+    }
+
+    public void InitData(int n_ranking, string name, int score)
+    {
+        _nRanking = n_ranking;
+        ttRank.Text = n_ranking >= RankingScrollView.Places ? "100+" : string.Format("{0}", n_ranking + 1);
+        (_nameText.Text, ttScore.Text) = (name, $"{score}");
+        imgRankIco.Picture = spRankIco.ElementAtOrDefault(n_ranking);
+        imgRankIco.Owner.SetActive(imgRankIco.Picture != null);
+        if (bOwn)
+            return;
+
+        var look = Math.Min(n_ranking, spRankIco.Length);
+        (imgRootBg.Picture, imgStarBg.Picture) = (spRootBg[look], spStarBg[look]);
+        ttName.Outlined(colors[look]);
+        ttScore.Outlined(colors[look]);
+    }
+}
