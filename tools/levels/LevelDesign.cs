@@ -53,8 +53,8 @@ internal sealed class LevelDesign
         ? Plan.FirstLevelTime
         : 5 * (int)MathF.Ceiling(stages.Sum(stage => Plan.TimeToLook + (3 * stage.Size * Beat.Pace)) / 5);
 
-    private float PivotHeight =>
-        MathF.Round(Framing.PivotHeight([.. stages.Select(ClusterOf)], stages.SelectMany(GradedClusters)), 2);
+    /// <summary>Grades and refreshes change a stage's shape, so every level allows for them all.</summary>
+    private float PivotHeight => MathF.Round(Framing.PivotHeight(clusters), 2);
 
     public override string ToString() =>
         $"{Number,3} {Beat.Name,-9} {Time / 60,2}:{Time % 60:00}  {string.Join(" + ", stages.Select(Describe))}";
@@ -64,12 +64,6 @@ internal sealed class LevelDesign
         + string.Concat(stage.Specials.Select(special => $", {special.Value} {special.Key.ToString()["e_cbt_".Length..]}"));
 
     private Cluster ClusterOf(StageDesign stage) => clusters[stage.ShapeGroups - 1];
-
-    /// <summary>The shapes that the difficulty grades can turn a stage into.</summary>
-    private IEnumerable<Cluster> GradedClusters(StageDesign stage) => Beat == Plan.Opening || Plan.IsGuide(Number)
-        ? [ClusterOf(stage)]
-        : clusters.Where(cluster => cluster.Groups >= stage.ShapeGroups + Plan.Grade(Plan.LowestGrade).ModelNum
-            && cluster.Groups <= stage.ShapeGroups + Plan.Grade(Plan.HighestGrade).ModelNum);
 
     private static float OrdinarySize(int level)
     {

@@ -14,13 +14,10 @@ internal static class Framing
     public static readonly Vector2 Balloon = new(0.55f, 0.73f);
 
     // The room on the screen, from its middle. At rest the cluster also leaves some for the strings and the gift box.
-    private const float Side = 340, Top = 478, Tray = 335, BottomAtRest = 185, GiftBox = 242;
+    private const float Side = 340, Top = 478, Tray = 335, BottomAtRest = 185, GiftBox = 236;
 
     /// <summary>Shells go on top, are larger than other balloons and get pushed up by them.</summary>
     private const float ShellHeadroom = 0.65f;
-
-    /// <summary>The least distance from the lowest balloon's centre down to the gift box.</summary>
-    private const float ShortestString = 0.85f;
 
     /// <summary>The closest zoom that shows the whole cluster however it is turned.</summary>
     public static float Zoom(List<Vector3> points)
@@ -38,10 +35,8 @@ internal static class Framing
     public static float FieldOfView(float zoom) =>
         MathF.Round(2 * float.RadiansToDegrees(MathF.Atan(Frame.Height / 2 / Distance / zoom)), 1);
 
-    /// <summary>How high the pivot is above a level's gift box, which hangs over the tray and below every balloon.</summary>
-    public static float PivotHeight(List<Cluster> designed, IEnumerable<Cluster> possible) => Math.Max(
-        GiftBox / designed.Max(cluster => cluster.Zoom),
-        ShortestString - CentreAbovePivot - possible.SelectMany(cluster => cluster.Points).Min(point => point.Y));
+    /// <summary>How high the pivot is above the gift box under the widest view. The game lifts the box for closer ones.</summary>
+    public static float PivotHeight(List<Cluster> clusters) => GiftBox / clusters.Min(cluster => cluster.Zoom);
 
     private static float Fit(Vector3 seen, float bottom)
     {

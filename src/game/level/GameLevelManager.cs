@@ -13,6 +13,11 @@ public sealed partial class GameLevelManager : Singleton<GameLevelManager>
     private bool m_active;
     private bool m_isBonus;
     private bool m_isAttract;
+    private bool m_isUseHQ;
+    private int m_levelReviveGold;
+    private bool m_levelReviveIsADS;
+    private ConfigBalloonInnerLevel _currentInnerLevelConfig = new();
+    private int _currentInnerLevelStage;
 
     /// <summary>Whether a level is running.</summary>
     public bool Active => m_active;
@@ -23,21 +28,21 @@ public sealed partial class GameLevelManager : Singleton<GameLevelManager>
     public bool IsAttract => m_isAttract;
 
     /// <summary>Whether the level was entered as an endless replay.</summary>
-    public bool IsUseHQ { get; private set; }
+    public bool IsUseHQ => m_isUseHQ;
 
     /// <summary>The balloons still in the cluster, oldest first.</summary>
     public List<Ball> BallList => m_ballList;
 
     /// <summary>The present gold price of a revive.</summary>
-    public int LevelReviveGold { get; set; }
+    public int LevelReviveGold { get => m_levelReviveGold; set => m_levelReviveGold = value; }
 
     /// <summary>Whether the last revive was paid for with an advert.</summary>
-    public bool LevelReviveIsADS { get; set; }
+    public bool LevelReviveIsADS { get => m_levelReviveIsADS; set => m_levelReviveIsADS = value; }
 
-    public ConfigBalloonInnerLevel CurrentInnerLevelConfig { get; private set; } = new();
+    public ConfigBalloonInnerLevel CurrentInnerLevelConfig => _currentInnerLevelConfig;
 
     /// <summary>The running stage, from 0.</summary>
-    public int CurrentInnerLevelStage { get; private set; }
+    public int CurrentInnerLevelStage => _currentInnerLevelStage;
 
     public int CurrentLevel => CurrentInnerLevelConfig.ID;
 
@@ -70,7 +75,7 @@ public sealed partial class GameLevelManager : Singleton<GameLevelManager>
         if (m_active)
             return;
         Begin(currentLevel, config, isBonus: false);
-        IsUseHQ = isUseHQ;
+        m_isUseHQ = isUseHQ;
         GameLevelDifficultyGrading.Instance.Init(currentLevel, isComeAgain, !isNoHomeEnter);
         _CreateStandardLevel();
         ResetDescent();
@@ -146,8 +151,8 @@ public sealed partial class GameLevelManager : Singleton<GameLevelManager>
     private void Begin(int currentLevel, ConfigBalloonInnerLevel config, bool isBonus)
     {
         (m_active, m_isBonus, m_currentLevel) = (true, isBonus, currentLevel);
-        (CurrentInnerLevelConfig, CurrentInnerLevelStage) = (config, 0);
-        (LevelReviveGold, LevelReviveIsADS) = (0, false);
+        (_currentInnerLevelConfig, _currentInnerLevelStage) = (config, 0);
+        (m_levelReviveGold, m_levelReviveIsADS) = (0, false);
         ClearItemUse();
     }
 

@@ -41,7 +41,7 @@ internal static class Stage
     private static void Design(int[][] stages, Action<ConfigBalloonMechanismLevel> arrange)
     {
         var level = ConfigManager.Instance.ConfigBalloonInnerLevels[Number];
-        (level.Time, level.Height, level.HeadHeight) = (100, 3.2f, 1.65f);
+        level.Time = 100;
         level.Stage = [.. stages.Select(groups => new ConfigBalloonInnerLevelStage { Groups = [.. groups] })];
         var row = new ConfigBalloonMechanismLevel { Special1 = [.. new int[8]], BibFillingNum1 = [], BibScale1 = 1.35f };
         arrange(row);

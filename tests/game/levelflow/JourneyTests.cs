@@ -17,8 +17,9 @@ public sealed class JourneyTests
     public void A_new_player_follows_every_guide_on_the_way_from_the_first_level()
     {
         using var game = TestGame.Start();
-        var guides = PropLesson.All.Select(each => (each.Level, each.GuideType))
-            .Concat(BalloonLesson.All.Select(each => (each.Level, each.GuideType))).Order().ToList();
+        var guides = GamePlayGuideManager.Instance.ReadPropLessons().Select(each => (each.Level, each.GuideType))
+            .Concat(GamePlayGuideManager.Instance.ReadBalloonLessons().Select(each => (each.Level, each.GuideType)))
+            .Order().ToList();
         for (var level = 1; level <= guides[^1].Level; level++)
         {
             TapOnwards(game, () => DB.User.Maxlv + 1 == level && IsInPlay(game));

@@ -30,11 +30,13 @@ internal static class LevelScreenPictures
     private static TestGame Teaching(int level) => TestGame.StartLevel(level);
 
     [GalleryPicture("guide-prop")]
-    private static IEnumerable<TestGame> PropGuides() => Guides(() => PropLesson.All.Select(lesson => lesson.Level));
+    private static IEnumerable<TestGame> PropGuides() =>
+        Guides(() => GamePlayGuideManager.Instance.ReadPropLessons().Select(lesson => lesson.Level));
 
     [GalleryPicture("guide-balloon")]
     private static IEnumerable<TestGame> BalloonGuides() =>
-        Guides(() => BalloonLesson.All.Where(lesson => lesson.Kind != EGPGType.e_Gold).Select(lesson => lesson.Level));
+        Guides(() => GamePlayGuideManager.Instance.ReadBalloonLessons()
+            .Where(lesson => lesson.Kind != EGPGType.e_Gold).Select(lesson => lesson.Level));
 
     [GalleryPicture("guide-gold")]
     private static IEnumerable<TestGame> GoldGuide()

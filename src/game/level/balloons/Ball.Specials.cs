@@ -8,6 +8,7 @@ public sealed partial class Ball
 
     private SceneObject? m_featuresObj;
     private SceneObject? m_fSpObj;
+    private SceneObject? m_spFx;
     private (Vector3 center, float radius, float height)? ownCapsule;
 
     /// <summary>The bubble of a time, lightning, freeze or bullet balloon.</summary>
@@ -17,7 +18,7 @@ public sealed partial class Ball
     public SceneObject? FSpObj => m_fSpObj.IfAlive();
 
     /// <summary>An effect that rides on the balloon until it is collected.</summary>
-    public SceneObject? SpFx { get; set; }
+    public SceneObject? SpFx { get => m_spFx; set => m_spFx = value; }
 
     public void CreateSpecialBalloon(int features)
     {
@@ -62,8 +63,8 @@ public sealed partial class Ball
 
     public void EmptyMountedEffects()
     {
-        SpFx?.Destroy();
-        SpFx = null;
+        m_spFx?.Destroy();
+        m_spFx = null;
     }
 
     public void DestroySpecialBalloon()

@@ -25,6 +25,7 @@ public sealed partial class Ball
     private float m_scale;
     private float m_height;
     private int m_features = NoFeature;
+    private bool m_isChange;
 
     /// <summary>A plain balloon.</summary>
     public Ball(SceneObject parent, Vector3 position, int type, float scale, float height) =>
@@ -71,7 +72,7 @@ public sealed partial class Ball
     public float Scale => m_scale;
 
     /// <summary>Whether it was turned into a mystery or an event balloon.</summary>
-    public bool IsChange { get; set; }
+    public bool IsChange { get => m_isChange; set => m_isChange = value; }
 
     /// <summary>Its <see cref="CBType"/> as a number, or <see cref="NoFeature"/>.</summary>
     public int Features { get => m_features; set => m_features = value; }

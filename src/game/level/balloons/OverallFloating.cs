@@ -40,7 +40,8 @@ public sealed class OverallFloating : OverallFloatingFree
         rigidbody2?.Destroy();
     }
 
-    private void Hang(SceneObject obj)
+    /// <summary>Lets an object swing from where it is now.</summary>
+    public void Hang(SceneObject obj)
     {
         rigidbody1 = Owner.GetOrAdd<Body>();
         (rigidbody1.UsesGravity, rigidbody1.IsKinematic) = (false, true);

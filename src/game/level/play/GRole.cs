@@ -7,17 +7,21 @@ public sealed class GRole : Component, IContactListener
 {
     /// <summary>The seconds of fall left; null when no ground was seen below.</summary>
     private float? m_dropTime;
+    private EGRoleState m_state;
+    private bool m_end;
 
-    public EGRoleState State { get; private set; }
+    public EGRoleState State => m_state;
 
     /// <summary>Whether the landing has been reported. It is cleared for the next stage.</summary>
-    public bool AEnd { get; set; }
+    public bool AEnd { get => m_end; set => m_end = value; }
+
+    private bool m_dropMove => m_state == EGRoleState.e_grs_drop;
 
     private static float Speed => ConfigManager.Instance.ConfigConstant.VictoryDropSpeed;
 
     public void StartDropdown()
     {
-        State = EGRoleState.e_grs_drop;
+        m_state = EGRoleState.e_grs_drop;
         Log.Info("开始往下掉了");
         GameLevelManager.Instance.UpdateCam = false;
         var ground = Physics.Raycast(new(Owner.Position, Vector3.Down), 10000, GameLayers.Environment);
@@ -32,7 +36,7 @@ public sealed class GRole : Component, IContactListener
 
     protected override void OnFrame()
     {
-        if (State != EGRoleState.e_grs_drop)
+        if (!m_dropMove)
             return;
         Owner.Position += Vector3.Down * Speed * Time.Delta;
         if ((m_dropTime -= Time.Delta) < 0)
@@ -41,9 +45,9 @@ public sealed class GRole : Component, IContactListener
 
     private void Land()
     {
-        if (AEnd)
+        if (m_end)
             return;
-        (AEnd, State) = (true, EGRoleState.e_grs_settlement);
+        (m_end, m_state) = (true, EGRoleState.e_grs_settlement);
         GameLevelManager.Instance.FreeFallEnd();
     }
 }

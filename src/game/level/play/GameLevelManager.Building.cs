@@ -3,8 +3,8 @@ namespace Zephyrine.Game;
 // Building a stage, and adding balloons to one that runs.
 public partial class GameLevelManager
 {
-    /// <summary>The width of the gift box on the screen.</summary>
-    private const float GiftBoxScreenSize = 88;
+    /// <summary>The width of the gift box on the screen, and how far below the middle it hangs just clear of the tray.</summary>
+    private const float GiftBoxScreenSize = 88, GiftBoxScreenDrop = 236;
 
     private SceneObject? m_3DBalloon;
     private SceneObject m_MotionPoint = null!;
@@ -30,13 +30,19 @@ public partial class GameLevelManager
     /// <summary>The unseen shell that holds the cluster together for a moment whenever balloons are added.</summary>
     public SceneObject? BlockObj => m_blockObj.IfAlive();
 
-    private Vector3 Center => m_giftBoxObj.Position + (Vector3.Up * CurrentInnerLevelConfig.Height);
+    private Vector3 Center => m_hingeObj.Position;
 
     /// <summary>Puts balloons back anywhere in the cluster. The three lists run side by side.</summary>
     public void CreateBalls(List<int> typeList, List<int> featuresList, List<float> scaleList)
     {
         var count = m_ballList.Count + typeList.Count;
+        var fieldOfView = m_mainCam!.FieldOfView;
         var shape = GetConfigBalloonShape(count / 3).ShapeTemplate;
+
+        // The other balloons stay where the old shape had them, so zooming in on a smaller one would lose them off the screen.
+        m_mainCam.FieldOfView = MathF.Max(m_mainCam.FieldOfView, fieldOfView);
+        HangGiftBox();
+
         var points = shape == "empty"
             ? GetCircularPointList(Center, Tuning.BalloonSpacing, count)
             : GetCircularPointList(shape, Center, count, out _);
@@ -78,7 +84,7 @@ public partial class GameLevelManager
         var stage = GetCurStageLevelConfig();
         var mechanism = GetCurStageLevelMechanism();
         var composition = ClassificationCalculation(stage, mechanism, [.. stage.Groups]);
-        m_hingeObj.Position = Center;
+        m_hingeObj.Position = m_giftBoxObj.Position + (Vector3.Up * CurrentInnerLevelConfig.Height);
         Place(composition, mechanism);
         m_isAttract = cf_const.IsOpenSpecialPlay
             && HDifficultyControl.Instance.GetDynamicLevelAttract_GradingD(m_currentLevel, mechanism.Attract != 0);
@@ -141,11 +147,22 @@ public partial class GameLevelManager
         m_overallFloating = m_hingeObj.GetOrAdd<OverallFloating>();
         m_overallFloating.Init(Tuning.OverFFrequency, Tuning.OverF_x, Tuning.OverF_y, play: true, m_giftBoxObj);
         InitCamHandle();
-        m_giftBoxObj.LocalScale = new(GiftBoxScreenSize / m_mainCam!.ScreenUnitsPerWorldUnit(CurrentInnerLevelConfig.Distance));
+        HangGiftBox();
         m_collider.Enabled = false;
         LogEvent.I.Level_Start(DB.User.Newlv == DB.User.Maxlv, CurrentInnerLevelStage + 1);
         LogEvent.I.AF_Level(DB.User.Curlv + 1);
         EventId.CreateBalloon.Emit();
+    }
+
+    /// <summary>Under the close zoom of a small shape the strings shorten, or the box would hang behind the tray.</summary>
+    private void HangGiftBox()
+    {
+        var level = CurrentInnerLevelConfig;
+        var zoom = m_mainCam!.ScreenUnitsPerWorldUnit(level.Distance);
+        var lift = MathF.Max(0, level.HeadHeight - (GiftBoxScreenDrop / zoom));
+        m_giftBoxObj.Position = Center + (Vector3.Down * (level.Height - lift));
+        (m_giftBoxObj.LocalRotation, m_giftBoxObj.LocalScale) = (Quaternion.Identity, new(GiftBoxScreenSize / zoom));
+        m_overallFloating?.Hang(m_giftBoxObj);
     }
 
     private Ball Add(Ball ball)

@@ -11,6 +11,7 @@ public partial class GameLevelManager
     private Camera? m_mainCam, m_collCam;
     private Vector3 m_cameraOffset;
     private bool m_updateCam;
+    private float m_minVertAngle = -20, m_maxVertAngle = 60;
     private Vector2 _dragOffsetCurrent, _dragOffsetTarget, _dragMoveVelocity;
 
     /// <summary>The camera that shows the cluster; null between levels.</summary>
@@ -28,6 +29,7 @@ public partial class GameLevelManager
     public void InitCamHandle()
     {
         var level = CurrentInnerLevelConfig;
+        (m_minVertAngle, m_maxVertAngle) = (Tuning.MinVertAngle, Tuning.MaxVertAngle);
         Pivot.Position = m_giftBoxObj.Position + (Vector3.Up * level.HeadHeight);
         (m_reference.LocalPosition, m_reference.LocalEuler) = (new(0, 0, -level.Distance), new(level.Angle, 0, 0));
         m_mainCam!.DepthShade = (level.Distance - 0.5f, level.Distance + 5);
@@ -55,8 +57,8 @@ public partial class GameLevelManager
         // Measured on the rig: the camera trails it, and would let a quick flick run far past the limit.
         var arm = (m_reference.Position - Pivot.Position).Normalized;
         var elevation = float.RadiansToDegrees(MathF.Asin(arm.Y));
-        if (angleX > 0 ? elevation < Tuning.MaxVertAngle : elevation > Tuning.MinVertAngle)
-            Pivot.Turn(Pivot.Right, Math.Clamp(angleX, Tuning.MinVertAngle - elevation - 1, Tuning.MaxVertAngle - elevation + 1));
+        if (angleX > 0 ? elevation < m_maxVertAngle : elevation > m_minVertAngle)
+            Pivot.Turn(Pivot.Right, Math.Clamp(angleX, m_minVertAngle - elevation - 1, m_maxVertAngle - elevation + 1));
     }
 
     /// <summary>Moves a picked balloon before the tray's camera, on the same spot of the screen.</summary>

@@ -86,8 +86,5 @@ public partial class GameLevelManager
             OpenTips();
     }
 
-    private static void ShowRotateTip(bool shown)
-    {
-        BalloonGameMgr.I?.guideCtrl.SetRotateTipGuideActive(shown);
-    }
+    private static void ShowRotateTip(bool shown) => BalloonGameMgr.I?.guideCtrl.SetRotateTipGuideActive(shown);
 }

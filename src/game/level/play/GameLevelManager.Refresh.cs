@@ -20,6 +20,7 @@ public partial class GameLevelManager
         InputController.Instance.Active = false;
         m_ballList.ForEach(ball => ball.Collider.Enabled = false);
         var shape = GetConfigBalloonShape(GetGroupOfBallNumber(m_ballList.Count)).ShapeTemplate;
+        HangGiftBox();
         UEffectManager.Instance.PlayEffectInWorld(
             "GamePlay/Fx/eff_id_06_Skill_refresh", pool: false, Vector3.Zero, effectPool: true, deTime: 2.2f);
         Timers.AddTimer(0.12f, () => LaunchRefresh(shape));
@@ -47,7 +48,7 @@ public partial class GameLevelManager
         foreach (var pair in m_refreshPairs)
         {
             if (pair.m_ball.UBall.IsAlive())
-                pair.m_ball.Obj.Position = Vector3.Lerp(pair.m_endPos, pair.m_startPos, m_refreshTime / RefreshSeconds);
+                pair.m_ball.Obj.Position = pair.m_endPos - (pair.m_velocity * m_refreshTime);
         }
 
         if (hasArrived)
@@ -67,5 +68,8 @@ public partial class GameLevelManager
         ShowBlock();
     }
 
-    private readonly record struct RefreshPair(Ball m_ball, Vector3 m_startPos, Vector3 m_endPos);
+    private readonly record struct RefreshPair(Ball m_ball, Vector3 m_startPos, Vector3 m_endPos)
+    {
+        public Vector3 m_velocity => (m_endPos - m_startPos) / RefreshSeconds;
+    }
 }

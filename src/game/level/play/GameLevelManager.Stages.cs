@@ -3,8 +3,11 @@ namespace Zephyrine.Game;
 // The end of a stage: the gift box falls, and the camera follows it down to the next.
 public partial class GameLevelManager
 {
-    /// <summary>Where the pivot rests under the rig, and where in the world the next descent starts.</summary>
-    private Vector3 _headLocalPosition, _headPosition;
+    /// <summary>Where the pivot rests under the rig.</summary>
+    private Vector3 _headLocalPosition;
+
+    /// <summary>Where in the world the next descent starts, and where the last one ends.</summary>
+    private Vector3 _headPosition, _targetPosition;
 
     /// <summary>The seconds left of the descent.</summary>
     private float _headTime;
@@ -36,7 +39,7 @@ public partial class GameLevelManager
 
     private void EnterNextStage()
     {
-        CurrentInnerLevelStage++;
+        _currentInnerLevelStage++;
         var drop = giftBoxObjLPos.Y - m_giftBoxObj.LocalPosition.Y;
         motionPointLPos.Y -= drop;
         _CreateStandardLevel();
@@ -51,9 +54,9 @@ public partial class GameLevelManager
 
     private void StartDescent()
     {
-        var target = Pivot.Position;
-        _headTime = Vector3.Distance(_headPosition, target) / Tuning.CamSpeed;
-        (Pivot.Position, _headPosition) = (_headPosition, target);
+        _targetPosition = Pivot.Position;
+        _headTime = Vector3.Distance(_headPosition, _targetPosition) / Tuning.CamSpeed;
+        (Pivot.Position, _headPosition) = (_headPosition, _targetPosition);
         MeasureCameraOffset();
     }
 

@@ -5,6 +5,8 @@ namespace Zephyrine.Game;
 /// </summary>
 public sealed class InputController : Singleton<InputController>
 {
+    private bool m_active;
+    private Camera? m_camera, m_cameraCol;
     private Vector2 m_mouseDownPos;
 
     /// <summary>Where the finger was when it last turned the cluster.</summary>
@@ -14,11 +16,11 @@ public sealed class InputController : Singleton<InputController>
     private bool isFollowing;
 
     /// <summary>Whether the level takes input; props too work only then.</summary>
-    public bool Active { get; set; }
+    public bool Active { get => m_active; set => m_active = value; }
 
-    public Camera? Camera3D => field = field.IfAlive() ?? Scene.FindTagged("3DBalloonCamera")?.Get<Camera>();
+    public Camera? Camera3D => m_camera = m_camera.IfAlive() ?? Scene.FindTagged("3DBalloonCamera")?.Get<Camera>();
 
-    public Camera? CameraCollect => field = field.IfAlive() ?? Scene.FindTagged("3DCollectCamera")?.Get<Camera>();
+    public Camera? CameraCollect => m_cameraCol = m_cameraCol.IfAlive() ?? Scene.FindTagged("3DCollectCamera")?.Get<Camera>();
 
     private static GameLevelManager Level => GameLevelManager.Instance;
 
@@ -70,10 +72,7 @@ public sealed class InputController : Singleton<InputController>
     private void Release(Vector2 position)
     {
         if (MathF.Abs(position.X - m_mouseDownPos.X) > Frame.Width * cf_const.FingerMoveMin / 100)
-        {
             TeachManager.Instance.EndTeach();
-        }
-
         if (!CollectManager.Instance.Complementing)
             Level.Collect();
         LetGo();

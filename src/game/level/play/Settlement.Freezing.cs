@@ -3,8 +3,6 @@ namespace Zephyrine.Game;
 // Stopping the clock: by the freeze prop, and by a triple of freeze balloons.
 public sealed partial class Settlement
 {
-    private const string FxFolder = "GamePlay/Fx/";
-
     private readonly List<SceneObject> ribbons = [];
 
     /// <summary>The seconds of freeze left.</summary>
@@ -13,7 +11,7 @@ public sealed partial class Settlement
     /// <summary>The prop's frost on the whole screen, and the balloons' on the clock alone.</summary>
     private UEffect? m_freezeFx, m_smlfreezeFx;
 
-    public bool IsFrozen => m_fTime > 0;
+    public bool isFreezeTime => m_fTime > 0;
 
     /// <summary>The digits of the level's clock, where effects about time are shown.</summary>
     internal static SceneObject ClockText => BalloonGameMgr.I?.levelDataCtrl.TextTime.Owner ?? SceneMgr.tfMainRoot;
@@ -23,14 +21,14 @@ public sealed partial class Settlement
     /// <summary>The freeze prop.</summary>
     public void FreezelearTime(float fTime)
     {
-        PlayOnClock("eff_id_03_Skill_ice_zishen", 2);
+        PlayOnClock("GamePlay/Fx/eff_id_03_Skill_ice_zishen", 2);
         AudioMgr.I.PlaySound("Game_Play_PropFreeze");
         TimerManager.Instance.AddTimer(0.45f, () =>
         {
             if (!GameLevelManager.Instance.Active)
                 return;
             m_freezeFx ??= Effects.PlayEffectInWorld(
-                FxFolder + "eff_id_04_Skill_ice_mubiao", pool: false, Vector3.Zero, effectPool: true, deTime: float.MaxValue);
+                "GamePlay/Fx/eff_id_04_Skill_ice_mubiao", pool: false, Vector3.Zero, effectPool: true, deTime: float.MaxValue);
             m_fTime += fTime;
         });
     }
@@ -40,7 +38,7 @@ public sealed partial class Settlement
     {
         if (!GameLevelManager.Instance.Active)
             return;
-        var ribbon = Resources.Require<Template>(FxFolder + "eff_id_09_1_time_piaodai").Instantiate(ClockText);
+        var ribbon = Resources.Require<Template>("GamePlay/Fx/eff_id_09_1_time_piaodai").Instantiate(ClockText);
         ribbon.LocalPosition =
             new(ClockText.ScreenToLocal(InputController.Instance.CameraCollect!.WorldToScreen(worldPosition).XY), 0);
         ribbons.Add(ribbon);
@@ -56,10 +54,10 @@ public sealed partial class Settlement
     /// <summary>A freeze wears off in every frame, whatever the level is doing.</summary>
     public void LateUpdate(float fTick)
     {
-        if (!IsFrozen)
+        if (!isFreezeTime)
             return;
         m_fTime = MathF.Max(0, m_fTime - fTick);
-        if (!IsFrozen && GameLevelManager.Instance.Active)
+        if (!isFreezeTime && GameLevelManager.Instance.Active)
             Thaw();
     }
 
@@ -67,7 +65,7 @@ public sealed partial class Settlement
     {
         if (m_smlfreezeFx == null)
         {
-            m_smlfreezeFx = PlayOnClock("eff_id_09_2_time_freeze", float.MaxValue);
+            m_smlfreezeFx = PlayOnClock("GamePlay/Fx/eff_id_09_2_time_freeze", float.MaxValue);
             AudioMgr.I.PlaySound("Game_Play_PropFreezeAll");
         }
 
@@ -77,7 +75,7 @@ public sealed partial class Settlement
     private void Thaw()
     {
         if (m_smlfreezeFx != null)
-            PlayOnClock("eff_id_09_3_mubiao", 1.5f);
+            PlayOnClock("GamePlay/Fx/eff_id_09_3_mubiao", 1.5f);
         Dissolve(m_freezeFx, 0.5f);
         Dissolve(m_smlfreezeFx, 1);
         m_freezeFx = m_smlfreezeFx = null;
@@ -99,6 +97,6 @@ public sealed partial class Settlement
         TimerManager.Instance.AddTimer(seconds, () => Effects.DestroyEffect(frost));
     }
 
-    private static UEffect? PlayOnClock(string name, float seconds) =>
-        Effects.PlayEffectInObj(FxFolder + name, pool: false, ClockText, effectPool: true, deTime: seconds);
+    private static UEffect? PlayOnClock(string path, float seconds) =>
+        Effects.PlayEffectInObj(path, pool: false, ClockText, effectPool: true, deTime: seconds);
 }

@@ -39,14 +39,16 @@ public sealed partial class Settlement : Singleton<Settlement>
     /// <summary>The count-up of added time: its seconds left, where it ends and how fast it runs.</summary>
     private float m_curAnimTime, m_targetTime, m_tickSpeed;
 
-    public ESettlementState State { get; set; }
+    private ESettlementState m_state;
+
+    public ESettlementState State { get => m_state; set => m_state = value; }
 
     /// <summary>The seconds left.</summary>
     public float Time => m_time;
 
     private bool IsUnsettled => State == ESettlementState.e_unsettled;
 
-    private bool IsCountingUp => m_curAnimTime > 0;
+    private bool isAddTickTime => m_curAnimTime > 0;
 
     private static GameLevelDifficultyGrading Grading => GameLevelDifficultyGrading.Instance;
 
@@ -67,23 +69,23 @@ public sealed partial class Settlement : Singleton<Settlement>
 
     public void Update(float fTick)
     {
-        if (IsCountingUp)
+        if (isAddTickTime)
             CountUp(fTick);
-        else if (IsUnsettled && !IsFrozen)
+        else if (IsUnsettled && !isFreezeTime)
             CountDown(fTick);
     }
 
     /// <summary>Adds seconds over a moment, during which the clock does not run down.</summary>
     public void AddTickTime(float addTime)
     {
-        m_targetTime = (IsCountingUp ? m_targetTime : m_time) + addTime;
+        m_targetTime = (isAddTickTime ? m_targetTime : m_time) + addTime;
         (m_curAnimTime, m_tickSpeed) = (CountUpSeconds, (m_targetTime - m_time) / CountUpSeconds);
     }
 
     /// <summary>Lights the clock up, and then adds seconds to it.</summary>
     public void GrantTime(float seconds)
     {
-        Effects.PlayEffectInObj(FxFolder + "eff_dianji_02_mubiao", pool: false, ClockText);
+        Effects.PlayEffectInObj("GamePlay/Fx/eff_dianji_02_mubiao", pool: false, ClockText);
         TimerManager.Instance.AddTimer(0.2f, () => AudioMgr.I.PlaySound("Game_Play_Time"));
         TimerManager.Instance.AddTimer(0.5f, () => AddTickTime(seconds));
     }
@@ -149,7 +151,7 @@ public sealed partial class Settlement : Singleton<Settlement>
     {
         var balls = CollectManager.Instance.BallList;
         foreach (var ball in balls)
-            CollectManager.PlayEliminateEffect("eff_dianji_01", ball.Obj.Position, 0.81f);
+            CollectManager.PlayEliminateEffect("GamePlay/Fx/eff_dianji_01", ball.Obj.Position, 0.81f);
         var types = balls.ConvertAll(ball => ball.Type);
         var features = balls.ConvertAll(ball => ball.Features);
         var scales = balls.ConvertAll(ball => ball.Scale);
@@ -160,7 +162,7 @@ public sealed partial class Settlement : Singleton<Settlement>
     private void CountUp(float fTick)
     {
         m_curAnimTime -= fTick;
-        if (IsCountingUp)
+        if (isAddTickTime)
             Show(m_time + (m_tickSpeed * fTick));
         else
             EndTickTime();

@@ -26,9 +26,9 @@ public sealed partial class CollectManager
     }
 
     /// <summary>Plays an effect in front of a place in the tray.</summary>
-    public static void PlayEliminateEffect(string name, Vector3 position, float seconds) =>
+    public static void PlayEliminateEffect(string path, Vector3 position, float seconds) =>
         UEffectManager.Instance.PlayEffectInWorld(
-        "GamePlay/Fx/" + name, true, position - Vector3.UnitZ, BalloonLooks.Upright, true, seconds, true);
+            path, pool: true, position - Vector3.UnitZ, BalloonLooks.Upright, effectPool: true, deTime: seconds);
 
     /// <summary>Steps aside to take a run-up, then dives into the middle.</summary>
     private static void CloseIn(SceneObject part, float aside, Vector3 middle) =>
@@ -66,26 +66,26 @@ public sealed partial class CollectManager
         switch ((CBType)features)
         {
             case (CBType)Ball.NoFeature or CBType.e_cbt_random or CBType.e_cbt_gold:
-                PlayEliminateEffect("eff_dianji_01", position, 1);
+                PlayEliminateEffect("GamePlay/Fx/eff_dianji_01", position, 1);
                 break;
             case CBType.e_cbt_time:
-                PlayEliminateEffect("eff_dianji_02", position, 1.3f);
+                PlayEliminateEffect("GamePlay/Fx/eff_dianji_02", position, 1.3f);
                 Settlement.Instance.GrantTime(cf_const.TimeBalloonAddTime);
                 break;
             case CBType.e_cbt_lighting:
-                PlayEliminateEffect("eff_dianji_03", position, 1.2f);
+                PlayEliminateEffect("GamePlay/Fx/eff_dianji_03", position, 1.2f);
                 GameLevelManager.Instance.LightningCollectOnce(cf_const.LightninBballoonEliminateNum);
                 break;
             case CBType.e_cbt_frozentime:
-                PlayEliminateEffect("eff_dianji_04", position, 1.6f);
+                PlayEliminateEffect("GamePlay/Fx/eff_dianji_04", position, 1.6f);
                 Settlement.Instance.FreezeTimeWeakened(cf_const.FrozenTimeBalloonFrozenTimeNum, position);
                 break;
             case CBType.e_cbt_bullet:
-                PlayEliminateEffect("eff_dianji_05", position, 1.6f);
+                PlayEliminateEffect("GamePlay/Fx/eff_dianji_05", position, 1.6f);
                 GameLevelManager.Instance.BulletCollectOnce(cf_const.BulletBalloonEliminateNum);
                 break;
             case CBType.e_cbt_ice:
-                PlayEliminateEffect("eff_dianji_06", position, 1.6f);
+                PlayEliminateEffect("GamePlay/Fx/eff_dianji_06", position, 1.6f);
                 break;
         }
     }

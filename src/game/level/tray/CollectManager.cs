@@ -20,6 +20,7 @@ public sealed partial class CollectManager : Singleton<CollectManager>
     /// <summary>Balloons that flew in during a merge; their own triple is looked for once the tray has come to rest.</summary>
     private readonly List<Ball> m_elimiWaitList = [];
     private bool m_active;
+    private bool m_complementing;
     private SceneObject? m_collRootNode;
     private Tween? slide;
 
@@ -34,7 +35,7 @@ public sealed partial class CollectManager : Singleton<CollectManager>
     public bool Eliminateing => m_composeMotionList.Count > 0;
 
     /// <summary>Whether balloons are sliding left to close a gap.</summary>
-    public bool Complementing => slide != null;
+    public bool Complementing => m_complementing;
 
     public bool IsFull => m_ballList.Count >= Tuning.CollectNum;
 
@@ -120,10 +121,10 @@ public sealed partial class CollectManager : Singleton<CollectManager>
         slide?.Kill();
         slide = Tween.After(Tuning.EliminateAnimTime3, () =>
         {
-            slide = null;
+            m_complementing = false;
             SettlementOnce();
         });
-        m_active = false;
+        (m_active, m_complementing) = (false, true);
         return true;
     }
 
@@ -137,7 +138,7 @@ public sealed partial class CollectManager : Singleton<CollectManager>
         foreach (var ball in m_composeMotionList.SelectMany(merge => merge.mballs).Concat(m_ballList))
             DeleteColledBall(ball);
         slide?.Kill();
-        (m_active, slide) = (false, null);
+        m_active = m_complementing = false;
         m_flyInMotionList.Clear();
         m_backOffMotionList.Clear();
         m_composeMotionList.Clear();

@@ -12,6 +12,9 @@ public sealed class BonusManager : Singleton<BonusManager>
     private ConfigBalloonBonus m_config = new();
     private int m_typeFillNumber, m_totalQuantity;
 
+    /// <summary>The place among the row's models of the one that was drawn last.</summary>
+    private int m_lastIndex;
+
     /// <summary>Keeps the width in view on a screen narrower than the design.</summary>
     public static void AdaptTheCamera(Camera camera, float aspect = Frame.Width / Frame.Height)
     {
@@ -66,12 +69,14 @@ public sealed class BonusManager : Singleton<BonusManager>
         m_typeFillNumber = types.Count == 0 ? 0 : ((m_config.Number / types.Count) + 2) / 3 * 3;
         m_totalQuantity = types.Count * m_typeFillNumber;
         m_warehouseList.Clear();
+        m_lastIndex = -1;
         var stocks = types.ConvertAll(
             type => new Stock { Type = type, Left = m_typeFillNumber, Weight = TotalWeight / types.Count });
         while (m_warehouseList.Count < m_totalQuantity)
         {
             var drawn = Draw(stocks);
-            var isRepeat = m_warehouseList is [.., var last] && last == drawn.Type;
+            var isRepeat = types.IndexOf(drawn.Type) == m_lastIndex;
+            m_lastIndex = types.IndexOf(drawn.Type);
             m_warehouseList.Add(drawn.Type);
             MDebug.Log("Bonus Fill => " + drawn.Type);
             if (--drawn.Left > 0)

@@ -6,10 +6,14 @@ public sealed class GameHelpCrownRush : Component
     public const string TemplatePath = "GamePlay/GameHelp/GameHelpCrownRush";
 
     public readonly List<UiImage> m_ws_icons = [];
+
+    /// <summary>For each step, the icon and the count of each booster. Only those that the step gives are shown.</summary>
+    public readonly List<UiImage> m_wsim_lightning = [], m_wsim_extraTime = [], m_wsim_enlarge = [];
+    public readonly List<UiLabel> m_ws_lightning = [], m_ws_extraTime = [], m_ws_enlarge = [];
     public DialogShow m_pDialog = null!;
     public UiImage m_ws_progress = null!;
 
-    private readonly List<(UiLabel Goal, UiRect Gifts)> steps = [];
+    private readonly List<UiLabel> goals = [];
     private Action? m_closeAc;
 
     public static string StepIcon(int step) => "Chests/" + (step switch { 0 => "Green", 1 => "Purple", _ => "Gold" }) + "/closed";
@@ -27,13 +31,13 @@ public sealed class GameHelpCrownRush : Component
     {
         m_closeAc = closeAc;
         m_ws_progress.FillAmount = gameHelpCtrl.m_ws_progress.FillAmount;
-        for (var step = 0; step < steps.Count; step++)
+        for (var step = 0; step < goals.Count; step++)
         {
             m_ws_icons[step].Color = gameHelpCtrl.m_ws_icons[step].Color;
             if (GameHelpManager.Instance.WinningStreakList.ElementAtOrDefault(step) is { } streak)
                 ShowStep(step, streak);
             else
-                steps[step].Gifts.Parent!.Hide();
+                goals[step].Owner.Parent!.Hide();
         }
     }
 
@@ -63,8 +67,8 @@ public sealed class GameHelpCrownRush : Component
             var row = panel.AddCard(tone).Named($"Step{step + 1}").Sized(560, 156).At(Anchor.Top, 0, -364 - (step * 166)).Rect;
             rush.m_ws_icons.Add(row.AddIcon(StepIcon(step), 140).At(Anchor.Left, 84, 8));
             row.AddPlate(Theme.Cream, 22).Sized(160, 124).At(184, 4);
-            var goal = row.AddText("", 32).Outlined(tone.TextOutline).Wrapped().Sized(210, 110).At(-12, 4);
-            rush.steps.Add((goal, row.AddNode("Gifts").At(-40, 49)));
+            rush.goals.Add(row.AddText("", 32).Outlined(tone.TextOutline).Wrapped().Sized(210, 110).At(-12, 4));
+            rush.AddGifts(row.AddNode("Gifts").At(-40, 49));
         }
 
         panel.AddButton("Continue", "Streak.Continue", Tone.Go, rush.BtnOnClickPlay).At(Anchor.Bottom, 0, 116);
@@ -72,14 +76,33 @@ public sealed class GameHelpCrownRush : Component
         return dialog.Owner;
     }
 
+    private void AddGifts(UiRect gifts)
+    {
+        foreach (var booster in GameHelpManager.Boosters)
+        {
+            var item = GameHelpItem.Build(gifts.AddNode(booster + "Gift").Hidden(), booster, 56);
+            var (icons, counts) = PartsOf(booster);
+            icons.Add(item.mImageIcon);
+            counts.Add(item.mTextNumber);
+        }
+    }
+
+    private (List<UiImage> Icons, List<UiLabel> Counts) PartsOf(PropID booster) => booster switch
+    {
+        PropID.Lightning => (m_wsim_lightning, m_ws_lightning),
+        PropID.ExtraTime => (m_wsim_extraTime, m_ws_extraTime),
+        _ => (m_wsim_enlarge, m_ws_enlarge),
+    };
+
     private void ShowStep(int step, GHCWinningStreak streak)
     {
-        steps[step].Goal.SetLKey("Streak.Goal", streak.needProgress);
+        goals[step].SetLKey("Streak.Goal", streak.needProgress);
         foreach (var ((booster, number), place) in streak.Gifts.Zip(PlacesOf(streak.props.Count)))
         {
-            var item = GameHelpItem.Build(steps[step].Gifts, booster, 56).At(place.X, place.Y);
-            item.SetColor(m_ws_icons[step].Color);
-            item.SetNumber(number);
+            var (icons, counts) = PartsOf(booster);
+            icons[step].Color = counts[step].Color = m_ws_icons[step].Color;
+            counts[step].Text = $"{number}";
+            ((UiRect)icons[step].Owner.Parent!).At(place.X, place.Y).Show();
         }
     }
 }

@@ -11,6 +11,7 @@ public sealed partial class GameHelpCtrl
     public readonly List<List<GameHelpItem>> m_ghilisList = [];
     public SceneObject m_panelWinningStreak = null!;
     public UiImage m_ws_progress = null!;
+    public Template m_propIconLightning = null!, m_propIconExtraTime = null!, m_propIconEnlarge = null!;
 
     /// <summary>Steps aside for the streak's explanation.</summary>
     public void BtnOnClickExplain()
@@ -53,12 +54,19 @@ public sealed partial class GameHelpCtrl
         m_ghilisList.Add([]);
         foreach (var (booster, number) in streak.Gifts)
         {
-            var item = GameHelpItem.Build(group.Rect, booster, 44);
+            var item = IconOf(booster).Instantiate<GameHelpItem>(group.Rect);
             item.SetColor(m_ws_icons[step].Color);
             item.SetNumber(number);
             m_ghilisList[step].Add(item);
         }
     }
+
+    private Template IconOf(PropID booster) => booster switch
+    {
+        PropID.Lightning => m_propIconLightning,
+        PropID.ExtraTime => m_propIconExtraTime,
+        _ => m_propIconEnlarge,
+    };
 
     private void OpenActivityIntroduce()
     {

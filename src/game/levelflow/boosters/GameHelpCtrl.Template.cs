@@ -77,6 +77,12 @@ public sealed partial class GameHelpCtrl
             var grid = new UiGrid { Rows = 1, CellSize = new(40, 56), Spacing = new(5, 0), Alignment = Anchor.Left };
             m_ws_groups.Add(gifts.Add(grid));
         }
+
+        m_propIconLightning = Icon(PropID.Lightning);
+        m_propIconExtraTime = Icon(PropID.ExtraTime);
+        m_propIconEnlarge = Icon(PropID.Enlarge);
+
+        static Template Icon(PropID booster) => new(() => GameHelpItem.Build(new UiRect(), booster, 44).Owner, booster + "Gift");
     }
 
     private void BuildSlots(UiRect content)

@@ -6,9 +6,10 @@ public sealed class GameHelpItem : Component
     public required UiImage mImageIcon;
     public required UiLabel mTextNumber;
 
-    public static GameHelpItem Build(UiRect parent, PropID booster, float size)
+    /// <summary>Makes an empty node into one.</summary>
+    public static GameHelpItem Build(UiRect root, PropID booster, float size)
     {
-        var root = parent.AddNode(booster + "Gift").Sized(size);
+        root.Sized(size);
         return root.Add(new GameHelpItem
         {
             mImageIcon = root.AddIcon(booster.IconPath, size),

@@ -16,7 +16,7 @@ public sealed partial class FailureControl
         failure.free = FreeGold.AddTo(panel).Scaled(0.9f).At(Anchor.Bottom, 0, -104);
         dialog.Rect.AddWallet();
         dialog.closeBtn = panel.AddCloseButton();
-        dialog.closeBtn.onClick = failure.OnClickClose;
+        (failure.tfCloseBtn, dialog.closeBtn.onClick) = (dialog.closeBtn.Owner, failure.OnClickClose);
         return dialog.Owner;
     }
 

@@ -10,7 +10,7 @@ public sealed partial class FailureControl : Component
     public DialogShow pDialog = null!;
     public MButton adBtn = null!;
     public FreeGold free = null!;
-    public SceneObject trfAdBtn = null!, trfBuyBtn = null!, trfPropBuyBtn = null!;
+    public SceneObject tfCloseBtn = null!, trfAdBtn = null!, trfBuyBtn = null!, trfPropBuyBtn = null!;
     public UiLabel timeTex = null!, countdownTex = null!, adNumTex = null!, propNumTex = null!;
 
     /// <summary>The headings for a time-out and for a full tray.</summary>
@@ -28,7 +28,9 @@ public sealed partial class FailureControl : Component
 
     private Tween? countdownTw;
     private bool isShowAdBtn = true;
-    private int mReviveNeedGold;
+
+    /// <summary>The price of this revive, and how much of it this failure added.</summary>
+    private int mReviveNeedGold, mAddGold;
 
     private static GameLevelManager Level => GameLevelManager.Instance;
 
@@ -150,9 +152,8 @@ public sealed partial class FailureControl : Component
         else
         {
             var (row, earlier) = (DataCfg.cfgItem[isTimeOut ? "36" : "35"], DB.Track.ReviveNum++);
-            Level.LevelReviveGold += earlier > 0 && row.QueueNum is { Length: > 0 } steps
-                ? steps[Math.Min(earlier, steps.Length) - 1]
-                : row.Price;
+            mAddGold = earlier > 0 && row.QueueNum is [_, ..] steps ? steps[Math.Min(earlier, steps.Length) - 1] : row.Price;
+            Level.LevelReviveGold += mAddGold;
         }
 
         mReviveNeedGold = Level.LevelReviveGold;
@@ -219,7 +220,7 @@ public sealed partial class FailureControl : Component
 
     private void ShowFailureTipDialog(MButton button)
     {
-        button.Hide();
+        tfCloseBtn.Hide();
         var retain = SceneMgr.AddTopNode<FailureRetainControl>("Prefabs/FailureRetainDialog")!;
         retain.Init();
         (retain.funcClickHome, retain.funcClickReplay) = (() => ClickGoHome(button), () => CloseClick(button));

@@ -51,19 +51,22 @@ public sealed partial class LevelDataCtrl
         {
             obtainedStarCount++;
             mFlyingStarsCount++;
-            FreeStar().Fly2D(mFlyingStarsNode, new(startPos, 0), target, () => LandStar(fnFlyOver), null, FlightSeconds);
+            FreeStar().Fly2D(mFlyingStarsNode, new(startPos, 0), target, LandStar, null, FlightSeconds);
             yield return Wait.Seconds(StarInterval);
         }
+
+        // The last star to land need not be one of these: an advert can delay those of a merge.
+        yield return Wait.Until(() => mFlyingStarsCount == 0);
+        fnFlyOver?.Invoke();
     }
 
-    private void LandStar(Action? fnFlyOver)
+    private void LandStar()
     {
         mModelChestControl.Add(1);
         RefreshStarsCount();
         mStarNode.KillTweens();
         mStarNode.ScaleTo(1, 0.2).From(new(1.3f));
-        if (--mFlyingStarsCount == 0)
-            fnFlyOver?.Invoke();
+        mFlyingStarsCount--;
     }
 
     private FlyItem FreeStar()

@@ -15,6 +15,9 @@ public sealed class CollectElementGamePlay : Component
 
     public static CollectElementGamePlay? Instance { get => field.IfAlive(); private set; }
 
+    /// <summary>Whether this stage's balloons were given elements.</summary>
+    private bool isOnCreateBalloon => config != null;
+
     private static GameLevelManager Level => GameLevelManager.Instance;
 
     private static ConfigCollectElementType? RunningType =>
@@ -79,9 +82,9 @@ public sealed class CollectElementGamePlay : Component
     /// <summary>Gives a balloon a plain element of the stage's kind, when there is one.</summary>
     public ElementBase? Conversion(Ball balloon)
     {
-        if (config == null || CreateElement(balloon) is not { } element)
+        if (!isOnCreateBalloon || CreateElement(balloon) is not { } element)
             return null;
-        element.Init(balloon, config);
+        element.Init(balloon, config!);
         listSpecialBalloons?.Add(element);
         return element;
     }

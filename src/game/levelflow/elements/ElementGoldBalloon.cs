@@ -59,7 +59,8 @@ public sealed class ElementGoldBalloon : ElementBase
     {
         AudioMgr.I.PlaySound("Game_Balloon_Bomb");
         var particleSystemObj = Ball.Mount("balloon_bomb/prefab/E_Balloon_Bomb", Owner);
-        particleSystemObj.Require<ParticleSystemPlayer>().SetStartColor(BurstColor);
+        var particleSystemPlayer = particleSystemObj.Require<ParticleSystemPlayer>();
+        particleSystemPlayer.SetStartColor(BurstColor);
         particleSystemObj.After(0.5f, particleSystemObj.Destroy);
         ClearGoldLayer();
     }

@@ -3,19 +3,23 @@ namespace Zephyrine.Game.BGame;
 // The daily challenge: each day draws one designed level and keeps it.
 public sealed partial class BalloonGameController
 {
+    private bool _isCalendarChallenge;
+    private string _calendarChallengeReward = "";
+    private int _calendarChallengeYear, _calendarChallengeMonth, _calendarChallengeDay, _calendarChallengeLevel;
+
     /// <summary>Whether the level screen plays the chosen day in place of the next level.</summary>
-    public bool IsCalendarChallenge { get; set; }
+    public bool IsCalendarChallenge { get => _isCalendarChallenge; set => _isCalendarChallenge = value; }
 
-    public string CalendarChallengeReward { get; private set; } = "";
+    public string CalendarChallengeReward => _calendarChallengeReward;
 
-    public int CalendarChallengeYear { get; set; }
+    public int CalendarChallengeYear { get => _calendarChallengeYear; set => _calendarChallengeYear = value; }
 
-    public int CalendarChallengeMonth { get; set; }
+    public int CalendarChallengeMonth { get => _calendarChallengeMonth; set => _calendarChallengeMonth = value; }
 
-    public int CalendarChallengeDay { get; set; }
+    public int CalendarChallengeDay { get => _calendarChallengeDay; set => _calendarChallengeDay = value; }
 
     /// <summary>The designed level that the chosen day drew.</summary>
-    public int CalendarChallengeLevel { get; private set; }
+    public int CalendarChallengeLevel => _calendarChallengeLevel;
 
     private string MonthKey => CalendarKey.Of(CalendarChallengeYear, CalendarChallengeMonth);
 
@@ -30,9 +34,9 @@ public sealed partial class BalloonGameController
             return;
         }
 
-        CalendarChallengeReward = day.Reward;
+        _calendarChallengeReward = day.Reward;
         var kept = DB.User.CalendarChallengeLevelFixed.GetValueOrDefault(DayKey);
-        CalendarChallengeLevel = IsDesigned(kept) ? kept : DrawCalendarLevel();
+        _calendarChallengeLevel = IsDesigned(kept) ? kept : DrawCalendarLevel();
         Log.Warning($"日历调整: 具体关卡为==========================>{CalendarChallengeLevel}");
         CreateLevel(CalendarChallengeLevel, 0, 0, false, isNoHomeEnter: false, isComeAgain: false, isUseHQ: false);
     }

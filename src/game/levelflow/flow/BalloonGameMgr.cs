@@ -42,8 +42,7 @@ public sealed partial class BalloonGameMgr : Component
     public static long GetCurrentTime() => Clock.Now.Ticks / TimeSpan.TicksPerSecond;
 
     /// <summary>Every model that the cleared levels have unlocked, in random order.</summary>
-    public static List<int> GetUnlockBalloons() =>
-        RandomList(DataCfg.cfgLevelUnlocks.TakeWhile(row => row.id <= DB.User.Maxlv).SelectMany(row => row.unlockIds ?? []));
+    public static List<int> GetUnlockBalloons() => Level.GetUnlockBalloons();
 
     public int GetCurrentLevel() => DB.User.Maxlv + 1;
 
@@ -119,14 +118,6 @@ public sealed partial class BalloonGameMgr : Component
         _instance = this;
         rootCanvas = (UiRect)Scene.Find("MainRootUI")!;
         dynamicDifficulty = new();
-    }
-
-    private static List<int> RandomList(IEnumerable<int> source)
-    {
-        var shuffled = new List<int>();
-        foreach (var each in source)
-            shuffled.Insert(Rng.Range(0, shuffled.Count + 1), each);
-        return shuffled;
     }
 
     private void ChooseLevel(bool isNoHomeEnter, bool isComeAgain)

@@ -71,10 +71,11 @@ public sealed class DynamicDifficultyCtrl
 
     private static int LoadValue(List<Step> list, int current) => list.FindLast(step => current >= step.Threshold).Result;
 
-    private static Step ParseStep(string grid)
+    /// <summary>Only the first row of a grid counts. An unreadable one is skipped: it must not stop the level screen.</summary>
+    private static void AddStep(List<Step> list, string grid)
     {
-        var cells = grid.Split(',')[0].Split('|');
-        return new(int.Parse(cells[0]), int.Parse(cells[1]));
+        if (NumberPairs.ParseOne(grid.Split(',')[0]) is var (threshold, result))
+            list.Add(new(threshold, result));
     }
 
     private (int Time, int Groups) Harder() =>
@@ -91,15 +92,15 @@ public sealed class DynamicDifficultyCtrl
     private void Configure(string name, string value)
     {
         if (name.Contains("StartLevel"))
-            StartLevel = int.Parse(value);
+            StartLevel = int.TryParse(value, out var level) ? level : StartLevel;
         else if (name.Contains("VictoryCountMoreBalloonLevel"))
-            VictoryCountMoreBalloonLevels.Add(ParseStep(value));
+            AddStep(VictoryCountMoreBalloonLevels, value);
         else if (name.Contains("VictoryCountLessTimeLevel"))
-            VictoryCountLessTimeLevel.Add(ParseStep(value));
+            AddStep(VictoryCountLessTimeLevel, value);
         else if (name.Contains("FullCountLessBalloon"))
-            FullCountLessBalloonLevel.Add(ParseStep(value));
+            AddStep(FullCountLessBalloonLevel, value);
         else if (name.Contains("TimeOutCountMoreTimeLevel"))
-            TimeOutCountMoreTimeLevel.Add(ParseStep(value));
+            AddStep(TimeOutCountMoreTimeLevel, value);
     }
 
     private void Load()

@@ -9,6 +9,9 @@ public sealed class GamePlayGPlay : Component
     private const float TextRange = 126;
     private const float TextDrop = 205;
 
+    /// <summary>How far the middle of the text must be from a balloon to leave it uncovered.</summary>
+    private const float TextClearance = 180;
+
     private static readonly Vector2 FingerOffset = new(8, -110);
 
     public required UiRect m_root;
@@ -18,17 +21,19 @@ public sealed class GamePlayGPlay : Component
     public required Template m_aim;
     public required Puppet m_sight;
 
+    /// <summary>The parts of the balloon to pick, while they are drawn above the dimming.</summary>
+    private List<SceneObject> m_changeLayerList = [];
     private List<Ball> m_guideBallList = [];
     private Ball? m_guideIceBall;
     private Camera m_camera = null!;
     private Tween? m_fingerTween;
 
-    public void Init(BalloonLesson lesson, Camera camera)
+    public void Init(EGPGType eGPGType, Camera camera, string textID)
     {
         m_camera = camera;
-        m_text.SetLKey(lesson.TextKey);
-        m_text.FillIn(lesson.Number);
-        AddToBootList(lesson);
+        m_text.SetLKey(textID);
+        m_text.FillIn(eGPGType == EGPGType.e_Time ? cf_const.TimeBalloonAddTime : cf_const.FrozenTimeBalloonFrozenTimeNum);
+        AddToBootList(eGPGType, GuideBalloons.CountFor(eGPGType));
         PointAtNext();
     }
 
@@ -45,7 +50,7 @@ public sealed class GamePlayGPlay : Component
     {
         if (m_guideBallList is not [var ball, ..])
             return;
-        ball.Obj.SetLayerOfTree(GameLayers.Ball);
+        m_changeLayerList.ForEach(part => part.Layer = GameLayers.Ball);
         GameLevelManager.Instance.Collect(ball);
         m_guideBallList.RemoveAt(0);
         PointAtNext();
@@ -129,17 +134,24 @@ public sealed class GamePlayGPlay : Component
 
     private void PlayThenHover(string clip) => m_sight.Play(clip, then: () => m_sight.Play("3_appear", loop: true));
 
-    private void AddToBootList(BalloonLesson lesson)
+    private void AddToBootList(EGPGType eGPGType, int count)
     {
-        (m_guideBallList, m_guideIceBall) = (lesson.FindBalloons(), lesson.FindIce());
+        m_guideBallList = GuideBalloons.Find(eGPGType, count);
+        m_guideIceBall = eGPGType == EGPGType.e_Ice ? GuideBalloons.Ice : null;
         m_guideIceBall?.Obj.SetLayerOfTree(GameLayers.GuideBall);
+    }
+
+    private void GetLayerList(Ball currentBall)
+    {
+        m_changeLayerList = [.. currentBall.Obj.Tree()];
+        m_changeLayerList.ForEach(part => part.Layer = GameLayers.GuideBall);
     }
 
     private void PointAtNext()
     {
         if (m_guideBallList is [var next, ..])
         {
-            next.Obj.SetLayerOfTree(GameLayers.GuideBall);
+            GetLayerList(next);
             SetBtnPosition();
             SetFingerPosition();
             return;
@@ -158,13 +170,15 @@ public sealed class GamePlayGPlay : Component
     private void SetFingerPosition()
     {
         var place = m_rtFinger.AnchoredPosition = m_btnClick.Rect.AnchoredPosition + FingerOffset;
-        m_rtText.AnchoredPosition = new(Math.Clamp(place.X, -TextRange, TextRange), place.Y - TextDrop);
+        m_rtText.AnchoredPosition = new(Math.Clamp(place.X, -TextRange, TextRange), ClearOfIce(place.Y - TextDrop));
         FingerPingPong(place.Y - 15, place.Y);
     }
 
-    private void FingerPingPong(float from, float to)
-    {
-        m_fingerTween?.Kill();
-        m_fingerTween = m_rtFinger.Bounce(from, to);
-    }
+    /// <summary>The text goes lower where it would cover the ice that it speaks of.</summary>
+    private float ClearOfIce(float y) =>
+        m_guideIceBall is { } ice && GetBallPosition(ice).Y is var iceY && MathF.Abs(y - iceY) < TextClearance
+            ? iceY - TextClearance
+            : y;
+
+    private void FingerPingPong(float from, float to) => m_rtFinger.Bounce(ref m_fingerTween, from, to);
 }

@@ -1,71 +1,91 @@
 namespace Zephyrine.Game;
 
 /// <summary>Dims the level around one prop's button, and has the player try that prop for free.</summary>
-public sealed class GamePlayGProp : Component
+public sealed partial class GamePlayGProp : Component
 {
     public const string TemplatePath = "GamePlay/Guide/PropGuide";
 
+    private const string m_languageTips = "Guide.Hint", m_languageBack = "Guide.Back", m_languageFreeze = "Guide.Freeze";
+    private const string m_languageSuperBack = "Guide.SuperBack", m_languageRefresh = "Guide.Refresh";
+
     private UiImage m_imgBg = null!;
-    private UiRect spot = null!, finger = null!;
-    private MButton button = null!;
-    private SceneObject infiniteDot = null!;
-    private UiImage hero = null!;
-    private UiLabel title = null!, text = null!;
 
-    public PropLesson Lesson { get; private set; } = null!;
+    // Each prop has a button with a free badge, a finger, and an explanation with its text.
+    private UiRect m_objTips = null!, m_objBack = null!, m_objFreeze = null!, m_objSuperBack = null!, m_objRefresh = null!;
+    private SceneObject m_objTipsInfiniteDot = null!, m_objBackInfiniteDot = null!, m_objFreezeInfiniteDot = null!;
+    private SceneObject m_objSuperBackInfiniteDot = null!, m_objeRefreshInfiniteDot = null!;
+    private UiRect m_objFingerTips = null!, m_objFingerBack = null!, m_objFingerFreeze = null!;
+    private UiRect m_objFingerSuperBack = null!, m_objFingerRefresh = null!;
+    private UiRect m_objTextTips = null!, m_objTextBack = null!, m_objTextFreeze = null!;
+    private UiRect m_objTextSuperBack = null!, m_objTextRefresh = null!;
+    private UiLabel m_textTips = null!, m_textBack = null!, m_textFreeze = null!, m_textSuperBack = null!, m_textRefresh = null!;
+    private Tween? m_fingerTweenTips, m_fingerTweenBack, m_fingerTweenFreeze, m_fingerTweenSuperBack, m_fingerTweenRefresh;
 
-    public void Init(PropLesson lesson)
+    public void Init(bool isShowTips, bool isShowBack, bool isShowFreeze, bool isShowSuperBack, bool isShowRefresh)
     {
-        Lesson = lesson;
-        spot.AnchoredPosition = GameScreen.PropPlace(Array.IndexOf(LevelProp.All, LevelProp.Of(lesson.Prop)));
-        hero.Picture = button.Icon.Picture = LoadMgr.LoadSprite(lesson.Prop.IconPath);
-        title.SetLKey(lesson.Prop.NameKey);
-        text.SetLKey($"Guide.{lesson.Prop}");
-        text.FillIn(cf_const.nFreezeTime);
-        finger.Bounce(finger.LocalPosition.Y, finger.LocalPosition.Y - 10);
+        Present(isShowTips, m_objTips, m_objFingerTips, m_objTextTips, FingerPingPong_Tips);
+        Present(isShowBack, m_objBack, m_objFingerBack, m_objTextBack, FingerPingPong_TipsBack);
+        Present(isShowFreeze, m_objFreeze, m_objFingerFreeze, m_objTextFreeze, FingerPingPong_Freeze);
+        Present(isShowSuperBack, m_objSuperBack, m_objFingerSuperBack, m_objTextSuperBack, FingerPingPong_SuperBack);
+        Present(isShowRefresh, m_objRefresh, m_objFingerRefresh, m_objTextRefresh, FingerPingPong_Refresh);
+
+        m_textTips.SetLKey(m_languageTips);
+        m_textBack.SetLKey(m_languageBack);
+        m_textFreeze.SetLKey(m_languageFreeze);
+        m_textSuperBack.SetLKey(m_languageSuperBack);
+        m_textRefresh.SetLKey(m_languageRefresh);
+        m_textFreeze.FillIn(cf_const.nFreezeTime);
     }
 
-    public void OnClick()
+    public void BtnOnClick_Tips() => OnClick(PropID.Hint, EPropType.e_p_tips);
+
+    public void BtnOnClick_Back() => OnClick(PropID.Back, EPropType.e_p_backoff);
+
+    public void BtnOnClick_Freeze() => OnClick(PropID.Freeze, EPropType.e_p_freeze);
+
+    public void BtnOnClick_SuperBack() => OnClick(PropID.SuperBack, EPropType.e_p_superback);
+
+    public void BtnOnClick_Refresh() => OnClick(PropID.Refresh, EPropType.e_p_refresh);
+
+    public void OnClick(PropID propID, EPropType ePropType)
     {
-        if (!Lesson.WasFollowed && Lesson.Gift > 0)
-            DB.Bag.Modify(Lesson.Prop, Lesson.Gift, "GuideGive");
-        GamePlayGuideManager.Instance.ClosePropGuide();
-        PropCtrl.Instance.UseProp(LevelProp.Of(Lesson.Prop).Type);
+        var guides = GamePlayGuideManager.Instance;
+        if (guides.ReadPropLessons().First(each => each.Prop == propID) is { WasFollowed: false, Gift: > 0 } lesson)
+            DB.Bag.Modify(propID, lesson.Gift, "GuideGive");
+        guides.ClosePropGuide();
+        PropCtrl.Instance.UseProp(ePropType);
     }
 
-    protected override void OnCreated() => infiniteDot.SetActive(cf_const.IsOpenPropInfinite);
+    protected override void OnCreated()
+    {
+        SceneObject[] badges =
+        [
+            m_objTipsInfiniteDot, m_objBackInfiniteDot, m_objFreezeInfiniteDot, m_objSuperBackInfiniteDot,
+            m_objeRefreshInfiniteDot,
+        ];
+        foreach (var badge in badges)
+            badge.SetActive(cf_const.IsOpenPropInfinite);
+    }
 
     protected override void OnStarted() => m_imgBg.Dim();
 
-    [Template(TemplatePath)]
-    private static SceneObject Build()
+    private static void Present(bool isShown, UiRect button, UiRect finger, UiRect explanation, Action<float, float> bounce)
     {
-        var root = Kit.Screen();
-        var guide = root.Add(new GamePlayGProp { m_imgBg = root.AddDimming() });
-        guide.AddExplanation(root);
-        guide.AddButton(root);
-        return root;
+        button.SetActive(isShown);
+        finger.SetActive(isShown);
+        explanation.SetActive(isShown);
+        if (isShown)
+            bounce(finger.LocalPosition.Y, finger.LocalPosition.Y - 10);
     }
 
-    private void AddExplanation(UiRect root)
-    {
-        var card = root.AddNode("Explanation").At(0, 60);
-        card.AddEffect(Fx.Rays(620, Fx.Gold), Fx.Glow(380), Fx.Twinkle(340, 300)).At(0, 210);
-        hero = card.AddIcon(null, 220).Named("Hero").At(0, 220);
-        text = card.AddCard().Sized(560, 220).At(0, -100).Rect.AddParagraph(null, 490, 130).At(0, -16);
-        title = card.AddRibbon(null, Tone.Violet, 460).At(0, 14).Title;
-        var chart = new StateChart()
-            .Start(new Clip("in", 0.35).Pop(), then: "idle")
-            .State(new Clip("idle", 2).Looping().On("Hero").Bob().Sway(4));
-        card.Add(new StateAnimator { Chart = chart });
-    }
+    private void FingerPingPong_Tips(float from, float to) => m_objFingerTips.Bounce(ref m_fingerTweenTips, from, to);
 
-    private void AddButton(UiRect root)
-    {
-        spot = root.AddNode("Spot").At(Anchor.Bottom);
-        spot.AddEffect(Fx.Glow(280, Fx.Gold), Fx.Twinkle(150, 150));
-        button = GamePropUI.AddFace(spot, PropID.Hint, OnClick).Named("GuideProp");
-        infiniteDot = GamePropUI.AddFreeBadge(button.Rect);
-        finger = spot.AddHand(degrees: 180).At(0, 64);
-    }
+    private void FingerPingPong_TipsBack(float from, float to) => m_objFingerBack.Bounce(ref m_fingerTweenBack, from, to);
+
+    private void FingerPingPong_Freeze(float from, float to) => m_objFingerFreeze.Bounce(ref m_fingerTweenFreeze, from, to);
+
+    private void FingerPingPong_SuperBack(float from, float to) =>
+        m_objFingerSuperBack.Bounce(ref m_fingerTweenSuperBack, from, to);
+
+    private void FingerPingPong_Refresh(float from, float to) => m_objFingerRefresh.Bounce(ref m_fingerTweenRefresh, from, to);
 }

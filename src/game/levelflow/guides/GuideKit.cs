@@ -44,11 +44,12 @@ internal static class GuideKit
 
     public static void Dim(this UiImage sheet) => sheet.FadeTo(DimAlpha, 0.25);
 
-    /// <summary>Moves up and down between two heights for as long as it lives.</summary>
-    public static Tween Bounce(this SceneObject finger, float from, float to)
+    /// <summary>Moves up and down between two heights for as long as it lives, in place of its earlier motion.</summary>
+    public static void Bounce(this SceneObject finger, ref Tween? motion, float from, float to)
     {
+        motion?.Kill();
         finger.SetLocPosY(from);
-        return finger.MoveYTo(to, LegSeconds).Eased(Ease.InOutSine).Looped(LoopMode.BackAndForth);
+        motion = finger.MoveYTo(to, LegSeconds).Eased(Ease.InOutSine).Looped(LoopMode.BackAndForth);
     }
 
     /// <summary>Writes a number where a translated text has "XXX".</summary>

@@ -10,6 +10,8 @@ public sealed class GamePropCtrl : Component
     public GamePropUI mHint = null!, mFreeze = null!, mSuperBack = null!, mRefresh = null!, mBack = null!;
 
     private Dictionary<PropID, GamePropUI> mDicGameProp = [];
+    private Dictionary<PropID, int> mDicGamePropUnlockLevel = [];
+    private Dictionary<PropID, EPropType> mDicGamePropType = [];
 
     /// <summary>The clock's ticks since the hint button last shook.</summary>
     private int waitShowHintGuideAni = NotCounting;
@@ -45,7 +47,6 @@ public sealed class GamePropCtrl : Component
     /// <param name="place">Where an advert for the prop is reported, should the bag be empty.</param>
     public void UseProp(PropID propID, REWARD_PLACE place)
     {
-        var prop = LevelProp.Of(propID);
         if (!IsUseGamePropValid(propID))
         {
             AudioMgr.I.PlaySound("click_balloon");
@@ -55,9 +56,9 @@ public sealed class GamePropCtrl : Component
             AudioMgr.I.PlaySound("click_balloon");
             BuyDialog(propID, place);
         }
-        else if (PropCtrl.Instance.CanUseProp(prop.Type))
+        else if (PropCtrl.Instance.CanUseProp(mDicGamePropType[propID]))
         {
-            Spend(prop);
+            Spend(propID);
         }
         else
         {
@@ -65,7 +66,7 @@ public sealed class GamePropCtrl : Component
         }
     }
 
-    public bool IsUseGamePropValid(PropID propID) => LevelProp.Of(propID).IsUnlocked;
+    public bool IsUseGamePropValid(PropID propID) => DB.User.Maxlv + 1 >= mDicGamePropUnlockLevel[propID];
 
     public bool CheckPropCount(PropID propId) => DB.Bag.GetProp(propId) > 0;
 
@@ -89,8 +90,8 @@ public sealed class GamePropCtrl : Component
 
     public void CheckPropUnlock()
     {
-        foreach (var prop in LevelProp.All)
-            mDicGameProp[prop.Id].SetUnlock(prop.Id, !prop.IsUnlocked, prop.UnlockLevel, DB.Bag.GetProp(prop.Id));
+        foreach (var (prop, button) in mDicGameProp)
+            button.SetUnlock(prop, !IsUseGamePropValid(prop), mDicGamePropUnlockLevel[prop], DB.Bag.GetProp(prop));
     }
 
     public void OnBuySuccess(GiftType giftType) => RefreshPropCount();
@@ -145,21 +146,23 @@ public sealed class GamePropCtrl : Component
             [PropID.Refresh] = mRefresh,
             [PropID.Back] = mBack,
         };
+        mDicGamePropUnlockLevel = LevelProp.All.ToDictionary(prop => prop.Id, prop => prop.UnlockLevel);
+        mDicGamePropType = LevelProp.All.ToDictionary(prop => prop.Id, prop => prop.Type);
         CheckPropUnlock();
         DispatcherMgr.On<GiftType>("BuySuccessCallBack", OnBuySuccess);
     }
 
     protected override void OnDestroyed() => DispatcherMgr.Off<GiftType>("BuySuccessCallBack", OnBuySuccess);
 
-    private void Spend(LevelProp prop)
+    private void Spend(PropID prop)
     {
-        if (!prop.IsFree)
-            DB.Bag.Modify(prop.Id, -1, "Game");
-        prop.Id.CountUse();
+        if (!LevelProp.Of(prop).IsFree)
+            DB.Bag.Modify(prop, -1, "Game");
+        prop.CountUse();
         HideTip();
-        PropCtrl.Instance.UseProp(prop.Type);
-        RefreshPropCount(prop.Id);
-        if (prop.Id == PropID.Hint)
+        PropCtrl.Instance.UseProp(mDicGamePropType[prop]);
+        RefreshPropCount(prop);
+        if (prop == PropID.Hint)
             AudioMgr.I.PlaySound("prop_hint");
     }
 }

@@ -24,8 +24,6 @@ public sealed record LevelProp(PropID Id, EPropType Type, float SupplementDelay,
         _ => cf_const.RefreshUnlockLv,
     };
 
-    public bool IsUnlocked => DB.User.Maxlv + 1 >= UnlockLevel;
-
     /// <summary>On the level that unlocks it, using it costs nothing.</summary>
     public bool IsFree => cf_const.IsOpenPropInfinite && DB.User.Maxlv + 1 == UnlockLevel;
 

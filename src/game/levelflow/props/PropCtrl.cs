@@ -135,7 +135,7 @@ public sealed class PropCtrl : Singleton<PropCtrl>
 
         foreach (var ball in Tray.OrderList.TakeLast(Triple).Reverse().ToList())
         {
-            CollectManager.PlayEliminateEffect("eff_dianji_01", ball.Obj.Position, 0.81f);
+            CollectManager.PlayEliminateEffect("GamePlay/Fx/eff_dianji_01", ball.Obj.Position, 0.81f);
             SendBack(ball);
         }
 
