@@ -79,6 +79,19 @@ public class VictoryTests
         Assert.Equal((100, 2), (game.Gold, DB.Chest.IdLv));
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(6)]
+    public void Without_chests_and_milestones_a_victory_still_leads_on(int level)
+    {
+        using var game = TestGame.StartLevel(level);
+        (DataCfg.cfgLevelChests, DataCfg.cfgModelChests, DataCfg.cfgLevelUnlocks) = ([], [], []);
+        game.FollowGuide();
+        game.DeclareVictory();
+
+        game.TapThrough(() => game.CanTap("Next"));
+    }
+
     [Fact]
     public void A_chest_waits_for_the_new_balloons_and_is_not_offered_again_at_home()
     {

@@ -35,6 +35,25 @@ public sealed class EnergyTests
     }
 
     [Fact]
+    public void Time_in_which_the_game_stood_still_is_not_lost()
+    {
+        using var game = StoreScenes.Blank();
+        cf_const.addEnergyTime = 10;
+        DB.Bag.SetProp(nameof(PropID.Energy), 0);
+        UpdateEnergy.AddTo(SceneMgr.tfTopRoot);
+        game.Wait(8);
+
+        game.Clock.Advance(TimeSpan.FromSeconds(3));
+        DB.Bag.ModifyEnergy(1);
+        game.Step(3);
+        Assert.Equal(2, Energy);
+
+        game.Clock.Advance(TimeSpan.FromHours(1));
+        game.Wait(10);
+        Assert.Equal(5, Energy);
+    }
+
+    [Fact]
     public void Unlimited_energy_keeps_its_sign_through_a_change_and_loses_it_when_its_time_is_up()
     {
         using var game = AtHome(energy: 1, levelsCleared: 5);

@@ -29,7 +29,8 @@ public sealed partial class SceneMain : Component
         ins = this;
         DispatcherMgr.On<bool>("MainMenuMoveUp", MoveBars);
         DispatcherMgr.On<GiftType>("BuySuccessCallBack", EaseLevelsAfterPurchase);
-        DB.User.Curlv = DB.User.Maxlv;
+        DispatcherMgr.On("Update_UserData", PointAtNextLevel);
+        PointAtNextLevel();
     }
 
     protected override void OnStarted() => Global.HideBanner();
@@ -38,7 +39,11 @@ public sealed partial class SceneMain : Component
     {
         DispatcherMgr.Off<bool>("MainMenuMoveUp", MoveBars);
         DispatcherMgr.Off<GiftType>("BuySuccessCallBack", EaseLevelsAfterPurchase);
+        DispatcherMgr.Off("Update_UserData", PointAtNextLevel);
     }
+
+    // The current level is no part of the stored record, so an account's record comes without it.
+    private void PointAtNextLevel() => DB.User.Curlv = DB.User.Maxlv;
 
     private void EaseLevelsAfterPurchase(GiftType giftType) => GameLevelDifficultyGrading.Instance.GainIAPTerm();
 

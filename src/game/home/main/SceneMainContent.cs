@@ -42,7 +42,7 @@ public sealed partial class SceneMainContent : Component
     {
         instance = this;
         this.OnGrant(_ => RefreshNoAdsButton());
-        DispatcherMgr.On("Update_Account", UpdateData);
+        DispatcherMgr.On("Update_Account", FollowAccount);
         btnPig.onClick += _ => SceneMgr.AddTopNode<PigBankDialog>(PigBankDialog.TemplatePath);
         MedalObj.Hide();
         mAniLevelStart.RegEvent((_, text) =>
@@ -63,10 +63,7 @@ public sealed partial class SceneMainContent : Component
             Global.ShowOpenPageInterstitial(INTER_PLACE.AdOpenPage, "mainscene");
     }
 
-    protected override void OnDestroyed()
-    {
-        DispatcherMgr.Off("Update_Account", UpdateData);
-    }
+    protected override void OnDestroyed() => DispatcherMgr.Off("Update_Account", FollowAccount);
 
     private static void PopGift()
     {
@@ -95,6 +92,13 @@ public sealed partial class SceneMainContent : Component
             return mechanism.LvDifficultyMarker;
         Log.Warning($"Level {level} has no mechanism row, so it gets no badge.");
         return 0;
+    }
+
+    private void FollowAccount()
+    {
+        UpdateData();
+        btnPig.Owner.Require<PigBankIcon>().Init();
+        GiftButtonsBox.ins?.RefreshButton();
     }
 
     private void QueuePopUps()

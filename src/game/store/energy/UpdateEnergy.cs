@@ -44,7 +44,7 @@ public sealed class UpdateEnergy : Component
             ShowUnlimitedByLevel();
         else if (Bag.GetEnergyUnlimitedTime() is > 0 and var seconds)
             ShowUnlimitedTime(seconds);
-        else
+        else if (!TryCatchUp())
             ShowNormalTime(Energy);
     }
 
@@ -55,6 +55,13 @@ public sealed class UpdateEnergy : Component
     }
 
     protected override void OnStarted() => Refresh();
+
+    protected override void OnEnabled()
+    {
+        // Behind the shop page it does not hear that the game was away.
+        if (countdown != null)
+            Refresh();
+    }
 
     protected override void OnAppPaused(bool paused)
     {
@@ -84,14 +91,26 @@ public sealed class UpdateEnergy : Component
         return Clock.Now;
     }
 
-    private static void FinishInterval()
+    private static int SecondsSince(DateTime start) => (int)(Clock.Now - start).TotalSeconds;
+
+    /// <summary>Adds the energy of the intervals that have passed. Its announcement starts the next countdown.</summary>
+    private static bool TryCatchUp()
     {
-        Bag.EnergyGainTime = "";
-        if (Energy < Bag.EnergyRecoverUpLimit)
-            Bag.ModifyEnergy(1, true, Source);
+        var (missing, interval) = (Bag.EnergyRecoverUpLimit - Energy, cf_const.addEnergyTime);
+        if (missing <= 0 || interval <= 0)
+            return false;
+
+        var start = IntervalStart();
+        var earned = Math.Min(SecondsSince(start) / interval, missing);
+        if (earned < 1)
+            return false;
+
+        Bag.EnergyGainTime = DateText.Format(start.AddSeconds(earned * interval));
+        Bag.ModifyEnergy(earned, true, Source);
+        return true;
     }
 
-    // The bag announces a change before it stores it, so the new value is in the argument only.
+    // The bag announces a change before it stores it: the new value is in the argument only, and a gain made here would be lost.
     private void UpdateText(int last, int end)
     {
         if (Bag.IsEnergyFree)
@@ -114,15 +133,14 @@ public sealed class UpdateEnergy : Component
         CountDown(seconds, "UpdateEnergy_Unlimited", () =>
         {
             Bag.EnergyUnlimitedTime = "";
-            ShowNormalTime(Energy);
+            Refresh();
         });
     }
 
     private void ShowNormalTime(int energy)
     {
         ShowHeart(energy);
-        var missing = Bag.EnergyRecoverUpLimit - energy;
-        if (missing <= 0)
+        if (energy >= Bag.EnergyRecoverUpLimit)
         {
             txtTime.SetLKey(FullLabel);
             if (Bag.EnergyGainTime != "")
@@ -130,28 +148,13 @@ public sealed class UpdateEnergy : Component
         }
         else if (cf_const.addEnergyTime > 0)
         {
-            Recover(missing, cf_const.addEnergyTime);
+            // Game time stands still during an advert or the computer's sleep, so the wall clock says what was earned.
+            CountDown(Math.Max(0, cf_const.addEnergyTime - SecondsSince(IntervalStart())), "UpdateEnergy_Normal", Refresh);
         }
         else
         {
             Log.Error("Energy cannot recover: addEnergyTime must be positive.");
         }
-    }
-
-    // Either way the gain's own announcement brings the counter round again, with the next countdown.
-    private void Recover(int missing, int interval)
-    {
-        var start = IntervalStart();
-        var elapsed = (int)(Clock.Now - start).TotalSeconds;
-        var earned = Math.Min(elapsed / interval, missing);
-        if (earned < 1)
-        {
-            CountDown(interval - elapsed, "UpdateEnergy_Normal", FinishInterval);
-            return;
-        }
-
-        Bag.EnergyGainTime = DateText.Format(start.AddSeconds(earned * interval));
-        Bag.ModifyEnergy(earned, true, Source);
     }
 
     /// <summary>Starts a new display, with the energy on its heart or, for null, the sign of infinity.</summary>

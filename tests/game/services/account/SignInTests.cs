@@ -127,21 +127,31 @@ public sealed class SignInTests : IDisposable
     [Fact]
     public void TheHomeScreenFollowsASignInAndASignOut()
     {
-        using var game = TestGame.Start(levelsCleared: 2, gold: 300, setup: server.WithProgress().Setup);
+        server.WithProgress().Record()["Bag"]!["prop"]!["Energy"] = 3;
+        using var game = TestGame.Start(levelsCleared: 9, gold: 300, setup: server.Setup, arrange: () =>
+        {
+            StoreScenes.PutOnHome(201);
+            DB.User.BuyPig = true;
+        });
+        CollectStarActivity.Instance!.ObtainStar(70);
+        var top = game.Find<SceneMainTop>();
+        top.UpdateData();
+        Assert.Equal(("LEVEL 10", "300", "70", ""), Shown());
+
         Array.ForEach(["Settings", "Account"], game.Tap);
         game.SignIn();
         Array.ForEach(["Online", "Sure"], game.Tap);
         game.Wait(1);
-        Assert.Equal((true, "1250"), (HomeShowsLevel42(), HomeGold()));
+        Assert.Equal(("LEVEL 42", "1250", "0", "3"), Shown());
+        Assert.True(game.Shows("ButtonPig") && game.Says("Language42"));
 
         Array.ForEach(["SignOut", "Yes"], game.Tap);
         game.Wait(1);
-        Assert.Equal((false, "0"), (HomeShowsLevel42(), HomeGold()));
+        Assert.Equal(("LEVEL 1", "0", "0", ""), Shown());
+        Assert.False(game.Shows("ButtonPig") || game.Shows<GiftButton>());
 
-        string HomeGold() => game.Find<SceneMainTop>().pPropGold.txtNum.Text;
-
-        static bool HomeShowsLevel42() =>
-            SceneMgr.objCurScene!.AllInTree<UiLabel>().Any(label => label.Text.EndsWith(" 42", StringComparison.Ordinal));
+        (string Level, string Gold, string Stars, string Energy) Shown() =>
+            (SceneMainContent.instance!.ttLevel.Text, top.pPropGold.txtNum.Text, top.pPropStar.txtNum.Text, top.pEnergy.txtNum.Text);
     }
 
     [Fact]
