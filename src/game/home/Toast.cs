@@ -18,9 +18,9 @@ public abstract class Toast : Component
     {
         var screen = Kit.Screen();
         var toast = screen.Add<T>();
-        var card = toast.tfRoot = screen.AddCard(tone).Sized(620, 132).At(Anchor.Top, 0, -82).Rect;
-        card.AddEffect(Fx.Rays(170, Fx.Gold)).At(Anchor.Left, 76, 4);
-        toast.ImageIcon = card.AddIcon(null, 128).Scaled(0.8f).At(Anchor.Left, 76, 4);
+        var card = toast.tfRoot = screen.AddCard(tone).Sized(708, 132).At(Anchor.Top, 0, -72).Rect;
+        card.AddEffect(Fx.Rays(170, Fx.Gold)).At(Anchor.Left, 96, 4);
+        toast.ImageIcon = card.AddIcon(null, 128).Scaled(0.8f).At(Anchor.Left, 96, 4);
         toast.TextDesc = card.AddLabel(descriptionKey, 26, 450).Outlined(tone.TextOutline).At(60, -20);
         return toast;
     }

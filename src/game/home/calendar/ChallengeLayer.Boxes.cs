@@ -11,7 +11,7 @@ public sealed partial class ChallengeLayer
     private const float BoxY = 47.1f;
     private const float LabelY = -39.19995f;
 
-    private static readonly string[] BoxSkins = ["Blue", "Purple", "Gold"];
+    private static readonly string[] BoxSkins = ["Green", "Red", "Gold"];
 
     public UiImage _img_pro = null!;
     public UiLabel _txt_stage1 = null!;

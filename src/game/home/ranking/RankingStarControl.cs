@@ -28,7 +28,7 @@ public sealed class RankingStarControl : Ranking.RankingBase
         var stored = StorageMgr.GetString(RankingMgr.LastStepKey);
         if ((stored == "" ? Clock.Now : DateText.Parse(stored)) is not { } last)
         {
-            MDebug.LogError("ranking star update date num error TIME:" + stored);
+            Log.Error("ranking star update date num error TIME:" + stored);
             return 0;
         }
 
