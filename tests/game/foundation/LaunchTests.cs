@@ -34,13 +34,17 @@ public sealed class LaunchTests
     [Theory]
     [InlineData(int.MinValue)]
     [InlineData(int.MaxValue)]
-    public void AStoredDayNumberThatIsNoDateDoesNotStopTheLaunch(int dayNumber)
+    public void SenselessStoredNumbersStillLeadToALevel(int number)
     {
-        using var game = TestGame.Start(levelsCleared: 1, arrange: () => DB.UserBehavior.LastDownShiftTime = dayNumber);
+        using var game = TestGame.Start(levelsCleared: 1);
+        DB.UserBehavior.LastDownShiftTime = DB.User.Maxlv = DB.Chest.IdLv = number;
 
         game.Restart();
+        if (game.Shows<SceneMain>())
+            BlackCutDialog.EnterGame();
+        game.WaitForScreen();
 
-        Assert.True(game.Shows<SceneMain>());
+        Assert.NotEmpty(game.Cluster);
     }
 
     [Fact]

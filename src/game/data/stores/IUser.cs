@@ -6,6 +6,8 @@ namespace Zephyrine.Game.DataCenter;
 /// <summary>The stored fields of <see cref="User"/>.</summary>
 public abstract class IUser : Store<User>
 {
+    private const int MostLevels = 1_000_000;
+
     [DBValue(Permanent, Local)] protected string languageid = "";
     [DBValue(Permanent, Local)] protected bool bMusic = true;
     [DBValue(Permanent, Local)] protected bool bSound = true;
@@ -78,8 +80,8 @@ public abstract class IUser : Store<User>
     /// <summary>The level in play, counted from 0.</summary>
     public int Curlv { get => curlv; set => curlv = value; }
 
-    /// <summary>The number of cleared levels.</summary>
-    public int Maxlv { get => maxlv; set => Set(ref maxlv, value); }
+    /// <summary>The number of cleared levels. Whatever a damaged record says, there is a next level to play.</summary>
+    public int Maxlv { get => Math.Clamp(maxlv, 0, MostLevels); set => Set(ref maxlv, value); }
 
     /// <summary><see cref="Maxlv"/> at the last failed attempt.</summary>
     public int Newlv { get => newlv; set => Set(ref newlv, value); }
