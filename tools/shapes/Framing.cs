@@ -14,10 +14,10 @@ internal static class Framing
     public static readonly Vector2 Balloon = new(0.55f, 0.73f);
 
     // The room on the screen, from its middle. At rest the cluster also leaves some for the strings and the gift box.
-    private const float Side = 340, Top = 478, Tray = 335, BottomAtRest = 185, GiftBox = 236;
+    private const float Side = 335, Top = 468, Tray = 315, BottomAtRest = 185, GiftBox = 236;
 
     /// <summary>Shells go on top, are larger than other balloons and get pushed up by them.</summary>
-    private const float ShellHeadroom = 0.65f;
+    private const float ShellHeadroom = 0.8f;
 
     /// <summary>The closest zoom that shows the whole cluster however it is turned.</summary>
     public static float Zoom(List<Vector3> points)

@@ -34,6 +34,21 @@ public sealed class LevelInputTests : IDisposable
     }
 
     [Fact]
+    public void ATapIsDroppedOnlyWhileTheGapSlidesShut()
+    {
+        game.Pick(1, 1, 2);
+        GameLevelManager.Instance.Collect(game.Cluster.First(ball => ball.Type == 1));
+        game.WaitUntil(() => CollectManager.Instance.Complementing);
+        var next = game.VisibleBalloons.First();
+        game.Tap(next);
+        Assert.Equal([2], game.Tray.Models());
+
+        game.Wait(0.1);
+        game.Tap(next);
+        Assert.Contains(next, game.Tray);
+    }
+
+    [Fact]
     public void ATouchOnAControlNeitherPicksNorTurns()
     {
         var point = game.PointOn(game.VisibleBalloons.First())!.Value;

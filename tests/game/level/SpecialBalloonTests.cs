@@ -91,6 +91,39 @@ public sealed class SpecialBalloonTests
     }
 
     [Fact]
+    public void HitsGoToTheNextIceOnceTheFirstIsStruck()
+    {
+        using var game = Stage.Start([[1, 2]], row => row.Special1![(int)CBType.e_cbt_ice] = 2);
+        Level.IceBalloonCollectOnce(1);
+        Level.LightningCollectOnce(1);
+        game.Wait(1.5);
+        Assert.Single(game.All(CBType.e_cbt_ice));
+        Level.IceBalloonCollectOnce(cf_const.FrozenBalloonEliminateNum);
+        Assert.Empty(game.All(CBType.e_cbt_ice));
+    }
+
+    [Fact]
+    public void ABalloonPickedBeforeItsTurnIsNotEnlarged()
+    {
+        using var game = Stage.Start(1, 2);
+        Level.EnlargeBallGroups(2);
+        game.Pick(game.Cluster[^1]);
+        game.Wait(2);
+        Assert.Equal(0.45f, game.Tray[0].Obj.LocalScale.X, 0.001f);
+        Assert.All(game.Cluster, ball => Assert.Equal(1.25f, ball.Obj.LocalScale.X, 0.001f));
+    }
+
+    [Fact]
+    public void TheLevelGoesOnWhenEveryBulletHasLostItsTarget()
+    {
+        using var game = Stage.Start(1, 2);
+        Level.BulletCollectOnce(1);
+        Assert.False(game.IsPlayable);
+        game.Cluster.RemoveAll(Level.IsQueued);
+        game.WaitUntil(() => game.IsPlayable, 3);
+    }
+
+    [Fact]
     public void LightningTakesPlainTriplesFirstAndSparesEnlargedOnes()
     {
         using var game = Stage.Start([[1, 2, 3, 4]], row => row.Special1 = [0, 1, 0, 1, 0, 0, 1]);

@@ -57,6 +57,18 @@ public sealed class LevelDisplayTests
     }
 
     [Fact]
+    public void A_late_star_of_a_merge_does_not_keep_the_victory_screen_away()
+    {
+        using var game = TestGame.StartLevel(2);
+        BalloonGameController.Instance.Pause();
+        Display.RefreshTime(30);
+        EventId.CollectAll.Emit();
+        game.Wait(0.3);
+        Display.CollectThreeBalloon(Vector3.Zero);
+        game.WaitUntil(game.Shows<VictoryControl>, atMostSeconds: 2);
+    }
+
+    [Fact]
     public void The_stage_bar_keeps_to_its_first_part_until_the_second_stage()
     {
         using var game = TestGame.StartLevel(8, () =>
