@@ -23,10 +23,7 @@ public sealed class EventContentTests : ContentCheck
             check.Holds(Color.TryParse(row.HomeIconOutColor, out _) && Color.TryParse(row.HomeIconShadowColor, out _));
             check.Picture("Activity/Icon/" + row.HomeIcon);
             Array.ForEach(Array.FindAll([row.Title, row.Des, row.LoseTip], key => key != ""), check.Text);
-
-            // TODO: PassCheckDialog, EndlessTreasureDialog: check the templates of the paid events too
-            if (!row.IsPay)
-                check.Template(ActivityBase.DialogFolder + row.Prefab);
+            check.Template(ActivityBase.DialogFolder + row.Prefab);
             if (type is ActivityType.CollectBalloon or ActivityType.PassLevel)
                 check.Holds(DataCfg.cfgLoopActivity.Exists(stage => stage.ID == row.ConfigID));
         }

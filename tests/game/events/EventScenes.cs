@@ -5,6 +5,7 @@ internal static class EventScenes
 {
     public const string Balloons = "CollectBalloonActivity", Levels = "PassLevelActivity", Streak = "WinningStreakActivity";
     public const string Stars = "CollectStarActivity", Elements = "CollectElementActivity";
+    public const string Season = "PassCheckActivity", Treasure = "EndlessTreasureActivity";
 
     /// <summary>The home page, before its pop-ups have had their turn, with only the named events in the schedule.</summary>
     /// <param name="arrange">Runs when the events are open, before the page is made.</param>

@@ -15,6 +15,8 @@ public class TwoMonthsTests
         ["CollectStar"] = Stars,
         ["CollectElement"] = Elements,
         ["WinningStreak"] = Streak,
+        ["EndlessTreasure"] = Treasure,
+        ["BalloonPass"] = Season,
     };
 
     private readonly List<Payment> payments = [];
@@ -43,13 +45,15 @@ public class TwoMonthsTests
         Assert.Equal(payments.Distinct(), payments);
         var scheduled = ActivityManager.Instance.AllManager().Select(activity => activity.LoadConfig().Name).Union(Payers.Values);
         Assert.All(scheduled, name => Assert.InRange(windowsRun.Count(run => run.Event == name), 4, Days));
-        foreach (var (name, lastStage) in new[] { (Balloons, 5), (Levels, 5), (Stars, 6), (Elements, 10), (Streak, 3) })
+        foreach (var (name, lastStage) in new[] { (Balloons, 5), (Levels, 5), (Stars, 6), (Elements, 10), (Streak, 3), (Treasure, 2) })
         {
             var windows = payments.Where(paid => paid.Event == name).GroupBy(paid => paid.Window, paid => paid.Stage).ToList();
             Assert.True(windows.Count(stages => stages.Contains(lastStage)) >= 2, $"{name} was not filled twice.");
             var first = name == Streak ? 2 : 1;
             Assert.All(windows, stages => Assert.Equal(Enumerable.Range(first, stages.Max() - first + 1), stages.Distinct()));
         }
+
+        Assert.InRange(payments.Count(paid => paid is { Event: Season, Stage: 30, Prop: PropID.Money }), 2, 4);
     }
 
     /// <summary>The one level that is played stands for the day's eight.</summary>
@@ -64,6 +68,8 @@ public class TwoMonthsTests
         game.Wait(3);
         PassLevelActivity.Instance!.AddCacheElementCount(7);
         CollectElementActivity.Instance!.ObtainElement(30);
+        if (PassCheckActivity.Instance!.IsUnlock())
+            PassCheckActivity.Instance.SaveAddExp(7);
         game.TapThrough(() => SceneMain.ins != null, "Home");
         game.WaitForScreen();
     }
@@ -86,6 +92,9 @@ public class TwoMonthsTests
 
     private void Record(PropID prop, int before, int after, string source, int stage, object? detail)
     {
+        // What a season's end pays has no stage to tell its rewards apart by.
+        if (source == "BalloonPass" && stage == 0)
+            return;
         if (Payers.FirstOrDefault(payer => source.StartsWith(payer.Key, StringComparison.Ordinal)).Value is { } name)
             payments.Add(new(name, DB.Activity.AllActivityData[name].ShowCount, stage, prop, after - before));
     }

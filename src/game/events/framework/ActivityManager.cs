@@ -47,8 +47,8 @@ public sealed class ActivityManager : Component
         Register<CollectStarActivity>(ActivityType.CollectStar);
         Register<CollectBalloonActivity>(ActivityType.CollectBalloon);
         Register<PassLevelActivity>(ActivityType.PassLevel);
-        // TODO: EndlessTreasureActivity: Register<EndlessTreasureActivity>(ActivityType.EndlessTreasure);
-        // TODO: PassCheckActivity: Register<PassCheckActivity>(ActivityType.BattlePass);
+        Register<EndlessTreasureActivity>(ActivityType.EndlessTreasure);
+        Register<PassCheckActivity>(ActivityType.BattlePass);
         Register<WinningStreakActivity>(ActivityType.WinningStreak);
 
         _manager.Clear();

@@ -157,7 +157,7 @@ public sealed partial class VictoryControl : Component
     private static void GrantStars(int stars, string source)
     {
         DB.User.SumStar += stars;
-        // TODO: ActivityMgr.I.SetOwnStarNum(stars, false)
+        Task_Activity.ActivityMgr.I.SetOwnStarNum(stars, false);
         MedalMgr.I.CheckUpMedal();
         CollectStarActivity.Instance?.ObtainStar(stars);
         DB.Chest.AddStar(stars);

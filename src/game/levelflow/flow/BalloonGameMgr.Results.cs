@@ -73,7 +73,7 @@ public sealed partial class BalloonGameMgr
     {
         Unlocked(CollectBalloonActivity.Instance)?.AddCacheElementCount(collectBalloonCount);
         Unlocked(PassLevelActivity.Instance)?.AddCacheElementCount(1);
-        // TODO: PassCheckActivity: Unlocked(PassCheckActivity.Instance)?.SaveAddExp(1);
+        Unlocked(PassCheckActivity.Instance)?.SaveAddExp(1);
         Unlocked(WinningStreakActivity.Instance)?.AddCacheElementCount(1);
 
         static T? Unlocked<T>(T? activity)

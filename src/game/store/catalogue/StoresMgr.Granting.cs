@@ -3,8 +3,10 @@ namespace Zephyrine.Game;
 // There is no payment step: a chosen row is granted at once.
 public sealed partial class StoresMgr
 {
+    /// <summary>The energy cap while the season pass's premium track is owned.</summary>
+    public const int PassEnergyCap = 8;
+
     private const string Source = "Stores";
-    private const int PassEnergyCap = 8;
 
     /// <summary>What every buy button does: marks the row as pending, and grants it.</summary>
     public void Choose(cfbt_Stores row)

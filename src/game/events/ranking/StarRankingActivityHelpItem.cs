@@ -1,0 +1,37 @@
+namespace Zephyrine.Game.Task_Activity;
+
+/// <summary>A tier of places, and what it wins.</summary>
+public sealed class StarRankingActivityHelpItem : Component
+{
+    public required UiLabel gearTex;
+    public required UiImage gearImg;
+    public required RewardItem[] items;
+
+    private readonly Picture[] grarSp = RankingKit.Medals();
+
+    public static SceneObject Build()
+    {
+        var row = new UiRect("Tier").Sized(548, 120);
+        row.AddCard().Stretched();
+        return row.Add(new StarRankingActivityHelpItem
+        {
+            gearImg = row.AddIcon(null, 100).At(Anchor.Left, 76, 6),
+            gearTex = row.AddText("", 34, 126).At(Anchor.Left, 76, 5),
+            items = RewardItem.AddSlots(row.AddRow(8, "Rewards").At(66, 6), count: 4, size: 88),
+        }).Owner;
+    }
+
+    public void Init(int index, cfgStarRankingActivityReward row)
+    {
+        var hasMedal = index < grarSp.Length;
+        Owner.Show();
+        gearImg.Owner.SetActive(hasMedal);
+        gearTex.Owner.SetActive(!hasMedal);
+        if (hasMedal)
+            gearImg.Picture = grarSp[index];
+        else
+            gearTex.Text = string.Format("{0}~{1}", row.condition[0], row.condition[1]);
+        if (!RewardItem.Fill(items, row.reward))
+            Log.Error("star ranking activity help page reward data error");
+    }
+}

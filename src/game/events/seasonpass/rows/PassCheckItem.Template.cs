@@ -1,0 +1,86 @@
+namespace Zephyrine.Game;
+
+public sealed partial class PassCheckItem
+{
+    /// <summary>How far either track's rewards stand from the middle.</summary>
+    public const float LaneX = 183;
+
+    private const float LineY = -109;
+
+    private readonly Picture spLevelBg1 = Resources.Require<Picture>("Activity/PassCheck/level-passed");
+    private readonly Picture spLevelBg2 = Resources.Require<Picture>("Activity/PassCheck/level-ahead");
+
+    /// <summary>The number's outline on a level ahead, and on one that is passed.</summary>
+    private readonly Color[] colorLevel = [Theme.Ink, Theme.GoldOutline];
+
+    private UiLabel textLevel = null!;
+    private UiImage imgLevelBg = null!;
+    private UiImage imgLevelMask = null!;
+    private UiImage imgProgress = null!;
+    private UiImage imgCommonIcon = null!;
+    private UiLabel textCommonCount = null!;
+    private Puppet sgCommonIcon = null!;
+    private MButton btnCommon = null!;
+    private MButton btnReceive = null!;
+    private UiImage imgReceived = null!;
+    private UiImage imgPayIcon = null!;
+    private UiLabel textPayCount = null!;
+    private Puppet sgPayIcon = null!;
+    private MButton btnPay = null!;
+    private MButton btnReceivePay = null!;
+    private UiImage imgReceivedPay = null!;
+    private MButton btnCoin = null!;
+    private UiLabel textBtnCoin = null!;
+    private MButton btnAds = null!;
+    private SceneObject trnLine = null!;
+
+    /// <summary>The claim button across the foot of a reward's card.</summary>
+    public static MButton AddClaimButton(UiRect card, Action? onClick) =>
+        card.AddButton("Claim", "Language28", Tone.Go, onClick, 168, 66).At(Anchor.Bottom, 0, 8);
+
+    [Template(TemplatePath)]
+    private static SceneObject Build()
+    {
+        var row = new UiRect().Sized(0, Height);
+        var item = row.Add<PassCheckItem>();
+        item.trnLine = row.AddImage("Activity/PassCheck/line").Named("Line").At(0, LineY).Hidden().Owner;
+        item.AddFreeSide(PassPrize.AddCard(row, isPremium: false));
+        item.AddPremiumSide(PassPrize.AddCard(row, isPremium: true));
+        item.AddTrack(row);
+        return row;
+    }
+
+    private static UiImage AddClaimedMark(UiRect card)
+    {
+        var veil = card.AddPlate(Theme.Night.WithAlpha(0.22f), 28).Named("Claimed").Stretched(new(0, 0, 0, 4));
+        veil.Rect.AddTick(64).At(Anchor.Bottom, 0, 8);
+        return veil;
+    }
+
+    private void AddFreeSide(UiRect card)
+    {
+        (imgCommonIcon, textCommonCount, sgCommonIcon) = PassPrize.AddTo(card);
+        (btnCommon, imgReceived) = (card.AsButton(OnClickBtnCommon), AddClaimedMark(card));
+        btnReceive = AddClaimButton(card, OnClickBtnReceive);
+    }
+
+    private void AddPremiumSide(UiRect card)
+    {
+        (imgPayIcon, textPayCount, sgPayIcon) = PassPrize.AddTo(card);
+        (btnPay, imgReceivedPay) = (card.AsButton(OnClickBtnPay), AddClaimedMark(card));
+        btnReceivePay = AddClaimButton(card, OnClickBtnReceivePay);
+        AddLock(card.AddNode("LockPlace").At(Anchor.TopRight, -12, -20), 68);
+    }
+
+    private void AddTrack(UiRect row)
+    {
+        imgProgress = row.AddImage("Activity/PassCheck/track").Named("Progress").Sized(20, Height);
+        imgProgress.Fill = ImageFill.Downwards;
+        imgLevelBg = row.AddIcon(null, 96).Named("Badge").At(0, 8);
+        textLevel = imgLevelBg.Rect.AddText("", 38, 68).Named("Number").At(0, 2);
+        imgLevelMask = imgLevelBg.Rect.AddIcon("Activity/PassCheck/level-done", 96).Named("Shade");
+        btnCoin = row.AddButton("SkipForGold", null, Tone.Go, OnClickBtnCoin, 134, 62).WithIcon("Props/prop0").At(0, -70);
+        btnAds = row.AddButton("SkipForAdvert", "Pass.Skip", Tone.Gold, OnClickBtnAds, 134, 62).WithIcon("Icons/video").At(0, -70);
+        textBtnCoin = btnCoin.Caption;
+    }
+}

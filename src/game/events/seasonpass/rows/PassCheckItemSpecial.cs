@@ -1,0 +1,49 @@
+namespace Zephyrine.Game;
+
+/// <summary>The grand prize at the end of the ladder, for the premium track only.</summary>
+public sealed class PassCheckItemSpecial : PassCheckRow
+{
+    public const string TemplatePath = ActivityBase.DialogFolder + "PassCheckItemSpecial";
+    public const float Height = 459;
+
+    private MButton btnClaim = null!;
+    private UiRect contents = null!;
+    private SceneObject claimedMark = null!;
+
+    public void Init(int index)
+    {
+        this.index = index;
+        foreach (var reward in StageReward.Parse(Pass.ConfigList[index].config.PaidReward))
+            EndlessTreasureIcon.AddTo(contents, reward, 84);
+    }
+
+    public void RefreshUI(bool isReceived, bool isBuy)
+    {
+        btnClaim.Owner.SetActive(isBuy && !isReceived && Completion >= 1);
+        claimedMark.SetActive(isReceived);
+        ShowLock(!isBuy);
+    }
+
+    public void OnClickBtnClaim()
+    {
+        Pass.LE_RewardObtainingPass("Buy", "FinalReward");
+        Claim();
+    }
+
+    public void Claim() => Pass.Claim(PassCheckActivity.PremiumTrack, index, source: "");
+
+    [Template(TemplatePath)]
+    private static SceneObject Build()
+    {
+        var row = new UiRect().Sized(0, Height);
+        var item = row.Add<PassCheckItemSpecial>();
+        var card = row.AddCard(Tone.Violet).Named("GrandPrize").Sized(640, 384).At(0, -8).Rect;
+        card.AddHero("Store/bundle6", 210, rays: 380).At(0, 46);
+        card.AddRibbon("Pass.GrandPrize", Tone.Gold, 500).Scaled(0.8f).At(Anchor.Top, 0, -4);
+        item.contents = card.AddPlate(Theme.Night.WithAlpha(0.3f)).Sized(592, 104).At(0, -96).Rect.AddRow(10, "Contents");
+        item.btnClaim = card.AddButton("Claim", "Language28", Tone.Go, item.OnClickBtnClaim, 240, 76).At(Anchor.Bottom, 0, 10);
+        item.claimedMark = card.AddTick(72).At(Anchor.Bottom, 0, 10);
+        item.AddLock(card.AddNode("LockPlace").At(140, 20), 96);
+        return row;
+    }
+}

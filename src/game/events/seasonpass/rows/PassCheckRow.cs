@@ -1,0 +1,43 @@
+namespace Zephyrine.Game;
+
+/// <summary>What every row of the pass's ladder has: a position in the table, and a lock on its premium reward.</summary>
+public abstract class PassCheckRow : Component
+{
+    protected int index;
+
+    private Puppet imgLock = null!;
+    private SceneObject objLockFx = null!;
+
+    public int Index => index;
+
+    public Puppet SgLock => imgLock;
+
+    public SceneObject ObjLockFx => objLockFx;
+
+    protected static PassCheckActivity Pass => PassCheckActivity.Instance!;
+
+    protected int Stage => Pass.ConfigList[index].config.Stage;
+
+    /// <summary>How much of the row is done, from 0 to 1.</summary>
+    protected float Completion => Stage < Pass.Level ? 1 : Stage > Pass.Level ? 0 : Pass.Progress.Fraction;
+
+    public void ShowLock(bool isShown)
+    {
+        SgLock.ResetPose();
+        SgLock.Owner.SetActive(isShown);
+    }
+
+    public void OpenLock()
+    {
+        ShowLock(true);
+        SgLock.Play("2_open");
+        ObjLockFx.Hide();
+        ObjLockFx.Show();
+    }
+
+    protected void AddLock(UiRect place, float size)
+    {
+        imgLock = place.AddPadlock(size);
+        objLockFx = place.AddEffect(Fx.Flash(260).Delayed(0.5f), Fx.Ring(300).Delayed(0.5f), Fx.Stars().Delayed(0.5f)).Hidden();
+    }
+}

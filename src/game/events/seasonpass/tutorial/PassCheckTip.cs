@@ -1,0 +1,4 @@
+namespace Zephyrine.Game;
+
+/// <summary>Marks a step on the pass's help page.</summary>
+public sealed class PassCheckTip : Component;

@@ -1,0 +1,158 @@
+using static Zephyrine.Tests.PassScenes;
+
+namespace Zephyrine.Tests;
+
+public class PassDialogTests
+{
+    [Theory]
+    [InlineData(false, 50)]
+    [InlineData(true, 0)]
+    public void The_tutorial_runs_once_and_leaves_nothing_behind(bool wasClaimedElsewhere, int gold)
+    {
+        using var game = EventScenes.Open([EventScenes.Season], levelsCleared: 40);
+        if (wasClaimedElsewhere)
+            Pass.ReceiveToSave(PassCheckActivity.FreeTrack, 0);
+        var before = game.Gold;
+        var dialog = game.OpenPass();
+        Assert.Equal(2, Pass.GetProgressCount());
+        Assert.False(game.CanTap("Close"));
+
+        game.Tap("G1/Row/Free/Collect");
+        game.TapThrough(game.Shows<PassCheckGuideDialog>);
+        var demonstration = game.Find<PassCheckGuideDialog>();
+        game.Tap(demonstration.btnClose);
+        Assert.Equal(("0/3", "2", gold), (demonstration.textExp.Text, demonstration.textLevel.Text, game.Gold - before));
+
+        game.WaitUntil(game.Shows<PassCheckTipsDialog>);
+        game.Wait(2);
+        Assert.False(game.CanTap("Continue"));
+        game.Tap("Continue");
+        game.Tap("G4/Continue");
+        game.Tap(game.Find<PassCheckBuyDialog>().closeBtn!);
+        game.Wait(1.3);
+        Assert.Equal(1, dialog.scrollRect.Progress, 0.001);
+
+        game.Tap("Help");
+        game.Tap("Continue");
+        game.Tap("Close");
+        game.Wait(0.5);
+        Assert.Empty(SceneMgr.showingDialogs);
+        game.OpenPass();
+        Assert.False(game.Shows<PassChecNoviceGuidanceDialog>());
+    }
+
+    [Fact]
+    public void Premium_opens_the_reached_rewards_and_only_its_own_purchase_gives_it()
+    {
+        using var game = Start();
+        Reach(1);
+        var dialog = game.OpenPass();
+        Assert.True(game.CanTap("Level1/Free/Claim"));
+        Assert.False(game.Shows("Premium/Claim") || game.Shows("Level2/Free/Claim"));
+
+        game.Tap("Activate");
+        game.Wait(0.5);
+        Global.pStores.Choose(StoresMgr.GetStoreCfg(2)!);
+        game.CollectRewards();
+        Assert.False(Pass.LocalData.IsBuy);
+
+        game.Tap("Buy");
+        Assert.False(game.Shows<PassCheckBuyDialog>() || game.CanTap("Close"));
+        game.Tap("Confirm");
+        Assert.False(game.Shows("Lock") || game.Shows("Activate") || game.Shows("GrandPrize/Claim"));
+        Assert.Equal(8, DB.Bag.EnergyRecoverUpLimit);
+
+        dialog.scrollRect.JumpTo(0);
+        game.Tap("Level1/Premium/Claim");
+        game.CollectRewards();
+        Assert.Equal(8, DB.Bag.EnergyRecoverUpLimit);
+        Assert.False(game.Shows("Premium/Claim"));
+
+        Reach(30);
+        dialog.scrollRect.Progress = 1;
+        var before = game.Gold;
+        game.Tap("GrandPrize/Claim");
+        game.CollectRewards();
+        Assert.Equal(("30", "4/4", 2000), (dialog.textCurrentLevel.Text, dialog.textCurrentProgress.Text, game.Gold - before));
+        Assert.False(game.Shows("GrandPrize/Claim"));
+    }
+
+    [Fact]
+    public void The_dialog_opens_on_the_players_level_and_replays_a_level_up_once()
+    {
+        using var game = Start();
+        Reach(5);
+        foreach (var shownFirst in new[] { "5", "6" })
+        {
+            Pass.ShowDialog();
+            game.Wait(1);
+            var dialog = game.Find<PassCheckDialog>();
+            Assert.Equal(shownFirst, dialog.textCurrentLevel.Text);
+            game.Wait(0.4);
+            Assert.Equal(("6", 0), (dialog.textCurrentLevel.Text, dialog.imgCurrentProgress.FillAmount));
+            Assert.Equal(4 * PassCheckItem.Height, dialog.scrollRect.Offset, 0.1);
+            Assert.True(game.Shows("Level5/Line") && game.Shows("Level6/Line"));
+            game.Tap("Close");
+            game.Wait(0.5);
+        }
+    }
+
+    [Fact]
+    public void A_level_is_skipped_for_gold_or_for_a_whole_advert()
+    {
+        using var game = Start();
+        AdManager.Initialize();
+        Reach(1, beyond: 1);
+        DB.Bag.SetProp(nameof(PropID.Money), 200);
+        game.OpenPass();
+        game.Tap("Level2/SkipForGold");
+        Assert.Equal((2, 5, 50), (Pass.Level, Pass.GetProgressCount(), game.Gold));
+
+        game.Tap("Level3/SkipForGold");
+        Assert.True(game.Shows<StoreDialog>() || game.Shows<StoreGoldDialog>());
+        game.TapThrough(() => game.CanTap("Activate"));
+        Assert.Equal((2, 50), (Pass.Level, game.Gold));
+
+        cf_const.BalloonPassQuickPassType = PassCheckActivity.AdvertSkip;
+        Pass.SaveAddExp(1);
+        game.Tap("SkipForAdvert");
+        game.SkipAdvert();
+        Assert.Equal(2, Pass.Level);
+        game.Wait(3);
+        game.Tap("SkipForAdvert");
+        game.WatchAdvert();
+        Assert.Equal(3, Pass.Level);
+    }
+
+    [Fact]
+    public void A_preview_follows_the_taps_and_goes_when_the_ladder_moves()
+    {
+        using var game = Start();
+        Reach(4);
+        Pass.ReceiveToSave(PassCheckActivity.FreeTrack, 3);
+        game.OpenPass();
+        foreach (var (reward, shown) in new[] { ("Level4/Free", 0), ("Level5/Free", 3), ("Level5/Premium", 4), ("Level5/Premium", 0) })
+        {
+            game.Tap(reward);
+            game.Wait(0.4);
+            Assert.Equal(shown, Scene.FindAll<PassCheckRewardItem>().Count);
+        }
+
+        game.Tap("Level6/Free");
+        Assert.Contains("Freeze", game.Texts);
+        game.Drag(new(360, 200), new(360, 400));
+        game.Wait(0.4);
+        Assert.False(game.Shows("Preview"));
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 5)]
+    public void Only_a_developer_can_conjure_experience(bool isDeveloper, int experience)
+    {
+        using var game = Start(new() { IsDeveloper = isDeveloper });
+        game.OpenPass();
+        game.Press(Key.N);
+        Assert.Equal((experience, isDeveloper), (Pass.GetProgressCount(), game.Shows("GM")));
+    }
+}

@@ -1,0 +1,110 @@
+namespace Zephyrine.Tests;
+
+public class EndlessTreasureTests
+{
+    private static EndlessTreasureActivity Treasure => EndlessTreasureActivity.Instance!;
+
+    /// <summary>The cards from the top down, as in "2 Click, 3 Lock".</summary>
+    private static string Cards => string.Join(", ", Scene.FindAll<EndlessTreasureItem>()
+        .OrderByDescending(card => card.Owner.LocalPosition.Y).Select(card => $"{card.StageId} {card.currentStyle}"));
+
+    [GalleryPicture("treasure")]
+    public static IEnumerable<TestGame> Pictures()
+    {
+        var game = Open(claimed: 7);
+        yield return game;
+        game.Tap("Stage8/Foot/Claim");
+        game.CollectRewards();
+        game.Wait(0.75);
+        yield return game;
+        game.Wait(1.2);
+        game.Tap("Stage11/Detail");
+        game.Wait(0.5);
+        yield return game;
+    }
+
+    [Fact]
+    public void The_whole_chain_is_taken_in_order_and_starts_again_in_the_next_window()
+    {
+        using var game = Open();
+        var gold = game.Gold;
+        game.Tap("Stage2/Foot/Locked");
+        Assert.Equal("1 Click, 2 Lock, 3 Lock, 4 Lock", Cards);
+
+        foreach (var stage in DataCfg.cfgEndlessTreasureActivity)
+        {
+            game.Tap($"Stage{stage.id}/Foot/{(stage.IsPay ? "Buy" : "Claim")}");
+            game.CollectRewards();
+            game.Wait(1.8);
+            Assert.Equal((stage.id, gold += Goods.Parse(stage.Rewards)!.CountOf(PropID.Money)), (Treasure.CurrentStageIndex(), game.Gold));
+            Assert.Equal(
+                stage.id switch
+                {
+                    18 => "18 Finish, 19 Click, 20 Lock, 17 Finish",
+                    19 => "18 Finish, 19 Finish, 20 Click, 17 Finish",
+                    20 => "18 Finish, 19 Finish, 20 Finish, 17 Finish",
+                    var id => $"{id + 1} Click, {id + 2} Lock, {id + 3} Lock, {id} Finish",
+                },
+                Cards);
+        }
+
+        Assert.False(Treasure.GetStatus());
+        Assert.Equal([3, 7, 11, 15, 18], game.Events("EndlessGiftPack_CallBack").Select(report => (int)report["Stage"]!));
+        game.Clock.Advance(TimeSpan.FromDays(3));
+        game.Step();
+        ActivityManager.Instance.Trig(ActivityManager.ActivityTrigger.Home);
+        Assert.Equal((true, 1), (Treasure.GetStatus(), Treasure.LoadStageConfig()!.id));
+    }
+
+    [Theory]
+    [InlineData(2, "3 Click, 4 Lock, 5 Lock, 6 Lock")]
+    [InlineData(18, "18 Finish, 19 Click, 20 Lock, 1 Finish")]
+    [InlineData(20, "18 Finish, 19 Finish, 20 Finish, 1 Finish")]
+    public void Another_purchase_neither_claims_a_stage_nor_moves_the_cards(int claimed, string cards)
+    {
+        using var game = Open(claimed);
+        Global.pStores.Choose(Global.pStores.GetCfgs((int)BuySpotType.GiftPop)[0]);
+        game.CollectRewards();
+        game.Wait(2);
+        Assert.Equal((claimed, cards), (Treasure.CurrentStageIndex(), Cards));
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(2, false)]
+    public void Only_a_free_stage_is_offered_again_at_home(int claimed, bool isOfferedAgain)
+    {
+        using var game = Start(claimed);
+        game.GoHome();
+        game.WaitUntil(game.Shows<EndlessTreasureDialog>);
+        game.TapThrough(() => game.IsHomeFree);
+        game.GoHome();
+        game.Wait(2);
+        Assert.Equal(isOfferedAgain, game.Shows<EndlessTreasureDialog>());
+    }
+
+    [Fact]
+    public void A_paid_stage_without_a_store_row_gives_nothing()
+    {
+        using var game = Open(claimed: 2);
+        game.ExpectError("store row 101");
+        DataCfg.cfbt_Storess.RemoveAll(row => row.index == 101);
+        game.Tap("Stage3/Foot/Buy");
+        Assert.Equal(2, Treasure.CurrentStageIndex());
+    }
+
+    private static TestGame Start(int claimed)
+    {
+        var game = EventScenes.Open([EventScenes.Treasure], levelsCleared: 40);
+        Treasure.LocalData.StageIndex = claimed;
+        return game;
+    }
+
+    private static TestGame Open(int claimed = 0)
+    {
+        var game = Start(claimed);
+        Treasure.ShowDialog();
+        game.Wait(0.8);
+        return game;
+    }
+}
