@@ -18,7 +18,7 @@ public sealed class DevMenu : Component
 
     private static SceneObject Build()
     {
-        var screen = Kit.Screen();
+        var screen = Kit.Screen().Add(new UiLayer { Order = DrawOrder.DevMenu }).Rect;
         var tools = screen.Add(new DevMenu { memory = MemoryProfile.AddTo(screen).Hidden() });
 
         // A tap anywhere else closes the menu.

@@ -55,7 +55,7 @@ public sealed class BalloonScreenShot : Component
         mount.AddImage(null, "Backdrop").Tinted(Backdrop).Sized(Side).At(0, 4);
         var tool = stage.Screen.Add(new BalloonScreenShot { camera3D = stage.Camera, root = new("Subject", stage.World) });
         var line = stage.Screen.AddForm(lines: 1).AddLine();
-        line.AddNote($"Into the data folder's {Folder}", 430);
+        line.AddNote($"Saves into {Folder}", 430);
         line.AddTool("Save all", Tone.Go, tool.OnClickSave, 180);
         return stage.Screen;
     }

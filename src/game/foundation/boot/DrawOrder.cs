@@ -15,4 +15,7 @@ public static class DrawOrder
 
     /// <summary>Adverts cover the whole game.</summary>
     public const int Adverts = 300;
+
+    /// <summary>The developer's corner button would be lost under the advert banner.</summary>
+    public const int DevMenu = 400;
 }
