@@ -105,6 +105,18 @@ public class HomeTests
     }
 
     [Fact]
+    public void A_calendar_that_a_sign_out_locks_gives_way_to_the_home_page()
+    {
+        using var game = TestGame.Start(levelsCleared: 15, arrange: () => StoreScenes.PutOnHome());
+        game.TapThrough(() => game.Shows<ChallengeLayer>(), "calendar");
+
+        DataCenterLoginMgr.I.SignOut(clear: true);
+        game.Wait(1);
+
+        Assert.True(game.CanTap("Start") && !game.Shows<ChallengeLayer>());
+    }
+
+    [Fact]
     public void A_full_star_chest_pays_once_and_starts_again()
     {
         using var game = TestGame.Start(levelsCleared: 2, arrange: () =>

@@ -60,6 +60,10 @@ public sealed partial class SceneMainBottom : Component
     {
         achiveRedObj.SetActive(AchiveMgr.I.IsCanGetAchiveReward());
         ShowCalendarLock();
+
+        // Signing out locks the calendar again, perhaps under the player's eyes.
+        if (curBtn == ccBtn && IsCalendarLocked)
+            DoClickHomeButton();
     }
 
     protected override void OnCreated()
