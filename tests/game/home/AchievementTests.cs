@@ -73,8 +73,10 @@ public class AchievementTests
     /// <summary>Row 2 is invalid, having no thresholds.</summary>
     private static void UseSmallTables()
     {
-        DataCfg.cfg_achiveScores = [.. ((int[])[0, 3, 5]).Select((score, row) => new cfg_achiveScore { id = row + 1, Count = score })];
-        DataCfg.cfg_achives = [Row(1, AchieveType.MaxLevel, "5|20|50"), Row(2, AchieveType.LoginDays, ""), Row(3, AchieveType.StarNum, "5|20|50")];
+        DataCfg.cfg_achiveScores = [.. ((int[])[0, 3, 5]).Select((score, row) =>
+            new cfg_achiveScore { id = row + 1, Count = score })];
+        DataCfg.cfg_achives =
+            [Row(1, AchieveType.MaxLevel, "5|20|50"), Row(2, AchieveType.LoginDays, ""), Row(3, AchieveType.StarNum, "5|20|50")];
 
         static cfg_achive Row(int id, AchieveType type, string goals) => new()
         {

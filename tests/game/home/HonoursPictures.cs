@@ -28,7 +28,8 @@ public static class HonoursPictures
     public static TestGame DetailsWithoutReward()
     {
         var game = TestGame.StartBlank();
-        SceneMgr.AddTopNode<AchiveDetails>(AchiveDetails.TemplatePath)!.InitInfo(AchiveMgr.I.GetAchiveCfg(12)!, AchiveStatus.Finished, 0);
+        SceneMgr.AddTopNode<AchiveDetails>(AchiveDetails.TemplatePath)!
+            .InitInfo(AchiveMgr.I.GetAchiveCfg(12)!, AchiveStatus.Finished, 0);
         game.Wait(1);
         return game;
     }

@@ -6,7 +6,8 @@ public class MedalTests
     public void Medals_are_found_by_stars_and_announced_one_at_a_time()
     {
         using var game = TestGame.StartBlank();
-        DataCfg.cfg_medals = [.. ((int[])[10, 50, 200]).Select((stars, row) => new cfg_medal { Lv = row + 1, Count = stars, Icon = "1" })];
+        DataCfg.cfg_medals = [.. ((int[])[10, 50, 200]).Select((stars, row) =>
+            new cfg_medal { Lv = row + 1, Count = stars, Icon = "1" })];
         Assert.Equal([1, 1, 2, 3], ((int[])[0, 49, 50, 1000]).Select(stars => MedalMgr.I.GetMedalCfgByStar(stars)!.Lv));
 
         DataCfg.cfg_medals.ForEach(MedalMgr.I.ShowReachTips);

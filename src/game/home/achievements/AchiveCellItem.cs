@@ -43,14 +43,9 @@ public sealed partial class AchiveCellItem : Component
     public void OnClick(MButton btn)
     {
         if (_status == AchiveStatus.Finished)
-        {
             Claim();
-        }
-        else if (_status == AchiveStatus.Unfinished && SceneMgr.AddTopNode<AchiveUnFinished>(AchiveUnFinished.TemplatePath) is { } dialog)
-        {
-            dialog.finish_callback = JumpToGame;
-            dialog.InitInfo(_cfg, _status, _iCurLevel);
-        }
+        else if (_status == AchiveStatus.Unfinished)
+            ShowGoal();
     }
 
     public void ShowRewardDialog()
@@ -68,6 +63,13 @@ public sealed partial class AchiveCellItem : Component
             EnergyDialog.Create(() => BlackCutDialog.EnterGame(), OpenShop);
 
         static void OpenShop() => SceneMainBottom.instance?.ClickBtnShop(SceneMainBottom.instance.btnShop);
+    }
+
+    private void ShowGoal()
+    {
+        var dialog = SceneMgr.AddTopNode<AchiveUnFinished>(AchiveUnFinished.TemplatePath);
+        dialog?.finish_callback = JumpToGame;
+        dialog?.InitInfo(_cfg, _status, _iCurLevel);
     }
 
     /// <summary>Lights the level's star. The reward is not part of it: see <see cref="ShowRewardDialog"/>.</summary>

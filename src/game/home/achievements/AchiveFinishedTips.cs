@@ -13,7 +13,8 @@ public sealed class AchiveFinishedTips : Toast
         TextDesc.SetLKey(cfg.DescLangId, cfg.GoalAt(Math.Min(iLevel, iLevelCount - 1)));
         ImageIcon.ShowAchiveIcon(cfg.Icon);
         ShowAnim();
-        LogEvent.I.Track("Archievement_SuC").Add("ArchievementType", cfg.Type).Add("ArchievementLevel", iLevel).CommonAttr().Send();
+        LogEvent.I.Track("Archievement_SuC").Add("ArchievementType", cfg.Type).Add("ArchievementLevel", iLevel)
+            .CommonAttr().Send();
     }
 
     public void ShowAnim() => Play(dropSeconds: 0.3);

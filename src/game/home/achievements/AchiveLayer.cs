@@ -64,13 +64,14 @@ public sealed class AchiveLayer : Component
         head.AddHero(null, 128, out var badge).Scaled(1.2f).At(Anchor.Left, 112, 4);
         var bar = head.AddBar(Tone.Gold, 400, 48).At(112, -32);
         bar.AddIcon(PropID.Star.IconPath, 68).At(Anchor.Left, 0, 2);
+        var rows = new AchiveScrollView { RowTemplate = new(AchiveCellItem.Build), Spacing = 8, Padding = new(0, 26) };
         page.Add(new AchiveLayer
         {
             ImageIcon = badge,
             IamgeBar = bar.Fill,
             Textbar = bar.Caption,
             TextName = head.AddLabel("Achievement.Title", Theme.TitleSize, 440).At(100, 42),
-            pScroll = list.Add(new AchiveScrollView { RowTemplate = new(AchiveCellItem.Build), Spacing = 8, Padding = new(0, 26) }),
+            pScroll = list.Add(rows),
             ImageStar = page.AddIcon(PropID.Star.IconPath, 36).Named("FlyingStar").Scaled(0),
         });
         page.Add(new UpdateAchive { imgIco = badge });

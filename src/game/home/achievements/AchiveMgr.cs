@@ -19,7 +19,7 @@ public sealed class AchiveMgr
 
     public void Init() => (tipDatas, canReceiveDatas) = ([], []);
 
-    /// <summary>Called once a record has been loaded or replaced. While counting is switched off, there is nothing to set up.</summary>
+    /// <summary>Called once a record has been loaded or replaced. With counting switched off it has nothing to do.</summary>
     public void InitDatas()
     {
     }
@@ -66,7 +66,8 @@ public sealed class AchiveMgr
         return level < cfg.Goals.Length ? AchiveStatus.Finished : AchiveStatus.Received;
     }
 
-    public bool IsShowTipsByCfg(cfg_achive cfg) => !DB.Achieve.GetTipsData(cfg.id) && GetStatusByCfg(cfg) == AchiveStatus.Finished;
+    public bool IsShowTipsByCfg(cfg_achive cfg) =>
+        !DB.Achieve.GetTipsData(cfg.id) && GetStatusByCfg(cfg) == AchiveStatus.Finished;
 
     public bool IsCanGetAchiveReward() => canReceiveDatas.Count > 0;
 

@@ -42,7 +42,8 @@ public sealed class AchiveUnFinished : DialogBase
         var (dialog, panel) = Kit.Dialog<AchiveUnFinished>("Achievement.KeepGoing", height: 700);
         panel.AddHero(null, 128, out dialog.ImageIcon).Scaled(1.5f).At(Anchor.Top, 0, -196);
         dialog.cellItem = new(() => AchiveStarItem.Build(72));
-        dialog.pLayout = panel.AddNode("Stars").Sized(500, 72).Pinned(Anchor.Top, 0, -316).Add(new GridLayoutCenter { spacing = new(8, 0) });
+        dialog.pLayout = panel.AddNode("Stars").Sized(500, 72).Pinned(Anchor.Top, 0, -316)
+            .Add(new GridLayoutCenter { spacing = new(8, 0) });
         dialog.TextDesc = panel.AddParagraph(null, 500, 100, 34).At(Anchor.Top, 0, -456);
         dialog.BtnFinish = panel.AddButton("Play", "Achievement.Play", Tone.Go).At(Anchor.Bottom, 0, 120);
         dialog.BtnFinish.onClick += dialog.OnClickFinish;

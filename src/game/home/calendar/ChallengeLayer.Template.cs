@@ -73,7 +73,9 @@ public sealed partial class ChallengeLayer
 
     private void AddEntries(UiRect place)
     {
-        (_img_enter_free, _txt_enter_free) = Wire(place.AddButton("PlayFree", null, Tone.Go, width: 440, height: 112), BtnOnClickFree);
+        var free = place.AddButton("PlayFree", null, Tone.Go, width: 440, height: 112);
+        (_img_enter_free, _txt_enter_free) = Wire(free, BtnOnClickFree);
+
         var advert = place.AddButton("PlayForAdvert", null, Tone.Gold, width: 480, height: 112).WithIcon("Icons/video");
         (_img_enter_ads, _txt_enter_ads) = Wire(advert, BtnOnClickAds);
 

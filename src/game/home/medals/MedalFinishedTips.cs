@@ -20,9 +20,9 @@ public sealed class MedalFinishedTips : Toast
     public void ShowAnim()
     {
         tfRoot.LocalScale = new(0.1f, 1, 1);
-        Play(dropSeconds: 0.2, steps => steps
-            .Add(tfRoot.ScaleTo(1, 0.2))
-            .Add(Tween.Number(SweepReach, -SweepReach, 0.6, x => ImageEffect.TileOffset = ImageEffect.TileOffset with { X = x })));
+        Play(dropSeconds: 0.2, steps => steps.Add(tfRoot.ScaleTo(1, 0.2)).Add(Tween.Number(SweepReach, -SweepReach, 0.6, Sweep)));
+
+        void Sweep(float x) => ImageEffect.TileOffset = ImageEffect.TileOffset with { X = x };
     }
 
     [DevScreen("MedalToast")]

@@ -1,6 +1,6 @@
 namespace Zephyrine.Game.Ranking;
 
-/// <summary>A leaderboard page: it lets the rivals catch up with the time that has passed, and ranks the player among them.</summary>
+/// <summary>A leaderboard page: the rivals catch up with the time that has passed, and the player is ranked.</summary>
 public abstract class RankingBase : Component
 {
     public readonly RankingData pUserData = new();

@@ -37,7 +37,8 @@ public sealed class RankingStarControl : Ranking.RankingBase
         var steps = interval == 0 ? 0 : hours / interval;
         var stepped = DateText.Format(last.AddHours(steps * interval));
         StorageMgr.SetString(RankingMgr.LastStepKey, stepped);
-        MDebug.Log(string.Format("TIME:{0} TOTALTIME:{1} NUM:{2} INTERVAL:{3} LASTTIME:{4}", stored, hours, steps, interval, stepped));
+        MDebug.Log(string.Format(
+            "TIME:{0} TOTALTIME:{1} NUM:{2} INTERVAL:{3} LASTTIME:{4}", stored, hours, steps, interval, stepped));
         return steps;
     }
 }
