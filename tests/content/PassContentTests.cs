@@ -10,7 +10,7 @@ public sealed class PassContentTests : ContentCheck
     {
         var ladder = DataCfg.cfgBattlePassReward;
         var table = At("BalloonPassActivity");
-        table.Holds(ladder[^1].Type == 3 && ladder[^1].Stage == ladder[^2].Stage, "the grand prize shares the last level's Stage");
+        table.Holds(ladder[^1].Type == 3 && ladder[^1].Stage == ladder[^2].Stage, "the grand prize has the last level's Stage");
         table.Holds(ladder is [{ Key: 2 }, { Key: 3 }, ..], "the tutorial shows keys of 2 and 3");
         table.Holds(ladder[0].PaidReward.StartsWith("23|") && cf_const.maxEnergyUpperLimit >= StoresMgr.PassEnergyCap);
         table.Holds(Global.pStores.GetCfgs((int)BuySpotType.BattleToken) is [{ Kind: GiftType.BattleToken }]);
@@ -43,8 +43,8 @@ public sealed class PassContentTests : ContentCheck
             if (row.ChestIcon != "")
                 check.Picture($"Chests/{row.ChestIcon}/closed");
             check.Holds(
-                !row.IsPay || (StoresMgr.GetStoreCfg(row.ShopID) is { Spot: BuySpotType.GiftPop, Kind: GiftType.EndlessTreasure } sold
-                    && sold.item == row.Rewards),
+                !row.IsPay || (StoresMgr.GetStoreCfg(row.ShopID) is { } sold && sold.item == row.Rewards
+                    && sold is { Spot: BuySpotType.GiftPop, Kind: GiftType.EndlessTreasure }),
                 "a paid stage needs a gift-pop row with the same goods");
         }
     }
@@ -57,14 +57,16 @@ public sealed class PassContentTests : ContentCheck
         table.Holds(rivals.names.Count >= ActivityMgr.Rivals && rivals.stars.Count >= ActivityMgr.Rivals);
         table.Unique(rivals.names);
         table.Ascending(rivals.condition);
-        table.Holds(new[] { rivals.probability.Count, rivals.min.Count, rivals.max.Count }.All(count => count == rivals.condition.Count));
+        int[] tiers = [rivals.probability.Count, rivals.min.Count, rivals.max.Count];
+        table.Holds(tiers.All(count => count == rivals.condition.Count));
 
         var rewards = DataCfg.cfgStarRankingActivityRewards;
         At("cfgStarRankingActivityReward").Unique(rewards.Select(row => row.id));
         foreach (var (row, check) in Rows("cfgStarRankingActivityReward", rewards))
         {
             check.Holds(row.condition is [var first, var last] && first <= last);
-            check.Holds(rewards.Exists(tier => tier.groupId == 1 && tier.gear == row.gear && tier.condition.SequenceEqual(row.condition)));
+            check.Holds(rewards.Exists(tier => tier.groupId == 1 && tier.gear == row.gear
+                && tier.condition.SequenceEqual(row.condition)));
             check.Holds(row.reward.GetLength(0) is >= 1 and <= 4 && row.reward.GetLength(1) == 2);
         }
     }

@@ -40,4 +40,24 @@ public static class ActivityKit
         tick.AddIcon("Icons/check", size * 0.6f);
         return tick;
     }
+
+    /// <summary>A golden padlock, which springs open in "2_open".</summary>
+    public static Puppet AddPadlock(this UiRect parent, float size)
+    {
+        var padlock = parent.AddNode("Lock").Sized(128).Scaled(size / 128);
+        var figure = padlock.AddNode("Figure");
+        figure.AddImage("Activity/Common/shackle").Named("Shackle");
+        figure.AddImage("Activity/Common/padlock");
+        return padlock.Add<Puppet>().WithClips(new Clip("2_open", 1.1)
+            .On("Figure").Scale((0, 1), (0.25, 1.7, Ease.OutBack)).Wobble(14, seconds: 0.5).Vanish(0.8)
+            .On("Figure/Shackle").Y((0.45, 0), (0.6, 22, Ease.OutBack)).Turn((0.5, 0), (0.7, 20)));
+    }
+
+    /// <summary>A green arrow that points down.</summary>
+    public static UiRect AddPointer(this UiRect parent)
+    {
+        var pointer = parent.AddNode("Arrow");
+        pointer.AddImage("Activity/Common/arrow").Turned(-90);
+        return pointer;
+    }
 }

@@ -1,6 +1,6 @@
 namespace Zephyrine.Game.Task_Activity;
 
-/// <summary>The star ranking: the player's stars of a period against simulated rivals. It is no part of the events' schedule.</summary>
+/// <summary>The player's stars of a period against simulated rivals. It is no part of the events' schedule.</summary>
 public sealed class ActivityMgr
 {
     public const int Rivals = 49;
@@ -19,7 +19,7 @@ public sealed class ActivityMgr
 
     public bool RefreshData() => false;
 
-    /// <summary>Adds stars on the days on which they count or, with <paramref name="isClear"/>, sets the total on any day.</summary>
+    /// <summary>Adds stars on the days on which they count; <paramref name="isClear"/> sets the total on any day.</summary>
     public void SetOwnStarNum(int va, bool isClear)
     {
         if (isClear)
@@ -49,7 +49,8 @@ public sealed class ActivityMgr
     public List<StarRankingData> GetPlayerData(out StarRankingData own)
     {
         own = new() { isOwn = true, name = DB.Account.Name, score = Record.SumStar };
-        var rows = Record.AINames.Get().Zip(Record.AIStars.Get(), (name, score) => new StarRankingData { name = name, score = score })
+        var rows = Record.AINames.Get()
+            .Zip(Record.AIStars.Get(), (name, score) => new StarRankingData { name = name, score = score })
             .Append(own).OrderByDescending(row => row.score).Take(Places).ToList();
         if (!rows.Contains(own))
             rows[^1] = own;
@@ -119,7 +120,8 @@ public sealed class ActivityMgr
         candidates[(candidates.FindIndex(Record.RewardIds.Contains) + 1) % candidates.Count];
 
     private int Grown(int score) =>
-        cfg.condition.FindLastIndex(threshold => score >= threshold) is >= 0 and var tier && Rng.Fraction() < cfg.probability[tier]
+        cfg.condition.FindLastIndex(threshold => score >= threshold) is >= 0 and var tier
+        && Rng.Fraction() < cfg.probability[tier]
             ? score + Rng.Range(cfg.min[tier], cfg.max[tier] + 1)
             : score;
 }

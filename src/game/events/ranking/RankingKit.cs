@@ -8,7 +8,8 @@ public static class RankingKit
 
     private const string CountdownTag = "StarRankingActivity_ShowTime";
 
-    public static Picture[] Medals() => [.. Enumerable.Range(1, Podium).Select(rank => Resources.Require<Picture>($"Rank/{rank}"))];
+    public static Picture[] Medals() =>
+        [.. Enumerable.Range(1, Podium).Select(rank => Resources.Require<Picture>($"Rank/{rank}"))];
 
     /// <summary>Counts the period down in a label. The first countdown to end stops the others, so only one follows up.</summary>
     public static Tween CountDown(UiLabel label, Action ended)

@@ -12,7 +12,8 @@ public sealed class StarRankingActivityEntrance : Component
     public static StarRankingActivityEntrance AddTo(UiRect parent)
     {
         var button = parent.AddSideButton("StarRanking", "Activity/Icon/ranking", Tone.Blue);
-        var entrance = button.Add(new StarRankingActivityEntrance { starRankingActivityBtn = button.Button, timeTex = button.Caption });
+        var entrance = button.Add(
+            new StarRankingActivityEntrance { starRankingActivityBtn = button.Button, timeTex = button.Caption });
         entrance.starRankingActivityBtn.onClick += entrance.ClickStarRankingActivity;
         return entrance;
     }

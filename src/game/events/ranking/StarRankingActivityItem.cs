@@ -18,7 +18,8 @@ public sealed class StarRankingActivityItem : Component
 
     private readonly Picture[] rankSp = RankingKit.Medals();
     private readonly Picture[] bgSp = Array.ConvertAll(Tones, Skin.Card);
-    private readonly Picture[] scoreSp = Array.ConvertAll(Tones, tone => Skin.BarFill(tone with { Light = tone.Deep, Face = tone.Deep }));
+    private readonly Picture[] scoreSp =
+        Array.ConvertAll(Tones, tone => Skin.BarFill(tone with { Light = tone.Deep, Face = tone.Deep }));
 
     public static StarRankingActivityItem AddTo(UiRect? parent)
     {

@@ -76,7 +76,8 @@ public sealed class StarRankingActivityRewardDialog : DialogBase
     {
         var (dialog, panel) = Kit.Dialog<StarRankingActivityRewardDialog>("Ranking.Result", height: 1040, width: 640);
         var winners = panel.AddColumn(4, "Winners").At(Anchor.Top, 0, -236);
-        dialog.rankingItems = [.. Enumerable.Range(0, RankingKit.Podium).Select(_ => StarRankingActivityItem.AddTo(winners).Hidden())];
+        dialog.rankingItems =
+            [.. Enumerable.Range(0, RankingKit.Podium).Select(_ => StarRankingActivityItem.AddTo(winners).Hidden())];
         dialog.AddOwnResult(panel.AddCard(Tone.Violet).Sized(548, 230).At(Anchor.Top, 0, -524).Rect);
         dialog.rewardItems = RewardItem.AddSlots(panel.AddNode("Rewards").At(Anchor.Bottom, 0, 306), count: 4, SlotWidth);
         dialog.receiveBtn = panel.AddButton("Claim", "Language28", Tone.Go).At(Anchor.Bottom, 0, 120);

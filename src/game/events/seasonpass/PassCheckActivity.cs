@@ -79,7 +79,7 @@ public sealed partial class PassCheckActivity : ActivityBase
             SaveAddExp(missing);
     }
 
-    /// <summary>Flies the keys that were won into the icon and opens the dialog, unless there is nothing to claim there.</summary>
+    /// <summary>Flies the keys that were won into the icon and opens the dialog, unless it has nothing to claim.</summary>
     public override void Push(SceneObject icon, SceneObject nodeFlyItem)
     {
         var keys = LocalData.CacheElementCount;

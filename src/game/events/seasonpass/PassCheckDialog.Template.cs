@@ -34,8 +34,8 @@ public sealed partial class PassCheckDialog
 
     private void AddHeader(UiRect page)
     {
-        page.AddIcon("Chests/Purple/open", 168).Turned(7).At(Anchor.Top, -262, -196);
-        page.AddIcon("Gifts/presents", 176).At(Anchor.Top, 258, -200);
+        page.AddIcon("Chests/Red/open", 150).Turned(7).At(Anchor.Top, -258, -194);
+        page.AddIcon("Gifts/presents", 156).At(Anchor.Top, 258, -194);
         page.AddHero("Activity/Icon/pass", 196, rays: 420).At(Anchor.Top, 0, -196);
         objTital = page.AddNode("TitlePlace").At(Anchor.Top, 0, -70 - TitlePlace.Y)
             .AddRibbon("Pass.Title", Tone.Red, 500).At(TitlePlace.X, TitlePlace.Y);
@@ -48,9 +48,9 @@ public sealed partial class PassCheckDialog
         var strip = page.AddCard(Tone.Indigo).Named("Level").Sized(Frame.Width + 60, 96).At(Anchor.Top, 0, -354).Rect;
         var (bar, level) = strip.AddKeyBar(540);
         (imgCurrentProgress, textCurrentProgress, textCurrentLevel) = (bar.At(0, 2).Fill, bar.Caption, level);
-        textTime = strip.AddCountdown().At(Anchor.Top, 14, 14).Amount;
-        GoldControl.AddTo(strip, 170).At(Anchor.Top, -230, 34);
-        btnGM = strip.AddButton("GM", null, Tone.Grey, OnClickGM, 110, 56).At(Anchor.Top, 200, 30);
+        textTime = strip.AddCountdown().At(Anchor.Top, 178, 14).Amount;
+        GoldControl.AddTo(strip, 196).At(Anchor.Top, -152, 14);
+        btnGM = strip.AddButton("GM", null, Tone.Grey, OnClickGM, 84, 56).At(Anchor.Top, 0, 14);
         btnGM.Caption.Text = "GM";
     }
 

@@ -198,7 +198,8 @@ public sealed partial class PassCheckDialog : Component
     {
         tweenLockCurLV?.Kill();
         var target = Math.Clamp(offset, 0, scrollRect.MaxOffset);
-        tweenLockCurLV = TweenMgr.NumberTo(ScrollSeconds, scrollRect.Offset, target, scrollRect.JumpTo).OwnedBy(this).Then(arrived);
+        tweenLockCurLV = TweenMgr.NumberTo(ScrollSeconds, scrollRect.Offset, target, scrollRect.JumpTo)
+            .OwnedBy(this).Then(arrived);
     }
 
     private void ShowLines(int upper, int lower)

@@ -3,13 +3,6 @@ namespace Zephyrine.Game;
 /// <summary>The pieces that the pass's screens share.</summary>
 public static class PassKit
 {
-    /// <summary>Takes a dialog away at once, without a closing animation.</summary>
-    public static void Dismiss(this Component dialog)
-    {
-        SceneMgr.RemoveDialog(dialog.Owner);
-        dialog.Owner.Destroy();
-    }
-
     extension(UiRect parent)
     {
         /// <summary>The bar of a pass level, from the keys to the level's number.</summary>
@@ -21,19 +14,13 @@ public static class PassKit
             return (bar, badge.AddText("", 34, 60).Outlined(Theme.GoldOutline).Named("Number").At(0, 2));
         }
 
-        /// <summary>The padlock of a premium reward. It springs open in "2_open".</summary>
-        public Puppet AddPadlock(float size)
+        /// <summary>A card on which the mascot explains something.</summary>
+        public UiRect AddMascotCard(string key)
         {
-            var padlock = parent.AddNode("Lock").Sized(128).Scaled(size / 128);
-            var figure = padlock.AddNode("Figure");
-            figure.AddImage("Activity/PassCheck/shackle").Named("Shackle");
-            figure.AddImage("Activity/PassCheck/padlock");
-            return padlock.Add<Puppet>().WithClips(new Clip("2_open", 1.1)
-                .On("Figure").Scale((0, 1), (0.25, 1.7, Ease.OutBack)).Wobble(14, seconds: 0.5).Vanish(0.8)
-                .On("Figure/Shackle").Y((0.45, 0), (0.6, 22, Ease.OutBack)).Turn((0.5, 0), (0.7, 20)));
+            var card = parent.AddCard().Named("Description").Sized(660, 190).Rect;
+            card.AddIcon("Mascot/happy", 200).At(Anchor.Left, 96, 22);
+            card.AddParagraph(key, 440, 156).At(86, 6);
+            return card;
         }
-
-        /// <summary>A green arrow that points down.</summary>
-        public UiRect AddPointer() => parent.AddNode("Arrow").AddImage("Activity/Common/arrow").Turned(-90).Rect.Parent!.RT()!;
     }
 }

@@ -19,7 +19,8 @@ public sealed class EndlessTreasureActivity : ActivityBase
     public cfgEndlessTreasureActivity? LoadStageConfig() => LoadStageConfig(CurrentStageIndex() + 1);
 
     /// <summary>The stage of a number; beyond the end, the first.</summary>
-    public cfgEndlessTreasureActivity? LoadStageConfig(int index) => Stages.ElementAtOrDefault(index - 1) ?? Stages.FirstOrDefault();
+    public cfgEndlessTreasureActivity? LoadStageConfig(int index) =>
+        Stages.ElementAtOrDefault(index - 1) ?? Stages.FirstOrDefault();
 
     public override bool GetStatus() => base.GetStatus() && CurrentStageIndex() < AllStageCount();
 

@@ -8,7 +8,8 @@ public sealed partial class EndlessTreasureItem
     private static readonly Tone[] Tones = [Tone.Gold, Tone.Teal, Tone.Violet];
 
     private readonly Picture[] spriteFrame = Array.ConvertAll(Tones, Skin.Card);
-    private readonly Picture[] spriteButtonBg = Array.ConvertAll(Tones, tone => Skin.Card(tone with { Light = Color.White, Face = tone.Light }));
+    private readonly Picture[] spriteButtonBg =
+        Array.ConvertAll(Tones, tone => Skin.Card(tone with { Light = Color.White, Face = tone.Light }));
     private readonly Template unlockEffect = new(BuildUnlockEffect);
 
     private UiImage imageFrame = null!;
@@ -27,7 +28,7 @@ public sealed partial class EndlessTreasureItem
     {
         var frame = parent.AddCard().Sized(548, 172);
         var card = frame.Owner.Add(new EndlessTreasureItem { imageFrame = frame });
-        frame.Rect.AddImage("Activity/PassCheck/shine").Tinted(Color.White.WithAlpha(0.8f)).Sized(320, 152).At(PrizeX, 5);
+        frame.Rect.AddImage("Activity/Common/shine").Tinted(Color.White.WithAlpha(0.8f)).Sized(320, 152).At(PrizeX, 5);
         card.nodeContent = frame.Rect.AddRow(0, "Content").At(PrizeX, 6);
         card.AddChest(frame.Rect.AddNode("Detail").Sized(PrizeWidth, 150).At(PrizeX, 6));
         card.AddStates(card.imageButtonBg = frame.Rect.AddCard().Named("Foot").Sized(200, 140).At(160, 3));

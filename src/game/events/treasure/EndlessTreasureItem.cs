@@ -38,7 +38,8 @@ public sealed partial class EndlessTreasureItem : Component
             ShowStage(config);
         }
 
-        RefreshStatus(StagesClaimed >= _config?.id ? Style.Finish : index == 1 || IsCurrentClaimStage() ? Style.Click : Style.Lock);
+        var isClaimed = StagesClaimed >= _config?.id;
+        RefreshStatus(isClaimed ? Style.Finish : index == 1 || IsCurrentClaimStage() ? Style.Click : Style.Lock);
         RefreshStyle();
     }
 
@@ -68,7 +69,8 @@ public sealed partial class EndlessTreasureItem : Component
             PlayUnlockEffect();
         currentStyle = style;
         nodeButton.Owner.SetActive(style != Style.Finish);
-        nodeButton.Named(style == Style.Lock ? "Locked" : _config is { IsPay: true } ? "Buy" : "Claim").SetTone(style == Style.Click ? Tone.Go : Tone.Grey);
+        nodeButton.Named(style == Style.Lock ? "Locked" : _config is { IsPay: true } ? "Buy" : "Claim");
+        nodeButton.SetTone(style == Style.Click ? Tone.Go : Tone.Grey);
         nodeLock.SetActive(style == Style.Lock);
         nodeFinish.SetActive(style == Style.Finish);
         chest.Play(style == Style.Finish ? "open-idle" : "close-idle", loop: true);
@@ -78,7 +80,8 @@ public sealed partial class EndlessTreasureItem : Component
     public void BlendIntoPlace(int place)
     {
         selectIndex = place;
-        Tween.Sequence(this).Add(imageFrame.FadeTo(0.8f, _moveDuration)).Call(RefreshStyle).Add(imageFrame.FadeTo(1, _moveDuration));
+        Tween.Sequence(this).Add(imageFrame.FadeTo(0.8f, _moveDuration)).Call(RefreshStyle)
+            .Add(imageFrame.FadeTo(1, _moveDuration));
     }
 
     public Tween RiseTo(Vector3 position) => Owner.MoveTo(position, _moveDuration);

@@ -34,6 +34,13 @@ public static partial class SceneMgr
 
     public static void RemoveDialog(SceneObject obj) => showingDialogs.Remove(obj);
 
+    /// <summary>Takes a dialog away at once, without a closing animation.</summary>
+    public static void Dismiss(this Component dialog)
+    {
+        RemoveDialog(dialog.Owner);
+        dialog.Owner.Destroy();
+    }
+
     /// <summary>Blocks taps, or restarts the overlay that already does. See <see cref="WaitingDialog.Show"/>.</summary>
     public static WaitingDialog OpenWaiting(float fDestroyTime = -1, float fShowTime = -1, Action? callback = null)
     {

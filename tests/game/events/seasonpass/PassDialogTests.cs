@@ -131,7 +131,8 @@ public class PassDialogTests
         Reach(4);
         Pass.ReceiveToSave(PassCheckActivity.FreeTrack, 3);
         game.OpenPass();
-        foreach (var (reward, shown) in new[] { ("Level4/Free", 0), ("Level5/Free", 3), ("Level5/Premium", 4), ("Level5/Premium", 0) })
+        (string, int)[] taps = [("Level4/Free", 0), ("Level5/Free", 3), ("Level5/Premium", 4), ("Level5/Premium", 0)];
+        foreach (var (reward, shown) in taps)
         {
             game.Tap(reward);
             game.Wait(0.4);

@@ -40,7 +40,8 @@ public class PassModelTests
         Assert.Empty(SceneMgr.showingDialogs);
         Assert.True(Pass.LocalData is
         {
-            ShowCount: 2, PCLevel: 0, ProgressCount: 0, CacheElementCount: 0, IsBuy: false, RecordRewards: null, PayRecordRewards: null,
+            ShowCount: 2, PCLevel: 0, ProgressCount: 0, CacheElementCount: 0, IsBuy: false,
+            RecordRewards: null, PayRecordRewards: null,
         });
     }
 

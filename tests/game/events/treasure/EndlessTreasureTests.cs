@@ -36,7 +36,8 @@ public class EndlessTreasureTests
             game.Tap($"Stage{stage.id}/Foot/{(stage.IsPay ? "Buy" : "Claim")}");
             game.CollectRewards();
             game.Wait(1.8);
-            Assert.Equal((stage.id, gold += Goods.Parse(stage.Rewards)!.CountOf(PropID.Money)), (Treasure.CurrentStageIndex(), game.Gold));
+            gold += Goods.Parse(stage.Rewards)!.CountOf(PropID.Money);
+            Assert.Equal((stage.id, gold), (Treasure.CurrentStageIndex(), game.Gold));
             Assert.Equal(
                 stage.id switch
                 {

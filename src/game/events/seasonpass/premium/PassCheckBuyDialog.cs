@@ -18,7 +18,11 @@ public sealed class PassCheckBuyDialog : DialogShow
     public static void AddPerks(UiRect column)
     {
         (string Icon, string Key)[] perks =
-            [("Props/prop23", "Pass.PerkEnergy"), ("Gifts/presents", "Pass.PerkRewards"), ("Store/bundle6", "Pass.PerkGrandPrize")];
+        [
+            ("Props/prop23", "Pass.PerkEnergy"),
+            ("Gifts/presents", "Pass.PerkRewards"),
+            ("Store/bundle6", "Pass.PerkGrandPrize"),
+        ];
         foreach (var (icon, key) in perks)
         {
             var perk = column.AddWell().Sized(540, 96).Rect;

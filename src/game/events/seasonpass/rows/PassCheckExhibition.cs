@@ -26,7 +26,8 @@ public sealed class PassCheckExhibition : Component
         var frame = bubble.AddNode("Frame").Sized(340, OneLine).Pinned(Anchor.Bottom, 0, (bubble.Height - OneLine) / 2);
         var card = frame.AddCard().Stretched();
         card.Rect.AddImage("Activity/Common/bubble-tail").At(Anchor.Bottom, 0, 3);
-        var grid = frame.AddNode("Rewards").Stretched().Add(new UiGrid { CellSize = new(80, OneLine), Alignment = Anchor.Center });
+        var grid = frame.AddNode("Rewards").Stretched()
+            .Add(new UiGrid { CellSize = new(80, OneLine), Alignment = Anchor.Center, CentersLastRow = true });
         return bubble.Add(new PassCheckExhibition
         {
             imgBg = card,

@@ -12,7 +12,8 @@ public sealed class PassCheckRewardItem : Component
     {
         imgIcon.Picture = icon;
         imgIcon.SetNativeSize();
-        textNumber.Text = !new StageReward((PropID)id, number).IsTimed ? $"{number}" : number < 60 ? $"{number}m" : $"{number / 60}h";
+        var isTimed = new StageReward((PropID)id, number).IsTimed;
+        textNumber.Text = !isTimed ? $"{number}" : number < 60 ? $"{number}m" : $"{number / 60}h";
     }
 
     public void Show() => PassCheckExhibition.Fade(this, isIn: true);

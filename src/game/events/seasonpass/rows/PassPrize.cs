@@ -16,7 +16,7 @@ public readonly record struct PassPrize(UiImage Icon, UiLabel Count, Puppet Ches
     {
         var card = row.AddCard(isPremium ? Tone.Violet : Tone.Cream).Named(isPremium ? "Premium" : "Free").Sized(228, 168)
             .At(isPremium ? PassCheckItem.LaneX : -PassCheckItem.LaneX, 8).Rect;
-        card.AddImage("Activity/PassCheck/shine").Tinted(isPremium ? Color.White.WithAlpha(0.7f) : Tone.Gold.Light).At(0, 5);
+        card.AddImage("Activity/Common/shine").Tinted(isPremium ? Color.White.WithAlpha(0.7f) : Tone.Gold.Light).At(0, 5);
         return card;
     }
 

@@ -43,10 +43,7 @@ public sealed partial class PassChecNoviceGuidanceDialog
     private static (SceneObject Arrow, SceneObject Description) AddAdvice(UiRect row, string key)
     {
         var advice = row.AddNode("Advice").At(0, ArrowLift);
-        var bubble = advice.AddCard().Named("Description").Sized(660, 190).At(0, 180).Rect;
-        bubble.AddIcon("Mascot/happy", 200).At(Anchor.Left, 96, 22);
-        bubble.AddParagraph(key, 440, 156).At(86, 6);
-        return (advice.AddPointer(), bubble);
+        return (advice.AddPointer(), advice.AddMascotCard(key).At(0, 180));
     }
 
     private static UiRect AddLitCard(UiRect row, bool isPremium)

@@ -42,13 +42,11 @@ public sealed class PassCheckGuideDialog : DialogShow
         var (bar, level) = page.AddCard(Tone.Indigo).Sized(680, 132).At(0, 140).Rect.AddKeyBar(540);
         (dialog.imgExp, dialog.textExp, dialog.textLevel) = (bar.At(0, 4).Fill, bar.Caption, level);
 
-        var description = page.AddCard().Named("Description").Sized(660, 190).At(0, -140).Rect.Animated(new Clip("in", 0.3).Pop());
-        description.AddIcon("Mascot/happy", 200).At(Anchor.Left, 96, 22);
-        description.AddParagraph("Pass.GuideKeys", 440, 156).At(86, 6);
+        dialog.des = page.AddMascotCard("Pass.GuideKeys").At(0, -140).Animated(new Clip("in", 0.3).Pop());
         dialog.arrow = page.AddPointer().Turned(180).At(276, 14).Animated(new Clip("point", 0.7).Bob(14).Looping());
         dialog.text = page.AddLabel("Pass.TapToContinue", 36, 600).At(0, -350).Owner;
         dialog.btnClose = dialog.Rect.AddNode("Continue").Stretched().AsButton(dialog.OnClickBtnClose);
-        (dialog.tfRoot, dialog.des) = (page, description);
+        dialog.tfRoot = page;
         return dialog.Owner;
     }
 
