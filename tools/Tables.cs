@@ -41,5 +41,12 @@ internal static class Tables
     }
 
     /// <summary>How a kind is shown when it is unlocked, and in the elements mode.</summary>
-    public static cfgModel Display(int kind) => new() { id = kind, prefab = $"Balloon_{kind}" };
+    public static cfgModel Display(int kind) => new()
+    {
+        id = kind,
+        prefab = $"Balloon_{kind}",
+        pointPos = new(-2.88f, 4, -4.46f),
+        pointScale = 0.72f,
+        pointAngle = new(72, 0, 0),
+    };
 }

@@ -129,7 +129,7 @@ public sealed partial class VictoryControl : Component
     private void RecordWin()
     {
         var user = DB.User;
-        // TODO: Global.pRecordMgr.Clear() (RecordLevelMgr)
+        Global.pRecordMgr.Clear();
         BalloonGameMgr.I?.NewLevelVictory();
         DB.Track.ConsecutiveVictory++;
         DB.Track.ReviveNum = 0;

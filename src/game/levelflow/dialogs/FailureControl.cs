@@ -107,7 +107,7 @@ public sealed partial class FailureControl : Component
         DB.Bag.ModifyEnergy(-1);
 
         AchiveMgr.I.AddTaskReachCount(AchieveType.MaxRepeatLevel, 1, false);
-        // TODO: LevelData.ModifyModelsNum (LevelMgr.I.pCurLv)
+        LevelMgr.I.pCurLv.ModifyModelsNum();
         pDialog._Close(func_restart);
     }
 
@@ -119,7 +119,7 @@ public sealed partial class FailureControl : Component
         isShowAdBtn = canRevive && cf_const.reviveAdNum != 0;
         ReviveGroupControl(UIReviveGroup);
 
-        // TODO: RecordLevelMgr.Clear (Global.pRecordMgr)
+        Global.pRecordMgr.Clear();
         DB.Track.ConsecutiveVictory = 0;
         TObj.SetActive(isTimeOut);
         CObj.SetActive(!isTimeOut);

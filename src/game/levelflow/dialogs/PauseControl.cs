@@ -27,7 +27,7 @@ public sealed class PauseControl : Component
     {
         button.interactable = false;
 
-        // TODO: RecordLevelMgr.SaveData (Global.pRecordMgr)
+        Global.pRecordMgr.SaveData();
         AfterAdvert(INTER_PLACE.AdPauseReturnHome, "PauseReturnHome", () =>
         {
             LevelExit.Forfeit();

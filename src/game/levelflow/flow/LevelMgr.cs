@@ -5,6 +5,9 @@ public sealed class LevelMgr
 {
     private static readonly LevelMgr _instance = new();
 
+    /// <summary>The same level as the elements mode would play it.</summary>
+    public readonly LevelData pCurLv = new();
+
     public static LevelMgr I => _instance;
 
     public static string GetLevelName(int level) => $"LEVEL {level + 1}";
@@ -13,7 +16,10 @@ public sealed class LevelMgr
     public void SetCurLevelData(int n_level, bool b_record)
     {
         DB.User.Curlv = n_level == -1 ? DB.User.Maxlv : n_level;
-        // TODO: LevelData (field pCurLv): from the stored record when RecordLevelMgr.bLoad, else cfgLevel row Curlv, else null
+        if (Global.pRecordMgr.bLoad)
+            pCurLv.InitModeDataRecord();
+        else
+            pCurLv.InitModelData(DataCfg.cfgLevels.ElementAtOrDefault(DB.User.Curlv));
         GameTimeTrigger.I.Create("Level");
     }
 }

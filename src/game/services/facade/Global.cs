@@ -4,7 +4,7 @@ namespace Zephyrine.Game;
 public static partial class Global
 {
     public static readonly StoresMgr pStores = new();
-    // TODO: RecordLevelMgr (public static readonly RecordLevelMgr pRecordMgr = new();)
+    public static readonly RecordLevelMgr pRecordMgr = new();
 
     /// <summary>Whether the table texts of <see cref="Lang"/> may be Chinese.</summary>
     public static bool CanUseChinese { get; set; }
