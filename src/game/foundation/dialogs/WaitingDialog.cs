@@ -10,6 +10,9 @@ public sealed class WaitingDialog : DialogBase
     public UiLabel valueTex = null!;
     public SceneObject valueObj = null!;
 
+    /// <summary>Whether an elements level was paused already when this was first shown.</summary>
+    private bool? isPause;
+
     private bool isCanShow;
     private Sequence? showSeq;
 
@@ -27,7 +30,7 @@ public sealed class WaitingDialog : DialogBase
         Owner.SetActive(true);
         imgMask!.KillTweens();
         imgMask!.Alpha = 0;
-        // TODO: GameMgr: copy its isPause; when it is not paused and Playing, emit "GamePause" (true, "Waiting").
+        isPause ??= GameScene.GameMgr.PauseFor("Waiting");
 
         showSeq?.Kill();
         showSeq = Tween.Sequence(this);
@@ -48,7 +51,8 @@ public sealed class WaitingDialog : DialogBase
 
     public void _destroy()
     {
-        // TODO: GameMgr: when isPause is false and it is Playing, emit "GamePause" (false, "Waiting").
+        if (isPause == false)
+            GameScene.GameMgr.ResumeAfter("Waiting");
         Owner.Destroy();
     }
 

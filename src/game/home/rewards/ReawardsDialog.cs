@@ -29,6 +29,9 @@ public sealed partial class ReawardsDialog : DialogBase
     private RewardType type;
     private string sSign = "";
     private bool isAd;
+
+    /// <summary>Whether an elements level was paused already when this opened.</summary>
+    private bool isPause;
     private int[,] tempRews = { };
     private Puppet? anim;
 
@@ -179,14 +182,15 @@ public sealed partial class ReawardsDialog : DialogBase
     {
         if (!SceneMgr.sCurSceneName.EndsWith("GameScene"))
             return;
-        // TODO: GameMgr.instance: keep its isPause; when it is not paused and Playing, emit "GamePause" (true, "Reward")
+        isPause = GameScene.GameMgr.PauseFor("Reward");
         if (BalloonGameMgr.I?.CurrentStatus == BalloonGameMgr.Status.Playing)
             LevelRequest.Send(LevelRequest.Pause);
     }
 
     private void ResumeLevel()
     {
-        // TODO: GameMgr.instance: when isPause is false, on a "GameScene", and it is Playing, emit "GamePause" (false, "Reward")
+        if (!isPause)
+            GameScene.GameMgr.ResumeAfter("Reward");
         if (BalloonGameMgr.I?.CurrentStatus == BalloonGameMgr.Status.Playing)
             LevelRequest.Send(LevelRequest.Resume);
     }

@@ -1,0 +1,51 @@
+namespace Zephyrine.Game.GameScene;
+
+/// <summary>The top bar of an elements level: its title, the pause button and the no-ads offer.</summary>
+public sealed class RootUIControl : Component
+{
+    public UiLabel ttLevel = null!;
+    public SceneObject pauseBtn = null!, noAdsBtn = null!;
+
+    public void Init()
+    {
+        RefreshButtons();
+        ttLevel.SetLBy(GameMgr.LevelNumber);
+    }
+
+    public void ClickPause(MButton button)
+    {
+        if (GameMgr.I is not { kGameStatus: GameStatus.Playing } game)
+            return;
+        game.SetGameStatus(GameStatus.Waiting);
+        var dialog = SceneMgr.AddTopNode<PauseControl>("Prefabs/PauseDialog")!;
+        dialog.func_restart = () => game.ResetLevelData(bReset: true);
+        dialog.func_close = () =>
+        {
+            // A move that was under way may have decided the level meanwhile.
+            if (game.kGameStatus == GameStatus.Waiting)
+                game.SetGameStatus(GameStatus.Playing);
+        };
+    }
+
+    public void NoAdBtn(MButton button)
+    {
+        if (!GameMgr.IsPlaying || NoAdsOffer() is not { } row)
+            return;
+        LogEvent.I.Ads_NoAdsOpen("Tips");
+        Global.pStores.Choose(row);
+    }
+
+    protected override void OnStarted() => this.OnGrant(_ => RefreshButtons());
+
+    private static cfbt_Stores? NoAdsOffer()
+    {
+        GiftDataMgr.ins.GetGiftCfg(GiftTriggerType.ImmeTrotting, out _, out var row);
+        return row;
+    }
+
+    private void RefreshButtons()
+    {
+        pauseBtn.SetActive(DB.User.Curlv > 1);
+        noAdsBtn.SetActive(!DB.User.AdFree && GameMgr.LevelNumber >= cf_const.unlockNoAdsLv && NoAdsOffer() != null);
+    }
+}
