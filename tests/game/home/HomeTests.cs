@@ -150,10 +150,13 @@ public class HomeTests
     }
 
     [Fact]
-    public void Empty_chest_tables_leave_the_home_page_without_chests()
+    public void Missing_rows_leave_the_home_page_without_chests_and_badges()
     {
         using var game = TestGame.Start(levelsCleared: 2, arrange: () =>
-            (DataCfg.cfgLevelChests, DataCfg.cfgModelChests) = ([], []));
-        Assert.False(game.Shows("LevelChest") || game.Shows("StarChest"));
+        {
+            (DataCfg.cfgLevelChests, DataCfg.cfgModelChests) = ([], []);
+            ConfigManager.Instance.ConfigBalloonMechanismLevel.Remove(3);
+        });
+        Assert.DoesNotContain(["LevelChest", "StarChest", "Home.Hard", "Home.Crazy"], game.Shows);
     }
 }

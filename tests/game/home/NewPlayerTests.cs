@@ -29,6 +29,7 @@ public class NewPlayerTests
             game.TapThrough(() => BlackCutDialog.I != null, "Next", "Start", "Play");
         }
 
-        Assert.Equal(DataCfg.cfgLevelChests.Skip(1).Count(chest => chest.lvId <= LastLevel), game.Events("LevelBox_Reward").Count);
+        var chestsEarned = DataCfg.cfgLevelChests.Skip(1).Count(chest => chest.lvId <= LastLevel);
+        Assert.Equal(chestsEarned, game.Events("LevelBox_Reward").Count);
     }
 }

@@ -56,7 +56,7 @@ public class VictoryTests
     public void A_calendar_day_pays_once_leaves_the_level_number_and_ends_at_home()
     {
         using var game = StartCalendarDay();
-        var reward = BalloonGameController.Instance.CalendarChallengeReward.ToInt();
+        var reward = BalloonGameController.Instance.calendarChallengeReward.ToInt();
         var before = DB.Bag.GetProp((PropID)reward[0, 0]);
         game.DeclareVictory();
         game.Tap("Multiply");
@@ -110,6 +110,21 @@ public class VictoryTests
         game.WaitForScreen();
         Assert.Contains("0/5", game.Texts);
         Assert.Equal(100, game.Gold);
+    }
+
+    [Fact]
+    public void A_new_balloon_without_a_model_is_left_out()
+    {
+        using var game = TestGame.StartBlank();
+        game.ExpectError("ID:404 no find");
+        game.ExpectError("names no balloon");
+        (DataCfg.cfgLevelUnlocks, DB.User.Curlv) = ([new() { id = 7, unlockIds = [404, 9, 10] }], 7);
+        DataCfg.cfgModels["9"].prefab = "Balloon_404";
+        SceneMgr.AddTopNode<SceneObject>(UnlockNewItemsControl.TemplatePath);
+
+        game.Wait(1);
+
+        Assert.Single(Scene.FindAll<UnlockNewItem>());
     }
 
     [Theory]

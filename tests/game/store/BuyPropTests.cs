@@ -78,6 +78,18 @@ public sealed class BuyPropTests
     }
 
     [Fact]
+    public void Unlimited_adverts_show_what_they_give_and_no_count()
+    {
+        using var game = StoreScenes.Blank();
+        (cf_const.hintAdNum, DB.User.SurHintAdNum) = (-1, -4);
+
+        Offer();
+
+        Assert.Equal((true, false), (game.Shows("AdOffer"), game.Shows("uiWathValue")));
+        Assert.Equal(2, game.Texts.Count(text => text == "x3"));
+    }
+
+    [Fact]
     public void The_shortage_dialog_stops_at_the_daily_count()
     {
         using var game = StoreScenes.Blank();

@@ -54,6 +54,20 @@ public sealed class EnergyTests
     }
 
     [Fact]
+    public void Without_an_interval_nothing_recovers()
+    {
+        using var game = StoreScenes.Blank();
+        game.ExpectError("addEnergyTime");
+        cf_const.addEnergyTime = 0;
+        DB.Bag.SetProp(nameof(PropID.Energy), 2);
+        var counter = UpdateEnergy.AddTo(SceneMgr.tfTopRoot);
+
+        game.Wait(1);
+
+        Assert.Equal((2, "2"), (Energy, counter.txtNum.Text));
+    }
+
+    [Fact]
     public void Unlimited_energy_keeps_its_sign_through_a_change_and_loses_it_when_its_time_is_up()
     {
         using var game = AtHome(energy: 1, levelsCleared: 5);

@@ -38,6 +38,21 @@ public sealed class PiggyBankTests
         Assert.False(game.Shows<ReawardsDialog>());
     }
 
+    [Fact]
+    public void Without_its_store_row_the_bank_cannot_be_broken()
+    {
+        using var game = StoreScenes.Blank();
+        game.ExpectError("No store row breaks the piggy bank");
+        DataCfg.cfbt_Storess.RemoveAll(row => row.Spot == BuySpotType.Pig);
+        DB.Other.PigBankGold = 600;
+        SceneMgr.AddTopNode<PigBankDialog>(PigBankDialog.TemplatePath);
+
+        game.TapAndSettle("Break");
+        game.TapAndSettle("Close");
+
+        Assert.Equal((0, 600, false), (game.Gold, DB.Other.PigBankGold, game.Shows<PigBankDialog>()));
+    }
+
     [Theory]
     [InlineData(1, 1200, 18)]
     [InlineData(3, 2400, 19)]

@@ -72,6 +72,18 @@ public sealed class ShopTests
         Assert.StartsWith("47:59:", Assert.Single(Scene.FindAll<GiftButton>()).timerTxt.Text);
     }
 
+    [Fact]
+    public void Gift_buttons_catch_up_with_the_time_that_the_game_was_away()
+    {
+        using var game = TestGame.Start(levelsCleared: 30, arrange: () => StoreScenes.PutOnHome(201, 211));
+
+        Runtime.SetPaused(true);
+        game.Clock.Advance(TimeSpan.FromHours(30));
+        Runtime.SetPaused(false);
+
+        Assert.StartsWith("17:59:", Assert.Single(Scene.FindAll<GiftButton>()).timerTxt.Text);
+    }
+
     [Theory]
     [InlineData(221, new[] { 0, 1, 2 })]
     [InlineData(223, new[] { 2, 0, 1 })]

@@ -84,6 +84,13 @@ public sealed class GiftButtonsBox : Component
 
     protected override void OnFrame() => ins ??= this;
 
+    protected override void OnAppPaused(bool paused)
+    {
+        // The countdowns stood still meanwhile; the offers' time did not.
+        if (!paused)
+            RefreshButton();
+    }
+
     [Template(TemplatePath)]
     private static SceneObject Build() => AddTo(new UiRect().Sized(KitSideButton.Side, 0)
         .Add(new UiStack { Axis = UiAxis.Vertical, Spacing = 4, FitsContent = true }).Rect).Owner;

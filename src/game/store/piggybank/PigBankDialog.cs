@@ -104,9 +104,5 @@ public sealed partial class PigBankDialog : DialogBase
     // The gold counters move only when the payout is collected, so leaving early must not skip it.
     private void ClickClose() => _Close(ShowPayout);
 
-    private void ShowPayout()
-    {
-        goldPigCallback?.Invoke();
-        goldPigCallback = null;
-    }
+    private void ShowPayout() => Slot.Take(ref goldPigCallback)?.Invoke();
 }

@@ -134,7 +134,7 @@ public sealed class SignInTests : IDisposable
             DB.User.BuyPig = true;
         });
         CollectStarActivity.Instance!.ObtainStar(70);
-        var top = game.Find<SceneMainTop>();
+        var (home, top) = (SceneMainContent.instance!, game.Find<SceneMainTop>());
         top.UpdateData();
         Assert.Equal(("LEVEL 10", "300", "70", ""), Shown());
 
@@ -151,7 +151,7 @@ public sealed class SignInTests : IDisposable
         Assert.False(game.Shows("ButtonPig") || game.Shows<GiftButton>());
 
         (string Level, string Gold, string Stars, string Energy) Shown() =>
-            (SceneMainContent.instance!.ttLevel.Text, top.pPropGold.txtNum.Text, top.pPropStar.txtNum.Text, top.pEnergy.txtNum.Text);
+            (home.ttLevel.Text, top.pPropGold.txtNum.Text, top.pPropStar.txtNum.Text, top.pEnergy.txtNum.Text);
     }
 
     [Fact]
