@@ -41,7 +41,7 @@ public static class Preferences
         values.Clear();
     }
 
-    /// <summary>Deletes every key and stores nothing more in this run, so that no late save brings part of a record back.</summary>
+    /// <summary>Deletes every key and stores nothing more in this run, so that no late save brings anything back.</summary>
     public static void Wipe()
     {
         DeleteAll();

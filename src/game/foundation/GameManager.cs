@@ -34,7 +34,7 @@ public sealed class GameManager : Component
             return;
         BalloonGameController.Instance.Update(Time.Delta);
         TimerManager.Instance.Update(Time.Delta);
-        if (Runtime.IsDeveloper && Input.WasPressed(Key.F1))
+        if (DevKeys.WasPressed(Key.F1))
             Run(SaveScreenshot());
     }
 

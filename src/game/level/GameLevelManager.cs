@@ -130,7 +130,7 @@ public sealed partial class GameLevelManager : Singleton<GameLevelManager>
             Settlement.Instance.Update(fTick);
         }
 
-        if (Runtime.IsDeveloper && Input.WasPressed(Key.KeypadEnter))
+        if (DevKeys.WasPressed(Key.KeypadEnter))
             TestCurLevel();
     }
 

@@ -22,7 +22,8 @@ public class EditorTests
         Assert.Equal(saved.OrderBy(point => point.Length()), saved);
 
         editor.Load();
-        Assert.Equal(saved.Select(point => point with { Y = point.Y - 2.3f }), editor.objList.Select(point => point.obj.Position));
+        var lowered = saved.Select(point => point with { Y = point.Y - 2.3f });
+        Assert.Equal(lowered, editor.objList.Select(point => point.obj.Position));
     }
 
     [Fact]

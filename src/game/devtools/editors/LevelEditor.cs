@@ -63,13 +63,11 @@ public sealed partial class LevelEditor : Component
 
     protected override void OnFrame()
     {
-        if (Input.WantsText)
-            return;
-        if (Input.WasPressed(Key.C))
+        if (DevKeys.WasPressed(Key.C))
             CreatePreview();
-        else if (Input.WasPressed(Key.S))
+        else if (DevKeys.WasPressed(Key.S))
             Save();
-        else if (Input.WasPressed(Key.L))
+        else if (DevKeys.WasPressed(Key.L))
             Load();
     }
 

@@ -3,7 +3,8 @@ using Newtonsoft.Json.Linq;
 namespace Zephyrine.Game;
 
 /// <summary>What the <see cref="ShapeEdit"/> saves. Nothing in the game reads it.</summary>
-public sealed record ShapeFile(bool IsShow, Vector3 PointScale, Vector3 MeshScale, List<(Vector3 Position, Vector3 Source)> Points)
+public sealed record ShapeFile(
+    bool IsShow, Vector3 PointScale, Vector3 MeshScale, List<(Vector3 Position, Vector3 Source)> Points)
 {
     public const string Folder = "GamePlay/Shape/";
 

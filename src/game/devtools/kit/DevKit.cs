@@ -34,7 +34,7 @@ internal static class DevKit
 
         /// <summary>Lays small buttons out in rows.</summary>
         public UiRect AddToolGrid(int columns, float cellWidth) => parent.AddNode("Buttons")
-            .Add(new UiGrid { Columns = columns, CellSize = new(cellWidth, RowHeight), Spacing = new(8), FitsContent = true }).Rect;
+            .Add(new UiGrid { Columns = columns, CellSize = new(cellWidth, RowHeight), Spacing = new(8) }).Rect;
 
         /// <summary>One row of a form, of a given width.</summary>
         public UiRect AddLine(float width = 640) => parent.AddRow(8).Sized(width, RowHeight);

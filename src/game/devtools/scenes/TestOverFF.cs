@@ -7,7 +7,7 @@ public sealed class TestOverFF : Component
 
     protected override void OnFrame()
     {
-        if (Input.WasPressed(Key.T))
+        if (DevKeys.WasPressed(Key.T))
             Float();
     }
 

@@ -51,11 +51,7 @@ public sealed partial class PassCheckDialog
     /// <summary>Scrolls to the final reward.</summary>
     public void _EndNoviceBoot(Action? arrived) => ScrollTo(LastLevelOffset + (PassCheckItemSpecial.Height / 2), arrived);
 
-    protected override void OnLateFrame()
-    {
-        if (Runtime.IsDeveloper && !Input.WantsText)
-            ReadDeveloperKeys();
-    }
+    protected override void OnLateFrame() => ReadDeveloperKeys();
 
     private static T? Reshown<T>(T? part)
         where T : Component
@@ -69,15 +65,15 @@ public sealed partial class PassCheckDialog
 
     private void ReadDeveloperKeys()
     {
-        if (Array.Find(ExperienceKeys, static each => Input.WasPressed(each.Key)).Experience is > 0 and var experience)
+        if (Array.Find(ExperienceKeys, static each => DevKeys.WasPressed(each.Key)).Experience is > 0 and var experience)
             Pass.SaveAddExp(experience);
-        else if (Input.WasPressed(Key.P))
+        else if (DevKeys.WasPressed(Key.P))
             Reshown(dialogGuidance)?.OpenG1(passCheckItemList[0]);
-        else if (Input.WasPressed(Key.O))
+        else if (DevKeys.WasPressed(Key.O))
             Reshown(dialogGuide);
-        else if (Input.WasPressed(Key.I))
+        else if (DevKeys.WasPressed(Key.I))
             Reshown(dialogGuidance)?.OpenG4(passCheckItemList[0]);
-        else if (Input.WasPressed(Key.U))
+        else if (DevKeys.WasPressed(Key.U))
             _EndNoviceBoot(null);
     }
 }

@@ -24,8 +24,7 @@ public sealed partial class BalloonGameController : Singleton<BalloonGameControl
         BonusManager.Instance.Update(fTick);
         InputController.Instance.Update(fTick);
         GameHelpManager.Instance.UpdaeUnLimitedGameHelp(fTick);
-        if (Runtime.IsDeveloper && !Input.WantsText)
-            ReadDeveloperKeys();
+        ReadDeveloperKeys();
     }
 
     public void FixedUpdate(float fTick) => TeachManager.Instance.FixedUpdate(fTick);
@@ -108,25 +107,25 @@ public sealed partial class BalloonGameController : Singleton<BalloonGameControl
 
     private void ReadDeveloperKeys()
     {
-        if (Input.WasPressed(Key.A))
+        if (DevKeys.WasPressed(Key.A))
             BalloonTestUI.Instance?.BtnStartClick();
-        else if (Input.WasPressed(Key.B))
+        else if (DevKeys.WasPressed(Key.B))
             ClearLevel();
-        else if (Input.WasPressed(Key.C))
+        else if (DevKeys.WasPressed(Key.C))
             Pause();
-        else if (Input.WasPressed(Key.D))
+        else if (DevKeys.WasPressed(Key.D))
             Recovery();
-        else if (Input.WasPressed(Key.Q))
+        else if (DevKeys.WasPressed(Key.Q))
             PropCtrl.Instance.UseProp(EPropType.e_p_tips);
-        else if (Input.WasPressed(Key.W))
+        else if (DevKeys.WasPressed(Key.W))
             PropCtrl.Instance.UseProp(EPropType.e_p_shuffle);
-        else if (Input.WasPressed(Key.E))
+        else if (DevKeys.WasPressed(Key.E))
             PropCtrl.Instance.UseProp(EPropType.e_p_backoff);
-        else if (Input.WasPressed(Key.O))
+        else if (DevKeys.WasPressed(Key.O))
             MDebug.Log(PropCtrl.Instance.CanUseProp(EPropType.e_p_tips) ? "能用提示" : "不能用提示");
-        else if (Input.WasPressed(Key.P))
+        else if (DevKeys.WasPressed(Key.P))
             TryRefresh();
-        else if (Input.WasPressed(Key.M))
+        else if (DevKeys.WasPressed(Key.M))
             DB.User.CalendarChallengeLevel.Clear();
     }
 }
