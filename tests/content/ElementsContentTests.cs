@@ -21,7 +21,10 @@ public sealed class ElementsContentTests : ContentCheck
         {
             check.Holds(row.models == "" || check.Numbers(row.models, '|').All(IsModel));
             foreach (var draw in row.task.Split('|', StringSplitOptions.RemoveEmptyEntries))
-                check.Holds(check.Numbers(draw, ',') is [var set, var count] && count < DataCfg.cfgSynthetics.GetValueOrDefault($"{set}")?.table.Count);
+            {
+                check.Holds(check.Numbers(draw, ',') is [var set, var count]
+                    && count < DataCfg.cfgSynthetics.GetValueOrDefault($"{set}")?.table.Count);
+            }
         }
 
         At("cfgLevelRepeatGroup").Ascending(DataCfg.cfgLevelRepeatGroups.Select(row => row.num));

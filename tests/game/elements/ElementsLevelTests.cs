@@ -74,7 +74,7 @@ public class ElementsLevelTests
         while (Left > 0)
         {
             var loose = ElementsMgr.I.All.Where(element => element.IsLoose && Tray.JudgePlace(element)).ToList();
-            if (loose.Count > 0 && OnTray.Count(id => id != 0) < 6 | BackMgr.I.infos.TrueForAll(entry => !entry.isMove))
+            if (loose.Count > 0 && (OnTray.Count(id => id != 0) < 6 || BackMgr.I.infos.TrueForAll(entry => !entry.isMove)))
                 Tray.Place(Rng.Pick(loose), isUp: Rng.Range(0, 4) == 0, isRecord: false);
             game.Step(Rng.Range(1, 12));
             Assert.True(Level.kGameStatus != GameStatus.Failure && Time.Elapsed < 60, string.Join(' ', OnTray));
@@ -239,7 +239,8 @@ public class ElementsLevelTests
         using var game = Play(3, Five);
         game.Take(2, 1, 2);
         var record = Global.pRecordMgr;
-        (record.pFixed, record.pData) = (new() { singleModelIds = [1, 2, 3, 4, 5], timeMax = 200 }, new() { timeResidue = 90, sumStar = 7 });
+        record.pFixed = new() { singleModelIds = [1, 2, 3, 4, 5], timeMax = 200 };
+        record.pData = new() { timeResidue = 90, sumStar = 7 };
         for (var twice = 0; twice < 2; twice++)
         {
             ElementsMgr.I.RecordData();

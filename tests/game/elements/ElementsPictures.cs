@@ -19,7 +19,8 @@ public static class ElementsPictures
     [GalleryPicture("elements-level")]
     private static IEnumerable<TestGame> Level()
     {
-        var game = ElementsPlay.Play(20, arrange: () => Array.ForEach([PropID.Hint, PropID.Freeze], item => ElementsPlay.Own(item, 3)));
+        var game = ElementsPlay.Play(
+            20, arrange: () => Array.ForEach([PropID.Hint, PropID.Freeze], item => ElementsPlay.Own(item, 3)));
         var models = ElementsMgr.I.elements.Keys.ToList();
         game.Fuse(models[0]);
         game.Take(models[1], models[2], models[2], models[3]);
@@ -44,12 +45,18 @@ public static class ElementsPictures
     [GalleryPicture("elements-kinds")]
     private static TestGame Kinds()
     {
-        var game = ElementsPlay.Play(4, string.Join('|', Enumerable.Range(1, 32)));
+        var game = ElementsPlay.Play(4, arrange: () =>
+        {
+            DataCfg.cfgLevelRepeatGroups.Clear();
+            var kinds = DataCfg.cfgSynthetics.Values.SelectMany(set => set.table);
+            DataCfg.cfgLevels[3] = new() { models = string.Join('|', kinds), time = 600 };
+        });
         foreach (var (index, model) in ElementsMgr.I.elements.Values.Index())
         {
             model.ForEach(element => element.Seize());
             model.Skip(1).ToList().ForEach(element => element.Hide());
-            model[0].self.Position = new(((index % 5) - 2) * 1.38f, 3, 4 - (index / 5 * 1.28f));
+            model[0].self.Position = new(((index % 7) - 3) * 0.98f, 3, 3.9f - (index / 7 * 1.05f));
+            model[0].self.SetScale3(model[0].cfg.pointScale);
             model[0].self.Euler = model[0].cfg.pointAngle;
         }
 
@@ -80,7 +87,8 @@ public static class ElementsPictures
     private static TestGame StartLocked() => ElementsPlay.Enter(4);
 
     [GalleryPicture("elements-shortage")]
-    private static TestGame Shortage() => Over<PropNotEnoughDialog>(PropNotEnoughDialog.TemplatePath, it => it.Show(PropID.Hint, true, true));
+    private static TestGame Shortage() =>
+        Over<PropNotEnoughDialog>(PropNotEnoughDialog.TemplatePath, it => it.Show(PropID.Hint, true, true));
 
     [GalleryPicture("elements-magnet-shop")]
     private static TestGame MagnetShop() => Over<MagnetDialog>(MagnetDialog.TemplatePath, it => it.Show());

@@ -10,7 +10,8 @@ internal static class ElementsPlay
     public static Game.GameScene.Platform Tray => Game.GameScene.Platform.I;
 
     /// <summary>The models on the tray from the left, with 0 for a gap.</summary>
-    public static int[] OnTray => [.. Tray.pPoints.Select(slot => slot.ele?.cfg.id ?? 0).Reverse().SkipWhile(id => id == 0).Reverse()];
+    public static int[] OnTray =>
+        [.. Tray.pPoints.Select(slot => slot.ele?.cfg.id ?? 0).Reverse().SkipWhile(id => id == 0).Reverse()];
 
     public static int Left => ElementsMgr.I.GetElementCount();
 
@@ -21,9 +22,11 @@ internal static class ElementsPlay
         var game = TestGame.StartBlank();
         DB.User.Maxlv = level - 1;
         if (models != null)
+        {
             DataCfg.cfgLevelRepeatGroups.Clear();
-        if (models != null)
             DataCfg.cfgLevels[level - 1] = new() { models = models, time = time };
+        }
+
         arrange?.Invoke();
         ElementsScreen.Enter();
         game.WaitUntil(() => GameMgr.IsPlaying || game.Shows<LevelStartDialog>());
@@ -70,7 +73,8 @@ internal static class ElementsPlay
 
             // With a margin, since the pile drifts.
             static bool IsInFront(Element element) =>
-                Solids.Sample(4, i => Solids.Heading(90 * i) * 5).All(off => Operation.I.ElementAt(PointOf(element) + off) == element);
+                Solids.Sample(4, i => Solids.Heading(90 * i) * 5)
+                    .All(off => Operation.I.ElementAt(PointOf(element) + off) == element);
         }
 
         /// <summary>Taps one element of each model, and lets it land.</summary>

@@ -39,7 +39,8 @@ public sealed class MagicWandAnim : Component
         stage.AddEffect(Fx.Flash(700), Fx.Ring(760, Fx.Gold), Fx.Sparkles(300, count: 26)).Named("Spell").At(-40, -30).Hidden();
         var wave = new Clip("Show", Seconds).Event(Strike, nameof(ClearUp)).Event(Seconds, nameof(Close))
             .On("Spell").Show(Strike)
-            .On("wand").Pop(0, 0.35).Vanish(Seconds - 0.35).Turn((0.2, 0), (0.45, 14), (0.75, -50), (Strike, 22, Ease.InQuad), (1.3, 8));
+            .On("wand").Pop(0, 0.35).Vanish(Seconds - 0.35)
+            .Turn((0.2, 0), (0.45, 14), (0.75, -50), (Strike, 22, Ease.InQuad), (1.3, 8));
 
         return stage.Add(new MagicWandAnim
         {

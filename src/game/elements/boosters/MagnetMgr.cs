@@ -37,7 +37,8 @@ public sealed class MagnetMgr : Component
         var pull = figure.AddEffect(Fx.Rays(520, Fx.Frost), Fx.Twinkle(300, 240, Fx.Frost, 26)).At(0, -110);
         figure.AddIcon("Elements/magnet", 250);
         var show = new Clip("Show", 0.5).Y((0, 400), (0.5, 0, Ease.OutBack)).Call(0.5, _ => I._showAnimEnd());
-        var hide = new Clip("Hide", HideSeconds).Y((0, 0), (HideSeconds, 400, Ease.InBack)).Call(HideSeconds, _ => I._hideAnimEnd());
+        var hide = new Clip("Hide", HideSeconds).Y((0, 0), (HideSeconds, 400, Ease.InBack))
+            .Call(HideSeconds, _ => I._hideAnimEnd());
 
         var catches = new SceneObject("MagnetCatch", world);
         return stage.Add(new MagnetMgr

@@ -15,7 +15,8 @@ public sealed partial class LevelStartDialog
         dialog.titleTex = panel.Toned(Tone.Violet, Tone.Red).Title;
         dialog.BuildWand(panel.AddCard(Tone.Violet).Named("Wand").Sized(520, 232).At(Anchor.Top, 0, -206).Rect);
         dialog.BuildMagnet(panel.AddWell().Sized(520, 236).At(Anchor.Bottom, 0, 334).Rect);
-        panel.AddButton("Start", "Elements.Start", Tone.Go, width: 420, height: 120).At(Anchor.Bottom, 0, 126).onClick = dialog.ClickStart;
+        panel.AddButton("Start", "Elements.Start", Tone.Go, width: 420, height: 120).At(Anchor.Bottom, 0, 126)
+            .onClick = dialog.ClickStart;
         return dialog.Owner;
     }
 
@@ -23,7 +24,8 @@ public sealed partial class LevelStartDialog
     {
         boosterObj = card;
         boosterCanUseIcon = card.AddHero("Elements/wand", 170, rays: 250).At(Anchor.Left, 110, 4);
-        boosterNotCanUseIcon = card.AddIcon("Elements/wand", 160).Tinted(Color.White.WithAlpha(0.7f)).At(Anchor.Left, 110, 4).Owner;
+        boosterNotCanUseIcon = card.AddIcon("Elements/wand", 160).Tinted(Color.White.WithAlpha(0.7f))
+            .At(Anchor.Left, 110, 4).Owner;
         card.AddLabel("Elements.Wand", 38, 290).Outlined(Tone.Violet.TextOutline).At(88, 42);
         var bar = card.AddBar(Tone.Gold, 280, 52).At(88, -30);
         (barImg, barTex) = (bar.Fill, bar.Caption);

@@ -38,9 +38,13 @@ public sealed partial class LevelStartDialog : DialogBase
     public void ClickSelect()
     {
         if (Magnets > 0)
+        {
             Select(!isUseMagnet);
-        else
-            SceneMgr.AddTopNode<BuyPropDialog>(BuyPropDialog.TemplatePath)!.Show(MagnetMgr.Item, REWARD_PLACE.AdSuperBack, false, false);
+            return;
+        }
+
+        SceneMgr.AddTopNode<BuyPropDialog>(BuyPropDialog.TemplatePath)!
+            .Show(MagnetMgr.Item, REWARD_PLACE.AdSuperBack, isPause: false, isHideBanner: false);
     }
 
     public void ClickStart(MButton button)

@@ -72,12 +72,14 @@ public sealed class LevelData
     /// <summary>Leaves groups out for a player who keeps losing. Each call starts from the whole level.</summary>
     public void ModifyModelsNum()
     {
-        if (User.Curlv < cf_const.difficultyLevelControl || LevelDifficultyControl.getRepeatAddGroup() is not (< 0 and var change))
+        var change = User.Curlv < cf_const.difficultyLevelControl ? 0 : LevelDifficultyControl.getRepeatAddGroup();
+        if (change >= 0)
             return;
         List<int> kept = [.. singleModelIds];
         Thin(kept, -change);
         getMultiplyModel(kept);
-        MDebug.Log(string.Format("getAddGroup LvRepeatDifficulty: {0} repeatAddModelGroup: {1}", User.LvRepeatDifficulty, change));
+        MDebug.Log(
+            string.Format("getAddGroup LvRepeatDifficulty: {0} repeatAddModelGroup: {1}", User.LvRepeatDifficulty, change));
         LogGroups(kept);
     }
 

@@ -132,7 +132,8 @@ public static class LevelDifficultyControl
     {
         var learned = _GetLvTime(gNum)?.eachGroupTime;
         var seconds = (int)MathF.Floor((learned ?? _GetDefaultTime(total)) * total);
-        MDebug.Log(string.Format("curLv: {0} modelGroupNum: {1} eachGroupTime: {2} Time: {3}", User.Curlv, total, learned ?? 0, seconds));
+        MDebug.Log(string.Format(
+            "curLv: {0} modelGroupNum: {1} eachGroupTime: {2} Time: {3}", User.Curlv, total, learned ?? 0, seconds));
         return seconds;
     }
 

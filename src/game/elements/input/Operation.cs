@@ -36,7 +36,8 @@ public sealed class Operation : Component
     {
         foreach (var probe in Probes)
         {
-            if (Physics.Raycast(elementCamera.RayThrough(point + probe), RayLength, Layer.element | Layer.selectedElement) is { } hit)
+            var ray = elementCamera.RayThrough(point + probe);
+            if (Physics.Raycast(ray, RayLength, Layer.element | Layer.selectedElement) is { } hit)
                 return Element.Of(hit.Collider);
         }
 

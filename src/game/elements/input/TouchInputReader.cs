@@ -5,7 +5,9 @@ public sealed class TouchInputReader : Component, IDragHandler
 {
     private const int NoPointer = -2;
 
-    /// <summary>The frame is the same in every window and has no density to report, so drags are measured as on a usual phone.</summary>
+    /// <summary>
+    /// The frame is the same in every window and has no density to report, so drags are measured as on a usual phone.
+    /// </summary>
     private const float Dpi = 320;
 
     private const float _screenScale = Dpi * (Frame.Height / 1280);

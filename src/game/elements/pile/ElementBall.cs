@@ -34,11 +34,14 @@ public sealed class ElementBall : Component
         static float Draw() => Rng.Range(-1, 1.0001f);
     }
 
-    /// <summary>The mirror's normal is left at its full length, which turns an element at the rim almost straight for the centre.</summary>
+    /// <summary>
+    /// The mirror's normal is left at its full length, which turns an element at the rim almost straight for the centre.
+    /// </summary>
     public void bounce()
     {
+        var speed = IsStill ? 0 : body.Velocity.Length();
         if (isWork)
-            body.Velocity = IsStill ? Vector3.Zero : Vector3.Reflect(body.Velocity, FromCentre).Normalized * body.Velocity.Length();
+            body.Velocity = Vector3.Reflect(body.Velocity, FromCentre).Normalized * speed;
     }
 
     protected override void OnCreated()

@@ -37,7 +37,9 @@ public sealed partial class ElementsMgr
         return element;
     }
 
-    /// <summary>Lets every element go; the pile is ready when that many have settled. The first level's first three are taught.</summary>
+    /// <summary>
+    /// Lets every element go; the pile is ready when that many have settled. The first level's first three are taught.
+    /// </summary>
     public void SetGuideStatus(int tNum)
     {
         var unsettled = Math.Min(tNum, GetElementCount());
@@ -58,8 +60,10 @@ public sealed partial class ElementsMgr
     private static Template? TemplateOf(cfgModel? row, string id)
     {
         var template = row == null ? null : LoadMgr.Load<Template>(TemplateFolder + row.prefab);
-        if (template == null)
-            Log.Error(row == null ? string.Format("cfgModel null ID:{0}", id) : $"The model {id} has no template \"{row.prefab}\".");
+        if (row == null)
+            Log.Error(string.Format("cfgModel null ID:{0}", id));
+        else if (template == null)
+            Log.Error($"The model {id} has no template \"{row.prefab}\".");
         return template;
     }
 

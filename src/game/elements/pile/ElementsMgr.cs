@@ -40,7 +40,9 @@ public sealed partial class ElementsMgr : Component
         .Select(model => model.Where(element => element.IsLoose).Take(count).ToList())
         .Where(set => set.Count == count);
 
-    /// <summary>Moves whole groups under a booster's node, one of each model from the last. It may find fewer than asked.</summary>
+    /// <summary>
+    /// Moves whole groups under a booster's node, one of each model from the last. It may find fewer than asked.
+    /// </summary>
     public List<Element> SeizeGroups(int groups, SceneObject node, string shortfallFormat)
     {
         var found = LooseSets(Tool.MergeCountNeed).Reverse().Take(groups).ToList();

@@ -1,6 +1,8 @@
 namespace Zephyrine.Game.GameScene;
 
-/// <summary>Fits the pile's camera to the screen, and the main camera to that, so that the pile and the UI share one scale.</summary>
+/// <summary>
+/// Fits the pile's camera to the screen, and the main camera to that, so that the pile and the UI share one scale.
+/// </summary>
 public sealed class ElementCamera : Component
 {
     public static float rate = 1;

@@ -136,7 +136,8 @@ public sealed class TimeProgress : Component
         {
             UpdateTime(fTimeResidue = MathF.Max(0, fTimeResidue - SecondsPerStar));
             var arrived = (() => chest.Add(1)) + (fTimeResidue > 0 ? null : lastArrived);
-            stars.TakeStar("Effect/Star", Owner).Fly2D(Owner, Vector3.Zero, Owner.ToLocal(chest.tfStar.Position).XY, arrived, this, 0.6f);
+            stars.TakeStar("Effect/Star", Owner)
+                .Fly2D(Owner, Vector3.Zero, Owner.ToLocal(chest.tfStar.Position).XY, arrived, this, 0.6f);
             yield return Wait.Seconds(0.05f);
         }
     }

@@ -57,7 +57,9 @@ public sealed class OperationTip : Component
 
     public void CancelFreezeTip() => Props.pPropFreeze.Tip(isFreezeTip = false);
 
-    /// <summary>With one slot left the back button bounces, and the first time ever it is free until the danger has passed.</summary>
+    /// <summary>
+    /// With one slot left the back button bounces, and the first time ever it is free until the danger has passed.
+    /// </summary>
     public void BackTip(int num, bool isDirectCancel)
     {
         var isWanted = num == NearlyFull && !isDirectCancel;
@@ -86,7 +88,8 @@ public sealed class OperationTip : Component
     {
         if (!GameMgr.IsPlaying || TeatherHand.isTeaching)
             return;
-        if (!isHintTip && lv >= cf_const.unlockHintLv && IsDue(ref cHintTipTime, cf_const.hintTipInterval) && HintMgr.I.JudgeTip())
+        if (!isHintTip && lv >= cf_const.unlockHintLv
+            && IsDue(ref cHintTipTime, cf_const.hintTipInterval) && HintMgr.I.JudgeTip())
             Props.pPropHint.Tip(isHintTip = true);
         if (!isHighlightTip && lv >= cf_const.highlightTipMinLv && lv <= cf_const.highlightTipMaxLv
             && IsDue(ref cHighlightTipTime, cf_const.highlightTipInterval))

@@ -1,6 +1,8 @@
 namespace Zephyrine.Game.GameScene;
 
-/// <summary>The four props of an elements level. Here back spends the item named Refresh, and refresh the one named Back.</summary>
+/// <summary>
+/// The four props of an elements level. Here back spends the item named Refresh, and refresh the one named Back.
+/// </summary>
 public sealed class PropControl : Component
 {
     public const PropID BackItem = PropID.Refresh, RefreshItem = PropID.Back;
@@ -65,6 +67,9 @@ public sealed class PropControl : Component
     /// <summary>Gives the back button a free use, or takes one away.</summary>
     public void ShowBackHand(bool isShow) => pPropBack.SetFree(isShow);
 
+    private static void OfferPack(PropID item) =>
+        SceneMgr.AddTopNode<PropNotEnoughDialog>(PropNotEnoughDialog.TemplatePath)!.Show(item, isPause: true, isHideBanner: true);
+
     private static bool CanUse(PropID item) => item switch
     {
         PropID.Hint => HintMgr.I.Judge(),
@@ -93,7 +98,7 @@ public sealed class PropControl : Component
         _Use(item);
         // Last, so that the offer's pause holds a freeze.
         if (isPaid && DB.Bag.GetProp(item) <= 0 && GameMgr.LevelNumber >= cf_const.lvBuyProp)
-            SceneMgr.AddTopNode<PropNotEnoughDialog>(PropNotEnoughDialog.TemplatePath)!.Show(item, isPause: true, isHideBanner: true);
+            OfferPack(item);
     }
 
     /// <summary>A free use is spent before the stock. Gives whether the stock changed.</summary>
@@ -138,6 +143,7 @@ public sealed class PropControl : Component
         imgFreeze.Show();
         imgFreeze.FadeTo(1, FadeSeconds).From(0);
         pPropFreeze.SetCoolDown(cf_const.nFreezeTime);
-        GameMgr.I!.pTime.Freeze(cf_const.nFreezeTime, () => imgFreeze.FadeTo(0, FadeSeconds).Tagged(FadeTag).Then(imgFreeze.Hide));
+        GameMgr.I!.pTime.Freeze(
+            cf_const.nFreezeTime, () => imgFreeze.FadeTo(0, FadeSeconds).Tagged(FadeTag).Then(imgFreeze.Hide));
     }
 }

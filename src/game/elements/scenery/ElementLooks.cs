@@ -1,6 +1,8 @@
 namespace Zephyrine.Game.GameScene;
 
-/// <summary>The templates of the elements. The first kinds are <see cref="Toys"/>; the rest borrow the balloon of the same number.</summary>
+/// <summary>
+/// The templates of the elements. The first kinds are <see cref="Toys"/>; the rest borrow the balloon of the same number.
+/// </summary>
 public static class ElementLooks
 {
     private const float BalloonScale = 0.85f;
@@ -8,7 +10,8 @@ public static class ElementLooks
     /// <summary>A name is a word, "_" and the kind's number.</summary>
     [ResourceFamily(ElementsMgr.TemplateFolder)]
     private static Template? Named(string name) =>
-        name.Split('_') is [_, var number] && int.TryParse(number, out var kind) && LookOf(kind) is var (mesh, material, isBalloon)
+        name.Split('_') is [_, var number] && int.TryParse(number, out var kind)
+            && LookOf(kind) is var (mesh, material, isBalloon)
             ? new(() => Build(mesh, material, isBalloon), name)
             : null;
 
@@ -16,7 +19,8 @@ public static class ElementLooks
     {
         if (Toys.Make(kind) is { } toy)
             return (toy.Build($"Toy{kind}"), new Material { Gloss = 0.55f }, false);
-        if (ConfigManager.Instance.ConfigBalloonModles.TryGetValue(kind, out var model) && BalloonBody.Named(model.Prefab) is { } body)
+        if (ConfigManager.Instance.ConfigBalloonModles.TryGetValue(kind, out var model)
+            && BalloonBody.Named(model.Prefab) is { } body)
             return (body.Mesh, BalloonLooks.Dress(new Material(), model), true);
         return null;
     }

@@ -1,6 +1,8 @@
 namespace Zephyrine.Game.GameScene;
 
-/// <summary>The world of an elements level. From back to front: the sky with the crystal ball, the tray, the elements, the boosters.</summary>
+/// <summary>
+/// The world of an elements level. From back to front: the sky with the crystal ball, the tray, the elements, the boosters.
+/// </summary>
 public static class ElementsScenery
 {
     private const int BackdropOrder = -50, PileOrder = -40, FrontOrder = 10;
@@ -29,7 +31,8 @@ public static class ElementsScenery
         world.Add<HintMgr>();
         world.Add<RefreshMgr>();
         world.Add<OperationTip>();
-        world.Add(new MagicWandMgr { pNode = new("WandCatch", world), effObj = new(Vanishing), anim = MagicWandAnim.AddTo(front, backdrop) });
+        var wand = MagicWandAnim.AddTo(front, backdrop);
+        world.Add(new MagicWandMgr { pNode = new("WandCatch", world), effObj = new(Vanishing), anim = wand });
         MagnetMgr.AddTo(front, world);
         return world;
     }
@@ -85,13 +88,14 @@ public static class ElementsScenery
     }
 
     private static SceneObject AddBox(SceneObject parent, string name, Vector3 position, Vector3 size, bool isTrigger = false) =>
-        new SceneObject(name, parent) { LocalPosition = position }.Add(new BoxCollider { Size = size, IsTrigger = isTrigger }).Owner;
+        new SceneObject(name, parent) { LocalPosition = position }
+            .Add(new BoxCollider { Size = size, IsTrigger = isTrigger }).Owner;
 
     /// <summary>It is played 1.6 units below the fuse.</summary>
-    private static SceneObject Fusion() => Pooled(
-        [.. new[] { Fx.Flash(260), Fx.Ring(260, Fx.Gold), Fx.Stars(120, 7), Fx.Sparkles(130) }.Select(part => part.Shifted(0, 160))]);
+    private static SceneObject Fusion() => Pooled(Array.ConvertAll(
+        [Fx.Flash(260), Fx.Ring(260, Fx.Gold), Fx.Stars(120, 7), Fx.Sparkles(130)], part => part.Shifted(0, 160)));
 
-    private static SceneObject Vanishing() => Pooled(Fx.Puff(70, Tone.Violet.Light), Fx.Sparkles(110, count: 8));
+    private static SceneObject Vanishing() => Pooled(Fx.Flash(220), Fx.Ring(170, Tone.Violet.Light), Fx.Sparkles(70, count: 4));
 
     private static SceneObject Pooled(params ParticleEmitter[] emitters)
     {

@@ -1,6 +1,8 @@
 namespace Zephyrine.Game.GameScene;
 
-/// <summary>The UI of an elements level. The sky, the pile and the tray lie behind it; see <see cref="ElementsScenery"/>.</summary>
+/// <summary>
+/// The UI of an elements level. The sky, the pile and the tray lie behind it; see <see cref="ElementsScenery"/>.
+/// </summary>
 public static class ElementsScreen
 {
     /// <summary>It ends as the balloon level's does, which is how the shared dialogs know a level screen.</summary>
@@ -37,10 +39,13 @@ public static class ElementsScreen
             cheer = AddCheer(screen),
         });
         if (Runtime.IsDeveloper)
-            screen.AddIconButton("Clearance", "Icons/trophy", Tone.Grey, size: 56).At(Anchor.BottomRight, -44, 354).onClick = game.ClickClearance;
+            AddClearance(screen).onClick = game.ClickClearance;
         TeatherHand.AddTo(screen);
         return screen;
     }
+
+    private static MButton AddClearance(UiRect screen) =>
+        screen.AddIconButton("Clearance", "Icons/trophy", Tone.Grey, size: 56).At(Anchor.BottomRight, -44, 354);
 
     private static RootUIControl AddTopBar(UiRect screen)
     {
@@ -71,9 +76,9 @@ public static class ElementsScreen
     private static TimeProgress AddClock(UiRect screen)
     {
         var clock = screen.AddNode("Clock").At(Anchor.Top, 0, -146);
-        var bar = clock.AddBar(Tone.Go, 250, 54).At(10, 0);
-        var calm = clock.AddIcon("Icons/clock", 76).Named("Calm").At(-112, 2).Owner;
-        var warning = clock.AddNode("Warning").At(-112, 2);
+        var bar = clock.AddBar(Tone.Go, 230, 54).At(20, 0);
+        var calm = clock.AddIcon("Icons/clock", 76).Named("Calm").At(-118, 2).Owner;
+        var warning = clock.AddNode("Warning").At(-118, 2);
         warning.AddEffect(Fx.Glow(220, Tone.Red.Face));
         warning.AddIcon("Icons/clock", 76).Rect.Animated(
             new Clip("ring", 1).Looping().Wobble(16, 4, seconds: 0.6).Pulse(1.25, seconds: 0.6).Tint(Tone.Red.Light, (0, 1)));

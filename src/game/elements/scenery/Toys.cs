@@ -19,13 +19,14 @@ internal static partial class Toys
     }.ElementAtOrDefault(kind - 1)?.Invoke();
 
     private static MeshBuilder Apple() => All(
-        Turned(14, (0, -0.4), (0.18, -0.48), (0.38, -0.33), (0.51, -0.05), (0.52, 0.18), (0.41, 0.37), (0.22, 0.43), (0, 0.32)).In(Red),
+        Turned(14, (0, -0.4), (0.18, -0.48), (0.38, -0.33), (0.51, -0.05), (0.52, 0.18), (0.41, 0.37), (0.22, 0.43), (0, 0.32))
+            .In(Red),
         Rod(0.04f, 0.3f).Moved(0, 0.47f, 0).In(Brown),
         Leaf().Rolled(-62).Moved(0.2f, 0.54f, 0));
 
     private static MeshBuilder Lemon() => All(
-        Turned(14, (0, -0.62), (0.1, -0.55), (0.17, -0.45), (0.34, -0.28), (0.42, 0), (0.34, 0.28), (0.17, 0.45), (0.1, 0.55), (0, 0.62))
-            .In(0xffe633),
+        Turned(14, (0, -0.62), (0.1, -0.55), (0.17, -0.45), (0.34, -0.28), (0.42, 0),
+            (0.34, 0.28), (0.17, 0.45), (0.1, 0.55), (0, 0.62)).In(0xffe633),
         Leaf().Rolled(70).Moved(-0.22f, 0.55f, 0)).Rolled(-40);
 
     private static MeshBuilder Grapes()
@@ -41,14 +42,16 @@ internal static partial class Toys
         Leaf().Moved(0, 0.22f, 0).Rolled(28).Moved(0, 0.28f, 0).Ring(4)).Rolled(-30);
 
     private static MeshBuilder Melon() =>
-        Gores(profile: Solids.Sample(9, i => Solids.Heading(180 - (22.5f * i)) * new Vector2(0.48f, 0.57f)), 7, 1, 0x14803c, 0x8fe05a);
+        Gores(Solids.Sample(9, i => Solids.Heading(180 - (22.5f * i)) * new Vector2(0.48f, 0.57f)), 7, 1, 0x14803c, 0x8fe05a);
 
     private static MeshBuilder Cherries() => All(
-        All(Ball(0.29f).Moved(0.29f, -0.25f, 0).In(0xc4104a), Rod(0.035f, 0.62f).Rolled(24).Moved(0.13f, 0.24f, 0).In(Green)).Ring(2),
+        All(Ball(0.29f).Moved(0.29f, -0.25f, 0).In(0xc4104a), Rod(0.035f, 0.62f).Rolled(24).Moved(0.13f, 0.24f, 0).In(Green))
+            .Ring(2),
         Leaf().Rolled(-80).Moved(0.2f, 0.52f, 0));
 
     private static MeshBuilder Banana() => All(
-        Turned(8, (0, -0.78), (0.1, -0.68), (0.19, -0.42), (0.22, -0.14), (0.22, 0.14), (0.19, 0.42), (0.08, 0.68), (0, 0.7)).In(Yellow),
+        Turned(8, (0, -0.78), (0.1, -0.68), (0.19, -0.42), (0.22, -0.14), (0.22, 0.14), (0.19, 0.42), (0.08, 0.68), (0, 0.7))
+            .In(Yellow),
         Rod(0.06f, 0.2f).Moved(0, 0.74f, 0).In(Brown), Ball(0.06f, 5).Moved(0, -0.77f, 0).In(Brown)).Bent(0.62f).Rolled(30);
 
     private static MeshBuilder Aubergine() => All(
@@ -99,7 +102,8 @@ internal static partial class Toys
         var hole = Rod(0.1f, 0.54f).In(0xe08a00).Facing();
         return All(
             Solids.Plate([new(-0.58f, -0.3f), new(0.42f, 0.5f), new(0.54f, 0.12f), new(0.52f, -0.3f)], 0.52f).In(0xffcb24),
-            hole.Moved(0.28f, 0.14f, 0), hole.Scaled(0.7f, 0.7f, 1).Moved(-0.14f, -0.15f, 0), hole.Scaled(0.6f, 0.6f, 1).Moved(0.3f, -0.16f, 0));
+            hole.Moved(0.28f, 0.14f, 0), hole.Scaled(0.7f, 0.7f, 1).Moved(-0.14f, -0.15f, 0),
+            hole.Scaled(0.6f, 0.6f, 1).Moved(0.3f, -0.16f, 0));
     }
 
     private static MeshBuilder Duck() => All(
@@ -143,7 +147,8 @@ internal static partial class Toys
         Solids.Torus(0.43f, 0.065f, 14, 5).Moved(0, 0.28f, 0).Around(Vector3.Right, 2).In(Yellow));
 
     private static MeshBuilder Car() => All(
-        All(Solids.Box(new(1.08f, 0.32f, 0.56f), 0.12f).Moved(0, -0.06f, 0), Solids.Box(new(0.6f, 0.4f, 0.5f), 0.11f).Moved(0.06f, 0.2f, 0)).In(Blue),
+        All(Solids.Box(new(1.08f, 0.32f, 0.56f), 0.12f).Moved(0, -0.06f, 0),
+            Solids.Box(new(0.6f, 0.4f, 0.5f), 0.11f).Moved(0.06f, 0.2f, 0)).In(Blue),
         Solids.Box(new(0.42f, 0.17f, 0.53f), 0.03f).Moved(0.06f, 0.22f, 0).In(0xd9f4ff),
         All(Solids.Cylinder(0.17f, 0.64f, 10).In(Ink), Rod(0.08f, 0.67f).In(Yellow)).Facing().Moved(0.3f, -0.24f, 0).Ring(2));
 
@@ -199,6 +204,7 @@ internal static partial class Toys
         Turned(10, (0, -0.58), (0.24, -0.58), (0.31, -0.28), (0.35, -0.28), (0.35, -0.17), (0, -0.17)).In(0xd9693a),
         All(
             Ball(0.2f, 8).Scaled(1, 2.1f, 1).Moved(0, 0.14f, 0),
-            All(Rod(0.08f, 0.3f).Rolled(90).Moved(0.2f, 0.06f, 0), Ball(0.11f, 6).Scaled(1, 2, 1).Moved(0.36f, 0.18f, 0)).Ring(2)).In(0x1fa866),
+            All(Rod(0.08f, 0.3f).Rolled(90).Moved(0.2f, 0.06f, 0), Ball(0.11f, 6).Scaled(1, 2, 1).Moved(0.36f, 0.18f, 0)).Ring(2))
+                .In(0x1fa866),
         Ball(0.09f, 6).Moved(0, 0.57f, 0).In(Pink));
 }

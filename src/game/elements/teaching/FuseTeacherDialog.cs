@@ -23,8 +23,8 @@ public sealed class FuseTeacherDialog : DialogBase
         picture.AddEffect(Fx.Glow(260, Fx.Gold), Fx.Twinkle(420, 150, Fx.Gold));
         foreach (var side in (int[])[-1, 1, 0])
         {
-            picture.AddIcon("Elements/apple", 128).At(side * 140, 0).Rect.Animated(
-                new Clip("fuse", 2).Looping().X((0.9, 0), (1.1, side * 30), (1.25, side * -140, Ease.InCubic), (1.6, side * -140), (2, 0)));
+            picture.AddIcon("Elements/apple", 128).At(side * 140, 0).Rect.Animated(new Clip("fuse", 2).Looping()
+                .X((0.9, 0), (1.1, side * 30), (1.25, side * -140, Ease.InCubic), (1.6, side * -140), (2, 0)));
         }
 
         panel.AddParagraph("Elements.Rules", 500, 150, 32).At(0, -58);

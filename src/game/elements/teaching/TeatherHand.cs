@@ -45,7 +45,7 @@ public sealed class TeatherHand : Component
     {
         var layer = screen.AddNode("Teaching").Stretched();
         var mask = layer.AddDimming();
-        layer.AddSpeech("Elements.Lesson", 600, 136).At(Anchor.Top, 0, -290);
+        layer.AddNode("Lesson").At(Anchor.Bottom, 0, 400).AddSpeech("Elements.Lesson", 600, 136);
         var hand = layer.AddNode("Pointing");
         var button = hand.AddNode("TaughtElement").Sized(140).Add(new MButton { bPlaySound = false });
         hand.AddTappingFinger("Finger", 24);

@@ -71,7 +71,9 @@ public sealed class GTimeCycle : GSingleton<GTimeCycle>
         return timer.nextTime;
     }
 
-    /// <summary>The seconds until it next falls due, and in <paramref name="round"/> how often it has since the last call.</summary>
+    /// <summary>
+    /// The seconds until it next falls due, and in <paramref name="round"/> how often it has since the last call.
+    /// </summary>
     public int getTimerEnergy(string key, out int round)
     {
         round = 0;

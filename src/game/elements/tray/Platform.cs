@@ -58,7 +58,9 @@ public sealed partial class Platform : Component
         }
     }
 
-    /// <summary>The model nearest to a triple that has room for it, and how many it lacks: -1 for any model, 0 for no hint.</summary>
+    /// <summary>
+    /// The model nearest to a triple that has room for it, and how many it lacks: -1 for any model, 0 for no hint.
+    /// </summary>
     public void GetHint(out int id, out int num)
     {
         const int Need = Tool.MergeCountNeed;
