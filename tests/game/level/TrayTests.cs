@@ -68,6 +68,25 @@ public sealed class TrayTests
     }
 
     [Fact]
+    public void APickDuringAMergeDoesNotPartAPairWhoseSecondIsStillFlying()
+    {
+        using var game = Stage.Start(1, 2, 3, 4);
+        game.Pick(3, 2, 1, 1);
+        Collect(1);
+        game.Step(10);
+        Collect(2);
+        game.WaitUntil(() => CollectManager.Instance.Eliminateing);
+        Collect(4);
+        game.Wait(1);
+
+        Assert.Equal([3, 2, 2, 4], game.Tray.Models());
+        AssertInSlots(game);
+
+        void Collect(int model) =>
+            GameLevelManager.Instance.Collect(game.Cluster.Where(ball => ball.Type == model).MaxBy(ball => ball.Obj.Position.X)!);
+    }
+
+    [Fact]
     public void ABalloonPickedWhileItStillGrowsTakesTheTraysSize()
     {
         using var game = Stage.Start([[1]], row => row.BibFillingNum1 = ["2000023|1"]);

@@ -163,7 +163,8 @@ public sealed partial class CollectManager : Singleton<CollectManager>
 
     private bool IsRightOfSlot(Ball ball) => ball.Obj.Position.X > SlotOf(ball).X + SlotSlack;
 
-    private bool IsWaitingToSlide(Ball ball) => IsRightOfSlot(ball) && ball.Obj.Position.Y >= SlotOf(ball).Y - 0.001f;
+    /// <summary>One that is still flying in does not count: a newcomer put before it would part it from its like.</summary>
+    private bool IsWaitingToSlide(Ball ball) => IsRightOfSlot(ball) && !m_flyInMotionList.Exists(motion => motion.mball == ball);
 
     private void FlyInWaitSEliminate(Ball ball, int index)
     {
