@@ -56,7 +56,7 @@ public class VictoryTests
     public void A_calendar_day_pays_once_leaves_the_level_number_and_ends_at_home()
     {
         using var game = StartCalendarDay();
-        var reward = BalloonGameController.Instance.calendarChallengeReward.ToInt();
+        var reward = BalloonGameController.Instance.CalendarChallengeReward.ToInt();
         var before = DB.Bag.GetProp((PropID)reward[0, 0]);
         game.DeclareVictory();
         game.Tap("Multiply");

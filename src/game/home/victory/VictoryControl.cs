@@ -167,7 +167,7 @@ public sealed partial class VictoryControl : Component
     private void GrantCalendarReward()
     {
         var (month, day) = (Controller.CalendarChallengeMonth, Controller.CalendarChallengeDay);
-        var reward = Controller.calendarChallengeReward;
+        var reward = Controller.CalendarChallengeReward;
         calendarChallengeText.Text = GameHelper.GetCompleteMonthAndDayStr(month, day);
         var rows = reward.ToInt();
         for (var row = 0; row < Math.Min(rows.GetLength(0), MostCalendarRewards); row++)

@@ -55,7 +55,8 @@ internal sealed class BalloonMould(string name, int detail)
     }
 
     private MeshBuilder Foil(int corners, Func<float, Vector2> outline) =>
-        Solids.Inflated(Solids.Sample(corners * detail, i => outline(360f * i / corners / detail)), 1.1f, 6 * detail).Scaled(0.74f);
+        Solids.Inflated(Solids.Sample(corners * detail, i => outline(360f * i / corners / detail)), 1.1f, 6 * detail)
+            .Scaled(0.74f);
 
     /// <summary>A face in front and another behind. The right quarter of such a skin is kept for the ears.</summary>
     private MeshBuilder Head(MeshBuilder ear) => MeshBuilder.Combine(

@@ -10,7 +10,7 @@ public sealed partial class BalloonGameController
     /// <summary>Whether the level screen plays the chosen day in place of the next level.</summary>
     public bool IsCalendarChallenge { get => _isCalendarChallenge; set => _isCalendarChallenge = value; }
 
-    public string calendarChallengeReward => _calendarChallengeReward;
+    public string CalendarChallengeReward => _calendarChallengeReward;
 
     public int CalendarChallengeYear { get => _calendarChallengeYear; set => _calendarChallengeYear = value; }
 
