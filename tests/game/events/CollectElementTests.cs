@@ -13,8 +13,9 @@ public class CollectElementTests
     {
         using var game = Open([Elements]);
         game.EnterLevel();
-        game.Pick(game.Cluster.Where(ball => ball.IsChange).Take(2));
-        game.WaitUntil(() => game.Texts.Contains("2/3"), 1);
+        var gold = game.Cluster.FindAll(ball => ball.IsChange);
+        game.Pick(gold.Take(2));
+        game.WaitUntil(() => game.Texts.Contains($"2/{gold.Count}"), 1);
 
         game.Tap("Elements");
         game.Wait(1);

@@ -94,7 +94,9 @@ internal static class LevelPictures
     private static IEnumerable<TestGame> Moments()
     {
         var game = Stage.StartOnScreen([[1, 3, 4, 5, 6, 7, 8, 9, 10]], row => row.BibFillingNum1 = ["2000024|1"]);
-        game.Pick(1, 1, 3, 1);
+        // The shell may hide a balloon of any kind.
+        var whole = game.Cluster.CountBy(ball => ball.Type).Where(kind => kind.Value == 3).Select(kind => kind.Key).ToList();
+        game.Pick(whole[0], whole[0], whole[1], whole[0]);
         Input.PostPress(game.PointOn(game.VisibleBalloons.First())!.Value);
         game.Step(2);
         yield return game;
