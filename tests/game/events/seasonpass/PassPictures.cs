@@ -4,6 +4,14 @@ namespace Zephyrine.Tests;
 
 public static class PassPictures
 {
+    [GalleryPicture("pass-home")]
+    public static TestGame KeysFlyingHome()
+    {
+        var game = EventScenes.Home([EventScenes.Season, EventScenes.Treasure], () => Pass.SaveAddExp(3), levelsCleared: 40);
+        game.Wait(1.05);
+        return game;
+    }
+
     [GalleryPicture("pass-ladder")]
     public static IEnumerable<TestGame> Ladder()
     {
