@@ -122,6 +122,7 @@ public sealed partial class TestGame : IDisposable
         }));
         isRunning = true;
         (gameState ??= new(typeof(ZephyrineGame).Assembly)).Reset();
+        setup.AtLaunch?.Invoke();
         launch(this);
     }
 

@@ -18,4 +18,7 @@ public sealed record TestSetup
 
     /// <summary>Sets up the machine before the game first sees it.</summary>
     public Action<HeadlessDevice>? Device { get; init; }
+
+    /// <summary>Runs at every launch, before the game does: a listener added here hears the loading too.</summary>
+    public Action? AtLaunch { get; init; }
 }

@@ -29,6 +29,18 @@ public class CollectElementTests
     }
 
     [Fact]
+    public void The_panel_shows_the_record_that_a_sign_in_brings()
+    {
+        using var game = StartHome(stageIndex: 5, own: 7, cached: 0);
+        game.SitThroughPopUps();
+        var synced = Json.Read<ActivityData>(Json.Write(Rush.LocalData))!;
+        synced.OwnElementCount = 4;
+        DB.Activity.SetAllActivityData(Elements, synced);
+        DispatcherMgr.Emit("Update_UserData");
+        Assert.Contains("4/10", game.Texts);
+    }
+
+    [Fact]
     public void The_cache_fills_the_stage_which_pays_and_the_rest_goes_into_the_next()
     {
         using var game = StartHome(stageIndex: 5, own: 7, cached: 5);

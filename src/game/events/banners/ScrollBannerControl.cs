@@ -73,7 +73,7 @@ public sealed class ScrollBannerControl : Component
     {
         Instance = this;
         pageView.Init();
-        pageView.OnPageChanged = SetPageActive;
+        pageView.OnPageChanged = OnPageChange;
         foreach (var row in DataCfg.cfgScrollBanner.Where(row => row.Prefab != "").OrderBy(row => row.Priority))
             LoadPage(row);
     }
@@ -90,6 +90,8 @@ public sealed class ScrollBannerControl : Component
         nodeDot.SetActive(listAllPage.Count > 1);
         pageView.PageTo(0);
     }
+
+    private void OnPageChange(int index) => SetPageActive(index);
 
     private void LoadPage(cfgScrollBanner row)
     {

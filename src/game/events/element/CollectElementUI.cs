@@ -31,7 +31,7 @@ public sealed partial class CollectElementUI : Component
 
     private CollectElementActivity Activity => _manager!;
 
-    private bool IsUnderWay => _manager != null && _manager.GetStatus() && !_manager.IsFinish();
+    private bool HasStageToFill => _manager != null && _manager.GetStatus() && !_manager.IsFinish();
 
     /// <summary>The panel's turn in the queue of pop-ups.</summary>
     public void CheckElementEnough()
@@ -63,8 +63,10 @@ public sealed partial class CollectElementUI : Component
     {
         (_uiAni, _manager) = (Owner.Require<CollectElementUIAni>(), CollectElementActivity.Instance);
         nodeFlyItem = SceneMgr.tfTopRoot;
-        if (_manager != null)
-            SceneMainPush?.Register(CheckElementEnough, _manager.config.Push);
+        if (_manager == null)
+            return;
+        _manager.OnDataChange += FollowRecord;
+        SceneMainPush?.Register(CheckElementEnough, _manager.config.Push);
     }
 
     protected override void OnStarted()
@@ -78,11 +80,22 @@ public sealed partial class CollectElementUI : Component
     protected override void OnFrame()
     {
         textDuration.Text = Activity.GetFormatDuration();
-        if (!justShowProgress && !IsUnderWay)
+        if (!justShowProgress && !HasStageToFill)
             Owner.Hide();
     }
 
-    protected override void OnDestroyed() => flying.ForEach(item => item.Destroy());
+    protected override void OnDestroyed()
+    {
+        _manager?.OnDataChange -= FollowRecord;
+        flying.ForEach(item => item.Destroy());
+    }
+
+    /// <summary>A sign-in can replace the record under the panel. A run shows its own steps.</summary>
+    private void FollowRecord()
+    {
+        if (!isBusy)
+            RefreshView();
+    }
 
     private void InitView()
     {
@@ -116,7 +129,7 @@ public sealed partial class CollectElementUI : Component
 
     private void Advance()
     {
-        if (!IsRunning || !IsUnderWay)
+        if (!IsRunning || !HasStageToFill)
         {
             EndRun();
             return;

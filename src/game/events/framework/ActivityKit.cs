@@ -3,9 +3,6 @@ namespace Zephyrine.Game;
 /// <summary>The look that the events share. An event's art is named by its row's <c>HomeIcon</c>.</summary>
 public static class ActivityKit
 {
-    /// <summary>How far below a dialog's top the header and its countdown end.</summary>
-    public const float HeaderDepth = 340;
-
     public static Tone ToneOf(string art) => art switch
     {
         "balloon" => Tone.Pink,

@@ -11,9 +11,15 @@ public sealed partial class PassCheckActivity
     public bool IsClaimed(int type, int index) =>
         (type == FreeTrack ? LocalData.RecordRewards : LocalData.PayRecordRewards)?.Contains(index) ?? false;
 
-    /// <summary>Grants a reward in the rewards dialog, and records the claim.</summary>
+    /// <summary>Grants a reward in the rewards dialog and records the claim. A second claim only calls back.</summary>
     public void Claim(int type, int index, Action<bool>? closed = null, int stage = 0, string source = Source)
     {
+        if (IsClaimed(type, index))
+        {
+            closed?.Invoke(false);
+            return;
+        }
+
         Grant(type, index, type == FreeTrack ? FreeSkin : PremiumSkin, source, isShown: true, stage, closed);
         ReceiveToSave(type, index);
     }

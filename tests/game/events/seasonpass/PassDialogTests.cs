@@ -73,6 +73,7 @@ public class PassDialogTests
         var before = game.Gold;
         game.Tap("GrandPrize/Claim");
         game.CollectRewards();
+        dialog.AwardPaidGiftPacks();
         Assert.Equal(("30", "4/4", 2000), (dialog.textCurrentLevel.Text, dialog.textCurrentProgress.Text, game.Gold - before));
         Assert.False(game.Shows("GrandPrize/Claim"));
     }

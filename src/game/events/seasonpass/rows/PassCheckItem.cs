@@ -74,13 +74,7 @@ public sealed partial class PassCheckItem : PassCheckRow
     }
 
     /// <summary>The tutorial's claim. A record from another device may hold it already; then the tutorial just goes on.</summary>
-    public void Receive(Action<bool> callback)
-    {
-        if (Pass.IsClaimed(PassCheckActivity.FreeTrack, index))
-            callback(false);
-        else
-            Pass.Claim(PassCheckActivity.FreeTrack, index, callback, stage: index + 1);
-    }
+    public void Receive(Action<bool> callback) => Pass.Claim(PassCheckActivity.FreeTrack, index, callback, stage: index + 1);
 
     public void OnClickBtnReceive() => Claim(PassCheckActivity.FreeTrack, "Free");
 
