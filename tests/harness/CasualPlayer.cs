@@ -4,9 +4,8 @@ namespace Zephyrine.Tests;
 /// Plays a level as a casual player would: by what is in sight, about a tap a second, with no props and no memory of the far
 /// side. It takes a triple when it sees one, and otherwise trusts to luck until the tray gets tight.
 /// </summary>
-public sealed class CasualPlayer(TestGame game)
+public sealed class CasualPlayer(TestGame game, double secondsPerTap = 1)
 {
-    private const double SecondsPerTap = 1;
     private const float QuarterTurn = 175;
 
     /// <summary>With this few free slots it walks round the cluster before it takes a chance.</summary>
@@ -22,20 +21,24 @@ public sealed class CasualPlayer(TestGame game)
     private static bool HasWon => Settlement.Instance.State == ESettlementState.e_victory
         && GameLevelManager.Instance.CurrentInnerLevelStage == GameLevelManager.Instance.CurrentTotalInnerLevelStageCount - 1;
 
-    /// <summary>Plays the running level to its end, and answers whether it was won.</summary>
+    /// <summary>Plays the running level to its end, through any guide or offer, and answers whether it was won.</summary>
     public bool Play()
     {
         while (true)
         {
-            game.WaitUntil(() => HasWon || HasLost || (game.IsPlayable && game.IsTrayAtRest));
+            if (!game.IsPlayable || game.ShowsGuide)
+                game.TapThrough(() => HasWon || HasLost || (game.IsPlayable && !game.ShowsGuide), "Play");
+            game.WaitUntil(() => game.IsTrayAtRest || !game.IsPlayable);
             if (HasWon || HasLost)
                 return HasWon;
-            Act();
+            if (game.IsPlayable)
+                Act();
         }
     }
 
     private void Act()
     {
+        Assert.False(game.IsStranded, "The last balloons make no triple.");
         var inSight = game.Cluster.FindAll(ball => !ball.Is(CBType.e_cbt_ice) && Notices(ball));
         var kinds = inSight.Where(ball => !ball.Is(CBType.e_cbt_random)).GroupBy(ball => ball.Type).ToList();
         var looksFurther = Room <= TightRoom && turnsSinceTap < TurnsWhenTight;
@@ -43,13 +46,13 @@ public sealed class CasualPlayer(TestGame game)
         {
             turnsSinceTap = 0;
             game.Tap(choice);
-            game.Wait(SecondsPerTap);
+            game.Wait(secondsPerTap);
         }
         else
         {
             turnsSinceTap++;
             game.Turn(QuarterTurn);
-            game.Wait(SecondsPerTap / 2);
+            game.Wait(secondsPerTap / 2);
         }
     }
 

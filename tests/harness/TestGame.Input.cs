@@ -63,7 +63,8 @@ public sealed partial class TestGame
         return Scene.ActiveObjects.Where(each => each.Name == last && $"/{each.Path}".EndsWith($"/{name}", StringComparison.Ordinal));
     }
 
-    private static Vector2? PointOn(UiRect rect)
+    /// <summary>A screen point at which a tap reaches the control; null while it is covered.</summary>
+    public static Vector2? PointOn(UiRect rect)
     {
         var visible = rect.ScreenBounds.Intersect(Frame.Bounds);
         return rect.IsActive && !visible.IsEmpty && UiPointers.ClickTargetAt(visible.Center) == rect ? visible.Center : null;

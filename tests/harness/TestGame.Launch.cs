@@ -15,15 +15,14 @@ public sealed partial class TestGame
         return new(setup, game =>
         {
             ZephyrineGame.Start();
-            game.WaitUntil(() => DataCfg.cfgItem.Count > 0);
             if (isFirstLaunch)
             {
-                DB.User.Maxlv = DB.User.Curlv = levelsCleared;
-                DB.Bag.SetProp(nameof(PropID.Money), gold);
+                game.SetProgress(levelsCleared, gold);
                 arrange?.Invoke();
             }
 
             isFirstLaunch = false;
+            game.WaitUntil(() => DataCfg.cfgItem.Count > 0);
             game.WaitForScreen();
         });
     }
@@ -34,6 +33,14 @@ public sealed partial class TestGame
         ZephyrineGame.Start(devScreen);
         game.WaitUntil(game.Shows<SceneLoading>);
     });
+
+    /// <summary>Writes the record during the loading screen, as soon as the tables are loaded.</summary>
+    public void SetProgress(int levelsCleared, int gold)
+    {
+        WaitUntil(() => DataCfg.cfgItem.Count > 0);
+        DB.User.Maxlv = DB.User.Curlv = levelsCleared;
+        DB.Bag.SetProp(nameof(PropID.Money), gold);
+    }
 
     /// <summary>Waits until a change of screen is over and, on the main screen, the first pop-up has had its turn.</summary>
     public void WaitForScreen()

@@ -21,6 +21,13 @@ public sealed partial class TestGame
 
     public bool IsTrayAtRest => CollectManager.Instance is { Active: false, Complementing: false };
 
+    /// <summary>Whether like stands beside like, and no triple is left. It must be so whenever the tray is at rest.</summary>
+    public bool IsTrayInOrder =>
+        Tray.Index().GroupBy(each => each.Item.Type, each => each.Index).All(slots => slots.Max() - slots.Min() <= 1);
+
+    /// <summary>Whether the level runs on with nothing left to pick, and so cannot be won.</summary>
+    public bool IsStranded => IsInLevel && IsTrayAtRest && Cluster.Count == 0 && Tray.Count > 0;
+
     /// <summary>A screen point at which a tap lands on the balloon; null while other balloons or a control cover it.</summary>
     public Vector2? PointOn(Ball ball)
     {

@@ -11,19 +11,4 @@ public sealed partial class TestGame
         flow.ShowVictoryDialog();
         Step();
     }
-
-    /// <summary>Taps through whatever is in the way, taking no advert and buying nothing, until a condition holds.</summary>
-    /// <param name="ways">The buttons that lead there, to be tapped when nothing else is asking for a tap.</param>
-    public void TapThrough(Func<bool> arrived, params string[] ways)
-    {
-        const int Patience = 240;
-        string[] buttons = ["Confirm", "Collect", "Continue", .. ways, "Close"];
-        for (var tries = 0; !arrived(); tries++)
-        {
-            Assert.True(tries < Patience, $"Stuck at: {string.Join(" | ", Texts)}");
-            if (buttons.FirstOrDefault(CanTap) is { } button)
-                Tap(button);
-            Wait(0.25);
-        }
-    }
 }

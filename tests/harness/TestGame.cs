@@ -48,6 +48,13 @@ public sealed partial class TestGame : IDisposable
     /// <summary>Everything logged since the test began.</summary>
     public IReadOnlyCollection<LogEntry> LogEntries => log;
 
+    /// <summary>Drops the log and the analytics so far, which would pile up in a long run.</summary>
+    public void ForgetLog()
+    {
+        log.Clear();
+        File.Delete(Path.Combine(DataFolder, AnalyticsJournal.FileName));
+    }
+
     /// <summary>The engine with an empty scene, and the game's resources to load.</summary>
     public static TestGame StartEngine(TestSetup? setup = null) => new(setup, _ => { });
 
@@ -94,6 +101,17 @@ public sealed partial class TestGame : IDisposable
         Quit();
         whileClosed?.Invoke();
         Launch();
+    }
+
+    /// <summary>Sends the game to the background, as the host does, and brings it back once the clock has moved that far.</summary>
+    public void Suspend(TimeSpan time)
+    {
+        Input.PostCancel();
+        Runtime.SetPaused(true);
+        Clock.Advance(time);
+        Runtime.Idle();
+        Runtime.SetPaused(false);
+        Step();
     }
 
     public void Dispose()

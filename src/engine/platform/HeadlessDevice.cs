@@ -26,7 +26,7 @@ public sealed class HeadlessDevice : IDevice
 
     public List<(string Title, string Message)> Notifications { get; } = [];
 
-    public bool QuitRequested { get; private set; }
+    public bool QuitRequested { get; set; }
 
     public void OpenLink(Uri link) => OpenedLinks.Add(link);
 

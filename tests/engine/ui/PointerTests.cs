@@ -23,6 +23,14 @@ public sealed class PointerTests : UiTestBase
     }
 
     [Fact]
+    public void WhatHasSlidOutOfTheFrameTakesNoTaps()
+    {
+        var halfOut = Box(x: Frame.Width / 2).Add<UiImage>();
+        Assert.Same(halfOut.Owner, UiPointers.HitTest(Screen((Frame.Width / 2) - 10)));
+        Assert.Null(UiPointers.HitTest(Screen((Frame.Width / 2) + 10)));
+    }
+
+    [Fact]
     public void MasksAndGroupsReachIntoNestedLayers()
     {
         var window = Box();

@@ -48,7 +48,7 @@ public class CollectElementTests
         Assert.False(game.CanTap("Start"));
         game.WaitUntil(() => game.Texts.Contains("x2"));
         Assert.InRange(GameHelpManager.Instance.GetUnlimitedRemainingTime(PropID.BoosterLightningUnlimited), 890, 900);
-        game.WaitUntil(() => game.IsHomeFree);
+        game.WaitUntil(() => game.IsAtHome);
         Assert.Contains("2/12", game.Texts);
         Assert.Equal((6, 0), (Rush.GetStageIndex(), Rush.CacheElementCountCount));
     }
@@ -66,7 +66,7 @@ public class CollectElementTests
 
         // The other turn is that of the star event's icon.
         Assert.Equal(2, turnsEnded);
-        Assert.True(game.IsHomeFree);
+        Assert.True(game.IsAtHome);
         Assert.Empty(SceneMgr.tfTopRoot.Children);
     }
 
@@ -89,7 +89,7 @@ public class CollectElementTests
         using var game = StartHome(stageIndex: 0, own: 0, cached: 2);
         game.WaitUntil(() => game.Shows(flyer));
         game.Clock.Advance(TimeSpan.FromDays(1));
-        game.WaitUntil(() => game.IsHomeFree);
+        game.WaitUntil(() => game.IsAtHome);
         Assert.Equal((0, 0, 0, 0), (game.Gold, Rush.GetStageIndex(), Rush.CollectElementCount, Rush.CacheElementCountCount));
     }
 

@@ -18,7 +18,7 @@ public class CollectStarTests
         Assert.Equal("20", game.Find<SceneMainTop>().pPropStar.txtNum.Text);
         Assert.True(game.Shows("Stage1/Claimed") && game.Shows("Stage2/Locked"));
         game.Tap("Close");
-        game.WaitUntil(() => game.IsHomeFree, 1);
+        game.WaitUntil(() => game.IsAtHome, 1);
     }
 
     [Fact]
@@ -41,7 +41,7 @@ public class CollectStarTests
     {
         using var game = Home([Stars], () => Path.ObtainStar(500), levelsCleared: 6);
         game.Wait(2);
-        Assert.True(game.IsHomeFree && !game.Shows("CollectStar"));
+        Assert.True(game.IsAtHome && !game.Shows("CollectStar"));
         Assert.Equal(500, Path.CollectStarCount);
     }
 

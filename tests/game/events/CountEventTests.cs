@@ -30,7 +30,7 @@ public class CountEventTests
         game.WinToBanners(balloons: 320);
         game.TapThrough(() => SceneMain.ins != null, "Home");
         game.WaitUntil(() => game.Texts.Contains("+320"));
-        Assert.False(game.IsHomeFree);
+        Assert.False(game.IsAtHome);
         game.SitThroughPopUps();
         Assert.Equal(0, Fair.LocalData.CacheElementCount);
 
@@ -70,7 +70,7 @@ public class CountEventTests
             Fair.LoadAllStage().ForEach(stage => Fair.FinishStage(stage.Stage));
         });
         game.Wait(1);
-        Assert.True(game.IsHomeFree && !game.Shows("Loop1"));
+        Assert.True(game.IsAtHome && !game.Shows("Loop1"));
     }
 
     [Theory]

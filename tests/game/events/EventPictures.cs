@@ -20,7 +20,7 @@ public static class EventPictures
         game.WaitUntil(() => game.Shows("RewardItem"));
         game.Wait(0.75);
         yield return game;
-        game.WaitUntil(() => game.IsHomeFree);
+        game.WaitUntil(() => game.IsAtHome);
         game.Wait(1);
         yield return game;
     }

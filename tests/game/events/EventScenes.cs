@@ -39,9 +39,6 @@ internal static class EventScenes
 
     extension(TestGame game)
     {
-        public bool IsHomeFree =>
-            SceneMain.ins is { clickMask.ActiveSelf: false, blackMask.ActiveSelf: false } && game.CanTap("Start");
-
         public void GoHome()
         {
             SceneMgr.LoadScene("MainScene");
@@ -50,11 +47,7 @@ internal static class EventScenes
         }
 
         /// <summary>Takes what is offered, until the home page has been free for a while.</summary>
-        public void SitThroughPopUps()
-        {
-            var calm = 0;
-            game.TapThrough(() => (calm = game.IsHomeFree ? calm + 1 : 0) > 2, "Claim");
-        }
+        public void SitThroughPopUps() => game.SettleAt(() => game.IsAtHome, "Claim");
 
         public void EnterLevel()
         {

@@ -138,7 +138,7 @@ public class FrameworkTests
         Assert.Equal(["Loop1", Elements], Events.AllManager().Select(activity => activity.GetName()));
         game.GoHome();
         game.Wait(2);
-        Assert.True(game.IsHomeFree);
+        Assert.True(game.IsAtHome);
     }
 
     [Fact]

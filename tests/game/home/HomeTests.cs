@@ -68,9 +68,17 @@ public class HomeTests
         Assert.Equal("ab", ran);
         Assert.True(game.CanTap("Start"));
 
+        queue.Register(() => ran += "d", 0);
+        game.Tap("Settings");
+        Finish();
+        game.Wait(1);
+        Assert.Equal("ab", ran);
+        game.TapThrough(() => game.IsAtHome);
+        Assert.Equal("abc", ran);
+
         game.Tap("Start");
         Finish();
-        Assert.Equal("ab", ran);
+        Assert.Equal("abc", ran);
 
         static void Finish() => DispatcherMgr.Emit(SceneMainPush.PushFinishEvent);
     }

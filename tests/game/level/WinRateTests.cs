@@ -7,8 +7,6 @@ public sealed class WinRateTests(ITestOutputHelper output)
 {
     private const int MostAttempts = 25;
 
-    private static readonly bool IsLongRun = Environment.GetEnvironmentVariable("ZEPHYRINE_LONG_TESTS") != null;
-
     [Theory]
     [InlineData("opening", 0.95, 1, 4)]
     [InlineData("normal", 0.7, 0.95, 3)]
@@ -17,7 +15,7 @@ public sealed class WinRateTests(ITestOutputHelper output)
     public void Every_level_can_be_won_and_each_class_is_as_hard_as_it_says(string name, double least, double most, int plays)
     {
         var levels = LevelsOf(name);
-        if (!IsLongRun)
+        if (!Endurance.IsLong)
         {
             Assert.All([levels[0], levels[levels.Count / 2], levels[^1]], AssertWinnable);
             return;

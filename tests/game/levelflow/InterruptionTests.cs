@@ -5,7 +5,7 @@ namespace Zephyrine.Tests;
 /// <summary>A restless player, who presses whatever is in reach at any moment, must never wedge the level.</summary>
 public class InterruptionTests
 {
-    private static readonly string[] WaysBack = ["Resume", "ReviveForGold", "ReviveForProp", "Replay", "Play", "Start", "Close"];
+    private static readonly string[] WaysBack = ["Resume", "ReviveForGold", "ReviveForProp", "Replay", "Play", "Start"];
 
     public static TheoryData<int> Seeds => [.. Enumerable.Range(1, 6)];
 
@@ -25,12 +25,7 @@ public class InterruptionTests
         }
 
         Assert.True(referee.Losses > 0, "The player never lost, so the failure dialogs went untried.");
-        for (var taps = 0; !referee.IsWon && !game.IsPlayable; taps++)
-        {
-            Assert.True(taps < 60, "There is no way back into the level.");
-            HeadBack(game);
-            referee.Watch(20);
-        }
+        game.TapThrough(() => referee.IsWon || game.IsPlayable, WaysBack);
     }
 
     private static void Equip(Random random)
@@ -61,22 +56,12 @@ public class InterruptionTests
         }
         else if (SceneMgr.sCurSceneName == "MainScene")
         {
-            HeadBack(game);
+            game.TapIntoLevel();
         }
-        else if (ButtonsInReach() is { Count: > 0 } buttons)
+        else if (game.ControlsInReach() is { Count: > 0 } buttons)
         {
-            game.TapAt(buttons[random.Next(buttons.Count)].Rect.ScreenBounds.Center);
+            game.Tap(buttons[random.Next(buttons.Count)]);
         }
-    }
-
-    private static List<MButton> ButtonsInReach() =>
-        [.. Scene.FindAll<MButton>().Where(button => UiPointers.ClickTargetAt(button.Rect.ScreenBounds.Center) == button.Owner)];
-
-    private static void HeadBack(TestGame game)
-    {
-        var buttons = ButtonsInReach();
-        if ((buttons.Find(button => WaysBack.Contains(button.Owner.Name)) ?? buttons.LastOrDefault()) is { } way)
-            game.TapAt(way.Rect.ScreenBounds.Center);
     }
 
     /// <summary>Checks the level in every frame.</summary>

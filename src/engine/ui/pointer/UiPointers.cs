@@ -8,9 +8,11 @@ public static class UiPointers
 
     private static readonly Dictionary<int, Gesture> gestures = [];
 
-    /// <summary>The frontmost rectangle that takes input at a screen point.</summary>
+    /// <summary>The frontmost rectangle that takes input at a screen point. What lies outside the frame takes none.</summary>
     public static UiRect? HitTest(Vector2 point)
     {
+        if (!Frame.Bounds.Contains(point))
+            return null;
         var passes = DrawPass.InOrder();
         for (var i = passes.Count - 1; i >= 0; i--)
         {

@@ -8,6 +8,9 @@ public static partial class SceneMgr
     /// <summary>The one waiting overlay that every caller shares.</summary>
     public static WaitingDialog? pWaiting;
 
+    /// <summary>Whether a listed dialog is open and not yet on its way out.</summary>
+    public static bool ShowsDialog => showingDialogs.Exists(static node => node.IfAlive()?.Get<DialogBase>() is { IsClosing: false });
+
     /// <summary>Makes a template's instance under a parent and lists it as showing. A missing template gives null.</summary>
     public static T? AddNode<T>(string s_file, SceneObject? parent, bool worldPositionStays = false)
         where T : class

@@ -58,6 +58,10 @@ public sealed class SceneMainPush : Component
         // An entry with nothing to show reports from inside its own call.
         while (!idleStatus)
             yield return Wait.Frame;
+
+        // Between two entries the player may have opened something, and may go on from there into a level.
+        while (currentIndex < sequence.Count && (SceneMgr.ShowsDialog || EnterGame))
+            yield return Wait.Frame;
         if (currentIndex >= sequence.Count)
             yield break;
 

@@ -94,7 +94,7 @@ public class PassModelTests
             game.Tap("Page/Close");
         game.Wait(0.4);
         Assert.Equal(opens, finishes > 0);
-        game.WaitUntil(() => game.IsHomeFree && SceneMgr.showingDialogs.Count == 0);
+        game.WaitUntil(() => game.IsAtHome && SceneMgr.showingDialogs.Count == 0);
     }
 
     [Fact]
@@ -117,7 +117,7 @@ public class PassModelTests
         ActivityManager.Instance.Init();
         Pass.SaveAddExp(1);
         game.GoHome();
-        game.WaitUntil(() => game.IsHomeFree);
+        game.WaitUntil(() => game.IsAtHome);
         Assert.False(Pass.IsUnlock() || game.Shows(EventScenes.Season));
     }
 

@@ -78,7 +78,7 @@ public class EndlessTreasureTests
         using var game = Start(claimed);
         game.GoHome();
         game.WaitUntil(game.Shows<EndlessTreasureDialog>);
-        game.TapThrough(() => game.IsHomeFree);
+        game.TapThrough(() => game.IsAtHome);
         game.GoHome();
         game.Wait(2);
         Assert.Equal(isOfferedAgain, game.Shows<EndlessTreasureDialog>());
