@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zephyrine.Tests;
 
 public sealed class UtilityTests
@@ -9,6 +11,25 @@ public sealed class UtilityTests
         Assert.Equal(new[,] { { 1.5f, 2, 3 } }, "1.5,2,3".ToFloat(3, '|', ','));
         Assert.Equal([3, 4], "3|4".ToInt('|'));
         Assert.Equal([new(1.5f, 2), new(3, 4)], "(1.5,2)|3,4".ToVector2('|'));
+    }
+
+    [Fact]
+    public void FractionsReadTheSameWhereTheDecimalMarkIsAComma()
+    {
+        var comma = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        (comma.NumberFormat.NumberDecimalSeparator, comma.NumberFormat.NumberGroupSeparator) = (",", ".");
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = comma;
+        try
+        {
+            Assert.Equal([1.5f, -0.25f], "1.5|-0.25".ToFloat('|'));
+            Assert.Equal(new[,] { { 2, 0.5f } }, "2|0.5".ToFloat(2, ',', '|'));
+            Assert.Equal([new(1.5f, 2)], "1.5,2".ToVector2('|'));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
     }
 
     [Theory]
