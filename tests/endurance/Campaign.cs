@@ -75,9 +75,11 @@ internal sealed class Campaign(TestGame game, int seed)
         game.Wait(1);
         if (!game.CanTap("PlayFree"))
             return;
+        var levelsCleared = DB.User.Maxlv;
         game.Tap("PlayFree");
         Count(TryLevel(givingUp: "Home") ? "daily challenges won" : "daily challenges lost");
         GoHome();
+        Assert.Equal(levelsCleared, DB.User.Maxlv);
     }
 
     /// <summary>Leaves the game in the background, or closed, for the night.</summary>

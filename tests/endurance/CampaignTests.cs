@@ -10,7 +10,7 @@ public sealed class CampaignTests(ITestOutputHelper output)
     /// <summary>A restart clears whatever has piled up, so there are many levels between two.</summary>
     private const int LevelsBetweenRestarts = 54;
 
-    private static readonly int LastLevel = Endurance.IsLong ? 216 : 24;
+    private static readonly int LastLevel = Endurance.IsLong ? 216 : 30;
 
     /// <summary>What a third of a sitting may add: too little for one thing a level, but room for pools and caches.</summary>
     private static readonly Census Slack = new(Objects: 8, Hidden: 400, Tweens: 2, Routines: 2, Listeners: 2, Kilobytes: 2048);
@@ -55,6 +55,7 @@ public sealed class CampaignTests(ITestOutputHelper output)
         }
 
         output.WriteLine($"{LastLevel} levels in {(game.Clock.UtcNow - start).Days} days: {string.Join(", ", campaign.Tally)}");
+        Assert.Contains(campaign.Tally.Keys, key => key.StartsWith("daily challenges", StringComparison.Ordinal));
     }
 
     /// <summary>Past the table's last row, chests come as far apart as its first row says.</summary>

@@ -11,6 +11,14 @@ public static class TextFilterCenter
     public static TextFilter GetFilter(string key) => _filters.GetValueOrDefault(key) ?? (_filters[key] = new());
 
     /// <summary>Fills the default filter from the packaged list, which has one word a line.</summary>
-    public static void LoadPackagedWords() =>
-        Default.LoadKeyWords(Resources.LoadText("WordsBlock")?.Replace("\r\n", "\n").Split('\n') ?? []);
+    public static void LoadPackagedWords()
+    {
+        if (Resources.LoadText("WordsBlock") is not { } words)
+        {
+            Log.Warning("The list of blocked words is missing; names are not filtered.");
+            return;
+        }
+
+        Default.LoadKeyWords(words.Replace("\r\n", "\n").Split('\n'));
+    }
 }
