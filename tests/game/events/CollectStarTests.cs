@@ -37,6 +37,21 @@ public class CollectStarTests
     }
 
     [Fact]
+    public void A_stage_whose_reward_cannot_be_read_keeps_its_price()
+    {
+        using var game = Open([Stars]);
+        game.ExpectError("malformed");
+        Path.StageConfig[0].Item = "0|thirty";
+        Path.ObtainStar(120);
+        game.GoHome();
+        game.Tap("Stage1/Claim");
+        game.Wait(1);
+        Assert.Equal((120, 0, 0), (Path.CollectStarCount, Path.GetStageIndex(), game.Gold));
+        game.Tap("Close");
+        game.WaitUntil(() => game.IsAtHome, 1);
+    }
+
+    [Fact]
     public void A_locked_event_keeps_the_stars_and_stays_out_of_sight()
     {
         using var game = Home([Stars], () => Path.ObtainStar(500), levelsCleared: 6);

@@ -62,6 +62,22 @@ public class CountEventTests
     }
 
     [Fact]
+    public void An_unreadable_gift_is_left_out_of_a_claim_and_the_others_are_still_paid()
+    {
+        using var game = Open([Balloons]);
+        game.ExpectError("malformed");
+        Fair.LoadStageConfig(1).Rewards = "0|twenty";
+        Fair.AddCacheElementCount(300);
+        Fair.ShowDialog();
+        game.Wait(1);
+        game.Tap("Confirm");
+        game.CollectRewards();
+        Assert.Equal(30, game.Gold);
+        Assert.Equal([1, 2], Fair.LocalData.RecordRewards);
+        Assert.Empty(SceneMgr.showingDialogs);
+    }
+
+    [Fact]
     public void A_finished_event_with_unshown_progress_does_not_block_the_home_screen()
     {
         using var game = Home([Balloons], () =>

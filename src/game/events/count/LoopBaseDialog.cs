@@ -51,10 +51,13 @@ public sealed partial class LoopBaseDialog : ActivityDialog
         if (_progressStages.FindAll(IsClaimable) is [.., var last] reached)
         {
             reached.ForEach(stage => FinishStage(stage.Stage));
-            Global.CreateRewardDialog(
-                string.Join(',', reached.Select(stage => stage.Rewards)),
-                s_sign: string.Join(' ', reached.Select(stage => stage.Name)),
-                stage: _progressStages.IndexOf(last) + 1);
+
+            // One unreadable reward would void the whole grant, so it is left out and the others are still paid.
+            if (reached.FindAll(stage => Goods.Parse(stage.Rewards) != null) is { Count: > 0 } paid)
+                Global.CreateRewardDialog(
+                    string.Join(',', paid.Select(stage => stage.Rewards)),
+                    s_sign: string.Join(' ', paid.Select(stage => stage.Name)),
+                    stage: _progressStages.IndexOf(last) + 1);
         }
 
         OnClickClose();

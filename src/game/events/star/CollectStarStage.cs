@@ -50,6 +50,10 @@ public sealed partial class CollectStarStage : Component
         var before = manager.CollectStarCount;
         LogEvent.I.Track("Collect_Star_Click").Add("Stage", config.Stage).Add("Number", manager.GetShowCount())
             .CommonAttr().Send();
+
+        // The price is not taken for a reward that could not be paid.
+        if (Goods.Parse(config.Item) == null)
+            return;
         manager.ClaimAward(config.Stage, () =>
         {
             DispatcherMgr.Emit("UpdateStar", before, manager.CollectStarCount);
