@@ -79,6 +79,23 @@ public class PassDialogTests
     }
 
     [Fact]
+    public void A_ladder_without_a_grand_prize_still_unlocks_and_closes()
+    {
+        using var game = Start();
+        DataCfg.cfgBattlePassReward.RemoveAll(row => row.Type == 3);
+        ActivityManager.Instance.Init();
+        game.OpenPass();
+        game.Tap("Activate");
+        game.Wait(0.5);
+        game.Tap("Buy");
+        game.Tap("Confirm");
+        Assert.True(Pass.LocalData.IsBuy && !game.Shows("Lock"));
+        game.Tap("Page/Close");
+        game.Wait(0.5);
+        Assert.Empty(SceneMgr.showingDialogs);
+    }
+
+    [Fact]
     public void The_dialog_opens_on_the_players_level_and_replays_a_level_up_once()
     {
         using var game = Start();
