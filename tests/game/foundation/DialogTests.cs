@@ -72,6 +72,21 @@ public sealed class DialogTests : IDisposable
         Assert.Equal(["second"], calls);
     }
 
+    [Fact]
+    public void The_spinner_turns_clockwise_at_a_hundred_degrees_a_second()
+    {
+        var spinner = (UiRect)SceneMgr.OpenWaiting(3, 0).tfRoot!;
+        var mark = new UiRect("Mark", spinner) { Size = new(1, 1), LocalPosition = new(0, 50, 0) };
+        game.Step();
+        Vector2 Offset() => mark.ScreenBounds.Center - spinner.ScreenBounds.Center;
+        var start = Offset();
+
+        game.Wait(0.9);
+
+        var turned = MathF.Atan2(start.Y, start.X) - MathF.Atan2(Offset().Y, Offset().X);
+        Assert.Equal(90, turned * 180 / MathF.PI, 2);
+    }
+
     private static MsgBoxDialog OpenBox(Action<bool>? answered = null, bool twoButtons = true)
     {
         var box = SceneMgr.AddTopNode<MsgBoxDialog>("Prefabs/MsgBoxDialog")!;
