@@ -1,3 +1,4 @@
+using System.Reflection;
 using static Zephyrine.Game.CBType;
 
 namespace Zephyrine.Tests;
@@ -111,6 +112,16 @@ public sealed class LevelContentTests : ContentCheck
         Assert.Same(held, Tables.ConfigNewBalloonDifficulty);
         Tables.Reload();
         Assert.NotSame(held, Tables.ConfigNewBalloonDifficulty);
+    }
+
+    [Fact]
+    public void A_table_that_cannot_be_read_again_is_kept()
+    {
+        var held = Tables.ConfigBalloonInnerLevels;
+        var packaged = typeof(Resources).GetField("files", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null);
+        ((Dictionary<string, string>)packaged!).Remove("Json/BalloonInnerLevel.json");
+        Tables.Reload();
+        Assert.Same(held, Tables.ConfigBalloonInnerLevels);
     }
 
     private static Dictionary<string, List<CBClass>> Compose(int level, int stage)

@@ -91,6 +91,28 @@ public sealed class SpecialBalloonTests
     }
 
     [Fact]
+    public void TheHintLeavesTheBalloonsThatLightningWaitsFor()
+    {
+        using var game = Stage.Start(1, 1);
+        Level.LightningCollectOnce(1);
+        PropCtrl.Instance.UseProp(EPropType.e_p_tips);
+        game.Wait(2);
+        Assert.Equal((0, 0), (game.Cluster.Count, game.Tray.Count));
+    }
+
+    [Fact]
+    public void ALevelLeftWhileLightningStrikesLeavesNoQueueToTheNext()
+    {
+        using var game = Stage.Start(1, 2, 3);
+        Level.LightningCollectOnce(2);
+        Level.DeleteCurrentGameLevelMap();
+        Level.CreateStandardLevel(Stage.Number, Level.CurrentInnerLevelConfig, false, true, false);
+        Level.LightningCollectOnce(1);
+        game.Wait(1);
+        Assert.Equal(6, game.Cluster.Count);
+    }
+
+    [Fact]
     public void HitsGoToTheNextIceOnceTheFirstIsStruck()
     {
         using var game = Stage.Start([[1, 2]], row => row.Special1![(int)CBType.e_cbt_ice] = 2);
@@ -109,7 +131,7 @@ public sealed class SpecialBalloonTests
         Level.EnlargeBallGroups(2);
         game.Pick(game.Cluster[^1]);
         game.Wait(2);
-        Assert.Equal(0.45f, game.Tray[0].Obj.LocalScale.X, 0.001f);
+        Assert.Equal((0.45f, null), (game.Tray[0].Obj.LocalScale.X, game.Tray[0].SpFx));
         Assert.All(game.Cluster, ball => Assert.Equal(1.25f, ball.Obj.LocalScale.X, 0.001f));
     }
 

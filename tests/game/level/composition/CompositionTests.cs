@@ -43,6 +43,15 @@ public sealed class CompositionTests : IDisposable
     }
 
     [Fact]
+    public void Big_and_small_groups_without_their_sizes_are_plain()
+    {
+        game.ExpectError("Big-and-small");
+        (cf_const.BigAndSmallBallsNumbers, cf_const.BigAndSmallBallsScale) = ([2], []);
+        var stage = Compose(new() { Special = [0, 0, 0, 0, 0, 0, 0, 1] }, 1);
+        Assert.Equal((0, 3), (stage.SlotsOf(e_cbt_bas).Count, stage.SlotsOf(e_cbt_common).Count));
+    }
+
+    [Fact]
     public void Shells_replace_the_groups_of_their_model_and_hold_each_others()
     {
         var stage = Compose(new() { BibChangeTime = 2, BibFillingNum = ["2000012|5", "2000022|5"] }, 1, 1, 2, 3, 2000033);

@@ -126,7 +126,7 @@ public sealed class DifficultyTests : IDisposable
     [InlineData(9, 0, 10, 12)]
     public void Common_groups_change_as_far_as_ice_and_unlocked_kinds_allow(int change, int ice, int commons, int expected)
     {
-        DataCfg.cfgLevelUnlocks = [new() { unlockIds = [.. Enumerable.Range(1, 12)] }];
+        DataCfg.cfgLevelUnlocks = [new() { unlockIds = [.. Enumerable.Range(1, 12)] }, new()];
         UseGrade(new() { ModelNum = change });
         List<int> groups = [.. Enumerable.Range(1, commons + ice)];
         var stage = CompositionTests.Compose(new() { Special = [0, 0, 0, 0, 0, 0, ice] }, groups);
