@@ -140,6 +140,20 @@ public class ElementsPropTests
     }
 
     [Fact]
+    public void Below_its_level_the_magnet_stays_unused_and_names_the_level_that_opens_it()
+    {
+        using var game = Enter(4, Five, arrange: () =>
+        {
+            Own(MagnetMgr.Item, 1);
+            DB.User.IsUseMagnet = true;
+        });
+        Assert.Contains($"Level\n{cf_const.magnetUnlockLv}", game.Texts);
+        Assert.DoesNotContain("Level\n4", game.Texts);
+        game.StartPlay();
+        Assert.Equal((1, 15), (DB.Bag.GetProp(MagnetMgr.Item), Left));
+    }
+
+    [Fact]
     public void Boosters_that_leave_nothing_win_the_level()
     {
         using var game = Enter(8, "1|2", arrange: () =>
