@@ -1,3 +1,4 @@
+using System.Reflection;
 using Newtonsoft.Json.Linq;
 
 namespace Zephyrine.Tests;
@@ -33,6 +34,13 @@ public sealed partial class TestGame
     {
         Tap("AdvertCard/Skip");
         Step();
+    }
+
+    /// <summary>Takes one of the phone's services away, as on a device without it, for what looks for it from now on.</summary>
+    public static void Withdraw(string path)
+    {
+        var services = typeof(Bridge).GetField("services", BindingFlags.NonPublic | BindingFlags.Static)!;
+        Assert.True(((Dictionary<string, object>)services.GetValue(null)!).Remove(path));
     }
 }
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zephyrine.Tests;
 
 public sealed class AdvertTests : IDisposable
@@ -123,20 +125,51 @@ public sealed class AdvertTests : IDisposable
     }
 
     [Fact]
-    public void AllAllowancesAreRefilledOnceEachLocalDay()
+    public void AllAllowancesAreRefilledOnceEachLocalDayWhateverTheCulture()
     {
-        DB.User.AdNumResetTime = "unreadable";
-        Global.ResetAdNum();
-        Assert.Equal(cf_const.hintAdNum, DB.User.SurHintAdNum);
-        (DB.User.SurHintAdNum, DB.User.SurEnlargeAdNum) = (0, 0);
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new("") { DateTimeFormat = { ShortDatePattern = "dd/MM/yyyy" } };
+        try
+        {
+            DB.User.AdNumResetTime = "unreadable";
+            Global.ResetAdNum();
+            Assert.Equal(DailyAllowances, Allowances);
+            SpendAllowances();
 
-        game.Restart(() => game.Clock.Advance(TimeSpan.FromHours(13)));
-        Global.ResetAdNum();
-        Assert.Equal(0, DB.User.SurHintAdNum);
+            game.Restart(() => game.Clock.Advance(TimeSpan.FromHours(13)));
+            Global.ResetAdNum();
+            Assert.All(Allowances, left => Assert.Equal(0, left));
 
-        game.Clock.Advance(TimeSpan.FromHours(1));
-        Global.ResetAdNum();
-        Assert.Equal((cf_const.hintAdNum, cf_const.enlargeAdNum), (DB.User.SurHintAdNum, DB.User.SurEnlargeAdNum));
+            game.Clock.Advance(TimeSpan.FromHours(1));
+            Global.ResetAdNum();
+            Assert.Equal(DailyAllowances, Allowances);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    private static int[] DailyAllowances =>
+    [
+        cf_const.reviveAdNum, cf_const.hintAdNum, cf_const.freezeAdNum, cf_const.freeGoldNum, cf_const.backAdNum,
+        cf_const.refreshAdNum, cf_const.superBackAdNum, cf_const.lightningAdNum, cf_const.extraTimeAdNum,
+        cf_const.enlargeAdNum, cf_const.magnetAdNum, cf_const.ShowAdGiftCount,
+    ];
+
+    private static int[] Allowances =>
+    [
+        DB.User.SurReviveAdNum, DB.User.SurHintAdNum, DB.User.SurFreezeAdNum, DB.User.SurFreeGoldNum, DB.User.SurBackAdNum,
+        DB.User.SurRefreshAdNum, DB.User.SurSuperBackAdNum, DB.User.SurLightningAdNum, DB.User.SurExtraTimeAdNum,
+        DB.User.SurEnlargeAdNum, DB.User.SurMagnetAdNum, DB.User.ShowAdGiftCount,
+    ];
+
+    private static void SpendAllowances()
+    {
+        var user = DB.User;
+        (user.SurReviveAdNum, user.SurHintAdNum, user.SurFreezeAdNum, user.SurFreeGoldNum) = (0, 0, 0, 0);
+        (user.SurBackAdNum, user.SurRefreshAdNum, user.SurSuperBackAdNum, user.SurLightningAdNum) = (0, 0, 0, 0);
+        (user.SurExtraTimeAdNum, user.SurEnlargeAdNum, user.SurMagnetAdNum, user.ShowAdGiftCount) = (0, 0, 0, 0);
     }
 
     private void PassCoolDown() => game.Clock.Advance(TimeSpan.FromSeconds(cf_const.interstitialIntervalTime));

@@ -213,6 +213,19 @@ public sealed class SignInTests : IDisposable
     }
 
     [Fact]
+    public void WithoutAProviderTheSignInEndsAtOnceAndLeavesRoomForTheNext()
+    {
+        using var game = StartOnAccount();
+        TestGame.Withdraw(ServicePaths.SignInActivity);
+        game.SignIn();
+
+        DismissFailure(game);
+        AssertStillAGuest(game);
+        Assert.Equal(PlatformType.None, OwnServerLogin.Instance.cType);
+        Assert.Empty(server.Requests);
+    }
+
+    [Fact]
     public void OfflineTheMessageComesAfterTheSpinner()
     {
         using var game = StartOnAccount();
