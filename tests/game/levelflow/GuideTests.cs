@@ -63,6 +63,28 @@ public sealed class GuideTests
     }
 
     [Fact]
+    public void A_balloon_guide_speaks_beside_the_balloon_and_the_tray()
+    {
+        using var game = TestGame.StartBlank();
+        foreach (var lesson in GamePlayGuideManager.Instance.ReadBalloonLessons().Where(each => each.Kind != EGPGType.e_Gold))
+        {
+            DB.User.Maxlv = lesson.Level - 1;
+            BalloonGameMgr.I?.MgrDestroy();
+            BlackCutDialog.EnterGame();
+            game.WaitForLevel();
+            var tray = ((UiRect)Scene.Find("Tray")!.Children[0]).ScreenBounds;
+            while (game.Shows("GuideBalloon"))
+            {
+                var overlay = game.Find<GamePlayGPlay>();
+                var text = overlay.m_rtText.ScreenBounds;
+                Assert.False(text.Overlaps(tray) || text.Overlaps(overlay.m_btnClick.Rect.ScreenBounds), $"Level {lesson.Level}");
+                game.Tap("GuideBalloon");
+                game.Wait(0.4);
+            }
+        }
+    }
+
+    [Fact]
     public void A_guide_goes_with_its_level()
     {
         using var game = TestGame.StartLevel(6);

@@ -11,6 +11,9 @@ public static class LevelScenery
     /// <summary>How far the middle of the tray is from the bottom of the screen.</summary>
     public const float TrayY = 238;
 
+    /// <summary>How far the top edge of the tray is from the bottom of the screen.</summary>
+    public const float TrayTop = TrayY + 74;
+
     private const float SlotPitch = 96;
 
     /// <summary>How many screen units the tray's camera gives a world unit.</summary>

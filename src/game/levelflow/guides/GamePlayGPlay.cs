@@ -8,11 +8,19 @@ public sealed class GamePlayGPlay : Component
     /// <summary>How far from the middle the text may be and still fit on the screen.</summary>
     private const float TextRange = 126;
     private const float TextDrop = 205;
+    private const float BalloonRadius = 70;
+
+    /// <summary>How far above its balloon the text goes when below it would hide the tray that the balloon flies to.</summary>
+    private const float TextRise = 185;
+
+    private const float TrayTop = LevelScenery.TrayTop - (Frame.Height / 2);
+    private const float TopBarBottom = (Frame.Height / 2) - 180;
 
     /// <summary>How far the middle of the text must be from a balloon to leave it uncovered.</summary>
     private const float TextClearance = 180;
 
     private static readonly Vector2 FingerOffset = new(8, -110);
+    private static readonly Vector2 TextHalfSize = new(225, 90);
 
     public required UiRect m_root;
     public required MButton m_btnClick;
@@ -169,16 +177,37 @@ public sealed class GamePlayGPlay : Component
 
     private void SetFingerPosition()
     {
-        var place = m_rtFinger.AnchoredPosition = m_btnClick.Rect.AnchoredPosition + FingerOffset;
-        m_rtText.AnchoredPosition = new(Math.Clamp(place.X, -TextRange, TextRange), ClearOfIce(place.Y - TextDrop));
+        var balloon = m_btnClick.Rect.AnchoredPosition;
+        var place = m_rtFinger.AnchoredPosition = balloon + FingerOffset;
+        m_rtText.AnchoredPosition = TextPlace(balloon);
         FingerPingPong(place.Y - 15, place.Y);
     }
 
-    /// <summary>The text goes lower where it would cover the ice that it speaks of.</summary>
-    private float ClearOfIce(float y) =>
-        m_guideIceBall is { } ice && GetBallPosition(ice).Y is var iceY && MathF.Abs(y - iceY) < TextClearance
-            ? iceY - TextClearance
-            : y;
+    /// <summary>
+    /// The text stands below the finger. Where it would cover the ice that it speaks of, the tray that the balloon flies to or
+    /// the bar at the top, it goes below the ice, above the balloon (away from the ice if need be) or above the ice, whichever
+    /// is first clear.
+    /// </summary>
+    private Vector2 TextPlace(Vector2 balloon)
+    {
+        var ice = m_guideIceBall is { } ball ? GetBallPosition(ball).XY : new Vector2(float.NaN);
+        var x = Math.Clamp(balloon.X + FingerOffset.X, -TextRange, TextRange);
+        var aside = ice.X < 0 ? TextRange : -TextRange;
+        Vector2[] places =
+        [
+            new(x, balloon.Y + FingerOffset.Y - TextDrop), new(x, ice.Y - TextClearance), new(x, balloon.Y + TextRise),
+            new(aside, balloon.Y + TextRise), new(x, ice.Y + TextClearance),
+        ];
+        return places[Math.Max(Array.FindIndex(places, IsClear), 0)];
+
+        bool IsClear(Vector2 place) =>
+            place.Y - TextHalfSize.Y >= TrayTop && place.Y + TextHalfSize.Y <= TopBarBottom
+            && !Covers(place, balloon) && !Covers(place, ice);
+    }
+
+    private static bool Covers(Vector2 text, Vector2 balloon) =>
+        MathF.Abs(text.X - balloon.X) < TextHalfSize.X + BalloonRadius
+        && MathF.Abs(text.Y - balloon.Y) < TextHalfSize.Y + BalloonRadius;
 
     private void FingerPingPong(float from, float to) => m_rtFinger.Bounce(ref m_fingerTween, from, to);
 }
