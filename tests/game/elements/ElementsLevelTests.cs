@@ -148,6 +148,21 @@ public class ElementsLevelTests
     }
 
     [Fact]
+    public void After_a_loss_a_resume_moves_neither_the_clock_nor_the_combo_bar()
+    {
+        using var game = Play(3, Five);
+        game.Fuse(1);
+        game.Fuse(2);
+        Level.GameFailure(isCheck: false, isTimeOut: false);
+        var (fill, time) = (Level.pComboCtrl.imgCombo.FillAmount, Level.pTime.TimeResidue);
+        Assert.InRange(fill, 0.1f, 1);
+
+        DispatcherMgr.Emit("GamePause", false, "BuyProp");
+        game.Wait(1);
+        Assert.Equal((fill, time), (Level.pComboCtrl.imgCombo.FillAmount, Level.pTime.TimeResidue));
+    }
+
+    [Fact]
     public void A_level_without_a_clock_can_be_paused_frozen_and_won()
     {
         using var game = Play(7, "1", time: 0);
@@ -256,6 +271,23 @@ public class ElementsLevelTests
         Assert.Equal([2, 1, 2], BackMgr.I.infos.Select(entry => entry.id));
         Assert.Equal((15, 15, 7), (Left, LevelMgr.I.pCurLv.modelTotalNum, DB.User.SumStarLevel));
         Assert.InRange(Level.pTime.TimeResidue, 89, 90);
+    }
+
+    /// <summary>A restored pile counts its models down, and has more elements than that, so it settles past ready.</summary>
+    [Fact]
+    public void A_resumed_level_is_started_once()
+    {
+        using var game = Play(5, Five);
+        var record = Global.pRecordMgr;
+        record.pFixed = new() { singleModelIds = [1, 2, 3, 4, 5], timeMax = 200 };
+        record.pData = new() { timeResidue = 90 };
+        ElementsMgr.I.RecordData();
+
+        record.bLoad = true;
+        Level.Init();
+        game.WaitUntil(game.Shows<LevelStartDialog>);
+        game.Wait(1.5);
+        Assert.Single(Scene.FindAll<LevelStartDialog>());
     }
 
     [Fact]
