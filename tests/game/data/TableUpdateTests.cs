@@ -52,6 +52,19 @@ public sealed class TableUpdateTests : IDisposable
         Assert.Equal(isUsed, HintPrice == 777);
     }
 
+    [Fact]
+    public void A_table_found_in_no_folder_is_left_empty()
+    {
+        var row = new cfgUserReviveGroup { ConfigName = "Elsewhere", GrayPercent = 100 };
+        server.Publish("Json/cfgUserReviveGroup.json", $$"""{"1": {{Json.Write(row)}} }""");
+        game.ExpectError("is missing or unreadable");
+
+        Update();
+
+        Assert.Empty(DataCfg.cfgItem);
+        Assert.NotEmpty(DataCfg.cfgBalloonActivity);
+    }
+
     [Theory]
     [InlineData("../settings.json")]
     [InlineData("Json/../../escaped.json")]
