@@ -73,6 +73,18 @@ public class TestSceneTests
     }
 
     [Fact]
+    public void A_level_played_after_the_test_panel_has_gone_leaves_it_alone()
+    {
+        using var game = DevScenes.Screen("LevelTest");
+        DB.User.Maxlv = 9;
+        BlackCutDialog.EnterGame();
+        game.WaitForLevel();
+        game.FillTray();
+        game.WaitUntil(game.Shows<Game.GameScene.FailureControl>);
+        Assert.Null(BalloonTestUI.Instance);
+    }
+
+    [Fact]
     public void The_touch_listener_tells_taps_drags_pinches_and_the_wheel_apart()
     {
         using var game = DevScenes.Screen("Touch");
