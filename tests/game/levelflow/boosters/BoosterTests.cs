@@ -165,14 +165,17 @@ public class BoosterTests
     }
 
     [Theory]
-    [InlineData(200, 400)]
-    [InlineData(5000, 0)]
-    [InlineData(-5000, 600)]
-    public void Time_away_comes_off_an_unlimited_clock_once(int away, int left)
+    [InlineData(200, 400, null)]
+    [InlineData(5000, 0, null)]
+    [InlineData(-5000, 600, null)]
+    [InlineData(200, 600, "yesterday")]
+    public void Time_away_comes_off_an_unlimited_clock_once(int away, int left, string? storedDate)
     {
         const PropID Twin = PropID.BoosterLightningUnlimited;
         using var game = TestGame.StartBlank();
         DB.Bag.AddGameHelpUnlimitedTime(Twin, 600);
+        if (storedDate != null)
+            Manager.SetUnlimitedDateTime(Twin, storedDate);
 
         game.Restart(() => game.Clock.Advance(TimeSpan.FromSeconds(away)));
         Manager.Refresh();
