@@ -1,3 +1,5 @@
+using Zephyrine.Game.Tarnwick.SDK.Appsflyer;
+
 namespace Zephyrine.Tests;
 
 public class HomeTests

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zephyrine.Game.Tarnwick.SDK.Ads.Common;
 
 namespace Zephyrine.Tests;
 

@@ -1,3 +1,11 @@
+using Zephyrine.Game.Tarnwick.SDK.Ads.Common;
+using Zephyrine.Game.Tarnwick.SDK.Appsflyer;
+using Zephyrine.Game.Tarnwick.SDK.Common;
+using Zephyrine.Game.Tarnwick.SDK.Facebook;
+using Zephyrine.Game.Tarnwick.SDK.Firebase;
+using Zephyrine.Game.Tarnwick.SDK.Ironsource;
+using Zephyrine.Game.TarnWick.SDK.ThinkingAnalytics;
+
 namespace Zephyrine.Tests;
 
 public sealed class AnalyticsTests : IDisposable

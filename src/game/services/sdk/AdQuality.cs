@@ -1,4 +1,4 @@
-namespace Zephyrine.Game;
+namespace Zephyrine.Game.Tarnwick.SDK.Ads.Common;
 
 /// <summary>The service that watches over the quality of adverts. Without a key it is not started.</summary>
 public static class AdQuality

@@ -1,4 +1,4 @@
-namespace Zephyrine.Game;
+namespace Zephyrine.Game.Tarnwick.SDK.Ads.Common;
 
 /// <summary>The advert mediation service, and the object that takes its answers.</summary>
 public sealed class AdvertisingProxy : Component

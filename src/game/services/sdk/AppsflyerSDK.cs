@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Zephyrine.Game;
+namespace Zephyrine.Game.Tarnwick.SDK.Appsflyer;
 
 /// <summary>Who wants to hear where the installation, or this start, came from.</summary>
 public sealed class AppsflyerConvertionDelegate

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Zephyrine.Game;
+namespace Zephyrine.Game.Tarnwick.SDK.Facebook;
 
 /// <summary>The social app-event service.</summary>
 public sealed class FacebookSDK : Component

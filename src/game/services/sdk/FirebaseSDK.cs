@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Zephyrine.Game;
+namespace Zephyrine.Game.Tarnwick.SDK.Firebase;
 
 /// <summary>The second analytics service, which also takes crash reports.</summary>
 public static class FirebaseSDK

@@ -1,4 +1,4 @@
-namespace Zephyrine.Game;
+namespace Zephyrine.Game.Tarnwick.SDK.Ads.Common;
 
 /// <summary>The consent service, and the object that takes its answer.</summary>
 public sealed class GoogleUserMessagingPlatform : Component

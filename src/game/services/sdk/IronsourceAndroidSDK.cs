@@ -1,4 +1,4 @@
-namespace Zephyrine.Game;
+namespace Zephyrine.Game.Tarnwick.SDK.Ironsource;
 
 /// <summary>Starts the advert mediation and keeps it informed.</summary>
 public static class IronsourceAndroidSDK

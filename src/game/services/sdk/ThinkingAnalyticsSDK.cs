@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Zephyrine.Game;
+namespace Zephyrine.Game.TarnWick.SDK.ThinkingAnalytics;
 
 /// <summary>The event analytics service.</summary>
 public static class ThinkingAnalyticsSDK

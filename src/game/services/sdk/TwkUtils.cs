@@ -2,7 +2,7 @@ using System.Collections;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
-namespace Zephyrine.Game;
+namespace Zephyrine.Game.Tarnwick.SDK.Common;
 
 /// <summary>Who wants to hear the player's answer about tracking.</summary>
 public sealed class TwkUtilsDelegate
