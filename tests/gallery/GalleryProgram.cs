@@ -1,6 +1,9 @@
 namespace Zephyrine.Tests;
 
-/// <summary>Draws the gallery through the real renderer; <c>./test.sh --help</c> tells how to call it.</summary>
+/// <summary>
+/// Draws the gallery through the real renderer; <c>./test.sh --help</c> tells how to call it. The kill tests run it as a
+/// <see cref="Shopper"/> too.
+/// </summary>
 internal sealed class GalleryProgram
 {
     private static readonly string Folder = Path.Combine(Repository.Root, "artifacts", "gallery");
@@ -13,6 +16,9 @@ internal sealed class GalleryProgram
 
     private static int Main(string[] arguments)
     {
+        if (arguments is [Shopper.Role, var folder, var seed, var frames])
+            return Shopper.Play(folder, int.Parse(seed), int.Parse(frames));
+
         var gallery = new GalleryProgram();
         if (gallery.TryRead(new Queue<string>(arguments)))
             return gallery.DrawAll() ? 0 : 1;

@@ -9,6 +9,9 @@ public static class Processes
     /// <summary>The built game, to be run by "dotnet".</summary>
     public static string Game => typeof(Renderer).Assembly.Location;
 
+    /// <summary>The tests, which can be run by "dotnet" as a program too.</summary>
+    public static string Tests => typeof(Processes).Assembly.Location;
+
     /// <summary>Asks a process to end, as a desktop does at log-out, and kills it if it will not.</summary>
     public static void Terminate(this Process process)
     {

@@ -22,10 +22,16 @@ public sealed partial class TestGame
             }
 
             isFirstLaunch = false;
-            game.WaitUntil(() => DataCfg.cfgItem.Count > 0);
-            game.WaitForScreen();
+            game.FinishLoading();
         });
     }
+
+    /// <summary>The real launch on a data folder that holds a record already, which it takes as it finds it.</summary>
+    public static TestGame Continue(TestSetup setup) => new(setup, game =>
+    {
+        ZephyrineGame.Start();
+        game.FinishLoading();
+    });
 
     /// <summary>The first frame of the loading screen.</summary>
     public static TestGame StartLoading(TestSetup? setup = null, string? devScreen = null) => new(setup, game =>
@@ -40,6 +46,12 @@ public sealed partial class TestGame
         WaitUntil(() => DataCfg.cfgItem.Count > 0);
         DB.User.Maxlv = DB.User.Curlv = levelsCleared;
         DB.Bag.SetProp(nameof(PropID.Money), gold);
+    }
+
+    private void FinishLoading()
+    {
+        WaitUntil(() => DataCfg.cfgItem.Count > 0);
+        WaitForScreen();
     }
 
     /// <summary>Waits until a change of screen is over and, on the main screen, the first pop-up has had its turn.</summary>

@@ -25,6 +25,7 @@ public sealed partial class TestGame : IDisposable
         current?.Discard();
         current = this;
         (this.setup, this.launch) = (setup ?? new(), launch);
+        DataFolder = this.setup.DataFolder ?? Directory.CreateTempSubdirectory("zephyrine-").FullName;
         Clock = new(this.setup.Now);
         this.setup.Device?.Invoke(Device);
         if (this.setup.Settings is { } settings)
@@ -38,7 +39,7 @@ public sealed partial class TestGame : IDisposable
     /// <summary>Lets a host that draws, such as the gallery, give every test game its services.</summary>
     public static Func<RuntimeOptions, RuntimeOptions> Host { get; set; } = options => options;
 
-    public string DataFolder { get; } = Directory.CreateTempSubdirectory("zephyrine-").FullName;
+    public string DataFolder { get; }
 
     /// <summary>Moves on with every frame; set it to jump.</summary>
     public TestClock Clock { get; }
@@ -67,6 +68,7 @@ public sealed partial class TestGame : IDisposable
                 Http.WaitForAnswers(TimeSpan.FromSeconds(15));
             Clock.Advance(FrameTime);
             Runtime.Step();
+            setup.AfterFrame?.Invoke();
             FailOnErrors();
         }
     }

@@ -21,4 +21,10 @@ public sealed record TestSetup
 
     /// <summary>Runs at every launch, before the game does: a listener added here hears the loading too.</summary>
     public Action? AtLaunch { get; init; }
+
+    /// <summary>Runs after every frame, once its changes are saved.</summary>
+    public Action? AfterFrame { get; init; }
+
+    /// <summary>A folder to play on in place of a new one. It is deleted with the game all the same.</summary>
+    public string? DataFolder { get; init; }
 }
