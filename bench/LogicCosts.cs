@@ -25,7 +25,13 @@ internal static class LogicCosts
         WarmUp(() => level.NextFrame());
         var frame = Times(Samples, () => level.NextFrame()).Median();
 
-        using var world = new World { Gravity = Vector3.Zero, AllowDeactivation = false, EnableAuxiliaryContactPoints = false };
+        using var world = new World
+        {
+            Gravity = Vector3.Zero,
+            AllowDeactivation = false,
+            EnableAuxiliaryContactPoints = false,
+            SolveMode = SolveMode.Deterministic,
+        };
         var bodies = level.Balloons.ConvertAll(balloon => CopyInto(world, balloon));
         var homes = bodies.ConvertAll(body => body.Position);
         WarmUp(() => TimeStep());

@@ -70,6 +70,7 @@ public sealed partial class TestGame : IDisposable
             Runtime.Step();
             setup.AfterFrame?.Invoke();
             FailOnErrors();
+            AfterFrame?.Invoke();
         }
     }
 

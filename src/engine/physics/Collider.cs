@@ -18,6 +18,9 @@ public abstract class Collider : Component
 
     public Body? Body => Owner.GetAbove<Body>();
 
+    /// <summary>Its place in the order in which the colliders started running.</summary>
+    internal long Rank { get; private set; }
+
     /// <summary>Its shape in the world, as of the last <see cref="Measure"/>.</summary>
     internal Hull Hull { get; private set; }
 
@@ -50,7 +53,11 @@ public abstract class Collider : Component
             shape.Hull = onBody;
     }
 
-    protected override void OnEnabled() => Physics.Colliders.Add(this);
+    protected override void OnEnabled()
+    {
+        Rank = Physics.NextRank++;
+        Physics.Colliders.Add(this);
+    }
 
     protected override void OnDisabled()
     {

@@ -4,11 +4,16 @@ using Jitter2.LinearMath;
 
 namespace Zephyrine.Engine;
 
-/// <summary>Notes which colliders touch during a step and then tells their listeners what changed.</summary>
+/// <summary>
+/// Notes which colliders touch during a step and then tells their listeners what changed. The simulation comes upon touching
+/// pairs in an order of its own, which differs from run to run, so they are told in the order in which the colliders started.
+/// </summary>
 internal sealed class Contacts : INarrowPhaseFilter
 {
     private HashSet<Contact> current = [];
     private HashSet<Contact> previous = [];
+    private List<Contact> told = [];
+    private List<Contact> toldBefore = [];
 
     public bool Filter(
         RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector onA, ref JVector onB, ref JVector normal, ref float depth)
@@ -33,7 +38,10 @@ internal sealed class Contacts : INarrowPhaseFilter
 
     public void Announce()
     {
-        foreach (var contact in current)
+        told.Clear();
+        told.AddRange(current);
+        told.Sort(Contact.Compare);
+        foreach (var contact in told)
         {
             if (contact.IsOverlap)
                 Tell(contact, static heard => heard.Listener.OnTriggerStay(heard.Other));
@@ -41,13 +49,13 @@ internal sealed class Contacts : INarrowPhaseFilter
                 Tell(contact, static heard => heard.Listener.OnCollisionBegan(heard.Other));
         }
 
-        foreach (var contact in previous)
+        foreach (var contact in toldBefore)
         {
             if (contact.IsOverlap && !current.Contains(contact))
                 Tell(contact, static heard => heard.Listener.OnTriggerExit(heard.Other));
         }
 
-        (previous, current) = (current, previous);
+        (previous, current, toldBefore, told) = (current, previous, told, toldBefore);
         current.Clear();
     }
 
@@ -77,5 +85,9 @@ internal sealed class Contacts : INarrowPhaseFilter
         }
     }
 
-    private readonly record struct Contact(Collider Own, Collider Other, bool IsOverlap);
+    private readonly record struct Contact(Collider Own, Collider Other, bool IsOverlap)
+    {
+        public static int Compare(Contact a, Contact b) =>
+            (a.Own.Rank, a.Other.Rank, a.IsOverlap).CompareTo((b.Own.Rank, b.Other.Rank, b.IsOverlap));
+    }
 }

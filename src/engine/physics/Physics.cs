@@ -20,6 +20,9 @@ public static class Physics
 
     internal static List<Collider> Colliders { get; } = [];
 
+    /// <summary>What the next collider to start is ranked.</summary>
+    internal static long NextRank { get; set; }
+
     internal static List<HollowCollider> Hollows { get; } = [];
 
     internal static List<Hinge> Hinges { get; } = [];
@@ -63,7 +66,11 @@ public static class Physics
         contacts.Announce();
     }
 
-    /// <summary>Gravity and drag are each body's own affair, so the simulation applies neither.</summary>
+    /// <summary>
+    /// Gravity and drag are each body's own affair, so the simulation applies neither. It solves touching pairs in the order in
+    /// which their shapes were made, not in the order in which it came upon them, which differs from one run of the program to
+    /// the next: so that one seed and one set of inputs play out alike.
+    /// </summary>
     internal static RigidBody CreateRigidBody(SceneObject at)
     {
         world ??= new World
@@ -72,6 +79,7 @@ public static class Physics
             AllowDeactivation = false,
             EnableAuxiliaryContactPoints = false,
             NarrowPhaseFilter = contacts,
+            SolveMode = SolveMode.Deterministic,
         };
         var rigid = world.CreateRigidBody();
         rigid.Position = at.Position;

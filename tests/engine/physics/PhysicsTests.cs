@@ -105,12 +105,36 @@ public sealed class PhysicsTests : IDisposable
         Assert.Equal(5, body.Owner.Position.X, 0.3f);
     }
 
+    [Fact]
+    public void ACrowdMovesAndIsHeardAlikeInWhateverOrderItsPairsAreFound()
+    {
+        var first = Crowd(game, shifted: false);
+        using var again = TestGame.StartEngine();
+        Assert.Equal(first, Crowd(again, shifted: true));
+    }
+
+    /// <summary>
+    /// What a crowd born on one point hears and where it comes to stand, to the last bit. A collider far away takes the first
+    /// place in the simulation's lists, which changes the order in which it comes upon the pairs that touch.
+    /// </summary>
+    private static List<string> Crowd(TestGame game, bool shifted)
+    {
+        if (shifted)
+            new SceneObject("Far") { Position = new(1000, 0, 0) }.Add<SphereCollider>();
+        var heard = new List<string>();
+        var balls = Enumerable.Range(0, 24).Select(i => Ball(Vector3.Zero, drag: 20)).ToList();
+        foreach (var (i, ball) in balls.Index())
+            (ball.Owner.Name, _) = ($"{i}", ball.Owner.Add(new Listener { Heard = heard }));
+        game.Wait(1);
+        return [.. heard, .. balls.Select(ball => $"{ball.Owner.Position.X:R} {ball.Owner.Position.Y:R} {ball.Owner.Position.Z:R}")];
+    }
+
     private static Body Ball(Vector3 position, float drag = 0) =>
         new SceneObject { Position = position }.Add<SphereCollider>().Owner.Add(new Body { Drag = drag });
 
     private sealed class Listener : Component, IContactListener
     {
-        public List<string> Heard { get; } = [];
+        public List<string> Heard { get; init; } = [];
 
         public void OnCollisionBegan(Collider other) => Heard.Add("hit " + other.Owner.Name);
 
