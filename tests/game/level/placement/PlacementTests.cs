@@ -44,6 +44,15 @@ public sealed class PlacementTests : IDisposable
         Assert.Equal(12, Level.GetPositionList(name, Vector3.Zero, 12, out _).Distinct().Count());
     }
 
+    [Fact]
+    public void Names_from_the_tables_stay_in_their_folders()
+    {
+        Assert.NotNull(Resources.Load<Template>("GamePlay/Bubble"));
+        Assert.Null(Resources.Load<Template>(BalloonLooks.TemplateFolder + "../Bubble"));
+        Assert.Null(Resources.Load<Template>(ShapeBlocks.Folder + "../Bubble"));
+        Assert.Null(ObjectPoolManager.Instance.GetTexture("GamePlay/BallTextures/../BallTextures/Mystery"));
+    }
+
     [Theory]
     [InlineData("[]")]
     [InlineData("""{"PositionList": [3]}""")]
