@@ -15,10 +15,10 @@ internal static class Plan
 
     public static readonly Beat Opening = new("opening", Size: 1, Variety: 0.55f, Hidden: 0, Heaped: 0.2f, Pace: 4);
     public static readonly Beat Easy = new("easy", Size: 0.72f, Variety: 0.5f, Hidden: 0, Heaped: 0.25f, Pace: 2.9f);
-    public static readonly Beat Normal = new("normal", Size: 0.95f, Variety: 0.75f, Hidden: 0.18f, Heaped: 0.05f, Pace: 2.4f);
-    public static readonly Beat Hard = new("hard", Size: 1.1f, Variety: 0.95f, Hidden: 0.35f, Heaped: 0, Pace: 2.1f, Marker: 1);
+    public static readonly Beat Normal = new("normal", Size: 1.2f, Variety: 0.85f, Hidden: 0.3f, Heaped: 0.05f, Pace: 2.4f);
+    public static readonly Beat Hard = new("hard", Size: 1.1f, Variety: 0.95f, Hidden: 0.5f, Heaped: 0, Pace: 2.1f, Marker: 1);
     public static readonly Beat VeryHard =
-        new("very hard", Size: 1.24f, Variety: 1, Hidden: 0.42f, Heaped: 0, Pace: 2f, Marker: 2);
+        new("very hard", Size: 1.05f, Variety: 1, Hidden: 0.6f, Heaped: 0, Pace: 2f, Marker: 2, Extra: 10);
 
     /// <summary>The levels breathe: a hard one and a very hard one in every ten, and a rest after each.</summary>
     public static Beat BeatOf(int level) => level switch

@@ -14,7 +14,7 @@ internal sealed class LevelDesign
         Rng.Seed(unchecked(((Plan.Seed * 1000) + number) * -1640531535));
         (Number, Beat, this.clusters) = (number, Plan.BeatOf(number), clusters);
         var spread = Beat == Plan.Opening || Beat == Plan.VeryHard ? 0 : SizeSpread;
-        var size = OrdinarySize(number) * Beat.Size * (1 + Rng.Range(-spread, spread));
+        var size = ((OrdinarySize(number) * Beat.Size) + Beat.Extra) * (1 + Rng.Range(-spread, spread));
         var sizes = Plan.StagesOf(number).Select(share => (int)MathF.Round(size * share));
         stages = [.. sizes.Select(groups => new StageDesign(number, Beat, groups, catalogue))];
     }
