@@ -149,12 +149,7 @@ public sealed class KillTests(ITestOutputHelper output)
 
         private static (Process, Prints) Launch(string folder, int seed, int frames)
         {
-            var start = new ProcessStartInfo("dotnet", [Processes.Tests, Shopper.Role, folder, $"{seed}", $"{frames}"])
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            };
-            var process = Process.Start(start)!;
+            var process = Processes.StartTests(Shopper.Role, folder, $"{seed}", $"{frames}");
             var prints = new Prints();
             process.OutputDataReceived += (_, line) => prints.Add(line.Data);
             process.BeginOutputReadLine();

@@ -1,8 +1,8 @@
 namespace Zephyrine.Tests;
 
 /// <summary>
-/// Draws the gallery through the real renderer; <c>./test.sh --help</c> tells how to call it. The kill tests run it as a
-/// <see cref="Shopper"/> too.
+/// Draws the gallery through the real renderer; <c>./test.sh --help</c> tells how to call it. Some tests run it in a role of
+/// its own: the kill tests as a <see cref="Shopper"/>, the replay test as a second player.
 /// </summary>
 internal sealed class GalleryProgram
 {
@@ -18,6 +18,8 @@ internal sealed class GalleryProgram
     {
         if (arguments is [Shopper.Role, var folder, var seed, var frames])
             return Shopper.Play(folder, int.Parse(seed), int.Parse(frames));
+        if (arguments is [ReplayTests.Role, var replayed])
+            return ReplayTests.PrintPlay(int.Parse(replayed));
 
         var gallery = new GalleryProgram();
         if (gallery.TryRead(new Queue<string>(arguments)))

@@ -12,6 +12,10 @@ public static class Processes
     /// <summary>The tests, which can be run by "dotnet" as a program too.</summary>
     public static string Tests => typeof(Processes).Assembly.Location;
 
+    /// <summary>Runs the tests as a program in one of their roles, and hands over what it prints.</summary>
+    public static Process StartTests(string role, params IEnumerable<string> arguments) => Process.Start(
+        new ProcessStartInfo("dotnet", [Tests, role, .. arguments]) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+
     /// <summary>Asks a process to end, as a desktop does at log-out, and kills it if it will not.</summary>
     public static void Terminate(this Process process)
     {

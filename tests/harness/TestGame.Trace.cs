@@ -3,9 +3,6 @@ namespace Zephyrine.Tests;
 // Telling whether two runs went the same way.
 public sealed partial class TestGame
 {
-    /// <summary>Called after each frame has run.</summary>
-    public Action? AfterFrame { get; set; }
-
     /// <summary>Where every active object stands and how it is turned, folded into one number that any difference changes.</summary>
     public static ulong Footprint()
     {

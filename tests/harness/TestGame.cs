@@ -70,7 +70,6 @@ public sealed partial class TestGame : IDisposable
             Runtime.Step();
             setup.AfterFrame?.Invoke();
             FailOnErrors();
-            AfterFrame?.Invoke();
         }
     }
 
