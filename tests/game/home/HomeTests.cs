@@ -169,4 +169,18 @@ public class HomeTests
         });
         Assert.DoesNotContain(["LevelChest", "StarChest", "Home.Hard", "Home.Crazy"], game.Shows);
     }
+
+    [Fact]
+    public void The_start_button_and_the_streak_start_name_the_level_in_the_chosen_language()
+    {
+        using var game = EventScenes.Home([EventScenes.Streak]);
+        WinningStreakActivity.Instance!.ShowDialog();
+        game.Wait(1);
+        Assert.Contains("LEVEL 21", game.Texts);
+        Assert.Contains("Level 21", game.Texts);
+
+        LanguageManager.Instance.Language = nameof(SystemLanguage.ChineseSimplified);
+        Assert.Contains("第 21 关", game.Texts);
+        Assert.DoesNotContain(game.Texts, text => text.Contains("Level", StringComparison.OrdinalIgnoreCase));
+    }
 }

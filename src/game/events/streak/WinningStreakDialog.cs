@@ -32,7 +32,7 @@ public sealed class WinningStreakDialog : ActivityDialog
             WinningStreakStage.ShowChest(nodeChest[place], count);
         }
 
-        textStartLevel.Text = string.Format("Level {0}", DB.User.Maxlv + 1);
+        textStartLevel.SetLKey("StreakEvent.StartLevel", DB.User.Maxlv + 1);
         firstStage.InitView(streak);
         firstStage.Hide();
         if (streak > 0)

@@ -126,7 +126,7 @@ public sealed partial class SceneMainContent : Component
 
     private void RefreshLevelButton()
     {
-        ttLevel.Text = IsBonusLevelNext ? "BONUS LEVEL" : string.Format("LEVEL {0}", DB.User.Maxlv + 1);
+        ttLevel.SetLKey(IsBonusLevelNext ? "Home.BonusLevel" : "Home.Level", DB.User.Maxlv + 1);
         var difficulty = NextLevelDifficulty();
         tdLevelObjHard.SetActive(difficulty == 1);
         tdLevelObjCrazy.SetActive(difficulty is not (0 or 1));
