@@ -50,6 +50,26 @@ public sealed class KillTests(ITestOutputHelper output)
         }
     }
 
+    [Fact]
+    public void A_disk_that_refuses_loses_nothing_that_was_saved()
+    {
+        var folder = NewRecord();
+        try
+        {
+            var largest = Directory.GetFiles(folder).Max(file => new FileInfo(file).Length);
+            var full = Run.Until(folder, seed: 1, frames: -1, largestFile: (largest / 1024) + 64);
+
+            // The frame whose changes the disk refused is the last one printed.
+            Assert.Contains("Cannot save the preferences", full.Errors);
+            Assert.Equal(full.Previous, Run.Until(folder, 0, 0).Start);
+            output.WriteLine($"The disk refused the {full}");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     /// <summary>A player at home with thirty levels behind them, saved as a game that quit.</summary>
     private static string NewRecord()
     {
@@ -90,7 +110,8 @@ public sealed class KillTests(ITestOutputHelper output)
     }
 
     /// <summary>One run of the <see cref="Shopper"/>: the record that it started on, and the last that it saved.</summary>
-    private sealed record Run(int Seed, string? Start, string? Saved, int Frames, string Errors)
+    /// <param name="Previous">The record printed before the last one.</param>
+    private sealed record Run(int Seed, string? Start, string? Saved, string? Previous, int Frames, string Errors)
     {
         private const int PrintLength = 16;
 
@@ -132,29 +153,45 @@ public sealed class KillTests(ITestOutputHelper output)
                 "The game printed nothing new for a minute.");
         }
 
-        /// <summary>Plays a number of frames, or only starts for none, and ends.</summary>
-        public static Run Until(string folder, int seed, int frames)
+        /// <summary>Plays a number of frames, or only starts for none, and ends; or plays until the disk refuses.</summary>
+        /// <param name="largestFile">The size in kilobytes beyond which no file of the run can grow.</param>
+        public static Run Until(string folder, int seed, int frames, long? largestFile = null)
         {
-            var (process, prints) = Launch(folder, seed, frames);
+            var (process, prints) = Launch(folder, seed, frames, largestFile);
             using (process)
             {
-                var errors = process.StandardError.ReadToEnd();
+                var errors = process.StandardError.ReadToEndAsync();
+                if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+                    process.Kill();
                 process.WaitForExit();
-                return Read(seed, prints, errors);
+                return Read(seed, prints, errors.Result);
             }
         }
 
         public override string ToString() =>
             $"run {Seed}, which started on {Start ?? "nothing"} and saved {Saved ?? "nothing"} in {Frames} frames";
 
-        private static (Process, Prints) Launch(string folder, int seed, int frames)
+        private static (Process, Prints) Launch(string folder, int seed, int frames, long? largestFile = null)
         {
-            var process = Processes.StartTests(Shopper.Role, folder, $"{seed}", $"{frames}");
+            string[] arguments = [folder, $"{seed}", $"{frames}"];
+            var process = largestFile is { } limit ? StartLimited(limit, arguments) : Processes.StartTests(Shopper.Role, arguments);
             var prints = new Prints();
             process.OutputDataReceived += (_, line) => prints.Add(line.Data);
             process.BeginOutputReadLine();
             return (process, prints);
         }
+
+        /// <summary>
+        /// A write past the limit fails as on a full disk, once the signal that would end the process is ignored. The runtime
+        /// must not map its code through a file then.
+        /// </summary>
+        private static Process StartLimited(long kilobytes, string[] arguments) => Process.Start(new ProcessStartInfo(
+            "bash", ["-c", """trap "" XFSZ; ulimit -f $0; exec "$@" """, $"{kilobytes}", "dotnet", Processes.Tests, Shopper.Role, .. arguments])
+        {
+            Environment = { ["DOTNET_EnableWriteXorExecute"] = "0" },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
 
         /// <summary>Reads the prints, but for a last one that the kill cut short.</summary>
         private static Run Read(int seed, Prints prints, string errors)
@@ -162,7 +199,8 @@ public sealed class KillTests(ITestOutputHelper output)
             var printed = prints.Lines.Select(line => line.Split(' ')).Where(words => words[^1].Length == PrintLength).ToList();
             var start = printed.FirstOrDefault(words => words[0] == "start")?[^1];
             var frames = printed.Where(words => words[0] == "frame").ToList();
-            return new(seed, start, frames.LastOrDefault()?[^1] ?? start, frames.Count, errors);
+            string?[] records = [start, .. frames.Select(words => words[^1])];
+            return new(seed, start, records[^1], records.Length > 1 ? records[^2] : null, frames.Count, errors);
         }
     }
 
