@@ -22,6 +22,7 @@ public sealed class KillTests(ITestOutputHelper output)
         var folder = NewRecord();
         var random = new Random(seed);
         var whereabouts = "at the first start";
+        List<string> copies = [folder];
         try
         {
             Endurance.Run(this, seed, () =>
@@ -32,6 +33,7 @@ public sealed class KillTests(ITestOutputHelper output)
                 for (var kill = 1; kill <= KillsEach + 1; kill++)
                 {
                     var before = Copy(folder);
+                    copies.Add(before);
                     var isLast = kill > KillsEach;
                     var run = isLast ? Run.Until(folder, 0, 0) : Run.Killed(folder, (seed * 100) + kill, random);
                     whereabouts = $"at start {kill}, after the {cut}";
@@ -46,7 +48,7 @@ public sealed class KillTests(ITestOutputHelper output)
         }
         finally
         {
-            Directory.Delete(folder, recursive: true);
+            copies.ForEach(copy => Directory.Delete(copy, recursive: true));
         }
     }
 
