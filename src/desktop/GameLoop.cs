@@ -6,14 +6,14 @@ using static SDL.SDL3;
 namespace Zephyrine.Desktop;
 
 /// <summary>Steps the game sixty times a second and draws as many of those frames as the machine can.</summary>
-internal sealed class GameLoop(Window window, Renderer renderer, Speaker speaker, DesktopDevice device)
+/// <param name="frame">The first frame, stepped and composed already: it is shown before the loop steps again.</param>
+internal sealed class GameLoop(Window window, Renderer renderer, Speaker speaker, DesktopDevice device, DrawList frame)
 {
     // Time lost beyond this is not made up, so a suspended laptop does not come back to a lost level.
     private const double LongestCatchUp = 0.25;
     private const int PausedWaitMilliseconds = 100;
 
     private readonly InputTranslator input = new(window);
-    private readonly DrawList frame = new();
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private double nextStep;
 
@@ -23,6 +23,7 @@ internal sealed class GameLoop(Window window, Renderer renderer, Speaker speaker
     {
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInGoodOrder);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInGoodOrder);
+        Present();
         while (!device.QuitRequested)
         {
             Wait();
@@ -69,6 +70,11 @@ internal sealed class GameLoop(Window window, Renderer renderer, Speaker speaker
     private void Draw()
     {
         frame.Compose();
+        Present();
+    }
+
+    private void Present()
+    {
         renderer.Draw(frame, window.Size);
         window.Present();
     }

@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Zephyrine.Game;
 
 namespace Zephyrine.Desktop;
@@ -30,9 +31,10 @@ internal static class Program
         Log.Written += ReportFailure;
         var (device, capture) = (new DesktopDevice(), new LateCapture());
 
-        // Loading the graphics driver takes longest, so whatever needs no window gets ready meanwhile.
+        // Loading the graphics driver takes longest, so the first frame is made meanwhile, with all that needs no window.
         SvgDrawings.Preload(ContentFolder);
         Task.Run(WarmUpJson);
+        Task.Run(WarmUpStore);
         var fonts = Task.Run(() => new Fonts());
         var engine = Task.Run(() => Runtime.Start(new RuntimeOptions
         {
@@ -45,24 +47,43 @@ internal static class Program
             Images = new SkiaCodec(),
             Capture = capture,
         }));
+        var firstFrame = engine.ContinueWith(started => FirstFrame(started, options.Screen), TaskScheduler.Default);
 
         try
         {
             using var window = new Window();
             capture.Renderer = new Renderer(window.Gl, fonts.Result);
-            engine.GetAwaiter().GetResult();
-            ZephyrineGame.Start(options.Screen);
+            var frame = firstFrame.GetAwaiter().GetResult();
             window.SetIcon(Resources.Require<Picture>("Gifts/balloons"));
             window.Show();
             using var speaker = new Speaker();
-            new GameLoop(window, capture.Renderer, speaker, device).Run();
+            new GameLoop(window, capture.Renderer, speaker, device, frame).Run();
         }
         finally
         {
-            Task.WaitAny(engine);
+            Task.WaitAny(firstFrame);
             if (engine.IsCompletedSuccessfully)
                 Runtime.Stop();
         }
+    }
+
+    /// <summary>Builds the first screen on the started engine and composes the frame that shows it.</summary>
+    private static DrawList FirstFrame(Task engine, string? devScreen)
+    {
+        engine.GetAwaiter().GetResult();
+        ZephyrineGame.Start(devScreen);
+        Runtime.Step();
+        var frame = new DrawList();
+        frame.Compose();
+        SvgDrawings.ParseFor(frame);
+        return frame;
+    }
+
+    /// <summary>Loads the database library, which the preference store opens with, while the fonts are found.</summary>
+    private static void WarmUpStore()
+    {
+        using var memory = new SqliteConnection("Data Source=:memory:");
+        memory.Open();
     }
 
     /// <summary>Has the JSON library compiled before the first frame needs it.</summary>

@@ -24,6 +24,16 @@ public static class SvgDrawings
     })
     { IsBackground = true, Name = "SVG preload" }.Start();
 
+    /// <summary>Parses the drawings that a frame shows, on this thread, so that painting it has none to wait for.</summary>
+    public static void ParseFor(DrawList frame)
+    {
+        foreach (ref readonly var quad in frame.Quads)
+        {
+            if (quad.Picture?.Svg is { } svg)
+                Of(svg);
+        }
+    }
+
     internal static SKPicture? Of(string svg)
     {
         if (parsed.TryGetValue(svg, out var drawing))
