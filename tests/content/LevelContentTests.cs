@@ -1,4 +1,6 @@
 using System.Reflection;
+using SkiaSharp;
+using Svg.Skia;
 using static Zephyrine.Game.CBType;
 
 namespace Zephyrine.Tests;
@@ -72,6 +74,39 @@ public sealed class LevelContentTests : ContentCheck
         Assert.Equal(kinds.Select(kind => kind.ID), DataCfg.cfgLevelUnlocks.SelectMany(row => row.unlockIds ?? []));
         Assert.Distinct(kinds.Select(kind => (kind.Prefab, kind.Texture)));
         Assert.All(kinds, kind => Assert.Equal($"{kind.ID}", DataCfg.cfgModels[$"{kind.ID}"].prefab.Split('_')[1]));
+    }
+
+    /// <summary>
+    /// A print that repeats round the body must also reach the bands nearer its top and bottom, which are all that shows
+    /// when the balloon is seen from above or below.
+    /// </summary>
+    [Theory]
+    [InlineData("Dots")]
+    [InlineData("Star")]
+    [InlineData("Stripes")]
+    [InlineData("Zigzag")]
+    [InlineData("Sweetheart")]
+    [InlineData("Bands")]
+    [InlineData("Checks")]
+    [InlineData("Meadow")]
+    public void Prints_reach_towards_the_top_and_the_bottom(string skin)
+    {
+        using var drawing = new SKSvg();
+        drawing.Load(Path.Combine(Repository.Content, "GamePlay", "BallTextures", skin + ".svg"));
+        using var bitmap = new SKBitmap(120, 200);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            var size = drawing.Picture!.CullRect;
+            canvas.Scale(bitmap.Width / size.Width, bitmap.Height / size.Height);
+            canvas.DrawPicture(drawing.Picture);
+        }
+
+        // Rows are degrees from the waist; from 45 to 85 lies the shoulder, seen from straight above.
+        double Painted(int from, int to) => Enumerable.Range(from + 100, to - from)
+            .SelectMany(row => Enumerable.Range(0, 120).Select(column => bitmap.GetPixel(column, row).Alpha > 128))
+            .Average(painted => painted ? 1.0 : 0.0);
+        Assert.InRange(Painted(-85, -45), 0.05, 0.95);
+        Assert.InRange(Painted(45, 85), 0.05, 0.95);
     }
 
     [Fact]

@@ -27,9 +27,11 @@ internal static class LevelPictures
         yield return game;
     }
 
-    [GalleryPicture("level-kinds", 0)]
-    [GalleryPicture("level-kinds-sideways", 80)]
-    private static IEnumerable<TestGame> Kinds(int yaw)
+    [GalleryPicture("level-kinds", 0, 0)]
+    [GalleryPicture("level-kinds-sideways", 80, 0)]
+    [GalleryPicture("level-kinds-above", 30, -65)]
+    [GalleryPicture("level-kinds-below", 30, 65)]
+    private static IEnumerable<TestGame> Kinds(int yaw, int tilt)
     {
         var game = TestGame.StartBlank();
         foreach (var page in ConfigManager.Instance.ConfigBalloonModles.Keys.Where(ModelIds.IsOrdinary).Chunk(24))
@@ -42,6 +44,7 @@ internal static class LevelPictures
                 var balloon = BalloonLooks.CreateForShow(model, sheet);
                 balloon.Position = new(((i % 4) - 1.5f) * 1.45f, (2.5f - (i / 4)) * 1.7f, 0);
                 balloon.Turn(Vector3.Up, yaw);
+                balloon.Turn(Vector3.Right, tilt);
             }
 
             game.Step();
