@@ -6,5 +6,6 @@ source "$root/scripts/common.sh"
 
 require_dotnet
 require_packages "${PLAY_PACKAGES[@]}"
+restore_quietly "$root/src/desktop"
 build_quietly "$root/src/desktop" --configuration Release
 exec dotnet "$root/src/desktop/bin/Release/net10.0/Zephyrine.Desktop.dll" "$@"

@@ -20,6 +20,7 @@ esac
 
 require_dotnet
 require_packages "${TEST_PACKAGES[@]}"
+restore_quietly
 
 if [ "${1:-}" = --gallery ]; then
   build_quietly tests

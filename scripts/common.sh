@@ -33,10 +33,27 @@ require_packages() {
   "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -qq --no-install-recommends "${missing[@]}" >/dev/null
 }
 
+# Options for every build. Compiling ahead of time needs a compiler package for this system; where none can be restored,
+# the game is built without it and starts a little slower.
+BUILD_OPTIONS=()
+
+# Restores a project's packages and shows the output only if that fails.
+restore_quietly() {
+  local output
+  output=$(dotnet restore "$@" --nologo --verbosity quiet 2>&1) && return
+  if dotnet restore "$@" --nologo --verbosity quiet -p:PublishReadyToRun=false >/dev/null 2>&1; then
+    echo "Building without compiling ahead of time: no compiler for this system could be restored." >&2
+    BUILD_OPTIONS=(-p:PublishReadyToRun=false)
+    return
+  fi
+  echo "$output" >&2
+  exit 1
+}
+
 # Builds a project and shows the compiler's output only if it fails.
 build_quietly() {
   local output
-  output=$(dotnet build "$@" --nologo --verbosity quiet 2>&1) && return
+  output=$(dotnet build "$@" "${BUILD_OPTIONS[@]}" --nologo --verbosity quiet 2>&1) && return
   echo "$output" >&2
   exit 1
 }
