@@ -69,9 +69,16 @@ public sealed partial class MonkeyTests(ITestOutputHelper output)
         Assert.False(game.IsStranded, "The last balloons make no triple.");
 
         var dialogs = SceneMgr.tfTopRoot.Children.Where(each => each.Get<DialogBase>() is { IsClosing: false, HoldsLevel: true }).ToList();
-        foreach (var (name, _) in dialogs.CountBy(each => each.Name).Where(kind => kind.Value > 1))
+        foreach (var (name, _) in dialogs.CountBy(Identity).Where(kind => kind.Value > 1))
             Assert.Fail($"{name} is open twice.");
     }
+
+    /// <summary>
+    /// A dialog by its name and everything it writes, shown yet or not. Two rewards may stack, as when a chest fills while a
+    /// banner's reward is open, but one reward must not open twice.
+    /// </summary>
+    private static string Identity(SceneObject dialog) =>
+        $"{dialog.Name} showing \"{string.Join(", ", dialog.Tree().Select(each => each.Get<UiLabel>()?.Text).OfType<string>())}\"";
 
     /// <summary>A negative count or time. The "-1" that is left out is the price of giving a level up.</summary>
     [GeneratedRegex(@"^(?!(体力 )?-1( energy)?$).*((^|[\s:/+xX(])-\d|NaN|∞|Infinity)")]
