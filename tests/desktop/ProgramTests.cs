@@ -23,9 +23,8 @@ public sealed class ProgramTests : IDisposable
             WaitToSee(sky, color => color.B > 0.9f && color.R < 0.7f, "the sky");
             AssertRefuses(StartGame(), "already running");
 
-            var (x, y) = OnDisplay(settingsButton);
-            display.Start("xdotool", "mousemove", $"{x}", $"{y}", "mousedown", "1", "mouseup", "1").WaitForExit();
-            WaitToSee(sky, color => color.B < 0.6f, "the sky dimmed");
+            // The home page takes no taps for its first half second, while it sorts its pop-ups.
+            ClickUntilSeen(settingsButton, sky, color => color.B < 0.6f, "the sky dimmed");
             WaitToSee(panelMargin, color => color is { R: > 0.9f, G: > 0.85f, B: > 0.7f }, "a cream panel");
         }
         finally
@@ -91,11 +90,41 @@ public sealed class ProgramTests : IDisposable
         return point;
     }
 
-    private void WaitToSee(Vector2 framePoint, Func<Color, bool> isExpected, string what)
+    private void WaitToSee(Vector2 framePoint, Func<Color, bool> isExpected, string what) =>
+        Assert.True(Sees(framePoint, isExpected, TimeSpan.FromSeconds(60)), $"Expected {what}, and saw {ColorAt(framePoint)}.");
+
+    /// <summary>Clicks, with no pause between press and release, until the click shows.</summary>
+    private void ClickUntilSeen(Vector2 control, Vector2 framePoint, Func<Color, bool> isExpected, string what)
+    {
+        var (x, y) = OnDisplay(control);
+        var clock = Stopwatch.StartNew();
+        do
+        {
+            display.Start("xdotool", "mousemove", $"{x}", $"{y}", "mousedown", "1", "mouseup", "1").WaitForExit();
+            if (Sees(framePoint, isExpected, TimeSpan.FromSeconds(1)))
+                return;
+        }
+        while (clock.Elapsed.TotalSeconds < 60);
+
+        Assert.Fail($"Expected {what}, and saw {ColorAt(framePoint)}.");
+    }
+
+    private bool Sees(Vector2 framePoint, Func<Color, bool> isExpected, TimeSpan patience)
     {
         var (x, y) = OnDisplay(framePoint);
         for (var clock = Stopwatch.StartNew(); !isExpected(display.ColorAt(x, y)); System.Threading.Thread.Sleep(20))
-            Assert.True(clock.Elapsed.TotalSeconds < 60, $"Expected {what}, and saw {display.ColorAt(x, y).ToHtml()}.");
+        {
+            if (clock.Elapsed > patience)
+                return false;
+        }
+
+        return true;
+    }
+
+    private string ColorAt(Vector2 framePoint)
+    {
+        var (x, y) = OnDisplay(framePoint);
+        return display.ColorAt(x, y).ToHtml();
     }
 
     private Process StartGame(params string[] options) =>
