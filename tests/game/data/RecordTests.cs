@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Zephyrine.Tests;
 
 public sealed class RecordTests : IDisposable
@@ -120,9 +118,9 @@ public sealed class RecordTests : IDisposable
     public void Dates_read_the_same_in_every_culture()
     {
         var date = new DateTime(2027, 3, 4, 17, 5, 6);
-        CultureInfo.CurrentCulture = new("") { DateTimeFormat = { ShortDatePattern = "dd/MM/yyyy", TimeSeparator = "." } };
-        var text = DateText.Format(date);
-        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        string text;
+        using (ForeignCulture.DayFirst())
+            text = DateText.Format(date);
 
         Assert.Equal(("2027-03-04 17:05:06", date), (text, DateText.Parse(text)));
         Assert.Null(DateText.Parse("31.31.2027"));

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Zephyrine.Game.Tarnwick.SDK.Ads.Common;
 
 namespace Zephyrine.Tests;
@@ -128,27 +127,19 @@ public sealed class AdvertTests : IDisposable
     [Fact]
     public void AllAllowancesAreRefilledOnceEachLocalDayWhateverTheCulture()
     {
-        var culture = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = new("") { DateTimeFormat = { ShortDatePattern = "dd/MM/yyyy" } };
-        try
-        {
-            DB.User.AdNumResetTime = "unreadable";
-            Global.ResetAdNum();
-            Assert.Equal(DailyAllowances, Allowances);
-            SpendAllowances();
+        using var dayFirst = ForeignCulture.DayFirst();
+        DB.User.AdNumResetTime = "unreadable";
+        Global.ResetAdNum();
+        Assert.Equal(DailyAllowances, Allowances);
+        SpendAllowances();
 
-            game.Restart(() => game.Clock.Advance(TimeSpan.FromHours(13)));
-            Global.ResetAdNum();
-            Assert.All(Allowances, left => Assert.Equal(0, left));
+        game.Restart(() => game.Clock.Advance(TimeSpan.FromHours(13)));
+        Global.ResetAdNum();
+        Assert.All(Allowances, left => Assert.Equal(0, left));
 
-            game.Clock.Advance(TimeSpan.FromHours(1));
-            Global.ResetAdNum();
-            Assert.Equal(DailyAllowances, Allowances);
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = culture;
-        }
+        game.Clock.Advance(TimeSpan.FromHours(1));
+        Global.ResetAdNum();
+        Assert.Equal(DailyAllowances, Allowances);
     }
 
     private static int[] DailyAllowances =>

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Zephyrine.Tests;
 
 public sealed class UtilityTests
@@ -16,20 +14,10 @@ public sealed class UtilityTests
     [Fact]
     public void FractionsReadTheSameWhereTheDecimalMarkIsAComma()
     {
-        var comma = (CultureInfo)CultureInfo.InvariantCulture.Clone();
-        (comma.NumberFormat.NumberDecimalSeparator, comma.NumberFormat.NumberGroupSeparator) = (",", ".");
-        var culture = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = comma;
-        try
-        {
-            Assert.Equal([1.5f, -0.25f], "1.5|-0.25".ToFloat('|'));
-            Assert.Equal(new[,] { { 2, 0.5f } }, "2|0.5".ToFloat(2, ',', '|'));
-            Assert.Equal([new(1.5f, 2)], "1.5,2".ToVector2('|'));
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = culture;
-        }
+        using var comma = ForeignCulture.DecimalComma();
+        Assert.Equal([1.5f, -0.25f], "1.5|-0.25".ToFloat('|'));
+        Assert.Equal(new[,] { { 2, 0.5f } }, "2|0.5".ToFloat(2, ',', '|'));
+        Assert.Equal([new(1.5f, 2)], "1.5,2".ToVector2('|'));
     }
 
     [Theory]

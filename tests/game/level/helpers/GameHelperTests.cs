@@ -1,4 +1,3 @@
-using System.Globalization;
 using Newtonsoft.Json.Linq;
 
 namespace Zephyrine.Tests;
@@ -28,23 +27,13 @@ public sealed class GameHelperTests
     [Fact]
     public void Json_values_read_back_where_the_decimal_mark_is_a_comma()
     {
-        var comma = (CultureInfo)CultureInfo.InvariantCulture.Clone();
-        (comma.NumberFormat.NumberDecimalSeparator, comma.NumberFormat.NumberGroupSeparator) = (",", ".");
-        var culture = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = comma;
-        try
-        {
-            var file = Json.Read<JObject>(WrittenFile())!;
-            Assert.Equal(new(0.1f, -2.5f, 3), GameHelper.GetVector3ByJson(file["point"]));
-            Assert.Equal(new(0.25f, 0, 1, 0.5f), GameHelper.GetColorByJson(file["colour"]));
-            Assert.Equal(["a", null], GameHelper.GetListStringByJson(file["texts"]));
-            Assert.Equal((1.5f, 1.5f), (GameHelper.GetFloatByJson(file["number"]), GameHelper.GetFloatByJson(file["quoted"])));
-            Assert.Equal((true, 0), (GameHelper.GetBooleanByJson(file["flag"]), GameHelper.GetIntByJson(file["absent"])));
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = culture;
-        }
+        using var comma = ForeignCulture.DecimalComma();
+        var file = Json.Read<JObject>(WrittenFile())!;
+        Assert.Equal(new(0.1f, -2.5f, 3), GameHelper.GetVector3ByJson(file["point"]));
+        Assert.Equal(new(0.25f, 0, 1, 0.5f), GameHelper.GetColorByJson(file["colour"]));
+        Assert.Equal(["a", null], GameHelper.GetListStringByJson(file["texts"]));
+        Assert.Equal((1.5f, 1.5f), (GameHelper.GetFloatByJson(file["number"]), GameHelper.GetFloatByJson(file["quoted"])));
+        Assert.Equal((true, 0), (GameHelper.GetBooleanByJson(file["flag"]), GameHelper.GetIntByJson(file["absent"])));
     }
 
     [Theory]
