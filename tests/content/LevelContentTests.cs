@@ -91,15 +91,7 @@ public sealed class LevelContentTests : ContentCheck
     [InlineData("Meadow")]
     public void Prints_reach_towards_the_top_and_the_bottom(string skin)
     {
-        using var drawing = new SKSvg();
-        drawing.Load(Path.Combine(Repository.Content, "GamePlay", "BallTextures", skin + ".svg"));
-        using var bitmap = new SKBitmap(120, 200);
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            var size = drawing.Picture!.CullRect;
-            canvas.Scale(bitmap.Width / size.Width, bitmap.Height / size.Height);
-            canvas.DrawPicture(drawing.Picture);
-        }
+        using var bitmap = Skin(skin, 120, 200);
 
         // Rows are degrees from the waist; from 45 to 85 lies the shoulder, seen from straight above.
         double Painted(int from, int to) => Enumerable.Range(from + 100, to - from)
@@ -107,6 +99,69 @@ public sealed class LevelContentTests : ContentCheck
             .Average(painted => painted ? 1.0 : 0.0);
         Assert.InRange(Painted(-85, -45), 0.05, 0.95);
         Assert.InRange(Painted(45, 85), 0.05, 0.95);
+    }
+
+    /// <summary>
+    /// Side-on, a flat balloon shows only its rim. Every skin on such a body must paint a pattern there, and one that differs
+    /// from the other skins' on that body by more than its colours, so that the kinds still tell apart.
+    /// </summary>
+    [Theory]
+    [InlineData("Heart")]
+    [InlineData("Star")]
+    [InlineData("Flower")]
+    public void Flat_bodies_show_each_print_on_the_rim(string body)
+    {
+        var rim = RimPoints(BalloonBody.Named(body)!.Mesh);
+        var patterns = Tables.ConfigBalloonModles.Values.Where(model => ModelIds.IsOrdinary(model.ID) && model.Prefab == body)
+            .ToDictionary(model => model.Texture, model => Pattern(model, rim));
+        Assert.True(patterns.Count >= 4);
+        Assert.All(patterns, print => Assert.True(
+            print.Value.Average(marked => marked ? 1.0 : 0.0) is >= 0.05 and <= 0.95, $"{print.Key} shows one colour side-on"));
+        foreach (var (first, second) in patterns.SelectMany((a, i) => patterns.Skip(i + 1), (a, b) => (a, b)))
+        {
+            var differs = first.Value.Zip(second.Value, (a, b) => a != b ? 1.0 : 0.0).Average();
+            Assert.True(Math.Min(differs, 1 - differs) >= 0.1, $"{first.Key} and {second.Key} look alike side-on");
+        }
+    }
+
+    /// <summary>Points of the skin spread over the triangles that face sideways, away from the balloon's front and back.</summary>
+    private static List<Vector2> RimPoints(Mesh mesh)
+    {
+        Vector3[] weights = [new(1 / 3f), new(2 / 3f, 1 / 6f, 1 / 6f), new(1 / 6f, 2 / 3f, 1 / 6f), new(1 / 6f, 1 / 6f, 2 / 3f)];
+        return [.. mesh.Indices.Chunk(3).Select(corners => corners.Select(index => mesh.Vertices[index]).ToArray())
+            .Where(corners => MathF.Abs(Vector3.Normalize(Vector3.Cross(
+                corners[1].Position - corners[0].Position, corners[2].Position - corners[0].Position)).Y) < 0.6f)
+            .Where(corners => MathF.Abs(Cross(corners[1].Uv - corners[0].Uv, corners[2].Uv - corners[0].Uv)) > 1e-6f)
+            .SelectMany(corners => weights.Select(w => (w.X * corners[0].Uv) + (w.Y * corners[1].Uv) + (w.Z * corners[2].Uv)))];
+
+        static float Cross(Vector2 a, Vector2 b) => (a.X * b.Y) - (a.Y * b.X);
+    }
+
+    /// <summary>Which of the points show a colour other than the one most of them show.</summary>
+    private static bool[] Pattern(ConfigBalloonModle model, List<Vector2> points)
+    {
+        using var bitmap = Skin(model.Texture, 256, 256);
+        var body = BalloonLooks.ParseColor(model.MatColor);
+        var colours = points.Select(uv =>
+        {
+            var paint = bitmap.GetPixel((int)(uv.X * 255.99f), (int)((1 - uv.Y) * 255.99f));
+            var shown = Color.Lerp(body, new(paint.Red / 255f, paint.Green / 255f, paint.Blue / 255f), paint.Alpha / 255f);
+            return new Vector3(shown.R, shown.G, shown.B);
+        }).ToList();
+        var most = colours.GroupBy(colour => Vector3.Round(colour * 8)).MaxBy(alike => alike.Count())!.First();
+        return [.. colours.Select(colour => Vector3.Distance(colour, most) > 0.15f)];
+    }
+
+    private static SKBitmap Skin(string name, int width, int height)
+    {
+        using var drawing = new SKSvg();
+        drawing.Load(Path.Combine(Repository.Content, "GamePlay", "BallTextures", name + ".svg"));
+        var bitmap = new SKBitmap(width, height);
+        using var canvas = new SKCanvas(bitmap);
+        var size = drawing.Picture!.CullRect;
+        canvas.Scale(width / size.Width, height / size.Height);
+        canvas.DrawPicture(drawing.Picture);
+        return bitmap;
     }
 
     [Fact]
