@@ -23,6 +23,22 @@ internal static class DevPictures
         return game;
     }
 
+    [GalleryPicture("dev-event-aids")]
+    private static IEnumerable<TestGame> EventAids()
+    {
+        string[] events = [EventScenes.Balloons, EventScenes.Stars, EventScenes.Elements];
+        var game = EventScenes.Home(events, setup: DevScenes.Developer);
+        game.SitThroughPopUps();
+        yield return game;
+        game.Tap("Loop1");
+        game.Wait(0.6);
+        yield return game;
+        game.Tap("Close");
+        game.Tap("CollectStar");
+        game.Wait(0.6);
+        yield return game;
+    }
+
     [GalleryPicture("dev-store")]
     private static TestGame Store() => DevScenes.Home("Test store");
 

@@ -32,6 +32,15 @@ internal static class DevKit
             return button;
         }
 
+        /// <summary>A small grey button, on a screen of the game, that only a developer's run shows.</summary>
+        public MButton AddDevButton(string name, string caption, Action onClick, float width = 84)
+        {
+            var button = parent.AddButton(name, null, Tone.Grey, onClick, width, 56);
+            button.Caption.Text = caption;
+            button.Owner.SetActive(Runtime.IsDeveloper);
+            return button;
+        }
+
         /// <summary>Lays small buttons out in rows.</summary>
         public UiRect AddToolGrid(int columns, float cellWidth) => parent.AddNode("Buttons")
             .Add(new UiGrid { Columns = columns, CellSize = new(cellWidth, RowHeight), Spacing = new(8) }).Rect;

@@ -36,6 +36,7 @@ public sealed partial class LoopBaseDialog
         content.AddTrack(well.AddNode("Track").At(0, 12));
         content.textConfirm =
             panel.AddButton("Confirm", "Language27", Tone.Go, content.OnClickOk).At(Anchor.Bottom, 0, 112).Caption;
+        panel.AddDevButton("TestProgress", "+10", content.OnClickTest).At(Anchor.Bottom, 250, 112);
         return dialog.Owner;
     }
 }

@@ -16,7 +16,7 @@ public sealed partial class CollectElementUI
         var reward = card.AddIcon(null, 84).Named("Reward").At(246, 12);
         reward.Owner.Add(new StateAnimator { Chart = new StateChart().State(new Clip("show", 0.3).Pop(), trigger: "show") });
         panel.Add<CollectElementUIAni>();
-        panel.AsButton(panel.Add(new CollectElementUI
+        var ui = panel.Add(new CollectElementUI
         {
             imageElement = card.AddIcon(null, 100).Named("Element").Turned(10).At(-244, 8),
             imageReward = reward,
@@ -27,7 +27,10 @@ public sealed partial class CollectElementUI
             nodeStartGame = startButton,
             obtainRewardEffect = new(() => Fx.Ui(Fx.Flash(200), Fx.Sparkles(110, Fx.Gold))),
             SceneMainPush = push,
-        }).OnClickShowDialog);
+        });
+        panel.AsButton(ui.OnClickShowDialog);
+        panel.AddDevButton("TestCache", "+1", ui.OnClickTestCache, 64).At(Anchor.Top, -38, 14);
+        panel.AddDevButton("TestObtain", "Go", ui.OnClickTestObtain, 64).At(Anchor.Top, 38, 14);
         return panel;
     }
 

@@ -50,8 +50,7 @@ public sealed partial class PassCheckDialog
         (imgCurrentProgress, textCurrentProgress, textCurrentLevel) = (bar.At(0, 2).Fill, bar.Caption, level);
         textTime = strip.AddCountdown().At(Anchor.Top, 178, 14).Amount;
         GoldControl.AddTo(strip, 196).At(Anchor.Top, -152, 14);
-        btnGM = strip.AddButton("GM", null, Tone.Grey, OnClickGM, 84, 56).At(Anchor.Top, 0, 14);
-        btnGM.Caption.Text = "GM";
+        btnGM = strip.AddDevButton("GM", "GM", OnClickGM).At(Anchor.Top, 0, 14);
     }
 
     private void AddLaneTitles(UiRect page)

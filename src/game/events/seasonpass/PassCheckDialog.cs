@@ -151,7 +151,6 @@ public sealed partial class PassCheckDialog : Component
     {
         Pass.OnDataChange += OnDataChange;
         btnTotalMask = SceneMgr.AddSuperNode<PassCheckBtnMask>(PassCheckBtnMask.TemplatePath)?.btnTotalMask.Hidden();
-        btnGM.Owner.SetActive(Runtime.IsDeveloper);
         RefreshUI();
         LockCurrentLevel();
         Appearance();

@@ -45,13 +45,14 @@ public sealed class CollectStarDialog : ActivityDialog
         var (dialog, panel, countdown) = ActivityKit.Dialog("star", "StarEvent.Title", 1140, Tone.Violet);
         panel.At(0, -24);
         var header = (UiRect)countdown.Owner.Parent!.At(Anchor.Bottom, 160).Parent!;
-        dialog.Owner.Add(new CollectStarDialog
+        var content = dialog.Owner.Add(new CollectStarDialog
         {
             dialog = dialog,
             textDuration = countdown,
             textCollectStarCount = header.AddCounter("Props/prop1", 196).Named("Balance").At(Anchor.Bottom, -140).Amount,
             transformStageNode = panel.AddNode("Stages").At(Anchor.Top, 0, -718),
         });
+        header.AddDevButton("TestStars", "+100", content.OnClickObtainStar, 72).At(Anchor.Bottom, -4, 0);
         return dialog.Owner;
     }
 
