@@ -5,8 +5,12 @@ public sealed class DevMenu : Component
 {
     private static DevMenu? instance;
 
+    private const float KeySize = 44;
+    private const float Margin = 2;
+
     private SceneObject menu = null!;
     private MButton debugButton = null!;
+    private UiRect key = null!;
     private MemoryProfile memory = null!;
 
     /// <summary>Puts the button on the screen, once the record is loaded. It does nothing in a player's run.</summary>
@@ -32,10 +36,23 @@ public sealed class DevMenu : Component
         AddEntry("Memory", Tone.Blue, () => tools.memory.Owner.SetActive(!tools.memory.Owner.ActiveSelf));
         tools.menu = menu;
 
-        screen.AddIconButton("Dev", "Icons/key", Tone.Teal, tools.Toggle, 44).Pinned(Anchor.BottomLeft, 2, 2);
+        tools.key = screen.AddIconButton("Dev", "Icons/key", Tone.Teal, tools.Toggle, KeySize).Pinned(Anchor.BottomLeft, Margin, Margin).Rect;
         return screen;
 
         MButton AddEntry(string caption, Tone tone, Action open) => list.AddTool(caption, tone, tools.Toggle + open, 248);
+    }
+
+    /// <summary>
+    /// The banner advert's tag lies under the key's corner, so while the banner shows the key shrinks into the strip, to the
+    /// tag's right, clear of the buttons above it.
+    /// </summary>
+    protected override void OnFrame()
+    {
+        var (x, scale) = AdvertBanner.IsShown
+            ? (AdvertBanner.TagRight + Margin, (AdvertBanner.Height - (2 * Margin)) / key.Size.Y)
+            : (Margin, 1);
+        if (key.AnchoredPosition.X != x)
+            (key.AnchoredPosition, key.LocalScale) = (new(x, Margin), new(scale, scale, 1));
     }
 
     private void Toggle()

@@ -38,6 +38,65 @@ public class GmPanelTests
     }
 
     [Fact]
+    public void A_level_set_during_level_one_is_the_next_after_its_victory()
+    {
+        using var game = TestGame.StartLevel(1, setup: DevScenes.Developer);
+        game.FollowGuide();
+        DevMenu.Install();
+        game.Open("GM panel");
+        game.Fill("Tools/Row/Level", "30");
+        game.Tap("Set level");
+        game.Tap("Close");
+
+        game.ClearLevel();
+        game.WaitUntil(() => game.CanTap("Next"));
+        game.Tap("Next");
+        game.WaitForLevel();
+        Assert.Equal(30, GameLevelManager.Instance.CurrentLevel);
+    }
+
+    [Theory]
+    [InlineData("30")]
+    [InlineData("3")]
+    public void The_level_chest_follows_a_level_jump_either_way(string level)
+    {
+        using var game = DevScenes.Home("GM panel");
+        game.Fill("Tools/Row/Level", level);
+        game.Tap("Set level");
+        var shown = Chest().ttNum.Text;
+        var (done, needed) = (int.Parse(shown.Split('/')[0]), int.Parse(shown.Split('/')[1]));
+        Assert.InRange(done, 0, needed);
+
+        game.Restart();
+        game.WaitForScreen();
+        Assert.Equal(shown, Chest().ttNum.Text);
+
+        static LevelChestControl Chest() => Scene.FindAll<LevelChestControl>().Single(chest => chest.IsRunning);
+    }
+
+    [Fact]
+    public void The_key_steps_off_the_banner_adverts_tag_and_back()
+    {
+        using var game = TestGame.StartLevel(6, AdManager.Initialize, DevScenes.Developer);
+        game.FollowGuide();
+        DevMenu.Install();
+        Global.ShowBanner();
+        game.Step();
+        var banner = ((UiRect)Scene.Find("AdvertBanner")!).ScreenBounds;
+        var tag = ((UiRect)Scene.FindAll<UiLabel>().Single(label => label.Text == "Ad").Owner.Parent!).ScreenBounds;
+        Assert.False(Key().Overlaps(tag));
+        Assert.True(banner.Contains(Key().Min) && banner.Contains(Key().Max));
+
+        Global.HideBanner();
+        game.Step();
+        Assert.True(Key().Min.X < tag.Min.X);
+        game.Open("GM panel");
+        Assert.True(game.Shows<GMToolControl>());
+
+        static Rect Key() => ((UiRect)Scene.Find("Dev")!).ScreenBounds;
+    }
+
+    [Fact]
     public void It_hands_out_goods_and_a_wipe_leaves_a_new_player()
     {
         using var game = DevScenes.Home("GM panel");

@@ -28,6 +28,10 @@ public sealed partial class GMToolControl : Component
         if (!int.TryParse(mInputLevel.Text, out var level) || level < 1)
             return;
         DB.User.Maxlv = level - 1;
+
+        // The level chest is the one a player who reached that level would be filling.
+        DB.Chest.IdLv = 1;
+        LevelChestControl.CheckChestData();
         ShowLevel();
         if (SceneMain.ins != null)
             RefreshScreen();

@@ -68,7 +68,7 @@ public sealed class LevelChestControl : Component
     protected override void OnDestroyed() => DispatcherMgr.Off("Update_Account", OnStarted);
 
     /// <summary>Moves on past the chests that the player has left behind.</summary>
-    private static void CheckChestData()
+    public static void CheckChestData()
     {
         // After the first levels the victory's chest is created with the win already recorded, and must not skip its own.
         var passed = DB.User.Maxlv >= VictoryControl.FirstFullLevel ? DB.User.Maxlv - 1 : DB.User.Maxlv;

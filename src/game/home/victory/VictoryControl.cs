@@ -37,6 +37,12 @@ public sealed partial class VictoryControl : Component
     private int starNum;
     private int adMultiple;
 
+    /// <summary>
+    /// Whether the dialog was laid out with the multiplier, decided once when it is created. The record it is decided from
+    /// moves on while the dialog is open, and a developer's level jump can move it across the threshold.
+    /// </summary>
+    private bool hasMultiplier;
+
     public static VictoryControl? instance { get => field.IfAlive(); private set; }
 
     public bool mIsShowAd { get; private set; }
@@ -70,12 +76,12 @@ public sealed partial class VictoryControl : Component
     public void SetBgHeight(bool isShowAd)
     {
         mIsShowAd = isShowAd;
-        SetStatus(DB.User.Curlv < FirstFullLevel, !isShowAd);
+        SetStatus(!hasMultiplier, !isShowAd);
     }
 
     public void ShowButtonState(bool isShowAd, bool isWatchAds)
     {
-        if (DB.User.Curlv < FirstFullLevel)
+        if (!hasMultiplier)
             VictoryButtonStatus.CurrentStatus = ButtonState.HomeBgNext;
     }
 
@@ -83,7 +89,7 @@ public sealed partial class VictoryControl : Component
     public void ShowButtonStateWait()
     {
         var state = IsCalendarLevel ? ButtonState.HomeAdsGuide
-            : DB.User.Curlv >= FirstFullLevel ? ButtonState.HomeAdsNoBgNext
+            : hasMultiplier ? ButtonState.HomeAdsNoBgNext
             : ButtonState.HomeBgNext;
         if (state != ButtonState.HomeBgNext)
             LeftRightMoveAdsObj.Show();
@@ -102,10 +108,10 @@ public sealed partial class VictoryControl : Component
             adMultiple = multiple;
         };
 
-        var isFull = DB.User.Curlv + 1 >= FirstFullLevel;
-        LeftRightMoveAdsObj.SetActive(isFull);
-        ContentItemLevel.SetActive(!isFull);
-        if (!isFull)
+        hasMultiplier = DB.User.Curlv + 1 >= FirstFullLevel;
+        LeftRightMoveAdsObj.SetActive(hasMultiplier);
+        ContentItemLevel.SetActive(!hasMultiplier);
+        if (!hasMultiplier)
             return;
         VictoryButtonStatus.CurrentStatus = ButtonState.HomeAdsNoBgNext;
         SetStatus(false, false);
