@@ -99,7 +99,29 @@ public sealed class LevelContentTests : ContentCheck
             .Average(painted => painted ? 1.0 : 0.0);
         Assert.InRange(Painted(-85, -45), 0.05, 0.95);
         Assert.InRange(Painted(45, 85), 0.05, 0.95);
+        Assert.True(Crown(bitmap, -100) >= 0.05 && Crown(bitmap, 97) >= 0.05, "the poles are bare");
     }
+
+    /// <summary>
+    /// A face or an emblem is drawn once a side, so from straight above such a balloon shows only its crown. Everything
+    /// past the skin's top edge takes the colours of its last rows; painted there, the crown carries a motif of its own.
+    /// </summary>
+    [Theory]
+    [InlineData("Smiley")]
+    [InlineData("Monster")]
+    [InlineData("Planet")]
+    [InlineData("Moon")]
+    [InlineData("Clouds")]
+    [InlineData("Whale")]
+    public void Emblems_give_the_crown_a_motif(string skin)
+    {
+        using var bitmap = Skin(skin, 120, 200);
+        Assert.InRange(Crown(bitmap, -100), 0.05, 1);
+    }
+
+    private static double Crown(SKBitmap bitmap, int row) => Enumerable.Range(row + 100, 3)
+        .SelectMany(y => Enumerable.Range(0, bitmap.Width).Select(x => bitmap.GetPixel(x, y).Alpha > 128 ? 1.0 : 0.0))
+        .Average();
 
     /// <summary>
     /// Side-on, a flat balloon shows only its rim. Every skin on such a body must paint a pattern there, and one that differs
