@@ -29,7 +29,7 @@ public sealed partial class ActivityIcon
             }),
         });
         button.Button.onClick += _ => icon.OnClickIcon();
-        button.AddDevButton("TestCache", "+1", icon.OnClickTest, 64).At(Anchor.TopRight, 14, 10);
+        button.AddDevButton("TestCache", "+1", icon.OnClickTest, 64).At(Anchor.TopLeft, 30, -14);
         return button;
     }
 
