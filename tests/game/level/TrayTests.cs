@@ -41,6 +41,29 @@ public sealed class TrayTests
         Assert.True(game.IsPlayable);
     }
 
+    [Fact]
+    public void APickThatTheTrayRefusesLeavesTheBalloonAsItWas()
+    {
+        using var game = Stage.Start([[1, 3, 4, 5]], row => row.BibFillingNum1 = ["2000024|1"]);
+        var shell = game.Cluster.Single(ball => ball.IsShell);
+        var kinds = game.Cluster.Where(ball => !ball.IsShell).GroupBy(ball => ball.Type).Where(kind => kind.Count() >= 3).ToList();
+        var (triple, other) = (kinds[0].ToList(), kinds[1].ToList());
+        game.Pick(other[0], triple[0], triple[1]);
+        GameLevelManager.Instance.Collect(triple[2]);
+        game.WaitUntil(() => CollectManager.Instance.Eliminateing);
+
+        // Picked while the triple merges, the second waits to be matched, and the tray takes nothing more until then.
+        GameLevelManager.Instance.Collect(other[1]);
+        var cluster = game.Cluster.Count;
+        GameLevelManager.Instance.Collect(shell);
+        game.WaitUntil(() => game.IsTrayAtRest);
+
+        Assert.True(shell.IsShell);
+        Assert.Equal(4, shell.HaveObjList!.Count);
+        Assert.Equal(cluster, game.Cluster.Count);
+        Assert.Equal([other[0].Type, other[1].Type], game.Tray.Models());
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(4)]

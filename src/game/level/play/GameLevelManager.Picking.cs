@@ -41,11 +41,14 @@ public partial class GameLevelManager
             Collect(ball);
     }
 
-    /// <summary>Picks a balloon as a tap does, unless it has left the level or is about to be destroyed.</summary>
+    /// <summary>
+    /// Picks a balloon as a tap does, unless it has left the level or is about to be destroyed. A tap that the tray cannot take
+    /// just now does nothing at all: a shell would otherwise burst and stay behind in the cluster.
+    /// </summary>
     public void Collect(Ball ball)
     {
         CancelSelect();
-        if (!m_ballList.Contains(ball) || IsQueued(ball))
+        if (!m_ballList.Contains(ball) || IsQueued(ball) || !Tray.CanCollect(check: true))
             return;
         BalloonGameMgr.I?.TrackPlayerClick();
         TeachManager.Instance.SelTeachBall(ball);

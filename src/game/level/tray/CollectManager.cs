@@ -76,14 +76,22 @@ public sealed partial class CollectManager : Singleton<CollectManager>
         CheckSettlement();
     }
 
+    /// <summary>Whether the tray would take a balloon now.</summary>
+    /// <param name="check">Keeps the last slot free while anything is still moving.</param>
+    public bool CanCollect(bool check)
+    {
+        // A first entry whose balloon is gone is dropped at the next collection, so its slot counts as free.
+        var free = m_collPosList.Count - m_ballList.Count + (m_ballList is [{ Exists: false }, ..] ? 1 : 0);
+        return free > 0 && m_elimiWaitList.Count == 0 && !(check && free == 1 && (Collecting || Eliminateing));
+    }
+
     /// <summary>Takes a balloon in, unless there is no room for it.</summary>
     /// <param name="check">Keeps the last slot free while anything is still moving.</param>
     public void Collect(Ball collBall, bool check)
     {
         if (m_ballList is [{ Exists: false }, ..])
             m_ballList.RemoveAt(0);
-        var free = m_collPosList.Count - m_ballList.Count;
-        if (free <= 0 || m_elimiWaitList.Count > 0 || (check && free == 1 && (Collecting || Eliminateing)))
+        if (!CanCollect(check))
             return;
 
         m_active = true;
