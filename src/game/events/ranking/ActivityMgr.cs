@@ -101,7 +101,7 @@ public sealed class ActivityMgr
     {
         var scores = Record.AIStars.Get();
         for (var step = 0; step < num; step++)
-            scores = scores.ConvertAll(Grown);
+            scores = scores.ConvertAll(cfg.Grown);
         Record.AIStars.Set(scores);
     }
 
@@ -118,10 +118,4 @@ public sealed class ActivityMgr
 
     private static int NextInTurn(List<int> candidates) =>
         candidates[(candidates.FindIndex(Record.RewardIds.Contains) + 1) % candidates.Count];
-
-    private int Grown(int score) =>
-        cfg.condition.FindLastIndex(threshold => score >= threshold) is >= 0 and var tier
-        && Rng.Fraction() < cfg.probability[tier]
-            ? score + Rng.Range(cfg.min[tier], cfg.max[tier] + 1)
-            : score;
 }

@@ -45,7 +45,7 @@ public abstract class RankingBase : Component
         for (var step = 0; step < num; step++)
         {
             for (var rival = 0; rival < ltScore.Count; rival++)
-                ltScore[rival] += DrawGain(ltScore[rival]);
+                ltScore[rival] = Rivals.Grown(ltScore[rival]);
         }
 
         if (b_save)
@@ -60,11 +60,5 @@ public abstract class RankingBase : Component
         board.AddRange(rivals.Append(pUserData).OrderByDescending(entry => entry.score));
         foreach (var (place, entry) in board.Index())
             entry.ranking = place;
-    }
-
-    private int DrawGain(int total)
-    {
-        var tier = Rivals.condition.FindLastIndex(least => least <= total);
-        return tier >= 0 && Rng.Fraction() < Rivals.probability[tier] ? Rng.Range(Rivals.min[tier], Rivals.max[tier] + 1) : 0;
     }
 }
