@@ -30,9 +30,6 @@ public static class Input
     /// <summary>True while a text field has the focus; the host turns the system's text input on and off by it.</summary>
     public static bool WantsText { get; internal set; }
 
-    /// <summary>True until everything posted has been seen by a step.</summary>
-    public static bool HasPending => queue.Count > 0;
-
     /// <summary>Whether the key went down in this step.</summary>
     public static bool WasPressed(Key key) => keystrokes.Contains(new(key));
 

@@ -10,9 +10,6 @@ public static class Resources
     private static readonly List<(string Prefix, MethodInfo Make)> families = [];
     private static readonly Dictionary<(string Path, Type Type), object?> loaded = [];
 
-    /// <summary>The paths of all templates that are registered one by one.</summary>
-    public static IEnumerable<string> TemplatePaths => makers.Keys.Where(key => key.Type == typeof(Template)).Select(key => key.Path);
-
     /// <summary>The shared resource at a path, or null.</summary>
     public static T? Load<T>(string path)
         where T : class
