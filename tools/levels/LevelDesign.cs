@@ -67,7 +67,9 @@ internal sealed class LevelDesign
 
     private static float OrdinarySize(int level)
     {
-        var (from, to) = Plan.Growth.Zip(Plan.Growth.Skip(1)).First(span => level <= span.Second.Level);
+        var (from, to) = Plan.Growth.Zip(Plan.Growth.Skip(1)).FirstOrDefault(span => level <= span.Second.Level);
+        if (to == default)
+            throw new InvalidOperationException($"Plan.Growth ends before level {level}: carry it on to the last level.");
         return float.Lerp(from.Groups, to.Groups, (float)(level - from.Level) / (to.Level - from.Level));
     }
 }
