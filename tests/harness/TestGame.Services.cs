@@ -36,6 +36,10 @@ public sealed partial class TestGame
         Step();
     }
 
+    /// <summary>Whether a piece of music is playing and not paused.</summary>
+    public static bool IsMusicHeard() =>
+        Scene.FindAll<SoundPlayer>().Any(player => player is { Loop: true, IsPlaying: true, IsPaused: false });
+
     /// <summary>Takes one of the phone's services away, as on a device without it, for what looks for it from now on.</summary>
     public static void Withdraw(string path)
     {

@@ -16,10 +16,11 @@ public sealed class AdvertTests : IDisposable
     {
         AdManager.Initialize();
         PassCoolDown();
+        AudioMgr.I.PlayMusic("victory");
         Global.ShowRewardedVideo(answers.Add, REWARD_PLACE.AdEnergy);
         var gameTime = Time.Elapsed;
         game.Wait(AdvertCard.Duration - 0.5);
-        Assert.Equal((gameTime, 0), (Time.Elapsed, answers.Count));
+        Assert.Equal((gameTime, 0, false), (Time.Elapsed, answers.Count, TestGame.IsMusicHeard()));
 
         if (watched)
             game.WatchAdvert();
@@ -28,6 +29,7 @@ public sealed class AdvertTests : IDisposable
 
         Assert.Equal([answer], answers);
         Assert.False(Time.IsHeld || game.Shows<WaitingDialog>() || Global.IsCdInterstitial());
+        Assert.True(TestGame.IsMusicHeard());
         Assert.Equal(watched ? 1 : 0, game.Events("Ads_Return").Count);
         Assert.Equal("AdEnergy", game.Events("Ads_Suc").Single()["AdsType"]);
         Assert.Equal("AdEnergy", game.Events("ironSource_sdk_postbacks").Single()["placement"]);

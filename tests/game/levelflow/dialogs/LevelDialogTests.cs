@@ -53,7 +53,7 @@ public class LevelDialogTests
         Assert.Single(game.Events(report));
         Assert.Equal(dialog == "Failure" ? 1 : 0, game.Events("Progress_Lost").Count);
         Assert.Null(BlackCutDialog.I);
-        Assert.True(IsMusicHeard());
+        Assert.True(TestGame.IsMusicHeard());
     }
 
     [Fact]
@@ -103,7 +103,7 @@ public class LevelDialogTests
         var balloons = game.Cluster.Count;
         game.FillTray();
         game.WaitUntil(() => game.CanTap("ReviveForGold"));
-        Assert.True(game.Shows("TrayFull") && !IsMusicHeard());
+        Assert.True(game.Shows("TrayFull") && !TestGame.IsMusicHeard());
 
         game.DoubleClick("ReviveForGold");
         game.Wait(1);
@@ -111,7 +111,7 @@ public class LevelDialogTests
         Assert.Equal(4900, game.Gold);
         Assert.Empty(game.Tray);
         Assert.True(game.Cluster.Count(ball => ball.Obj.IsActive) >= balloons);
-        Assert.True(game.IsPlayable && IsMusicHeard());
+        Assert.True(game.IsPlayable && TestGame.IsMusicHeard());
         game.ClearLevel();
     }
 
@@ -216,9 +216,6 @@ public class LevelDialogTests
         Settlement.Instance.ReduceTime(10_000);
         game.WaitUntil(() => game.CanTap("FailureDialog/Panel/Close"));
     }
-
-    private static bool IsMusicHeard() =>
-        Scene.FindAll<SoundPlayer>().Any(player => player is { Loop: true, IsPlaying: true, IsPaused: false });
 
     [GalleryPicture("pause")]
     private static TestGame Pause()
