@@ -1,10 +1,11 @@
+using System.Text.RegularExpressions;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace Zephyrine.Tools;
 
 /// <summary>Reads and writes the game's content: one row to a line, so that changes are easy to review.</summary>
-internal sealed class ContentFolder(string root)
+internal sealed partial class ContentFolder(string root)
 {
     public bool HasModels => File.Exists(TablePath("BalloonModel"));
 
@@ -32,6 +33,14 @@ internal sealed class ContentFolder(string root)
         }
     }
 
+    /// <summary>Puts a balloon skin's rim trim in place of the one it had.</summary>
+    public void WriteRim(string skin, IEnumerable<string> elements)
+    {
+        var path = Path.Combine(root, "GamePlay", "BallTextures", $"{skin}.svg");
+        var svg = RimGroup().Replace(File.ReadAllText(path), "");
+        File.WriteAllText(path, svg.Replace("\n</svg>", $"\n  <g id=\"rim\">\n{string.Join('\n', elements)}\n  </g>\n</svg>"));
+    }
+
     private string TablePath(string name) => Path.Combine(root, "Json", $"{name}.json");
 
     private static void Write(string path, string open, IEnumerable<string> lines, string close) =>
@@ -52,4 +61,7 @@ internal sealed class ContentFolder(string root)
         return new(members.Properties()
             .Where(member => member.Name == "ID" || !JToken.DeepEquals(member.Value, defaults[member.Name])));
     }
+
+    [GeneratedRegex("""\n  <g id="rim">.*?</g>""", RegexOptions.Singleline)]
+    private static partial Regex RimGroup();
 }

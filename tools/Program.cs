@@ -1,6 +1,7 @@
 using Zephyrine.Tools;
 
-// Writes the level tables and the shape files from Plan.cs. From the repository's root: dotnet run --project tools
+// Writes the level tables and the shape files from Plan.cs, and the rim trims of the flat balloons' skins.
+// From the repository's root: dotnet run --project tools
 var content = new ContentFolder(args.FirstOrDefault() ?? "content");
 if (!content.HasModels)
 {
@@ -23,6 +24,7 @@ content.WriteMap("BalloonHighQualityLevel", Tables.EndlessPools(levels));
 content.WriteMap("CalendarChallenge", Tables.Calendar(levels));
 content.WriteList("cfgLevelUnlock", catalogue.Unlocks);
 content.WriteMap("cfgModel", catalogue.Kinds.Select(Tables.Display), row => row.id);
+RimTrims.Write(content, content.ReadModels().Values);
 
 levels.ForEach(Console.WriteLine);
 return 0;
