@@ -41,10 +41,6 @@ public sealed partial class Clip
     public Clip Squash(double amount = 0.18, int times = 2, double at = 0, double? seconds = null) =>
         ScaleX(Swings(1, amount, times, at, seconds, dying: true)).ScaleY(Swings(1, -amount, times, at, seconds, dying: true));
 
-    /// <summary>Turns clockwise at an even pace.</summary>
-    public Clip Spin(double turns = 1, double at = 0, double? seconds = null) =>
-        Turn((at, 0), (End(at, seconds), -360 * turns, Ease.Linear));
-
     private double End(double at, double? span) => span is null ? Length : at + span.Value;
 
     private Keyframe[] Beats(double rest, double peak, int times, double at, double? span)

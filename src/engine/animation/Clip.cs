@@ -77,18 +77,6 @@ public sealed partial class Clip(string name, double seconds)
 
     public Clip Hide(double from = 0) => Show(0, from);
 
-    /// <summary>Swaps an image's picture at the given times.</summary>
-    public Clip Pictures(params (double Time, Picture? Picture)[] frames) => Set(PartProperties.Picture, (picture, time) =>
-    {
-        foreach (var frame in frames)
-        {
-            if (time >= frame.Time)
-                picture = frame.Picture;
-        }
-
-        return picture;
-    });
-
     /// <summary>Calls the method of that name on the animated object's components.</summary>
     public Clip Event(double time, string method, string text = "", int number = 0)
     {

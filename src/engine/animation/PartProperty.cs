@@ -32,8 +32,5 @@ internal static class PartProperties
     public static readonly PartProperty<bool> Active =
         new(part => part.ActiveSelf, (part, value) => part.SetActive(value), Nearer);
 
-    public static readonly PartProperty<Picture?> Picture =
-        new(part => part.Require<UiImage>().Picture, (part, value) => part.Require<UiImage>().Picture = value, Nearer);
-
     private static T Nearer<T>(T from, T to, float share) => share < 0.5f ? from : to;
 }

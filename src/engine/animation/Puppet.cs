@@ -40,8 +40,6 @@ public sealed class Puppet : Component
         return this;
     }
 
-    public bool HasClip(string clipName) => clips.ContainsKey(clipName);
-
     /// <summary>The name of the clip last started on a track, also when it has ended.</summary>
     public string? Current(int track = 0) => track < tracks.Count ? tracks[track].Playback?.Clip.Name : null;
 

@@ -22,6 +22,4 @@ public readonly struct Wait
     public static Wait Seconds(float seconds) => new() { Due = Time.Elapsed + seconds };
 
     public static Wait Until(Func<bool> condition) => new() { Condition = condition };
-
-    public static Wait For(Routine routine) => Until(() => !routine.IsRunning);
 }

@@ -28,13 +28,6 @@ public class UiImage : UiGraphic
 
     public QuadStyle Style { get; set; }
 
-    /// <summary>Drains the picture of colour, for something that is off or locked.</summary>
-    public bool IsGrey
-    {
-        get => Style == QuadStyle.Grey;
-        set => Style = value ? QuadStyle.Grey : QuadStyle.Normal;
-    }
-
     /// <summary>Pointers pass through wherever the picture is less opaque than this.</summary>
     public float HitAlphaThreshold { get; set; }
 
