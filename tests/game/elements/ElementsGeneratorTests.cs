@@ -54,6 +54,34 @@ public sealed class ElementsGeneratorTests : IDisposable
         Assert.Equal((13 * 3, 15), (Level.modelTotalNum, Level.singleModelIds.Count));
     }
 
+    [Fact]
+    public void Added_groups_that_the_pool_cannot_give_repeat_groups_once_each()
+    {
+        game.ExpectError("table is not enough table count:3 needCount: 5");
+        DataCfg.cfgLevelRepeatGroups.Clear();
+        DataCfg.cfgSynthetics["77"] = new() { table = [.. Enumerable.Range(1, 15)] };
+        DataCfg.cfgLevelDifficultys = [new() { id = 0, timeK = 2, addModelGroup = 5 }];
+        (DB.User.Curlv, DB.User.LvDifficulty) = (cf_const.addModelGroupUnlockLv, 0);
+
+        Level.InitModelData(new() { task = "77,12|78,4", time = 45 });
+
+        var groups = Level.singleModelIds.CountBy(id => id).ToDictionary();
+        Assert.Equal((17, 15), (Level.singleModelIds.Count, groups.Count));
+        Assert.Equal(2, groups.Values.Count(count => count == 2));
+        Assert.Equal((51, 45), (Level.modelTotalNum, Level.nTime));
+    }
+
+    [Theory]
+    [InlineData(60, 60, 60)]
+    [InlineData(61, 60, 64)]
+    public void Only_a_time_above_a_minute_varies_by_up_to_three_seconds_and_never_below_the_floor(float seconds, int least, int most)
+    {
+        (cf_const.startRecordCondition, DB.User.Curlv) = (1, cf_const.changeLvDifficultyRuleUndueLv + 3);
+        DB.User.SetLvTimeData("1", new() { eachGroupTime = seconds });
+        var times = Enumerable.Range(0, 100).Select(_ => LevelDifficultyControl.getTime(null, 1, 0)).ToHashSet();
+        Assert.Equal((least, most), (times.Min(), times.Max()));
+    }
+
     [Theory]
     [InlineData(0, 100, 8.33, 8.33, 2)]
     [InlineData(0, 190, 7, 7, 2)]
