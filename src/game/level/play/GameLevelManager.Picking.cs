@@ -6,6 +6,7 @@ namespace Zephyrine.Game;
 public partial class GameLevelManager
 {
     private const float RayLength = 10000;
+    private const int TripleSize = 3;
 
     private readonly List<Ball> m_tipsBallList = [];
     private Ball? m_selBall;
@@ -63,16 +64,43 @@ public partial class GameLevelManager
 
     public void InitTips(int lv) => m_tipsTime = Tuning.TipsLevelMin <= lv && lv <= Tuning.TipsLevelMax ? Tuning.TipsCDTime : 0;
 
-    /// <summary>Points at the marked balloons, unless no pick could help. Nothing marks any yet.</summary>
+    /// <summary>
+    /// After a pause in play, outlines the balloons that would make up a triple with the tray and shows the rotate tip, unless
+    /// no pick could help.
+    /// </summary>
     public void OpenTips()
     {
         if (m_ballList.Count == 0)
             return;
         if (Tray.LastGridToDead())
+        {
             InitTips(m_currentLevel);
-        else if (m_tipsBallList.Count > 0)
+            return;
+        }
+
+        MarkTipBalloons(TipModel());
+        if (m_tipsBallList.Count > 0)
             ShowRotateTip(true);
     }
+
+    /// <summary>The kind of the tray's first pair, else of its first balloon, else of the level's first balloon.</summary>
+    private int TipModel()
+    {
+        var tray = Tray.BallList.FindAll(ball => ball.Exists);
+        var pair = tray.Skip(1).Where((ball, i) => ball.Type == tray[i].Type).FirstOrDefault();
+        return (pair ?? tray.FirstOrDefault() ?? m_ballList[0]).Type;
+    }
+
+    /// <summary>Marks as many balloons of the kind, open to a tap and not in disguise, as the tray needs for a triple.</summary>
+    private void MarkTipBalloons(int model)
+    {
+        var wanted = TripleSize - (Tray.BallList.Count(ball => ball.Exists && ball.Type == model) % TripleSize);
+        m_tipsBallList.AddRange(m_ballList.Where(ball => ball.Type == model && IsOpenToATap(ball)).Take(wanted));
+        m_tipsBallList.ForEach(ball => ball.Select(true));
+    }
+
+    private bool IsOpenToATap(Ball ball) =>
+        ball.UBall.State == EUBallState.e_drift && !ball.Is(CBType.e_cbt_ice) && !ball.IsChange && !IsQueued(ball);
 
     public void CloseTips()
     {
