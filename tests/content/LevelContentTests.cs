@@ -104,7 +104,8 @@ public sealed class LevelContentTests : ContentCheck
 
     /// <summary>
     /// A face or an emblem is drawn once a side, so from straight above such a balloon shows only its crown. Everything
-    /// past the skin's top edge takes the colours of its last rows; painted there, the crown carries a motif of its own.
+    /// past the skin's top edge takes the colours of its last rows; painted there, the crown carries a motif of its own:
+    /// over the body, the top rows show more than one colour.
     /// </summary>
     [Theory]
     [InlineData("Smiley")]
@@ -113,10 +114,21 @@ public sealed class LevelContentTests : ContentCheck
     [InlineData("Moon")]
     [InlineData("Clouds")]
     [InlineData("Whale")]
+    [InlineData("Tennis")]
+    [InlineData("Lolly")]
+    [InlineData("Burger")]
+    [InlineData("Penguin")]
+    [InlineData("Chick")]
     public void Emblems_give_the_crown_a_motif(string skin)
     {
         using var bitmap = Skin(skin, 120, 200);
         Assert.InRange(Crown(bitmap, -100), 0.05, 1);
+
+        // The twenty rows below the top edge, seen from straight above as a disc round the pole.
+        var top = Enumerable.Range(0, 20).SelectMany(row => Enumerable.Range(0, 120)
+            .Select(column => new Vector2((column + 0.5f) / 120, 1 - ((row + 0.5f) / 200)))).ToList();
+        var model = Tables.ConfigBalloonModles.Values.Single(model => ModelIds.IsOrdinary(model.ID) && model.Texture == skin);
+        Assert.InRange(Pattern(model, top).Average(marked => marked ? 1.0 : 0.0), 0.05, 0.95);
     }
 
     private static double Crown(SKBitmap bitmap, int row) => Enumerable.Range(row + 100, 3)
