@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Text.Json;
 using SkiaSharp;
 using Svg.Skia;
 using static Zephyrine.Game.CBType;
@@ -74,23 +75,27 @@ public sealed class LevelContentTests : ContentCheck
         Assert.Equal(kinds.Select(kind => kind.ID), DataCfg.cfgLevelUnlocks.SelectMany(row => row.unlockIds ?? []));
         Assert.Distinct(kinds.Select(kind => (kind.Prefab, kind.Texture)));
         Assert.All(kinds, kind => Assert.Equal($"{kind.ID}", DataCfg.cfgModels[$"{kind.ID}"].prefab.Split('_')[1]));
+
+        // Seen from below, where faces and emblems are out of sight, the motifs round the knots must tell them apart.
+        var below = kinds.ToDictionary(kind => kind.Texture, Below);
+        foreach (var (first, second) in below.SelectMany((a, i) => below.Skip(i + 1), (a, b) => (a, b)))
+            Assert.True(Apart(first.Value, second.Value) >= 0.1, $"{first.Key} and {second.Key} look alike from below");
     }
 
     /// <summary>
     /// A print that repeats round the body must also reach the bands nearer its top and bottom, which are all that shows
-    /// when the balloon is seen from above or below.
+    /// when the balloon is seen from above or below. Straight from below every kind but the plain one shows a motif round
+    /// its knot, since faces, emblems and the heads' ears are out of sight there.
     /// </summary>
     [Theory]
-    [InlineData("Dots")]
-    [InlineData("Star")]
-    [InlineData("Stripes")]
-    [InlineData("Zigzag")]
-    [InlineData("Sweetheart")]
-    [InlineData("Bands")]
-    [InlineData("Checks")]
-    [InlineData("Meadow")]
+    [MemberData(nameof(KindsButPlain))]
     public void Prints_reach_towards_the_top_and_the_bottom(string skin)
     {
+        var model = Tables.ConfigBalloonModles.Values.Single(model => ModelIds.IsOrdinary(model.ID) && model.Texture == skin);
+        Assert.InRange(Below(model).OfType<bool>().Average(marked => marked ? 1.0 : 0.0), 0.05, 0.95);
+        if (!RepeatingPrints.Contains(skin))
+            return;
+
         using var bitmap = Skin(skin, 120, 200);
 
         // Rows are degrees from the waist; from 45 to 85 lies the shoulder, seen from straight above.
@@ -101,6 +106,14 @@ public sealed class LevelContentTests : ContentCheck
         Assert.InRange(Painted(45, 85), 0.05, 0.95);
         Assert.True(Crown(bitmap, -100) >= 0.05 && Crown(bitmap, 97) >= 0.05, "the poles are bare");
     }
+
+    public static TheoryData<string> KindsButPlain => [.. JsonDocument.Parse(
+            File.ReadAllText(Path.Combine(Repository.Content, "Json", "BalloonModel.json"))).RootElement.EnumerateObject()
+        .Select(row => row.Value.TryGetProperty("Texture", out var skin) ? skin.GetString()! : "Plain")
+        .Where(skin => skin != "Plain")];
+
+    private static readonly HashSet<string> RepeatingPrints =
+        ["Dots", "Star", "Stripes", "Zigzag", "Sweetheart", "Bands", "Checks", "Meadow"];
 
     /// <summary>
     /// A face or an emblem is drawn once a side, so from straight above such a balloon shows only its crown. Everything
@@ -129,6 +142,68 @@ public sealed class LevelContentTests : ContentCheck
             .Select(column => new Vector2((column + 0.5f) / 120, 1 - ((row + 0.5f) / 200)))).ToList();
         var model = Tables.ConfigBalloonModles.Values.Single(model => ModelIds.IsOrdinary(model.ID) && model.Texture == skin);
         Assert.InRange(Pattern(model, top).Average(marked => marked ? 1.0 : 0.0), 0.05, 0.95);
+    }
+
+    /// <summary>
+    /// The balloon as a camera straight below it sees it, on a grid of points under the body, where the surface faces
+    /// downwards: whether each point shows a colour other than the one most of them show, or null where it shows none.
+    /// </summary>
+    private static bool?[] Below(ConfigBalloonModle model)
+    {
+        var seen = Lowest(BalloonBody.Named(model.Prefab)!.Mesh);
+        var facing = seen.Index().Where(cell => cell.Item?.Facing < -0.7f).ToList();
+        var marks = Pattern(model, [.. facing.Select(cell => cell.Item!.Value.Uv)]);
+        var grid = new bool?[seen.Length];
+        foreach (var (i, cell) in facing.Index())
+            grid[cell.Index] = marks[i];
+        return grid;
+    }
+
+    private const int BelowCells = 48;
+    private const float BelowReach = 0.72f;
+
+    /// <summary>For each point of the grid, the spot of the skin on the lowest triangle above it and how far down it faces.</summary>
+    private static (float Z, float Facing, Vector2 Uv)?[] Lowest(Mesh mesh)
+    {
+        static float At(int cell) => BelowReach * (((2 * cell) + 1f) / BelowCells - 1);
+        static int Cell(float at) => Math.Clamp((int)(((at / BelowReach) + 1) * BelowCells / 2), 0, BelowCells - 1);
+
+        var lowest = new (float Z, float Facing, Vector2 Uv)?[BelowCells * BelowCells];
+        foreach (var corners in mesh.Indices.Chunk(3).Select(corners => corners.Select(index => mesh.Vertices[index]).ToArray()))
+        {
+            var (a, b, c) = (corners[0].Position, corners[1].Position, corners[2].Position);
+            var area = ((b.X - a.X) * (c.Y - a.Y)) - ((c.X - a.X) * (b.Y - a.Y));
+            if (MathF.Abs(area) < 1e-7f)
+                continue;
+            var facing = (corners[0].Normal + corners[1].Normal + corners[2].Normal).Z / 3;
+            for (var row = Cell(MathF.Min(a.Y, MathF.Min(b.Y, c.Y))); row <= Cell(MathF.Max(a.Y, MathF.Max(b.Y, c.Y))); row++)
+            {
+                for (var column = Cell(MathF.Min(a.X, MathF.Min(b.X, c.X))); column <= Cell(MathF.Max(a.X, MathF.Max(b.X, c.X))); column++)
+                {
+                    var (x, y) = (At(column), At(row));
+                    var wb = (((x - a.X) * (c.Y - a.Y)) - ((c.X - a.X) * (y - a.Y))) / area;
+                    var wc = (((b.X - a.X) * (y - a.Y)) - ((x - a.X) * (b.Y - a.Y))) / area;
+                    var z = a.Z + (wb * (b.Z - a.Z)) + (wc * (c.Z - a.Z));
+                    ref var seen = ref lowest[(row * BelowCells) + column];
+                    if (wb >= 0 && wc >= 0 && wb + wc <= 1 && (seen is not { } above || z < above.Z))
+                        seen = (z, facing, ((1 - wb - wc) * corners[0].Uv) + (wb * corners[1].Uv) + (wc * corners[2].Uv));
+                }
+            }
+        }
+        return lowest;
+    }
+
+    /// <summary>
+    /// The share of the points where two balloons seen from below differ, in outline or in pattern. A pattern that only
+    /// swaps which of its colours is the more common one counts as the same.
+    /// </summary>
+    private static double Apart(bool?[] first, bool?[] second)
+    {
+        var union = first.Zip(second).Where(pair => pair.First.HasValue || pair.Second.HasValue).ToList();
+        var outline = union.Count(pair => pair.First.HasValue != pair.Second.HasValue);
+        var both = union.Where(pair => pair.First.HasValue && pair.Second.HasValue).ToList();
+        var differs = both.Count(pair => pair.First != pair.Second);
+        return (outline + Math.Min(differs, both.Count - differs)) / (double)union.Count;
     }
 
     private static double Crown(SKBitmap bitmap, int row) => Enumerable.Range(row + 100, 3)

@@ -32,6 +32,7 @@ internal static class LevelPictures
     [GalleryPicture("level-kinds-above", 30, -65)]
     [GalleryPicture("level-kinds-below", 30, 65)]
     [GalleryPicture("level-kinds-top", 0, -90)]
+    [GalleryPicture("level-kinds-bottom", 0, 90)]
     private static IEnumerable<TestGame> Kinds(int yaw, int tilt)
     {
         var game = TestGame.StartBlank();
