@@ -13,13 +13,14 @@ public static partial class Kit
         }
 
         /// <summary>A well that shows a tick while it is on.</summary>
-        public UiToggle AddToggle(string name, float size = 56)
+        public UiToggle AddToggle(string name, float size = 56) => parent.AddWell().Named(name).Sized(size).Ticked();
+
+        /// <summary>A round socket that shows a tick while it is on: one choice among several, in a group.</summary>
+        public UiToggle AddRadio(string name, float size = 56)
         {
-            var box = parent.AddWell().Named(name).Sized(size);
-            box.BlocksInput = true;
-            var tick = box.Rect.AddBadge(Tone.Go, size: size).Named("Mark");
-            tick.AddIcon("Icons/check", size * 0.62f);
-            return box.Owner.Add(new UiToggle { Mark = tick });
+            var socket = parent.AddImage(Skin.Socket, name).Sized(size);
+            socket.DetailScale = FullDetail;
+            return socket.Ticked();
         }
 
         /// <summary>A well to type a line of text in.</summary>
@@ -34,5 +35,13 @@ public static partial class Kit
                 Label = box.Rect.AddText("", 34).OnCream().Stretched(margin),
             });
         }
+    }
+
+    /// <summary>The tick is a badge as large as the box, so that on it covers the box whole.</summary>
+    private static UiToggle Ticked(this UiImage box)
+    {
+        box.BlocksInput = true;
+        var tick = box.Rect.AddSign(Tone.Go, "Icons/check", box.Rect.Height).Named("Mark");
+        return box.Owner.Add(new UiToggle { Mark = tick });
     }
 }

@@ -16,6 +16,15 @@ public static class Skin
         <rect y="5" width="64" height="56" rx="23" fill="{Theme.Sand.Lighter(0.15f).ToHtml()}"/>
         """);
 
+    /// <summary>A round hollow in a white ring, the size of a <see cref="Badge"/>, so that a badge can fill it.</summary>
+    public static Picture Socket => Draw("Socket", default, new(66, 66), new(32), static _ => $"""
+        <circle cx="33" cy="33" r="33" fill="{Theme.Ink.ToHtml()}" opacity=".35"/>
+        <circle cx="33" cy="32.25" r="31.5" fill="#fff"/>
+        <circle cx="33" cy="32.25" r="26.75" fill="{Theme.Sand.Darker(0.25f).ToHtml()}"/>
+        <circle cx="33" cy="36" r="23.5" fill="{Theme.Sand.Lighter(0.35f).ToHtml()}"/>
+        <ellipse cx="33" cy="49" rx="12" ry="4" fill="#fff" opacity=".7"/>
+        """);
+
     /// <summary>The dark trough of a bar or a counter.</summary>
     public static Picture Trough => Draw("Trough", default, new(64, 48), new(24, 23), static _ => $"""
         <rect width="64" height="48" rx="24" fill="{Theme.Ink.ToHtml()}"/>

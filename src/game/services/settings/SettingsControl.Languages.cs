@@ -1,10 +1,14 @@
 namespace Zephyrine.Game;
 
-// The language list: collapsed, it is a window one cell high on the current language.
+// The language list: collapsed, it is a window one cell high on the current language; expanded, it is as tall as its
+// cells, up to a height past which it scrolls.
 public sealed partial class SettingsControl
 {
     private const float CellHeight = 70;
     private const float ExpandedHeight = 280;
+
+    /// <summary>How far the expanded sheet reaches beyond the row of the list and its button.</summary>
+    private const float SheetRim = 10;
 
     /// <summary>Its <c>nTag</c> is 1 while the list is expanded.</summary>
     public MButton btnExpand = null!;
@@ -16,6 +20,7 @@ public sealed partial class SettingsControl
     public Template pCell = null!;
     public UiRect cellContent = null!;
 
+    private UiRect languageBox = null!, languageSheet = null!;
     private UiScrollBar scrollBar = null!;
     private List<SceneObject> lineList = [];
     private int nSelectIndex;
@@ -67,12 +72,36 @@ public sealed partial class SettingsControl
 
     private void LayOutList()
     {
-        pScroll.Rect.Height = IsExpanded ? ExpandedHeight : CellHeight;
+        var height = IsExpanded ? Math.Min(ExpandedHeight, cellContent.Children.Count * CellHeight) : CellHeight;
+        pScroll.Rect.Height = languageBox.Height = height;
+        var collapsed = new Edges(0, 0, RowWidth - ListWidth, 0);
+        languageSheet.Stretch(IsExpanded ? new(-SheetRim, -SheetRim, -SheetRim, SheetDepth()) : collapsed);
         pScroll.Enabled = IsExpanded;
         scrollBar.Owner.SetActive(IsExpanded);
         btnExpand.Icon.Picture = spBtnExpand[IsExpanded ? 0 : 1];
         lineList.ForEach(line => line.SetActive(IsExpanded));
         cellContent.Require<UiLayout>().Arrange();
         pScroll.JumpTo(nSelectIndex * CellHeight);
+    }
+
+    /// <summary>How far the expanded sheet reaches below the list: over the whole of any control that it would cut across.</summary>
+    private float SheetDepth()
+    {
+        var box = PlaceInParent(languageBox);
+        var bottom = box.Min.Y - SheetRim;
+        var others = languageBox.Parent!.Children.OfType<UiRect>().Where(other => other != languageBox && other.ActiveSelf);
+        foreach (var place in others.Select(PlaceInParent).OrderByDescending(place => place.Max.Y))
+        {
+            if (place.Min.X < box.Max.X && place.Max.X > box.Min.X && place.Min.Y < bottom && place.Max.Y > bottom)
+                bottom = place.Min.Y - SheetRim;
+        }
+
+        return bottom - box.Min.Y;
+    }
+
+    private static Rect PlaceInParent(UiRect rect)
+    {
+        var corner = new Vector2(rect.LocalPosition.X, rect.LocalPosition.Y) + rect.Bounds.Min;
+        return new(corner, corner + rect.Size);
     }
 }

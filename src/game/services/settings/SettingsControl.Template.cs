@@ -4,7 +4,7 @@ namespace Zephyrine.Game;
 
 public sealed partial class SettingsControl
 {
-    private const float ListWidth = 436;
+    private const float ListWidth = 436, RowWidth = 520;
 
     [Template(TemplatePath)]
     [Template("Prefabs/SceneMain/SettingLayer")]
@@ -54,22 +54,24 @@ public sealed partial class SettingsControl
         footer.AddIconButton("CopyId", "Icons/copy", Tone.Blue, ClickUserId, 56).At(Anchor.Right, -48, 20);
     }
 
-    /// <summary>Built last, so that the expanded list lies over the buttons.</summary>
+    /// <summary>
+    /// Built last, so that the expanded list lies over the buttons. Its sheet then spreads under the expand button too, and
+    /// covers whatever it overlays whole.
+    /// </summary>
     private void BuildLanguageList(UiRect panel)
     {
-        const float Top = -296;
-        spBtnExpand = [Resources.Require<Picture>("Icons/up"), Resources.Require<Picture>("Icons/down")];
-        btnExpand = panel.AddIconButton("Expand", "Icons/down", Tone.Violet, size: 68).Pinned(Anchor.Top, 226, Top + 2);
-        btnExpand.onClick = ClickBtnExpand;
+        languageBox = panel.AddNode("LanguageBox").Sized(RowWidth, CellHeight).Pinned(Anchor.Top, 0, -296);
+        languageSheet = languageBox.AddImage("Account/list").Named("Sheet").Rect;
+        languageSheet.Require<UiImage>().BlocksInput = true;
 
-        pScroll = panel.AddScrollList(0, name: "Languages").Sized(ListWidth, CellHeight).Pinned(Anchor.Top, -42, Top);
+        pScroll = languageBox.AddScrollList(0, name: "Languages").Sized(ListWidth, CellHeight).Pinned(Anchor.TopLeft);
         cellContent = pScroll.Content;
-        var sheet = pScroll.Rect.AddImage("Account/list").Stretched();
-        (sheet.BlocksInput, sheet.Owner.SiblingIndex) = (true, 0);
-        sheet.Rect.AddIcon("Mascot/happy", 120).Tinted(Color.White.WithAlpha(0.35f)).Pinned(Anchor.Top, 0, -150);
-
-        var track = pScroll.Rect.AddNode("ScrollBar").Sized(8, ExpandedHeight - 40).Pinned(Anchor.TopRight, -8, -20);
+        var track = pScroll.Rect.AddNode("ScrollBar").Stretched(new(ListWidth - 16, 20, 8, 20));
         scrollBar = track.Add(new UiScrollBar { View = pScroll, Handle = track.AddPlate(Tone.Violet.Face, 4).Rect });
+
+        spBtnExpand = [Resources.Require<Picture>("Icons/up"), Resources.Require<Picture>("Icons/down")];
+        btnExpand = languageBox.AddIconButton("Expand", "Icons/down", Tone.Violet, size: 68).Pinned(Anchor.TopRight, 0, 2);
+        btnExpand.onClick = ClickBtnExpand;
 
         var group = new UiToggleGroup();
         pCell = new(() => BuildCell(group));
@@ -84,7 +86,7 @@ public sealed partial class SettingsControl
         cell.AddPlate(Theme.Sand, 1).Named("Line").Sized(ListWidth - 40, 3).Pinned(Anchor.Bottom);
 
         // The whole cell is the button; the tick only shows the choice.
-        var tick = cell.AddToggle("Toggle", 46).At(Anchor.Right, -44);
+        var tick = cell.AddRadio("Toggle", 46).At(Anchor.Right, -44);
         (tick.Group, tick.Enabled, tick.Owner.Require<UiImage>().BlocksInput) = (group, false, false);
         return cell;
     }

@@ -38,7 +38,7 @@ public sealed class SettingsDialogTests
 
         game.Tap("Expand");
         game.Tap(Cell(settings, 0));
-        Assert.Equal((280, 0), (settings.pScroll.Rect.Height, switches));
+        Assert.Equal((2 * 70, 0), (settings.pScroll.Rect.Height, switches));
 
         game.TapAt(Cell(settings, 1).FindC<UiToggle>("Toggle").Rect.ScreenBounds.Center);
         Assert.Equal((70, 1), (settings.pScroll.Rect.Height, switches));
@@ -48,6 +48,22 @@ public sealed class SettingsDialogTests
         settings = Show(game);
         Assert.Equal(70, settings.pScroll.Offset, 0.01);
         Assert.True(Cell(settings, 1).FindC<UiToggle>("Toggle").IsOn);
+    }
+
+    [Fact]
+    public void TheOpenLanguageListHidesWholeWhatItLiesOver()
+    {
+        using var game = Open();
+        var settings = game.Find<SettingsControl>();
+        game.Tap("Expand");
+        game.Wait(1);
+
+        var sheet = ((UiRect)settings.pScroll.Rect.Parent!.Child("Sheet")!).ScreenBounds;
+        var covered = settings.Owner.AllInTree<MButton>()
+            .Where(button => button.Owner.Parent == settings.pScroll.Rect.Parent!.Parent)
+            .Select(button => button.Rect.ScreenBounds).Where(sheet.Overlaps).ToList();
+        Assert.NotEmpty(covered);
+        Assert.All(covered, place => Assert.Equal(place, sheet.Intersect(place)));
     }
 
     [Fact]
