@@ -40,11 +40,12 @@ public sealed partial class InitUserDetailInfoSet
         invitation = note.AddParagraph("Account.Invitation", 484, 108, 28);
         btnSignIn = panel.AddButton("SignIn", "Account.SignIn", Tone.Go, ClickSignIn).At(Anchor.Bottom, 0, 120);
 
-        textUid = note.AddParagraph(null, 396, 108, 28).Aligned(Anchor.Left).At(-36, 0);
+        // Signed in, the note tells with what, and the button says only what it does.
+        imgPlatform = note.AddIcon(PlatformIcons.Account, 72).Named("ImgPlatform").At(Anchor.Left, 62);
+        textUid = note.AddParagraph(null, 316, 108, 28).Aligned(Anchor.Left).At(10, 0);
         textUid.ReadsTags = false;
         textUid.Rect.AddIconButton("CopyId", "Icons/copy", Tone.Blue, ClickCopyUID, 64).At(Anchor.Right, 48);
         btnSignOut = panel.AddButton("SignOut", "Account.SignOut", Tone.Red, ClickSignOut)
-            .WithIcon(PlatformIcons.Facebook).At(Anchor.Bottom, 0, 120);
-        btnSignOut.Icon.Named("ImgPlatform");
+            .WithIcon("Account/sign-out").At(Anchor.Bottom, 0, 120);
     }
 }

@@ -12,6 +12,7 @@ public sealed partial class InitUserDetailInfoSet : Component
     public Picture[] spPlatform = [];
 
     private UiLabel invitation = null!;
+    private UiImage imgPlatform = null!;
 
     public void Update_UserData()
     {
@@ -73,6 +74,6 @@ public sealed partial class InitUserDetailInfoSet : Component
         invitation.Owner.SetActive(!signedIn);
         btnSignOut.Owner.SetActive(signedIn);
         textUid.Owner.SetActive(signedIn);
-        PlatformIcons.ShowCurrent(btnSignOut.FindC<UiImage>("ImgPlatform"), spPlatform);
+        PlatformIcons.ShowCurrent(imgPlatform, spPlatform);
     }
 }

@@ -10,7 +10,7 @@ public sealed partial class InitUserInfoComparisonSet
         panel.AddParagraph("Compare.Text", 560, 100, 28).At(Anchor.Top, 0, -140);
 
         (compare.tfOnline, compare.tfOnlineSel) =
-            compare.BuildSide(panel, "Online", ServerTag, Tone.Blue, PlatformIcons.Facebook);
+            compare.BuildSide(panel, "Online", ServerTag, Tone.Blue, PlatformIcons.Account);
         (compare.tfLocal, compare.tfLocalSel) = compare.BuildSide(panel, "Local", LocalTag, Tone.Violet, "Account/device");
         compare.btnSure = panel.AddButton("Sure", "Compare.Keep", Tone.Go, compare.ClickBtnSure)
             .GreyWhenOff().At(Anchor.Bottom, 0, 112);

@@ -3,8 +3,14 @@ namespace Zephyrine.Game;
 /// <summary>The pictures of the sign-in platforms.</summary>
 internal static class PlatformIcons
 {
+    /// <summary>The player's own account, as the account dialogs show it.</summary>
+    public const string Account = "Account/account";
+
     public const string Facebook = "Account/facebook";
-    public const string Google = "Account/google";
+
+    /// <summary>Its sign-in is simply with the player's account, so it shows the account's picture.</summary>
+    public const string Google = Account;
+
     public const string Apple = "Account/apple";
 
     /// <summary>In the order of <see cref="DataCenterLoginMgr.GetPlatformID"/>.</summary>

@@ -25,7 +25,7 @@ public sealed class SignInTests : IDisposable
             server.Requests[0].Body);
         Assert.Equal((9, 300), ServerProgress);
         Assert.Contains("Robin", game.Texts);
-        Assert.Equal("Account/google", game.Find<InitUserDetailInfoSet>().btnSignOut.FindC<UiImage>("ImgPlatform").Picture!.Name);
+        Assert.Equal("Account/account", game.Find<InitUserDetailInfoSet>().FindC<UiImage>("Panel/Well/ImgPlatform").Picture!.Name);
         Assert.Equal("google", (string?)Assert.Single(game.Events("LogIn_Finish"))["LogInType"]);
 
         game.Tap("CopyId");
