@@ -51,12 +51,16 @@ public static class ElementsPictures
             var kinds = DataCfg.cfgSynthetics.Values.SelectMany(set => set.table);
             DataCfg.cfgLevels[3] = new() { models = string.Join('|', kinds), time = 600 };
         });
-        foreach (var (index, model) in ElementsMgr.I.elements.Values.Index())
+        var models = ElementsMgr.I.elements.Values.ToList();
+        var (centres, cell) = KindCatalogue.Lay(models.Count);
+        var ball = CrystalBall.I!.Owner.Position;
+        foreach (var (model, centre) in models.Zip(centres))
         {
             model.ForEach(element => element.Seize());
             model.Skip(1).ToList().ForEach(element => element.Hide());
-            model[0].self.Position = new(((index % 7) - 3) * 0.98f, 3, 3.9f - (index / 7 * 1.05f));
-            model[0].self.SetScale3(model[0].cfg.pointScale);
+            // A kind sits in its tray slot at its point scale; here it takes most of a cell.
+            model[0].self.Position = new(ball.X + centre.X, 3, ball.Z + centre.Y);
+            model[0].self.SetScale3(model[0].cfg.pointScale * cell * 0.92f / ElementsPlay.Tray.pPointOffset);
             model[0].self.Euler = model[0].cfg.pointAngle;
         }
 
