@@ -8,13 +8,32 @@ public sealed class LabelTests : UiTestBase
     [InlineData("one\n\ntwo", 1000, "one|two")]
     [InlineData("well-done", 300, "well-|done")]
     [InlineData("三个气球，就会合并", 400, "三个气|球，就会|合并")]
-    [InlineData("获得100金币", 300, "获得|100金|币")]
     [InlineData("unbreakable", 300, "unbre|akabl|e")]
     public void TextWraps(string text, float width, string expected)
     {
         Box(width, 1000).Add(new UiLabel { Text = text, FontSize = 100, Wraps = true, ShrinksToFit = false });
 
         Assert.Equal(expected, string.Join('|', Runs().Select(run => run.Text)));
+    }
+
+    /// <summary>A Chinese character is 100 wide, so a width of 1000 holds ten.</summary>
+    [Theory]
+    [InlineData("等一下——好", 400, "等一|下——好")]
+    [InlineData("快点〔开始〕吧", 500, "快点〔开|始〕吧")]
+    [InlineData("就差一点！获得额外时间，继续挑战。", 1500, "就差一点！获得额外时间，继续|挑战。")]
+    [InlineData("新道具！加时会为关卡增加 30 秒。", 1400, "新道具！加时会为关卡增加|30 秒。")]
+    [InlineData("获得100金币", 300, "获得|100|金币")]
+    [InlineData("是。好", 200, "是。|好")]
+    [InlineData("一二三", 200, "一二|三")]
+    [InlineData("这个气球里还藏着小气球，点它放出来！", 1000, "这个气球里还藏着小|气球，点它放出来！")]
+    [InlineData("神秘气球！点它看看真面目。", 1000, "神秘气球！点它看看|真面目。")]
+    [InlineData("三个气球", 300, "三个|气球")]
+    [InlineData("气球", 100, "气|球")]
+    public void ChineseLinesKeepPunctuationWordsAndTheLastCharacterInCompany(string text, float width, string expected)
+    {
+        LineBreaks.KeepWhole(["气球", "真面目"]);
+
+        TextWraps(text, width, expected);
     }
 
     [Theory]

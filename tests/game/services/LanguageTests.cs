@@ -47,6 +47,23 @@ public sealed class LanguageTests
     }
 
     [Fact]
+    public void ChineseLinesKeepTheWordsOfTheLanguage()
+    {
+        using var game = TestGame.StartEngine(new() { Fonts = new EstimatedFontMetrics() });
+        UiLabel Paragraph(string? key) => Kit.Screen().AddParagraph(key, width: 1000, height: 1000, size: 100);
+
+        Manager.Language = Chinese;
+        var chinese = Paragraph("Language417");
+        Assert.Equal("这个气球里还藏着小|气球，点它放出来！", LinesOf(chinese));
+
+        var text = chinese.Text;
+        Manager.Language = "English";
+        var english = Paragraph(null);
+        english.Text = text;
+        Assert.Equal("这个气球里还藏着小气|球，点它放出来！", LinesOf(english));
+    }
+
+    [Fact]
     public void AnEntryBringsItsEscapesAndItsSizeAndAMissingOneChangesNothing()
     {
         using var game = TestGame.StartEngine();
@@ -80,4 +97,8 @@ public sealed class LanguageTests
         game.ExpectError("GetStringLang: no cfg:");
         Assert.Equal(("GetStringLang: no cfg:French=Salut", "CFG NO ID:99"), (Lang.GetStringLang("French=Salut"), Lang.Get(99)));
     }
+
+    /// <summary>The label's text with a bar where each line begins.</summary>
+    private static string LinesOf(UiLabel label) => string.Concat(label.Text.Select(
+        (character, index) => index > 0 && label.PlaceOf(index).Y < label.PlaceOf(index - 1).Y ? $"|{character}" : $"{character}"));
 }

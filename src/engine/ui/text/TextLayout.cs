@@ -54,39 +54,75 @@ internal sealed class TextLayout
     /// <summary>Smaller letters read better than a word cut in two, so words are cut only as a last resort.</summary>
     private bool TrySize(float size)
     {
-        (FontSize, Extent) = (size, Vector2.Zero);
+        FontSize = size;
         splitsWords = size <= request.MinFontSize;
         lines.Clear();
         foreach (var paragraph in Text.Plain.AsSpan().Split('\n'))
             AddParagraph(paragraph.Start.Value, paragraph.End.Value);
+        var width = 0f;
+        foreach (var line in lines)
+            width = MathF.Max(width, line.Width);
+        Extent = new(width, FontSize * (1 + ((lines.Count - 1) * request.LineSpacing)));
         return Fits;
     }
 
     private void AddParagraph(int start, int end)
     {
+        var first = lines.Count;
         do
         {
             var next = request.Wraps ? EndOfLine(start, end) : end;
-            var visibleEnd = request.Wraps ? TrimEnd(start, next) : next;
-            lines.Add(new(start, visibleEnd, Measure(start, visibleEnd)));
-            Extent = new(MathF.Max(Extent.X, lines[^1].Width), FontSize * (1 + ((lines.Count - 1) * request.LineSpacing)));
+            lines.Add(LineOf(start, next));
             start = next;
         }
         while (start < end);
+        if (lines.Count - first > 1)
+            KeepLastLineCompany();
     }
 
     private int EndOfLine(int start, int end)
     {
-        var fitting = start;
-        while (fitting < end)
+        for (var next = start; next < end;)
         {
-            var next = LineBreaks.Next(Text.Plain, fitting, end);
+            next = LineBreaks.Next(Text.Plain, next, end);
             if (IsTooWide(start, TrimEnd(start, next)))
+            {
+                var fitting = LastBreak(start, next);
                 return fitting > start ? fitting : splitsWords ? SplitWord(start, next) : next;
-            fitting = next;
+            }
         }
 
         return end;
+    }
+
+    /// <summary>
+    /// The last place between the two at which a line may begin, or <paramref name="start"/> when there is none. A place
+    /// that keeps the language's words whole is taken before a later one that does not.
+    /// </summary>
+    private int LastBreak(int start, int end)
+    {
+        var (last, whole) = (start, start);
+        for (var next = LineBreaks.Next(Text.Plain, start, end); next < end; next = LineBreaks.Next(Text.Plain, next, end))
+            (last, whole) = (next, LineBreaks.SplitsWord(Text.Plain, next) ? whole : next);
+        return whole > start ? whole : last;
+    }
+
+    /// <summary>A paragraph does not end on a lone Chinese character while the line before can spare it another.</summary>
+    private void KeepLastLineCompany()
+    {
+        var (before, last) = (lines[^2], lines[^1]);
+        var cut = LastBreak(before.Start, last.Start);
+        if (!IsLone(last) || cut == before.Start || IsTooWide(cut, last.End) || IsLone(LineOf(before.Start, cut)))
+            return;
+        (lines[^2], lines[^1]) = (LineOf(before.Start, cut), LineOf(cut, last.End));
+    }
+
+    private bool IsLone(Line line) => LineBreaks.IsLone(Text.Plain.AsSpan(line.Start..line.End));
+
+    private Line LineOf(int start, int next)
+    {
+        var end = request.Wraps ? TrimEnd(start, next) : next;
+        return new(start, end, Measure(start, end));
     }
 
     private int SplitWord(int start, int end)

@@ -11,6 +11,7 @@ public sealed class LanguageManager
     public readonly FontManager font = new();
 
     private const string path = "Language/Jsons/";
+    private const string wordsPath = "Language/Words/";
     private const string Fallback = nameof(SystemLanguage.English);
 
     private static LanguageManager? instance;
@@ -44,6 +45,7 @@ public sealed class LanguageManager
             if (Enum.TryParse(_curLanguage, out SystemLanguage system))
                 Lang.L = system;
             languagesData = LoadFile<LanguageData>(_curLanguage);
+            LineBreaks.KeepWhole(WordsOf(_curLanguage));
             _handler?.Invoke();
         }
     }
@@ -100,6 +102,10 @@ public sealed class LanguageManager
             return [];
         }
     }
+
+    /// <summary>The words that lines keep whole, one a line; a language written with spaces needs none.</summary>
+    private static string[] WordsOf(string language) =>
+        Resources.LoadText(wordsPath + language)?.Split('\n') ?? [];
 
     private string StartLanguage(ConfigurationData? byDefault)
     {
