@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zephyrine.Game.DataCenter;
 
 namespace Zephyrine.Game;
@@ -30,7 +31,10 @@ public static partial class GameHelper
 
     public static string GetMonthAndDayStr(int month, int day) => MonthText(DateKeys, month, day);
 
-    public static string GetYearAndMonthStr(int year, int month) => MonthText(DateKeys, month, year);
+    /// <summary>The month's own key: Chinese writes a month of a year unlike a day of a month, "2027年9月" and "9月28日".</summary>
+    public static string GetYearAndMonthStr(int year, int month) => month is >= 1 and <= 12
+        ? LanguageExtend.Localize("Calendar." + CultureInfo.InvariantCulture.DateTimeFormat.GetMonthName(month), year)
+        : "";
 
     /// <summary>The caption of the button that plays a calendar day.</summary>
     public static string GetPlayMonthAndDayStr(int month, int day) => MonthText(PlayDateKeys, month, day);

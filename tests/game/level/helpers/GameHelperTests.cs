@@ -22,6 +22,10 @@ public sealed class GameHelperTests
         Assert.Equal("Play Dec 3", GameHelper.GetPlayMonthAndDayStr(12, 3));
         Assert.Equal("December 3 complete!", GameHelper.GetCompleteMonthAndDayStr(12, 3));
         Assert.Equal("", GameHelper.GetMonthAndDayStr(13, 3));
+        Assert.Equal(("Sep 28", ""), (GameHelper.GetMonthAndDayStr(9, 28), GameHelper.GetYearAndMonthStr(2027, 0)));
+
+        LanguageManager.Instance.Language = nameof(SystemLanguage.ChineseSimplified);
+        Assert.Equal(("9月28日", "2027年1月"), (GameHelper.GetMonthAndDayStr(9, 28), GameHelper.GetYearAndMonthStr(2027, 1)));
     }
 
     [Fact]
