@@ -147,10 +147,24 @@ public class ElementsPropTests
             Own(MagnetMgr.Item, 1);
             DB.User.IsUseMagnet = true;
         });
-        Assert.Contains($"Level\n{cf_const.magnetUnlockLv}", game.Texts);
-        Assert.DoesNotContain("Level\n4", game.Texts);
+        Assert.Contains($"Lv.{cf_const.magnetUnlockLv}", game.Texts);
+        Assert.DoesNotContain("Lv.4", game.Texts);
         game.StartPlay();
         Assert.Equal((1, 15), (DB.Bag.GetProp(MagnetMgr.Item), Left));
+    }
+
+    [Fact]
+    public void The_start_dialog_names_the_level_as_the_screen_does_and_the_wand_counts_charges_not_levels()
+    {
+        using var game = Enter(12, Twelve, arrange: () =>
+        {
+            LanguageManager.Instance.Language = nameof(SystemLanguage.ChineseSimplified);
+            DB.Booster.CurGear = 3;
+        });
+        Assert.Equal(2, game.Texts.Count(text => text == "第12关"));
+        game.Tap("Help");
+        game.Wait(0.5);
+        Assert.Equal(["1级", "2级", "3级"], game.Texts.Where(text => text.EndsWith('级')));
     }
 
     [Fact]

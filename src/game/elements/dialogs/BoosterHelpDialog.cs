@@ -5,13 +5,16 @@ public sealed class BoosterHelpDialog : DialogBase
 {
     public const string TemplatePath = "Prefabs/BoosterHelpDialog";
 
+    /// <summary>A gear is a charge of the wand, not a level of the game.</summary>
+    private const string GearKey = "Language29";
+
     /// <summary>One for each gear.</summary>
     private UiLabel[] lvTex = [];
 
     public void Show()
     {
         foreach (var (gear, text) in lvTex.Index())
-            text.SetLKey(LevelStartDialog.LevelKey, string.Format("{0}", gear + 1));
+            text.SetLKey(GearKey, gear + 1);
         _Open();
     }
 

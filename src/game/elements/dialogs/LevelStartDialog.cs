@@ -5,9 +5,6 @@ public sealed partial class LevelStartDialog : DialogBase
 {
     public const string TemplatePath = "Prefabs/LevelStartDialog";
 
-    /// <summary>"Level{0}": the argument brings its own blank or line break.</summary>
-    internal const string LevelKey = "Language29";
-
     private static readonly string StockKey = $"Update{MagnetMgr.Item}";
 
     /// <summary>Gets whether the wand is used, and whether the magnet is.</summary>
@@ -22,7 +19,7 @@ public sealed partial class LevelStartDialog : DialogBase
 
     public void Show()
     {
-        titleTex.SetLKey(LevelKey, string.Format(" {0}", GameMgr.LevelNumber));
+        titleTex.SetLKey(RootUIControl.LevelKey, GameMgr.LevelNumber);
         var hasBooster = BoosterMgr.I.JudgeUnlock();
         boosterObj.SetActive(hasBooster);
         vecOrign.Y = hasBooster ? 44.5f : 50.5f;
@@ -71,7 +68,7 @@ public sealed partial class LevelStartDialog : DialogBase
         selectBtn.interactable = IsMagnetOpen;
         propUnlockObj.SetActive(IsMagnetOpen);
         propLockObj.SetActive(!IsMagnetOpen);
-        unlockLvTex.SetLKey(LevelKey, string.Format("\n{0}", cf_const.magnetUnlockLv));
+        unlockLvTex.SetLKey(UpdatePropExpend.UnlockKey, cf_const.magnetUnlockLv);
         propNumTex.Text = $"{Magnets}";
         Select(IsMagnetOpen && Magnets > 0 && DB.User.IsUseMagnet);
     }

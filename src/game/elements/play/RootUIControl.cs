@@ -3,6 +3,9 @@ namespace Zephyrine.Game.GameScene;
 /// <summary>The top bar of an elements level: its title, the pause button and the no-ads offer.</summary>
 public sealed class RootUIControl : Component
 {
+    /// <summary>How the mode names a level: its title and the level-start dialog's read alike.</summary>
+    internal const string LevelKey = "Elements.Level";
+
     public UiLabel ttLevel = null!;
     public SceneObject pauseBtn = null!, noAdsBtn = null!;
 

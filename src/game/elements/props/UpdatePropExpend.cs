@@ -3,6 +3,9 @@ namespace Zephyrine.Game.GameScene;
 /// <summary>A prop's button in an elements level: its stock, its lock, its cool-down and its bounce for attention.</summary>
 public sealed class UpdatePropExpend : UpdateProp
 {
+    /// <summary>What a locked prop or booster of the mode shows: the level at which it opens.</summary>
+    internal const string UnlockKey = "Elements.UnlockLevel";
+
     private const float Size = 108, BadgeSize = 46, BounceHeight = 20;
 
     public required SceneObject objAd, objUnlock, objLock, objFree;
@@ -76,7 +79,7 @@ public sealed class UpdatePropExpend : UpdateProp
         var locked = button.Rect.AddCapsule(Skin.Button(Tone.Grey), "Lock").Stretched().Rect;
         locked.AddIcon("Icons/lock", 54).At(0, 22);
         var level = locked.AddText("", 26, Size).Outlined(Tone.Grey.TextOutline).At(0, -22);
-        level.SetLBaseKey("Elements.UnlockLevel");
+        level.SetLBaseKey(UnlockKey);
 
         var (count, free) = (Badge("Count", Tone.Red), Badge("Free", Tone.Gold).Sized(84, BadgeSize));
         free.Caption.SetLKey("Store.Free");
