@@ -31,7 +31,7 @@ public static partial class GameHelper
 
     public static string GetMonthAndDayStr(int month, int day) => MonthText(DateKeys, month, day);
 
-    /// <summary>The month's own key: Chinese writes a month of a year unlike a day of a month, "2027年9月" and "9月28日".</summary>
+    /// <summary>A month of a year has keys of its own, for Chinese writes it unlike a day: "2027年9月" beside "9月28日".</summary>
     public static string GetYearAndMonthStr(int year, int month) => month is >= 1 and <= 12
         ? LanguageExtend.Localize("Calendar." + CultureInfo.InvariantCulture.DateTimeFormat.GetMonthName(month), year)
         : "";
