@@ -84,6 +84,30 @@ public sealed class GuideTests
         }
     }
 
+    /// <summary>Level 6 opens with the shell's guide; a pair in the tray then gives the tip a balloon to outline.</summary>
+    [Fact]
+    public void The_idle_tip_waits_out_a_guide_or_a_dialog_and_then_its_full_time()
+    {
+        using var game = TestGame.StartLevel(6);
+        var idle = ConfigManager.Instance.ConfigConstant.TipsCDTime;
+        game.Wait(idle + 1);
+        Assert.True(game.ShowsGuide);
+        Assert.False(game.Shows("RotateTip"));
+
+        game.FollowGuide();
+        game.Pick(game.Cluster.Where(ball => !ball.IsShell).GroupBy(ball => ball.Type).First(kind => kind.Count() >= 3).Take(2));
+        game.Wait(idle - 1);
+        game.Tap("Pause");
+        game.Wait(idle + 1);
+        Assert.False(game.Shows("RotateTip") || !game.Shows<Game.GameScene.PauseControl>());
+
+        game.Tap(game.Find<DialogShow>().closeBtn!);
+        game.Wait(idle - 0.5);
+        Assert.False(game.Shows("RotateTip"));
+        game.Wait(1);
+        Assert.True(game.Shows("RotateTip"));
+    }
+
     [Fact]
     public void A_guide_goes_with_its_level()
     {

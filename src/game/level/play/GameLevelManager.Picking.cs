@@ -111,11 +111,20 @@ public partial class GameLevelManager
         InitTips(m_currentLevel);
     }
 
+    /// <summary>
+    /// The tip counts only the player's own hesitation: while a guide, a lesson or a dialog has the screen it is put away,
+    /// and its wait starts over once they are gone.
+    /// </summary>
     private void UpdateTips(float fTick)
     {
-        if (m_ballList.Count > 0 && RunsOut(ref m_tipsTime, fTick))
+        if (IsTipKeptWaiting)
+            CloseTips();
+        else if (m_ballList.Count > 0 && RunsOut(ref m_tipsTime, fTick))
             OpenTips();
     }
+
+    private static bool IsTipKeptWaiting =>
+        GamePlayGuideManager.Instance.IsOpen || TeachManager.Instance.IsTeaching || BalloonGameController.Instance.IsHeld;
 
     private static void ShowRotateTip(bool shown) => BalloonGameMgr.I?.guideCtrl.SetRotateTipGuideActive(shown);
 }

@@ -12,17 +12,18 @@ public sealed class TeachManager : Singleton<TeachManager>
 
     private static GuideCtrl? Guide => BalloonGameMgr.I?.guideCtrl;
 
+    /// <summary>Whether the finger leads or the tip to turn shows.</summary>
+    public bool IsTeaching => inRotateGuide || m_teachBall != null;
+
     public void StartTeach(int currentLevel)
     {
         if (m_action)
             return;
         StopFollowing();
+        // The tip of a level left without turning would otherwise still count as showing.
+        ShowRotateTip(currentLevel == 2);
         var balls = GameLevelManager.Instance.BallList;
-        if (currentLevel == 2)
-        {
-            ShowRotateTip(true);
-        }
-        else if (currentLevel == 1 && balls.MinBy(ball => ball.Obj.Position.Z) is { } nearest)
+        if (currentLevel == 1 && balls.MinBy(ball => ball.Obj.Position.Z) is { } nearest)
         {
             foreach (var kind in balls.GroupBy(ball => ball.Type))
                 m_teachBallMaps[kind.Key] = [.. kind];
