@@ -84,6 +84,31 @@ public sealed class GuideTests
         }
     }
 
+    /// <summary>
+    /// The text keeps within reach of the middle, but the finger goes with its balloon however far out to the side that is:
+    /// held back as far as the text, it would point at another.
+    /// </summary>
+    [Fact]
+    public void The_finger_stays_on_a_guide_balloon_far_out_at_the_side()
+    {
+        using var game = TestGame.StartLevel(52);
+        var overlay = game.Find<GamePlayGPlay>();
+        var current = game.Cluster.Find(ball => ball.Obj.Layer == GameLayers.GuideBall);
+        foreach (var ball in game.All(CBType.e_cbt_frozentime).Where(ball => ball != current))
+        {
+            while (overlay.GetBallPosition(ball).X < 250)
+                ball.Obj.Position += new Vector3(0.05f, 0, 0);
+        }
+
+        game.Tap("GuideBalloon");
+
+        var balloon = overlay.m_btnClick.Rect.ScreenBounds;
+        var finger = overlay.m_rtFinger.ScreenBounds.Center;
+        var text = overlay.m_rtText.ScreenBounds;
+        Assert.InRange(finger.X, balloon.Min.X, balloon.Max.X);
+        Assert.True(text.Min.X >= 0 && text.Max.X <= Frame.Width);
+    }
+
     /// <summary>Level 6 opens with the shell's guide; a pair in the tray then gives the tip a balloon to outline.</summary>
     [Fact]
     public void The_idle_tip_waits_out_a_guide_or_a_dialog_and_then_its_full_time()
