@@ -23,6 +23,27 @@ public sealed class LevelLifeTests
         Assert.Equal(1, wins);
     }
 
+    /// <summary>Rising from below the screen, the next stage would pass between the tray and the props.</summary>
+    [Fact]
+    public void TheNextStageComesIntoSightOnlyAboveTheTray()
+    {
+        using var game = Stage.Start([[1], [2, 3, 4, 5]], _ => { });
+        game.ClearStage();
+        var shown = 0;
+        for (var frame = 0; frame < 180; frame++)
+        {
+            game.Wait(1 / 60.0);
+            foreach (var ball in game.Cluster.Where(ball => ball.Obj.IsActive))
+            {
+                var height = Level.MainCam!.WorldToScreen(ball.Obj.Position).Y;
+                Assert.False(height is > 0 and < LevelScenery.TrayTop, $"A balloon at {height} in frame {frame}");
+                shown += height > LevelScenery.TrayTop ? 1 : 0;
+            }
+        }
+
+        Assert.True(Level.CurrentInnerLevelStage == 1 && shown > 0);
+    }
+
     [Fact]
     public void NothingOfALevelReachesTheNext()
     {

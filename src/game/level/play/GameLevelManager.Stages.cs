@@ -3,6 +3,9 @@ namespace Zephyrine.Game;
 // The end of a stage: the gift box falls, and the camera follows it down to the next.
 public partial class GameLevelManager
 {
+    private const float StageSpringFrom = 0.6f;
+    private const float StageSpringSeconds = 0.35f;
+
     /// <summary>Where the pivot rests under the rig.</summary>
     private Vector3 _headLocalPosition;
 
@@ -52,12 +55,25 @@ public partial class GameLevelManager
 
     private void ResetDescent() => (_headLocalPosition, _headPosition, _headTime) = (Pivot.LocalPosition, Pivot.Position, 0);
 
+    /// <summary>
+    /// The next stage waits out of sight until the camera is down: rising from below the screen, it would pass between the
+    /// tray and the props. It then springs into place.
+    /// </summary>
     private void StartDescent()
     {
         _targetPosition = Pivot.Position;
         _headTime = Vector3.Distance(_headPosition, _targetPosition) / Tuning.CamSpeed;
         (Pivot.Position, _headPosition) = (_headPosition, _targetPosition);
         MeasureCameraOffset();
+        ShowStage(_headTime <= 0);
+    }
+
+    private void ShowStage(bool isShown)
+    {
+        m_hingeObj.SetActive(isShown);
+        m_giftBoxObj.SetActive(isShown);
+        if (isShown)
+            m_hingeObj.ScaleTo(1, StageSpringSeconds).From(new Vector3(StageSpringFrom)).Eased(Ease.OutBack);
     }
 
     private void UpdateDescent(float fTick)
@@ -68,6 +84,9 @@ public partial class GameLevelManager
         if (_headTime > 0)
             Pivot.Position += Vector3.Down * Tuning.CamSpeed * fTick;
         else
+        {
             Pivot.LocalPosition = _headLocalPosition;
+            ShowStage(true);
+        }
     }
 }
