@@ -38,7 +38,10 @@ public static class ActivityKit
         return tick;
     }
 
-    /// <summary>A golden padlock, which springs open in "2_open".</summary>
+    /// <summary>
+    /// A golden padlock, which springs open in "2_open". It swells only a little as it opens, so that it stays off the
+    /// reward or the button beside it.
+    /// </summary>
     public static Puppet AddPadlock(this UiRect parent, float size)
     {
         var padlock = parent.AddNode("Lock").Sized(128).Scaled(size / 128);
@@ -46,7 +49,7 @@ public static class ActivityKit
         figure.AddImage("Activity/Common/shackle").Named("Shackle");
         figure.AddImage("Activity/Common/padlock");
         return padlock.Add<Puppet>().WithClips(new Clip("2_open", 1.1)
-            .On("Figure").Scale((0, 1), (0.25, 1.7, Ease.OutBack)).Wobble(14, seconds: 0.5).Vanish(0.8)
+            .On("Figure").Scale((0, 1), (0.25, 1.2, Ease.OutBack)).Wobble(14, seconds: 0.5).Vanish(0.8)
             .On("Figure/Shackle").Y((0.45, 0), (0.6, 22, Ease.OutBack)).Turn((0.5, 0), (0.7, 20)));
     }
 

@@ -38,6 +38,7 @@ public abstract class PassCheckRow : Component
     protected void AddLock(UiRect place, float size)
     {
         imgLock = place.AddPadlock(size);
-        objLockFx = place.AddEffect(Fx.Flash(260).Delayed(0.5f), Fx.Ring(300).Delayed(0.5f), Fx.Stars().Delayed(0.5f)).Hidden();
+        objLockFx = place.AddEffect(
+            Fx.Flash(size * 2.2f).Delayed(0.5f), Fx.Ring(size * 2.6f).Delayed(0.5f), Fx.Stars(size * 1.4f).Delayed(0.5f)).Hidden();
     }
 }
