@@ -21,7 +21,7 @@ internal static class PigFigure
 
         return figure.Add<Puppet>()
             .WithClips(Fill(size), Overflow(size), Idle("01_continuous"), Idle("10_continuous"))
-            .WithClips(Burst("02_open"), Burst("11_open"), Spilled("03_open_loop"), Spilled("12_open_loop"))
+            .WithClips(Burst("02_open", size), Burst("11_open", size), Spilled("03_open_loop"), Spilled("12_open_loop"))
             .WithSkins(skin =>
             {
                 var art = skin == GoldSkin ? "Piggy/gold" : "Piggy/pink";
@@ -56,9 +56,10 @@ internal static class PigFigure
 
     private static Clip Idle(string name) => new Clip(name, 2.4).On("Whole").Sway(3).Squash(0.03, 2);
 
-    private static Clip Burst(string name) => new Clip(name, 1.3)
-        .Call(0.4, pig => ((UiRect)pig)
-            .AddEffect(Fx.Flash(420), Fx.Scatter([Goods.IconOf(PropID.Money)!], 300, 16), Fx.Sparkles(260)))
+    /// <summary>The coins keep to the pig's own height, clear of the title above it.</summary>
+    private static Clip Burst(string name, float size) => new Clip(name, 1.3)
+        .Call(0.4, pig => ((UiRect)pig).AddEffect(
+            Fx.Flash(size * 1.27f), Fx.Scatter([Goods.IconOf(PropID.Money)!], size * 0.55f, 16), Fx.Sparkles(size * 0.8f)))
         .On("Whole").Shake(14, 5, 0, 0.4).Scale((0, 1), (0.4, 1.15)).Hide(0.4)
         .On("Broken").Show(0.4).Squash(0.14, 2, 0.4, 0.6);
 
