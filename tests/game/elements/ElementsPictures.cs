@@ -12,7 +12,7 @@ public static class ElementsPictures
         yield return game;
         for (var i = 0; i < 3; i++)
             game.Tap("TaughtElement");
-        game.Wait(0.55);
+        game.Wait(1.1);
         yield return game;
     }
 

@@ -19,9 +19,10 @@ internal static class LevelPictures
         var game = Stage.StartOnScreen([[1, 2, 3], [.. Enumerable.Range(1, 11)]], _ => { });
         yield return game;
         game.ClearStage();
-        game.Wait(1.1);
+        game.WaitUntil(() => GameLevelManager.Instance is { CurrentInnerLevelStage: 1, HingeObj.IsActive: true });
+        game.Wait(0.15);
         yield return game;
-        game.Wait(1);
+        game.Wait(0.8);
         yield return game;
         game.Turn(60, -120);
         yield return game;

@@ -15,9 +15,9 @@ public class EndlessTreasureTests
         yield return game;
         game.Tap("Stage8/Foot/Claim");
         game.CollectRewards();
-        game.Wait(0.75);
+        game.Wait(0.5);
         yield return game;
-        game.Wait(1.2);
+        game.Wait(1.45);
         game.Tap("Stage11/Detail");
         game.Wait(0.5);
         yield return game;
