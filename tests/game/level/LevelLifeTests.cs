@@ -17,13 +17,17 @@ public sealed class LevelLifeTests
 
         Assert.Equal((1, 6, 0), (Level.CurrentInnerLevelStage, game.Cluster.Count, wins));
         Assert.Equal(height, Level.MainCam.Owner.Position.Y - Level.HingeObj.Position.Y, 0.15f);
-        Assert.InRange(Settlement.Instance.Time, clock - 1.7f, clock - 1);
+        // It goes on, but not while the next stage waits out of sight.
+        Assert.InRange(Settlement.Instance.Time, clock - 1.7f, clock - 0.3f);
         game.ClearLevel();
         game.Wait(0.5);
         Assert.Equal(1, wins);
     }
 
-    /// <summary>Rising from below the screen, the next stage would pass between the tray and the props.</summary>
+    /// <summary>
+    /// Rising from below the screen, the next stage would pass between the tray and the props; while it waits out of sight, a
+    /// hint cannot fly its balloons to the tray.
+    /// </summary>
     [Fact]
     public void TheNextStageComesIntoSightOnlyAboveTheTray()
     {
@@ -33,6 +37,8 @@ public sealed class LevelLifeTests
         for (var frame = 0; frame < 180; frame++)
         {
             game.Wait(1 / 60.0);
+            Assert.False(Level.CurrentInnerLevelStage == 1 && !Level.HingeObj.IsActive
+                && PropCtrl.Instance.CanUseProp(EPropType.e_p_tips));
             foreach (var ball in game.Cluster.Where(ball => ball.Obj.IsActive))
             {
                 var height = Level.MainCam!.WorldToScreen(ball.Obj.Position).Y;

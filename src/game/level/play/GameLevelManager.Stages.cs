@@ -56,8 +56,8 @@ public partial class GameLevelManager
     private void ResetDescent() => (_headLocalPosition, _headPosition, _headTime) = (Pivot.LocalPosition, Pivot.Position, 0);
 
     /// <summary>
-    /// The next stage waits out of sight until the camera is down: rising from below the screen, it would pass between the
-    /// tray and the props. It then springs into place.
+    /// The next stage waits out of sight, and out of reach of the props, until the camera is down: rising from below the
+    /// screen, it would pass between the tray and the props. It then springs into place.
     /// </summary>
     private void StartDescent()
     {
@@ -72,8 +72,14 @@ public partial class GameLevelManager
     {
         m_hingeObj.SetActive(isShown);
         m_giftBoxObj.SetActive(isShown);
-        if (isShown)
-            m_hingeObj.ScaleTo(1, StageSpringSeconds).From(new Vector3(StageSpringFrom)).Eased(Ease.OutBack);
+        if (!isShown)
+        {
+            BalloonGameController.Instance.Hold(m_hingeObj);
+            return;
+        }
+
+        BalloonGameController.Instance.Release(m_hingeObj);
+        m_hingeObj.ScaleTo(1, StageSpringSeconds).From(new Vector3(StageSpringFrom)).Eased(Ease.OutBack);
     }
 
     private void UpdateDescent(float fTick)
