@@ -16,6 +16,9 @@ public sealed class Fonts : IFontMetrics
     private readonly List<SKFont> fallbacks = [];
     private readonly Dictionary<Rune, Glyph> glyphs = [];
 
+    /// <summary>How tall the main face's capitals and figures are, in font sizes.</summary>
+    public float CapitalHeight => main.Metrics.CapHeight / OutlineSize;
+
     public float Measure(ReadOnlySpan<char> text)
     {
         var width = 0f;

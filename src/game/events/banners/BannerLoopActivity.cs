@@ -23,7 +23,7 @@ public sealed class BannerLoopActivity : ScrollBannerBase
         var banner = new BannerLoopActivity();
         var card = Page(banner, Tone.Pink).Rect;
         card.AddHero(CountActivity.ArtFolder + "gift5", 136, rays: 200).At(-212, 2);
-        card.AddLabel("Banner.GiftReached", 26, 180).Outlined(Tone.Pink.TextOutline).Wrapped().Sized(170, 84).At(-22, -28);
+        card.AddLabel("Banner.GiftReached", Theme.SmallSize).Outlined(Tone.Pink.TextOutline).Wrapped().Sized(204, 84).At(-32, -28);
         banner.content = banner.Owner.Add(new LoopBaseDialog
         {
             loopType = LoopBaseDialog.ActivityLoopType.CollectBalloon,

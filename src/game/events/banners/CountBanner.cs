@@ -45,7 +45,7 @@ public abstract class CountBanner : ScrollBannerBase
         {
             loopType = type,
             textTitle = textTitle,
-            textDuration = card.AddCountdown().Scaled(0.78f).At(216, 68).Amount,
+            textDuration = card.AddCountdown().Sized(180, 48).At(206, 66).Amount,
         });
         imageLoadingBg = track.AddTrack(card.AddNode("Track").At(0, -8)).Fill;
         return Owner;

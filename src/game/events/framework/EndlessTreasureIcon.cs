@@ -14,7 +14,8 @@ public sealed class EndlessTreasureIcon : Component
         var icon = cell.Add(new EndlessTreasureIcon
         {
             imageIcon = cell.AddIcon(null, Native).Scaled(0.9f).At(0, 10),
-            textCount = cell.AddText("", MathF.Max(36, 22 * Native / size), Native + 12).Named("Count").At(0, -46),
+            // The cell is drawn at size / Native, and its amount should still read at the least size.
+            textCount = cell.AddText("", MathF.Max(36, Theme.SmallSize * Native / size), Native + 24).Named("Count").At(0, -46),
         });
         icon.RefreshUI(reward.Picture, (int)reward.Prop, reward.Count);
         return icon;

@@ -6,10 +6,16 @@ public static partial class Kit
 
     extension(UiRect parent)
     {
-        /// <summary>Text as it is given, for numbers and for what code fills in: white, outlined, on one line.</summary>
-        public UiLabel AddText(string text, float size = Theme.BodySize, float width = 480) =>
-            parent.AddNode("Text").Add(new UiLabel { Text = text, FontSize = size })
+        /// <summary>
+        /// Text as it is given, for numbers and for what code fills in: white, outlined, on one line. It is never smaller
+        /// than <see cref="Theme.SmallSize"/>, so that small print stays legible on a phone.
+        /// </summary>
+        public UiLabel AddText(string text, float size = Theme.BodySize, float width = 480)
+        {
+            size = MathF.Max(size, Theme.SmallSize);
+            return parent.AddNode("Text").Add(new UiLabel { Text = text, FontSize = size })
                 .Sized(width, size * 1.4f).Outlined(Theme.Ink);
+        }
 
         /// <summary>Like <c>AddText</c>, for the text of a language key. It follows a change of language.</summary>
         public UiLabel AddLabel(string? key, float size = Theme.BodySize, float width = 480)

@@ -5,14 +5,19 @@ public sealed class KitSideButton : UiRect
 {
     public const float Side = 120;
 
+    /// <summary>A little wider than the button, so that a countdown fits at full size; a longer word takes two lines.</summary>
+    private const float TagWidth = 128;
+
     public KitSideButton(UiRect? parent, string name, string? iconPath, Tone tone, Action? onClick)
         : base(name, parent)
     {
         Size = new(Side);
         this.AddCapsule(Skin.Badge(tone), "Disc").Sized(104).At(0, 8);
         Icon = this.AddIcon(iconPath, 80).At(0, 13);
-        Plate = this.AddPlate(Theme.Ink, 16).Sized(Side, 32).At(Anchor.Bottom, 0, 16);
-        Caption = Plate.Rect.AddText("", 21).Plain(Color.White).Named("Caption").Stretched(new(5, 0));
+        Plate = this.AddPlate(Theme.Ink, 16).Sized(TagWidth, 0).Pinned(Anchor.Top, 0, -Side + 36);
+        Plate.Owner.Add(new UiStack { Axis = UiAxis.Vertical, FitsContent = true, FillsAcross = true, Padding = new(4) });
+        Caption = Plate.Rect.AddText("", Theme.SmallSize, TagWidth).Plain(Color.White).Wrapped().Named("Caption");
+        Caption.Owner.Add<UiTextFit>();
         Button = this.AsButton(onClick);
     }
 

@@ -6,7 +6,8 @@ public static class Theme
     public const float TitleSize = 50;
     public const float HeadingSize = 40;
     public const float BodySize = 30;
-    public const float SmallSize = 24;
+    /// <summary>The least size of any text: its capitals and figures stand 20 units tall.</summary>
+    public const float SmallSize = 29;
 
     /// <summary>For outlines, shadows and text on cream.</summary>
     public static Color Ink => Color.Hex(0x2b2a6b);

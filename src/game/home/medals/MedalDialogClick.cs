@@ -53,8 +53,8 @@ public sealed class MedalDialogClick : DialogBase
         icon.ShowMedalIcon(row.Icon);
         if (row.Lv <= DB.User.LvMedal)
             place.AddSign(Tone.Go, "Icons/check", 38).At(38, -14);
-        var stars = place.AddPlate(Theme.Ink, 15).Sized(104, 30).At(4, -56).Rect;
-        stars.AddText($"{row.Count}", 21).Plain(Color.White).Stretched(new(24, 0, 6, 0));
-        stars.AddIcon(PropID.Star.IconPath, 36).At(Anchor.Left, 6, 1);
+        var stars = place.AddPlate(Theme.Ink, 16).Sized(116, 34).At(2, -56).Rect;
+        stars.AddText($"{row.Count}", Theme.SmallSize).Plain(Color.White).Stretched(new(22, 0, 3, 0));
+        stars.AddIcon(PropID.Star.IconPath, 36).At(Anchor.Left, 4, 1);
     }
 }

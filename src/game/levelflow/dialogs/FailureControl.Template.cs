@@ -13,7 +13,7 @@ public sealed partial class FailureControl
         (failure.CObj, _) = AddHeading(panel, "TrayFull", "Failure/tray", 420, "Failure.TrayFullOffer");
         failure.timeTex = clock.AddText("", 72, 200).Golden().Turned(8).At(116, -74);
         failure.BuildButtons(panel.AddNode("Buttons").At(Anchor.Bottom, 0, 214));
-        failure.free = FreeGold.AddTo(panel).Scaled(0.9f).At(Anchor.Bottom, 0, -104);
+        failure.free = FreeGold.AddTo(panel).At(Anchor.Bottom, 0, -104);
         dialog.Rect.AddWallet();
         dialog.closeBtn = panel.AddCloseButton();
         (failure.tfCloseBtn, dialog.closeBtn.onClick) = (dialog.closeBtn.Owner, failure.OnClickClose);

@@ -20,12 +20,12 @@ public sealed partial class StoreItem
     [Template(Folder + "StoreAdsGift")]
     private static SceneObject BuildNoAds()
     {
-        var card = new UiRect().Sized(CardWidth, 168);
+        var card = new UiRect().Sized(CardWidth, 200);
         var item = card.Add<StoreItem>();
         item.board = card.AddCard(Tone.Violet).Stretched();
         item.picture = card.AddIcon("Store/noads", 156).At(Anchor.Left, 90, 4);
-        item.title = card.AddText("", 40, 270).Aligned(Anchor.Left).Named("Title").At(-28, 42);
-        card.AddLabel("Store.NoAdsText", 23).Wrapped().Aligned(Anchor.Left).Sized(270, 70).At(-28, -22);
+        item.title = card.AddText("", 40, 280).Aligned(Anchor.Left).Named("Title").At(-26, 56);
+        card.AddLabel("Store.NoAdsText", Theme.SmallSize).Wrapped().Aligned(Anchor.Left).Sized(284, 108).At(-24, -26);
         item.buyButton = card.AddPriceButton(item.Buy, 200, 82).At(Anchor.Right, -120, 2);
         return card;
     }
@@ -51,8 +51,8 @@ public sealed partial class StoreItem
     {
         var item = Wide(Tone.Red, "Gifts/surprise", height);
         item.title.Rect.Width = 250;
-        item.countdown = item.Rect.AddOfferClock(180);
-        item.countdown.Owner.Parent!.Scaled(0.86f).At(Anchor.Bottom, 36, 54);
+        item.countdown = item.Rect.AddOfferClock(184);
+        item.countdown.Owner.Parent!.Sized(184, 48).At(Anchor.Bottom, 28, 54);
         item.seal = item.Rect.AddValueSeal(104, out item.value).At(Anchor.TopLeft, 40, -36);
         return item.Owner;
     }
