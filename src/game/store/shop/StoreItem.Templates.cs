@@ -50,7 +50,8 @@ public sealed partial class StoreItem
     private static SceneObject Timed(float height)
     {
         var item = Wide(Tone.Red, "Gifts/surprise", height);
-        item.title.Rect.Width = 250;
+        // The name gives way to the countdown, which needs its full width at the least size.
+        item.title.Rect.Width = 220;
         item.countdown = item.Rect.AddOfferClock(184);
         item.countdown.Owner.Parent!.Sized(184, 48).At(Anchor.Bottom, 28, 54);
         item.seal = item.Rect.AddValueSeal(104, out item.value).At(Anchor.TopLeft, 40, -36);
