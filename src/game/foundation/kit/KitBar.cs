@@ -10,7 +10,7 @@ public sealed class KitBar : UiRect
         Add(new UiImage { Picture = Skin.Trough, DetailScale = Kit.FullDetail, BlocksInput = false });
         Fill = this.AddCapsule(Skin.BarFill(tone), "Fill").Stretched(new(MathF.Max(3, size.Y * 0.09f)));
         Fill.FillAmount = 0;
-        Caption = this.AddText("", MathF.Max(20, size.Y * 0.62f), size.X).Named("Caption");
+        Caption = this.AddText("", MathF.Max(Theme.SmallSize, size.Y * 0.62f), size.X).Named("Caption");
     }
 
     public UiImage Fill { get; }

@@ -9,7 +9,7 @@ public sealed class KitRewardCell : UiRect
         Size = new(size);
         Well = this.AddWell().Stretched();
         Icon = this.AddIcon(null, size * 0.76f).At(0, size * 0.05f);
-        Count = this.AddText("", MathF.Max(22, size * 0.26f), size * 1.1f).Named("Count").At(Anchor.Bottom, 0, size * 0.13f);
+        Count = this.AddText("", MathF.Max(Theme.SmallSize, size * 0.26f), size * 1.1f).Named("Count").At(Anchor.Bottom, 0, size * 0.13f);
     }
 
     public UiImage Well { get; }
