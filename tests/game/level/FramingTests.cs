@@ -1,6 +1,9 @@
 namespace Zephyrine.Tests;
 
-/// <summary>The cluster and its gift box stay on the screen, between the top bar and the tray.</summary>
+/// <summary>
+/// The cluster and its gift box stay on the screen, between the top bar and the tray, and the clouds far below stay out of
+/// sight until the player looks down.
+/// </summary>
 public sealed class FramingTests
 {
     /// <summary>The tray's picture has a clear margin, and the gift box reaches this far below the knot of its bow.</summary>
@@ -78,6 +81,7 @@ public sealed class FramingTests
 
     private static void AssertFits(TestGame game, (float Floor, float Ceiling) room)
     {
+        AssertCloudsBelowFrame();
         foreach (var tilt in Tilts)
         {
             Level.TouchToRotate(0, tilt);
@@ -101,6 +105,22 @@ public sealed class FramingTests
         var (halfWidth, halfHeight) = (ball.Collider.Radius * zoom, ball.Collider.Height / 2 * zoom);
         Assert.InRange(middle.Y, room.Floor + halfHeight, room.Ceiling - halfHeight);
         Assert.InRange(middle.X, halfWidth / 2, Frame.Width - (halfWidth / 2));
+    }
+
+    /// <summary>The ring of clouds repeats every third of a turn, so a third of a turn shows every way it stands.</summary>
+    private static void AssertCloudsBelowFrame()
+    {
+        var clouds = Scene.Find("Clouds")!;
+        var (turn, mesh) = (clouds.LocalEuler, clouds.Require<MeshView>().Mesh);
+        for (var yaw = 0; yaw < 120; yaw += 10)
+        {
+            clouds.LocalEuler = new(0, yaw, 0);
+            var top = mesh.Vertices.Select(vertex => Level.MainCam!.WorldToScreen(clouds.ToWorld(vertex.Position)))
+                .Where(point => point.Z > 0 && point.X is > 0 and < Frame.Width).Select(point => point.Y).DefaultIfEmpty().Max();
+            Assert.True(top < 0, $"A cloud far below shows {top:0} units above the bottom of the screen.");
+        }
+
+        clouds.LocalEuler = turn;
     }
 
     /// <summary>The camera trails its rig by a frame.</summary>

@@ -22,6 +22,9 @@ public static class LevelScenery
     /// <summary>Deep enough for the next stage to appear out of sight.</summary>
     private const float GroundDepth = 16;
 
+    /// <summary>How far below the ground the clouds float: out of sight until the player looks down on the cluster.</summary>
+    private const float CloudDepth = 4;
+
     [Template("_ScenePrefabs/GameScene3D")]
     private static SceneObject Backdrop()
     {
@@ -79,8 +82,9 @@ public static class LevelScenery
         var environment = new SceneObject("Environment", root);
         var ground = new SceneObject("Ground", environment) { LocalPosition = new(0, -GroundDepth, 0) };
         ground.Add(new BoxCollider { Center = new(0, -1, 0), Size = new(60, 2, 60) });
-        new SceneObject("Clouds", ground).Add(new CloudRotate { rotationRate = 2 }).Owner
-            .Add(new MeshView(Resources.Require<Mesh>("GamePlay/Mesh/Clouds"), new Material { Shading = Shading.Unlit }));
+        var clouds = new SceneObject("Clouds", ground) { LocalPosition = new(0, -CloudDepth, 0) };
+        clouds.Add(new CloudRotate { rotationRate = 2 });
+        clouds.Add(new MeshView(Resources.Require<Mesh>("GamePlay/Mesh/Clouds"), new Material { Shading = Shading.Unlit }));
         environment.SetLayerOfTree(GameLayers.Environment);
     }
 
