@@ -63,7 +63,7 @@ public static class StorePictures
     });
 
     [GalleryPicture("store-gift-in-order")]
-    private static TestGame GiftInOrder()
+    internal static TestGame GiftInOrder()
     {
         var game = Gift(221);
         DB.GiftStalls.SetGiftUnlockData("221", 1);

@@ -23,7 +23,8 @@ public sealed partial class LoopBaseDialog
 
     private static SceneObject Build(ActivityLoopType type, string art, Tone ribbon)
     {
-        var (dialog, panel, countdown) = ActivityKit.Dialog(art, null, 860, ribbon);
+        // Tall enough for a gift's bubble to open between the track and the button.
+        var (dialog, panel, countdown) = ActivityKit.Dialog(art, null, 910, ribbon);
         var content = dialog.Owner.Add(new LoopBaseDialog
         {
             loopType = type,

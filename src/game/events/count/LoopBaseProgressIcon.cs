@@ -25,7 +25,7 @@ public sealed class LoopBaseProgressIcon : Component
             imageIcon = root.AddIcon(null, 96).Scaled(0.78f).At(0, 6),
             textCount = root.AddText("", 24, 84).Named("Count").At(0, -48),
             nodeFinish = root.AddTick(42).At(0, -42),
-            nodeDetail = new RewardBubble(root).At(0, 42),
+            nodeDetail = new RewardBubble(root, pointsAt: root),
             aniStage = root.Add<Puppet>(),
         });
         root.AsButton(marker.OnClickIcon);

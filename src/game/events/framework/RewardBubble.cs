@@ -1,25 +1,33 @@
 namespace Zephyrine.Game;
 
-/// <summary>A speech bubble that shows what a stage holds. Its tail is at its own position; it is hidden until toggled.</summary>
+/// <summary>
+/// A speech bubble that shows what a stage holds, hidden until toggled. It opens beside what it points at, by
+/// <see cref="BubblePlacement"/>.
+/// </summary>
 public sealed class RewardBubble : UiRect
 {
-    private const float FadeSeconds = 0.3f, IconSize = 72, TailHeight = 16;
+    private const float FadeSeconds = 0.3f, IconSize = 72;
+
+    /// <summary>From the body's edge to the tail's point, and from the tail to a corner of the body.</summary>
+    private const float Reach = 9, TailInset = 40;
 
     /// <summary>By the number of rewards.</summary>
     private static readonly Dictionary<int, float> dicDetailContentWidth =
         new() { [1] = 100, [2] = 160, [3] = 240, [4] = 326, [5] = 406, [6] = 486 };
 
-    private readonly UiRect body;
+    private readonly UiRect body, tail, target;
 
-    public RewardBubble(UiRect parent)
+    /// <param name="pointsAt">What it tells about, inside the parent.</param>
+    public RewardBubble(UiRect parent, UiRect pointsAt)
         : base("Bubble", parent)
     {
         Size = Vector2.Zero;
+        target = pointsAt;
         Add(new UiLayer { Order = DrawOrder.TopRoot + 1 });
         Add<Dismissal>();
-        body = this.AddCard().Sized(100, 108).Pinned(Anchor.Bottom, 0, TailHeight - 8).Rect;
+        body = this.AddCard().Sized(100, 108).Rect;
         Content = body.AddRow(4, "Content").At(0, 6);
-        this.AddImage("Activity/Common/bubble-tail").Pinned(Anchor.Bottom, 0, -1);
+        tail = this.AddImage("Activity/Common/bubble-tail").Rect;
         SetActive(false);
     }
 
@@ -54,7 +62,7 @@ public sealed class RewardBubble : UiRect
 
         beforeShowing?.Invoke();
         SetActive(true);
-        KeepOnScreen();
+        this.PointAt(body, tail, target, Reach, TailInset);
         SetDetailActive(true);
     }
 
@@ -62,13 +70,6 @@ public sealed class RewardBubble : UiRect
     {
         this.KillTweens();
         TweenMgr.FadeTo(this, active ? 0 : 1, active ? 1 : 0, FadeSeconds).Then(done);
-    }
-
-    private void KeepOnScreen()
-    {
-        var x = SceneMgr.tfTopRoot.ToLocal(Position).X;
-        var reach = (Frame.Width - body.Width - 16) / 2;
-        body.SetAnchorPosX(Math.Clamp(x, -reach, reach) - x);
     }
 
     /// <summary>
@@ -81,11 +82,14 @@ public sealed class RewardBubble : UiRect
         private int dialogs;
         private float x;
 
-        protected override void OnEnabled() => (dialogs, x) = (SceneMgr.showingDialogs.Count, Owner.Position.X);
+        /// <summary>The bubble moves itself to point at its target, so it is the place that it hangs on that slides.</summary>
+        private float PlaceX => Owner.Parent!.Position.X;
+
+        protected override void OnEnabled() => (dialogs, x) = (SceneMgr.showingDialogs.Count, PlaceX);
 
         protected override void OnLateFrame()
         {
-            if (SceneMgr.showingDialogs.Count > dialogs || MathF.Abs(Owner.Position.X - x) > Slide)
+            if (SceneMgr.showingDialogs.Count > dialogs || MathF.Abs(PlaceX - x) > Slide)
                 Owner.Hide();
         }
     }

@@ -106,13 +106,13 @@ public sealed partial class PassCheckDialog : Component
     }
 
     /// <summary>Opens a reward's preview, or closes it at a second tap.</summary>
-    public void DisplayRewardDisplayBox(MButton button, Vector3 position, string iconStr, List<PassCheckReward> rewards)
+    public void DisplayRewardDisplayBox(MButton button, string iconStr, List<PassCheckReward> rewards)
     {
         clickBtn = clickBtn == button ? null : button;
         if (clickBtn == null)
             exhibitionObj.Hide();
         else
-            exhibitionObj.Init(position, iconStr, rewards);
+            exhibitionObj.Init(button.Rect, iconStr, rewards);
     }
 
     public void OnClickBtnClose()

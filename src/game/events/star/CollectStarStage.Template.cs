@@ -2,13 +2,13 @@ namespace Zephyrine.Game;
 
 public sealed partial class CollectStarStage
 {
-    private const float Width = 252, Height = 220, FootY = -62;
+    private const float Width = 252, Height = 220, FootY = -62, PrizeSize = 132;
 
     public static CollectStarStage AddTo(UiRect parent)
     {
         var card = parent.AddCard(Tone.Blue).Sized(Width, Height);
         var stage = card.Owner.Add(new CollectStarStage { imageBackground = card });
-        stage.AddPrize(card.Rect.AddNode("Prize").At(0, 38));
+        stage.AddPrize(card.Rect.AddNode("Prize").Sized(PrizeSize).At(0, 38));
         stage.AddStates(card.Rect);
         stage.objArrowRight = AddArrow(card.Rect, "right").At(Anchor.Right, 26);
         stage.objArrowLeft = AddArrow(card.Rect, "left").At(Anchor.Left, -26);
@@ -27,12 +27,12 @@ public sealed partial class CollectStarStage
     {
         prize.AddEffect(Fx.Glow(200));
         imageRewardIcon = prize.AddIcon(null, 128);
-        chestAni = prize.AddChest("Blue", 132).At(0, 6);
+        chestAni = prize.AddChest("Blue", PrizeSize).At(0, 6);
         textRewardCount = prize.AddText("", 30, 104).Named("Count").At(68, -36);
         var detail = prize.AddNode("Detail").Sized(Width, 130);
         detail.AddBadge(Tone.Indigo, size: 44).At(94, 36).AddIcon("Icons/info", 26);
         objButtonDetail = detail.AsButton(OnClickDetail).Owner;
-        objChestDetail = new RewardBubble(prize).At(0, 50);
+        objChestDetail = new RewardBubble(prize, pointsAt: prize);
     }
 
     private void AddStates(UiRect card)

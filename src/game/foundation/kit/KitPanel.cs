@@ -3,6 +3,9 @@ namespace Zephyrine.Game;
 /// <summary>A dialog's framed cream page. Content has room from 90 below its top, and 50 inside its other sides.</summary>
 public sealed class KitPanel : UiRect
 {
+    /// <summary>The blue frame round the cream page, and the shadow under it.</summary>
+    public static readonly Edges Border = new(24, 25, 24, 39);
+
     private readonly UiImage frame;
 
     public KitPanel(UiRect parent, string? titleKey, Vector2 size)

@@ -64,6 +64,6 @@ public sealed class GiftPropDialogItem : Component
         if (bIsUnlock)
             Global.pStores.ChooseListed(storeCfg);
         else
-            SceneMgr.AddTopNode<GiftTipsDialog>(GiftTipsDialog.TemplatePath)?.Show(BtnBuy.Owner);
+            SceneMgr.AddTopNode<GiftTipsDialog>(GiftTipsDialog.TemplatePath)?.Show(BtnBuy.Rect);
     }
 }

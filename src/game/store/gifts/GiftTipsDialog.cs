@@ -5,13 +5,16 @@ public sealed class GiftTipsDialog : Component
 {
     public const string TemplatePath = "Prefabs/Gift/GiftTipsDialog";
 
-    private const float Drop = 60;
+    /// <summary>From the body's edge to the tail's point, and from the tail to a corner of the body.</summary>
+    private const float Reach = 16, TailInset = 44;
 
     public required UiRect ImaggeBg;
     public required UiLabel TextTips;
 
-    /// <summary>Points it at a button from below.</summary>
-    public void Show(SceneObject tf) => ImaggeBg.LocalPosition = Owner.ToLocal(tf.Position) - new Vector3(0, Drop, 0);
+    private UiRect body = null!, tail = null!;
+
+    /// <summary>Points it at a button, beside it inside the button's dialog: see <see cref="BubblePlacement"/>.</summary>
+    public void Show(UiRect tf) => ImaggeBg.PointAt(body, tail, tf, Reach, TailInset);
 
     [Template(TemplatePath)]
     private static SceneObject Build()
@@ -20,10 +23,11 @@ public sealed class GiftTipsDialog : Component
         root.Add<UiHitArea>();
         root.Add(new MButton { onClick = _ => root.Destroy() });
         var bubble = root.AddNode("Bubble").Sized(0).Animated(new Clip("open", 0.2).Pop());
-        bubble.AddPlate(Theme.Ink, 4).Sized(34).Turned(45);
-        var body = bubble.AddPlate(Theme.Ink).Sized(420, 108).At(-90, -54).Rect;
+        var tail = bubble.AddNode("Tail").Sized(48, 24);
+        tail.AddPlate(Theme.Ink, 4).Sized(34).Turned(45).At(Anchor.Bottom, 0, 24);
+        var body = bubble.AddPlate(Theme.Ink).Named("Body").Sized(420, 108).Rect;
         var text = body.AddLabel("Gift.Locked", 27).Wrapped().Stretched(new(18, 8));
-        root.Add(new GiftTipsDialog { ImaggeBg = bubble, TextTips = text });
+        root.Add(new GiftTipsDialog { ImaggeBg = bubble, TextTips = text, body = body, tail = tail });
         return root;
     }
 }

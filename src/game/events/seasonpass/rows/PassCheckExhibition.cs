@@ -6,12 +6,18 @@ public sealed class PassCheckExhibition : Component
     public const float FadeSeconds = 0.3f;
 
     private const int MostInOneLine = 4;
-    private const float OneLine = 120, TwoLines = 200;
+    private const float OneLine = 120, TwoLines = 200, CellWidth = 80;
 
-    /// <summary>From the reward to the middle of a bubble of one line.</summary>
-    private static readonly Vector3 Offset = new(-2.5f, 135, 0);
+    /// <summary>The bubble is as wide as what it shows, between these, so that it leaves room beside a narrow column.</summary>
+    private const float MinWidth = 160, MaxWidth = 340, Padding = 20;
+
+    /// <summary>From the frame's edge to the tail's point, and from the tail to a corner of the frame.</summary>
+    private const float Reach = 9, TailInset = 44;
+
+    private static readonly Vector2 TwoLineSpacing = new(15, -40);
 
     public required UiImage imgBg;
+    public required UiImage imgTail;
     public required UiLabel textDes;
     public required UiRect exhibitionObj;
     public required UiRect objReward;
@@ -22,16 +28,17 @@ public sealed class PassCheckExhibition : Component
 
     public static PassCheckExhibition AddTo(UiRect parent)
     {
-        var bubble = parent.AddNode("Preview").Hidden();
-        var frame = bubble.AddNode("Frame").Sized(340, OneLine).Pinned(Anchor.Bottom, 0, (bubble.Height - OneLine) / 2);
+        var bubble = parent.AddNode("Preview").Sized(0).Hidden();
+        var frame = bubble.AddNode("Frame").Sized(MaxWidth, OneLine);
         var card = frame.AddCard().Stretched();
-        card.Rect.AddImage("Activity/Common/bubble-tail").At(Anchor.Bottom, 0, 3);
+        var tail = bubble.AddImage("Activity/Common/bubble-tail");
         var grid = frame.AddNode("Rewards").Stretched()
-            .Add(new UiGrid { CellSize = new(80, OneLine), Alignment = Anchor.Center, CentersLastRow = true });
+            .Add(new UiGrid { CellSize = new(CellWidth, OneLine), Alignment = Anchor.Center, CentersLastRow = true });
         return bubble.Add(new PassCheckExhibition
         {
             imgBg = card,
-            textDes = frame.AddParagraph(null, 300, 90, size: 32).At(0, 5),
+            imgTail = tail,
+            textDes = frame.AddParagraph(null, MaxWidth - (2 * Padding), 90, size: 32).At(0, 5),
             exhibitionObj = frame,
             objReward = grid.Rect,
             gridLayoutGroup = grid,
@@ -45,17 +52,19 @@ public sealed class PassCheckExhibition : Component
         return TweenMgr.FadeTo(part.Owner, isIn ? 0 : part.Owner.GetOrAdd<UiGroup>().Alpha, isIn ? 1 : 0, FadeSeconds);
     }
 
-    public void Init(Vector3 position, string iconStr, List<PassCheckReward> rewards)
+    /// <param name="target">The reward it tells about.</param>
+    public void Init(UiRect target, string iconStr, List<PassCheckReward> rewards)
     {
         var isChest = iconStr != PassPrize.NoChest;
         Owner.Show();
-        Owner.LocalPosition = Owner.Parent!.ToLocal(position) + Offset;
         textDes.Owner.SetActive(!isChest);
         objReward.SetActive(isChest);
-        Fill(isChest ? rewards : []);
         if (!isChest && rewards is [var first, ..])
             textDes.SetLKey(first.Prop.NameKey);
+        Fill(isChest ? rewards : []);
+        Rect.PointAt(exhibitionObj, imgTail.Rect, target, Reach, TailInset);
         Fade(imgBg, isIn: true);
+        Fade(imgTail, isIn: true);
         Fade(textDes, isIn: true);
     }
 
@@ -64,6 +73,7 @@ public sealed class PassCheckExhibition : Component
         if (!Owner.ActiveSelf || hiding is { IsActive: true })
             return;
         hiding = Fade(imgBg, isIn: false).Then(Owner.Hide);
+        Fade(imgTail, isIn: false);
         Fade(textDes, isIn: false);
         passCheckRewardItemList.ForEach(item => item.Hide());
     }
@@ -81,7 +91,13 @@ public sealed class PassCheckExhibition : Component
             passCheckRewardItemList.Add(item);
         }
 
+        var oneLine = rewards.Count <= MostInOneLine;
         (exhibitionObj.Height, gridLayoutGroup.Spacing, gridLayoutGroup.Rows) =
-            rewards.Count <= MostInOneLine ? (OneLine, Vector2.Zero, 1) : (TwoLines, new(15, -40), 2);
+            oneLine ? (OneLine, Vector2.Zero, 1) : (TwoLines, TwoLineSpacing, 2);
+        var columns = oneLine ? rewards.Count : (rewards.Count + 1) / 2;
+        var content = rewards.Count == 0
+            ? textDes.PreferredSize.X
+            : (columns * CellWidth) + ((columns - 1) * gridLayoutGroup.Spacing.X);
+        exhibitionObj.Width = Math.Clamp(content + (2 * Padding), MinWidth, MaxWidth);
     }
 }

@@ -113,6 +113,6 @@ public sealed partial class PassCheckItem : PassCheckRow
     private void Preview(MButton button, UiImage claimedMark, string chestSkin, List<PassCheckReward> rewards)
     {
         if (!claimedMark.IsActive())
-            owner.DisplayRewardDisplayBox(button, button.Owner.Position, chestSkin, rewards);
+            owner.DisplayRewardDisplayBox(button, chestSkin, rewards);
     }
 }

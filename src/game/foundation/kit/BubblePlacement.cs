@@ -1,0 +1,207 @@
+namespace Zephyrine.Game;
+
+/// <summary>The side of what it points at on which a bubble stands.</summary>
+public enum BubbleSide { Above, Below, Right, Left }
+
+/// <summary>A bubble's body and the point of its tail, on the screen.</summary>
+public readonly record struct BubbleSpot(BubbleSide Side, Rect Body, Vector2 Tip);
+
+/// <summary>Something on the screen that a bubble should not cover, and how much covering it matters for each unit of area.</summary>
+public readonly record struct BubbleObstacle(Rect Area, float Weight)
+{
+    /// <summary>Words and numbers: captions, prices, counts.</summary>
+    public const float Text = 4;
+
+    /// <summary>A small picture that tells something: a lock, a badge, a reward's icon, a small button.</summary>
+    public const float Mark = 1;
+}
+
+/// <summary>
+/// Where a bubble goes: beside what it points at, inside its room, and off the texts and marks around it. It stands
+/// above when that is free, flips to the freest other side, and slides along that side to keep inside its room; where nothing
+/// is free it takes the place that hides least, a text mattering most and a large picture not at all.
+/// </summary>
+public static class BubblePlacement
+{
+    /// <summary>What lying outside the room costs for each unit of area: more than covering anything.</summary>
+    private const float OutsideWeight = 100;
+
+    /// <summary>What a later side costs, and what sliding costs for each unit, to break ties between free places.</summary>
+    private const float SideCost = 1, SlideCost = 0.01f;
+
+    /// <summary>A picture no larger than this either way is a mark, such as a lock or a badge, and is kept clear of.</summary>
+    private const float MarkSize = 160;
+
+    /// <summary>Between a bubble and the edge of its room.</summary>
+    private const float Margin = 8;
+
+    private static readonly BubbleSide[] Sides = Enum.GetValues<BubbleSide>();
+
+    /// <summary>
+    /// Puts a bubble beside a piece of its dialog. Its tail is drawn pointing down, with the point at the middle of its lower
+    /// edge; the bubble's origin goes to that point, and its scale there should be 1 once it has opened.
+    /// </summary>
+    /// <param name="reach">From the body's edge to the tail's point.</param>
+    /// <param name="inset">The least distance from the tail to a corner of the body.</param>
+    public static void PointAt(this UiRect bubble, UiRect body, UiRect tail, UiRect target, float reach, float inset)
+    {
+        var space = bubble.Parent!;
+        var scale = new Vector2(space.ScreenMatrix.M11, space.ScreenMatrix.M12).Length();
+        var room = RoomAround(target);
+        var obstacles = ObstaclesAround(target, room, bubble);
+        var spot = Choose(Extent(target, bubble), body.Size * scale, room, obstacles, reach * scale, inset * scale);
+
+        bubble.LocalPosition = new(space.ScreenToLocal(spot.Tip), bubble.LocalPosition.Z);
+        var middle = (spot.Body.Center - spot.Tip) / scale;
+        body.At(middle.X, middle.Y).Pivot = Anchor.Center;
+        tail.At(0, 0).Turned(spot.Side switch
+        {
+            BubbleSide.Above => 0,
+            BubbleSide.Below => 180,
+            BubbleSide.Right => -90,
+            _ => 90,
+        }).Pivot = Anchor.Bottom;
+    }
+
+    /// <param name="target">What the tail points at.</param>
+    /// <param name="size">The body's.</param>
+    /// <param name="reach">From the body's edge to the tail's point.</param>
+    /// <param name="inset">The least distance from the tail to a corner of the body.</param>
+    public static BubbleSpot Choose(
+        Rect target, Vector2 size, Rect room, IReadOnlyList<BubbleObstacle> obstacles, float reach, float inset)
+    {
+        var best = (Spot: default(BubbleSpot), Cost: float.MaxValue);
+        foreach (var (index, side) in Sides.Index())
+        {
+            foreach (var spot in Candidates(side, target, size, room, obstacles, reach, inset))
+            {
+                var cost = Cost(spot.Body, room, obstacles) + (index * SideCost) + (Slide(spot) * SlideCost);
+                if (cost < best.Cost)
+                    best = (spot, cost);
+            }
+        }
+
+        return best.Spot;
+    }
+
+    /// <summary>The page of the dialog that holds the target, within its frame and within whatever masks the target.</summary>
+    private static Rect RoomAround(UiRect target)
+    {
+        var page = target.GetAbove<DialogBase>()?.tfRoot as UiRect;
+        var room = Frame.Bounds;
+        if (page != null)
+            room = room.Intersect(page is KitPanel ? page.ScreenBounds.Shrunk(KitPanel.Border) : page.ScreenBounds);
+        for (var above = target.Parent; above != null; above = above.Parent)
+        {
+            if (above.Get<UiMask>() != null && above is UiRect masked)
+                room = room.Intersect(masked.ScreenBounds);
+        }
+
+        return room.Shrunk(new(Margin));
+    }
+
+    /// <summary>
+    /// The texts and marks of the target's dialog that show in the room, but for the bubble's own and those that the
+    /// target lies in.
+    /// </summary>
+    private static List<BubbleObstacle> ObstaclesAround(UiRect target, Rect room, SceneObject bubble)
+    {
+        var page = target.GetAbove<DialogBase>()?.tfRoot ?? Outermost(target);
+        var found = new List<BubbleObstacle>();
+        foreach (var piece in page.Tree().OfType<UiRect>())
+        {
+            if (!piece.IsActive || piece.IsWithin(bubble) || target.IsWithin(piece))
+                continue;
+            var seen = piece.ScreenBounds.Intersect(room);
+            if (!seen.IsEmpty && Weight(piece) is > 0 and var weight)
+                found.Add(new(seen, weight));
+        }
+
+        return found;
+    }
+
+    /// <summary>
+    /// The target with whatever texts and marks of its own stick out of it, such as a button that hangs below a card, but for
+    /// the bubble, which may hang on it.
+    /// </summary>
+    private static Rect Extent(UiRect target, SceneObject bubble)
+    {
+        var extent = target.ScreenBounds;
+        var pieces = target.Tree().OfType<UiRect>().Where(piece => piece.IsActive && !piece.IsWithin(bubble) && Weight(piece) > 0);
+        foreach (var piece in pieces)
+        {
+            var seen = piece.ScreenBounds;
+            extent = new(Vector2.Min(extent.Min, seen.Min), Vector2.Max(extent.Max, seen.Max));
+        }
+
+        return extent;
+    }
+
+    /// <summary>The area of one rectangle that lies in another.</summary>
+    public static float Overlap(Rect a, Rect b) => a.Intersect(b) is { IsEmpty: false } common ? common.Width * common.Height : 0;
+
+    private static SceneObject Outermost(SceneObject piece) => piece.Parent is { } parent ? Outermost(parent) : piece;
+
+    /// <summary>
+    /// A large picture is not in the way, even one that can be tapped: a bubble may lie over the plain part of a card, though
+    /// not over its caption, its price or its icons.
+    /// </summary>
+    private static float Weight(UiRect piece) => piece switch
+    {
+        _ when piece.Get<UiLabel>() is { Text.Length: > 0 } => BubbleObstacle.Text,
+        _ when piece.Get<UiImage>() != null && piece.ScreenBounds.Size is { X: <= MarkSize, Y: <= MarkSize } => BubbleObstacle.Mark,
+        _ => 0,
+    };
+
+    private static float Cost(Rect body, Rect room, IReadOnlyList<BubbleObstacle> obstacles)
+    {
+        var outside = (body.Width * body.Height) - Overlap(body, room);
+        return (outside * OutsideWeight) + obstacles.Sum(obstacle => Overlap(body, obstacle.Area) * obstacle.Weight);
+    }
+
+    /// <summary>How far the body's middle is from the tail, along the side.</summary>
+    private static float Slide(BubbleSpot spot) =>
+        spot.Side is BubbleSide.Above or BubbleSide.Below
+            ? MathF.Abs(spot.Body.Center.X - spot.Tip.X)
+            : MathF.Abs(spot.Body.Center.Y - spot.Tip.Y);
+
+    /// <summary>
+    /// The body centred on the tail, pushed into the room, and set just clear of each obstacle, as far as the tail can still
+    /// hold it.
+    /// </summary>
+    private static IEnumerable<BubbleSpot> Candidates(
+        BubbleSide side, Rect target, Vector2 size, Rect room, IReadOnlyList<BubbleObstacle> obstacles, float reach, float inset)
+    {
+        var across = side is BubbleSide.Above or BubbleSide.Below;
+        var (length, depth) = across ? (size.X, size.Y) : (size.Y, size.X);
+        var (roomMin, roomMax) = across ? (room.Min.X, room.Max.X) : (room.Min.Y, room.Max.Y);
+        var along = across ? target.Center.X : target.Center.Y;
+        along = Math.Clamp(along, roomMin + inset, MathF.Max(roomMin + inset, roomMax - inset));
+        var tip = side switch
+        {
+            BubbleSide.Above => new Vector2(along, target.Max.Y),
+            BubbleSide.Below => new Vector2(along, target.Min.Y),
+            BubbleSide.Right => new Vector2(target.Max.X, along),
+            _ => new Vector2(target.Min.X, along),
+        };
+
+        var (lowest, highest) = (along + inset - length, along - inset);
+        IEnumerable<float> starts =
+        [
+            along - (length / 2), roomMin, roomMax - length,
+            .. obstacles.Select(obstacle => obstacle.Area).SelectMany(area => across
+                ? new[] { area.Max.X, area.Min.X - length }
+                : [area.Max.Y, area.Min.Y - length]),
+        ];
+        foreach (var start in starts.Select(start => Math.Clamp(start, lowest, MathF.Max(lowest, highest))).Distinct())
+            yield return new(side, Body(side, tip, start, length, depth, reach), tip);
+    }
+
+    private static Rect Body(BubbleSide side, Vector2 tip, float start, float length, float depth, float reach) => side switch
+    {
+        BubbleSide.Above => new(start, tip.Y + reach, length, depth),
+        BubbleSide.Below => new(start, tip.Y - reach - depth, length, depth),
+        BubbleSide.Right => new(tip.X + reach, start, depth, length),
+        _ => new(tip.X - reach - depth, start, depth, length),
+    };
+}

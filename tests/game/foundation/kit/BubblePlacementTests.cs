@@ -1,0 +1,166 @@
+namespace Zephyrine.Tests;
+
+public sealed class BubblePlacementTests
+{
+    private const float Reach = 10, Inset = 30;
+
+    private static readonly Rect Room = new(0, 0, 600, 800);
+    private static readonly Vector2 Size = new(200, 100);
+
+    /// <summary>A target in the middle of the room, and the same 40 x 40 target pushed against each edge.</summary>
+    private static readonly Dictionary<string, Rect> Targets = new()
+    {
+        ["middle"] = new(280, 380, 40, 40),
+        ["left"] = new(0, 380, 40, 40),
+        ["right"] = new(560, 380, 40, 40),
+        ["top"] = new(280, 760, 40, 40),
+        ["bottom"] = new(280, 0, 40, 40),
+    };
+
+    public static TheoryData<string, string, Rect[], BubbleSide> Cases => new()
+    {
+        { "free", "middle", [], BubbleSide.Above },
+        { "against the left edge", "left", [], BubbleSide.Above },
+        { "against the right edge", "right", [], BubbleSide.Above },
+        { "against the top edge", "top", [], BubbleSide.Below },
+        { "against the bottom edge", "bottom", [], BubbleSide.Above },
+        { "a text above", "middle", [new(200, 430, 200, 60)], BubbleSide.Below },
+        { "a text above to the left only", "middle", [new(40, 430, 220, 60)], BubbleSide.Above },
+        { "texts above and below", "middle", [new(0, 460, 600, 200), new(0, 140, 600, 200)], BubbleSide.Right },
+        { "a button under the target at the top", "top", [new(200, 620, 200, 70)], BubbleSide.Right },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_bubble_stands_inside_its_room_off_what_is_around_it_with_its_tail_on_the_target(
+        string situation, string targetName, Rect[] obstacles, BubbleSide side)
+    {
+        var target = Targets[targetName];
+        var spot = BubblePlacement.Choose(target, Size, Room, Texts(obstacles), Reach, Inset);
+
+        Assert.True(side == spot.Side, $"{situation}: {spot.Side}");
+        Assert.Equal(spot.Body, spot.Body.Intersect(Room));
+        Assert.All(obstacles, obstacle => Assert.Equal(0, BubblePlacement.Overlap(spot.Body, obstacle)));
+        AssertTailHolds(target, spot);
+    }
+
+    /// <summary>Above is all text, the sides have a row of buttons level with the target, and below a badge by the tail.</summary>
+    /// <summary>The bubbles of the gallery, each with whether it has room enough to keep off every text.</summary>
+    public static TheoryData<string, bool> Pictures => new()
+    {
+        { "events-count-balloons", true },
+        { "events-count-levels", true },
+        { "events-star-1", true },
+        { "treasure-3", true },
+        { "pass-ladder-1", false },
+        { "pass-ladder-2", true },
+        { "store-gift-in-order", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pictures))]
+    public void An_open_bubble_lies_inside_its_dialog(string picture, bool keepsOffTexts)
+    {
+        using var game = Open(picture);
+        var (body, page, room) = OpenBubble(game);
+
+        var bounds = body.ScreenBounds;
+        Assert.Equal(bounds, bounds.Intersect(room));
+        if (!keepsOffTexts)
+            return;
+        var covered = page.AllInTree<UiLabel>()
+            .Where(label => label.Text != "" && !label.Owner.IsWithin(body.Parent!))
+            .Where(label => BubblePlacement.Overlap(bounds, label.Rect.ScreenBounds) > 0);
+        Assert.Empty(covered.Select(label => label.Text));
+    }
+
+    [Fact]
+    public void With_no_free_place_a_bubble_covers_least()
+    {
+        var target = Targets["middle"];
+        Rect[] cramped = [new(0, 430, 600, 370), new(0, 380, 280, 40), new(320, 380, 280, 40), new(300, 300, 60, 60)];
+
+        var spot = BubblePlacement.Choose(target, Size, Room, Texts(cramped), Reach, Inset);
+
+        Assert.Equal(BubbleSide.Below, spot.Side);
+        Assert.Equal(30 * 60, cramped.Sum(area => BubblePlacement.Overlap(spot.Body, area)));
+        AssertTailHolds(target, spot);
+    }
+
+    [Fact]
+    public void A_room_too_small_for_the_bubble_keeps_as_much_of_it_inside_as_it_can()
+    {
+        var room = new Rect(0, 0, 250, 300);
+        var target = new Rect(100, 100, 50, 100);
+
+        var spot = BubblePlacement.Choose(target, Size, room, [], Reach, Inset);
+
+        Assert.Equal(BubbleSide.Above, spot.Side);
+        Assert.Equal(200 * 90, BubblePlacement.Overlap(spot.Body, room));
+        AssertTailHolds(target, spot);
+    }
+
+    [Fact]
+    public void A_bubble_would_rather_cover_a_picture_than_a_word()
+    {
+        var target = Targets["middle"];
+        BubbleObstacle[] around =
+        [
+            new(new(250, 440, 100, 30), BubbleObstacle.Text),
+            new(new(250, 300, 100, 60), BubbleObstacle.Mark),
+            new(new(330, 330, 270, 140), BubbleObstacle.Text),
+            new(new(0, 330, 270, 140), BubbleObstacle.Text),
+        ];
+
+        Assert.Equal(BubbleSide.Below, BubblePlacement.Choose(target, Size, Room, around, Reach, Inset).Side);
+    }
+
+    private static TestGame Open(string picture) => picture switch
+    {
+        "events-count-balloons" => EventPictures.CountDialog(EventScenes.Balloons, 720),
+        "events-count-levels" => EventPictures.CountDialog(EventScenes.Levels, 3),
+        "events-star-1" => EventPictures.StarDialog().First(),
+        "treasure-3" => EndlessTreasureTests.Pictures().Last(),
+        "pass-ladder-1" => PassPictures.Ladder().First(),
+        "pass-ladder-2" => PassPictures.Ladder().Last(),
+        _ => StorePictures.GiftInOrder(),
+    };
+
+    /// <summary>The body of the bubble, the page of its dialog, and the part of that page that it must keep inside.</summary>
+    private static (UiRect Body, SceneObject Page, Rect Room) OpenBubble(TestGame game)
+    {
+        if (Scene.ActiveObjects.OfType<RewardBubble>().SingleOrDefault() is { } reward)
+            return Framed((UiRect)reward.Child("Card")!, reward.GetAbove<DialogBase>()!.tfRoot!);
+        if (Scene.FindAll<PassCheckExhibition>().SingleOrDefault(preview => preview.Owner.IsActive) is { } preview)
+        {
+            var page = preview.Owner.Parent!;
+            return (preview.exhibitionObj, page, ((UiRect)page.Child("Ladder")!).ScreenBounds);
+        }
+
+        var tip = game.Find<GiftTipsDialog>();
+        return Framed((UiRect)tip.ImaggeBg.Child("Body")!, game.Find<GiftPropDialog>().tfRoot!);
+
+        static (UiRect, SceneObject, Rect) Framed(UiRect body, SceneObject page) =>
+            (body, page, ((UiRect)page).ScreenBounds.Shrunk(KitPanel.Border));
+    }
+
+    private static BubbleObstacle[] Texts(Rect[] areas) => Array.ConvertAll(areas, area => new BubbleObstacle(area, BubbleObstacle.Text));
+
+    /// <summary>The tail points at the middle of the target's facing edge, and meets the body away from its corners.</summary>
+    private static void AssertTailHolds(Rect target, BubbleSpot spot)
+    {
+        var (tip, body) = (spot.Tip, spot.Body);
+        if (spot.Side is BubbleSide.Above or BubbleSide.Below)
+        {
+            Assert.Equal(spot.Side == BubbleSide.Above ? target.Max.Y : target.Min.Y, tip.Y);
+            Assert.Equal(Reach, spot.Side == BubbleSide.Above ? body.Min.Y - tip.Y : tip.Y - body.Max.Y, 3);
+            Assert.InRange(tip.X, body.Min.X + Inset - 0.01f, body.Max.X - Inset + 0.01f);
+        }
+        else
+        {
+            Assert.Equal(spot.Side == BubbleSide.Right ? target.Max.X : target.Min.X, tip.X);
+            Assert.Equal(Reach, spot.Side == BubbleSide.Right ? body.Min.X - tip.X : tip.X - body.Max.X, 3);
+            Assert.InRange(tip.Y, body.Min.Y + Inset - 0.01f, body.Max.Y - Inset + 0.01f);
+        }
+    }
+}
