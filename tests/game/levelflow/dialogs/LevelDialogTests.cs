@@ -244,6 +244,7 @@ public class LevelDialogTests
         game.Tap("ReviveForProp");
         cf_const.reviveAdNum = 0;
         Lose(game);
+        game.Wait(0.6);
         yield return game;
     }
 
