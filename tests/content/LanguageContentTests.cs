@@ -9,6 +9,7 @@ public sealed partial class LanguageContentTests : ContentCheck
     public void EveryLanguageHasTheEnglishKeysAndPlaceholders()
     {
         var english = TextsOf("English");
+        var models = english.Concat(StoreNames()).DistinctBy(text => text.Key).ToDictionary();
         foreach (var language in LanguageManager.Instance.GetLanguagesName())
         {
             At("LanguageConfig", language).Holds(Enum.TryParse<SystemLanguage>(language, out _), "must name a system language");
@@ -21,13 +22,17 @@ public sealed partial class LanguageContentTests : ContentCheck
                 var format = text.Replace("{x}", "");
                 check.Holds(Record.Exception(() => CompositeFormat.Parse(format)) is null, "must have well-formed placeholders");
                 check.Holds(
-                    english.TryGetValue(key, out var model) && PlaceholdersOf(model).SetEquals(PlaceholdersOf(text)),
+                    models.TryGetValue(key, out var model) && PlaceholdersOf(model).SetEquals(PlaceholdersOf(text)),
                     "must exist in English, with the same placeholders");
             }
         }
     }
 
-    private static Dictionary<string, string> TextsOf(string language) => LoadMgr
+    /// <summary>A store row's own name is its English text, so only the other languages have a key for it.</summary>
+    private static IEnumerable<KeyValuePair<string, string>> StoreNames() =>
+        DataCfg.cfbt_Storess.Select(row => KeyValuePair.Create(row.NameKey, row.name));
+
+    internal static Dictionary<string, string> TextsOf(string language) => LoadMgr
         .LoadJson<Dictionary<string, LanguageData>>("Language/Jsons/" + language)!
         .ToDictionary(entry => entry.Key, entry => entry.Value.value);
 

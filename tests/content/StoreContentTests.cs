@@ -26,6 +26,19 @@ public sealed class StoreContentTests : ContentCheck
     }
 
     [Fact]
+    public void Every_name_that_a_player_sees_is_translated()
+    {
+        var onCards = Global.pStores.GetCfgs((int)BuySpotType.Stores).Where(row => StoreItem.TemplateOf(row) != null);
+        var onGifts = DataCfg.cfbt_Gifts.Select(Gifts.GetStoreCfg).OfType<cfbt_Stores>();
+        foreach (var language in LanguageManager.Instance.GetLanguagesName().Where(name => name != "English"))
+        {
+            var texts = LanguageContentTests.TextsOf(language);
+            foreach (var row in onCards.Concat(onGifts))
+                At("cfbt_Stores", row.index).Holds(texts.ContainsKey(row.NameKey), $"\"{row.NameKey}\" must have a text in {language}");
+        }
+    }
+
+    [Fact]
     public void Every_tier_has_offers_that_its_dialogs_can_show()
     {
         foreach (var tier in Enumerable.Range(cf_const.giftStallsMin, cf_const.giftStallsMax - cf_const.giftStallsMin + 1))

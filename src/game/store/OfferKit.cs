@@ -25,6 +25,21 @@ public static class OfferKit
         }
     }
 
+    extension(UiLabel label)
+    {
+        /// <summary>
+        /// Shows a store row's name in the player's language, and again whenever that changes. The name is the English
+        /// text, and stands in for a translation that a newer table has not brought yet.
+        /// </summary>
+        public void ShowName(cfbt_Stores row)
+        {
+            label.SetLEvent(Show);
+            Show();
+
+            void Show() => label.Text = LanguageManager.Instance.GetLanguageDataByKey(row.NameKey)?.value ?? row.name;
+        }
+    }
+
     [ResourceFamily("GiftIcon/")]
     private static Picture? GiftIcon(string name) => Resources.Load<Picture>(name switch
     {

@@ -125,5 +125,32 @@ public sealed class ShopTests
         Assert.False(game.Shows("NoAdsBanner/Card") || game.Shows("AdvertBanner"));
     }
 
+    [Fact]
+    public void Offers_are_named_in_the_players_language_and_reported_by_their_English_names()
+    {
+        using var game = StoreScenes.Blank();
+        var language = LanguageManager.Instance;
+        language.Language = nameof(SystemLanguage.ChineseSimplified);
+        StoreScenes.PutOnHome(201, 221);
+        Global.pStores.PopStoreDialog(GiftTriggerType.Gold, false, false);
+        game.Wait(0.5);
+        Assert.Equal(["见面礼", "一把金币"], TitlesOf(30, 8));
+
+        language.Language = "English";
+        Assert.Equal(["Welcome Gift", "Pocketful"], TitlesOf(30, 8));
+        language.Language = nameof(SystemLanguage.ChineseSimplified);
+        game.Tap(Listed().Single(item => item.Row.index == 8).Owner.Child("Buy")!.Require<MButton>());
+        game.CollectRewards();
+        Assert.Contains(game.Analytics, call => call.Name == "af_Pocketful_99");
+        Assert.Equal("Pocketful", (string)game.Events("Shoping_Commodity_Reward").Single()["GiftType"]!);
+
+        GiftDialog.Open(false, GiftDataMgr.ins.GetGiftCfgById(221)!, DB.GiftStalls.GetGiftDataById(221), null);
+        game.Wait(0.5);
+        Assert.Equal("步步惊喜", GiftPropDialog.ins!.titleTex.Text);
+    }
+
     private static List<StoreItem> Listed() => Scene.FindAll<StoreItem>();
+
+    private static IEnumerable<string> TitlesOf(params int[] rows) =>
+        rows.Select(index => Listed().Single(item => item.Row.index == index).Owner.Child("Title")!.Require<UiLabel>().Text);
 }

@@ -37,7 +37,7 @@ public sealed partial class GiftPop : GiftDialog
     protected override void OnStarted()
     {
         base.OnStarted();
-        titleTex.Text = storeCfg.name;
+        titleTex.ShowName(storeCfg);
         iconImg.Picture = LoadMgr.LoadSprite("GiftIcon/" + cfg.propIcon);
         StoreProductInfo.Create("dialog", PageItemData, UIProducts);
 

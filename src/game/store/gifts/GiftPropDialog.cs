@@ -21,7 +21,8 @@ public sealed class GiftPropDialog : GiftDialog
 
     public void UpdateItems()
     {
-        titleTex.Text = GiftDataMgr.ins.GetStoreCfg(cfg)?.name ?? "";
+        if (GiftDataMgr.ins.GetStoreCfg(cfg) is { } first)
+            titleTex.ShowName(first);
         var rows = GiftDataMgr.ins.GetStoreIndexes(cfg);
         foreach (var (i, item) in items.Index())
         {

@@ -32,7 +32,8 @@ public abstract class StoreOffer : Component
 
     protected override void OnStarted()
     {
-        (title.Text, buyButton.Caption.Text) = (Row.name, Row.PriceText);
+        title.ShowName(Row);
+        buyButton.Caption.Text = Row.PriceText;
         buyButton.interactable = Row.price != "";
     }
 

@@ -21,6 +21,12 @@ public class cfbt_Stores
 
     public GiftType Kind => (GiftType)gType;
 
+    /// <summary>
+    /// The language key of the name's translation. The name itself is the English text, and the analytics take it as it
+    /// stands, so it is never changed for the screen.
+    /// </summary>
+    public string NameKey => "Product." + name;
+
     /// <summary>The price as the row words it, or else in dollars.</summary>
     public string PriceText => price != "" ? price : $"${usd}";
 }
