@@ -31,6 +31,16 @@ public sealed partial class TestGame
         Step(2);
     }
 
+    /// <summary>Taps a screen point again and again, a tenth of a second apart, as an impatient player does.</summary>
+    public void TapRepeatedly(Vector2 point, int times)
+    {
+        for (var tap = 0; tap < times; tap++)
+        {
+            TapAt(point);
+            Wait(0.1 - (2 / 60.0));
+        }
+    }
+
     public void Drag(Vector2 from, Vector2 to, int frames = 10)
     {
         Input.PostPress(from);
@@ -69,6 +79,9 @@ public sealed partial class TestGame
         var visible = rect.ScreenBounds.Intersect(Frame.Bounds);
         return rect.IsActive && !visible.IsEmpty && UiPointers.ClickTargetAt(visible.Center) == rect ? visible.Center : null;
     }
+
+    /// <summary>Where a tap reaches the newest control of that name; null while none can be reached.</summary>
+    public static Vector2? PointOn(string name) => Named(name).OfType<UiRect>().Select(PointOn).LastOrDefault(point => point != null);
 
     private void TapWhenReachable(string name, Func<IEnumerable<UiRect>> candidates)
     {

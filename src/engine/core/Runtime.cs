@@ -54,6 +54,7 @@ public static class Runtime
         UiLayout.ArrangeAll();
         Routine.ResumeAll(endOfFrame: true);
         Scene.FinishDestroying();
+        TapRun.Follow();
         Platform.EndFrame();
     }
 

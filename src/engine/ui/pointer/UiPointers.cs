@@ -43,6 +43,18 @@ public static class UiPointers
         }
     }
 
+    /// <summary>The control that a press on <paramref name="hit"/> goes to, switched on or not; else what it landed on.</summary>
+    private static SceneObject? ControlAt(SceneObject? hit)
+    {
+        for (var above = hit; above != null; above = above.Parent)
+        {
+            if (above.Components.Any(static component => component is IPointerHandler && component.IsRunning))
+                return above;
+        }
+
+        return hit;
+    }
+
     private static SceneObject? TargetFor<THandler>(SceneObject? hit)
     {
         for (var above = hit; above != null; above = above.Parent)
@@ -91,6 +103,7 @@ public static class UiPointers
         private void Begin(Pointer pointer)
         {
             var hit = HitTest(pointer.Position);
+            TapRun.Pressed(ControlAt(hit));
             pressed = TargetFor<IPressHandler>(hit);
             clickable = TargetFor<IClickHandler>(hit);
             draggable = TargetFor<IDragHandler>(hit);
@@ -122,6 +135,7 @@ public static class UiPointers
 
         private void End(Pointer pointer, bool isCancelled)
         {
+            TapRun.Released();
             var isClick = !isCancelled && clickable != null && ClickTargetAt(pointer.Position) == clickable;
             if (isCancelled)
                 CancelPress(pointer);

@@ -82,7 +82,8 @@ public static partial class SceneMgr
         var fade = Tween.Sequence(tfMainRoot);
         if (objCurScene.IfAlive()?.GetOrAdd<UiGroup>() is { } oldGroup)
         {
-            (oldGroup.Interactable, oldGroup.BlocksInput) = (false, false);
+            // It still covers the new screen while it fades, so that taps on it stay with it.
+            oldGroup.Interactable = false;
             fade.Add(Tween.Number(oldGroup.Alpha, 0, FadeSeconds, alpha => oldGroup.Alpha = alpha));
         }
 
