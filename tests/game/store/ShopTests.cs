@@ -23,6 +23,26 @@ public sealed class ShopTests
     }
 
     [Fact]
+    public void Quick_taps_on_collect_after_a_purchase_buy_nothing_that_lay_beneath()
+    {
+        using var game = TestGame.Start(levelsCleared: 30, arrange: () => StoreScenes.PutOnHome());
+        game.TapAndSettle("Gold/Plus");
+        var buy = Listed().Single(item => item.Row.name == "Pocketful").Owner.Child("Buy")!.Require<MButton>();
+        var list = buy.Owner.GetAbove<UiScrollView>()!;
+        list.JumpTo(list.Content.ScreenBounds.Max.Y - buy.Rect.ScreenBounds.Center.Y - (list.ViewLength / 2));
+        game.Tap(buy);
+        game.WaitUntil(game.Shows<ReawardsDialog>);
+        game.Wait(0.5);
+        var collect = TestGame.PointOn(game.Find<ReawardsDialog>().receiveBtn.Rect)!.Value;
+
+        game.TapRepeatedly(collect, 5);
+        game.Wait(0.5);
+
+        Assert.Equal((300, 1, false), (game.Gold, DB.Track.BuyNum, game.Shows<ReawardsDialog>()));
+        Assert.EndsWith("/Buy", UiPointers.ClickTargetAt(collect)?.Path);
+    }
+
+    [Fact]
     public void The_compact_store_lists_one_gift_and_the_full_one_two_until_their_time_is_up()
     {
         using var game = StoreScenes.Blank();

@@ -210,7 +210,7 @@ public class LevelDialogTests
         AudioMgr.I.PlayMusic("victory");
     }, setup);
 
-    private static void Lose(TestGame game)
+    internal static void Lose(TestGame game)
     {
         game.WaitUntil(() => game.IsPlayable && !game.Shows<FailureControl>());
         Settlement.Instance.ReduceTime(10_000);
