@@ -138,24 +138,73 @@ public sealed class SyncTests : IDisposable
 
     [Theory]
     [InlineData("""{"prop": {"Hint": 1, "Money": 70}}""", 70)]
-    [InlineData("""{"prop": 3}""", 0)]
-    [InlineData("""{"prop": null, "energyGainTime": null}""", 0)]
     [InlineData("{}", 0)]
-    [InlineData("[1]", 0)]
-    public void Unsent_changes_are_laid_over_whatever_the_server_holds(string bag, int gold)
+    public void Unsent_changes_are_laid_over_what_the_server_holds(string bag, int gold)
     {
         Preferences.SetString("DispatchQueueStorage.1001.Bag", """[{"data":{"prop.Hint":2}},null,{"data":{"prop.Hint.x":5}}]""");
         Preferences.SetString("DispatchQueueStorage.1001.User", """[{"data": {"maxl""");
         server.Record()["Bag"] = JToken.Parse(bag);
-        server.Record()["User"] = JToken.Parse("""{"maxlv": 3, "sumStar": "many", "calendarChallengeLevel": null}""");
+        server.Record()["User"] = JToken.Parse("""{"maxlv": 3, "unknown": "kept out"}""");
         SignIn();
 
         LoadFromServer();
 
         Assert.Equal((5, gold, 5), (DB.Bag.GetProp(PropID.Hint), DB.Bag.GetProp(PropID.Money), DB.Bag.GetProp(PropID.Energy)));
-        Assert.Equal(
-            (3, 0, 0, ""),
-            (DB.User.Maxlv, DB.User.SumStar, DB.User.CalendarChallengeLevel.Count, DB.Bag.EnergyGainTime));
+        Assert.Equal((3, 0, ""), (DB.User.Maxlv, DB.User.SumStar, DB.Bag.EnergyGainTime));
+    }
+
+    [Theory]
+    [InlineData(""" "User": "notanobject", "Bag": {"prop": [1, 2]}, "Account": 5 """)]
+    [InlineData(""" "User": null """)]
+    [InlineData(""" "Bag": {"prop": 3} """)]
+    [InlineData(""" "Bag": {"prop": {"Hint": "3"}} """)]
+    [InlineData(""" "User": {"maxlv": "12"} """)]
+    [InlineData(""" "User": {"maxlv": 12.5} """)]
+    [InlineData(""" "User": {"maxlv": 4294967296} """)]
+    [InlineData(""" "User": {"maxlv": null} """)]
+    [InlineData(""" "User": {"adFree": 1} """)]
+    [InlineData(""" "User": {"totalConsume": "9.99"} """)]
+    [InlineData(""" "Account": {"name": 5} """)]
+    [InlineData(""" "User": {"calendarChallengeLevel": [1, "2"]} """)]
+    [InlineData(""" "User": {"calendarChallengeLevel": [1, null]} """)]
+    [InlineData(""" "User": {"lvTimeData": {"10": {"eachGroupTime": "slow"}}} """)]
+    [InlineData(""" "Activity": {"allActivityData": {"Loop1": {"Status": 1}}} """)]
+    [InlineData(""" "Achieve": {"tipsDatas": {"3": "yes"}} """)]
+    public void A_download_that_is_not_a_record_fails_whole_and_takes_nothing(string stores)
+    {
+        (DB.User.Maxlv, DB.Chest.Num) = (4, 6);
+        server.Pages["/data"] = $$$"""{"code": 1, "data": {"Chest": {"num": 16, "id": 3}, {{{stores}}}}}""";
+        SignIn();
+
+        LoadFromServer();
+
+        Assert.Equal((4, 6, 0), (DB.User.Maxlv, DB.Chest.Num, DB.Chest.Id));
+        Assert.Contains(game.LogEntries, entry => entry.Message.Contains("the download is refused"));
+    }
+
+    [Fact]
+    public void A_download_of_the_right_types_is_taken_as_it_stands()
+    {
+        server.Pages["/data"] = """
+            {"code": 1, "data": {
+              "User": {"maxlv": 12, "adFree": true, "totalConsume": 9.99, "calendarChallengeLevel": [3, 1],
+                       "lvTimeData": {"10": {"eachGroupTime": 2, "timeOutFailedCount": 1, "later": "ignored"}}},
+              "Bag": {"prop": {"Hint": 3}},
+              "Activity": {"allActivityData": {"Loop1": {"Name": null, "Status": true, "RecordRewards": [2]}}},
+              "Account": {"name": "Robin"},
+              "Elsewhere": 5
+            }}
+            """;
+        SignIn();
+
+        LoadFromServer();
+
+        Assert.Equal((12, true, 9.99f), (DB.User.Maxlv, DB.User.AdFree, DB.User.TotalConsume));
+        Assert.Equal([3, 1], DB.User.CalendarChallengeLevel.Get());
+        Assert.Equal((2f, 1), (DB.User.GetLvTimeData("10")!.eachGroupTime, DB.User.GetLvTimeData("10")!.timeOutFailedCount));
+        Assert.Equal(3, DB.Bag.GetProp(PropID.Hint));
+        Assert.Equal([2], DB.Activity.AllActivityData["Loop1"].RecordRewards!);
+        Assert.Equal("Robin", DB.Account.Name);
     }
 
     [Theory]

@@ -5,6 +5,10 @@ namespace Zephyrine.Game;
 // The way back: the server's copy of a store, brought up to date with what the server has not received yet.
 public sealed partial class AssembleDB<T>
 {
+    public override bool CanReadRemoteData(string sbody) =>
+        Json.TryRead<JObject>(sbody, out var server)
+        && _dict_type.Values.All(stored => server[stored.Name] is not { } member || stored.Reads(member));
+
     public override string GetRemoteDataToString(string sbody)
     {
         if (!Json.TryRead<JObject>(sbody, out var server))

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Newtonsoft.Json.Linq;
 
 namespace Zephyrine.Game;
 
@@ -31,4 +32,22 @@ internal sealed class StoredField(FieldInfo info)
 
     /// <summary>Reads JSON as this field's type; null when it does not fit. No null gets into a list or map.</summary>
     public object? Parse(string json) => Json.TryReadWithoutNulls(json, Type, out var value) ? value : null;
+
+    /// <summary>
+    /// Whether JSON reads as this field's type just as it stands. The reader would turn the text "5" into a number and 1 into
+    /// true; here the value read must write back as what was given, but for the members that the type does not keep.
+    /// </summary>
+    public bool Reads(JToken json) => Parse(Json.Write(json)) is { } value && Holds(json, Json.Read<JToken>(Json.Write(value)));
+
+    private static bool Holds(JToken given, JToken? read) => (given, read) switch
+    {
+        (JObject members, JObject kept) =>
+            members.Properties().All(member => kept[member.Name] is not { } field || Holds(member.Value, field)),
+        (JArray items, JArray kept) => items.Count == kept.Count && items.Zip(kept).All(pair => Holds(pair.First, pair.Second)),
+
+        // A float writes back at its own precision, and with a point when it is whole.
+        (JValue { Type: JTokenType.Integer or JTokenType.Float } number, JValue { Type: JTokenType.Float } single) =>
+            (float)number == (float)single,
+        _ => JToken.DeepEquals(given, read),
+    };
 }

@@ -89,8 +89,9 @@ public sealed class DataManager : IDispatchServlet
     }
 
     /// <summary>Downloads the record: each store's JSON by its name, or null on any failure.</summary>
-    public void HttpGet(Action<Dictionary<string, object?>?> cb_finish) =>
-        SendAuthorised(HttpManager.Get(urlHot, (_, response) => cb_finish(Accepted(response)?.data)), () => cb_finish(null));
+    public void HttpGet(Action<Dictionary<string, object?>?> cb_finish) => SendAuthorised(
+        HttpManager.Get(urlHot, (_, response) => cb_finish(Accepted(response)?.data is { } data && IsRecord(data) ? data : null)),
+        () => cb_finish(null));
 
     /// <summary>Looks up the player's country, at each start until an answer has come.</summary>
     public void CheckIP()
@@ -112,6 +113,24 @@ public sealed class DataManager : IDispatchServlet
 
     private static DataInfo? Accepted(HttpResponse? response) =>
         Json.TryRead<DataInfo>(response?.Text, out var answer) && answer.code == DataInfo.Success ? answer : null;
+
+    /// <summary>
+    /// Whether each store in a download is one. A download that is not would be taken for an empty record and overwrite the
+    /// account's, so it fails whole. A store that is absent is new to the account.
+    /// </summary>
+    private bool IsRecord(Dictionary<string, object?> data)
+    {
+        foreach (var (name, binder) in DictCls)
+        {
+            if (data.TryGetValue(name, out var stored) && !binder.CanReadRemoteData(Json.Write(stored)))
+            {
+                Log.Warning($"The account's copy of {name} is not a record of it; the download is refused.");
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     private static void ReportLoginUser(string platform) => LogEvent.I.Track().Add("LoginUser", platform).UserSet();
 

@@ -1,3 +1,4 @@
+using Newtonsoft.Json.Linq;
 using Zephyrine.Game.Authentication;
 
 namespace Zephyrine.Tests;
@@ -187,6 +188,29 @@ public sealed class SignInTests : IDisposable
         Assert.True(game.CanTap("SignOut"));
     }
 
+    [Fact]
+    public void ADownloadThatIsNotARecordFailsAndTheAccountKeepsItsChest()
+    {
+        server.WithProgress().Record()["Chest"] = JObject.Parse("""{"num": 16, "id": 3}""");
+        server.Pages["/data"] = """
+            {"code": 1, "data": {"User": "notanobject", "Bag": {"prop": [1, 2]}, "Account": 5}}
+            """;
+        using var game = StartOnAccount(levelsCleared: 0);
+        var before = LocalRecord();
+        game.SignIn();
+
+        DismissFailure(game);
+        Assert.Equal(before, LocalRecord());
+        SceneMgr.LoadScene("MainScene");
+        game.WaitForScreen();
+        game.Wait(1);
+
+        Assert.False(DataManager.I.bLogined);
+        Assert.NotEqual(0, DB.Chest.Id);
+        Assert.Empty(server.Uploads);
+        Assert.Equal("""{"num":16,"id":3}""", Json.Write(server.Record()["Chest"]));
+    }
+
     [Theory]
     [InlineData(ServerFault.Refuse)]
     [InlineData(ServerFault.Drop)]
@@ -273,6 +297,10 @@ public sealed class SignInTests : IDisposable
         Assert.Equal((9, 300), Progress);
         Assert.True(game.CanTap("SignIn"));
     }
+
+    /// <summary>Every store of the device's record, as it would be uploaded.</summary>
+    private static string[] LocalRecord() =>
+        [.. typeof(DB).GetFields().Select(store => Json.Write(store.GetValue(null)))];
 
     private TestGame StartOnAccount(int levelsCleared = 9, TestSetup? setup = null)
     {
