@@ -18,6 +18,9 @@ public static class Log
 
     public static void Error(string message) => Written?.Invoke(new(LogKind.Error, message, Environment.StackTrace));
 
+    /// <summary>An error without a trace, for one whose place in the code tells nothing, such as a server that is down.</summary>
+    public static void Failure(string message) => Written?.Invoke(new(LogKind.Error, message, ""));
+
     public static void Exception(Exception exception) => Written?.Invoke(
         new(LogKind.Exception, $"{exception.GetType().Name}: {exception.Message}", exception.ToString()));
 

@@ -27,7 +27,7 @@ public abstract class IAssembleDB(string name)
     /// <summary>Takes the server's JSON of this store, with the unsent changes laid over it, into the live store.</summary>
     public abstract void ReadRemoteData(string sbody);
 
-    /// <summary>Whether the server's JSON of this store is one: an object whose fields read as their types, as they stand.</summary>
+    /// <summary>Whether the server's JSON of the store is one: an object whose fields read as their types as given.</summary>
     public abstract bool CanReadRemoteData(string sbody);
 
     /// <summary>The server's JSON of this store with the unsent changes laid over it.</summary>

@@ -1,3 +1,6 @@
+using System.Net.Http;
+using System.Net.Sockets;
+
 namespace Zephyrine.Game;
 
 /// <summary>Builds the plain downloads: tables and advert videos.</summary>
@@ -22,30 +25,57 @@ public static class HTTPMgr
         };
     }
 
-    /// <summary>Whether a request ended with a success status. Any other end is logged.</summary>
+    /// <summary>
+    /// Whether a request ended with a success status. Any other end is logged, in one line unless the game was at fault.
+    /// </summary>
     public static bool Succeeded(HttpRequest request, HttpResponse? response)
     {
         switch (request.State)
         {
             case HttpState.Finished when response is { IsSuccess: false }:
-                Log.Warning("Request finished Successfully, but the server sent an error. "
-                    + $"Status Code: {response.StatusCode}-{response.Message} Message: {response.Text}");
+                RequestFailures.Failed(request, LogKind.Warning, "Request finished Successfully, but the server sent an error. "
+                    + $"Status Code: {response.StatusCode}-{response.Message} Message: {OneLine(response.Text)}");
+                break;
+            case HttpState.Error when request.Exception is { } cause && !IsNetworkAnswer(cause):
+                Log.Error($"Request Finished with Error! {cause.Message}\n{cause.StackTrace}");
                 break;
             case HttpState.Error:
-                Log.Error("Request Finished with Error! "
-                    + (request.Exception is { } cause ? $"{cause.Message}\n{cause.StackTrace}" : "No Exception"));
+                RequestFailures.Failed(request, LogKind.Error, "Request Finished with Error! " + Describe(request.Exception));
                 break;
             case HttpState.Aborted:
-                Log.Warning("Request Aborted!");
+                RequestFailures.Failed(request, LogKind.Warning, "Request Aborted!");
                 break;
             case HttpState.ConnectTimedOut:
-                Log.Error("Connection Timed Out!");
+                RequestFailures.Failed(request, LogKind.Error, "Connection Timed Out!");
                 break;
             case HttpState.TimedOut:
-                Log.Error("Processing the request Timed Out!");
+                RequestFailures.Failed(request, LogKind.Error, "Processing the request Timed Out!");
+                break;
+            case HttpState.Finished:
+                RequestFailures.Succeeded(request);
                 break;
         }
 
         return response is { IsSuccess: true };
+    }
+
+    /// <summary>What a network or a server did, as opposed to a fault of the game's, whose trace shows where.</summary>
+    private static bool IsNetworkAnswer(Exception cause) => cause is HttpRequestException or IOException or SocketException;
+
+    /// <summary>The failure and, when it adds something, the cause underneath it.</summary>
+    private static string Describe(Exception? cause)
+    {
+        if (cause is null)
+            return "No Exception";
+
+        var inner = cause.GetBaseException().Message;
+        return OneLine(cause.Message.Contains(inner, StringComparison.Ordinal) ? cause.Message : $"{cause.Message} {inner}");
+    }
+
+    private static string OneLine(string text)
+    {
+        const int Longest = 200;
+        var line = text.ReplaceLineEndings(" ");
+        return line.Length <= Longest ? line : line[..Longest] + "...";
     }
 }

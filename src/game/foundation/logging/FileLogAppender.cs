@@ -11,7 +11,7 @@ public sealed class FileLogAppender(string dir, string filename) : ILogAppender
         var moment = Environment.CurrentManagedThreadId == _mainThreadID
             ? $"{Clock.Now:HH:mm:ss.fff}|{Time.FrameCount}|{Time.RealElapsed:f3}"
             : $"{Clock.Now:HH:mm:ss.fff}";
-        var entry = $"({moment}) [{level}]{message}\n{stackTrace}\n";
+        var entry = stackTrace == "" ? $"({moment}) [{level}]{message}\n" : $"({moment}) [{level}]{message}\n{stackTrace}\n";
         UseWriter(() => _writer.Write(entry));
     }
 

@@ -64,6 +64,13 @@ public sealed class Logger(string name, ILogIdentifier? identifier, Logger.Forma
             Append(level, format, args, WantsTrace(level) ? GenerateStackTrace() : "");
     }
 
+    /// <summary>Logs a message as it stands, without a stack trace, whatever its level.</summary>
+    public void LogLine(LogLevel level, string message)
+    {
+        if (Takes(level))
+            Append(level, "{0}", [message], "");
+    }
+
     [MethodImpl(KeepsFrame)]
     public string GenerateStackTrace()
     {

@@ -4,15 +4,15 @@ public sealed class LoggingTests : IDisposable
 {
     private readonly TestGame game = TestGame.StartEngine();
 
-    private string LogText
+    private static string LogText => ClosedLogFile();
+
+    /// <summary>Closes the run's log file and reads it.</summary>
+    public static string ClosedLogFile()
     {
-        get
-        {
-            Logs.Destroy();
-            var file = Assert.Single(Files.List(Files.InData("Logs")));
-            Assert.Equal("2027.03.09_10.00.00.log", Path.GetFileName(file));
-            return File.ReadAllText(file);
-        }
+        Logs.Destroy();
+        var file = Assert.Single(Files.List(Files.InData("Logs")));
+        Assert.Equal("2027.03.09_10.00.00.log", Path.GetFileName(file));
+        return File.ReadAllText(file);
     }
 
     public void Dispose() => game.Dispose();

@@ -1,0 +1,59 @@
+using System.Text.RegularExpressions;
+
+namespace Zephyrine.Tests;
+
+public sealed partial class RequestLogTests : IDisposable
+{
+    private readonly LoopbackServer server = new();
+    private readonly TestGame game;
+
+    public RequestLogTests()
+    {
+        game = TestGame.StartRecord(server.Setup);
+        Logs.Init();
+    }
+
+    public void Dispose()
+    {
+        server.Dispose();
+        game.Dispose();
+    }
+
+    [Fact]
+    public void AnHourOfOutageWritesAFewLinesAndTheCountWhenItEnds()
+    {
+        game.ExpectError("Request Finished with Error!");
+        DataManager.I.Logined(LoopbackServer.TokenOf("1001"), "1001");
+        server.Fault = ServerFault.Drop;
+        (DB.User.Maxlv, DB.Chest.Num, DB.Booster.CurGear, DB.Other.PigBankGold) = (12, 16, 2, 300);
+        DB.Bag.Modify(PropID.Hint, 3);
+
+        game.Wait(3600);
+        var failed = server.Requests.Count;
+        server.Fault = ServerFault.None;
+        game.Wait(11);
+
+        var text = LoggingTests.ClosedLogFile();
+        var lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(lines.Length <= 62 && text.Length < 16 << 10, $"An hour of outage wrote {text.Length} bytes.");
+        Assert.All(lines, line => Assert.Matches(@"^\(.*\) \[Error]\[:Engine] Request Finished with Error! ", line));
+        var counts = lines.Select(line => Summary().Match(line)).Where(match => match.Success).ToList();
+        Assert.Equal(lines.Length - 1, counts.Count);
+        Assert.Equal(failed, 1 + counts.Sum(match => int.Parse(match.Groups[1].Value)));
+        Assert.Equal(5, server.Record().Count);
+    }
+
+    [Fact]
+    public void AFaultOfTheGamesKeepsItsTrace()
+    {
+        game.ExpectError("is not an http or https address");
+        HTTPMgr.Request("nowhere", null).Send();
+        game.Step();
+
+        var text = LoggingTests.ClosedLogFile();
+        Assert.Matches(@"\[Error]\[:Engine] Request Finished with Error! ""nowhere"" is not .*\n\s+at ", text);
+    }
+
+    [GeneratedRegex(@" \((\d+) more in \d+ s\)$")]
+    private static partial Regex Summary();
+}
