@@ -156,6 +156,26 @@ public sealed class SignInTests : IDisposable
     }
 
     [Fact]
+    public void TheRecordThatAPlayedGameUploadedComesBackWhole()
+    {
+        using var game = TestGame.Start(levelsCleared: 9, gold: 300, setup: server.Setup);
+        game.TapThrough(() => game.IsAtHome);
+        Array.ForEach(["Settings", "Account"], game.Tap);
+        game.SignIn();
+        game.Wait(1);
+        Assert.Contains("Activity", server.Record());
+
+        Array.ForEach(["SignOut", "Yes"], game.Tap);
+        game.Wait(1);
+        Assert.Equal((0, 0), Progress);
+        game.Tap("Account");
+        game.SignIn();
+
+        Assert.True(DataManager.I.bLogined);
+        Assert.Equal((9, 300), Progress);
+    }
+
+    [Fact]
     public void AfterARestartThePlayerIsOfferedSignInAndNotTheWipe()
     {
         using var game = StartOnAccount();
