@@ -1,7 +1,10 @@
 namespace Zephyrine.Game;
 
-/// <summary>The side of what it points at on which a bubble stands.</summary>
-public enum BubbleSide { Above, Below, Right, Left }
+/// <summary>
+/// The side of what it points at on which a bubble stands, or <see cref="Over"/> it, with no tail, when every side would cover
+/// something else.
+/// </summary>
+public enum BubbleSide { Above, Below, Right, Left, Over }
 
 /// <summary>A bubble's body and the point of its tail, on the screen.</summary>
 public readonly record struct BubbleSpot(BubbleSide Side, Rect Body, Vector2 Tip);
@@ -19,7 +22,10 @@ public readonly record struct BubbleObstacle(Rect Area, float Weight)
 /// <summary>
 /// Where a bubble goes: beside what it points at, inside its room, and off the texts and marks around it. It stands
 /// above when that is free, flips to the freest other side, and slides along that side to keep inside its room; where nothing
-/// is free it takes the place that hides least, a text mattering most and a large picture not at all.
+/// is free it takes the place that hides least, a text mattering most and a large picture not at all. Lying over what it
+/// points at hides nothing, since the bubble tells about that very thing: where every side, in every shape the bubble can
+/// take, covers a text or leaves the room, the bubble may lie on it instead, without a tail. With no text around, it stays
+/// beside, even when it does not fit its room.
 /// </summary>
 public static class BubblePlacement
 {
@@ -30,12 +36,12 @@ public static class BubblePlacement
     private const float SideCost = 1, SlideCost = 0.01f;
 
     /// <summary>A picture no larger than this either way is a mark, such as a lock or a badge, and is kept clear of.</summary>
-    private const float MarkSize = 160;
+    public const float MarkSize = 160;
 
     /// <summary>Between a bubble and the edge of its room.</summary>
     private const float Margin = 8;
 
-    private static readonly BubbleSide[] Sides = Enum.GetValues<BubbleSide>();
+    private static readonly BubbleSide[] Sides = [BubbleSide.Above, BubbleSide.Below, BubbleSide.Right, BubbleSide.Left];
 
     /// <summary>
     /// Puts a bubble beside a piece of its dialog. Its tail is drawn pointing down, with the point at the middle of its lower
@@ -43,17 +49,22 @@ public static class BubblePlacement
     /// </summary>
     /// <param name="reach">From the body's edge to the tail's point.</param>
     /// <param name="inset">The least distance from the tail to a corner of the body.</param>
-    public static void PointAt(this UiRect bubble, UiRect body, UiRect tail, UiRect target, float reach, float inset)
+    /// <param name="shapes">Other sizes that the body can take, such as a text wrapped wider or narrower, the better first.</param>
+    public static void PointAt(
+        this UiRect bubble, UiRect body, UiRect tail, UiRect target, float reach, float inset, IEnumerable<Vector2>? shapes = null)
     {
         var space = bubble.Parent!;
         var scale = new Vector2(space.ScreenMatrix.M11, space.ScreenMatrix.M12).Length();
         var room = RoomAround(target);
         var obstacles = ObstaclesAround(target, room, bubble);
-        var spot = Choose(Extent(target, bubble), body.Size * scale, room, obstacles, reach * scale, inset * scale);
+        Vector2[] sizes = [body.Size * scale, .. (shapes ?? []).Select(shape => shape * scale)];
+        var spot = Choose(Extent(target, bubble), sizes, room, obstacles, reach * scale, inset * scale);
 
+        body.Size = spot.Body.Size / scale;
         bubble.LocalPosition = new(space.ScreenToLocal(spot.Tip), bubble.LocalPosition.Z);
         var middle = (spot.Body.Center - spot.Tip) / scale;
         body.At(middle.X, middle.Y).Pivot = Anchor.Center;
+        tail.SetActive(spot.Side != BubbleSide.Over);
         tail.At(0, 0).Turned(spot.Side switch
         {
             BubbleSide.Above => 0,
@@ -68,20 +79,45 @@ public static class BubblePlacement
     /// <param name="reach">From the body's edge to the tail's point.</param>
     /// <param name="inset">The least distance from the tail to a corner of the body.</param>
     public static BubbleSpot Choose(
-        Rect target, Vector2 size, Rect room, IReadOnlyList<BubbleObstacle> obstacles, float reach, float inset)
+        Rect target, Vector2 size, Rect room, IReadOnlyList<BubbleObstacle> obstacles, float reach, float inset) =>
+        Choose(target, [size], room, obstacles, reach, inset);
+
+    /// <param name="sizes">The body's, the better first.</param>
+    public static BubbleSpot Choose(
+        Rect target, IReadOnlyList<Vector2> sizes, Rect room, IReadOnlyList<BubbleObstacle> obstacles, float reach, float inset)
     {
         var best = (Spot: default(BubbleSpot), Cost: float.MaxValue);
-        foreach (var (index, side) in Sides.Index())
+        var texts = obstacles.Where(obstacle => obstacle.Weight >= BubbleObstacle.Text).ToList();
+        var everySideHidesText = texts.Count > 0;
+        foreach (var (shape, size) in sizes.Index())
         {
-            foreach (var spot in Candidates(side, target, size, room, obstacles, reach, inset))
+            foreach (var (index, side) in Sides.Index())
             {
-                var cost = Cost(spot.Body, room, obstacles) + (index * SideCost) + (Slide(spot) * SlideCost);
-                if (cost < best.Cost)
-                    best = (spot, cost);
+                foreach (var spot in Candidates(side, target, size, room, obstacles, reach, inset))
+                {
+                    everySideHidesText &= Hidden(spot.Body, texts) > 0 || spot.Body.Intersect(room) != spot.Body;
+                    Consider(spot, (shape * Sides.Length) + index);
+                }
+            }
+        }
+
+        if (everySideHidesText)
+        {
+            foreach (var (shape, size) in sizes.Index())
+            {
+                foreach (var spot in Overlying(target, size, room, obstacles))
+                    Consider(spot, (sizes.Count * Sides.Length) + shape);
             }
         }
 
         return best.Spot;
+
+        void Consider(BubbleSpot spot, int order)
+        {
+            var cost = Cost(spot.Body, room, obstacles) + (order * SideCost) + (Slide(spot) * SlideCost);
+            if (cost < best.Cost)
+                best = (spot, cost);
+        }
     }
 
     /// <summary>The page of the dialog that holds the target, within its frame and within whatever masks the target.</summary>
@@ -101,16 +137,17 @@ public static class BubblePlacement
     }
 
     /// <summary>
-    /// The texts and marks of the target's dialog that show in the room, but for the bubble's own and those that the
-    /// target lies in.
+    /// The texts and marks of the target's dialog that show in the room, but for the bubble's own, those that the target lies
+    /// in and the target's own, which a bubble beside it never reaches and one over it tells about.
     /// </summary>
+    /// <remarks>A button on the target, such as a card's claim button, does something else, and is kept clear of.</remarks>
     private static List<BubbleObstacle> ObstaclesAround(UiRect target, Rect room, SceneObject bubble)
     {
         var page = target.GetAbove<DialogBase>()?.tfRoot ?? Outermost(target);
         var found = new List<BubbleObstacle>();
         foreach (var piece in page.Tree().OfType<UiRect>())
         {
-            if (!piece.IsActive || piece.IsWithin(bubble) || target.IsWithin(piece))
+            if (!piece.IsActive || piece.IsWithin(bubble) || target.IsWithin(piece) || IsOwnPart(piece, target))
                 continue;
             var seen = piece.ScreenBounds.Intersect(room);
             if (!seen.IsEmpty && Weight(piece) is > 0 and var weight)
@@ -118,6 +155,17 @@ public static class BubblePlacement
         }
 
         return found;
+    }
+
+    private static bool IsOwnPart(SceneObject piece, SceneObject target)
+    {
+        for (var above = piece; above != target; above = above.Parent)
+        {
+            if (above == null || above.Get<MButton>() != null)
+                return false;
+        }
+
+        return true;
     }
 
     /// <summary>
@@ -156,14 +204,43 @@ public static class BubblePlacement
     private static float Cost(Rect body, Rect room, IReadOnlyList<BubbleObstacle> obstacles)
     {
         var outside = (body.Width * body.Height) - Overlap(body, room);
-        return (outside * OutsideWeight) + obstacles.Sum(obstacle => Overlap(body, obstacle.Area) * obstacle.Weight);
+        return (outside * OutsideWeight) + Hidden(body, obstacles);
     }
 
+    private static float Hidden(Rect body, IReadOnlyList<BubbleObstacle> obstacles) =>
+        obstacles.Sum(obstacle => Overlap(body, obstacle.Area) * obstacle.Weight);
+
     /// <summary>How far the body's middle is from the tail, along the side.</summary>
-    private static float Slide(BubbleSpot spot) =>
-        spot.Side is BubbleSide.Above or BubbleSide.Below
-            ? MathF.Abs(spot.Body.Center.X - spot.Tip.X)
-            : MathF.Abs(spot.Body.Center.Y - spot.Tip.Y);
+    private static float Slide(BubbleSpot spot) => spot.Side switch
+    {
+        BubbleSide.Above or BubbleSide.Below => MathF.Abs(spot.Body.Center.X - spot.Tip.X),
+        BubbleSide.Right or BubbleSide.Left => MathF.Abs(spot.Body.Center.Y - spot.Tip.Y),
+        _ => Vector2.Distance(spot.Body.Center, spot.Tip),
+    };
+
+    /// <summary>
+    /// The body over the middle of the target: centred on it, pushed into the room, or set just clear of an obstacle either
+    /// way, as long as it still covers that middle.
+    /// </summary>
+    private static IEnumerable<BubbleSpot> Overlying(Rect target, Vector2 size, Rect room, IReadOnlyList<BubbleObstacle> obstacles)
+    {
+        var middle = target.Center;
+        var xs = Starts(middle.X, size.X, room.Min.X, room.Max.X, obstacles.Select(obstacle => (obstacle.Area.Min.X, obstacle.Area.Max.X)));
+        var ys = Starts(middle.Y, size.Y, room.Min.Y, room.Max.Y, obstacles.Select(obstacle => (obstacle.Area.Min.Y, obstacle.Area.Max.Y)));
+        foreach (var x in xs)
+        {
+            foreach (var y in ys)
+                yield return new(BubbleSide.Over, new(x, y, size.X, size.Y), middle);
+        }
+
+        static List<float> Starts(float middle, float length, float min, float max, IEnumerable<(float Min, float Max)> edges) =>
+        [
+            .. new[] { middle - (length / 2), min, max - length }
+                .Concat(edges.SelectMany(edge => new[] { edge.Max, edge.Min - length }))
+                .Select(start => Math.Clamp(start, middle - length, middle))
+                .Distinct(),
+        ];
+    }
 
     /// <summary>
     /// The body centred on the tail, pushed into the room, and set just clear of each obstacle, as far as the tail can still

@@ -13,8 +13,27 @@ public sealed class GiftTipsDialog : Component
 
     private UiRect body = null!, tail = null!;
 
-    /// <summary>Points it at a button, beside it inside the button's dialog: see <see cref="BubblePlacement"/>.</summary>
-    public void Show(UiRect tf) => ImaggeBg.PointAt(body, tail, tf, Reach, TailInset);
+    /// <summary>Widths that the text may be wrapped to, besides its own, where its own does not fit beside the button.</summary>
+    private static readonly float[] OtherWidths = [600, 320, 240, 180];
+
+    /// <summary>Around the text.</summary>
+    private static readonly Edges Padding = new(18, 8);
+
+    /// <summary>
+    /// Points it at a button, beside it inside the button's dialog, the text wrapped wider or narrower as the room asks: see
+    /// <see cref="BubblePlacement"/>.
+    /// </summary>
+    public void Show(UiRect tf) => ImaggeBg.PointAt(body, tail, tf, Reach, TailInset, OtherWidths.Select(Shape).ToList());
+
+    /// <summary>The body's size with the text wrapped to that width.</summary>
+    private Vector2 Shape(float width)
+    {
+        var own = body.Size;
+        body.Size = new(width, own.Y);
+        var text = TextTips.PreferredSize;
+        body.Size = own;
+        return new(width, text.Y + Padding.Top + Padding.Bottom);
+    }
 
     [Template(TemplatePath)]
     private static SceneObject Build()
@@ -26,7 +45,7 @@ public sealed class GiftTipsDialog : Component
         var tail = bubble.AddNode("Tail").Sized(48, 24);
         tail.AddPlate(Theme.Ink, 4).Sized(34).Turned(45).At(Anchor.Bottom, 0, 24);
         var body = bubble.AddPlate(Theme.Ink).Named("Body").Sized(420, 108).Rect;
-        var text = body.AddLabel("Gift.Locked", 27).Wrapped().Stretched(new(18, 8));
+        var text = body.AddLabel("Gift.Locked", 27).Wrapped().Stretched(Padding);
         root.Add(new GiftTipsDialog { ImaggeBg = bubble, TextTips = text, body = body, tail = tail });
         return root;
     }

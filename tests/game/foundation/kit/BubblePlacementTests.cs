@@ -45,33 +45,33 @@ public sealed class BubblePlacementTests
     }
 
     /// <summary>Above is all text, the sides have a row of buttons level with the target, and below a badge by the tail.</summary>
-    /// <summary>The bubbles of the gallery, each with whether it has room enough to keep off every text.</summary>
-    public static TheoryData<string, bool> Pictures => new()
-    {
-        { "events-count-balloons", true },
-        { "events-count-levels", true },
-        { "events-star-1", true },
-        { "treasure-3", true },
-        { "pass-ladder-1", false },
-        { "pass-ladder-2", true },
-        { "store-gift-in-order", false },
-    };
-
     [Theory]
-    [MemberData(nameof(Pictures))]
-    public void An_open_bubble_lies_inside_its_dialog(string picture, bool keepsOffTexts)
+    [InlineData("events-count-balloons")]
+    [InlineData("events-count-levels")]
+    [InlineData("events-star-1")]
+    [InlineData("treasure-3")]
+    [InlineData("pass-ladder-1")]
+    [InlineData("pass-ladder-2")]
+    [InlineData("store-gift-in-order")]
+    public void An_open_bubble_lies_inside_its_dialog_off_every_text_and_button(string picture)
     {
         using var game = Open(picture);
         var (body, page, room) = OpenBubble(game);
 
         var bounds = body.ScreenBounds;
         Assert.Equal(bounds, bounds.Intersect(room));
-        if (!keepsOffTexts)
-            return;
-        var covered = page.AllInTree<UiLabel>()
-            .Where(label => label.Text != "" && !label.Owner.IsWithin(body.Parent!))
-            .Where(label => BubblePlacement.Overlap(bounds, label.Rect.ScreenBounds) > 0);
-        Assert.Empty(covered.Select(label => label.Text));
+        var bubble = body.Parent!;
+        var origin = ((UiRect)bubble).ScreenBounds.Center;
+        var tapped = page.AllInTree<MButton>().Where(button => button.Owner.IsActive && button.Rect.ScreenBounds.Contains(origin)).ToList();
+        bool Covered(Component piece) =>
+            piece.Owner.IsActive && !piece.Owner.IsWithin(bubble) && !tapped.Any(button => piece.Owner.IsWithin(button.Owner))
+            && BubblePlacement.Overlap(bounds, piece.Rect.ScreenBounds) > 0;
+        var texts = page.AllInTree<UiLabel>().Where(label => label.Text != "" && Covered(label)).Select(label => label.Text);
+        var buttons = page.AllInTree<MButton>()
+            .Where(button => button.Rect.ScreenBounds.Size is { X: <= BubblePlacement.MarkSize, Y: <= BubblePlacement.MarkSize })
+            .Where(Covered)
+            .Select(button => button.Owner.Path);
+        Assert.True(!texts.Concat(buttons).Any(), string.Join("\n", texts.Concat(buttons)));
     }
 
     [Fact]
@@ -85,6 +85,24 @@ public sealed class BubblePlacementTests
         Assert.Equal(BubbleSide.Below, spot.Side);
         Assert.Equal(30 * 60, cramped.Sum(area => BubblePlacement.Overlap(spot.Body, area)));
         AssertTailHolds(target, spot);
+    }
+
+    [Fact]
+    public void Hemmed_in_by_texts_a_bubble_takes_another_shape_before_it_lies_over_its_target()
+    {
+        var target = Targets["middle"];
+        Rect[] sides = [new(0, 0, 600, 370), new(0, 370, 270, 60), new(330, 370, 270, 60)];
+        Rect[] roomAbove = [.. sides, new(0, 500, 600, 300)], noneAbove = [.. sides, new(0, 440, 600, 360)];
+        Vector2 wide = new(400, 60), small = new(50, 50);
+
+        var reshaped = BubblePlacement.Choose(target, [Size, wide, small], Room, Texts(roomAbove), Reach, Inset);
+        var over = BubblePlacement.Choose(target, [Size, wide, small], Room, Texts(noneAbove), Reach, Inset);
+
+        Assert.Equal((BubbleSide.Above, wide), (reshaped.Side, reshaped.Body.Size));
+        AssertTailHolds(target, reshaped);
+        Assert.Equal((BubbleSide.Over, small), (over.Side, over.Body.Size));
+        Assert.True(over.Body.Contains(target.Center));
+        Assert.All(noneAbove, area => Assert.Equal(0, BubblePlacement.Overlap(over.Body, area)));
     }
 
     [Fact]
