@@ -80,8 +80,8 @@ internal static class Shopper
     {
         game.TapThrough(() => game.IsAtHome, "Buy");
         game.TapAndSettle("Gold/Plus");
-        var offers = game.ControlsInReach().FindAll(control => control.Name == "Buy");
-        Assert.True(offers.Count > 0, $"Nothing to buy on {game.Situation}");
+        var offers = new List<UiRect>();
+        game.WaitUntil(() => (offers = game.ControlsInReach().FindAll(control => control.Name == "Buy")).Count > 0, 2, "an offer");
         game.Tap(offers[random.Next(offers.Count)]);
         game.CollectRewards();
         game.Wait(random.NextDouble());

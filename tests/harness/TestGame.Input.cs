@@ -32,12 +32,15 @@ public sealed partial class TestGame
     }
 
     /// <summary>Taps a screen point again and again, a tenth of a second apart, as an impatient player does.</summary>
-    public void TapRepeatedly(Vector2 point, int times)
+    public void TapRepeatedly(Vector2 point, int times) => TapEvery(point, 0.1, times);
+
+    /// <summary>Taps a screen point that many times, each tap beginning that many seconds after the one before.</summary>
+    public void TapEvery(Vector2 point, double seconds, int times)
     {
         for (var tap = 0; tap < times; tap++)
         {
             TapAt(point);
-            Wait(0.1 - (2 / 60.0));
+            Wait(seconds - (2 / 60.0));
         }
     }
 
@@ -77,7 +80,8 @@ public sealed partial class TestGame
     public static Vector2? PointOn(UiRect rect)
     {
         var visible = rect.ScreenBounds.Intersect(Frame.Bounds);
-        return rect.IsActive && !visible.IsEmpty && UiPointers.ClickTargetAt(visible.Center) == rect ? visible.Center : null;
+        return rect.IsActive && !visible.IsEmpty && UiPointers.ClickTargetAt(visible.Center) == rect
+            && UiPointers.WouldTake(visible.Center) ? visible.Center : null;
     }
 
     /// <summary>Where a tap reaches the newest control of that name; null while none can be reached.</summary>

@@ -67,6 +67,8 @@ public static class Runtime
         if (IsPaused == paused)
             return;
         IsPaused = paused;
+        if (paused)
+            TapRun.End();
         Scene.AnnouncePause(paused);
         Preferences.Commit();
     }

@@ -22,6 +22,9 @@ public static class Time
     /// <summary>Seconds since the start, held frames included.</summary>
     public static double RealElapsed => FrameCount / 60.0;
 
+    /// <summary>Seconds since the start of a frame, held frames included.</summary>
+    public static double RealSince(long frame) => (FrameCount - frame) / 60.0;
+
     internal static void Advance()
     {
         FrameCount++;

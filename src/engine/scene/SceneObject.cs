@@ -13,6 +13,7 @@ public partial class SceneObject : Entity
         Siblings.Add(this);
         isDraft = Template.TakeDraft(this);
         IsActive = ShouldBeActive;
+        ShownFrame = Time.FrameCount;
     }
 
     public string Name { get; set; }
@@ -46,6 +47,9 @@ public partial class SceneObject : Entity
 
     /// <summary>How often it was deactivated, so that a routine notices even a short while off.</summary>
     internal int Deactivations { get; private set; }
+
+    /// <summary>The frame in which it last became active, with its ancestors.</summary>
+    internal long ShownFrame { get; private set; }
 
     private List<SceneObject> Siblings => Parent?.children ?? Scene.RootList;
 
@@ -146,7 +150,9 @@ public partial class SceneObject : Entity
         if (IsActive == ShouldBeActive)
             return;
         IsActive = !IsActive;
-        if (!IsActive)
+        if (IsActive)
+            ShownFrame = Time.FrameCount;
+        else
             Deactivations++;
         affected.AddRange(components);
         foreach (var child in children)

@@ -80,57 +80,6 @@ public sealed class PointerTests : UiTestBase
         Assert.Equal(["press", "release"], heard);
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void QuickTapsStayWithAButtonThatWentUntilThePlayerPauses(bool isDestroyed)
-    {
-        Button("back");
-        var front = Button("front");
-        front.Clicked += () => Go(front.Owner, isDestroyed);
-
-        Game.TapRepeatedly(Screen(), 5);
-        Assert.Equal(["front"], heard);
-
-        Game.Wait(TapRunGap);
-        Game.TapAt(Screen());
-        Assert.Equal(["front", "back"], heard);
-    }
-
-    [Fact]
-    public void WhatComesOverTheButtonThatWentTakesTheRunAtOnce()
-    {
-        Button("back");
-        var front = Button("front");
-        front.Clicked += () =>
-        {
-            front.Owner.Destroy();
-            Button("next");
-        };
-
-        Game.TapRepeatedly(Screen(), 3);
-
-        Assert.Equal(["front", "next", "next"], heard);
-    }
-
-    [Fact]
-    public void AButtonThatStaysTakesEveryQuickTapAndAPressOnOneThatWentClicksNothing()
-    {
-        var back = Button("back");
-        Game.TapRepeatedly(Screen(), 4);
-        Assert.Equal(4, heard.Count);
-
-        var front = Button("front");
-        Input.PostPress(Screen());
-        Game.Step();
-        front.Owner.Destroy();
-        Game.Wait(TapRunGap);
-        Input.PostRelease(Screen());
-        Game.Step();
-        Assert.Equal(4, heard.Count);
-        Assert.Same(back.Owner, UiPointers.ClickTargetAt(Screen()));
-    }
-
     [Fact]
     public void AHandlerThatThrowsDoesNotStopLaterTaps()
     {
@@ -145,25 +94,6 @@ public sealed class PointerTests : UiTestBase
         Game.TapAt(Screen());
 
         Assert.Equal(2, heard.Count);
-    }
-
-    /// <summary>A little more than the longest pause within a run of taps.</summary>
-    private const double TapRunGap = 0.35;
-
-    private static void Go(SceneObject node, bool isDestroyed)
-    {
-        if (isDestroyed)
-            node.Destroy();
-        else
-            node.SetActive(false);
-    }
-
-    private UiButton Button(string name)
-    {
-        var button = Box().Add<UiButton>();
-        button.Owner.Name = name;
-        button.Clicked += () => heard.Add(name);
-        return button;
     }
 
     private sealed class Presser(List<string> heard) : Component, IPressHandler, IClickHandler

@@ -26,20 +26,32 @@ public sealed class ShopTests
     public void Quick_taps_on_collect_after_a_purchase_buy_nothing_that_lay_beneath()
     {
         using var game = TestGame.Start(levelsCleared: 30, arrange: () => StoreScenes.PutOnHome());
-        game.TapAndSettle("Gold/Plus");
-        var buy = Listed().Single(item => item.Row.name == "Pocketful").Owner.Child("Buy")!.Require<MButton>();
-        var list = buy.Owner.GetAbove<UiScrollView>()!;
-        list.JumpTo(list.Content.ScreenBounds.Max.Y - buy.Rect.ScreenBounds.Center.Y - (list.ViewLength / 2));
-        game.Tap(buy);
-        game.WaitUntil(game.Shows<ReawardsDialog>);
-        game.Wait(0.5);
-        var collect = TestGame.PointOn(game.Find<ReawardsDialog>().receiveBtn.Rect)!.Value;
+        var collect = BuyPocketfulOverTheChest(game);
 
         game.TapRepeatedly(collect, 5);
         game.Wait(0.5);
 
         Assert.Equal((300, 1, false), (game.Gold, DB.Track.BuyNum, game.Shows<ReawardsDialog>()));
         Assert.EndsWith("/Buy", UiPointers.ClickTargetAt(collect)?.Path);
+    }
+
+    [Theory]
+    [InlineData(0.35, 2)]
+    [InlineData(0.4, 2)]
+    [InlineData(0.5, 2)]
+    [InlineData(0.35, 6)]
+    public void Clicks_on_collect_as_far_apart_as_a_double_click_buy_nothing_and_a_deliberate_one_buys_at_once(
+        double spacing, int clicks)
+    {
+        using var game = TestGame.Start(levelsCleared: 30, arrange: () => StoreScenes.PutOnHome());
+        var collect = BuyPocketfulOverTheChest(game);
+
+        game.TapEvery(collect, spacing, clicks);
+        game.Wait(0.6);
+        Assert.Equal((300, 1, false), (game.Gold, DB.Track.BuyNum, game.Shows<ReawardsDialog>()));
+
+        game.TapAt(collect);
+        Assert.Equal(2, DB.Track.BuyNum);
     }
 
     [Fact]
@@ -170,6 +182,19 @@ public sealed class ShopTests
     }
 
     private static List<StoreItem> Listed() => Scene.FindAll<StoreItem>();
+
+    /// <summary>Buys the last gold pack, whose rewards dialog then lies over the button of the dearest; gives its Collect.</summary>
+    private static Vector2 BuyPocketfulOverTheChest(TestGame game)
+    {
+        game.TapAndSettle("Gold/Plus");
+        var buy = Listed().Single(item => item.Row.name == "Pocketful").Owner.Child("Buy")!.Require<MButton>();
+        var list = buy.Owner.GetAbove<UiScrollView>()!;
+        list.JumpTo(list.Content.ScreenBounds.Max.Y - buy.Rect.ScreenBounds.Center.Y - (list.ViewLength / 2));
+        game.Tap(buy);
+        game.WaitUntil(game.Shows<ReawardsDialog>);
+        game.Wait(0.5);
+        return TestGame.PointOn(game.Find<ReawardsDialog>().receiveBtn.Rect)!.Value;
+    }
 
     private static IEnumerable<string> TitlesOf(params int[] rows) =>
         rows.Select(index => Listed().Single(item => item.Row.index == index).Owner.Child("Title")!.Require<UiLabel>().Text);

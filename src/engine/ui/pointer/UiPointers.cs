@@ -26,6 +26,12 @@ public static class UiPointers
     /// <summary>The object that a tap at a screen point would click.</summary>
     public static SceneObject? ClickTargetAt(Vector2 point) => TargetFor<IClickHandler>(HitTest(point));
 
+    /// <summary>
+    /// Whether a press at a screen point now would go to what lies there. It would not while that is something the player
+    /// cannot yet have seen: what a run of quick taps has just laid open, or a price that has only just come.
+    /// </summary>
+    public static bool WouldTake(Vector2 point) => TapRun.Allows(point, ControlAt(HitTest(point)));
+
     internal static void Route()
     {
         for (var i = 0; i < Input.Touches.Count; i++)
@@ -44,7 +50,7 @@ public static class UiPointers
     }
 
     /// <summary>The control that a press on <paramref name="hit"/> goes to, switched on or not; else what it landed on.</summary>
-    private static SceneObject? ControlAt(SceneObject? hit)
+    internal static SceneObject? ControlAt(SceneObject? hit)
     {
         for (var above = hit; above != null; above = above.Parent)
         {
@@ -103,7 +109,8 @@ public static class UiPointers
         private void Begin(Pointer pointer)
         {
             var hit = HitTest(pointer.Position);
-            TapRun.Pressed(ControlAt(hit));
+            if (!TapRun.Admits(pointer.Position, ControlAt(hit)))
+                hit = null;
             pressed = TargetFor<IPressHandler>(hit);
             clickable = TargetFor<IClickHandler>(hit);
             draggable = TargetFor<IDragHandler>(hit);
@@ -128,6 +135,7 @@ public static class UiPointers
         private void BeginDrag(Pointer pointer)
         {
             (isDragging, clickable) = (true, null);
+            TapRun.Dragged();
             if (pressed != draggable)
                 CancelPress(pointer);
             Send<IDragHandler, Pointer>(draggable, pointer, static (handler, at) => handler.OnBeginDrag(at));
@@ -135,7 +143,7 @@ public static class UiPointers
 
         private void End(Pointer pointer, bool isCancelled)
         {
-            TapRun.Released();
+            TapRun.Released(isCancelled);
             var isClick = !isCancelled && clickable != null && ClickTargetAt(pointer.Position) == clickable;
             if (isCancelled)
                 CancelPress(pointer);

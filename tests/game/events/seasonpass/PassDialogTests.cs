@@ -41,6 +41,35 @@ public class PassDialogTests
         Assert.False(game.Shows<PassChecNoviceGuidanceDialog>());
     }
 
+    [Theory]
+    [InlineData(0.2)]
+    [InlineData(0.4)]
+    public void Tapping_through_the_tutorial_without_a_pause_passes_every_step_and_buys_nothing(double spacing)
+    {
+        using var game = EventScenes.Open([EventScenes.Season], levelsCleared: 40);
+        game.OpenPass();
+        game.Tap("G1/Row/Free/Collect");
+        game.TapThrough(game.Shows<PassCheckGuideDialog>);
+
+        // Where the premium offer's price comes, at the end of the tutorial.
+        var point = new Vector2(Frame.Width / 2, 346);
+        var steps = new List<string>();
+        for (var tap = 0; tap < 20 / spacing; tap++)
+        {
+            game.TapEvery(point, spacing, 1);
+            steps.AddRange(new[] { "tips", "G4/Continue", "offer" }.Except(steps).Where(step => step switch
+            {
+                "tips" => game.Shows<PassCheckTipsDialog>(),
+                "offer" => game.Shows<PassCheckBuyDialog>(),
+                _ => game.Shows(step),
+            }));
+        }
+
+        Assert.Equal(["tips", "G4/Continue", "offer"], steps);
+        Assert.Same(game.Find<PassCheckBuyDialog>().Owner.Child("Panel/Buy"), UiPointers.ClickTargetAt(point));
+        Assert.Equal((false, 0), (Pass.LocalData.IsBuy, DB.Track.BuyNum));
+    }
+
     [Fact]
     public void Premium_opens_the_reached_rewards_and_only_its_own_purchase_gives_it()
     {

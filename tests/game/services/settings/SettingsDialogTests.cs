@@ -92,6 +92,44 @@ public sealed class SettingsDialogTests
         Assert.True(game.Says("Settings.Unavailable"));
     }
 
+    [Theory]
+    [InlineData(0.35)]
+    [InlineData(0.4)]
+    [InlineData(0.5)]
+    public void ADoubleClickOnThatMessageDoesNotQuitThroughTheButtonBeneath(double spacing)
+    {
+        using var game = Open();
+        game.Tap("Privacy");
+        game.WaitUntil(() => game.CanTap("Yes"));
+        game.Wait(0.5);
+        var quit = game.Find<SettingsControl>().Owner.AllInTree<MButton>().Single(button => button.Owner.Name == "Quit");
+        var point = game.Find<MsgBoxDialog>().yesBtn.Rect.ScreenBounds.Intersect(quit.Rect.ScreenBounds).Center;
+
+        game.TapEvery(point, spacing, 2);
+        game.Wait(1);
+
+        Assert.Same(quit.Owner, UiPointers.ClickTargetAt(point));
+        Assert.False(game.Device.QuitRequested);
+    }
+
+    [Fact]
+    public void TwoQuickTapsOnALanguageOpenNothingOfWhatTheListFoldsOffFrom()
+    {
+        using var game = Open();
+        var settings = game.Find<SettingsControl>();
+        game.Tap("Expand");
+        game.Wait(1);
+        var cell = Cell(settings, 1).Rect.ScreenBounds;
+        var point = new Vector2(cell.Center.X, cell.Min.Y + (cell.Height / 4));
+
+        game.TapEvery(point, 0.1, 2);
+        game.Wait(1);
+
+        Assert.Contains("设置", game.Texts);
+        Assert.False(game.Shows<InitUserDetailInfoSet>());
+        Assert.EndsWith("/Account", UiPointers.ClickTargetAt(point)?.Path);
+    }
+
     [GalleryPicture("settings")]
     private static IEnumerable<TestGame> Pictures()
     {
