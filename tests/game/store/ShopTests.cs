@@ -40,6 +40,7 @@ public sealed class ShopTests
     [InlineData(0.4, 2)]
     [InlineData(0.5, 2)]
     [InlineData(0.35, 6)]
+    [InlineData(0.55, 2)]
     public void Clicks_on_collect_as_far_apart_as_a_double_click_buy_nothing_and_a_deliberate_one_buys_at_once(
         double spacing, int clicks)
     {

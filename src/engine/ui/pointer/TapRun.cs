@@ -2,11 +2,11 @@ namespace Zephyrine.Engine;
 
 /// <summary>
 /// Decides what a tap may reach, so that no tap lands on something the player could not yet have seen.
-/// Presses that follow each other closely make a run. While a run goes on, the place under its latest press is watched:
-/// when what was there goes, by closing, hiding, folding, shrinking or sliding away, the place it took is out of reach
-/// for everything that was already on screen, until the run pauses and the place has lain open for a moment. What comes
-/// on in that place, in the same frame or later, takes the next tap at once. A control with a <see cref="PriceTag"/> also
-/// needs to have been on screen for a while, and takes no press of a run that was under way before it came.
+/// Presses that follow each other closely make a run, and the place under the latest press is watched: when what was
+/// there goes, by closing, hiding, folding, shrinking or sliding away, the place it took is out of reach for everything
+/// that was already on screen, until the run is over and the place has lain open for a moment. What comes on in that
+/// place, in the same frame or later, takes the next tap at once. A control with a <see cref="PriceTag"/> also needs to
+/// have been on screen for a while, and takes no press of a run that was under way before it came.
 /// </summary>
 internal static class TapRun
 {
@@ -26,6 +26,7 @@ internal static class TapRun
     private static readonly HashSet<SceneObject> pressed = [];
 
     private static readonly List<Opening> openings = [];
+
     /// <summary>Where the run's latest press landed; none once it became a drag.</summary>
     private static Vector2? spot;
     private static int pointersDown;
@@ -87,7 +88,12 @@ internal static class TapRun
     public static void Follow()
     {
         if (!IsGoing)
+        {
+            // What a finished run pressed may be gone for good; let it go.
+            pressed.Clear();
             openings.RemoveAll(static opening => Time.RealSince(opening.Frame) >= Settle);
+        }
+
         if (spot is { } place)
             Watch(place);
         checkedFrame = Time.FrameCount;
@@ -144,9 +150,9 @@ internal static class TapRun
     private static bool LiesOpened(Vector2 point, SceneObject control) =>
         openings.Exists(opening => opening.Area.Contains(point) && control.ShownFrame < opening.Frame);
 
-    private static bool IsUnseenPrice(SceneObject control, long runStart) =>
+    private static bool IsUnseenPrice(SceneObject control, long start) =>
         control.Get<PriceTag>() is { IsRunning: true }
-        && (control.ShownFrame > runStart || Time.RealSince(control.ShownFrame) < PriceSettle);
+        && (control.ShownFrame > start || Time.RealSince(control.ShownFrame) < PriceSettle);
 
     /// <summary>A place laid open while a run went on, and the frame in which that happened.</summary>
     private readonly record struct Opening(Rect Area, long Frame);
