@@ -40,4 +40,19 @@ public sealed class LayoutTests : UiTestBase
         Assert.Equal([new(-90, 30), new(0, 30), new(90, 30), new(0, -30)], cells.Select(cell => cell.LocalPosition.XY));
         Assert.Equal(385 / 2f - 20 - 225 / 2f, label.Rect.LocalPosition.Y);
     }
+
+    /// <summary>A countdown a little too wide for its tag shrinks on one line, and the tag stays one line tall.</summary>
+    [Fact]
+    public void ATagStaysOneLineTallForAWordThatItsTextShrinks()
+    {
+        var tag = Box(120);
+        tag.Add(new UiStack { Axis = UiAxis.Vertical, Padding = new(4), FitsContent = true, FillsAcross = true });
+        var label = Box(parent: tag).Add(new UiLabel { Text = "08:42:34", FontSize = 29, Wraps = true });
+        label.Owner.Add<UiTextFit>();
+
+        Game.Step();
+
+        Assert.Equal((29 + 8, 1), (tag.Height, Drawn().Texts.Length));
+        Assert.InRange(label.FittedFontSize, 24, 28);
+    }
 }

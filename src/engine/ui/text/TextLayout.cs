@@ -28,7 +28,7 @@ internal sealed class TextLayout
             return false;
         request = wanted;
         Text.Read(wanted.Text, wanted.HasTags);
-        if (!TrySize(wanted.FontSize) && wanted.MinFontSize < wanted.FontSize)
+        if (!TrySize(wanted.FontSize) && wanted.Shrinks && wanted.MinFontSize < wanted.FontSize)
             Shrink();
         return true;
     }
@@ -137,8 +137,10 @@ internal sealed class TextLayout
 
     private int TrimEnd(int start, int end) => start + Text.Plain.AsSpan(start..end).TrimEnd().Length;
 
+    /// <param name="MinFontSize">The least size the text may shrink to, at which words are cut as a last resort.</param>
+    /// <param name="Shrinks">Whether to shrink a text that does not fit, or to lay it out at its full size regardless.</param>
     public readonly record struct Request(
-        string Text, Vector2 Box, float FontSize, float MinFontSize, float LineSpacing, bool Wraps, bool HasTags);
+        string Text, Vector2 Box, float FontSize, float MinFontSize, bool Shrinks, float LineSpacing, bool Wraps, bool HasTags);
 
     public readonly record struct Line(int Start, int End, float Width);
 }

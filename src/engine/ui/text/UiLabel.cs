@@ -46,13 +46,16 @@ public class UiLabel : UiGraphic
     /// <summary>Whether the text sticks out of the rectangle even so.</summary>
     public bool Overflows => !Layout.Fits;
 
-    /// <summary>The size that the text needs unshrunk; wrapping text keeps to the rectangle's width.</summary>
+    /// <summary>
+    /// The size that the text needs unshrunk; wrapping text keeps to the rectangle's width. A word too wide for it stays whole
+    /// on its line, as the label would rather shrink it than cut it.
+    /// </summary>
     public Vector2 PreferredSize
     {
         get
         {
             unconstrained ??= new();
-            unconstrained.Update(Request(new(Wraps ? Box.Width : float.PositiveInfinity, float.PositiveInfinity), FontSize));
+            unconstrained.Update(Request(new(Wraps ? Box.Width : float.PositiveInfinity, float.PositiveInfinity), shrinks: false));
             return unconstrained.Extent + new Vector2(2 * OutlineWidth, 0);
         }
     }
@@ -63,7 +66,7 @@ public class UiLabel : UiGraphic
     {
         get
         {
-            if (layout.Update(Request(Box.Size, ShrinksToFit ? MathF.Min(MinFontSize, FontSize) : FontSize)))
+            if (layout.Update(Request(Box.Size, shrinks: true)))
                 CutIntoPieces();
             return layout;
         }
@@ -95,8 +98,8 @@ public class UiLabel : UiGraphic
         }
     }
 
-    private TextLayout.Request Request(Vector2 box, float minFontSize) =>
-        new(Text, box, FontSize, minFontSize, LineSpacing, Wraps, ReadsTags);
+    private TextLayout.Request Request(Vector2 box, bool shrinks) =>
+        new(Text, box, FontSize, ShrinksToFit ? MathF.Min(MinFontSize, FontSize) : FontSize, shrinks, LineSpacing, Wraps, ReadsTags);
 
     private TextStyle CurrentStyle(float size)
     {

@@ -48,7 +48,7 @@ public sealed partial class EndlessTreasureItem
         chest = place.AddChest("Red", 150).At(-76, 4);
         textChest = place.AddText("", 30, 150).At(76, 24);
         place.AddSign(Tone.Indigo, "Icons/info").At(76, -28);
-        nodeChestDetail = new RewardBubble(Rect, pointsAt: chest.Rect);
+        nodeChestDetail = new RewardBubble(Rect, pointsAt: place);
     }
 
     private void AddStates(UiImage foot)

@@ -24,8 +24,8 @@ public readonly record struct BubbleObstacle(Rect Area, float Weight)
 /// above when that is free, flips to the freest other side, and slides along that side to keep inside its room; where nothing
 /// is free it takes the place that hides least, a text mattering most and a large picture not at all. Lying over what it
 /// points at hides nothing, since the bubble tells about that very thing: where every side, in every shape the bubble can
-/// take, covers a text or leaves the room, the bubble may lie on it instead, without a tail. With no text around, it stays
-/// beside, even when it does not fit its room.
+/// take, covers a text or a mark or leaves the room, the bubble may lie on it instead, without a tail, as a card laid on it.
+/// With nothing around, it stays beside, even when it does not fit its room.
 /// </summary>
 public static class BubblePlacement
 {
@@ -55,7 +55,7 @@ public static class BubblePlacement
     {
         var space = bubble.Parent!;
         var scale = new Vector2(space.ScreenMatrix.M11, space.ScreenMatrix.M12).Length();
-        var room = RoomAround(target);
+        var room = RoomAround(target, bubble);
         var obstacles = ObstaclesAround(target, room, bubble);
         Vector2[] sizes = [body.Size * scale, .. (shapes ?? []).Select(shape => shape * scale)];
         var spot = Choose(Extent(target, bubble), sizes, room, obstacles, reach * scale, inset * scale);
@@ -87,21 +87,20 @@ public static class BubblePlacement
         Rect target, IReadOnlyList<Vector2> sizes, Rect room, IReadOnlyList<BubbleObstacle> obstacles, float reach, float inset)
     {
         var best = (Spot: default(BubbleSpot), Cost: float.MaxValue);
-        var texts = obstacles.Where(obstacle => obstacle.Weight >= BubbleObstacle.Text).ToList();
-        var everySideHidesText = texts.Count > 0;
+        var everySideHides = obstacles.Count > 0;
         foreach (var (shape, size) in sizes.Index())
         {
             foreach (var (index, side) in Sides.Index())
             {
                 foreach (var spot in Candidates(side, target, size, room, obstacles, reach, inset))
                 {
-                    everySideHidesText &= Hidden(spot.Body, texts) > 0 || spot.Body.Intersect(room) != spot.Body;
+                    everySideHides &= Hidden(spot.Body, obstacles) > 0 || spot.Body.Intersect(room) != spot.Body;
                     Consider(spot, (shape * Sides.Length) + index);
                 }
             }
         }
 
-        if (everySideHidesText)
+        if (everySideHides)
         {
             foreach (var (shape, size) in sizes.Index())
             {
@@ -120,12 +119,15 @@ public static class BubblePlacement
         }
     }
 
-    /// <summary>The page of the dialog that holds the target, within its frame and within whatever masks the target.</summary>
-    private static Rect RoomAround(UiRect target)
+    /// <summary>
+    /// The page of the dialog that holds the target and the bubble, within its frame and within whatever masks the target. A
+    /// bubble that is a layer of its own over that dialog, such as a tip, has the screen.
+    /// </summary>
+    private static Rect RoomAround(UiRect target, SceneObject bubble)
     {
         var page = target.GetAbove<DialogBase>()?.tfRoot as UiRect;
         var room = Frame.Bounds;
-        if (page != null)
+        if (page != null && bubble.IsWithin(page))
             room = room.Intersect(page is KitPanel ? page.ScreenBounds.Shrunk(KitPanel.Border) : page.ScreenBounds);
         for (var above = target.Parent; above != null; above = above.Parent)
         {

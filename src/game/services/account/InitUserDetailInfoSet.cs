@@ -74,6 +74,11 @@ public sealed partial class InitUserDetailInfoSet : Component
         invitation.Owner.SetActive(!signedIn);
         btnSignOut.Owner.SetActive(signedIn);
         textUid.Owner.SetActive(signedIn);
-        PlatformIcons.ShowCurrent(imgPlatform, spPlatform);
+
+        // The platform outlives a restart too, but then the note holds the invitation, which its icon would cover.
+        if (signedIn)
+            PlatformIcons.ShowCurrent(imgPlatform, spPlatform);
+        else
+            imgPlatform.Owner.SetActive(false);
     }
 }

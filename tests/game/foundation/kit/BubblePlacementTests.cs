@@ -44,16 +44,20 @@ public sealed class BubblePlacementTests
         AssertTailHolds(target, spot);
     }
 
-    /// <summary>Above is all text, the sides have a row of buttons level with the target, and below a badge by the tail.</summary>
+    /// <summary>
+    /// A bubble may lie on what it tells about, but never on its caption, such as a price, nor on any other text, small button
+    /// or most of another item's picture.
+    /// </summary>
+    /// <param name="told">The end of the path of what the bubble tells about, where it may lie on that.</param>
     [Theory]
-    [InlineData("events-count-balloons")]
-    [InlineData("events-count-levels")]
-    [InlineData("events-star-1")]
-    [InlineData("treasure-3")]
-    [InlineData("pass-ladder-1")]
-    [InlineData("pass-ladder-2")]
-    [InlineData("store-gift-in-order")]
-    public void An_open_bubble_lies_inside_its_dialog_off_every_text_and_button(string picture)
+    [InlineData("events-count-balloons", "Stage")]
+    [InlineData("events-count-levels", "Stage")]
+    [InlineData("events-star-1", "Prize")]
+    [InlineData("treasure-3", "Detail")]
+    [InlineData("pass-ladder-1", "Premium")]
+    [InlineData("pass-ladder-2", "Free")]
+    [InlineData("store-gift-in-order", null)]
+    public void An_open_bubble_lies_inside_its_room_off_every_text_button_and_other_item(string picture, string? told)
     {
         using var game = Open(picture);
         var (body, page, room) = OpenBubble(game);
@@ -62,16 +66,19 @@ public sealed class BubblePlacementTests
         Assert.Equal(bounds, bounds.Intersect(room));
         var bubble = body.Parent!;
         var origin = ((UiRect)bubble).ScreenBounds.Center;
-        var tapped = page.AllInTree<MButton>().Where(button => button.Owner.IsActive && button.Rect.ScreenBounds.Contains(origin)).ToList();
-        bool Covered(Component piece) =>
-            piece.Owner.IsActive && !piece.Owner.IsWithin(bubble) && !tapped.Any(button => piece.Owner.IsWithin(button.Owner))
-            && BubblePlacement.Overlap(bounds, piece.Rect.ScreenBounds) > 0;
-        var texts = page.AllInTree<UiLabel>().Where(label => label.Text != "" && Covered(label)).Select(label => label.Text);
-        var buttons = page.AllInTree<MButton>()
-            .Where(button => button.Rect.ScreenBounds.Size is { X: <= BubblePlacement.MarkSize, Y: <= BubblePlacement.MarkSize })
-            .Where(Covered)
-            .Select(button => button.Owner.Path);
-        Assert.True(!texts.Concat(buttons).Any(), string.Join("\n", texts.Concat(buttons)));
+        var target = page.Tree().OfType<UiRect>().Where(piece => told != null && piece.IsActive && piece.Name == told)
+            .MinBy(piece => Vector2.Distance(Vector2.Clamp(origin, piece.ScreenBounds.Min, piece.ScreenBounds.Max), origin));
+        bool IsTold(Component piece) => target != null && piece.Owner.IsWithin(target) && piece.Owner.Name != "Caption";
+        float Covered(Component piece) => piece.Owner.IsActive && !piece.Owner.IsWithin(bubble) && !IsTold(piece)
+            ? BubblePlacement.Overlap(bounds, piece.Rect.ScreenBounds) / (piece.Rect.ScreenBounds.Width * piece.Rect.ScreenBounds.Height)
+            : 0;
+        bool IsSmall(Component piece) => piece.Rect.ScreenBounds.Size is { X: <= BubblePlacement.MarkSize, Y: <= BubblePlacement.MarkSize };
+        // A page that scrolls may have settled a unit or so after the bubble was placed.
+        var texts = page.AllInTree<UiLabel>().Where(label => label.Text != "" && Covered(label) > 0.05f).Select(label => label.Text);
+        var buttons = page.AllInTree<MButton>().Where(button => IsSmall(button) && Covered(button) > 0.05f);
+        var pictures = page.AllInTree<UiImage>().Where(image => image.Picture != null && IsSmall(image) && Covered(image) > 0.25f);
+        var hidden = texts.Concat(buttons.Concat<Component>(pictures).Select(piece => piece.Owner.Path)).ToList();
+        Assert.True(hidden.Count == 0, string.Join("\n", hidden));
     }
 
     [Fact]
@@ -144,7 +151,7 @@ public sealed class BubblePlacementTests
         _ => StorePictures.GiftInOrder(),
     };
 
-    /// <summary>The body of the bubble, the page of its dialog, and the part of that page that it must keep inside.</summary>
+    /// <summary>The body of the bubble, the page of its dialog, and the part of the screen that it must keep inside.</summary>
     private static (UiRect Body, SceneObject Page, Rect Room) OpenBubble(TestGame game)
     {
         if (Scene.ActiveObjects.OfType<RewardBubble>().SingleOrDefault() is { } reward)
@@ -155,8 +162,9 @@ public sealed class BubblePlacementTests
             return (preview.exhibitionObj, page, ((UiRect)page.Child("Ladder")!).ScreenBounds);
         }
 
+        // The tip is a layer of its own over the gift's dialog, and may hang out of it.
         var tip = game.Find<GiftTipsDialog>();
-        return Framed((UiRect)tip.ImaggeBg.Child("Body")!, game.Find<GiftPropDialog>().tfRoot!);
+        return ((UiRect)tip.ImaggeBg.Child("Body")!, game.Find<GiftPropDialog>().tfRoot!, Frame.Bounds);
 
         static (UiRect, SceneObject, Rect) Framed(UiRect body, SceneObject page) =>
             (body, page, ((UiRect)page).ScreenBounds.Shrunk(KitPanel.Border));

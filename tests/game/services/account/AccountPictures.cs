@@ -18,4 +18,18 @@ internal static class AccountPictures
             yield return game;
         }
     }
+
+    /// <summary>Signed in before a restart: the dialog invites the player to sign in again.</summary>
+    [GalleryPicture("account-restarted")]
+    private static TestGame SignedInBeforeARestart()
+    {
+        using var server = new LoopbackServer().WithProgress();
+        var game = TestGame.StartBlank(server.Setup);
+        AccountPlay.GiveProgress(levelsCleared: 9, gold: 300, stars: 412);
+        game.OpenAccount();
+        game.SignIn();
+        game.Restart();
+        game.OpenAccount();
+        return game;
+    }
 }

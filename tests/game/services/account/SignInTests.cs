@@ -186,6 +186,7 @@ public sealed class SignInTests : IDisposable
 
         Assert.True(game.CanTap("SignIn"));
         Assert.False(game.Shows("SignOut"));
+        Assert.False(game.Shows("ImgPlatform"));
     }
 
     [Theory]
