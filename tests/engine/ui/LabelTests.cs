@@ -7,7 +7,7 @@ public sealed class LabelTests : UiTestBase
     [InlineData("pop all the balloons", 460, "pop all|the|balloons")]
     [InlineData("one\n\ntwo", 1000, "one|two")]
     [InlineData("well-done", 300, "well-|done")]
-    [InlineData("三个气球，就会合并", 400, "三个气|球，就会|合并")]
+    [InlineData("三个气球，就会合并", 400, "三个气|球，|就会合并")]
     [InlineData("unbreakable", 300, "unbre|akabl|e")]
     public void TextWraps(string text, float width, string expected)
     {
@@ -20,18 +20,25 @@ public sealed class LabelTests : UiTestBase
     [Theory]
     [InlineData("等一下——好", 400, "等一|下——好")]
     [InlineData("快点〔开始〕吧", 500, "快点〔开|始〕吧")]
-    [InlineData("就差一点！获得额外时间，继续挑战。", 1500, "就差一点！获得额外时间，继续|挑战。")]
+    [InlineData("就差一点！获得额外时间，继续挑战。", 1500, "就差一点！获得额外时间，|继续挑战。")]
     [InlineData("新道具！加时会为关卡增加 30 秒。", 1400, "新道具！加时会为关卡增加|30 秒。")]
     [InlineData("获得100金币", 300, "获得|100|金币")]
     [InlineData("是。好", 200, "是。|好")]
     [InlineData("一二三", 200, "一二|三")]
     [InlineData("这个气球里还藏着小气球，点它放出来！", 1000, "这个气球里还藏着小|气球，点它放出来！")]
-    [InlineData("神秘气球！点它看看真面目。", 1000, "神秘气球！点它看看|真面目。")]
+    [InlineData("神秘气球！点它看看真面目。", 1000, "神秘气球！|点它看看真面目。")]
+    [InlineData("点它看看真面目。", 500, "点它看看|真面目。")]
+    [InlineData("合并三个时间气球，可增加 15 秒！", 1000, "合并三个时间气球，|可增加 15 秒！")]
+    [InlineData("托盘里三个相同的物品会合成。在托盘装满之前清空水晶球吧！", 1500, "托盘里三个相同的物品会合成。|在托盘装满之前清空水晶球吧！")]
+    [InlineData("连续过关可为魔法棒充能。能量越满，开局清除的物品越多！", 1500, "连续过关可为魔法棒充能。|能量越满，开局清除的物品越多！")]
+    [InlineData("点亮星星，告诉我们你有多喜欢这款游戏。", 1500, "点亮星星，告诉我们你有多喜欢|这款游戏。")]
+    [InlineData("冰块气球无法点击，每次合并都会敲碎一层冰！", 900, "冰块气球无法点击，|每次合并都会敲碎|一层冰！")]
+    [InlineData("购买上一个礼包后即可解锁。", 400, "购买|上一个|礼包后|即可|解锁。")]
     [InlineData("三个气球", 300, "三个|气球")]
     [InlineData("气球", 100, "气|球")]
-    public void ChineseLinesKeepPunctuationWordsAndTheLastCharacterInCompany(string text, float width, string expected)
+    public void ChineseLinesBreakAtPausesAndKeepWordsPunctuationAndTheLastCharacterInCompany(string text, float width, string expected)
     {
-        LineBreaks.KeepWhole(["气球", "真面目"]);
+        LineBreaks.KeepWhole(["气球", "真面目", "礼包", "即可", "一层", "这…", "上一…"]);
 
         TextWraps(text, width, expected);
     }

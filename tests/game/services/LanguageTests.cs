@@ -55,6 +55,7 @@ public sealed class LanguageTests
         Manager.Language = Chinese;
         var chinese = Paragraph("Language417");
         Assert.Equal("这个气球里还藏着小|气球，点它放出来！", LinesOf(chinese));
+        Assert.Equal("冰块气球无法点击，|每次合并都会敲碎|一层冰！", LinesOf(Paragraph("Language439")));
 
         var text = chinese.Text;
         Manager.Language = "English";

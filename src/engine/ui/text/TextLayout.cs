@@ -80,7 +80,20 @@ internal sealed class TextLayout
             KeepLastLineCompany();
     }
 
+    /// <summary>
+    /// A line ends where it is full, or at an earlier pause after Chinese punctuation where that leaves it at least half
+    /// as long and the paragraph no longer.
+    /// </summary>
     private int EndOfLine(int start, int end)
+    {
+        var full = FullLine(start, end);
+        var pause = LastPause(start, full);
+        var asGood = pause > start && Measure(start, pause) * 2 >= Measure(start, full) &&
+            LineCount(pause, end) <= LineCount(full, end);
+        return asGood ? pause : full;
+    }
+
+    private int FullLine(int start, int end)
     {
         for (var next = start; next < end;)
         {
@@ -105,6 +118,27 @@ internal sealed class TextLayout
         for (var next = LineBreaks.Next(Text.Plain, start, end); next < end; next = LineBreaks.Next(Text.Plain, next, end))
             (last, whole) = (next, LineBreaks.SplitsWord(Text.Plain, next) ? whole : next);
         return whole > start ? whole : last;
+    }
+
+    /// <summary>The last place up to <paramref name="end"/> that follows a pause, or <paramref name="start"/>.</summary>
+    private int LastPause(int start, int end)
+    {
+        var pause = start;
+        for (var next = start; next < end;)
+        {
+            next = LineBreaks.Next(Text.Plain, next, end);
+            pause = LineBreaks.FollowsPause(Text.Plain, next) ? next : pause;
+        }
+
+        return pause;
+    }
+
+    private int LineCount(int start, int end)
+    {
+        var count = 0;
+        for (; start < end; count++)
+            start = FullLine(start, end);
+        return count;
     }
 
     /// <summary>A paragraph does not end on a lone Chinese character while the line before can spare it another.</summary>
