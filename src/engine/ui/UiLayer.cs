@@ -24,6 +24,22 @@ public class UiLayer : DrawPass
         return HitTree(Owner, point);
     }
 
+    /// <summary>Whether a pointer at a screen point lands on the node or inside it, whatever lies over it.</summary>
+    internal static bool IsUnder(SceneObject node, Vector2 point)
+    {
+        for (var above = node.Parent; above != null; above = above.Parent)
+        {
+            if (!LetsThrough(above, point))
+                return false;
+        }
+
+        return Lands(node, point);
+    }
+
+    private static bool Lands(SceneObject node, Vector2 point) =>
+        node.IsActive && LetsThrough(node, point)
+        && ((node is UiRect rect && TakesInput(rect, point)) || node.Children.Any(child => Lands(child, point)));
+
     private static void ApplyAncestors(SceneObject? above, DrawList list)
     {
         for (; above != null; above = above.Parent)

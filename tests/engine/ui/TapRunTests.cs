@@ -77,6 +77,25 @@ public sealed class TapRunTests : UiTestBase
         Assert.Equal(["front", "next", "next"], heard);
     }
 
+    [Fact]
+    public void ADialogThatDropsInUnderARunOfTapsTakesThemOnceItHasArrived()
+    {
+        Button("back");
+        var front = Button("front");
+        front.Clicked += () =>
+        {
+            front.Owner.Destroy();
+            var mask = Box(Frame.Width, Frame.Height).Add<UiImage>().Rect;
+            var panel = Button("panel", mask);
+            panel.Rect.AnchoredPosition = new(0, 400);
+            Tween.After(0.15, () => panel.Rect.AnchoredPosition = default);
+        };
+
+        Game.TapEvery(Screen(), 0.3, 4);
+
+        Assert.Equal(["front", "panel", "panel", "panel"], heard);
+    }
+
     [Theory]
     [InlineData(0.2)]
     [InlineData(0.4)]
@@ -240,9 +259,9 @@ public sealed class TapRunTests : UiTestBase
             node.SetActive(false);
     }
 
-    private UiButton Button(string name)
+    private UiButton Button(string name, SceneObject? parent = null)
     {
-        var button = Box().Add<UiImage>().Owner.Add<UiButton>();
+        var button = Box(parent: parent).Add<UiImage>().Owner.Add<UiButton>();
         button.Owner.Name = name;
         button.Clicked += () => heard.Add(name);
         return button;

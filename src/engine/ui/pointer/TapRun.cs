@@ -114,8 +114,10 @@ internal static class TapRun
             return;
         }
 
-        var hasComeOver = now != null && now.ShownFrame > checkedFrame;
-        if (before != null && !hasComeOver && Gone() is var (node, area) && WasDrawn(node))
+        // What still lies there under something new was not taken away, and what came on as it went takes its place.
+        var hasGone = before != null && !UiLayer.IsUnder(before, place);
+        var hasReplaced = now != null && now.ShownFrame > checkedFrame;
+        if (hasGone && !hasReplaced && Gone() is var (node, area) && WasDrawn(node))
             openings.Add(new(area, Time.FrameCount));
         if (IsGoing)
             Hold(now);
