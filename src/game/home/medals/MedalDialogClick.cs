@@ -55,7 +55,7 @@ public sealed class MedalDialogClick : DialogBase
             place.AddSign(Tone.Go, "Icons/check", 38).At(38, -14);
         // The star lies on the pill's left end, so that pills side by side keep a gap between them.
         var stars = place.AddPlate(Theme.Ink, 16).Sized(122, 34).At(0, -56).Rect;
-        stars.AddText($"{row.Count}", Theme.SmallSize).Plain(Color.White).Stretched(new(29, 0, 3, 0));
-        stars.AddIcon(PropID.Star.IconPath, 30).At(Anchor.Left, 12, 1);
+        stars.AddText($"{row.Count}", Theme.SmallSize).Plain(Color.White).Stretched(new(26, 0, 3, 0));
+        stars.AddIcon(PropID.Star.IconPath, 28).At(Anchor.Left, 11, 1);
     }
 }
