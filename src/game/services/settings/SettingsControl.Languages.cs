@@ -81,13 +81,13 @@ public sealed partial class SettingsControl
         lineList.ForEach(line => line.SetActive(IsExpanded && line != lineList[^1]));
         cellContent.Require<UiLayout>().Arrange();
         pScroll.JumpTo(nSelectIndex * CellHeight);
-        Uncover();
+        HideCovered();
     }
 
     /// <summary>
     /// Hides, while the list is expanded, whatever it lies over, so that no control shows in part beside or under it.
     /// </summary>
-    private void Uncover()
+    private void HideCovered()
     {
         covered.ForEach(control => control.SetActive(true));
         covered = [];
