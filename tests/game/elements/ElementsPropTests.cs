@@ -168,6 +168,21 @@ public class ElementsPropTests
     }
 
     [Fact]
+    public void The_magnet_hangs_below_the_clock()
+    {
+        using var game = Enter(12, Twelve, arrange: () =>
+        {
+            DB.User.IsUseMagnet = true;
+            Own(MagnetMgr.Item, 1);
+        });
+        game.Tap("LevelStartDialog/Panel/Start");
+        game.WaitUntil(() => MagnetMgr.I.eff.Owner.ActiveSelf);
+
+        var magnet = MagnetMgr.I.anim.Owner.Child("Icon")!.Require<UiImage>().Rect.ScreenBounds;
+        Assert.False(magnet.Overlaps(GameMgr.I!.pTime.textTime.Rect.ScreenBounds));
+    }
+
+    [Fact]
     public void Boosters_that_leave_nothing_win_the_level()
     {
         using var game = Enter(8, "1|2", arrange: () =>

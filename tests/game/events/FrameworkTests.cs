@@ -183,6 +183,29 @@ public class FrameworkTests
         Assert.Equal([Balloons, Streak, "Energy"], game.Events("Progress_Lost").Select(sent => (string?)sent["Type"]));
     }
 
+    [Theory]
+    [InlineData(nameof(SystemLanguage.English))]
+    [InlineData(nameof(SystemLanguage.ChineseSimplified))]
+    public void A_loss_tip_keeps_a_number_on_the_line_of_what_it_counts(string language)
+    {
+        using var game = Open([Balloons, Streak]);
+        LanguageManager.Instance.Language = language;
+        cf_const.RetentionWindowNum = 4;
+        SceneMgr.AddTopNode<FailureTipControl>(ActivityLoseTip.TemplatePath);
+        var tips = 0;
+        for (game.Wait(1); game.Shows<ActivityLoseTip>(); game.Wait(1), tips++)
+        {
+            var label = game.Find<ActivityLoseTip>().textDesc;
+            var text = label.Text;
+            var split = Enumerable.Range(0, text.Length - 1).Where(at => char.IsDigit(text[at]) && text[at + 1] == ' ')
+                .Any(at => label.PlaceOf(at + 2).Y < label.PlaceOf(at).Y);
+            Assert.False(split, $"\"{text}\" ends a line on a number");
+            game.Tap("Replay");
+        }
+
+        Assert.Equal(3, tips);
+    }
+
     private static TestGame Launch(Action arrange)
     {
         var game = TestGame.StartBlank();

@@ -27,4 +27,22 @@ public class MedalTests
         Assert.Equal(opens, game.Shows<MedalDialogClick>());
         game.TapThrough(() => game.CanTap("Start"));
     }
+
+    [Fact]
+    public void The_star_counts_on_the_shelf_keep_apart()
+    {
+        using var game = TestGame.StartBlank();
+        SceneMgr.AddTopNode<MedalDialogClick>(MedalDialogClick.TemplatePath);
+        game.Wait(1);
+
+        // A count is its pill with the star on its end.
+        var counts = game.Find<MedalDialogClick>().Owner.AllInTree<UiImage>().Where(plate => plate.Owner.Name == "Plate")
+            .Select(plate => plate.Owner.Children.OfType<UiRect>().Aggregate(plate.Rect.ScreenBounds, Enclosing)).ToList();
+        Assert.Equal(DataCfg.cfg_medals.Count, counts.Count);
+        Assert.All(counts.SelectMany((one, index) => counts.Skip(index + 1), (one, other) => (one, other)),
+            pair => Assert.False(pair.one.Overlaps(pair.other), $"{pair.one} runs into {pair.other}"));
+    }
+
+    private static Rect Enclosing(Rect rect, UiRect piece) =>
+        new(Vector2.Min(rect.Min, piece.ScreenBounds.Min), Vector2.Max(rect.Max, piece.ScreenBounds.Max));
 }

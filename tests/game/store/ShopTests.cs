@@ -182,6 +182,33 @@ public sealed class ShopTests
         Assert.Equal("步步惊喜", GiftPropDialog.ins!.titleTex.Text);
     }
 
+    [Fact]
+    public void A_cards_name_keeps_clear_of_its_picture_and_its_clock()
+    {
+        using var game = TestGame.Start(levelsCleared: 30, arrange: () => StoreScenes.PutOnHome(201, 213));
+        game.TapAndSettle("Gold/Plus");
+        SceneMgr.AddTopNode<SceneObject>(StoreGoldDialog.TemplatePath);
+        game.Wait(0.8);
+
+        var cards = Scene.FindAll<StoreOffer>().Select(card => card.Owner).ToList();
+        var tiles = cards.Where(card => ((UiRect)card).Width < 300).ToList();
+        Assert.Equal(12, tiles.Count);
+        foreach (var tile in tiles)
+            Assert.False(BoundsOf(tile, "Title").Overlaps(BoundsOf(tile, "Icon")), $"{tile.Path} has its name on its picture");
+
+        var timed = cards.Where(card => card.Child("Countdown") != null).ToList();
+        Assert.Equal(2, timed.Count);
+        foreach (var card in timed)
+        {
+            var title = card.Child("Title")!.Require<UiLabel>();
+            // The text ends where its last letter's outline does, and then a gap is wanted.
+            var end = Vector2.Transform(title.PlaceOf(title.Text.Length), title.Owner.ScreenMatrix).X + title.OutlineWidth;
+            Assert.True(end + 8 <= BoundsOf(card.Child("Countdown")!, "Icon").Min.X, $"\"{title.Text}\" touches its clock");
+        }
+    }
+
+    private static Rect BoundsOf(SceneObject card, string child) => ((UiRect)card.Child(child)!).ScreenBounds;
+
     private static List<StoreItem> Listed() => Scene.FindAll<StoreItem>();
 
     /// <summary>Buys the last gold pack, whose rewards dialog then lies over the button of the dearest; gives its Collect.</summary>

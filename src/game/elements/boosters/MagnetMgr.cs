@@ -6,7 +6,7 @@ public sealed class MagnetMgr : Component
     /// <summary>The item that magnets are counted in.</summary>
     public const PropID Item = PropID.SuperBack;
 
-    private const float HideSeconds = 0.4f;
+    private const float HideSeconds = 0.4f, FigureSize = 250;
 
     /// <summary>Where the taken elements fly to.</summary>
     public required SceneObject point;
@@ -32,10 +32,11 @@ public sealed class MagnetMgr : Component
 
     internal static MagnetMgr AddTo(UiRect front, SceneObject world)
     {
-        var stage = front.AddNode("Magnet").At(0, 430);
+        // It hangs below the top bar, so that it never covers the level's clock.
+        var stage = front.AddNode("Magnet").At(Anchor.Top, 0, -ElementsScreen.TopBarHeight - (FigureSize / 2));
         var figure = stage.AddNode("Figure").Hidden();
         var pull = figure.AddEffect(Fx.Rays(520, Fx.Frost), Fx.Twinkle(300, 240, Fx.Frost, 26)).At(0, -110);
-        figure.AddIcon("Elements/magnet", 250);
+        figure.AddIcon("Elements/magnet", FigureSize);
         var show = new Clip("Show", 0.5).Y((0, 400), (0.5, 0, Ease.OutBack)).Call(0.5, _ => I._showAnimEnd());
         var hide = new Clip("Hide", HideSeconds).Y((0, 0), (HideSeconds, 400, Ease.InBack))
             .Call(HideSeconds, _ => I._hideAnimEnd());

@@ -8,7 +8,8 @@ public static class ElementsScreen
     /// <summary>It ends as the balloon level's does, which is how the shared dialogs know a level screen.</summary>
     public const string Name = "ElementsGameScene";
 
-    private const float TopBarHeight = 200;
+    /// <summary>The height of the bar of the level's name, clock and stars, below which the play area begins.</summary>
+    public const float TopBarHeight = 200;
 
     /// <summary>Enters the player's next level as an elements level.</summary>
     [DevScreen(Name)]

@@ -4,6 +4,9 @@ public sealed partial class ActivityLoseTip
 {
     public const string TemplatePath = ActivityBase.DialogFolder + "LoseTipDialog";
 
+    /// <summary>The tip's text takes all of the bubble beside the icon's column, so that a short one keeps to one line.</summary>
+    private const float BubbleWidth = 530, IconColumn = 180, Margin = 20, TextWidth = BubbleWidth - IconColumn - Margin;
+
     [DevScreen("LoseTips")]
     private static void Open() => SceneMgr.AddTopNode<DialogShow>(TemplatePath);
 
@@ -14,7 +17,7 @@ public sealed partial class ActivityLoseTip
         var tips = panel.AddNode("Tips").Hidden();
         var mascot = tips.AddNode("Mascot").At(0, -90);
         mascot.AddIcon("Mascot/sad", 260).Rect.Animated(new Clip("sigh", 2.6).Bob(6).Sway(2).Looping());
-        var bubble = tips.AddCard().Named("Bubble").Sized(530, 230).Pinned(Anchor.Center, 0, 190).Rect;
+        var bubble = tips.AddCard().Named("Bubble").Sized(BubbleWidth, 230).Pinned(Anchor.Center, 0, 190).Rect;
         bubble.AddImage("Activity/Common/bubble-tail").Pinned(Anchor.Bottom, 0, -9);
         dialog.Owner.Add(new ActivityLoseTip
         {
@@ -26,7 +29,7 @@ public sealed partial class ActivityLoseTip
                     .State(new Clip("Big", 0.3).Pop(), "Big").State(new Clip("Small", 0.3).Vanish(), "Small"),
             }),
             imageIcon = bubble.AddIcon(null, 128).At(-160, 6),
-            textDesc = bubble.AddParagraph(null, 310, 180).At(88, 6),
+            textDesc = bubble.AddParagraph(null, TextWidth, 180).At((BubbleWidth / 2) - Margin - (TextWidth / 2), 6),
             spriteCost = Resources.Require<Picture>("Store/energy"),
         });
 

@@ -3,13 +3,18 @@ namespace Zephyrine.Game;
 /// <summary>An amount in a dark capsule, with its icon over the left end: gold, stars, a countdown.</summary>
 public sealed class KitCounter : UiRect
 {
+    /// <summary>How far its icon reaches out beyond its left end.</summary>
+    public const float IconReach = 26;
+
+    private const float IconSize = 72;
+
     public KitCounter(UiRect parent, string iconPath, float width)
         : base("Counter", parent)
     {
         Size = new(width, 52);
         Add(new UiImage { Picture = Skin.Trough, DetailScale = Kit.FullDetail, BlocksInput = false });
         Amount = this.AddText("0", 29).Plain(Color.White).Named("Amount").Stretched(new(48, 2, 16, 0));
-        Icon = this.AddIcon(iconPath, 72).At(Anchor.Left, 10);
+        Icon = this.AddIcon(iconPath, IconSize).At(Anchor.Left, (IconSize / 2) - IconReach);
     }
 
     public UiImage Icon { get; }

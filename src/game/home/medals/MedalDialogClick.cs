@@ -41,7 +41,7 @@ public sealed class MedalDialogClick : DialogBase
         dialog.bar = panel.AddBar(Tone.Gold, 430).At(Anchor.Top, 12, -384);
         dialog.bar.AddIcon(PropID.Star.IconPath, 68).At(Anchor.Left, 0, 2);
         dialog.shelf = panel.AddWell().Sized(524, 364).Pinned(Anchor.Bottom, 0, 58).Rect;
-        dialog.shelf.Add(new UiGrid { Columns = 4, CellSize = new(124, 166), Alignment = Anchor.Center });
+        dialog.shelf.Add(new UiGrid { Columns = 4, CellSize = new(130, 166), Alignment = Anchor.Center });
         panel.AddCloseButton().onClick += dialog.OnClickClose;
         return dialog.Owner;
     }
@@ -53,8 +53,9 @@ public sealed class MedalDialogClick : DialogBase
         icon.ShowMedalIcon(row.Icon);
         if (row.Lv <= DB.User.LvMedal)
             place.AddSign(Tone.Go, "Icons/check", 38).At(38, -14);
-        var stars = place.AddPlate(Theme.Ink, 16).Sized(116, 34).At(2, -56).Rect;
-        stars.AddText($"{row.Count}", Theme.SmallSize).Plain(Color.White).Stretched(new(22, 0, 3, 0));
-        stars.AddIcon(PropID.Star.IconPath, 36).At(Anchor.Left, 4, 1);
+        // The star lies on the pill's left end, so that pills side by side keep a gap between them.
+        var stars = place.AddPlate(Theme.Ink, 16).Sized(122, 34).At(0, -56).Rect;
+        stars.AddText($"{row.Count}", Theme.SmallSize).Plain(Color.White).Stretched(new(26, 0, 3, 0));
+        stars.AddIcon(PropID.Star.IconPath, 28).At(Anchor.Left, 11, 1);
     }
 }

@@ -106,9 +106,10 @@ internal static class LevelEffects
         Fx.Glow(150, IceBlue),
         Fx.Glow(64, Color.White).Tuned(it => (it.Pictures, it.Spin) = (Fx.Art("snowflake"), 240)));
 
+    /// <summary>Its glints play on the icicles under the digits, never on the digits, which they would misshape.</summary>
     [Template(Folder + "eff_id_09_2_time_freeze")]
     private static SceneObject FrozenClock() =>
-        Fx.Ui(Frost("icicles", 250, fade: 0.4f).Shifted(-26, -12), Fx.Twinkle(190, 70, Fx.Frost, 4));
+        Fx.Ui(Frost("icicles", 250, fade: 0.4f).Shifted(-26, -12), Fx.Twinkle(200, 24, Fx.Frost, 4).Shifted(-26, -56));
 
     [Template(Folder + "eff_id_09_3_mubiao")]
     private static SceneObject ClockThaws() => Fx.Ui(Fx.Flash(240, Fx.Frost), Fx.Shards(130, count: 18));

@@ -218,9 +218,10 @@ public sealed partial class FailureControl : Component
         LevelRequest.Send(LevelRequest.Revive);
     }
 
+    /// <summary>The retention dialog takes this one's place: nothing of this panel, which it cannot cover whole, shows beside it.</summary>
     private void ShowFailureTipDialog(MButton button)
     {
-        tfCloseBtn.Hide();
+        pDialog.tfRoot?.Hide();
         var retain = SceneMgr.AddTopNode<FailureRetainControl>("Prefabs/FailureRetainDialog")!;
         retain.Init();
         (retain.funcClickHome, retain.funcClickReplay) = (() => ClickGoHome(button), () => CloseClick(button));

@@ -7,9 +7,6 @@ public sealed partial class SettingsControl
     private const float CellHeight = 70;
     private const float ExpandedHeight = 280;
 
-    /// <summary>How far the expanded sheet reaches beyond the row of the list and its button.</summary>
-    private const float SheetRim = 10;
-
     /// <summary>Its <c>nTag</c> is 1 while the list is expanded.</summary>
     public MButton btnExpand = null!;
 
@@ -20,9 +17,12 @@ public sealed partial class SettingsControl
     public Template pCell = null!;
     public UiRect cellContent = null!;
 
-    private UiRect languageBox = null!, languageSheet = null!;
+    private UiRect languageBox = null!;
     private UiScrollBar scrollBar = null!;
     private List<SceneObject> lineList = [];
+
+    /// <summary>The controls that the expanded list lies over, hidden until it collapses.</summary>
+    private List<UiRect> covered = [];
     private int nSelectIndex;
 
     private bool IsExpanded => btnExpand.nTag != 0;
@@ -74,34 +74,38 @@ public sealed partial class SettingsControl
     {
         var height = IsExpanded ? Math.Min(ExpandedHeight, cellContent.Children.Count * CellHeight) : CellHeight;
         pScroll.Rect.Height = languageBox.Height = height;
-        var collapsed = new Edges(0, 0, RowWidth - ListWidth, 0);
-        languageSheet.Stretch(IsExpanded ? new(-SheetRim, -SheetRim, -SheetRim, SheetDepth()) : collapsed);
         pScroll.Enabled = IsExpanded;
         scrollBar.Owner.SetActive(IsExpanded);
         btnExpand.Icon.Picture = spBtnExpand[IsExpanded ? 0 : 1];
-        lineList.ForEach(line => line.SetActive(IsExpanded));
+        // Lines go between languages, so the last one has none.
+        lineList.ForEach(line => line.SetActive(IsExpanded && line != lineList[^1]));
         cellContent.Require<UiLayout>().Arrange();
         pScroll.JumpTo(nSelectIndex * CellHeight);
+        HideCovered();
     }
 
-    /// <summary>How far the expanded sheet reaches below the list: over the whole of any control that it would cut across.</summary>
-    private float SheetDepth()
+    /// <summary>
+    /// Hides, while the list is expanded, whatever it lies over, so that no control shows in part beside or under it.
+    /// </summary>
+    private void HideCovered()
     {
-        var box = PlaceInParent(languageBox);
-        var bottom = box.Min.Y - SheetRim;
-        var others = languageBox.Parent!.Children.OfType<UiRect>().Where(other => other != languageBox && other.ActiveSelf);
-        foreach (var place in others.Select(PlaceInParent).OrderByDescending(place => place.Max.Y))
-        {
-            if (place.Min.X < box.Max.X && place.Max.X > box.Min.X && place.Min.Y < bottom && place.Max.Y > bottom)
-                bottom = place.Min.Y - SheetRim;
-        }
-
-        return bottom - box.Min.Y;
+        covered.ForEach(control => Veil(control, false));
+        covered = [];
+        if (!IsExpanded)
+            return;
+        var list = pScroll.Rect.ScreenBounds;
+        covered = [.. languageBox.Parent!.Children.OfType<UiRect>()
+            .Where(other => other != languageBox && other.ActiveSelf && other.ScreenBounds.Overlaps(list))];
+        covered.ForEach(control => Veil(control, true));
     }
 
-    private static Rect PlaceInParent(UiRect rect)
+    /// <summary>
+    /// Hides a control but leaves it switched on, so that once the list folds it is the button that was there all along, which
+    /// the rest of a quick run of taps on a language does not reach, and not one that has just come.
+    /// </summary>
+    private static void Veil(UiRect control, bool isVeiled)
     {
-        var corner = new Vector2(rect.LocalPosition.X, rect.LocalPosition.Y) + rect.Bounds.Min;
-        return new(corner, corner + rect.Size);
+        var group = control.GetOrAdd<UiGroup>();
+        (group.Alpha, group.Interactable, group.BlocksInput) = isVeiled ? (0, false, false) : (1, true, true);
     }
 }

@@ -54,15 +54,12 @@ public sealed partial class SettingsControl
         footer.AddIconButton("CopyId", "Icons/copy", Tone.Blue, ClickUserId, 56).At(Anchor.Right, -48, 20);
     }
 
-    /// <summary>
-    /// Built last, so that the expanded list lies over the buttons. Its sheet then spreads under the expand button too, and
-    /// covers whatever it overlays whole.
-    /// </summary>
+    /// <summary>Built last, so that the expanded list lies over the buttons. Its sheet frames the languages alone.</summary>
     private void BuildLanguageList(UiRect panel)
     {
         languageBox = panel.AddNode("LanguageBox").Sized(RowWidth, CellHeight).Pinned(Anchor.Top, 0, -296);
-        languageSheet = languageBox.AddImage("Account/list").Named("Sheet").Rect;
-        languageSheet.Require<UiImage>().BlocksInput = true;
+        var sheet = languageBox.AddImage("Account/list").Named("Sheet").Stretched(new(0, 0, RowWidth - ListWidth, 0));
+        sheet.BlocksInput = true;
 
         pScroll = languageBox.AddScrollList(0, name: "Languages").Sized(ListWidth, CellHeight).Pinned(Anchor.TopLeft);
         cellContent = pScroll.Content;

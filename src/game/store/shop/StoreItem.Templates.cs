@@ -5,6 +5,9 @@ public sealed partial class StoreItem
     /// <summary>Heights for one row of cells, and for two.</summary>
     private const float ShortCard = 286, TallCard = 360;
 
+    /// <summary>How far the name stands in from the card's left side.</summary>
+    private const float TitleInset = 26;
+
     private UiRect goodsPlace = null!;
     private UiLabel? countdown;
     private UiImage? seal;
@@ -49,11 +52,13 @@ public sealed partial class StoreItem
 
     private static SceneObject Timed(float height)
     {
+        const float ClockWidth = 184, ClockX = 28, Gap = 12;
         var item = Wide(Tone.Red, "Gifts/surprise", height);
-        // The name gives way to the countdown, which needs its full width at the least size.
-        item.title.Rect.Width = 220;
-        item.countdown = item.Rect.AddOfferClock(184);
-        item.countdown.Owner.Parent!.Sized(184, 48).At(Anchor.Bottom, 28, 54);
+        item.countdown = item.Rect.AddOfferClock(ClockWidth);
+        item.countdown.Owner.Parent!.Sized(ClockWidth, 48).At(Anchor.Bottom, ClockX, 54);
+        // The name gives way to the countdown, which needs its full width at the least size, and to the clock before it.
+        var clockLeft = (CardWidth / 2) + ClockX - (ClockWidth / 2) - KitCounter.IconReach;
+        item.title.Rect.Width = clockLeft - Gap - TitleInset;
         item.seal = item.Rect.AddValueSeal(104, out item.value).At(Anchor.TopLeft, 40, -36);
         return item.Owner;
     }
@@ -67,7 +72,7 @@ public sealed partial class StoreItem
         card.AddEffect(Fx.Rays(260, Color.White), Fx.Glow(220, Color.White)).At(Anchor.Left, 116, 38);
         item.picture = card.AddIcon(picturePath, 0).At(Anchor.Left, 116, 38);
         item.goodsPlace = card.AddPlate(Theme.Cream, 20).Named("Goods").Stretched(new(230, 16, 16, 100)).Rect;
-        item.title = card.AddText("", 36, 420).Aligned(Anchor.Left).Named("Title").Pinned(Anchor.BottomLeft, 26, 28);
+        item.title = card.AddText("", 36, 420).Aligned(Anchor.Left).Named("Title").Pinned(Anchor.BottomLeft, TitleInset, 28);
         item.buyButton = card.AddPriceButton(item.Buy, 200).At(Anchor.BottomRight, -116, 53);
         item.SetCardHeight(height);
         return item;

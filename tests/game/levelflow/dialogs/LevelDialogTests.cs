@@ -86,6 +86,21 @@ public class LevelDialogTests
     }
 
     [Fact]
+    public void Retention_dialog_takes_the_place_of_the_failure_panel()
+    {
+        using var game = Start();
+        Lose(game);
+        var panel = game.Find<FailureControl>().pDialog.tfRoot!;
+        string[] Shown() => [.. panel.AllInTree<UiLabel>().Where(label => label.IsRunning).Select(label => label.Text)];
+        Assert.Contains($"+{cf_const.freeGoldReward}", Shown());
+
+        game.Tap("FailureDialog/Panel/Close");
+        game.Wait(0.6);
+
+        Assert.Empty(Shown());
+    }
+
+    [Fact]
     public void Retention_dialog_reports_the_streak_and_the_event_that_are_lost()
     {
         using var game = RetentionWithEvent();

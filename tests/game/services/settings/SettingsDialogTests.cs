@@ -51,19 +51,30 @@ public sealed class SettingsDialogTests
     }
 
     [Fact]
-    public void TheOpenLanguageListHidesWholeWhatItLiesOver()
+    public void TheOpenLanguageListFramesItsLanguagesAloneAndHidesWhatItLiesOver()
     {
         using var game = Open();
         var settings = game.Find<SettingsControl>();
+        var box = settings.pScroll.Rect.Parent!;
+        var sheet = (UiRect)box.Child("Sheet")!;
+        Rect[] Shown() => [.. box.Parent!.Children.OfType<UiRect>()
+            .Where(other => other != box && other.IsActive && other.Get<UiGroup>() is not { Alpha: 0 })
+            .Select(other => other.ScreenBounds)];
+        var closed = Shown();
+
         game.Tap("Expand");
         game.Wait(1);
+        var cells = settings.cellContent.Children.OfType<UiRect>().ToList();
+        Assert.Equal(cells[0].ScreenBounds.Max.Y, sheet.ScreenBounds.Max.Y, 0.5);
+        Assert.Equal(cells[^1].ScreenBounds.Min.Y, sheet.ScreenBounds.Min.Y, 0.5);
+        Assert.False(settings.btnExpand.Rect.ScreenBounds.Overlaps(sheet.ScreenBounds));
+        Assert.Equal([true, false], cells.Select(cell => cell.Child("Line")!.ActiveSelf));
+        Assert.DoesNotContain(Shown(), sheet.ScreenBounds.Overlaps);
+        Assert.True(Shown().Length < closed.Length);
 
-        var sheet = ((UiRect)settings.pScroll.Rect.Parent!.Child("Sheet")!).ScreenBounds;
-        var covered = settings.Owner.AllInTree<MButton>()
-            .Where(button => button.Owner.Parent == settings.pScroll.Rect.Parent!.Parent)
-            .Select(button => button.Rect.ScreenBounds).Where(sheet.Overlaps).ToList();
-        Assert.NotEmpty(covered);
-        Assert.All(covered, place => Assert.Equal(place, sheet.Intersect(place)));
+        game.Tap("Expand");
+        game.Wait(1);
+        Assert.Equal(closed, Shown());
     }
 
     [Fact]
