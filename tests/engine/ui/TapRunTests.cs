@@ -152,12 +152,18 @@ public sealed class TapRunTests : UiTestBase
         Assert.Equal(["back"], heard);
     }
 
-    [Fact]
-    public void ALongPressOnAButtonThatWentKeepsTheRunGoing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALongPressOnAButtonThatGoesKeepsTheRunGoing(bool goesOnRelease)
     {
         Button("back");
         var front = Box().Add<UiImage>().Owner.Add(new Presser(heard));
-        front.Pressed = () => front.Owner.SetActive(false);
+        Action go = () => front.Owner.SetActive(false);
+        if (goesOnRelease)
+            front.Released = go;
+        else
+            front.Pressed = go;
 
         Input.PostPress(Screen());
         Game.Wait(0.4);
@@ -271,12 +277,18 @@ public sealed class TapRunTests : UiTestBase
     {
         public Action? Pressed { get; set; }
 
+        public Action? Released { get; set; }
+
         public void OnPress(Pointer pointer)
         {
             heard.Add("press");
             Pressed?.Invoke();
         }
 
-        public void OnRelease(Pointer pointer) => heard.Add("release");
+        public void OnRelease(Pointer pointer)
+        {
+            heard.Add("release");
+            Released?.Invoke();
+        }
     }
 }
