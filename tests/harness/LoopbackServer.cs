@@ -18,6 +18,9 @@ public enum ServerFault
 
     /// <summary>Closes the connection without an answer.</summary>
     Drop,
+
+    /// <summary>Closes the connection without an answer, and resets the next one, by turns.</summary>
+    DropOrReset,
 }
 
 /// <summary>A request as it arrived.</summary>
@@ -29,6 +32,7 @@ public sealed partial class LoopbackServer : IDisposable
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
     private readonly ConcurrentQueue<ServerRequest> requests = new();
     private volatile TaskCompletionSource? hold;
+    private int served;
 
     public LoopbackServer()
     {
@@ -89,7 +93,14 @@ public sealed partial class LoopbackServer : IDisposable
         var request = await Read(stream);
         requests.Enqueue(request);
         await (hold?.Task ?? Task.CompletedTask);
-        if (Fault == ServerFault.Drop)
+        if (Fault == ServerFault.DropOrReset && System.Threading.Interlocked.Increment(ref served) % 2 == 0)
+        {
+            // Closing the socket itself without lingering resets the connection; disposing the client would close it.
+            connection.Client.LingerState = new(enable: true, seconds: 0);
+            connection.Client.Close();
+        }
+
+        if (Fault is ServerFault.Drop or ServerFault.DropOrReset)
             return;
 
         var (status, body) = Fault switch

@@ -154,24 +154,32 @@ public sealed class SyncTests : IDisposable
     }
 
     [Theory]
-    [InlineData(""" "User": "notanobject", "Bag": {"prop": [1, 2]}, "Account": 5 """)]
-    [InlineData(""" "User": null """)]
-    [InlineData(""" "Bag": {"prop": 3} """)]
-    [InlineData(""" "Bag": {"prop": {"Hint": "3"}} """)]
-    [InlineData(""" "User": {"maxlv": "12"} """)]
-    [InlineData(""" "User": {"maxlv": 12.5} """)]
-    [InlineData(""" "User": {"maxlv": 4294967296} """)]
-    [InlineData(""" "User": {"maxlv": null} """)]
-    [InlineData(""" "User": {"adFree": 1} """)]
-    [InlineData(""" "User": {"totalConsume": "9.99"} """)]
-    [InlineData(""" "Account": {"name": 5} """)]
-    [InlineData(""" "User": {"calendarChallengeLevel": [1, "2"]} """)]
-    [InlineData(""" "User": {"calendarChallengeLevel": [1, null]} """)]
-    [InlineData(""" "User": {"lvTimeData": {"10": {"eachGroupTime": "slow"}}} """)]
-    [InlineData(""" "Activity": {"allActivityData": {"Loop1": {"Status": 1}}} """)]
-    [InlineData(""" "Achieve": {"tipsDatas": {"3": "yes"}} """)]
-    public void A_download_that_is_not_a_record_fails_whole_and_takes_nothing(string stores)
+    [InlineData(""" "User": "notanobject", "Bag": {"prop": [1, 2]}, "Account": 5 """, "Account is not a store")]
+    [InlineData(""" "User": null """, "User is not a store")]
+    [InlineData(""" "Bag": [1] """, "Bag is not a store")]
+    [InlineData(""" "Bag": {"prop": 3} """, "Bag.prop")]
+    [InlineData(""" "Bag": {"prop": {"Hint": "3 props"}} """, "Bag.prop")]
+    [InlineData(""" "Bag": {"prop": {"Hint": "3,5"}} """, "Bag.prop")]
+    [InlineData(""" "User": {"maxlv": "12.5"} """, "User.maxlv")]
+    [InlineData(""" "User": {"maxlv": 12.5} """, "User.maxlv")]
+    [InlineData(""" "User": {"maxlv": 41.00000000000001} """, "User.maxlv")]
+    [InlineData(""" "User": {"maxlv": 4294967296} """, "User.maxlv")]
+    [InlineData(""" "User": {"maxlv": 1e10} """, "User.maxlv")]
+    [InlineData(""" "User": {"maxlv": true} """, "User.maxlv")]
+    [InlineData(""" "User": {"maxlv": "NaN"} """, "User.maxlv")]
+    [InlineData(""" "User": {"adFree": 2} """, "User.adFree")]
+    [InlineData(""" "User": {"adFree": "yes"} """, "User.adFree")]
+    [InlineData(""" "User": {"totalConsume": 1e39} """, "User.totalConsume")]
+    [InlineData(""" "Account": {"name": 5} """, "Account.name")]
+    [InlineData(""" "User": {"calendarChallengeLevel": [1, null]} """, "User.calendarChallengeLevel")]
+    [InlineData(""" "User": {"calendarChallengeLevel": {"0": 1}} """, "User.calendarChallengeLevel")]
+    [InlineData(""" "User": {"lvTimeData": {"10": {"eachGroupTime": "slow"}}} """, "User.lvTimeData")]
+    [InlineData(""" "User": {"lvTimeData": {"10": {"timeOutFailedCount": 1.5}}} """, "User.lvTimeData")]
+    [InlineData(""" "Activity": {"allActivityData": {"Loop1": {"Status": "on"}}} """, "Activity.allActivityData")]
+    [InlineData(""" "Achieve": {"tipsDatas": {"3": "yes"}} """, "Achieve.tipsDatas")]
+    public void A_download_that_would_lose_or_invent_data_fails_whole_and_takes_nothing(string stores, string refused)
     {
+        game.ExpectError($"The account's {refused}");
         (DB.User.Maxlv, DB.Chest.Num) = (4, 6);
         server.Pages["/data"] = $$$"""{"code": 1, "data": {"Chest": {"num": 16, "id": 3}, {{{stores}}}}}""";
         SignIn();
@@ -179,7 +187,38 @@ public sealed class SyncTests : IDisposable
         LoadFromServer();
 
         Assert.Equal((4, 6, 0), (DB.User.Maxlv, DB.Chest.Num, DB.Chest.Id));
-        Assert.Contains(game.LogEntries, entry => entry.Message.Contains("the download is refused"));
+    }
+
+    [Theory]
+    [InlineData(""" "User": {"maxlv": 41.0, "sumStar": 4e0}, "Bag": {"prop": {"Money": 1250}} """)]
+    [InlineData(""" "User": {"maxlv": "41", "adFree": 1, "isPayingUsers": 0}, "Bag": {"prop": {"Money": "1250", "Hint": 1.0}} """)]
+    [InlineData("""
+        "User": {"maxlv": 41, "adNumResetTime": null, "calendarChallengeLevel": null, "lvTimeData": null, "totalConsume": null},
+        "Bag": {"prop": {"Money": 1250, "Hint": null}, "energyGainTime": null}
+        """)]
+    [InlineData("""
+        "User": {"maxlv": 41, "calendarChallengeBoxState": [], "calendarChallengeLevel": ["3", 1.0]},
+        "Bag": {"prop": {"Money": 1250}}, "Achieve": {"tipsDatas": []}, "Chest": []
+        """)]
+    [InlineData("""
+        "User": {"maxlv": 41, "totalConsume": "9.99", "languageid": 5, "lvDifficulty": "hard"},
+        "Bag": {"prop": {"Money": 1250}, "useNum": 7}
+        """)]
+    [InlineData("""
+        "User": {"maxlv": 41, "lvTimeData": {"10": {"eachGroupTime": "2", "timeOutFailedCount": 1.0}, "11": null}},
+        "Bag": {"prop": {"Money": 1.25e3}},
+        "Activity": {"allActivityData": {"Loop1": {"Status": 1, "Name": null, "RecordRewards": null}}}
+        """)]
+    public void A_download_that_reads_without_loss_is_taken_as_a_careless_server_writes_it(string stores)
+    {
+        (DB.User.Maxlv, DB.User.Languageid, DB.User.LvDifficulty) = (4, "fr", 2);
+        server.Pages["/data"] = $$$"""{"code": 1, "data": { {{{stores}}} }}""";
+        SignIn();
+
+        LoadFromServer();
+
+        Assert.Equal((41, 1250), (DB.User.Maxlv, DB.Bag.GetProp(PropID.Money)));
+        Assert.Equal(("fr", 2), (DB.User.Languageid, DB.User.LvDifficulty));
     }
 
     [Fact]
@@ -209,6 +248,7 @@ public sealed class SyncTests : IDisposable
 
     [Theory]
     [InlineData("""{"code": 1, "data": {}}""", true)]
+    [InlineData("""{"code": 1, "msg": null, "data": []}""", true)]
     [InlineData("""{"code": 0, "data": {}}""", false)]
     [InlineData("<html>", false)]
     public void A_download_counts_only_with_the_code_of_success(string answer, bool counts)

@@ -5,13 +5,23 @@ namespace Zephyrine.Game;
 // The way back: the server's copy of a store, brought up to date with what the server has not received yet.
 public sealed partial class AssembleDB<T>
 {
-    public override bool CanReadRemoteData(string sbody) =>
-        Json.TryRead<JObject>(sbody, out var server)
-        && _dict_type.Values.All(stored => server[stored.Name] is not { } member || stored.Reads(member));
+    public override string? UnreadableRemoteData(string sbody)
+    {
+        if (!Json.TryRead<JToken>(sbody, out var json) || LosslessJson.Members(json) is not { } server)
+            return $"{sDBName} is not a store";
+
+        foreach (var stored in _dict_type.Values.Where(each => each.IsUploaded))
+        {
+            if (server[stored.Name] is { } member && !stored.TryTake(member, out _))
+                return $"{sDBName}.{stored.Name} ({member.Type}) does not read as {stored.TypeName} without loss";
+        }
+
+        return null;
+    }
 
     public override string GetRemoteDataToString(string sbody)
     {
-        if (!Json.TryRead<JObject>(sbody, out var server))
+        if (!Json.TryRead<JToken>(sbody, out var json) || LosslessJson.Members(json) is not { } server)
         {
             Log.Warning($"The server's copy of {sDBName} is not an object; starting from an empty one.");
             server = [];
@@ -39,10 +49,13 @@ public sealed partial class AssembleDB<T>
             return;
         }
 
-        if (server[member] is not (null or JObject))
-            Log.Warning($"The server's {sDBName}.{member} is not an object; starting from an empty one.");
         if (server[member] is not JObject map)
+        {
+            if (server[member] is { } held && held.Type != JTokenType.Null && LosslessJson.Members(held) == null)
+                Log.Warning($"The server's {sDBName}.{member} is not an object; starting from an empty one.");
             server[member] = map = [];
+        }
+
         map[entry] = value;
     }
 }

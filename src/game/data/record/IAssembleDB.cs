@@ -27,8 +27,11 @@ public abstract class IAssembleDB(string name)
     /// <summary>Takes the server's JSON of this store, with the unsent changes laid over it, into the live store.</summary>
     public abstract void ReadRemoteData(string sbody);
 
-    /// <summary>Whether the server's JSON of the store is one: an object whose fields read as their types as given.</summary>
-    public abstract bool CanReadRemoteData(string sbody);
+    /// <summary>
+    /// What keeps the server's JSON of this store from being taken: the store, or the first field taken from the server that
+    /// does not read as its type without loss. Null when it can be taken.
+    /// </summary>
+    public abstract string? UnreadableRemoteData(string sbody);
 
     /// <summary>The server's JSON of this store with the unsent changes laid over it.</summary>
     public abstract string GetRemoteDataToString(string sbody);

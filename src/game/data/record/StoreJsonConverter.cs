@@ -4,7 +4,10 @@ using Newtonsoft.Json.Linq;
 
 namespace Zephyrine.Game;
 
-/// <summary>A store as JSON: exactly its stored fields. A member that is absent, null or unfit leaves the default.</summary>
+/// <summary>
+/// A store as JSON: exactly its stored fields. A member is read without loss as a careless server writes it; one that is
+/// absent, null or unfit even so leaves the default.
+/// </summary>
 internal sealed class StoreJsonConverter : JsonConverter
 {
     public override bool CanConvert(Type objectType) => true;
@@ -15,12 +18,12 @@ internal sealed class StoreJsonConverter : JsonConverter
     public override object ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer)
     {
         var store = Activator.CreateInstance(objectType)!;
-        if (JToken.Load(reader) is not JObject members)
+        if (LosslessJson.Members(JToken.Load(reader)) is not { } members)
             return store;
 
         foreach (var stored in StoredField.Of(objectType))
         {
-            if (members[stored.Name] is { } member && stored.Parse(Json.Write(member)) is { } value)
+            if (members[stored.Name] is { } member && stored.TryTake(member, out var value) && value != null)
                 Assign(store, stored, value);
         }
 

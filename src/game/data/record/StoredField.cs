@@ -14,6 +14,9 @@ internal sealed class StoredField(FieldInfo info)
 
     public Type Type => info.FieldType;
 
+    /// <summary>The type as it is written in the code, for a message.</summary>
+    public string TypeName => NameOf(Type);
+
     public bool IsWritten => policy.kStore != DBStoreType.None;
 
     public bool IsPermanent => policy.kStore == DBStoreType.Permanent;
@@ -34,20 +37,16 @@ internal sealed class StoredField(FieldInfo info)
     public object? Parse(string json) => Json.TryReadWithoutNulls(json, Type, out var value) ? value : null;
 
     /// <summary>
-    /// Whether JSON reads as this field's type just as it stands. The reader would turn the text "5" into a number and 1 into
-    /// true; here the value read must write back as what was given, but for the members that the type does not keep.
+    /// Reads a server's JSON as this field's type, without loss (<see cref="LosslessJson"/>). False when that cannot be done; a
+    /// null gives no value.
     /// </summary>
-    public bool Reads(JToken json) => Parse(Json.Write(json)) is { } value && Holds(json, Json.Read<JToken>(Json.Write(value)));
-
-    private static bool Holds(JToken given, JToken? read) => (given, read) switch
+    public bool TryTake(JToken json, out object? value)
     {
-        (JObject members, JObject kept) =>
-            members.Properties().All(member => kept[member.Name] is not { } field || Holds(member.Value, field)),
-        (JArray items, JArray kept) => items.Count == kept.Count && items.Zip(kept).All(pair => Holds(pair.First, pair.Second)),
+        value = null;
+        return LosslessJson.TryFit(json, Type, out var fitted) && (fitted == null || Json.TryRead(Json.Write(fitted), Type, out value));
+    }
 
-        // A float writes back at its own precision, and with a point when it is whole.
-        (JValue { Type: JTokenType.Integer or JTokenType.Float } number, JValue { Type: JTokenType.Float } single) =>
-            (float)number == (float)single,
-        _ => JToken.DeepEquals(given, read),
-    };
+    private static string NameOf(Type type) => type.IsGenericType
+        ? $"{type.Name[..type.Name.IndexOf('`')]}<{string.Join(", ", type.GetGenericArguments().Select(NameOf))}>"
+        : type.Name;
 }

@@ -111,20 +111,27 @@ public sealed class DataManager : IDispatchServlet
         DB.UserBehavior.IpRegion = country.Contains("IN", StringComparison.OrdinalIgnoreCase) ? country : "";
     }
 
-    private static DataInfo? Accepted(HttpResponse? response) =>
-        Json.TryRead<DataInfo>(response?.Text, out var answer) && answer.code == DataInfo.Success ? answer : null;
+    // An empty record may come as an empty list, as servers that keep no difference between the two write it.
+    private static DataInfo? Accepted(HttpResponse? response)
+    {
+        if (!Json.TryRead<JObject>(response?.Text, out var answer))
+            return null;
+        if (answer["data"] is JArray { Count: 0 })
+            answer["data"] = new JObject();
+        return Json.TryRead<DataInfo>(Json.Write(answer), out var info) && info.code == DataInfo.Success ? info : null;
+    }
 
     /// <summary>
-    /// Whether each store in a download is one. A download that is not would be taken for an empty record and overwrite the
-    /// account's, so it fails whole. A store that is absent is new to the account.
+    /// Whether each store in a download can be taken without loss. One that cannot would be taken for an empty record and
+    /// overwrite the account's, so the download fails whole. A store that is absent is new to the account.
     /// </summary>
     private bool IsRecord(Dictionary<string, object?> data)
     {
         foreach (var (name, binder) in DictCls)
         {
-            if (data.TryGetValue(name, out var stored) && !binder.CanReadRemoteData(Json.Write(stored)))
+            if (data.TryGetValue(name, out var stored) && binder.UnreadableRemoteData(Json.Write(stored)) is { } unfit)
             {
-                Log.Warning($"The account's copy of {name} is not a record of it; the download is refused.");
+                Log.Failure($"The account's {unfit}; the download is refused.");
                 return false;
             }
         }

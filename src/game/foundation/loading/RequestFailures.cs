@@ -1,19 +1,25 @@
 namespace Zephyrine.Game;
 
 /// <summary>
-/// Logs the failed requests of each server in one line apiece. While a server stays down the uploads retry without end, so a
-/// failure that repeats the last one is only counted, and the count is logged when the run of them ends, or once a minute.
+/// Logs the failed requests of each server in one line apiece. While a server stays down the uploads retry without end, and its
+/// answers may change from one try to the next, so each distinct failure is written once and then only counted: the count is
+/// logged once a minute, when the server answers again, and when the game quits.
 /// </summary>
 internal static class RequestFailures
 {
     private const double SummarySeconds = 60;
 
-    private static readonly Dictionary<string, Run> Runs = [];
+    // A server whose every failure reads differently gets no more lines kept than this; the oldest gives way.
+    private const int MostKinds = 8;
+
+    private static readonly Dictionary<string, List<Run>> Runs = [];
 
     public static void Failed(HttpRequest request, LogKind kind, string line)
     {
         var server = ServerOf(request);
-        if (Runs.GetValueOrDefault(server) is { } run && run.Line == line)
+        if (!Runs.TryGetValue(server, out var runs))
+            Runs[server] = runs = [];
+        if (runs.Find(run => run.Line == line) is { } run)
         {
             run.Repeats++;
             if (Time.RealElapsed - run.Since >= SummarySeconds)
@@ -21,17 +27,28 @@ internal static class RequestFailures
             return;
         }
 
-        End(server);
-        Runs[server] = new(kind, line);
+        if (runs.Count == MostKinds)
+        {
+            Summarise(runs[0]);
+            runs.RemoveAt(0);
+        }
+
+        runs.Add(new(kind, line));
         Write(kind, line);
     }
 
-    public static void Succeeded(HttpRequest request) => End(ServerOf(request));
-
-    private static void End(string server)
+    public static void Succeeded(HttpRequest request)
     {
-        if (Runs.Remove(server, out var run))
-            Summarise(run);
+        if (Runs.Remove(ServerOf(request), out var runs))
+            runs.ForEach(Summarise);
+    }
+
+    /// <summary>Writes the counts that are still pending, before the log closes.</summary>
+    public static void WriteCounts()
+    {
+        foreach (var runs in Runs.Values)
+            runs.ForEach(Summarise);
+        Runs.Clear();
     }
 
     private static void Summarise(Run run)

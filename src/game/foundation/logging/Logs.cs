@@ -17,6 +17,7 @@ public static class Logs
 
     public static void Destroy()
     {
+        RequestFailures.WriteCounts();
         EngineLogAdaptation.Destroy();
         if (Net is not null)
             LogManager.RemoveLogger(Net);

@@ -86,6 +86,10 @@ public sealed class DataCenterLoginMgr
         }
 
         DispatcherMgr.Emit("LoginFinishReadData", data);
+
+        // What an earlier run left unsent goes out now that it lies over the account's record in the copies, and not sooner: an
+        // upload that overtook the download would be missing from both.
+        DataManager.I.DequeueEanble();
         Report("LogIn_Finish", platform);
     }
 }

@@ -87,6 +87,32 @@ public sealed class SignInTests : IDisposable
     }
 
     [Fact]
+    public void WhatAKillLeftUnsentReachesTheAccountInOrderAtTheNextSignIn()
+    {
+        server.WithProgress();
+        using var game = StartOnAccount(levelsCleared: 0);
+        game.SignIn();
+        server.Fault = ServerFault.Refuse;
+        DB.Bag.Modify(PropID.Money, 1000);
+        game.Wait(1);
+        DB.Bag.Modify(PropID.Money, 500);
+        game.Wait(1);
+
+        game.RestartAfterKill();
+        server.Fault = ServerFault.None;
+        var before = server.Uploads.Count;
+        game.OpenAccount();
+        game.SignIn();
+        Array.ForEach(["Sure", "Online", "Sure"], game.Tap);
+        game.Wait(1);
+
+        Assert.Equal((41, 2750), Progress);
+        Assert.Equal(Progress, ServerProgress);
+        Assert.Equal(["""{"Bag.prop.Money":2250}""", """{"Bag.prop.Money":2750}"""], server.Uploads.Skip(before));
+        Assert.Equal("[]", Preferences.GetString("DispatchQueueStorage.1001.Bag"));
+    }
+
+    [Fact]
     public void ClosingTheComparisonSignsOutAndChangesNothing()
     {
         server.WithProgress();
@@ -217,6 +243,7 @@ public sealed class SignInTests : IDisposable
             {"code": 1, "data": {"User": "notanobject", "Bag": {"prop": [1, 2]}, "Account": 5}}
             """;
         using var game = StartOnAccount(levelsCleared: 0);
+        game.ExpectError("the download is refused");
         var before = LocalRecord();
         game.SignIn();
 
@@ -230,6 +257,9 @@ public sealed class SignInTests : IDisposable
         Assert.NotEqual(0, DB.Chest.Id);
         Assert.Empty(server.Uploads);
         Assert.Equal("""{"num":16,"id":3}""", Json.Write(server.Record()["Chest"]));
+        Assert.Matches(
+            @"(?m)^\(.*\) \[Error]\[:Engine] The account's Account is not a store; the download is refused.\n(\(|$)",
+            LoggingTests.ClosedLogFile());
     }
 
     [Theory]
