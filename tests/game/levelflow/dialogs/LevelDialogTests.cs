@@ -131,6 +131,28 @@ public class LevelDialogTests
     }
 
     [Fact]
+    public void Taps_that_go_on_as_the_tray_fills_buy_no_revive_until_the_player_pauses()
+    {
+        using var game = Start();
+        game.FillTray();
+        Assert.False(game.Shows("ReviveForGold"));
+
+        // The player goes on tapping where the balloons were, and then where the price of a revive has come.
+        var point = new Vector2(Frame.Width / 2, 760);
+        for (var tap = 0; tap < 20; tap++)
+        {
+            if (Scene.ActiveObjects.OfType<UiRect>().LastOrDefault(each => each.Name == "ReviveForGold") is { } revive)
+                point = revive.ScreenBounds.Center;
+            game.TapEvery(point, 0.3, 1);
+        }
+
+        Assert.Equal((true, 5000), (game.Shows("ReviveForGold"), game.Gold));
+        game.Wait(0.6);
+        game.TapAt(point);
+        Assert.Equal(4900, game.Gold);
+    }
+
+    [Fact]
     public void Revive_prop_is_spent_before_gold_and_adds_time()
     {
         using var game = Start();
