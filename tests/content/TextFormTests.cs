@@ -86,6 +86,7 @@ public sealed partial class TextFormTests : ContentCheck
             ("must answer with a verb, not \"是\" or \"否\"", new("^[是否]$")),
             ("must write a multiplier as \"x{0}\"", new(@"X\{0\}|×\{0\}")),
             ("must not leave an English word", new("Version|Level")),
+            ("must set a number apart from the words beside it, but in a date", new(@"[\u4e00-\u9fff-[年月]]\d(?!\d*月)|\d[\u4e00-\u9fff-[年月日]]")),
         ],
     };
 
