@@ -15,7 +15,7 @@ internal static class DevPictures
     private static TestGame GmPanel()
     {
         var game = DevScenes.Home("GM panel");
-        game.ExpectError("关卡");
+        game.ExpectError("level ");
         ConfigManager.Instance.ConfigBalloonInnerLevels[7].Stage[0].Groups.Add(999);
         ConfigManager.Instance.ConfigBalloonMechanismLevel.Remove(12);
         game.Tap("Check at 0");

@@ -134,7 +134,7 @@ public class GmPanelTests
     public void The_check_goes_on_past_bad_levels_and_stops_at_a_missing_one()
     {
         using var game = TestGame.StartBlank();
-        game.ExpectError("关卡");
+        game.ExpectError("level ");
         Tables.ConfigBalloonInnerLevels[2].Stage[0].Groups.AddRange([998, 999]);
         Tables.ConfigBalloonMechanismLevel.Remove(3);
         Tables.ConfigBalloonInnerLevels[4].Stage[0].Groups = null!;
@@ -143,19 +143,19 @@ public class GmPanelTests
 
         Assert.Collection(
             LevelCheck.Run(30),
-            fault => Assert.Equal("关卡:2 阶段:1 包含非法花色 998", fault),
-            fault => Assert.StartsWith("关卡ID 3 ", fault),
-            fault => Assert.StartsWith("关卡:4 阶段:1 ", fault),
-            fault => Assert.Equal("关卡ID 5 不存在于关卡配置BalloonInnerLevel中", fault));
+            fault => Assert.Equal("level 2 stage 1: unknown colour 998", fault),
+            fault => Assert.StartsWith("level 3 is missing", fault),
+            fault => Assert.StartsWith("level 4 stage 1: ", fault),
+            fault => Assert.Equal("level 5 is missing from BalloonInnerLevel", fault));
         Assert.Equal(0, GameLevelDifficultyGrading.Instance.GetCurrentLv());
     }
 
     [Theory]
     [InlineData(6, CBType.e_cbt_gold, 0, null)]
-    [InlineData(3, CBType.e_cbt_gold, 1, "花色:7 不是3的倍数")]
+    [InlineData(3, CBType.e_cbt_gold, 1, "colour 7 is not a multiple of 3")]
     [InlineData(4, CBType.e_cbt_bas, 2, null)]
     [InlineData(27, CBType.e_cbt_ice, 3, null)]
-    [InlineData(24, CBType.e_cbt_ice, 3, "冰块消除不完")]
+    [InlineData(24, CBType.e_cbt_ice, 3, "too few balloons to thaw the ice")]
     public void A_stage_needs_triples_and_enough_to_thaw_its_ice(int commons, CBType kind, int specials, string? fault) =>
         Assert.Equal(fault, LevelCheck.FaultOf(new()
         {

@@ -64,12 +64,12 @@ public class TestSceneTests
         Settlement.Instance.ReduceTime(9999);
         game.Tap("Play");
         game.WaitForLevel();
-        Assert.Equal(("失败", 1), (panel.m_text.Text, level.CurrentLevel));
+        Assert.Equal(("Lost", 1), (panel.m_text.Text, level.CurrentLevel));
 
         game.ClearLevel();
         game.Tap("Play");
         game.WaitForLevel();
-        Assert.Equal(("胜利", 2), (panel.m_text.Text, level.CurrentLevel));
+        Assert.Equal(("Won", 2), (panel.m_text.Text, level.CurrentLevel));
     }
 
     [Fact]

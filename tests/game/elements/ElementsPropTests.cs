@@ -161,7 +161,7 @@ public class ElementsPropTests
             LanguageManager.Instance.Language = nameof(SystemLanguage.ChineseSimplified);
             DB.Booster.CurGear = 3;
         });
-        Assert.Equal(2, game.Texts.Count(text => text == "第12关"));
+        Assert.Equal(2, game.Texts.Count(text => text == "第 12 关"));
         game.Tap("Help");
         game.Wait(0.5);
         Assert.Equal(["1级", "2级", "3级"], game.Texts.Where(text => text.EndsWith('级')));

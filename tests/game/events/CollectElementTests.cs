@@ -107,7 +107,7 @@ public class CollectElementTests
     [Theory]
     [InlineData("21|60", "60min")]
     [InlineData("26|90", "1h")]
-    [InlineData("0|10000", "x10000")]
+    [InlineData("0|10000", "x10,000")]
     [InlineData("0|12000", "x12k")]
     public void Amounts_are_shortened(string cell, string text) =>
         Assert.Equal(text, StageReward.Parse(cell)[0].AmountText("{0}min"));

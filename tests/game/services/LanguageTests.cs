@@ -39,7 +39,7 @@ public sealed class LanguageTests
         hidden.Owner.Parent!.SetActive(true);
 
         Assert.Matches(@"月\s*17", formatted.Text);
-        Assert.Equal(("Robin", "1", "是"), (overwritten.Text, computed.Text, hidden.Text));
+        Assert.Equal(("Robin", "1", "确定"), (overwritten.Text, computed.Text, hidden.Text));
 
         screen.Destroy();
         Manager.Language = "English";

@@ -70,11 +70,11 @@ public sealed partial class GMToolControl : Component
         mButtons.SetActive(false);
         ShowLevel();
         var segment = DB.UserBehavior;
-        mTxtCountryCode.Text = "地区码:" + (string.IsNullOrEmpty(segment.Country) ? "NULL" : segment.Country);
-        mTxtUserGroup.Text = $"用户初始标签:{segment.ID}, 变更标签:{segment.Target}";
-        mTxtUserGrayLabel.Text = $"用户灰度标签:{segment.UserGrayLabel}";
-        mTxtGiftStall?.Text = $"当前礼包档位:{DB.GiftStalls.Stalls}";
-        mTxtReviveLevel?.Text = $"当前复活档位:{segment.ReviveLevel}";
+        mTxtCountryCode.Text = "Region: " + (string.IsNullOrEmpty(segment.Country) ? "NULL" : segment.Country);
+        mTxtUserGroup.Text = $"Segment: {segment.ID}, now {segment.Target}";
+        mTxtUserGrayLabel.Text = $"Trial group: {segment.UserGrayLabel}";
+        mTxtGiftStall?.Text = $"Gift tier: {DB.GiftStalls.Stalls}";
+        mTxtReviveLevel?.Text = $"Revive tier: {segment.ReviveLevel}";
     }
 
     private static void RefreshScreen() => DispatcherMgr.Emit("Update_Account");

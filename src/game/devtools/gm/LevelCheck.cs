@@ -33,11 +33,11 @@ public static class LevelCheck
         foreach (var (colour, count) in composition.AllModels().CountBy(model => model))
         {
             if (count % 3 != 0)
-                return $"花色:{colour} 不是3的倍数";
+                return $"colour {colour} is not a multiple of 3";
         }
 
         var ice = composition.SlotsOf(CBType.e_cbt_ice).Count;
-        return composition.AllModels().Count() - ice < BalloonsPerIce * ice ? "冰块消除不完" : null;
+        return composition.AllModels().Count() - ice < BalloonsPerIce * ice ? "too few balloons to thaw the ice" : null;
     }
 
     private static IEnumerable<string> FaultsOfLevels()
@@ -49,7 +49,7 @@ public static class LevelCheck
         {
             if (!levels.TryGetValue(id, out var level))
             {
-                yield return $"关卡ID {id} 不存在于关卡配置BalloonInnerLevel中";
+                yield return $"level {id} is missing from BalloonInnerLevel";
                 yield break;
             }
 
@@ -65,21 +65,21 @@ public static class LevelCheck
             ? from stage in level.Stage.Index()
               let fault = FaultOfStage(stage.Item, LevelMechanism.Of(mechanisms, stage.Index))
               where fault != null
-              select $"关卡:{id} 阶段:{stage.Index + 1} {fault}"
-            : [$"关卡ID {id} 不存在于关卡配置BalloonMechanismLevel中"];
+              select $"level {id} stage {stage.Index + 1}: {fault}"
+            : [$"level {id} is missing from BalloonMechanismLevel"];
 
     private static string? FaultOfStage(ConfigBalloonInnerLevelStage stage, LevelMechanism mechanism)
     {
         try
         {
             return stage.Groups.FindAll(model => !Tables.ConfigBalloonModles.ContainsKey(model)) is [var unknown, ..]
-                ? $"包含非法花色 {unknown}"
+                ? $"unknown colour {unknown}"
                 : FaultOf(GameLevelManager.Instance.ClassificationCalculation(stage, mechanism, [.. stage.Groups]));
         }
         catch (Exception error)
         {
             // Whatever a bad row makes the generator throw is a finding, not a reason to skip the other levels.
-            return $"生成失败 {error.Message}";
+            return $"cannot be composed: {error.Message}";
         }
     }
 }

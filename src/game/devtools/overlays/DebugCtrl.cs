@@ -50,7 +50,7 @@ public sealed partial class DebugCtrl : Component
         if (Running is not { } level)
             return;
         mCurrentDifficulty.Text = level.dynamicDifficulty.IsDynamicDifficultyValid()
-            ? $"Lv{DB.User.LvDifficulty}\nRepeat{DB.User.LvRepeatDifficulty}"
+            ? $"Lv {DB.User.LvDifficulty}\nRepeat {DB.User.LvRepeatDifficulty}"
             : "UNLOCK";
     }
 

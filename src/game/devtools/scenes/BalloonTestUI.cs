@@ -3,7 +3,7 @@ namespace Zephyrine.Game.BGame;
 /// <summary>Enters levels by number, with none of the level screen around them, and shows how they end.</summary>
 public sealed partial class BalloonTestUI : Component
 {
-    private const string Won = "胜利", Lost = "失败";
+    private const string Won = "Won", Lost = "Lost";
 
     private static BalloonTestUI? m_instance;
 

@@ -18,7 +18,7 @@ public sealed class MagnetDialog : DialogBase
         btnAds.Owner.SetActive(hasAdvert);
         btnGold.Owner.SetActive(hasPrice);
         SetButtons(true);
-        (ttGoldNum.Text, getGoldNumTex.Text) = ($"{cf_const.magnetNeedGold}", string.Format("x{0}", cf_const.magnetBuyOnceNum));
+        (ttGoldNum.Text, getGoldNumTex.Text) = ($"{cf_const.magnetNeedGold}", Amounts.Times(cf_const.magnetBuyOnceNum));
         tfRoot!.SetHeight(hasAdvert && hasPrice ? 780 : 663);
         btnGold.Owner.Parent!.SetAnchorPosY(hasAdvert && hasPrice ? 172 : 114);
         LogEvent.I.Track("Game_Magnet_Open").CommonAttr().Send();

@@ -33,7 +33,7 @@ public sealed class PropNotEnoughDialog : DialogBase
             PauseListener.Announce(true, Reason);
         iconImg.Picture = LoadMgr.LoadSprite(string.Format("Props/prop{0}", (int)item));
         iconImg.SetNativeSize();
-        (numTex.Text, priceTex.Text) = (string.Format("x{0}", Goods.Parse(row.item)?.CountOf(item)), row.PriceText);
+        (numTex.Text, priceTex.Text) = (Amounts.Times(Goods.Parse(row.item)?.CountOf(item) ?? 0), row.PriceText);
         this.OnGrant(_ => CloseSelf(granted: true));
         _Open();
     }

@@ -19,7 +19,7 @@ public sealed class BannerNoAds : ScrollBannerBase
             return false;
         buyButton.Caption.Text = noAdsCfg.price;
         var gold = Goods.Parse(noAdsCfg.item)?.CountOf(PropID.Money) ?? 0;
-        textGold.Text = string.Format("x{0}", gold);
+        textGold.Text = Amounts.Times(gold);
         textGold.Owner.SetActive(gold > 0);
         return true;
     }

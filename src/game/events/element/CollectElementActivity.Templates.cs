@@ -13,7 +13,7 @@ public sealed partial class CollectElementActivity
         if (!IsValidElementType() || AddFirst(FlyElementPath, parent) is not { } element)
             return null;
         element.FindC<UiImage>("Icon").Picture = FlyElementSprite();
-        element.FindC<UiLabel>("Count").Text = count > 0 ? string.Format("x{0}", count) : "";
+        element.FindC<UiLabel>("Count").Text = count > 0 ? Amounts.Times(count) : "";
         element.Find("3D_Star_3")?.SetActive(!inGame);
         element.Find("3D_Star_4")?.SetActive(inGame);
         return element;

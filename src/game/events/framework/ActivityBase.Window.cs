@@ -32,7 +32,7 @@ public abstract partial class ActivityBase
     {
         var seconds = Math.Max(0, GetDuration());
         if (formattedDuration.Text == null || formattedDuration.Seconds != seconds)
-            formattedDuration = (seconds, Format(TimeSpan.FromSeconds(seconds)));
+            formattedDuration = (seconds, Amounts.TimeLeft(TimeSpan.FromSeconds(seconds)));
         return formattedDuration.Text;
     }
 
@@ -76,15 +76,6 @@ public abstract partial class ActivityBase
         if ((_enableUpdate || IsSeasonPass) && DateTimeNow > CloseActivityDateTime)
             ResetActivity();
     }
-
-    private static string Format(TimeSpan left) => left switch
-    {
-        { Days: > 0, Hours: > 0 } => string.Format("{0}d {1}h", left.Days, left.Hours),
-        { Days: > 0, Minutes: > 0 } => string.Format("{0}d {1}m", left.Days, left.Minutes),
-        { Days: > 0 } => string.Format("{0}d {1}s", left.Days, left.Seconds),
-        { Hours: > 0 } => string.Format("{0:D2}:{1:D2}:{2:D2}", left.Hours, left.Minutes, left.Seconds),
-        _ => string.Format("{0:D2}:{1:D2}", left.Minutes, left.Seconds),
-    };
 
     private ActivityWindow CalculateDuration() =>
         IsSeasonPass ? ActivityWindow.Season(DateTimeNow) : ActivityWindow.Aligned(DateTimeNow, LoopDuration);

@@ -27,9 +27,8 @@ public readonly record struct StageReward(PropID Prop, int Count)
     /// <summary>"x3" or "x12k"; for a timed prop "2h", or up to an hour the minutes in the caller's form.</summary>
     public string AmountText(string minutesFormat) => (IsTimed, Count) switch
     {
-        (true, > 60) => string.Format("{0}h", Count / 60),
-        (true, _) => string.Format(minutesFormat, Count),
-        (false, > 10000) => string.Format("x{0}k", Count / 1000),
-        _ => string.Format("x{0}", Count),
+        (true, _) => Amounts.Minutes(Count, minutesFormat, hoursFrom: 61),
+        (false, > 10000) => Amounts.Times(Count / 1000, "x{0}k"),
+        _ => Amounts.Times(Count),
     };
 }

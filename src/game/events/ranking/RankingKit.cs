@@ -22,6 +22,6 @@ public static class RankingKit
             ended();
         });
 
-        void Show(int left) => label.Text = Util.Helper.FormatTimer(left, "hh:mm:ss");
+        void Show(int left) => label.Text = Amounts.Countdown(left);
     }
 }

@@ -22,5 +22,5 @@ public sealed record RewardItem(SceneObject obj, UiImage iconImg, UiLabel numTex
     }
 
     private void Show(PropID prop, int count) =>
-        (iconImg.Picture, numTex.Text) = (Goods.IconOf(prop), string.Format(prop == PropID.EnergyTime ? "{0}h" : "X{0}", count));
+        (iconImg.Picture, numTex.Text) = (Goods.IconOf(prop), prop == PropID.EnergyTime ? Amounts.Hours(count) : Amounts.Times(count, "X{0}"));
 }

@@ -43,7 +43,7 @@ public sealed class StarRankingActivityItem : Component
     {
         var look = Math.Min(data.ranking - 1, RankingKit.Podium);
         var hasMedal = look < RankingKit.Podium;
-        (nameTex.Text, scoreTex.Text) = (data.name, $"{data.score}");
+        (nameTex.Text, scoreTex.Text) = (data.name, Amounts.Count(data.score));
         (bgImg.Picture, scoreImg.Picture) = (bgSp[look], scoreSp[look]);
         rankTex?.Text = $"{data.ranking}";
         rankTex?.Owner.SetActive(!hasMedal);

@@ -71,7 +71,7 @@ public sealed partial class CollectStarStage : Component
         SceneMgr.AddTopNode<CollectStarTipDialog>(CollectStarTipDialog.TemplatePath)?.gotoPlayCallback = OnClickGotoPlay;
 
     private static string AmountText(StageReward reward) =>
-        string.Format(reward.Prop == PropID.EnergyTime ? "{0}min" : "x{0}", reward.Count);
+        reward.Prop == PropID.EnergyTime ? Amounts.Minutes(reward.Count, hoursFrom: int.MaxValue) : Amounts.Times(reward.Count);
 
     private void ShowColors()
     {

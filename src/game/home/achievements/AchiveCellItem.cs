@@ -119,7 +119,7 @@ public sealed partial class AchiveCellItem : Component
             return;
 
         ImagePropIcon.Picture = Goods.IconOf((PropID)prop);
-        TextPropNum.Text = prop == (int)PropID.Money ? $"{count}" : string.Format("x{0}", count);
+        TextPropNum.Text = prop == (int)PropID.Money ? $"{count}" : Amounts.Times(count);
         rewardsSB = string.Join(',', rewards.Select(reward => string.Format("{0}|{1}", reward.Prop, reward.Count)));
     }
 }

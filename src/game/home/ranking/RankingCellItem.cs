@@ -32,7 +32,7 @@ public sealed class RankingCellItem : Component
         Tone[] tones = [Tone.Gold, Tone.Grey, Tone.Orange, Tone.Blue];
         var row = new UiRect(isOwn ? "OwnRow" : "Row").Sized(540, 92);
         var card = row.AddCard(Tone.Go).Stretched();
-        var plate = row.AddCapsule(Skin.Badge(Tone.Go)).Sized(140, 50).At(Anchor.Right, -86, 4);
+        var plate = row.AddCapsule(Skin.Badge(Tone.Go)).Sized(152, 50).At(Anchor.Right, -86, 4);
         plate.Rect.AddIcon(PropID.Star.IconPath, 54).At(Anchor.Left, 6, 2);
         var name = row.AddText("", 29, 190).Aligned(Anchor.Left).Pinned(Anchor.Left, 166, 4);
         name.ReadsTags = false;
@@ -58,7 +58,7 @@ public sealed class RankingCellItem : Component
     {
         _nRanking = n_ranking;
         ttRank.Text = n_ranking >= RankingScrollView.Places ? "100+" : string.Format("{0}", n_ranking + 1);
-        (_nameText.Text, ttScore.Text) = (name, $"{score}");
+        (_nameText.Text, ttScore.Text) = (name, Amounts.Count(score));
         imgRankIco.Picture = spRankIco.ElementAtOrDefault(n_ranking);
         imgRankIco.Owner.SetActive(imgRankIco.Picture != null);
         if (bOwn)

@@ -8,12 +8,8 @@ public sealed class RewardItem : Component
     public SceneObject? vipIcon;
 
     /// <summary>"x3", or for a prop that is counted in minutes "45min" or "2h".</summary>
-    public static string AmountText(PropID prop, int amount) => prop switch
-    {
-        not (PropID.EnergyTime or (>= PropID.BoosterExtraTimeUnlimited and <= PropID.BoosterEnlargeUnlimited)) =>
-            string.Format("x{0}", amount),
-        _ => amount < 60 ? string.Format("{0}min", amount) : string.Format("{0}h", amount / 60),
-    };
+    public static string AmountText(PropID prop, int amount) =>
+        new StageReward(prop, amount).IsTimed ? Amounts.Minutes(amount) : Amounts.Times(amount);
 
     public void Init(bool isVipReward, int pType, int va, bool isLight = false, string sign = "")
     {

@@ -28,7 +28,7 @@ public sealed class LeftRightMoveAdsCtl : Component
             var left = (index - (cells.Length / 2f)) * CellWidth;
             lattices[index] = new(multiple, left, left + CellWidth);
             track.AddCapsule(Skin.Button(tone), "Cell").Sized(CellWidth - 4, 80).At(left + (CellWidth / 2), -1).Rect
-                .AddText($"x{multiple}", 38, CellWidth - 12).Outlined(tone.TextOutline).At(0, 4);
+                .AddText(Amounts.Times(multiple), 38, CellWidth - 12).Outlined(tone.TextOutline).At(0, 4);
         }
 
         var arrow = track.AddImage("Home/pointer").At(0, 52).Owner;

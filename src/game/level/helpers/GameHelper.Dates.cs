@@ -19,12 +19,11 @@ public static partial class GameHelper
     public static string GetFormatTimeFromFloat(float spendTime, int sel)
     {
         var whole = (int)spendTime;
-        var (hours, minutes, seconds) = (whole / 3600, whole / 60 % 60, whole % 60);
         return sel switch
         {
-            1 => $"{minutes:D2}:{seconds:D2}",
-            2 => $"{hours:D2}:{minutes:D2}:{seconds:D2}",
-            3 => $"{hours:D2}:{minutes:D2}:{seconds:D2}:{(int)((spendTime - whole) * 1000):D3}",
+            1 => Util.Helper.FormatTimer(whole, "mm:ss"),
+            2 => Amounts.Countdown(whole),
+            3 => $"{Amounts.Countdown(whole)}:{(int)((spendTime - whole) * 1000):D3}",
             _ => "",
         };
     }

@@ -201,7 +201,7 @@ public sealed partial class FailureControl : Component
         countdownTw = TweenMgr.NumberTo(seconds, seconds, 0, left =>
         {
             if (left != shown)
-                countdownTex.Text = Util.Helper.FormatTimer(shown = left, "hh:mm:ss");
+                countdownTex.Text = Amounts.Countdown(shown = left);
         }).Eased(Ease.Linear).Tagged("FailureControl_Countdown").OwnedBy(this).Then(() =>
         {
             Global.ResetAdNum();

@@ -78,7 +78,7 @@ public sealed partial class GameUIAniCtrl
     private void JumpOut()
     {
         mGHAIcon.Picture = LoadMgr.LoadSprite($"Props/prop{(int)mPropIDs[mIndex]}");
-        mGHAText.Text = "X" + mNumbers[mIndex];
+        mGHAText.Text = Amounts.Times(mNumbers[mIndex], "X{0}");
         foreach (var graphic in (UiGraphic[])[mGHAIcon, mGHAText])
         {
             graphic.KillTweens();

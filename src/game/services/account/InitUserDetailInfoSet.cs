@@ -20,7 +20,7 @@ public sealed partial class InitUserDetailInfoSet : Component
         textName.Text = DB.Account.Name;
         textUid.Text = "ID:" + DB.Account.Userid;
         textMaxLv.SetLBy(DB.User.Maxlv + 1);
-        textStar.Text = $"{DB.User.SumStar}";
+        textStar.Text = Amounts.Count(DB.User.SumStar);
         ShowCount(textGold, PropID.Money);
         ShowCount(textProp1, PropID.Refresh);
         ShowCount(textProp2, PropID.Back);
@@ -66,7 +66,7 @@ public sealed partial class InitUserDetailInfoSet : Component
 
     protected override void OnDisabled() => DispatcherMgr.Off("Update_UserData", Update_UserData);
 
-    private static void ShowCount(UiLabel label, PropID prop) => label.Text = $"{DB.Bag.GetProp(prop)}";
+    private static void ShowCount(UiLabel label, PropID prop) => label.Text = Amounts.Count(DB.Bag.GetProp(prop));
 
     private void ShowSignedIn(bool signedIn)
     {

@@ -55,10 +55,10 @@ public sealed partial class InitUserInfoComparisonSet : Component
         side.FindC<UiLabel>("ImageLevel/Text").SetLBy(user.Maxlv + 1);
         side.FindC<UiLabel>("NameNode/Text").Text = account.Name;
         side.FindC<UiLabel>("StarAndGold/Gold/Text").Text = CountOf(PropID.Money);
-        side.FindC<UiLabel>("StarAndGold/Star/Text").Text = $"{user.SumStar}";
+        side.FindC<UiLabel>("StarAndGold/Star/Text").Text = Amounts.Count(user.SumStar);
         foreach (var (node, prop) in PropNodes)
             side.FindC<UiLabel>($"{node}/Text").Text = CountOf(prop);
 
-        string CountOf(PropID prop) => $"{bag.Prop.GetValueOrDefault(prop.ToString())}";
+        string CountOf(PropID prop) => Amounts.Count(bag.Prop.GetValueOrDefault(prop.ToString()));
     }
 }

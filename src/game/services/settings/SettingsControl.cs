@@ -50,7 +50,7 @@ public sealed partial class SettingsControl : Component
         // Signing in or out, over this dialog, may replace the switches along with the record.
         DispatcherMgr.On("Update_UserData", ShowSwitches);
 
-        ttVersion.Text = "Version:" + Device.AppVersion;
+        ttVersion.SetLKey("Settings.Version", Device.AppVersion);
         txtUserID.Text = "ID:" + Device.Id;
         FillLanguageList();
     }

@@ -38,6 +38,9 @@ public sealed partial class AdvertisingDialog
     private static SceneObject BuildGliderBottom()
     {
         var root = Kit.Screen();
+
+        // The video leaves the sky under its title clear, for the title in the player's language.
+        root.AddLabel("Video.Glider", 96, 620).Tinted(Theme.GoldText).Named("Title").At(Anchor.Top, 0, -229);
         var card = root.AddCard().Named("Background").Sized(672, 168).Pinned(Anchor.Bottom, 0, 24).Rect;
         card.AddPlate(Tone.Blue.Light, 28).Sized(120).At(Anchor.Left, 82, 4).Rect.AddIcon("Gifts/airship", 112);
         card.AddLabel("Video.Glider", 36, 270).OnCream().Aligned(Anchor.Left).Pinned(Anchor.Left, 160, 28);

@@ -48,7 +48,7 @@ public sealed partial class BuyPropDialog : DialogBase
         panel.Title.SetLKey(prop.NameKey);
         description.Text = offer.Description;
         icon.Picture = goldOffer.Icon.Picture = advertOffer.Icon.Picture = Goods.IconOf(prop);
-        goldOffer.Amount.Text = advertOffer.Amount.Text = "x" + nCount;
+        goldOffer.Amount.Text = advertOffer.Amount.Text = Amounts.Times(nCount);
         goldOffer.Button.Caption.Text = $"{nPrice}";
 
         var sellsPacks = DB.User.Curlv + 1 >= cf_const.lvBuyProp;

@@ -14,7 +14,7 @@ public sealed class PropSupplementDialog : DialogShow
     public void Init(PropID propId, int number, cfbt_Stores cfg)
     {
         this.cfg = cfg;
-        (icon.Picture, amount.Text, price.Text) = (Goods.IconOf(propId), "x" + number, cfg.PriceText);
+        (icon.Picture, amount.Text, price.Text) = (Goods.IconOf(propId), Amounts.Times(number), cfg.PriceText);
         description.Text = PropOffer.Of(propId).Description;
     }
 

@@ -27,7 +27,7 @@ public class UpdateProp : Component
     {
         counting?.Kill();
         var count = kProp == PropID.Star ? CollectStarActivity.Instance?.CollectStarCount ?? 0 : DB.Bag.GetProp(kProp);
-        txtNum.Text = $"{count}";
+        txtNum.Text = Amounts.Count(count);
         UpdateBtnBuy(count);
     }
 
@@ -59,7 +59,7 @@ public class UpdateProp : Component
         if (last == end)
             return;
         counting?.Kill();
-        counting = TweenMgr.NumberTo(CountSeconds, last, end, count => txtNum.Text = $"{count}").OwnedBy(this);
+        counting = TweenMgr.NumberTo(CountSeconds, last, end, count => txtNum.Text = Amounts.Count(count)).OwnedBy(this);
     }
 
     /// <summary>For counters that offer a purchase when the prop has run out.</summary>

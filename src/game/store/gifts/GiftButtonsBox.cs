@@ -49,7 +49,7 @@ public sealed class GiftButtonsBox : Component
         return Tween.Sequence(timerTxt).Add(TweenMgr.NumberTo(seconds, seconds, 0, Show).Eased(Ease.Linear))
             .Wait(Math.Max(0, exact - seconds) + 0.05).Then(onEnd);
 
-        void Show(int left) => timerTxt.Text = string.Format("{0:D2}:{1:D2}:{2:D2}", left / 3600, left / 60 % 60, left % 60);
+        void Show(int left) => timerTxt.Text = Amounts.Countdown(left);
     }
 
     /// <summary>Runs a gift's countdown in a label, or hides the label's parent when there is nothing to count.</summary>

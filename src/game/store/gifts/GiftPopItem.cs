@@ -15,6 +15,6 @@ public sealed class GiftPopItem : Component
     public void Init(int propId, int value)
     {
         iconIma.Picture = Goods.IconOf((PropID)propId);
-        valueTex.Text = propId != (int)PropID.EnergyTime ? $"x{value}" : value <= 60 ? $"{value}min" : $"{value / 60}h";
+        valueTex.Text = propId != (int)PropID.EnergyTime ? Amounts.Times(value) : Amounts.Minutes(value, hoursFrom: 61);
     }
 }

@@ -68,7 +68,7 @@ public sealed class EndPigBankDialog : DialogBase
     {
         PlaySounds("PigBank_Into", 0.25f, 0.5f, 0.74f);
         pigAnim.Play("into");
-        TweenMgr.NumberTo(Seconds, nowPigGold, endPigGold, gold => addPigGoldText.Text = $"{gold}").OwnedBy(this);
+        TweenMgr.NumberTo(Seconds, nowPigGold, endPigGold, gold => addPigGoldText.Text = Amounts.Count(gold)).OwnedBy(this);
         progressPigImage.FillTo(fill, Seconds);
     }
 

@@ -41,7 +41,7 @@ public sealed partial class PigBankDialog : DialogBase
     public void UpdateGold()
     {
         NowGold = Bank.nowGold;
-        (nowGoldText.Text, goldProgressImage.FillAmount) = ($"{NowGold}", (float)NowGold / maxGoldReward);
+        (nowGoldText.Text, goldProgressImage.FillAmount) = (Amounts.Count(NowGold), (float)NowGold / maxGoldReward);
         okButton.interactable = NowGold >= mixGoldReward && goldPigStoreCfg != null;
         smallPriceText.Text = bigPriceText.Text = goldPigStoreCfg?.PriceText ?? "";
         minReward.SetActive(NowGold < maxGoldReward);
@@ -70,9 +70,9 @@ public sealed partial class PigBankDialog : DialogBase
     protected override void OnStarted()
     {
         (goldPigStoreCfg, mixGoldReward, maxGoldReward) = (Bank.FindBreakRow(), Bank.mixGoldReward, Bank.maxGoldReward);
-        (mixGoldRewardText.Text, maxGoldRewardText.Text) = ($"{mixGoldReward}", $"{maxGoldReward}");
+        (mixGoldRewardText.Text, maxGoldRewardText.Text) = (Amounts.Count(mixGoldReward), Amounts.Count(maxGoldReward));
         SetAnchorPosX(minimumMark, BarWidth * mixGoldReward / Math.Max(maxGoldReward, 1));
-        contentText.Text = contentText.Text.Replace("XXX", $"{mixGoldReward}");
+        contentText.Text = contentText.Text.Replace("XXX", Amounts.Count(mixGoldReward));
         titleText.SetLKey(Bank.NameKey);
         goldSG.Skin = PigFigure.CurrentSkin;
         goldSG.Play(Bank.IsGold ? "10_continuous" : "01_continuous", loop: true);

@@ -28,7 +28,7 @@ public sealed class NoAdsBanner : Component
         noAdsCfg = !Global.pStores.AdFree && DB.User.Maxlv > cf_const.unlockNoAdsLv ? row : null;
         banner.SetActive(noAdsCfg != null);
         if (noAdsCfg != null)
-            (price.Text, gold.Text) = (noAdsCfg.price, $"x{Goods.Parse(noAdsCfg.item)?.CountOf(PropID.Money)}");
+            (price.Text, gold.Text) = (noAdsCfg.price, Amounts.Times(Goods.Parse(noAdsCfg.item)?.CountOf(PropID.Money) ?? 0));
     }
 
     public void ClickBuyNoAds()

@@ -68,7 +68,7 @@ public sealed partial class StoreProductInfo : Component
             if (!DataCfg.cfgItem.TryGetValue($"{(int)prop}", out var item))
                 return;
             Icon?.Picture = LoadMgr.LoadSprite(item.MinIcon);
-            Count.Text = prop == PropID.Money ? $"{count}" : RewardItem.AmountText(prop, count);
+            Count.Text = prop == PropID.Money ? Amounts.Count(count) : RewardItem.AmountText(prop, count);
             Root.SetActive(count != 0);
         }
     }

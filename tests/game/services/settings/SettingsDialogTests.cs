@@ -43,6 +43,7 @@ public sealed class SettingsDialogTests
         game.TapAt(Cell(settings, 1).FindC<UiToggle>("Toggle").Rect.ScreenBounds.Center);
         Assert.Equal((70, 1), (settings.pScroll.Rect.Height, switches));
         Assert.Contains("设置", game.Texts);
+        Assert.Contains("版本：" + Device.AppVersion, game.Texts);
 
         game.Restart();
         settings = Show(game);

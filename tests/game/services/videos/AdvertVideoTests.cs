@@ -34,6 +34,29 @@ public sealed class AdvertVideoTests
         Assert.False(game.Shows<AdvertisingDialog>());
     }
 
+    [Fact]
+    public void TheVideosTitleIsInThePlayersLanguageOverAClearSky()
+    {
+        using var game = TestGame.StartBlank();
+        LanguageManager.Instance.Language = nameof(SystemLanguage.ChineseSimplified);
+        Activate(Packaged);
+        Request();
+        game.Step(3);
+        Assert.Equal(2, game.Texts.Count(text => text == "礼物飞艇"));
+
+        // Each row of the band under the title is one colour of the sky, so no other name shows through.
+        var video = game.Find<MoviePlayer>().Screen.Picture!;
+        var (width, pixels) = ((int)video.Size.X, video.Pixels!);
+        var (top, bottom) = ((int)(video.Size.Y * 0.125f), (int)(video.Size.Y * 0.23f));
+        for (var y = top; y < bottom; y++)
+        {
+            var row = pixels[(y * width * 4)..((y + 1) * width * 4)];
+            var spread = Enumerable.Range(0, 3).Max(channel =>
+                row.Where((_, at) => at % 4 == channel).Max() - row.Where((_, at) => at % 4 == channel).Min());
+            Assert.True(spread < 16, $"row {y} of the video is not clear sky");
+        }
+    }
+
     [Theory]
     [InlineData("missing.webp")]
     [InlineData("notes.webp")]

@@ -13,7 +13,7 @@ public sealed class PassCheckRewardItem : Component
         imgIcon.Picture = icon;
         imgIcon.SetNativeSize();
         var isTimed = new StageReward((PropID)id, number).IsTimed;
-        textNumber.Text = !isTimed ? $"{number}" : number < 60 ? $"{number}m" : $"{number / 60}h";
+        textNumber.Text = isTimed ? Amounts.Minutes(number, "{0}m") : Amounts.Times(number);
     }
 
     public void Show() => PassCheckExhibition.Fade(this, isIn: true);
