@@ -5,10 +5,12 @@ internal sealed class TextLayout
 {
     private const float Slack = 0.01f;
     private const int SearchSteps = 7;
+    private const int BalanceSteps = 10;
 
     private readonly List<Line> lines = [];
     private Request request;
     private bool splitsWords;
+    private float width;
 
     public RichText Text { get; } = new();
 
@@ -66,9 +68,34 @@ internal sealed class TextLayout
         return Fits;
     }
 
+    /// <summary>
+    /// A paragraph of several lines does not end on a single word: it takes the narrowest width that keeps it as many
+    /// lines, and then the last line takes a word from the line before where that still fits the box.
+    /// </summary>
     private void AddParagraph(int start, int end)
     {
+        width = request.Box.X;
         var first = lines.Count;
+        AddLines(start, end);
+        var count = lines.Count - first;
+        if (count < 2 || !IsOneWord(lines[^1]))
+            return;
+        var (narrow, wide) = (0f, width);
+        for (var step = 0; step < BalanceSteps; step++)
+        {
+            width = (narrow + wide) / 2;
+            (narrow, wide) = TakesNoMoreLines(start, end, count) ? (narrow, width) : (width, wide);
+        }
+
+        width = wide;
+        lines.RemoveRange(first, count);
+        AddLines(start, end);
+        width = request.Box.X;
+        KeepLastLineCompany();
+    }
+
+    private void AddLines(int start, int end)
+    {
         do
         {
             var next = request.Wraps ? EndOfLine(start, end) : end;
@@ -76,8 +103,20 @@ internal sealed class TextLayout
             start = next;
         }
         while (start < end);
-        if (lines.Count - first > 1)
-            KeepLastLineCompany();
+    }
+
+    /// <summary>Whether the paragraph takes no more than so many lines at the current width, none of them wider.</summary>
+    private bool TakesNoMoreLines(int start, int end, int count)
+    {
+        for (; start < end; count--)
+        {
+            var next = EndOfLine(start, end);
+            if (count == 0 || IsTooWide(start, TrimEnd(start, next)))
+                return false;
+            start = next;
+        }
+
+        return true;
     }
 
     /// <summary>
@@ -114,10 +153,17 @@ internal sealed class TextLayout
     /// </summary>
     private int LastBreak(int start, int end)
     {
+        var (last, whole) = Breaks(start, end);
+        return whole > start ? whole : last;
+    }
+
+    /// <summary>The last places between the two at which a line may begin, and may begin keeping the words whole.</summary>
+    private (int Last, int Whole) Breaks(int start, int end)
+    {
         var (last, whole) = (start, start);
         for (var next = LineBreaks.Next(Text.Plain, start, end); next < end; next = LineBreaks.Next(Text.Plain, next, end))
             (last, whole) = (next, LineBreaks.SplitsWord(Text.Plain, next) ? whole : next);
-        return whole > start ? whole : last;
+        return (last, whole);
     }
 
     /// <summary>The last place up to <paramref name="end"/> that follows a pause, or <paramref name="start"/>.</summary>
@@ -141,17 +187,17 @@ internal sealed class TextLayout
         return count;
     }
 
-    /// <summary>A paragraph does not end on a lone Chinese character while the line before can spare it another.</summary>
     private void KeepLastLineCompany()
     {
         var (before, last) = (lines[^2], lines[^1]);
-        var cut = LastBreak(before.Start, last.Start);
-        if (!IsLone(last) || cut == before.Start || IsTooWide(cut, last.End) || IsLone(LineOf(before.Start, cut)))
+        var cut = Breaks(before.Start, last.Start).Whole;
+        if (!IsOneWord(last) || cut == before.Start || IsTooWide(cut, last.End) || IsOneWord(LineOf(before.Start, cut)))
             return;
         (lines[^2], lines[^1]) = (LineOf(before.Start, cut), LineOf(cut, last.End));
     }
 
-    private bool IsLone(Line line) => LineBreaks.IsLone(Text.Plain.AsSpan(line.Start..line.End));
+    /// <summary>Whether a line holds one word, with its punctuation: no break inside it keeps the words whole.</summary>
+    private bool IsOneWord(Line line) => Breaks(line.Start, line.End).Whole == line.Start;
 
     private Line LineOf(int start, int next)
     {
@@ -167,7 +213,7 @@ internal sealed class TextLayout
         return cut;
     }
 
-    private bool IsTooWide(int start, int end) => Measure(start, end) > request.Box.X + Slack;
+    private bool IsTooWide(int start, int end) => Measure(start, end) > width + Slack;
 
     private int TrimEnd(int start, int end) => start + Text.Plain.AsSpan(start..end).TrimEnd().Length;
 
