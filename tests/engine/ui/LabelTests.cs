@@ -7,6 +7,7 @@ public sealed class LabelTests : UiTestBase
     [InlineData("pop all the balloons", 460, "pop all|the|balloons")]
     [InlineData("one\n\ntwo", 1000, "one|two")]
     [InlineData("well-done", 300, "well-|done")]
+    [InlineData("Go now. A cat", 500, "Go now.|A cat")]
     [InlineData("unbreakable", 300, "unbr|eaka|ble")]
     public void TextWraps(string text, float width, string expected)
     {

@@ -65,6 +65,11 @@ public static class LineBreaks
         return false;
     }
 
+    /// <summary>Whether a line that begins at <paramref name="index"/> follows a word of one letter, such as "A" or "I".</summary>
+    internal static bool FollowsLoneLetter(string text, int index) =>
+        text.AsSpan(0, index).TrimEnd() is [.. var rest, var letter] && char.IsLetter(letter) && !IsWide(letter) &&
+        rest is [] or [.., ' '];
+
     /// <summary>Whether a line that begins at <paramref name="index"/> follows a Chinese comma, stop or the like.</summary>
     internal static bool FollowsPause(string text, int index) =>
         text.AsSpan(0, index).TrimEnd() is [.., var last] && Pauses.Contains(last);

@@ -70,7 +70,7 @@ internal sealed class TextLayout
 
     /// <summary>
     /// A paragraph of several lines does not end on a single word: it takes the narrowest width that keeps it as many
-    /// lines, and then the last line takes a word from the line before where that still fits the box.
+    /// lines, cutting no more words, and then the last line takes a word from the line before where that still fits.
     /// </summary>
     private void AddParagraph(int start, int end)
     {
@@ -80,11 +80,12 @@ internal sealed class TextLayout
         var count = lines.Count - first;
         if (count < 2 || !IsOneWord(lines[^1]))
             return;
+        var cuts = lines.Skip(first + 1).Count(line => !KeepsWords(line.Start));
         var (narrow, wide) = (0f, width);
         for (var step = 0; step < BalanceSteps; step++)
         {
             width = (narrow + wide) / 2;
-            (narrow, wide) = TakesNoMoreLines(start, end, count) ? (narrow, width) : (width, wide);
+            (narrow, wide) = TakesNoMoreLines(start, end, count, cuts) ? (narrow, width) : (width, wide);
         }
 
         width = wide;
@@ -105,13 +106,17 @@ internal sealed class TextLayout
         while (start < end);
     }
 
-    /// <summary>Whether the paragraph takes no more than so many lines at the current width, none of them wider.</summary>
-    private bool TakesNoMoreLines(int start, int end, int count)
+    /// <summary>
+    /// Whether the paragraph takes no more than so many lines at the current width, none of them wider, and breaks inside
+    /// no more words.
+    /// </summary>
+    private bool TakesNoMoreLines(int start, int end, int count, int cuts)
     {
         for (; start < end; count--)
         {
             var next = EndOfLine(start, end);
-            if (count == 0 || IsTooWide(start, TrimEnd(start, next)))
+            cuts -= next < end && !KeepsWords(next) ? 1 : 0;
+            if (count == 0 || cuts < 0 || IsTooWide(start, TrimEnd(start, next)))
                 return false;
             start = next;
         }
@@ -157,14 +162,20 @@ internal sealed class TextLayout
         return whole > start ? whole : last;
     }
 
-    /// <summary>The last places between the two at which a line may begin, and may begin keeping the words whole.</summary>
+    /// <summary>
+    /// The last places between the two at which a line may begin, and may begin keeping the words whole and leaving no
+    /// word of one letter at the end of the line before.
+    /// </summary>
     private (int Last, int Whole) Breaks(int start, int end)
     {
         var (last, whole) = (start, start);
         for (var next = LineBreaks.Next(Text.Plain, start, end); next < end; next = LineBreaks.Next(Text.Plain, next, end))
-            (last, whole) = (next, LineBreaks.SplitsWord(Text.Plain, next) ? whole : next);
+            (last, whole) = (next, KeepsWords(next) ? next : whole);
         return (last, whole);
     }
+
+    private bool KeepsWords(int index) =>
+        !LineBreaks.SplitsWord(Text.Plain, index) && !LineBreaks.FollowsLoneLetter(Text.Plain, index);
 
     /// <summary>The last place up to <paramref name="end"/> that follows a pause, or <paramref name="start"/>.</summary>
     private int LastPause(int start, int end)
