@@ -38,7 +38,7 @@ public sealed class LabelTests : UiTestBase
     [InlineData("点亮/星星/，/告诉/我们/你/有/多/喜欢/这款/游戏/。", 1500, "点亮星星，告诉我们你有多喜欢|这款游戏。")]
     [InlineData("冰块/气球/无法/点击/，/每次/合并/都/会/敲碎/一层/冰/！", 900, "冰块气球无法点击，|每次合并都会敲碎|一层冰！")]
     [InlineData("购买/上一个/礼包/后/即可/解锁/。", 400, "购买|上一个|礼包后|即可|解锁。")]
-    [InlineData("连续/通关/，/每关/开局/即可/获得/免费/助力道具/。", 1000, "连续通关，每关|开局即可获得|免费助力道具。")]
+    [InlineData("连续/通关/，/每关/开局/即可/获得/免费/助力道具/。", 1000, "连续通关，|每关开局即可获得|免费助力道具。")]
     [InlineData("三个/气球", 300, "三个|气球")]
     [InlineData("气球", 100, "气|球")]
     public void ChineseLinesBreakBetweenWordsAtPausesAndKeepTheLastWordInCompany(string cut, float width, string expected)

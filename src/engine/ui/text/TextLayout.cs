@@ -70,7 +70,8 @@ internal sealed class TextLayout
 
     /// <summary>
     /// A paragraph of several lines does not end on a single word: it takes the narrowest width that keeps it as many
-    /// lines, cutting no more words, and then the last line takes a word from the line before where that still fits.
+    /// lines, cutting no more words and breaking after no fewer pauses, and then the last line takes a word from the line
+    /// before where that still fits.
     /// </summary>
     private void AddParagraph(int start, int end)
     {
@@ -80,12 +81,12 @@ internal sealed class TextLayout
         var count = lines.Count - first;
         if (count < 2 || !IsOneWord(lines[^1]))
             return;
-        var cuts = lines.Skip(first + 1).Count(line => !KeepsWords(line.Start));
+        var breaks = Kinds(lines.Skip(first + 1).Select(line => line.Start));
         var (narrow, wide) = (0f, width);
         for (var step = 0; step < BalanceSteps; step++)
         {
             width = (narrow + wide) / 2;
-            (narrow, wide) = TakesNoMoreLines(start, end, count, cuts) ? (narrow, width) : (width, wide);
+            (narrow, wide) = BreaksAsWell(start, end, count, breaks) ? (narrow, width) : (width, wide);
         }
 
         width = wide;
@@ -107,22 +108,26 @@ internal sealed class TextLayout
     }
 
     /// <summary>
-    /// Whether the paragraph takes no more than so many lines at the current width, none of them wider, and breaks inside
-    /// no more words.
+    /// Whether the paragraph takes no more than so many lines at the current width, none of them wider, with no more of
+    /// its breaks inside words and no fewer after pauses.
     /// </summary>
-    private bool TakesNoMoreLines(int start, int end, int count, int cuts)
+    private bool BreaksAsWell(int start, int end, int count, (int Cuts, int Pauses) breaks)
     {
-        for (; start < end; count--)
+        var starts = new List<int>();
+        for (; start < end && starts.Count < count; start = EndOfLine(start, end))
         {
-            var next = EndOfLine(start, end);
-            cuts -= next < end && !KeepsWords(next) ? 1 : 0;
-            if (count == 0 || cuts < 0 || IsTooWide(start, TrimEnd(start, next)))
+            if (IsTooWide(start, TrimEnd(start, EndOfLine(start, end))))
                 return false;
-            start = next;
+            starts.Add(start);
         }
 
-        return true;
+        var kinds = Kinds(starts.Skip(1));
+        return start >= end && kinds.Cuts <= breaks.Cuts && kinds.Pauses >= breaks.Pauses;
     }
+
+    /// <summary>How many of the places where lines begin cut a word, and how many follow a pause.</summary>
+    private (int Cuts, int Pauses) Kinds(IEnumerable<int> starts) =>
+        (starts.Count(start => !KeepsWords(start)), starts.Count(start => LineBreaks.FollowsPause(Text.Plain, start)));
 
     /// <summary>
     /// A line ends where it is full, or at an earlier pause after Chinese punctuation where that leaves it at least half
