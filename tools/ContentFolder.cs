@@ -50,8 +50,9 @@ internal sealed partial class ContentFolder(string root)
     /// <summary>The words of each text, one text to a line, under its file and its place in it.</summary>
     public void WriteCuts(string name, IEnumerable<(string File, List<(string Place, string[] Words)> Texts)> files)
     {
-        var blocks = files.Select(file =>
-            $"{Json.Write(file.File)}: {{\n    {string.Join(",\n    ", file.Texts.Select(text => $"{Json.Write(text.Place)}: {Json.Write(text.Words)}"))}\n  }}");
+        var blocks = from file in files
+                     let texts = file.Texts.Select(text => $"{Json.Write(text.Place)}: {Json.Write(text.Words)}")
+                     select $"{Json.Write(file.File)}: {{\n    {string.Join(",\n    ", texts)}\n  }}";
         Write(Path.Combine(root, $"{name}.json"), "{", blocks, "}");
     }
 

@@ -24,9 +24,10 @@ internal static class TextCuts
                 segmenter.AddWord(line);
         }
 
-        var cuts = content.Texts(ChineseCuts.Folders)
-            .Select(file => (file.Name, Texts: ChineseCuts.TextsOf(file.Json).Select(text => (text.Place, Words: Cut(segmenter, text.Text))).ToList()))
-            .Where(file => file.Texts.Count > 0);
+        var cuts = from file in content.Texts(ChineseCuts.Folders)
+                   let texts = ChineseCuts.TextsOf(file.Json).Select(text => (text.Place, Cut(segmenter, text.Text))).ToList()
+                   where texts.Count > 0
+                   select (file.Name, texts);
         content.WriteCuts(ChineseCuts.Path, cuts);
     }
 

@@ -21,6 +21,7 @@ internal static class LineFaults
         return null;
     }
 
-    private static bool IsOneWord(string text, (int Start, int End) line) =>
-        !Enumerable.Range(line.Start + 1, Math.Max(0, line.End - line.Start - 1)).Any(index => LineBreaks.IsWordBreak(text, index));
+    private static bool IsOneWord(string text, (int Start, int End) line) => !Enumerable
+        .Range(line.Start + 1, Math.Max(0, line.End - line.Start - 1))
+        .Any(index => LineBreaks.IsWordBreak(text, index));
 }
