@@ -41,6 +41,21 @@ internal sealed partial class ContentFolder(string root)
         File.WriteAllText(path, svg.Replace("\n</svg>", $"\n  <g id=\"rim\">\n{string.Join('\n', elements)}\n  </g>\n</svg>"));
     }
 
+    /// <summary>The JSON files of the folders, each by its path without extension.</summary>
+    public IEnumerable<(string Name, string Json)> Texts(IEnumerable<string> folders) =>
+        from folder in folders
+        from file in Directory.GetFiles(Path.Combine(root, folder), "*.json").Order(StringComparer.Ordinal)
+        select ($"{folder}/{Path.GetFileNameWithoutExtension(file)}", File.ReadAllText(file));
+
+    /// <summary>The words of each text, one text to a line, under its file and its place in it.</summary>
+    public void WriteCuts(string name, IEnumerable<(string File, List<(string Place, string[] Words)> Texts)> files)
+    {
+        var blocks = from file in files
+                     let texts = file.Texts.Select(text => $"{Json.Write(text.Place)}: {Json.Write(text.Words)}")
+                     select $"{Json.Write(file.File)}: {{\n    {string.Join(",\n    ", texts)}\n  }}";
+        Write(Path.Combine(root, $"{name}.json"), "{", blocks, "}");
+    }
+
     private string TablePath(string name) => Path.Combine(root, "Json", $"{name}.json");
 
     private static void Write(string path, string open, IEnumerable<string> lines, string close) =>

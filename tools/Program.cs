@@ -2,12 +2,18 @@ using Zephyrine.Tools;
 
 // Writes the level tables and the shape files from Plan.cs, and the rim trims of the flat balloons' skins.
 // From the repository's root: dotnet run --project tools
-var content = new ContentFolder(args.FirstOrDefault() ?? "content");
+// After a Chinese text has changed, "dotnet run --project tools -- words" cuts the texts into words again, and only that.
+var cutsOnly = args.FirstOrDefault() == "words";
+var content = new ContentFolder(args.Skip(cutsOnly ? 1 : 0).FirstOrDefault() ?? "content");
 if (!content.HasModels)
 {
     Console.Error.WriteLine("Run this from the repository's root, or name the content folder.");
     return 1;
 }
+
+TextCuts.Write(content);
+if (cutsOnly)
+    return 0;
 
 var catalogue = new Catalogue(content.ReadModels());
 var clusters = Plan.Shapes.Index().AsParallel().AsOrdered().Select(shape => Cluster.Of(shape.Item, shape.Index + 1)).ToList();

@@ -28,6 +28,22 @@ public sealed partial class LanguageContentTests : ContentCheck
         }
     }
 
+    /// <summary>Lines break between the words of the cuts, so a text that was changed after it was cut must be cut again.</summary>
+    [Fact]
+    public void EveryChineseTextIsCutIntoWordsAsItStands()
+    {
+        var cuts = ChineseCuts.Read();
+        foreach (var file in ChineseCuts.Folders.SelectMany(Resources.List))
+        {
+            foreach (var (place, text) in ChineseCuts.TextsOf(Resources.LoadText(file)!))
+            {
+                var words = cuts.GetValueOrDefault(file)?.GetValueOrDefault(place);
+                At(file, place).Holds(
+                    words != null && string.Concat(words) == text, $"must be cut into words as it stands: run \"{ChineseCuts.Command}\"");
+            }
+        }
+    }
+
     /// <summary>A store row's own name is its English text, so only the other languages have a key for it.</summary>
     private static IEnumerable<KeyValuePair<string, string>> StoreNames() =>
         DataCfg.cfbt_Storess.Select(row => KeyValuePair.Create(row.NameKey, row.name));

@@ -54,6 +54,8 @@ public partial class GalleryTests
             return null;
         if (label.Overflows)
             return "does not fit";
+        if (LineFaults.Of(label) is { } lineFault)
+            return lineFault;
         var height = CapitalHeightOf(label);
         // The developer's tools, which only --dev opens, pack many small buttons and figures into one screen.
         if (height < LeastCapitalHeight && !picture.StartsWith(DeveloperPictures, StringComparison.Ordinal))

@@ -7,8 +7,8 @@ public sealed class LabelTests : UiTestBase
     [InlineData("pop all the balloons", 460, "pop all|the|balloons")]
     [InlineData("one\n\ntwo", 1000, "one|two")]
     [InlineData("well-done", 300, "well-|done")]
-    [InlineData("三个气球，就会合并", 400, "三个气|球，|就会合并")]
-    [InlineData("unbreakable", 300, "unbre|akabl|e")]
+    [InlineData("Go now. A cat", 500, "Go now.|A cat")]
+    [InlineData("unbreakable", 300, "unbr|eaka|ble")]
     public void TextWraps(string text, float width, string expected)
     {
         Box(width, 1000).Add(new UiLabel { Text = text, FontSize = 100, Wraps = true, ShrinksToFit = false });
@@ -16,31 +16,44 @@ public sealed class LabelTests : UiTestBase
         Assert.Equal(expected, string.Join('|', Runs().Select(run => run.Text)));
     }
 
-    /// <summary>A Chinese character is 100 wide, so a width of 1000 holds ten.</summary>
+    /// <summary>
+    /// A Chinese character is 100 wide, so a width of 1000 holds ten. Each text is written with its words cut apart by "/",
+    /// as the content build cuts them; a text that was not cut keeps whole the words of those that were.
+    /// </summary>
     [Theory]
-    [InlineData("等一下——好", 400, "等一|下——好")]
-    [InlineData("快点〔开始〕吧", 500, "快点〔开|始〕吧")]
-    [InlineData("就差一点！获得额外时间，继续挑战。", 1500, "就差一点！获得额外时间，|继续挑战。")]
-    [InlineData("新道具！加时会为关卡增加 30 秒。", 1400, "新道具！加时会为关卡增加|30 秒。")]
-    [InlineData("获得100金币", 300, "获得|100|金币")]
-    [InlineData("是。好", 200, "是。|好")]
+    [InlineData("等一下/——/好", 400, "等一|下——好")]
+    [InlineData("快点/〔/开始/〕/吧", 500, "快点|〔开始〕吧")]
+    [InlineData("就/差一点/！/获得/额外/时间/，/继续/挑战/。", 1500, "就差一点！获得额外时间，|继续挑战。")]
+    [InlineData("新/道具/！/加时/会/为关卡/增加/ /30/ /秒/。", 1400, "新道具！加时会|为关卡增加 30 秒。")]
+    [InlineData("获得/100/金币", 300, "获得|100|金币")]
+    [InlineData("是/。/好", 200, "是。|好")]
     [InlineData("一二三", 200, "一二|三")]
-    [InlineData("这个气球里还藏着小气球，点它放出来！", 1000, "这个气球里还藏着小|气球，点它放出来！")]
-    [InlineData("神秘气球！点它看看真面目。", 1000, "神秘气球！|点它看看真面目。")]
-    [InlineData("点它看看真面目。", 500, "点它看看|真面目。")]
-    [InlineData("合并三个时间气球，可增加 15 秒！", 1000, "合并三个时间气球，|可增加 15 秒！")]
-    [InlineData("托盘里三个相同的物品会合成。在托盘装满之前清空水晶球吧！", 1500, "托盘里三个相同的物品会合成。|在托盘装满之前清空水晶球吧！")]
-    [InlineData("连续过关可为魔法棒充能。能量越满，开局清除的物品越多！", 1500, "连续过关可为魔法棒充能。|能量越满，开局清除的物品越多！")]
-    [InlineData("点亮星星，告诉我们你有多喜欢这款游戏。", 1500, "点亮星星，告诉我们你有多喜欢|这款游戏。")]
-    [InlineData("冰块气球无法点击，每次合并都会敲碎一层冰！", 900, "冰块气球无法点击，|每次合并都会敲碎|一层冰！")]
-    [InlineData("购买上一个礼包后即可解锁。", 400, "购买|上一个|礼包后|即可|解锁。")]
-    [InlineData("三个气球", 300, "三个|气球")]
+    [InlineData("三个/气球/，/就/会/合并", 400, "三个|气球，|就会合并")]
+    [InlineData("这个/气球/里/还/藏/着/小气球/，/点/它/放/出来/！", 1000, "这个气球里还藏着|小气球，点它放出来！")]
+    [InlineData("神秘/气球/！/点/它/看看/真面目/。", 1000, "神秘气球！|点它看看真面目。")]
+    [InlineData("点/它/看看/真面目/。", 500, "点它看看|真面目。")]
+    [InlineData("合并/三个/时间/气球/，/可/增加/ /15/ /秒/！", 1000, "合并三个时间气球，|可增加 15 秒！")]
+    [InlineData("托盘/里/三个/相同/的/物品/会/合成/。/在/托盘/装满/之前/清空/水晶球/吧/！", 1500, "托盘里三个相同的物品会合成。|在托盘装满之前清空水晶球吧！")]
+    [InlineData("连续/过关/可/为/魔法棒/充能/。/能量/越满/，/开局/清除/的/物品/越/多/！", 1500, "连续过关可为魔法棒充能。|能量越满，开局清除的物品越多！")]
+    [InlineData("点亮/星星/，/告诉/我们/你/有/多/喜欢/这款/游戏/。", 1500, "点亮星星，告诉我们你有多喜欢|这款游戏。")]
+    [InlineData("冰块/气球/无法/点击/，/每次/合并/都/会/敲碎/一层/冰/！", 900, "冰块气球无法点击，|每次合并都会敲碎|一层冰！")]
+    [InlineData("购买/上一个/礼包/后/即可/解锁/。", 400, "购买|上一个|礼包后|即可|解锁。")]
+    [InlineData("连续/通关/，/每关/开局/即可/获得/免费/助力道具/。", 1000, "连续通关，|每关开局即可获得|免费助力道具。")]
+    [InlineData("三个/气球", 300, "三个|气球")]
     [InlineData("气球", 100, "气|球")]
-    public void ChineseLinesBreakAtPausesAndKeepWordsPunctuationAndTheLastCharacterInCompany(string text, float width, string expected)
+    public void ChineseLinesBreakBetweenWordsAtPausesAndKeepTheLastWordInCompany(string cut, float width, string expected)
     {
-        LineBreaks.KeepWhole(["气球", "真面目", "礼包", "即可", "一层", "这…", "上一…"]);
+        LineBreaks.Learn([cut.Split('/')]);
 
-        TextWraps(text, width, expected);
+        TextWraps(cut.Replace("/", ""), width, expected);
+    }
+
+    [Fact]
+    public void AChineseTextThatWasNotCutKeepsTheWordsOfThoseThatWere()
+    {
+        LineBreaks.Learn(["每关/即可/获得/免费/助力道具/。".Split('/')]);
+
+        TextWraps("免费助力道具", 500, "免费|助力道具");
     }
 
     [Theory]

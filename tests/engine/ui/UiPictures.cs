@@ -16,6 +16,8 @@ internal static class UiPictures
     private static TestGame Sampler()
     {
         var game = TestGame.StartEngine();
+        // The Chinese card's text is not among the game's, which were cut into words, so it keeps their words whole.
+        ChineseCuts.Learn();
         var page = UiTestBase.MakeCanvas();
         page.Add(new UiImage { Picture = Resources.Require<Picture>("Backdrops/sky") });
         page.Add(new UiStack { Axis = UiAxis.Vertical, Spacing = 20 });

@@ -46,22 +46,24 @@ public sealed class LanguageTests
         Assert.Equal(1, renders);
     }
 
+    /// <summary>The content's Chinese texts were cut into words when it was built; a line breaks between them.</summary>
     [Fact]
-    public void ChineseLinesKeepTheWordsOfTheLanguage()
+    public void ChineseLinesKeepTheWordsThatTheTextsWereCutInto()
     {
         using var game = TestGame.StartEngine(new() { Fonts = new EstimatedFontMetrics() });
         UiLabel Paragraph(string? key) => Kit.Screen().AddParagraph(key, width: 1000, height: 1000, size: 100);
 
         Manager.Language = Chinese;
         var chinese = Paragraph("Language417");
-        Assert.Equal("这个气球里还藏着小|气球，点它放出来！", LinesOf(chinese));
+        Assert.Equal("这个气球里还藏着|小气球，点它放出来！", LinesOf(chinese));
         Assert.Equal("冰块气球无法点击，|每次合并都会敲碎|一层冰！", LinesOf(Paragraph("Language439")));
 
+        // Whatever the language, as the language list shows each language's own name.
         var text = chinese.Text;
         Manager.Language = "English";
         var english = Paragraph(null);
         english.Text = text;
-        Assert.Equal("这个气球里还藏着小气|球，点它放出来！", LinesOf(english));
+        Assert.Equal("这个气球里还藏着|小气球，点它放出来！", LinesOf(english));
     }
 
     [Fact]

@@ -10,26 +10,28 @@ public static class LineBreaks
     private const string NeverLast = "（《「『【〈〔［｛〖〘“‘([{";
 
     private const string Pauses = "，。、！？；：";
-    private const char OpeningMark = '…';
 
+    private static readonly Dictionary<string, int[]> starts = [];
     private static readonly HashSet<string> words = [];
-    private static readonly HashSet<string> openings = [];
     private static int longestWord;
-    private static int longestOpening;
 
     /// <summary>
-    /// Words that a line keeps whole wherever a break elsewhere fits as well: Chinese has no spaces to tell where its
-    /// words end, so a language names the ones that matter. A word written with a trailing "…", such as "这…" or
-    /// "上一…", begins words: a line keeps it whole and with the character after it.
+    /// Learns where the words of some texts begin: Chinese has no spaces to tell where its words end, so they are cut when
+    /// the content is built. A text cut here keeps its own words whole; any other, such as one with a number filled in,
+    /// keeps whole the words of more than one character that the cut texts hold.
     /// </summary>
-    public static void KeepWhole(IEnumerable<string> kept)
+    public static void Learn(IEnumerable<IReadOnlyList<string>> cutTexts)
     {
-        var entries = kept.Select(entry => entry.Trim()).ToArray();
-        openings.Clear();
-        openings.UnionWith(entries.Where(entry => entry.Length > 1 && entry[^1] == OpeningMark).Select(entry => entry[..^1]));
+        starts.Clear();
         words.Clear();
-        words.UnionWith(entries.Select(entry => entry.TrimEnd(OpeningMark)).Where(word => word.Length > 1));
-        (longestWord, longestOpening) = (Longest(words), Longest(openings));
+        foreach (var cut in cutTexts)
+        {
+            var (text, start) = (string.Concat(cut), 0);
+            starts[text] = [.. cut.Select(word => (start += word.Length) - word.Length)];
+            words.UnionWith(cut.Where(word => word.Length > 1 && word.All(IsWide)));
+        }
+
+        longestWord = words.Count == 0 ? 0 : words.Max(word => word.Length);
     }
 
     /// <summary>The first place after <paramref name="start"/> at which a new line may begin.</summary>
@@ -41,31 +43,36 @@ public static class LineBreaks
         return index;
     }
 
-    /// <summary>
-    /// Whether a line that begins at <paramref name="index"/> cuts one of the kept words in two, or parts a word's
-    /// opening from the character after it.
-    /// </summary>
+    /// <summary>Whether a line may begin at <paramref name="index"/> and keep the words whole.</summary>
+    public static bool IsWordBreak(string text, int index) =>
+        index > 0 && index < text.Length && IsBetween(text[index - 1], text[index]) && !SplitsWord(text, index);
+
+    /// <summary>Whether a line that begins at <paramref name="index"/> cuts a word in two.</summary>
     internal static bool SplitsWord(string text, int index)
     {
+        if (starts.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(text, out var cut))
+            return Array.BinarySearch(cut, index) < 0 && index < text.Length;
         var lookup = words.GetAlternateLookup<ReadOnlySpan<char>>();
         for (var length = 2; length <= longestWord; length++)
         {
-            for (var start = Math.Max(0, index - length + 1); start < index && start + length <= text.Length; start++)
+            for (var first = Math.Max(0, index - length + 1); first < index && first + length <= text.Length; first++)
             {
-                if (lookup.Contains(text.AsSpan(start, length)))
+                if (lookup.Contains(text.AsSpan(first, length)))
                     return true;
             }
         }
 
-        return EndsOnOpening(text.AsSpan(0, index));
+        return false;
     }
+
+    /// <summary>Whether a line that begins at <paramref name="index"/> follows a word of one letter, such as "A" or "I".</summary>
+    internal static bool FollowsLoneLetter(string text, int index) =>
+        text.AsSpan(0, index).TrimEnd() is [.. var rest, var letter] && char.IsLetter(letter) && !IsWide(letter) &&
+        rest is [] or [.., ' '];
 
     /// <summary>Whether a line that begins at <paramref name="index"/> follows a Chinese comma, stop or the like.</summary>
     internal static bool FollowsPause(string text, int index) =>
         text.AsSpan(0, index).TrimEnd() is [.., var last] && Pauses.Contains(last);
-
-    /// <summary>One Chinese character alone, or with nothing after it but its punctuation.</summary>
-    internal static bool IsLone(ReadOnlySpan<char> line) => line.TrimEnd(NeverFirst) is [var single] && IsWide(single);
 
     private static bool IsBetween(char before, char after)
     {
@@ -73,20 +80,6 @@ public static class LineBreaks
             return false;
         return before == ' ' || (before == '-' && char.IsLetter(after)) || IsWide(before) || IsWide(after);
     }
-
-    private static bool EndsOnOpening(ReadOnlySpan<char> before)
-    {
-        var lookup = openings.GetAlternateLookup<ReadOnlySpan<char>>();
-        for (var length = 1; length <= Math.Min(longestOpening, before.Length); length++)
-        {
-            if (lookup.Contains(before[^length..]))
-                return true;
-        }
-
-        return false;
-    }
-
-    private static int Longest(HashSet<string> set) => set.Count == 0 ? 0 : set.Max(word => word.Length);
 
     private static bool IsWide(char character) => character is (>= '\u2e80' and <= '\u9fff') or (>= '\uff00' and <= '\uffef');
 }

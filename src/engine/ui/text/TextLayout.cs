@@ -5,10 +5,12 @@ internal sealed class TextLayout
 {
     private const float Slack = 0.01f;
     private const int SearchSteps = 7;
+    private const int BalanceSteps = 10;
 
     private readonly List<Line> lines = [];
     private Request request;
     private bool splitsWords;
+    private float width;
 
     public RichText Text { get; } = new();
 
@@ -66,9 +68,36 @@ internal sealed class TextLayout
         return Fits;
     }
 
+    /// <summary>
+    /// A paragraph of several lines does not end on a single word: it takes the narrowest width that keeps it as many
+    /// lines, cutting no more words and breaking after no fewer pauses, and then the last line takes a word from the line
+    /// before where that still fits.
+    /// </summary>
     private void AddParagraph(int start, int end)
     {
+        width = request.Box.X;
         var first = lines.Count;
+        AddLines(start, end);
+        var count = lines.Count - first;
+        if (count < 2 || !IsOneWord(lines[^1]))
+            return;
+        var breaks = Kinds(lines.Skip(first + 1).Select(line => line.Start));
+        var (narrow, wide) = (0f, width);
+        for (var step = 0; step < BalanceSteps; step++)
+        {
+            width = (narrow + wide) / 2;
+            (narrow, wide) = BreaksAsWell(start, end, count, breaks) ? (narrow, width) : (width, wide);
+        }
+
+        width = wide;
+        lines.RemoveRange(first, count);
+        AddLines(start, end);
+        width = request.Box.X;
+        KeepLastLineCompany();
+    }
+
+    private void AddLines(int start, int end)
+    {
         do
         {
             var next = request.Wraps ? EndOfLine(start, end) : end;
@@ -76,9 +105,29 @@ internal sealed class TextLayout
             start = next;
         }
         while (start < end);
-        if (lines.Count - first > 1)
-            KeepLastLineCompany();
     }
+
+    /// <summary>
+    /// Whether the paragraph takes no more than so many lines at the current width, none of them wider, with no more of
+    /// its breaks inside words and no fewer after pauses.
+    /// </summary>
+    private bool BreaksAsWell(int start, int end, int count, (int Cuts, int Pauses) breaks)
+    {
+        var starts = new List<int>();
+        for (; start < end && starts.Count < count; start = EndOfLine(start, end))
+        {
+            if (IsTooWide(start, TrimEnd(start, EndOfLine(start, end))))
+                return false;
+            starts.Add(start);
+        }
+
+        var kinds = Kinds(starts.Skip(1));
+        return start >= end && kinds.Cuts <= breaks.Cuts && kinds.Pauses >= breaks.Pauses;
+    }
+
+    /// <summary>How many of the places where lines begin cut a word, and how many follow a pause.</summary>
+    private (int Cuts, int Pauses) Kinds(IEnumerable<int> starts) =>
+        (starts.Count(start => !KeepsWords(start)), starts.Count(start => LineBreaks.FollowsPause(Text.Plain, start)));
 
     /// <summary>
     /// A line ends where it is full, or at an earlier pause after Chinese punctuation where that leaves it at least half
@@ -114,11 +163,24 @@ internal sealed class TextLayout
     /// </summary>
     private int LastBreak(int start, int end)
     {
-        var (last, whole) = (start, start);
-        for (var next = LineBreaks.Next(Text.Plain, start, end); next < end; next = LineBreaks.Next(Text.Plain, next, end))
-            (last, whole) = (next, LineBreaks.SplitsWord(Text.Plain, next) ? whole : next);
+        var (last, whole) = Breaks(start, end);
         return whole > start ? whole : last;
     }
+
+    /// <summary>
+    /// The last places between the two at which a line may begin, and may begin keeping the words whole and leaving no
+    /// word of one letter at the end of the line before.
+    /// </summary>
+    private (int Last, int Whole) Breaks(int start, int end)
+    {
+        var (last, whole) = (start, start);
+        for (var next = LineBreaks.Next(Text.Plain, start, end); next < end; next = LineBreaks.Next(Text.Plain, next, end))
+            (last, whole) = (next, KeepsWords(next) ? next : whole);
+        return (last, whole);
+    }
+
+    private bool KeepsWords(int index) =>
+        !LineBreaks.SplitsWord(Text.Plain, index) && !LineBreaks.FollowsLoneLetter(Text.Plain, index);
 
     /// <summary>The last place up to <paramref name="end"/> that follows a pause, or <paramref name="start"/>.</summary>
     private int LastPause(int start, int end)
@@ -141,17 +203,17 @@ internal sealed class TextLayout
         return count;
     }
 
-    /// <summary>A paragraph does not end on a lone Chinese character while the line before can spare it another.</summary>
     private void KeepLastLineCompany()
     {
         var (before, last) = (lines[^2], lines[^1]);
-        var cut = LastBreak(before.Start, last.Start);
-        if (!IsLone(last) || cut == before.Start || IsTooWide(cut, last.End) || IsLone(LineOf(before.Start, cut)))
+        var cut = Breaks(before.Start, last.Start).Whole;
+        if (!IsOneWord(last) || cut == before.Start || IsTooWide(cut, last.End) || IsOneWord(LineOf(before.Start, cut)))
             return;
         (lines[^2], lines[^1]) = (LineOf(before.Start, cut), LineOf(cut, last.End));
     }
 
-    private bool IsLone(Line line) => LineBreaks.IsLone(Text.Plain.AsSpan(line.Start..line.End));
+    /// <summary>Whether a line holds one word, with its punctuation: no break inside it keeps the words whole.</summary>
+    private bool IsOneWord(Line line) => Breaks(line.Start, line.End).Whole == line.Start;
 
     private Line LineOf(int start, int next)
     {
@@ -167,7 +229,7 @@ internal sealed class TextLayout
         return cut;
     }
 
-    private bool IsTooWide(int start, int end) => Measure(start, end) > request.Box.X + Slack;
+    private bool IsTooWide(int start, int end) => Measure(start, end) > width + Slack;
 
     private int TrimEnd(int start, int end) => start + Text.Plain.AsSpan(start..end).TrimEnd().Length;
 

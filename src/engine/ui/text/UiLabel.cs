@@ -46,6 +46,12 @@ public class UiLabel : UiGraphic
     /// <summary>Whether the text sticks out of the rectangle even so.</summary>
     public bool Overflows => !Layout.Fits;
 
+    /// <summary>The text without its tags, as it is laid out.</summary>
+    public string PlainText => Layout.Text.Plain;
+
+    /// <summary>Where each line begins and ends in <see cref="PlainText"/>, without the spaces it ends on.</summary>
+    public IEnumerable<Range> LineRanges => Layout.Lines.Select(line => line.Start..line.End);
+
     /// <summary>
     /// The size that the text needs unshrunk; wrapping text keeps to the rectangle's width. A word too wide for it stays whole
     /// on its line, as the label would rather shrink it than cut it.

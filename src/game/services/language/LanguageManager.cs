@@ -11,7 +11,6 @@ public sealed class LanguageManager
     public readonly FontManager font = new();
 
     private const string path = "Language/Jsons/";
-    private const string wordsPath = "Language/Words/";
     private const string Fallback = nameof(SystemLanguage.English);
 
     private static LanguageManager? instance;
@@ -26,6 +25,7 @@ public sealed class LanguageManager
         var configuration = LoadFile<ConfigurationData>("LanguageConfig");
         foreach (var language in configuration.Values)
             cfgs[language.name] = language;
+        ChineseCuts.Learn();
         Language = StartLanguage(configuration.GetValueOrDefault("Default"));
     }
 
@@ -45,7 +45,6 @@ public sealed class LanguageManager
             if (Enum.TryParse(_curLanguage, out SystemLanguage system))
                 Lang.L = system;
             languagesData = LoadFile<LanguageData>(_curLanguage);
-            LineBreaks.KeepWhole(WordsOf(_curLanguage));
             _handler?.Invoke();
         }
     }
@@ -54,7 +53,7 @@ public sealed class LanguageManager
     public LanguageData? GetLanguageDataByKey(string key)
     {
         var entry = languagesData.GetValueOrDefault(key);
-        entry?.value = entry.value.Replace(@"\u3000", "\u3000").Replace(@"\n", "\n");
+        entry?.value = ChineseCuts.Shown(entry.value);
         return entry;
     }
 
@@ -102,10 +101,6 @@ public sealed class LanguageManager
             return [];
         }
     }
-
-    /// <summary>The words that lines keep whole, one a line; a language written with spaces needs none.</summary>
-    private static string[] WordsOf(string language) =>
-        Resources.LoadText(wordsPath + language)?.Split('\n') ?? [];
 
     private string StartLanguage(ConfigurationData? byDefault)
     {
