@@ -49,11 +49,16 @@ internal sealed class BenchLevel : IDisposable
         pause.onClick?.Invoke(pause);
     }
 
+    public void CloseDialog() => Scene.FindAll<Game.GameScene.PauseControl>().Single().pDialog.ClickClose();
+
     public void Dispose() => game.Dispose();
 
+    /// <summary>Picks the level in a game that loads as the real one does, rehearsing what a level first shows.</summary>
     private static int LevelWith(int balloons)
     {
-        using var tables = TestGame.StartBlank();
+        using var loading = TestGame.StartBlank();
+        var rehearsal = Rehearsal.Begin();
+        loading.WaitUntil(() => rehearsal.IsOver);
         return Levels.MinBy(row => Math.Abs((3 * row.Value.Stage[0].Groups.Count) - balloons)).Key;
     }
 }

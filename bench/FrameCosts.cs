@@ -12,8 +12,8 @@ internal static class FrameCosts
     public static void Measure(BenchScreen screen)
     {
         SvgDrawings.Preload(Repository.Content);
+        var (renderer, bareRenderer) = (screen.NewGameRenderer(), screen.NewRenderer());
         using var level = new BenchLevel(150);
-        var (renderer, bareRenderer) = (screen.NewRenderer(), screen.NewRenderer());
         WarmUp(WholeFrame);
 
         // The two take turns, so that whatever else the machine is doing weighs on both alike.
@@ -29,11 +29,17 @@ internal static class FrameCosts
         PrintRatio("frame_ratio", ("frame_ms", whole.Median()), ("bare_frame_ms", bare.Median()));
         Print("alloc_bytes_per_frame", BytesAllocatedBy(WholeFrame));
 
-        var merge = LongestFrameAfter(level.MergeTriple);
-        var dialog = LongestFrameAfter(level.OpenDialog);
-        Print("hitch_frames", Math.Max(merge, dialog) / whole.Median());
-        Print("hitch_merge_ms", merge);
-        Print("hitch_dialog_ms", dialog);
+        // The first of each is apt to do work that the next one finds done.
+        var merges = (First: LongestFrameAfter(level.MergeTriple), Again: LongestFrameAfter(level.MergeTriple));
+        var firstDialog = LongestFrameAfter(level.OpenDialog);
+        LongestFrameAfter(level.CloseDialog);
+        var dialogs = (First: firstDialog, Again: LongestFrameAfter(level.OpenDialog));
+        Print("hitch_frames", Math.Max(merges.First, dialogs.First) / whole.Median());
+        Print("hitch_again_frames", Math.Max(merges.Again, dialogs.Again) / whole.Median());
+        Print("hitch_merge_ms", merges.First);
+        Print("hitch_merge_again_ms", merges.Again);
+        Print("hitch_dialog_ms", dialogs.First);
+        Print("hitch_dialog_again_ms", dialogs.Again);
 
         void WholeFrame() => screen.Show(level.NextFrame(), renderer);
 
