@@ -13,7 +13,10 @@ internal sealed class BenchLevel : IDisposable
     {
         var number = LevelWith(balloons);
         game = TestGame.StartLevel(number, () => Levels[number].Time = SecondsOnTheClock);
-        game.WaitUntil(() => game.IsPlayable);
+
+        // The loading screen does this; the harness makes the game's pictures anew with each game, so it is done here.
+        var rehearsal = Rehearsal.Begin();
+        game.WaitUntil(() => rehearsal.IsOver && game.IsPlayable);
         Input.PostPress(Finger);
         isTurning = true;
     }
@@ -53,12 +56,9 @@ internal sealed class BenchLevel : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    /// <summary>Picks the level in a game that loads as the real one does, rehearsing what a level first shows.</summary>
     private static int LevelWith(int balloons)
     {
-        using var loading = TestGame.StartBlank();
-        var rehearsal = Rehearsal.Begin();
-        loading.WaitUntil(() => rehearsal.IsOver);
+        using var tables = TestGame.StartBlank();
         return Levels.MinBy(row => Math.Abs((3 * row.Value.Stage[0].Groups.Count) - balloons)).Key;
     }
 }

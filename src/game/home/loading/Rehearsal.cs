@@ -10,7 +10,7 @@ namespace Zephyrine.Game;
 /// </summary>
 public sealed class Rehearsal : Component
 {
-    private const int Frames = 6;
+    private const int Frames = 8;
     private const string Burst = "GamePlay/Fx/eff_dianji_01";
 
     private int framesLeft = Frames;
@@ -26,7 +26,10 @@ public sealed class Rehearsal : Component
         // Off, the canvas is neither drawn in the frame nor offered taps, but still draws what is asked of it.
         canvas.Enabled = false;
         Resources.Require<Template>(PauseControl.TemplatePath).Instantiate(stage, StripBehaviour);
-        Resources.Require<Template>(Burst).Instantiate(stage).LocalPosition = new(0, -300, 0);
+        var burst = Resources.Require<Template>(Burst).Instantiate(stage);
+
+        // A merge's balloons close in by moves in the world, so the burst moves too and has those compiled.
+        burst.MoveInWorldTo(burst.Position + Vector3.Down, Frames * Time.FrameStep);
         return stage.Add(new Rehearsal());
     }
 
@@ -39,10 +42,6 @@ public sealed class Rehearsal : Component
             Owner.Destroy();
     }
 
-    /// <summary>The dialog shows as it does at rest, and acts on nothing: no level is paused and no event reported.</summary>
-    private static void StripBehaviour(SceneObject dialog)
-    {
-        dialog.Require<PauseControl>().Destroy();
-        dialog.Require<DialogShow>().bStartOpen = false;
-    }
+    /// <summary>The dialog opens as it does in a level, and acts on nothing: no level is paused and no event reported.</summary>
+    private static void StripBehaviour(SceneObject dialog) => dialog.Require<PauseControl>().Destroy();
 }
