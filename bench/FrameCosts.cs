@@ -29,17 +29,17 @@ internal static class FrameCosts
         PrintRatio("frame_ratio", ("frame_ms", whole.Median()), ("bare_frame_ms", bare.Median()));
         Print("alloc_bytes_per_frame", BytesAllocatedBy(WholeFrame));
 
-        // The first of each is apt to do work that the next one finds done.
-        var merges = (First: LongestFrameAfter(level.MergeTriple), Again: LongestFrameAfter(level.MergeTriple));
-        var firstDialog = LongestFrameAfter(level.OpenDialog);
-        LongestFrameAfter(level.CloseDialog);
-        var dialogs = (First: firstDialog, Again: LongestFrameAfter(level.OpenDialog));
-        Print("hitch_frames", Math.Max(merges.First, dialogs.First) / whole.Median());
-        Print("hitch_again_frames", Math.Max(merges.Again, dialogs.Again) / whole.Median());
-        Print("hitch_merge_ms", merges.First);
-        Print("hitch_merge_again_ms", merges.Again);
-        Print("hitch_dialog_ms", dialogs.First);
-        Print("hitch_dialog_again_ms", dialogs.Again);
+        // The first of each may do work that the next one finds done.
+        var (merge, mergeAgain) = (LongestFrameAfter(level.MergeTriple), LongestFrameAfter(level.MergeTriple));
+        var dialog = LongestFrameAfter(level.OpenDialog);
+        Times(FramesAfterAnEvent, WholeFrame, level.CloseDialog);
+        var dialogAgain = LongestFrameAfter(level.OpenDialog);
+        Print("hitch_frames", Math.Max(merge, dialog) / whole.Median());
+        Print("hitch_again_frames", Math.Max(mergeAgain, dialogAgain) / whole.Median());
+        Print("hitch_merge_ms", merge);
+        Print("hitch_merge_again_ms", mergeAgain);
+        Print("hitch_dialog_ms", dialog);
+        Print("hitch_dialog_again_ms", dialogAgain);
 
         void WholeFrame() => screen.Show(level.NextFrame(), renderer);
 
