@@ -1,3 +1,4 @@
+using System.Runtime;
 using static Zephyrine.Bench.Figures;
 
 namespace Zephyrine.Bench;
@@ -29,21 +30,32 @@ internal static class FrameCosts
         PrintRatio("frame_ratio", ("frame_ms", whole.Median()), ("bare_frame_ms", bare.Median()));
         Print("alloc_bytes_per_frame", BytesAllocatedBy(WholeFrame));
 
-        // The first of each may do work that the next one finds done.
-        var (merge, mergeAgain) = (LongestFrameAfter(level.MergeTriple), LongestFrameAfter(level.MergeTriple));
-        var dialog = LongestFrameAfter(level.OpenDialog);
-        Times(FramesAfterAnEvent, WholeFrame, level.CloseDialog);
-        var dialogAgain = LongestFrameAfter(level.OpenDialog);
-        Print("hitch_frames", Math.Max(merge, dialog) / whole.Median());
-        Print("hitch_again_frames", Math.Max(mergeAgain, dialogAgain) / whole.Median());
-        Print("hitch_merge_ms", merge);
-        Print("hitch_merge_again_ms", mergeAgain);
-        Print("hitch_dialog_ms", dialog);
-        Print("hitch_dialog_again_ms", dialogAgain);
+        // The first of each may do work that the next one finds done. The methods compiled meanwhile are counted too, as a
+        // busy machine makes the times vary; the measuring itself is compiled first.
+        Times(1, WholeFrame, () => { });
+        var (merge, mergeAgain) = (After(level.MergeTriple), After(level.MergeTriple));
+        var dialog = After(level.OpenDialog);
+        After(level.CloseDialog);
+        var dialogAgain = After(level.OpenDialog);
+        Print("hitch_frames", Math.Max(merge.Longest, dialog.Longest) / whole.Median());
+        Print("hitch_again_frames", Math.Max(mergeAgain.Longest, dialogAgain.Longest) / whole.Median());
+        Print("hitch_merge_ms", merge.Longest);
+        Print("hitch_merge_again_ms", mergeAgain.Longest);
+        Print("hitch_dialog_ms", dialog.Longest);
+        Print("hitch_dialog_again_ms", dialogAgain.Longest);
+        Print("merge_compiled_methods", merge.Compiled);
+        Print("merge_again_compiled_methods", mergeAgain.Compiled);
+        Print("dialog_compiled_methods", dialog.Compiled);
+        Print("dialog_again_compiled_methods", dialogAgain.Compiled);
 
         void WholeFrame() => screen.Show(level.NextFrame(), renderer);
 
-        double LongestFrameAfter(Action start) => Times(FramesAfterAnEvent, WholeFrame, start).Max();
+        (double Longest, long Compiled) After(Action start)
+        {
+            var compiled = JitInfo.GetCompiledMethodCount(currentThread: true);
+            var longest = Times(FramesAfterAnEvent, WholeFrame, start).Max();
+            return (longest, JitInfo.GetCompiledMethodCount(currentThread: true) - compiled);
+        }
     }
 
     /// <summary>The first frame includes the action that sets things off.</summary>
