@@ -13,7 +13,10 @@ internal sealed class BenchLevel : IDisposable
     {
         var number = LevelWith(balloons);
         game = TestGame.StartLevel(number, () => Levels[number].Time = SecondsOnTheClock);
-        game.WaitUntil(() => game.IsPlayable);
+
+        // The loading screen does this; the harness makes the game's pictures anew with each game, so it is done here.
+        var rehearsal = Rehearsal.Begin();
+        game.WaitUntil(() => rehearsal.IsOver && game.IsPlayable);
         Input.PostPress(Finger);
         isTurning = true;
     }
@@ -48,6 +51,8 @@ internal sealed class BenchLevel : IDisposable
         var pause = Scene.Find("Pause")!.Require<MButton>();
         pause.onClick?.Invoke(pause);
     }
+
+    public void CloseDialog() => Scene.FindAll<Game.GameScene.PauseControl>().Single().pDialog.ClickClose();
 
     public void Dispose() => game.Dispose();
 

@@ -15,6 +15,18 @@ internal sealed class BenchScreen : IDisposable
 
     public Renderer NewRenderer() => new(window.Gl, TestGame.Fonts);
 
+    /// <summary>
+    /// A renderer that has shown a frame, as the game's own has shown the loading screen, and readies what the games started
+    /// from now on will show.
+    /// </summary>
+    public Renderer NewGameRenderer()
+    {
+        var renderer = NewRenderer();
+        Show(new DrawList(), renderer);
+        TestGame.Host = options => options with { Capture = renderer };
+        return renderer;
+    }
+
     public void Show(DrawList list, Renderer renderer)
     {
         renderer.Draw(list, Size);
@@ -22,5 +34,9 @@ internal sealed class BenchScreen : IDisposable
         window.Gl.Finish();
     }
 
-    public void Dispose() => window.Dispose();
+    public void Dispose()
+    {
+        TestGame.Host = options => options;
+        window.Dispose();
+    }
 }

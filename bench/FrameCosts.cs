@@ -1,3 +1,4 @@
+using System.Runtime;
 using static Zephyrine.Bench.Figures;
 
 namespace Zephyrine.Bench;
@@ -12,8 +13,8 @@ internal static class FrameCosts
     public static void Measure(BenchScreen screen)
     {
         SvgDrawings.Preload(Repository.Content);
+        var (renderer, bareRenderer) = (screen.NewGameRenderer(), screen.NewRenderer());
         using var level = new BenchLevel(150);
-        var (renderer, bareRenderer) = (screen.NewRenderer(), screen.NewRenderer());
         WarmUp(WholeFrame);
 
         // The two take turns, so that whatever else the machine is doing weighs on both alike.
@@ -29,15 +30,32 @@ internal static class FrameCosts
         PrintRatio("frame_ratio", ("frame_ms", whole.Median()), ("bare_frame_ms", bare.Median()));
         Print("alloc_bytes_per_frame", BytesAllocatedBy(WholeFrame));
 
-        var merge = LongestFrameAfter(level.MergeTriple);
-        var dialog = LongestFrameAfter(level.OpenDialog);
-        Print("hitch_frames", Math.Max(merge, dialog) / whole.Median());
-        Print("hitch_merge_ms", merge);
-        Print("hitch_dialog_ms", dialog);
+        // The first of each may do work that the next one finds done. The methods compiled meanwhile are counted too, as a
+        // busy machine makes the times vary; the measuring itself is compiled first.
+        Times(1, WholeFrame, () => { });
+        var (merge, mergeAgain) = (After(level.MergeTriple), After(level.MergeTriple));
+        var dialog = After(level.OpenDialog);
+        After(level.CloseDialog);
+        var dialogAgain = After(level.OpenDialog);
+        Print("hitch_frames", Math.Max(merge.Longest, dialog.Longest) / whole.Median());
+        Print("hitch_again_frames", Math.Max(mergeAgain.Longest, dialogAgain.Longest) / whole.Median());
+        Print("hitch_merge_ms", merge.Longest);
+        Print("hitch_merge_again_ms", mergeAgain.Longest);
+        Print("hitch_dialog_ms", dialog.Longest);
+        Print("hitch_dialog_again_ms", dialogAgain.Longest);
+        Print("merge_compiled_methods", merge.Compiled);
+        Print("merge_again_compiled_methods", mergeAgain.Compiled);
+        Print("dialog_compiled_methods", dialog.Compiled);
+        Print("dialog_again_compiled_methods", dialogAgain.Compiled);
 
         void WholeFrame() => screen.Show(level.NextFrame(), renderer);
 
-        double LongestFrameAfter(Action start) => Times(FramesAfterAnEvent, WholeFrame, start).Max();
+        (double Longest, long Compiled) After(Action start)
+        {
+            var compiled = JitInfo.GetCompiledMethodCount(currentThread: true);
+            var longest = Times(FramesAfterAnEvent, WholeFrame, start).Max();
+            return (longest, JitInfo.GetCompiledMethodCount(currentThread: true) - compiled);
+        }
     }
 
     /// <summary>The first frame includes the action that sets things off.</summary>

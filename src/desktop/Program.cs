@@ -102,5 +102,7 @@ internal static class Program
 
         public Picture Capture(DrawList list, int width, int height, Color background) =>
             Renderer.Capture(list, width, height, background);
+
+        public void Prepare(DrawList list) => Renderer.Prepare(list);
     }
 }

@@ -64,7 +64,8 @@ internal sealed class GalleryProgram
         Directory.CreateDirectory(Folder);
         var entries = GalleryEntry.All.Where(entry => prefixes.Count == 0 || prefixes.Any(entry.Name.StartsWith));
         var failures = entries.Count(entry => !TryDraw(entry, renderer));
-        foreach (var sheet in ContactSheets.Write(written, Path.Combine(Folder, "sheets")))
+        // Each language and size keeps sheets of its own, as its pictures do.
+        foreach (var sheet in ContactSheets.Write(written, Path.Combine(Folder, "sheets" + suffix)))
             Console.WriteLine(Path.GetRelativePath(Repository.Root, sheet));
         Console.WriteLine($"{written.Count} drawn, {failures} failed");
         return failures == 0 && written.Count > 0;

@@ -128,7 +128,7 @@ public sealed partial class TestGame : IDisposable
     {
         (engineState ??= new(typeof(Runtime).Assembly)).Reset();
         Log.Written += Record;
-        Runtime.Start(Host(new()
+        var options = new RuntimeOptions
         {
             Game = typeof(ZephyrineGame).Assembly,
             ContentFolder = Repository.Content,
@@ -139,7 +139,8 @@ public sealed partial class TestGame : IDisposable
             Seed = setup.Seed,
             Device = Device,
             IsDeveloper = setup.IsDeveloper,
-        }));
+        };
+        Runtime.Start(Host(setup.Capture is { } capture ? options with { Capture = capture } : options));
         isRunning = true;
         (gameState ??= new(typeof(ZephyrineGame).Assembly)).Reset();
         setup.AtLaunch?.Invoke();

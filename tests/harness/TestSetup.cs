@@ -25,6 +25,9 @@ public sealed record TestSetup
     /// <summary>Runs after every frame, once its changes are saved.</summary>
     public Action? AfterFrame { get; init; }
 
+    /// <summary>Draws off screen, and readies what is to be shown, in place of a host that draws nothing.</summary>
+    public IFrameCapture? Capture { get; init; }
+
     /// <summary>A folder to play on in place of a new one. It is deleted with the game all the same.</summary>
     public string? DataFolder { get; init; }
 }

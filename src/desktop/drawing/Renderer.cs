@@ -11,10 +11,12 @@ public sealed class Renderer(GL gl, Fonts fonts) : IFrameCapture
 
     private readonly FlatPainter flat = new(gl, fonts);
     private readonly SolidsPainter solids = new(gl);
+    private PixelSize? shown;
 
     public void Draw(DrawList list, PixelSize window)
     {
         var place = Letterbox.In(window);
+        shown = place.Size;
         var isCovered = Gather(list, place.Size);
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
         if (!isCovered || place.Size != window)
@@ -24,17 +26,29 @@ public sealed class Renderer(GL gl, Fonts fonts) : IFrameCapture
 
     public Picture Capture(DrawList list, int width, int height, Color background)
     {
-        // Art is rasterised at its exact size only once it has kept still, so let it.
         var size = new PixelSize(width, height);
-        Gather(list, size, withSolids: false);
-        for (var i = 0; i < MostSharpeningFrames && (i == 0 || !flat.IsSharp); i++)
-            Gather(list, size, withSolids: false);
-        Gather(list, size);
-
+        Sharpen(list, size);
         using var target = new RenderTarget(gl, size);
         Clear(background);
         flat.Paint(new Letterbox(0, 0, size));
         return Picture.FromPixels("Capture", width, height, target.Read());
+    }
+
+    /// <summary>Rasterises what a list shows at the size that the window last showed, for the frames to come.</summary>
+    public void Prepare(DrawList list)
+    {
+        if (shown is { } size)
+            Sharpen(list, size);
+    }
+
+    /// <summary>Readies every picture and text of a list at its exact size, and the solids, without painting the frame.</summary>
+    private void Sharpen(DrawList list, PixelSize size)
+    {
+        // Art is rasterised at its exact size only once it has kept still, so let it.
+        Gather(list, size, withSolids: false);
+        for (var i = 0; i < MostSharpeningFrames && (i == 0 || !flat.IsSharp); i++)
+            Gather(list, size, withSolids: false);
+        Gather(list, size);
     }
 
     private void Clear(Color color)

@@ -4,6 +4,11 @@ namespace Zephyrine.Engine;
 public interface IFrameCapture
 {
     Picture Capture(DrawList list, int width, int height, Color background);
+
+    /// <summary>Readies what a list shows, at the size that the screen shows it, and shows nothing.</summary>
+    void Prepare(DrawList list)
+    {
+    }
 }
 
 /// <summary>For a host that draws nothing: its captures show the background alone.</summary>

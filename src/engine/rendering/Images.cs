@@ -29,6 +29,17 @@ public static class Images
     }
 
     /// <summary>
+    /// Has the host ready what a pass shows, whether it is running or not, so that showing it later costs no more than
+    /// showing it again would. A host that draws rasterises its pictures and texts.
+    /// </summary>
+    public static void Prepare(DrawPass pass)
+    {
+        var list = new DrawList();
+        pass.Draw(list);
+        Runtime.Options.Capture.Prepare(list);
+    }
+
+    /// <summary>
     /// A part of a picture made of pixels, counted from its lower left corner. What lies outside it stays clear.
     /// </summary>
     public static Picture Crop(Picture picture, int left, int bottom, int width, int height)

@@ -24,6 +24,32 @@ public class HomeTests
     }
 
     [Fact]
+    public void Loading_readies_a_dialog_and_a_merge_on_a_stage_that_no_frame_shows_and_nothing_hears()
+    {
+        var (host, shown) = (new PreparingHost(), new List<string>());
+        using var game = TestGame.StartLoading(new()
+        {
+            Capture = host,
+            AfterFrame = () =>
+            {
+                var frame = new DrawList();
+                frame.Compose();
+                if (Scene.FindAll<SceneLoading>().Count > 0)
+                    shown.AddRange(PreparingHost.Contents(frame));
+            },
+        });
+        game.WaitForScreen();
+
+        string[] dialog = ["Mascot/happy", "Icons/restart", LanguageExtend.Localize("Pause.Resume")];
+        Assert.Superset(dialog.ToHashSet(), host.Prepared);
+        Assert.Contains(host.Prepared, art => art.StartsWith("Fx/", StringComparison.Ordinal));
+        Assert.Empty(dialog.Intersect(shown));
+        Assert.NotEmpty(shown);
+        Assert.Null(Scene.Find("Rehearsal"));
+        Assert.Empty(game.Events("Game_Pause"));
+    }
+
+    [Fact]
     public void A_table_check_that_hangs_delays_loading_by_the_intro_only()
     {
         using var server = new LoopbackServer();
@@ -200,4 +226,18 @@ public class HomeTests
         Assert.Contains("第 21 关", game.Texts);
         Assert.DoesNotContain(game.Texts, text => text.Contains("Level", StringComparison.OrdinalIgnoreCase));
     }
+}
+
+/// <summary>Notes the pictures and texts of every list that the game asks to have readied.</summary>
+internal sealed class PreparingHost : IFrameCapture
+{
+    public HashSet<string> Prepared { get; } = [];
+
+    public static IEnumerable<string> Contents(DrawList list) =>
+        list.Quads.ToArray().Select(quad => quad.Picture?.Name).OfType<string>().Concat(list.Texts.ToArray().Select(run => run.Text));
+
+    public Picture Capture(DrawList list, int width, int height, Color background) =>
+        Picture.FromPixels("Capture", width, height, new byte[width * height * 4]);
+
+    public void Prepare(DrawList list) => Prepared.UnionWith(Contents(list));
 }

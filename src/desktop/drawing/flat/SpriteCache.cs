@@ -9,6 +9,8 @@ namespace Zephyrine.Desktop;
 /// </summary>
 internal sealed class SpriteCache
 {
+    // Texts are kept as long as pictures: a dialog's come back with it, and those readied at the start must last till then.
+    // Those that change by the second, such as a clock's, take little room and give up their shelves to the next.
     private const int IdleFrames = 60 * 120;
     private const long MostLoosePixels = 12_000_000;
 
@@ -24,7 +26,7 @@ internal sealed class SpriteCache
     {
         atlas = new Atlas(gl);
         pictures = new(IdleFrames, picture => new SpriteSet(atlas, new PictureArt(picture)));
-        texts = new(IdleFrames / 10, key => new SpriteSet(atlas, new TextArt(fonts, key.Text, key.Style)));
+        texts = new(IdleFrames, key => new SpriteSet(atlas, new TextArt(fonts, key.Text, key.Style)));
     }
 
     /// <summary>Whether everything in the latest frame was drawn from a sprite of its exact size.</summary>

@@ -20,7 +20,7 @@ public sealed class RootUIControl : Component
         if (GameMgr.I is not { kGameStatus: GameStatus.Playing } game)
             return;
         game.SetGameStatus(GameStatus.Waiting);
-        var dialog = SceneMgr.AddTopNode<PauseControl>("Prefabs/PauseDialog")!;
+        var dialog = SceneMgr.AddTopNode<PauseControl>(PauseControl.TemplatePath)!;
         dialog.func_restart = () => game.ResetLevelData(bReset: true);
         dialog.func_close = () =>
         {

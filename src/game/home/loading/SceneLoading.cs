@@ -102,7 +102,11 @@ public sealed partial class SceneLoading : Component
         TextFilterCenter.LoadPackagedWords();
         _progreesMax();
 
+        yield return Wait.Frame;
+        var rehearsal = Rehearsal.Begin();
         for (var umpDelay = ConsentSeconds; !GoogleUserMessagingControl.ConsentResult && umpDelay > 0; umpDelay -= Time.Delta)
+            yield return Wait.Frame;
+        while (!rehearsal.IsOver)
             yield return Wait.Frame;
         AdManager.Initialize();
         AdQuality.Initialize();

@@ -3,6 +3,8 @@ namespace Zephyrine.Game.GameScene;
 /// <summary>The pause dialog: back to the level, or for one energy, start it again or go home.</summary>
 public sealed class PauseControl : Component
 {
+    public const string TemplatePath = "Prefabs/PauseDialog";
+
     public DialogShow pDialog = null!;
     public Action? func_restart;
 
@@ -47,7 +49,7 @@ public sealed class PauseControl : Component
         LogEvent.I.Level_GamePause();
     }
 
-    [Template("Prefabs/PauseDialog")]
+    [Template(TemplatePath)]
     private static SceneObject Build()
     {
         var (dialog, panel) = Kit.Dialog<DialogShow>("Pause.Title", height: 790);

@@ -44,7 +44,7 @@ public sealed class MainFlowCtrl : Component
     {
         if (!IsCalm)
             return;
-        var dialog = SceneMgr.AddTopNode<GameScene.PauseControl>("Prefabs/PauseDialog")!;
+        var dialog = SceneMgr.AddTopNode<GameScene.PauseControl>(GameScene.PauseControl.TemplatePath)!;
         (dialog.func_close, dialog.func_restart) = (Resume, Restart);
         Pause();
     }

@@ -1,0 +1,47 @@
+using Zephyrine.Game.GameScene;
+
+namespace Zephyrine.Game;
+
+/// <summary>
+/// Plays, while the loading screen shows and on a stage that no frame shows, what a level first shows on top of its
+/// balloons: the pause dialog, which has the kit's panel, buttons and mascot that every dialog shares, and a merge's burst.
+/// Building and running them compiles their code and loads their pictures, and the host rasterises what they show, so the
+/// first dialog and the first merge of a run cost a frame no more than the next ones.
+/// </summary>
+public sealed class Rehearsal : Component
+{
+    private const int Frames = 8;
+    private const string Burst = "GamePlay/Fx/eff_dianji_01";
+
+    private int framesLeft = Frames;
+
+    public bool IsOver => framesLeft == 0;
+
+    /// <summary>Puts the stage up; it takes itself down after a few frames.</summary>
+    public static Rehearsal Begin()
+    {
+        var stage = new UiRect("Rehearsal");
+        var canvas = stage.Add(new UiCanvas());
+
+        // Off, the canvas is neither drawn in the frame nor offered taps, but still draws what is asked of it.
+        canvas.Enabled = false;
+        Resources.Require<Template>(PauseControl.TemplatePath).Instantiate(stage, StripBehaviour);
+        var burst = Resources.Require<Template>(Burst).Instantiate(stage);
+
+        // A merge's balloons close in by moves in the world, so the burst moves too and has those compiled.
+        burst.MoveInWorldTo(burst.Position + Vector3.Down, Frames * Time.FrameStep);
+        return stage.Add(new Rehearsal());
+    }
+
+    protected override void OnStarted() => Images.Prepare(Owner.Require<UiCanvas>());
+
+    protected override void OnFrame()
+    {
+        Images.Prepare(Owner.Require<UiCanvas>());
+        if (--framesLeft == 0)
+            Owner.Destroy();
+    }
+
+    /// <summary>The dialog opens as it does in a level, and acts on nothing: no level is paused and no event reported.</summary>
+    private static void StripBehaviour(SceneObject dialog) => dialog.Require<PauseControl>().Destroy();
+}
