@@ -3,13 +3,18 @@ namespace Zephyrine.Game;
 /// <summary>A prop's icon in a well, with its amount across the foot.</summary>
 public sealed class KitRewardCell : UiRect
 {
+    /// <summary>Between the count and the well's rim: the count stays inside its cell, and shrinks to stay there.</summary>
+    private const float CountInset = 5;
+
     public KitRewardCell(UiRect parent, float size)
         : base("Reward", parent)
     {
         Size = new(size);
         Well = this.AddWell().Stretched();
-        Icon = this.AddIcon(null, size * 0.76f).At(0, size * 0.05f);
-        Count = this.AddText("", MathF.Max(Theme.SmallSize, size * 0.26f), size * 1.1f).Named("Count").At(Anchor.Bottom, 0, size * 0.13f);
+        Icon = this.AddIcon(null, size * 0.72f).At(0, size * 0.08f);
+        var countSize = MathF.Max(Theme.SmallSize, size * 0.26f);
+        Count = this.AddText("", countSize, size - (2 * CountInset)).Named("Count")
+            .Sized(size - (2 * CountInset), countSize).Pinned(Anchor.Bottom, 0, CountInset);
     }
 
     public UiImage Well { get; }
