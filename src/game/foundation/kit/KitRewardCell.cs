@@ -33,6 +33,7 @@ public sealed class KitRewardCell : UiRect
     public KitRewardCell Bare()
     {
         Well.Hidden();
+        Icon.Sized(Width * 0.84f);
         return this;
     }
 }
