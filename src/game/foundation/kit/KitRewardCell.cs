@@ -1,6 +1,9 @@
 namespace Zephyrine.Game;
 
-/// <summary>A prop's icon in a well, with its amount across the foot.</summary>
+/// <summary>
+/// A prop's icon in a well, with its amount across the foot. The count stays inside the cell: a cell grows wider for a count
+/// that does not fit it at its size, as "x2500" in a small cell.
+/// </summary>
 public sealed class KitRewardCell : UiRect
 {
     /// <summary>Between the count and the well's rim: the count stays inside its cell, and shrinks to stay there.</summary>
@@ -15,6 +18,7 @@ public sealed class KitRewardCell : UiRect
         var countSize = MathF.Max(Theme.SmallSize, size * 0.26f);
         Count = this.AddText("", countSize, size - (2 * CountInset)).Named("Count")
             .Sized(size - (2 * CountInset), countSize).Pinned(Anchor.Bottom, 0, CountInset);
+        this.Add(new Widening { Cell = this, Least = size });
     }
 
     public UiImage Well { get; }
@@ -35,5 +39,20 @@ public sealed class KitRewardCell : UiRect
         Well.Hidden();
         Icon.Sized(Width * 0.84f);
         return this;
+    }
+
+    /// <summary>Sizes the cell to its count before each layout.</summary>
+    private sealed class Widening : Component
+    {
+        public required KitRewardCell Cell;
+        public required float Least;
+
+        protected override void OnLateFrame()
+        {
+            var count = Cell.Count.Rect;
+            var width = MathF.Max(Least, Cell.Count.PreferredSize.X + (2 * CountInset));
+            if (Cell.Width != width)
+                (Cell.Width, count.Width) = (width, width - (2 * CountInset));
+        }
     }
 }
