@@ -41,6 +41,9 @@ public static class BubblePlacement
     /// <summary>Between a bubble and the edge of its room.</summary>
     private const float Margin = 8;
 
+    /// <summary>Between a bubble and what it keeps clear of, so that it does not touch it.</summary>
+    private const float Clearance = 6;
+
     private static readonly BubbleSide[] Sides = [BubbleSide.Above, BubbleSide.Below, BubbleSide.Right, BubbleSide.Left];
 
     /// <summary>
@@ -151,7 +154,7 @@ public static class BubblePlacement
         {
             if (!piece.IsActive || piece.IsWithin(bubble) || target.IsWithin(piece) || IsOwnPart(piece, target))
                 continue;
-            var seen = piece.ScreenBounds.Intersect(room);
+            var seen = piece.ScreenBounds.Shrunk(new(-Clearance)).Intersect(room);
             if (!seen.IsEmpty && Weight(piece) is > 0 and var weight)
                 found.Add(new(seen, weight));
         }
