@@ -45,7 +45,14 @@ public partial class GalleryTests
                      let fault = FaultOf(label, picture)
                      where fault != null
                      select $"{picture}: \"{label.Text}\" {fault} ({label.Owner.Path})";
-        Assert.True(!faults.Any(), string.Join('\n', faults));
+        var spills = from box in Scene.FindAll<UiImage>().Where(IsBox).Select(image => image.Rect)
+                     let fault = SpillOf(box)
+                     where fault != null
+                     select $"{picture}: the box {box.Path} {fault}";
+        var textSpills = from spill in TextSpills()
+                         select $"{picture}: \"{spill.Label.Text}\" {spill.Fault} ({spill.Label.Owner.Path})";
+        var all = faults.Concat(spills).Concat(textSpills).ToList();
+        Assert.True(all.Count == 0, string.Join('\n', all));
     }
 
     private static string? FaultOf(UiLabel label, string picture)
@@ -62,6 +69,95 @@ public partial class GalleryTests
             return $"shows its capitals {height:0.0} units tall (size {label.FittedFontSize:0.#} of {label.FontSize:0.#})";
         return Placeholder().IsMatch(label.Text) ? "has an unfilled placeholder" : null;
     }
+
+    /// <summary>
+    /// A box is a framed shape that the game draws for something to lie in: a picture sliced to stretch, such as a panel, a
+    /// card, a plate, a pill, a button, a badge or a bubble, shown and not see-through. Glows, rays, shines and sparkles are
+    /// whole pictures and effects, which may bleed past what they light, so they are no boxes.
+    /// </summary>
+    private static bool IsBox(UiImage image) =>
+        image.IsRunning && image.Picture is { Border.Size: { X: > 0 } or { Y: > 0 } } && image.Fit == ImageFit.Stretch
+        && ShownAlpha(image) > 0.5f;
+
+    /// <summary>How far the ink of a frame may stray over the box that it lies in.</summary>
+    private const float Straying = 3;
+
+    /// <summary>
+    /// A box stays on the screen, but for what a mask hides and for a band that runs across the whole screen and past both its
+    /// edges. It may hang over the edge of a box it lies on, as a ribbon over its panel, a badge on its button or a claim
+    /// button across the foot of its card.
+    /// </summary>
+    private static string? SpillOf(UiRect box)
+    {
+        var seen = Seen(box, box.ScreenBounds);
+        var screen = Frame.Bounds;
+        if (seen.Width >= screen.Width)
+            seen = seen with { Min = seen.Min with { X = 0 }, Max = seen.Max with { X = screen.Max.X } };
+        if (seen.Height >= screen.Height)
+            seen = seen with { Min = seen.Min with { Y = 0 }, Max = seen.Max with { Y = screen.Max.Y } };
+        return seen.IsEmpty || Within(seen, screen) ? null : $"leaves the screen ({Describe(seen)})";
+    }
+
+    /// <summary>
+    /// A text stays on the screen, and within the box that it is printed on: the uppermost box drawn before it that lies under
+    /// the middle of its lines. So a count stays in its tile and a caption in its pill, while a title under a card or a
+    /// figure beside a bar is on the panel around them.
+    /// </summary>
+    private static IEnumerable<(UiLabel Label, string Fault)> TextSpills()
+    {
+        var boxes = new List<UiRect>();
+        foreach (var piece in Scene.ActiveObjects)
+        {
+            if (piece.Get<UiImage>() is { } image && IsBox(image))
+                boxes.Add(image.Rect);
+            if (piece.Get<UiLabel>() is { IsRunning: true, Text.Length: > 0 } label && SpillOf(label, boxes) is { } fault)
+                yield return (label, fault);
+        }
+    }
+
+    private static string? SpillOf(UiLabel label, List<UiRect> boxesBelow)
+    {
+        if (ShownAlpha(label) <= 0.5f)
+            return null;
+        var toScreen = label.Rect.ScreenMatrix;
+        var lines = label.TextArea;
+        var below = label.FittedFontSize * (1 - TestGame.Fonts.CapitalHeight) / 2;
+        var inked = Seen(label.Rect, UiSpace.Enclose(lines.Shrunk(new(0, below)), toScreen));
+        if (inked.IsEmpty)
+            return null;
+        if (!Within(inked, Frame.Bounds))
+            return $"leaves the screen ({Describe(inked)})";
+        var box = boxesBelow.LastOrDefault(box => Seen(box, box.ScreenBounds).Contains(inked.Center));
+        return box != null && !Within(inked, Seen(box, box.ScreenBounds))
+            ? $"spills out of the box it is printed on, {box.Path} ({Describe(inked)} in {Describe(box.ScreenBounds)})"
+            : null;
+    }
+
+    /// <summary>The part of an area of the screen that the masks above a piece leave showing.</summary>
+    private static Rect Seen(UiRect piece, Rect area)
+    {
+        for (SceneObject? above = piece; above != null; above = above.Parent)
+        {
+            if (above.Get<UiMask>() != null && above is UiRect masked)
+                area = area.Intersect(masked.ScreenBounds);
+        }
+
+        return area;
+    }
+
+    private static float ShownAlpha(UiGraphic graphic)
+    {
+        var alpha = graphic.Color.A;
+        for (SceneObject? above = graphic.Owner; above != null; above = above.Parent)
+            alpha *= above.Get<UiGroup>()?.Alpha ?? 1;
+        return alpha;
+    }
+
+    private static bool Within(Rect inner, Rect outer) =>
+        inner.Min.X >= outer.Min.X - Straying && inner.Min.Y >= outer.Min.Y - Straying
+        && inner.Max.X <= outer.Max.X + Straying && inner.Max.Y <= outer.Max.Y + Straying;
+
+    private static string Describe(Rect area) => $"{area.Min.X:0},{area.Min.Y:0} to {area.Max.X:0},{area.Max.Y:0}";
 
     /// <summary>After shrinking to fit, and in whatever its parents scale it to.</summary>
     private static float CapitalHeightOf(UiLabel label)

@@ -42,7 +42,8 @@ public static class UiSpace
         }
     }
 
-    internal static Rect Enclose(Rect area, Matrix3x2 matrix)
+    /// <summary>The smallest upright rectangle that holds an area taken through a matrix.</summary>
+    public static Rect Enclose(Rect area, Matrix3x2 matrix)
     {
         var size = Vector2.Abs(new Vector2(matrix.M11, matrix.M12) * area.Width)
             + Vector2.Abs(new Vector2(matrix.M21, matrix.M22) * area.Height);

@@ -15,11 +15,15 @@ public static class OfferKit
         /// <summary>The capsule of an offer's countdown; gives its label.</summary>
         public UiLabel AddOfferClock(float width = 216) => parent.AddCounter("Icons/clock", width).Named("Countdown").Amount;
 
-        /// <summary>A tilted seal that says how many times its price an offer is worth.</summary>
+        /// <summary>
+        /// A tilted seal that says how many times its price an offer is worth. Its caption keeps to the disc within the
+        /// seal's points, and shrinks to stay there.
+        /// </summary>
         public UiImage AddValueSeal(float size, out UiLabel caption)
         {
             var seal = parent.AddIcon("Store/seal-red", size).Named("Seal").Turned(12);
-            caption = seal.Rect.AddText("", size * 0.23f).Wrapped().Sized(size * 0.8f);
+            caption = seal.Rect.AddText("", size * 0.23f).Wrapped().Sized(size * 0.64f, size * 0.54f);
+            caption.LineSpacing = 1;
             seal.Rect.Animated(new Clip("beat", 1.4).Pulse(1.07).Looping());
             return seal;
         }

@@ -66,6 +66,30 @@ public class UiLabel : UiGraphic
         }
     }
 
+    /// <summary>
+    /// The part of its own space that the shown lines take, from the left of the widest to the right, and from half the font
+    /// size above the middle of the first line to half below the last's. Empty without a text.
+    /// </summary>
+    public Rect TextArea
+    {
+        get
+        {
+            var lines = Layout.Lines;
+            if (Text.Length == 0 || lines.Count == 0)
+                return default;
+            var half = Layout.FontSize / 2;
+            var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+            for (var line = 0; line < lines.Count; line++)
+            {
+                var origin = LineOrigin(line);
+                min = Vector2.Min(min, origin - new Vector2(0, half));
+                max = Vector2.Max(max, origin + new Vector2(lines[line].Width, half));
+            }
+
+            return new(min, max);
+        }
+    }
+
     private Rect Box => Rect.Bounds.Shrunk(new(OutlineWidth, 0));
 
     private TextLayout Layout

@@ -4,6 +4,8 @@ public sealed partial class CollectElementUI
 {
     private const string CoinPath = "Effect/FlyGold";
 
+    private const float RewardX = 234;
+
     public static UiRect AddTo(UiRect parent, SceneMainPush push, SceneObject startButton)
     {
         var panel = parent.AddNode("ElementPanel").Sized(600, 110);
@@ -12,8 +14,9 @@ public sealed partial class CollectElementUI
         var fill = trough.AddImage("Activity/CollectElement/bar").Pinned(Anchor.Left, 4);
         var clock = card.AddPlate(Theme.Ink, 15).Sized(156, 30).At(Anchor.Bottom, 0, 2).Rect;
         clock.AddIcon("Icons/clock", 36).At(Anchor.Left, 8);
-        card.AddEffect(Fx.Glow(150), Fx.Twinkle(90, 80, rate: 3)).At(246, 8);
-        var reward = card.AddIcon(null, 84).Named("Reward").At(246, 12);
+        // The reward stands at the card's end, with room for its count inside the card.
+        card.AddEffect(Fx.Glow(150), Fx.Twinkle(90, 80, rate: 3)).At(RewardX, 8);
+        var reward = card.AddIcon(null, 84).Named("Reward").At(RewardX, 12);
         reward.Owner.Add(new StateAnimator { Chart = new StateChart().State(new Clip("show", 0.3).Pop(), trigger: "show") });
         panel.Add<CollectElementUIAni>();
         var ui = panel.Add(new CollectElementUI

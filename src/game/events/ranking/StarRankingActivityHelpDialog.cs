@@ -28,7 +28,10 @@ public sealed class StarRankingActivityHelpDialog : DialogBase
     [Template(TemplatePath)]
     private static SceneObject Build()
     {
-        var (dialog, panel) = Kit.Dialog<StarRankingActivityHelpDialog>("Ranking.Rewards", height: 1040, width: 640);
+        // As large as the ranking's own dialog and over it, so that no edge of that one shows around it.
+        var (dialog, panel) = Kit.Dialog<StarRankingActivityHelpDialog>(
+            "Ranking.Rewards", height: StarRankingActivityDialog.PanelHeight, width: StarRankingActivityDialog.PanelWidth);
+        panel.At(0, StarRankingActivityDialog.PanelDrop);
         panel.Toned(Tone.Indigo, Tone.Gold);
         panel.AddHero("Icons/trophy", 130).At(Anchor.TopLeft, 124, -146);
         panel.AddParagraph("Ranking.Help", 390, 130, size: 27).At(Anchor.Top, 74, -146);

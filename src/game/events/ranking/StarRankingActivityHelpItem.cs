@@ -11,13 +11,16 @@ public sealed class StarRankingActivityHelpItem : Component
 
     public static SceneObject Build()
     {
-        var row = new UiRect("Tier").Sized(548, 120);
+        var row = new UiRect("Tier").Sized(548, 136);
         row.AddCard().Stretched();
+        // Every tier's rewards start at the same place, so that they stand in columns.
+        var rewards = row.AddRow(2, "Rewards").Stretched(new(132, 8, 10, 0));
+        rewards.Get<UiStack>()!.Alignment = Anchor.Left;
         return row.Add(new StarRankingActivityHelpItem
         {
             gearImg = row.AddIcon(null, 100).At(Anchor.Left, 76, 6),
             gearTex = row.AddText("", 34, 126).At(Anchor.Left, 76, 5),
-            items = RewardItem.AddSlots(row.AddRow(8, "Rewards").At(66, 6), count: 4, size: 88),
+            items = RewardItem.AddSlots(rewards, count: 4, size: 100),
         }).Owner;
     }
 

@@ -3,6 +3,8 @@ namespace Zephyrine.Game.Task_Activity;
 /// <summary>Shows a row of the ranking: a medal or a number, a name and a score.</summary>
 public sealed class StarRankingActivityItem : Component
 {
+    public const float Height = 96;
+
     /// <summary>Gold, silver, bronze and every other place.</summary>
     private static readonly Tone[] Tones = [Tone.Gold, Tone.Grey with { Light = Color.White }, Tone.Orange, Tone.Cream];
 
@@ -23,7 +25,7 @@ public sealed class StarRankingActivityItem : Component
 
     public static StarRankingActivityItem AddTo(UiRect? parent)
     {
-        var row = new UiRect("Rank", parent).Sized(540, 96);
+        var row = new UiRect("Rank", parent).Sized(540, Height);
         var card = row.AddCard().Stretched();
         var score = row.AddCapsule(Skin.Trough, "Score").Sized(150, 48).At(Anchor.Right, -92, 5);
         score.Rect.AddIcon("Props/prop1", 60).At(Anchor.Left, 4, 2);

@@ -41,6 +41,9 @@ public static class BubblePlacement
     /// <summary>Between a bubble and the edge of its room.</summary>
     private const float Margin = 8;
 
+    /// <summary>Between a bubble and what it keeps clear of, so that it does not touch it.</summary>
+    private const float Clearance = 6;
+
     private static readonly BubbleSide[] Sides = [BubbleSide.Above, BubbleSide.Below, BubbleSide.Right, BubbleSide.Left];
 
     /// <summary>
@@ -120,15 +123,15 @@ public static class BubblePlacement
     }
 
     /// <summary>
-    /// The page of the dialog that holds the target and the bubble, within its frame and within whatever masks the target. A
-    /// bubble that is a layer of its own over that dialog, such as a tip, has the screen.
+    /// The page of the dialog that holds the target, within its frame and within whatever masks the target, and within the
+    /// screen. A bubble that is a layer of its own over that dialog, such as a tip, may lie over the frame, but not past it.
     /// </summary>
     private static Rect RoomAround(UiRect target, SceneObject bubble)
     {
         var page = target.GetAbove<DialogBase>()?.tfRoot as UiRect;
         var room = Frame.Bounds;
-        if (page != null && bubble.IsWithin(page))
-            room = room.Intersect(page is KitPanel ? page.ScreenBounds.Shrunk(KitPanel.Border) : page.ScreenBounds);
+        if (page != null)
+            room = room.Intersect(page is KitPanel && bubble.IsWithin(page) ? page.ScreenBounds.Shrunk(KitPanel.Border) : page.ScreenBounds);
         for (var above = target.Parent; above != null; above = above.Parent)
         {
             if (above.Get<UiMask>() != null && above is UiRect masked)
@@ -151,7 +154,7 @@ public static class BubblePlacement
         {
             if (!piece.IsActive || piece.IsWithin(bubble) || target.IsWithin(piece) || IsOwnPart(piece, target))
                 continue;
-            var seen = piece.ScreenBounds.Intersect(room);
+            var seen = piece.ScreenBounds.Shrunk(new(-Clearance)).Intersect(room);
             if (!seen.IsEmpty && Weight(piece) is > 0 and var weight)
                 found.Add(new(seen, weight));
         }

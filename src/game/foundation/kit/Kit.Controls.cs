@@ -2,6 +2,17 @@ namespace Zephyrine.Game;
 
 public static partial class Kit
 {
+    /// <summary>
+    /// What is left over of the room for a list's rows, from below its top padding, once it shows only whole rows: a list whose
+    /// well gives this back at its foot ends, scrolled to the top, between two rows, and no sliver of the next one peeks out
+    /// above what lies under it.
+    /// </summary>
+    public static float BeyondWholeRows(float room, float rowHeight, float spacing)
+    {
+        var pitch = rowHeight + spacing;
+        return MathF.Max(room - (MathF.Floor((room + spacing) / pitch) * pitch), 0);
+    }
+
     extension(UiRect parent)
     {
         /// <summary>A column that scrolls. Add its rows to <c>Content</c>.</summary>

@@ -1,15 +1,24 @@
 namespace Zephyrine.Game;
 
-/// <summary>A prop's icon in a well, with its amount across the foot.</summary>
+/// <summary>
+/// A prop's icon in a well, with its amount across the foot. The count stays inside the cell: a cell grows wider for a count
+/// that does not fit it at its size, as "x2500" in a small cell.
+/// </summary>
 public sealed class KitRewardCell : UiRect
 {
+    /// <summary>Between the count and the well's rim: the count stays inside its cell, and shrinks to stay there.</summary>
+    private const float CountInset = 5;
+
     public KitRewardCell(UiRect parent, float size)
         : base("Reward", parent)
     {
         Size = new(size);
         Well = this.AddWell().Stretched();
-        Icon = this.AddIcon(null, size * 0.76f).At(0, size * 0.05f);
-        Count = this.AddText("", MathF.Max(Theme.SmallSize, size * 0.26f), size * 1.1f).Named("Count").At(Anchor.Bottom, 0, size * 0.13f);
+        Icon = this.AddIcon(null, size * 0.72f).At(0, size * 0.08f);
+        var countSize = MathF.Max(Theme.SmallSize, size * 0.26f);
+        Count = this.AddText("", countSize, size - (2 * CountInset)).Named("Count")
+            .Sized(size - (2 * CountInset), countSize).Pinned(Anchor.Bottom, 0, CountInset);
+        this.Add(new Widening { Cell = this, Least = size });
     }
 
     public UiImage Well { get; }
@@ -28,6 +37,22 @@ public sealed class KitRewardCell : UiRect
     public KitRewardCell Bare()
     {
         Well.Hidden();
+        Icon.Sized(Width * 0.84f);
         return this;
+    }
+
+    /// <summary>Sizes the cell to its count before each layout.</summary>
+    private sealed class Widening : Component
+    {
+        public required KitRewardCell Cell;
+        public required float Least;
+
+        protected override void OnLateFrame()
+        {
+            var count = Cell.Count.Rect;
+            var width = MathF.Max(Least, Cell.Count.PreferredSize.X + (2 * CountInset));
+            if (Cell.Width != width)
+                (Cell.Width, count.Width) = (width, width - (2 * CountInset));
+        }
     }
 }

@@ -5,6 +5,8 @@ namespace Zephyrine.Game.Ranking;
 /// <summary>One row of the leaderboard.</summary>
 public sealed class RankingCellItem : Component
 {
+    public const float Height = 92;
+
     /// <summary>One for each place of the podium.</summary>
     public required Picture[] spRankIco;
 
@@ -30,7 +32,7 @@ public sealed class RankingCellItem : Component
     public static RankingCellItem Build(bool isOwn)
     {
         Tone[] tones = [Tone.Gold, Tone.Grey, Tone.Orange, Tone.Blue];
-        var row = new UiRect(isOwn ? "OwnRow" : "Row").Sized(540, 92);
+        var row = new UiRect(isOwn ? "OwnRow" : "Row").Sized(540, Height);
         var card = row.AddCard(Tone.Go).Stretched();
         var plate = row.AddCapsule(Skin.Badge(Tone.Go)).Sized(152, 50).At(Anchor.Right, -86, 4);
         plate.Rect.AddIcon(PropID.Star.IconPath, 54).At(Anchor.Left, 6, 2);

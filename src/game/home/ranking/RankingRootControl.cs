@@ -61,7 +61,9 @@ public sealed class RankingRootControl : Component
     [Template(TemplatePath)]
     private static SceneObject Build()
     {
-        var (dialog, panel) = Kit.Dialog<DialogShow>("Leaderboard.Title", height: 1080, width: 660);
+        // The list's well from the panel's top and foot, the list within it, and its rows.
+        const float Height = 1080, Top = 204, Bottom = 166, Inset = 10, Padding = 8, Spacing = 4;
+        var (dialog, panel) = Kit.Dialog<DialogShow>("Leaderboard.Title", height: Height, width: 660);
         var root = dialog.Owner.Add(new RankingRootControl { pDialog = dialog });
         panel.AddHero("Icons/trophy", 120).At(Anchor.Top, -200, -136);
         root.btnCur = panel.AddButton("StarPage", "Leaderboard.Stars", Tone.Gold, width: 280, height: 84)
@@ -69,12 +71,14 @@ public sealed class RankingRootControl : Component
         root.btnCur.onClick += root.ClickBtnPage;
         root.btnRename = panel.AddIconButton("Rename", "Icons/edit", Tone.Blue, size: 74).At(Anchor.Top, 230, -140);
 
-        var well = panel.AddWell().Stretched(new(46, 204, 46, 166)).Rect;
+        var rows = Height - Top - Bottom - Inset - Padding;
+        var bottom = Bottom + Kit.BeyondWholeRows(rows, RankingCellItem.Height, Spacing);
+        var well = panel.AddWell().Stretched(new(46, Top, 46, bottom)).Rect;
         root.pScroll = well.AddNode("List").Stretched(new(0, 6, 0, 4)).Add(new RankingScrollView
         {
             RowTemplate = new(() => RankingCellItem.Build(isOwn: false).Owner),
-            Spacing = 4,
-            Padding = new(0, 8),
+            Spacing = Spacing,
+            Padding = new(0, Padding),
         });
         var own = RankingCellItem.Build(isOwn: true);
         own.Owner.SetParent(panel);

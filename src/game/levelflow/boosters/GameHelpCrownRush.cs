@@ -45,12 +45,8 @@ public sealed class GameHelpCrownRush : Component
 
     public void BtnOnClickPlay() => BtnOnClickClose();
 
-    private static Vector2[] PlacesOf(int gifts) => gifts switch
-    {
-        1 => [new(225.2f, -42.3f)],
-        2 => [new(193.4f, -41.9f), new(257.61f, -41.9f)],
-        _ => [new(190, -19.9f), new(258.7f, -22.1f), new(222.2f, -73.5f)],
-    };
+    /// <summary>The side of a booster's cell, three of which stand side by side on a step's plate.</summary>
+    private const float GiftCell = 74;
 
     [Template(TemplatePath)]
     private static SceneObject Build()
@@ -66,9 +62,9 @@ public sealed class GameHelpCrownRush : Component
         {
             var row = panel.AddCard(tone).Named($"Step{step + 1}").Sized(560, 156).At(Anchor.Top, 0, -364 - (step * 166)).Rect;
             rush.m_ws_icons.Add(row.AddIcon(StepIcon(step), 140).At(Anchor.Left, 84, 8));
-            row.AddPlate(Theme.Cream, 22).Sized(160, 124).At(184, 4);
-            rush.goals.Add(row.AddText("", 32).Outlined(tone.TextOutline).Wrapped().Sized(210, 110).At(-12, 4));
-            rush.AddGifts(row.AddNode("Gifts").At(-40, 49));
+            var plate = row.AddPlate(Theme.Cream, 22).Sized((3 * GiftCell) + 24, 124).Pinned(Anchor.Right, -12, 4).Rect;
+            rush.goals.Add(row.AddText("", 32).Outlined(tone.TextOutline).Wrapped().Sized(148, 110).At(-52, 4));
+            rush.AddGifts(plate.AddRow(6, "Gifts"));
         }
 
         panel.AddButton("Continue", "Streak.Continue", Tone.Go, rush.BtnOnClickPlay).At(Anchor.Bottom, 0, 116);
@@ -80,10 +76,11 @@ public sealed class GameHelpCrownRush : Component
     {
         foreach (var booster in GameHelpManager.Boosters)
         {
-            var item = GameHelpItem.Build(gifts.AddNode(booster + "Gift").Hidden(), booster, 56);
+            var cell = gifts.AddRewardCell(GiftCell).Bare().Named(booster + "Gift").Hidden();
+            cell.Icon.Picture = Resources.Require<Picture>(booster.IconPath);
             var (icons, counts) = PartsOf(booster);
-            icons.Add(item.mImageIcon);
-            counts.Add(item.mTextNumber);
+            icons.Add(cell.Icon);
+            counts.Add(cell.Count);
         }
     }
 
@@ -97,12 +94,12 @@ public sealed class GameHelpCrownRush : Component
     private void ShowStep(int step, GHCWinningStreak streak)
     {
         goals[step].SetLKey("Streak.Goal", streak.needProgress);
-        foreach (var ((booster, number), place) in streak.Gifts.Zip(PlacesOf(streak.props.Count)))
+        foreach (var (booster, number) in streak.Gifts)
         {
             var (icons, counts) = PartsOf(booster);
             icons[step].Color = counts[step].Color = m_ws_icons[step].Color;
-            counts[step].Text = $"{number}";
-            ((UiRect)icons[step].Owner.Parent!).At(place.X, place.Y).Show();
+            counts[step].Text = RewardItem.AmountText(booster, number);
+            ((UiRect)icons[step].Owner.Parent!).Show();
         }
     }
 }

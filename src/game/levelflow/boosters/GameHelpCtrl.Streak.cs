@@ -20,14 +20,6 @@ public sealed partial class GameHelpCtrl
         SceneMgr.AddTopNode<GameHelpCrownRush>(GameHelpCrownRush.TemplatePath)!.Init(this, Owner.Show);
     }
 
-    private static (float PlateY, float PlateWidth, Vector2 Place, float CellWidth)? LayoutOf(int gifts) => gifts switch
-    {
-        3 => (-40.2f, 175, new(20.4f, -155.4f), 41.2f),
-        2 => (-41.1f, 124, new(38.6f, -156.7f), 50.7f),
-        1 => (-42, 68, new(69, -158.3f), 42),
-        _ => null,
-    };
-
     private void InitGameHelpActivity(bool openActivity)
     {
         m_panelWinningStreak.SetActive(openActivity && !Controller.IsCalendarChallenge && Manager.WinningStreakList.Count > 0);
@@ -45,11 +37,8 @@ public sealed partial class GameHelpCtrl
     private void ShowGifts(int step, GHCWinningStreak streak)
     {
         var group = m_ws_groups[step];
-        if (LayoutOf(streak.props.Count) is var (plateY, plateWidth, place, cellWidth))
-        {
-            m_ws_bgs[step].At(0, plateY).Sized(plateWidth, 59);
-            (group.Rect.AnchoredPosition, group.CellSize) = (place, new(cellWidth, 56.3f));
-        }
+        var gifts = streak.props.Count;
+        m_ws_bgs[step].Width = (gifts * group.CellSize.X) + (Math.Max(gifts - 1, 0) * group.Spacing.X) + GiftsPadding;
 
         m_ghilisList.Add([]);
         foreach (var (booster, number) in streak.Gifts)

@@ -8,6 +8,12 @@ public sealed partial class GameHelpCtrl
     private const float SlotSize = 132;
     private const float StepWidth = 178;
 
+    /// <summary>A booster's icon under a step, three of which fill the step's plate.</summary>
+    private const float GiftSize = 56;
+
+    /// <summary>Around the gifts on a step's plate, which is as wide as they need.</summary>
+    private const float GiftsPadding = 18;
+
     /// <summary>Shown in the place of the streak's panel.</summary>
     private SceneObject hero = null!;
 
@@ -72,9 +78,9 @@ public sealed partial class GameHelpCtrl
         {
             var step = card.AddNode($"Step{i + 1}").Sized(StepWidth, 230).At((i - 1) * (StepWidth + 4), -56);
             m_ws_icons.Add(step.AddIcon(GameHelpCrownRush.StepIcon(i), 104).At(0, 42));
-            m_ws_bgs.Add(step.AddPlate(Theme.Cream, 20).Sized(175, 59).At(0, -40).Rect);
+            m_ws_bgs.Add(step.AddPlate(Theme.Cream, 20).Sized(175, 64).At(0, -40).Rect);
             var gifts = step.AddNode("Gifts").Sized(StepWidth, 60).Pinned(Anchor.Left).At(Anchor.TopLeft, 0, -155);
-            var grid = new UiGrid { Rows = 1, CellSize = new(40, 56), Spacing = new(5, 0), Alignment = Anchor.Left };
+            var grid = new UiGrid { Rows = 1, CellSize = new(GiftSize, 58), Spacing = new(2, 0) };
             m_ws_groups.Add(gifts.Add(grid));
         }
 
@@ -82,7 +88,7 @@ public sealed partial class GameHelpCtrl
         m_propIconExtraTime = Icon(PropID.ExtraTime);
         m_propIconEnlarge = Icon(PropID.Enlarge);
 
-        static Template Icon(PropID booster) => new(() => GameHelpItem.Build(new UiRect(), booster, 44).Owner, booster + "Gift");
+        static Template Icon(PropID booster) => new(() => GameHelpItem.Build(new UiRect(), booster, GiftSize).Owner, booster + "Gift");
     }
 
     private void BuildSlots(UiRect content)

@@ -13,7 +13,7 @@ public sealed class GameHelpItem : Component
         return root.Add(new GameHelpItem
         {
             mImageIcon = root.AddIcon(booster.IconPath, size),
-            mTextNumber = root.AddText("", 22, size).Named("Number").At(size * 0.3f, -size * 0.3f),
+            mTextNumber = root.AddText("", Theme.SmallSize, size).Named("Number").At(size * 0.3f, -size * 0.28f),
         });
     }
 

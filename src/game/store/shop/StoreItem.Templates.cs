@@ -8,6 +8,9 @@ public sealed partial class StoreItem
     /// <summary>How far the name stands in from the card's left side.</summary>
     private const float TitleInset = 26;
 
+    /// <summary>The value seal's, which stands in the card's top corner.</summary>
+    private const float SealSize = 132;
+
     private UiRect goodsPlace = null!;
     private UiLabel? countdown;
     private UiImage? seal;
@@ -59,7 +62,7 @@ public sealed partial class StoreItem
         // The name gives way to the countdown, which needs its full width at the least size, and to the clock before it.
         var clockLeft = (CardWidth / 2) + ClockX - (ClockWidth / 2) - KitCounter.IconReach;
         item.title.Rect.Width = clockLeft - Gap - TitleInset;
-        item.seal = item.Rect.AddValueSeal(104, out item.value).At(Anchor.TopLeft, 40, -36);
+        item.seal = item.Rect.AddValueSeal(SealSize, out item.value).At(Anchor.TopLeft, SealSize / 2, -SealSize / 2);
         return item.Owner;
     }
 

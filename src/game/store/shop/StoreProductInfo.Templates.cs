@@ -7,6 +7,7 @@ public sealed partial class StoreProductInfo
     private Slot? energyTime;
     private SlotGroup? props;
     private SlotGroup? boosters;
+    private UiStack? groups;
 
     [Template(Folder + "ProductInfoSingle")]
     private static SceneObject BuildSingle()
@@ -61,7 +62,9 @@ public sealed partial class StoreProductInfo
         panel.gold.Count.Golden();
         panel.energyTime = AddHeadlineSlot(headline, cell, textWidth: cell * 1.1f);
 
-        var groups = inOneRow ? AddLine(column, "Groups", cell) : column;
+        var groups = AddLine(column, "Groups", cell);
+        panel.groups = groups.Get<UiStack>()!;
+        panel.groups.Axis = inOneRow ? UiAxis.Horizontal : UiAxis.Vertical;
         panel.props = AddGroup(groups, "Props", Props.Length, cell);
         panel.boosters = AddGroup(groups, "Boosters", Boosters.Length, cell);
         return column;

@@ -38,9 +38,19 @@ public sealed partial class StoreProductInfo : Component
         props?.Fill(Held(Props));
         boosters?.Fill(Held(Boosters) is [_, ..] counted ? counted : Held(UnlimitedBoosters));
         Owner.Child("Groups")?.SetActive(Held(Props).Length > 0 || HoldsBoosters(goods));
+        if (groups is { Axis: UiAxis.Vertical } && Owner.Parent is UiRect page && RowWidth() <= page.Width)
+            (groups.Axis, groups.Rect.Height) = (UiAxis.Horizontal, ((UiRect)props!.Root).Height);
 
         (PropID, int)[] Held(PropID[] kinds) =>
             [.. kinds.Select(prop => (prop, goods.CountOf(prop))).Where(each => each.Item2 != 0)];
+    }
+
+    /// <summary>The props and the boosters side by side, which they stand in where that fits the page.</summary>
+    private float RowWidth()
+    {
+        var cells = (props?.Slots ?? []).Concat(boosters?.Slots ?? []).Where(slot => slot.Root.ActiveSelf).ToList();
+        var width = cells.Sum(slot => ((UiRect)slot.Root).Width);
+        return width + (groups!.Spacing * (cells.Count + 1));
     }
 
     private static string LayoutOf(string type, Goods goods) => type switch

@@ -7,6 +7,9 @@ public sealed partial class PassCheckItem
 
     private const float LineY = -109;
 
+    /// <summary>From the premium card's corner to its lock, which keeps the glow of its opening on the screen.</summary>
+    private const float LockInset = 40;
+
     private readonly Picture spLevelBg1 = Resources.Require<Picture>("Activity/PassCheck/level-passed");
     private readonly Picture spLevelBg2 = Resources.Require<Picture>("Activity/PassCheck/level-ahead");
 
@@ -69,7 +72,7 @@ public sealed partial class PassCheckItem
         (imgPayIcon, textPayCount, sgPayIcon) = PassPrize.AddTo(card);
         (btnPay, imgReceivedPay) = (card.AsButton(OnClickBtnPay), AddClaimedMark(card));
         btnReceivePay = AddClaimButton(card, OnClickBtnReceivePay);
-        AddLock(card.AddNode("LockPlace").At(Anchor.TopRight, -12, -20), 68);
+        AddLock(card.AddNode("LockPlace").At(Anchor.TopRight, -LockInset, -LockInset), 68);
     }
 
     private void AddTrack(UiRect row)

@@ -37,13 +37,14 @@ public sealed class PassCheckItemSpecial : PassCheckRow
     {
         var row = new UiRect().Sized(0, Height);
         var item = row.Add<PassCheckItemSpecial>();
-        var card = row.AddCard(Tone.Violet).Named("GrandPrize").Sized(640, 368).At(0, 0).Rect;
-        card.AddHero("Store/bundle6", 190, rays: 380).At(0, 52);
+        var card = row.AddCard(Tone.Violet).Named("GrandPrize").Sized(640, 420).At(0, 0).Rect;
+        card.AddHero("Store/bundle6", 170, rays: 340).At(0, 60);
         card.AddRibbon("Pass.GrandPrize", Tone.Gold, 500).Scaled(0.8f).At(Anchor.Top, 0, -4);
-        item.contents = card.AddPlate(Theme.Night.WithAlpha(0.3f)).Sized(592, 104).At(0, -84).Rect.AddRow(10, "Contents");
-        item.btnClaim = card.AddButton("Claim", "Language28", Tone.Go, item.OnClickBtnClaim, 240, 76).At(Anchor.Bottom, 0, 10);
-        item.claimedMark = card.AddTick(72).At(Anchor.Bottom, 0, 10);
-        item.AddLock(card.AddNode("LockPlace").At(140, 30), 96);
+        item.contents = card.AddPlate(Theme.Night.WithAlpha(0.3f)).Sized(592, 104).At(0, -78).Rect.AddRow(10, "Contents");
+        item.btnClaim = card.AddButton("Claim", "Language28", Tone.Go, item.OnClickBtnClaim, 240, 70).At(Anchor.Bottom, 0, 46);
+        item.claimedMark = card.AddTick(72).At(Anchor.Bottom, 0, 46);
+        // Beside the prize, clear of the ribbon and the rewards, with its glow inside the screen.
+        item.AddLock(card.AddNode("LockPlace").At(222, 70), 84);
         return row;
     }
 }
