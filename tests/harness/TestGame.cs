@@ -139,6 +139,7 @@ public sealed partial class TestGame : IDisposable
             Seed = setup.Seed,
             Device = Device,
             IsDeveloper = setup.IsDeveloper,
+            ChecksSpending = true,
         }));
         isRunning = true;
         (gameState ??= new(typeof(ZephyrineGame).Assembly)).Reset();
