@@ -26,7 +26,8 @@ public sealed class RandomTapTests
     public void Random_taps_buy_only_what_had_lain_there_and_a_deliberate_tap_is_always_heard(string screen, int seed)
     {
         using var game = screen == "shop" ? OpenShop() : EndlessTreasureTests.Open(claimed: 1);
-        var spots = screen == "shop" ? ButtonsOn<StoreItem>("Buy") : ButtonsOn<EndlessTreasureItem>("Foot");
+        var buttons = screen == "shop" ? ButtonsOn<StoreItem>("Buy") : ButtonsOn<EndlessTreasureItem>("Foot");
+        Vector2[] spots = [CollectPlace(game, buttons[0]), .. buttons];
         var places = spots.Select(spot => new Place(spot)).ToArray();
         var random = new Random(seed);
         var taps = new List<string>();
@@ -78,14 +79,28 @@ public sealed class RandomTapTests
         return game;
     }
 
-    /// <summary>The middles of the first three buttons of that name on cards of that kind that are wholly on screen.</summary>
+    /// <summary>Where the rewards dialog's Collect lies, found by taking what a button gives and collecting it.</summary>
+    private static Vector2 CollectPlace(TestGame game, Vector2 button)
+    {
+        game.TapAt(button);
+        game.WaitUntil(game.Shows<ReawardsDialog>);
+        game.Wait(0.6);
+        var collect = game.Find<ReawardsDialog>().receiveBtn.Rect.ScreenBounds.Center;
+        game.CollectRewards();
+        game.Wait(1);
+        return collect;
+    }
+
+    /// <summary>The middles of the first three buttons of that name on cards of that kind that are on screen, adverts aside.</summary>
     private static Vector2[] ButtonsOn<TCard>(string name)
         where TCard : Component =>
         [.. Scene.FindAll<TCard>()
             .SelectMany(card => card.Owner.AllInTree<MButton>())
             .Where(button => button.IsRunning && button.Owner.Path.Contains(name, StringComparison.Ordinal))
+            .Where(button => !button.Owner.Path.Contains("Ads", StringComparison.Ordinal))
             .Select(button => button.Rect.ScreenBounds.Center)
             .Where(point => UiPointers.ClickTargetAt(point) != null)
+            .DistinctBy(UiPointers.ClickTargetAt)
             .Take(3)];
 
     /// <summary>A place the player taps, and what has lain there, as the hit test finds it, since when.</summary>

@@ -203,19 +203,17 @@ internal static class TapRun
     }
 
     /// <summary>
-    /// How a control lies: where its middle is, the area of what it hangs in, and how opaque its groups leave it. A button
-    /// that grows under the finger keeps its middle, so only what moves, scales or fades it from outside counts.
+    /// How a control lies: where its middle is, and how opaque its groups leave it. A button that grows under the finger, or
+    /// breathes to draw the eye, keeps its middle; what slides, drops in, folds or fades does not.
     /// </summary>
-    private readonly record struct Pose(Vector2 Middle, Rect Frame, float Alpha)
+    private readonly record struct Pose(Vector2 Middle, float Alpha)
     {
         public static Pose Of(SceneObject control)
         {
             var alpha = 1f;
             for (var node = control; node != null; node = node.Parent)
                 alpha *= node.Get<UiGroup>() is { IsRunning: true } group ? group.Alpha : 1;
-            var middle = control is UiRect rect ? rect.ScreenBounds.Center : default;
-            var frame = control.Parent is UiRect parent ? parent.ScreenBounds : default;
-            return new(middle, frame, alpha);
+            return new(control is UiRect rect ? rect.ScreenBounds.Center : default, alpha);
         }
     }
 }
