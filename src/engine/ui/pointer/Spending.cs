@@ -4,8 +4,8 @@ namespace Zephyrine.Engine;
 /// The check at the one place where gold or money leaves the player: the press that led there must be one that may spend
 /// (see <see cref="TapRun"/>). When it is not, the press's handler stops where it would have spent, so the control does
 /// as if the tap had not reached it; no button can leave this out. A spend that comes a little after a press, once a dialog
-/// that the press closed has gone, was judged at that dialog's own button. One that no press led to is a fault that tests
-/// and developers hear of, unless the game makes it on its own and says so with <see cref="OnItsOwn"/>.
+/// that the press closed has gone, is let through as led by that press. One that no press led to is a fault that tests and
+/// developers hear of, unless the game makes it on its own and says so with <see cref="OnItsOwn"/>.
 /// </summary>
 public static class Spending
 {

@@ -52,9 +52,9 @@ public sealed partial class PassCheckItem
 
     private static UiImage AddClaimedMark(UiRect card)
     {
-        var veil = card.AddPlate(Tone.Go.Light.WithAlpha(0.4f), 28).Named("Claimed").Stretched(new(0, 0, 0, 4));
-        veil.Rect.AddTick(64).At(Anchor.Bottom, 0, 8);
-        return veil;
+        var claimed = card.AddPlate(Tone.Go.Light.WithAlpha(0.4f), 28).Named("Claimed").Stretched(new(0, 0, 0, 4));
+        claimed.Rect.AddTick(64).At(Anchor.Bottom, 0, 8);
+        return claimed;
     }
 
     private void AddFreeSide(UiRect card)
