@@ -60,7 +60,7 @@ public sealed partial class SettingsControl
     /// </summary>
     private void BuildLanguageList(UiRect panel)
     {
-        var backdrop = panel.AddPlate(Theme.Cream.WithAlpha(0.75f), 0).Named("Shade").Stretched();
+        var backdrop = panel.AddPlate(Theme.Cream.WithAlpha(0.75f), 41).Named("Shade").Stretched(new(24, 32, 24, 32));
         backdrop.BlocksInput = true;
         backdrop.Owner.Add(new MButton { onClick = _ => ClickBtnExpand(btnExpand) });
         shade = backdrop.Owner;
