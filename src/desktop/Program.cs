@@ -42,6 +42,7 @@ internal static class Program
             ContentFolder = ContentFolder,
             DataFolder = options.DataFolder,
             IsDeveloper = options.Developer,
+            ChecksSpending = options.Developer,
             Device = device,
             Fonts = fonts.Result,
             Images = new SkiaCodec(),

@@ -78,11 +78,15 @@ internal static class Shopper
     /// <summary>Takes whatever pops up at home, and then buys a random offer in the store.</summary>
     private static void BuyAndCollect(TestGame game, Random random)
     {
-        game.TapThrough(() => game.IsAtHome, "Buy");
+        game.TapThrough(() => game.IsAtHome && game.CanTap("Gold/Plus"), "Buy");
         game.TapAndSettle("Gold/Plus");
         var offers = new List<UiRect>();
         game.WaitUntil(() => (offers = game.ControlsInReach().FindAll(control => control.Name == "Buy")).Count > 0, 2, "an offer");
-        game.Tap(offers[random.Next(offers.Count)]);
+        var offer = offers[random.Next(offers.Count)];
+
+        // A pause first, so that the offer has lain there long enough to be bought.
+        game.Wait(0.7);
+        game.Tap(offer);
         game.CollectRewards();
         game.Wait(random.NextDouble());
     }

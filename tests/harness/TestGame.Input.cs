@@ -76,12 +76,20 @@ public sealed partial class TestGame
         return Scene.ActiveObjects.Where(each => each.Name == last && $"/{each.Path}".EndsWith($"/{name}", StringComparison.Ordinal));
     }
 
-    /// <summary>A screen point at which a tap reaches the control; null while it is covered.</summary>
-    public static Vector2? PointOn(UiRect rect)
+    /// <summary>A screen point at which a tap reaches the control; null while it is covered or not yet within reach.</summary>
+    public static Vector2? PointOn(UiRect rect) => PointOn(rect, UiPointers.WouldTake);
+
+    /// <summary>
+    /// Where a tap reaches the control, even one that spends, as a careful player's would; null while it is covered or has
+    /// not lain there long enough.
+    /// </summary>
+    private static Vector2? CarefulPointOn(UiRect rect) => PointOn(rect, UiPointers.WouldSpend);
+
+    private static Vector2? PointOn(UiRect rect, Func<Vector2, bool> wouldReach)
     {
         var visible = rect.ScreenBounds.Intersect(Frame.Bounds);
         return rect.IsActive && !visible.IsEmpty && UiPointers.ClickTargetAt(visible.Center) == rect
-            && UiPointers.WouldTake(visible.Center) ? visible.Center : null;
+            && wouldReach(visible.Center) ? visible.Center : null;
     }
 
     /// <summary>Where a tap reaches the newest control of that name; null while none can be reached.</summary>
@@ -92,7 +100,7 @@ public sealed partial class TestGame
         const int Patience = 5 * 60;
         for (var frame = 0; frame < Patience; frame++)
         {
-            if (candidates().Select(PointOn).LastOrDefault(point => point != null) is { } point)
+            if (candidates().Select(CarefulPointOn).LastOrDefault(point => point != null) is { } point)
             {
                 TapAt(point);
                 return;

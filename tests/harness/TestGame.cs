@@ -139,6 +139,7 @@ public sealed partial class TestGame : IDisposable
             Seed = setup.Seed,
             Device = Device,
             IsDeveloper = setup.IsDeveloper,
+            ChecksSpending = true,
         };
         Runtime.Start(Host(setup.Capture is { } capture ? options with { Capture = capture } : options));
         isRunning = true;

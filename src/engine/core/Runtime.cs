@@ -26,6 +26,7 @@ public static class Runtime
     /// <exception cref="StartupException">The data folder or its settings cannot be used.</exception>
     public static void Start(RuntimeOptions options)
     {
+        TapRun.End();
         Options = options;
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         Clock.Use(options.Clock);

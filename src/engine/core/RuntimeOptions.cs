@@ -25,4 +25,7 @@ public sealed record RuntimeOptions
     public IFrameCapture Capture { get; init; } = new BlankFrameCapture();
 
     public bool IsDeveloper { get; init; }
+
+    /// <summary>Whether a spend of gold or money that no press led to is logged as a fault, as in tests and for developers.</summary>
+    public bool ChecksSpending { get; init; }
 }

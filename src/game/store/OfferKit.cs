@@ -10,7 +10,7 @@ public static class OfferKit
 
         /// <summary>A green button for a price text.</summary>
         public MButton AddPriceButton(Action? onClick, float width, float height = 76) =>
-            parent.AddButton("Buy", null, Tone.Go, onClick, width, height).GreyWhenOff().Priced();
+            parent.AddButton("Buy", null, Tone.Go, onClick, width, height).GreyWhenOff();
 
         /// <summary>The capsule of an offer's countdown; gives its label.</summary>
         public UiLabel AddOfferClock(float width = 216) => parent.AddCounter("Icons/clock", width).Named("Countdown").Amount;

@@ -4,23 +4,38 @@ namespace Zephyrine.Tests;
 public sealed class TapRunTests : UiTestBase
 {
     /// <summary>A little more than the longest pause within a run of taps.</summary>
-    private const double RunGap = 0.55;
+    private const double RunGap = 0.65;
 
     private readonly List<string> heard = [];
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void QuickTapsStayWithAButtonThatWentUntilThePlayerPauses(bool isDestroyed)
+    [InlineData(false, 0.3)]
+    [InlineData(true, 0.35)]
+    [InlineData(false, 0.4)]
+    [InlineData(true, 0.45)]
+    public void WhatAButtonLeftTakesTheFirstTapOnceItHasLainUncoveredAMoment(bool isDestroyed, double spacing)
+    {
+        // The button goes a quarter of a second after its tap; the taps go on, and every one from 0.3 s after it went is heard.
+        Button("back");
+        var front = Button("front");
+        front.Clicked += () => Tween.After(0.25, () => Go(front.Owner, isDestroyed));
+
+        Game.TapEvery(Screen(), spacing, 6);
+
+        Assert.Equal(["front", "back", "back", "back", "back"], heard);
+    }
+
+    [Fact]
+    public void QuickTapsAfterAButtonWentReachNothingUntilWhatItLeftHasLainThereAMoment()
     {
         Button("back");
         var front = Button("front");
-        front.Clicked += () => Go(front.Owner, isDestroyed);
+        front.Clicked += front.Owner.Destroy;
 
-        Game.TapRepeatedly(Screen(), 5);
+        Game.TapEvery(Screen(), 0.1, 3);
         Assert.Equal(["front"], heard);
 
-        Game.Wait(RunGap);
+        Game.Wait(0.1);
         Game.TapAt(Screen());
         Assert.Equal(["front", "back"], heard);
     }
@@ -107,7 +122,6 @@ public sealed class TapRunTests : UiTestBase
         Game.TapEvery(Screen(), spacing, 8);
 
         Assert.Equal(["page 1", "page 2", "page 3", "page 4", "page 5"], heard[..5]);
-        Assert.DoesNotContain("back", heard);
 
         // Each page opens a moment after the one before has gone, and in a layer of its own, above or below that one's.
         void Page(int number)
@@ -140,7 +154,7 @@ public sealed class TapRunTests : UiTestBase
     }
 
     [Fact]
-    public void AnInvisibleSheetThatLiftsUncoversNothing()
+    public void AnInvisibleSheetCoversWhatItLiesOverUntilItHasLiftedForAMoment()
     {
         Button("back");
         var sheet = TapShield.Cover(Canvas);
@@ -148,14 +162,17 @@ public sealed class TapRunTests : UiTestBase
         Game.TapAt(Screen());
         sheet.Owner.Destroy();
         Game.TapAt(Screen());
+        Assert.Empty(heard);
 
+        Game.Wait(0.3);
+        Game.TapAt(Screen());
         Assert.Equal(["back"], heard);
     }
 
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void ALongPressOnAButtonThatGoesKeepsTheRunGoing(bool goesOnRelease)
+    public void ALongPressOnAButtonThatGoesShowsWhatItLeftOnlyIfItWentAtThePress(bool goesOnRelease)
     {
         Button("back");
         var front = Box().Add<UiImage>().Owner.Add(new Presser(heard));
@@ -171,7 +188,7 @@ public sealed class TapRunTests : UiTestBase
         Game.Step();
         Game.TapRepeatedly(Screen(), 3);
 
-        Assert.Equal(["press", "release"], heard);
+        Assert.Equal(goesOnRelease ? ["press", "release"] : ["press", "release", "back", "back", "back"], heard);
     }
 
     [Fact]
@@ -233,7 +250,7 @@ public sealed class TapRunTests : UiTestBase
         front.Clicked += () =>
         {
             front.Owner.Destroy();
-            Button("buy").Owner.Add<PriceTag>();
+            Price("buy");
         };
 
         Game.TapEvery(Screen(), spacing, 10);
@@ -249,12 +266,61 @@ public sealed class TapRunTests : UiTestBase
     [InlineData(0.6, true)]
     public void APriceTakesATapOnlyOnceItHasBeenOnScreenForAMoment(double shownFor, bool isBought)
     {
-        Button("buy").Owner.Add<PriceTag>();
+        Price("buy");
 
         Game.Wait(shownFor);
         Game.TapAt(Screen());
 
         Assert.Equal(isBought, heard.Count == 1);
+    }
+
+    [Theory]
+    [InlineData(0.3)]
+    [InlineData(0.35)]
+    [InlineData(0.4)]
+    [InlineData(0.45)]
+    public void APriceOpenedByThePressThatBeganARunTakesNoneOfItsTaps(double spacing)
+    {
+        var opener = Box().Add<UiImage>().Owner.Add(new Presser(heard));
+        opener.Pressed = () =>
+        {
+            opener.Pressed = null;
+            Price("buy");
+        };
+
+        Game.TapEvery(Screen(), spacing, 10);
+        Assert.DoesNotContain("buy", heard);
+
+        Game.Wait(RunGap);
+        Game.TapAt(Screen());
+        Assert.Equal("buy", heard[^1]);
+    }
+
+    [Theory]
+    [InlineData(0.3)]
+    [InlineData(0.35)]
+    [InlineData(0.4)]
+    [InlineData(0.45)]
+    public void ADialogThatOvershootsAsItDropsInTakesTheFirstTapOnceItHasLainAtRestAMoment(double spacing)
+    {
+        // The panel falls past the place of the taps and comes back up to rest there 0.45 s after the tap that opened it.
+        const double Arrival = 0.45;
+        Button("back");
+        var front = Button("front");
+        front.Clicked += () =>
+        {
+            front.Owner.Destroy();
+            var panel = Button("panel", Box(Frame.Width, Frame.Height).Add<UiImage>().Owner);
+            float[] path = [400, 250, 100, -50, -200, -150, -100, -50, 0];
+            foreach (var (step, y) in path.Index())
+                Tween.After(Arrival * (step + 1) / path.Length, () => panel.Rect.AnchoredPosition = new(0, y));
+        };
+
+        Game.TapEvery(Screen(), spacing, 6);
+
+        var taps = Enumerable.Range(1, 5).Select(tap => tap * spacing);
+        var heardOnPanel = taps.Count(time => time >= Arrival + 0.3 + (2 / 60.0));
+        Assert.Equal(["front", .. Enumerable.Repeat("panel", heardOnPanel)], heard);
     }
 
     private static void Go(SceneObject node, bool isDestroyed)
@@ -270,6 +336,19 @@ public sealed class TapRunTests : UiTestBase
         var button = Box(parent: parent).Add<UiImage>().Owner.Add<UiButton>();
         button.Owner.Name = name;
         button.Clicked += () => heard.Add(name);
+        return button;
+    }
+
+    /// <summary>A button that spends: its click goes through the check where gold or money is spent.</summary>
+    private UiButton Price(string name)
+    {
+        var button = Box().Add<UiImage>().Owner.Add<UiButton>();
+        button.Owner.Name = name;
+        button.Clicked += () =>
+        {
+            Spending.Check(name);
+            heard.Add(name);
+        };
         return button;
     }
 

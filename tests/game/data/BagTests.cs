@@ -17,7 +17,7 @@ public sealed class BagTests : IDisposable
         DispatcherMgr.OnG("TrackUpdateItem", (PropID id, int _, int _, string place, int _, object? _) =>
             heard.Add($"{id} {place}"));
 
-        Assert.Equal(30, DB.Bag.Modify(PropID.Money, -50, "Revive"));
+        Spending.OnItsOwn(() => Assert.Equal(30, DB.Bag.Modify(PropID.Money, -50, "Revive")));
         DB.Bag.Modify(PropID.Money, 5, false);
         var shown = 100;
         DB.Bag.ModifyShow(PropID.Money, ref shown, 10);

@@ -32,10 +32,10 @@ public class DebugPanelTests
     public void It_cuts_the_clock_counts_groups_and_does_nothing_without_a_level()
     {
         using var game = DevScenes.DebugPanel(8);
-        var (panel, seconds) = (game.Find<DebugCtrl>(), Settlement.Instance.Time);
+        var (panel, seconds, start) = (game.Find<DebugCtrl>(), Settlement.Instance.Time, Time.Elapsed);
         game.Tap("-60 s");
         game.Tap("-10 s");
-        Assert.Equal(seconds - 70, Settlement.Instance.Time, 0.2);
+        Assert.Equal(seconds - 70 - (Time.Elapsed - start), Settlement.Instance.Time, 0.2);
 
         var groups = GameLevelManager.Instance.BallList.Count / 3;
         game.Tap("Use hint");

@@ -181,7 +181,7 @@ public class ElementsLevelTests
         using var game = Play(3, Five);
         game.Take(1, 1, 2, 2, 3, 3);
         game.TapAt(PointOf(game.Uncover(4)));
-        game.Tap("Pause");
+        game.TapAt(TestGame.PointOn("Pause")!.Value);
         game.Wait(1);
         Assert.False(game.Shows<FailureControl>());
         game.Tap("Resume");

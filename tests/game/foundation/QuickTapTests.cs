@@ -37,34 +37,50 @@ public sealed class QuickTapTests
 
     [Theory]
     [MemberData(nameof(Ways))]
-    public void Quick_taps_on_a_way_out_press_nothing_that_lay_beneath(string way)
+    public void Quick_taps_on_a_way_out_press_nothing_beneath_until_it_has_lain_uncovered_a_moment(string way)
     {
         using var game = Arrangements[way]();
         var button = way[(way.IndexOf('/') + 1)..];
         game.WaitUntil(() => game.CanTap(button));
         game.Wait(0.4);
         var point = TestGame.PointOn(button)!.Value;
-        var heard = new List<string>();
+        var tooSoon = new List<string>();
+        var (under, since, lastPress, pressBefore) = ((SceneObject?)null, 0L, 0L, 0L);
 
         // Long enough to outlast the black cover of a change of level or screen.
         for (var tap = 0; tap < 30; tap++)
         {
-            PutProbes(heard);
-            game.TapRepeatedly(point, 1);
+            // What comes after a tap, in the place of what it pressed, is the next page, which takes the next tap at once.
+            var created = Time.FrameCount;
+            PutProbes(screen =>
+            {
+                // The click comes with the release, a frame after the press.
+                if (Time.FrameCount - 1 - since < 0.3 * 60 && created < pressBefore)
+                    tooSoon.Add($"{screen} {(Time.FrameCount - 1 - since) / 60.0:0.00} s after it lay there");
+            });
+            (pressBefore, lastPress) = (lastPress, Time.FrameCount + 1);
+            Input.PostPress(point);
+            Input.PostRelease(point);
+            for (var frame = 0; frame < 6; frame++)
+            {
+                game.Step();
+                if (UiPointers.HitTest(point) is var now && now != under)
+                    (under, since) = (now, Time.FrameCount);
+            }
         }
 
         game.Wait(0.5);
-        Assert.Empty(heard);
+        Assert.Empty(tooSoon);
     }
 
     /// <summary>Covers each screen with a button that hears every tap that reaches the screen.</summary>
-    private static void PutProbes(List<string> heard)
+    private static void PutProbes(Action<string> heard)
     {
         foreach (var screen in SceneMgr.tfMainRoot.Children.OfType<UiRect>().Where(each => each.Child("Probe") == null))
         {
             var probe = new UiRect("Probe", screen);
             probe.Stretch();
-            probe.Add<UiButton>().Clicked += () => heard.Add(screen.Name);
+            probe.Add<UiButton>().Clicked += () => heard(screen.Name);
         }
     }
 

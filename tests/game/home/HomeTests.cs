@@ -90,7 +90,9 @@ public class HomeTests
         queue.Register(() => ran += "c", -1);
         queue.Register(() => ran += "b", -2);
         queue.Register(() => { ran += "a"; Finish(); }, -3);
-        Assert.False(game.CanTap("Start"));
+
+        // The page takes taps while its queue gathers: only the rule for taps keeps them from what the player cannot see.
+        Assert.True(game.CanTap("Start"));
 
         game.Wait(1);
         Assert.Equal("ab", ran);

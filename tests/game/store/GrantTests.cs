@@ -23,7 +23,7 @@ public sealed class GrantTests : IDisposable
             });
             DB.User.AdFree = false;
 
-            Global.pStores.Choose(row);
+            Spending.OnItsOwn(() => Global.pStores.Choose(row));
 
             Assert.Equal(expected, Holdings());
             Assert.Equal(goods.ContainsKey(PropID.AdFree), DB.User.AdFree);
@@ -38,7 +38,7 @@ public sealed class GrantTests : IDisposable
     [Fact]
     public void Grants_keep_the_spending_records_and_are_reported()
     {
-        Global.pStores.Choose(Row(BuySpotType.Stores, "0|5,10|1,0|7"));
+        Spending.OnItsOwn(() => Global.pStores.Choose(Row(BuySpotType.Stores, "0|5,10|1,0|7")));
         DB.User.Maxlv = 40;
         game.Clock.Advance(TimeSpan.FromDays(3));
         Global.pStores.BuyCallBack(Row(BuySpotType.Subscription, "0|1000"));
@@ -57,7 +57,7 @@ public sealed class GrantTests : IDisposable
         game.ExpectError(error);
         var row = Row(spot, goods);
 
-        Global.pStores.Choose(row);
+        Spending.OnItsOwn(() => Global.pStores.Choose(row));
 
         Assert.Equal((0, false, 0f, 0), (game.Gold, DB.User.IsPayingUsers, DB.User.TotalConsume, DB.Track.BuyNum));
         Assert.False(DB.GiftStalls.IsRecordStoreIndex(row.index));
@@ -71,7 +71,7 @@ public sealed class GrantTests : IDisposable
     {
         DataCfg.cfgBattlePassReward = [new() { PaidReward = reward }];
 
-        Global.pStores.Choose(Row(BuySpotType.BattleToken, ""));
+        Spending.OnItsOwn(() => Global.pStores.Choose(Row(BuySpotType.BattleToken, "")));
 
         Assert.Equal(cap, DB.Bag.EnergyRecoverUpLimit);
     }

@@ -55,6 +55,31 @@ public sealed class ShopTests
         Assert.Equal(2, DB.Track.BuyNum);
     }
 
+    [Theory]
+    [InlineData(0.35)]
+    [InlineData(0.4)]
+    public void Collect_mashed_over_the_button_that_bought_buys_it_no_more(double spacing)
+    {
+        using var game = TestGame.Start(levelsCleared: 30, arrange: () => StoreScenes.PutOnHome());
+        var collect = BuyPocketfulOverTheChest(game);
+        var receive = game.Find<ReawardsDialog>().receiveBtn.Rect.ScreenBounds;
+        game.TapAt(collect);
+        game.Wait(1);
+
+        // The rewards dialog's Collect now lies over the very button that bought the pack.
+        var buy = Listed().Single(item => item.Row.name == "Pocketful").Owner.Child("Buy")!.Require<MButton>().Rect;
+        var list = buy.GetAbove<UiScrollView>()!;
+        list.JumpTo(list.Offset + (receive.Center.Y - buy.ScreenBounds.Center.Y));
+        game.Wait(1);
+        var spot = buy.ScreenBounds.Intersect(receive).Center;
+        Assert.Same(buy, UiPointers.ClickTargetAt(spot));
+
+        game.TapEvery(spot, spacing, 9);
+        game.Wait(1);
+
+        Assert.Equal((2, false), (DB.Track.BuyNum, game.Shows<ReawardsDialog>()));
+    }
+
     [Fact]
     public void The_compact_store_lists_one_gift_and_the_full_one_two_until_their_time_is_up()
     {

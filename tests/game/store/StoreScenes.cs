@@ -29,8 +29,9 @@ internal static class StoreScenes
     {
         public void DoubleClick(string name)
         {
+            // After a pause, so that a price takes the first of the two clicks.
             game.WaitUntil(() => game.CanTap(name));
-            game.Wait(0.4);
+            game.Wait(0.7);
             var point = Scene.ActiveObjects.OfType<UiRect>().Last(each => each.Path.EndsWith("/" + name)).ScreenBounds.Center;
             game.TapAt(point);
             game.TapAt(point);

@@ -1,161 +1,219 @@
 namespace Zephyrine.Engine;
 
 /// <summary>
-/// Decides what a tap may reach, so that no tap lands on something the player could not yet have seen.
-/// Presses that follow each other closely make a run, and the place under the latest press is watched: when what was
-/// there goes, by closing, hiding, folding, shrinking or sliding away, the place it took is out of reach for everything
-/// that was already on screen, until the run is over and the place has lain open for a moment. What comes on in that
-/// place, in the same frame or later, takes the next tap at once. A control with a <see cref="PriceTag"/> also needs to
-/// have been on screen for a while, and takes no press of a run that was under way before it came.
+/// The one rule for what a press may reach, so that no tap lands on something the player could not yet have seen:
+/// <list type="bullet">
+/// <item>A press reaches a control that has lain at rest and uncovered under the point for <see cref="Rest"/>, one that
+/// the run has already pressed there, or one that came in the place of the control pressed and has come to rest.</item>
+/// <item>A press may spend gold or money only on a control that has lain there, at rest and uncovered, since
+/// <see cref="SpendRest"/> before its run began; a run is presses less than <see cref="Gap"/> apart.</item>
+/// <item>A refused press does nothing else.</item>
+/// </list>
+/// "At rest" and "uncovered" are read from the scene itself: the places the player has pressed are watched once a frame,
+/// only while a run goes on and until what lies under them has settled, for what the hit test finds there and for
+/// whether it, or anything it hangs from, moved, scaled or faded.
 /// </summary>
 internal static class TapRun
 {
-    /// <summary>The longest pause, in seconds, between a release and the next press of the same run: a double-click's.</summary>
-    public const double Gap = 0.5;
+    /// <summary>How long, in frames, a control must have lain at rest and uncovered under the point to take a press.</summary>
+    public const int Rest = 18;
 
-    /// <summary>How long, in seconds, a place that a run laid open stays out of reach once the run is over.</summary>
-    public const double Settle = 0.3;
+    /// <summary>How long, in frames, a control must have lain there before its run began to take a press that spends.</summary>
+    public const int SpendRest = 30;
 
-    /// <summary>How long, in seconds, a priced control must have been on screen before it takes a press.</summary>
-    public const double PriceSettle = 0.5;
+    /// <summary>The longest pause, in frames, from a release to the next press of the same run.</summary>
+    public const int Gap = 36;
 
-    /// <summary>The control under the run's latest press and each of its ancestors, with where each was last seen.</summary>
-    private static readonly List<(SceneObject Node, Rect Area)> held = [];
+    /// <summary>How long, in frames, the places of a finished run are still watched while something under them moves.</summary>
+    private const int Tail = 60;
 
-    /// <summary>The controls that this run has pressed, which stay within its reach wherever they go.</summary>
-    private static readonly HashSet<SceneObject> pressed = [];
+    /// <summary>How near, in frame units, a press must come to a watched place to be judged by it.</summary>
+    private const float Reach = 16;
 
-    private static readonly List<Opening> openings = [];
+    private const int MostSpots = 8;
 
-    /// <summary>Where the run's latest press landed; none once it became a drag.</summary>
-    private static Vector2? spot;
+    private static readonly List<Spot> spots = new(MostSpots);
     private static int pointersDown;
-    private static double lastRelease = double.NegativeInfinity;
+    private static long lastRelease = long.MinValue / 2;
     private static long runStart;
-    private static long checkedFrame;
 
-    private static bool IsGoing => pointersDown > 0 || Time.RealElapsed - lastRelease < Gap;
+    /// <summary>Since when the watched places have been followed without a break; none while they are not.</summary>
+    private static long? watchedSince;
 
-    /// <summary>Whether a press at <paramref name="point"/> now would reach <paramref name="control"/>.</summary>
-    public static bool Allows(Vector2 point, SceneObject? control)
+    private static long Now => Time.FrameCount;
+
+    private static bool IsGoing => pointersDown > 0 || Now - lastRelease < Gap;
+
+    /// <summary>What the rule says of a press at <paramref name="point"/> now, which the hit test finds on <paramref name="hit"/>.</summary>
+    public static Verdict Judge(Vector2 point, SceneObject? hit) => Assess(point, UiPointers.ControlAt(hit)).Verdict;
+
+    /// <summary>Takes a press, which goes on, or begins, a run, and says what it may do.</summary>
+    public static Verdict Press(Vector2 point, SceneObject? hit)
     {
-        if (control == null)
-            return true;
-        var isNewRun = !IsGoing;
-        var isOwn = !isNewRun && pressed.Contains(control);
-        var start = isNewRun ? Time.FrameCount : runStart;
-        return (isOwn || !LiesOpened(point, control)) && !IsUnseenPrice(control, start);
-    }
-
-    /// <summary>Takes a press, which goes on, or begins, a run; returns whether it may reach the control it landed on.</summary>
-    public static bool Admits(Vector2 point, SceneObject? control)
-    {
-        var admitted = Allows(point, control);
+        var control = UiPointers.ControlAt(hit);
+        var (verdict, since) = Assess(point, control);
         if (!IsGoing)
-        {
-            runStart = Time.FrameCount;
-            pressed.Clear();
-        }
-
+            BeginRun();
+        var spot = SpotAt(point) ?? AddSpot(point);
+        spot.Take(control, since, verdict.IsTaken);
         pointersDown++;
-        if (admitted && control != null)
-            pressed.Add(control);
-        spot = point;
-        Hold(control);
-        return admitted;
+        return verdict;
     }
 
     public static void Released(bool isCancelled)
     {
         pointersDown = Math.Max(0, pointersDown - 1);
         if (!isCancelled)
-            lastRelease = Time.RealElapsed;
+            lastRelease = Now;
     }
-
-    /// <summary>A drag steers what moves under it, so the run stops watching its place.</summary>
-    public static void Dragged() => StopWatching();
 
     /// <summary>The game went to the background: whatever the player comes back to has been there all along.</summary>
     public static void End()
     {
-        lastRelease = double.NegativeInfinity;
-        StopWatching();
-        pressed.Clear();
-        openings.Clear();
+        lastRelease = long.MinValue / 2;
+        watchedSince = null;
+        spots.Clear();
     }
 
-    /// <summary>Runs once a frame, after everything that may take a control away.</summary>
+    /// <summary>Runs once a frame, after everything that may move a control. An idle frame returns at once.</summary>
     public static void Follow()
     {
-        if (!IsGoing)
-        {
-            // What a finished run pressed may be gone for good; let it go.
-            pressed.Clear();
-            openings.RemoveAll(static opening => Time.RealSince(opening.Frame) >= Settle);
-        }
+        if (watchedSince == null)
+            return;
+        foreach (var spot in spots)
+            spot.Sample();
+        if (!IsGoing && (Now - lastRelease >= Gap + Tail || spots.TrueForAll(static spot => Now - spot.Since >= SpendRest)))
+            watchedSince = null;
+    }
 
-        if (spot is { } place)
-            Watch(place);
-        checkedFrame = Time.FrameCount;
+    private static (Verdict Verdict, long Since) Assess(Vector2 point, SceneObject? control)
+    {
+        if (control == null)
+            return (new(true, true), Now);
+        var isNewRun = !IsGoing;
+        var spot = SpotAt(point);
+        var known = KnownSince(spot, control);
+
+        // Where nothing was watched, a press reaches what it lands on if that came on screen a while ago, and the first
+        // press of a run reaches it in any case, as a deliberate tap should; only the first press of a run spends there.
+        var since = known ?? control.ShownFrame;
+        var spendSince = known ?? (isNewRun ? since : Guess(control));
+        var isTaken = (isNewRun && known == null) || Now - since >= Rest
+            || (!isNewRun && spot != null && spot.Continues(control, since));
+        return (new(isTaken, isTaken && spendSince <= (isNewRun ? Now : runStart) - SpendRest), spendSince);
+    }
+
+    private static void BeginRun()
+    {
+        runStart = Now;
+        watchedSince ??= Now;
+        foreach (var spot in spots)
+            spot.Forget();
     }
 
     /// <summary>
-    /// Follows what lies under the latest press. Once the run is over, it follows it only until that goes, which a dialog
-    /// closed by the run's last tap may take a while to do.
+    /// Since when <paramref name="control"/> has been seen to lie at rest and uncovered at a place, if that is known: what
+    /// came where nothing was, since it came on screen; what still lies as it did when the watching stopped, since then.
     /// </summary>
-    private static void Watch(Vector2 place)
+    private static long? KnownSince(Spot? spot, SceneObject control)
     {
-        var now = UiPointers.ControlAt(UiPointers.HitTest(place));
-        var before = held.Count > 0 ? held[0].Node : null;
-        if (now == before)
+        if (spot?.Control == control && (spot.IsFresh || spot.Pose == Pose.Of(control)))
+            return spot.Since;
+        if (spot is { IsFresh: true })
+            return spot.Control == null ? control.ShownFrame : Now;
+        return null;
+    }
+
+    /// <summary>Since when a control that was not watched may have lain there: since it came, or since the watching began.</summary>
+    private static long Guess(SceneObject control) => Math.Max(control.ShownFrame, watchedSince ?? control.ShownFrame);
+
+    private static Spot? SpotAt(Vector2 point)
+    {
+        foreach (var spot in spots)
         {
-            for (var i = 0; i < held.Count; i++)
-                held[i] = held[i] with { Area = AreaOf(held[i].Node, held[i].Area) };
-            return;
+            if (Vector2.Distance(spot.Point, point) <= Reach)
+                return spot;
         }
 
-        // What still lies there under something new was not taken away, and what came on as it went takes its place.
-        var hasGone = before != null && !UiLayer.IsUnder(before, place);
-        var hasReplaced = now != null && now.ShownFrame > checkedFrame;
-        if (hasGone && !hasReplaced && Gone() is var (node, area) && WasDrawn(node))
-            openings.Add(new(area, Time.FrameCount));
-        if (IsGoing)
-            Hold(now);
-        else
-            StopWatching();
+        return null;
     }
 
-    private static void StopWatching()
+    private static Spot AddSpot(Vector2 point)
     {
-        spot = null;
-        held.Clear();
+        if (spots.Count == MostSpots)
+            spots.RemoveAt(0);
+        var spot = new Spot(point);
+        spots.Add(spot);
+        return spot;
     }
 
-    /// <summary>What went from under the run: the outermost of the held nodes that is off, else the control itself.</summary>
-    private static (SceneObject Node, Rect Area) Gone() => held[Math.Max(held.FindLastIndex(static each => !each.Node.IsActive), 0)];
+    /// <summary>What a press may do: reach the control it landed on, and spend gold or money there.</summary>
+    public readonly record struct Verdict(bool IsTaken, bool MaySpend);
 
-    /// <summary>Whether anything was drawn there: an invisible sheet that blocked taps for a while uncovers nothing.</summary>
-    private static bool WasDrawn(SceneObject node) =>
-        node.Components.Any(static component => component is UiGraphic { Enabled: true, Alpha: > 0 } or WorldVisual { Enabled: true })
-        || node.Children.Any(static child => child.ActiveSelf && WasDrawn(child));
-
-    private static void Hold(SceneObject? control)
+    /// <summary>A watched place: what lies there, how it lies and since when, and what the run pressed there.</summary>
+    private sealed class Spot(Vector2 point)
     {
-        held.Clear();
-        for (var node = control; node != null; node = node.Parent)
-            held.Add((node, AreaOf(node, default)));
+        private long sampled = long.MinValue / 2;
+
+        /// <summary>The control that a press of the run here reached, while it stays here, and the frame of the latest press.</summary>
+        private SceneObject? pressed;
+        private long pressFrame;
+        private bool hasPressedGone;
+
+        public Vector2 Point { get; } = point;
+        public SceneObject? Control { get; private set; }
+        public Pose Pose { get; private set; }
+        public long Since { get; private set; }
+
+        /// <summary>Whether it was followed up to the last frame, so that nothing can have changed here unseen.</summary>
+        public bool IsFresh => sampled >= Now - 1;
+
+        /// <summary>
+        /// Whether <paramref name="control"/> carries on the run here: the run pressed it and it has stayed, or it came after
+        /// the press, in the place of the control pressed, and has come to rest.
+        /// </summary>
+        public bool Continues(SceneObject control, long since) =>
+            IsFresh && control == Control
+            && (control == pressed || (hasPressedGone && control.ShownFrame > pressFrame && since < Now));
+
+        public void Take(SceneObject? control, long since, bool isTaken)
+        {
+            (Control, Pose, Since, sampled, pressFrame) = (control, control == null ? default : Pose.Of(control), since, Now, Now);
+            if (isTaken && control != null)
+                (pressed, hasPressedGone) = (control, false);
+        }
+
+        public void Forget() => (pressed, hasPressedGone) = (null, false);
+
+        public void Sample()
+        {
+            var control = UiPointers.ControlAt(UiPointers.HitTest(Point));
+            var pose = control == null ? default : Pose.Of(control);
+            if (control != Control)
+                Since = control == null ? Now : KnownSince(this, control) ?? Guess(control);
+            else if (pose != Pose)
+            {
+                Since = Now;
+            }
+
+            if (pressed != null && control != pressed)
+                (pressed, hasPressedGone) = (null, true);
+            (Control, Pose, sampled) = (control, pose, Now);
+        }
     }
 
-    private static Rect AreaOf(SceneObject node, Rect lastSeen) =>
-        node is UiRect { IsActive: true } rect ? rect.ScreenBounds : lastSeen;
-
-    private static bool LiesOpened(Vector2 point, SceneObject control) =>
-        openings.Exists(opening => opening.Area.Contains(point) && control.ShownFrame < opening.Frame);
-
-    private static bool IsUnseenPrice(SceneObject control, long start) =>
-        control.Get<PriceTag>() is { IsRunning: true }
-        && (control.ShownFrame > start || Time.RealSince(control.ShownFrame) < PriceSettle);
-
-    /// <summary>A place laid open while a run went on, and the frame in which that happened.</summary>
-    private readonly record struct Opening(Rect Area, long Frame);
+    /// <summary>
+    /// How a control lies: where its middle is, and how opaque its groups leave it. A button that grows under the finger, or
+    /// breathes to draw the eye, keeps its middle; what slides, drops in, folds or fades does not.
+    /// </summary>
+    private readonly record struct Pose(Vector2 Middle, float Alpha)
+    {
+        public static Pose Of(SceneObject control)
+        {
+            var alpha = 1f;
+            for (var node = control; node != null; node = node.Parent)
+                alpha *= node.Get<UiGroup>() is { IsRunning: true } group ? group.Alpha : 1;
+            return new(control is UiRect rect ? rect.ScreenBounds.Center : default, alpha);
+        }
+    }
 }

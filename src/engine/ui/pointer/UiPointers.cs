@@ -28,9 +28,12 @@ public static class UiPointers
 
     /// <summary>
     /// Whether a press at a screen point now would go to what lies there. It would not while that is something the player
-    /// cannot yet have seen: what a run of quick taps has just laid open, or a price that has only just come.
+    /// cannot yet have seen (see <see cref="TapRun"/>).
     /// </summary>
-    public static bool WouldTake(Vector2 point) => TapRun.Allows(point, ControlAt(HitTest(point)));
+    public static bool WouldTake(Vector2 point) => TapRun.Judge(point, HitTest(point)).IsTaken;
+
+    /// <summary>Whether a press at a screen point now would go to what lies there, and might spend gold or money there.</summary>
+    public static bool WouldSpend(Vector2 point) => TapRun.Judge(point, HitTest(point)).MaySpend;
 
     internal static void Route()
     {
@@ -45,7 +48,7 @@ public static class UiPointers
         if (Input.Wheel != 0)
         {
             var target = TargetFor<IWheelHandler>(HitTest(Input.PointerPosition));
-            Send<IWheelHandler, float>(target, Input.Wheel, static (handler, notches) => handler.OnWheel(notches));
+            Send<IWheelHandler, float>(target, Input.Wheel, default, static (handler, notches) => handler.OnWheel(notches));
         }
     }
 
@@ -75,12 +78,16 @@ public static class UiPointers
     }
 
     /// <summary>A control hidden in the middle of a gesture still hears its end, so that it never stays pressed.</summary>
-    private static void Send<THandler, TEvent>(SceneObject? target, TEvent what, Action<THandler, TEvent> call)
+    private static void Send<THandler, TEvent>(SceneObject? target, TEvent what, TapRun.Verdict press, Action<THandler, TEvent> call)
     {
         for (var i = 0; target != null && i < target.Components.Count; i++)
         {
             if (target.Components[i] is { Enabled: true, IsDestroyed: false } and THandler handler)
-                Log.Guard((call, handler, what), static each => each.call(each.handler, each.what));
+            {
+                Log.Guard(
+                    (call, handler, what, press),
+                    static each => Spending.Deliver(each.press, each, static led => led.call(led.handler, led.what)));
+            }
         }
     }
 
@@ -92,6 +99,7 @@ public static class UiPointers
         private SceneObject? clickable;
         private SceneObject? draggable;
         private bool isDragging;
+        private TapRun.Verdict verdict;
 
         public void Follow(Touch touch)
         {
@@ -109,12 +117,13 @@ public static class UiPointers
         private void Begin(Pointer pointer)
         {
             var hit = HitTest(pointer.Position);
-            if (!TapRun.Admits(pointer.Position, ControlAt(hit)))
+            verdict = TapRun.Press(pointer.Position, hit);
+            if (!verdict.IsTaken)
                 hit = null;
             pressed = TargetFor<IPressHandler>(hit);
             clickable = TargetFor<IClickHandler>(hit);
             draggable = TargetFor<IDragHandler>(hit);
-            Send<IPressHandler, Pointer>(pressed, pointer, static (handler, at) => handler.OnPress(at));
+            Send<IPressHandler, Pointer>(pressed, pointer, verdict, static (handler, at) => handler.OnPress(at));
         }
 
         private void Move(Pointer pointer)
@@ -129,16 +138,15 @@ public static class UiPointers
                 BeginDrag(pointer);
             }
 
-            Send<IDragHandler, Pointer>(draggable, pointer, static (handler, at) => handler.OnDrag(at));
+            Send<IDragHandler, Pointer>(draggable, pointer, verdict, static (handler, at) => handler.OnDrag(at));
         }
 
         private void BeginDrag(Pointer pointer)
         {
             (isDragging, clickable) = (true, null);
-            TapRun.Dragged();
             if (pressed != draggable)
                 CancelPress(pointer);
-            Send<IDragHandler, Pointer>(draggable, pointer, static (handler, at) => handler.OnBeginDrag(at));
+            Send<IDragHandler, Pointer>(draggable, pointer, verdict, static (handler, at) => handler.OnBeginDrag(at));
         }
 
         private void End(Pointer pointer, bool isCancelled)
@@ -147,17 +155,17 @@ public static class UiPointers
             var isClick = !isCancelled && clickable != null && ClickTargetAt(pointer.Position) == clickable;
             if (isCancelled)
                 CancelPress(pointer);
-            Send<IPressHandler, Pointer>(pressed, pointer, static (handler, at) => handler.OnRelease(at));
+            Send<IPressHandler, Pointer>(pressed, pointer, verdict, static (handler, at) => handler.OnRelease(at));
             if (isClick)
-                Send<IClickHandler, Pointer>(clickable, pointer, static (handler, at) => handler.OnClick(at));
+                Send<IClickHandler, Pointer>(clickable, pointer, verdict, static (handler, at) => handler.OnClick(at));
             if (isDragging)
-                Send<IDragHandler, Pointer>(draggable, pointer, static (handler, at) => handler.OnEndDrag(at));
+                Send<IDragHandler, Pointer>(draggable, pointer, verdict, static (handler, at) => handler.OnEndDrag(at));
             (pressed, clickable, draggable, isDragging) = (null, null, null, false);
         }
 
         private void CancelPress(Pointer pointer)
         {
-            Send<IPressHandler, Pointer>(pressed, pointer, static (handler, at) => handler.OnCancel(at));
+            Send<IPressHandler, Pointer>(pressed, pointer, verdict, static (handler, at) => handler.OnCancel(at));
             pressed = null;
         }
     }

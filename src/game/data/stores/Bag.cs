@@ -17,6 +17,8 @@ public sealed partial class Bag : IBag
     /// <summary>Adds to a count and returns the count before. Nothing stops it at zero: check the price first.</summary>
     public int Modify(PropID id, int n_count, bool b_update, string s_place = "", int stage = 0, object? param = null)
     {
+        if (id == PropID.Money && n_count < 0)
+            Spending.Check($"Gold for {s_place}");
         if (id == PropID.Energy)
             return ModifyEnergy(n_count, b_update, s_place);
 

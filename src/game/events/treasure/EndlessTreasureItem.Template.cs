@@ -53,7 +53,7 @@ public sealed partial class EndlessTreasureItem
 
     private void AddStates(UiImage foot)
     {
-        nodeButton = foot.Rect.AddButton("Claim", null, Tone.Go, OnClickClaim, 172, 88).Priced().At(0, 1);
+        nodeButton = foot.Rect.AddButton("Claim", null, Tone.Go, OnClickClaim, 172, 88).At(0, 1);
         textClaim = nodeButton.Caption;
         nodeLock = foot.Rect.AddPadlock(56).At(Anchor.TopRight, -20, -26).Owner;
         nodeFinish = foot.Rect.AddTick(84).At(0, 4);

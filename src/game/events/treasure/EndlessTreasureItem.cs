@@ -70,7 +70,6 @@ public sealed partial class EndlessTreasureItem : Component
         currentStyle = style;
         nodeButton.Owner.SetActive(style != Style.Finish);
         nodeButton.Named(style == Style.Lock ? "Locked" : _config is { IsPay: true } ? "Buy" : "Claim");
-        nodeButton.Owner.Require<PriceTag>().Enabled = _config is { IsPay: true };
         nodeButton.SetTone(style == Style.Click ? Tone.Go : Tone.Grey);
         nodeLock.SetActive(style == Style.Lock);
         nodeFinish.SetActive(style == Style.Finish);

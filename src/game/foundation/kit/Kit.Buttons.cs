@@ -50,13 +50,6 @@ public static partial class Kit
             return button;
         }
 
-        /// <summary>Marks a button that spends money or gold, so that only a tap meant for it presses it.</summary>
-        public MButton Priced()
-        {
-            button.Owner.Add<PriceTag>();
-            return button;
-        }
-
         /// <summary>Turns it grey while it is not interactable.</summary>
         public MButton GreyWhenOff()
         {

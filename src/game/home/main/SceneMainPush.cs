@@ -22,28 +22,16 @@ public sealed class SceneMainPush : Component
             sequence.Add(new(push, sort));
     }
 
-    protected override void OnCreated()
-    {
-        SceneMain.SetClickMaskActive(true, "Push");
-        DispatcherMgr.On(PushFinishEvent, OnPushFinish);
-    }
+    protected override void OnCreated() => DispatcherMgr.On(PushFinishEvent, OnPushFinish);
 
     protected override void OnStarted() => After(CollectingSeconds, Begin);
 
-    protected override void OnDestroyed()
-    {
-        DispatcherMgr.Off(PushFinishEvent, OnPushFinish);
-
-        // Unless a newer page's queue has taken the mask over.
-        if (SceneMainContent.instance == null)
-            SceneMain.SetClickMaskActive(false, "Push");
-    }
+    protected override void OnDestroyed() => DispatcherMgr.Off(PushFinishEvent, OnPushFinish);
 
     private void Begin()
     {
         sequence = [.. sequence.OrderBy(entry => entry.Sort)];
         hasBegun = true;
-        SceneMain.SetClickMaskActive(false, "Push");
         Run(RunNext());
     }
 

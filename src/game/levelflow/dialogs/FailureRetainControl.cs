@@ -3,7 +3,7 @@ namespace Zephyrine.Game;
 /// <summary>Shows what giving a level up costs, and offers to play it again or go home.</summary>
 public sealed class FailureRetainControl : Component
 {
-    private const float GuardSeconds = 0.5f;
+    private const float InterstitialSeconds = 0.5f;
 
     public DialogShow dialogShow = null!;
     public UiImage m_lifeImg = null!;
@@ -16,12 +16,12 @@ public sealed class FailureRetainControl : Component
 
     private string nameActivity = "";
 
-    /// <summary>The seconds for which taps are still ignored, so that a double tap cannot answer the dialog.</summary>
+    /// <summary>The seconds until an interstitial advert is offered.</summary>
     private float _time;
 
     public void Init()
     {
-        _time = GuardSeconds;
+        _time = InterstitialSeconds;
         var hasStreak = DB.User.Maxlv + 1 >= cf_const.StreakUnlockLevel && GameHelpManager.Instance.GetProgress() > 0;
         var hasEvent = ShowEventAtStake();
         m_activity.SetActive(hasStreak || hasEvent);
@@ -96,7 +96,7 @@ public sealed class FailureRetainControl : Component
 
     private void Answer(string operation, Action? choice)
     {
-        if (_time > 0 || dialogShow.IsClosing)
+        if (dialogShow.IsClosing)
             return;
 
         if (m_activityGH.ActiveSelf)

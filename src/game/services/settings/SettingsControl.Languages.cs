@@ -21,8 +21,9 @@ public sealed partial class SettingsControl
     private UiScrollBar scrollBar = null!;
     private List<SceneObject> lineList = [];
 
-    /// <summary>The controls that the expanded list lies over, hidden until it collapses.</summary>
-    private List<UiRect> covered = [];
+    /// <summary>What lies over the rest of the dialog while the list is expanded.</summary>
+    private SceneObject shade = null!;
+
     private int nSelectIndex;
 
     private bool IsExpanded => btnExpand.nTag != 0;
@@ -76,36 +77,11 @@ public sealed partial class SettingsControl
         pScroll.Rect.Height = languageBox.Height = height;
         pScroll.Enabled = IsExpanded;
         scrollBar.Owner.SetActive(IsExpanded);
+        shade.SetActive(IsExpanded);
         btnExpand.Icon.Picture = spBtnExpand[IsExpanded ? 0 : 1];
         // Lines go between languages, so the last one has none.
         lineList.ForEach(line => line.SetActive(IsExpanded && line != lineList[^1]));
         cellContent.Require<UiLayout>().Arrange();
         pScroll.JumpTo(nSelectIndex * CellHeight);
-        HideCovered();
-    }
-
-    /// <summary>
-    /// Hides, while the list is expanded, whatever it lies over, so that no control shows in part beside or under it.
-    /// </summary>
-    private void HideCovered()
-    {
-        covered.ForEach(control => Veil(control, false));
-        covered = [];
-        if (!IsExpanded)
-            return;
-        var list = pScroll.Rect.ScreenBounds;
-        covered = [.. languageBox.Parent!.Children.OfType<UiRect>()
-            .Where(other => other != languageBox && other.ActiveSelf && other.ScreenBounds.Overlaps(list))];
-        covered.ForEach(control => Veil(control, true));
-    }
-
-    /// <summary>
-    /// Hides a control but leaves it switched on, so that once the list folds it is the button that was there all along, which
-    /// the rest of a quick run of taps on a language does not reach, and not one that has just come.
-    /// </summary>
-    private static void Veil(UiRect control, bool isVeiled)
-    {
-        var group = control.GetOrAdd<UiGroup>();
-        (group.Alpha, group.Interactable, group.BlocksInput) = isVeiled ? (0, false, false) : (1, true, true);
     }
 }

@@ -54,9 +54,16 @@ public sealed partial class SettingsControl
         footer.AddIconButton("CopyId", "Icons/copy", Tone.Blue, ClickUserId, 56).At(Anchor.Right, -48, 20);
     }
 
-    /// <summary>Built last, so that the expanded list lies over the buttons. Its sheet frames the languages alone.</summary>
+    /// <summary>
+    /// Built last, so that the expanded list lies over the buttons. Its sheet frames the languages alone; a shade of the
+    /// panel's colour lies between it and the rest of the dialog, which shows through it, and a tap on it folds the list.
+    /// </summary>
     private void BuildLanguageList(UiRect panel)
     {
+        var backdrop = panel.AddPlate(Theme.Cream.WithAlpha(0.75f), 41).Named("Shade").Stretched(new(24, 32, 24, 32));
+        backdrop.BlocksInput = true;
+        backdrop.Owner.Add(new MButton { onClick = _ => ClickBtnExpand(btnExpand) });
+        shade = backdrop.Owner;
         languageBox = panel.AddNode("LanguageBox").Sized(RowWidth, CellHeight).Pinned(Anchor.Top, 0, -296);
         var sheet = languageBox.AddImage("Account/list").Named("Sheet").Stretched(new(0, 0, RowWidth - ListWidth, 0));
         sheet.BlocksInput = true;

@@ -8,9 +8,10 @@ public sealed partial class StoresMgr
 
     private const string Source = "Stores";
 
-    /// <summary>What every buy button does: marks the row as pending, and grants it.</summary>
+    /// <summary>What every buy button does, and the one place where money is spent: marks the row as pending, and grants it.</summary>
     public void Choose(cfbt_Stores row)
     {
+        Spending.Check($"Money for {row.id}");
         DB.GiftStalls.AddRecordStoreIndex(row.index);
         BuyCallBack(row);
     }

@@ -81,7 +81,7 @@ public class PassDialogTests
 
         game.Tap("Activate");
         game.Wait(0.5);
-        Global.pStores.Choose(StoresMgr.GetStoreCfg(2)!);
+        Spending.OnItsOwn(() => Global.pStores.Choose(StoresMgr.GetStoreCfg(2)!));
         game.CollectRewards();
         Assert.False(Pass.LocalData.IsBuy);
 

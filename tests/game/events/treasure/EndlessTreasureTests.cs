@@ -64,7 +64,7 @@ public class EndlessTreasureTests
     public void Another_purchase_neither_claims_a_stage_nor_moves_the_cards(int claimed, string cards)
     {
         using var game = Open(claimed);
-        Global.pStores.Choose(Global.pStores.GetCfgs((int)BuySpotType.GiftPop)[0]);
+        Spending.OnItsOwn(() => Global.pStores.Choose(Global.pStores.GetCfgs((int)BuySpotType.GiftPop)[0]));
         game.CollectRewards();
         game.Wait(2);
         Assert.Equal((claimed, cards), (Treasure.CurrentStageIndex(), Cards));
@@ -101,7 +101,7 @@ public class EndlessTreasureTests
         return game;
     }
 
-    private static TestGame Open(int claimed = 0)
+    internal static TestGame Open(int claimed = 0)
     {
         var game = Start(claimed);
         Treasure.ShowDialog();

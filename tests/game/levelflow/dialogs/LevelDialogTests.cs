@@ -74,12 +74,14 @@ public class LevelDialogTests
     }
 
     [Fact]
-    public void Retention_dialog_ignores_taps_for_half_a_second()
+    public void Retention_dialog_ignores_taps_until_it_has_come_to_rest()
     {
         using var game = Start();
         Lose(game);
         game.Tap("FailureDialog/Panel/Close");
-        game.Tap("Replay");
+        game.WaitUntil(game.Shows<FailureRetainControl>);
+        game.Wait(0.1);
+        game.TapAt(game.Find<FailureRetainControl>().Owner.FindC<MButton>("Panel/Replay").Rect.ScreenBounds.Center);
         game.Wait(1);
 
         Assert.True(game.CanTap("Replay"));

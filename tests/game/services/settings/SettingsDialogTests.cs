@@ -52,14 +52,14 @@ public sealed class SettingsDialogTests
     }
 
     [Fact]
-    public void TheOpenLanguageListFramesItsLanguagesAloneAndHidesWhatItLiesOver()
+    public void TheOpenLanguageListFramesItsLanguagesAloneAndShadesTheRestOfTheDialog()
     {
         using var game = Open();
         var settings = game.Find<SettingsControl>();
         var box = settings.pScroll.Rect.Parent!;
         var sheet = (UiRect)box.Child("Sheet")!;
         Rect[] Shown() => [.. box.Parent!.Children.OfType<UiRect>()
-            .Where(other => other != box && other.IsActive && other.Get<UiGroup>() is not { Alpha: 0 })
+            .Where(other => other != box && other.Name != "Shade" && other.IsActive && other.Get<UiGroup>() is not { Alpha: 0 })
             .Select(other => other.ScreenBounds)];
         var closed = Shown();
 
@@ -70,8 +70,10 @@ public sealed class SettingsDialogTests
         Assert.Equal(cells[^1].ScreenBounds.Min.Y, sheet.ScreenBounds.Min.Y, 0.5);
         Assert.False(settings.btnExpand.Rect.ScreenBounds.Overlaps(sheet.ScreenBounds));
         Assert.Equal([true, false], cells.Select(cell => cell.Child("Line")!.ActiveSelf));
-        Assert.DoesNotContain(Shown(), sheet.ScreenBounds.Overlaps);
-        Assert.True(Shown().Length < closed.Length);
+
+        // Nothing is hidden, so no band is left empty; what the list lies over shows through a shade that takes its taps.
+        Assert.Equal(closed, Shown());
+        Assert.EndsWith("/Shade", UiPointers.HitTest(((UiRect)box.Parent!.Child("Account")!).ScreenBounds.Center)?.Path);
 
         game.Tap("Expand");
         game.Wait(1);

@@ -55,9 +55,9 @@ public sealed partial class PassCheckItem
 
     private static UiImage AddClaimedMark(UiRect card)
     {
-        var veil = card.AddPlate(Tone.Go.Light.WithAlpha(0.4f), 28).Named("Claimed").Stretched(new(0, 0, 0, 4));
-        veil.Rect.AddTick(64).At(Anchor.Bottom, 0, 8);
-        return veil;
+        var claimed = card.AddPlate(Tone.Go.Light.WithAlpha(0.4f), 28).Named("Claimed").Stretched(new(0, 0, 0, 4));
+        claimed.Rect.AddTick(64).At(Anchor.Bottom, 0, 8);
+        return claimed;
     }
 
     private void AddFreeSide(UiRect card)
@@ -82,7 +82,7 @@ public sealed partial class PassCheckItem
         imgLevelBg = row.AddIcon(null, 96).Named("Badge").At(0, 8);
         textLevel = imgLevelBg.Rect.AddText("", 38, 68).Named("Number").At(0, 2);
         imgLevelMask = imgLevelBg.Rect.AddIcon("Activity/PassCheck/level-done", 96).Named("Shade");
-        btnCoin = row.AddButton("SkipForGold", null, Tone.Go, OnClickBtnCoin, 134, 62).WithIcon("Props/prop0").Priced().At(0, -70);
+        btnCoin = row.AddButton("SkipForGold", null, Tone.Go, OnClickBtnCoin, 134, 62).WithIcon("Props/prop0").At(0, -70);
         btnAds = row.AddButton("SkipForAdvert", "Pass.Skip", Tone.Gold, OnClickBtnAds, 134, 62)
             .WithIcon("Icons/video").At(0, -70);
         textBtnCoin = btnCoin.Caption;

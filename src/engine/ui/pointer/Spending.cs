@@ -1,0 +1,67 @@
+namespace Zephyrine.Engine;
+
+/// <summary>
+/// The check at the one place where gold or money leaves the player: the press that led there must be one that may spend
+/// (see <see cref="TapRun"/>). When it is not, the press's handler stops where it would have spent, so the control does
+/// as if the tap had not reached it; no button can leave this out. A spend that comes a little after a press, once a dialog
+/// that the press closed has gone, is let through as led by that press. One that no press led to is a fault that tests and
+/// developers hear of, unless the game makes it on its own and says so with <see cref="OnItsOwn"/>.
+/// </summary>
+public static class Spending
+{
+    /// <summary>How long, in frames, a flow that a press began may take to reach its spend, through dialogs that close.</summary>
+    private const int FollowThrough = 180;
+
+    private static TapRun.Verdict? press;
+    private static long lastDelivered = long.MinValue / 2;
+    private static int ownSpends;
+
+    /// <summary>Called where gold or money is spent, before anything is taken.</summary>
+    public static void Check(string what)
+    {
+        if (press is { } leading)
+        {
+            if (!leading.MaySpend)
+                throw new Refused();
+        }
+        else if (ownSpends == 0 && Time.FrameCount - lastDelivered > FollowThrough && Runtime.Options.ChecksSpending)
+        {
+            Log.Error($"{what} was spent with no press that led to it.");
+        }
+    }
+
+    /// <summary>Runs a spend that the game makes on its own, with no press of the player's behind it.</summary>
+    public static void OnItsOwn(Action spend)
+    {
+        var leading = press;
+        (press, ownSpends) = (null, ownSpends + 1);
+        try
+        {
+            spend();
+        }
+        finally
+        {
+            (press, ownSpends) = (leading, ownSpends - 1);
+        }
+    }
+
+    /// <summary>Hands a press's events to their handlers as led by that press; a refused spend ends the handler quietly.</summary>
+    internal static void Deliver<TState>(TapRun.Verdict verdict, TState state, Action<TState> send)
+    {
+        var outer = press;
+        (press, lastDelivered) = (verdict, Time.FrameCount);
+        try
+        {
+            send(state);
+        }
+        catch (Refused)
+        {
+        }
+        finally
+        {
+            press = outer;
+        }
+    }
+
+    private sealed class Refused : Exception;
+}
