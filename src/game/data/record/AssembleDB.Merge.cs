@@ -27,7 +27,8 @@ public sealed partial class AssembleDB<T>
             server = [];
         }
 
-        foreach (var (key, value) in _queue_dispatch.SelectMany(batch => batch.data!))
+        // The changes still gathering for the next batch are the newest of all.
+        foreach (var (key, value) in _queue_dispatch.SelectMany(batch => batch.data!).Concat(_data_cache))
             LayOver(server, key, Json.Convert<JToken>(value));
         return Json.Write(server);
     }

@@ -34,6 +34,7 @@ public sealed class DataCenterLoginMgr
 
         DB.Account.LoginPlatform = platform;
         DataManager.I.Logined(pAuth.token, user.UserId);
+        DataManager.I.AwaitRecord();
         SceneMgr.OpenWaiting(-1, 0);
         DataManager.I.HttpGet(data => OnDownloaded(platform, data));
     }
@@ -43,6 +44,10 @@ public sealed class DataCenterLoginMgr
     {
         DB.Account.Token = "";
         pAuth = null;
+
+        // A download that is still out will be dropped, and nothing else would lift its overlay.
+        if (DataManager.I.bAwaitingRecord)
+            SceneMgr.CloseWaiting();
         DataManager.I.Logout();
         Report("LogIn_Out", DB.Account.LoginPlatform);
         DB.Account.LoginPlatform = "";
@@ -85,11 +90,8 @@ public sealed class DataCenterLoginMgr
             return;
         }
 
+        // The queues stay back until the player has taken a record, since they are laid over whichever it is.
         DispatcherMgr.Emit("LoginFinishReadData", data);
-
-        // What an earlier run left unsent goes out now that it lies over the account's record in the copies, and not sooner: an
-        // upload that overtook the download would be missing from both.
-        DataManager.I.DequeueEanble();
         Report("LogIn_Finish", platform);
     }
 }

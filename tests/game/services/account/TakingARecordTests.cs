@@ -1,0 +1,141 @@
+using Newtonsoft.Json.Linq;
+
+namespace Zephyrine.Tests;
+
+/// <summary>What the player won reaches the record that the player takes, whatever answers when.</summary>
+public sealed class TakingARecordTests : IDisposable
+{
+    private readonly LoopbackServer server = new();
+
+    private static (int Levels, int Gold) Progress => (DB.User.Maxlv, DB.Bag.GetProp(PropID.Money));
+
+    private (int Levels, int Gold) ServerProgress =>
+        ((int)server.Record()["User"]!["maxlv"]!, (int)server.Record()["Bag"]!["prop"]!["Money"]!);
+
+    public void Dispose() => server.Dispose();
+
+    [Fact]
+    public void GoldWonWhileTheDownloadIsOutReachesTheAccountAndTheDevice()
+    {
+        server.WithProgress();
+        using var game = TestGame.StartBlank(server.Setup);
+        game.OpenAccount();
+        game.SignIn();
+        server.Fault = ServerFault.Refuse;
+        DB.Bag.Modify(PropID.Money, 1000);
+        game.Wait(1);
+        game.RestartAfterKill();
+        server.Fault = ServerFault.None;
+
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        DB.Bag.Modify(PropID.Money, 500);
+        game.Wait(1);
+        game.ReleaseTheDownload(server);
+        Array.ForEach(["Sure", "Online", "Sure"], game.Tap);
+        game.Wait(1);
+
+        Assert.Equal((41, 2750), Progress);
+        Assert.Equal((41, 2750), ServerProgress);
+        game.Restart();
+        Assert.Equal((41, 2750), Progress);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("""{"idLv": 2}""")]
+    public void TakingTheAccountLeavesTheLevelChestAsARestartShowsIt(string? chest)
+    {
+        server.WithProgress();
+        if (chest != null)
+            server.Record()["Chest"] = JObject.Parse(chest);
+        using var game = TestGame.Start(levelsCleared: 9, gold: 300, setup: server.Setup, arrange: () => StoreScenes.PutOnHome(201));
+        Array.ForEach(["Settings", "Account"], game.Tap);
+        game.SignIn();
+        Array.ForEach(["Online", "Sure"], game.Tap);
+        game.Wait(1);
+        var taken = (ChestCaption(game), DB.Chest.IdLv, game.Shows<RewardItem>());
+
+        game.Restart();
+        game.Wait(1);
+
+        Assert.Equal((ChestCaption(game), DB.Chest.IdLv, false), taken);
+        Assert.Equal(DB.Chest.IdLv, (int)server.Record()["Chest"]!["idLv"]!);
+    }
+
+    [Fact]
+    public void ADownloadThatAnswersAfterASignOutIsDropped()
+    {
+        server.WithProgress();
+        using var game = TestGame.StartBlank(server.Setup);
+        AccountPlay.GiveProgress(9, gold: 300);
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        DataCenterLoginMgr.I.SignOut(clear: false);
+        game.ReleaseTheDownload(server);
+
+        Assert.Equal((9, 300), Progress);
+        Assert.False(game.Shows<InitUserInfoComparisonSet>() || game.Shows("Spinner"));
+        Assert.Contains(game.LogEntries, entry => entry.Message.Contains("after the player signed out; it is dropped"));
+        Assert.Empty(server.Uploads);
+    }
+
+    [Fact]
+    public void ADownloadThatAnswersAfterANewerSignInBeganIsDropped()
+    {
+        server.WithProgress();
+        server.Record("2002")["User"] = JObject.Parse("""{"maxlv": 70}""");
+        using var game = TestGame.StartBlank(server.Setup);
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        DataCenterLoginMgr.I.SignOut(clear: false);
+        server.User = new() { UserId = "2002", DisplayName = "Sam" };
+        game.SignIn();
+        game.WaitInRealTime(() => DB.User.Maxlv == 70);
+        game.ReleaseTheDownload(server);
+
+        Assert.Equal(70, DB.User.Maxlv);
+        Assert.Contains(game.LogEntries, entry => entry.Message.Contains("after a newer sign-in began; it is dropped"));
+    }
+
+    private static string ChestCaption(TestGame game) => game.Find<LevelChestControl>().ttNum.Text;
+}
+
+/// <summary>A sign-in whose download the account service keeps back.</summary>
+internal static class HeldDownload
+{
+    extension(TestGame game)
+    {
+        /// <summary>From the open account dialog to a sign-in whose download is out.</summary>
+        public void SignInWhileTheDownloadIsHeld(LoopbackServer server)
+        {
+            var user = server.User.UserId;
+            server.Hold(request => request.Method == "GET" && request.Headers.GetValueOrDefault("Authorization", "").EndsWith(user));
+            var downloads = Downloads();
+            game.WaitsForNetwork = false;
+            game.SignIn();
+            game.WaitInRealTime(() => Downloads() > downloads);
+
+            int Downloads() => server.Requests.Count(request => request is { Method: "GET", Path: "/data" });
+        }
+
+        public void ReleaseTheDownload(LoopbackServer server)
+        {
+            server.Release();
+            game.WaitsForNetwork = true;
+            game.Wait(1);
+        }
+
+        /// <summary>Runs frames until the condition holds, giving the service time to answer between them.</summary>
+        public void WaitInRealTime(Func<bool> condition)
+        {
+            var deadline = DateTime.UtcNow.AddSeconds(10);
+            while (!condition())
+            {
+                Assert.True(DateTime.UtcNow < deadline, "The service never answered.");
+                System.Threading.Thread.Sleep(5);
+                game.Step();
+            }
+        }
+    }
+}
