@@ -1,0 +1,242 @@
+using Newtonsoft.Json.Linq;
+using Zephyrine.Game.Authentication;
+
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// Random sequences of play, kills, sign-ins and a misbehaving account service, beside a model that knows only what each
+/// side must hold: every change reaches the device and the record that the player chose, once.
+/// </summary>
+public sealed class AccountModelTests : IDisposable
+{
+    private const int Steps = 60;
+
+    private readonly LoopbackServer server = new();
+    private readonly List<string> steps = [];
+    private Random random = null!;
+    private TestGame game = null!;
+    private Model model = null!;
+
+    public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 60 : 6);
+
+    public void Dispose()
+    {
+        game?.Dispose();
+        server.Dispose();
+    }
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void EveryChangeReachesTheDeviceAndTheChosenRecord(int seed) => Endurance.Run(this, seed, () =>
+    {
+        random = new Random(seed);
+        game = TestGame.StartBlank(server.Setup);
+        model = new Model(Held());
+        for (var step = 0; step < Steps; step++)
+        {
+            TakeAStep();
+            if (model.Phase is Phase.SignedOut or Phase.SignedIn)
+                CheckBothSides();
+        }
+    }, () => $"Seed {seed}, after these steps:\n  " + string.Join("\n  ", steps));
+
+    private static Record Held() => new(DB.User.Maxlv, DB.Bag.GetProp(PropID.Money), DB.Chest.IdLv);
+
+    private void TakeAStep()
+    {
+        var choices = new List<(string Name, Action Act)>
+        {
+            ("win gold", WinGold),
+            ("clear a level", () => Change(Field.Levels, model.Device.Levels + 1, () => DB.User.Maxlv++)),
+            ("claim a chest", () => Change(Field.Chest, model.Device.Chest + 1, () => DB.Chest.IdLv++)),
+            ("kill", () => Restart(game.RestartAfterKill)),
+            ("restart", () => Restart(() => game.Restart())),
+            ("refuse", () => SetFault(ServerFault.Refuse)),
+            ("answer garbage", () => SetFault(ServerFault.Garbage)),
+            ("answer well", () => SetFault(ServerFault.None)),
+        };
+        if (model.Device.Gold >= 50)
+            choices.Add(("spend gold", () => Change(Field.Gold, model.Device.Gold - 50, () => DB.Bag.Modify(PropID.Money, -50))));
+        if (model.Phase == Phase.SignedOut)
+            choices.AddRange([("sign in", SignIn), ("sign in", SignIn), ("sign in", SignIn)]);
+        if (model.Phase == Phase.SignedIn)
+            choices.AddRange([("sign out", () => SignOut(clear: false)), ("sign out and clear", () => SignOut(clear: true))]);
+        if (model.Phase == Phase.Choosing)
+            choices.AddRange([("take the account", () => Choose("Online")), ("keep the device", () => Choose("Local")), ("close", Close)]);
+        if (model.Phase == Phase.Downloading)
+            choices.Add(("sign out", () => SignOut(clear: false)));
+        if (model.Held)
+            choices.AddRange([("answer the download", Release), ("answer the download", Release)]);
+        else
+            choices.Add(("hold the download", Hold));
+
+        var (name, act) = choices[random.Next(choices.Count)];
+        steps.Add($"{name} ({model.Phase}, fault {server.Fault})");
+        act();
+        game.Wait(0.5);
+    }
+
+    private void WinGold()
+    {
+        var gold = 10 * random.Next(1, 100);
+        Change(Field.Gold, model.Device.Gold + gold, () => DB.Bag.Modify(PropID.Money, gold));
+    }
+
+    /// <summary>
+    /// A change gives a field of the device's record a new value. Made while signed in, or while a sign-in is under way, it
+    /// is a change to the account's record too, which takes the same value.
+    /// </summary>
+    private void Change(Field field, int value, Action play)
+    {
+        model.Device = model.Device.With(field, value);
+        if (model.Phase != Phase.SignedOut)
+            model.Account = (model.Account ?? model.Device).With(field, value);
+        play();
+    }
+
+    private void SetFault(ServerFault fault) => server.Fault = fault;
+
+    private void Hold()
+    {
+        model.Held = true;
+        server.Hold(request => request.Method == "GET");
+    }
+
+    private void SignIn()
+    {
+        model.Phase = Phase.Downloading;
+        var held = model.Held && server.Fault == ServerFault.None;
+        var empty = AccountIsEmpty();
+        game.WaitsForNetwork = !held;
+        OwnServerLogin.Instance.Login(PlatformType.Google, DataCenterLoginMgr.I.LoginFinish);
+        if (held)
+            game.WaitInRealTime(() => Http.InFlight > 0 && DataManager.I.bLogined);
+        else
+            Answered(empty);
+    }
+
+    private void Release()
+    {
+        model.Held = false;
+        var empty = AccountIsEmpty();
+        server.Release();
+        game.WaitsForNetwork = true;
+        if (model.Phase == Phase.Downloading)
+            Answered(empty);
+    }
+
+    // Nothing goes up while a sign-in is unsettled, so what the download finds is what the service holds as it is asked.
+    private bool AccountIsEmpty() => server.Record().Count == 0;
+
+    /// <summary>What the download's answer leads to, as the player sees it.</summary>
+    private void Answered(bool empty)
+    {
+        game.Wait(1);
+        if (server.Fault != ServerFault.None)
+        {
+            model.Phase = Phase.SignedOut;
+            Assert.True(game.Says("Language124"), "The failed sign-in shows no message.");
+            game.Tap("Yes");
+        }
+        else if (empty)
+        {
+            model.Account = model.Device;
+            model.Phase = Phase.SignedIn;
+        }
+        else if (model.Device.Levels == 0)
+        {
+            model.Device = model.Account!;
+            model.Phase = Phase.SignedIn;
+        }
+        else
+        {
+            model.Phase = Phase.Choosing;
+            Assert.True(game.Shows<InitUserInfoComparisonSet>(), "No choice is offered.");
+        }
+    }
+
+    private void Choose(string side)
+    {
+        if (side == "Online")
+            model.Device = model.Account!;
+        else
+            model.Account = model.Device;
+        model.Phase = Phase.SignedIn;
+        game.Tap(side);
+        game.Tap("Sure");
+    }
+
+    private void Close()
+    {
+        model.Phase = Phase.SignedOut;
+        game.Tap("LoginComparisonDialog/Panel/Close");
+    }
+
+    private void SignOut(bool clear)
+    {
+        model.Phase = Phase.SignedOut;
+        if (clear)
+            model.Device = model.Fresh;
+        DataCenterLoginMgr.I.SignOut(clear);
+    }
+
+    private void Restart(Action restart)
+    {
+        // A download held at the time never reaches the game: its connection dies with it.
+        game.WaitsForNetwork = true;
+        model.Phase = Phase.SignedOut;
+        restart();
+        if (model.Held)
+            Release();
+    }
+
+    private void CheckBothSides()
+    {
+        Assert.Equal(model.Device, Held());
+        if (model.Phase != Phase.SignedIn || server.Fault != ServerFault.None)
+            return;
+
+        // A batch that failed goes again ten seconds later.
+        for (var waited = 0; waited < 12 && OnTheServer() != model.Account; waited++)
+            game.Wait(1);
+        Assert.Equal(model.Account, OnTheServer());
+    }
+
+    private Record OnTheServer()
+    {
+        var record = server.Record();
+        return new(
+            (int?)record["User"]?["maxlv"] ?? model.Fresh.Levels,
+            (int?)record["Bag"]?["prop"]?["Money"] ?? model.Fresh.Gold,
+            (int?)record["Chest"]?["idLv"] ?? model.Fresh.Chest);
+    }
+
+    private enum Phase { SignedOut, Downloading, Choosing, SignedIn }
+
+    private enum Field { Levels, Gold, Chest }
+
+    private sealed record Record(int Levels, int Gold, int Chest)
+    {
+        public Record With(Field field, int value) => field switch
+        {
+            Field.Levels => this with { Levels = value },
+            Field.Gold => this with { Gold = value },
+            _ => this with { Chest = value },
+        };
+    }
+
+    /// <summary>What the device and the account must hold, and where the player stands.</summary>
+    private sealed class Model(Record fresh)
+    {
+        public Record Fresh { get; } = fresh;
+
+        public Record Device { get; set; } = fresh;
+
+        /// <summary>Null until the account first takes a record.</summary>
+        public Record? Account { get; set; }
+
+        public Phase Phase { get; set; }
+
+        public bool Held { get; set; }
+    }
+}
