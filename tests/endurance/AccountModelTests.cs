@@ -74,6 +74,10 @@ public sealed class AccountModelTests : IDisposable
         steps.Add($"{name} ({model.Phase}, fault {server.Fault})");
         act();
         game.Wait(0.5);
+
+        // A held download answers after everything else, as a slow one does.
+        if (model.Held)
+            game.WaitInRealTime(() => Http.InFlight <= model.HeldDownloads);
     }
 
     private void WinGold()
@@ -106,33 +110,39 @@ public sealed class AccountModelTests : IDisposable
     {
         model.Phase = Phase.Downloading;
         var held = model.Held && server.Fault == ServerFault.None;
-        var empty = AccountIsEmpty();
+        var (empty, downloads) = (AccountIsEmpty(), Downloads());
         game.WaitsForNetwork = !held;
         OwnServerLogin.Instance.Login(PlatformType.Google, DataCenterLoginMgr.I.LoginFinish);
         if (held)
-            game.WaitInRealTime(() => Http.InFlight > 0 && DataManager.I.bLogined);
+        {
+            model.HeldDownloads++;
+            game.WaitInRealTime(() => Downloads() > downloads);
+        }
         else
-            Answered(empty);
+            Answered(empty, server.Fault);
     }
 
     private void Release()
     {
-        model.Held = false;
+        (model.Held, model.HeldDownloads) = (false, 0);
         var empty = AccountIsEmpty();
         server.Release();
         game.WaitsForNetwork = true;
+        // The service answered the download as it came, before the hold; only a sound answer is held.
         if (model.Phase == Phase.Downloading)
-            Answered(empty);
+            Answered(empty, ServerFault.None);
     }
+
+    private int Downloads() => server.Requests.Count(request => request is { Method: "GET", Path: "/data" });
 
     // Nothing goes up while a sign-in is unsettled, so what the download finds is what the service holds as it is asked.
     private bool AccountIsEmpty() => server.Record().Count == 0;
 
     /// <summary>What the download's answer leads to, as the player sees it.</summary>
-    private void Answered(bool empty)
+    private void Answered(bool empty, ServerFault fault)
     {
         game.Wait(1);
-        if (server.Fault != ServerFault.None)
+        if (fault != ServerFault.None)
         {
             model.Phase = Phase.SignedOut;
             Assert.True(game.Says("Language124"), "The failed sign-in shows no message.");
@@ -186,6 +196,7 @@ public sealed class AccountModelTests : IDisposable
         game.WaitsForNetwork = true;
         model.Phase = Phase.SignedOut;
         restart();
+        model.HeldDownloads = 0;
         if (model.Held)
             Release();
     }
@@ -238,5 +249,8 @@ public sealed class AccountModelTests : IDisposable
         public Phase Phase { get; set; }
 
         public bool Held { get; set; }
+
+        /// <summary>The downloads that the game still waits for.</summary>
+        public int HeldDownloads { get; set; }
     }
 }

@@ -89,10 +89,6 @@ public sealed partial class LoopbackServer : IDisposable
         return new(start[0], Uri.UnescapeDataString(start[1]), headers, Encoding.UTF8.GetString(Encoding.Latin1.GetBytes(body)));
     }
 
-    private static ValueTask Write(Stream stream, HttpStatusCode status, string body) => stream.WriteAsync(Encoding.UTF8.GetBytes(
-        $"HTTP/1.1 {(int)status} {status}\r\nConnection: close\r\n"
-        + $"Content-Length: {Encoding.UTF8.GetByteCount(body)}\r\n\r\n{body}"));
-
     // Disposing the listener ends this loop with an exception that nothing waits for.
     private async Task Accept()
     {
@@ -100,15 +96,17 @@ public sealed partial class LoopbackServer : IDisposable
             _ = Serve(await listener.AcceptTcpClientAsync());
     }
 
+    // A request is answered as it arrives, as a server does, and a hold only keeps that answer on its way.
     private async Task Serve(TcpClient client)
     {
         using var connection = client;
         var stream = connection.GetStream();
         var request = await Read(stream);
         requests.Enqueue(request);
+        var fault = FaultPath == null || FaultPath == request.Path ? Fault : ServerFault.None;
+        var answer = fault is ServerFault.Drop or ServerFault.DropOrReset ? null : Respond(request, fault);
         if (held?.Invoke(request) ?? true)
             await (hold?.Task ?? Task.CompletedTask);
-        var fault = FaultPath == null || FaultPath == request.Path ? Fault : ServerFault.None;
         if (fault == ServerFault.DropOrReset && System.Threading.Interlocked.Increment(ref served) % 2 == 0)
         {
             // Closing the socket itself without lingering resets the connection; disposing the client would close it.
@@ -116,15 +114,14 @@ public sealed partial class LoopbackServer : IDisposable
             connection.Client.Close();
         }
 
-        if (fault is ServerFault.Drop or ServerFault.DropOrReset)
-            return;
+        if (answer != null)
+            await stream.WriteAsync(Encoding.UTF8.GetBytes(answer));
+    }
 
+    private string Respond(ServerRequest request, ServerFault fault)
+    {
         if (Redirects.TryGetValue(request.Path, out var elsewhere))
-        {
-            await stream.WriteAsync(Encoding.UTF8.GetBytes(
-                $"HTTP/1.1 302 Found\r\nLocation: {elsewhere}\r\nConnection: close\r\nContent-Length: 0\r\n\r\n"));
-            return;
-        }
+            return $"HTTP/1.1 302 Found\r\nLocation: {elsewhere}\r\nConnection: close\r\nContent-Length: 0\r\n\r\n";
 
         var (status, body) = fault switch
         {
@@ -132,6 +129,6 @@ public sealed partial class LoopbackServer : IDisposable
             ServerFault.Garbage => (HttpStatusCode.OK, "<html><body>Welcome to the hotel's netw"),
             _ => Answer(request) is { } text ? (HttpStatusCode.OK, text) : (HttpStatusCode.NotFound, ""),
         };
-        await Write(stream, status, body);
+        return $"HTTP/1.1 {(int)status} {status}\r\nConnection: close\r\nContent-Length: {Encoding.UTF8.GetByteCount(body)}\r\n\r\n{body}";
     }
 }

@@ -31,6 +31,7 @@ public sealed class TakingARecordTests : IDisposable
         game.SignInWhileTheDownloadIsHeld(server);
         DB.Bag.Modify(PropID.Money, 500);
         game.Wait(1);
+        game.WaitInRealTime(() => Http.InFlight == 1);
         game.ReleaseTheDownload(server);
         Array.ForEach(["Sure", "Online", "Sure"], game.Tap);
         game.Wait(1);
@@ -126,7 +127,10 @@ internal static class HeldDownload
             game.Wait(1);
         }
 
-        /// <summary>Runs frames until the condition holds, giving the service time to answer between them.</summary>
+        /// <summary>
+        /// Runs frames until the condition holds, giving the service time to answer between them: so a download that is held
+        /// answers after whatever else was sent meanwhile, as a slow one does.
+        /// </summary>
         public void WaitInRealTime(Func<bool> condition)
         {
             var deadline = DateTime.UtcNow.AddSeconds(10);
