@@ -5,6 +5,8 @@ namespace Zephyrine.Game;
 /// <summary>The player's link to an account. Every run starts signed out.</summary>
 public sealed class DataCenterLoginMgr
 {
+    private const string HomeScreen = "MainScene";
+
     private static readonly string[] PlatformsById = ["facebook", "google", "apple"];
 
     /// <summary>The current sign-in; null while signed out.</summary>
@@ -71,6 +73,11 @@ public sealed class DataCenterLoginMgr
         DispatcherMgr.Emit("Update_Account");
         DispatcherMgr.Emit("Update_User_Name");
         DispatcherMgr.Emit("Update_Achive_Title");
+
+        // The home screen is built again, as a start builds it, so that what it settles once (the events beside it, the
+        // offers that pop up) is settled on the new record.
+        if (SceneMgr.sCurSceneName == HomeScreen)
+            SceneMgr.LoadScene(HomeScreen);
     }
 
     /// <summary>The stored platform as an index of the platform icons; -1 when there is none.</summary>
