@@ -28,8 +28,9 @@ public sealed partial class AssembleDB<T>
         }
 
         // The changes still gathering for the next batch are the newest of all.
-        foreach (var (key, value) in _queue_dispatch.SelectMany(batch => batch.data!).Concat(_data_cache))
-            LayOver(server, key, Json.Convert<JToken>(value));
+        var account = (JObject)server.DeepClone();
+        foreach (var (key, value) in Pending)
+            LayOver(server, key, Json.Convert<JToken>(LaidOver(account, key, value)));
         return Json.Write(server);
     }
 

@@ -39,6 +39,15 @@ public abstract class IAssembleDB(string name)
     /// <summary>Takes over the upload queue stored for a user.</summary>
     public abstract void InitQueueDispatch(string _userid);
 
+    /// <summary>
+    /// The record is unsettled from now on: notes each count that has no change pending, so that a change made meanwhile is
+    /// laid over the record taken as the amount gained or spent.
+    /// </summary>
+    public abstract void NoteCountBases();
+
+    /// <summary>A record is taken and stored: the pending counts become the device's, so that the account comes to equal it.</summary>
+    public abstract void SettleCounts();
+
     /// <summary>Starts sending the upload queue, unless that is under way.</summary>
     public abstract void DequeueEanble();
 

@@ -35,12 +35,17 @@ public sealed class DataManager : IDispatchServlet
     }
 
     /// <summary>Keeps the uploads back until <see cref="RecordTaken"/>; changes meanwhile are queued and stored.</summary>
-    public void AwaitRecord() => bAwaitingRecord = true;
+    public void AwaitRecord()
+    {
+        bAwaitingRecord = true;
+        ForEachStore(binder => binder.NoteCountBases());
+    }
 
     /// <summary>The player has taken a record, on which the queues now lie: they go out.</summary>
     public void RecordTaken()
     {
         bAwaitingRecord = false;
+        ForEachStore(binder => binder.SettleCounts());
         DequeueEanble();
     }
 

@@ -42,6 +42,55 @@ public sealed class TakingARecordTests : IDisposable
         Assert.Equal((41, 2750), Progress);
     }
 
+    /// <summary>
+    /// Gold won or spent while the download is out is an amount, laid over the account's gold whether or not the device held
+    /// the same; a kill between the change and the take changes nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 1000, false)]
+    [InlineData(true, -300, false)]
+    [InlineData(true, 1000, true)]
+    [InlineData(false, 1000, false)]
+    [InlineData(false, -300, false)]
+    [InlineData(false, 1000, true)]
+    [InlineData(false, -300, true)]
+    public void GoldChangedWhileTheDownloadIsOutMovesTheAccountsGoldByAsMuch(bool inStep, int change, bool kill)
+    {
+        server.WithProgress();
+        using var game = TestGame.StartBlank(server.Setup);
+        game.OpenAccount();
+        if (inStep)
+        {
+            game.SignIn();
+            DataCenterLoginMgr.I.SignOut(clear: false);
+        }
+        else
+            AccountPlay.GiveProgress(10, gold: 400);
+
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        DB.Bag.Modify(PropID.Money, change);
+        game.Wait(1);
+        if (kill)
+        {
+            // The held download dies with the game.
+            game.RestartAfterKill();
+            game.ReleaseTheDownload(server);
+            game.OpenAccount();
+            game.SignIn();
+        }
+        else
+            game.ReleaseTheDownload(server);
+        Array.ForEach(["Online", "Sure"], game.Tap);
+        var taken = Progress;
+        game.Wait(12);
+
+        var expected = (41, 1250 + change);
+        Assert.Equal((expected, expected), (taken, ServerProgress));
+        game.Restart();
+        Assert.Equal(expected, Progress);
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("""{"idLv": 2}""")]
