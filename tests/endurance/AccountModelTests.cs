@@ -5,7 +5,8 @@ namespace Zephyrine.Tests;
 
 /// <summary>
 /// Random sequences of play, kills, sign-ins and a misbehaving account service, beside a model that knows only what each
-/// side must hold: every change reaches the device and the record that the player chose, once.
+/// side must hold: every change reaches the device and the record that the player chose, once. The account may also be
+/// played on another device, so that it and this one hold different progress and gold.
 /// </summary>
 public sealed class AccountModelTests : IDisposable
 {
@@ -32,6 +33,12 @@ public sealed class AccountModelTests : IDisposable
         random = new Random(seed);
         game = TestGame.StartBlank(server.Setup);
         model = new Model(Held());
+        if (random.Next(2) == 0)
+        {
+            steps.Add("play the account on another device");
+            PlayElsewhere();
+        }
+
         for (var step = 0; step < Steps; step++)
         {
             TakeAStep();
@@ -56,7 +63,9 @@ public sealed class AccountModelTests : IDisposable
             ("answer well", () => SetFault(ServerFault.None)),
         };
         if (model.Device.Gold >= 50)
-            choices.Add(("spend gold", () => Change(Field.Gold, model.Device.Gold - 50, () => DB.Bag.Modify(PropID.Money, -50))));
+            choices.Add(("spend gold", () => ChangeGold(-50)));
+        if (model.Phase == Phase.SignedOut && model.Settled)
+            choices.AddRange([("play the account on another device", PlayElsewhere), ("play the account on another device", PlayElsewhere)]);
         if (model.Phase == Phase.SignedOut)
             choices.AddRange([("sign in", SignIn), ("sign in", SignIn), ("sign in", SignIn)]);
         if (model.Phase == Phase.SignedIn)
@@ -80,10 +89,36 @@ public sealed class AccountModelTests : IDisposable
             game.WaitInRealTime(() => Http.InFlight <= model.HeldDownloads);
     }
 
-    private void WinGold()
+    private void WinGold() => ChangeGold(10 * random.Next(1, 100));
+
+    /// <summary>
+    /// Gold is won or spent as an amount: made while signed in, or while a sign-in is under way, it moves the account's gold
+    /// by as much, whatever the account held.
+    /// </summary>
+    private void ChangeGold(int amount)
     {
-        var gold = 10 * random.Next(1, 100);
-        Change(Field.Gold, model.Device.Gold + gold, () => DB.Bag.Modify(PropID.Money, gold));
+        model.Device = model.Device with { Gold = model.Device.Gold + amount };
+        if (model.Phase != Phase.SignedOut)
+        {
+            model.Account = model.Account is { } account ? account with { Gold = account.Gold + amount } : model.Device;
+            model.Settled = false;
+        }
+
+        DB.Bag.Modify(PropID.Money, amount);
+    }
+
+    /// <summary>The account gains levels, gold and a chest on another device, while nothing of this one is on its way.</summary>
+    private void PlayElsewhere()
+    {
+        var account = model.Account ?? model.Fresh;
+        account = new(account.Levels + random.Next(1, 30), account.Gold + 10 * random.Next(1, 200), account.Chest + random.Next(0, 2));
+        model.Account = account;
+        server.Record().Merge(JObject.FromObject(new
+        {
+            User = new { maxlv = account.Levels },
+            Bag = new { prop = new { Money = account.Gold } },
+            Chest = new { idLv = account.Chest },
+        }));
     }
 
     /// <summary>
@@ -94,7 +129,11 @@ public sealed class AccountModelTests : IDisposable
     {
         model.Device = model.Device.With(field, value);
         if (model.Phase != Phase.SignedOut)
+        {
             model.Account = (model.Account ?? model.Device).With(field, value);
+            model.Settled = false;
+        }
+
         play();
     }
 
@@ -211,6 +250,7 @@ public sealed class AccountModelTests : IDisposable
         for (var waited = 0; waited < 12 && OnTheServer() != model.Account; waited++)
             game.Wait(1);
         Assert.Equal(model.Account, OnTheServer());
+        model.Settled = true;
     }
 
     private Record OnTheServer()
@@ -224,14 +264,13 @@ public sealed class AccountModelTests : IDisposable
 
     private enum Phase { SignedOut, Downloading, Choosing, SignedIn }
 
-    private enum Field { Levels, Gold, Chest }
+    private enum Field { Levels, Chest }
 
     private sealed record Record(int Levels, int Gold, int Chest)
     {
         public Record With(Field field, int value) => field switch
         {
             Field.Levels => this with { Levels = value },
-            Field.Gold => this with { Gold = value },
             _ => this with { Chest = value },
         };
     }
@@ -249,6 +288,9 @@ public sealed class AccountModelTests : IDisposable
         public Phase Phase { get; set; }
 
         public bool Held { get; set; }
+
+        /// <summary>Whether everything that this device sent has been seen on the account, so another device may play it.</summary>
+        public bool Settled { get; set; } = true;
 
         /// <summary>The downloads that the game still waits for.</summary>
         public int HeldDownloads { get; set; }
