@@ -91,6 +91,35 @@ public sealed class TakingARecordTests : IDisposable
         Assert.Equal(expected, Progress);
     }
 
+    /// <summary>
+    /// A sign-in given up while its download was out leaves its amount queued; gold won while signed out stays on the device
+    /// alone, and the next sign-in lays over the account both what was won in the first and what is won in its own.
+    /// </summary>
+    [Fact]
+    public void AmountsOfTwoSignInsReachTheAccountAndGoldWonSignedOutDoesNot()
+    {
+        server.WithProgress();
+        using var game = TestGame.StartBlank(server.Setup);
+        AccountPlay.GiveProgress(10, gold: 400);
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        DB.Bag.Modify(PropID.Money, 1000);
+        game.Wait(1);
+        DataCenterLoginMgr.I.SignOut(clear: false);
+        game.ReleaseTheDownload(server);
+        DB.Bag.Modify(PropID.Money, 200);
+
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        DB.Bag.Modify(PropID.Money, 50);
+        game.Wait(1);
+        game.ReleaseTheDownload(server);
+        Array.ForEach(["Online", "Sure"], game.Tap);
+        game.Wait(12);
+
+        Assert.Equal(((41, 2300), (41, 2300)), (Progress, ServerProgress));
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("""{"idLv": 2}""")]
