@@ -30,7 +30,10 @@ public sealed partial class AssembleDB<T>
         // The changes still gathering for the next batch are the newest of all.
         var account = (JObject)server.DeepClone();
         foreach (var (key, value) in Pending)
-            LayOver(server, key, Json.Convert<JToken>(LaidOver(account, key, value)));
+        {
+            if (LaidOver(account, key, value, out var laid))
+                LayOver(server, key, laid);
+        }
         return Json.Write(server);
     }
 

@@ -49,7 +49,7 @@ public sealed partial class AssembleDB<T>
     {
         _sUserId = _userid;
         _queue_dispatch = ReadQueue();
-        _count_bases = ReadBases();
+        _bases = ReadBases();
     }
 
     public override void DequeueEanble()

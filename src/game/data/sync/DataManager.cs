@@ -38,14 +38,14 @@ public sealed class DataManager : IDispatchServlet
     public void AwaitRecord()
     {
         bAwaitingRecord = true;
-        ForEachStore(binder => binder.NoteCountBases());
+        ForEachStore(binder => binder.NoteBases());
     }
 
     /// <summary>The player has taken a record, on which the queues now lie: they go out.</summary>
     public void RecordTaken()
     {
         bAwaitingRecord = false;
-        ForEachStore(binder => binder.SettleCounts());
+        ForEachStore(binder => binder.SettleBases());
         DequeueEanble();
     }
 
