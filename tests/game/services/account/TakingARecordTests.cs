@@ -44,19 +44,29 @@ public sealed class TakingARecordTests : IDisposable
 
     /// <summary>
     /// Gold won or spent while the download is out is an amount, laid over the account's gold whether or not the device held
-    /// the same; a kill between the change and the take changes nothing.
+    /// the same, and never below nothing. A level cleared meanwhile counts where the account is at the level it was cleared
+    /// on; otherwise the account's progress stands. A kill between the change and the take changes nothing.
     /// </summary>
     [Theory]
-    [InlineData(true, 1000, false)]
-    [InlineData(true, -300, false)]
-    [InlineData(true, 1000, true)]
-    [InlineData(false, 1000, false)]
-    [InlineData(false, -300, false)]
-    [InlineData(false, 1000, true)]
-    [InlineData(false, -300, true)]
-    public void GoldChangedWhileTheDownloadIsOutMovesTheAccountsGoldByAsMuch(bool inStep, int change, bool kill)
+    [InlineData(true, 1000, 0, false, 1250, 41, 2250)]
+    [InlineData(true, -300, 0, false, 1250, 41, 950)]
+    [InlineData(true, 1000, 0, true, 1250, 41, 2250)]
+    [InlineData(false, 1000, 0, false, 1250, 41, 2250)]
+    [InlineData(false, -300, 0, false, 1250, 41, 950)]
+    [InlineData(false, 1000, 0, true, 1250, 41, 2250)]
+    [InlineData(false, -300, 0, true, 1250, 41, 950)]
+    [InlineData(false, -300, 0, false, 100, 41, 0)]
+    [InlineData(true, 0, 1, false, 1250, 42, 1250)]
+    [InlineData(false, 0, 1, false, 1250, 42, 1250)]
+    [InlineData(false, 0, 1, true, 1250, 42, 1250)]
+    public void WhatChangesWhileTheDownloadIsOutIsLaidOverTheAccountsRecord(
+        bool inStep, int change, int cleared, bool kill, int accountGold, int levels, int gold)
     {
         server.WithProgress();
+        server.Record()["Bag"]!["prop"]!["Money"] = accountGold;
+        // The account is a level ahead of where it was when the device was in step with it, or far ahead of the device.
+        if (cleared != 0 && !inStep)
+            server.Record()["User"]!["maxlv"] = 42;
         using var game = TestGame.StartBlank(server.Setup);
         game.OpenAccount();
         if (inStep)
@@ -69,7 +79,10 @@ public sealed class TakingARecordTests : IDisposable
 
         game.OpenAccount();
         game.SignInWhileTheDownloadIsHeld(server);
-        DB.Bag.Modify(PropID.Money, change);
+        if (change != 0)
+            DB.Bag.Modify(PropID.Money, change);
+        if (cleared != 0)
+            DB.User.Maxlv++;
         game.Wait(1);
         if (kill)
         {
@@ -85,8 +98,10 @@ public sealed class TakingARecordTests : IDisposable
         var taken = Progress;
         game.Wait(12);
 
-        var expected = (41, 1250 + change);
+        var expected = (levels, gold);
         Assert.Equal((expected, expected), (taken, ServerProgress));
+        if (accountGold + change < 0)
+            Assert.Contains(game.LogEntries, entry => entry.Message.Contains("it is held at zero"));
         game.Restart();
         Assert.Equal(expected, Progress);
     }
