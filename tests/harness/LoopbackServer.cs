@@ -32,6 +32,7 @@ public sealed partial class LoopbackServer : IDisposable
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
     private readonly ConcurrentQueue<ServerRequest> requests = new();
     private volatile TaskCompletionSource? hold;
+    private volatile Func<ServerRequest, bool>? held;
     private int served;
 
     public LoopbackServer()
@@ -46,11 +47,24 @@ public sealed partial class LoopbackServer : IDisposable
     /// <summary>What happens to the requests that are answered from now on.</summary>
     public ServerFault Fault { get; set; }
 
+    /// <summary>The one path that <see cref="Fault"/> strikes; every path while it is null.</summary>
+    public string? FaultPath { get; set; }
+
+    /// <summary>Paths that answer with a redirect to another address.</summary>
+    public ConcurrentDictionary<string, string> Redirects { get; } = new();
+
     /// <summary>Every request so far, the failed ones too.</summary>
     public IReadOnlyList<ServerRequest> Requests => [.. requests];
 
-    /// <summary>Answers nothing until <see cref="Release"/>. Turn <see cref="TestGame.WaitsForNetwork"/> off meanwhile.</summary>
-    public void Hold() => hold = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    /// <summary>
+    /// Answers nothing, or none of the requests that <paramref name="which"/> picks, until <see cref="Release"/>. Turn
+    /// <see cref="TestGame.WaitsForNetwork"/> off meanwhile.
+    /// </summary>
+    public void Hold(Func<ServerRequest, bool>? which = null)
+    {
+        held = which;
+        hold = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    }
 
     public void Release() => hold?.TrySetResult();
 
@@ -75,10 +89,6 @@ public sealed partial class LoopbackServer : IDisposable
         return new(start[0], Uri.UnescapeDataString(start[1]), headers, Encoding.UTF8.GetString(Encoding.Latin1.GetBytes(body)));
     }
 
-    private static ValueTask Write(Stream stream, HttpStatusCode status, string body) => stream.WriteAsync(Encoding.UTF8.GetBytes(
-        $"HTTP/1.1 {(int)status} {status}\r\nConnection: close\r\n"
-        + $"Content-Length: {Encoding.UTF8.GetByteCount(body)}\r\n\r\n{body}"));
-
     // Disposing the listener ends this loop with an exception that nothing waits for.
     private async Task Accept()
     {
@@ -86,29 +96,39 @@ public sealed partial class LoopbackServer : IDisposable
             _ = Serve(await listener.AcceptTcpClientAsync());
     }
 
+    // A request is answered as it arrives, as a server does, and a hold only keeps that answer on its way.
     private async Task Serve(TcpClient client)
     {
         using var connection = client;
         var stream = connection.GetStream();
         var request = await Read(stream);
         requests.Enqueue(request);
-        await (hold?.Task ?? Task.CompletedTask);
-        if (Fault == ServerFault.DropOrReset && System.Threading.Interlocked.Increment(ref served) % 2 == 0)
+        var fault = FaultPath == null || FaultPath == request.Path ? Fault : ServerFault.None;
+        var answer = fault is ServerFault.Drop or ServerFault.DropOrReset ? null : Respond(request, fault);
+        if (held?.Invoke(request) ?? true)
+            await (hold?.Task ?? Task.CompletedTask);
+        if (fault == ServerFault.DropOrReset && System.Threading.Interlocked.Increment(ref served) % 2 == 0)
         {
             // Closing the socket itself without lingering resets the connection; disposing the client would close it.
             connection.Client.LingerState = new(enable: true, seconds: 0);
             connection.Client.Close();
         }
 
-        if (Fault is ServerFault.Drop or ServerFault.DropOrReset)
-            return;
+        if (answer != null)
+            await stream.WriteAsync(Encoding.UTF8.GetBytes(answer));
+    }
 
-        var (status, body) = Fault switch
+    private string Respond(ServerRequest request, ServerFault fault)
+    {
+        if (Redirects.TryGetValue(request.Path, out var elsewhere))
+            return $"HTTP/1.1 302 Found\r\nLocation: {elsewhere}\r\nConnection: close\r\nContent-Length: 0\r\n\r\n";
+
+        var (status, body) = fault switch
         {
             ServerFault.Refuse => (HttpStatusCode.InternalServerError, "Try again later"),
             ServerFault.Garbage => (HttpStatusCode.OK, "<html><body>Welcome to the hotel's netw"),
             _ => Answer(request) is { } text ? (HttpStatusCode.OK, text) : (HttpStatusCode.NotFound, ""),
         };
-        await Write(stream, status, body);
+        return $"HTTP/1.1 {(int)status} {status}\r\nConnection: close\r\nContent-Length: {Encoding.UTF8.GetByteCount(body)}\r\n\r\n{body}";
     }
 }

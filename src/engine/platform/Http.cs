@@ -57,7 +57,14 @@ public static class Http
 
     private static bool HasEnded(HttpRequest request) => request.Exchange.IsCompleted;
 
-    private static HttpClient CreateClient() => new(new SocketsHttpHandler { ConnectCallback = Connect, UseCookies = false })
+    private static HttpClient CreateClient() => new(new SocketsHttpHandler
+    {
+        ConnectCallback = Connect,
+        UseCookies = false,
+
+        // A redirect could carry a request, and the token with it, to a host that nothing vouches for.
+        AllowAutoRedirect = false,
+    })
     {
         Timeout = Timeout.InfiniteTimeSpan,
         MaxResponseContentBufferSize = MaxAnswerBytes,

@@ -31,7 +31,15 @@ public static class Json
     {
         try
         {
-            return JsonConvert.DeserializeObject(text, type, Rules);
+            using var reader = new JsonTextReader(new StringReader(text));
+            var serializer = JsonSerializer.Create(Rules);
+            serializer.CheckAdditionalContent = true;
+            var value = serializer.Deserialize(reader, type);
+
+            // The library reads a text that was cut off inside an object as though it had been closed there.
+            if (reader.Depth > 0)
+                throw new JsonReaderException("The text ends inside a value.");
+            return value;
         }
         catch (Exception error) when (error is not JsonException)
         {

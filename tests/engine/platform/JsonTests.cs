@@ -45,6 +45,17 @@ public sealed class JsonTests
     [InlineData("""{"place": 3}""")]
     public void TextThatDoesNotFitGivesNothing(string text) => Assert.False(Json.TryRead<Sample>(text, out _));
 
+    [Theory]
+    [InlineData("""{"code": 1, "data": {"User": {"maxlv": 4""")]
+    [InlineData("""{"code": 1, "data": [1, 2""")]
+    [InlineData("""{"code": 1,""")]
+    public void TextCutOffInsideAnObjectGivesNoObject(string text)
+    {
+        Assert.False(Json.TryRead<Newtonsoft.Json.Linq.JObject>(text, out _));
+        Assert.False(Json.TryRead<Dictionary<string, object?>>(text, out _));
+        Assert.True(Json.TryRead<Newtonsoft.Json.Linq.JObject>(text[..text.IndexOf(',')] + "}", out _));
+    }
+
     [Fact]
     public void EndlessNestingIsAnOrdinaryFailure() =>
         Assert.ThrowsAny<JsonException>(() => Json.Read<object>(new string('[', 100_000)));

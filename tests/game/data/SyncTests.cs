@@ -155,7 +155,6 @@ public sealed class SyncTests : IDisposable
 
     [Theory]
     [InlineData(""" "User": "notanobject", "Bag": {"prop": [1, 2]}, "Account": 5 """, "Account is not a store")]
-    [InlineData(""" "User": null """, "User is not a store")]
     [InlineData(""" "Bag": [1] """, "Bag is not a store")]
     [InlineData(""" "Bag": {"prop": 3} """, "Bag.prop")]
     [InlineData(""" "Bag": {"prop": {"Hint": "3 props"}} """, "Bag.prop")]
@@ -203,6 +202,10 @@ public sealed class SyncTests : IDisposable
     [InlineData("""
         "User": {"maxlv": 41, "totalConsume": "9.99", "languageid": 5, "lvDifficulty": "hard"},
         "Bag": {"prop": {"Money": 1250}, "useNum": 7}
+        """)]
+    [InlineData("""
+        "User": {"maxlv": 41, "adFree": "true", "isPayingUsers": "false"}, "Bag": {"prop": {"Money": 1250}}, "Booster": null,
+        "Chest": null
         """)]
     [InlineData("""
         "User": {"maxlv": 41, "lvTimeData": {"10": {"eachGroupTime": "2", "timeOutFailedCount": 1.0}, "11": null}},

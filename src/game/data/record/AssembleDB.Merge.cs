@@ -27,8 +27,13 @@ public sealed partial class AssembleDB<T>
             server = [];
         }
 
-        foreach (var (key, value) in _queue_dispatch.SelectMany(batch => batch.data!))
-            LayOver(server, key, Json.Convert<JToken>(value));
+        // The changes still gathering for the next batch are the newest of all.
+        var account = (JObject)server.DeepClone();
+        foreach (var (key, value) in Pending)
+        {
+            if (LaidOver(account, key, value, out var laid))
+                LayOver(server, key, laid);
+        }
         return Json.Write(server);
     }
 

@@ -49,6 +49,7 @@ public sealed partial class AssembleDB<T>
     {
         _sUserId = _userid;
         _queue_dispatch = ReadQueue();
+        _bases = ReadBases();
     }
 
     public override void DequeueEanble()
@@ -98,7 +99,7 @@ public sealed partial class AssembleDB<T>
     private void _Dequeue()
     {
         _curCoroutine = null;
-        _bOpenDequeue = _queue_dispatch.Count > 0 && _pDispatch.bLogined;
+        _bOpenDequeue = _queue_dispatch.Count > 0 && _pDispatch is { bLogined: true, bAwaitingRecord: false };
         if (!_bOpenDequeue)
             return;
 

@@ -16,11 +16,15 @@ public enum DBStoreType
 /// <summary>Whether a field is shared with the account service.</summary>
 public enum DBPutType { Local, Remote }
 
-public sealed record DBValueType(DBStoreType kStore = DBStoreType.Save, DBPutType kPut = DBPutType.Remote);
+/// <param name="bCounts">
+/// The field is a map of counts (gold, stars, props): a change made while a sign-in's record is unsettled is laid over the
+/// record taken as the amount gained or spent, not as the count it left.
+/// </param>
+public sealed record DBValueType(DBStoreType kStore = DBStoreType.Save, DBPutType kPut = DBPutType.Remote, bool bCounts = false);
 
 /// <summary>The storage policy of a store's field.</summary>
 [AttributeUsage(AttributeTargets.Field)]
-public sealed class DBValueAttribute(DBStoreType kStore, DBPutType kPut) : Attribute
+public sealed class DBValueAttribute(DBStoreType kStore, DBPutType kPut, bool bCounts = false) : Attribute
 {
-    public DBValueType Type { get; } = new(kStore, kPut);
+    public DBValueType Type { get; } = new(kStore, kPut, bCounts);
 }

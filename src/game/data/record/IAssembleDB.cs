@@ -39,6 +39,16 @@ public abstract class IAssembleDB(string name)
     /// <summary>Takes over the upload queue stored for a user.</summary>
     public abstract void InitQueueDispatch(string _userid);
 
+    /// <summary>
+    /// The record is unsettled from now on: notes each field that has no change pending, so that a change made meanwhile is
+    /// laid over the record taken as the amount gained or spent for a count, and for anything else only where the account
+    /// still holds the value it was made on.
+    /// </summary>
+    public abstract void NoteBases();
+
+    /// <summary>A record is taken and stored: the pending changes become the device's, so that the account comes to equal it.</summary>
+    public abstract void SettleBases();
+
     /// <summary>Starts sending the upload queue, unless that is under way.</summary>
     public abstract void DequeueEanble();
 

@@ -10,6 +10,12 @@ public abstract class IDispatchServlet
 
     public bool bLogined { get; protected set; }
 
+    /// <summary>
+    /// A sign-in's download is out, or its record not yet chosen: changes are queued and stored but nothing goes up, since
+    /// the record they are to be laid over is not settled.
+    /// </summary>
+    public bool bAwaitingRecord { get; protected set; }
+
     public string sUid { get; protected set; } = "";
 
     /// <summary>Makes and binds a store, named after its type unless a name is given.</summary>

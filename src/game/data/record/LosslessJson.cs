@@ -8,8 +8,8 @@ namespace Zephyrine.Game;
 /// <summary>
 /// Brings JSON that a server wrote to the form of the type that reads it, as far as that loses and invents nothing. Servers
 /// write a null for what they lack, <c>[]</c> for an empty map, <c>41.0</c> for a whole number, numbers as text and booleans
-/// as 0 and 1: all of that is taken. What does not fit even so, such as a fraction for an integer or a number out of range, is
-/// refused.
+/// as 0 and 1 or as "true" and "false": all of that is taken. What does not fit even so, such as a fraction for an integer
+/// or a number out of range, is refused.
 /// </summary>
 internal static class LosslessJson
 {
@@ -35,7 +35,7 @@ internal static class LosslessJson
         if (type == typeof(string))
             return given.Type == JTokenType.String ? given : null;
         if (type == typeof(bool))
-            return given.Type == JTokenType.Boolean ? given : Whole(given, 0, 1) is { } bit ? new JValue(bit == 1) : null;
+            return given.Type == JTokenType.Boolean ? given : Flag(given) is { } flag ? new JValue(flag) : null;
         if (type == typeof(int))
             return Whole(given, int.MinValue, int.MaxValue) is { } number ? new JValue(number) : null;
         if (type == typeof(long))
@@ -98,6 +98,13 @@ internal static class LosslessJson
 
         return fitted;
     }
+
+    // A flag may come as 0 and 1, or as the text of its value.
+    private static bool? Flag(JToken given) => given switch
+    {
+        JValue { Type: JTokenType.String, Value: string text } when bool.TryParse(text, out var flag) => flag,
+        _ => Whole(given, 0, 1) is { } bit ? bit == 1 : null,
+    };
 
     private static long? Whole(JToken given, long least, long most)
     {

@@ -23,6 +23,9 @@ internal sealed class StoredField(FieldInfo info)
 
     public bool IsUploaded => policy.kPut == DBPutType.Remote;
 
+    /// <summary>An uploaded map of counts, whose changes are amounts (<see cref="DBValueType.bCounts"/>).</summary>
+    public bool IsCounts => policy.bCounts && IsUploaded;
+
     /// <summary>The fields of a store are the non-public ones of its base class, in the order of their declaration.</summary>
     public static IEnumerable<StoredField> Of(Type store) =>
         store.BaseType!.GetFields(Selection).OrderBy(info => info.MetadataToken).Select(info => new StoredField(info));

@@ -6,7 +6,7 @@ namespace Zephyrine.Game.DataCenter;
 /// <summary>The stored fields of <see cref="Bag"/>.</summary>
 public abstract class IBag : Store<Bag>
 {
-    [DBValue(None, Remote)]
+    [DBValue(None, Remote, bCounts: true)]
     protected Dictionary<string, int> prop = new()
     {
         [nameof(PropID.Money)] = 0,

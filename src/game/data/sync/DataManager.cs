@@ -1,3 +1,4 @@
+using System.Globalization;
 using Newtonsoft.Json.Linq;
 
 namespace Zephyrine.Game;
@@ -13,10 +14,14 @@ public sealed class DataManager : IDispatchServlet
     /// <summary>Sets the address of the data endpoint. While it is empty, every request fails without being sent.</summary>
     public void SetUrl(string s_url) => urlHot = s_url;
 
+    /// <summary>Counts the sign-ins and sign-outs, so that an answer can tell whether the player it was asked for is still there.</summary>
+    public int Session { get; private set; }
+
     /// <summary>Marks the player as signed in. Each store takes over what it still has to upload for that user.</summary>
     public void Logined(string token, string userid)
     {
         (bLogined, sToken, sUid) = (true, token, userid);
+        Session++;
         ForEachStore(binder => binder.InitQueueDispatch(userid));
         ReportLoginUser(DB.Account.LoginPlatform);
     }
@@ -24,8 +29,24 @@ public sealed class DataManager : IDispatchServlet
     /// <summary>Marks the player as signed out. Uploads in flight complete, and the queues stay stored.</summary>
     public void Logout()
     {
-        (bLogined, sToken, sUid) = (false, "", "");
+        (bLogined, sToken, sUid, bAwaitingRecord) = (false, "", "", false);
+        Session++;
         ReportLoginUser("Null");
+    }
+
+    /// <summary>Keeps the uploads back until <see cref="RecordTaken"/>; changes meanwhile are queued and stored.</summary>
+    public void AwaitRecord()
+    {
+        bAwaitingRecord = true;
+        ForEachStore(binder => binder.NoteBases());
+    }
+
+    /// <summary>The player has taken a record, on which the queues now lie: they go out.</summary>
+    public void RecordTaken()
+    {
+        bAwaitingRecord = false;
+        ForEachStore(binder => binder.SettleBases());
+        DequeueEanble();
     }
 
     public void LoadLocalData() => ForEachStore(binder => binder.ReadLocalData());
@@ -83,15 +104,26 @@ public sealed class DataManager : IDispatchServlet
 
     public HttpRequest? PostImpl(string sbody, Action<bool> cb_finish)
     {
-        var request = HttpManager.Post(urlHot, (_, response) => cb_finish(Accepted(response) != null));
+        var request = HttpManager.Post(urlHot, (request, response) => cb_finish(Accepted(request, response, record: false) != null));
         request.SetBody(sbody);
         return SendAuthorised(request, () => cb_finish(false));
     }
 
-    /// <summary>Downloads the record: each store's JSON by its name, or null on any failure.</summary>
-    public void HttpGet(Action<Dictionary<string, object?>?> cb_finish) => SendAuthorised(
-        HttpManager.Get(urlHot, (_, response) => cb_finish(Accepted(response)?.data is { } data && IsRecord(data) ? data : null)),
-        () => cb_finish(null));
+    /// <summary>
+    /// Downloads the record: each store's JSON by its name, or null on any failure. An answer that comes after the player
+    /// signed out, or after a newer sign-in began, is dropped without a call.
+    /// </summary>
+    public void HttpGet(Action<Dictionary<string, object?>?> cb_finish)
+    {
+        var asked = Session;
+        SendAuthorised(HttpManager.Get(urlHot, (request, response) =>
+        {
+            if (asked == Session)
+                cb_finish(Accepted(request, response, record: true)?.data);
+            else
+                Logs.Warning($"The account's download answered after {(bLogined ? "a newer sign-in began" : "the player signed out")}; it is dropped.");
+        }), () => cb_finish(null));
+    }
 
     /// <summary>Looks up the player's country, at each start until an answer has come.</summary>
     public void CheckIP()
@@ -111,32 +143,63 @@ public sealed class DataManager : IDispatchServlet
         DB.UserBehavior.IpRegion = country.Contains("IN", StringComparison.OrdinalIgnoreCase) ? country : "";
     }
 
-    // An empty record may come as an empty list, as servers that keep no difference between the two write it.
-    private static DataInfo? Accepted(HttpResponse? response)
+    /// <summary>
+    /// The answer when the service accepted the request, and for a download sent a record that can be taken; otherwise null,
+    /// with one line in the log that says why. Repeats of the same refusal are counted, not written again.
+    /// </summary>
+    private DataInfo? Accepted(HttpRequest request, HttpResponse? response, bool record)
     {
-        if (!Json.TryRead<JObject>(response?.Text, out var answer))
+        // A failed request has its line already.
+        if (response == null)
             return null;
-        if (answer["data"] is JArray { Count: 0 })
-            answer["data"] = new JObject();
-        return Json.TryRead<DataInfo>(Json.Write(answer), out var info) && info.code == DataInfo.Success ? info : null;
+        if (Refusal(response.Text, record, out var info) is { } refusal)
+        {
+            // A record that would lose data is an error of the service's; an answer that is not one is an outage.
+            RequestFailures.Failed(request, info == null ? LogKind.Warning : LogKind.Error, refusal);
+            return null;
+        }
+
+        RequestFailures.Succeeded(request);
+        return info;
     }
 
+    private string? Refusal(string text, bool record, out DataInfo? info)
+    {
+        var what = record ? "download" : "upload";
+        info = null;
+        if (!Json.TryRead<JObject>(text, out var answer))
+            return $"The account's {what} is refused: the answer is not JSON, or was cut off.";
+
+        // An empty record may come as an empty list, as servers that keep no difference between the two write it.
+        if (answer["data"] is JArray { Count: 0 })
+            answer["data"] = new JObject();
+        if (CodeOf(answer["code"]) != DataInfo.Success)
+            return $"The account's {what} is refused: the service answered with the code {answer["code"] ?? "(none)"}.";
+        if (record && answer["data"] is not JObject)
+            return $"The account's download is refused: its data is {answer["data"]?.Type.ToString().ToLowerInvariant() ?? "missing"}, not a record.";
+        if (!Json.TryRead(Json.Write(answer), out info))
+            return $"The account's {what} is refused: the answer does not read as the service's.";
+        return record ? Unfit(info.data!) : null;
+    }
+
+    private static int? CodeOf(JToken? code) =>
+        code is JValue { Value: { } value } && int.TryParse(Convert.ToString(value, CultureInfo.InvariantCulture), out var number)
+            ? number
+            : null;
+
     /// <summary>
-    /// Whether each store in a download can be taken without loss. One that cannot would be taken for an empty record and
-    /// overwrite the account's, so the download fails whole. A store that is absent is new to the account.
+    /// What keeps a store in a download from being taken without loss. One that cannot would be taken for an empty record and
+    /// overwrite the account's, so the download fails whole. A store that is absent, or null, is new to the account.
     /// </summary>
-    private bool IsRecord(Dictionary<string, object?> data)
+    private string? Unfit(Dictionary<string, object?> data)
     {
         foreach (var (name, binder) in DictCls)
         {
-            if (data.TryGetValue(name, out var stored) && binder.UnreadableRemoteData(Json.Write(stored)) is { } unfit)
-            {
-                Log.Failure($"The account's {unfit}; the download is refused.");
-                return false;
-            }
+            if (data.GetValueOrDefault(name) is { } stored && binder.UnreadableRemoteData(Json.Write(stored)) is { } unfit)
+                return $"The account's {unfit}; the download is refused.";
         }
 
-        return true;
+        return null;
     }
 
     private static void ReportLoginUser(string platform) => LogEvent.I.Track().Add("LoginUser", platform).UserSet();

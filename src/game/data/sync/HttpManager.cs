@@ -1,6 +1,9 @@
 namespace Zephyrine.Game;
 
-/// <summary>Builds the data client's requests, unsent; a callback gets a response only for a success.</summary>
+/// <summary>
+/// Builds the data client's requests, unsent; a callback gets a response only for a success, and tells
+/// <see cref="RequestFailures"/> whether the service accepted it.
+/// </summary>
 public static class HttpManager
 {
     public static HttpRequest Post(string url, Action<HttpRequest, HttpResponse?>? callback) =>
@@ -15,7 +18,7 @@ public static class HttpManager
         Log.Info("====HTTPMgr.Request sUrl:" + url);
         return new HttpRequest(url, methodType, (request, response) =>
         {
-            var success = HTTPMgr.Succeeded(request, response);
+            var success = HTTPMgr.Succeeded(request, response, readsAnswer: true);
             if (success)
                 Log.Info("====HTTPMgr.Request finished Successfully");
             callback?.Invoke(request, success ? response : null);

@@ -28,10 +28,15 @@ public static class HTTPMgr
     /// <summary>
     /// Whether a request ended with a success status. Any other end is logged, in one line unless the game was at fault.
     /// </summary>
-    public static bool Succeeded(HttpRequest request, HttpResponse? response)
+    /// <param name="readsAnswer">Whether the caller reads the answer and tells <see cref="RequestFailures"/> itself.</param>
+    public static bool Succeeded(HttpRequest request, HttpResponse? response, bool readsAnswer = false)
     {
         switch (request.State)
         {
+            case HttpState.Finished when response is { StatusCode: >= 300 and < 400 }:
+                RequestFailures.Failed(request, LogKind.Warning, $"Request refused: the server sent a redirect ({response.StatusCode}-"
+                    + $"{response.Message}), which is not followed.");
+                break;
             case HttpState.Finished when response is { IsSuccess: false }:
                 RequestFailures.Failed(request, LogKind.Warning, "Request finished Successfully, but the server sent an error. "
                     + $"Status Code: {response.StatusCode}-{response.Message} Message: {OneLine(response.Text)}");
@@ -51,7 +56,7 @@ public static class HTTPMgr
             case HttpState.TimedOut:
                 RequestFailures.Failed(request, LogKind.Error, "Processing the request Timed Out!");
                 break;
-            case HttpState.Finished:
+            case HttpState.Finished when !readsAnswer:
                 RequestFailures.Succeeded(request);
                 break;
         }

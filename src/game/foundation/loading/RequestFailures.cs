@@ -63,7 +63,7 @@ internal static class RequestFailures
         if (kind == LogKind.Error)
             Log.Failure(line);
         else
-            Log.Warning(line);
+            Logs.Warning(line);
     }
 
     private static string ServerOf(HttpRequest request) =>

@@ -9,6 +9,16 @@ public static class Logs
 
     public static Logger? Net { get; set; }
 
+    /// <summary>
+    /// A warning that belongs in the log file too, which otherwise takes only errors: something refused or dropped, that a
+    /// player's report should show.
+    /// </summary>
+    public static void Warning(string line)
+    {
+        Log.Warning(line);
+        Net?.LogLine(LogLevel.Warning, line);
+    }
+
     public static void Init()
     {
         EngineLogAdaptation.Initialize();

@@ -52,7 +52,7 @@ public sealed class LevelChestControl : Component
 
     protected override void OnCreated()
     {
-        DispatcherMgr.On("Update_Account", OnStarted);
+        DispatcherMgr.On("Update_Account", FollowRecord);
         CheckChestData();
     }
 
@@ -65,7 +65,14 @@ public sealed class LevelChestControl : Component
             UpdateProgress();
     }
 
-    protected override void OnDestroyed() => DispatcherMgr.Off("Update_Account", OnStarted);
+    protected override void OnDestroyed() => DispatcherMgr.Off("Update_Account", FollowRecord);
+
+    /// <summary>A record taken in its place is read as the start reads it: past the chests it has left behind.</summary>
+    private void FollowRecord()
+    {
+        CheckChestData();
+        OnStarted();
+    }
 
     /// <summary>Moves on past the chests that the player has left behind.</summary>
     public static void CheckChestData()

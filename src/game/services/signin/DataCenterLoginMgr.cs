@@ -5,6 +5,8 @@ namespace Zephyrine.Game;
 /// <summary>The player's link to an account. Every run starts signed out.</summary>
 public sealed class DataCenterLoginMgr
 {
+    private const string HomeScreen = "MainScene";
+
     private static readonly string[] PlatformsById = ["facebook", "google", "apple"];
 
     /// <summary>The current sign-in; null while signed out.</summary>
@@ -34,6 +36,7 @@ public sealed class DataCenterLoginMgr
 
         DB.Account.LoginPlatform = platform;
         DataManager.I.Logined(pAuth.token, user.UserId);
+        DataManager.I.AwaitRecord();
         SceneMgr.OpenWaiting(-1, 0);
         DataManager.I.HttpGet(data => OnDownloaded(platform, data));
     }
@@ -43,6 +46,10 @@ public sealed class DataCenterLoginMgr
     {
         DB.Account.Token = "";
         pAuth = null;
+
+        // A download that is still out will be dropped, and nothing else would lift its overlay.
+        if (DataManager.I.bAwaitingRecord)
+            SceneMgr.CloseWaiting();
         DataManager.I.Logout();
         Report("LogIn_Out", DB.Account.LoginPlatform);
         DB.Account.LoginPlatform = "";
@@ -66,6 +73,11 @@ public sealed class DataCenterLoginMgr
         DispatcherMgr.Emit("Update_Account");
         DispatcherMgr.Emit("Update_User_Name");
         DispatcherMgr.Emit("Update_Achive_Title");
+
+        // The home screen is built again, as a start builds it, so that what it settles once (the events beside it, the
+        // offers that pop up) is settled on the new record.
+        if (SceneMgr.sCurSceneName == HomeScreen)
+            SceneMgr.LoadScene(HomeScreen);
     }
 
     /// <summary>The stored platform as an index of the platform icons; -1 when there is none.</summary>
@@ -85,11 +97,8 @@ public sealed class DataCenterLoginMgr
             return;
         }
 
+        // The queues stay back until the player has taken a record, since they are laid over whichever it is.
         DispatcherMgr.Emit("LoginFinishReadData", data);
-
-        // What an earlier run left unsent goes out now that it lies over the account's record in the copies, and not sooner: an
-        // upload that overtook the download would be missing from both.
-        DataManager.I.DequeueEanble();
         Report("LogIn_Finish", platform);
     }
 }

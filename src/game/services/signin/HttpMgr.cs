@@ -39,9 +39,10 @@ public sealed class HttpMgr : Component
 
     private void OnAnswer(HttpRequest request, HttpResponse? response)
     {
+        // Only an accepted answer of the data service ends an outage of the account service; a token proves little.
         var success = response is { IsSuccess: true };
         if (!success)
-            Report(Failure(request, response));
+            RequestFailures.Failed(request, LogKind.Warning, "Authentication HTTP Request: " + Failure(request, response));
         cback?.Invoke(success ? response : null);
     }
 }

@@ -1,6 +1,9 @@
 namespace Zephyrine.Game;
 
-/// <summary>Settles, after a sign-in, whether the account's record or the device's is kept.</summary>
+/// <summary>
+/// Settles, after a sign-in, whether the account's record or the device's is kept. Until then nothing goes up, and every
+/// change is queued; the queues are laid over the account's record at the moment it is taken, and go up with it.
+/// </summary>
 public sealed class LoginFinishListen : Component
 {
     /// <summary>The account's record: a copy of each store, by name.</summary>
@@ -14,9 +17,9 @@ public sealed class LoginFinishListen : Component
         if (data.Count == 0)
             KeepLocalRecord();
         else if (DB.User.Maxlv != 0)
-            LetPlayerChoose();
+            LetPlayerChoose(data);
         else
-            TakeServerRecord();
+            TakeServerRecord(data);
     }
 
     protected override void OnStarted() => DispatcherMgr.OnG("LoginFinishReadData", LoginFinishReadData);
@@ -26,6 +29,7 @@ public sealed class LoginFinishListen : Component
         DB.Account.RefreshAccount();
         DispatcherMgr.Emit("Update_UserData");
         DataManager.I.UploadDataAllToRemote();
+        DataManager.I.RecordTaken();
     }
 
     private void ReadCopies(Dictionary<string, object?> data)
@@ -39,8 +43,13 @@ public sealed class LoginFinishListen : Component
         }
     }
 
-    private void TakeServerRecord()
+    /// <summary>
+    /// Takes the account's record with every change still queued laid over it, as it stands now, stores it, and reads it
+    /// back as a start does, so that every screen shows what a restart would.
+    /// </summary>
+    private void TakeServerRecord(Dictionary<string, object?> data)
     {
+        ReadCopies(data);
         MDebug.Log("=====================func_online_to_local");
         foreach (var (name, binder) in DataManager.I.DictCls)
         {
@@ -48,21 +57,26 @@ public sealed class LoginFinishListen : Component
             binder.WriteLocalData();
         }
 
+        DataManager.I.LoadLocalData();
         MDebug.Log(DB.User);
         MDebug.Log("=====================func_update_data");
         DB.Account.RefreshAccount();
+        DataManager.I.RecordTaken();
         DataCenterLoginMgr.I.UpdateDataAll();
     }
 
-    private void LetPlayerChoose()
+    private void LetPlayerChoose(Dictionary<string, object?> data)
     {
+        var session = DataManager.I.Session;
         var dialog = SceneMgr.AddTopNode<InitUserInfoComparisonSet>(InitUserInfoComparisonSet.TemplatePath)!;
         dialog.Init(Copy<DataCenter.Account>(), Copy<DataCenter.User>(), Copy<DataCenter.Bag>(), DB.Account, DB.User, DB.Bag);
         dialog.pDialog.func_callback_close = () => DataCenterLoginMgr.I.SignOut(clear: false);
         dialog.callback = serverChosen =>
         {
-            if (serverChosen)
-                TakeServerRecord();
+            if (session != DataManager.I.Session)
+                Logs.Warning("A record was chosen for a sign-in that has ended; the choice is dropped.");
+            else if (serverChosen)
+                TakeServerRecord(data);
             else
                 KeepLocalRecord();
         };

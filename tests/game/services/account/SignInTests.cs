@@ -161,8 +161,7 @@ public sealed class SignInTests : IDisposable
             DB.User.BuyPig = true;
         });
         CollectStarActivity.Instance!.ObtainStar(70);
-        var (home, top) = (SceneMainContent.instance!, game.Find<SceneMainTop>());
-        top.UpdateData();
+        game.Find<SceneMainTop>().UpdateData();
         Assert.Equal(("LEVEL 10", "300", "70", ""), Shown());
 
         Array.ForEach(["Settings", "Account"], game.Tap);
@@ -177,8 +176,12 @@ public sealed class SignInTests : IDisposable
         Assert.Equal(("LEVEL 1", "0", "0", ""), Shown());
         Assert.False(game.Shows("ButtonPig") || game.Shows<GiftButton>());
 
-        (string Level, string Gold, string Stars, string Energy) Shown() =>
-            (home.ttLevel.Text, top.pPropGold.txtNum.Text, top.pPropStar.txtNum.Text, top.pEnergy.txtNum.Text);
+        // Taking a record builds the home screen again, as a start does.
+        (string Level, string Gold, string Stars, string Energy) Shown()
+        {
+            var (home, top) = (SceneMainContent.instance!, game.Find<SceneMainTop>());
+            return (home.ttLevel.Text, top.pPropGold.txtNum.Text, top.pPropStar.txtNum.Text, top.pEnergy.txtNum.Text);
+        }
     }
 
     [Fact]

@@ -1,0 +1,178 @@
+using System.Collections;
+using System.Globalization;
+using Newtonsoft.Json.Linq;
+
+namespace Zephyrine.Game;
+
+// Changes made while a sign-in's record is unsettled. The queue holds a field as it stood after the change, which is right
+// for the record it was made on; but the account's record may hold another value. So each field notes where it stood when
+// the record became unsettled, and the record taken gets: for a count, the account's count moved by the amount gained or
+// spent; for anything else, the change only where the account still holds the value it was made on.
+public sealed partial class AssembleDB<T>
+{
+    // By upload key ("maxlv", "prop.Money"). Stored beside the queue, so that a kill does not turn the amounts into counts.
+    private Dictionary<string, JToken> _bases = [];
+
+    private string BaseKey => $"DispatchQueueBase.{_sUserId}.{sDBName}";
+
+    private IEnumerable<KeyValuePair<string, object?>> Pending => _queue_dispatch.SelectMany(batch => batch.data!).Concat(_data_cache);
+
+    public override void NoteBases()
+    {
+        var pending = new Dictionary<string, object?>();
+        foreach (var (key, value) in Pending)
+            pending[key] = value;
+
+        var rewritten = false;
+        foreach (var stored in _dict_type.Values.Where(each => each.IsUploaded))
+        {
+            var field = stored.Get(Data);
+            if (!pending.Keys.Any(key => key == stored.Name || key.StartsWith($"{stored.Name}.", StringComparison.Ordinal)))
+                _bases[stored.Name] = JsonOf(field);
+
+            // The whole field goes up with a record kept whole, which the account's entries then equal.
+            if (pending.ContainsKey(stored.Name) || field is not IDictionary map)
+                continue;
+
+            foreach (DictionaryEntry entry in map)
+            {
+                var key = $"{stored.Name}.{entry.Key}";
+                if (key.Split('.').Length != 2)
+                    continue;
+                if (!pending.TryGetValue(key, out var value))
+                    _bases[key] = JsonOf(entry.Value);
+                else if (stored.IsCounts && _bases.TryGetValue(key, out var noted) && Number(noted) is { } start
+                    && Number(value) is { } queued && Number(entry.Value) is { } now && queued != now)
+                {
+                    // Changed on the device alone since it was queued (while signed out, or cleared): the amount queued
+                    // stays what it was, measured from the count as it is now.
+                    _bases[key] = start + now - queued;
+                    Rewrite(key, entry.Value);
+                    rewritten = true;
+                }
+            }
+        }
+
+        if (rewritten)
+            WriteQueue();
+        WriteBases();
+    }
+
+    public override void SettleBases()
+    {
+        if (_bases.Count == 0)
+            return;
+
+        // The device now holds the record taken, and what goes up must bring the account to it.
+        var pending = Pending.Select(pair => pair.Key).ToHashSet();
+        foreach (var key in _bases.Keys.Where(pending.Contains))
+        {
+            if (DeviceValue(key, out var now) is not { } held)
+                continue;
+            if (!held)
+                Drop(key);
+            else if (Pending.Any(pair => pair.Key == key && !JToken.DeepEquals(JsonOf(pair.Value), JsonOf(now))))
+                Rewrite(key, JsonOf(now));
+        }
+
+        _bases.Clear();
+        WriteQueue();
+        StorageMgr.DelKey(BaseKey);
+    }
+
+    private Dictionary<string, JToken> ReadBases()
+    {
+        if (!StorageMgr.IsHave(BaseKey))
+            return [];
+        if (Json.TryRead<Dictionary<string, JToken>>(StorageMgr.GetString(BaseKey, "{}"), out var bases))
+            return bases.Where(pair => pair.Value != null).ToDictionary();
+
+        Log.Warning($"The values noted at the sign-in of {sDBName} are unreadable; their changes are laid over as they are.");
+        return [];
+    }
+
+    private void WriteBases() => StorageMgr.SetObject(BaseKey, _bases);
+
+    /// <summary>
+    /// Whether a pending pair is laid over the account's copy, and as what: a count that has a base becomes the account's
+    /// count moved by as much as it moved since, never below zero; anything else that has a base keeps the account's value
+    /// where that is no longer the base; a pair without a base is laid over as it is.
+    /// </summary>
+    private bool LaidOver(JObject account, string key, object? value, out JToken laid)
+    {
+        laid = JsonOf(value);
+        if (!_bases.TryGetValue(key, out var start) || key.Split('.') is not { Length: 1 or 2 } parts
+            || !_dict_type.TryGetValue(parts[0], out var stored))
+            return true;
+
+        var held = AccountValue(account, stored, parts.Length == 2 ? parts[1] : null);
+        if (stored.IsCounts && parts.Length == 2 && Number(start) is { } from && Number(value) is { } queued)
+        {
+            if (Number(held ?? 0) is not { } count)
+                return true;
+            laid = Math.Max(0, count + queued - from);
+            if (count + queued - from < 0)
+                Log.Warning($"{sDBName}.{key} spent during the sign-in more than the account holds ({count}); it is held at zero.");
+            return true;
+        }
+
+        if (held != null && JToken.DeepEquals(held, start))
+            return true;
+        if (held == null)
+            return false;
+        laid = held;
+        return true;
+    }
+
+    // The account's value for a field or one of its entries, read as the store reads it, or the store's default when the
+    // account has none; null for an entry that neither has.
+    private JToken? AccountValue(JObject account, StoredField stored, string? entry)
+    {
+        var field = account[stored.Name] is { Type: not JTokenType.Null } given && stored.TryTake(given, out var taken) ? taken : null;
+        field ??= stored.Get(new T());
+        if (entry == null)
+            return JsonOf(field);
+        return field is IDictionary map && map.Contains(entry) ? JsonOf(map[entry]) : null;
+    }
+
+    // The device's value for an upload key: null when the key names no field, false when the field has no such entry.
+    private bool? DeviceValue(string key, out object? value)
+    {
+        value = null;
+        if (key.Split('.') is not { Length: 1 or 2 } parts || !_dict_type.TryGetValue(parts[0], out var stored))
+            return null;
+
+        value = stored.Get(Data);
+        if (parts.Length == 1)
+            return true;
+        if (value is not IDictionary map || !map.Contains(parts[1]))
+            return false;
+        value = map[parts[1]];
+        return true;
+    }
+
+    private void Rewrite(string key, object? value)
+    {
+        foreach (var batch in _queue_dispatch.Where(batch => batch.data!.ContainsKey(key)))
+            batch.data![key] = value;
+        if (_data_cache.ContainsKey(key))
+            _data_cache[key] = value;
+    }
+
+    private void Drop(string key)
+    {
+        foreach (var batch in _queue_dispatch)
+            batch.data!.Remove(key);
+        _queue_dispatch.RemoveAll(batch => batch.data!.Count == 0 && batch != _CurDispatch);
+        _data_cache.Remove(key);
+    }
+
+    private static JToken JsonOf(object? value) => Json.Convert<JToken>(value) ?? JValue.CreateNull();
+
+    private static long? Number(object? value) => value switch
+    {
+        int or long or short or byte => Convert.ToInt64(value, CultureInfo.InvariantCulture),
+        JValue { Type: JTokenType.Integer } json => (long)json,
+        _ => null,
+    };
+}
