@@ -104,7 +104,8 @@ public sealed class AccountModelTests : IDisposable
             model.Settled = false;
         }
 
-        DB.Bag.Modify(PropID.Money, amount);
+        // A spend here stands for one the player made in a screen that this run does not open.
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, amount));
     }
 
     /// <summary>The account gains levels, gold and a chest on another device, while nothing of this one is on its way.</summary>

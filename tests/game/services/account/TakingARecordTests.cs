@@ -80,7 +80,7 @@ public sealed class TakingARecordTests : IDisposable
         game.OpenAccount();
         game.SignInWhileTheDownloadIsHeld(server);
         if (change != 0)
-            DB.Bag.Modify(PropID.Money, change);
+            Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, change));
         if (cleared != 0)
             DB.User.Maxlv++;
         game.Wait(1);
