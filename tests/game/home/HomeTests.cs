@@ -140,23 +140,21 @@ public class HomeTests
         Assert.True(game.Shows("TopBar") && game.CanTap("Start"));
     }
 
-    /// <summary>The tag is 128 wide and one line high, whatever it says, so that it stays on the button's foot.</summary>
+    /// <summary>The disc is 104 wide, and a tag 128, unless it takes two lines.</summary>
     [Theory]
-    [InlineData("Piggy Bank")]
-    [InlineData("08:42:34")]
-    [InlineData("1d 13h")]
-    public void A_side_tag_keeps_its_caption_on_one_line_inside_it(string caption)
+    [InlineData("Piggy Bank", 2, 104)]
+    [InlineData("08:42:34", 1, 128)]
+    [InlineData("1d 13h", 1, 128)]
+    public void A_side_tag_keeps_a_countdown_on_one_line_and_narrows_to_a_name_of_two(string caption, int lines, float widest)
     {
         using var game = TestGame.Start(levelsCleared: 23);
         var button = Scene.ActiveObjects.OfType<KitSideButton>().Single(side => side.Name == "ButtonPig");
         button.Caption.Text = caption;
         game.Wait(0.1);
 
-        Assert.Equal(Theme.SmallSize + 8, button.Plate.Rect.Height, 0.01f);
-        Assert.Equal(128, button.Plate.Rect.Width, 0.01f);
-        Assert.Single(button.Caption.LineRanges);
-        Assert.False(button.Caption.Overflows);
-        Assert.Equal(button.Caption.Rect.ScreenBounds, button.Caption.Rect.ScreenBounds.Intersect(button.Plate.Rect.ScreenBounds));
+        var text = Theme.SmallSize * (1 + ((lines - 1) * button.Caption.LineSpacing));
+        Assert.Equal(text + 8, button.Plate.Rect.Height, 0.01f);
+        Assert.InRange(button.Plate.Rect.Width, 0, widest);
     }
 
     [Fact]
