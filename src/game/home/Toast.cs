@@ -1,9 +1,15 @@
 namespace Zephyrine.Game;
 
-/// <summary>A card that drops in from the top of the screen, stays a moment and leaves by itself. It takes no taps.</summary>
+/// <summary>
+/// A card that drops in from the top of the screen to just below the counters of the top bar, which it leaves in sight, stays a
+/// moment and leaves by itself. It takes no taps.
+/// </summary>
 public abstract class Toast : Component
 {
-    private const float Drop = 160;
+    private const float Height = 132, Gap = 6;
+
+    /// <summary>From above the screen's top edge down to its place.</summary>
+    private const float Drop = SceneMain.TopBarHeight + Gap + Height + 16;
 
     public UiRect tfRoot = null!;
     public UiImage ImageIcon = null!;
@@ -18,7 +24,8 @@ public abstract class Toast : Component
     {
         var screen = Kit.Screen();
         var toast = screen.Add<T>();
-        var card = toast.tfRoot = screen.AddCard(tone).Sized(708, 132).At(Anchor.Top, 0, -72).Rect;
+        var card = toast.tfRoot = screen.AddCard(tone).Sized(708, Height)
+            .At(Anchor.Top, 0, -SceneMain.TopBarHeight - Gap - (Height / 2)).Rect;
         card.AddEffect(Fx.Rays(170, Fx.Gold)).At(Anchor.Left, 96, 4);
         toast.ImageIcon = card.AddIcon(null, 128).Scaled(0.8f).At(Anchor.Left, 96, 4);
         toast.TextDesc = card.AddLabel(descriptionKey, 26, 450).Outlined(tone.TextOutline).At(60, -20);

@@ -148,6 +148,18 @@ public class ElementsLevelTests
     }
 
     [Fact]
+    public void The_combo_bar_shows_only_while_a_chain_runs()
+    {
+        using var game = Play(3, Five);
+        Assert.False(Level.pComboCtrl.barCombo.IsActive);
+        game.Fuse(1);
+        game.Fuse(2);
+        Assert.True(Level.pComboCtrl.barCombo.IsActive);
+        game.Wait(cf_const.comboMaxTime + 1);
+        Assert.False(Level.pComboCtrl.barCombo.IsActive);
+    }
+
+    [Fact]
     public void After_a_loss_a_resume_moves_neither_the_clock_nor_the_combo_bar()
     {
         using var game = Play(3, Five);

@@ -62,8 +62,10 @@ public class AchievementTests
         AchiveMgr.I.SetTaskReachCount(AchieveType.StarNum, 9, bIsNotAdd: false);
         AchiveMgr.I.SetTaskReachCount(AchieveType.MaxLevel, 1, bIsNotAdd: false);
         game.Wait(1);
-        Assert.Single(Scene.FindAll<AchiveFinishedTips>());
+        var toast = Assert.Single(Scene.FindAll<AchiveFinishedTips>());
         Assert.True(game.Shows("RedDot") && game.CanTap("Settings"));
+        var counters = Scene.ActiveObjects.OfType<UiRect>().Single(piece => piece.Name == "TopBar").ScreenBounds;
+        Assert.Equal(0, BubblePlacement.Overlap(toast.tfRoot.ScreenBounds, counters));
 
         game.Wait(3);
         Assert.False(game.Shows<AchiveFinishedTips>());

@@ -10,6 +10,9 @@ public sealed class ComboControl : Component
     public required UiLabel textCombo;
     public required UiImage imgCombo;
 
+    /// <summary>The bar that <see cref="imgCombo"/> fills, shown only while a chain runs.</summary>
+    public required SceneObject barCombo;
+
     /// <summary>The fuses of the chain after its first; -1 without a chain.</summary>
     public int comboNum = -1;
 
@@ -72,6 +75,7 @@ public sealed class ComboControl : Component
     private void InitComboAni()
     {
         timeTw?.Kill();
+        barCombo.SetActive(true);
         var seconds = MathF.Max(cf_const.comboMaxTime - (cf_const.comboReduceTime * comboNum), cf_const.comboMinTime);
         timeTw = imgCombo.FillTo(0, MathF.Min(seconds, cf_const.comboMaxTime)).From(1).Eased(Ease.Linear).Then(EndChain);
         // A fuse that was under way may end behind a dialog.
@@ -79,7 +83,11 @@ public sealed class ComboControl : Component
             timeTw.Pause();
     }
 
-    private void EndChain() => (comboNum, textCombo.Text, imgCombo.FillAmount) = (-1, "", 0);
+    private void EndChain()
+    {
+        (comboNum, textCombo.Text, imgCombo.FillAmount) = (-1, "", 0);
+        barCombo.SetActive(false);
+    }
 
     private IEnumerable<Wait> Fly(Vector3 from, int flights, int starsEach)
     {

@@ -71,7 +71,8 @@ public static class ElementsScreen
         var combo = screen.AddNode("Combo").At(Anchor.TopRight, -102, -130);
         var caption = combo.AddText("", 30, 176).Golden().At(0, 12);
         caption.SetLBaseKey("Level.Combo");
-        return combo.Add(new ComboControl { imgCombo = combo.AddBar(Tone.Orange, 168, 22).At(0, -22).Fill, textCombo = caption });
+        var bar = combo.AddBar(Tone.Orange, 168, 22).At(0, -22);
+        return combo.Add(new ComboControl { imgCombo = bar.Fill, barCombo = bar, textCombo = caption });
     }
 
     private static TimeProgress AddClock(UiRect screen)

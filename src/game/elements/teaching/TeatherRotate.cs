@@ -25,7 +25,11 @@ public sealed class TeatherRotate : Component
     {
         var hint = screen.AddNode("TurnHint");
         hint.AddImage("GamePlay/Guide/turn");
-        hint.AddLabel("Elements.Turn", 34).At(0, -88);
+        // Above the arrow, where it is clear of the stand, on a plate of its own so that it reads over the pile.
+        var plate = hint.AddPlate(Theme.Ink.WithAlpha(0.55f), 26).Sized(0, 56).At(0, 92);
+        plate.Owner.Add(new UiStack { Axis = UiAxis.Horizontal, FitsContent = true, Padding = new(22, 0) });
+        var caption = plate.Rect.AddLabel("Elements.Turn", 34);
+        caption.Owner.Add(new UiTextFit { Limit = 600 });
         return hint.Add(new TeatherRotate { tar = hint.AddHand(20).Scaled(0.8f).At(0, 16) });
     }
 

@@ -47,7 +47,7 @@ public sealed class RewardBubble : UiRect
         if (count > dicDetailContentWidth.Count)
             Log.Error($"A bubble holds {dicDetailContentWidth.Count} rewards, not {count}.");
         count = Math.Min(count, dicDetailContentWidth.Count);
-        body.SetWidth(dicDetailContentWidth[Math.Max(1, count)] + 16);
+        body.SetWidth(dicDetailContentWidth[Math.Max(1, count)]);
         return count;
     }
 

@@ -24,8 +24,9 @@ public readonly record struct BubbleObstacle(Rect Area, float Weight)
 /// above when that is free, flips to the freest other side, and slides along that side to keep inside its room; where nothing
 /// is free it takes the place that hides least, a text mattering most and a large picture not at all. Lying over what it
 /// points at hides nothing, since the bubble tells about that very thing: where every side, in every shape the bubble can
-/// take, covers a text or a mark or leaves the room, the bubble may lie on it instead, without a tail, as a card laid on it.
-/// With nothing around, it stays beside, even when it does not fit its room.
+/// take, covers a text or a mark or leaves the room, the bubble may lie on it instead, without a tail, as a card laid on it,
+/// and then within the box that what it points at is printed on, such as its card in a list. With nothing around, it stays
+/// beside, even when it does not fit its room.
 /// </summary>
 public static class BubblePlacement
 {
@@ -61,7 +62,7 @@ public static class BubblePlacement
         var room = RoomAround(target, bubble);
         var obstacles = ObstaclesAround(target, room, bubble);
         Vector2[] sizes = [body.Size * scale, .. (shapes ?? []).Select(shape => shape * scale)];
-        var spot = Choose(Extent(target, bubble), sizes, room, obstacles, reach * scale, inset * scale);
+        var spot = Choose(Extent(target, bubble), sizes, room, obstacles, reach * scale, inset * scale, BedOf(target));
 
         body.Size = spot.Body.Size / scale;
         bubble.LocalPosition = new(space.ScreenToLocal(spot.Tip), bubble.LocalPosition.Z);
@@ -86,8 +87,10 @@ public static class BubblePlacement
         Choose(target, [size], room, obstacles, reach, inset);
 
     /// <param name="sizes">The body's, the better first.</param>
+    /// <param name="bed">The box that the target is printed on, which a bubble lying over the target keeps within.</param>
     public static BubbleSpot Choose(
-        Rect target, IReadOnlyList<Vector2> sizes, Rect room, IReadOnlyList<BubbleObstacle> obstacles, float reach, float inset)
+        Rect target, IReadOnlyList<Vector2> sizes, Rect room, IReadOnlyList<BubbleObstacle> obstacles, float reach, float inset,
+        Rect? bed = null)
     {
         var best = (Spot: default(BubbleSpot), Cost: float.MaxValue);
         var everySideHides = obstacles.Count > 0;
@@ -107,7 +110,10 @@ public static class BubblePlacement
         {
             foreach (var (shape, size) in sizes.Index())
             {
-                foreach (var spot in Overlying(target, size, room, obstacles))
+                var within = bed?.Intersect(room) is { IsEmpty: false } inner && inner.Width >= size.X && inner.Height >= size.Y
+                    ? inner
+                    : (Rect?)null;
+                foreach (var spot in Overlying(target, size, room, obstacles, within))
                     Consider(spot, (sizes.Count * Sides.Length) + shape);
             }
         }
@@ -120,6 +126,18 @@ public static class BubblePlacement
             if (cost < best.Cost)
                 best = (spot, cost);
         }
+    }
+
+    /// <summary>The nearest box drawn under the target, as a card under what is printed on it, less a margin.</summary>
+    private static Rect? BedOf(UiRect target)
+    {
+        for (SceneObject? above = target; above != null; above = above.Parent)
+        {
+            if (above is UiRect box && box.Get<UiImage>() is { Picture.Border: var border, Fit: ImageFit.Stretch } && border != default)
+                return box.ScreenBounds.Shrunk(new(Margin));
+        }
+
+        return null;
     }
 
     /// <summary>
@@ -227,22 +245,28 @@ public static class BubblePlacement
     /// The body over the middle of the target: centred on it, pushed into the room, or set just clear of an obstacle either
     /// way, as long as it still covers that middle.
     /// </summary>
-    private static IEnumerable<BubbleSpot> Overlying(Rect target, Vector2 size, Rect room, IReadOnlyList<BubbleObstacle> obstacles)
+    /// <param name="within">Where the body must stay, when it fits there.</param>
+    private static IEnumerable<BubbleSpot> Overlying(
+        Rect target, Vector2 size, Rect room, IReadOnlyList<BubbleObstacle> obstacles, Rect? within)
     {
         var middle = target.Center;
-        var xs = Starts(middle.X, size.X, room.Min.X, room.Max.X, obstacles.Select(obstacle => (obstacle.Area.Min.X, obstacle.Area.Max.X)));
-        var ys = Starts(middle.Y, size.Y, room.Min.Y, room.Max.Y, obstacles.Select(obstacle => (obstacle.Area.Min.Y, obstacle.Area.Max.Y)));
+        var (lowest, highest) = within is { } bed ? (bed.Min, bed.Max - size) : (new(float.MinValue), new(float.MaxValue));
+        var xs = Starts(middle.X, size.X, (room.Min.X, room.Max.X), (lowest.X, highest.X),
+            obstacles.Select(obstacle => (obstacle.Area.Min.X, obstacle.Area.Max.X)));
+        var ys = Starts(middle.Y, size.Y, (room.Min.Y, room.Max.Y), (lowest.Y, highest.Y),
+            obstacles.Select(obstacle => (obstacle.Area.Min.Y, obstacle.Area.Max.Y)));
         foreach (var x in xs)
         {
             foreach (var y in ys)
                 yield return new(BubbleSide.Over, new(x, y, size.X, size.Y), middle);
         }
 
-        static List<float> Starts(float middle, float length, float min, float max, IEnumerable<(float Min, float Max)> edges) =>
+        static List<float> Starts(
+            float middle, float length, (float Min, float Max) room, (float Min, float Max) kept, IEnumerable<(float Min, float Max)> edges) =>
         [
-            .. new[] { middle - (length / 2), min, max - length }
+            .. new[] { middle - (length / 2), room.Min, room.Max - length }
                 .Concat(edges.SelectMany(edge => new[] { edge.Max, edge.Min - length }))
-                .Select(start => Math.Clamp(start, middle - length, middle))
+                .Select(start => Math.Clamp(Math.Clamp(start, middle - length, middle), kept.Min, kept.Max))
                 .Distinct(),
         ];
     }

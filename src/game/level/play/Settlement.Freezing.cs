@@ -97,6 +97,14 @@ public sealed partial class Settlement
         TimerManager.Instance.AddTimer(seconds, () => Effects.DestroyEffect(frost));
     }
 
-    private static UEffect? PlayOnClock(string path, float seconds) =>
-        Effects.PlayEffectInObj(path, pool: false, ClockText, effectPool: true, deTime: seconds);
+    /// <summary>At the time, on the clock's plaque but under its words, so that the frost does not hide the level's tag.</summary>
+    private static UEffect? PlayOnClock(string path, float seconds)
+    {
+        var time = ClockText;
+        if (time.Parent is not { } plaque || time == SceneMgr.tfMainRoot)
+            return Effects.PlayEffectInObj(path, pool: false, time, effectPool: true, deTime: seconds);
+        var effect = Effects.PlayEffectInObj(path, pool: false, plaque, time.LocalPosition, effectPool: true, deTime: seconds);
+        effect?.Owner.SiblingIndex = 0;
+        return effect;
+    }
 }

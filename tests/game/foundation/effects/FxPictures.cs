@@ -23,20 +23,34 @@ internal static class FxPictures
         var game = TestGame.StartBlank();
         var stage = SceneMgr.tfTopRoot;
         var dim = stage.AddImage((Picture?)null).Stretched().Tinted(Theme.Ink).Hidden();
-        foreach (var (index, (name, make)) in stock.Index())
-        {
-            var cell = stage.AddNode(name).At((index % 3 - 1) * 236, 490 - index / 3 * 310);
-            var effect = cell.AddEffect(make());
-            cell.AddText(name, width: 200).At(0, -140);
-            if (name == "Trail")
-                effect.MoveTo(new(90, 80, 0), 0.4).From(new(-90, -80, 0)).Eased(Ease.Linear);
-        }
-
+        var cells = Lay();
         foreach (var onDark in new[] { false, false, true })
         {
+            // The bursts are over by the third picture, so they start again for it, to be seen against the dark.
+            if (onDark)
+            {
+                cells.Destroy();
+                cells = Lay();
+            }
+
             dim.Owner.SetActive(onDark);
             game.Wait(0.12);
             yield return game;
+        }
+
+        UiRect Lay()
+        {
+            var all = stage.AddNode("Stock");
+            foreach (var (index, (name, make)) in stock.Index())
+            {
+                var cell = all.AddNode(name).At((index % 3 - 1) * 236, 490 - index / 3 * 310);
+                var effect = cell.AddEffect(make());
+                cell.AddText(name, width: 200).At(0, -140);
+                if (name == "Trail")
+                    effect.MoveTo(new(90, 80, 0), 0.4).From(new(-90, -80, 0)).Eased(Ease.Linear);
+            }
+
+            return all;
         }
     }
 

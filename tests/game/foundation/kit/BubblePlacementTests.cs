@@ -112,6 +112,21 @@ public sealed class BubblePlacementTests
         Assert.All(noneAbove, area => Assert.Equal(0, BubblePlacement.Overlap(over.Body, area)));
     }
 
+    /// <summary>A chest near the left of its card, between a text above the card, one below and the card's buy button.</summary>
+    [Fact]
+    public void A_bubble_laid_over_its_target_stays_on_the_card_that_the_target_is_printed_on()
+    {
+        var card = new Rect(100, 300, 300, 150);
+        var target = new Rect(110, 340, 60, 60);
+        Rect[] around = [new(0, 450, 600, 350), new(0, 0, 600, 300), new(330, 320, 60, 110)];
+
+        var spot = BubblePlacement.Choose(target, [new(200, 80)], Room, Texts(around), Reach, Inset, card);
+
+        Assert.Equal(BubbleSide.Over, spot.Side);
+        Assert.Equal(spot.Body, spot.Body.Intersect(card));
+        Assert.All(around, area => Assert.Equal(0, BubblePlacement.Overlap(spot.Body, area)));
+    }
+
     [Fact]
     public void A_room_too_small_for_the_bubble_keeps_as_much_of_it_inside_as_it_can()
     {
