@@ -38,11 +38,11 @@ public sealed class LevelFlowTests
         game.TapEvery(noAds, spacing, 3);
         flow.RefreshUI();
         game.TapEvery(noAds, spacing, (int)(4 / spacing));
-        Assert.Equal((true, 0, false), (game.IsPlayable, DB.Track.BuyNum, DB.User.AdFree));
+        Assert.Equal((true, 0, false, 0), (game.IsPlayable, DB.Track.BuyNum, DB.User.AdFree, game.Events("NoAds_Open").Count()));
 
         game.Wait(1);
         game.TapAt(noAds);
-        Assert.Equal((1, true), (DB.Track.BuyNum, DB.User.AdFree));
+        Assert.Equal((1, true, 1), (DB.Track.BuyNum, DB.User.AdFree, game.Events("NoAds_Open").Count()));
     }
 
     [Fact]
