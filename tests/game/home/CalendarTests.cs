@@ -99,6 +99,35 @@ public class CalendarTests
             Assert.True(ShowsStore(game) && game.Find<ChallengeLayer>()._img_enter_gold.Owner.Require<MButton>().interactable);
     }
 
+    [Theory]
+    [InlineData(0.3)]
+    [InlineData(0.45)]
+    public void Play_for_gold_mashed_as_the_boosters_drop_in_spends_nothing_and_leaves_them_open_till_a_deliberate_tap(
+        double spacing)
+    {
+        using var game = Open(Price);
+        DB.Bag.ModifyEnergy(5 - DB.Bag.GetProp(PropID.Energy));
+        game.Tap(Day(3)._btn_click);
+        game.Tap("PlayForGold");
+        game.WaitUntil(() => TestGame.PointOn("Play") != null);
+        game.Wait(1);
+        var play = TestGame.PointOn("Play")!.Value;
+        game.Tap(game.Find<GameHelpCtrl>().m_closeBtn.Require<MButton>());
+        game.WaitUntil(() => !game.Shows<GameHelpCtrl>());
+        game.Wait(1);
+
+        // The boosters drop in over the calendar while the player taps on where their Play will be.
+        game.TapAt(TestGame.PointOn("PlayForGold")!.Value);
+        game.Wait(spacing - (2 / 60.0));
+        game.TapEvery(play, spacing, (int)(3 / spacing));
+        game.Wait(1);
+        Assert.Equal((true, Price, "MainScene"), (game.Shows<GameHelpCtrl>(), game.Gold, SceneMgr.sCurSceneName));
+
+        game.TapAt(play);
+        game.Wait(2);
+        Assert.Equal((0, "GameScene"), (game.Gold, SceneMgr.sCurSceneName));
+    }
+
     [Fact]
     public void Too_little_gold_leads_to_the_store_before_the_boosters()
     {

@@ -23,6 +23,28 @@ public sealed class LevelFlowTests
         Assert.True(game.IsPlayable);
     }
 
+    [Theory]
+    [InlineData(0.3)]
+    [InlineData(0.45)]
+    public void The_no_ads_button_that_comes_under_a_run_of_taps_buys_nothing_and_a_deliberate_tap_buys(double spacing)
+    {
+        using var game = TestGame.StartLevel(25);
+        var flow = game.Find<MainFlowCtrl>();
+        var noAds = TestGame.PointOn("NoAds")!.Value;
+        flow.mBtnNoAds.Owner.SetActive(false);
+        game.Wait(1);
+
+        // The player taps on where the button will be; it comes back as the level's bar is brought up to date.
+        game.TapEvery(noAds, spacing, 3);
+        flow.RefreshUI();
+        game.TapEvery(noAds, spacing, (int)(4 / spacing));
+        Assert.Equal((true, 0, false, 0), (game.IsPlayable, DB.Track.BuyNum, DB.User.AdFree, game.Events("NoAds_Open").Count()));
+
+        game.Wait(1);
+        game.TapAt(noAds);
+        Assert.Equal((1, true, 1), (DB.Track.BuyNum, DB.User.AdFree, game.Events("NoAds_Open").Count()));
+    }
+
     [Fact]
     public void A_tray_that_fills_during_a_pause_loses_the_level_once()
     {

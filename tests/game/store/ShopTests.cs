@@ -77,7 +77,8 @@ public sealed class ShopTests
         game.TapEvery(spot, spacing, 9);
         game.Wait(1);
 
-        Assert.Equal((2, false), (DB.Track.BuyNum, game.Shows<ReawardsDialog>()));
+        // A refused press reports no purchase either.
+        Assert.Equal((2, false, 2), (DB.Track.BuyNum, game.Shows<ReawardsDialog>(), game.Events("Shoping_Commodity_Buy").Count()));
     }
 
     [Fact]

@@ -3,9 +3,12 @@ namespace Zephyrine.Engine;
 /// <summary>
 /// The check at the one place where gold or money leaves the player: the press that led there must be one that may spend
 /// (see <see cref="TapRun"/>). When it is not, the press's handler stops where it would have spent, so the control does
-/// as if the tap had not reached it; no button can leave this out. A spend that comes a little after a press, once a dialog
-/// that the press closed has gone, is let through as led by that press. One that no press led to is a fault that tests and
-/// developers hear of, unless the game makes it on its own and says so with <see cref="OnItsOwn"/>.
+/// as if the tap had not reached it; no button can leave this out. What a press leaves to be done once a dialog that it
+/// closed has gone is led by that press (<see cref="Later"/>), so a spend there is refused as the press's own would be; a
+/// handler that leaves a spend so checks before it closes anything, so that a refused press leaves nothing half done. A
+/// spend that comes a little after a press by some other way is let through as led by that press, and is a fault that
+/// tests and developers hear of if that press may not spend. One that no press led to is such a fault too, unless the
+/// game makes it on its own and says so with <see cref="OnItsOwn"/>.
 /// </summary>
 public static class Spending
 {
@@ -14,6 +17,7 @@ public static class Spending
 
     private static TapRun.Verdict? press;
     private static long lastDelivered = long.MinValue / 2;
+    private static TapRun.Verdict lastVerdict;
     private static int ownSpends;
 
     /// <summary>Called where gold or money is spent, before anything is taken.</summary>
@@ -24,9 +28,12 @@ public static class Spending
             if (!leading.MaySpend)
                 throw new Refused();
         }
-        else if (ownSpends == 0 && Time.FrameCount - lastDelivered > FollowThrough && Runtime.Options.ChecksSpending)
+        else if (ownSpends == 0 && Runtime.Options.ChecksSpending)
         {
-            Log.Error($"{what} was spent with no press that led to it.");
+            if (Time.FrameCount - lastDelivered > FollowThrough)
+                Log.Error($"{what} was spent with no press that led to it.");
+            else if (!lastVerdict.MaySpend)
+                Log.Error($"{what} was spent after a press that may not spend, which its handler did not check.");
         }
     }
 
@@ -45,11 +52,28 @@ public static class Spending
         }
     }
 
+    /// <summary>
+    /// What a press's handler leaves to be done once a dialog has closed, to be done as led by that press: a spend there is
+    /// refused as the press's own would be, and ends what was left quietly.
+    /// </summary>
+    public static Action Later(Action next)
+    {
+        if (press is not { } leading)
+            return next;
+        return () => Led(leading, next, static then => then());
+    }
+
     /// <summary>Hands a press's events to their handlers as led by that press; a refused spend ends the handler quietly.</summary>
     internal static void Deliver<TState>(TapRun.Verdict verdict, TState state, Action<TState> send)
     {
+        (lastDelivered, lastVerdict) = (Time.FrameCount, verdict);
+        Led(verdict, state, send);
+    }
+
+    private static void Led<TState>(TapRun.Verdict verdict, TState state, Action<TState> send)
+    {
         var outer = press;
-        (press, lastDelivered) = (verdict, Time.FrameCount);
+        press = verdict;
         try
         {
             send(state);

@@ -62,6 +62,7 @@ public class DialogBase : Component
     /// <param name="callback">Runs once the dialog is unlisted and destroyed.</param>
     public void _Close(Action? callback = null)
     {
+        callback = callback == null ? null : Spending.Later(callback);
         if (!IsClosing)
             TapShield.Cover(Rect);
         IsClosing = true;

@@ -4,6 +4,7 @@ namespace Zephyrine.Game;
 public sealed partial class ChallengeLayer
 {
     private const string MissedDayItem = "37";
+    private const string GoldPlace = "CalendarChallenge";
 
     public UiImage _img_enter_free = null!;
     public UiLabel _txt_enter_free = null!;
@@ -87,7 +88,7 @@ public sealed partial class ChallengeLayer
         if (controller.NowIsEnterBonusLevel() > 0)
             _EnterLevel(button);
         else
-            GameHelpManager.Instance.OpenGameHelp(() => _EnterLevel(button));
+            GameHelpManager.Instance.OpenGameHelp(() => _EnterLevel(button), _price < 0 ? $"Gold for {GoldPlace}" : null);
     }
 
     private void _EnterLevel(MButton button)
@@ -104,7 +105,7 @@ public sealed partial class ChallengeLayer
         if (!AffordsOrOpensStore(-_price))
             return;
         if (_price < 0)
-            DB.Bag.Modify(PropID.Money, _price, "CalendarChallenge");
+            DB.Bag.Modify(PropID.Money, _price, GoldPlace);
         button.interactable = false;
         BlackCutDialog.EnterGame(() => button.IfAlive()?.interactable = true);
     }

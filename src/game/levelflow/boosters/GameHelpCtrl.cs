@@ -42,7 +42,15 @@ public sealed partial class GameHelpCtrl : Component
         OpenActivityIntroduce();
     }
 
-    public void BtnOnClickPlay() => Leave(m_enterLevelAc);
+    /// <summary>What playing spends once the dialog has closed: Play then takes only a tap that may spend it.</summary>
+    public string? PlaySpends { get; set; }
+
+    public void BtnOnClickPlay()
+    {
+        if (PlaySpends != null)
+            Spending.Check(PlaySpends);
+        Leave(m_enterLevelAc);
+    }
 
     public void BtnOnClickClose() => Leave(m_closeAc);
 

@@ -32,9 +32,12 @@ public sealed partial class GameHelpManager : Singleton<GameHelpManager>
     }
 
     /// <summary>Offers the boosters on the way into a level, or goes straight on while they are locked.</summary>
-    public void OpenGameHelp(Action? playGameAc)
+    /// <param name="spends">What playing spends once the dialog has closed, if anything.</param>
+    public void OpenGameHelp(Action? playGameAc, string? spends = null)
     {
-        if (!TryOpen(hideX: false, playGameAc, null))
+        if (TryOpen(hideX: false, playGameAc, null))
+            m_gameHelpCtrl!.PlaySpends = spends;
+        else
             playGameAc?.Invoke();
     }
 

@@ -35,6 +35,7 @@ public sealed class NoAdsBanner : Component
     {
         if (noAdsCfg == null)
             return;
+        Spending.Check($"Money for {noAdsCfg.id}");
         LogEvent.I.Ads_NoAdsOpen("Banner");
         Global.pStores.Choose(noAdsCfg);
     }

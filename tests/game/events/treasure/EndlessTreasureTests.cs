@@ -84,6 +84,29 @@ public class EndlessTreasureTests
         Assert.Equal(isOfferedAgain, game.Shows<EndlessTreasureDialog>());
     }
 
+    [Theory]
+    [InlineData(0.3)]
+    [InlineData(0.35)]
+    [InlineData(0.4)]
+    [InlineData(0.45)]
+    public void A_free_claim_mashed_buys_no_paid_stage_that_slides_up_into_its_place(double spacing)
+    {
+        using var game = Open(claimed: 1);
+        var claim = TestGame.PointOn("Stage2/Foot/Claim")!.Value;
+        game.TapAt(claim);
+        game.WaitUntil(game.Shows<ReawardsDialog>);
+        game.Wait(0.5);
+        var collect = game.Find<ReawardsDialog>().receiveBtn.Rect.ScreenBounds.Center;
+        game.Wait(spacing - (2 / 60.0));
+
+        // The player collects and goes on tapping where the free stage was, as the paid one slides up into its place.
+        game.TapAt(collect);
+        game.TapEvery(claim, spacing, (int)(10 / spacing));
+        game.Wait(1);
+
+        Assert.Equal((2, 0), (Treasure.CurrentStageIndex(), DB.Track.BuyNum));
+    }
+
     [Fact]
     public void A_paid_stage_without_a_store_row_gives_nothing()
     {
