@@ -66,18 +66,33 @@ public sealed class OwnServerLogin : Component
         httpMgr.Post(LoginCfg.ownServerUrl, headers, form, OnTokenAnswer);
     }
 
+    // A request that failed has its line already; an answer that came but cannot be used gets its line here.
     private void OnTokenAnswer(HttpResponse? response)
     {
         if (Json.TryRead<ServerInfo>(response?.Text, out var info))
         {
             if (info.code != DataInfo.Success)
                 MDebug.LogError($"Request own server code:{info.code} error:{info.msg}");
+            else if (Unusable(info.data) is { } why)
+                Logs.Warning($"The account's sign-in answer is refused: {why}.");
             if (cType == PlatformType.Apple)
                 info.data?.user?.DisplayName = StorageMgr.GetString(SdkLoginListener.AppleNameKey);
+        }
+        else if (response != null)
+        {
+            Logs.Warning("The account's sign-in answer is refused: it is not JSON, or was cut off.");
         }
 
         Finish(info);
     }
+
+    private static string? Unusable(Data? signIn) => signIn switch
+    {
+        null => "it holds no sign-in",
+        { token.Length: 0 } => "it holds no token",
+        { user: null } => "it names no player",
+        _ => null,
+    };
 
     private void Finish(ServerInfo? info)
     {

@@ -53,6 +53,21 @@ public sealed class AccountAnswerTests : IDisposable
         Assert.Single(LinesOf(LoggingTests.ClosedLogFile(), "Authentication HTTP Request: Server sent Error:500-InternalServerError"));
     }
 
+    [Theory]
+    [InlineData("<html><body>Welcome to the hotel's netw", "it is not JSON, or was cut off")]
+    [InlineData("", "it is not JSON, or was cut off")]
+    [InlineData("""{"code": 1, "data": {}}""", "it holds no token")]
+    [InlineData("""{"code": 1}""", "it holds no sign-in")]
+    [InlineData("""{"code": 1, "data": {"token": "abc"}}""", "it names no player")]
+    [InlineData("""{"code": 1, "data": {"token": "", "user": {"UserId": "u1"}}}""", "it holds no token")]
+    public void ASignInAnswerThatCannotBeUsedWritesOneLineThatSaysWhy(string answer, string why)
+    {
+        server.Pages["/connect/token"] = answer;
+        using var game = SignInAndFail();
+
+        Assert.Single(LinesOf(LoggingTests.ClosedLogFile(), "The account's sign-in answer is refused: " + why));
+    }
+
     [Fact]
     public void ARedirectToAnotherHostIsRefusedAndNotFollowed()
     {
