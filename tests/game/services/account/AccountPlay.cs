@@ -24,6 +24,16 @@ internal static class AccountPlay
         public bool Says(string key) => game.Texts.Contains(LanguageExtend.Localize(key));
     }
 
+    /// <summary>The levels and gold on the device.</summary>
+    public static (int Levels, int Gold) DeviceProgress => (DB.User.Maxlv, DB.Bag.GetProp(PropID.Money));
+
+    extension(LoopbackServer server)
+    {
+        /// <summary>The levels and gold that the account service holds.</summary>
+        public (int Levels, int Gold) Progress =>
+            ((int)server.Record()["User"]!["maxlv"]!, (int)server.Record()["Bag"]!["prop"]!["Money"]!);
+    }
+
     public static void GiveProgress(int levelsCleared, int gold, int stars = 0)
     {
         (DB.User.Maxlv, DB.User.SumStar) = (levelsCleared, stars);

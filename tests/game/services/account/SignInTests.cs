@@ -7,11 +7,6 @@ public sealed class SignInTests : IDisposable
 {
     private readonly LoopbackServer server = new();
 
-    private static (int Levels, int Gold) Progress => (DB.User.Maxlv, DB.Bag.GetProp(PropID.Money));
-
-    private (int Levels, int Gold) ServerProgress =>
-        ((int)server.Record()["User"]!["maxlv"]!, (int)server.Record()["Bag"]!["prop"]!["Money"]!);
-
     public void Dispose() => server.Dispose();
 
     [Fact]
@@ -24,7 +19,7 @@ public sealed class SignInTests : IDisposable
             "grant_type=external&scope=all.full_access&client_id=Crate%20Drift&client_secret=client-secret"
             + "&external_token=provider-token&provider=google",
             server.Requests[0].Body);
-        Assert.Equal((9, 300), ServerProgress);
+        Assert.Equal((9, 300), server.Progress);
         Assert.Contains("Robin", game.Texts);
         Assert.Equal("Account/account", game.Find<InitUserDetailInfoSet>().FindC<UiImage>("Panel/Well/ImgPlatform").Picture!.Name);
         Assert.Equal("google", (string?)Assert.Single(game.Events("LogIn_Finish"))["LogInType"]);
@@ -35,7 +30,7 @@ public sealed class SignInTests : IDisposable
 
         DB.User.Maxlv = 10;
         game.Wait(1);
-        Assert.Equal(10, ServerProgress.Levels);
+        Assert.Equal(10, server.Progress.Levels);
     }
 
     [Fact]
@@ -63,7 +58,7 @@ public sealed class SignInTests : IDisposable
         Assert.Contains("Level 42", game.Texts);
         Assert.True(game.CanTap("SignOut"));
         game.Restart();
-        Assert.Equal((41, 1250), Progress);
+        Assert.Equal((41, 1250), AccountPlay.DeviceProgress);
     }
 
     [Theory]
@@ -82,8 +77,8 @@ public sealed class SignInTests : IDisposable
         game.Wait(1);
 
         Assert.True(game.CanTap("SignOut"));
-        Assert.Equal((levels, gold), Progress);
-        Assert.Equal((levels, gold), ServerProgress);
+        Assert.Equal((levels, gold), AccountPlay.DeviceProgress);
+        Assert.Equal((levels, gold), server.Progress);
     }
 
     [Fact]
@@ -106,8 +101,8 @@ public sealed class SignInTests : IDisposable
         Array.ForEach(["Sure", "Online", "Sure"], game.Tap);
         game.Wait(1);
 
-        Assert.Equal((41, 2750), Progress);
-        Assert.Equal(Progress, ServerProgress);
+        Assert.Equal((41, 2750), AccountPlay.DeviceProgress);
+        Assert.Equal(AccountPlay.DeviceProgress, server.Progress);
         Assert.Equal(["""{"Bag.prop.Money":2250}""", """{"Bag.prop.Money":2750}"""], server.Uploads.Skip(before));
         Assert.Equal("[]", Preferences.GetString("DispatchQueueStorage.1001.Bag"));
     }
@@ -123,32 +118,32 @@ public sealed class SignInTests : IDisposable
         game.Wait(1);
 
         AssertStillAGuest(game);
-        Assert.Equal((41, 1250), ServerProgress);
+        Assert.Equal((41, 1250), server.Progress);
     }
 
     [Fact]
     public void SigningOutResetsTheDeviceAndSigningInBringsTheRecordBack()
     {
         using var game = TestGame.StartBlank(server.Setup);
-        var fresh = Progress;
+        var fresh = AccountPlay.DeviceProgress;
         AccountPlay.GiveProgress(9, 300);
         game.OpenAccount();
         game.SignIn();
 
         game.Tap("SignOut");
         game.Tap("No");
-        Assert.Equal((9, 300), Progress);
+        Assert.Equal((9, 300), AccountPlay.DeviceProgress);
         game.Tap("SignOut");
         game.Tap("Yes");
         game.Wait(1);
         Assert.False(game.Shows<InitUserDetailInfoSet>());
-        Assert.Equal(fresh, Progress);
+        Assert.Equal(fresh, AccountPlay.DeviceProgress);
 
         game.Restart();
-        Assert.Equal(fresh, Progress);
+        Assert.Equal(fresh, AccountPlay.DeviceProgress);
         game.OpenAccount();
         game.SignIn();
-        Assert.Equal((9, 300), Progress);
+        Assert.Equal((9, 300), AccountPlay.DeviceProgress);
     }
 
     [Fact]
@@ -196,12 +191,12 @@ public sealed class SignInTests : IDisposable
 
         Array.ForEach(["SignOut", "Yes"], game.Tap);
         game.Wait(1);
-        Assert.Equal((0, 0), Progress);
+        Assert.Equal((0, 0), AccountPlay.DeviceProgress);
         game.Tap("Account");
         game.SignIn();
 
         Assert.True(DataManager.I.bLogined);
-        Assert.Equal((9, 300), Progress);
+        Assert.Equal((9, 300), AccountPlay.DeviceProgress);
     }
 
     [Fact]
@@ -348,7 +343,7 @@ public sealed class SignInTests : IDisposable
     {
         Assert.False(DataManager.I.bLogined);
         Assert.Equal("", DB.Account.LoginPlatform);
-        Assert.Equal((9, 300), Progress);
+        Assert.Equal((9, 300), AccountPlay.DeviceProgress);
         Assert.True(game.CanTap("SignIn"));
     }
 

@@ -7,11 +7,6 @@ public sealed class TakingARecordTests : IDisposable
 {
     private readonly LoopbackServer server = new();
 
-    private static (int Levels, int Gold) Progress => (DB.User.Maxlv, DB.Bag.GetProp(PropID.Money));
-
-    private (int Levels, int Gold) ServerProgress =>
-        ((int)server.Record()["User"]!["maxlv"]!, (int)server.Record()["Bag"]!["prop"]!["Money"]!);
-
     public void Dispose() => server.Dispose();
 
     [Fact]
@@ -36,10 +31,10 @@ public sealed class TakingARecordTests : IDisposable
         Array.ForEach(["Sure", "Online", "Sure"], game.Tap);
         game.Wait(1);
 
-        Assert.Equal((41, 2750), Progress);
-        Assert.Equal((41, 2750), ServerProgress);
+        Assert.Equal((41, 2750), AccountPlay.DeviceProgress);
+        Assert.Equal((41, 2750), server.Progress);
         game.Restart();
-        Assert.Equal((41, 2750), Progress);
+        Assert.Equal((41, 2750), AccountPlay.DeviceProgress);
     }
 
     /// <summary>
@@ -95,15 +90,15 @@ public sealed class TakingARecordTests : IDisposable
         else
             game.ReleaseTheDownload(server);
         Array.ForEach(["Online", "Sure"], game.Tap);
-        var taken = Progress;
+        var taken = AccountPlay.DeviceProgress;
         game.Wait(12);
 
         var expected = (levels, gold);
-        Assert.Equal((expected, expected), (taken, ServerProgress));
+        Assert.Equal((expected, expected), (taken, server.Progress));
         if (accountGold + change < 0)
             Assert.Contains(game.LogEntries, entry => entry.Message.Contains("it is held at zero"));
         game.Restart();
-        Assert.Equal(expected, Progress);
+        Assert.Equal(expected, AccountPlay.DeviceProgress);
     }
 
     /// <summary>
@@ -132,7 +127,7 @@ public sealed class TakingARecordTests : IDisposable
         Array.ForEach(["Online", "Sure"], game.Tap);
         game.Wait(12);
 
-        Assert.Equal(((41, 2300), (41, 2300)), (Progress, ServerProgress));
+        Assert.Equal(((41, 2300), (41, 2300)), (AccountPlay.DeviceProgress, server.Progress));
     }
 
     [Theory]
@@ -168,7 +163,7 @@ public sealed class TakingARecordTests : IDisposable
         DataCenterLoginMgr.I.SignOut(clear: false);
         game.ReleaseTheDownload(server);
 
-        Assert.Equal((9, 300), Progress);
+        Assert.Equal((9, 300), AccountPlay.DeviceProgress);
         Assert.False(game.Shows<InitUserInfoComparisonSet>() || game.Shows("Spinner"));
         Assert.Contains(game.LogEntries, entry => entry.Message.Contains("after the player signed out; it is dropped"));
         Assert.Empty(server.Uploads);
