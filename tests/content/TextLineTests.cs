@@ -40,7 +40,7 @@ public sealed class TextLineTests
     /// dates, level titles, button captions and short figures.
     /// </summary>
     private const string OnOneLineByCode =
-        @"Achievement\..*\.Name|Achievement\.(Complete|Next)|Calendar\.\w+ber|Calendar\.(January|February|March|April|May|June|July|August)" +
+        @"Achievement\..*\.Name|Achievement\.(Complete|Next)|Calendar\.\w+" +
         @"|Language5[0-4]\d|Product\..*|(Balloon|Level)Event\.Title|Home\.(Level|BonusLevel)|Booster\.Title|StreakEvent\.StartLevel" +
         @"|Language29|Language5[02]|Retain\.Energy|Settings\.Version|Treasure\.Prizes|Unlock\.All";
 
