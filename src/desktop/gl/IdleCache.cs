@@ -3,13 +3,14 @@ namespace Zephyrine.Desktop;
 /// <summary>
 /// Keeps things on the graphics card while they are in use, and frees them once they have lain idle for a while.
 /// </summary>
-internal sealed class IdleCache<TKey, TValue>(int idleFrames, Func<TKey, TValue> make, IEqualityComparer<TKey>? comparer = null)
+internal sealed class IdleCache<TKey, TValue>(
+    int idleFrames, Func<TKey, TValue> make, IEqualityComparer<TKey>? comparer = null, int capacity = 0)
     where TKey : notnull
     where TValue : IDisposable
 {
     private const int SweepInterval = 30;
 
-    private readonly Dictionary<TKey, Entry> entries = new(comparer);
+    private readonly Dictionary<TKey, Entry> entries = new(capacity, comparer);
     private long frame;
 
     public TValue this[TKey key]

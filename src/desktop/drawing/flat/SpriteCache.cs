@@ -14,6 +14,10 @@ internal sealed class SpriteCache
     private const int IdleFrames = 60 * 120;
     private const long MostLoosePixels = 12_000_000;
 
+    // Room from the start for the texts of a few screens and the two minutes of a clock that they outlive, so that the
+    // table does not grow, copying itself, in the middle of a level.
+    private const int TextsKept = 1024;
+
     private static readonly TimeSpan SharpeningPerFrame = TimeSpan.FromMilliseconds(3);
 
     private readonly Atlas atlas;
@@ -26,7 +30,7 @@ internal sealed class SpriteCache
     {
         atlas = new Atlas(gl);
         pictures = new(IdleFrames, picture => new SpriteSet(atlas, new PictureArt(picture)));
-        texts = new(IdleFrames, key => new SpriteSet(atlas, new TextArt(fonts, key.Text, key.Style)));
+        texts = new(IdleFrames, key => new SpriteSet(atlas, new TextArt(fonts, key.Text, key.Style)), capacity: TextsKept);
     }
 
     /// <summary>Whether everything in the latest frame was drawn from a sprite of its exact size.</summary>

@@ -10,6 +10,8 @@ public static partial class Util
     /// <summary>Conversions of times, colours and files.</summary>
     public static class Helper
     {
+        private static readonly string[] TwoDigitFigures = [.. Enumerable.Range(0, 100).Select(number => $"{number:00}")];
+
         /// <summary>The start of 1970 on the local clock, in UTC.</summary>
         private static DateTime Epoch => TimeZoneInfo.ConvertTimeToUtc(new DateTime(1970, 1, 1), Clock.Zone);
 
@@ -39,9 +41,12 @@ public static partial class Util
         public static string FormatTimer(int n_time, string param, bool b_shifty = false)
         {
             var hours = n_time / 3600;
-            var pattern = b_shifty && hours == 0 ? param.Replace("hh:", "") : param.Replace("hh", $"{hours:00}");
-            return pattern.Replace("mm", $"{n_time % 3600 / 60:00}").Replace("ss", $"{n_time % 60:00}");
+            var pattern = b_shifty && hours == 0 ? param.Replace("hh:", "") : param.Replace("hh", TwoDigits(hours));
+            return pattern.Replace("mm", TwoDigits(n_time % 3600 / 60)).Replace("ss", TwoDigits(n_time % 60));
         }
+
+        /// <summary>A clock ticks every second of a level, so its figures are made once and not with every tick.</summary>
+        private static string TwoDigits(int number) => number is >= 0 and < 100 ? TwoDigitFigures[number] : $"{number:00}";
 
         /// <summary>The JSON tree in the file at a full path; none when there is no such file.</summary>
         public static JToken? LoadJson(string sfile) => Files.Exists(sfile) ? Json.Read<JToken>(Files.ReadText(sfile)) : null;
