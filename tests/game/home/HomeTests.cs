@@ -142,21 +142,28 @@ public class HomeTests
         Assert.True(game.Shows("TopBar") && game.CanTap("Start"));
     }
 
-    /// <summary>The disc is 104 wide, and a tag 128, unless it takes two lines.</summary>
+    /// <summary>
+    /// A tag keeps one line at the least size, 128 wide or as wide as its caption, on the screen and clear of the Start button.
+    /// </summary>
     [Theory]
-    [InlineData("Piggy Bank", 2, 104)]
-    [InlineData("08:42:34", 1, 128)]
-    [InlineData("1d 13h", 1, 128)]
-    public void A_side_tag_keeps_a_countdown_on_one_line_and_narrows_to_a_name_of_two(string caption, int lines, float widest)
+    [InlineData("Piggy Bank")]
+    [InlineData("08:42:34")]
+    [InlineData("1d 13h")]
+    public void A_corner_tag_keeps_its_caption_whole_on_one_line_beside_the_start_button(string caption)
     {
         using var game = TestGame.Start(levelsCleared: 23);
         var button = Scene.ActiveObjects.OfType<KitSideButton>().Single(side => side.Name == "ButtonPig");
         button.Caption.Text = caption;
         game.Wait(0.1);
 
-        var text = Theme.SmallSize * (1 + ((lines - 1) * button.Caption.LineSpacing));
-        Assert.Equal(text + 8, button.Plate.Rect.Height, 0.01f);
-        Assert.InRange(button.Plate.Rect.Width, 0, widest);
+        var tag = button.Plate.Rect;
+        Assert.Equal(Theme.SmallSize + 8, tag.Height, 0.01f);
+        Assert.InRange(button.Caption.PreferredSize.X, 0, button.Caption.Rect.Width + 0.01f);
+        Assert.InRange(tag.Width, 128, float.PositiveInfinity);
+        Assert.Equal(tag.ScreenBounds, tag.ScreenBounds.Intersect(Frame.Bounds));
+        // The Start button breathes to 3.5 % wider.
+        var start = Scene.FindAll<MButton>().Single(control => control.Owner.Name == "Start").Rect.ScreenBounds;
+        Assert.Equal(0, BubblePlacement.Overlap(tag.ScreenBounds, start.Shrunk(new(-start.Width * 0.02f))));
     }
 
     [Fact]

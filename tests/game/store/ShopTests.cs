@@ -2,6 +2,28 @@ namespace Zephyrine.Tests;
 
 public sealed class ShopTests
 {
+    /// <summary>
+    /// A card's page of goods leaves no empty band under them: six goods whose props and boosters share a row take two rows,
+    /// and nine take three.
+    /// </summary>
+    [Theory]
+    [InlineData(204, 211)]
+    [InlineData(201, 213)]
+    public void A_store_card_is_as_tall_as_its_goods(int first, int second)
+    {
+        using var game = TestGame.Start(levelsCleared: 30, gold: 1250, () => StoreScenes.PutOnHome(first, second));
+        Global.pStores.PopStoreDialog(GiftTriggerType.Gold, isPause: false, isHideBanner: false);
+        game.Wait(0.7);
+
+        var pages = Scene.FindAll<StoreItem>().Select(item => item.Owner.Child("Goods")).OfType<UiRect>().Where(page => page.IsActive);
+        Assert.All(pages, page =>
+        {
+            var lowest = page.AllInTree<UiLabel>().Where(label => label.IsRunning && label.Text != "")
+                .Min(label => label.Rect.ScreenBounds.Min.Y);
+            Assert.InRange(lowest - page.ScreenBounds.Min.Y, 0, 40);
+        });
+    }
+
     [Fact]
     public void What_is_taken_on_the_shop_page_shows_at_home_and_no_ads_is_gone_for_good()
     {

@@ -1,10 +1,7 @@
 namespace Zephyrine.Game;
 
-/// <summary>
-/// The side of what it points at on which a bubble stands, or <see cref="Over"/> it, with no tail, when every side would cover
-/// something else.
-/// </summary>
-public enum BubbleSide { Above, Below, Right, Left, Over }
+/// <summary>The side of what it points at on which a bubble stands.</summary>
+public enum BubbleSide { Above, Below, Right, Left }
 
 /// <summary>A bubble's body and the point of its tail, on the screen.</summary>
 public readonly record struct BubbleSpot(BubbleSide Side, Rect Body, Vector2 Tip);
@@ -20,13 +17,10 @@ public readonly record struct BubbleObstacle(Rect Area, float Weight)
 }
 
 /// <summary>
-/// Where a bubble goes: beside what it points at, inside its room, and off the texts and marks around it. It stands
-/// above when that is free, flips to the freest other side, and slides along that side to keep inside its room; where nothing
-/// is free it takes the place that hides least, a text mattering most and a large picture not at all. Lying over what it
-/// points at hides nothing, since the bubble tells about that very thing: where every side, in every shape the bubble can
-/// take, covers a text or a mark or leaves the room, the bubble may lie on it instead, without a tail, as a card laid on it,
-/// and then within the box that what it points at is printed on, such as its card in a list. With nothing around, it stays
-/// beside, even when it does not fit its room.
+/// Where a bubble goes: beside what it points at, never on it, so that the player sees what it tells about; inside its room,
+/// and off the texts and marks around it. It stands above when that is free, flips to the freest other side, and slides along
+/// that side to keep inside its room; where nothing is free it takes the side and shape that hide least, a text mattering
+/// most and a large picture not at all. With nothing around, it stays beside, even when it does not fit its room.
 /// </summary>
 public static class BubblePlacement
 {
@@ -62,13 +56,12 @@ public static class BubblePlacement
         var room = RoomAround(target, bubble);
         var obstacles = ObstaclesAround(target, room, bubble);
         Vector2[] sizes = [body.Size * scale, .. (shapes ?? []).Select(shape => shape * scale)];
-        var spot = Choose(Extent(target, bubble), sizes, room, obstacles, reach * scale, inset * scale, BedOf(target));
+        var spot = Choose(Extent(target, bubble), sizes, room, obstacles, reach * scale, inset * scale);
 
         body.Size = spot.Body.Size / scale;
         bubble.LocalPosition = new(space.ScreenToLocal(spot.Tip), bubble.LocalPosition.Z);
         var middle = (spot.Body.Center - spot.Tip) / scale;
         body.At(middle.X, middle.Y).Pivot = Anchor.Center;
-        tail.SetActive(spot.Side != BubbleSide.Over);
         tail.At(0, 0).Turned(spot.Side switch
         {
             BubbleSide.Above => 0,
@@ -87,34 +80,16 @@ public static class BubblePlacement
         Choose(target, [size], room, obstacles, reach, inset);
 
     /// <param name="sizes">The body's, the better first.</param>
-    /// <param name="bed">The box that the target is printed on, which a bubble lying over the target keeps within.</param>
     public static BubbleSpot Choose(
-        Rect target, IReadOnlyList<Vector2> sizes, Rect room, IReadOnlyList<BubbleObstacle> obstacles, float reach, float inset,
-        Rect? bed = null)
+        Rect target, IReadOnlyList<Vector2> sizes, Rect room, IReadOnlyList<BubbleObstacle> obstacles, float reach, float inset)
     {
         var best = (Spot: default(BubbleSpot), Cost: float.MaxValue);
-        var everySideHides = obstacles.Count > 0;
         foreach (var (shape, size) in sizes.Index())
         {
             foreach (var (index, side) in Sides.Index())
             {
                 foreach (var spot in Candidates(side, target, size, room, obstacles, reach, inset))
-                {
-                    everySideHides &= Hidden(spot.Body, obstacles) > 0 || spot.Body.Intersect(room) != spot.Body;
                     Consider(spot, (shape * Sides.Length) + index);
-                }
-            }
-        }
-
-        if (everySideHides)
-        {
-            foreach (var (shape, size) in sizes.Index())
-            {
-                var within = bed?.Intersect(room) is { IsEmpty: false } inner && inner.Width >= size.X && inner.Height >= size.Y
-                    ? inner
-                    : (Rect?)null;
-                foreach (var spot in Overlying(target, size, room, obstacles, within))
-                    Consider(spot, (sizes.Count * Sides.Length) + shape);
             }
         }
 
@@ -126,18 +101,6 @@ public static class BubblePlacement
             if (cost < best.Cost)
                 best = (spot, cost);
         }
-    }
-
-    /// <summary>The nearest box drawn under the target, as a card under what is printed on it, less a margin.</summary>
-    private static Rect? BedOf(UiRect target)
-    {
-        for (SceneObject? above = target; above != null; above = above.Parent)
-        {
-            if (above is UiRect box && box.Get<UiImage>() is { Picture.Border: var border, Fit: ImageFit.Stretch } && border != default)
-                return box.ScreenBounds.Shrunk(new(Margin));
-        }
-
-        return null;
     }
 
     /// <summary>
@@ -161,7 +124,7 @@ public static class BubblePlacement
 
     /// <summary>
     /// The texts and marks of the target's dialog that show in the room, but for the bubble's own, those that the target lies
-    /// in and the target's own, which a bubble beside it never reaches and one over it tells about.
+    /// in and the target's own, which a bubble beside it never reaches.
     /// </summary>
     /// <remarks>A button on the target, such as a card's claim button, does something else, and is kept clear of.</remarks>
     private static List<BubbleObstacle> ObstaclesAround(UiRect target, Rect room, SceneObject bubble)
@@ -237,39 +200,8 @@ public static class BubblePlacement
     private static float Slide(BubbleSpot spot) => spot.Side switch
     {
         BubbleSide.Above or BubbleSide.Below => MathF.Abs(spot.Body.Center.X - spot.Tip.X),
-        BubbleSide.Right or BubbleSide.Left => MathF.Abs(spot.Body.Center.Y - spot.Tip.Y),
-        _ => Vector2.Distance(spot.Body.Center, spot.Tip),
+        _ => MathF.Abs(spot.Body.Center.Y - spot.Tip.Y),
     };
-
-    /// <summary>
-    /// The body over the middle of the target: centred on it, pushed into the room, or set just clear of an obstacle either
-    /// way, as long as it still covers that middle.
-    /// </summary>
-    /// <param name="within">Where the body must stay, when it fits there.</param>
-    private static IEnumerable<BubbleSpot> Overlying(
-        Rect target, Vector2 size, Rect room, IReadOnlyList<BubbleObstacle> obstacles, Rect? within)
-    {
-        var middle = target.Center;
-        var (lowest, highest) = within is { } bed ? (bed.Min, bed.Max - size) : (new(float.MinValue), new(float.MaxValue));
-        var xs = Starts(middle.X, size.X, (room.Min.X, room.Max.X), (lowest.X, highest.X),
-            obstacles.Select(obstacle => (obstacle.Area.Min.X, obstacle.Area.Max.X)));
-        var ys = Starts(middle.Y, size.Y, (room.Min.Y, room.Max.Y), (lowest.Y, highest.Y),
-            obstacles.Select(obstacle => (obstacle.Area.Min.Y, obstacle.Area.Max.Y)));
-        foreach (var x in xs)
-        {
-            foreach (var y in ys)
-                yield return new(BubbleSide.Over, new(x, y, size.X, size.Y), middle);
-        }
-
-        static List<float> Starts(
-            float middle, float length, (float Min, float Max) room, (float Min, float Max) kept, IEnumerable<(float Min, float Max)> edges) =>
-        [
-            .. new[] { middle - (length / 2), room.Min, room.Max - length }
-                .Concat(edges.SelectMany(edge => new[] { edge.Max, edge.Min - length }))
-                .Select(start => Math.Clamp(Math.Clamp(start, middle - length, middle), kept.Min, kept.Max))
-                .Distinct(),
-        ];
-    }
 
     /// <summary>
     /// The body centred on the tail, pushed into the room, and set just clear of each obstacle, as far as the tail can still

@@ -5,8 +5,11 @@ public sealed class KitSideButton : UiRect
 {
     public const float Side = 120;
 
-    /// <summary>A little wider than the button, so that a countdown fits at full size; a longer word takes two lines.</summary>
+    /// <summary>A little wider than the button, so that a countdown fits at full size; a longer word widens the tag.</summary>
     private const float TagWidth = 128;
+
+    /// <summary>Between a widened tag and the edge of the screen.</summary>
+    private const float ScreenMargin = 8;
 
     private static readonly Edges TagPadding = new(4);
 
@@ -18,8 +21,8 @@ public sealed class KitSideButton : UiRect
         Icon = this.AddIcon(iconPath, 80).At(0, 13);
         Plate = this.AddPlate(Theme.Ink, 16).Sized(TagWidth, 0).Pinned(Anchor.Top, 0, -Side + 36);
         Plate.Owner.Add(new UiStack { Axis = UiAxis.Vertical, FitsContent = true, FillsAcross = true, Padding = TagPadding });
-        Caption = Plate.Rect.AddText("", Theme.SmallSize, TagWidth).Plain(Color.White).Wrapped().Named("Caption");
-        Caption.Owner.Add<UiTextFit>();
+        Caption = Plate.Rect.AddText("", Theme.SmallSize, TagWidth).Plain(Color.White).Sized(TagWidth, Theme.SmallSize)
+            .Named("Caption");
         Plate.Owner.Add(new TagWidthFit { Caption = Caption });
         Button = this.AsButton(onClick);
     }
@@ -33,25 +36,25 @@ public sealed class KitSideButton : UiRect
     public UiLabel Caption { get; }
 
     /// <summary>
-    /// Keeps a one-line tag at its steady width, so that a countdown does not twitch as its figures change, and narrows a tag of
-    /// two lines to its longer line, so that a two-word name reads as a label under the picture rather than a block over it.
+    /// Keeps the tag on one line at the least legible size: at its steady width, so that a countdown does not twitch as its
+    /// figures change, or as wide as a longer name, such as Piggy Bank, takes. A widened tag slides in from the screen's edge,
+    /// so that a button in a corner keeps its whole tag in sight.
     /// </summary>
     private sealed class TagWidthFit : Component
     {
         public required UiLabel Caption;
 
-        private string? fittedText;
-
         protected override void OnLateFrame()
         {
-            if (Caption.Text == fittedText)
-                return;
-            fittedText = Caption.Text;
-            var room = TagWidth - TagPadding.Left - TagPadding.Right;
-            Caption.Rect.Size = Caption.Rect.Size with { X = room };
-            var text = Caption.PreferredSize;
-            var width = text.Y > Caption.FontSize * Caption.LineSpacing ? text.X + TagPadding.Left + TagPadding.Right : TagWidth;
-            Rect.Size = Rect.Size with { X = MathF.Min(width, TagWidth) };
+            var width = MathF.Max(TagWidth, Caption.PreferredSize.X + TagPadding.Left + TagPadding.Right);
+            var button = (UiRect)Rect.Parent!;
+            var scale = new Vector2(button.ScreenMatrix.M11, button.ScreenMatrix.M12).Length();
+            var middle = button.ScreenBounds.Center.X;
+            var half = width * scale / 2;
+            var room = Frame.Bounds.Shrunk(new(ScreenMargin));
+            var slide = MathF.Max(room.Min.X - (middle - half), 0) + MathF.Min(room.Max.X - (middle + half), 0);
+            if (Rect.Size.X != width || Rect.AnchoredPosition.X != slide / scale)
+                Rect.Sized(width, Rect.Size.Y).Pinned(Anchor.Top, slide / scale, -Side + 36);
         }
     }
 }

@@ -8,6 +8,9 @@ public sealed partial class SceneMainContent
     private const float SideX = 290;
     private const float StartY = 250;
 
+    /// <summary>Leaves room on each side, as it breathes, for the corner buttons' tags, which widen for a long name.</summary>
+    private const float StartWidth = 340;
+
     [Template("Prefabs/SceneMain/HomePage")]
     private static SceneObject Build()
     {
@@ -71,7 +74,7 @@ public sealed partial class SceneMainContent
                 .State(new Clip("idle", 1.8).Pulse(1.035).Looping()),
         });
         mAniLevelStart = holder.Add<AnimatorEvent>();
-        var start = holder.AddButton("Start", null, Tone.Go, width: 410, height: 144);
+        var start = holder.AddButton("Start", null, Tone.Go, width: StartWidth, height: 144);
         start.onClick += ClickBtnStart;
         ttLevel = start.Caption;
         tdLevelObjHard = AddDifficultyBadge(start.Rect, "Home.Hard", "Icons/hard", Tone.Red);

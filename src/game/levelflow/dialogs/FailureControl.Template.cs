@@ -4,20 +4,35 @@ public sealed partial class FailureControl
 {
     private const float ButtonWidth = 460;
 
+    /// <summary>What the panel's foot gives to the free gold's tile, and takes back when there is none.</summary>
+    private const float FreeGoldRoom = 216, Height = 800;
+
+    private UiRect buttons = null!;
+
     [Template("Prefabs/FailureDialog")]
     private static SceneObject Build()
     {
-        var (dialog, panel) = Kit.Dialog<DialogShow>(null, height: 800);
+        var (dialog, panel) = Kit.Dialog<DialogShow>(null, height: Height + FreeGoldRoom);
         var failure = dialog.Owner.Add(new FailureControl { pDialog = dialog });
         (failure.TObj, var clock) = AddHeading(panel, "TimeOut", "Icons/clock", 230, "Failure.TimeOutOffer");
         (failure.CObj, _) = AddHeading(panel, "TrayFull", "Failure/tray", 420, "Failure.TrayFullOffer");
         failure.timeTex = clock.AddText("", 72, 200).Golden().Turned(8).At(116, -74);
-        failure.BuildButtons(panel.AddNode("Buttons").At(Anchor.Bottom, 0, 214));
-        failure.free = FreeGold.AddTo(panel).At(Anchor.Bottom, 0, -104);
+        failure.buttons = panel.AddNode("Buttons").At(Anchor.Bottom, 0, 214 + FreeGoldRoom);
+        failure.BuildButtons(failure.buttons);
+        failure.free = FreeGold.AddTo(panel).Pinned(Anchor.Bottom, 0, 44);
         dialog.Rect.AddWallet();
         dialog.closeBtn = panel.AddCloseButton();
         (failure.tfCloseBtn, dialog.closeBtn.onClick) = (dialog.closeBtn.Owner, failure.OnClickClose);
         return dialog.Owner;
+    }
+
+    /// <summary>Without adverts of gold left, the panel closes up under its buttons.</summary>
+    private void FitFreeGold()
+    {
+        if (free.Owner.ActiveSelf)
+            return;
+        pDialog.tfRoot!.SetHeight(Height);
+        buttons.At(Anchor.Bottom, 0, 214);
     }
 
     private static MButton AddReviveButton(UiRect parent, string name, Action<MButton> onClick)

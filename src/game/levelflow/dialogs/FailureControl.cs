@@ -129,6 +129,7 @@ public sealed partial class FailureControl : Component
 
         free.lockCloseBtn = isLocked => pDialog.closeBtn!.interactable = !isLocked;
         free.Init();
+        FitFreeGold();
         VibrationController.I.ImpactH();
         AudioMgr.I.PauseMusic();
         BalloonGameMgr.I?.dynamicDifficulty.LevelFail(isTimeOut);

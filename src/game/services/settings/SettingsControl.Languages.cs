@@ -75,6 +75,8 @@ public sealed partial class SettingsControl
     {
         var height = IsExpanded ? Math.Min(ExpandedHeight, cellContent.Children.Count * CellHeight) : CellHeight;
         pScroll.Rect.Height = languageBox.Height = height;
+        pDialog.tfRoot!.SetHeight(Height + height - CellHeight);
+        rowsBelow.Pinned(Anchor.Top, 0, CellHeight - height);
         pScroll.Enabled = IsExpanded;
         scrollBar.Owner.SetActive(IsExpanded);
         shade.SetActive(IsExpanded);

@@ -4,13 +4,16 @@ namespace Zephyrine.Game;
 
 public sealed partial class SettingsControl
 {
-    private const float ListWidth = 436, RowWidth = 520;
+    private const float ListWidth = 436, RowWidth = 520, Height = 960;
+
+    /// <summary>The buttons under the language list, which move down, as the panel grows, to make room for it while it is open.</summary>
+    private UiRect rowsBelow = null!;
 
     [Template(TemplatePath)]
     [Template("Prefabs/SceneMain/SettingLayer")]
     private static SceneObject Build()
     {
-        var (dialog, panel) = Kit.Dialog<DialogShow>("Settings.Title", height: 960);
+        var (dialog, panel) = Kit.Dialog<DialogShow>("Settings.Title", height: Height);
         var settings = dialog.Owner.Add<SettingsControl>();
         settings.btnSound = AddSwitch(panel, "Sound", "Icons/sound", -172);
         settings.btnMusic = AddSwitch(panel, "Music", "Icons/music", 0);
@@ -35,6 +38,7 @@ public sealed partial class SettingsControl
 
     private void BuildButtons(UiRect panel)
     {
+        rowsBelow = panel.AddNode("Rows").Sized(RowWidth, 0).Pinned(Anchor.Top);
         AddButton("Account", "user", Tone.Go, ClickLogin, new(0, -452), 520);
         AddButton("Privacy", "shield", Tone.Blue, () => OnClickPrivacy(""), new(-134, -560));
         AddButton("Terms", "document", Tone.Blue, () => OnClickTerms(""), new(134, -560));
@@ -42,7 +46,7 @@ public sealed partial class SettingsControl
         AddButton("Quit", "exit", Tone.Red, ClickQuitBtn, new(134, -668));
 
         void AddButton(string name, string icon, Tone tone, Action onClick, Vector2 place, float width = 252) =>
-            panel.AddButton(name, $"Settings.{name}", tone, onClick, width, 92)
+            rowsBelow.AddButton(name, $"Settings.{name}", tone, onClick, width, 92)
                 .WithIcon($"Icons/{icon}").At(Anchor.Top, place.X, place.Y);
     }
 
@@ -57,6 +61,7 @@ public sealed partial class SettingsControl
     /// <summary>
     /// Built last, so that the expanded list lies over the buttons. Its sheet frames the languages alone; a shade of the
     /// panel's colour lies between it and the rest of the dialog, which shows through it, and a tap on it folds the list.
+    /// The buttons under it move down while it is open, so that it covers none of them.
     /// </summary>
     private void BuildLanguageList(UiRect panel)
     {

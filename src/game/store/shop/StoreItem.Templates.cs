@@ -81,6 +81,9 @@ public sealed partial class StoreItem
         return item;
     }
 
+    /// <summary>Goods whose props and boosters share a row take no more room than the short card's page.</summary>
+    public void FitGoodsInTwoRows() => SetCardHeight(ShortCard);
+
     private void SetCardHeight(float height)
     {
         Rect.Height = height;

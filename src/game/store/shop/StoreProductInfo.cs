@@ -39,7 +39,10 @@ public sealed partial class StoreProductInfo : Component
         boosters?.Fill(Held(Boosters) is [_, ..] counted ? counted : Held(UnlimitedBoosters));
         Owner.Child("Groups")?.SetActive(Held(Props).Length > 0 || HoldsBoosters(goods));
         if (groups is { Axis: UiAxis.Vertical } && Owner.Parent is UiRect page && RowWidth() <= page.Width)
+        {
             (groups.Axis, groups.Rect.Height) = (UiAxis.Horizontal, ((UiRect)props!.Root).Height);
+            Owner.GetAbove<StoreItem>()?.FitGoodsInTwoRows();
+        }
 
         (PropID, int)[] Held(PropID[] kinds) =>
             [.. kinds.Select(prop => (prop, goods.CountOf(prop))).Where(each => each.Item2 != 0)];

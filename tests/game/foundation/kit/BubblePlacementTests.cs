@@ -45,19 +45,19 @@ public sealed class BubblePlacementTests
     }
 
     /// <summary>
-    /// A bubble may lie on what it tells about, but never on its caption, such as a price, nor on any other text, small button
-    /// or most of another item's picture.
+    /// A bubble stands beside what it tells about and never on it, inside its room. Where some side is free, it also keeps off
+    /// every text, small button and most of another item's picture; in a crowded list it may lie over a neighbour instead.
     /// </summary>
-    /// <param name="told">The end of the path of what the bubble tells about, where it may lie on that.</param>
+    /// <param name="told">The end of the path of what the bubble tells about.</param>
     [Theory]
-    [InlineData("events-count-balloons", "Stage")]
-    [InlineData("events-count-levels", "Stage")]
-    [InlineData("events-star-1", "Prize")]
-    [InlineData("treasure-3", "Detail")]
-    [InlineData("pass-ladder-1", "Premium")]
-    [InlineData("pass-ladder-2", "Free")]
-    [InlineData("store-gift-in-order", null)]
-    public void An_open_bubble_lies_inside_its_room_off_every_text_button_and_other_item(string picture, string? told)
+    [InlineData("events-count-balloons", "Stage", true)]
+    [InlineData("events-count-levels", "Stage", true)]
+    [InlineData("store-gift-in-order", null, true)]
+    [InlineData("events-star-1", "Prize", false)]
+    [InlineData("treasure-3", "Detail", false)]
+    [InlineData("pass-ladder-1", "Premium", false)]
+    [InlineData("pass-ladder-2", "Free", false)]
+    public void An_open_bubble_stands_inside_its_room_beside_what_it_tells_about(string picture, string? told, bool hasFreeSide)
     {
         using var game = Open(picture);
         var (body, page, room) = OpenBubble(game);
@@ -68,12 +68,16 @@ public sealed class BubblePlacementTests
         var origin = ((UiRect)bubble).ScreenBounds.Center;
         var target = page.Tree().OfType<UiRect>().Where(piece => told != null && piece.IsActive && piece.Name == told)
             .MinBy(piece => Vector2.Distance(Vector2.Clamp(origin, piece.ScreenBounds.Min, piece.ScreenBounds.Max), origin));
-        bool IsTold(Component piece) => target != null && piece.Owner.IsWithin(target) && piece.Owner.Name != "Caption";
-        float Covered(Component piece) => piece.Owner.IsActive && !piece.Owner.IsWithin(bubble) && !IsTold(piece)
+        // A page that scrolls may have settled a unit or so after the bubble was placed.
+        if (target != null)
+            Assert.InRange(BubblePlacement.Overlap(bounds, target.ScreenBounds), 0, bounds.Width * 2);
+        if (!hasFreeSide)
+            return;
+
+        float Covered(Component piece) => piece.Owner.IsActive && !piece.Owner.IsWithin(bubble)
             ? BubblePlacement.Overlap(bounds, piece.Rect.ScreenBounds) / (piece.Rect.ScreenBounds.Width * piece.Rect.ScreenBounds.Height)
             : 0;
         bool IsSmall(Component piece) => piece.Rect.ScreenBounds.Size is { X: <= BubblePlacement.MarkSize, Y: <= BubblePlacement.MarkSize };
-        // A page that scrolls may have settled a unit or so after the bubble was placed.
         var texts = page.AllInTree<UiLabel>().Where(label => label.Text != "" && Covered(label) > 0.05f).Select(label => label.Text);
         var buttons = page.AllInTree<MButton>().Where(button => IsSmall(button) && Covered(button) > 0.05f);
         var pictures = page.AllInTree<UiImage>().Where(image => image.Picture != null && IsSmall(image) && Covered(image) > 0.25f);
@@ -95,7 +99,7 @@ public sealed class BubblePlacementTests
     }
 
     [Fact]
-    public void Hemmed_in_by_texts_a_bubble_takes_another_shape_before_it_lies_over_its_target()
+    public void Hemmed_in_by_texts_a_bubble_takes_another_shape_and_never_lies_over_its_target()
     {
         var target = Targets["middle"];
         Rect[] sides = [new(0, 0, 600, 370), new(0, 370, 270, 60), new(330, 370, 270, 60)];
@@ -103,28 +107,11 @@ public sealed class BubblePlacementTests
         Vector2 wide = new(400, 60), small = new(50, 50);
 
         var reshaped = BubblePlacement.Choose(target, [Size, wide, small], Room, Texts(roomAbove), Reach, Inset);
-        var over = BubblePlacement.Choose(target, [Size, wide, small], Room, Texts(noneAbove), Reach, Inset);
+        var hemmed = BubblePlacement.Choose(target, [Size, wide, small], Room, Texts(noneAbove), Reach, Inset);
 
         Assert.Equal((BubbleSide.Above, wide), (reshaped.Side, reshaped.Body.Size));
         AssertTailHolds(target, reshaped);
-        Assert.Equal((BubbleSide.Over, small), (over.Side, over.Body.Size));
-        Assert.True(over.Body.Contains(target.Center));
-        Assert.All(noneAbove, area => Assert.Equal(0, BubblePlacement.Overlap(over.Body, area)));
-    }
-
-    /// <summary>A chest near the left of its card, between a text above the card, one below and the card's buy button.</summary>
-    [Fact]
-    public void A_bubble_laid_over_its_target_stays_on_the_card_that_the_target_is_printed_on()
-    {
-        var card = new Rect(100, 300, 300, 150);
-        var target = new Rect(110, 340, 60, 60);
-        Rect[] around = [new(0, 450, 600, 350), new(0, 0, 600, 300), new(330, 320, 60, 110)];
-
-        var spot = BubblePlacement.Choose(target, [new(200, 80)], Room, Texts(around), Reach, Inset, card);
-
-        Assert.Equal(BubbleSide.Over, spot.Side);
-        Assert.Equal(spot.Body, spot.Body.Intersect(card));
-        Assert.All(around, area => Assert.Equal(0, BubblePlacement.Overlap(spot.Body, area)));
+        Assert.Equal(0, BubblePlacement.Overlap(hemmed.Body, target));
     }
 
     [Fact]

@@ -102,6 +102,35 @@ public class LevelDialogTests
         Assert.Empty(Shown());
     }
 
+    /// <summary>
+    /// The free gold's tile lies on the panel under its buttons, and without adverts left the panel closes up to the margin
+    /// that it keeps under its buttons, about a third of the tile's height.
+    /// </summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(0)]
+    public void The_free_gold_tile_lies_on_the_failure_panel(int advertsLeft)
+    {
+        using var game = Start();
+        DB.User.SurFreeGoldNum = advertsLeft;
+        Lose(game);
+        game.Wait(0.6);
+
+        var panel = (UiRect)game.Find<FailureControl>().pDialog.tfRoot!;
+        var inside = panel.ScreenBounds.Shrunk(KitPanel.Border);
+        var foot = Scene.FindAll<MButton>().Where(button => button.IsRunning && button.Owner.IsWithin(panel))
+            .Min(button => button.Rect.ScreenBounds.Min.Y);
+        if (advertsLeft > 0)
+        {
+            var tile = game.Find<FreeGold>().Rect.ScreenBounds;
+            Assert.Equal(tile, tile.Intersect(inside));
+        }
+        else
+        {
+            Assert.InRange(foot - inside.Min.Y, 0, 100);
+        }
+    }
+
     [Fact]
     public void Retention_dialog_reports_the_streak_and_the_event_that_are_lost()
     {

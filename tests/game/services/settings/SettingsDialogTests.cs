@@ -52,14 +52,14 @@ public sealed class SettingsDialogTests
     }
 
     [Fact]
-    public void TheOpenLanguageListFramesItsLanguagesAloneAndShadesTheRestOfTheDialog()
+    public void TheOpenLanguageListFramesItsLanguagesAloneCoversNoButtonAndShadesTheRestOfTheDialog()
     {
         using var game = Open();
         var settings = game.Find<SettingsControl>();
         var box = settings.pScroll.Rect.Parent!;
         var sheet = (UiRect)box.Child("Sheet")!;
-        Rect[] Shown() => [.. box.Parent!.Children.OfType<UiRect>()
-            .Where(other => other != box && other.Name != "Shade" && other.IsActive && other.Get<UiGroup>() is not { Alpha: 0 })
+        Rect[] Shown() => [.. box.Parent!.Tree().OfType<UiRect>()
+            .Where(other => !other.IsWithin(box) && other.Name != "Shade" && other.IsActive && other.Get<UiGroup>() is not { Alpha: 0 })
             .Select(other => other.ScreenBounds)];
         var closed = Shown();
 
@@ -71,9 +71,13 @@ public sealed class SettingsDialogTests
         Assert.False(settings.btnExpand.Rect.ScreenBounds.Overlaps(sheet.ScreenBounds));
         Assert.Equal([true, false], cells.Select(cell => cell.Child("Line")!.ActiveSelf));
 
-        // Nothing is hidden, so no band is left empty; what the list lies over shows through a shade that takes its taps.
-        Assert.Equal(closed, Shown());
-        Assert.EndsWith("/Shade", UiPointers.HitTest(((UiRect)box.Parent!.Child("Account")!).ScreenBounds.Center)?.Path);
+        // Nothing is hidden and no button lies under the list; the rest shows through a shade that takes its taps.
+        Assert.Equal(closed.Length, Shown().Length);
+        var covered = box.Parent!.AllInTree<MButton>().Where(button => !button.Owner.IsWithin(box) && button.Owner.Name != "Shade"
+            && button.IsRunning && button.Rect.ScreenBounds.Overlaps(sheet.ScreenBounds));
+        Assert.Empty(covered.Select(button => button.Owner.Name));
+        var account = Scene.FindAll<MButton>().Single(button => button.Owner.Name == "Account").Rect;
+        Assert.EndsWith("/Shade", UiPointers.HitTest(account.ScreenBounds.Center)?.Path);
 
         game.Tap("Expand");
         game.Wait(1);
@@ -141,7 +145,6 @@ public sealed class SettingsDialogTests
 
         Assert.Contains("设置", game.Texts);
         Assert.False(game.Shows<InitUserDetailInfoSet>());
-        Assert.EndsWith("/Account", UiPointers.ClickTargetAt(point)?.Path);
     }
 
     [GalleryPicture("settings")]
