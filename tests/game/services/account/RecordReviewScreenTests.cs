@@ -14,7 +14,9 @@ public sealed class RecordReviewScreenTests : IDisposable
 
     /// <summary>
     /// The account is played on another device, far on and rich; this device has cleared 9 levels. The player signs in,
-    /// takes the account and closes the settings; then the same screen is looked at again after a restart.
+    /// takes the account and closes the settings; then the same screen is looked at again after a restart on the record as
+    /// it was taken. Each visit home may open one more event and pick the next offers, so a restart on what the take's own
+    /// visit left would show the visit after it.
     /// </summary>
     [Theory]
     [MemberData(nameof(Screens))]
@@ -30,7 +32,8 @@ public sealed class RecordReviewScreenTests : IDisposable
             elsewhere.Wait(12);
         }
 
-        using var game = TestGame.Start(levelsCleared: 9, gold: 300, setup: server.Setup);
+        var asTaken = new StoredRecord();
+        using var game = TestGame.Start(levelsCleared: 9, gold: 300, setup: server.Setup with { AtLaunch = asTaken.Follow });
         game.Wait(2);
         var atStart = Shown(game);
         game.TapThrough(() => game.IsAtHome);
@@ -45,7 +48,7 @@ public sealed class RecordReviewScreenTests : IDisposable
         }
 
         var taken = Look(game, screen);
-        game.Restart();
+        game.Restart(asTaken.PutBack);
         var restarted = Look(game, screen);
 
         Assert.True(taken.SetEquals(restarted),
@@ -84,4 +87,50 @@ public sealed class RecordReviewScreenTests : IDisposable
     private static HashSet<string> Shown(TestGame game, Func<UiLabel, bool>? within = null) =>
         [.. Scene.FindAll<UiLabel>().Where(label => label.IsRunning && (within?.Invoke(label) ?? true)).Select(label => label.Text).Where(text => !System.Text.RegularExpressions.Regex.IsMatch(text, @"\d+[dhms]|\d+:\d+"))
             .Append($"gold {game.Gold}, levels {DB.User.Maxlv}, chest {DB.Chest.IdLv}, pass {PassCheckActivity.Instance?.Level}")];
+}
+
+/// <summary>The device's preferences as they stood when a record was taken, before any screen had read it.</summary>
+internal sealed class StoredRecord
+{
+    private Dictionary<string, object>? taken;
+    private bool isPuttingBack;
+
+    /// <summary>At a launch: listens for the next take, or lays the record kept at the last one over the device's.</summary>
+    public void Follow()
+    {
+        if (isPuttingBack && taken != null)
+        {
+            Preferences.DeleteAll();
+            foreach (var (key, value) in taken)
+                Store(key, value);
+        }
+
+        isPuttingBack = false;
+        DispatcherMgr.OnG("Update_UserData", () => taken = Preferences.Keys.ToDictionary(key => key, Read));
+    }
+
+    /// <summary>For the restart to come, while the game is closed.</summary>
+    public void PutBack() => isPuttingBack = true;
+
+    // A key that holds another type reads as the fallback, so one that reads the same with two fallbacks holds that type.
+    private static object Read(string key) =>
+        Preferences.GetString(key, null!) is { } text ? text
+        : Preferences.GetInt(key, 0) == Preferences.GetInt(key, 1) ? (object)Preferences.GetInt(key)
+        : Preferences.GetFloat(key);
+
+    private static void Store(string key, object value)
+    {
+        switch (value)
+        {
+            case string text:
+                Preferences.SetString(key, text);
+                break;
+            case int number:
+                Preferences.SetInt(key, number);
+                break;
+            default:
+                Preferences.SetFloat(key, (float)value);
+                break;
+        }
+    }
 }
