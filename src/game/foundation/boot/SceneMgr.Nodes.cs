@@ -9,7 +9,7 @@ public static partial class SceneMgr
     public static WaitingDialog? pWaiting;
 
     /// <summary>Whether a listed dialog is open and not yet on its way out.</summary>
-    public static bool ShowsDialog => showingDialogs.Exists(static node => node.IfAlive()?.Get<DialogBase>() is { IsClosing: false });
+    public static bool ShowsDialog => showingDialogs.Exists(IsOpenDialog);
 
     /// <summary>Makes a template's instance under a parent and lists it as showing. A missing template gives null.</summary>
     public static T? AddNode<T>(string s_file, SceneObject? parent, bool worldPositionStays = false)
@@ -36,6 +36,8 @@ public static partial class SceneMgr
         where T : class => AddNode<T>(s_file, objCurScene, worldPositionStays);
 
     public static void RemoveDialog(SceneObject obj) => showingDialogs.Remove(obj);
+
+    private static bool IsOpenDialog(SceneObject node) => node.IfAlive()?.Get<DialogBase>() is { IsClosing: false };
 
     /// <summary>Takes a dialog away at once, without a closing animation.</summary>
     public static void Dismiss(this Component dialog)

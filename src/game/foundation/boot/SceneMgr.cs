@@ -64,7 +64,8 @@ public static partial class SceneMgr
 
     private static SceneObject _LoadScene2D(string s_file, string? s_alias, Action? callback)
     {
-        showingDialogs.Clear();
+        // A dialog that stays open over the new screen, such as the settings over a home screen built again, stays listed.
+        showingDialogs.RemoveAll(node => !IsOpenDialog(node));
         sCurSceneName = s_file;
         sEnterIn = string.IsNullOrEmpty(s_alias) ? s_file : s_alias;
         DispatcherMgr.Clear();

@@ -65,6 +65,9 @@ public sealed class DataCenterLoginMgr
     public void UpdateDataAll()
     {
         AudioMgr.I.Init();
+
+        // As at a start, the home screen built next picks its offers on this record.
+        GiftDataMgr.ins.ResetShowPopStatus(true);
         AchiveMgr.I.AddTaskReachCount(AchieveType.LoginDays, DB.Track.PlayDays, true);
         AchiveMgr.I.AddTaskReachCount(AchieveType.StarNum, DB.User.SumStar, true);
         AchiveMgr.I.AddTaskReachCount(AchieveType.MaxLevel, DB.User.Maxlv, true);
