@@ -29,6 +29,7 @@ public sealed class SpendingControlTests
         ["piggy bank"] = (OpenPiggyBank, "Break", true),
         ["treasure's paid stage"] = (() => EndlessTreasureTests.Open(claimed: 2), "Stage3/Foot/Buy", true),
         ["level's no-ads"] = (() => TestGame.StartLevel(25), "NoAds", true),
+        ["elements level's no-ads"] = (() => ElementsPlay.Play(30), "NoAds", true),
     };
 
     public static TheoryData<string> Names => [.. Spenders.Keys];
