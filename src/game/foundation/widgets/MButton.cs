@@ -11,14 +11,13 @@ public class MButton : Component, IClickHandler, IPressHandler
     public float m_TADelay = 0.1f;
     public float m_TAScale = 0.1f;
     public bool bPlaySound = true;
+    public string sSoundName = "button";
 
     /// <summary>
     /// Whether a tap on it spends gold or money. A press that may not spend then does nothing here, neither sound nor
     /// handler, though the button still swells under the finger.
     /// </summary>
     public bool Spends;
-
-    public string sSoundName = "button";
 
     // Free for the listeners' use.
     public int nTag;
