@@ -8,9 +8,9 @@ public static class OfferKit
         /// <summary>The player's gold, in the top corner of a dialog that asks for some.</summary>
         public GoldControl AddWallet() => GoldControl.AddTo(parent, 190).At(Anchor.TopLeft, 138, -50);
 
-        /// <summary>A green button for a price text.</summary>
+        /// <summary>A green button for a price text, that spends it.</summary>
         public MButton AddPriceButton(Action? onClick, float width, float height = 76) =>
-            parent.AddButton("Buy", null, Tone.Go, onClick, width, height).GreyWhenOff();
+            parent.AddButton("Buy", null, Tone.Go, onClick, width, height).GreyWhenOff().Priced();
 
         /// <summary>The capsule of an offer's countdown; gives its label.</summary>
         public UiLabel AddOfferClock(float width = 216) => parent.AddCounter("Icons/clock", width).Named("Countdown").Amount;

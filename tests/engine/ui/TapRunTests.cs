@@ -274,6 +274,24 @@ public sealed class TapRunTests : UiTestBase
         Assert.Equal(isBought, heard.Count == 1);
     }
 
+    [Fact]
+    public void APressThatMayNotSpendAndReachesASpendIsRefusedThereAndHeardOf()
+    {
+        // A button that spends but does not say so: its handler runs up to the spend.
+        var button = Button("tapped");
+        button.Clicked += () =>
+        {
+            Spending.Check("buy");
+            heard.Add("bought");
+        };
+
+        Game.Wait(0.3);
+        Game.ExpectError("buy was reached by a press that may not spend");
+        Game.TapAt(Screen());
+
+        Assert.Equal(["tapped"], heard);
+    }
+
     [Theory]
     [InlineData(0.3)]
     [InlineData(0.35)]
@@ -339,13 +357,18 @@ public sealed class TapRunTests : UiTestBase
         return button;
     }
 
-    /// <summary>A button that spends: its click goes through the check where gold or money is spent.</summary>
+    /// <summary>
+    /// A button that spends, as a spending control does: it does nothing for a press that may not spend, and its click goes
+    /// through the check where gold or money is spent.
+    /// </summary>
     private UiButton Price(string name)
     {
         var button = Box().Add<UiImage>().Owner.Add<UiButton>();
         button.Owner.Name = name;
         button.Clicked += () =>
         {
+            if (!Spending.MaySpend)
+                return;
             Spending.Check(name);
             heard.Add(name);
         };

@@ -2,13 +2,13 @@ namespace Zephyrine.Engine;
 
 /// <summary>
 /// The check at the one place where gold or money leaves the player: the press that led there must be one that may spend
-/// (see <see cref="TapRun"/>). When it is not, the press's handler stops where it would have spent, so the control does
-/// as if the tap had not reached it; no button can leave this out. What a press leaves to be done once a dialog that it
-/// closed has gone is led by that press (<see cref="Later"/>), so a spend there is refused as the press's own would be; a
-/// handler that leaves a spend so checks before it closes anything, so that a refused press leaves nothing half done. A
-/// spend that comes a little after a press by some other way is let through as led by that press, and is a fault that
-/// tests and developers hear of if that press may not spend. One that no press led to is such a fault too, unless the
-/// game makes it on its own and says so with <see cref="OnItsOwn"/>.
+/// (see <see cref="TapRun"/>). A control that spends says so and asks <see cref="MaySpend"/> before it does anything, so
+/// that a press that may not spend does nothing there at all. Should such a press reach a spend all the same, its handler
+/// stops there, and tests and developers hear of the control that did not say that it spends. What a press leaves to be
+/// done once a dialog that it closed has gone is led by that press (<see cref="Later"/>), so a spend there is judged as the
+/// press's own would be. A spend that comes a little after a press by some other way is let through as led by that press,
+/// and is a fault that tests and developers hear of if that press may not spend. One that no press led to is such a fault
+/// too, unless the game makes it on its own and says so with <see cref="OnItsOwn"/>.
 /// </summary>
 public static class Spending
 {
@@ -20,13 +20,21 @@ public static class Spending
     private static TapRun.Verdict lastVerdict;
     private static int ownSpends;
 
+    /// <summary>
+    /// Whether the press being handled, if any, may spend: a control that spends does nothing at all for one that may not.
+    /// </summary>
+    public static bool MaySpend => press is not { MaySpend: false };
+
     /// <summary>Called where gold or money is spent, before anything is taken.</summary>
     public static void Check(string what)
     {
         if (press is { } leading)
         {
-            if (!leading.MaySpend)
-                throw new Refused();
+            if (leading.MaySpend)
+                return;
+            if (Runtime.Options.ChecksSpending)
+                Log.Error($"{what} was reached by a press that may not spend: the control pressed should say that it spends.");
+            throw new Refused();
         }
         else if (ownSpends == 0 && Runtime.Options.ChecksSpending)
         {
@@ -54,7 +62,7 @@ public static class Spending
 
     /// <summary>
     /// What a press's handler leaves to be done once a dialog has closed, to be done as led by that press: a spend there is
-    /// refused as the press's own would be, and ends what was left quietly.
+    /// judged as the press's own would be.
     /// </summary>
     public static Action Later(Action next)
     {
@@ -63,7 +71,7 @@ public static class Spending
         return () => Led(leading, next, static then => then());
     }
 
-    /// <summary>Hands a press's events to their handlers as led by that press; a refused spend ends the handler quietly.</summary>
+    /// <summary>Hands a press's events to their handlers as led by that press; a refused spend ends the handler there.</summary>
     internal static void Deliver<TState>(TapRun.Verdict verdict, TState state, Action<TState> send)
     {
         (lastDelivered, lastVerdict) = (Time.FrameCount, verdict);

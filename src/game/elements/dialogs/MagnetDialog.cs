@@ -55,7 +55,7 @@ public sealed class MagnetDialog : DialogBase
         panel.AddParagraph("Elements.MagnetText", 500, 100, 32).At(Anchor.Top, 0, -420);
         var buttons = panel.AddColumn(13).At(Anchor.Bottom);
         dialog.btnAds = buttons.AddButton("Watch", "Store.Free", Tone.Gold, dialog.ClickAd).WithIcon("Icons/video").GreyWhenOff();
-        dialog.btnGold = buttons.AddButton("BuyForGold", null, Tone.Go, dialog.ClickGold).WithIcon(PropID.Money.IconPath);
+        dialog.btnGold = buttons.AddButton("BuyForGold", null, Tone.Go, dialog.ClickGold).WithIcon(PropID.Money.IconPath).Priced();
         dialog.ttGoldNum = dialog.btnGold.Caption;
         dialog.closeBtn = panel.AddCloseButton(dialog.ClickClose);
         dialog.Rect.AddWallet();

@@ -34,7 +34,6 @@ public sealed class RootUIControl : Component
     {
         if (!GameMgr.IsPlaying || NoAdsOffer() is not { } row)
             return;
-        Spending.Check($"Money for {row.id}");
         LogEvent.I.Ads_NoAdsOpen("Tips");
         Global.pStores.Choose(row);
     }

@@ -54,7 +54,7 @@ public static class ElementsScreen
         bar.ttLevel = bar.Rect.AddRibbon(null, Tone.Red, 400).Scaled(0.72f).At(Anchor.Top, 0, -62).Title;
         bar.ttLevel.SetLBaseKey(RootUIControl.LevelKey);
         var pause = bar.Rect.AddIconButton("Pause", "Icons/pause", Tone.Blue, size: 76).At(Anchor.TopLeft, 58, -62);
-        var noAds = bar.Rect.AddIcon("Props/prop20", 76).Named("NoAds").At(Anchor.TopLeft, 152, -60).Rect.AsButton();
+        var noAds = bar.Rect.AddIcon("Props/prop20", 76).Named("NoAds").At(Anchor.TopLeft, 152, -60).Rect.AsButton().Priced();
         (bar.pauseBtn, pause.onClick) = (pause.Owner, bar.ClickPause);
         (bar.noAdsBtn, noAds.onClick) = (noAds.Owner, bar.NoAdBtn);
         return bar;

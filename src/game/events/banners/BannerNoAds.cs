@@ -28,7 +28,6 @@ public sealed class BannerNoAds : ScrollBannerBase
     {
         if (noAdsCfg == null)
             return;
-        Spending.Check($"Money for {noAdsCfg.id}");
         LogEvent.I.Ads_NoAdsOpen("Banner");
         Global.pStores.Choose(noAdsCfg);
     }

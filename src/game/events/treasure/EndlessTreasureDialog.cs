@@ -111,7 +111,6 @@ public sealed class EndlessTreasureDialog : ActivityDialog
     {
         if (EndlessTreasureItem.StoreRowOf(stage) is not { } row)
             return;
-        Spending.Check($"Money for {row.id}");
         _currentConfig = stage;
         _manager.LogEventPurchaseClick(stage.id);
         Global.pStores.Choose(row);

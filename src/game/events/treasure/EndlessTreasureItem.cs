@@ -69,7 +69,8 @@ public sealed partial class EndlessTreasureItem : Component
             PlayUnlockEffect();
         currentStyle = style;
         nodeButton.Owner.SetActive(style != Style.Finish);
-        nodeButton.Named(style == Style.Lock ? "Locked" : _config is { IsPay: true } ? "Buy" : "Claim");
+        nodeButton.Spends = _config is { IsPay: true };
+        nodeButton.Named(style == Style.Lock ? "Locked" : nodeButton.Spends ? "Buy" : "Claim");
         nodeButton.SetTone(style == Style.Click ? Tone.Go : Tone.Grey);
         nodeLock.SetActive(style == Style.Lock);
         nodeFinish.SetActive(style == Style.Finish);

@@ -50,6 +50,13 @@ public static partial class Kit
             return button;
         }
 
+        /// <summary>Says that a tap on it spends gold or money, so that a press that may not spend does nothing there.</summary>
+        public MButton Priced()
+        {
+            button.Spends = true;
+            return button;
+        }
+
         /// <summary>Turns it grey while it is not interactable.</summary>
         public MButton GreyWhenOff()
         {

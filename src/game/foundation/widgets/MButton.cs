@@ -13,6 +13,12 @@ public class MButton : Component, IClickHandler, IPressHandler
     public bool bPlaySound = true;
     public string sSoundName = "button";
 
+    /// <summary>
+    /// Whether a tap on it spends gold or money. A press that may not spend then does nothing here, neither sound nor
+    /// handler, though the button still swells under the finger.
+    /// </summary>
+    public bool Spends;
+
     // Free for the listeners' use.
     public int nTag;
     public string sMsg = "";
@@ -77,6 +83,8 @@ public class MButton : Component, IClickHandler, IPressHandler
 
     public virtual void OnClick(Pointer pointer)
     {
+        if (Spends && !Spending.MaySpend)
+            return;
         if (!ClickSelf())
             UnClickSelf();
     }

@@ -88,7 +88,7 @@ public sealed partial class ChallengeLayer
         if (controller.NowIsEnterBonusLevel() > 0)
             _EnterLevel(button);
         else
-            GameHelpManager.Instance.OpenGameHelp(() => _EnterLevel(button), _price < 0 ? $"Gold for {GoldPlace}" : null);
+            GameHelpManager.Instance.OpenGameHelp(() => _EnterLevel(button), spends: _price < 0);
     }
 
     private void _EnterLevel(MButton button)

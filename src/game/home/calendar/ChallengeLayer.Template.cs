@@ -79,7 +79,7 @@ public sealed partial class ChallengeLayer
         var advert = place.AddButton("PlayForAdvert", null, Tone.Gold, width: 480, height: 112).WithIcon("Icons/video");
         (_img_enter_ads, _txt_enter_ads) = Wire(advert, BtnOnClickAds);
 
-        var gold = place.AddButton("PlayForGold", null, Tone.Go, width: 540, height: 112);
+        var gold = place.AddButton("PlayForGold", null, Tone.Go, width: 540, height: 112).Priced();
         (_img_enter_gold, _txt_enter_gold) = Wire(gold, BtnOnClickGold);
         _txt_enter_gold.Stretched(new(28, 0, 190, 13));
         _txt_gold = gold.Rect.AddCounter(PropID.Money.IconPath, 130).At(Anchor.Right, -92, 6).Amount;

@@ -30,7 +30,7 @@ public sealed partial class GameHelpCtrl
         var content = panel.AddNode("Content").At(Anchor.Top, 0, -ContentDrop);
         help.BuildSlots(content);
         help.BuildIntroduction(content);
-        panel.AddButton("Play", "Booster.Play", Tone.Go, help.BtnOnClickPlay, 400, 116).At(Anchor.Bottom, 0, 118);
+        help.playButton = panel.AddButton("Play", "Booster.Play", Tone.Go, help.BtnOnClickPlay, 400, 116).At(Anchor.Bottom, 0, 118);
         help.m_closeBtn = panel.AddCloseButton(help.BtnOnClickClose).Owner;
         return dialog.Owner;
     }

@@ -17,6 +17,7 @@ public sealed partial class GameHelpCtrl : Component
     public UiImage m_imgPropIntroduce = null!;
     public UiLabel m_textPropIntroduce = null!;
 
+    private MButton playButton = null!;
     private int m_currentLevel;
     private Action? m_enterLevelAc, m_closeAc;
 
@@ -42,15 +43,14 @@ public sealed partial class GameHelpCtrl : Component
         OpenActivityIntroduce();
     }
 
-    /// <summary>What playing spends once the dialog has closed: Play then takes only a tap that may spend it.</summary>
-    public string? PlaySpends { get; set; }
-
-    public void BtnOnClickPlay()
+    /// <summary>Whether playing spends once the dialog has closed: Play then takes only a tap that may spend.</summary>
+    public bool PlaySpends
     {
-        if (PlaySpends != null)
-            Spending.Check(PlaySpends);
-        Leave(m_enterLevelAc);
+        get => playButton.Spends;
+        set => playButton.Spends = value;
     }
+
+    public void BtnOnClickPlay() => Leave(m_enterLevelAc);
 
     public void BtnOnClickClose() => Leave(m_closeAc);
 

@@ -32,8 +32,8 @@ public sealed partial class GameHelpManager : Singleton<GameHelpManager>
     }
 
     /// <summary>Offers the boosters on the way into a level, or goes straight on while they are locked.</summary>
-    /// <param name="spends">What playing spends once the dialog has closed, if anything.</param>
-    public void OpenGameHelp(Action? playGameAc, string? spends = null)
+    /// <param name="spends">Whether playing spends once the dialog has closed.</param>
+    public void OpenGameHelp(Action? playGameAc, bool spends = false)
     {
         if (TryOpen(hideX: false, playGameAc, null))
             m_gameHelpCtrl!.PlaySpends = spends;

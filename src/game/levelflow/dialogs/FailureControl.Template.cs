@@ -74,7 +74,7 @@ public sealed partial class FailureControl
         UIReviveGroup = [withAdvert, withoutAdvert];
 
         var paid = buttons.AddNode("Paid");
-        var forGold = AddReviveButton(paid, "ReviveForGold", ClickGoldRevive);
+        var forGold = AddReviveButton(paid, "ReviveForGold", ClickGoldRevive).Priced();
         var forProp = AddReviveButton(paid, "ReviveForProp", ClickPropBuy);
         (trfBuyBtn, UIGoldTexts) = (forGold.Owner, [AddPrice(forGold, PropID.Money)]);
         (trfPropBuyBtn, propNumTex) = (forProp.Owner, AddPrice(forProp, PropID.Resurgence));

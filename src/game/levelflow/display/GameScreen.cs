@@ -38,7 +38,7 @@ public static class GameScreen
         flow.mBtnPause = top.AddNode("PauseCorner").At(Anchor.TopLeft, 58, -68)
             .AddIconButton("Pause", "Icons/pause", Tone.Blue, flow.OnClickPause, 76);
         flow.mBtnNoAds = top.AddIcon("Props/prop20", 80).Named("NoAds").At(Anchor.TopLeft, 168, -66)
-            .Rect.AsButton(flow.OnClickNoAds);
+            .Rect.AsButton(flow.OnClickNoAds).Priced();
         return flow;
     }
 }

@@ -53,7 +53,6 @@ public sealed class MainFlowCtrl : Component
     {
         if (!IsCalm || NoAdsOffer() is not { } row)
             return;
-        Spending.Check($"Money for {row.id}");
         LogEvent.I.Ads_NoAdsOpen("Tips");
         Global.pStores.Choose(row);
     }

@@ -25,7 +25,7 @@ public sealed class OfferTile : UiRect
 
     /// <summary>Its button's caption is for the price.</summary>
     public static OfferTile ForGold(UiRect parent, string? iconPath, Action onClick) => new(parent, "GoldOffer", iconPath, tile =>
-        tile.AddButton("BuyForGold", null, Tone.Go, onClick, 214, 80).WithIcon("Props/prop0"));
+        tile.AddButton("BuyForGold", null, Tone.Go, onClick, 214, 80).WithIcon("Props/prop0").Priced());
 
     public static OfferTile ForAdvert(UiRect parent, string? iconPath, Action onClick) => new(parent, "AdOffer", iconPath, tile =>
         tile.AddButton("Watch", "Store.Free", Tone.Gold, onClick, 214, 80).WithIcon("Icons/video").GreyWhenOff());

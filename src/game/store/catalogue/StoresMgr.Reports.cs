@@ -13,7 +13,6 @@ public sealed partial class StoresMgr
     /// <summary>Reports and chooses a row that stands in a list of offers.</summary>
     public void ChooseListed(cfbt_Stores row)
     {
-        Spending.Check($"Money for {row.id}");
         ReportChoice(row);
         if (row.Kind == GiftType.Ads)
             LogEvent.I.Ads_NoAdsOpen("Shop");
@@ -23,7 +22,6 @@ public sealed partial class StoresMgr
     /// <summary>Reports and chooses a pack of one prop.</summary>
     public void ChoosePack(cfbt_Stores row)
     {
-        Spending.Check($"Money for {row.id}");
         LogEvent.I.Track("Items_Shop_Click").Add("Commodity_ID", ProductId(row.id)).CommonAttr().Send();
         Choose(row);
     }

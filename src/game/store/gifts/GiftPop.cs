@@ -57,7 +57,6 @@ public sealed partial class GiftPop : GiftDialog
 
     private void Take()
     {
-        Spending.Check($"Money for {storeCfg.id}");
         if (storeCfg.index != ClosesAfterGrant)
             close(true);
         Global.pStores.ReportChoice(storeCfg);

@@ -50,7 +50,7 @@ public sealed partial class PigBankDialog
     /// <summary>While it is off, a grey face with its own copy of the price lies over it.</summary>
     private void AddBreakButton(UiRect panel)
     {
-        okButton = panel.AddButton("Break", null, Tone.Go, Break, 420, 112).At(Anchor.Bottom, 0, 126);
+        okButton = panel.AddButton("Break", null, Tone.Go, Break, 420, 112).Priced().At(Anchor.Bottom, 0, 126);
         bigPriceText = okButton.Caption.Sized(170, 60).At(92, 7);
         var gray = okButton.Rect.AddCapsule(Skin.Button(Tone.Grey), "gray").Stretched();
         smallPriceText = okButton.Rect.AddText("", 40, 170).Outlined(Tone.Grey.TextOutline).Named("Valuegray").At(92, 7);

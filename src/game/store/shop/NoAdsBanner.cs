@@ -35,7 +35,6 @@ public sealed class NoAdsBanner : Component
     {
         if (noAdsCfg == null)
             return;
-        Spending.Check($"Money for {noAdsCfg.id}");
         LogEvent.I.Ads_NoAdsOpen("Banner");
         Global.pStores.Choose(noAdsCfg);
     }

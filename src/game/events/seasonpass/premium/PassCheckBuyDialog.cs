@@ -39,7 +39,6 @@ public sealed class PassCheckBuyDialog : DialogShow
 
     public void OnClickBtnBuy()
     {
-        Spending.Check($"Money for {cfbtStores.id}");
         LogEvent.I.Track("Balloon_Pass_Commodity_Click").Add("Rewards", "BalloonPass").CommonAttr().Send();
         Pass.LE_BallPassClick(Placement);
         Global.pStores.Choose(cfbtStores);

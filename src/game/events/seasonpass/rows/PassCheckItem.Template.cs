@@ -82,7 +82,7 @@ public sealed partial class PassCheckItem
         imgLevelBg = row.AddIcon(null, 96).Named("Badge").At(0, 8);
         textLevel = imgLevelBg.Rect.AddText("", 38, 68).Named("Number").At(0, 2);
         imgLevelMask = imgLevelBg.Rect.AddIcon("Activity/PassCheck/level-done", 96).Named("Shade");
-        btnCoin = row.AddButton("SkipForGold", null, Tone.Go, OnClickBtnCoin, 134, 62).WithIcon("Props/prop0").At(0, -70);
+        btnCoin = row.AddButton("SkipForGold", null, Tone.Go, OnClickBtnCoin, 134, 62).WithIcon("Props/prop0").Priced().At(0, -70);
         btnAds = row.AddButton("SkipForAdvert", "Pass.Skip", Tone.Gold, OnClickBtnAds, 134, 62)
             .WithIcon("Icons/video").At(0, -70);
         textBtnCoin = btnCoin.Caption;
