@@ -32,7 +32,6 @@ public sealed class TextLineTests
         ("Prefabs/Activity/LoseTipDialog", "Panel/Tips/Bubble/Text", @".*\.LoseTip|Language403"),
         ("Prefabs/Activity/PassCheckDialog", "Page/Preview/Frame/Text", @"Prop\..*"),
         ("Prefabs/ShopItem/StorePropGift", "Seal/Text", @"Store\.Value"),
-        ("Prefabs/SceneMain/HomePage", "ButtonPig/Plate/Caption", "Language42|Language447"),
     ];
 
     /// <summary>
@@ -42,7 +41,7 @@ public sealed class TextLineTests
     private const string OnOneLineByCode =
         @"Achievement\..*\.Name|Achievement\.(Complete|Next)|Calendar\.\w+" +
         @"|Language5[0-4]\d|Product\..*|(Balloon|Level)Event\.Title|Home\.(Level|BonusLevel)|Booster\.Title|StreakEvent\.StartLevel" +
-        @"|Language29|Language5[02]|Retain\.Energy|Settings\.Version|Treasure\.Prizes|Unlock\.All";
+        @"|Language29|Language42|Language447|Language5[02]|Retain\.Energy|Settings\.Version|Treasure\.Prizes|Unlock\.All";
 
     public static TheoryData<string> Languages => [nameof(SystemLanguage.English), nameof(SystemLanguage.ChineseSimplified)];
 
