@@ -191,19 +191,20 @@ public sealed class TapRunTests : UiTestBase
         Assert.Equal(goesOnRelease ? ["press", "release"] : ["press", "release", "back", "back", "back"], heard);
     }
 
-    [Fact]
-    public void APauseEndsTheRun()
+    [Theory]
+    [InlineData(1.0, true)]
+    [InlineData(0.05, false)]
+    public void APauseInTheBackgroundEndsTheRunAndABlinkDoesNot(double away, bool isHeard)
     {
         Button("back");
         var front = Button("front");
         front.Clicked += front.Owner.Destroy;
 
         Game.TapAt(Screen());
-        Runtime.SetPaused(true);
-        Runtime.SetPaused(false);
+        Game.Suspend(TimeSpan.FromSeconds(away));
         Game.TapAt(Screen());
 
-        Assert.Equal(["front", "back"], heard);
+        Assert.Equal(isHeard, heard.Contains("back"));
     }
 
     [Fact]

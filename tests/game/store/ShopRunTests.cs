@@ -56,12 +56,13 @@ public sealed class ShopRunTests
 
     /// <summary>
     /// A thumb rests on the shop's title; two seconds later the other hand taps a row that has lain there all along. That
-    /// tap comes long after any other press and must buy.
+    /// tap comes long after any other press and must buy. The game hears one finger at a time, so a second one is let in.
     /// </summary>
     [Fact]
     public void A_deliberate_buy_with_one_finger_while_another_rests_on_the_screen_buys()
     {
         using var game = OpenShop();
+        Input.MultiTouch = true;
         var buy = BuyPoints().First();
         var list = game.Find<UiScrollView>().Rect.ScreenBounds;
         var rest = new Vector2(list.Center.X, list.Max.Y + 40);
