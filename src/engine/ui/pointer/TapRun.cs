@@ -100,7 +100,10 @@ internal static class TapRun
         End();
     }
 
-    /// <summary>Forgets every run and place: whatever is there now has been there all along, to be tapped if not bought.</summary>
+    /// <summary>
+    /// Forgets every run and place: whatever is there now takes a tap as if it had been there all along, though it spends
+    /// only once it has been on screen for a while.
+    /// </summary>
     public static void End()
     {
         (lastTouch, allAlong) = (long.MinValue / 2, Now);
