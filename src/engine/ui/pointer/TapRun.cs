@@ -23,7 +23,7 @@ internal static class TapRun
     /// <summary>How long, in frames, a control must have lain there before its run began to take a press that spends.</summary>
     public const int SpendRest = 30;
 
-    /// <summary>The longest pause, in frames, from a release to the next press of the same run.</summary>
+    /// <summary>The longest pause, in frames, from a press or a release to the next press of the same run.</summary>
     public const int Gap = 36;
 
     /// <summary>How long, in frames, the places of a finished run are still watched while something under them moves.</summary>
