@@ -202,14 +202,19 @@ public sealed class TapRunTests : UiTestBase
         var button = Button("back");
         var sheet = TapShield.Cover(Canvas);
         Game.Wait(1);
-        Action start = change switch
+        switch (change)
         {
-            "breathes" => () => Tween.Progress(button.Owner, 2, share => button.Owner.LocalScale = new(1 + (0.05f * MathF.Sin((float)share * 20)))),
-            "slides in" => () => button.Rect.SlideTo(default, 0.5).From(new(0, 300)),
-            "fades in" => () => button.Owner.GetOrAdd<UiGroup>().FadeTo(1, 0.5).From(0),
-            _ => () => { },
-        };
-        start();
+            case "breathes":
+                Tween.Progress(button.Owner, 2, share => button.Owner.LocalScale = new(1 + (0.05f * MathF.Sin((float)share * 20))));
+                break;
+            case "slides in":
+                button.Rect.SlideTo(default, 0.5).From(new(0, 300));
+                break;
+            case "fades in":
+                button.Owner.GetOrAdd<UiGroup>().FadeTo(1, 0.5).From(0);
+                break;
+        }
+
         Tween.After(change == "is uncovered" ? 0.5 : 0, sheet.Owner.Destroy);
         Game.Wait(0.6);
 
