@@ -68,8 +68,7 @@ public static class Runtime
         if (IsPaused == paused)
             return;
         IsPaused = paused;
-        if (paused)
-            TapRun.End();
+        TapRun.Paused(paused);
         Scene.AnnouncePause(paused);
         Preferences.Commit();
     }

@@ -10,6 +10,8 @@ public partial class SceneObject
         get;
         set
         {
+            if (field != value)
+                MovedFrame = Time.FrameCount;
             field = value;
             InvalidateWorld();
         }
@@ -20,6 +22,8 @@ public partial class SceneObject
         get;
         set
         {
+            if (field != value)
+                TurnedFrame = Time.FrameCount;
             field = value;
             InvalidateWorld();
         }
@@ -30,10 +34,21 @@ public partial class SceneObject
         get;
         set
         {
+            if (field != value)
+                TurnedFrame = Time.FrameCount;
             field = value;
             InvalidateWorld();
         }
     } = Vector3.One;
+
+    /// <summary>The frame in which its place, its shape or its parent last changed, which moves all below it.</summary>
+    internal long MovedFrame { get; private protected set; }
+
+    /// <summary>
+    /// The frame in which it last turned or changed scale about its own origin, which moves all below it but what lies at
+    /// that origin: a button that grows or breathes about its middle stays where it was.
+    /// </summary>
+    internal long TurnedFrame { get; private set; }
 
     public Vector3 LocalEuler
     {

@@ -74,6 +74,7 @@ public partial class SceneObject : Entity
         Parent = parent;
         Siblings.Add(this);
         InvalidateWorld();
+        MovedFrame = Time.FrameCount;
         if (keepWorldPlacement)
             (Position, Rotation, WorldScale) = (position, rotation, scale);
 
@@ -153,7 +154,11 @@ public partial class SceneObject : Entity
         if (IsActive)
             ShownFrame = Time.FrameCount;
         else
+        {
             Deactivations++;
+            TapRun.Went(this);
+        }
+
         affected.AddRange(components);
         foreach (var child in children)
             child.SpreadActive(affected);

@@ -3,7 +3,19 @@ namespace Zephyrine.Engine;
 /// <summary>Fades a subtree and switches its input, as a whole.</summary>
 public sealed class UiGroup : Component
 {
-    public float Alpha { get; set; } = 1;
+    public float Alpha
+    {
+        get;
+        set
+        {
+            if (field != value)
+                FadedFrame = Time.FrameCount;
+            field = value;
+        }
+    } = 1;
+
+    /// <summary>The frame in which its alpha last changed.</summary>
+    internal long FadedFrame { get; private set; }
 
     /// <summary>When off, the controls inside do not react, but still hide what is behind them from pointers.</summary>
     public bool Interactable { get; set; } = true;

@@ -97,6 +97,7 @@ public class UiRect(string name = "Rect", SceneObject? parent = null) : SceneObj
         if (setting == value)
             return;
         setting = value;
+        MovedFrame = Time.FrameCount;
         InvalidateWorld();
     }
 }

@@ -191,19 +191,55 @@ public sealed class TapRunTests : UiTestBase
         Assert.Equal(goesOnRelease ? ["press", "release"] : ["press", "release", "back", "back", "back"], heard);
     }
 
-    [Fact]
-    public void APauseEndsTheRun()
+    [Theory]
+    [InlineData("breathes", true)]
+    [InlineData("slides in", false)]
+    [InlineData("fades in", false)]
+    [InlineData("is uncovered", false)]
+    public void AFirstTapAfterAPauseReachesOnlyWhatHasLainStillAndUncoveredAMoment(string change, bool isHeardAtOnce)
+    {
+        // The change ends a tenth of a second before a tap that comes after a long pause; a breath keeps the middle still.
+        var button = Button("back");
+        var sheet = TapShield.Cover(Canvas);
+        Game.Wait(1);
+        switch (change)
+        {
+            case "breathes":
+                Tween.Progress(button.Owner, 2, share => button.Owner.LocalScale = new(1 + (0.05f * MathF.Sin((float)share * 20))));
+                break;
+            case "slides in":
+                button.Rect.SlideTo(default, 0.5).From(new(0, 300));
+                break;
+            case "fades in":
+                button.Owner.GetOrAdd<UiGroup>().FadeTo(1, 0.5).From(0);
+                break;
+        }
+
+        Tween.After(change == "is uncovered" ? 0.5 : 0, sheet.Owner.Destroy);
+        Game.Wait(0.6);
+
+        Game.TapAt(Screen());
+        Assert.Equal(isHeardAtOnce, heard.Contains("back"));
+
+        Game.Wait(0.3);
+        Game.TapAt(Screen());
+        Assert.Contains("back", heard);
+    }
+
+    [Theory]
+    [InlineData(1.0, true)]
+    [InlineData(0.05, false)]
+    public void APauseInTheBackgroundEndsTheRunAndABlinkDoesNot(double away, bool isHeard)
     {
         Button("back");
         var front = Button("front");
         front.Clicked += front.Owner.Destroy;
 
         Game.TapAt(Screen());
-        Runtime.SetPaused(true);
-        Runtime.SetPaused(false);
+        Game.Suspend(TimeSpan.FromSeconds(away));
         Game.TapAt(Screen());
 
-        Assert.Equal(["front", "back"], heard);
+        Assert.Equal(isHeard, heard.Contains("back"));
     }
 
     [Fact]

@@ -69,6 +69,7 @@ public class VictoryBannerTests
     {
         using var game = Open([Balloons, Streak]);
         ShowCarousel(game);
+        game.Wait(0.4);
         foreach (var (distance, page) in new[] { (-600, 1), (-60, 1), (-300, 2), (-300, 2), (600, 1) })
         {
             game.Drag(new(360 - (distance / 2), 650), new(360 + (distance / 2), 650));

@@ -67,7 +67,9 @@ public sealed class DialogTests : IDisposable
 
         Assert.False(game.CanTap("Yes"));
         Assert.Equal((spins, spins), (game.Shows("Spinner"), game.Texts.Contains("99%")));
-        game.Wait(0.2);
+
+        // Once the overlay has gone, what it lay over takes taps when it has lain uncovered for a moment.
+        game.Wait(0.5);
         Assert.True(game.CanTap("Yes"));
         Assert.Equal(["second"], calls);
     }

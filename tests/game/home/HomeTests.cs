@@ -85,7 +85,7 @@ public class HomeTests
     {
         using var game = TestGame.Start(levelsCleared: 1);
         SceneMgr.LoadScene("MainScene");
-        game.Wait(0.3);
+        game.Wait(0.6);
         var (queue, ran) = (SceneMainContent.instance!.push, "");
         queue.Register(() => ran += "c", -1);
         queue.Register(() => ran += "b", -2);

@@ -28,8 +28,8 @@ public class VictoryTests
     public void The_advert_multiplies_the_stars_and_leads_to_the_second_dialog()
     {
         using var game = Win(5);
-        game.WaitUntil(() => game.Texts.Contains("+40"));
-        game.Tap("Multiply");
+        game.WaitUntil(() => game.Texts.Contains("+40") && TestGame.PointOn("Multiply") != null);
+        game.TapAt(TestGame.PointOn("Multiply")!.Value);
         game.WatchAdvert();
         Assert.Equal((60, 60, 60), (Stars, DB.User.SumStar, DB.Chest.Num));
         Assert.Equal(2, SceneMgr.tfTopRoot.Children.Count(child => child.Name == "Flyer"));

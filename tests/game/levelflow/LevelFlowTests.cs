@@ -30,6 +30,7 @@ public sealed class LevelFlowTests
     {
         using var game = TestGame.StartLevel(25);
         var flow = game.Find<MainFlowCtrl>();
+        game.WaitUntil(() => TestGame.PointOn("NoAds") != null);
         var noAds = TestGame.PointOn("NoAds")!.Value;
         flow.mBtnNoAds.Owner.SetActive(false);
         game.Wait(1);

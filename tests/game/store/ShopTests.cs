@@ -268,8 +268,9 @@ public sealed class ShopTests
         list.JumpTo(list.Content.ScreenBounds.Max.Y - buy.Rect.ScreenBounds.Center.Y - (list.ViewLength / 2));
         game.Tap(buy);
         game.WaitUntil(game.Shows<ReawardsDialog>);
-        game.Wait(0.5);
-        return TestGame.PointOn(game.Find<ReawardsDialog>().receiveBtn.Rect)!.Value;
+        var collect = game.Find<ReawardsDialog>().receiveBtn.Rect;
+        game.WaitUntil(() => TestGame.PointOn(collect) != null);
+        return TestGame.PointOn(collect)!.Value;
     }
 
     private static IEnumerable<string> TitlesOf(params int[] rows) =>

@@ -9,9 +9,11 @@ namespace Zephyrine.Engine;
 /// <see cref="SpendRest"/> before its run began; a run is presses less than <see cref="Gap"/> apart.</item>
 /// <item>A refused press does nothing else.</item>
 /// </list>
-/// "At rest" and "uncovered" are read from the scene itself: the places the player has pressed are watched once a frame,
-/// only while a run goes on and until what lies under them has settled, for what the hit test finds there and for
-/// whether it, or anything it hangs from, moved, scaled or faded.
+/// "At rest" and "uncovered" are read from the scene itself. Every object keeps the frame in which it last came, moved,
+/// turned, scaled or faded, and the hit areas that went lately are remembered, so a press anywhere can tell since when
+/// what it lands on has lain there as it does; that costs nothing until a press asks. The places the player has pressed
+/// are also watched once a frame, only while a run goes on and until what lies under them has settled, for what the hit
+/// test finds there, which tells the run's own presses from what came after them.
 /// </summary>
 internal static class TapRun
 {
@@ -21,7 +23,7 @@ internal static class TapRun
     /// <summary>How long, in frames, a control must have lain there before its run began to take a press that spends.</summary>
     public const int SpendRest = 30;
 
-    /// <summary>The longest pause, in frames, from a release to the next press of the same run.</summary>
+    /// <summary>The longest pause, in frames, from a press or a release to the next press of the same run.</summary>
     public const int Gap = 36;
 
     /// <summary>How long, in frames, the places of a finished run are still watched while something under them moves.</summary>
@@ -32,17 +34,28 @@ internal static class TapRun
 
     private const int MostSpots = 8;
 
+    /// <summary>How far, in frame units, an object's origin may lie from a control's middle for its turns not to move it.</summary>
+    private const float Steady = 1;
+
     private static readonly List<Spot> spots = new(MostSpots);
-    private static int pointersDown;
-    private static long lastRelease = long.MinValue / 2;
+
+    /// <summary>The hit areas that went lately, and when: what lay under them has been uncovered since.</summary>
+    private static readonly Queue<(UiRect Area, long Frame)> gone = new();
+
+    private static long lastTouch = long.MinValue / 2;
+
+    /// <summary>What has lain as it does since this frame, or before, has been there all along as far as taps go.</summary>
+    private static long allAlong = long.MinValue / 2;
     private static long runStart;
+    private static DateTime? awaySince;
 
     /// <summary>Since when the watched places have been followed without a break; none while they are not.</summary>
     private static long? watchedSince;
 
     private static long Now => Time.FrameCount;
 
-    private static bool IsGoing => pointersDown > 0 || Now - lastRelease < Gap;
+    /// <summary>Whether a run goes on: its last press or release, lost or not, came less than <see cref="Gap"/> ago.</summary>
+    private static bool IsGoing => Now - lastTouch < Gap;
 
     /// <summary>What the rule says of a press at <paramref name="point"/> now, which the hit test finds on <paramref name="hit"/>.</summary>
     public static Verdict Judge(Vector2 point, SceneObject? hit) => Assess(point, UiPointers.ControlAt(hit)).Verdict;
@@ -56,23 +69,56 @@ internal static class TapRun
             BeginRun();
         var spot = SpotAt(point) ?? AddSpot(point);
         spot.Take(control, since, verdict.IsTaken);
-        pointersDown++;
+        lastTouch = Now;
         return verdict;
     }
 
-    public static void Released(bool isCancelled)
+    /// <summary>A finger lifted, or its touch was lost: either way the press ended then, within its run.</summary>
+    public static void Released() => lastTouch = Now;
+
+    /// <summary>
+    /// The game went to the background or came back. A blink away goes on the run, as a touch would; after a real pause,
+    /// whatever the player comes back to has been there all along.
+    /// </summary>
+    public static void Paused(bool isPaused)
     {
-        pointersDown = Math.Max(0, pointersDown - 1);
-        if (!isCancelled)
-            lastRelease = Now;
+        if (isPaused)
+        {
+            awaySince = Clock.UtcNow;
+            return;
+        }
+
+        var isBlink = Clock.UtcNow - awaySince < TimeSpan.FromSeconds(Gap / 60.0);
+        awaySince = null;
+        if (isBlink)
+        {
+            if (IsGoing)
+                lastTouch = Now;
+            return;
+        }
+
+        End();
     }
 
-    /// <summary>The game went to the background: whatever the player comes back to has been there all along.</summary>
+    /// <summary>
+    /// Forgets every run and place: whatever is there now takes a tap as if it had been there all along, though it spends
+    /// only once it has been on screen for a while.
+    /// </summary>
     public static void End()
     {
-        lastRelease = long.MinValue / 2;
+        (lastTouch, allAlong) = (long.MinValue / 2, Now);
         watchedSince = null;
         spots.Clear();
+        gone.Clear();
+    }
+
+    /// <summary>An object went out of the scene; if it took pointers, what lay under it is uncovered from now.</summary>
+    internal static void Went(SceneObject node)
+    {
+        while (gone.TryPeek(out var oldest) && Now - oldest.Frame > SpendRest + Gap)
+            gone.Dequeue();
+        if (node is UiRect area && node.Components.Any(static component => component is UiHitArea { Enabled: true, BlocksInput: true }))
+            gone.Enqueue((area, Now));
     }
 
     /// <summary>Runs once a frame, after everything that may move a control. An idle frame returns at once.</summary>
@@ -82,7 +128,7 @@ internal static class TapRun
             return;
         foreach (var spot in spots)
             spot.Sample();
-        if (!IsGoing && (Now - lastRelease >= Gap + Tail || spots.TrueForAll(static spot => Now - spot.Since >= SpendRest)))
+        if (!IsGoing && (Now - lastTouch >= Gap + Tail || spots.TrueForAll(static spot => Now - spot.Since >= SpendRest)))
             watchedSince = null;
     }
 
@@ -92,14 +138,13 @@ internal static class TapRun
             return (new(true, true), Now);
         var isNewRun = !IsGoing;
         var spot = SpotAt(point);
-        var known = KnownSince(spot, control);
+        var known = KnownSince(spot, control, point);
 
-        // Where nothing was watched, a press reaches what it lands on if that came on screen a while ago, and the first
-        // press of a run reaches it in any case, as a deliberate tap should; only the first press of a run spends there.
-        var since = known ?? control.ShownFrame;
-        var spendSince = known ?? (isNewRun ? since : Guess(control));
-        var isTaken = (isNewRun && known == null) || Now - since >= Rest
-            || (!isNewRun && spot != null && spot.Continues(control, since));
+        // Where nothing was watched, the scene's own times tell; within a run, what was not watched may have come since the
+        // watching began. What the game began with, or came back to from a pause, is there to be tapped at once.
+        var since = known ?? SettledSince(control, point);
+        var spendSince = known ?? (isNewRun ? since : Guess(control, point));
+        var isTaken = since <= allAlong || Now - since >= Rest || (!isNewRun && spot != null && spot.Continues(control, since));
         return (new(isTaken, isTaken && spendSince <= (isNewRun ? Now : runStart) - SpendRest), spendSince);
     }
 
@@ -113,19 +158,50 @@ internal static class TapRun
 
     /// <summary>
     /// Since when <paramref name="control"/> has been seen to lie at rest and uncovered at a place, if that is known: what
-    /// came where nothing was, since it came on screen; what still lies as it did when the watching stopped, since then.
+    /// came where nothing was, since it settled; what still lies as it did when the watching stopped, since then, or since
+    /// it last settled, if it did after.
     /// </summary>
-    private static long? KnownSince(Spot? spot, SceneObject control)
+    private static long? KnownSince(Spot? spot, SceneObject control, Vector2 point)
     {
-        if (spot?.Control == control && (spot.IsFresh || spot.Pose == Pose.Of(control)))
+        if (spot?.Control == control && spot.IsFresh)
             return spot.Since;
+        if (spot?.Control == control && spot.Pose == Pose.Of(control))
+            return Math.Max(spot.Since, SettledSince(control, point));
         if (spot is { IsFresh: true })
-            return spot.Control == null ? control.ShownFrame : Now;
+            return spot.Control == null ? SettledSince(control, point) : Now;
         return null;
     }
 
-    /// <summary>Since when a control that was not watched may have lain there: since it came, or since the watching began.</summary>
-    private static long Guess(SceneObject control) => Math.Max(control.ShownFrame, watchedSince ?? control.ShownFrame);
+    /// <summary>Since when a control that was not watched may have lain there: since it settled, or since the watching began.</summary>
+    private static long Guess(SceneObject control, Vector2 point) =>
+        Math.Max(SettledSince(control, point), watchedSince ?? long.MinValue);
+
+    /// <summary>
+    /// Since when <paramref name="control"/> has lain as it does, uncovered, at <paramref name="point"/>, as the scene's own
+    /// times tell: since it came, since it or anything it hangs from last moved or faded, or turned or scaled about a
+    /// point other than its middle, and since a hit area that lay over the point went.
+    /// </summary>
+    private static long SettledSince(SceneObject control, Vector2 point)
+    {
+        var middle = control is UiRect rect ? rect.ScreenBounds.Center : point;
+        var since = control.ShownFrame;
+        for (var node = control; node != null; node = node.Parent)
+        {
+            since = Math.Max(since, node.MovedFrame);
+            if (node.TurnedFrame > since && Vector2.Distance(node.ScreenMatrix.Translation, middle) > Steady)
+                since = node.TurnedFrame;
+            if (node.Get<UiGroup>() is { IsRunning: true } group)
+                since = Math.Max(since, group.FadedFrame);
+        }
+
+        foreach (var (area, frame) in gone)
+        {
+            if (frame > since && !area.IsWithin(control) && area.Covers(point))
+                since = frame;
+        }
+
+        return since;
+    }
 
     private static Spot? SpotAt(Vector2 point)
     {
@@ -190,7 +266,7 @@ internal static class TapRun
             var control = UiPointers.ControlAt(UiPointers.HitTest(Point));
             var pose = control == null ? default : Pose.Of(control);
             if (control != Control)
-                Since = control == null ? Now : KnownSince(this, control) ?? Guess(control);
+                Since = control == null ? Now : KnownSince(this, control, Point) ?? Guess(control, Point);
             else if (pose != Pose)
             {
                 Since = Now;

@@ -151,7 +151,7 @@ public static class UiPointers
 
         private void End(Pointer pointer, bool isCancelled)
         {
-            TapRun.Released(isCancelled);
+            TapRun.Released();
             var isClick = !isCancelled && clickable != null && ClickTargetAt(pointer.Position) == clickable;
             if (isCancelled)
                 CancelPress(pointer);

@@ -54,6 +54,9 @@ public sealed class VictoryControl2 : Component
         victory._btnHome = buttons.AddIconButton("Home", "Icons/home", Tone.Blue, victory.BtnClickClose, size: 94);
         victory._btnNext = buttons.AddButton("Next", "Victory.Next", Tone.Go, victory.BtnClickNext);
         victory._btnClose = panel.AddCloseButton(victory.BtnClickClose);
+
+        // The way out comes with the others, so that none of them is there to be tapped before the rest.
+        victory._btnClose.Owner.Add<TweenFade>();
         return dialog.Owner;
     }
 

@@ -10,6 +10,9 @@ public sealed class GamePlayGPlay : Component
     private const float TextDrop = 205;
     private const float BalloonRadius = 70;
 
+    /// <summary>How far a balloon may sway from the ring that points at it before the ring follows.</summary>
+    private const float Sway = 24;
+
     /// <summary>How far above its balloon the text goes when below it would hide the tray that the balloon flies to.</summary>
     private const float TextRise = 185;
 
@@ -169,10 +172,12 @@ public sealed class GamePlayGPlay : Component
         GamePlayGuideManager.Instance.ClosePlayGuide();
     }
 
+    /// <summary>The ring follows its balloon but not the balloon's sway, so that it lies still for the tap it asks for.</summary>
     private void SetBtnPosition()
     {
-        if (m_guideBallList is [var ball, ..])
-            m_btnClick.Owner.LocalPosition = GetBallPosition(ball);
+        if (m_guideBallList is [var ball, ..] && GetBallPosition(ball) is var place
+            && Vector3.Distance(m_btnClick.Owner.LocalPosition, place) > Sway)
+            m_btnClick.Owner.LocalPosition = place;
     }
 
     private void SetFingerPosition()
