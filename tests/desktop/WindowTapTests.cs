@@ -39,19 +39,19 @@ public sealed class WindowTapTests : IDisposable
         foreach (var spacing in new[] { 0.35, 0.4, 0.5 })
         {
             window.Click(privacy);
-            WindowGame.Pause(1);
+            window.Pause(1);
             window.Picture($"settings-2-message-{spacing}");
             window.ClickEvery(yesOverQuit, spacing, 2);
-            WindowGame.Pause(1);
+            window.Pause(1);
             Assert.True(window.IsRunning, $"Two clicks {spacing} s apart on the message box quit the game.");
         }
 
         window.Picture("settings-3-after-messages");
         window.Click(expand);
-        WindowGame.Pause(1);
+        window.Pause(1);
         window.Picture("settings-4-languages");
         window.ClickEvery(secondLanguage, 0.1, 2);
-        WindowGame.Pause(1.5);
+        window.Pause(1.5);
         window.Picture("settings-5-after-language");
         Assert.True(window.Sees(SettingsMargin, IsCream, 0), $"The settings panel is covered: {window.ColorAt(SettingsMargin).ToHtml()}.");
 
@@ -59,7 +59,132 @@ public sealed class WindowTapTests : IDisposable
         Assert.Equal(nameof(SystemLanguage.ChineseSimplified), LanguageManager.Instance.Language);
     }
 
+    [Theory]
+    [InlineData(0.35, 9, false)]
+    [InlineData(0.4, 9, false)]
+    [InlineData(0.35, 2, true)]
+    [InlineData(0.4, 2, true)]
+    [InlineData(0.5, 2, true)]
+    public void Pocketful_bought_under_where_its_collect_comes_is_bought_once_however_collect_is_clicked(
+        double spacing, int clicks, bool pausesAfterBuying)
+    {
+        var (popUps, plus, list, notches, spot) = RehearseTheShop();
+        StartAtHome(popUps);
+        window.Click(plus);
+        window.Pause(1.5);
+        window.Wheel(list, notches);
+        window.Pause(2);
+        window.Picture($"shop-1-pocketful-{spacing}");
+        Console.WriteLine($"Shop: {notches} notches, spot {spot}");
+
+        if (pausesAfterBuying)
+        {
+            window.Click(spot);
+            window.Pause(1.5);
+            window.Picture($"shop-1-bought-{spacing}");
+        }
+
+        window.ClickEvery(spot, spacing, clicks);
+        window.Picture($"shop-2-after-clicks-{spacing}-{clicks}");
+        window.Pause(1.5);
+        window.Picture($"shop-3-settled-{spacing}-{clicks}");
+
+        using var saved = window.Quit();
+        Assert.Equal((1, 300), (DB.Track.BuyNum, saved.Gold));
+    }
+
+    [Fact]
+    public void Probe()
+    {
+        using var rehearsal = TestGame.Start(levelsCleared: 40, arrange: () => StoreScenes.PutOnHome(), setup: WindowGame.Setup);
+        rehearsal.Wait(2);
+        Console.WriteLine($"PROBE treasure {EndlessTreasureActivity.Instance?.GetStatus()} {EndlessTreasureActivity.Instance?.LocalData.StageIndex}; top: {string.Join(", ", SceneMgr.tfTopRoot.Children.Where(c => c.ActiveSelf).Select(c => c.Name))}");
+        EndlessTreasureActivity.Instance!.LocalData.StageIndex = 1;
+        rehearsal.Restart();
+        for (var i = 0; i < 5; i++)
+        {
+            rehearsal.Wait(2);
+            Console.WriteLine($"PROBE {i} treasure {EndlessTreasureActivity.Instance?.GetStatus()} {EndlessTreasureActivity.Instance?.LocalData.StageIndex}; top: {string.Join(", ", SceneMgr.tfTopRoot.Children.Where(c => c.ActiveSelf).Select(c => c.Name))}");
+            if (TestGame.PointOn("Close") is { } close && !rehearsal.Shows<EndlessTreasureDialog>())
+                rehearsal.TapAt(close);
+        }
+    }
+
     public void Dispose() => window.Dispose();
+
+    /// <summary>Closes what the home page pops up at launch, one after the other, and says where it tapped.</summary>
+    private static Vector2[] ClosePopUps(TestGame rehearsal)
+    {
+        var taps = new List<Vector2>();
+        for (rehearsal.Wait(PopUpTime); SceneMgr.tfTopRoot.Children.Any(child => child.ActiveSelf); rehearsal.Wait(PopUpTime))
+        {
+            taps.Add(TestGame.PointOn("Close")!.Value);
+            rehearsal.TapAt(taps[^1]);
+        }
+
+        return [.. taps];
+    }
+
+    /// <summary>Starts the window's game and closes its pop-ups as the rehearsal did.</summary>
+    private void StartAtHome(Vector2[] popUps)
+    {
+        window.StartAtHome();
+        foreach (var close in popUps)
+        {
+            window.Pause(PopUpTime);
+            window.Click(close);
+        }
+
+        window.Pause(PopUpTime);
+        window.Picture("home");
+    }
+
+    /// <summary>
+    /// Finds how many notches of the wheel bring Pocketful's Buy under where its rewards dialog's Collect comes, by buying it
+    /// once in the headless game, and where the two meet.
+    /// </summary>
+    private (Vector2[] PopUps, Vector2 Plus, Vector2 List, int Notches, Vector2 Spot) RehearseTheShop()
+    {
+        using var rehearsal = TestGame.Start(levelsCleared: 30, arrange: () => StoreScenes.PutOnHome(), setup: WindowGame.Setup);
+        window.TakeRecord(rehearsal);
+        var popUps = ClosePopUps(rehearsal);
+        var plus = TestGame.PointOn("Gold/Plus")!.Value;
+        rehearsal.TapAndSettle("Gold/Plus");
+        rehearsal.Wait(1);
+        var buy = Scene.FindAll<StoreItem>().Single(item => item.Row.name == "Pocketful").Owner.Child("Buy")!.Require<MButton>().Rect;
+        var view = buy.GetAbove<UiScrollView>()!;
+        var list = view.Rect.ScreenBounds.Center;
+        Turn(-30);
+        rehearsal.Tap(buy);
+        rehearsal.WaitUntil(rehearsal.Shows<ReawardsDialog>);
+        rehearsal.Wait(0.6);
+        var collect = rehearsal.Find<ReawardsDialog>().receiveBtn.Rect.ScreenBounds;
+        rehearsal.CollectRewards();
+        Turn(30);
+
+        var (best, notches) = (0f, 0);
+        for (var notch = 1; notch <= 20; notch++)
+        {
+            Turn(-1);
+            if (buy.ScreenBounds.Intersect(collect) is { Width: > 0, Height: > 0 } overlap && overlap.Width * overlap.Height > best)
+                (best, notches) = (overlap.Width * overlap.Height, notch);
+        }
+
+        Turn(30);
+        Turn(-notches);
+        Assert.True(best > 0, "Pocketful's Buy never comes under Collect.");
+        return (popUps, plus, list, notches, buy.ScreenBounds.Intersect(collect).Center);
+
+        void Turn(int wheel)
+        {
+            Input.PostMove(list);
+            Input.PostWheel(wheel);
+            rehearsal.Wait(1.5);
+        }
+    }
+
+    /// <summary>Long enough for a pop-up to come, or to go, and to take taps.</summary>
+    private const double PopUpTime = 2;
 
     private static readonly Vector2 SettingsMargin = new(92, 640);
 
@@ -71,6 +196,6 @@ public sealed class WindowTapTests : IDisposable
         for (var tries = 0; tries < 30 && !window.Sees(SettingsMargin, IsCream, 1); tries++)
             window.Click(settings);
         window.WaitToSee(SettingsMargin, IsCream, "the settings panel", patience: 1);
-        WindowGame.Pause(1);
+        window.Pause(1);
     }
 }

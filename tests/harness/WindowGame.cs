@@ -70,7 +70,7 @@ public sealed class WindowGame : IDisposable
     }
 
     /// <summary>Lets the window's game run on while the test does nothing.</summary>
-    public static void Pause(double seconds) => System.Threading.Thread.Sleep(TimeSpan.FromSeconds(seconds));
+    public void Pause(double seconds) => System.Threading.Thread.Sleep(TimeSpan.FromSeconds(seconds));
 
     public Color ColorAt(Vector2 framePoint)
     {
