@@ -93,21 +93,40 @@ public sealed class WindowTapTests : IDisposable
         Assert.Equal((1, 300), (DB.Track.BuyNum, saved.Gold));
     }
 
-    [Fact]
-    public void Probe()
+    [Theory]
+    [InlineData(0.3)]
+    [InlineData(0.45)]
+    public void The_treasure_s_free_claim_mashed_for_ten_seconds_buys_no_paid_stage(double spacing)
     {
-        using var rehearsal = TestGame.Start(levelsCleared: 40, arrange: () => StoreScenes.PutOnHome(), setup: WindowGame.Setup);
-        rehearsal.Wait(2);
-        Console.WriteLine($"PROBE treasure {EndlessTreasureActivity.Instance?.GetStatus()} {EndlessTreasureActivity.Instance?.LocalData.StageIndex}; top: {string.Join(", ", SceneMgr.tfTopRoot.Children.Where(c => c.ActiveSelf).Select(c => c.Name))}");
-        EndlessTreasureActivity.Instance!.LocalData.StageIndex = 1;
-        rehearsal.Restart();
-        for (var i = 0; i < 5; i++)
+        Vector2 claim, collect;
+        using (var rehearsal = TestGame.Start(levelsCleared: 40, arrange: () => StoreScenes.PutOnHome(), setup: WindowGame.Setup))
         {
-            rehearsal.Wait(2);
-            Console.WriteLine($"PROBE {i} treasure {EndlessTreasureActivity.Instance?.GetStatus()} {EndlessTreasureActivity.Instance?.LocalData.StageIndex}; top: {string.Join(", ", SceneMgr.tfTopRoot.Children.Where(c => c.ActiveSelf).Select(c => c.Name))}");
-            if (TestGame.PointOn("Close") is { } close && !rehearsal.Shows<EndlessTreasureDialog>())
-                rehearsal.TapAt(close);
+            var treasure = EndlessTreasureActivity.Instance!;
+            treasure.Open();
+            treasure.LocalData.StageIndex = 1;
+            treasure.SaveLocalData();
+            window.TakeRecord(rehearsal);
+            rehearsal.WaitUntil(() => rehearsal.CanTap("Stage2/Foot/Claim"));
+            claim = TestGame.PointOn("Stage2/Foot/Claim")!.Value;
+            rehearsal.Tap("Stage2/Foot/Claim");
+            rehearsal.WaitUntil(rehearsal.Shows<ReawardsDialog>);
+            rehearsal.Wait(0.6);
+            collect = rehearsal.Find<ReawardsDialog>().receiveBtn.Rect.ScreenBounds.Center;
         }
+
+        window.StartAtHome();
+        window.Pause(PopUpTime);
+        window.Picture("treasure-1-stage-2");
+        window.Click(claim);
+        window.Pause(1.2);
+        window.Picture("treasure-2-rewards");
+
+        // The player collects and goes on clicking where the free stage was, as the paid one slides up into its place.
+        window.ClickEvery([collect, .. Enumerable.Repeat(claim, (int)(10 / spacing))], spacing);
+        window.Picture($"treasure-3-after-{spacing}");
+
+        using var saved = window.Quit();
+        Assert.Equal((2, 0), (EndlessTreasureActivity.Instance!.CurrentStageIndex(), DB.Track.BuyNum));
     }
 
     public void Dispose() => window.Dispose();

@@ -43,22 +43,23 @@ public sealed class WindowGame : IDisposable
         WaitToSee(new(716, 20), color => color.B > color.G + 0.2f, "the navigation bar");
     }
 
-    /// <summary>Clicks that many times, each press that many seconds after the one before, in one go of the mouse.</summary>
-    public void ClickEvery(Vector2 framePoint, double spacing, int times)
+    /// <summary>Clicks at each point in turn, each press that many seconds after the one before, in one go of the mouse.</summary>
+    public void ClickEvery(IEnumerable<Vector2> framePoints, double spacing)
     {
-        var (x, y) = OnDisplay(framePoint);
-        var steps = new List<string> { "mousemove", $"{x}", $"{y}" };
-        for (var click = 0; click < times; click++)
+        var steps = new List<string>();
+        foreach (var (x, y) in framePoints.Select(OnDisplay))
         {
-            if (click > 0)
+            if (steps.Count > 0)
                 steps.AddRange(["sleep", Seconds(spacing - ClickHold)]);
-            steps.AddRange(["mousedown", "1", "sleep", Seconds(ClickHold), "mouseup", "1"]);
+            steps.AddRange(["mousemove", $"{x}", $"{y}", "mousedown", "1", "sleep", Seconds(ClickHold), "mouseup", "1"]);
         }
 
         display.Start("xdotool", steps).WaitForExit();
     }
 
-    public void Click(Vector2 framePoint) => ClickEvery(framePoint, 0, 1);
+    public void ClickEvery(Vector2 framePoint, double spacing, int times) => ClickEvery(Enumerable.Repeat(framePoint, times), spacing);
+
+    public void Click(Vector2 framePoint) => ClickEvery([framePoint], 0);
 
     /// <summary>Turns the wheel over a point, a notch at a time, towards the end of a list for a positive count.</summary>
     public void Wheel(Vector2 framePoint, int notches)
