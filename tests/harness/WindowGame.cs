@@ -25,6 +25,13 @@ public sealed class WindowGame : IDisposable
 
     public bool IsRunning => game is { HasExited: false };
 
+    /// <summary>A point of the home screen's navigation bar, where the loading screen has grass and levels have none.</summary>
+    /// <remarks>Its left end holds the developer's key.</remarks>
+    public static Vector2 NavigationBar => new(716, 20);
+
+    /// <summary>Whether a colour is the navigation bar's, bright: no dim of a dialog lies over it.</summary>
+    public static bool IsNavigationBar(Color color) => color.B > 0.6f && color.B > color.G + 0.2f;
+
     /// <summary>Seconds since the window's game started.</summary>
     public double Now => clock.Elapsed.TotalSeconds;
 
@@ -39,12 +46,18 @@ public sealed class WindowGame : IDisposable
         game = display.Start("dotnet", Processes.Game, "--dev", "--data-dir", folder);
         clock.Start();
 
-        // The home screen has a navigation bar where the loading screen has grass (the developer's key lies at the left).
-        WaitToSee(new(716, 20), color => color.B > color.G + 0.2f, "the navigation bar");
+        WaitToSee(NavigationBar, IsNavigationBar, "the navigation bar");
     }
 
     /// <summary>Clicks at each point in turn, each press that many seconds after the one before, in one go of the mouse.</summary>
-    public void ClickEvery(IEnumerable<Vector2> framePoints, double spacing)
+    public void ClickEvery(IEnumerable<Vector2> framePoints, double spacing) => StartClicking(framePoints, spacing).WaitForExit();
+
+    public void ClickEvery(Vector2 framePoint, double spacing, int times) => ClickEvery(Enumerable.Repeat(framePoint, times), spacing);
+
+    public void Click(Vector2 framePoint) => ClickEvery([framePoint], 0);
+
+    /// <summary>Starts clicking as <see cref="ClickEvery(IEnumerable{Vector2}, double)"/> does, and leaves the mouse to it.</summary>
+    public Process StartClicking(IEnumerable<Vector2> framePoints, double spacing)
     {
         var steps = new List<string>();
         foreach (var (x, y) in framePoints.Select(OnDisplay))
@@ -54,12 +67,8 @@ public sealed class WindowGame : IDisposable
             steps.AddRange(["mousemove", $"{x}", $"{y}", "mousedown", "1", "sleep", Seconds(ClickHold), "mouseup", "1"]);
         }
 
-        display.Start("xdotool", steps).WaitForExit();
+        return display.Start("xdotool", steps);
     }
-
-    public void ClickEvery(Vector2 framePoint, double spacing, int times) => ClickEvery(Enumerable.Repeat(framePoint, times), spacing);
-
-    public void Click(Vector2 framePoint) => ClickEvery([framePoint], 0);
 
     /// <summary>Turns the wheel over a point, a notch at a time, towards the end of a list for a positive count.</summary>
     public void Wheel(Vector2 framePoint, int notches)
@@ -101,22 +110,11 @@ public sealed class WindowGame : IDisposable
         return true;
     }
 
-    /// <summary>Waits until a column of pixels through a point has stayed the same for a while, and says when it last changed.</summary>
-    public double WaitForRest(Vector2 framePoint, double still = 0.5, double patience = 20)
+    /// <summary>Waits for a colour at a point and says when it came, in seconds since the game started.</summary>
+    public double WhenSeen(Vector2 framePoint, Func<Color, bool> isExpected, string what, double patience = 10)
     {
-        var (x, _) = OnDisplay(framePoint);
-        var (top, bottom) = (OnDisplay(new(framePoint.X, Frame.Height)).Y, OnDisplay(new(framePoint.X, 0)).Y);
-        var (column, changed) = (Column(), Now);
-        for (var waited = Stopwatch.StartNew(); Now - changed < still; System.Threading.Thread.Sleep(10))
-        {
-            Assert.True(waited.Elapsed.TotalSeconds < patience, $"The window still moved at {framePoint} after {patience} s.");
-            if (Column() is var now && !now.SequenceEqual(column))
-                (column, changed) = (now, Now);
-        }
-
-        return changed;
-
-        uint[] Column() => [.. Enumerable.Range(top, bottom - top).Select(y => display.PixelAt(x, y))];
+        WaitToSee(framePoint, isExpected, what, patience);
+        return Now;
     }
 
     /// <summary>Keeps what the window shows now in artifacts/window, to look at.</summary>
