@@ -47,12 +47,15 @@ public sealed class VirtualDisplay : IDisposable
     }
 
     /// <summary>The colour on the screen now, counted from the top left corner.</summary>
-    public Color ColorAt(int x, int y)
+    public Color ColorAt(int x, int y) => Color.Hex(PixelAt(x, y));
+
+    /// <summary>The pixel on the screen now as 0xRRGGBB, counted from the top left corner.</summary>
+    public uint PixelAt(int x, int y)
     {
         // The file is a header, a palette of 12-byte entries, and then the pixels.
         const int PaletteSizeField = 19 * 4;
         var pixels = BigEndian(0) + (12 * BigEndian(PaletteSizeField));
-        return Color.Hex(screen.ReadUInt32(pixels + (4 * ((y * Size.Width) + x))));
+        return screen.ReadUInt32(pixels + (4 * ((y * Size.Width) + x))) & 0xFFFFFF;
 
         int BigEndian(int offset) => BinaryPrimitives.ReverseEndianness(screen.ReadInt32(offset));
     }

@@ -1,0 +1,387 @@
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// An impatient player clicks on in the real window, with a mouse that holds each click 30 ms. Each test prepares the record
+/// in a headless game, which also finds where the controls lie, and reads what came of the clicks from what the window saved.
+/// </summary>
+public sealed class WindowTapTests : IDisposable
+{
+    private readonly WindowGame window = new();
+
+    [Fact]
+    public void A_message_box_clicked_twice_over_quit_does_not_quit_and_two_quick_clicks_on_a_language_open_nothing()
+    {
+        Vector2 settings, privacy, yesOverQuit, expand, secondLanguage;
+        using (var rehearsal = TestGame.Start(levelsCleared: 1, setup: WindowGame.Setup))
+        {
+            window.TakeRecord(rehearsal);
+            settings = TestGame.PointOn("Settings")!.Value;
+            var control = SceneMgr.AddTopNode<SettingsControl>(SettingsControl.TemplatePath)!;
+            rehearsal.Wait(1);
+            (privacy, expand) = (TestGame.PointOn("Privacy")!.Value, TestGame.PointOn("Expand")!.Value);
+            var quit = control.Owner.AllInTree<MButton>().Single(button => button.Owner.Name == "Quit").Rect.ScreenBounds;
+            rehearsal.Tap("Privacy");
+            rehearsal.WaitUntil(() => rehearsal.CanTap("Yes"));
+            yesOverQuit = rehearsal.Find<MsgBoxDialog>().yesBtn.Rect.ScreenBounds.Intersect(quit).Center;
+            rehearsal.Tap("Yes");
+            rehearsal.Wait(1);
+            rehearsal.Tap("Expand");
+            rehearsal.Wait(1);
+            var cell = control.cellContent.Children[1].Require<MButton>().Rect.ScreenBounds;
+            secondLanguage = new(cell.Center.X, cell.Min.Y + (cell.Height / 4));
+        }
+
+        window.StartAtHome();
+        window.Picture("settings-0-home");
+        ClickUntilSettingsOpen(settings);
+        window.Picture("settings-1-open");
+
+        foreach (var spacing in new[] { 0.35, 0.4, 0.5 })
+        {
+            window.Click(privacy);
+            window.Pause(1);
+            window.Picture($"settings-2-message-{spacing}");
+            window.ClickEvery(yesOverQuit, spacing, 2);
+            window.Pause(1);
+            Assert.True(window.IsRunning, $"Two clicks {spacing} s apart on the message box quit the game.");
+        }
+
+        window.Picture("settings-3-after-messages");
+        window.Click(expand);
+        window.Pause(1);
+        window.Picture("settings-4-languages");
+        window.ClickEvery(secondLanguage, 0.1, 2);
+        window.Pause(1.5);
+        window.Picture("settings-5-after-language");
+        Assert.True(window.Sees(SettingsMargin, IsCream, 0), $"The settings panel is covered: {window.ColorAt(SettingsMargin).ToHtml()}.");
+
+        using var saved = window.Quit();
+        Assert.Equal(nameof(SystemLanguage.ChineseSimplified), LanguageManager.Instance.Language);
+    }
+
+    /// <summary>A run that begins on Buy and goes on over Collect, and a double-click on Collect after a pause.</summary>
+    public static TheoryData<double, int, bool> CollectClicks => Endurance.IsLong
+        ? new() { { 0.35, 9, false }, { 0.4, 9, false }, { 0.35, 2, true }, { 0.4, 2, true }, { 0.5, 2, true } }
+        : new() { { 0.35, 9, false }, { 0.4, 9, false } };
+
+    /// <summary>Paces of clicks on a train; the long run tries the rarer ones too.</summary>
+    public static TheoryData<double> Paces(double usual, double rarer) => Endurance.IsLong ? [usual, rarer] : [usual];
+
+    [Theory]
+    [MemberData(nameof(CollectClicks))]
+    public void Pocketful_bought_under_where_its_collect_comes_is_bought_once_however_collect_is_clicked(
+        double spacing, int clicks, bool pausesAfterBuying)
+    {
+        var (popUps, plus, list, notches, spot) = RehearseTheShop();
+        StartAtHome(popUps);
+        window.Click(plus);
+        window.Pause(1.5);
+        window.Wheel(list, notches);
+        window.Pause(2);
+        window.Picture($"shop-1-pocketful-{spacing}");
+
+        if (pausesAfterBuying)
+        {
+            window.Click(spot);
+            window.Pause(1.5);
+            window.Picture($"shop-1-bought-{spacing}");
+        }
+
+        window.ClickEvery(spot, spacing, clicks);
+        window.Picture($"shop-2-after-clicks-{spacing}-{clicks}");
+        window.Pause(1.5);
+        window.Picture($"shop-3-settled-{spacing}-{clicks}");
+
+        using var saved = window.Quit();
+        Assert.Equal((1, 300), (DB.Track.BuyNum, saved.Gold));
+    }
+
+    [Theory]
+    [MemberData(nameof(Paces), 0.3, 0.45)]
+    public void The_treasure_s_free_claim_mashed_for_ten_seconds_buys_no_paid_stage(double spacing)
+    {
+        Vector2 claim, collect;
+        using (var rehearsal = TestGame.Start(levelsCleared: 40, arrange: () => StoreScenes.PutOnHome(), setup: WindowGame.Setup))
+        {
+            var treasure = EndlessTreasureActivity.Instance!;
+            treasure.Open();
+            treasure.LocalData.StageIndex = 1;
+            treasure.SaveLocalData();
+            window.TakeRecord(rehearsal);
+            rehearsal.WaitUntil(() => rehearsal.CanTap("Stage2/Foot/Claim"));
+            claim = TestGame.PointOn("Stage2/Foot/Claim")!.Value;
+            rehearsal.Tap("Stage2/Foot/Claim");
+            rehearsal.WaitUntil(rehearsal.Shows<ReawardsDialog>);
+            rehearsal.Wait(0.6);
+            collect = rehearsal.Find<ReawardsDialog>().receiveBtn.Rect.ScreenBounds.Center;
+        }
+
+        window.StartAtHome();
+        window.Pause(PopUpTime);
+        window.Picture("treasure-1-stage-2");
+        window.Click(claim);
+        window.Pause(1.2);
+        window.Picture("treasure-2-rewards");
+
+        // The player collects and goes on clicking where the free stage was, as the paid one slides up into its place.
+        window.ClickEvery([collect, .. Enumerable.Repeat(claim, (int)(10 / spacing))], spacing);
+        window.Picture($"treasure-3-after-{spacing}");
+
+        using var saved = window.Quit();
+        Assert.Equal((2, 0), (EndlessTreasureActivity.Instance!.CurrentStageIndex(), DB.Track.BuyNum));
+    }
+
+    [Theory]
+    [MemberData(nameof(Paces), 0.45, 0.15)]
+    public void Level_clicked_on_after_the_home_tab_is_heard_once_it_has_lain_at_rest_a_moment(double spacing)
+    {
+        Vector2 shop, home;
+        Rect start;
+        using (var rehearsal = TestGame.Start(levelsCleared: 1, setup: WindowGame.Setup))
+        {
+            window.TakeRecord(rehearsal);
+            (shop, home) = (TestGame.PointOn("shop")!.Value, TestGame.PointOn("home")!.Value);
+            start = rehearsal.Find<SceneMainContent>().Owner.AllInTree<MButton>().Single(button => button.Owner.Name == "Start").Rect.ScreenBounds;
+        }
+
+        window.StartAtHome();
+        window.Pause(PopUpTime);
+        window.Click(shop);
+        window.Pause(PopUpTime);
+        window.Picture("tabs-1-shop");
+
+        var began = window.Now;
+        using var clicks = window.StartClicking([home, .. Enumerable.Repeat(start.Center, (int)(4 / spacing))], spacing);
+        var heard = window.WhenSeen(WindowGame.NavigationBar, color => !WindowGame.IsNavigationBar(color), "the level's black cut");
+        clicks.WaitForExit();
+        window.Picture($"tabs-2-level-{spacing}");
+
+        // The page slides in within half a second; then LEVEL lies at rest for 0.3 s and takes the next click.
+        Console.WriteLine($"LEVEL at {spacing} s: heard {heard - began:0.00} s after the tab.");
+        Assert.True(heard - began <= PageTime + RestTime + spacing + Lag, $"LEVEL was heard {heard - began:0.00} s after the tab.");
+    }
+
+    [Theory]
+    [MemberData(nameof(Paces), 0.45, 0.3)]
+    public void A_retry_on_what_a_closed_dialog_uncovered_is_heard_once_that_has_lain_uncovered_a_moment(double spacing)
+    {
+        Vector2 settings, close, collect;
+        using (var rehearsal = TestGame.Start(levelsCleared: 1, setup: WindowGame.Setup))
+        {
+            // The star chest beneath the settings' Close is full, so a click that reaches it offers its gold.
+            DB.Chest.AddStar(300, isDirect: true);
+            window.TakeRecord(rehearsal);
+            settings = TestGame.PointOn("Settings")!.Value;
+            rehearsal.Tap("Settings");
+            rehearsal.Wait(1);
+            close = TestGame.PointOn("Close")!.Value;
+            rehearsal.Tap("Close");
+            rehearsal.Wait(1);
+            Assert.EndsWith("/StarChest", UiPointers.ClickTargetAt(close)?.Path);
+            rehearsal.TapAt(close);
+            rehearsal.WaitUntil(() => rehearsal.CanTap("Collect"));
+            collect = TestGame.PointOn("Collect")!.Value;
+        }
+
+        window.StartAtHome();
+        ClickUntilSettingsOpen(settings);
+        window.Picture("retry-1-settings");
+
+        var began = window.Now;
+        using var clicks = window.StartClicking(Enumerable.Repeat(close, (int)(4 / spacing)), spacing);
+        var went = window.WhenSeen(WindowGame.NavigationBar, WindowGame.IsNavigationBar, "the settings gone");
+        var heard = window.WhenSeen(WindowGame.NavigationBar, color => !WindowGame.IsNavigationBar(color), "the chest's rewards");
+        clicks.WaitForExit();
+        window.Picture($"retry-2-heard-{spacing}");
+        window.Pause(1);
+        window.Click(collect);
+        window.Pause(1.5);
+
+        // The dim goes before the panel has quite left the chest, so one click more is allowed for the panel's going.
+        var firstDue = FirstClickAfter(began, spacing, went + RestTime, skip: 1) + spacing;
+        Console.WriteLine($"Retry at {spacing} s: settings gone {went - began:0.00} s, due {firstDue - began:0.00} s, heard {heard - began:0.00} s.");
+        using var saved = window.Quit();
+        Assert.Equal(100, saved.Gold);
+        Assert.True(heard <= firstDue + Lag, $"The settings went {went - began:0.00} s after the first click; the retry was due at {firstDue - began:0.00} s and was heard at {heard - began:0.00} s.");
+    }
+
+    [Theory]
+    [InlineData(0.3)]
+    [InlineData(0.45)]
+    public void Great_clicked_on_as_new_balloons_drops_in_after_level_31_closes_it_soon_after_it_lands(double spacing)
+    {
+        // The developer's debug panel wins the level at once, once the level is there.
+        var (toLevel, toVictory) = (new List<(Vector2 Point, double Delay)>(), new List<(Vector2 Point, double Delay)>());
+        Rect great;
+        using (var rehearsal = TestGame.Start(levelsCleared: 30, arrange: () => StoreScenes.PutOnHome(), setup: WindowGame.Setup))
+        {
+            window.TakeRecord(rehearsal);
+            toLevel.AddRange(ClosePopUps(rehearsal).Select(close => (close, PopUpTime)));
+            Rehearse(rehearsal, toLevel, "Start", "Play");
+            rehearsal.WaitForLevel();
+            Rehearse(rehearsal, toVictory, "Dev", "Debug panel", "Victory", "Continue");
+            rehearsal.WaitUntil(rehearsal.Shows<UnlockNewItemsControl>);
+            rehearsal.Wait(2);
+            great = rehearsal.Find<UnlockNewItemsControl>().Owner.AllInTree<MButton>().Single(button => button.Owner.Name == "Confirm").Rect.ScreenBounds;
+        }
+
+        window.StartAtHome();
+        ClickThrough(toLevel);
+        window.WaitToSee(TrayMiddle, IsTray, "the level's tray");
+        ClickThrough(toVictory.SkipLast(1));
+        window.Pause(toVictory[^1].Delay + 1.5);
+        window.Picture("balloons-1-victory");
+
+        // The click on Continue brings the dialog, and the player clicks on where its button comes.
+        var began = window.Now;
+        using var clicks = window.StartClicking([toVictory[^1].Point, .. Enumerable.Repeat(great.Center, (int)(5 / spacing))], spacing);
+        var shown = window.WhenSeen(great.Center, IsGreen, "Great!");
+        window.Picture($"balloons-2-shown-{spacing}");
+        var closed = window.WhenSeen(great.Center, color => !IsGreen(color), "Great! to close the dialog");
+        clicks.WaitForExit();
+        window.Picture($"balloons-3-closed-{spacing}");
+
+        // However long the drop and its button's rest take, the clicks that go on must close the dialog soon after.
+        Console.WriteLine($"Great! at {spacing} s: shown {shown - began:0.00} s after Continue, closed {closed - began:0.00} s.");
+        Assert.True(closed - shown <= DropTime + RestTime + spacing + Lag, $"Great! closed the dialog {closed - shown:0.00} s after it showed.");
+    }
+
+    public void Dispose() => window.Dispose();
+
+    /// <summary>How long a control lies at rest and uncovered before it takes a tap.</summary>
+    private const double RestTime = 0.3;
+
+    /// <summary>What the window may lag behind a click, from the mouse to a drawn frame.</summary>
+    private const double Lag = 0.25;
+
+
+    /// <summary>How long a page takes to slide into its place.</summary>
+    private const double PageTime = 0.5;
+
+    /// <summary>At most as long as a dialog, with its models and effects, takes to drop in after its button first shows.</summary>
+    private const double DropTime = 2;
+
+    /// <summary>When the first of a train of clicks came at or after a time, the first clicks skipped.</summary>
+    private static double FirstClickAfter(double began, double spacing, double time, int skip)
+    {
+        var click = skip + Math.Max(0, Math.Ceiling((time - began - (skip * spacing)) / spacing));
+        return began + (click * spacing);
+    }
+
+    /// <summary>Closes what the home page pops up at launch, one after the other, and says where it tapped.</summary>
+    private static Vector2[] ClosePopUps(TestGame rehearsal)
+    {
+        var taps = new List<Vector2>();
+        for (rehearsal.Wait(PopUpTime); SceneMgr.tfTopRoot.Children.Any(child => child.ActiveSelf); rehearsal.Wait(PopUpTime))
+        {
+            taps.Add(TestGame.PointOn("Close")!.Value);
+            rehearsal.TapAt(taps[^1]);
+        }
+
+        return [.. taps];
+    }
+
+    /// <summary>Starts the window's game and closes its pop-ups as the rehearsal did.</summary>
+    private void StartAtHome(Vector2[] popUps)
+    {
+        window.StartAtHome();
+        foreach (var close in popUps)
+        {
+            window.Pause(PopUpTime);
+            window.Click(close);
+        }
+
+        window.Pause(PopUpTime);
+        window.Picture("home");
+    }
+
+    /// <summary>
+    /// Finds how many notches of the wheel bring Pocketful's Buy under where its rewards dialog's Collect comes, by buying it
+    /// once in the headless game, and where the two meet.
+    /// </summary>
+    private (Vector2[] PopUps, Vector2 Plus, Vector2 List, int Notches, Vector2 Spot) RehearseTheShop()
+    {
+        using var rehearsal = TestGame.Start(levelsCleared: 30, arrange: () => StoreScenes.PutOnHome(), setup: WindowGame.Setup);
+        window.TakeRecord(rehearsal);
+        var popUps = ClosePopUps(rehearsal);
+        var plus = TestGame.PointOn("Gold/Plus")!.Value;
+        rehearsal.TapAndSettle("Gold/Plus");
+        rehearsal.Wait(1);
+        var buy = Scene.FindAll<StoreItem>().Single(item => item.Row.name == "Pocketful").Owner.Child("Buy")!.Require<MButton>().Rect;
+        var view = buy.GetAbove<UiScrollView>()!;
+        var list = view.Rect.ScreenBounds.Center;
+        Turn(-30);
+        rehearsal.Tap(buy);
+        rehearsal.WaitUntil(rehearsal.Shows<ReawardsDialog>);
+        rehearsal.Wait(0.6);
+        var collect = rehearsal.Find<ReawardsDialog>().receiveBtn.Rect.ScreenBounds;
+        rehearsal.CollectRewards();
+        Turn(30);
+
+        var (best, notches) = (0f, 0);
+        for (var notch = 1; notch <= 20; notch++)
+        {
+            Turn(-1);
+            if (buy.ScreenBounds.Intersect(collect) is { Width: > 0, Height: > 0 } overlap && overlap.Width * overlap.Height > best)
+                (best, notches) = (overlap.Width * overlap.Height, notch);
+        }
+
+        Turn(30);
+        Turn(-notches);
+        Assert.True(best > 0, "Pocketful's Buy never comes under Collect.");
+        return (popUps, plus, list, notches, buy.ScreenBounds.Intersect(collect).Center);
+
+        void Turn(int wheel)
+        {
+            Input.PostMove(list);
+            Input.PostWheel(wheel);
+            rehearsal.Wait(1.5);
+        }
+    }
+
+    /// <summary>Long enough for a pop-up to come, or to go, and to take taps.</summary>
+    private const double PopUpTime = 2;
+
+    private static readonly Vector2 SettingsMargin = new(92, 640);
+
+    /// <summary>Taps each control when it can take it, and notes where it lay and how long the game took to get there.</summary>
+    private static void Rehearse(TestGame rehearsal, List<(Vector2 Point, double Delay)> steps, params string[] names)
+    {
+        foreach (var name in names)
+        {
+            var waited = Time.FrameCount;
+            rehearsal.WaitUntil(() => rehearsal.CanTap(name) && !BlackCutDialog.I.IsAlive(), atMostSeconds: 30);
+            rehearsal.Wait(PopUpTime / 2);
+            steps.Add((TestGame.PointOn(name)!.Value, (Time.FrameCount - waited) / 60.0));
+            rehearsal.Tap(name);
+        }
+    }
+
+    /// <summary>Clicks where the rehearsal tapped, giving the window, which draws more slowly, more time at each step.</summary>
+    private void ClickThrough(IEnumerable<(Vector2 Point, double Delay)> steps)
+    {
+        foreach (var (point, delay) in steps)
+        {
+            window.Pause(delay + 1.5);
+            window.Click(point);
+        }
+    }
+
+    /// <summary>The middle of the level's tray, in its bottom row.</summary>
+    private static readonly Vector2 TrayMiddle = new(Frame.Width / 2, 220);
+
+    private static bool IsTray(Color color) => color is { R: > 0.9f, G: > 0.8f, B: > 0.6f and < 0.75f };
+
+    private static bool IsGreen(Color color) => color.G > color.R + 0.2f && color.G > color.B + 0.2f;
+
+    private static bool IsCream(Color color) => color is { R: > 0.9f, G: > 0.85f, B: > 0.7f };
+
+    /// <summary>The home page takes no taps for its first moments, while it sorts its pop-ups.</summary>
+    private void ClickUntilSettingsOpen(Vector2 settings)
+    {
+        for (var tries = 0; tries < 30 && !window.Sees(SettingsMargin, IsCream, 1); tries++)
+            window.Click(settings);
+        window.WaitToSee(SettingsMargin, IsCream, "the settings panel", patience: 1);
+        window.Pause(1);
+    }
+}

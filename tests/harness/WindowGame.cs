@@ -1,0 +1,164 @@
+using System.Diagnostics;
+using System.Globalization;
+using SkiaSharp;
+
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// The real program in a window of a virtual display, on a record that a headless game has prepared, clicked with a real
+/// mouse. Points are in frame units, as the headless game finds them.
+/// </summary>
+public sealed class WindowGame : IDisposable
+{
+    /// <summary>How long the mouse button stays down in a click, as a player's finger does.</summary>
+    public const double ClickHold = 0.03;
+
+    private const float WindowScale = 960 / Frame.Height;
+
+    private readonly VirtualDisplay display = new();
+    private readonly string folder = Directory.CreateTempSubdirectory("zephyrine-").FullName;
+    private readonly Stopwatch clock = new();
+    private Process? game;
+
+    /// <summary>The world of the headless games that prepare a record for the window: its clock is the machine's.</summary>
+    public static TestSetup Setup => new() { Now = DateTime.UtcNow, IsDeveloper = true };
+
+    public bool IsRunning => game is { HasExited: false };
+
+    /// <summary>A point of the home screen's navigation bar, where the loading screen has grass and levels have none.</summary>
+    /// <remarks>Its left end holds the developer's key.</remarks>
+    public static Vector2 NavigationBar => new(716, 20);
+
+    /// <summary>Whether a colour is the navigation bar's, bright: no dim of a dialog lies over it.</summary>
+    public static bool IsNavigationBar(Color color) => color.B > 0.6f && color.B > color.G + 0.2f;
+
+    /// <summary>Seconds since the window's game started.</summary>
+    public double Now => clock.Elapsed.TotalSeconds;
+
+    /// <summary>Copies a headless game's record and launches it again on it, so that it shows what the window will first show.</summary>
+    public void TakeRecord(TestGame rehearsal) => rehearsal.Restart(whileClosed: () =>
+        Directory.GetFiles(rehearsal.DataFolder).ToList()
+            .ForEach(file => File.Copy(file, Path.Combine(folder, Path.GetFileName(file)), overwrite: true)));
+
+    /// <summary>Starts the game as a developer, so that a spend that no press led to is an error, and waits for its home page.</summary>
+    public void StartAtHome()
+    {
+        game = display.Start("dotnet", Processes.Game, "--dev", "--data-dir", folder);
+        clock.Start();
+
+        WaitToSee(NavigationBar, IsNavigationBar, "the navigation bar");
+    }
+
+    /// <summary>Clicks at each point in turn, each press that many seconds after the one before, in one go of the mouse.</summary>
+    public void ClickEvery(IEnumerable<Vector2> framePoints, double spacing) => StartClicking(framePoints, spacing).WaitForExit();
+
+    public void ClickEvery(Vector2 framePoint, double spacing, int times) => ClickEvery(Enumerable.Repeat(framePoint, times), spacing);
+
+    public void Click(Vector2 framePoint) => ClickEvery([framePoint], 0);
+
+    /// <summary>Starts clicking as <see cref="ClickEvery(IEnumerable{Vector2}, double)"/> does, and leaves the mouse to it.</summary>
+    public Process StartClicking(IEnumerable<Vector2> framePoints, double spacing)
+    {
+        var steps = new List<string>();
+        foreach (var (x, y) in framePoints.Select(OnDisplay))
+        {
+            if (steps.Count > 0)
+                steps.AddRange(["sleep", Seconds(spacing - ClickHold)]);
+            steps.AddRange(["mousemove", $"{x}", $"{y}", "mousedown", "1", "sleep", Seconds(ClickHold), "mouseup", "1"]);
+        }
+
+        return display.Start("xdotool", steps);
+    }
+
+    /// <summary>Turns the wheel over a point, a notch at a time, towards the end of a list for a positive count.</summary>
+    public void Wheel(Vector2 framePoint, int notches)
+    {
+        var (x, y) = OnDisplay(framePoint);
+        var button = notches > 0 ? "5" : "4";
+        display.Start("xdotool", "mousemove", $"{x}", $"{y}", "click", "--repeat", $"{Math.Abs(notches)}", "--delay", "60", button)
+            .WaitForExit();
+    }
+
+    /// <summary>Lets the window's game run on while the test does nothing.</summary>
+    public void Pause(double seconds) => System.Threading.Thread.Sleep(TimeSpan.FromSeconds(seconds));
+
+    public Color ColorAt(Vector2 framePoint)
+    {
+        var (x, y) = OnDisplay(framePoint);
+        return display.ColorAt(x, y);
+    }
+
+    /// <summary>Waits for a colour at a point, and says what it saw instead.</summary>
+    /// <summary>Waits for a colour at a point, and says what it saw instead, and what else ran into the window's error output.</summary>
+    public void WaitToSee(Vector2 framePoint, Func<Color, bool> isExpected, string what, double patience = 60)
+    {
+        if (Sees(framePoint, isExpected, patience))
+            return;
+        Picture("failed");
+        var errors = game is { HasExited: true } ? game.StandardError.ReadToEnd() : "";
+        Assert.Fail($"Expected {what}, and saw {ColorAt(framePoint).ToHtml()} (in artifacts/window/failed.png). {errors}");
+    }
+
+    public bool Sees(Vector2 framePoint, Func<Color, bool> isExpected, double patience)
+    {
+        for (var waited = Stopwatch.StartNew(); !isExpected(ColorAt(framePoint)); System.Threading.Thread.Sleep(10))
+        {
+            if (waited.Elapsed.TotalSeconds > patience)
+                return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>Waits for a colour at a point and says when it came, in seconds since the game started.</summary>
+    public double WhenSeen(Vector2 framePoint, Func<Color, bool> isExpected, string what, double patience = 10)
+    {
+        WaitToSee(framePoint, isExpected, what, patience);
+        return Now;
+    }
+
+    /// <summary>Keeps what the window shows now in artifacts/window, to look at.</summary>
+    public void Picture(string name)
+    {
+        var (left, top) = OnDisplay(new(0, Frame.Height));
+        var (right, bottom) = OnDisplay(new(Frame.Width, 0));
+        using var bitmap = new SKBitmap(right - left, bottom - top);
+        for (var y = top; y < bottom; y++)
+        {
+            for (var x = left; x < right; x++)
+                bitmap.SetPixel(x - left, y - top, new SKColor(0xFF000000 | display.PixelAt(x, y)));
+        }
+
+        var pictures = Directory.CreateDirectory(Path.Combine(Repository.Root, "artifacts", "window")).FullName;
+        using var file = File.Create(Path.Combine(pictures, name + ".png"));
+        bitmap.Encode(file, SKEncodedImageFormat.Png, 100);
+    }
+
+    /// <summary>Quits the window as a desktop does, which must go cleanly, and launches the headless game on what it saved.</summary>
+    public TestGame Quit()
+    {
+        var program = game!;
+        program.Terminate();
+        Assert.Equal(("", 0), (program.StandardError.ReadToEnd(), program.ExitCode));
+        var copy = Directory.CreateTempSubdirectory("zephyrine-").FullName;
+        Directory.GetFiles(folder).ToList().ForEach(file => File.Copy(file, Path.Combine(copy, Path.GetFileName(file))));
+        return TestGame.Continue(Setup with { DataFolder = copy });
+    }
+
+    public void Dispose()
+    {
+        if (game is { HasExited: false })
+            game.Terminate();
+        game?.Dispose();
+        display.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private static (int X, int Y) OnDisplay(Vector2 framePoint)
+    {
+        var fromMiddle = (framePoint - (Frame.Size / 2)) * WindowScale;
+        return ((VirtualDisplay.Size.Width / 2) + (int)fromMiddle.X, (VirtualDisplay.Size.Height / 2) - (int)fromMiddle.Y);
+    }
+
+    private static string Seconds(double seconds) => Math.Max(seconds, 0).ToString("0.000", CultureInfo.InvariantCulture);
+}
