@@ -120,7 +120,7 @@ public sealed class RecordReviewModelTests : IDisposable
             model.Settled = false;
         }
 
-        DB.Bag.Modify(PropID.Money, amount);
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, amount));
     }
 
     /// <summary>The account gains levels, gold and a chest on another device, while nothing of this one is on its way.</summary>

@@ -25,7 +25,7 @@ public sealed class RecordReviewKillTests : IDisposable
         {
             ("sign in, the download held", () => { game.OpenAccount(); game.SignInWhileTheDownloadIsHeld(server); }),
             ("win 100", () => { DB.Bag.Modify(PropID.Money, 100); amounts += 100; game.Wait(1); }),
-            ("spend 50", () => { DB.Bag.Modify(PropID.Money, -50); amounts -= 50; game.Wait(1); }),
+            ("spend 50", () => { Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, -50)); amounts -= 50; game.Wait(1); }),
             ("answer the download", () => game.ReleaseTheDownload(server)),
             ("take the account", () => { TakeTheAccount(game); }),
             ("an outage", () => server.Fault = ServerFault.Refuse),

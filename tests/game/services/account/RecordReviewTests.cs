@@ -127,11 +127,11 @@ public sealed class RecordReviewTests : IDisposable
         game.SignIn();
         Assert.Equal(1250, Gold);
         server.Fault = ServerFault.Refuse;
-        DB.Bag.Modify(PropID.Money, -50);
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, -50));
         game.Wait(1);
         DataCenterLoginMgr.I.SignOut(clear: false);
         server.Fault = ServerFault.None;
-        DB.Bag.Modify(PropID.Money, -100);
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, -100));
         game.Wait(1);
 
         game.OpenAccount();
