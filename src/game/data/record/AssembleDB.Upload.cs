@@ -121,7 +121,9 @@ public sealed partial class AssembleDB<T>
                 return;
             }
 
+            var delivered = queue[0];
             queue.RemoveAt(0);
+            Delivered(delivered);
             WriteQueue();
         }
 

@@ -35,11 +35,11 @@ public sealed class LoginFinishListen : Component
     private void ReadCopies(Dictionary<string, object?> data)
     {
         MDebug.Log("=====================_DownloadDoc");
+        // A store that the account lacks, or holds as null, is its defaults, with what is queued laid over them as well.
         foreach (var (name, binder) in DataManager.I.DictCls)
         {
-            _dict_cls[name] = data.GetValueOrDefault(name) is { } stored
-                ? Json.Read(binder.GetRemoteDataToString(Json.Write(stored)), binder.GetClsType())!
-                : binder.Create();
+            var stored = data.GetValueOrDefault(name) is { } copy ? Json.Write(copy) : "{}";
+            _dict_cls[name] = Json.Read(binder.GetRemoteDataToString(stored), binder.GetClsType())!;
         }
     }
 
