@@ -138,19 +138,38 @@ public sealed class RecordReviewModelTests : IDisposable
     }
 
     /// <summary>
-    /// A change gives a field of the device's record a new value. Made while signed in, or while a sign-in is under way, it
-    /// is a change to the account's record too, which takes the same value.
+    /// A change gives a field of the device's record a new value. Made while signed in, it is a change to the account's
+    /// record too, which takes the same value. Made while a sign-in is under way, it waits for the record the player takes,
+    /// and applies to it only where that holds the value the change was made on: progress made on another device stands.
     /// </summary>
     private void Change(Field field, int value, Action play)
     {
         model.Device = model.Device.With(field, value);
         if (model.Phase != Phase.SignedOut)
         {
-            model.Account = (model.Account ?? model.Device).With(field, value);
+            model.Pending[field] = value;
+            if (model.Phase == Phase.SignedIn)
+                model.Account = (model.Account ?? model.Device).With(field, value);
             model.Settled = false;
         }
 
         play();
+    }
+
+    /// <summary>
+    /// The account's record as it is taken: its progress stands, and a change made during the sign-in applies where the
+    /// account holds what the device held when the sign-in began; gold is moved by the amounts, but not below zero.
+    /// </summary>
+    private Record Taken()
+    {
+        var account = model.Account!;
+        foreach (var (field, value) in model.Pending)
+        {
+            if (!model.Bases.TryGetValue(field, out var start) || account.Of(field) == start)
+                account = account.With(field, value);
+        }
+
+        return account with { Gold = Math.Max(0, account.Gold) };
     }
 
     // Every fault but one at a time: a hostile page or a redirect counts as a refusal, as the service's faults do.
@@ -227,6 +246,9 @@ public sealed class RecordReviewModelTests : IDisposable
             Release();
         }
 
+        // Where each field stands as the sign-in begins, unless a change to it is still on its way.
+        foreach (var field in Enum.GetValues<Field>().Where(field => !model.Pending.ContainsKey(field)))
+            model.Bases[field] = model.Device.Of(field);
         model.Phase = Phase.Downloading;
         var held = model.Held && Fault == ServerFault.None;
         var (empty, downloads) = (AccountIsEmpty(), Downloads());
@@ -271,11 +293,13 @@ public sealed class RecordReviewModelTests : IDisposable
         {
             model.Account = model.Device;
             model.Phase = Phase.SignedIn;
+            model.Bases.Clear();
         }
         else if (model.Device.Levels == 0)
         {
-            model.Device = model.Account!;
+            model.Device = model.Account = Taken();
             model.Phase = Phase.SignedIn;
+            model.Bases.Clear();
         }
         else
         {
@@ -287,10 +311,11 @@ public sealed class RecordReviewModelTests : IDisposable
     private void Choose(string side)
     {
         if (side == "Online")
-            model.Device = model.Account!;
+            model.Device = model.Account = Taken();
         else
             model.Account = model.Device;
         model.Phase = Phase.SignedIn;
+        model.Bases.Clear();
         game.Tap(side);
         game.Tap("Sure");
     }
@@ -331,6 +356,7 @@ public sealed class RecordReviewModelTests : IDisposable
             game.Wait(1);
         Assert.Equal(model.Account, OnTheServer());
         model.Settled = true;
+        model.Pending.Clear();
     }
 
     private Record OnTheServer()
@@ -353,6 +379,8 @@ public sealed class RecordReviewModelTests : IDisposable
             Field.Levels => this with { Levels = value },
             _ => this with { Chest = value },
         };
+
+        public int Of(Field field) => field == Field.Levels ? Levels : Chest;
     }
 
     /// <summary>What the device and the account must hold, and where the player stands.</summary>
@@ -374,5 +402,11 @@ public sealed class RecordReviewModelTests : IDisposable
 
         /// <summary>The downloads that the game still waits for.</summary>
         public int HeldDownloads { get; set; }
+
+        /// <summary>The last value of each field changed while signed in or signing in, until the account is seen to hold it.</summary>
+        public Dictionary<Field, int> Pending { get; } = [];
+
+        /// <summary>Where each field stood on the device when the sign-in began, until a record is taken.</summary>
+        public Dictionary<Field, int> Bases { get; } = [];
     }
 }

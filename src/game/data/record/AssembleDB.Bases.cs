@@ -65,7 +65,9 @@ public sealed partial class AssembleDB<T>
                 continue;
             if (!held)
                 Drop(key);
-            else if (!Rebase(key, pending[key], now) && Pending.Any(pair => pair.Key == key && !JToken.DeepEquals(JsonOf(pair.Value), JsonOf(now))))
+            else if (IsCount(key))
+                Rebase(key, pending[key], now);
+            else if (Pending.Any(pair => pair.Key == key && !JToken.DeepEquals(JsonOf(pair.Value), JsonOf(now))))
                 Rewrite(key, JsonOf(now));
         }
 
@@ -189,7 +191,8 @@ public sealed partial class AssembleDB<T>
 
     /// <summary>
     /// A count changed on the device alone since it was queued (while signed out, or by the record taken): the amount queued
-    /// stays what it was, measured from the count as it is now. False when there was nothing to move.
+    /// stays what it was, measured from the count as it is now, and each batch moves by as much, so that they still go up in
+    /// order. False when there was nothing to move.
     /// </summary>
     private bool Rebase(string key, object? queued, object? now)
     {
@@ -198,7 +201,8 @@ public sealed partial class AssembleDB<T>
             return false;
 
         _bases[key] = start + count - was;
-        Rewrite(key, now);
+        foreach (var values in _queue_dispatch.Select(batch => batch.data!).Append(_data_cache).Where(values => values.ContainsKey(key)))
+            values[key] = Number(values[key]) is { } value ? value + count - was : now;
         return true;
     }
 
