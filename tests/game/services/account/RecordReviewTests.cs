@@ -71,16 +71,23 @@ public sealed class RecordReviewTests : IDisposable
         Assert.Equal((660, 660), (taken, ServerCount("BoosterLightningUnlimited") ?? 0));
     }
 
-    /// <summary>A count that is not among the bag's first ones is kept on the device across a restart.</summary>
-    [Fact]
-    public void ABoosterTimeWonSignedOutOutlivesARestart()
+    /// <summary>
+    /// A count that is not among the bag's first ones is kept on the device across a restart, and goes with the rest of the
+    /// record when the player signs out and clears the device.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 60)]
+    [InlineData(true, 0)]
+    public void ABoosterTimeWonSignedOutOutlivesARestartUnlessTheDeviceIsCleared(bool clear, int kept)
     {
         using var game = TestGame.StartBlank(server.Setup);
         DB.Bag.Modify(PropID.BoosterLightningUnlimited, 60);
         game.Wait(1);
+        if (clear)
+            DataCenterLoginMgr.I.SignOut(clear: true);
         game.Restart();
 
-        Assert.Equal(60, DB.Bag.GetProp(PropID.BoosterLightningUnlimited));
+        Assert.Equal(kept, DB.Bag.GetProp(PropID.BoosterLightningUnlimited));
     }
 
     /// <summary>
