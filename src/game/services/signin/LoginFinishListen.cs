@@ -13,7 +13,6 @@ public sealed class LoginFinishListen : Component
     {
         // First, so that a record which some screen cannot show does not leave the player under the overlay.
         SceneMgr.CloseWaiting();
-        ReadCopies(data);
         if (data.Count == 0)
             KeepLocalRecord();
         else if (DB.User.Maxlv != 0)
@@ -67,6 +66,7 @@ public sealed class LoginFinishListen : Component
 
     private void LetPlayerChoose(Dictionary<string, object?> data)
     {
+        ReadCopies(data);
         var session = DataManager.I.Session;
         var dialog = SceneMgr.AddTopNode<InitUserInfoComparisonSet>(InitUserInfoComparisonSet.TemplatePath)!;
         dialog.Init(Copy<DataCenter.Account>(), Copy<DataCenter.User>(), Copy<DataCenter.Bag>(), DB.Account, DB.User, DB.Bag);
