@@ -52,9 +52,10 @@ public sealed partial class AssembleDB<T>
     {
         foreach (var stored in _dict_type.Values.Where(each => each.IsCounts))
         {
-            if (server[stored.Name] is not { } member || !stored.TryTake(member, out var value) || JsonOf(value) is not { } counts)
+            if (server[stored.Name] is not { } member || !stored.TryTake(member, out var value))
                 continue;
 
+            var counts = JsonOf(value);
             var below = (counts is JObject map ? map.PropertyValues().ToList() : [counts]).OfType<JValue>()
                 .Where(count => count.Type == JTokenType.Integer && (long)count < 0).ToList();
             if (below.Count == 0)
