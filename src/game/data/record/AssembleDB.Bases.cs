@@ -79,12 +79,13 @@ public sealed partial class AssembleDB<T>
     }
 
     /// <summary>
-    /// Notes where a count stood before a change that is about to be queued, unless a change of it is queued already: the
-    /// change is then the amount gained or spent, whatever the account holds when it is laid over.
+    /// Notes where a count stood before a change that is about to be queued, unless a change of it, or of its whole field, is
+    /// queued already: the change is then the amount gained or spent, whatever the account holds when it is laid over.
     /// </summary>
     private void NoteCount(string key)
     {
-        if (!_pDispatch.bLogined || _bases.ContainsKey(key) || !IsCount(key) || Pending.Any(pair => pair.Key == key))
+        var field = key.Split('.')[0];
+        if (!_pDispatch.bLogined || _bases.ContainsKey(key) || !IsCount(key) || Pending.Any(pair => pair.Key == key || pair.Key == field))
             return;
 
         var preference = PreferenceKey(key);
