@@ -7,7 +7,9 @@ namespace Zephyrine.Game;
 // Changes made while a sign-in's record is unsettled. The queue holds a field as it stood after the change, which is right
 // for the record it was made on; but the account's record may hold another value. So each field notes where it stood when
 // the record became unsettled, and the record taken gets: for a count, the account's count moved by the amount gained or
-// spent; for anything else, the change only where the account still holds the value it was made on.
+// spent; for anything else, the change only where the account still holds the value it was made on. A count notes where it
+// stood as soon as it is queued, whenever that is, and keeps it until the account has the change: a queue left by an outage
+// is then an amount too, laid over whatever the account came to hold meanwhile.
 public sealed partial class AssembleDB<T>
 {
     // By upload key ("maxlv", "prop.Money"). Stored beside the queue, so that a kill does not turn the amounts into counts.
@@ -19,16 +21,15 @@ public sealed partial class AssembleDB<T>
 
     public override void NoteBases()
     {
-        var pending = new Dictionary<string, object?>();
-        foreach (var (key, value) in Pending)
-            pending[key] = value;
-
+        var pending = Newest();
         var rewritten = false;
         foreach (var stored in _dict_type.Values.Where(each => each.IsUploaded))
         {
             var field = stored.Get(Data);
             if (!pending.Keys.Any(key => key == stored.Name || key.StartsWith($"{stored.Name}.", StringComparison.Ordinal)))
                 _bases[stored.Name] = JsonOf(field);
+            else if (pending.TryGetValue(stored.Name, out var queued))
+                rewritten |= Rebase(stored.Name, queued, field);
 
             // The whole field goes up with a record kept whole, which the account's entries then equal.
             if (pending.ContainsKey(stored.Name) || field is not IDictionary map)
@@ -39,17 +40,10 @@ public sealed partial class AssembleDB<T>
                 var key = $"{stored.Name}.{entry.Key}";
                 if (key.Split('.').Length != 2)
                     continue;
-                if (!pending.TryGetValue(key, out var value))
+                if (!pending.TryGetValue(key, out var queued))
                     _bases[key] = JsonOf(entry.Value);
-                else if (stored.IsCounts && _bases.TryGetValue(key, out var noted) && Number(noted) is { } start
-                    && Number(value) is { } queued && Number(entry.Value) is { } now && queued != now)
-                {
-                    // Changed on the device alone since it was queued (while signed out, or cleared): the amount queued
-                    // stays what it was, measured from the count as it is now.
-                    _bases[key] = start + now - queued;
-                    Rewrite(key, entry.Value);
-                    rewritten = true;
-                }
+                else
+                    rewritten |= Rebase(key, queued, entry.Value);
             }
         }
 
@@ -64,20 +58,65 @@ public sealed partial class AssembleDB<T>
             return;
 
         // The device now holds the record taken, and what goes up must bring the account to it.
-        var pending = Pending.Select(pair => pair.Key).ToHashSet();
-        foreach (var key in _bases.Keys.Where(pending.Contains))
+        var pending = Newest();
+        foreach (var key in _bases.Keys.Where(pending.ContainsKey).ToList())
         {
             if (DeviceValue(key, out var now) is not { } held)
                 continue;
             if (!held)
                 Drop(key);
+            else if (IsCount(key))
+                Rebase(key, pending[key], now);
             else if (Pending.Any(pair => pair.Key == key && !JToken.DeepEquals(JsonOf(pair.Value), JsonOf(now))))
                 Rewrite(key, JsonOf(now));
         }
 
-        _bases.Clear();
+        // What a count still has to bring the account stays an amount until the account has it.
+        pending = Newest();
+        _bases = _bases.Where(pair => pending.ContainsKey(pair.Key) && IsCount(pair.Key)).ToDictionary();
         WriteQueue();
-        StorageMgr.DelKey(BaseKey);
+        WriteBases();
+    }
+
+    /// <summary>
+    /// Notes where a count stood before a change that is about to be queued, unless a change of it, or of its whole field, is
+    /// queued already: the change is then the amount gained or spent, whatever the account holds when it is laid over.
+    /// </summary>
+    private void NoteCount(string key)
+    {
+        var field = key.Split('.')[0];
+        if (!_pDispatch.bLogined || _bases.ContainsKey(key) || !IsCount(key) || Pending.Any(pair => pair.Key == key || pair.Key == field))
+            return;
+
+        var preference = PreferenceKey(key);
+        _bases[key] = StorageMgr.IsHave(preference) ? StorageMgr.GetInt(preference, 0) : Number(DefaultValue(key)) ?? 0;
+        WriteBases();
+    }
+
+    // The account holds what a batch brought: a count queued again moves from there, and one that is not needs no base.
+    private void Delivered(DataInfo batch)
+    {
+        var pending = Newest();
+        var noted = batch.data!.Keys.Where(_bases.ContainsKey).ToList();
+        foreach (var key in noted)
+        {
+            if (pending.ContainsKey(key))
+                _bases[key] = JsonOf(batch.data[key]);
+            else
+                _bases.Remove(key);
+        }
+
+        if (noted.Count > 0)
+            WriteBases();
+    }
+
+    // Each pending key with its newest value.
+    private Dictionary<string, object?> Newest()
+    {
+        var pending = new Dictionary<string, object?>();
+        foreach (var (key, value) in Pending)
+            pending[key] = value;
+        return pending;
     }
 
     private Dictionary<string, JToken> ReadBases()
@@ -91,7 +130,13 @@ public sealed partial class AssembleDB<T>
         return [];
     }
 
-    private void WriteBases() => StorageMgr.SetObject(BaseKey, _bases);
+    private void WriteBases()
+    {
+        if (_bases.Count == 0)
+            StorageMgr.DelKey(BaseKey);
+        else
+            StorageMgr.SetObject(BaseKey, _bases);
+    }
 
     /// <summary>
     /// Whether a pending pair is laid over the account's copy, and as what: a count that has a base becomes the account's
@@ -106,7 +151,7 @@ public sealed partial class AssembleDB<T>
             return true;
 
         var held = AccountValue(account, stored, parts.Length == 2 ? parts[1] : null);
-        if (stored.IsCounts && parts.Length == 2 && Number(start) is { } from && Number(value) is { } queued)
+        if (IsCount(key) && Number(start) is { } from && Number(value) is { } queued)
         {
             if (Number(held ?? 0) is not { } count)
                 return true;
@@ -133,6 +178,33 @@ public sealed partial class AssembleDB<T>
         if (entry == null)
             return JsonOf(field);
         return field is IDictionary map && map.Contains(entry) ? JsonOf(map[entry]) : null;
+    }
+
+    // The store's default for an upload key, as the account's value is when the account has none.
+    private JToken? DefaultValue(string key) => key.Split('.') is { Length: 1 or 2 } parts && _dict_type.TryGetValue(parts[0], out var stored)
+        ? AccountValue([], stored, parts.Length == 2 ? parts[1] : null)
+        : null;
+
+    // Whether an upload key is a count: an entry of a map of counts, or a field that is one count.
+    private bool IsCount(string key) => key.Split('.') is { Length: 1 or 2 } parts
+        && _dict_type.TryGetValue(parts[0], out var stored) && stored.IsCounts
+        && (parts.Length == 2 || Type.GetTypeCode(stored.Type) is TypeCode.Int32 or TypeCode.Int64);
+
+    /// <summary>
+    /// A count changed on the device alone since it was queued (while signed out, or by the record taken): the amount queued
+    /// stays what it was, measured from the count as it is now, and each batch moves by as much, so that they still go up in
+    /// order. False when there was nothing to move.
+    /// </summary>
+    private bool Rebase(string key, object? queued, object? now)
+    {
+        if (!IsCount(key) || !_bases.TryGetValue(key, out var noted) || Number(noted) is not { } start
+            || Number(queued) is not { } was || Number(now) is not { } count || was == count)
+            return false;
+
+        _bases[key] = start + count - was;
+        foreach (var values in _queue_dispatch.Select(batch => batch.data!).Append(_data_cache).Where(values => values.ContainsKey(key)))
+            values[key] = Number(values[key]) is { } value ? value + count - was : now;
+        return true;
     }
 
     // The device's value for an upload key: null when the key names no field, false when the field has no such entry.

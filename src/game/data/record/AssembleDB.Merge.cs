@@ -28,6 +28,7 @@ public sealed partial class AssembleDB<T>
         }
 
         // The changes still gathering for the next batch are the newest of all.
+        ClampCounts(server);
         var account = (JObject)server.DeepClone();
         foreach (var (key, value) in Pending)
         {
@@ -44,6 +45,27 @@ public sealed partial class AssembleDB<T>
         var source = (T)value;
         foreach (var stored in _dict_type.Values.Where(each => each.IsUploaded))
             stored.Copy(source, Data);
+    }
+
+    // The game keeps no debt: a count below zero on the account is taken as none.
+    private void ClampCounts(JObject server)
+    {
+        foreach (var stored in _dict_type.Values.Where(each => each.IsCounts))
+        {
+            if (server[stored.Name] is not { } member || !stored.TryTake(member, out var value))
+                continue;
+
+            var counts = JsonOf(value);
+            var below = (counts is JObject map ? map.PropertyValues().ToList() : [counts]).OfType<JValue>()
+                .Where(count => count.Type == JTokenType.Integer && (long)count < 0).ToList();
+            if (below.Count == 0)
+                continue;
+
+            Logs.Warning($"The account's {sDBName}.{stored.Name} holds {string.Join(", ", below.Select(count => $"{count.Path} {count}".Trim()))}, "
+                + "below zero; taken as 0.");
+            below.ForEach(count => count.Value = 0);
+            server[stored.Name] = counts;
+        }
     }
 
     private void LayOver(JObject server, string key, JToken? value)

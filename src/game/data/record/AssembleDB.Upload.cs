@@ -40,6 +40,9 @@ public sealed partial class AssembleDB<T>
 
     public override void UploadDataAllToRemote()
     {
+        // The account is to hold the device's record as it is, so nothing queued is an amount laid over another any more.
+        _bases.Clear();
+        WriteBases();
         foreach (var stored in _dict_type.Values.Where(each => each.IsUploaded))
             AddDataCache(stored.Name, stored.Get(Data));
         Send();
@@ -121,7 +124,9 @@ public sealed partial class AssembleDB<T>
                 return;
             }
 
+            var delivered = queue[0];
             queue.RemoveAt(0);
+            Delivered(delivered);
             WriteQueue();
         }
 

@@ -20,6 +20,8 @@ public sealed partial class AssembleDB<T>(IDispatchServlet dispatch, string name
         if (!_dict_type.TryGetValue(point < 0 ? key : key[..point], out var stored))
             return;
 
+        if (stored.IsUploaded)
+            NoteCount(key);
         if (stored.IsWritten)
             Write(stored.Name, point < 0 ? value : stored.Get(Data));
         if (stored.IsUploaded)
@@ -30,6 +32,7 @@ public sealed partial class AssembleDB<T>(IDispatchServlet dispatch, string name
     /// <summary>Stores and uploads a value under its own key, whatever the policy.</summary>
     public void SaveForced(string key, object? value)
     {
+        NoteCount(key);
         Write(key, value);
         Send(key, value);
     }

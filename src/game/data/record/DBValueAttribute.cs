@@ -17,8 +17,8 @@ public enum DBStoreType
 public enum DBPutType { Local, Remote }
 
 /// <param name="bCounts">
-/// The field is a map of counts (gold, stars, props): a change made while a sign-in's record is unsettled is laid over the
-/// record taken as the amount gained or spent, not as the count it left.
+/// The field is a count, or a map of counts (gold, stars, props): a change queued for the account is laid over the record
+/// taken as the amount gained or spent, not as the count it left.
 /// </param>
 public sealed record DBValueType(DBStoreType kStore = DBStoreType.Save, DBPutType kPut = DBPutType.Remote, bool bCounts = false);
 

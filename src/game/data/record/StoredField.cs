@@ -23,7 +23,7 @@ internal sealed class StoredField(FieldInfo info)
 
     public bool IsUploaded => policy.kPut == DBPutType.Remote;
 
-    /// <summary>An uploaded map of counts, whose changes are amounts (<see cref="DBValueType.bCounts"/>).</summary>
+    /// <summary>An uploaded count or map of counts, whose changes are amounts (<see cref="DBValueType.bCounts"/>).</summary>
     public bool IsCounts => policy.bCounts && IsUploaded;
 
     /// <summary>The fields of a store are the non-public ones of its base class, in the order of their declaration.</summary>

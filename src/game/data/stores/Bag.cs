@@ -51,8 +51,8 @@ public sealed partial class Bag : IBag
 
     public override void ReadLocalData()
     {
-        foreach (var (key, count) in prop)
-            prop[key] = StorageMgr.GetInt(CountKey(key), count);
+        foreach (var key in StoredKeys().Where(key => StorageMgr.IsHave(CountKey(key))))
+            prop[key] = StorageMgr.GetInt(CountKey(key), 0);
     }
 
     public override void WriteLocalData()
@@ -63,9 +63,12 @@ public sealed partial class Bag : IBag
 
     public override void DelLocalData()
     {
-        foreach (var key in prop.Keys)
+        foreach (var key in StoredKeys())
             StorageMgr.DelKey(CountKey(key));
     }
+
+    // The counts held now and every other that may have been stored, such as a booster's free time won once.
+    private List<string> StoredKeys() => [.. prop.Keys.Union(Enum.GetNames<PropID>())];
 
     // Counters read this every frame, and asking for the name allocates nothing.
     private static string KeyOf(PropID id) => Enum.GetName(id) ?? id.ToString();

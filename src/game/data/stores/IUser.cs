@@ -19,7 +19,7 @@ public abstract class IUser : Store<User>
     [DBValue(Save, Remote)] protected bool adFree;
     [DBValue(Save, Remote)] protected bool isPayingUsers;
     [DBValue(Save, Remote)] protected int firstConsumeLv;
-    [DBValue(Save, Remote)] protected int sumStar;
+    [DBValue(Save, Remote, bCounts: true)] protected int sumStar;
     [DBValue(Permanent, Local)] protected int chestModelProbability = 100;
     [DBValue(Permanent, Local)] protected int bombModelProbability;
     [DBValue(Save, Remote)] protected int surReviveAdNum;

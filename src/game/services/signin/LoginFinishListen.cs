@@ -13,7 +13,6 @@ public sealed class LoginFinishListen : Component
     {
         // First, so that a record which some screen cannot show does not leave the player under the overlay.
         SceneMgr.CloseWaiting();
-        ReadCopies(data);
         if (data.Count == 0)
             KeepLocalRecord();
         else if (DB.User.Maxlv != 0)
@@ -35,11 +34,11 @@ public sealed class LoginFinishListen : Component
     private void ReadCopies(Dictionary<string, object?> data)
     {
         MDebug.Log("=====================_DownloadDoc");
+        // A store that the account lacks, or holds as null, is its defaults, with what is queued laid over them as well.
         foreach (var (name, binder) in DataManager.I.DictCls)
         {
-            _dict_cls[name] = data.GetValueOrDefault(name) is { } stored
-                ? Json.Read(binder.GetRemoteDataToString(Json.Write(stored)), binder.GetClsType())!
-                : binder.Create();
+            var stored = data.GetValueOrDefault(name) is { } copy ? Json.Write(copy) : "{}";
+            _dict_cls[name] = Json.Read(binder.GetRemoteDataToString(stored), binder.GetClsType())!;
         }
     }
 
@@ -67,6 +66,7 @@ public sealed class LoginFinishListen : Component
 
     private void LetPlayerChoose(Dictionary<string, object?> data)
     {
+        ReadCopies(data);
         var session = DataManager.I.Session;
         var dialog = SceneMgr.AddTopNode<InitUserInfoComparisonSet>(InitUserInfoComparisonSet.TemplatePath)!;
         dialog.Init(Copy<DataCenter.Account>(), Copy<DataCenter.User>(), Copy<DataCenter.Bag>(), DB.Account, DB.User, DB.Bag);

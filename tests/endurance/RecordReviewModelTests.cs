@@ -1,0 +1,412 @@
+using Newtonsoft.Json.Linq;
+using Zephyrine.Game.Authentication;
+
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// The same random sequences as the account model's, with a service that also drops, resets, redirects and answers with
+/// hostile pages. Random sequences of play, kills, sign-ins and a misbehaving account service, beside a model that knows only what each
+/// side must hold: every change reaches the device and the record that the player chose, once. The account may also be
+/// played on another device, so that it and this one hold different progress and gold.
+/// </summary>
+public sealed class RecordReviewModelTests : IDisposable
+{
+    private const int Steps = 80;
+
+    private readonly LoopbackServer server = new();
+    private readonly List<string> steps = [];
+    private Random random = null!;
+    private TestGame game = null!;
+    private Model model = null!;
+
+    public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 60 : 12);
+
+    public void Dispose()
+    {
+        // What was allowed may not have come after all, which is no failure.
+        if (game != null)
+        {
+            var expected = (List<string>)typeof(TestGame)
+                .GetField("expectedErrors", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(game)!;
+            expected.RemoveAll(text => !game.LogEntries.Any(entry => entry.IsFailure && entry.Message.Contains(text)));
+        }
+
+        game?.Dispose();
+        server.Dispose();
+        Assert.Empty(elsewhere.Requests);
+        elsewhere.Dispose();
+    }
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void EveryChangeReachesTheDeviceAndTheChosenRecordWhateverTheServiceAnswers(int seed) => Endurance.Run(this, seed, () =>
+    {
+        random = new Random(seed);
+        game = TestGame.StartBlank(server.Setup);
+        model = new Model(Held());
+        if (random.Next(2) == 0)
+        {
+            steps.Add("play the account on another device");
+            PlayElsewhere();
+        }
+
+        for (var step = 0; step < Steps; step++)
+        {
+            TakeAStep();
+            if (model.Phase is Phase.SignedOut or Phase.SignedIn)
+                CheckBothSides();
+        }
+    }, () => $"Seed {seed}, after these steps:\n  " + string.Join("\n  ", steps));
+
+    private static Record Held() => new(DB.User.Maxlv, DB.Bag.GetProp(PropID.Money), DB.Chest.IdLv);
+
+    private void TakeAStep()
+    {
+        var choices = new List<(string Name, Action Act)>
+        {
+            ("win gold", WinGold),
+            ("clear a level", () => Change(Field.Levels, model.Device.Levels + 1, () => DB.User.Maxlv++)),
+            ("claim a chest", () => Change(Field.Chest, model.Device.Chest + 1, () => DB.Chest.IdLv++)),
+            ("kill", () => Restart(game.RestartAfterKill)),
+            ("restart", () => Restart(() => game.Restart())),
+            ("refuse", () => SetFault(ServerFault.Refuse)),
+            ("answer garbage", () => SetFault(ServerFault.Garbage)),
+            ("answer well", () => SetFault(ServerFault.None)),
+            ("answer well", () => SetFault(ServerFault.None)),
+            ("drop the connection", () => SetFault(ServerFault.Drop)),
+            ("drop or reset the connection", () => SetFault(ServerFault.DropOrReset)),
+            ("answer with a hostile page", Hostile),
+            ("redirect elsewhere", Redirect),
+        };
+        if (model.Device.Gold >= 50)
+            choices.Add(("spend gold", () => ChangeGold(-50)));
+        if (model.Phase == Phase.SignedOut && model.Settled)
+            choices.AddRange([("play the account on another device", PlayElsewhere), ("play the account on another device", PlayElsewhere)]);
+        if (model.Phase == Phase.SignedOut)
+            choices.AddRange([("sign in", SignIn), ("sign in", SignIn), ("sign in", SignIn)]);
+        if (model.Phase == Phase.SignedIn)
+            choices.AddRange([("sign out", () => SignOut(clear: false)), ("sign out and clear", () => SignOut(clear: true))]);
+        if (model.Phase == Phase.Choosing)
+            choices.AddRange([("take the account", () => Choose("Online")), ("keep the device", () => Choose("Local")), ("close", Close)]);
+        if (model.Phase == Phase.Downloading)
+            choices.Add(("sign out", () => SignOut(clear: false)));
+        if (model.Held)
+            choices.AddRange([("answer the download", Release), ("answer the download", Release)]);
+        else
+            choices.Add(("hold the download", Hold));
+
+        var (name, act) = choices[random.Next(choices.Count)];
+        steps.Add($"{name} ({model.Phase}, fault {Fault})");
+        act();
+        game.Wait(0.5);
+
+        // A held download answers after everything else, as a slow one does.
+        if (model.Held)
+            game.WaitInRealTime(() => Http.InFlight <= model.HeldDownloads);
+    }
+
+    private void WinGold() => ChangeGold(10 * random.Next(1, 100));
+
+    /// <summary>
+    /// Gold is won or spent as an amount: made while signed in, or while a sign-in is under way, it moves the account's gold
+    /// by as much, whatever the account held.
+    /// </summary>
+    private void ChangeGold(int amount)
+    {
+        model.Device = model.Device with { Gold = model.Device.Gold + amount };
+        if (model.Phase != Phase.SignedOut)
+        {
+            model.Account = model.Account is { } account ? account with { Gold = account.Gold + amount } : model.Device;
+            model.Settled = false;
+        }
+
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, amount));
+    }
+
+    /// <summary>The account gains levels, gold and a chest on another device, while nothing of this one is on its way.</summary>
+    private void PlayElsewhere()
+    {
+        var account = model.Account ?? model.Fresh;
+        account = new(account.Levels + random.Next(1, 30), account.Gold + 10 * random.Next(1, 200), account.Chest + random.Next(0, 2));
+        model.Account = account;
+        server.Record().Merge(JObject.FromObject(new
+        {
+            User = new { maxlv = account.Levels },
+            Bag = new { prop = new { Money = account.Gold } },
+            Chest = new { idLv = account.Chest },
+        }));
+    }
+
+    /// <summary>
+    /// A change gives a field of the device's record a new value. Made while signed in, it is a change to the account's
+    /// record too, which takes the same value. Made while a sign-in is under way, it waits for the record the player takes,
+    /// and applies to it only where that holds the value the change was made on: progress made on another device stands.
+    /// </summary>
+    private void Change(Field field, int value, Action play)
+    {
+        model.Device = model.Device.With(field, value);
+        if (model.Phase != Phase.SignedOut)
+        {
+            model.Pending[field] = value;
+            if (model.Phase == Phase.SignedIn)
+                model.Account = (model.Account ?? model.Device).With(field, value);
+            model.Settled = false;
+        }
+
+        play();
+    }
+
+    /// <summary>
+    /// The account's record as it is taken: its progress stands, and a change made during the sign-in applies where the
+    /// account holds what the device held when the sign-in began; gold is moved by the amounts, but not below zero.
+    /// </summary>
+    private Record Taken()
+    {
+        var account = model.Account!;
+        foreach (var (field, value) in model.Pending)
+        {
+            if (!model.Bases.TryGetValue(field, out var start) || account.Of(field) == start)
+                account = account.With(field, value);
+        }
+
+        return account with { Gold = Math.Max(0, account.Gold) };
+    }
+
+    // Every fault but one at a time: a hostile page or a redirect counts as a refusal, as the service's faults do.
+    private void SetFault(ServerFault fault)
+    {
+        server.Pages.TryRemove("/data", out _);
+        server.Redirects.Clear();
+        server.Fault = fault;
+
+        // A connection cut off is an error of the network's, one line each, which this run allows.
+        if (fault is ServerFault.Drop or ServerFault.DropOrReset)
+            Allow("Request Finished with Error!");
+    }
+
+    // Errors that a run may log, though it need not.
+    private readonly HashSet<string> allowed = [];
+
+    private void Allow(string text)
+    {
+        if (allowed.Add(text))
+            game.ExpectError(text);
+    }
+
+    private static readonly string[] HostilePages =
+    [
+        "<html><body>Sign in to the hotel's network</body></html>",
+        """{"code": 1, "data": {"Bag": {"prop": {"Money": "lots"}}}}""",
+        """{"code": 1, "data": {"Bag": {"prop": {"Money": 1e40}}}}""",
+        """{"code": 1, "data": {"User": {"maxlv": 4.5}}}""",
+        """{"code": 1, "data": {"Bag": "a bag"}}""",
+        """{"code": 1, "data": null}""",
+        """{"code": "x"}""",
+        """{"code": 1, "data": {"User": {"maxlv": 4""",
+    ];
+
+    private void Hostile()
+    {
+        SetFault(ServerFault.None);
+        // A page with the success code would pass for an accepted upload, which the service never stored: those only
+        // while signed out, when nothing goes up and the next download is refused.
+        var pages = model.Phase == Phase.SignedOut ? HostilePages : [.. HostilePages.Where(page => !page.Contains("\"code\": 1"))];
+        server.Pages["/data"] = pages[random.Next(pages.Length)];
+        hostile = true;
+
+        // A record that would lose data is an error of the service's.
+        Allow("the download is refused");
+    }
+
+    private void Redirect()
+    {
+        SetFault(ServerFault.None);
+        server.Redirects["/data"] = elsewhere.Address + "/data";
+        hostile = true;
+    }
+
+    private bool hostile;
+
+    private readonly LoopbackServer elsewhere = new();
+
+    private ServerFault Fault => hostile && (server.Pages.ContainsKey("/data") || !server.Redirects.IsEmpty) ? ServerFault.Refuse : server.Fault;
+
+    private void Hold()
+    {
+        model.Held = true;
+        server.Hold(request => request.Method == "GET");
+    }
+
+    private void SignIn()
+    {
+        // Only a sound download is held: the loopback service would hold a faulty one until it timed out.
+        if (model.Held && Fault != ServerFault.None)
+        {
+            steps.Add("answer the download (before signing in)");
+            Release();
+        }
+
+        // Where each field stands as the sign-in begins, unless a change to it is still on its way.
+        foreach (var field in Enum.GetValues<Field>().Where(field => !model.Pending.ContainsKey(field)))
+            model.Bases[field] = model.Device.Of(field);
+        model.Phase = Phase.Downloading;
+        var held = model.Held && Fault == ServerFault.None;
+        var (empty, downloads) = (AccountIsEmpty(), Downloads());
+        game.WaitsForNetwork = !held;
+        OwnServerLogin.Instance.Login(PlatformType.Google, DataCenterLoginMgr.I.LoginFinish);
+        if (held)
+        {
+            model.HeldDownloads++;
+            game.WaitInRealTime(() => Downloads() > downloads);
+        }
+        else
+            Answered(empty, Fault);
+    }
+
+    private void Release()
+    {
+        (model.Held, model.HeldDownloads) = (false, 0);
+        var empty = AccountIsEmpty();
+        server.Release();
+        game.WaitsForNetwork = true;
+        // The service answered the download as it came, before the hold; only a sound answer is held.
+        if (model.Phase == Phase.Downloading)
+            Answered(empty, ServerFault.None);
+    }
+
+    private int Downloads() => server.Requests.Count(request => request is { Method: "GET", Path: "/data" });
+
+    // Nothing goes up while a sign-in is unsettled, so what the download finds is what the service holds as it is asked.
+    private bool AccountIsEmpty() => server.Record().Count == 0;
+
+    /// <summary>What the download's answer leads to, as the player sees it.</summary>
+    private void Answered(bool empty, ServerFault fault)
+    {
+        game.Wait(1);
+        if (fault != ServerFault.None)
+        {
+            model.Phase = Phase.SignedOut;
+            Assert.True(game.Says("Language124"), "The failed sign-in shows no message.");
+            game.Tap("Yes");
+        }
+        else if (empty)
+        {
+            model.Account = model.Device;
+            model.Phase = Phase.SignedIn;
+            model.Bases.Clear();
+        }
+        else if (model.Device.Levels == 0)
+        {
+            model.Device = model.Account = Taken();
+            model.Phase = Phase.SignedIn;
+            model.Bases.Clear();
+        }
+        else
+        {
+            model.Phase = Phase.Choosing;
+            Assert.True(game.Shows<InitUserInfoComparisonSet>(), "No choice is offered.");
+        }
+    }
+
+    private void Choose(string side)
+    {
+        if (side == "Online")
+            model.Device = model.Account = Taken();
+        else
+            model.Account = model.Device;
+        model.Phase = Phase.SignedIn;
+        model.Bases.Clear();
+        game.Tap(side);
+        game.Tap("Sure");
+    }
+
+    private void Close()
+    {
+        model.Phase = Phase.SignedOut;
+        game.Tap("LoginComparisonDialog/Panel/Close");
+    }
+
+    private void SignOut(bool clear)
+    {
+        model.Phase = Phase.SignedOut;
+        if (clear)
+            model.Device = model.Fresh;
+        DataCenterLoginMgr.I.SignOut(clear);
+    }
+
+    private void Restart(Action restart)
+    {
+        // A download held at the time never reaches the game: its connection dies with it.
+        game.WaitsForNetwork = true;
+        model.Phase = Phase.SignedOut;
+        restart();
+        model.HeldDownloads = 0;
+        if (model.Held)
+            Release();
+    }
+
+    private void CheckBothSides()
+    {
+        Assert.Equal(model.Device, Held());
+        if (model.Phase != Phase.SignedIn || Fault != ServerFault.None)
+            return;
+
+        // A batch that failed goes again ten seconds later.
+        for (var waited = 0; waited < 12 && OnTheServer() != model.Account; waited++)
+            game.Wait(1);
+        Assert.Equal(model.Account, OnTheServer());
+        model.Settled = true;
+        model.Pending.Clear();
+    }
+
+    private Record OnTheServer()
+    {
+        var record = server.Record();
+        return new(
+            (int?)record["User"]?["maxlv"] ?? model.Fresh.Levels,
+            (int?)record["Bag"]?["prop"]?["Money"] ?? model.Fresh.Gold,
+            (int?)record["Chest"]?["idLv"] ?? model.Fresh.Chest);
+    }
+
+    private enum Phase { SignedOut, Downloading, Choosing, SignedIn }
+
+    private enum Field { Levels, Chest }
+
+    private sealed record Record(int Levels, int Gold, int Chest)
+    {
+        public Record With(Field field, int value) => field switch
+        {
+            Field.Levels => this with { Levels = value },
+            _ => this with { Chest = value },
+        };
+
+        public int Of(Field field) => field == Field.Levels ? Levels : Chest;
+    }
+
+    /// <summary>What the device and the account must hold, and where the player stands.</summary>
+    private sealed class Model(Record fresh)
+    {
+        public Record Fresh { get; } = fresh;
+
+        public Record Device { get; set; } = fresh;
+
+        /// <summary>Null until the account first takes a record.</summary>
+        public Record? Account { get; set; }
+
+        public Phase Phase { get; set; }
+
+        public bool Held { get; set; }
+
+        /// <summary>Whether everything that this device sent has been seen on the account, so another device may play it.</summary>
+        public bool Settled { get; set; } = true;
+
+        /// <summary>The downloads that the game still waits for.</summary>
+        public int HeldDownloads { get; set; }
+
+        /// <summary>The last value of each field changed while signed in or signing in, until the account is seen to hold it.</summary>
+        public Dictionary<Field, int> Pending { get; } = [];
+
+        /// <summary>Where each field stood on the device when the sign-in began, until a record is taken.</summary>
+        public Dictionary<Field, int> Bases { get; } = [];
+    }
+}
