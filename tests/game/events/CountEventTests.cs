@@ -89,6 +89,18 @@ public class CountEventTests
         Assert.True(game.IsAtHome && !game.Shows("Loop1"));
     }
 
+    [Fact]
+    public void Leaving_the_home_tab_as_the_balloons_fly_in_leaves_the_home_screen_free()
+    {
+        using var game = Home([Balloons], () => Fair.AddCacheElementCount(50));
+        game.Tap("shop");
+        game.WaitUntil(() => game.Texts.Contains("+50"));
+        game.WaitUntil(() => !game.Shows<SceneMainContent>());
+        game.Tap("home");
+        game.SitThroughPopUps();
+        Assert.Equal(50, Fair.GetProgressCount());
+    }
+
     [Theory]
     [InlineData(-2)]
     [InlineData(3600)]

@@ -15,6 +15,9 @@ public sealed class SceneMainPush : Component
     private bool idleStatus = true;
     private bool hasBegun;
 
+    /// <summary>An entry has shown something and not yet reported its end.</summary>
+    private bool isShowing;
+
     /// <param name="sort">Smaller runs first.</param>
     public void Register(Action? push, int sort)
     {
@@ -26,7 +29,13 @@ public sealed class SceneMainPush : Component
 
     protected override void OnStarted() => After(CollectingSeconds, Begin);
 
-    protected override void OnDestroyed() => DispatcherMgr.Off(PushFinishEvent, OnPushFinish);
+    /// <summary>An entry cut short as the page goes must not leave the home screen's blocker up.</summary>
+    protected override void OnDestroyed()
+    {
+        DispatcherMgr.Off(PushFinishEvent, OnPushFinish);
+        if (isShowing)
+            SceneMain.SetClickMaskActive(false, "SceneMainPush");
+    }
 
     private void Begin()
     {
@@ -37,6 +46,7 @@ public sealed class SceneMainPush : Component
 
     private void OnPushFinish()
     {
+        isShowing = false;
         if (IsRunning && hasBegun && !EnterGame)
             Run(RunNext());
     }
@@ -53,7 +63,7 @@ public sealed class SceneMainPush : Component
         if (currentIndex >= sequence.Count)
             yield break;
 
-        idleStatus = false;
+        (idleStatus, isShowing) = (false, true);
         Log.Guard(sequence[currentIndex].Push);
         idleStatus = true;
         MDebug.Log(string.Format("SceneMainPush{0}", ++currentIndex));
