@@ -77,8 +77,8 @@ internal static class TapRun
     public static void Released() => lastTouch = Now;
 
     /// <summary>
-    /// The game went to the background or came back. A blink away goes on the run, as a touch would; after a real pause,
-    /// whatever the player comes back to has been there all along.
+    /// The game went to the background or came back. No frame passes while it is away, so a blink leaves the run as it was,
+    /// neither ended nor lengthened; after a real pause, whatever the player comes back to has been there all along.
     /// </summary>
     public static void Paused(bool isPaused)
     {
@@ -90,14 +90,8 @@ internal static class TapRun
 
         var isBlink = Clock.UtcNow - awaySince < TimeSpan.FromSeconds(Gap / 60.0);
         awaySince = null;
-        if (isBlink)
-        {
-            if (IsGoing)
-                lastTouch = Now;
-            return;
-        }
-
-        End();
+        if (!isBlink)
+            End();
     }
 
     /// <summary>
