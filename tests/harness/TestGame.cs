@@ -73,6 +73,17 @@ public sealed partial class TestGame : IDisposable
         }
     }
 
+    /// <summary>Runs frames, looking at every place after each.</summary>
+    public void Step(int frames, params IEnumerable<WatchedPlace> places)
+    {
+        for (var frame = 0; frame < frames; frame++)
+        {
+            Step();
+            foreach (var place in places)
+                place.Look();
+        }
+    }
+
     /// <summary>Turn off to let frames run on while a request is still out.</summary>
     public bool WaitsForNetwork { get; set; } = true;
 

@@ -10,11 +10,6 @@ public sealed class RandomTapTests
 {
     private const int Frames = 60;
 
-    /// <summary>Presses less than this far apart, release to press, are one run.</summary>
-    private const int RunGap = (int)(0.6 * Frames);
-
-    private static readonly int Taps = Endurance.IsLong ? 300 : 60;
-
     public static TheoryData<string, int> Screens => new()
     {
         { "shop", 1 }, { "shop", 2 }, { "shop", 3 }, { "shop", 4 }, { "shop", 5 },
@@ -25,58 +20,23 @@ public sealed class RandomTapTests
     [MemberData(nameof(Screens))]
     public void Random_taps_buy_only_what_had_lain_there_and_a_deliberate_tap_is_always_heard(string screen, int seed)
     {
-        using var game = screen == "shop" ? OpenShop() : EndlessTreasureTests.Open(claimed: 1);
+        using var game = screen == "shop" ? StoreScenes.OpenShop() : EndlessTreasureTests.Open(claimed: 1);
         var buttons = screen == "shop" ? ButtonsOn<StoreItem>("Buy") : ButtonsOn<EndlessTreasureItem>("Foot");
         Vector2[] spots = [CollectPlace(game, buttons[0]), .. buttons];
-        var places = spots.Select(spot => new Place(spot)).ToArray();
-        var random = new Random(seed);
-        var taps = new List<string>();
-        var (place, lastRelease, runStart) = (places[0], long.MinValue / 2, 0L);
+        var player = new ImpatientPlayer(game, spots, screen, seed);
 
-        void Fail(string why) => Assert.Fail($"{screen}, seed {seed}: {why}\nTaps (seconds since the last, place):\n{string.Join("\n", taps)}");
-        void Step(int frames)
+        foreach (var place in player.Taps())
         {
-            for (var frame = 0; frame < frames; frame++)
-            {
-                game.Step();
-                Array.ForEach(places, each => each.Look());
-            }
-        }
-
-        Step(Frames);
-        for (var tap = 0; tap < Taps; tap++)
-        {
-            var pause = 0.15 + (random.NextDouble() * 1.05);
-            Step((int)(pause * Frames) - 2);
-            if (random.NextDouble() >= 0.6)
-                place = places[random.Next(places.Length)];
-            taps.Add($"{pause:0.00} {Array.IndexOf(places, place)} {place.Target?.Path}");
-
-            var now = Time.FrameCount + 1;
-            var isAfterPause = now - lastRelease >= RunGap;
-            if (isAfterPause)
-                runStart = now;
             var (bought, target, since, size) = (DB.Track.BuyNum, place.Target, place.Since, place.Size);
-            Input.PostPress(place.Point);
-            Step(1);
+            player.Press(place.Point);
             var grew = place.Target == target && place.Size.X > size.X;
-            Input.PostRelease(place.Point);
-            Step(1);
-            lastRelease = Time.FrameCount;
+            player.Release(place.Point);
 
-            if (DB.Track.BuyNum > bought && since > runStart - (0.5 * Frames))
-                Fail($"{target?.Path} was bought though it had lain there only since {(now - since) / (double)Frames:0.00} s before the tap, and the run began {(now - runStart) / (double)Frames:0.00} s before it.");
-            if (isAfterPause && now - since >= 0.3 * Frames && target?.Get<MButton>() is { touchani: true } && !grew)
-                Fail($"A deliberate tap on {target.Path}, at rest there for {(now - since) / (double)Frames:0.00} s, was not heard.");
+            if (DB.Track.BuyNum > bought && since > player.RunStart - (0.5 * Frames))
+                player.Fail($"{target?.Path} was bought though it had lain there only since {(player.Now - since) / (double)Frames:0.00} s before the tap, and the run began {(player.Now - player.RunStart) / (double)Frames:0.00} s before it.");
+            if (player.IsAfterPause && player.Now - since >= 0.3 * Frames && target?.Get<MButton>() is { touchani: true } && !grew)
+                player.Fail($"A deliberate tap on {target.Path}, at rest there for {(player.Now - since) / (double)Frames:0.00} s, was not heard.");
         }
-    }
-
-    private static TestGame OpenShop()
-    {
-        var game = TestGame.Start(levelsCleared: 30, arrange: () => StoreScenes.PutOnHome());
-        game.TapAndSettle("Gold/Plus");
-        game.Wait(1);
-        return game;
     }
 
     /// <summary>Where the rewards dialog's Collect lies, found by taking what a button gives and collecting it.</summary>
@@ -102,24 +62,4 @@ public sealed class RandomTapTests
             .Where(point => UiPointers.ClickTargetAt(point) != null)
             .DistinctBy(UiPointers.ClickTargetAt)
             .Take(3)];
-
-    /// <summary>A place the player taps, and what has lain there, as the hit test finds it, since when.</summary>
-    private sealed class Place(Vector2 point)
-    {
-        public Vector2 Point { get; } = point;
-        public SceneObject? Target { get; private set; }
-        public SceneObject? Hit { get; private set; }
-        public long Since { get; private set; }
-        public Vector2 Middle { get; private set; }
-        public Vector2 Size { get; private set; }
-
-        public void Look()
-        {
-            var (hit, target) = (UiPointers.HitTest(Point), UiPointers.ClickTargetAt(Point));
-            var bounds = (target as UiRect)?.ScreenBounds ?? default;
-            if (hit != Hit || target != Target || Vector2.Distance(bounds.Center, Middle) > 0.01f)
-                Since = Time.FrameCount;
-            (Hit, Target, Middle, Size) = (hit, target, bounds.Center, bounds.Size);
-        }
-    }
 }

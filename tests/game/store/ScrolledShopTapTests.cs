@@ -17,68 +17,24 @@ public sealed class ScrolledShopTapTests
     [MemberData(nameof(Delays))]
     public void A_tap_on_a_row_that_the_wheel_just_scrolled_there_buys_nothing(int delay)
     {
-        using var game = OpenShop();
-        var list = game.Find<UiScrollView>();
-        var view = list.Rect.ScreenBounds;
-        var spot = FirstBuyPoint(view);
-        var place = new Place(spot);
-        var log = new List<string>();
-        void Step(int frames)
-        {
-            for (var frame = 0; frame < frames; frame++)
-            {
-                game.Step();
-                place.Look();
-            }
-        }
-
-        Step(Frames);
-        Input.PostMove(view.Center);
+        using var shop = new WatchedShop();
+        Input.PostMove(shop.View.Center);
         Input.PostWheel(-3);
-        log.Add($"wheel -3 over {view.Center}");
-        Step(delay);
-        Check(game, place, spot, log, $"tap {delay / (double)Frames:0.00} s after the wheel at {spot}");
+        shop.Log.Add($"wheel -3 over {shop.View.Center}");
+        shop.Step(delay);
+        shop.Check($"tap {delay / (double)Frames:0.00} s after the wheel at {shop.Spot}");
     }
 
     [Theory]
     [MemberData(nameof(Delays))]
     public void A_tap_after_a_pause_on_a_row_that_a_flick_just_brought_there_buys_nothing(int delay)
     {
-        using var game = OpenShop();
-        var list = game.Find<UiScrollView>();
-        var view = list.Rect.ScreenBounds;
-        var spot = FirstBuyPoint(view);
-        var place = new Place(spot);
-        var log = new List<string>();
-        void Step(int frames)
-        {
-            for (var frame = 0; frame < frames; frame++)
-            {
-                game.Step();
-                place.Look();
-            }
-        }
-
-        Step(Frames);
-
-        // A quick flick upwards, away from the row that will be tapped.
-        var start = new Vector2(view.Min.X + (view.Size.X * 0.15f), view.Max.Y - (view.Size.Y * 0.1f));
-        var end = start with { Y = start.Y - (view.Size.Y * 0.35f) };
-        Input.PostPress(start);
-        Step(1);
-        for (var frame = 1; frame <= 4; frame++)
-        {
-            Input.PostMove(Vector2.Lerp(start, end, frame / 4f));
-            Step(1);
-        }
-
-        Input.PostRelease(end);
-        Step(1);
-        log.Add($"flick {start} -> {end} in 4 frames");
+        using var shop = new WatchedShop();
+        shop.Flick();
 
         // A pause long enough to make the next tap a deliberate one.
-        Step((int)(0.6 * Frames) + delay);
-        Check(game, place, spot, log, $"tap {(0.6 * Frames + delay) / Frames:0.00} s after the flick at {spot}");
+        shop.Step((int)(0.6 * Frames) + delay);
+        shop.Check($"tap {(0.6 * Frames + delay) / Frames:0.00} s after the flick at {shop.Spot}");
     }
 
     /// <summary>
@@ -89,71 +45,78 @@ public sealed class ScrolledShopTapTests
     [MemberData(nameof(Delays))]
     public void A_second_tap_of_a_run_after_a_flick_buys_no_row_that_the_glide_brought_there(int delay)
     {
-        using var game = OpenShop();
-        var list = game.Find<UiScrollView>();
-        var view = list.Rect.ScreenBounds;
-        var spot = FirstBuyPoint(view);
-        var place = new Place(spot);
-        var log = new List<string>();
-        void Step(int frames)
-        {
-            for (var frame = 0; frame < frames; frame++)
-            {
-                game.Step();
-                place.Look();
-            }
-        }
-
-        Step(Frames);
-        var start = new Vector2(view.Min.X + (view.Size.X * 0.15f), view.Max.Y - (view.Size.Y * 0.1f));
-        var end = start with { Y = start.Y - (view.Size.Y * 0.35f) };
-        Input.PostPress(start);
-        Step(1);
-        for (var frame = 1; frame <= 4; frame++)
-        {
-            Input.PostMove(Vector2.Lerp(start, end, frame / 4f));
-            Step(1);
-        }
-
-        Input.PostRelease(end);
-        Step(1);
-        log.Add($"flick {start} -> {end} in 4 frames");
-        Step((int)(0.6 * Frames) + delay);
-        var awning = new Vector2(view.Center.X, view.Max.Y + 40);
-        log.Add($"{(0.6 * Frames + delay) / Frames:0.00} s later: tap at {awning} on {UiPointers.HitTest(awning)?.Path}");
+        using var shop = new WatchedShop();
+        shop.Flick();
+        shop.Step((int)(0.6 * Frames) + delay);
+        var awning = new Vector2(shop.View.Center.X, shop.View.Max.Y + 40);
+        shop.Log.Add($"{(0.6 * Frames + delay) / Frames:0.00} s later: tap at {awning} on {UiPointers.HitTest(awning)?.Path}");
         Input.PostPress(awning);
-        Step(1);
+        shop.Step(1);
         var runStart = Time.FrameCount;
         Input.PostRelease(awning);
-        Step(1);
-        Step(12);
-        Check(game, place, spot, log, $"0.23 s later: tap at {spot}", runStart);
+        shop.Step(1);
+        shop.Step(12);
+        shop.Check($"0.23 s later: tap at {shop.Spot}", runStart);
     }
 
-    private static void Check(TestGame game, Place place, Vector2 spot, List<string> log, string tap, long? runStart = null)
+    /// <summary>The shop at rest, with the first Buy that lies whole in the list's view watched, and what was done to it.</summary>
+    private sealed class WatchedShop : IDisposable
     {
-        var (bought, gold, target, since) = (DB.Track.BuyNum, game.Gold, place.Target, place.Since);
-        var now = runStart ?? Time.FrameCount + 1;
-        log.Add(tap);
-        Input.PostPress(spot);
-        game.Step();
-        Input.PostRelease(spot);
-        game.Step();
-        var still = (now - since) / (double)Frames;
-        Assert.False(
-            DB.Track.BuyNum > bought && now - since < 0.5 * Frames,
-            $"{target?.Path} was bought though it had lain under the tap at rest only since {still:0.00} s before its run began.\n{string.Join("\n", log)}");
-        Assert.False(
-            game.Gold != gold && now - since < 0.5 * Frames,
-            $"Gold changed from {gold} to {game.Gold} on {target?.Path}, at rest only since {still:0.00} s before its run began.\n{string.Join("\n", log)}");
-    }
+        private readonly TestGame game = StoreScenes.OpenShop();
+        private readonly WatchedPlace place;
 
-    private static TestGame OpenShop()
-    {
-        var game = TestGame.Start(levelsCleared: 30, arrange: () => StoreScenes.PutOnHome());
-        game.TapAndSettle("Gold/Plus");
-        game.Wait(1);
-        return game;
+        public WatchedShop()
+        {
+            View = game.Find<UiScrollView>().Rect.ScreenBounds;
+            Spot = FirstBuyPoint(View);
+            place = new WatchedPlace(Spot);
+            Step(Frames);
+        }
+
+        public Rect View { get; }
+        public Vector2 Spot { get; }
+        public List<string> Log { get; } = [];
+
+        public void Step(int frames) => game.Step(frames, place);
+
+        /// <summary>A quick flick upwards, away from the row that will be tapped.</summary>
+        public void Flick()
+        {
+            var start = new Vector2(View.Min.X + (View.Size.X * 0.15f), View.Max.Y - (View.Size.Y * 0.1f));
+            var end = start with { Y = start.Y - (View.Size.Y * 0.35f) };
+            Input.PostPress(start);
+            Step(1);
+            for (var frame = 1; frame <= 4; frame++)
+            {
+                Input.PostMove(Vector2.Lerp(start, end, frame / 4f));
+                Step(1);
+            }
+
+            Input.PostRelease(end);
+            Step(1);
+            Log.Add($"flick {start} -> {end} in 4 frames");
+        }
+
+        /// <summary>Taps the watched Buy: it may buy only if it had lain there at rest half a second before its run began.</summary>
+        public void Check(string tap, long? runStart = null)
+        {
+            var (bought, gold, target, since) = (DB.Track.BuyNum, game.Gold, place.Target, place.Since);
+            var now = runStart ?? Time.FrameCount + 1;
+            Log.Add(tap);
+            Input.PostPress(Spot);
+            game.Step();
+            Input.PostRelease(Spot);
+            game.Step();
+            var still = (now - since) / (double)Frames;
+            Assert.False(
+                DB.Track.BuyNum > bought && now - since < 0.5 * Frames,
+                $"{target?.Path} was bought though it had lain under the tap at rest only since {still:0.00} s before its run began.\n{string.Join("\n", Log)}");
+            Assert.False(
+                game.Gold != gold && now - since < 0.5 * Frames,
+                $"Gold changed from {gold} to {game.Gold} on {target?.Path}, at rest only since {still:0.00} s before its run began.\n{string.Join("\n", Log)}");
+        }
+
+        public void Dispose() => game.Dispose();
     }
 
     /// <summary>The middle of the first Buy of a row that lies whole in the list's view.</summary>
@@ -165,22 +128,4 @@ public sealed class ScrolledShopTapTests
             .Where(point => view.Contains(point) && UiPointers.ClickTargetAt(point) != null)
             .OrderBy(point => point.Y)
             .First();
-
-    /// <summary>A place the player taps, and what has lain there, as the hit test finds it, since when.</summary>
-    private sealed class Place(Vector2 point)
-    {
-        public SceneObject? Target { get; private set; }
-        public long Since { get; private set; }
-        private SceneObject? hit;
-        private Vector2 middle;
-
-        public void Look()
-        {
-            var (now, target) = (UiPointers.HitTest(point), UiPointers.ClickTargetAt(point));
-            var center = (target as UiRect)?.ScreenBounds.Center ?? default;
-            if (now != hit || target != Target || Vector2.Distance(center, middle) > 0.01f)
-                Since = Time.FrameCount;
-            (hit, Target, middle) = (now, target, center);
-        }
-    }
 }

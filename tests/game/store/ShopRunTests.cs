@@ -20,38 +20,16 @@ public sealed class ShopRunTests
     [MemberData(nameof(Presses))]
     public void A_lost_touch_in_the_run_that_opened_the_shop_does_not_let_the_next_tap_buy(int at)
     {
-        using var game = TestGame.Start(levelsCleared: 30, arrange: () => StoreScenes.PutOnHome());
-        var buys = SettledBuyPoints(game);
-        var plus = TestGame.PointOn("Gold/Plus")!.Value;
-        var log = new List<string>();
-        var places = new List<Place>();
-        void Step(int frames)
-        {
-            for (var frame = 0; frame < frames; frame++)
-            {
-                game.Step();
-                places.ForEach(place => place.Look());
-            }
-        }
-
-        Input.PostPress(plus);
-        Step(1);
-        var runStart = Time.FrameCount;
-        Input.PostRelease(plus);
-        Step(1);
-        log.Add($"frame 0: tap Gold/Plus at {plus}");
-        places.AddRange(buys.Select(point => new Place(point, runStart)));
-        Step(20 - 2);
-        Input.PostPress(plus);
-        Step(1);
-        log.Add($"frame 20: press at {plus}");
-        Step(8);
+        using var run = new RunFromHome();
+        Input.PostPress(run.Plus);
+        run.Step(1);
+        run.Log.Add($"frame 20: press at {run.Plus}");
+        run.Step(8);
         Input.PostCancel();
-        Step(1);
-        log.Add("frame 29: the touch is lost");
-        Step(Math.Max(0, at - 30 - 1));
-        var place = places.First(each => each.Target != null);
-        Check(game, place, runStart, log, $"frame {Time.FrameCount + 1 - runStart}: tap {place.Target?.Path} at {place.Point}");
+        run.Step(1);
+        run.Log.Add("frame 29: the touch is lost");
+        run.Step(Math.Max(0, at - 30 - 1));
+        run.TapAWatchedBuy();
     }
 
     /// <summary>
@@ -61,7 +39,7 @@ public sealed class ShopRunTests
     [Fact]
     public void A_deliberate_buy_with_one_finger_while_another_rests_on_the_screen_buys()
     {
-        using var game = OpenShop();
+        using var game = StoreScenes.OpenShop();
         Input.MultiTouch = true;
         var buy = BuyPoints().First();
         var list = game.Find<UiScrollView>().Rect.ScreenBounds;
@@ -92,55 +70,59 @@ public sealed class ShopRunTests
     [MemberData(nameof(Presses))]
     public void A_blink_to_the_background_in_the_run_that_opened_the_shop_does_not_let_the_next_tap_buy(int at)
     {
-        using var game = TestGame.Start(levelsCleared: 30, arrange: () => StoreScenes.PutOnHome());
-        var buys = SettledBuyPoints(game);
-        var plus = TestGame.PointOn("Gold/Plus")!.Value;
-        var log = new List<string>();
-        var places = new List<Place>();
-        void Step(int frames)
+        using var run = new RunFromHome();
+        run.Game.Suspend(TimeSpan.FromSeconds(0.05));
+        run.Log.Add("frame 20: 0.05 s in the background");
+        run.Step(Math.Max(0, at - 21 - 1));
+        run.TapAWatchedBuy();
+    }
+
+    /// <summary>
+    /// At home, where the shop's Buy buttons will lie is known; the player taps Gold/Plus at frame 0 and the run goes on to
+    /// frame 20, each of those places watched from then on.
+    /// </summary>
+    private sealed class RunFromHome : IDisposable
+    {
+        private readonly List<WatchedPlace> places;
+        private readonly long runStart;
+
+        public RunFromHome()
         {
-            for (var frame = 0; frame < frames; frame++)
-            {
-                game.Step();
-                places.ForEach(place => place.Look());
-            }
+            var buys = SettledBuyPoints(Game);
+            Plus = TestGame.PointOn("Gold/Plus")!.Value;
+            Input.PostPress(Plus);
+            Game.Step();
+            runStart = Time.FrameCount;
+            Input.PostRelease(Plus);
+            Game.Step();
+            Log.Add($"frame 0: tap Gold/Plus at {Plus}");
+            places = [.. buys.Select(point => new WatchedPlace(point, runStart))];
+            Step(20 - 2);
         }
 
-        Input.PostPress(plus);
-        Step(1);
-        var runStart = Time.FrameCount;
-        Input.PostRelease(plus);
-        Step(1);
-        log.Add($"frame 0: tap Gold/Plus at {plus}");
-        places.AddRange(buys.Select(point => new Place(point, runStart)));
-        Step(20 - 2);
-        game.Suspend(TimeSpan.FromSeconds(0.05));
-        log.Add("frame 20: 0.05 s in the background");
-        Step(Math.Max(0, at - 21 - 1));
-        var place = places.First(each => each.Target != null);
-        Check(game, place, runStart, log, $"frame {Time.FrameCount + 1 - runStart}: tap {place.Target?.Path} at {place.Point}");
-    }
+        public TestGame Game { get; } = TestGame.Start(levelsCleared: 30, arrange: () => StoreScenes.PutOnHome());
+        public Vector2 Plus { get; }
+        public List<string> Log { get; } = [];
 
-    private static void Check(TestGame game, Place place, long runStart, List<string> log, string tap)
-    {
-        var (bought, since) = (DB.Track.BuyNum, place.Since);
-        log.Add(tap);
-        Input.PostPress(place.Point);
-        game.Step();
-        Input.PostRelease(place.Point);
-        game.Step();
-        game.Wait(0.5);
-        Assert.False(
-            DB.Track.BuyNum > bought && since > runStart - (0.5 * Frames),
-            $"{place.Target?.Path} was bought though it had lain there only since frame {since - runStart} of a run that began at frame 0.\n{string.Join("\n", log)}");
-    }
+        public void Step(int frames) => Game.Step(frames, places);
 
-    private static TestGame OpenShop()
-    {
-        var game = TestGame.Start(levelsCleared: 30, arrange: () => StoreScenes.PutOnHome());
-        game.TapAndSettle("Gold/Plus");
-        game.Wait(1);
-        return game;
+        /// <summary>Taps the first place where a Buy lies: it may buy only if it had lain there half a second before the run began.</summary>
+        public void TapAWatchedBuy()
+        {
+            var place = places.First(each => each.Target != null);
+            var (bought, since) = (DB.Track.BuyNum, place.Since);
+            Log.Add($"frame {Time.FrameCount + 1 - runStart}: tap {place.Target?.Path} at {place.Point}");
+            Input.PostPress(place.Point);
+            Game.Step();
+            Input.PostRelease(place.Point);
+            Game.Step();
+            Game.Wait(0.5);
+            Assert.False(
+                DB.Track.BuyNum > bought && since > runStart - (0.5 * Frames),
+                $"{place.Target?.Path} was bought though it had lain there only since frame {since - runStart} of a run that began at frame 0.\n{string.Join("\n", Log)}");
+        }
+
+        public void Dispose() => Game.Dispose();
     }
 
     /// <summary>Where the Buy buttons lie once the shop has settled; the shop is then left for home.</summary>
@@ -162,26 +144,4 @@ public sealed class ShopRunTests
             .Select(button => button.Rect.ScreenBounds.Center)
             .Where(point => Frame.Bounds.Contains(point) && UiPointers.ClickTargetAt(point) != null)
             .Distinct()];
-
-    /// <summary>A place the player taps, and what has lain there, as the hit test finds it, since when.</summary>
-    private sealed class Place(Vector2 point, long start)
-    {
-        private SceneObject? hit;
-        private Vector2 middle;
-
-        public Vector2 Point { get; } = point;
-        public SceneObject? Target { get; private set; }
-
-        /// <summary>Since when it has lain as it does; no earlier than the frame the watching began.</summary>
-        public long Since { get; private set; } = start;
-
-        public void Look()
-        {
-            var (now, target) = (UiPointers.HitTest(Point), UiPointers.ClickTargetAt(Point));
-            var center = (target as UiRect)?.ScreenBounds.Center ?? default;
-            if (now != hit || target != Target || Vector2.Distance(center, middle) > 0.01f)
-                Since = Time.FrameCount;
-            (hit, Target, middle) = (now, target, center);
-        }
-    }
 }

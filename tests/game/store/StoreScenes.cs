@@ -14,6 +14,15 @@ internal static class StoreScenes
         return game;
     }
 
+    /// <summary>The gold shop, opened from home by a player past every unlock, at rest.</summary>
+    public static TestGame OpenShop()
+    {
+        var game = TestGame.Start(levelsCleared: 30, arrange: () => PutOnHome());
+        game.TapAndSettle("Gold/Plus");
+        game.Wait(1);
+        return game;
+    }
+
     /// <summary>Gives the home slots these gifts, with their pop-ups seen already, and lets no others be picked.</summary>
     public static void PutOnHome(params int[] gifts)
     {

@@ -14,14 +14,7 @@ public sealed class FailurePanelTapTests
     [MemberData(nameof(Frames))]
     public void A_tap_where_the_failure_panels_close_has_just_come_gives_nothing_up(int frames)
     {
-        using var game = TestGame.StartLevel(15, () =>
-        {
-            (cf_const.BoosterUnlockLv, cf_const.StreakUnlockLevel) = (100, 1);
-            Global.ResetAdNum();
-            DB.Bag.SetProp(nameof(PropID.Energy), 5);
-            DB.Bag.SetProp(nameof(PropID.Money), 5000);
-            BoosterTests.Win(1);
-        });
+        using var game = LevelDialogTests.Start();
         game.WaitUntil(() => game.IsPlayable && !game.Shows<FailureControl>());
         game.Wait(1);
         Settlement.Instance.ReduceTime(10_000);

@@ -268,7 +268,8 @@ public class LevelDialogTests
         Assert.Equal(1, restarts);
     }
 
-    private static TestGame Start(int energy = 5, TestSetup? setup = null) => TestGame.StartLevel(Level, () =>
+    /// <summary>Level 15 with no boosters yet, five energy, 5,000 gold, a streak of one win and music playing.</summary>
+    internal static TestGame Start(int energy = 5, TestSetup? setup = null) => TestGame.StartLevel(Level, () =>
     {
         (cf_const.BoosterUnlockLv, cf_const.StreakUnlockLevel) = (100, 1);
         Global.ResetAdNum();

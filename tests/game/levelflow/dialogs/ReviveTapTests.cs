@@ -16,14 +16,7 @@ public sealed class ReviveTapTests
     [MemberData(nameof(Delays))]
     public void A_deliberate_tap_on_a_gold_revive_that_came_up_by_itself_pays_only_once_it_has_lain_there_half_a_second(int delay)
     {
-        using var game = TestGame.StartLevel(15, () =>
-        {
-            (cf_const.BoosterUnlockLv, cf_const.StreakUnlockLevel) = (100, 1);
-            Global.ResetAdNum();
-            DB.Bag.SetProp(nameof(PropID.Energy), 5);
-            DB.Bag.SetProp(nameof(PropID.Money), 5000);
-            BoosterTests.Win(1);
-        });
+        using var game = LevelDialogTests.Start();
         game.FillTray();
         var lastPress = Time.FrameCount;
         UiRect? Revive() => Scene.ActiveObjects.OfType<UiRect>().LastOrDefault(each => each.Name == "ReviveForGold");

@@ -27,7 +27,7 @@ public sealed class RecordReviewKillTests : IDisposable
             ("win 100", () => { DB.Bag.Modify(PropID.Money, 100); amounts += 100; game.Wait(1); }),
             ("spend 50", () => { Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, -50)); amounts -= 50; game.Wait(1); }),
             ("answer the download", () => game.ReleaseTheDownload(server)),
-            ("take the account", () => { TakeTheAccount(game); }),
+            ("take the account", game.TakeTheAccount),
             ("an outage", () => server.Fault = ServerFault.Refuse),
             ("win 30", () => { DB.Bag.Modify(PropID.Money, 30); amounts += 30; game.Wait(1); }),
         };
@@ -46,7 +46,7 @@ public sealed class RecordReviewKillTests : IDisposable
         game.Wait(1);
         game.OpenAccount();
         game.SignIn();
-        TakeTheAccount(game);
+        game.TakeTheAccount();
         var taken = DB.Bag.GetProp(PropID.Money);
         game.Wait(12);
 
@@ -56,18 +56,5 @@ public sealed class RecordReviewKillTests : IDisposable
             + $"{server.Record()["Bag"]?["prop"]?["Money"]}; both should have {expected}.");
         game.Restart();
         Assert.Equal(expected, DB.Bag.GetProp(PropID.Money));
-    }
-
-    private static void TakeTheAccount(TestGame game)
-    {
-        if (!game.CanTap("Online") && game.CanTap("Sure"))
-        {
-            game.Tap("Sure");
-            game.Wait(1);
-        }
-
-        game.Tap("Online");
-        game.Tap("Sure");
-        game.Wait(1);
     }
 }

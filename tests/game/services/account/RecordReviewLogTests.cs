@@ -67,9 +67,7 @@ public sealed class RecordReviewLogTests : IDisposable
     {
         server.WithProgress();
         server.Record()["Bag"]!["prop"]!["Money"] = gold;
-        using var game = TestGame.StartBlank(server.Setup);
-        game.OpenAccount();
-        game.SignIn();
+        using var game = TestGame.StartSignedIn(server);
         game.Wait(1);
         var refused = game.LogEntries.Any(entry => entry.Kind is LogKind.Warning or LogKind.Error && entry.Message.Contains("refused"));
 

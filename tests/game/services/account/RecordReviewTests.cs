@@ -29,17 +29,14 @@ public sealed class RecordReviewTests : IDisposable
             server.Record()["Bag"] = JValue.CreateNull();
         else
             server.Record().Remove("Bag");
-        using var game = TestGame.StartBlank(server.Setup);
-        AccountPlay.GiveProgress(9, gold: 300);
-        game.OpenAccount();
-        game.SignInWhileTheDownloadIsHeld(server);
+        using var game = TestGame.StartSigningIn(server);
 
         // The answer is written already; the loopback service keeps what comes up next in a bag of its own.
         server.Record().Remove("Bag");
         DB.Bag.Modify(PropID.Money, 100);
         game.Wait(1);
         game.ReleaseTheDownload(server);
-        TakeTheAccount(game);
+        game.TakeTheAccount();
         var taken = Gold;
         game.Wait(12);
 
@@ -57,14 +54,11 @@ public sealed class RecordReviewTests : IDisposable
     {
         server.WithProgress();
         ((JObject)server.Record()["Bag"]!["prop"]!)["BoosterLightningUnlimited"] = 600;
-        using var game = TestGame.StartBlank(server.Setup);
-        AccountPlay.GiveProgress(9, gold: 300);
-        game.OpenAccount();
-        game.SignInWhileTheDownloadIsHeld(server);
+        using var game = TestGame.StartSigningIn(server);
         DB.Bag.Modify(PropID.BoosterLightningUnlimited, 60);
         game.Wait(1);
         game.ReleaseTheDownload(server);
-        TakeTheAccount(game);
+        game.TakeTheAccount();
         var taken = DB.Bag.GetProp(PropID.BoosterLightningUnlimited);
         game.Wait(12);
 
@@ -98,9 +92,7 @@ public sealed class RecordReviewTests : IDisposable
     public void GoldQueuedInAnOutageIsAnAmountWhenTheAccountMovedOnElsewhere()
     {
         server.WithProgress();
-        using var game = TestGame.StartBlank(server.Setup);
-        game.OpenAccount();
-        game.SignIn();
+        using var game = TestGame.StartSignedIn(server);
         Assert.Equal(1250, Gold);
         server.Fault = ServerFault.Refuse;
         DB.Bag.Modify(PropID.Money, 1000);
@@ -111,7 +103,7 @@ public sealed class RecordReviewTests : IDisposable
 
         game.OpenAccount();
         game.SignIn();
-        TakeTheAccount(game);
+        game.TakeTheAccount();
         var taken = Gold;
         game.Wait(12);
 
@@ -129,9 +121,7 @@ public sealed class RecordReviewTests : IDisposable
     public void GoldSpentSignedOutBehindAQueueFromAnOutageDoesNotReachTheAccount()
     {
         server.WithProgress();
-        using var game = TestGame.StartBlank(server.Setup);
-        game.OpenAccount();
-        game.SignIn();
+        using var game = TestGame.StartSignedIn(server);
         Assert.Equal(1250, Gold);
         server.Fault = ServerFault.Refuse;
         Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, -50));
@@ -146,7 +136,7 @@ public sealed class RecordReviewTests : IDisposable
         DB.Bag.Modify(PropID.Money, 200);
         game.Wait(1);
         game.ReleaseTheDownload(server);
-        TakeTheAccount(game);
+        game.TakeTheAccount();
         var taken = Gold;
         game.Wait(12);
 
@@ -161,14 +151,11 @@ public sealed class RecordReviewTests : IDisposable
     public void StarsWonWhileTheDownloadIsOutMoveTheAccountsStarsByAsMuch()
     {
         server.WithProgress();
-        using var game = TestGame.StartBlank(server.Setup);
-        AccountPlay.GiveProgress(9, gold: 300, stars: 20);
-        game.OpenAccount();
-        game.SignInWhileTheDownloadIsHeld(server);
+        using var game = TestGame.StartSigningIn(server, stars: 20);
         DB.User.SumStar += 3;
         game.Wait(1);
         game.ReleaseTheDownload(server);
-        TakeTheAccount(game);
+        game.TakeTheAccount();
         var taken = DB.User.SumStar;
         game.Wait(12);
 
@@ -205,14 +192,11 @@ public sealed class RecordReviewTests : IDisposable
     {
         server.WithProgress();
         server.Record()["Bag"]!["prop"]!["Money"] = int.MaxValue - 10;
-        using var game = TestGame.StartBlank(server.Setup);
-        AccountPlay.GiveProgress(9, gold: 300);
-        game.OpenAccount();
-        game.SignInWhileTheDownloadIsHeld(server);
+        using var game = TestGame.StartSigningIn(server);
         DB.Bag.Modify(PropID.Money, 100);
         game.Wait(1);
         game.ReleaseTheDownload(server);
-        TakeTheAccount(game);
+        game.TakeTheAccount();
         var taken = (DB.User.Maxlv, Gold);
         game.Wait(12);
 
@@ -236,7 +220,7 @@ public sealed class RecordReviewTests : IDisposable
         game.Wait(1);
         game.OpenAccount();
         game.SignIn();
-        TakeTheAccount(game);
+        game.TakeTheAccount();
         game.Wait(12);
         var taken = Counts();
 
@@ -256,10 +240,7 @@ public sealed class RecordReviewTests : IDisposable
     public void GoldWonWhileTheDownloadIsOutSurvivesASignOutThatClearsTheDevice()
     {
         server.WithProgress();
-        using var game = TestGame.StartBlank(server.Setup);
-        AccountPlay.GiveProgress(9, gold: 300);
-        game.OpenAccount();
-        game.SignInWhileTheDownloadIsHeld(server);
+        using var game = TestGame.StartSigningIn(server);
         DB.Bag.Modify(PropID.Money, 100);
         game.Wait(1);
         DataCenterLoginMgr.I.SignOut(clear: true);
@@ -269,24 +250,10 @@ public sealed class RecordReviewTests : IDisposable
         game.OpenAccount();
         game.SignIn();
         if (game.CanTap("Online") || game.CanTap("Sure"))
-            TakeTheAccount(game);
+            game.TakeTheAccount();
         var taken = Gold;
         game.Wait(12);
 
         Assert.Equal((1350, 1350), (taken, ServerCount("Money")));
-    }
-
-    // Whatever notice comes first, the player then picks the account's record.
-    private static void TakeTheAccount(TestGame game)
-    {
-        if (!game.CanTap("Online") && game.CanTap("Sure"))
-        {
-            game.Tap("Sure");
-            game.Wait(1);
-        }
-
-        game.Tap("Online");
-        game.Tap("Sure");
-        game.Wait(1);
     }
 }

@@ -13,9 +13,7 @@ public sealed class TakingARecordTests : IDisposable
     public void GoldWonWhileTheDownloadIsOutReachesTheAccountAndTheDevice()
     {
         server.WithProgress();
-        using var game = TestGame.StartBlank(server.Setup);
-        game.OpenAccount();
-        game.SignIn();
+        using var game = TestGame.StartSignedIn(server);
         server.Fault = ServerFault.Refuse;
         DB.Bag.Modify(PropID.Money, 1000);
         game.Wait(1);
@@ -109,10 +107,7 @@ public sealed class TakingARecordTests : IDisposable
     public void AmountsOfTwoSignInsReachTheAccountAndGoldWonSignedOutDoesNot()
     {
         server.WithProgress();
-        using var game = TestGame.StartBlank(server.Setup);
-        AccountPlay.GiveProgress(10, gold: 400);
-        game.OpenAccount();
-        game.SignInWhileTheDownloadIsHeld(server);
+        using var game = TestGame.StartSigningIn(server, levelsCleared: 10, gold: 400);
         DB.Bag.Modify(PropID.Money, 1000);
         game.Wait(1);
         DataCenterLoginMgr.I.SignOut(clear: false);
@@ -156,10 +151,7 @@ public sealed class TakingARecordTests : IDisposable
     public void ADownloadThatAnswersAfterASignOutIsDropped()
     {
         server.WithProgress();
-        using var game = TestGame.StartBlank(server.Setup);
-        AccountPlay.GiveProgress(9, gold: 300);
-        game.OpenAccount();
-        game.SignInWhileTheDownloadIsHeld(server);
+        using var game = TestGame.StartSigningIn(server);
         DataCenterLoginMgr.I.SignOut(clear: false);
         game.ReleaseTheDownload(server);
 
