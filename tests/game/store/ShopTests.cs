@@ -275,4 +275,24 @@ public sealed class ShopTests
 
     private static IEnumerable<string> TitlesOf(params int[] rows) =>
         rows.Select(index => Listed().Single(item => item.Row.index == index).Owner.Child("Title")!.Require<UiLabel>().Text);
+
+    /// <summary>The value seal in an offer's corner leaves the middle of the offer's picture in sight.</summary>
+    [Fact]
+    public void A_value_seal_keeps_off_the_middle_of_its_offers_picture()
+    {
+        using var game = StorePictures.Compact();
+        var seals = Scene.FindAll<StoreItem>().Select(item => item.Owner.Tree().OfType<UiRect>()
+            .FirstOrDefault(piece => piece.Name == "Seal" && piece.IsActive)).OfType<UiRect>().ToList();
+        Assert.NotEmpty(seals);
+        foreach (var seal in seals)
+        {
+            var picture = seal.Parent!.Children.OfType<UiRect>()
+                .First(piece => piece.Get<UiImage>()?.Picture?.Name.StartsWith("Gifts/", StringComparison.Ordinal) == true);
+            var middle = picture.ScreenBounds.Shrunk(new(picture.ScreenBounds.Width / 3, picture.ScreenBounds.Height / 3));
+            // The seal is turned and beats, so its outline is the circle of its width, not its bounds.
+            var (center, radius) = (seal.ScreenBounds.Center, seal.Width / 2 * picture.ScreenBounds.Width / picture.Width);
+            var distance = Vector2.Distance(Vector2.Clamp(center, middle.Min, middle.Max), center);
+            Assert.True(distance >= radius, $"{seal.Path} reaches {radius - distance:0} units into the middle of its picture");
+        }
+    }
 }

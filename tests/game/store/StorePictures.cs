@@ -19,7 +19,7 @@ public static class StorePictures
     }
 
     [GalleryPicture("store-compact")]
-    private static TestGame Compact()
+    internal static TestGame Compact()
     {
         var game = WithGifts(204, 211);
         Global.pStores.PopStoreDialog(GiftTriggerType.Gold, isPause: false, isHideBanner: false);

@@ -20,9 +20,13 @@ public static partial class Fx
     /// <summary>An effect for the UI that is a template of its own.</summary>
     public static UiRect Ui(params ParticleEmitter[] emitters) => Compose(new UiRect("Effect") { Size = Vector2.Zero }, emitters);
 
-    /// <summary>Adds an effect to a piece of UI. It plays whenever it is shown.</summary>
-    public static UiRect AddEffect(this UiRect parent, params ParticleEmitter[] emitters) =>
-        Compose(new UiRect("Effect", parent) { Size = Vector2.Zero }, emitters);
+    /// <summary>Adds an effect to a piece of UI. It plays whenever it is shown, and its glows keep inside its card.</summary>
+    public static UiRect AddEffect(this UiRect parent, params ParticleEmitter[] emitters)
+    {
+        var effect = Compose(new UiRect("Effect", parent) { Size = Vector2.Zero }, emitters);
+        effect.Add<KeptInBox>();
+        return effect;
+    }
 
     /// <summary>The pictures of that name in the effects' folder.</summary>
     public static Picture[] Art(params string[] names) => [.. names.Select(name => Resources.Require<Picture>("Fx/" + name))];

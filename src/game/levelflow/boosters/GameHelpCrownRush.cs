@@ -46,7 +46,7 @@ public sealed class GameHelpCrownRush : Component
     public void BtnOnClickPlay() => BtnOnClickClose();
 
     /// <summary>The side of a booster's cell, three of which stand side by side on a step's plate.</summary>
-    private const float GiftCell = 74;
+    private const float GiftCell = 80, GiftSpacing = 6;
 
     [Template(TemplatePath)]
     private static SceneObject Build()
@@ -61,10 +61,11 @@ public sealed class GameHelpCrownRush : Component
         foreach (var (step, tone) in new[] { Tone.Teal, Tone.Blue, Tone.Pink }.Index())
         {
             var row = panel.AddCard(tone).Named($"Step{step + 1}").Sized(560, 156).At(Anchor.Top, 0, -364 - (step * 166)).Rect;
-            rush.m_ws_icons.Add(row.AddIcon(StepIcon(step), 140).At(Anchor.Left, 84, 8));
-            var plate = row.AddPlate(Theme.Cream, 22).Sized((3 * GiftCell) + 24, 124).Pinned(Anchor.Right, -12, 4).Rect;
-            rush.goals.Add(row.AddText("", 32).Outlined(tone.TextOutline).Wrapped().Sized(148, 110).At(-52, 4));
-            rush.AddGifts(plate.AddRow(6, "Gifts"));
+            rush.m_ws_icons.Add(row.AddIcon(StepIcon(step), 124).At(Anchor.Left, 76, 8));
+            var plate = row.AddPlate(Theme.Cream, 22).Sized((3 * GiftCell) + (2 * GiftSpacing) + 24, 124)
+                .Pinned(Anchor.Right, -12, 4).Rect;
+            rush.goals.Add(row.AddText("", 32).Outlined(tone.TextOutline).Wrapped().Sized(140, 110).At(-70, 4));
+            rush.AddGifts(plate.AddRow(GiftSpacing, "Gifts"));
         }
 
         panel.AddButton("Continue", "Streak.Continue", Tone.Go, rush.BtnOnClickPlay).At(Anchor.Bottom, 0, 116);
@@ -76,7 +77,7 @@ public sealed class GameHelpCrownRush : Component
     {
         foreach (var booster in GameHelpManager.Boosters)
         {
-            var cell = gifts.AddRewardCell(GiftCell).Bare().Named(booster + "Gift").Hidden();
+            var cell = gifts.AddRewardCell(GiftCell).Named(booster + "Gift").Hidden();
             cell.Icon.Picture = Resources.Require<Picture>(booster.IconPath);
             var (icons, counts) = PartsOf(booster);
             icons.Add(cell.Icon);

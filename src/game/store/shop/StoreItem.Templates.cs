@@ -11,9 +11,16 @@ public sealed partial class StoreItem
     /// <summary>The value seal's, which stands in the card's top corner.</summary>
     private const float SealSize = 132;
 
+    /// <summary>The largest picture at the left, and its middle from the middle of the card's left side.</summary>
+    private const float PictureSize = 220, PictureX = 116, PictureY = 38;
+
+    /// <summary>How much of its width the round part of the seal, within its points, and of an offer's art take.</summary>
+    private const float SealRound = 0.85f, ArtRound = 0.8f;
+
     private UiRect goodsPlace = null!;
     private UiLabel? countdown;
     private UiImage? seal;
+    private UiRect? shine;
     private UiLabel? value;
 
     /// <summary>The looks of the first gifts, so that two in a row differ.</summary>
@@ -72,8 +79,8 @@ public sealed partial class StoreItem
         var card = new UiRect().Sized(CardWidth);
         var item = card.Add<StoreItem>();
         item.board = card.AddCard(tone).Stretched();
-        card.AddEffect(Fx.Rays(260, Color.White), Fx.Glow(220, Color.White)).At(Anchor.Left, 116, 38);
-        item.picture = card.AddIcon(picturePath, 0).At(Anchor.Left, 116, 38);
+        item.shine = card.AddEffect(Fx.Rays(260, Color.White), Fx.Glow(220, Color.White)).At(Anchor.Left, PictureX, PictureY);
+        item.picture = card.AddIcon(picturePath, 0).At(Anchor.Left, PictureX, PictureY);
         item.goodsPlace = card.AddPlate(Theme.Cream, 20).Named("Goods").Stretched(new(230, 16, 16, 100)).Rect;
         item.title = card.AddText("", 36, 420).Aligned(Anchor.Left).Named("Title").Pinned(Anchor.BottomLeft, TitleInset, 28);
         item.buyButton = card.AddPriceButton(item.Buy, 200).At(Anchor.BottomRight, -116, 53);
@@ -87,7 +94,24 @@ public sealed partial class StoreItem
     private void SetCardHeight(float height)
     {
         Rect.Height = height;
-        picture.Sized(MathF.Min(220, height - 104));
+        PlacePicture();
+    }
+
+    /// <summary>
+    /// The picture fills the card's left column, but for a value seal in its top corner: then it takes the largest size
+    /// whose round outline, set in the column's lower corner, keeps off the seal's.
+    /// </summary>
+    private void PlacePicture()
+    {
+        var side = MathF.Min(PictureSize, Rect.Height - 104);
+        var corner = new Vector2(PictureX + (side / 2), PictureY - (side / 2));
+        var sealMiddle = new Vector2(SealSize / 2, (Rect.Height - SealSize) / 2);
+        var shown = side;
+        while (seal is { Owner.ActiveSelf: true } && shown > side / 2
+            && Vector2.Distance(corner - new Vector2(shown / 2, -shown / 2), sealMiddle) < (SealSize * SealRound / 2) + (shown * ArtRound / 2))
+            shown -= 2;
+        picture.Sized(shown).At(Anchor.Left, corner.X - (shown / 2), corner.Y + (shown / 2));
+        shine?.At(Anchor.Left, corner.X - (shown / 2), corner.Y + (shown / 2));
     }
 
     private sealed record GiftArt(Tone Board, string Picture, string Seal);

@@ -71,6 +71,7 @@ public sealed partial class StoreItem : StoreOffer
         StoreProductInfo.Create(layout, Goods, goodsPlace);
         value?.SetLKey("Store.Value", Row.discount);
         seal?.Owner.SetActive(Row.discount > 1);
+        PlacePicture();
         if (ResLimitProductInfos.ElementAtOrDefault(GiftIndex) is { } art)
         {
             (board.Picture, picture.Picture) = (Skin.Card(art.Board), LoadMgr.LoadSprite(art.Picture));
