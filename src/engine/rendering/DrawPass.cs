@@ -4,9 +4,14 @@ namespace Zephyrine.Engine;
 public abstract class DrawPass : Component
 {
     private static readonly List<DrawPass> running = [];
+    private static long enablings;
+    private long enabled;
 
     /// <summary>Higher orders are painted over lower ones; among equals, the one enabled later is on top.</summary>
     public int Order { get; set; }
+
+    /// <summary>Where it lies among the passes, from the back: by order, then by when it was enabled.</summary>
+    internal (int Order, long Enabled) Place => (Order, enabled);
 
     public abstract void Draw(DrawList list);
 
@@ -24,7 +29,11 @@ public abstract class DrawPass : Component
         return running;
     }
 
-    protected override void OnEnabled() => running.Add(this);
+    protected override void OnEnabled()
+    {
+        enabled = ++enablings;
+        running.Add(this);
+    }
 
     protected override void OnDisabled() => running.Remove(this);
 }

@@ -45,6 +45,14 @@ public abstract class Component : Entity
         FollowOwner();
     }
 
+    /// <summary>Sets a switch that turns the control on or off, which the player must see before a tap on it counts.</summary>
+    protected void SetSwitch(ref bool setting, bool value)
+    {
+        if (setting != value && Owner != null)
+            Owner.MarkSwitched();
+        setting = value;
+    }
+
     /// <summary>Once, the first time the owner is active: inside the call that made it so, with the template's fields set.</summary>
     protected virtual void OnCreated() { }
 

@@ -11,7 +11,7 @@ public partial class SceneObject
         set
         {
             if (field != value)
-                MovedFrame = Time.FrameCount;
+                NoteMoved();
             field = value;
             InvalidateWorld();
         }
@@ -23,7 +23,7 @@ public partial class SceneObject
         set
         {
             if (field != value)
-                TurnedFrame = Time.FrameCount;
+                NoteTurned();
             field = value;
             InvalidateWorld();
         }
@@ -35,20 +35,23 @@ public partial class SceneObject
         set
         {
             if (field != value)
-                TurnedFrame = Time.FrameCount;
+                NoteTurned();
             field = value;
             InvalidateWorld();
         }
     } = Vector3.One;
 
     /// <summary>The frame in which its place, its shape or its parent last changed, which moves all below it.</summary>
-    internal long MovedFrame { get; private protected set; }
+    internal long MovedFrame { get; private set; }
 
     /// <summary>
     /// The frame in which it last turned or changed scale about its own origin, which moves all below it but what lies at
     /// that origin: a button that grows or breathes about its middle stays where it was.
     /// </summary>
     internal long TurnedFrame { get; private set; }
+
+    /// <summary>The frame in which it, or a control on it, was last switched on or off, which changes all below it.</summary>
+    internal long SwitchedFrame { get; private set; }
 
     public Vector3 LocalEuler
     {
@@ -115,6 +118,35 @@ public partial class SceneObject
 
     /// <summary>Turns about an axis given in world space.</summary>
     public void Turn(Vector3 axis, float degrees) => Rotation = Quaternion.About(axis, degrees) * Rotation;
+
+    /// <summary>
+    /// Says that it, and all below it, changed now in a way that the player must see before tapping it, as a button that
+    /// was switched on or off and greys or lights up: a tap reaches it only once it has lain so for a moment.
+    /// </summary>
+    public void MarkSwitched() => SwitchedFrame = Time.FrameCount;
+
+    /// <summary>Called before its place or shape changes, while what it carries still lies where it did.</summary>
+    private protected void NoteMoved()
+    {
+        Stir();
+        MovedFrame = Time.FrameCount;
+    }
+
+    private void NoteTurned()
+    {
+        Stir();
+        TurnedFrame = Time.FrameCount;
+    }
+
+    /// <summary>
+    /// A piece of UI that begins to move after lying still may soon uncover what lay under it, so the taps note where it
+    /// lay; one that moves on from the frame before was noted when it began.
+    /// </summary>
+    private void Stir()
+    {
+        if (IsActive && this is UiRect && Math.Max(MovedFrame, TurnedFrame) < Time.FrameCount - 1)
+            TapRun.Stirs(this);
+    }
 
     private protected void InvalidateWorld()
     {

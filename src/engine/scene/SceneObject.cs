@@ -70,11 +70,11 @@ public partial class SceneObject : Entity
             throw new InvalidOperationException($"{Path} cannot become a child of {parent.Path}.");
 
         var (position, rotation, scale) = keepWorldPlacement ? (Position, Rotation, WorldScale) : default;
+        NoteMoved();
         Siblings.Remove(this);
         Parent = parent;
         Siblings.Add(this);
         InvalidateWorld();
-        MovedFrame = Time.FrameCount;
         if (keepWorldPlacement)
             (Position, Rotation, WorldScale) = (position, rotation, scale);
 
@@ -116,13 +116,19 @@ public partial class SceneObject : Entity
         }
     }
 
+    /// <summary>
+    /// It goes inactive where it lay, so that the taps learn what it lay over, and leaves its parent's list before any hook
+    /// runs.
+    /// </summary>
     public sealed override void Destroy()
     {
         if (IsDestroyed)
             return;
-        Siblings.Remove(this);
         MarkDestroyed();
-        RefreshActive();
+        var affected = new List<Component>();
+        SpreadActive(affected);
+        Siblings.Remove(this);
+        FollowAll(affected);
     }
 
     public void DestroyChildren()
@@ -142,6 +148,11 @@ public partial class SceneObject : Entity
             return;
         var affected = new List<Component>();
         SpreadActive(affected);
+        FollowAll(affected);
+    }
+
+    private static void FollowAll(List<Component> affected)
+    {
         foreach (var component in affected)
             component.FollowOwner();
     }

@@ -18,6 +18,10 @@ public sealed class UiGroup : Component
     internal long FadedFrame { get; private set; }
 
     /// <summary>When off, the controls inside do not react, but still hide what is behind them from pointers.</summary>
+    /// <remarks>
+    /// Switching it shows nothing by itself: it holds off taps while a screen or a dialog comes or goes, which are judged by
+    /// how they move and fade.
+    /// </remarks>
     public bool Interactable { get; set; } = true;
 
     /// <summary>When off, pointers pass through the subtree.</summary>

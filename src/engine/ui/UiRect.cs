@@ -96,8 +96,8 @@ public class UiRect(string name = "Rect", SceneObject? parent = null) : SceneObj
     {
         if (setting == value)
             return;
+        NoteMoved();
         setting = value;
-        MovedFrame = Time.FrameCount;
         InvalidateWorld();
     }
 }

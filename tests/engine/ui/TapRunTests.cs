@@ -196,11 +196,16 @@ public sealed class TapRunTests : UiTestBase
     [InlineData("slides in", false)]
     [InlineData("fades in", false)]
     [InlineData("is uncovered", false)]
+    [InlineData("is uncovered by a sheet that slides off", false)]
+    [InlineData("is uncovered by a sheet that shrinks to nothing", false)]
+    [InlineData("is uncovered by a mask that shrinks", false)]
     public void AFirstTapAfterAPauseReachesOnlyWhatHasLainStillAndUncoveredAMoment(string change, bool isHeardAtOnce)
     {
         // The change ends a tenth of a second before a tap that comes after a long pause; a breath keeps the middle still.
+        // A sheet that slides or shrinks, or the mask that it lies in, leaves the place of the tap only as it ends.
         var button = Button("back");
-        var sheet = TapShield.Cover(Canvas);
+        var mask = Box(Frame.Width, Frame.Height).Add<UiMask>().Rect;
+        var sheet = TapShield.Cover(mask).Rect;
         Game.Wait(1);
         switch (change)
         {
@@ -213,9 +218,21 @@ public sealed class TapRunTests : UiTestBase
             case "fades in":
                 button.Owner.GetOrAdd<UiGroup>().FadeTo(1, 0.5).From(0);
                 break;
+            case "is uncovered by a sheet that slides off":
+                Tween.Progress(sheet, 0.5, share => sheet.AnchoredPosition = new((float)share * ((Frame.Width / 2) + 1), 0));
+                break;
+            case "is uncovered by a sheet that shrinks to nothing":
+                Tween.Progress(sheet, 0.5, share => sheet.LocalScale = new(1 - (float)share));
+                break;
+            case "is uncovered by a mask that shrinks":
+                (mask.Pivot, mask.AnchoredPosition) = (new(0.5f, 1), new(0, Frame.Height / 2));
+                Game.Wait(1);
+                Tween.Progress(mask, 0.5, share => mask.Height = Frame.Height * (1 - ((float)share * 0.51f)));
+                break;
         }
 
-        Tween.After(change == "is uncovered" ? 0.5 : 0, sheet.Owner.Destroy);
+        if (!change.StartsWith("is uncovered by", StringComparison.Ordinal))
+            Tween.After(change == "is uncovered" ? 0.5 : 0, sheet.Destroy);
         Game.Wait(0.6);
 
         Game.TapAt(Screen());
@@ -224,6 +241,74 @@ public sealed class TapRunTests : UiTestBase
         Game.Wait(0.3);
         Game.TapAt(Screen());
         Assert.Contains("back", heard);
+    }
+
+    [Theory]
+    [InlineData("below", false, true)]
+    [InlineData("below", true, true)]
+    [InlineData("in a layer below", true, true)]
+    [InlineData("above", false, false)]
+    [InlineData("above", true, false)]
+    [InlineData("in a layer above", true, false)]
+    public void AnAreaThatGoesUncoversOnlyWhatItLayOver(string where, bool isDestroyed, bool isHeardAtOnce)
+    {
+        // An area in a layer of its own is made in the other order than the tree's, so that only the layer's order tells.
+        var (isBelow, isLayered) = (where.EndsWith("below", StringComparison.Ordinal), where.StartsWith("in a layer", StringComparison.Ordinal));
+        var area = isBelow != isLayered ? Area() : null;
+        Button("back");
+        area ??= Area();
+        if (isLayered)
+            area.Add(new UiLayer { Order = isBelow ? 5 : 20 });
+        Game.Wait(1);
+
+        Go(area, isDestroyed);
+        Game.Wait(0.1);
+        Game.TapAt(Screen());
+        Assert.Equal(isHeardAtOnce, heard.Contains("back"));
+
+        Game.Wait(0.3);
+        Game.TapAt(Screen());
+        Assert.Contains("back", heard);
+
+        UiRect Area() => Box(300, 300).Add<UiImage>().Rect;
+    }
+
+    [Fact]
+    public void AButtonSwitchedOnTakesATapOnlyOnceItHasLainOnAMoment()
+    {
+        var button = Button("back");
+        button.Interactable = false;
+        Game.Wait(1);
+
+        button.Interactable = true;
+        Game.Wait(0.1);
+        Game.TapAt(Screen());
+        Assert.Empty(heard);
+
+        Game.Wait(0.3);
+        Game.TapAt(Screen());
+        Assert.Equal(["back"], heard);
+    }
+
+    [Fact]
+    public void AButtonSwitchedOnUnderARunOfTapsTakesNoneUntilItHasLainOnAMoment()
+    {
+        // It comes switched off under the run, so that none of the run's presses reach it before it is switched on.
+        const double SwitchedOn = 0.2;
+        Game.Wait(1);
+        var button = Button("back");
+        button.Interactable = false;
+        Tween.After(SwitchedOn, () => button.Interactable = true);
+        var taps = new List<double>();
+        for (var tap = 0; tap < 8; tap++)
+        {
+            var count = heard.Count;
+            Game.TapEvery(Screen(), 0.1, 1);
+            if (heard.Count > count)
+                taps.Add(tap * 0.1);
+        }
+
+        Assert.True(taps.Count > 0 && taps[0] >= SwitchedOn + 0.3, $"The first tap heard came at {string.Join(", ", taps)} s.");
     }
 
     [Theory]

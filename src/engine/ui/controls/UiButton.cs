@@ -5,7 +5,7 @@ public class UiButton : Component, IClickHandler
 {
     public event Action? Clicked;
 
-    public bool Interactable { get; set; } = true;
+    public bool Interactable { get; set => SetSwitch(ref field, value); } = true;
 
     public void OnClick(Pointer pointer)
     {

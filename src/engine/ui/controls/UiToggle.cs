@@ -27,7 +27,7 @@ public class UiToggle : Component, IClickHandler
         }
     }
 
-    public bool Interactable { get; set; } = true;
+    public bool Interactable { get; set => SetSwitch(ref field, value); } = true;
 
     public bool IsOn
     {

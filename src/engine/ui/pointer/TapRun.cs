@@ -10,10 +10,11 @@ namespace Zephyrine.Engine;
 /// <item>A refused press does nothing else.</item>
 /// </list>
 /// "At rest" and "uncovered" are read from the scene itself. Every object keeps the frame in which it last came, moved,
-/// turned, scaled or faded, and the hit areas that went lately are remembered, so a press anywhere can tell since when
-/// what it lands on has lain there as it does; that costs nothing until a press asks. The places the player has pressed
-/// are also watched once a frame, only while a run goes on and until what lies under them has settled, for what the hit
-/// test finds there, which tells the run's own presses from what came after them.
+/// turned, scaled, faded or was switched on or off, and the hit areas that went lately, or began to move, are remembered
+/// with where they lay, so a press anywhere can tell since when what it lands on has lain there as it does, and what lay
+/// over it; that costs nothing until a press asks. The places the player has pressed are also watched once a frame, only
+/// while a run goes on and until what lies under them has settled, for what the hit test finds there, which tells the
+/// run's own presses from what came after them.
 /// </summary>
 internal static class TapRun
 {
@@ -29,6 +30,9 @@ internal static class TapRun
     /// <summary>How long, in frames, the places of a finished run are still watched while something under them moves.</summary>
     private const int Tail = 60;
 
+    /// <summary>How long, in frames, what went or moved is remembered: as long as a press of a run may ask of it.</summary>
+    private const int Remembered = SpendRest + Gap;
+
     /// <summary>How near, in frame units, a press must come to a watched place to be judged by it.</summary>
     private const float Reach = 16;
 
@@ -39,8 +43,15 @@ internal static class TapRun
 
     private static readonly List<Spot> spots = new(MostSpots);
 
-    /// <summary>The hit areas that went lately, and when: what lay under them has been uncovered since.</summary>
-    private static readonly Queue<(UiRect Area, long Frame)> gone = new();
+    /// <summary>The hit areas that went lately, when, and where they lay: what lay under them has been uncovered since.</summary>
+    private static readonly Queue<(UiRect Area, long Frame, long[]? Place)> gone = new();
+
+    /// <summary>
+    /// The hit areas that began to move, turn, scale or change their shape lately, and where on screen they lay until then:
+    /// what lay under them may have been uncovered since they last moved.
+    /// </summary>
+    private static readonly Dictionary<UiRect, Rect> stirred = [];
+    private static long stirredSweep;
 
     private static long lastTouch = long.MinValue / 2;
 
@@ -104,15 +115,35 @@ internal static class TapRun
         watchedSince = null;
         spots.Clear();
         gone.Clear();
+        stirred.Clear();
     }
 
-    /// <summary>An object went out of the scene; if it took pointers, what lay under it is uncovered from now.</summary>
+    /// <summary>
+    /// An object went out of the scene, where it still lies in the tree and its parts still run; if it took pointers, what
+    /// lay under it is uncovered from now.
+    /// </summary>
     internal static void Went(SceneObject node)
     {
-        while (gone.TryPeek(out var oldest) && Now - oldest.Frame > SpendRest + Gap)
+        while (gone.TryPeek(out var oldest) && Now - oldest.Frame > Remembered)
             gone.Dequeue();
-        if (node is UiRect area && node.Components.Any(static component => component is UiHitArea { Enabled: true, BlocksInput: true }))
-            gone.Enqueue((area, Now));
+        if (node is UiRect area && IsCover(area))
+            gone.Enqueue((area, Now, PlaceOf(area)));
+    }
+
+    /// <summary>A piece of UI begins to move after lying still: the covers that it carries are noted where they lie.</summary>
+    internal static void Stirs(SceneObject node)
+    {
+        if (stirredSweep != Now)
+        {
+            stirredSweep = Now;
+            foreach (var (area, _) in stirred)
+            {
+                if (!area.IsActive || Now - MovedSince(area) > Remembered)
+                    stirred.Remove(area);
+            }
+        }
+
+        NoteCovers(node);
     }
 
     /// <summary>Runs once a frame, after everything that may move a control. An idle frame returns at once.</summary>
@@ -172,8 +203,8 @@ internal static class TapRun
 
     /// <summary>
     /// Since when <paramref name="control"/> has lain as it does, uncovered, at <paramref name="point"/>, as the scene's own
-    /// times tell: since it came, since it or anything it hangs from last moved or faded, or turned or scaled about a
-    /// point other than its middle, and since a hit area that lay over the point went.
+    /// times tell: since it came, since it or anything it hangs from last moved, faded or was switched, or turned or scaled
+    /// about a point other than its middle, and since a hit area that lay over it at the point went or last moved.
     /// </summary>
     private static long SettledSince(SceneObject control, Vector2 point)
     {
@@ -181,20 +212,113 @@ internal static class TapRun
         var since = control.ShownFrame;
         for (var node = control; node != null; node = node.Parent)
         {
-            since = Math.Max(since, node.MovedFrame);
+            since = Math.Max(since, Math.Max(node.MovedFrame, node.SwitchedFrame));
             if (node.TurnedFrame > since && Vector2.Distance(node.ScreenMatrix.Translation, middle) > Steady)
                 since = node.TurnedFrame;
             if (node.Get<UiGroup>() is { IsRunning: true } group)
                 since = Math.Max(since, group.FadedFrame);
         }
 
-        foreach (var (area, frame) in gone)
+        long[]? place = null;
+        foreach (var (area, frame, areaPlace) in gone)
         {
-            if (frame > since && !area.IsWithin(control) && area.Covers(point))
+            if (frame > since && !area.IsWithin(control) && area.Covers(point) && LiesAbove(areaPlace, place ??= PlaceOf(control)))
                 since = frame;
         }
 
+        foreach (var (area, before) in stirred)
+        {
+            var left = MovedSince(area);
+            if (left > since && area.IsActive && !area.IsWithin(control) && before.Union(CoverOf(area)).Contains(point)
+                && LiesAbove(PlaceOf(area), place ??= PlaceOf(control)))
+            {
+                since = left;
+            }
+        }
+
         return since;
+    }
+
+    private static bool IsCover(SceneObject node)
+    {
+        for (var i = 0; i < node.Components.Count; i++)
+        {
+            if (node.Components[i] is UiHitArea { IsRunning: true, BlocksInput: true })
+                return true;
+        }
+
+        return false;
+    }
+
+    private static void NoteCovers(SceneObject node)
+    {
+        if (!node.IsActive)
+            return;
+        if (node is UiRect area && IsCover(area))
+        {
+            var cover = CoverOf(area);
+            stirred[area] = stirred.TryGetValue(area, out var before) ? before.Union(cover) : cover;
+        }
+
+        for (var i = 0; i < node.Children.Count; i++)
+            NoteCovers(node.Children[i]);
+    }
+
+    /// <summary>The part of the screen where a hit area takes pointers, as far as the masks above it let them through.</summary>
+    private static Rect CoverOf(UiRect area)
+    {
+        var cover = area.ScreenBounds;
+        for (SceneObject? node = area; node != null; node = node.Parent)
+        {
+            if (node.Get<UiMask>() is { IsRunning: true } mask)
+                cover = cover.Intersect(mask.ScreenArea);
+        }
+
+        return cover;
+    }
+
+    /// <summary>The frame in which it, or anything it hangs from, last moved, turned, scaled or changed its shape.</summary>
+    private static long MovedSince(SceneObject area)
+    {
+        var since = long.MinValue;
+        for (SceneObject? node = area; node != null; node = node.Parent)
+            since = Math.Max(since, Math.Max(node.MovedFrame, node.TurnedFrame));
+        return since;
+    }
+
+    /// <summary>
+    /// Where a piece of UI lies among what the hit test meets, from the back: its layer's place among the passes, then its
+    /// own and its ancestors' places among their siblings, down from the layer. None while no layer holds it.
+    /// </summary>
+    private static long[]? PlaceOf(SceneObject node)
+    {
+        var (layer, depth) = (node, 0);
+        for (; layer != null && layer.Get<UiLayer>() is not { IsRunning: true }; layer = layer.Parent)
+            depth++;
+        if (layer == null)
+            return null;
+        var place = new long[depth + 2];
+        (place[0], place[1]) = layer.Get<UiLayer>()!.Place;
+        for (var (at, i) = (node, depth + 1); at != layer; at = at.Parent!, i--)
+            place[i] = at.SiblingIndex;
+        return place;
+    }
+
+    /// <summary>
+    /// Whether what lies at <paramref name="place"/> is met by the hit test before what lies at <paramref name="other"/>,
+    /// as a later sibling is, or a child before its parent. Where either place is unknown, it may have.
+    /// </summary>
+    private static bool LiesAbove(long[]? place, long[]? other)
+    {
+        if (place == null || other == null)
+            return true;
+        for (var i = 0; i < Math.Min(place.Length, other.Length); i++)
+        {
+            if (place[i] != other[i])
+                return place[i] > other[i];
+        }
+
+        return place.Length > other.Length;
     }
 
     private static Spot? SpotAt(Vector2 point)
@@ -273,17 +397,22 @@ internal static class TapRun
     }
 
     /// <summary>
-    /// How a control lies: where its middle is, and how opaque its groups leave it. A button that grows under the finger, or
-    /// breathes to draw the eye, keeps its middle; what slides, drops in, folds or fades does not.
+    /// How a control lies: where its middle is, how opaque its groups leave it, and when it was last switched on or off. A
+    /// button that grows under the finger, or breathes to draw the eye, keeps its middle; what slides, drops in, folds or
+    /// fades does not.
     /// </summary>
-    private readonly record struct Pose(Vector2 Middle, float Alpha)
+    private readonly record struct Pose(Vector2 Middle, float Alpha, long Switched)
     {
         public static Pose Of(SceneObject control)
         {
-            var alpha = 1f;
+            var (alpha, switched) = (1f, long.MinValue);
             for (var node = control; node != null; node = node.Parent)
+            {
                 alpha *= node.Get<UiGroup>() is { IsRunning: true } group ? group.Alpha : 1;
-            return new(control is UiRect rect ? rect.ScreenBounds.Center : default, alpha);
+                switched = Math.Max(switched, node.SwitchedFrame);
+            }
+
+            return new(control is UiRect rect ? rect.ScreenBounds.Center : default, alpha, switched);
         }
     }
 }

@@ -45,7 +45,7 @@ public class MButton : Component, IClickHandler, IPressHandler
         get => m_interactable;
         set
         {
-            m_interactable = value;
+            SetSwitch(ref m_interactable, value);
             m_collider2d?.Enabled = value;
             eventInteractable?.Invoke(value);
         }

@@ -26,6 +26,26 @@ public sealed class MButtonTests : UiTestBase
     }
 
     [Fact]
+    public void AButtonSwitchedOnTakesATapOnlyOnceThePlayerCouldHaveSeenIt()
+    {
+        var heard = new List<string>();
+        var button = Box().Add<MButton>();
+        button.onClick += _ => heard.Add("click");
+        button.onUnClick += _ => heard.Add("unclick");
+        button.interactable = false;
+        Game.Wait(1);
+
+        button.interactable = true;
+        Game.Wait(0.1);
+        Game.TapAt(Screen());
+        Assert.Empty(heard);
+
+        Game.Wait(0.3);
+        Game.TapAt(Screen());
+        Assert.Equal(["click"], heard);
+    }
+
+    [Fact]
     public void ThePressAnimationAlwaysEndsAtTheButtonsOwnSize()
     {
         var scroll = UiScrollView.AddTo(Box(400, 400));
