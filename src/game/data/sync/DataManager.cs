@@ -109,7 +109,8 @@ public sealed class DataManager : IDispatchServlet
 
     public HttpRequest? PostImpl(string sbody, Action<bool> cb_finish)
     {
-        var request = HttpManager.Post(urlHot, (request, response) => cb_finish(Accepted(request, response, record: false) != null));
+        var request = HttpManager.Post(
+            urlHot, "The account's upload", (request, response) => cb_finish(Accepted(request, response, record: false) != null));
         request.SetBody(sbody);
         return SendAuthorised(request, () => cb_finish(false));
     }
@@ -121,7 +122,7 @@ public sealed class DataManager : IDispatchServlet
     public void HttpGet(Action<Dictionary<string, object?>?> cb_finish)
     {
         var asked = Session;
-        SendAuthorised(HttpManager.Get(urlHot, (request, response) =>
+        SendAuthorised(HttpManager.Get(urlHot, "The account's download", (request, response) =>
         {
             if (asked == Session)
                 cb_finish(Delivered(Accepted(request, response, record: true)?.data));
@@ -142,7 +143,7 @@ public sealed class DataManager : IDispatchServlet
     public void CheckIP()
     {
         if (DB.UserBehavior.CheckIP == 0 && Authentication.LoginCfg.ownCheckIpUrl is not "" and var url)
-            HttpManager.Get(url, (_, response) => RecordCountry(response)).Send();
+            HttpManager.Get(url, "The country lookup", (_, response) => RecordCountry(response)).Send();
     }
 
     private static void RecordCountry(HttpResponse? response)
