@@ -68,7 +68,8 @@ public sealed partial class AssembleDB<T>
         if (held > LastNumber)
             StorageMgr.SetString(NumberKey, held.ToString(CultureInfo.InvariantCulture));
 
-        var delivered = _queue_dispatch.Where(batch => batch.number > 0 && batch.number <= held).ToList();
+        // A batch on its way is settled by its own answer.
+        var delivered = _queue_dispatch.Where(batch => batch.number > 0 && batch.number <= held && batch != _CurDispatch).ToList();
         foreach (var batch in delivered)
         {
             _queue_dispatch.Remove(batch);
