@@ -6,31 +6,44 @@ namespace Zephyrine.Tests;
 /// <summary>
 /// Random sequences of play, kills, sign-ins and a misbehaving account service, beside a model that knows only what each
 /// side must hold: every change reaches the device and the record that the player chose, once. The account may also be
-/// played on another device, so that it and this one hold different progress and gold.
+/// played on another device, so that it and this one hold different progress and gold. The service refuses, answers
+/// garbage and loses the answers to what it stored; a hostile one also drops and resets connections, redirects, and answers
+/// with pages that are no record.
 /// </summary>
 public sealed class AccountModelTests : IDisposable
 {
-    private const int Steps = 60;
-
     private readonly LoopbackServer server = new();
+    private readonly LoopbackServer elsewhere = new();
     private readonly List<string> steps = [];
     private Random random = null!;
     private TestGame game = null!;
     private Model model = null!;
+    private bool isHostile;
 
     public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 60 : 6);
+
+    public static TheoryData<int> HostileSeeds => Endurance.Seeds(Endurance.IsLong ? 60 : 12);
 
     public void Dispose()
     {
         game?.Dispose();
         server.Dispose();
+        Assert.Empty(elsewhere.Requests);
+        elsewhere.Dispose();
     }
 
     [Theory]
     [MemberData(nameof(Seeds))]
-    public void EveryChangeReachesTheDeviceAndTheChosenRecord(int seed) => Endurance.Run(this, seed, () =>
+    public void EveryChangeReachesTheDeviceAndTheChosenRecord(int seed) => Run(seed, count: 60, hostile: false);
+
+    [Theory]
+    [MemberData(nameof(HostileSeeds))]
+    public void EveryChangeReachesTheDeviceAndTheChosenRecordWhateverTheServiceAnswers(int seed) =>
+        Run(seed, count: 80, hostile: true);
+
+    private void Run(int seed, int count, bool hostile) => Endurance.Run(this, seed, () =>
     {
-        random = new Random(seed);
+        (random, isHostile) = (new Random(seed), hostile);
         game = TestGame.StartBlank(server.Setup);
         model = new Model(Held());
         if (random.Next(2) == 0)
@@ -39,13 +52,13 @@ public sealed class AccountModelTests : IDisposable
             PlayElsewhere();
         }
 
-        for (var step = 0; step < Steps; step++)
+        for (var step = 0; step < count; step++)
         {
             TakeAStep();
             if (model.Phase is Phase.SignedOut or Phase.SignedIn)
                 CheckBothSides();
         }
-    }, () => $"Seed {seed}, after these steps:\n  " + string.Join("\n  ", steps));
+    }, () => $"Seed {seed}{(hostile ? ", a hostile service" : "")}, after these steps:\n  " + string.Join("\n  ", steps));
 
     private static Record Held() => new(DB.User.Maxlv, DB.Bag.GetProp(PropID.Money), DB.Chest.IdLv);
 
@@ -60,8 +73,21 @@ public sealed class AccountModelTests : IDisposable
             ("restart", () => Restart(() => game.Restart())),
             ("refuse", () => SetFault(ServerFault.Refuse)),
             ("answer garbage", () => SetFault(ServerFault.Garbage)),
+            ("lose the answers", () => SetFault(ServerFault.LoseAnswer)),
             ("answer well", () => SetFault(ServerFault.None)),
         };
+        if (isHostile)
+        {
+            choices.AddRange(
+            [
+                ("answer well", () => SetFault(ServerFault.None)),
+                ("drop the connection", () => SetFault(ServerFault.Drop)),
+                ("drop or reset the connection", () => SetFault(ServerFault.DropOrReset)),
+                ("answer with a hostile page", Hostile),
+                ("redirect elsewhere", Redirect),
+            ]);
+        }
+
         if (model.Device.Gold >= 50)
             choices.Add(("spend gold", () => ChangeGold(-50)));
         if (model.Phase == Phase.SignedOut && model.Settled)
@@ -69,7 +95,16 @@ public sealed class AccountModelTests : IDisposable
         if (model.Phase == Phase.SignedOut)
             choices.AddRange([("sign in", SignIn), ("sign in", SignIn), ("sign in", SignIn)]);
         if (model.Phase == Phase.SignedIn)
-            choices.AddRange([("sign out", () => SignOut(clear: false)), ("sign out and clear", () => SignOut(clear: true))]);
+        {
+            choices.AddRange(
+            [
+                ("sign out", () => SignOut(clear: false)),
+                ("sign out and clear", () => SignOut(clear: true)),
+                ("win gold whose answer is lost, and kill", () => LoseTheAnswer(() => Restart(game.RestartAfterKill))),
+                ("win gold whose answer is lost, and sign out", () => LoseTheAnswer(() => SignOut(clear: false))),
+            ]);
+        }
+
         if (model.Phase == Phase.Choosing)
             choices.AddRange([("take the account", () => Choose("Online")), ("keep the device", () => Choose("Local")), ("close", Close)]);
         if (model.Phase == Phase.Downloading)
@@ -80,7 +115,7 @@ public sealed class AccountModelTests : IDisposable
             choices.Add(("hold the download", Hold));
 
         var (name, act) = choices[random.Next(choices.Count)];
-        steps.Add($"{name} ({model.Phase}, fault {server.Fault})");
+        steps.Add($"{name} ({model.Phase}, fault {Fault})");
         act();
         game.Wait(0.5);
 
@@ -108,6 +143,16 @@ public sealed class AccountModelTests : IDisposable
         Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, amount));
     }
 
+    /// <summary>The service stores the gold's upload, but the game never hears so before it goes; then the service is back.</summary>
+    private void LoseTheAnswer(Action leave)
+    {
+        SetFault(ServerFault.LoseAnswer);
+        WinGold();
+        game.Wait(0.5);
+        leave();
+        SetFault(ServerFault.None);
+    }
+
     /// <summary>The account gains levels, gold and a chest on another device, while nothing of this one is on its way.</summary>
     private void PlayElsewhere()
     {
@@ -125,7 +170,7 @@ public sealed class AccountModelTests : IDisposable
     /// <summary>
     /// A change gives a field of the device's record a new value. Made while signed in, it is a change to the account's
     /// record too, which takes the same value. Made while a sign-in is under way, it waits for the record the player takes,
-    /// and applies to it only where that holds the value the change was made on.
+    /// and applies to it only where that holds the value the change was made on: progress made on another device stands.
     /// </summary>
     private void Change(Field field, int value, Action play)
     {
@@ -157,7 +202,61 @@ public sealed class AccountModelTests : IDisposable
         return account with { Gold = Math.Max(0, account.Gold) };
     }
 
-    private void SetFault(ServerFault fault) => server.Fault = fault;
+    /// <summary>
+    /// Both sides hold the record taken; what is still on its way to the account is the device's value now, whatever the
+    /// change made during the sign-in was.
+    /// </summary>
+    private void TakeTheAccount()
+    {
+        model.Device = model.Account = Taken();
+        foreach (var field in model.Pending.Keys)
+            model.Pending[field] = model.Device.Of(field);
+        model.Bases.Clear();
+    }
+
+    // Every fault but one at a time: a hostile page or a redirect counts as a refusal, as the service's faults do.
+    private void SetFault(ServerFault fault)
+    {
+        server.Pages.TryRemove("/data", out _);
+        server.Redirects.Clear();
+        server.Fault = fault;
+
+        // A connection cut off is an error of the network's, one line each, which this run allows.
+        if (fault is ServerFault.Drop or ServerFault.DropOrReset or ServerFault.LoseAnswer)
+            game.AllowError("Request Finished with Error!");
+    }
+
+    private static readonly string[] HostilePages =
+    [
+        "<html><body>Sign in to the hotel's network</body></html>",
+        """{"code": 1, "data": {"Bag": {"prop": {"Money": "lots"}}}}""",
+        """{"code": 1, "data": {"Bag": {"prop": {"Money": 1e40}}}}""",
+        """{"code": 1, "data": {"User": {"maxlv": 4.5}}}""",
+        """{"code": 1, "data": {"Bag": "a bag"}}""",
+        """{"code": 1, "data": null}""",
+        """{"code": "x"}""",
+        """{"code": 1, "data": {"User": {"maxlv": 4""",
+    ];
+
+    private void Hostile()
+    {
+        SetFault(ServerFault.None);
+        // A page with the success code would pass for an accepted upload, which the service never stored: those only
+        // while signed out, when nothing goes up and the next download is refused.
+        var pages = model.Phase == Phase.SignedOut ? HostilePages : [.. HostilePages.Where(page => !page.Contains("\"code\": 1"))];
+        server.Pages["/data"] = pages[random.Next(pages.Length)];
+
+        // A record that would lose data is an error of the service's.
+        game.AllowError("the download is refused");
+    }
+
+    private void Redirect()
+    {
+        SetFault(ServerFault.None);
+        server.Redirects["/data"] = elsewhere.Address + "/data";
+    }
+
+    private ServerFault Fault => server.Pages.ContainsKey("/data") || !server.Redirects.IsEmpty ? ServerFault.Refuse : server.Fault;
 
     private void Hold()
     {
@@ -167,11 +266,18 @@ public sealed class AccountModelTests : IDisposable
 
     private void SignIn()
     {
+        // Only a sound download is held: the loopback service would hold a faulty one until it timed out.
+        if (model.Held && Fault != ServerFault.None)
+        {
+            steps.Add("answer the download (before signing in)");
+            Release();
+        }
+
         // Where each field stands as the sign-in begins, unless a change to it is still on its way.
         foreach (var field in Enum.GetValues<Field>().Where(field => !model.Pending.ContainsKey(field)))
             model.Bases[field] = model.Device.Of(field);
         model.Phase = Phase.Downloading;
-        var held = model.Held && server.Fault == ServerFault.None;
+        var held = model.Held && Fault == ServerFault.None;
         var (empty, downloads) = (AccountIsEmpty(), Downloads());
         game.WaitsForNetwork = !held;
         OwnServerLogin.Instance.Login(PlatformType.Google, DataCenterLoginMgr.I.LoginFinish);
@@ -181,7 +287,7 @@ public sealed class AccountModelTests : IDisposable
             game.WaitInRealTime(() => Downloads() > downloads);
         }
         else
-            Answered(empty, server.Fault);
+            Answered(empty, Fault);
     }
 
     private void Release()
@@ -218,9 +324,8 @@ public sealed class AccountModelTests : IDisposable
         }
         else if (model.Device.Levels == 0)
         {
-            model.Device = model.Account = Taken();
+            TakeTheAccount();
             model.Phase = Phase.SignedIn;
-            model.Bases.Clear();
         }
         else
         {
@@ -232,7 +337,7 @@ public sealed class AccountModelTests : IDisposable
     private void Choose(string side)
     {
         if (side == "Online")
-            model.Device = model.Account = Taken();
+            TakeTheAccount();
         else
             model.Account = model.Device;
         model.Phase = Phase.SignedIn;
@@ -269,7 +374,7 @@ public sealed class AccountModelTests : IDisposable
     private void CheckBothSides()
     {
         Assert.Equal(model.Device, Held());
-        if (model.Phase != Phase.SignedIn || server.Fault != ServerFault.None)
+        if (model.Phase != Phase.SignedIn || Fault != ServerFault.None)
             return;
 
         // A batch that failed goes again ten seconds later.

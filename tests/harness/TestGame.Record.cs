@@ -21,6 +21,9 @@ public sealed partial class TestGame
         string[] PreferenceFiles() => Directory.GetFiles(DataFolder, Preferences.FileName + "*");
     }
 
+    /// <summary>This install's name in the account's records, under which its uploads carry their batch numbers.</summary>
+    public static string Install => Preferences.GetString("DispatchQueueInstall");
+
     private static void LoadRecordAndTables(Action? beforeTables = null)
     {
         DB.Init();

@@ -17,6 +17,7 @@ public sealed partial class TestGame : IDisposable
     private readonly ConcurrentQueue<LogEntry> log = new();
     private readonly ConcurrentQueue<LogEntry> unexpected = new();
     private readonly List<string> expectedErrors = [];
+    private readonly HashSet<string> allowedErrors = [];
     private Action<TestGame> launch;
     private bool isRunning;
 
@@ -107,6 +108,13 @@ public sealed partial class TestGame : IDisposable
             expectedErrors.Add(text);
     }
 
+    /// <summary>Allows errors that contain a text, without demanding one: a random run may or may not meet them.</summary>
+    public void AllowError(string text)
+    {
+        lock (expectedErrors)
+            allowedErrors.Add(text);
+    }
+
     /// <summary>Quits and starts again on the same data folder, as it was started.</summary>
     /// <param name="whileClosed">What happens in between: time passes, a file is damaged.</param>
     public void Restart(Action? whileClosed = null)
@@ -178,7 +186,7 @@ public sealed partial class TestGame : IDisposable
         log.Enqueue(entry);
         lock (expectedErrors)
         {
-            if (entry.IsFailure && !expectedErrors.Any(entry.Message.Contains))
+            if (entry.IsFailure && !expectedErrors.Concat(allowedErrors).Any(entry.Message.Contains))
                 unexpected.Enqueue(entry);
         }
     }

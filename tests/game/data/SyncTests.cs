@@ -30,8 +30,8 @@ public sealed class SyncTests : IDisposable
         game.Wait(0.2);
         Assert.Equal(
             [
-                """{"Bag.prop.Star":3}""",
-                """{"User.maxlv":12,"User.sumStar":40,"User.calendarChallengeBoxState.2027_3":"0|0|0"}""",
+                $$"""{"Bag.prop.Star":3,"Bag.batches.{{TestGame.Install}}":1}""",
+                $$"""{"User.maxlv":12,"User.sumStar":40,"User.calendarChallengeBoxState.2027_3":"0|0|0","User.batches.{{TestGame.Install}}":1}""",
             ],
             server.Uploads.Order());
         Assert.Equal("application/json", server.Requests[0].Headers["Content-Type"]);
@@ -59,7 +59,12 @@ public sealed class SyncTests : IDisposable
 
         server.Fault = ServerFault.None;
         game.Wait(0.5);
-        Assert.Equal(["""{"User.maxlv":1}""", """{"User.maxlv":2,"User.sumStar":9}"""], server.Uploads.Skip(attempts));
+        Assert.Equal(
+            [
+                $$"""{"User.maxlv":1,"User.batches.{{TestGame.Install}}":1}""",
+                $$"""{"User.maxlv":2,"User.sumStar":9,"User.batches.{{TestGame.Install}}":2}""",
+            ],
+            server.Uploads.Skip(attempts));
     }
 
     [Fact]
@@ -79,8 +84,8 @@ public sealed class SyncTests : IDisposable
         DB.User.SumStar = 2;
         game.Wait(1);
 
-        Assert.Equal("""{"User":{"sumStar":1}}""", Json.Write(server.Record("other")));
-        Assert.Equal("""{"User":{"maxlv":7,"sumStar":2}}""", Json.Write(server.Record()));
+        Assert.Equal(Json.Write(new { User = new { sumStar = 1, batches = Held(1) } }), Json.Write(server.Record("other")));
+        Assert.Equal(Json.Write(new { User = new { maxlv = 7, batches = Held(2), sumStar = 2 } }), Json.Write(server.Record()));
     }
 
     [Fact]
@@ -99,7 +104,7 @@ public sealed class SyncTests : IDisposable
         game.WaitsForNetwork = true;
         game.Wait(1);
 
-        Assert.Equal("""{"User":{"sumStar":2}}""", Json.Write(server.Record()));
+        Assert.Equal(Json.Write(new { User = new { sumStar = 2, batches = Held(1) } }), Json.Write(server.Record()));
     }
 
     [Fact]
@@ -281,6 +286,9 @@ public sealed class SyncTests : IDisposable
 
         Assert.Equal((region, lookups), (DB.UserBehavior.IpRegion, server.Requests.Count));
     }
+
+    // The highest of this install's batches that a store's record holds.
+    private static Dictionary<string, int> Held(int number) => new() { [TestGame.Install] = number };
 
     private static void SignIn(string userId = "1001") => DataManager.I.Logined(LoopbackServer.TokenOf(userId), userId);
 

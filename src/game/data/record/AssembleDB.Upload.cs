@@ -1,6 +1,9 @@
+using System.Globalization;
+
 namespace Zephyrine.Game;
 
-// Changes gather briefly in a cache, join a stored queue of batches, and go out one batch at a time until accepted.
+// Changes gather briefly in a cache, join a stored queue of batches, and go out one batch at a time until accepted. A batch
+// takes changes only until it first goes out: its answer may be lost, and the account then holds it as it was sent.
 public sealed partial class AssembleDB<T>
 {
     private const float GatherSeconds = 0.1f;
@@ -12,10 +15,13 @@ public sealed partial class AssembleDB<T>
     private bool bSending;
     private bool _bOpenDequeue;
     private DataInfo? _CurDispatch;
+    private DataInfo? _open;
     private HttpRequest? _curRequest;
     private Routine? _curCoroutine;
 
     private string QueueKey => $"DispatchQueueStorage.{_sUserId}.{sDBName}";
+
+    private string NumberKey => $"DispatchQueueNumber.{_sUserId}.{sDBName}";
 
     public void AddDataCache(string key, object? value)
     {
@@ -52,7 +58,26 @@ public sealed partial class AssembleDB<T>
     {
         _sUserId = _userid;
         _queue_dispatch = ReadQueue();
+        _open = null;
         _bases = ReadBases();
+    }
+
+    public override void ForgetHeld(string sbody)
+    {
+        var held = BatchNumbers.Held(sbody);
+        if (held > LastNumber)
+            StorageMgr.SetString(NumberKey, held.ToString(CultureInfo.InvariantCulture));
+
+        // A batch on its way is settled by its own answer.
+        var delivered = _queue_dispatch.Where(batch => batch.number > 0 && batch.number <= held && batch != _CurDispatch).ToList();
+        foreach (var batch in delivered)
+        {
+            _queue_dispatch.Remove(batch);
+            Delivered(batch);
+        }
+
+        if (delivered.Count > 0)
+            WriteQueue();
     }
 
     public override void DequeueEanble()
@@ -81,6 +106,8 @@ public sealed partial class AssembleDB<T>
         return [];
     }
 
+    private long LastNumber => long.TryParse(StorageMgr.GetString(NumberKey), CultureInfo.InvariantCulture, out var last) ? last : 0;
+
     private void WriteQueue() => StorageMgr.SetObject(QueueKey, _queue_dispatch);
 
     private void _Send()
@@ -89,10 +116,15 @@ public sealed partial class AssembleDB<T>
         if (_data_cache.Count == 0)
             return;
 
-        if (_queue_dispatch.Count == 0 || _queue_dispatch[^1] == _CurDispatch)
-            _queue_dispatch.Add(new DataInfo { data = [] });
+        if (_open == null)
+        {
+            _open = new DataInfo { data = [], number = LastNumber + 1 };
+            StorageMgr.SetString(NumberKey, _open.number.ToString(CultureInfo.InvariantCulture));
+            _queue_dispatch.Add(_open);
+        }
+
         foreach (var (key, value) in _data_cache)
-            _queue_dispatch[^1].data![key] = value;
+            _open.data![key] = value;
         _data_cache.Clear();
 
         WriteQueue();
@@ -108,6 +140,8 @@ public sealed partial class AssembleDB<T>
 
         var queue = _queue_dispatch;
         _CurDispatch = queue[0];
+        if (_open == _CurDispatch)
+            _open = null;
         _curRequest = _pDispatch.Post(sDBName, _CurDispatch, accepted => OnAnswer(queue, accepted));
     }
 

@@ -8,4 +8,7 @@ public sealed class DataInfo
     public int code;
     public string? msg;
     public Dictionary<string, object?>? data;
+
+    /// <summary>An upload batch's number (see <see cref="BatchNumbers"/>); 0 in a batch queued before batches had one.</summary>
+    public long number;
 }

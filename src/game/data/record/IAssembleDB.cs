@@ -49,6 +49,12 @@ public abstract class IAssembleDB(string name)
     /// <summary>A record is taken and stored: the pending changes become the device's, so that the account comes to equal it.</summary>
     public abstract void SettleBases();
 
+    /// <summary>
+    /// Drops from the queue the batches that the account's JSON of this store says it holds already, as delivered: their
+    /// answers were lost.
+    /// </summary>
+    public abstract void ForgetHeld(string sbody);
+
     /// <summary>Starts sending the upload queue, unless that is under way.</summary>
     public abstract void DequeueEanble();
 

@@ -99,12 +99,18 @@ public sealed class DataManager : IDispatchServlet
             binder.ReadRemoteData(Json.Write(copy));
     });
 
-    public override HttpRequest? Post(string dbname, DataInfo info, Action<bool> cb_finish) =>
-        PostImpl(Json.Write(info.data!.ToDictionary(pair => $"{dbname}.{pair.Key}", pair => pair.Value)), cb_finish);
+    public override HttpRequest? Post(string dbname, DataInfo info, Action<bool> cb_finish)
+    {
+        var body = info.data!.ToDictionary(pair => $"{dbname}.{pair.Key}", pair => pair.Value);
+        if (info.number > 0)
+            body[BatchNumbers.Key(dbname)] = info.number;
+        return PostImpl(Json.Write(body), cb_finish);
+    }
 
     public HttpRequest? PostImpl(string sbody, Action<bool> cb_finish)
     {
-        var request = HttpManager.Post(urlHot, (request, response) => cb_finish(Accepted(request, response, record: false) != null));
+        var request = HttpManager.Post(
+            urlHot, "The account's upload", (request, response) => cb_finish(Accepted(request, response, record: false) != null));
         request.SetBody(sbody);
         return SendAuthorised(request, () => cb_finish(false));
     }
@@ -116,20 +122,28 @@ public sealed class DataManager : IDispatchServlet
     public void HttpGet(Action<Dictionary<string, object?>?> cb_finish)
     {
         var asked = Session;
-        SendAuthorised(HttpManager.Get(urlHot, (request, response) =>
+        SendAuthorised(HttpManager.Get(urlHot, "The account's download", (request, response) =>
         {
             if (asked == Session)
-                cb_finish(Accepted(request, response, record: true)?.data);
+                cb_finish(Delivered(Accepted(request, response, record: true)?.data));
             else
                 Logs.Warning($"The account's download answered after {(bLogined ? "a newer sign-in began" : "the player signed out")}; it is dropped.");
         }), () => cb_finish(null));
+    }
+
+    // What the account's record holds already leaves the queues, so that it is neither laid over the record nor sent again.
+    private Dictionary<string, object?>? Delivered(Dictionary<string, object?>? data)
+    {
+        if (data != null)
+            ForEachStore(binder => binder.ForgetHeld(Json.Write(data.GetValueOrDefault(binder.sDBName))));
+        return data;
     }
 
     /// <summary>Looks up the player's country, at each start until an answer has come.</summary>
     public void CheckIP()
     {
         if (DB.UserBehavior.CheckIP == 0 && Authentication.LoginCfg.ownCheckIpUrl is not "" and var url)
-            HttpManager.Get(url, (_, response) => RecordCountry(response)).Send();
+            HttpManager.Get(url, "The country lookup", (_, response) => RecordCountry(response)).Send();
     }
 
     private static void RecordCountry(HttpResponse? response)

@@ -6,19 +6,22 @@ namespace Zephyrine.Game;
 /// </summary>
 public static class HttpManager
 {
-    public static HttpRequest Post(string url, Action<HttpRequest, HttpResponse?>? callback) =>
-        Request(url, HttpVerb.Post, isKeepAlive: true, disableCache: true, callback);
+    /// <param name="what">What the request is for, to begin its lines in the log with, as "The account's upload".</param>
+    public static HttpRequest Post(string url, string what, Action<HttpRequest, HttpResponse?>? callback) =>
+        Request(url, what, HttpVerb.Post, isKeepAlive: true, disableCache: true, callback);
 
-    public static HttpRequest Get(string url, Action<HttpRequest, HttpResponse?>? callback) =>
-        Request(url, HttpVerb.Get, isKeepAlive: false, disableCache: true, callback);
+    /// <inheritdoc cref="Post"/>
+    public static HttpRequest Get(string url, string what, Action<HttpRequest, HttpResponse?>? callback) =>
+        Request(url, what, HttpVerb.Get, isKeepAlive: false, disableCache: true, callback);
 
+    /// <inheritdoc cref="Post"/>
     public static HttpRequest Request(
-        string url, HttpVerb methodType, bool isKeepAlive, bool disableCache, Action<HttpRequest, HttpResponse?>? callback)
+        string url, string what, HttpVerb methodType, bool isKeepAlive, bool disableCache, Action<HttpRequest, HttpResponse?>? callback)
     {
         Log.Info("====HTTPMgr.Request sUrl:" + url);
         return new HttpRequest(url, methodType, (request, response) =>
         {
-            var success = HTTPMgr.Succeeded(request, response, readsAnswer: true);
+            var success = HTTPMgr.Succeeded(request, response, what, readsAnswer: true);
             if (success)
                 Log.Info("====HTTPMgr.Request finished Successfully");
             callback?.Invoke(request, success ? response : null);

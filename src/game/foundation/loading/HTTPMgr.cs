@@ -14,7 +14,7 @@ public static class HTTPMgr
         MDebug.Log("====HTTPMgr.Request sUrl:" + sUrl);
         return new HttpRequest(sUrl, HttpVerb.Get, (request, response) =>
         {
-            var success = Succeeded(request, response);
+            var success = Succeeded(request, response, $"The download of {Path.GetFileName(sUrl)}");
             if (success)
                 MDebug.Log("====HTTPMgr.Request finished Successfully");
             callback?.Invoke(request, success ? response : null);
@@ -28,33 +28,36 @@ public static class HTTPMgr
     /// <summary>
     /// Whether a request ended with a success status. Any other end is logged, in one line unless the game was at fault.
     /// </summary>
+    /// <param name="what">What the request was for, to begin its lines with, as "The account's upload".</param>
     /// <param name="readsAnswer">Whether the caller reads the answer and tells <see cref="RequestFailures"/> itself.</param>
-    public static bool Succeeded(HttpRequest request, HttpResponse? response, bool readsAnswer = false)
+    public static bool Succeeded(HttpRequest request, HttpResponse? response, string what, bool readsAnswer = false)
     {
+        void Failed(LogKind kind, string line) => RequestFailures.Failed(request, kind, $"{what} {line}");
+
         switch (request.State)
         {
             case HttpState.Finished when response is { StatusCode: >= 300 and < 400 }:
-                RequestFailures.Failed(request, LogKind.Warning, $"Request refused: the server sent a redirect ({response.StatusCode}-"
-                    + $"{response.Message}), which is not followed.");
+                Failed(LogKind.Warning, $"is refused: the server sent a redirect ({response.StatusCode}-{response.Message}), "
+                    + "which is not followed.");
                 break;
             case HttpState.Finished when response is { IsSuccess: false }:
-                RequestFailures.Failed(request, LogKind.Warning, "Request finished Successfully, but the server sent an error. "
+                Failed(LogKind.Warning, "failed: the server sent an error. "
                     + $"Status Code: {response.StatusCode}-{response.Message} Message: {OneLine(response.Text)}");
                 break;
             case HttpState.Error when request.Exception is { } cause && !IsNetworkAnswer(cause):
                 Log.Error($"Request Finished with Error! {cause.Message}\n{cause.StackTrace}");
                 break;
             case HttpState.Error:
-                RequestFailures.Failed(request, LogKind.Error, "Request Finished with Error! " + Describe(request.Exception));
+                Failed(LogKind.Error, "failed: Request Finished with Error! " + Describe(request.Exception));
                 break;
             case HttpState.Aborted:
-                RequestFailures.Failed(request, LogKind.Warning, "Request Aborted!");
+                Failed(LogKind.Warning, "failed: Request Aborted!");
                 break;
             case HttpState.ConnectTimedOut:
-                RequestFailures.Failed(request, LogKind.Error, "Connection Timed Out!");
+                Failed(LogKind.Error, "failed: Connection Timed Out!");
                 break;
             case HttpState.TimedOut:
-                RequestFailures.Failed(request, LogKind.Error, "Processing the request Timed Out!");
+                Failed(LogKind.Error, "failed: Processing the request Timed Out!");
                 break;
             case HttpState.Finished when !readsAnswer:
                 RequestFailures.Succeeded(request);

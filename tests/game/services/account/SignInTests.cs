@@ -103,7 +103,12 @@ public sealed class SignInTests : IDisposable
 
         Assert.Equal((41, 2750), AccountPlay.DeviceProgress);
         Assert.Equal(AccountPlay.DeviceProgress, server.Progress);
-        Assert.Equal(["""{"Bag.prop.Money":2250}""", """{"Bag.prop.Money":2750}"""], server.Uploads.Skip(before));
+        Assert.Equal(
+            [
+                $$"""{"Bag.prop.Money":2250,"Bag.batches.{{TestGame.Install}}":1}""",
+                $$"""{"Bag.prop.Money":2750,"Bag.batches.{{TestGame.Install}}":2}""",
+            ],
+            server.Uploads.Skip(before));
         Assert.Equal("[]", Preferences.GetString("DispatchQueueStorage.1001.Bag"));
     }
 

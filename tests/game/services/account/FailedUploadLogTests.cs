@@ -1,0 +1,60 @@
+using System.Text.RegularExpressions;
+
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// An upload that fails, refused by the service or redirected to another host, writes a line that says it was the upload
+/// that failed and why, follows no redirect, and goes up once when the service is back.
+/// </summary>
+public sealed class FailedUploadLogTests : IDisposable
+{
+    private readonly LoopbackServer server = new LoopbackServer().WithProgress();
+
+    public void Dispose() => server.Dispose();
+
+    [Theory]
+    [InlineData("redirected", "redirect (302-Found)")]
+    [InlineData("refused", "500-InternalServerError")]
+    public void AFailedUploadSaysSoAndGoesUpOnceLater(string failure, string why)
+    {
+        using var elsewhere = new LoopbackServer();
+        using var game = TestGame.StartBlank(server.Setup);
+        game.OpenAccount();
+        game.SignIn();
+        if (failure == "redirected")
+            server.Redirects["/data"] = elsewhere.Address + "/data";
+        else
+            server.Fault = ServerFault.Refuse;
+        DB.Bag.Modify(PropID.Money, 100);
+        game.Wait(12);
+        server.Fault = ServerFault.None;
+        server.Redirects.Clear();
+        game.RestartAfterKill();
+        game.OpenAccount();
+        game.SignIn();
+        TakeTheAccount(game);
+        game.Wait(12);
+
+        Assert.Empty(elsewhere.Requests);
+        Assert.Equal((1350, 1350), (DB.Bag.GetProp(PropID.Money), (int?)server.Record()["Bag"]?["prop"]?["Money"]));
+        Logs.Destroy();
+        var lines = Regex.Split(string.Concat(Files.List(Files.InData("Logs")).Select(File.ReadAllText)), @"\n(?=\()")
+            .Where(line => line.Contains(why, StringComparison.Ordinal)).ToList();
+        Assert.True(lines.Exists(line => line.Contains("upload", StringComparison.OrdinalIgnoreCase)),
+            $"No line says that the upload failed ({failure}):\n{string.Join("\n", lines)}");
+    }
+
+    // Whatever notice comes first, the player then picks the account's record, if asked.
+    private static void TakeTheAccount(TestGame game)
+    {
+        if (!game.CanTap("Online") && game.CanTap("Sure"))
+        {
+            game.Tap("Sure");
+            game.Wait(1);
+        }
+
+        if (game.CanTap("Online"))
+            Array.ForEach(["Online", "Sure"], game.Tap);
+        game.Wait(1);
+    }
+}

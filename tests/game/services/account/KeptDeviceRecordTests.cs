@@ -1,0 +1,81 @@
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// The player keeps the device's record at a sign-in and wins gold before that record has gone up. Whatever becomes of the
+/// upload, the account ends up with the device's record and that gold, once, and so does the device when it takes the
+/// account at the next sign-in. Gold won while signed out stays the device's, and the account's record replaces it.
+/// </summary>
+public sealed class KeptDeviceRecordTests : IDisposable
+{
+    private readonly LoopbackServer server = new();
+
+    public void Dispose() => server.Dispose();
+
+    [Theory]
+    [InlineData(true, "refused", "killed", false)]
+    [InlineData(true, "answer lost", "killed", false)]
+    [InlineData(true, "answer lost", "signed out", false)]
+    [InlineData(true, "answer lost", "killed", true)]
+    [InlineData(true, "answer held", "killed", false)]
+    [InlineData(false, "refused", "signed out", true)]
+    [InlineData(false, "answer lost", "killed", false)]
+    [InlineData(false, "answer held", "killed", false)]
+    public void GoldWonBeforeTheKeptRecordWentUpIsTakenOnce(bool accountIsEmpty, string upload, string then, bool winSignedOut)
+    {
+        if (!accountIsEmpty)
+            server.WithProgress();
+        using var game = TestGame.StartBlank(server.Setup);
+        AccountPlay.GiveProgress(9, gold: 300);
+        game.OpenAccount();
+        game.SignIn();
+        Spoil(game, upload);
+        if (!accountIsEmpty)
+            Choose(game, "Local");
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 100));
+        game.Wait(1);
+
+        if (then == "killed")
+            game.RestartAfterKill();
+        else
+            DataCenterLoginMgr.I.SignOut(clear: false);
+        (server.Fault, game.WaitsForNetwork) = (ServerFault.None, true);
+        server.Release();
+        if (winSignedOut)
+            Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 50));
+        game.OpenAccount();
+        game.SignIn();
+        Choose(game, "Online");
+        game.Wait(12);
+
+        Assert.Equal((9, 400), AccountPlay.DeviceProgress);
+        Assert.Equal((9, 400), server.Progress);
+    }
+
+    // "Local" is the device's record, "Online" the account's.
+    private static void Choose(TestGame game, string side)
+    {
+        game.Tap("Sure");
+        game.Wait(1);
+        game.Tap(side);
+        game.Tap("Sure");
+    }
+
+    private void Spoil(TestGame game, string upload)
+    {
+        switch (upload)
+        {
+            case "refused":
+                server.Fault = ServerFault.Refuse;
+                break;
+            case "answer lost":
+                // A connection cut off is an error of the network's, which the game logs as such.
+                game.ExpectError("Request Finished with Error!");
+                server.Fault = ServerFault.LoseAnswer;
+                break;
+            case "answer held":
+                server.Hold(request => request.Method == "POST");
+                game.WaitsForNetwork = false;
+                break;
+        }
+    }
+}
