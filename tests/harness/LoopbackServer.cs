@@ -21,6 +21,9 @@ public enum ServerFault
 
     /// <summary>Closes the connection without an answer, and resets the next one, by turns.</summary>
     DropOrReset,
+
+    /// <summary>Does what the request asks, then closes the connection without an answer.</summary>
+    LoseAnswer,
 }
 
 /// <summary>A request as it arrived.</summary>
@@ -114,7 +117,7 @@ public sealed partial class LoopbackServer : IDisposable
             connection.Client.Close();
         }
 
-        if (answer != null)
+        if (answer != null && fault != ServerFault.LoseAnswer)
             await stream.WriteAsync(Encoding.UTF8.GetBytes(answer));
     }
 
