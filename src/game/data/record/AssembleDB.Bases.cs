@@ -155,8 +155,9 @@ public sealed partial class AssembleDB<T>
         {
             if (Number(held ?? 0) is not { } count)
                 return true;
-            laid = Math.Max(0, count + queued - from);
-            if (count + queued - from < 0)
+            var moved = count + queued - from;
+            laid = Math.Clamp(moved, 0, Ceiling(stored));
+            if (moved < 0)
                 Log.Warning($"{sDBName}.{key} spent during the sign-in more than the account holds ({count}); it is held at zero.");
             return true;
         }
@@ -189,6 +190,11 @@ public sealed partial class AssembleDB<T>
     private bool IsCount(string key) => key.Split('.') is { Length: 1 or 2 } parts
         && _dict_type.TryGetValue(parts[0], out var stored) && stored.IsCounts
         && (parts.Length == 2 || Type.GetTypeCode(stored.Type) is TypeCode.Int32 or TypeCode.Int64);
+
+    // The most that a count holds. The account's count and what was won since may pass it together, and a count out of
+    // range is not read at all: the whole field, every prop in it, would be taken as none.
+    private static long Ceiling(StoredField stored) =>
+        (stored.Type.IsGenericType ? stored.Type.GetGenericArguments()[^1] : stored.Type) == typeof(long) ? long.MaxValue : int.MaxValue;
 
     /// <summary>
     /// A count changed on the device alone since it was queued (while signed out, or by the record taken): the amount queued

@@ -42,4 +42,30 @@ public sealed class HostileCountTests : IDisposable
         Assert.True(refused || counts is { Gold: >= 0, Hints: >= 0, Maxlv: >= 0, SumStar: >= 0 },
             $"With {path} = {value} on the account, after +100 gold and +1 hint: {counts}.");
     }
+
+    [Fact]
+    public void GoldWonWhileTheDownloadIsOutStaysAtTheTopOfTheAccountsGold()
+    {
+        server.WithProgress();
+        server.Record()["Bag"]!["prop"]!["Money"] = int.MaxValue;
+        using var game = TestGame.StartBlank(server.Setup);
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        DB.Bag.Modify(PropID.Money, 100);
+        game.Step(10);
+        game.ReleaseTheDownload(server);
+        game.Wait(12);
+
+        Assert.Equal((int.MaxValue, 7, int.MaxValue), (DB.Bag.GetProp(PropID.Money), DB.Bag.GetProp(PropID.Hint), server.Progress.Gold));
+    }
+
+    [Fact]
+    public void StarsWonOverTheTopOfTheAccountsStarsStayThere()
+    {
+        using var game = TestGame.StartLevel(12, () => (DB.User.SumStar, DB.Bag.Prop[nameof(PropID.Star)]) = (int.MaxValue, int.MaxValue));
+        game.DeclareVictory(stars: 20);
+        game.TapThrough(game.Shows<VictoryControl2>);
+
+        Assert.Equal((int.MaxValue, int.MaxValue), (DB.User.SumStar, DB.Bag.GetProp(PropID.Star)));
+    }
 }
