@@ -64,6 +64,9 @@ public sealed class DataCenterLoginMgr
     /// <summary>Refreshes everything that shows the record, after it was replaced.</summary>
     public void UpdateDataAll()
     {
+        // The tables are those that a start reads for this record; the level tables, which a start finds not held yet, too.
+        DataCfg.LoadForRecord();
+        ConfigManager.Instance.Reload();
         AudioMgr.I.Init();
 
         // As at a start, the home screen built next picks its offers on this record.
