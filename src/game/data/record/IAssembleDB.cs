@@ -33,6 +33,12 @@ public abstract class IAssembleDB(string name)
     /// </summary>
     public abstract string? UnreadableRemoteData(string sbody);
 
+    /// <summary>
+    /// A line for each count below zero in the server's JSON of this store, which is taken as none. A download says so once,
+    /// however often it is read.
+    /// </summary>
+    public abstract IEnumerable<string> Debts(string sbody);
+
     /// <summary>The server's JSON of this store with the unsent changes laid over it.</summary>
     public abstract string GetRemoteDataToString(string sbody);
 

@@ -137,8 +137,21 @@ public sealed class DataManager : IDispatchServlet
         SendAuthorised(HttpManager.Get(urlHot, (request, response) =>
         {
             if (StillAsked(asked, "The account's download"))
-                cb_finish(Accepted(request, response, record: true)?.data);
+                cb_finish(NotingDebts(Accepted(request, response, record: true)?.data));
         }), () => cb_finish(null));
+    }
+
+    // A download may be read more than once, for the comparison of the records and again for the take, but its counts
+    // below zero are noted once, as it comes.
+    private Dictionary<string, object?>? NotingDebts(Dictionary<string, object?>? data)
+    {
+        foreach (var (name, binder) in DictCls)
+        {
+            if (data?.GetValueOrDefault(name) is { } stored)
+                binder.Debts(Json.Write(stored)).ToList().ForEach(Logs.Warning);
+        }
+
+        return data;
     }
 
     /// <summary>Looks up the player's country, at each start until an answer has come.</summary>

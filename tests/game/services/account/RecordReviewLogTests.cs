@@ -76,6 +76,26 @@ public sealed class RecordReviewLogTests : IDisposable
         Assert.True(refused || DB.Bag.GetProp(PropID.Money) >= 0, $"The player has {DB.Bag.GetProp(PropID.Money)} gold.");
     }
 
+    /// <summary>
+    /// Negative gold on the account is noted once for its download, though the record is read again when the player, after
+    /// comparing the two, takes it.
+    /// </summary>
+    [Fact]
+    public void NegativeGoldOnTheAccountIsNotedOnceWhenTheRecordsAreCompared()
+    {
+        server.WithProgress();
+        server.Record()["Bag"]!["prop"]!["Money"] = -500;
+        using var game = TestGame.StartBlank(server.Setup);
+        AccountPlay.GiveProgress(9, gold: 300);
+        game.OpenAccount();
+        game.SignIn();
+        Array.ForEach(["Online", "Sure"], game.Tap);
+        game.Wait(1);
+
+        Assert.Equal(0, DB.Bag.GetProp(PropID.Money));
+        Assert.Single(game.LogEntries, entry => entry.Message.Contains("below zero", StringComparison.Ordinal));
+    }
+
     /// <summary>Uploads that the service keeps refusing say so once, and then count.</summary>
     [Fact]
     public void RefusedUploadsSaySoOnceAndThenCount()
