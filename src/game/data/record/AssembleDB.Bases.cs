@@ -143,7 +143,7 @@ public sealed partial class AssembleDB<T>
     /// count moved by as much as it moved since, never below zero; anything else that has a base keeps the account's value
     /// where that is no longer the base; a pair without a base is laid over as it is.
     /// </summary>
-    private bool LaidOver(JObject account, string key, object? value, out JToken laid)
+    private bool LaidOver(JObject account, string key, object? value, bool taken, out JToken laid)
     {
         laid = JsonOf(value);
         if (!_bases.TryGetValue(key, out var start) || key.Split('.') is not { Length: 1 or 2 } parts
@@ -157,7 +157,7 @@ public sealed partial class AssembleDB<T>
                 return true;
             var moved = count + queued - from;
             laid = Math.Clamp(moved, 0, Ceiling(stored));
-            if (moved < 0)
+            if (moved < 0 && taken)
                 Log.Warning($"{sDBName}.{key} spent during the sign-in more than the account holds ({count}); it is held at zero.");
             return true;
         }

@@ -19,7 +19,7 @@ public sealed partial class AssembleDB<T>
         return null;
     }
 
-    public override string GetRemoteDataToString(string sbody)
+    public override string GetRemoteDataToString(string sbody, bool taken)
     {
         if (!Json.TryRead<JToken>(sbody, out var json) || LosslessJson.Members(json) is not { } server)
         {
@@ -32,13 +32,13 @@ public sealed partial class AssembleDB<T>
         var account = (JObject)server.DeepClone();
         foreach (var (key, value) in Pending)
         {
-            if (LaidOver(account, key, value, out var laid))
+            if (LaidOver(account, key, value, taken, out var laid))
                 LayOver(server, key, laid);
         }
         return Json.Write(server);
     }
 
-    public override void ReadRemoteData(string sbody) => SetData(Json.Read<T>(GetRemoteDataToString(sbody))!);
+    public override void ReadRemoteData(string sbody) => SetData(Json.Read<T>(GetRemoteDataToString(sbody, taken: true))!);
 
     public override void SetData(object value)
     {

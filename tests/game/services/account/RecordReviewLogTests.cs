@@ -77,23 +77,28 @@ public sealed class RecordReviewLogTests : IDisposable
     }
 
     /// <summary>
-    /// Negative gold on the account is noted once for its download, though the record is read again when the player, after
-    /// comparing the two, takes it.
+    /// Negative gold on the account, or gold spent while the download is out that takes the account's below zero, is noted
+    /// once, though the record is read both for the comparison of the two records and again when the player takes it.
     /// </summary>
-    [Fact]
-    public void NegativeGoldOnTheAccountIsNotedOnceWhenTheRecordsAreCompared()
+    [Theory]
+    [InlineData(-500, 0, "below zero")]
+    [InlineData(100, -300, "held at zero")]
+    public void GoldTakenAsNoneIsNotedOnceWhenTheRecordsAreCompared(int accountGold, int spent, string note)
     {
         server.WithProgress();
-        server.Record()["Bag"]!["prop"]!["Money"] = -500;
+        server.Record()["Bag"]!["prop"]!["Money"] = accountGold;
         using var game = TestGame.StartBlank(server.Setup);
-        AccountPlay.GiveProgress(9, gold: 300);
+        AccountPlay.GiveProgress(9, gold: 400);
         game.OpenAccount();
-        game.SignIn();
+        game.SignInWhileTheDownloadIsHeld(server);
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, spent));
+        game.Wait(1);
+        game.ReleaseTheDownload(server);
         Array.ForEach(["Online", "Sure"], game.Tap);
         game.Wait(1);
 
         Assert.Equal(0, DB.Bag.GetProp(PropID.Money));
-        Assert.Single(game.LogEntries, entry => entry.Message.Contains("below zero", StringComparison.Ordinal));
+        Assert.Single(game.LogEntries, entry => entry.Message.Contains(note, StringComparison.Ordinal));
     }
 
     /// <summary>Uploads that the service keeps refusing say so once, and then count.</summary>
