@@ -36,7 +36,6 @@ public sealed partial class SceneLoading
         DB.UserBehavior.SetAFMedia(media ?? "", conversion);
     }
 
-
     private static void StartAudioAndEvents()
     {
         AudioMgr.I.Init();

@@ -64,7 +64,8 @@ public sealed class DataCenterLoginMgr
     /// <summary>Refreshes everything that shows the record, after it was replaced.</summary>
     public void UpdateDataAll()
     {
-        // The tables are those that a start reads for this record; the level tables, which a start finds not held yet, too.
+        // The tables are read for this record as a start reads them, and the level tables of its segment again: a start
+        // reads those only because it holds none yet.
         DataCfg.LoadForRecord();
         ConfigManager.Instance.Reload();
         AudioMgr.I.Init();
