@@ -143,7 +143,7 @@ public sealed partial class AssembleDB<T>
     /// count moved by as much as it moved since, never below zero; anything else that has a base keeps the account's value
     /// where that is no longer the base; a pair without a base is laid over as it is.
     /// </summary>
-    private bool LaidOver(JObject account, string key, object? value, out JToken laid)
+    private bool LaidOver(JObject account, string key, object? value, bool taken, out JToken laid)
     {
         laid = JsonOf(value);
         if (!_bases.TryGetValue(key, out var start) || key.Split('.') is not { Length: 1 or 2 } parts
@@ -155,8 +155,9 @@ public sealed partial class AssembleDB<T>
         {
             if (Number(held ?? 0) is not { } count)
                 return true;
-            laid = Math.Max(0, count + queued - from);
-            if (count + queued - from < 0)
+            var moved = count + queued - from;
+            laid = Math.Clamp(moved, 0, Ceiling(stored));
+            if (moved < 0 && taken)
                 Log.Warning($"{sDBName}.{key} spent during the sign-in more than the account holds ({count}); it is held at zero.");
             return true;
         }
@@ -189,6 +190,11 @@ public sealed partial class AssembleDB<T>
     private bool IsCount(string key) => key.Split('.') is { Length: 1 or 2 } parts
         && _dict_type.TryGetValue(parts[0], out var stored) && stored.IsCounts
         && (parts.Length == 2 || Type.GetTypeCode(stored.Type) is TypeCode.Int32 or TypeCode.Int64);
+
+    // The most that a count holds. The account's count and what was won since may pass it together, and a count out of
+    // range is not read at all: the whole field, every prop in it, would be taken as none.
+    private static long Ceiling(StoredField stored) =>
+        (stored.Type.IsGenericType ? stored.Type.GetGenericArguments()[^1] : stored.Type) == typeof(long) ? long.MaxValue : int.MaxValue;
 
     /// <summary>
     /// A count changed on the device alone since it was queued (while signed out, or by the record taken): the amount queued

@@ -19,7 +19,7 @@ public sealed partial class AssembleDB<T>
         return null;
     }
 
-    public override string GetRemoteDataToString(string sbody)
+    public override string GetRemoteDataToString(string sbody, bool taken)
     {
         if (!Json.TryRead<JToken>(sbody, out var json) || LosslessJson.Members(json) is not { } server)
         {
@@ -32,13 +32,13 @@ public sealed partial class AssembleDB<T>
         var account = (JObject)server.DeepClone();
         foreach (var (key, value) in Pending)
         {
-            if (LaidOver(account, key, value, out var laid))
+            if (LaidOver(account, key, value, taken, out var laid))
                 LayOver(server, key, laid);
         }
         return Json.Write(server);
     }
 
-    public override void ReadRemoteData(string sbody) => SetData(Json.Read<T>(GetRemoteDataToString(sbody))!);
+    public override void ReadRemoteData(string sbody) => SetData(Json.Read<T>(GetRemoteDataToString(sbody, taken: true))!);
 
     public override void SetData(object value)
     {
@@ -47,8 +47,24 @@ public sealed partial class AssembleDB<T>
             stored.Copy(source, Data);
     }
 
+    public override IEnumerable<string> Debts(string sbody) =>
+        Json.TryRead<JToken>(sbody, out var json) && LosslessJson.Members(json) is { } server
+            ? CountsBelowZero(server).Select(debt =>
+                $"The account's {sDBName}.{debt.Stored.Name} holds {string.Join(", ", debt.Below.Select(count => $"{count.Path} {count}".Trim()))}, "
+                + "below zero; taken as 0.")
+            : [];
+
     // The game keeps no debt: a count below zero on the account is taken as none.
     private void ClampCounts(JObject server)
+    {
+        foreach (var (stored, counts, below) in CountsBelowZero(server))
+        {
+            below.ForEach(count => count.Value = 0);
+            server[stored.Name] = counts;
+        }
+    }
+
+    private IEnumerable<(StoredField Stored, JToken Counts, List<JValue> Below)> CountsBelowZero(JObject server)
     {
         foreach (var stored in _dict_type.Values.Where(each => each.IsCounts))
         {
@@ -58,13 +74,8 @@ public sealed partial class AssembleDB<T>
             var counts = JsonOf(value);
             var below = (counts is JObject map ? map.PropertyValues().ToList() : [counts]).OfType<JValue>()
                 .Where(count => count.Type == JTokenType.Integer && (long)count < 0).ToList();
-            if (below.Count == 0)
-                continue;
-
-            Logs.Warning($"The account's {sDBName}.{stored.Name} holds {string.Join(", ", below.Select(count => $"{count.Path} {count}".Trim()))}, "
-                + "below zero; taken as 0.");
-            below.ForEach(count => count.Value = 0);
-            server[stored.Name] = counts;
+            if (below.Count > 0)
+                yield return (stored, counts, below);
         }
     }
 

@@ -33,8 +33,18 @@ public abstract class IAssembleDB(string name)
     /// </summary>
     public abstract string? UnreadableRemoteData(string sbody);
 
-    /// <summary>The server's JSON of this store with the unsent changes laid over it.</summary>
-    public abstract string GetRemoteDataToString(string sbody);
+    /// <summary>
+    /// A line for each count below zero in the server's JSON of this store, which is taken as none. A download says so once,
+    /// however often it is read.
+    /// </summary>
+    public abstract IEnumerable<string> Debts(string sbody);
+
+    /// <summary>
+    /// The server's JSON of this store with the unsent changes laid over it. A count that they take below zero is held at
+    /// zero, and the log says so once: when the record is <paramref name="taken"/>, not when it is only shown beside the
+    /// device's.
+    /// </summary>
+    public abstract string GetRemoteDataToString(string sbody, bool taken);
 
     /// <summary>Takes over the upload queue stored for a user.</summary>
     public abstract void InitQueueDispatch(string _userid);

@@ -20,7 +20,7 @@ public sealed partial class Bag
     public int ModifyEnergy(int n_count, bool b_update = true, string s_place = "")
     {
         var old = GetProp(PropID.Energy);
-        if (old + n_count < 0)
+        if (MMath.AddCount(old, n_count) < 0)
             return old;
 
         var isDeduct = n_count < 0;
@@ -32,7 +32,7 @@ public sealed partial class Bag
 
         if (GetProp(PropID.EnergyRecoverUpLimit) <= 0)
             ModifyEnergyRecoverUpLimit(StartingCap);
-        var energy = Math.Min(old + n_count, Math.Min(cf_const.maxEnergyUpperLimit, GetProp(PropID.EnergyRecoverUpLimit)));
+        var energy = Math.Min(MMath.AddCount(old, n_count), Math.Min(cf_const.maxEnergyUpperLimit, GetProp(PropID.EnergyRecoverUpLimit)));
         _Modify(PropID.Energy, old, energy, b_update, s_place, 0, null);
         _energyEvent(isDeduct, energy);
         return old;

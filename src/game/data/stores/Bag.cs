@@ -23,7 +23,7 @@ public sealed partial class Bag : IBag
             return ModifyEnergy(n_count, b_update, s_place);
 
         var old = GetProp(id);
-        _Modify(id, old, old + n_count, b_update, s_place, stage, param);
+        _Modify(id, old, MMath.AddCount(old, n_count), b_update, s_place, stage, param);
         useNum[KeyOf(id)] = GetUseNum(id) + 1;
         return old;
     }

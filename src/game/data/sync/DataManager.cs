@@ -14,8 +14,26 @@ public sealed class DataManager : IDispatchServlet
     /// <summary>Sets the address of the data endpoint. While it is empty, every request fails without being sent.</summary>
     public void SetUrl(string s_url) => urlHot = s_url;
 
-    /// <summary>Counts the sign-ins and sign-outs, so that an answer can tell whether the player it was asked for is still there.</summary>
+    /// <summary>
+    /// Counts the sign-ins begun and ended, so that an answer can tell whether the sign-in it was asked for is still the newest.
+    /// </summary>
     public int Session { get; private set; }
+
+    /// <summary>A sign-in begins: whatever an earlier one still has out is dropped when it answers.</summary>
+    public int BeginSignIn() => ++Session;
+
+    /// <summary>
+    /// Whether an answer asked for in <paramref name="asked"/> still belongs to the newest sign-in; if not, the log says that
+    /// it is dropped.
+    /// </summary>
+    public bool StillAsked(int asked, string what)
+    {
+        if (asked == Session)
+            return true;
+
+        Logs.Warning($"{what} answered after {(bLogined ? "a newer sign-in began" : "the player signed out")}; it is dropped.");
+        return false;
+    }
 
     /// <summary>Marks the player as signed in. Each store takes over what it still has to upload for that user.</summary>
     public void Logined(string token, string userid)
@@ -124,10 +142,8 @@ public sealed class DataManager : IDispatchServlet
         var asked = Session;
         SendAuthorised(HttpManager.Get(urlHot, "The account's download", (request, response) =>
         {
-            if (asked == Session)
-                cb_finish(Delivered(Accepted(request, response, record: true)?.data));
-            else
-                Logs.Warning($"The account's download answered after {(bLogined ? "a newer sign-in began" : "the player signed out")}; it is dropped.");
+            if (StillAsked(asked, "The account's download"))
+                cb_finish(Delivered(NotingDebts(Accepted(request, response, record: true)?.data)));
         }), () => cb_finish(null));
     }
 
@@ -136,6 +152,15 @@ public sealed class DataManager : IDispatchServlet
     {
         if (data != null)
             ForEachStore(binder => binder.ForgetHeld(Json.Write(data.GetValueOrDefault(binder.sDBName))));
+        return data;
+    }
+
+    // A download may be read more than once, for the comparison of the records and again for the take, but its counts
+    // below zero are noted once, as it comes.
+    private Dictionary<string, object?>? NotingDebts(Dictionary<string, object?>? data)
+    {
+        if (data != null)
+            ForEachStore(binder => binder.Debts(Json.Write(data.GetValueOrDefault(binder.sDBName))).ToList().ForEach(Logs.Warning));
         return data;
     }
 

@@ -33,6 +33,17 @@ public static class DataCfg
     public static Dictionary<int, cfgCalendarChallengeBox> cfgCalendarChallengeBox = [];
     public static Dictionary<string, cfgNotice> cfgNotice = [];
 
+    /// <summary>
+    /// Settles the player's segment on the record as it stands and loads the tables for it: at a start, and again whenever
+    /// a record is taken, so that the tables are those that a restart on it reads.
+    /// </summary>
+    public static void LoadForRecord()
+    {
+        DB.UserBehavior.Init();
+        Init();
+        ConfigManager.Instance.Init();
+    }
+
     public static void Init()
     {
         cf_const.Init();

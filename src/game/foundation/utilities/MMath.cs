@@ -36,6 +36,9 @@ public static class MMath
         return start < end ? start : 0;
     }
 
+    /// <summary>A count moved by a change, held at the ends of its range: an account may hold a count at the top of it.</summary>
+    public static int AddCount(int count, int change) => int.CreateSaturating((long)count + change);
+
     /// <summary>The first index whose entry is at least <paramref name="value"/>, else the last index.</summary>
     public static int ConditionIndex(IReadOnlyList<int> v_condition, int value)
     {

@@ -36,13 +36,6 @@ public sealed partial class SceneLoading
         DB.UserBehavior.SetAFMedia(media ?? "", conversion);
     }
 
-    private static void LoadTables()
-    {
-        DB.UserBehavior.Init();
-        DataCfg.Init();
-        ConfigManager.Instance.Init();
-    }
-
     private static void StartAudioAndEvents()
     {
         AudioMgr.I.Init();

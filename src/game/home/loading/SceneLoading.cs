@@ -58,7 +58,7 @@ public sealed partial class SceneLoading : Component
         AddProgressMax(1);
         AddProgressMaxS(StartServices);
         AddProgressMax(1);
-        AddProgressMaxS(LoadTables);
+        AddProgressMaxS(DataCfg.LoadForRecord);
         AddProgressMaxS(NotificationMessageCfg.Load);
         AddProgressMax(1);
         AddProgressMaxE(StartAudioAndEvents);

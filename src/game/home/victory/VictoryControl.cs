@@ -162,7 +162,7 @@ public sealed partial class VictoryControl : Component
 
     private static void GrantStars(int stars, string source)
     {
-        DB.User.SumStar += stars;
+        DB.User.SumStar = MMath.AddCount(DB.User.SumStar, stars);
         Task_Activity.ActivityMgr.I.SetOwnStarNum(stars, false);
         MedalMgr.I.CheckUpMedal();
         CollectStarActivity.Instance?.ObtainStar(stars);

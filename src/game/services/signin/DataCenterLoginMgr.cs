@@ -64,6 +64,10 @@ public sealed class DataCenterLoginMgr
     /// <summary>Refreshes everything that shows the record, after it was replaced.</summary>
     public void UpdateDataAll()
     {
+        // The tables are read for this record as a start reads them, and the level tables of its segment again: a start
+        // reads those only because it holds none yet.
+        DataCfg.LoadForRecord();
+        ConfigManager.Instance.Reload();
         AudioMgr.I.Init();
 
         // As at a start, the home screen built next picks its offers on this record.

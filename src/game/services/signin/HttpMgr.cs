@@ -3,8 +3,6 @@ namespace Zephyrine.Game.Authentication;
 /// <summary>Sends the form requests of the sign-in. Their fields hold secrets and are never logged.</summary>
 public sealed class HttpMgr : Component
 {
-    private Action<HttpResponse?>? cback;
-
     /// <summary>The callback gets a response only for a success. Without an address nothing is sent.</summary>
     public void Post(
         string url, Dictionary<string, string> headers, (string Name, string Value)[] parameters, Action<HttpResponse?> cback)
@@ -16,8 +14,12 @@ public sealed class HttpMgr : Component
             return;
         }
 
-        this.cback = cback;
-        var request = new HttpRequest(url, HttpVerb.Post, OnAnswer) { KeepAlive = false, DisableCache = true };
+        // Each request keeps its own callback, as a newer sign-in may post while an older one's answer is still out.
+        var request = new HttpRequest(url, HttpVerb.Post, (request, response) => OnAnswer(request, response, cback))
+        {
+            KeepAlive = false,
+            DisableCache = true,
+        };
         foreach (var (name, value) in headers)
             request.Headers[name] = value;
         if (parameters.Length > 0)
@@ -37,12 +39,12 @@ public sealed class HttpMgr : Component
         _ => "Unknown error!",
     };
 
-    private void OnAnswer(HttpRequest request, HttpResponse? response)
+    private static void OnAnswer(HttpRequest request, HttpResponse? response, Action<HttpResponse?> cback)
     {
         // Only an accepted answer of the data service ends an outage of the account service; a token proves little.
         var success = response is { IsSuccess: true };
         if (!success)
             RequestFailures.Failed(request, LogKind.Warning, "Authentication HTTP Request: " + Failure(request, response));
-        cback?.Invoke(success ? response : null);
+        cback(success ? response : null);
     }
 }

@@ -31,14 +31,14 @@ public sealed class LoginFinishListen : Component
         DataManager.I.RecordTaken();
     }
 
-    private void ReadCopies(Dictionary<string, object?> data)
+    private void ReadCopies(Dictionary<string, object?> data, bool taken)
     {
         MDebug.Log("=====================_DownloadDoc");
         // A store that the account lacks, or holds as null, is its defaults, with what is queued laid over them as well.
         foreach (var (name, binder) in DataManager.I.DictCls)
         {
             var stored = data.GetValueOrDefault(name) is { } copy ? Json.Write(copy) : "{}";
-            _dict_cls[name] = Json.Read(binder.GetRemoteDataToString(stored), binder.GetClsType())!;
+            _dict_cls[name] = Json.Read(binder.GetRemoteDataToString(stored, taken), binder.GetClsType())!;
         }
     }
 
@@ -48,7 +48,7 @@ public sealed class LoginFinishListen : Component
     /// </summary>
     private void TakeServerRecord(Dictionary<string, object?> data)
     {
-        ReadCopies(data);
+        ReadCopies(data, taken: true);
         MDebug.Log("=====================func_online_to_local");
         foreach (var (name, binder) in DataManager.I.DictCls)
         {
@@ -66,7 +66,7 @@ public sealed class LoginFinishListen : Component
 
     private void LetPlayerChoose(Dictionary<string, object?> data)
     {
-        ReadCopies(data);
+        ReadCopies(data, taken: false);
         var session = DataManager.I.Session;
         var dialog = SceneMgr.AddTopNode<InitUserInfoComparisonSet>(InitUserInfoComparisonSet.TemplatePath)!;
         dialog.Init(Copy<DataCenter.Account>(), Copy<DataCenter.User>(), Copy<DataCenter.Bag>(), DB.Account, DB.User, DB.Bag);

@@ -13,19 +13,24 @@ public sealed class OwnServerLogin : Component
     private SdkLogin sdkLogin = null!;
     private SdkLoginListener sdkLoginListener = null!;
     private Action<PlatformType, int, ServerInfo?>? onLoginCallback;
+    private PlatformType platform = PlatformType.None;
+    private int session;
 
     public static OwnServerLogin Instance => Bridge.CallbackObject<OwnServerLogin>(CallbackObject);
 
-    /// <summary>The platform of the sign-in in progress.</summary>
-    public PlatformType cType { get; private set; } = PlatformType.None;
+    /// <summary>The platform of the sign-in in progress; none once a sign-out or a newer sign-in has overtaken it.</summary>
+    public PlatformType cType => session == DataManager.I.Session ? platform : PlatformType.None;
 
-    /// <summary>Starts a sign-in, unless one is in progress. One that starts always ends in exactly one callback.</summary>
+    /// <summary>
+    /// Starts a sign-in. While one waits for its provider, whose one answer is that sign-in's, no other begins; any further
+    /// on is overtaken, and its answers are dropped. One that is not overtaken ends in exactly one callback.
+    /// </summary>
     public void Login(PlatformType type, Action<PlatformType, int, ServerInfo?> onLoginCallback)
     {
-        if (cType != PlatformType.None)
+        if (cType != PlatformType.None && sdkLoginListener.onFinished != null)
             return;
 
-        (cType, this.onLoginCallback) = (type, onLoginCallback);
+        (session, platform, this.onLoginCallback) = (DataManager.I.BeginSignIn(), type, onLoginCallback);
         sdkLoginListener.onFinished = OnProviderAnswer;
         var asked = type switch
         {
@@ -44,9 +49,12 @@ public sealed class OwnServerLogin : Component
         sdkLoginListener = Owner.GetOrAdd<SdkLoginListener>();
     }
 
-    private void OnProviderAnswer(bool success, PlatformType platform, string token)
+    private void OnProviderAnswer(bool success, PlatformType provider, string token)
     {
         sdkLoginListener.onFinished = null;
+        if (!DataManager.I.StillAsked(session, "The sign-in provider"))
+            return;
+
         if (!success)
         {
             Finish(null);
@@ -60,22 +68,26 @@ public sealed class OwnServerLogin : Component
             ("client_id", LoginCfg.ownClientId),
             ("client_secret", LoginCfg.ownClientSecrets),
             ("external_token", token),
-            ("provider", platform.ToText()),
+            ("provider", provider.ToText()),
         ];
         var headers = new Dictionary<string, string> { ["Content-Type"] = "application/x-www-form-urlencoded" };
-        httpMgr.Post(LoginCfg.ownServerUrl, headers, form, OnTokenAnswer);
+        var asked = session;
+        httpMgr.Post(LoginCfg.ownServerUrl, headers, form, response => OnTokenAnswer(asked, response));
     }
 
     // A request that failed has its line already; an answer that came but cannot be used gets its line here.
-    private void OnTokenAnswer(HttpResponse? response)
+    private void OnTokenAnswer(int asked, HttpResponse? response)
     {
+        if (!DataManager.I.StillAsked(asked, "The account's sign-in"))
+            return;
+
         if (Json.TryRead<ServerInfo>(response?.Text, out var info))
         {
             if (info.code != DataInfo.Success)
                 MDebug.LogError($"Request own server code:{info.code} error:{info.msg}");
             else if (Unusable(info.data) is { } why)
                 Logs.Warning($"The account's sign-in answer is refused: {why}.");
-            if (cType == PlatformType.Apple)
+            if (platform == PlatformType.Apple)
                 info.data?.user?.DisplayName = StorageMgr.GetString(SdkLoginListener.AppleNameKey);
         }
         else if (response != null)
@@ -97,7 +109,7 @@ public sealed class OwnServerLogin : Component
     private void Finish(ServerInfo? info)
     {
         sdkLoginListener.onFinished = null;
-        Log.Guard(() => onLoginCallback?.Invoke(cType, info == null ? Failed : Answered, info));
-        cType = PlatformType.None;
+        Log.Guard(() => onLoginCallback?.Invoke(platform, info == null ? Failed : Answered, info));
+        platform = PlatformType.None;
     }
 }

@@ -74,6 +74,31 @@ public sealed class RecordReviewLogTests : IDisposable
         Assert.True(refused || DB.Bag.GetProp(PropID.Money) >= 0, $"The player has {DB.Bag.GetProp(PropID.Money)} gold.");
     }
 
+    /// <summary>
+    /// Negative gold on the account, or gold spent while the download is out that takes the account's below zero, is noted
+    /// once, though the record is read both for the comparison of the two records and again when the player takes it.
+    /// </summary>
+    [Theory]
+    [InlineData(-500, 0, "below zero")]
+    [InlineData(100, -300, "held at zero")]
+    public void GoldTakenAsNoneIsNotedOnceWhenTheRecordsAreCompared(int accountGold, int spent, string note)
+    {
+        server.WithProgress();
+        server.Record()["Bag"]!["prop"]!["Money"] = accountGold;
+        using var game = TestGame.StartBlank(server.Setup);
+        AccountPlay.GiveProgress(9, gold: 400);
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, spent));
+        game.Wait(1);
+        game.ReleaseTheDownload(server);
+        Array.ForEach(["Online", "Sure"], game.Tap);
+        game.Wait(1);
+
+        Assert.Equal(0, DB.Bag.GetProp(PropID.Money));
+        Assert.Single(game.LogEntries, entry => entry.Message.Contains(note, StringComparison.Ordinal));
+    }
+
     /// <summary>Uploads that the service keeps refusing say so once, and then count.</summary>
     [Fact]
     public void RefusedUploadsSaySoOnceAndThenCount()

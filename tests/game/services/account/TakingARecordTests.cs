@@ -179,7 +179,36 @@ public sealed class TakingARecordTests : IDisposable
         Assert.Contains(game.LogEntries, entry => entry.Message.Contains("after a newer sign-in began; it is dropped"));
     }
 
+    /// <summary>
+    /// The account is 90 levels on, which puts the player a revive level higher, whose share of the staged tables gives the
+    /// star chest 500 stars where this device's gives it 400. Taking the account reads the tables for it, as a restart does.
+    /// </summary>
+    [Fact]
+    public void TakingTheAccountReadsTheTablesOfItsSegmentAsARestartDoes()
+    {
+        server.WithProgress();
+        server.Record()["User"]!["maxlv"] = 90;
+        server.Record()["Chest"] = JObject.Parse("""{"id": 2, "num": 0}""");
+        server.Publish("Json/cfgUserReviveGroup.json", """
+            {"1": {"ID": 1, "ConfigName": "Json100", "GrayPercent": 0}, "2": {"ID": 2, "ConfigName": "Json100", "GrayPercent": 100}}
+            """);
+        server.Publish("Json100/cfgModelChest.json", """[{"id": 2, "completedNum": 500, "rewards": "0|120"}]""");
+        using var game = TestGame.Start(levelsCleared: 9, gold: 300, setup: server.Setup, arrange: () => StoreScenes.PutOnHome(201));
+        Array.ForEach(["Settings", "Account"], game.Tap);
+        game.SignIn();
+        Array.ForEach(["Online", "Sure"], game.Tap);
+        game.Wait(1);
+        var taken = (StarChestCaption(game), DB.UserBehavior.ReviveLevel);
+
+        game.Restart();
+        game.Wait(1);
+
+        Assert.Equal((("0/500", 2), ("0/500", 2)), (taken, (StarChestCaption(game), DB.UserBehavior.ReviveLevel)));
+    }
+
     private static string ChestCaption(TestGame game) => game.Find<LevelChestControl>().ttNum.Text;
+
+    private static string StarChestCaption(TestGame game) => game.Find<ModelChestControl>().valueTex.Text;
 }
 
 /// <summary>A sign-in whose download the account service keeps back.</summary>
