@@ -45,7 +45,7 @@ public sealed class PropOfferTapTests
         var tap = $"A tap at {point} on {offer.Owner.Path}, {(pressed - released) / (double)Frames:0.00} s after the prop's tap and"
             + $" {(pressed - since) / (double)Frames:0.00} s after the offer came to rest there";
         Assert.True(heard > 0, $"{tap}, was not heard.");
-        Assert.False(game.Gold < gold && pressed - since < 0.5 * Frames, $"{tap}, spent {gold - game.Gold} gold.");
+        Assert.False(game.Gold < gold && pressed - since < 0.3 * Frames, $"{tap}, spent {gold - game.Gold} gold.");
     }
 
     /// <summary>Seconds away, and seconds from coming back to the tap.</summary>

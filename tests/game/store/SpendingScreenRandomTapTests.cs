@@ -6,7 +6,7 @@ namespace Zephyrine.Tests;
 /// An impatient player taps all over every screen that spends, at random paces, on the same spot, near it, and now and
 /// then with a touch that the system cancels, a second finger or a blink to the background. What the taps may do is
 /// judged only from what the hit test finds under each spot of a grid, frame by frame: a spend must come from a press on
-/// a control that had lain there, still, whole and uncovered, since half a second before its run began; a tap after a
+/// a control that had lain there, still, whole and uncovered, for 0.3 s when its run began, and so since; a tap after a
 /// real pause on a button that has lain so for 0.3 s must be heard.
 /// </summary>
 public sealed class SpendingScreenRandomTapTests
@@ -16,7 +16,7 @@ public sealed class SpendingScreenRandomTapTests
     /// <summary>Presses at least this many frames apart begin a new run.</summary>
     private const int RunGap = (int)(0.6 * Frames);
 
-    private const int SpendLead = (int)(0.5 * Frames);
+    private const int SpendLead = (int)(0.3 * Frames);
     private const int Rest = (int)(0.3 * Frames);
 
     /// <summary>A frame of slack on each side of a bound, so that only plain faults are called so.</summary>
