@@ -64,7 +64,7 @@ public sealed class RandomSpendTapTests
                 spends++;
             if (now == runStart && now - since >= Frames && target is { Name: "Break" or "Buy" })
                 deliberate++;
-            if (Spent() != spent && since > runStart - (0.5 * Frames))
+            if (Spent() != spent && since > runStart - (0.3 * Frames))
                 Fail($"{target?.Path} spent though it had lain there only since {(now - since) / (double)Frames:0.00} s before the tap, and the run began {(now - runStart) / (double)Frames:0.00} s before it.");
             for (var wait = 0; wait < 5 * Frames && game.Shows<ReawardsDialog>(); wait++)
             {

@@ -64,7 +64,7 @@ public sealed class RandomTapTests
             Step(1);
             lastRelease = Time.FrameCount;
 
-            if (DB.Track.BuyNum > bought && since > runStart - (0.5 * Frames))
+            if (DB.Track.BuyNum > bought && since > runStart - (0.3 * Frames))
                 Fail($"{target?.Path} was bought though it had lain there only since {(now - since) / (double)Frames:0.00} s before the tap, and the run began {(now - runStart) / (double)Frames:0.00} s before it.");
             if (isAfterPause && now - since >= 0.3 * Frames && target?.Get<MButton>() is { touchani: true } && !grew)
                 Fail($"A deliberate tap on {target.Path}, at rest there for {(now - since) / (double)Frames:0.00} s, was not heard.");

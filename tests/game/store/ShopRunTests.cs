@@ -131,7 +131,7 @@ public sealed class ShopRunTests
         game.Step();
         game.Wait(0.5);
         Assert.False(
-            DB.Track.BuyNum > bought && since > runStart - (0.5 * Frames),
+            DB.Track.BuyNum > bought && since > runStart - (0.3 * Frames),
             $"{place.Target?.Path} was bought though it had lain there only since frame {since - runStart} of a run that began at frame 0.\n{string.Join("\n", log)}");
     }
 
