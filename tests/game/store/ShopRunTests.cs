@@ -87,7 +87,10 @@ public sealed class ShopRunTests
             + $" (the same tap once the thumb had lifted {(DB.Track.BuyNum > bought ? "bought" : "bought nothing too")}).");
     }
 
-    /// <summary>The player blinks away from the game for a twentieth of a second in the middle of a run.</summary>
+    /// <summary>
+    /// The player blinks away from the game for a twentieth of a second in the middle of a run, which neither ends it nor
+    /// lengthens it: a tap 0.6 s after the release on Gold/Plus begins a run of its own.
+    /// </summary>
     [Theory]
     [MemberData(nameof(Presses))]
     public void A_blink_to_the_background_in_the_run_that_opened_the_shop_does_not_let_the_next_tap_buy(int at)
@@ -118,7 +121,9 @@ public sealed class ShopRunTests
         log.Add("frame 20: 0.05 s in the background");
         Step(Math.Max(0, at - 21 - 1));
         var place = places.First(each => each.Target != null);
-        Check(game, place, runStart, log, $"frame {Time.FrameCount + 1 - runStart}: tap {place.Target?.Path} at {place.Point}");
+        var pressed = Time.FrameCount + 1;
+        var tapRun = pressed - (runStart + 1) >= 0.6 * Frames ? pressed : runStart;
+        Check(game, place, tapRun, log, $"frame {pressed - runStart}: tap {place.Target?.Path} at {place.Point}");
     }
 
     private static void Check(TestGame game, Place place, long runStart, List<string> log, string tap)
@@ -132,7 +137,7 @@ public sealed class ShopRunTests
         game.Wait(0.5);
         Assert.False(
             DB.Track.BuyNum > bought && since > runStart - (0.3 * Frames),
-            $"{place.Target?.Path} was bought though it had lain there only since frame {since - runStart} of a run that began at frame 0.\n{string.Join("\n", log)}");
+            $"{place.Target?.Path} was bought though it had lain there only since frame {since - runStart} of its run.\n{string.Join("\n", log)}");
     }
 
     private static TestGame OpenShop()
