@@ -383,8 +383,8 @@ public sealed class TapRunTests : UiTestBase
     }
 
     [Theory]
-    [InlineData(0.3, false)]
-    [InlineData(0.6, true)]
+    [InlineData(0.2, false)]
+    [InlineData(0.35, true)]
     public void APriceTakesATapOnlyOnceItHasBeenOnScreenForAMoment(double shownFor, bool isBought)
     {
         Price("buy");
@@ -398,7 +398,8 @@ public sealed class TapRunTests : UiTestBase
     [Fact]
     public void APressThatMayNotSpendAndReachesASpendIsRefusedThereAndHeardOf()
     {
-        // A button that spends but does not say so: its handler runs up to the spend.
+        // A button that spends but does not say so: its handler runs up to the spend. What the game starts with takes a
+        // tap at once, though it may spend only once it has been on screen for a moment.
         var button = Button("tapped");
         button.Clicked += () =>
         {
@@ -406,7 +407,7 @@ public sealed class TapRunTests : UiTestBase
             heard.Add("bought");
         };
 
-        Game.Wait(0.3);
+        Game.Wait(0.1);
         Game.ExpectError("buy was reached by a press that may not spend");
         Game.TapAt(Screen());
 

@@ -93,6 +93,8 @@ public class CountEventTests
     public void Leaving_the_home_tab_as_the_balloons_fly_in_leaves_the_home_screen_free()
     {
         using var game = Home([Balloons], () => Fair.AddCacheElementCount(50));
+        // The player leaves for the shop as soon as home has come, and the balloons set off as the page goes.
+        game.WaitUntil(() => game.IsAtHome);
         game.Tap("shop");
         game.WaitUntil(() => game.Texts.Contains("+50"));
         game.WaitUntil(() => !game.Shows<SceneMainContent>());

@@ -36,7 +36,7 @@ public sealed class RandomSpendTapTests
                 spends++;
             if (player.IsAfterPause && player.Now - since >= Frames && target is { Name: "Break" or "Buy" })
                 deliberate++;
-            if (Spent() != spent && since > player.RunStart - (0.5 * Frames))
+            if (Spent() != spent && since > player.RunStart - (0.3 * Frames))
                 player.Fail($"{target?.Path} spent though it had lain there only since {(player.Now - since) / (double)Frames:0.00} s before the tap, and the run began {(player.Now - player.RunStart) / (double)Frames:0.00} s before it.");
             for (var wait = 0; wait < 5 * Frames && game.Shows<ReawardsDialog>(); wait++)
             {

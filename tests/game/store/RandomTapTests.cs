@@ -32,7 +32,7 @@ public sealed class RandomTapTests
             var grew = place.Target == target && place.Size.X > size.X;
             player.Release(place.Point);
 
-            if (DB.Track.BuyNum > bought && since > player.RunStart - (0.5 * Frames))
+            if (DB.Track.BuyNum > bought && since > player.RunStart - (0.3 * Frames))
                 player.Fail($"{target?.Path} was bought though it had lain there only since {(player.Now - since) / (double)Frames:0.00} s before the tap, and the run began {(player.Now - player.RunStart) / (double)Frames:0.00} s before it.");
             if (player.IsAfterPause && player.Now - since >= 0.3 * Frames && target?.Get<MButton>() is { touchani: true } && !grew)
                 player.Fail($"A deliberate tap on {target.Path}, at rest there for {(player.Now - since) / (double)Frames:0.00} s, was not heard.");

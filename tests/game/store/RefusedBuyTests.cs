@@ -60,8 +60,8 @@ public sealed class RefusedBuyTests
         game.TapAt(spot);
         game.Wait(1);
 
-        // The gift drops in: by the rule, no tap reaches it before it has lain still for 0.3 s, nor buys it before 0.5 s.
-        Assert.False(DB.Track.BuyNum > bought && frames < 0.5 * Frames, $"The gift was bought.\n{taps}");
+        // The gift drops in: by the rule, no tap reaches it, nor buys it, before it has lain still for 0.3 s.
+        Assert.False(DB.Track.BuyNum > bought && frames < 0.3 * Frames, $"The gift was bought.\n{taps}");
         if (DB.Track.BuyNum > bought)
             return;
         Assert.True(

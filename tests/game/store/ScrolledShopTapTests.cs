@@ -109,10 +109,10 @@ public sealed class ScrolledShopTapTests
             game.Step();
             var still = (now - since) / (double)Frames;
             Assert.False(
-                DB.Track.BuyNum > bought && now - since < 0.5 * Frames,
+                DB.Track.BuyNum > bought && now - since < 0.3 * Frames,
                 $"{target?.Path} was bought though it had lain under the tap at rest only since {still:0.00} s before its run began.\n{string.Join("\n", Log)}");
             Assert.False(
-                game.Gold != gold && now - since < 0.5 * Frames,
+                game.Gold != gold && now - since < 0.3 * Frames,
                 $"Gold changed from {gold} to {game.Gold} on {target?.Path}, at rest only since {still:0.00} s before its run began.\n{string.Join("\n", Log)}");
         }
 

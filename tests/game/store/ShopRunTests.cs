@@ -27,9 +27,10 @@ public sealed class ShopRunTests
         run.Step(8);
         Input.PostCancel();
         run.Step(1);
+        var lost = Time.FrameCount;
         run.Log.Add("frame 29: the touch is lost");
         run.Step(Math.Max(0, at - 30 - 1));
-        run.TapAWatchedBuy();
+        run.TapAWatchedBuy(lastTouch: lost);
     }
 
     /// <summary>
@@ -65,7 +66,10 @@ public sealed class ShopRunTests
             + $" (the same tap once the thumb had lifted {(DB.Track.BuyNum > bought ? "bought" : "bought nothing too")}).");
     }
 
-    /// <summary>The player blinks away from the game for a twentieth of a second in the middle of a run.</summary>
+    /// <summary>
+    /// The player blinks away from the game for a twentieth of a second in the middle of a run, which neither ends it nor
+    /// lengthens it: a tap 0.6 s after the release on Gold/Plus begins a run of its own.
+    /// </summary>
     [Theory]
     [MemberData(nameof(Presses))]
     public void A_blink_to_the_background_in_the_run_that_opened_the_shop_does_not_let_the_next_tap_buy(int at)
@@ -74,7 +78,7 @@ public sealed class ShopRunTests
         run.Game.Suspend(TimeSpan.FromSeconds(0.05));
         run.Log.Add("frame 20: 0.05 s in the background");
         run.Step(Math.Max(0, at - 21 - 1));
-        run.TapAWatchedBuy();
+        run.TapAWatchedBuy(lastTouch: run.Released);
     }
 
     /// <summary>
@@ -95,6 +99,7 @@ public sealed class ShopRunTests
             runStart = Time.FrameCount;
             Input.PostRelease(Plus);
             Game.Step();
+            Released = Time.FrameCount;
             Log.Add($"frame 0: tap Gold/Plus at {Plus}");
             places = [.. buys.Select(point => new WatchedPlace(point, runStart))];
             Step(20 - 2);
@@ -102,24 +107,32 @@ public sealed class ShopRunTests
 
         public TestGame Game { get; } = TestGame.Start(levelsCleared: 30, arrange: () => StoreScenes.PutOnHome());
         public Vector2 Plus { get; }
+
+        /// <summary>The frame in which Gold/Plus was let go.</summary>
+        public long Released { get; }
         public List<string> Log { get; } = [];
 
         public void Step(int frames) => Game.Step(frames, places);
 
-        /// <summary>Taps the first place where a Buy lies: it may buy only if it had lain there half a second before the run began.</summary>
-        public void TapAWatchedBuy()
+        /// <summary>
+        /// Taps the first place where a Buy lies, <paramref name="lastTouch"/> being the run's last press or release before
+        /// it: it may buy only if it had lain there 0.3 s before its run began.
+        /// </summary>
+        public void TapAWatchedBuy(long lastTouch)
         {
             var place = places.First(each => each.Target != null);
             var (bought, since) = (DB.Track.BuyNum, place.Since);
-            Log.Add($"frame {Time.FrameCount + 1 - runStart}: tap {place.Target?.Path} at {place.Point}");
+            var pressed = Time.FrameCount + 1;
+            var tapRun = pressed - lastTouch >= 0.6 * Frames ? pressed : runStart;
+            Log.Add($"frame {pressed - runStart}: tap {place.Target?.Path} at {place.Point}");
             Input.PostPress(place.Point);
             Game.Step();
             Input.PostRelease(place.Point);
             Game.Step();
             Game.Wait(0.5);
             Assert.False(
-                DB.Track.BuyNum > bought && since > runStart - (0.5 * Frames),
-                $"{place.Target?.Path} was bought though it had lain there only since frame {since - runStart} of a run that began at frame 0.\n{string.Join("\n", Log)}");
+                DB.Track.BuyNum > bought && since > tapRun - (0.3 * Frames),
+                $"{place.Target?.Path} was bought though it had lain there only since frame {since - runStart} of its run.\n{string.Join("\n", Log)}");
         }
 
         public void Dispose() => Game.Dispose();

@@ -14,7 +14,7 @@ public sealed class SpendingControlTests
     private static readonly Vector2 Aside = new(-40, -40);
 
     /// <summary>How to bring each control on screen, and whether a deliberate tap on it spends at once.</summary>
-    private static readonly Dictionary<string, (Func<TestGame> Open, string Button, bool SpendsAtOnce)> Spenders = new()
+    internal static readonly Dictionary<string, (Func<TestGame> Open, string Button, bool SpendsAtOnce)> Spenders = new()
     {
         ["shop row"] = (OpenShop, "Buy", true),
         ["gift pop"] = (OpenGiftPop, "DealPop/Panel/Buy", true),

@@ -5,8 +5,9 @@ namespace Zephyrine.Engine;
 /// <list type="bullet">
 /// <item>A press reaches a control that has lain at rest and uncovered under the point for <see cref="Rest"/>, one that
 /// the run has already pressed there, or one that came in the place of the control pressed and has come to rest.</item>
-/// <item>A press may spend gold or money only on a control that has lain there, at rest and uncovered, since
-/// <see cref="SpendRest"/> before its run began; a run is presses less than <see cref="Gap"/> apart.</item>
+/// <item>A press may spend gold or money only on a control that had lain there, at rest and uncovered, for
+/// <see cref="Rest"/> when its run began, and has lain so since: a run's first press spends wherever it is heard, its
+/// later presses only on what had settled before the first. A run is presses less than <see cref="Gap"/> apart.</item>
 /// <item>A refused press does nothing else.</item>
 /// </list>
 /// "At rest" and "uncovered" are read from the scene itself. Every object keeps the frame in which it last came, moved,
@@ -21,9 +22,6 @@ internal static class TapRun
     /// <summary>How long, in frames, a control must have lain at rest and uncovered under the point to take a press.</summary>
     public const int Rest = 18;
 
-    /// <summary>How long, in frames, a control must have lain there before its run began to take a press that spends.</summary>
-    public const int SpendRest = 30;
-
     /// <summary>The longest pause, in frames, from a press or a release to the next press of the same run.</summary>
     public const int Gap = 36;
 
@@ -31,7 +29,7 @@ internal static class TapRun
     private const int Tail = 60;
 
     /// <summary>How long, in frames, what went or moved is remembered: as long as a press of a run may ask of it.</summary>
-    private const int Remembered = SpendRest + Gap;
+    private const int Remembered = Rest + Gap;
 
     /// <summary>How near, in frame units, a press must come to a watched place to be judged by it.</summary>
     private const float Reach = 16;
@@ -107,7 +105,7 @@ internal static class TapRun
 
     /// <summary>
     /// Forgets every run and place: whatever is there now takes a tap as if it had been there all along, though it spends
-    /// only once it has been on screen for a while.
+    /// only once it has been on screen for <see cref="Rest"/>.
     /// </summary>
     public static void End()
     {
@@ -153,7 +151,7 @@ internal static class TapRun
             return;
         foreach (var spot in spots)
             spot.Sample();
-        if (!IsGoing && (Now - lastTouch >= Gap + Tail || spots.TrueForAll(static spot => Now - spot.Since >= SpendRest)))
+        if (!IsGoing && (Now - lastTouch >= Gap + Tail || spots.TrueForAll(static spot => Now - spot.Since >= Rest)))
             watchedSince = null;
     }
 
@@ -170,7 +168,8 @@ internal static class TapRun
         var since = known ?? SettledSince(control, point);
         var spendSince = known ?? (isNewRun ? since : Guess(control, point));
         var isTaken = since <= allAlong || Now - since >= Rest || (!isNewRun && spot != null && spot.Continues(control, since));
-        return (new(isTaken, isTaken && spendSince <= (isNewRun ? Now : runStart) - SpendRest), spendSince);
+        var maySpend = isTaken && Math.Max(spendSince, allAlong) <= (isNewRun ? Now : runStart) - Rest;
+        return (new(isTaken, maySpend), spendSince);
     }
 
     private static void BeginRun()

@@ -49,7 +49,7 @@ public sealed class PassBuyTapTests
 
         var bought = Pass.LocalData.IsBuy;
         Assert.False(
-            bought && since > runStart - (0.5 * Frames),
+            bought && since > runStart - (0.3 * Frames),
             $"The premium track was bought by a tap on a Buy that had lain still only since frame {since - pressedBuy}.\n{string.Join("\n", log)}");
         if (bought)
             return;

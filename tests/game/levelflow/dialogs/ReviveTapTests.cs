@@ -14,7 +14,7 @@ public sealed class ReviveTapTests
 
     [Theory]
     [MemberData(nameof(Delays))]
-    public void A_deliberate_tap_on_a_gold_revive_that_came_up_by_itself_pays_only_once_it_has_lain_there_half_a_second(int delay)
+    public void A_deliberate_tap_on_a_gold_revive_that_came_up_by_itself_pays_only_once_it_has_lain_there_a_moment(int delay)
     {
         using var game = LevelDialogTests.Start();
         game.FillTray();
@@ -44,7 +44,7 @@ public sealed class ReviveTapTests
         game.Wait(1);
 
         Assert.False(
-            game.Gold < gold && pressed - since < 0.5 * Frames,
+            game.Gold < gold && pressed - since < 0.3 * Frames,
             $"The revive took {gold - game.Gold} gold for a tap on a button that had lain still under it only {(pressed - since) / (double)Frames:0.00} s.\n{string.Join("\n", log)}");
     }
 }
