@@ -35,8 +35,13 @@ public sealed partial class AssembleDB<T>
         Send();
     }
 
+    /// <summary>
+    /// Lays what has changed into the open batch and stores the queue at once, so that a game stopped a moment later keeps
+    /// it; only the sending waits a moment, for the changes that come with it.
+    /// </summary>
     public void Send()
     {
+        Gather();
         if (bSending)
             return;
 
@@ -113,6 +118,13 @@ public sealed partial class AssembleDB<T>
     private void _Send()
     {
         bSending = false;
+        Gather();
+        if (_open != null)
+            DequeueEanble();
+    }
+
+    private void Gather()
+    {
         if (_data_cache.Count == 0)
             return;
 
@@ -126,9 +138,7 @@ public sealed partial class AssembleDB<T>
         foreach (var (key, value) in _data_cache)
             _open.data![key] = value;
         _data_cache.Clear();
-
         WriteQueue();
-        DequeueEanble();
     }
 
     private void _Dequeue()
