@@ -32,8 +32,19 @@ internal static class BatchNumbers
     /// <summary>The upload key that carries a batch's number.</summary>
     public static string Key(string store) => $"{store}.{Member}.{Install}";
 
+    /// <summary>More batches than one install could ever send; a record that claims more is refused, lest the count wrap.</summary>
+    private const long Most = int.MaxValue;
+
     /// <summary>The highest number of this install's batches that a store's record holds; 0 for none.</summary>
-    public static long Held(string store) =>
-        Json.TryRead<JToken>(store, out var json) && json is JObject record && record[Member] is JObject installs
-        && installs[Install] is JValue { Value: long held } ? held : 0;
+    public static long Held(string store)
+    {
+        if (!Json.TryRead<JToken>(store, out var json) || json is not JObject record || record[Member] is not JObject installs
+            || installs[Install] is not JValue { Value: long held })
+            return 0;
+        if (held is >= 0 and <= Most)
+            return held;
+
+        Logs.Warning($"The account's record claims batch {held} of this install, which it never sent; it is taken as holding none.");
+        return 0;
+    }
 }
