@@ -127,8 +127,14 @@ public sealed class DataManager : IDispatchServlet
 
     public HttpRequest? PostImpl(string sbody, Action<bool> cb_finish)
     {
+        var asked = Session;
+
+        // A late answer leaves its batch queued: the next sign-in sends it again, and the record's batch numbers tell if
+        // the account holds it already.
         var request = HttpManager.Post(
-            urlHot, "The account's upload", (request, response) => cb_finish(Accepted(request, response, record: false) != null));
+            urlHot,
+            "The account's upload",
+            (request, response) => cb_finish(StillAsked(asked, "The account's upload") && Accepted(request, response, record: false) != null));
         request.SetBody(sbody);
         return SendAuthorised(request, () => cb_finish(false));
     }
