@@ -122,7 +122,7 @@ internal static class TapRun
     /// </summary>
     internal static void Went(SceneObject node)
     {
-        while (gone.TryPeek(out var oldest) && Now - oldest.Frame > Remembered)
+        while (gone.TryPeek(out var oldest) && IsForgotten(oldest.Frame))
             gone.Dequeue();
         if (node is UiRect area && IsCover(area))
             gone.Enqueue((area, Now, PlaceOf(area)));
@@ -136,7 +136,7 @@ internal static class TapRun
             stirredSweep = Now;
             foreach (var (area, _) in stirred)
             {
-                if (!area.IsActive || Now - MovedSince(area) > Remembered)
+                if (!area.IsActive || IsForgotten(MovedSince(area)))
                     stirred.Remove(area);
             }
         }
@@ -166,7 +166,7 @@ internal static class TapRun
         // Where nothing was watched, the scene's own times tell; within a run, what was not watched may have come since the
         // watching began. What the game began with, or came back to from a pause, is there to be tapped at once.
         var since = known ?? SettledSince(control, point);
-        var spendSince = known ?? (isNewRun ? since : Guess(control, point));
+        var spendSince = known ?? since;
         var isTaken = since <= allAlong || Now - since >= Rest || (!isNewRun && spot != null && spot.Continues(control, since));
         var maySpend = isTaken && Math.Max(spendSince, allAlong) <= (isNewRun ? Now : runStart) - Rest;
         return (new(isTaken, maySpend), spendSince);
@@ -195,6 +195,9 @@ internal static class TapRun
             return spot.Control == null ? SettledSince(control, point) : Now;
         return null;
     }
+
+    /// <summary>Whether what happened in <paramref name="frame"/> can no longer change a verdict: not within the run going on.</summary>
+    private static bool IsForgotten(long frame) => Now - frame > Remembered && !(IsGoing && frame >= runStart - Rest);
 
     /// <summary>Since when a control that was not watched may have lain there: since it settled, or since the watching began.</summary>
     private static long Guess(SceneObject control, Vector2 point) =>
