@@ -86,6 +86,36 @@ public sealed class KeptDeviceRecordTests : IDisposable
         Assert.Equal((levels, gold), server.Progress);
     }
 
+    /// <summary>
+    /// The kept record has not gone up when the player signs out and wins gold; at the next sign-in more is won while the
+    /// choice is shown, and the account's record taken. The gold won while signed out stays the device's, and the gold won
+    /// during the choice is laid over the kept record as an amount, not as the device's count.
+    /// </summary>
+    [Fact]
+    public void GoldWonDuringTheNextChoiceMovesAKeptRecordThatHasNotGoneUp()
+    {
+        server.WithProgress();
+        using var game = TestGame.StartBlank(server.Setup);
+        AccountPlay.GiveProgress(9, gold: 300);
+        game.OpenAccount();
+        game.SignIn();
+        server.Fault = ServerFault.Refuse;
+        Choose(game, "Local");
+        game.Wait(1);
+        DataCenterLoginMgr.I.SignOut(clear: false);
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 50));
+
+        server.Fault = ServerFault.None;
+        game.OpenAccount();
+        game.SignIn();
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 100));
+        Choose(game, "Online");
+        game.Wait(12);
+
+        Assert.Equal((9, 400), AccountPlay.DeviceProgress);
+        Assert.Equal((9, 400), server.Progress);
+    }
+
     // "Local" is the device's record, "Online" the account's.
     private static void Choose(TestGame game, string side)
     {
