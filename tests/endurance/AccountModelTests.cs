@@ -214,6 +214,19 @@ public sealed class AccountModelTests : IDisposable
         model.Bases.Clear();
     }
 
+    /// <summary>
+    /// The account is to hold the device's record, which goes up whole: every field is on its way with the device's value,
+    /// and until the account is seen to hold it, another device would play on the account's record from before.
+    /// </summary>
+    private void KeepTheDevice()
+    {
+        model.Account = model.Device;
+        foreach (var field in Enum.GetValues<Field>())
+            model.Pending[field] = model.Device.Of(field);
+        model.Bases.Clear();
+        model.Settled = false;
+    }
+
     // Every fault but one at a time: a hostile page or a redirect counts as a refusal, as the service's faults do.
     private void SetFault(ServerFault fault)
     {
@@ -318,9 +331,8 @@ public sealed class AccountModelTests : IDisposable
         }
         else if (empty)
         {
-            model.Account = model.Device;
+            KeepTheDevice();
             model.Phase = Phase.SignedIn;
-            model.Bases.Clear();
         }
         else if (model.Device.Levels == 0)
         {
@@ -339,9 +351,8 @@ public sealed class AccountModelTests : IDisposable
         if (side == "Online")
             TakeTheAccount();
         else
-            model.Account = model.Device;
+            KeepTheDevice();
         model.Phase = Phase.SignedIn;
-        model.Bases.Clear();
         game.Tap(side);
         game.Tap("Sure");
     }

@@ -130,7 +130,7 @@ public sealed class SyncTests : IDisposable
         DB.User.SetLvTimeData("10", new() { eachGroupTime = 1.5f });
         DB.Bag.Modify(PropID.Hint, 4);
         SignIn();
-        DataManager.I.UploadDataAllToRemote();
+        DataManager.I.UploadDataAllToRemote([]);
         game.Wait(1);
         DataManager.I.InitLocalDataAll();
         DataManager.I.DelLocalDataAll();

@@ -52,6 +52,31 @@ public sealed partial class AssembleDB<T>
         WriteBases();
     }
 
+    public override void UploadDataAllToRemote(string sbody)
+    {
+        // The account may move on before this goes up, played on another device while this one is signed out; the choice is
+        // then laid over it as a sign-in's changes are, from what the account held at the choice. A map of counts goes up
+        // entry by entry, each an amount: every entry of the device's, and one that only the account has as none.
+        var account = Json.TryRead<JToken>(sbody, out var json) && LosslessJson.Members(json) is { } members ? members : [];
+        ClampCounts(account);
+        _bases.Clear();
+        foreach (var stored in _dict_type.Values.Where(each => each.IsUploaded))
+        {
+            var held = AccountValue(account, stored, null);
+            if (!stored.IsCounts || stored.Get(Data) is not IDictionary counts || held is not JObject entries)
+            {
+                Keep(stored.Name, stored.Get(Data), held!);
+                continue;
+            }
+
+            foreach (var entry in counts.Keys.Cast<string>().Union(entries.Properties().Select(property => property.Name)))
+                Keep($"{stored.Name}.{entry}", counts.Contains(entry) ? counts[entry] : 0, entries[entry] ?? 0);
+        }
+
+        WriteBases();
+        Send();
+    }
+
     public override void SettleBases()
     {
         if (_bases.Count == 0)
@@ -91,6 +116,13 @@ public sealed partial class AssembleDB<T>
         var preference = PreferenceKey(key);
         _bases[key] = StorageMgr.IsHave(preference) ? StorageMgr.GetInt(preference, 0) : Number(DefaultValue(key)) ?? 0;
         WriteBases();
+    }
+
+    // Queues a field of the record kept, beside what the account held at the choice.
+    private void Keep(string key, object? value, JToken held)
+    {
+        _bases[key] = held;
+        AddDataCache(key, value);
     }
 
     // The account holds what a batch brought: a count queued again moves from there, and one that is not needs no base.

@@ -49,16 +49,6 @@ public sealed partial class AssembleDB<T>
         DelayCallBack.Start(GatherSeconds, _Send);
     }
 
-    public override void UploadDataAllToRemote()
-    {
-        // The account is to hold the device's record as it is, so nothing queued is an amount laid over another any more.
-        _bases.Clear();
-        WriteBases();
-        foreach (var stored in _dict_type.Values.Where(each => each.IsUploaded))
-            AddDataCache(stored.Name, stored.Get(Data));
-        Send();
-    }
-
     public override void InitQueueDispatch(string _userid)
     {
         _sUserId = _userid;

@@ -11,7 +11,11 @@ public abstract class IAssembleDB(string name)
     /// <summary>A store with its defaults that is bound to nothing.</summary>
     public object Create() => Activator.CreateInstance(GetClsType())!;
 
-    public abstract void UploadDataAllToRemote();
+    /// <summary>
+    /// The account is to hold the device's record: queues each uploaded field with the device's value, noting what the
+    /// account held in <paramref name="sbody"/>, its JSON of this store at the player's choice.
+    /// </summary>
+    public abstract void UploadDataAllToRemote(string sbody);
 
     /// <summary>Copies the uploaded fields of another store object into the live one, without storing them.</summary>
     public abstract void SetData(object value);

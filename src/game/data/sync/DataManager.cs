@@ -75,7 +75,9 @@ public sealed class DataManager : IDispatchServlet
 
     public void InitLocalDataAll() => ForEachStore(binder => binder.InitData());
 
-    public void UploadDataAllToRemote() => ForEachStore(binder => binder.UploadDataAllToRemote());
+    /// <summary>Queues the device's record whole for the account, whose record at the choice is <paramref name="data"/>.</summary>
+    public void UploadDataAllToRemote(Dictionary<string, object?> data) =>
+        ForEachStore(binder => binder.UploadDataAllToRemote(Json.Write(data.GetValueOrDefault(binder.sDBName))));
 
     public void DequeueEanble()
     {

@@ -14,7 +14,7 @@ public sealed class LoginFinishListen : Component
         // First, so that a record which some screen cannot show does not leave the player under the overlay.
         SceneMgr.CloseWaiting();
         if (data.Count == 0)
-            KeepLocalRecord();
+            KeepLocalRecord(data);
         else if (DB.User.Maxlv != 0)
             LetPlayerChoose(data);
         else
@@ -23,12 +23,13 @@ public sealed class LoginFinishListen : Component
 
     protected override void OnStarted() => DispatcherMgr.OnG("LoginFinishReadData", LoginFinishReadData);
 
-    private static void KeepLocalRecord()
+    // What the sign-in queued is settled on the device's record first, which then goes up whole after it.
+    private static void KeepLocalRecord(Dictionary<string, object?> data)
     {
         DB.Account.RefreshAccount();
         DispatcherMgr.Emit("Update_UserData");
-        DataManager.I.UploadDataAllToRemote();
         DataManager.I.RecordTaken();
+        DataManager.I.UploadDataAllToRemote(data);
     }
 
     private void ReadCopies(Dictionary<string, object?> data, bool taken)
@@ -78,7 +79,7 @@ public sealed class LoginFinishListen : Component
             else if (serverChosen)
                 TakeServerRecord(data);
             else
-                KeepLocalRecord();
+                KeepLocalRecord(data);
         };
     }
 
