@@ -23,10 +23,14 @@ public sealed partial class AssembleDB<T>
 
     private string NumberKey => $"DispatchQueueNumber.{_sUserId}.{sDBName}";
 
+    /// <summary>
+    /// Queues a field's new value. A list or map is queued as it is now: the store's own keeps changing, and a change made
+    /// while signed out is the device's alone.
+    /// </summary>
     public void AddDataCache(string key, object? value)
     {
         if (_pDispatch.bLogined)
-            _data_cache[key] = value;
+            _data_cache[key] = value is null or string or ValueType ? value : JsonOf(value);
     }
 
     public void Send(string key, object? value)
@@ -135,8 +139,9 @@ public sealed partial class AssembleDB<T>
             _queue_dispatch.Add(_open);
         }
 
-        foreach (var (key, value) in _data_cache)
-            _open.data![key] = value;
+        // A batch keeps its changes in order, which the account takes in turn: a count changed after its whole field was
+        // queued comes after it.
+        _open.data = _open.data!.Where(pair => !_data_cache.ContainsKey(pair.Key)).Concat(_data_cache).ToDictionary();
         _data_cache.Clear();
         WriteQueue();
     }
