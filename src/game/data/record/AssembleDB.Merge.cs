@@ -27,8 +27,8 @@ public sealed partial class AssembleDB<T>
             server = [];
         }
 
-        // The changes still gathering for the next batch are the newest of all. An amount moves the account's count as a
-        // change without a note, a record kept whole, leaves it; amounts of the same count are not added up.
+        // The changes still gathering for the next batch are the newest of all. An amount moves the account's count as the
+        // changes queued without a note (a record kept whole) leave it, and not as another amount of the same count does.
         ClampCounts(server);
         var account = (JObject)server.DeepClone();
         foreach (var (key, value) in Pending)
