@@ -139,12 +139,19 @@ public sealed partial class AssembleDB<T>
             _queue_dispatch.Add(_open);
         }
 
-        // A batch keeps its changes in order, which the account takes in turn: a count changed after its whole field was
-        // queued comes after it.
-        _open.data = _open.data!.Where(pair => !_data_cache.ContainsKey(pair.Key)).Concat(_data_cache).ToDictionary();
+        // The account takes a batch's changes in turn. A change of a field that the batch also holds whole, or an entry of,
+        // goes after that; any other keeps its place.
+        var data = _open.data!;
+        var moved = _data_cache.Keys.Where(key => data.ContainsKey(key) && data.Keys.Any(other => other != key && Field(other) == Field(key))).ToList();
+        if (moved.Count > 0)
+            _open.data = data = data.Where(pair => !moved.Contains(pair.Key)).ToDictionary();
+        foreach (var (key, value) in _data_cache)
+            data[key] = value;
         _data_cache.Clear();
         WriteQueue();
     }
+
+    private static string Field(string key) => key.Split('.')[0];
 
     private void _Dequeue()
     {
