@@ -31,19 +31,20 @@ public sealed partial class AssembleDB<T>
             else if (pending.TryGetValue(stored.Name, out var queued))
                 rewritten |= Rebase(stored.Name, queued, field);
 
-            // The whole field goes up with a record kept whole, which the account's entries then equal.
-            if (pending.ContainsKey(stored.Name) || field is not IDictionary map)
+            if (field is not IDictionary map)
                 continue;
 
+            // The whole field goes up with a record kept whole, which the account's entries then equal; a count changed
+            // since still moves by its amount alone.
             foreach (DictionaryEntry entry in map)
             {
                 var key = $"{stored.Name}.{entry.Key}";
                 if (key.Split('.').Length != 2)
                     continue;
-                if (!pending.TryGetValue(key, out var queued))
-                    _bases[key] = JsonOf(entry.Value);
-                else
+                if (pending.TryGetValue(key, out var queued))
                     rewritten |= Rebase(key, queued, entry.Value);
+                else if (!pending.ContainsKey(stored.Name))
+                    _bases[key] = JsonOf(entry.Value);
             }
         }
 
@@ -104,13 +105,15 @@ public sealed partial class AssembleDB<T>
     }
 
     /// <summary>
-    /// Notes where a count stood before a change that is about to be queued, unless a change of it, or of its whole field, is
-    /// queued already: the change is then the amount gained or spent, whatever the account holds when it is laid over.
+    /// Notes where a count stood before a change that is about to be queued, so that the change is the amount gained or spent,
+    /// whatever the account holds when it is laid over. A change of it queued already without a note stays as it is, unless
+    /// its whole field, queued later as a record kept whole, sets the count first: the amount is then laid over that.
     /// </summary>
     private void NoteCount(string key)
     {
         var field = key.Split('.')[0];
-        if (!_pDispatch.bLogined || _bases.ContainsKey(key) || !IsCount(key) || Pending.Any(pair => pair.Key == key || pair.Key == field))
+        if (!_pDispatch.bLogined || _bases.ContainsKey(key) || !IsCount(key)
+            || Pending.LastOrDefault(pair => pair.Key == key || pair.Key == field).Key == key)
             return;
 
         var preference = PreferenceKey(key);
@@ -125,17 +128,20 @@ public sealed partial class AssembleDB<T>
         AddDataCache(key, value);
     }
 
-    // The account holds what a batch brought: a count queued again moves from there, and one that is not needs no base.
+    // The account holds what a batch brought: a count queued again moves from there, and one that is not needs no base. A
+    // record kept whole that sets the count after it, in the batch or in one still queued, is where the amount lies over.
     private void Delivered(DataInfo batch)
     {
         var pending = Newest();
-        var noted = batch.data!.Keys.Where(_bases.ContainsKey).ToList();
+        var keys = batch.data!.Keys.ToList();
+        var noted = keys.Where(_bases.ContainsKey).ToList();
         foreach (var key in noted)
         {
-            if (pending.ContainsKey(key))
-                _bases[key] = JsonOf(batch.data[key]);
-            else
+            var whole = key.Split('.')[0];
+            if (!pending.ContainsKey(key))
                 _bases.Remove(key);
+            else if (whole == key || (!pending.ContainsKey(whole) && keys.IndexOf(whole) < keys.IndexOf(key)))
+                _bases[key] = JsonOf(batch.data[key]);
         }
 
         if (noted.Count > 0)

@@ -27,13 +27,17 @@ public sealed partial class AssembleDB<T>
             server = [];
         }
 
-        // The changes still gathering for the next batch are the newest of all.
+        // The changes still gathering for the next batch are the newest of all. An amount moves the account's count as the
+        // changes queued without a note (a record kept whole) leave it, and not as another amount of the same count does.
         ClampCounts(server);
         var account = (JObject)server.DeepClone();
         foreach (var (key, value) in Pending)
         {
-            if (LaidOver(account, key, value, taken, out var laid))
-                LayOver(server, key, laid);
+            if (!LaidOver(account, key, value, taken, out var laid))
+                continue;
+            LayOver(server, key, laid);
+            if (!_bases.ContainsKey(key))
+                LayOver(account, key, laid);
         }
         return Json.Write(server);
     }

@@ -23,10 +23,14 @@ public sealed partial class AssembleDB<T>
 
     private string NumberKey => $"DispatchQueueNumber.{_sUserId}.{sDBName}";
 
+    /// <summary>
+    /// Queues a field's new value. A list or map is queued as it is now: the store's own keeps changing, and a change made
+    /// while signed out is the device's alone.
+    /// </summary>
     public void AddDataCache(string key, object? value)
     {
         if (_pDispatch.bLogined)
-            _data_cache[key] = value;
+            _data_cache[key] = value is null or string or ValueType ? value : JsonOf(value);
     }
 
     public void Send(string key, object? value)
@@ -125,11 +129,19 @@ public sealed partial class AssembleDB<T>
             _queue_dispatch.Add(_open);
         }
 
+        // The account takes a batch's changes in turn. A change of a field that the batch also holds whole, or an entry of,
+        // goes after that; any other keeps its place.
+        var data = _open.data!;
+        var moved = _data_cache.Keys.Where(key => data.ContainsKey(key) && data.Keys.Any(other => other != key && Field(other) == Field(key))).ToList();
+        if (moved.Count > 0)
+            _open.data = data = data.Where(pair => !moved.Contains(pair.Key)).ToDictionary();
         foreach (var (key, value) in _data_cache)
-            _open.data![key] = value;
+            data[key] = value;
         _data_cache.Clear();
         WriteQueue();
     }
+
+    private static string Field(string key) => key.Split('.')[0];
 
     private void _Dequeue()
     {

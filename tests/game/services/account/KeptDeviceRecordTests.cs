@@ -52,6 +52,138 @@ public sealed class KeptDeviceRecordTests : IDisposable
     }
 
     /// <summary>
+    /// The kept record never went up, nor the gold won after it; the player wins gold signed out, which stays the device's,
+    /// then signs in again and wins more while the choice is open. Taking the account takes the kept record with the gold
+    /// won while signed in and during the sign-in.
+    /// </summary>
+    [Theory]
+    [InlineData("killed", 0, 50, 10)]
+    [InlineData("signed out", 0, 50, -40)]
+    [InlineData("killed", 0, 0, 10)]
+    [InlineData("signed out", 0, 50, 0)]
+    [InlineData("killed", 100, 50, 10)]
+    [InlineData("signed out", 100, -80, 20)]
+    public void GoldWonDuringTheNextSignInMovesTheKeptRecordsGold(string then, int signedIn, int signedOut, int during)
+    {
+        // A change of none is a change too, and queued as one.
+        static void Win(int amount)
+        {
+            if (amount != 0)
+                Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, amount));
+        }
+
+        var expected = (9, 300 + signedIn + during);
+        server.WithProgress();
+        using var game = TestGame.StartBlank(server.Setup);
+        AccountPlay.GiveProgress(9, gold: 300);
+        game.OpenAccount();
+        game.SignIn();
+        Spoil(game, "refused");
+        Choose(game, "Local");
+        Win(signedIn);
+        game.Wait(1);
+        if (then == "killed")
+            game.RestartAfterKill();
+        else
+            DataCenterLoginMgr.I.SignOut(clear: false);
+        server.Fault = ServerFault.None;
+        Win(signedOut);
+
+        game.OpenAccount();
+        game.SignIn();
+        game.Tap("Sure");
+        game.Wait(1);
+        Win(during);
+        game.Tap("Online");
+        game.Tap("Sure");
+        game.Wait(12);
+
+        Assert.Equal(expected, AccountPlay.DeviceProgress);
+        Assert.Equal(expected, server.Progress);
+    }
+
+    /// <summary>
+    /// Gold won during a sign-in goes into the batch of the record kept whole, and more gold is won while an older batch is
+    /// on its way: the account takes the batch in order, so the later gold is not set back by the record kept before it.
+    /// </summary>
+    [Fact]
+    public void GoldWonAfterTheKeptRecordInTheSameBatchReachesTheAccount()
+    {
+        server.WithProgress();
+        using var game = TestGame.StartBlank(server.Setup);
+        AccountPlay.GiveProgress(9, gold: 300);
+        game.OpenAccount();
+        game.SignIn();
+        Spoil(game, "refused");
+        Choose(game, "Local");
+        DataCenterLoginMgr.I.SignOut(clear: false);
+        server.Fault = ServerFault.None;
+
+        game.OpenAccount();
+        game.SignIn();
+        game.Tap("Sure");
+        game.Wait(1);
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 20));
+        Spoil(game, "answer held");
+        game.Tap("Local");
+        game.Tap("Sure");
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 5));
+        game.Wait(1);
+        server.Release();
+        game.WaitsForNetwork = true;
+        game.Wait(12);
+
+        Assert.Equal((9, 325), AccountPlay.DeviceProgress);
+        Assert.Equal((9, 325), server.Progress);
+    }
+
+    /// <summary>
+    /// The account takes the batch of a record kept whole, which also held gold won before it, but its answer is lost; the
+    /// gold won during that sign-in is still queued. At the next sign-in the account's record is taken with that gold once.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void GoldQueuedAfterAKeptRecordWhoseAnswerWasLostIsTakenOnce(bool clear)
+    {
+        server.WithProgress();
+        using var game = TestGame.StartBlank(server.Setup);
+        AccountPlay.GiveProgress(9, gold: 300);
+        game.OpenAccount();
+        game.SignIn();
+        game.Tap("Sure");
+        game.Wait(1);
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 20));
+        Spoil(game, "refused");
+        game.Tap("Local");
+        game.Tap("Sure");
+        game.RestartAfterKill();
+        server.Fault = ServerFault.None;
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 50));
+
+        game.OpenAccount();
+        game.SignIn();
+        game.Tap("Sure");
+        game.Wait(1);
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 10));
+        Spoil(game, "answer lost");
+        game.Tap("Online");
+        game.Tap("Sure");
+        game.Wait(0.5);
+        DataCenterLoginMgr.I.SignOut(clear);
+        server.Fault = ServerFault.None;
+
+        game.OpenAccount();
+        game.SignIn();
+        if (!clear)
+            Choose(game, "Online");
+        game.Wait(12);
+
+        Assert.Equal((9, 330), AccountPlay.DeviceProgress);
+        Assert.Equal((9, 330), server.Progress);
+    }
+
+    /// <summary>
     /// The kept record has not gone up when the player signs out, clearing the device or not, and the account may be played
     /// on another device meanwhile (to 50 levels and 1,750 gold). At the next sign-in the choice still reaches the account,
     /// once: its gold moves by as much as the choice moved it, and levels cleared on the account since the choice stand.
