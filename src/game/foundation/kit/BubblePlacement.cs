@@ -1,7 +1,10 @@
 namespace Zephyrine.Game;
 
-/// <summary>The side of what it points at on which a bubble stands.</summary>
-public enum BubbleSide { Above, Below, Right, Left }
+/// <summary>
+/// The side of what it points at on which a bubble stands, or over it: where every side is taken by another card, the card
+/// shows what the bubble tells in its own place, with no tail.
+/// </summary>
+public enum BubbleSide { Above, Below, Right, Left, Over }
 
 /// <summary>A bubble's body and the point of its tail, on the screen.</summary>
 public readonly record struct BubbleSpot(BubbleSide Side, Rect Body, Vector2 Tip);
@@ -17,10 +20,11 @@ public readonly record struct BubbleObstacle(Rect Area, float Weight)
 }
 
 /// <summary>
-/// Where a bubble goes: beside what it points at, never on it, so that the player sees what it tells about; inside its room,
-/// and off the texts and marks around it. It stands above when that is free, flips to the freest other side, and slides along
-/// that side to keep inside its room; where nothing is free it takes the side and shape that hide least, a text mattering
-/// most and a large picture not at all. With nothing around, it stays beside, even when it does not fit its room.
+/// Where a bubble goes: inside its room, and off every text and mark that is not its target's own, so that it never hides
+/// another control or reward. It stands beside what it points at, so that the player sees what it tells about: above when
+/// that is free, else on the freest other side, slid along it to keep inside its room. Where every side is taken, as in a
+/// list of cards, it opens over its target instead, as the back of that card. Where nothing is free it takes the place and
+/// shape that hide least, a text mattering most and a large picture not at all.
 /// </summary>
 public static class BubblePlacement
 {
@@ -42,8 +46,9 @@ public static class BubblePlacement
     private static readonly BubbleSide[] Sides = [BubbleSide.Above, BubbleSide.Below, BubbleSide.Right, BubbleSide.Left];
 
     /// <summary>
-    /// Puts a bubble beside a piece of its dialog. Its tail is drawn pointing down, with the point at the middle of its lower
-    /// edge; the bubble's origin goes to that point, and its scale there should be 1 once it has opened.
+    /// Puts a bubble beside a piece of its dialog, or over it. Its tail is drawn pointing down, with the point at the middle of
+    /// its lower edge; the bubble's origin goes to that point, and its scale there should be 1 once it has opened. Over the
+    /// piece, the tail is hidden.
     /// </summary>
     /// <param name="reach">From the body's edge to the tail's point.</param>
     /// <param name="inset">The least distance from the tail to a corner of the body.</param>
@@ -62,6 +67,7 @@ public static class BubblePlacement
         bubble.LocalPosition = new(space.ScreenToLocal(spot.Tip), bubble.LocalPosition.Z);
         var middle = (spot.Body.Center - spot.Tip) / scale;
         body.At(middle.X, middle.Y).Pivot = Anchor.Center;
+        tail.SetActive(spot.Side != BubbleSide.Over);
         tail.At(0, 0).Turned(spot.Side switch
         {
             BubbleSide.Above => 0,
@@ -91,6 +97,13 @@ public static class BubblePlacement
                 foreach (var spot in Candidates(side, target, size, room, obstacles, reach, inset))
                     Consider(spot, (shape * Sides.Length) + index);
             }
+        }
+
+        // Over its target only when no shape finds a free side: beside, the player sees both.
+        foreach (var (shape, size) in sizes.Index())
+        {
+            foreach (var spot in Over(target, size, room, obstacles, inset))
+                Consider(spot, (sizes.Count * Sides.Length) + shape);
         }
 
         return best.Spot;
@@ -126,7 +139,10 @@ public static class BubblePlacement
     /// The texts and marks of the target's dialog that show in the room, but for the bubble's own, those that the target lies
     /// in and the target's own, which a bubble beside it never reaches.
     /// </summary>
-    /// <remarks>A button on the target, such as a card's claim button, does something else, and is kept clear of.</remarks>
+    /// <remarks>
+    /// A button on the target that says what it does, such as a card's claim button, does something else, and is kept clear
+    /// of; a sign without words, such as the one that opens the bubble, is the target's own.
+    /// </remarks>
     private static List<BubbleObstacle> ObstaclesAround(UiRect target, Rect room, SceneObject bubble)
     {
         var page = target.GetAbove<DialogBase>()?.tfRoot ?? Outermost(target);
@@ -147,7 +163,7 @@ public static class BubblePlacement
     {
         for (var above = piece; above != target; above = above.Parent)
         {
-            if (above == null || above.Get<MButton>() != null)
+            if (above == null || (above.Get<MButton>() != null && above.AllInTree<UiLabel>().Any(label => label.Text != "")))
                 return false;
         }
 
@@ -200,6 +216,7 @@ public static class BubblePlacement
     private static float Slide(BubbleSpot spot) => spot.Side switch
     {
         BubbleSide.Above or BubbleSide.Below => MathF.Abs(spot.Body.Center.X - spot.Tip.X),
+        BubbleSide.Over => Vector2.Distance(spot.Body.Center, spot.Tip),
         _ => MathF.Abs(spot.Body.Center.Y - spot.Tip.Y),
     };
 
@@ -233,6 +250,31 @@ public static class BubblePlacement
         ];
         foreach (var start in starts.Select(start => Math.Clamp(start, lowest, MathF.Max(lowest, highest))).Distinct())
             yield return new(side, Body(side, tip, start, length, depth, reach), tip);
+    }
+
+    /// <summary>
+    /// The body over the target, centred on it, pushed into the room and set just clear of each obstacle near it, as far as it
+    /// still covers the target's middle.
+    /// </summary>
+    private static IEnumerable<BubbleSpot> Over(Rect target, Vector2 size, Rect room, IReadOnlyList<BubbleObstacle> obstacles, float inset)
+    {
+        var middle = target.Center;
+        var near = Rect.Around(middle, 2 * size);
+        var areas = obstacles.Select(obstacle => obstacle.Area).Where(near.Overlaps).ToList();
+        var xs = Starts(middle.X, size.X, room.Min.X, room.Max.X, areas.SelectMany(area => new[] { area.Max.X, area.Min.X - size.X }));
+        var ys = Starts(middle.Y, size.Y, room.Min.Y, room.Max.Y, areas.SelectMany(area => new[] { area.Max.Y, area.Min.Y - size.Y }));
+        foreach (var x in xs)
+        {
+            foreach (var y in ys)
+                yield return new(BubbleSide.Over, new(x, y, size.X, size.Y), middle);
+        }
+
+        IEnumerable<float> Starts(float along, float length, float roomMin, float roomMax, IEnumerable<float> clear)
+        {
+            var (lowest, highest) = (along + MathF.Min(inset, length / 2) - length, along - MathF.Min(inset, length / 2));
+            return new[] { along - (length / 2), roomMin, roomMax - length }.Concat(clear)
+                .Select(start => Math.Clamp(start, lowest, highest)).Distinct().ToList();
+        }
     }
 
     private static Rect Body(BubbleSide side, Vector2 tip, float start, float length, float depth, float reach) => side switch
