@@ -6,8 +6,8 @@ namespace Zephyrine.Game;
 /// </summary>
 public enum BubbleSide { Above, Below, Right, Left, Over }
 
-/// <summary>A bubble's body and the point of its tail, on the screen.</summary>
-public readonly record struct BubbleSpot(BubbleSide Side, Rect Body, Vector2 Tip);
+/// <summary>A bubble's body and the point of its tail, on the screen, and which of the shapes offered it has taken.</summary>
+public readonly record struct BubbleSpot(BubbleSide Side, Rect Body, Vector2 Tip, int Shape = 0);
 
 /// <summary>Something on the screen that a bubble should not cover, and how much covering it matters for each unit of area.</summary>
 public readonly record struct BubbleObstacle(Rect Area, float Weight)
@@ -53,7 +53,8 @@ public static class BubblePlacement
     /// <param name="reach">From the body's edge to the tail's point.</param>
     /// <param name="inset">The least distance from the tail to a corner of the body.</param>
     /// <param name="shapes">Other sizes that the body can take, such as a text wrapped wider or narrower, the better first.</param>
-    public static void PointAt(
+    /// <returns>Which shape it took: 0 for the body's own size, else one more than its place among the others.</returns>
+    public static int PointAt(
         this UiRect bubble, UiRect body, UiRect tail, UiRect target, float reach, float inset, IEnumerable<Vector2>? shapes = null)
     {
         var space = bubble.Parent!;
@@ -68,6 +69,7 @@ public static class BubblePlacement
         var middle = (spot.Body.Center - spot.Tip) / scale;
         body.At(middle.X, middle.Y).Pivot = Anchor.Center;
         tail.SetActive(spot.Side != BubbleSide.Over);
+        bubble.GetOrAdd<CardBack>().Cover(spot.Side == BubbleSide.Over ? target : null);
         tail.At(0, 0).Turned(spot.Side switch
         {
             BubbleSide.Above => 0,
@@ -75,6 +77,7 @@ public static class BubblePlacement
             BubbleSide.Right => -90,
             _ => 90,
         }).Pivot = Anchor.Bottom;
+        return spot.Shape;
     }
 
     /// <param name="target">What the tail points at.</param>
@@ -95,15 +98,20 @@ public static class BubblePlacement
             foreach (var (index, side) in Sides.Index())
             {
                 foreach (var spot in Candidates(side, target, size, room, obstacles, reach, inset))
-                    Consider(spot, (shape * Sides.Length) + index);
+                    Consider(spot with { Shape = shape }, (shape * Sides.Length) + index);
             }
         }
 
-        // Over its target only when no shape finds a free side: beside, the player sees both.
+        // Over its target only when no shape finds a free side: beside, the player sees both. There it would rather hide the
+        // whole of the card's face, or as much of it as is free, than leave pieces of it showing around its edges.
         foreach (var (shape, size) in sizes.Index())
         {
-            foreach (var spot in Over(target, size, room, obstacles, inset))
-                Consider(spot, (sizes.Count * Sides.Length) + shape);
+            var whole = Vector2.Max(size, target.Size);
+            foreach (var (grown, over) in new[] { whole, (whole + size) / 2, size }.Distinct().Index())
+            {
+                foreach (var spot in Over(target, over, room, obstacles))
+                    Consider(spot with { Shape = shape }, (sizes.Count * Sides.Length) + (3 * shape) + grown);
+            }
         }
 
         return best.Spot;
@@ -163,12 +171,16 @@ public static class BubblePlacement
     {
         for (var above = piece; above != target; above = above.Parent)
         {
-            if (above == null || (above.Get<MButton>() != null && above.AllInTree<UiLabel>().Any(label => label.Text != "")))
+            if (above == null || SaysWhatItDoes(above))
                 return false;
         }
 
         return true;
     }
+
+    /// <summary>A button with words on it, such as a claim button or a price, as against a sign or a picture that is tapped.</summary>
+    public static bool SaysWhatItDoes(SceneObject piece) =>
+        piece.Get<MButton>() != null && piece.AllInTree<UiLabel>().Any(label => label.Text != "");
 
     /// <summary>
     /// The target with whatever texts and marks of its own stick out of it, such as a button that hangs below a card, but for
@@ -254,25 +266,24 @@ public static class BubblePlacement
 
     /// <summary>
     /// The body over the target, centred on it, pushed into the room and set just clear of each obstacle near it, as far as it
-    /// still covers the target's middle.
+    /// still lies within the target, or covers it, on either axis: the back of a card stays on its card.
     /// </summary>
-    private static IEnumerable<BubbleSpot> Over(Rect target, Vector2 size, Rect room, IReadOnlyList<BubbleObstacle> obstacles, float inset)
+    private static IEnumerable<BubbleSpot> Over(Rect target, Vector2 size, Rect room, IReadOnlyList<BubbleObstacle> obstacles)
     {
-        var middle = target.Center;
-        var near = Rect.Around(middle, 2 * size);
+        var near = Rect.Around(target.Center, 2 * Vector2.Max(size, target.Size));
         var areas = obstacles.Select(obstacle => obstacle.Area).Where(near.Overlaps).ToList();
-        var xs = Starts(middle.X, size.X, room.Min.X, room.Max.X, areas.SelectMany(area => new[] { area.Max.X, area.Min.X - size.X }));
-        var ys = Starts(middle.Y, size.Y, room.Min.Y, room.Max.Y, areas.SelectMany(area => new[] { area.Max.Y, area.Min.Y - size.Y }));
+        var xs = Starts(target.Min.X, target.Max.X, size.X, room.Min.X, room.Max.X, areas.SelectMany(area => new[] { area.Max.X, area.Min.X - size.X }));
+        var ys = Starts(target.Min.Y, target.Max.Y, size.Y, room.Min.Y, room.Max.Y, areas.SelectMany(area => new[] { area.Max.Y, area.Min.Y - size.Y }));
         foreach (var x in xs)
         {
             foreach (var y in ys)
-                yield return new(BubbleSide.Over, new(x, y, size.X, size.Y), middle);
+                yield return new(BubbleSide.Over, new(x, y, size.X, size.Y), target.Center);
         }
 
-        IEnumerable<float> Starts(float along, float length, float roomMin, float roomMax, IEnumerable<float> clear)
+        static List<float> Starts(float min, float max, float length, float roomMin, float roomMax, IEnumerable<float> clear)
         {
-            var (lowest, highest) = (along + MathF.Min(inset, length / 2) - length, along - MathF.Min(inset, length / 2));
-            return new[] { along - (length / 2), roomMin, roomMax - length }.Concat(clear)
+            var (lowest, highest) = length <= max - min ? (min, max - length) : (max - length, min);
+            return new[] { (min + max - length) / 2, roomMin, roomMax - length }.Concat(clear)
                 .Select(start => Math.Clamp(start, lowest, highest)).Distinct().ToList();
         }
     }

@@ -87,6 +87,21 @@ public sealed class BubblePlacementTests
     }
 
     [Fact]
+    public void A_bubble_over_its_card_hides_the_cards_face_until_a_second_tap_closes_it()
+    {
+        using var game = EndlessTreasureTests.Pictures().Last();
+        var chest = Scene.ActiveObjects.OfType<UiRect>().Single(piece => piece.Path.EndsWith("Stage11/Detail/Chest", StringComparison.Ordinal));
+        var bubble = Scene.ActiveObjects.OfType<RewardBubble>().Single();
+        Assert.Equal(0, chest.Get<UiGroup>()?.Alpha);
+
+        game.Tap("Stage11/Detail");
+        game.Wait(0.5);
+
+        Assert.False(bubble.IsActive);
+        Assert.Equal(1, chest.Get<UiGroup>()?.Alpha);
+    }
+
+    [Fact]
     public void With_no_free_place_a_bubble_covers_least()
     {
         var target = Targets["middle"];

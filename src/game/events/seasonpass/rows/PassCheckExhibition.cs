@@ -72,8 +72,7 @@ public sealed class PassCheckExhibition : Component
         if (!isChest && rewards is [var first, ..])
             textDes.SetLKey(first.Prop.NameKey);
         var spacing = Fill(isChest ? rewards : []);
-        Rect.PointAt(exhibitionObj, imgTail.Rect, target, Reach, TailInset, isChest ? [tight] : null);
-        var isTight = isChest && Vector2.Distance(exhibitionObj.Size, tight) < 0.5f;
+        var isTight = Rect.PointAt(exhibitionObj, imgTail.Rect, target, Reach, TailInset, isChest ? [tight] : null) == 1;
         gridLayoutGroup.Spacing = isTight ? spacing with { X = TightSpacing.X, Y = spacing.Y == 0 ? 0 : TightSpacing.Y } : spacing;
         objReward.Stretched(isTight ? new(0, 2 * InkLift, 0, 0) : default);
         Fade(imgBg, isIn: true);
