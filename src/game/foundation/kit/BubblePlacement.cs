@@ -59,7 +59,7 @@ public static class BubblePlacement
     {
         var space = bubble.Parent!;
         var scale = new Vector2(space.ScreenMatrix.M11, space.ScreenMatrix.M12).Length();
-        var room = RoomAround(target, bubble);
+        var room = RoomAround(target);
         var obstacles = ObstaclesAround(target, room, bubble);
         Vector2[] sizes = [body.Size * scale, .. (shapes ?? []).Select(shape => shape * scale)];
         var spot = Choose(Extent(target, bubble), sizes, room, obstacles, reach * scale, inset * scale);
@@ -126,14 +126,14 @@ public static class BubblePlacement
 
     /// <summary>
     /// The page of the dialog that holds the target, within its frame and within whatever masks the target, and within the
-    /// screen. A bubble that is a layer of its own over that dialog, such as a tip, may lie over the frame, but not past it.
+    /// screen; so too for a bubble that is a layer of its own over that dialog, such as a tip.
     /// </summary>
-    private static Rect RoomAround(UiRect target, SceneObject bubble)
+    private static Rect RoomAround(UiRect target)
     {
         var page = target.GetAbove<DialogBase>()?.tfRoot as UiRect;
         var room = Frame.Bounds;
         if (page != null)
-            room = room.Intersect(page is KitPanel && bubble.IsWithin(page) ? page.ScreenBounds.Shrunk(KitPanel.Border) : page.ScreenBounds);
+            room = room.Intersect(page is KitPanel ? page.ScreenBounds.Shrunk(KitPanel.Border) : page.ScreenBounds);
         for (var above = target.Parent; above != null; above = above.Parent)
         {
             if (above.Get<UiMask>() != null && above is UiRect masked)

@@ -49,16 +49,17 @@ public sealed class BubblePlacementTests
     /// its target where a side is free, else over it, as the back of its card.
     /// </summary>
     /// <param name="told">The end of the path of what the bubble tells about.</param>
+    /// <param name="isOver">Whether every side of it is taken by another card or control.</param>
     [Theory]
-    [InlineData("events-count-balloons", "Stage", BubbleSide.Above)]
-    [InlineData("events-count-levels", "Stage", BubbleSide.Above)]
-    [InlineData("store-gift-in-order", null, BubbleSide.Above)]
-    [InlineData("events-star-1", "Prize", BubbleSide.Over)]
-    [InlineData("treasure-3", "Detail", BubbleSide.Over)]
-    [InlineData("pass-ladder-1", "Premium", BubbleSide.Over)]
-    [InlineData("pass-ladder-2", "Free", BubbleSide.Over)]
+    [InlineData("events-count-balloons", "Stage", false)]
+    [InlineData("events-count-levels", "Stage", false)]
+    [InlineData("store-gift-in-order", null, false)]
+    [InlineData("events-star-1", "Prize", true)]
+    [InlineData("treasure-3", "Detail", true)]
+    [InlineData("pass-ladder-1", "Premium", true)]
+    [InlineData("pass-ladder-2", "Free", true)]
     public void An_open_bubble_stands_inside_its_room_and_hides_nothing_but_what_it_tells_about(
-        string picture, string? told, BubbleSide side)
+        string picture, string? told, bool isOver)
     {
         using var game = Open(picture);
         var (body, page, room) = OpenBubble(game);
@@ -70,7 +71,7 @@ public sealed class BubblePlacementTests
         var target = page.Tree().OfType<UiRect>().Where(piece => told != null && piece.IsActive && piece.Name == told)
             .MinBy(piece => Vector2.Distance(Vector2.Clamp(origin, piece.ScreenBounds.Min, piece.ScreenBounds.Max), origin));
         var over = target != null && bounds.Contains(target.ScreenBounds.Center);
-        Assert.True((side == BubbleSide.Over) == over, $"over its target: {over}");
+        Assert.Equal(isOver, over);
         // A page that scrolls may have settled a unit or so after the bubble was placed.
         if (target != null && !over)
             Assert.InRange(BubblePlacement.Overlap(bounds, target.ScreenBounds), 0, bounds.Width * 2);
@@ -185,9 +186,9 @@ public sealed class BubblePlacementTests
             return (preview.exhibitionObj, page, ((UiRect)page.Child("Ladder")!).ScreenBounds);
         }
 
-        // The tip is a layer of its own over the gift's dialog, and may hang out of it.
+        // The tip is a layer of its own over the gift's dialog, and stays inside it all the same.
         var tip = game.Find<GiftTipsDialog>();
-        return ((UiRect)tip.ImaggeBg.Child("Body")!, game.Find<GiftPropDialog>().tfRoot!, Frame.Bounds);
+        return Framed((UiRect)tip.ImaggeBg.Child("Body")!, game.Find<GiftPropDialog>().tfRoot!);
 
         static (UiRect, SceneObject, Rect) Framed(UiRect body, SceneObject page) =>
             (body, page, ((UiRect)page).ScreenBounds.Shrunk(KitPanel.Border));
