@@ -282,7 +282,8 @@ public static class BubblePlacement
 
         static List<float> Starts(float min, float max, float length, float roomMin, float roomMax, IEnumerable<float> clear)
         {
-            var (lowest, highest) = length <= max - min ? (min, max - length) : (max - length, min);
+            // Within the target where it is the shorter, else covering it; the same pair either way, in order.
+            var (lowest, highest) = (MathF.Min(min, max - length), MathF.Max(min, max - length));
             return new[] { (min + max - length) / 2, roomMin, roomMax - length }.Concat(clear)
                 .Select(start => Math.Clamp(start, lowest, highest)).Distinct().ToList();
         }

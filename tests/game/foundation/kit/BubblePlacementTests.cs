@@ -149,6 +149,23 @@ public sealed class BubblePlacementTests
         Assert.True(spot.Body.Contains(target.Center));
     }
 
+    /// <summary>
+    /// A body as large as its target, whose size measured on the screen may come out a rounding off the distance between its
+    /// edges, as it does near the screen's left edge.
+    /// </summary>
+    [Theory]
+    [InlineData(0.1411f, 120.84449f)]
+    [InlineData(0.1822f, 120.88898f)]
+    public void A_bubble_the_size_of_its_target_is_placed_beside_it(float left, float right)
+    {
+        var target = new Rect(new Vector2(left, 380), new Vector2(right, 420));
+
+        var spot = BubblePlacement.Choose(target, target.Size, Room, [], Reach, Inset);
+
+        Assert.Equal(BubbleSide.Above, spot.Side);
+        AssertTailHolds(target, spot);
+    }
+
     [Fact]
     public void A_bubble_would_rather_cover_a_picture_than_a_word()
     {
