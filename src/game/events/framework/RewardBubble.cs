@@ -1,8 +1,8 @@
 namespace Zephyrine.Game;
 
 /// <summary>
-/// A speech bubble that shows what a stage holds, hidden until toggled. It opens beside what it points at, by
-/// <see cref="BubblePlacement"/>.
+/// A speech bubble that shows what a stage holds, hidden until toggled. It opens beside what it points at, or over it where
+/// every side is taken, by <see cref="BubblePlacement"/>.
 /// </summary>
 public sealed class RewardBubble : UiRect
 {

@@ -1,10 +1,13 @@
 namespace Zephyrine.Game;
 
-/// <summary>The side of what it points at on which a bubble stands.</summary>
-public enum BubbleSide { Above, Below, Right, Left }
+/// <summary>
+/// The side of what it points at on which a bubble stands, or over it: where every side is taken by another card, the card
+/// shows what the bubble tells in its own place, with no tail.
+/// </summary>
+public enum BubbleSide { Above, Below, Right, Left, Over }
 
-/// <summary>A bubble's body and the point of its tail, on the screen.</summary>
-public readonly record struct BubbleSpot(BubbleSide Side, Rect Body, Vector2 Tip);
+/// <summary>A bubble's body and the point of its tail, on the screen, and which of the shapes offered it has taken.</summary>
+public readonly record struct BubbleSpot(BubbleSide Side, Rect Body, Vector2 Tip, int Shape = 0);
 
 /// <summary>Something on the screen that a bubble should not cover, and how much covering it matters for each unit of area.</summary>
 public readonly record struct BubbleObstacle(Rect Area, float Weight)
@@ -17,10 +20,11 @@ public readonly record struct BubbleObstacle(Rect Area, float Weight)
 }
 
 /// <summary>
-/// Where a bubble goes: beside what it points at, never on it, so that the player sees what it tells about; inside its room,
-/// and off the texts and marks around it. It stands above when that is free, flips to the freest other side, and slides along
-/// that side to keep inside its room; where nothing is free it takes the side and shape that hide least, a text mattering
-/// most and a large picture not at all. With nothing around, it stays beside, even when it does not fit its room.
+/// Where a bubble goes: inside its room, and off every text and mark that is not its target's own, so that it never hides
+/// another control or reward. It stands beside what it points at, so that the player sees what it tells about: above when
+/// that is free, else on the freest other side, slid along it to keep inside its room. Where every side is taken, as in a
+/// list of cards, it opens over its target instead, as the back of that card. Where nothing is free it takes the place and
+/// shape that hide least, a text mattering most and a large picture not at all.
 /// </summary>
 public static class BubblePlacement
 {
@@ -42,18 +46,20 @@ public static class BubblePlacement
     private static readonly BubbleSide[] Sides = [BubbleSide.Above, BubbleSide.Below, BubbleSide.Right, BubbleSide.Left];
 
     /// <summary>
-    /// Puts a bubble beside a piece of its dialog. Its tail is drawn pointing down, with the point at the middle of its lower
-    /// edge; the bubble's origin goes to that point, and its scale there should be 1 once it has opened.
+    /// Puts a bubble beside a piece of its dialog, or over it. Its tail is drawn pointing down, with the point at the middle of
+    /// its lower edge; the bubble's origin goes to that point, and its scale there should be 1 once it has opened. Over the
+    /// piece, the tail is hidden.
     /// </summary>
     /// <param name="reach">From the body's edge to the tail's point.</param>
     /// <param name="inset">The least distance from the tail to a corner of the body.</param>
     /// <param name="shapes">Other sizes that the body can take, such as a text wrapped wider or narrower, the better first.</param>
-    public static void PointAt(
+    /// <returns>Which shape it took: 0 for the body's own size, else one more than its place among the others.</returns>
+    public static int PointAt(
         this UiRect bubble, UiRect body, UiRect tail, UiRect target, float reach, float inset, IEnumerable<Vector2>? shapes = null)
     {
         var space = bubble.Parent!;
         var scale = new Vector2(space.ScreenMatrix.M11, space.ScreenMatrix.M12).Length();
-        var room = RoomAround(target, bubble);
+        var room = RoomAround(target);
         var obstacles = ObstaclesAround(target, room, bubble);
         Vector2[] sizes = [body.Size * scale, .. (shapes ?? []).Select(shape => shape * scale)];
         var spot = Choose(Extent(target, bubble), sizes, room, obstacles, reach * scale, inset * scale);
@@ -62,6 +68,8 @@ public static class BubblePlacement
         bubble.LocalPosition = new(space.ScreenToLocal(spot.Tip), bubble.LocalPosition.Z);
         var middle = (spot.Body.Center - spot.Tip) / scale;
         body.At(middle.X, middle.Y).Pivot = Anchor.Center;
+        tail.SetActive(spot.Side != BubbleSide.Over);
+        bubble.GetOrAdd<CardBack>().Cover(spot.Side == BubbleSide.Over ? target : null);
         tail.At(0, 0).Turned(spot.Side switch
         {
             BubbleSide.Above => 0,
@@ -69,6 +77,7 @@ public static class BubblePlacement
             BubbleSide.Right => -90,
             _ => 90,
         }).Pivot = Anchor.Bottom;
+        return spot.Shape;
     }
 
     /// <param name="target">What the tail points at.</param>
@@ -89,7 +98,19 @@ public static class BubblePlacement
             foreach (var (index, side) in Sides.Index())
             {
                 foreach (var spot in Candidates(side, target, size, room, obstacles, reach, inset))
-                    Consider(spot, (shape * Sides.Length) + index);
+                    Consider(spot with { Shape = shape }, (shape * Sides.Length) + index);
+            }
+        }
+
+        // Over its target only when no shape finds a free side: beside, the player sees both. There it would rather hide the
+        // whole of the card's face, or as much of it as is free, than leave pieces of it showing around its edges.
+        foreach (var (shape, size) in sizes.Index())
+        {
+            var whole = Vector2.Max(size, target.Size);
+            foreach (var (grown, over) in new[] { whole, (whole + size) / 2, size }.Distinct().Index())
+            {
+                foreach (var spot in Over(target, over, room, obstacles))
+                    Consider(spot with { Shape = shape }, (sizes.Count * Sides.Length) + (3 * shape) + grown);
             }
         }
 
@@ -105,14 +126,14 @@ public static class BubblePlacement
 
     /// <summary>
     /// The page of the dialog that holds the target, within its frame and within whatever masks the target, and within the
-    /// screen. A bubble that is a layer of its own over that dialog, such as a tip, may lie over the frame, but not past it.
+    /// screen; so too for a bubble that is a layer of its own over that dialog, such as a tip.
     /// </summary>
-    private static Rect RoomAround(UiRect target, SceneObject bubble)
+    private static Rect RoomAround(UiRect target)
     {
         var page = target.GetAbove<DialogBase>()?.tfRoot as UiRect;
         var room = Frame.Bounds;
         if (page != null)
-            room = room.Intersect(page is KitPanel && bubble.IsWithin(page) ? page.ScreenBounds.Shrunk(KitPanel.Border) : page.ScreenBounds);
+            room = room.Intersect(page is KitPanel ? page.ScreenBounds.Shrunk(KitPanel.Border) : page.ScreenBounds);
         for (var above = target.Parent; above != null; above = above.Parent)
         {
             if (above.Get<UiMask>() != null && above is UiRect masked)
@@ -126,7 +147,10 @@ public static class BubblePlacement
     /// The texts and marks of the target's dialog that show in the room, but for the bubble's own, those that the target lies
     /// in and the target's own, which a bubble beside it never reaches.
     /// </summary>
-    /// <remarks>A button on the target, such as a card's claim button, does something else, and is kept clear of.</remarks>
+    /// <remarks>
+    /// A button on the target that says what it does, such as a card's claim button, does something else, and is kept clear
+    /// of; a sign without words, such as the one that opens the bubble, is the target's own.
+    /// </remarks>
     private static List<BubbleObstacle> ObstaclesAround(UiRect target, Rect room, SceneObject bubble)
     {
         var page = target.GetAbove<DialogBase>()?.tfRoot ?? Outermost(target);
@@ -147,12 +171,16 @@ public static class BubblePlacement
     {
         for (var above = piece; above != target; above = above.Parent)
         {
-            if (above == null || above.Get<MButton>() != null)
+            if (above == null || SaysWhatItDoes(above))
                 return false;
         }
 
         return true;
     }
+
+    /// <summary>A button with words on it, such as a claim button or a price, as against a sign or a picture that is tapped.</summary>
+    public static bool SaysWhatItDoes(SceneObject piece) =>
+        piece.Get<MButton>() != null && piece.AllInTree<UiLabel>().Any(label => label.Text != "");
 
     /// <summary>
     /// The target with whatever texts and marks of its own stick out of it, such as a button that hangs below a card, but for
@@ -200,6 +228,7 @@ public static class BubblePlacement
     private static float Slide(BubbleSpot spot) => spot.Side switch
     {
         BubbleSide.Above or BubbleSide.Below => MathF.Abs(spot.Body.Center.X - spot.Tip.X),
+        BubbleSide.Over => Vector2.Distance(spot.Body.Center, spot.Tip),
         _ => MathF.Abs(spot.Body.Center.Y - spot.Tip.Y),
     };
 
@@ -233,6 +262,31 @@ public static class BubblePlacement
         ];
         foreach (var start in starts.Select(start => Math.Clamp(start, lowest, MathF.Max(lowest, highest))).Distinct())
             yield return new(side, Body(side, tip, start, length, depth, reach), tip);
+    }
+
+    /// <summary>
+    /// The body over the target, centred on it, pushed into the room and set just clear of each obstacle near it, as far as it
+    /// still lies within the target, or covers it, on either axis: the back of a card stays on its card.
+    /// </summary>
+    private static IEnumerable<BubbleSpot> Over(Rect target, Vector2 size, Rect room, IReadOnlyList<BubbleObstacle> obstacles)
+    {
+        var near = Rect.Around(target.Center, 2 * Vector2.Max(size, target.Size));
+        var areas = obstacles.Select(obstacle => obstacle.Area).Where(near.Overlaps).ToList();
+        var xs = Starts(target.Min.X, target.Max.X, size.X, room.Min.X, room.Max.X, areas.SelectMany(area => new[] { area.Max.X, area.Min.X - size.X }));
+        var ys = Starts(target.Min.Y, target.Max.Y, size.Y, room.Min.Y, room.Max.Y, areas.SelectMany(area => new[] { area.Max.Y, area.Min.Y - size.Y }));
+        foreach (var x in xs)
+        {
+            foreach (var y in ys)
+                yield return new(BubbleSide.Over, new(x, y, size.X, size.Y), target.Center);
+        }
+
+        static List<float> Starts(float min, float max, float length, float roomMin, float roomMax, IEnumerable<float> clear)
+        {
+            // Within the target where it is the shorter, else covering it; the same pair either way, in order.
+            var (lowest, highest) = (MathF.Min(min, max - length), MathF.Max(min, max - length));
+            return new[] { (min + max - length) / 2, roomMin, roomMax - length }.Concat(clear)
+                .Select(start => Math.Clamp(start, lowest, highest)).Distinct().ToList();
+        }
     }
 
     private static Rect Body(BubbleSide side, Vector2 tip, float start, float length, float depth, float reach) => side switch

@@ -45,19 +45,21 @@ public sealed class BubblePlacementTests
     }
 
     /// <summary>
-    /// A bubble stands beside what it tells about and never on it, inside its room. Where some side is free, it also keeps off
-    /// every text, small button and most of another item's picture; in a crowded list it may lie over a neighbour instead.
+    /// A bubble stays inside its room and hides no text, small button or most of a small picture but its target's own: beside
+    /// its target where a side is free, else over it, as the back of its card.
     /// </summary>
     /// <param name="told">The end of the path of what the bubble tells about.</param>
+    /// <param name="isOver">Whether every side of it is taken by another card or control.</param>
     [Theory]
-    [InlineData("events-count-balloons", "Stage", true)]
-    [InlineData("events-count-levels", "Stage", true)]
-    [InlineData("store-gift-in-order", null, true)]
-    [InlineData("events-star-1", "Prize", false)]
-    [InlineData("treasure-3", "Detail", false)]
-    [InlineData("pass-ladder-1", "Premium", false)]
-    [InlineData("pass-ladder-2", "Free", false)]
-    public void An_open_bubble_stands_inside_its_room_beside_what_it_tells_about(string picture, string? told, bool hasFreeSide)
+    [InlineData("events-count-balloons", "Stage", false)]
+    [InlineData("events-count-levels", "Stage", false)]
+    [InlineData("store-gift-in-order", null, false)]
+    [InlineData("events-star-1", "Prize", true)]
+    [InlineData("treasure-3", "Detail", true)]
+    [InlineData("pass-ladder-1", "Premium", true)]
+    [InlineData("pass-ladder-2", "Free", true)]
+    public void An_open_bubble_stands_inside_its_room_and_hides_nothing_but_what_it_tells_about(
+        string picture, string? told, bool isOver)
     {
         using var game = Open(picture);
         var (body, page, room) = OpenBubble(game);
@@ -68,13 +70,13 @@ public sealed class BubblePlacementTests
         var origin = ((UiRect)bubble).ScreenBounds.Center;
         var target = page.Tree().OfType<UiRect>().Where(piece => told != null && piece.IsActive && piece.Name == told)
             .MinBy(piece => Vector2.Distance(Vector2.Clamp(origin, piece.ScreenBounds.Min, piece.ScreenBounds.Max), origin));
+        var over = target != null && bounds.Contains(target.ScreenBounds.Center);
+        Assert.Equal(isOver, over);
         // A page that scrolls may have settled a unit or so after the bubble was placed.
-        if (target != null)
+        if (target != null && !over)
             Assert.InRange(BubblePlacement.Overlap(bounds, target.ScreenBounds), 0, bounds.Width * 2);
-        if (!hasFreeSide)
-            return;
 
-        float Covered(Component piece) => piece.Owner.IsActive && !piece.Owner.IsWithin(bubble)
+        float Covered(Component piece) => piece.Owner.IsActive && !piece.Owner.IsWithin(bubble) && !(over && piece.Owner.IsWithin(target!))
             ? BubblePlacement.Overlap(bounds, piece.Rect.ScreenBounds) / (piece.Rect.ScreenBounds.Width * piece.Rect.ScreenBounds.Height)
             : 0;
         bool IsSmall(Component piece) => piece.Rect.ScreenBounds.Size is { X: <= BubblePlacement.MarkSize, Y: <= BubblePlacement.MarkSize };
@@ -83,6 +85,21 @@ public sealed class BubblePlacementTests
         var pictures = page.AllInTree<UiImage>().Where(image => image.Picture != null && IsSmall(image) && Covered(image) > 0.25f);
         var hidden = texts.Concat(buttons.Concat<Component>(pictures).Select(piece => piece.Owner.Path)).ToList();
         Assert.True(hidden.Count == 0, string.Join("\n", hidden));
+    }
+
+    [Fact]
+    public void A_bubble_over_its_card_hides_the_cards_face_until_a_second_tap_closes_it()
+    {
+        using var game = EndlessTreasureTests.Pictures().Last();
+        var chest = Scene.ActiveObjects.OfType<UiRect>().Single(piece => piece.Path.EndsWith("Stage11/Detail/Chest", StringComparison.Ordinal));
+        var bubble = Scene.ActiveObjects.OfType<RewardBubble>().Single();
+        Assert.Equal(0, chest.Get<UiGroup>()?.Alpha);
+
+        game.Tap("Stage11/Detail");
+        game.Wait(0.5);
+
+        Assert.False(bubble.IsActive);
+        Assert.Equal(1, chest.Get<UiGroup>()?.Alpha);
     }
 
     [Fact]
@@ -99,7 +116,7 @@ public sealed class BubblePlacementTests
     }
 
     [Fact]
-    public void Hemmed_in_by_texts_a_bubble_takes_another_shape_and_never_lies_over_its_target()
+    public void Hemmed_in_by_texts_a_bubble_takes_another_shape_beside_its_target_or_else_opens_over_it()
     {
         var target = Targets["middle"];
         Rect[] sides = [new(0, 0, 600, 370), new(0, 370, 270, 60), new(330, 370, 270, 60)];
@@ -111,19 +128,41 @@ public sealed class BubblePlacementTests
 
         Assert.Equal((BubbleSide.Above, wide), (reshaped.Side, reshaped.Body.Size));
         AssertTailHolds(target, reshaped);
-        Assert.Equal(0, BubblePlacement.Overlap(hemmed.Body, target));
+        Assert.Equal((BubbleSide.Over, small), (hemmed.Side, hemmed.Body.Size));
+        Assert.True(hemmed.Body.Contains(target.Center));
+        Assert.Equal(0, noneAbove.Sum(area => BubblePlacement.Overlap(hemmed.Body, area)));
     }
 
-    [Fact]
-    public void A_room_too_small_for_the_bubble_keeps_as_much_of_it_inside_as_it_can()
+    /// <summary>Where it cannot stand beside its target inside its room, it opens over it, as far inside as it can.</summary>
+    [Theory]
+    [InlineData(250, 200 * 100)]
+    [InlineData(150, 150 * 100)]
+    public void A_room_too_small_beside_the_target_has_the_bubble_open_over_it(float width, float inside)
     {
-        var room = new Rect(0, 0, 250, 300);
-        var target = new Rect(100, 100, 50, 100);
+        var room = new Rect(0, 0, width, 300);
+        var target = new Rect((width / 2) - 25, 100, 50, 100);
 
         var spot = BubblePlacement.Choose(target, Size, room, [], Reach, Inset);
 
+        Assert.Equal(BubbleSide.Over, spot.Side);
+        Assert.Equal(inside, BubblePlacement.Overlap(spot.Body, room));
+        Assert.True(spot.Body.Contains(target.Center));
+    }
+
+    /// <summary>
+    /// A body as large as its target, whose size measured on the screen may come out a rounding off the distance between its
+    /// edges, as it does near the screen's left edge.
+    /// </summary>
+    [Theory]
+    [InlineData(0.1411f, 120.84449f)]
+    [InlineData(0.1822f, 120.88898f)]
+    public void A_bubble_the_size_of_its_target_is_placed_beside_it(float left, float right)
+    {
+        var target = new Rect(new Vector2(left, 380), new Vector2(right, 420));
+
+        var spot = BubblePlacement.Choose(target, target.Size, Room, [], Reach, Inset);
+
         Assert.Equal(BubbleSide.Above, spot.Side);
-        Assert.Equal(200 * 90, BubblePlacement.Overlap(spot.Body, room));
         AssertTailHolds(target, spot);
     }
 
@@ -164,9 +203,9 @@ public sealed class BubblePlacementTests
             return (preview.exhibitionObj, page, ((UiRect)page.Child("Ladder")!).ScreenBounds);
         }
 
-        // The tip is a layer of its own over the gift's dialog, and may hang out of it.
+        // The tip is a layer of its own over the gift's dialog, and stays inside it all the same.
         var tip = game.Find<GiftTipsDialog>();
-        return ((UiRect)tip.ImaggeBg.Child("Body")!, game.Find<GiftPropDialog>().tfRoot!, Frame.Bounds);
+        return Framed((UiRect)tip.ImaggeBg.Child("Body")!, game.Find<GiftPropDialog>().tfRoot!);
 
         static (UiRect, SceneObject, Rect) Framed(UiRect body, SceneObject page) =>
             (body, page, ((UiRect)page).ScreenBounds.Shrunk(KitPanel.Border));

@@ -8,6 +8,9 @@ public sealed class PassCheckExhibition : Component
     private const int MostInOneLine = 4;
     private const float OneLine = 120, TwoLines = 200, CellWidth = 80;
 
+    /// <summary>The height of a cell's icon and count together, how far above the cell's middle they stand, and around them.</summary>
+    private const float CellInk = 78, InkLift = 7, TightMargin = 6;
+
     /// <summary>The bubble is as wide as what it shows, between these, so that it leaves room beside a narrow column.</summary>
     private const float MinWidth = 160, MaxWidth = 340, Padding = 20;
 
@@ -15,6 +18,12 @@ public sealed class PassCheckExhibition : Component
     private const float Reach = 9, TailInset = 44;
 
     private static readonly Vector2 TwoLineSpacing = new(15, -40);
+
+    /// <summary>
+    /// The rewards packed close, with no padding, for the back of a card where the bubble cannot stand beside it: each cell
+    /// is wider than its icon and its count.
+    /// </summary>
+    private static readonly Vector2 TightSpacing = new(-8, -44);
 
     public required UiImage imgBg;
     public required UiImage imgTail;
@@ -25,6 +34,7 @@ public sealed class PassCheckExhibition : Component
 
     private readonly List<PassCheckRewardItem> passCheckRewardItemList = [];
     private Tween? hiding;
+    private Vector2 tight;
 
     public static PassCheckExhibition AddTo(UiRect parent)
     {
@@ -61,8 +71,10 @@ public sealed class PassCheckExhibition : Component
         objReward.SetActive(isChest);
         if (!isChest && rewards is [var first, ..])
             textDes.SetLKey(first.Prop.NameKey);
-        Fill(isChest ? rewards : []);
-        Rect.PointAt(exhibitionObj, imgTail.Rect, target, Reach, TailInset);
+        var spacing = Fill(isChest ? rewards : []);
+        var isTight = Rect.PointAt(exhibitionObj, imgTail.Rect, target, Reach, TailInset, isChest ? [tight] : null) == 1;
+        gridLayoutGroup.Spacing = isTight ? spacing with { X = TightSpacing.X, Y = spacing.Y == 0 ? 0 : TightSpacing.Y } : spacing;
+        objReward.Stretched(isTight ? new(0, 2 * InkLift, 0, 0) : default);
         Fade(imgBg, isIn: true);
         Fade(imgTail, isIn: true);
         Fade(textDes, isIn: true);
@@ -78,7 +90,8 @@ public sealed class PassCheckExhibition : Component
         passCheckRewardItemList.ForEach(item => item.Hide());
     }
 
-    private void Fill(List<PassCheckReward> rewards)
+    /// <summary>Shows the rewards, sizes the bubble for them and makes its tight shape; tells the spacing that its size is for.</summary>
+    private Vector2 Fill(List<PassCheckReward> rewards)
     {
         objReward.DestroyChildren();
         passCheckRewardItemList.Clear();
@@ -92,12 +105,14 @@ public sealed class PassCheckExhibition : Component
         }
 
         var oneLine = rewards.Count <= MostInOneLine;
-        (exhibitionObj.Height, gridLayoutGroup.Spacing, gridLayoutGroup.Rows) =
-            oneLine ? (OneLine, Vector2.Zero, 1) : (TwoLines, TwoLineSpacing, 2);
+        var (height, spacing) = oneLine ? (OneLine, Vector2.Zero) : (TwoLines, TwoLineSpacing);
+        gridLayoutGroup.Rows = oneLine ? 1 : 2;
         var columns = oneLine ? rewards.Count : (rewards.Count + 1) / 2;
-        var content = rewards.Count == 0
-            ? textDes.PreferredSize.X
-            : (columns * CellWidth) + ((columns - 1) * gridLayoutGroup.Spacing.X);
-        exhibitionObj.Width = Math.Clamp(content + (2 * Padding), MinWidth, MaxWidth);
+        var content = rewards.Count == 0 ? textDes.PreferredSize.X : Across(spacing.X);
+        exhibitionObj.Size = new(Math.Clamp(content + (2 * Padding), MinWidth, MaxWidth), height);
+        tight = new(Across(TightSpacing.X), CellInk + (2 * TightMargin) + (oneLine ? 0 : OneLine + TightSpacing.Y));
+        return spacing;
+
+        float Across(float gap) => (columns * CellWidth) + ((columns - 1) * gap);
     }
 }
