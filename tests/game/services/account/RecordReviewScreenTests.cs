@@ -106,8 +106,11 @@ internal sealed class StoredRecord
         }
 
         isPuttingBack = false;
-        DispatcherMgr.OnG("Update_UserData", () => taken = Preferences.Keys.ToDictionary(key => key, Read));
+        DispatcherMgr.OnG("Update_UserData", Keep);
     }
+
+    /// <summary>Keeps the record as it stands now, for a restart to put back.</summary>
+    public void Keep() => taken = Preferences.Keys.ToDictionary(key => key, Read);
 
     /// <summary>For the restart to come, while the game is closed.</summary>
     public void PutBack() => isPuttingBack = true;

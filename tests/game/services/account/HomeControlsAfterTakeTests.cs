@@ -1,0 +1,136 @@
+using System.Text.RegularExpressions;
+
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// After the account's record is taken, the home page and whatever its controls open show what they show after a restart
+/// on that record.
+/// </summary>
+public sealed partial class HomeControlsAfterTakeTests : IDisposable
+{
+    private readonly LoopbackServer server = new();
+
+    public void Dispose() => server.Dispose();
+
+    public static TheoryData<string> Controls =>
+        ["StarChest", "ButtonPig", "CollectStar", "Loop1", "Loop2", "GiftButton", "calendar", "Energy", "NoAds", "Settings"];
+
+    /// <summary>The player taps a control of the home page after the take, and again after a restart on the record as taken.</summary>
+    [Theory]
+    [MemberData(nameof(Controls))]
+    public void WhatAHomeControlOpensAfterTakingTheAccountIsWhatARestartShows(string control)
+    {
+        var asTaken = new StoredRecord();
+        using var game = TakeTheAccountPlayedElsewhere(asTaken);
+
+        var taken = Look(game, control);
+        game.Restart(asTaken.PutBack);
+        var restarted = Look(game, control);
+
+        Assert.True(taken.SetEquals(restarted),
+            $"After tapping {control}, only after the take: [{string.Join(" | ", taken.Except(restarted))}]\n"
+            + $"only after a restart: [{string.Join(" | ", restarted.Except(taken))}]");
+    }
+
+    /// <summary>
+    /// Every entry of the home page, each where it stands and with its texts: the chests' bars, the event panel, the event
+    /// icons of both columns and the gift buttons with their clocks. A visit home may open one more event and pick the next
+    /// offers, so the restart is on the record as it stood before the home was built.
+    /// </summary>
+    [Theory]
+    [InlineData("take")]
+    [InlineData("first start")]
+    public void EveryEntryOfTheHomeIsWhatARestartShows(string arrival)
+    {
+        var asFound = new StoredRecord();
+        using var game = arrival == "take"
+            ? TakeTheAccountPlayedElsewhere(asFound)
+            : TestGame.Start(levelsCleared: 45, gold: 1250, arrange: asFound.Keep, setup: new() { AtLaunch = asFound.Follow });
+
+        var arrived = Entries(game);
+        game.Restart(asFound.PutBack);
+        var restarted = Entries(game);
+
+        Assert.True(arrived.SequenceEqual(restarted),
+            $"On the home after the {arrival}, only there: [{string.Join(" | ", Without(arrived, restarted))}]\n"
+            + $"only after a restart: [{string.Join(" | ", Without(restarted, arrived))}]");
+    }
+
+    /// <summary>
+    /// The account is played on another device, far on, with stars and gold; this device has cleared 9 levels. The player
+    /// signs in, takes the account and closes the settings.
+    /// </summary>
+    private TestGame TakeTheAccountPlayedElsewhere(StoredRecord asTaken)
+    {
+        using (var elsewhere = TestGame.Start(levelsCleared: 45, gold: 4321, setup: server.Setup, arrange: () => StoreScenes.PutOnHome()))
+        {
+            (DB.Chest.IdLv, DB.User.SumStar) = (3, 120);
+            elsewhere.Wait(1);
+            Array.ForEach(["Settings", "Account"], elsewhere.Tap);
+            elsewhere.SignIn();
+            elsewhere.Wait(12);
+        }
+
+        var game = TestGame.Start(levelsCleared: 9, gold: 300, setup: server.Setup with { AtLaunch = asTaken.Follow });
+        game.Wait(2);
+        game.TapThrough(() => game.IsAtHome);
+        Array.ForEach(["Settings", "Account"], game.Tap);
+        game.SignIn();
+        Array.ForEach(["Online", "Sure"], game.Tap);
+        game.WaitForScreen();
+        for (var tries = 0; tries < 4 && (game.Shows<InitUserDetailInfoSet>() || game.Shows<SettingsControl>()); tries++)
+        {
+            game.Tap("Close");
+            game.Wait(1);
+        }
+
+        return game;
+    }
+
+    private static HashSet<string> Look(TestGame game, string control)
+    {
+        game.Wait(2);
+        game.TapThrough(() => game.IsAtHome);
+        if (!game.CanTap(control))
+            return [$"{control} is not there"];
+
+        game.Tap(control);
+        game.Wait(2);
+        return [.. game.Texts.Where(text => !Clock().IsMatch(text))];
+    }
+
+    /// <summary>
+    /// Every object of the home screen that is switched on, in the order of the tree, by its path, with its text; a clock by its form alone, so that a
+    /// gift button shows even where its clock is all it says.
+    /// </summary>
+    private static List<string> Entries(TestGame game)
+    {
+        game.Wait(2);
+        game.TapThrough(() => game.IsAtHome);
+        game.Wait(1);
+        var home = SceneMain.ins!.Owner;
+        return [.. home.Tree().Skip(1).Where(each => each.IsActive).Select(each => Entry(home, each))];
+    }
+
+    private static string Entry(SceneObject home, SceneObject each)
+    {
+        var path = each.Path[(home.Path.Length + 1)..];
+        return each.Get<UiLabel>() is { IsRunning: true } label
+            ? $"{path} \"{(Clock().IsMatch(label.Text) ? Digit().Replace(label.Text, "#") : label.Text)}\""
+            : path;
+    }
+
+    // Each entry as often as one side has it more than the other.
+    private static IEnumerable<string> Without(List<string> these, List<string> those)
+    {
+        var left = those.ToList();
+        return these.Where(entry => !left.Remove(entry));
+    }
+
+    // The clocks of the events move on between the two looks.
+    [GeneratedRegex(@"\d+[dhms]|\d+:\d+")]
+    private static partial Regex Clock();
+
+    [GeneratedRegex(@"\d")]
+    private static partial Regex Digit();
+}
