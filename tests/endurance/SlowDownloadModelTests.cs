@@ -1,0 +1,304 @@
+using Newtonsoft.Json.Linq;
+using Zephyrine.Game.Authentication;
+
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// Random orders of play, kills, outages and sign-ins to either of two accounts whose downloads may be slow enough for
+/// anything else to happen first, beside a model that knows only what each side must hold. Gold and hints are amounts: won
+/// or spent while signed in to an account, or while its sign-in is under way, they reach that account once, however the
+/// sign-in ends; taken, an account's record comes to the device whole; kept, the device's record goes to the account whole.
+/// Each account is also played on another device whenever this one is signed out of it. Levels are only cleared where
+/// both sides stand at the same level.
+/// </summary>
+public sealed class SlowDownloadModelTests : IDisposable
+{
+    private static readonly string[] Users = ["1001", "2002"];
+    private static readonly string[] Counts = [nameof(PropID.Money), nameof(PropID.Hint)];
+
+    private readonly LoopbackServer server = new();
+    private readonly List<string> steps = [];
+    private readonly Dictionary<string, Side> accounts = new()
+    {
+        ["1001"] = new(41, new() { ["Money"] = 1250, ["Hint"] = 7 }),
+        ["2002"] = new(20, new() { ["Money"] = 500, ["Hint"] = 2 }),
+    };
+
+    private Random random = null!;
+    private TestGame game = null!;
+    private Side device = new(9, new() { ["Money"] = 300, ["Hint"] = 0 });
+    private Phase phase;
+
+    /// <summary>The account signed in to, or being signed in to; null while signed out.</summary>
+    private string? user;
+
+    /// <summary>The user whose downloads the service keeps back, and how many of them the game still waits for.</summary>
+    private string? heldUser;
+    private int held;
+
+    /// <summary>Downloads kept back for a sign-in that has ended since, which must be dropped when they answer.</summary>
+    private int stale;
+
+    public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 40 : 6);
+
+    public void Dispose()
+    {
+        game?.Dispose();
+        server.Dispose();
+    }
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void EveryAmountReachesTheDeviceAndTheChosenAccountOnceHoweverSlowTheDownloads(int seed) => Endurance.Run(this, seed, () =>
+    {
+        random = new Random(seed);
+        foreach (var (name, side) in accounts)
+            server.Record(name).Merge(side.AsRecord());
+
+        game = TestGame.StartBlank(server.Setup);
+        AccountPlay.GiveProgress(device.Levels, device.Counts["Money"]);
+        game.Wait(1);
+        game.AllowError("Request Finished with Error!");
+        for (var step = 0; step < 60; step++)
+        {
+            TakeAStep();
+            Check();
+        }
+    }, () => $"Seed {seed}, after these steps:\n  " + string.Join("\n  ", steps));
+
+    private void TakeAStep()
+    {
+        var choices = new List<(string Name, Action Act)>
+        {
+            ("win gold", () => Change("Money", 10 * random.Next(1, 50))),
+            ("win hints", () => Change("Hint", random.Next(1, 4))),
+            ("kill", () => Restart(game.RestartAfterKill)),
+            ("win gold and kill a frame later", () => { Change("Money", 10 * random.Next(1, 50)); Restart(game.RestartAfterKill); }),
+            ("restart", () => Restart(() => game.Restart())),
+            ("refuse", () => server.Fault = ServerFault.Refuse),
+            ("lose the answers", () => server.Fault = ServerFault.LoseAnswer),
+            ("answer well", () => server.Fault = ServerFault.None),
+            ("answer well", () => server.Fault = ServerFault.None),
+        };
+        if (device.Counts["Money"] >= 50 && (user == null || accounts[user].Counts["Money"] >= 50))
+            choices.Add(("spend gold", () => Change("Money", -50)));
+        if (device.Counts["Hint"] >= 1 && (user == null || accounts[user].Counts["Hint"] >= 1))
+            choices.Add(("use a hint", () => Change("Hint", -1)));
+        if (phase is Phase.SignedOut or Phase.SignedIn)
+            choices.Add(("clear a level", ClearALevel));
+        if (phase == Phase.SignedOut)
+        {
+            choices.AddRange(Users.Concat(Users).Select(name => ($"sign in as {name}", (Action)(() => SignIn(name)))));
+            choices.AddRange(Users.Select(name => ($"play {name} on another device", (Action)(() => PlayElsewhere(name)))));
+        }
+
+        if (phase is Phase.SignedIn or Phase.Downloading)
+            choices.AddRange([("sign out", () => SignOut(clear: false)), ("sign out and clear", () => SignOut(clear: true))]);
+        if (phase == Phase.SignedIn)
+            choices.AddRange(Users.Where(name => name != user).Select(name => ($"play {name} on another device", (Action)(() => PlayElsewhere(name)))));
+        if (phase == Phase.Choosing)
+            choices.AddRange([("take the account", () => Choose(take: true)), ("keep the device", () => Choose(take: false)), ("close", Close)]);
+        if (held > 0)
+            choices.AddRange([("answer the downloads", Release), ("answer the downloads", Release)]);
+
+        var (name, act) = choices[random.Next(choices.Count)];
+        steps.Add($"{name} ({phase}{(user == null ? "" : " " + user)}, fault {server.Fault}{(held > 0 ? $", {held} held" : "")})");
+        act();
+        game.Wait(0.5);
+
+        // A kept-back download answers after everything else, as a slow one does.
+        if (held > 0)
+            game.WaitInRealTime(() => Http.InFlight <= held);
+    }
+
+    private void Change(string count, int amount)
+    {
+        device.Counts[count] += amount;
+        if (user != null)
+            accounts[user].Counts[count] += amount;
+        Spending.OnItsOwn(() => DB.Bag.Modify(Enum.Parse<PropID>(count), amount));
+        game.Step();
+    }
+
+    private void ClearALevel()
+    {
+        device = device with { Levels = device.Levels + 1 };
+        if (user != null)
+            accounts[user] = accounts[user] with { Levels = device.Levels };
+        DB.User.Maxlv++;
+    }
+
+    /// <summary>The other device wins gold and hints; it goes no further in levels, which are places and not amounts.</summary>
+    private void PlayElsewhere(string name)
+    {
+        // What this device still has to send is not on the account yet: the other device moves what is.
+        var record = server.Record(name);
+        foreach (var (count, amount) in new[] { ("Money", 10 * random.Next(1, 100)), ("Hint", random.Next(1, 5)) })
+        {
+            accounts[name].Counts[count] += amount;
+            record["Bag"]!["prop"]![count] = (int)record["Bag"]!["prop"]![count]! + amount;
+        }
+    }
+
+    private void SignIn(string name)
+    {
+        server.User = new() { UserId = name, DisplayName = "Player " + name, ProviderId = "provider", ExternalId = "player-" + name };
+        var failed = server.Fault != ServerFault.None;
+        var hold = !failed && random.Next(2) == 0;
+        if (hold && heldUser != name)
+        {
+            Release();
+            heldUser = name;
+            server.Hold(request => request is { Method: "GET", Path: "/data" } && request.Headers.GetValueOrDefault("Authorization", "").EndsWith(name));
+        }
+
+        hold |= heldUser == name && !failed;
+        var downloads = Downloads();
+        game.WaitsForNetwork = held == 0 && !hold;
+        (user, phase) = (name, Phase.Downloading);
+        OwnServerLogin.Instance.Login(PlatformType.Google, DataCenterLoginMgr.I.LoginFinish);
+        if (hold)
+        {
+            held++;
+            steps.Add("  the download is kept back");
+            game.WaitInRealTime(() => Downloads() > downloads);
+            return;
+        }
+
+        // Beside a download kept back the game does not wait for the network, so it is given the time that this one takes.
+        if (failed)
+            game.WaitInRealTime(() => game.Says("Language124"));
+        else
+            game.WaitInRealTime(() => Downloads() > downloads && Http.InFlight <= held);
+        Answered(failed);
+    }
+
+    private int Downloads() => server.Requests.Count(request => request is { Method: "GET", Path: "/data" });
+
+    private void Release()
+    {
+        if (held == 0)
+            return;
+
+        var dropped = game.LogEntries.Count(entry => entry.Message.Contains("dropped", StringComparison.Ordinal));
+        var wasDownloading = phase == Phase.Downloading && user == heldUser;
+        var expectDropped = stale;
+        (held, stale, heldUser) = (0, 0, null);
+        server.Release();
+        game.WaitInRealTime(() => Http.InFlight == 0);
+        game.WaitsForNetwork = true;
+        if (wasDownloading)
+            Answered(failed: false);
+        else
+            game.Wait(1);
+
+        var nowDropped = game.LogEntries.Count(entry => entry.Message.Contains("dropped", StringComparison.Ordinal));
+        Assert.True(nowDropped - dropped >= expectDropped,
+            $"{expectDropped} downloads answered after their sign-in ended; the log drops {nowDropped - dropped}.");
+    }
+
+    private void Answered(bool failed)
+    {
+        game.Wait(1);
+        if (failed)
+        {
+            (user, phase) = (null, Phase.SignedOut);
+            Assert.True(game.Says("Language124"), $"The failed sign-in shows no message, on {game.Situation}: {string.Join(" | ", game.Texts)}");
+            game.Tap("Yes");
+        }
+        else if (device.Levels == 0)
+        {
+            steps.Add("  the account is taken unasked");
+            Take();
+        }
+        else
+        {
+            phase = Phase.Choosing;
+            Assert.True(game.Shows<InitUserInfoComparisonSet>(), $"No choice is offered, on {game.Situation}: {string.Join(" | ", game.Texts)}");
+        }
+    }
+
+    private void Take()
+    {
+        device = accounts[user!].Copy();
+        phase = Phase.SignedIn;
+    }
+
+    private void Choose(bool take)
+    {
+        if (take)
+            Take();
+        else
+        {
+            accounts[user!] = device.Copy();
+            phase = Phase.SignedIn;
+        }
+
+        game.Tap(take ? "Online" : "Local");
+        game.Tap("Sure");
+    }
+
+    private void Close()
+    {
+        (user, phase) = (null, Phase.SignedOut);
+        game.Tap("LoginComparisonDialog/Panel/Close");
+    }
+
+    private void SignOut(bool clear)
+    {
+        if (phase == Phase.Downloading && heldUser == user)
+            stale++;
+        (user, phase) = (null, Phase.SignedOut);
+        if (clear)
+            device = new(0, new() { ["Money"] = 0, ["Hint"] = 0 });
+        DataCenterLoginMgr.I.SignOut(clear);
+    }
+
+    private void Restart(Action restart)
+    {
+        // What is kept back at the time never reaches the game: its connections die with it.
+        game.WaitsForNetwork = true;
+        (user, phase) = (null, Phase.SignedOut);
+        restart();
+        (held, stale, heldUser) = (0, 0, null);
+        server.Release();
+    }
+
+    private void Check()
+    {
+        Assert.True(device.ToString() == Side.OnTheDevice().ToString(),
+            $"The device holds {Side.OnTheDevice()}, the model {device}; the accounts hold "
+            + string.Join("; ", Users.Select(name => $"{name}: {Side.Of(server.Record(name))} (the model {accounts[name]})")));
+        if (phase != Phase.SignedIn || server.Fault != ServerFault.None)
+            return;
+
+        // A batch that failed goes again ten seconds later.
+        var expected = accounts[user!].ToString();
+        for (var waited = 0; waited < 12 && Side.Of(server.Record(user)).ToString() != expected; waited++)
+        {
+            if (held > 0)
+                game.WaitInRealTime(() => Http.InFlight <= held);
+            game.Wait(1);
+        }
+
+        Assert.Equal(expected, Side.Of(server.Record(user)).ToString());
+    }
+
+    private enum Phase { SignedOut, Downloading, Choosing, SignedIn }
+
+    /// <summary>What one side holds: its levels, and its counts by name.</summary>
+    private sealed record Side(int Levels, Dictionary<string, int> Counts)
+    {
+        public static Side OnTheDevice() => new(DB.User.Maxlv, SlowDownloadModelTests.Counts.ToDictionary(name => name, name => DB.Bag.GetProp(Enum.Parse<PropID>(name))));
+
+        public static Side Of(JObject record) => new(
+            (int?)record["User"]?["maxlv"] ?? 0,
+            SlowDownloadModelTests.Counts.ToDictionary(name => name, name => (int?)record["Bag"]?["prop"]?[name] ?? 0));
+
+        public Side Copy() => this with { Counts = new(Counts) };
+
+        public JObject AsRecord() => JObject.FromObject(new { User = new { maxlv = Levels }, Bag = new { prop = Counts } });
+
+        public override string ToString() => $"levels {Levels}, " + string.Join(", ", Counts.Select(pair => $"{pair.Key} {pair.Value}"));
+    }
+}
