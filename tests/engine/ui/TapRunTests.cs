@@ -273,6 +273,48 @@ public sealed class TapRunTests : UiTestBase
         UiRect Area() => Box(300, 300).Add<UiImage>().Rect;
     }
 
+    public static TheoryData<string, string> Lifts()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var lift in (string[])["its hit area is switched off", "it stops blocking input", "its group stops blocking"])
+        {
+            foreach (var tap in (string[])["0.1 s after, after a pause", "0.35 s after, after a pause", "0.35 s after, later in a run"])
+                data.Add(lift, tap);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Lifts))]
+    public void ACoverThatStopsCoveringWhereItLiesUncoversWhatItLayOverOnlyFromThen(string lift, string tap)
+    {
+        // The run begins beside the price, while the cover still lies over it, and may not spend there.
+        var isInRun = tap.EndsWith("in a run", StringComparison.Ordinal);
+        Price("buy");
+        var holder = Box(300, 300);
+        var group = holder.Add<UiGroup>();
+        var cover = Box(300, 300, holder).Add<UiImage>();
+        Game.Wait(1);
+
+        if (isInRun)
+            Game.TapAt(Screen(y: 500));
+        Action stop = lift switch
+        {
+            "its hit area is switched off" => () => cover.Enabled = false,
+            "it stops blocking input" => () => cover.BlocksInput = false,
+            _ => () => group.BlocksInput = false,
+        };
+        stop();
+        Game.Wait((tap.StartsWith("0.1", StringComparison.Ordinal) ? 0.1 : 0.35) - (2 / 60.0));
+        Game.TapAt(Screen());
+        Assert.Equal(tap.StartsWith("0.35 s after, after", StringComparison.Ordinal) ? ["buy"] : [], heard);
+
+        Game.Wait(RunGap);
+        Game.TapAt(Screen());
+        Assert.Equal("buy", heard[^1]);
+    }
+
     [Fact]
     public void AButtonSwitchedOnTakesATapOnlyOnceItHasLainOnAMoment()
     {
