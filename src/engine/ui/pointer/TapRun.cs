@@ -13,9 +13,10 @@ namespace Zephyrine.Engine;
 /// "At rest" and "uncovered" are read from the scene itself. Every object keeps the frame in which it last came, moved,
 /// turned, scaled, faded or was switched on or off, and the hit areas that went lately, stopped hiding what lies behind
 /// them, or began to move, are remembered with where they lay, so a press anywhere can tell since when what it lands on
-/// has lain there as it does, and what lay over it; that costs nothing until a press asks. The places the player has pressed are also watched once a frame, only
-/// while a run goes on and until what lies under them has settled, for what the hit test finds there, which tells the
-/// run's own presses from what came after them.
+/// has lain there as it does, and what lay over it; that costs nothing until a press asks. The places the player has
+/// pressed are also watched once a frame, only while a run goes on and, after it, until what lies under them has settled
+/// and nothing that lay over them still moves, for what the hit test finds there, which tells the run's own presses from
+/// what came after them, and when a cover that slid away left them.
 /// </summary>
 internal static class TapRun
 {
@@ -168,14 +169,17 @@ internal static class TapRun
         NoteCovers(node);
     }
 
-    /// <summary>Runs once a frame, after everything that may move a control. An idle frame returns at once.</summary>
+    /// <summary>
+    /// Runs once a frame, after everything that may move a control. An idle frame returns at once. The places of a finished
+    /// run are watched until what lies under them has settled and nothing that lay over them still moves, for a while.
+    /// </summary>
     public static void Follow()
     {
         if (watchedSince == null)
             return;
         foreach (var spot in spots)
             spot.Sample();
-        if (!IsGoing && (Now - lastTouch >= Gap + Tail || spots.TrueForAll(static spot => Now - spot.Since >= Rest)))
+        if (!IsGoing && (Now - lastTouch >= Gap + Tail || spots.TrueForAll(static spot => spot.HasSettled)))
             watchedSince = null;
     }
 
@@ -206,15 +210,18 @@ internal static class TapRun
 
     /// <summary>
     /// Since when <paramref name="control"/> has been seen to lie at rest and uncovered at a place, if that is known: what
-    /// came where nothing was, since it settled; what still lies as it did when the watching stopped, since then, or since
-    /// it last settled, if it did after.
+    /// came where nothing was, since it settled; what still lies as it did when the watching stopped, since it was seen
+    /// to, unless it last settled after the watching stopped, then since then.
     /// </summary>
     private static long? KnownSince(Spot? spot, SceneObject control, Vector2 point)
     {
         if (spot?.Control == control && spot.IsFresh)
             return spot.Since;
         if (spot?.Control == control && spot.Pose == Pose.Of(control))
-            return Math.Max(spot.Since, SettledSince(control, point));
+        {
+            var settled = SettledSince(control, point);
+            return spot.IsSeenSince(settled) ? spot.Since : settled;
+        }
 
         if (spot is { IsFresh: true })
             return spot.Control == null ? SettledSince(control, point) : Now;
@@ -403,6 +410,12 @@ internal static class TapRun
         /// <summary>Whether it was followed up to the last frame, so that nothing can have changed here unseen.</summary>
         public bool IsFresh => sampled >= Now - 1;
 
+        /// <summary>Whether what lies here has lain so for a moment, and nothing that lay over it still moves.</summary>
+        public bool HasSettled => Now - Since >= Rest && (Control == null || SettledSince(Control, Point) < Now);
+
+        /// <summary>Whether it was followed up to <paramref name="frame"/> or later.</summary>
+        public bool IsSeenSince(long frame) => sampled >= frame;
+
         /// <summary>
         /// Whether <paramref name="control"/> carries on the run here: the run pressed it and it has stayed, or it came after
         /// the press, in the place of the control pressed, and has come to rest.
@@ -424,7 +437,8 @@ internal static class TapRun
         {
             var control = UiPointers.ControlAt(UiPointers.HitTest(Point));
             var pose = control == null ? default : Pose.Of(control);
-            if (control != Control)
+            // A place watched again after a break learns what it missed from the scene's own times.
+            if (control != Control || (control != null && !IsFresh))
                 Since = control == null ? Now : KnownSince(this, control, Point) ?? Guess(control, Point);
             else if (pose != Pose)
             {
