@@ -31,8 +31,8 @@ public static class UiSpace
         }
     }
 
-    /// <summary>Takes the x and y of a space placed in the world so to screen points.</summary>
-    public static Matrix3x2 ToScreen(Matrix4x4 world)
+    /// <summary>Takes the x and y of the space that a world matrix places to screen points.</summary>
+    internal static Matrix3x2 ToScreen(Matrix4x4 world)
     {
         var camera = Camera.Main;
         var seen = world * camera.View;
