@@ -86,6 +86,8 @@ public abstract class Component : Entity
         var shouldRun = Enabled && !IsDestroyed && Owner.IsActive;
         if (shouldRun == IsRunning)
             return;
+        if (!shouldRun)
+            OnStopping();
         IsRunning = shouldRun;
         if (shouldRun)
         {
@@ -97,6 +99,9 @@ public abstract class Component : Entity
             Log.Guard(this, static component => component.OnDisabled());
         }
     }
+
+    /// <summary>The engine's own last look at a component that is about to stop running, still as it was.</summary>
+    private protected virtual void OnStopping() { }
 
     internal void StartOnce()
     {

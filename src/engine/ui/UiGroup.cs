@@ -25,5 +25,27 @@ public sealed class UiGroup : Component
     public bool Interactable { get; set; } = true;
 
     /// <summary>When off, pointers pass through the subtree.</summary>
-    public bool BlocksInput { get; set; } = true;
+    public bool BlocksInput
+    {
+        get;
+        set
+        {
+            if (field && !value)
+                LetThrough();
+            field = value;
+        }
+    } = true;
+
+    protected override void OnEnabled()
+    {
+        if (!BlocksInput)
+            LetThrough();
+    }
+
+    /// <summary>What the subtree covered, where it still lies, is uncovered from now.</summary>
+    private void LetThrough()
+    {
+        if (IsRunning)
+            TapRun.LetThrough(Owner);
+    }
 }

@@ -8,18 +8,7 @@ public static class UiSpace
     extension(SceneObject self)
     {
         /// <summary>Takes the object's own x and y to screen points.</summary>
-        public Matrix3x2 ScreenMatrix
-        {
-            get
-            {
-                var camera = Camera.Main;
-                var seen = self.WorldMatrix * camera.View;
-                var flat = new Matrix3x2(seen.M11, seen.M12, seen.M21, seen.M22, seen.M41, seen.M42);
-                flat *= camera.ScreenUnitsPerWorldUnit(seen.M43);
-                flat.Translation += Frame.Size / 2;
-                return flat;
-            }
-        }
+        public Matrix3x2 ScreenMatrix => ToScreen(self.WorldMatrix);
 
         /// <summary>A screen point in the object's own space. An object scaled to nothing gives NaN.</summary>
         public Vector2 ScreenToLocal(Vector2 screenPoint) =>
@@ -40,6 +29,17 @@ public static class UiSpace
             Vector2[] corners = [min, new(min.X, max.Y), max, new(max.X, min.Y)];
             return [.. corners.Select(corner => rect.ToWorld(new(corner, 0)))];
         }
+    }
+
+    /// <summary>Takes the x and y of the space that a world matrix places to screen points.</summary>
+    internal static Matrix3x2 ToScreen(Matrix4x4 world)
+    {
+        var camera = Camera.Main;
+        var seen = world * camera.View;
+        var flat = new Matrix3x2(seen.M11, seen.M12, seen.M21, seen.M22, seen.M41, seen.M42);
+        flat *= camera.ScreenUnitsPerWorldUnit(seen.M43);
+        flat.Translation += Frame.Size / 2;
+        return flat;
     }
 
     /// <summary>The smallest upright rectangle that holds an area taken through a matrix.</summary>

@@ -273,6 +273,92 @@ public sealed class TapRunTests : UiTestBase
         UiRect Area() => Box(300, 300).Add<UiImage>().Rect;
     }
 
+    public static TheoryData<string, string> Lifts()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var lift in (string[])["its hit area is switched off", "it stops blocking input", "its group stops blocking"])
+        {
+            foreach (var tap in (string[])["0.1 s after, after a pause", "0.35 s after, after a pause", "0.35 s after, later in a run"])
+                data.Add(lift, tap);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Lifts))]
+    public void ACoverThatStopsCoveringWhereItLiesUncoversWhatItLayOverOnlyFromThen(string lift, string tap)
+    {
+        // The run begins beside the price, while the cover still lies over it, and may not spend there.
+        var isInRun = tap.EndsWith("in a run", StringComparison.Ordinal);
+        Price("buy");
+        var holder = Box(300, 300);
+        var group = holder.Add<UiGroup>();
+        var cover = Box(300, 300, holder).Add<UiImage>();
+        Game.Wait(1);
+
+        if (isInRun)
+            Game.TapAt(Screen(y: 500));
+        Action stop = lift switch
+        {
+            "its hit area is switched off" => () => cover.Enabled = false,
+            "it stops blocking input" => () => cover.BlocksInput = false,
+            _ => () => group.BlocksInput = false,
+        };
+        stop();
+        Game.Wait((tap.StartsWith("0.1", StringComparison.Ordinal) ? 0.1 : 0.35) - (2 / 60.0));
+        Game.TapAt(Screen());
+        Assert.Equal(tap.StartsWith("0.35 s after, after", StringComparison.Ordinal) ? ["buy"] : [], heard);
+
+        Game.Wait(RunGap);
+        Game.TapAt(Screen());
+        Assert.Equal("buy", heard[^1]);
+    }
+
+    [Theory]
+    [InlineData(0.4, false)]
+    [InlineData(0.7, true)]
+    [InlineData(1.2, true)]
+    [InlineData(1.6, true)]
+    public void WhatASlowlySlidingSheetLeftTakesATapOnceTheSheetHasLeftItAMoment(double after, bool isHeard)
+    {
+        // The sheet slides off for 1.5 s from the tap on it, and leaves the place of the taps after 0.2 s.
+        Button("back");
+        var sheet = Button("sheet");
+        sheet.Clicked += () => Tween.Progress(sheet.Owner, 1.5, share => sheet.Rect.AnchoredPosition = new((float)share * 375, 0))
+            .Eased(Ease.Linear);
+        Game.Wait(1);
+
+        Game.TapAt(Screen());
+        Game.Wait(after - (2 / 60.0));
+        Game.TapAt(Screen());
+
+        Assert.Equal(isHeard ? ["sheet", "back"] : ["sheet"], heard);
+    }
+
+    [Fact]
+    public void APlaceWatchedInAnEarlierRunDoesNotVouchForWhatWasCoveredAfterTheWatchingStopped()
+    {
+        // The cover comes and goes between the runs; the next run begins beside the price a moment after it went.
+        Price("buy");
+        Game.Wait(1);
+        Game.TapAt(Screen());
+        Game.Wait(2);
+        var cover = Box(300, 300).Add<UiImage>();
+        Game.Wait(1);
+        cover.Owner.Destroy();
+        Game.Wait(0.1);
+
+        Game.TapAt(Screen(y: 500));
+        Game.Wait(0.35);
+        Game.TapAt(Screen());
+        Assert.Equal(["buy"], heard);
+
+        Game.Wait(RunGap);
+        Game.TapAt(Screen());
+        Assert.Equal(["buy", "buy"], heard);
+    }
+
     [Fact]
     public void AButtonSwitchedOnTakesATapOnlyOnceItHasLainOnAMoment()
     {

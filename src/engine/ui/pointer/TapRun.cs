@@ -11,11 +11,12 @@ namespace Zephyrine.Engine;
 /// <item>A refused press does nothing else.</item>
 /// </list>
 /// "At rest" and "uncovered" are read from the scene itself. Every object keeps the frame in which it last came, moved,
-/// turned, scaled, faded or was switched on or off, and the hit areas that went lately, or began to move, are remembered
-/// with where they lay, so a press anywhere can tell since when what it lands on has lain there as it does, and what lay
-/// over it; that costs nothing until a press asks. The places the player has pressed are also watched once a frame, only
-/// while a run goes on and until what lies under them has settled, for what the hit test finds there, which tells the
-/// run's own presses from what came after them.
+/// turned, scaled, faded or was switched on or off, and the hit areas that went lately, stopped hiding what lies behind
+/// them, or began to move, are remembered with where they lay, so a press anywhere can tell since when what it lands on
+/// has lain there as it does, and what lay over it; that costs nothing until a press asks. The places the player has
+/// pressed are also watched once a frame, only while a run goes on and, after it, until what lies under them has settled
+/// and nothing that lay over them still moves, for what the hit test finds there, which tells the run's own presses from
+/// what came after them, and when a cover that slid away left them.
 /// </summary>
 internal static class TapRun
 {
@@ -41,8 +42,11 @@ internal static class TapRun
 
     private static readonly List<Spot> spots = new(MostSpots);
 
-    /// <summary>The hit areas that went lately, when, and where they lay: what lay under them has been uncovered since.</summary>
-    private static readonly Queue<(UiRect Area, long Frame, long[]? Place)> gone = new();
+    /// <summary>
+    /// The hit areas that went, or stopped hiding what lies behind them, lately: when, and where they lay, on the screen and
+    /// among what the hit test meets. What lay under them has been uncovered since.
+    /// </summary>
+    private static readonly Queue<(UiRect Area, long Frame, Lay Lay, long[]? Place)> gone = new();
 
     /// <summary>
     /// The hit areas that began to move, turn, scale or change their shape lately, and where on screen they lay until then:
@@ -122,10 +126,31 @@ internal static class TapRun
     /// </summary>
     internal static void Went(SceneObject node)
     {
-        while (gone.TryPeek(out var oldest) && IsForgotten(oldest.Frame))
-            gone.Dequeue();
         if (node is UiRect area && IsCover(area))
-            gone.Enqueue((area, Now, PlaceOf(area)));
+            Uncovered(area);
+    }
+
+    /// <summary>A hit area stopped hiding what lies behind it, where it still lies: that is uncovered from now.</summary>
+    internal static void Lifted(UiRect area)
+    {
+        if (area.ShownFrame < Now)
+            Uncovered(area);
+    }
+
+    /// <summary>
+    /// Pointers pass through a piece of UI from now: what the hit areas in it covered, which had lain there before this
+    /// frame, is uncovered. What a group inside already let through covered nothing.
+    /// </summary>
+    internal static void LetThrough(SceneObject node)
+    {
+        if (node is UiRect area && IsCover(area))
+            Lifted(area);
+        for (var i = 0; i < node.Children.Count; i++)
+        {
+            var child = node.Children[i];
+            if (child.IsActive && child.Get<UiGroup>() is not { IsRunning: true, BlocksInput: false })
+                LetThrough(child);
+        }
     }
 
     /// <summary>A piece of UI begins to move after lying still: the covers that it carries are noted where they lie.</summary>
@@ -144,14 +169,17 @@ internal static class TapRun
         NoteCovers(node);
     }
 
-    /// <summary>Runs once a frame, after everything that may move a control. An idle frame returns at once.</summary>
+    /// <summary>
+    /// Runs once a frame, after everything that may move a control. An idle frame returns at once. The places of a finished
+    /// run are watched until what lies under them has settled and nothing that lay over them still moves, for a while.
+    /// </summary>
     public static void Follow()
     {
         if (watchedSince == null)
             return;
         foreach (var spot in spots)
             spot.Sample();
-        if (!IsGoing && (Now - lastTouch >= Gap + Tail || spots.TrueForAll(static spot => Now - spot.Since >= Rest)))
+        if (!IsGoing && (Now - lastTouch >= Gap + Tail || spots.TrueForAll(static spot => spot.HasSettled)))
             watchedSince = null;
     }
 
@@ -182,15 +210,19 @@ internal static class TapRun
 
     /// <summary>
     /// Since when <paramref name="control"/> has been seen to lie at rest and uncovered at a place, if that is known: what
-    /// came where nothing was, since it settled; what still lies as it did when the watching stopped, since then, or since
-    /// it last settled, if it did after.
+    /// came where nothing was, since it settled; what still lies as it did when the watching stopped, since it was seen
+    /// to, unless it last settled after the watching stopped, then since then.
     /// </summary>
     private static long? KnownSince(Spot? spot, SceneObject control, Vector2 point)
     {
         if (spot?.Control == control && spot.IsFresh)
             return spot.Since;
         if (spot?.Control == control && spot.Pose == Pose.Of(control))
-            return Math.Max(spot.Since, SettledSince(control, point));
+        {
+            var settled = SettledSince(control, point);
+            return spot.IsSeenSince(settled) ? spot.Since : settled;
+        }
+
         if (spot is { IsFresh: true })
             return spot.Control == null ? SettledSince(control, point) : Now;
         return null;
@@ -222,9 +254,9 @@ internal static class TapRun
         }
 
         long[]? place = null;
-        foreach (var (area, frame, areaPlace) in gone)
+        foreach (var (area, frame, lay, areaPlace) in gone)
         {
-            if (frame > since && !area.IsWithin(control) && area.Covers(point) && LiesAbove(areaPlace, place ??= PlaceOf(control)))
+            if (frame > since && !area.IsWithin(control) && lay.Covers(point) && LiesAbove(areaPlace, place ??= PlaceOf(control)))
                 since = frame;
         }
 
@@ -245,11 +277,18 @@ internal static class TapRun
     {
         for (var i = 0; i < node.Components.Count; i++)
         {
-            if (node.Components[i] is UiHitArea { IsRunning: true, BlocksInput: true })
+            if (node.Components[i] is UiHitArea { IsCover: true })
                 return true;
         }
 
         return false;
+    }
+
+    private static void Uncovered(UiRect area)
+    {
+        while (gone.TryPeek(out var oldest) && IsForgotten(oldest.Frame))
+            gone.Dequeue();
+        gone.Enqueue((area, Now, new(area.WorldMatrix, area.Bounds), PlaceOf(area)));
     }
 
     private static void NoteCovers(SceneObject node)
@@ -343,6 +382,13 @@ internal static class TapRun
         return spot;
     }
 
+    /// <summary>Where a rectangle lay in the world, to be found on the screen later without the rectangle.</summary>
+    private readonly record struct Lay(Matrix4x4 World, Rect Bounds)
+    {
+        public bool Covers(Vector2 point) =>
+            Matrix3x2.Invert(UiSpace.ToScreen(World), out var inverse) && Bounds.Contains(Vector2.Transform(point, inverse));
+    }
+
     /// <summary>What a press may do: reach the control it landed on, and spend gold or money there.</summary>
     public readonly record struct Verdict(bool IsTaken, bool MaySpend);
 
@@ -363,6 +409,12 @@ internal static class TapRun
 
         /// <summary>Whether it was followed up to the last frame, so that nothing can have changed here unseen.</summary>
         public bool IsFresh => sampled >= Now - 1;
+
+        /// <summary>Whether what lies here has lain so for a moment, and nothing that lay over it still moves.</summary>
+        public bool HasSettled => Now - Since >= Rest && (Control == null || SettledSince(Control, Point) < Now);
+
+        /// <summary>Whether it was followed up to <paramref name="frame"/> or later.</summary>
+        public bool IsSeenSince(long frame) => sampled >= frame;
 
         /// <summary>
         /// Whether <paramref name="control"/> carries on the run here: the run pressed it and it has stayed, or it came after
@@ -385,7 +437,8 @@ internal static class TapRun
         {
             var control = UiPointers.ControlAt(UiPointers.HitTest(Point));
             var pose = control == null ? default : Pose.Of(control);
-            if (control != Control)
+            // A place watched again after a break learns what it missed from the scene's own times.
+            if (control != Control || (control != null && !IsFresh))
                 Since = control == null ? Now : KnownSince(this, control, Point) ?? Guess(control, Point);
             else if (pose != Pose)
             {

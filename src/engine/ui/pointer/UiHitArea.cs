@@ -6,14 +6,39 @@ public class UiHitArea : Component
     private bool hasLeftHitTests;
 
     /// <summary>When off, pointers pass through. Colour plays no part: what is fully transparent still blocks.</summary>
-    public bool BlocksInput { get; set; } = true;
+    public bool BlocksInput
+    {
+        get;
+        set
+        {
+            if (!value)
+                Lift();
+            field = value;
+        }
+    } = true;
+
+    /// <summary>Whether it hides what lies behind it from pointers now.</summary>
+    internal bool IsCover => IsRunning && BlocksInput && !hasLeftHitTests;
 
     /// <summary>Hit tests pass it over until it is next enabled.</summary>
-    public void LeaveHitTests() => hasLeftHitTests = true;
+    public void LeaveHitTests()
+    {
+        Lift();
+        hasLeftHitTests = true;
+    }
 
     internal bool IsHit(Vector2 screenPoint) => !hasLeftHitTests && BlocksInput && Contains(Rect.ScreenToLocal(screenPoint));
 
     protected override void OnEnabled() => hasLeftHitTests = false;
 
+    private protected override void OnStopping() => Lift();
+
     private protected virtual bool Contains(Vector2 localPoint) => Rect.Bounds.Contains(localPoint);
+
+    /// <summary>It stops hiding what lies behind it while it still lies there, which uncovers that as surely as its going.</summary>
+    private void Lift()
+    {
+        if (IsCover && Owner.IsActive)
+            TapRun.Lifted(Rect);
+    }
 }
