@@ -2,6 +2,9 @@ namespace Zephyrine.Engine;
 
 public partial class SceneObject
 {
+    /// <summary>The share of its own size below which a scale is no longer a swell or a breath but a coming or a going.</summary>
+    private const float WellShort = 0.8f;
+
     private Matrix4x4 worldMatrix;
     private bool isWorldKnown;
 
@@ -35,18 +38,21 @@ public partial class SceneObject
         set
         {
             if (field != value)
-                NoteTurned();
+                NoteScaled(field, value);
             field = value;
             InvalidateWorld();
         }
     } = Vector3.One;
 
-    /// <summary>The frame in which its place, its shape or its parent last changed, which moves all below it.</summary>
+    /// <summary>
+    /// The frame in which its place, its shape or its parent last changed, which moves all below it. A scale that comes up
+    /// from, or goes down to, well short of its own size changes its shape: what grows from a point or folds open is coming.
+    /// </summary>
     internal long MovedFrame { get; private set; }
 
     /// <summary>
-    /// The frame in which it last turned or changed scale about its own origin, which moves all below it but what lies at
-    /// that origin: a button that grows or breathes about its middle stays where it was.
+    /// The frame in which it last turned, or changed scale near its own size, about its own origin, which moves all below it
+    /// but what lies at that origin: a button that grows or breathes about its middle stays where it was.
     /// </summary>
     internal long TurnedFrame { get; private set; }
 
@@ -137,6 +143,20 @@ public partial class SceneObject
         Stir();
         TurnedFrame = Time.FrameCount;
     }
+
+    private void NoteScaled(Vector3 from, Vector3 to)
+    {
+        if (IsWellShort(from) || IsWellShort(to))
+            NoteMoved();
+        else
+            NoteTurned();
+    }
+
+    /// <summary>
+    /// Narrower or lower than four fifths of its own size: a swell under the finger or a breath is a few percent, a pop-in
+    /// from nothing or from half the size, or a fold, comes from well below.
+    /// </summary>
+    private static bool IsWellShort(Vector3 scale) => MathF.Min(MathF.Abs(scale.X), MathF.Abs(scale.Y)) < WellShort;
 
     /// <summary>
     /// A piece of UI that begins to move after lying still may soon uncover what lay under it, so the taps note where it

@@ -3,7 +3,19 @@ namespace Zephyrine.Engine;
 /// <summary>Something that is painted in its rectangle.</summary>
 public abstract class UiGraphic : UiHitArea
 {
-    public Color Color { get; set; } = Color.White;
+    public Color Color
+    {
+        get;
+        set
+        {
+            if (field.A != value.A)
+                FadedFrame = Time.FrameCount;
+            field = value;
+        }
+    } = Color.White;
+
+    /// <summary>The frame in which its alpha last changed: a control whose own picture fades is still coming, or going.</summary>
+    internal long FadedFrame { get; private set; }
 
     public float Alpha
     {

@@ -237,13 +237,14 @@ internal static class TapRun
 
     /// <summary>
     /// Since when <paramref name="control"/> has lain as it does, uncovered, at <paramref name="point"/>, as the scene's own
-    /// times tell: since it came, since it or anything it hangs from last moved, faded or was switched, or turned or scaled
-    /// about a point other than its middle, and since a hit area that lay over it at the point went or last moved.
+    /// times tell: since it came, since its own picture faded, since it or anything it hangs from last moved, faded or was
+    /// switched, or turned or scaled about a point other than its middle, and since a hit area that lay over it at the point
+    /// went or last moved.
     /// </summary>
     private static long SettledSince(SceneObject control, Vector2 point)
     {
         var middle = control is UiRect rect ? rect.ScreenBounds.Center : point;
-        var since = control.ShownFrame;
+        var since = Math.Max(control.ShownFrame, control.Get<UiGraphic>() is { IsRunning: true } face ? face.FadedFrame : long.MinValue);
         for (var node = control; node != null; node = node.Parent)
         {
             since = Math.Max(since, Math.Max(node.MovedFrame, node.SwitchedFrame));
