@@ -30,11 +30,15 @@ public sealed partial class AssembleDB<T>
         // The changes still gathering for the next batch are the newest of all.
         ClampCounts(server);
         var account = (JObject)server.DeepClone();
+        var settled = taken ? new Dictionary<string, JToken>() : null;
         foreach (var (key, value) in Pending)
         {
-            if (LaidOver(account, key, value, taken, out var laid))
+            if (LaidOver(account, key, value, settled, out var laid))
                 LayOver(server, key, laid);
         }
+
+        foreach (var (key, held) in settled ?? [])
+            _bases[key] = held;
         return Json.Write(server);
     }
 

@@ -244,4 +244,78 @@ public sealed class PlayedElsewhereTests : IDisposable
 
         Assert.Equal((8, 8), (DB.Chest.Num, (int)server.Record()["Chest"]!["num"]!));
     }
+
+    /// <summary>
+    /// The ads left for the day belong to that day. In step with the account, this device watches one in an outage and is
+    /// killed; elsewhere the account watches two more the same day, or has come to the next day and watched one. Taking the
+    /// account: the same day leaves what both watched, and the next day stands as the account holds it.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnAdWatchedInAnOutageCountsOnlyOnItsOwnDay(bool nextDayElsewhere)
+    {
+        server.WithProgress();
+        using var game = TestGame.StartSignedIn(server);
+        Global.ResetAdNum();
+        game.Wait(12);
+        var (day, left) = (DB.User.AdNumResetTime, DB.User.SurHintAdNum);
+        Assert.Equal(3, left);
+
+        server.Fault = ServerFault.Refuse;
+        DB.User.SurHintAdNum--;
+        game.Wait(1);
+        game.RestartAfterKill();
+        server.Fault = ServerFault.None;
+
+        var next = DateText.Format(DateText.Parse(day)!.Value.AddDays(1));
+        var elsewhere = nextDayElsewhere ? (next, left - 1) : (day, left - 2);
+        server.Record()["User"]!["adNumResetTime"] = elsewhere.Item1;
+        server.Record()["User"]!["surHintAdNum"] = elsewhere.Item2;
+        game.OpenAccount();
+        game.SignIn();
+        game.TakeTheAccount();
+        game.Wait(12);
+
+        var user = server.Record()["User"]!;
+        var expected = nextDayElsewhere ? elsewhere : (day, left - 3);
+        Assert.Equal((expected, expected), ((DB.User.AdNumResetTime, DB.User.SurHintAdNum), ((string)user["adNumResetTime"]!, (int)user["surHintAdNum"]!)));
+    }
+
+    /// <summary>
+    /// The stars in the star chest belong to that chest. In step on a chest with 1 star, this device puts 3 more in it, or
+    /// draws another chest and puts 2 in that, in an outage, and is killed; elsewhere the account puts 4 in the first chest,
+    /// or draws another with 6. Taking the account gives both sides one chest whole, never one chest's stars in another.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false, 0, 8)]
+    [InlineData(false, true, 1, 6)]
+    [InlineData(true, false, 1, 2)]
+    public void AStarChestLeftUnsentInAnOutageIsNeverMixedWithAnother(bool drawnHere, bool drawnElsewhere, int chest, int stars)
+    {
+        server.WithProgress();
+        using var game = TestGame.StartSignedIn(server);
+        var chests = DataCfg.cfgModelChests.Where(row => row.completedNum >= 10).Select(row => row.id).Take(2).ToArray();
+        (DB.Chest.Id, DB.Chest.Num) = (chests[0], 1);
+        game.Wait(12);
+
+        server.Fault = ServerFault.Refuse;
+        if (drawnHere)
+            (DB.Chest.Id, DB.Chest.Num) = (chests[1], 2);
+        else
+            DB.Chest.AddStar(3);
+        game.Wait(1);
+        game.RestartAfterKill();
+        server.Fault = ServerFault.None;
+
+        server.Record()["Chest"]!["id"] = drawnElsewhere ? chests[1] : chests[0];
+        server.Record()["Chest"]!["num"] = drawnElsewhere ? 6 : 5;
+        game.OpenAccount();
+        game.SignIn();
+        game.TakeTheAccount();
+        game.Wait(12);
+
+        var onTheAccount = server.Record()["Chest"]!;
+        Assert.Equal(((chests[chest], stars), (chests[chest], stars)), ((DB.Chest.Id, DB.Chest.Num), ((int)onTheAccount["id"]!, (int)onTheAccount["num"]!)));
+    }
 }
