@@ -7,9 +7,9 @@ namespace Zephyrine.Game;
 // Changes made while a sign-in's record is unsettled. The queue holds a field as it stood after the change, which is right
 // for the record it was made on; but the account's record may hold another value. So each field notes where it stood when
 // the record became unsettled, and the record taken gets: for a count, the account's count moved by the amount gained or
-// spent; for anything else, the change only where the account still holds the value it was made on. A count notes where it
+// spent; for anything else, the change only where the account still holds the value it was made on. A field notes where it
 // stood as soon as it is queued, whenever that is, and keeps it until the account has the change: a queue left by an outage
-// is then an amount too, laid over whatever the account came to hold meanwhile.
+// is then laid over whatever the account came to hold meanwhile as a sign-in's is.
 public sealed partial class AssembleDB<T>
 {
     // By upload key ("maxlv", "prop.Money"). Stored beside the queue, so that a kill does not turn the amounts into counts.
@@ -97,28 +97,53 @@ public sealed partial class AssembleDB<T>
                 Rewrite(key, JsonOf(now));
         }
 
-        // What a count still has to bring the account stays an amount until the account has it.
+        // What a count still has to bring the account stays an amount, and any other change is made on what the account held,
+        // until the account has it.
         pending = Newest();
-        _bases = _bases.Where(pair => pending.ContainsKey(pair.Key) && IsCount(pair.Key)).ToDictionary();
+        _bases = _bases.Where(pair => pending.ContainsKey(pair.Key)).ToDictionary();
         WriteQueue();
         WriteBases();
     }
 
     /// <summary>
-    /// Notes where a count stood before a change that is about to be queued, so that the change is the amount gained or spent,
-    /// whatever the account holds when it is laid over. A change of it queued already without a note stays as it is, unless
-    /// its whole field, queued later as a record kept whole, sets the count first: the amount is then laid over that.
+    /// Notes where a field stood before a change that is about to be queued, so that a count's change is the amount gained or
+    /// spent, and any other's is made on that value, whatever the account holds when it is laid over. A change of it, or of
+    /// an entry of it, queued already without a note stays as it is, unless its whole field, queued later as a record kept
+    /// whole, sets it first: the change is then laid over that.
     /// </summary>
-    private void NoteCount(string key)
+    private void NoteBase(string key)
     {
         var field = key.Split('.')[0];
-        if (!_pDispatch.bLogined || _bases.ContainsKey(key) || !IsCount(key)
-            || Pending.LastOrDefault(pair => pair.Key == key || pair.Key == field).Key == key)
+        if (!_pDispatch.bLogined || _bases.ContainsKey(key) || !_dict_type.TryGetValue(field, out var stored) || IsQueuedAsItIs(key, field))
             return;
 
-        var preference = PreferenceKey(key);
-        _bases[key] = StorageMgr.IsHave(preference) ? StorageMgr.GetInt(preference, 0) : Number(DefaultValue(key)) ?? 0;
+        if (StoredValue(stored, key) is { } before)
+            _bases[key] = before;
+        else if (IsCount(key))
+            _bases[key] = 0;
+        else
+            return;
         WriteBases();
+    }
+
+    // Whether the last queued change of a key, or of an entry of it, was queued without a note and still stands: only its
+    // whole field, queued after it as a record kept whole, sets it again.
+    private bool IsQueuedAsItIs(string key, string field) =>
+        Pending.LastOrDefault(pair => pair.Key == key || pair.Key == field || pair.Key.StartsWith($"{key}.", StringComparison.Ordinal)).Key
+            is { } last && (last == key || last != field);
+
+    // What the device holds stored for an upload key: the whole field, an entry of a map kept entry by entry (the bag's) or
+    // of one kept whole, or the store's default when nothing is stored yet; null for an entry that is not there.
+    private JToken? StoredValue(StoredField stored, string key)
+    {
+        var preference = PreferenceKey(key);
+        if (key != stored.Name && StorageMgr.IsHave(preference))
+            return StorageMgr.GetInt(preference, 0);
+        if (!stored.IsWritten || !StorageMgr.IsHave(PreferenceKey(stored.Name)) || Read(stored, PreferenceKey(stored.Name)) is not { } value)
+            return DefaultValue(key);
+        if (key == stored.Name)
+            return JsonOf(value);
+        return value is IDictionary map && map.Contains(key[(stored.Name.Length + 1)..]) ? JsonOf(map[key[(stored.Name.Length + 1)..]]) : null;
     }
 
     // Queues a field of the record kept, beside what the account held at the choice.
@@ -179,9 +204,11 @@ public sealed partial class AssembleDB<T>
     /// <summary>
     /// Whether a pending pair is laid over the account's copy, and as what: a count that has a base becomes the account's
     /// count moved by as much as it moved since, never below zero; anything else that has a base keeps the account's value
-    /// where that is no longer the base; a pair without a base is laid over as it is.
+    /// where that is no longer the base; a pair without a base is laid over as it is. A field that belongs to another
+    /// follows it (<see cref="DBValueType.sWithin"/>). When the record is taken, <paramref name="settled"/> gets each base that
+    /// becomes what the account held, so that what goes up after it is laid over an account that moves on meanwhile as well.
     /// </summary>
-    private bool LaidOver(JObject account, string key, object? value, bool taken, out JToken laid)
+    private bool LaidOver(JObject account, string key, object? value, Dictionary<string, JToken>? settled, out JToken laid)
     {
         laid = JsonOf(value);
         if (!_bases.TryGetValue(key, out var start) || key.Split('.') is not { Length: 1 or 2 } parts
@@ -189,23 +216,45 @@ public sealed partial class AssembleDB<T>
             return true;
 
         var held = AccountValue(account, stored, parts.Length == 2 ? parts[1] : null);
-        if (IsCount(key) && Number(start) is { } from && Number(value) is { } queued)
+        var owner = OwnerOf(account, stored);
+        if (owner == Owner.Same && IsCount(key) && Number(start) is { } from && Number(value) is { } queued)
         {
             if (Number(held ?? 0) is not { } count)
                 return true;
             var moved = count + queued - from;
-            laid = Math.Clamp(moved, 0, Ceiling(stored));
-            if (moved < 0 && taken)
+            laid = JsonOf(Typed(stored, Math.Clamp(moved, 0, Ceiling(stored))));
+            if (moved < 0 && settled != null)
                 Log.Warning($"{sDBName}.{key} spent during the sign-in more than the account holds ({count}); it is held at zero.");
             return true;
         }
 
-        if (held != null && JToken.DeepEquals(held, start))
+        // A count that is not laid over as an amount has none left to bring once the record is taken.
+        settled?[key] = IsCount(key) ? JsonOf(value) : held ?? start;
+        if (owner == Owner.Moved || (owner == Owner.Same && held != null && JToken.DeepEquals(held, start)))
             return true;
         if (held == null)
             return false;
         laid = held;
         return true;
+    }
+
+    private enum Owner { Same, Elsewhere, Moved }
+
+    /// <summary>
+    /// For a field that belongs to another, whether the account still holds the other as it stood when the change was made
+    /// (<see cref="Owner.Same"/>), holds it otherwise (<see cref="Owner.Elsewhere"/>: the account's own stands, lest the two
+    /// be mixed), or holds it so while the device has moved it on (<see cref="Owner.Moved"/>: the device's goes as it is).
+    /// </summary>
+    private Owner OwnerOf(JObject account, StoredField stored)
+    {
+        if (stored.Within is not { } name || !_dict_type.TryGetValue(name, out var owner))
+            return Owner.Same;
+
+        var device = JsonOf(owner.Get(Data));
+        var made = _bases.GetValueOrDefault(name) ?? device;
+        if (!JToken.DeepEquals(AccountValue(account, owner, null), made))
+            return Owner.Elsewhere;
+        return JToken.DeepEquals(device, made) ? Owner.Same : Owner.Moved;
     }
 
     // The account's value for a field or one of its entries, read as the store reads it, or the store's default when the
@@ -224,15 +273,25 @@ public sealed partial class AssembleDB<T>
         ? AccountValue([], stored, parts.Length == 2 ? parts[1] : null)
         : null;
 
-    // Whether an upload key is a count: an entry of a map of counts, or a field that is one count.
+    // Whether an upload key is a count: an entry of a map of counts, or a field that is one count or amount of money.
     private bool IsCount(string key) => key.Split('.') is { Length: 1 or 2 } parts
         && _dict_type.TryGetValue(parts[0], out var stored) && stored.IsCounts
-        && (parts.Length == 2 || Type.GetTypeCode(stored.Type) is TypeCode.Int32 or TypeCode.Int64);
+        && (parts.Length == 2 || Type.GetTypeCode(stored.Type) is TypeCode.Int32 or TypeCode.Int64 or TypeCode.Single or TypeCode.Double);
+
+    // The type of a count, or of the counts of a map.
+    private static Type CountType(StoredField stored) => stored.Type.IsGenericType ? stored.Type.GetGenericArguments()[^1] : stored.Type;
 
     // The most that a count holds. The account's count and what was won since may pass it together, and a count out of
     // range is not read at all: the whole field, every prop in it, would be taken as none.
-    private static long Ceiling(StoredField stored) =>
-        (stored.Type.IsGenericType ? stored.Type.GetGenericArguments()[^1] : stored.Type) == typeof(long) ? long.MaxValue : int.MaxValue;
+    private static decimal Ceiling(StoredField stored) => Type.GetTypeCode(CountType(stored)) switch
+    {
+        TypeCode.Int32 => int.MaxValue,
+        TypeCode.Int64 => long.MaxValue,
+        _ => decimal.MaxValue,
+    };
+
+    private static object Typed(StoredField stored, decimal count) =>
+        Convert.ChangeType(count, CountType(stored), CultureInfo.InvariantCulture);
 
     /// <summary>
     /// A count changed on the device alone since it was queued (while signed out, or by the record taken): the amount queued
@@ -245,9 +304,10 @@ public sealed partial class AssembleDB<T>
             || Number(queued) is not { } was || Number(now) is not { } count || was == count)
             return false;
 
-        _bases[key] = start + count - was;
+        var stored = _dict_type[key.Split('.')[0]];
+        _bases[key] = JsonOf(Typed(stored, start + count - was));
         foreach (var values in _queue_dispatch.Select(batch => batch.data!).Append(_data_cache).Where(values => values.ContainsKey(key)))
-            values[key] = Number(values[key]) is { } value ? value + count - was : now;
+            values[key] = Number(values[key]) is { } value ? Typed(stored, value + count - was) : now;
         return true;
     }
 
@@ -285,10 +345,14 @@ public sealed partial class AssembleDB<T>
 
     private static JToken JsonOf(object? value) => Json.Convert<JToken>(value) ?? JValue.CreateNull();
 
-    private static long? Number(object? value) => value switch
+    // A count as a number that holds a whole count exactly, and money to the cent. A float is taken at its own precision, so
+    // that 4.99 stays 4.99.
+    private static decimal? Number(object? value) => value switch
     {
-        int or long or short or byte => Convert.ToInt64(value, CultureInfo.InvariantCulture),
-        JValue { Type: JTokenType.Integer } json => (long)json,
+        int or long or short or byte => Convert.ToDecimal(value, CultureInfo.InvariantCulture),
+        float number when float.IsFinite(number) && Math.Abs(number) < 1e27f => (decimal)number,
+        double number when double.IsFinite(number) && Math.Abs(number) < 1e27 => (decimal)number,
+        JValue { Type: JTokenType.Integer or JTokenType.Float } json => Number(json.Value),
         _ => null,
     };
 }

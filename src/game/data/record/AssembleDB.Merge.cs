@@ -31,14 +31,18 @@ public sealed partial class AssembleDB<T>
         // changes queued without a note (a record kept whole) leave it, and not as another amount of the same count does.
         ClampCounts(server);
         var account = (JObject)server.DeepClone();
+        var settled = taken ? new Dictionary<string, JToken>() : null;
         foreach (var (key, value) in Pending)
         {
-            if (!LaidOver(account, key, value, taken, out var laid))
+            if (!LaidOver(account, key, value, settled, out var laid))
                 continue;
             LayOver(server, key, laid);
             if (!_bases.ContainsKey(key))
                 LayOver(account, key, laid);
         }
+
+        foreach (var (key, held) in settled ?? [])
+            _bases[key] = held;
         return Json.Write(server);
     }
 

@@ -21,7 +21,7 @@ public sealed partial class AssembleDB<T>(IDispatchServlet dispatch, string name
             return;
 
         if (stored.IsUploaded)
-            NoteCount(key);
+            NoteBase(key);
         if (stored.IsWritten)
             Write(stored.Name, point < 0 ? value : stored.Get(Data));
         if (stored.IsUploaded)
@@ -32,7 +32,7 @@ public sealed partial class AssembleDB<T>(IDispatchServlet dispatch, string name
     /// <summary>Stores and uploads a value under its own key, whatever the policy.</summary>
     public void SaveForced(string key, object? value)
     {
-        NoteCount(key);
+        NoteBase(key);
         Write(key, value);
         Send(key, value);
     }

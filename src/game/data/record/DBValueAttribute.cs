@@ -20,11 +20,17 @@ public enum DBPutType { Local, Remote }
 /// The field is a count, or a map of counts (gold, stars, props): a change queued for the account is laid over the record
 /// taken as the amount gained or spent, not as the count it left.
 /// </param>
-public sealed record DBValueType(DBStoreType kStore = DBStoreType.Save, DBPutType kPut = DBPutType.Remote, bool bCounts = false);
+/// <param name="sWithin">
+/// The field belongs to another of its store, as the stars in a chest to the chest's row or the day's ads left to the day:
+/// its change is laid over the account's only while the account holds what the other field held when it was made, and the
+/// device's goes up as it is once the device has moved that field on.
+/// </param>
+public sealed record DBValueType(
+    DBStoreType kStore = DBStoreType.Save, DBPutType kPut = DBPutType.Remote, bool bCounts = false, string? sWithin = null);
 
 /// <summary>The storage policy of a store's field.</summary>
 [AttributeUsage(AttributeTargets.Field)]
-public sealed class DBValueAttribute(DBStoreType kStore, DBPutType kPut, bool bCounts = false) : Attribute
+public sealed class DBValueAttribute(DBStoreType kStore, DBPutType kPut, bool bCounts = false, string? sWithin = null) : Attribute
 {
-    public DBValueType Type { get; } = new(kStore, kPut, bCounts);
+    public DBValueType Type { get; } = new(kStore, kPut, bCounts, sWithin);
 }

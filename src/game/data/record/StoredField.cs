@@ -26,6 +26,9 @@ internal sealed class StoredField(FieldInfo info)
     /// <summary>An uploaded count or map of counts, whose changes are amounts (<see cref="DBValueType.bCounts"/>).</summary>
     public bool IsCounts => policy.bCounts && IsUploaded;
 
+    /// <summary>The field of the same store that this one belongs to (<see cref="DBValueType.sWithin"/>).</summary>
+    public string? Within => policy.sWithin;
+
     /// <summary>The fields of a store are the non-public ones of its base class, in the order of their declaration.</summary>
     public static IEnumerable<StoredField> Of(Type store) =>
         store.BaseType!.GetFields(Selection).OrderBy(info => info.MetadataToken).Select(info => new StoredField(info));

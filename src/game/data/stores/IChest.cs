@@ -7,9 +7,9 @@ namespace Zephyrine.Game.DataCenter;
 public abstract class IChest : Store<Chest>
 {
     [DBValue(Save, Remote)] protected int id;
-    [DBValue(Save, Remote)] protected int num;
-    [DBValue(Save, Remote)] protected bool isReceived;
-    [DBValue(Save, Remote)] protected bool isCompleted;
+    [DBValue(Save, Remote, bCounts: true, sWithin: nameof(id))] protected int num;
+    [DBValue(Save, Remote, sWithin: nameof(id))] protected bool isReceived;
+    [DBValue(Save, Remote, sWithin: nameof(id))] protected bool isCompleted;
     [DBValue(Save, Remote)] protected int idLv = 1;
 
     /// <summary>The row of the current star chest; 0 until one is drawn.</summary>
