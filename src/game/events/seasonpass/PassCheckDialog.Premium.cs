@@ -19,9 +19,6 @@ public sealed partial class PassCheckDialog
     /// <summary>Runs down the locked ladder, and springs the locks at its end.</summary>
     public void OpenPurchaseSuccessful()
     {
-        if (btnTotalMask == null)
-            return;
-        btnTotalMask.Show();
         ShowLocks(true);
         _EndNoviceBoot(() =>
         {
@@ -48,7 +45,6 @@ public sealed partial class PassCheckDialog
     private void ConfirmPurchase()
     {
         ShowLocks(!Pass.GetLocalData().IsBuy);
-        btnTotalMask?.Hide();
         OpenOnce(ref dialogSuccess, PassCheckBuySuccessDialog.TemplatePath)?.Init(this);
     }
 }

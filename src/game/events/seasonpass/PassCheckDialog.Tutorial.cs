@@ -25,13 +25,8 @@ public sealed partial class PassCheckDialog
 
     public void OpenHelp()
     {
-        btnTotalMask?.Show();
         ShowLines(0, 1);
-        After(1, () =>
-        {
-            btnTotalMask?.Hide();
-            OpenTips();
-        });
+        After(1, OpenTips);
     }
 
     public void ContinueNoviceBoot()

@@ -26,7 +26,6 @@ public sealed partial class PassCheckDialog : Component
     private readonly List<PassCheckItemSpecial> passCheckItemSpecialList = [];
 
     /// <summary>Covers the whole screen while an animation must not be interrupted.</summary>
-    private MButton? btnTotalMask;
     private float baseY;
     private Tween? tweenLockCurLV;
     private Tween? levelUpReplay;
@@ -83,7 +82,6 @@ public sealed partial class PassCheckDialog : Component
 
     public void Appearance()
     {
-        btnTotalMask?.Show();
         btnClose.Hide();
         btnHelp.Hide();
         objTital.MoveTo(TitlePlace, 0.45).From(TitlePlace with { Y = 500.999f }).Eased(Ease.OutElastic).Then(() =>
@@ -92,11 +90,7 @@ public sealed partial class PassCheckDialog : Component
             PopIn(btnHelp.Owner);
         });
         ReplayLevelUp();
-        After(0.6f, () =>
-        {
-            btnTotalMask?.Hide();
-            StartNoviceBoot();
-        });
+        After(0.6f, StartNoviceBoot);
 
         static void PopIn(SceneObject button)
         {
@@ -150,7 +144,6 @@ public sealed partial class PassCheckDialog : Component
     private void InitView()
     {
         Pass.OnDataChange += OnDataChange;
-        btnTotalMask = SceneMgr.AddSuperNode<PassCheckBtnMask>(PassCheckBtnMask.TemplatePath)?.btnTotalMask.Hidden();
         RefreshUI();
         LockCurrentLevel();
         Appearance();
@@ -229,11 +222,10 @@ public sealed partial class PassCheckDialog : Component
         });
     }
 
-    /// <summary>The blocker and the smaller dialogs lie beside this one, so they would outlive it.</summary>
+    /// <summary>The smaller dialogs lie beside this one, so they would outlive it.</summary>
     private void DismissCompanions()
     {
-        foreach (var companion in (Component?[])[btnTotalMask, dialogGuide, dialogTips, dialogBuy, dialogSuccess, dialogGuidance])
+        foreach (var companion in (Component?[])[dialogGuide, dialogTips, dialogBuy, dialogSuccess, dialogGuidance])
             companion.IfAlive()?.Dismiss();
-        btnTotalMask = null;
     }
 }
