@@ -1,7 +1,7 @@
 namespace Zephyrine.Tests;
 
 /// <summary>An impatient player's taps reach only what they were meant for.</summary>
-public sealed class TapRunTests : UiTestBase
+public sealed partial class TapRunTests : UiTestBase
 {
     /// <summary>A little more than the longest pause within a run of taps.</summary>
     private const double RunGap = 0.65;
