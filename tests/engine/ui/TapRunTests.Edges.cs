@@ -12,10 +12,10 @@ public sealed partial class TapRunTests
     [InlineData("leaves the hit tests")]
     public void WhatASheetUncoversTakesATapOnlyOnceItHasLainUncoveredAMoment(string how)
     {
-        // The back button has lain there all along; the sheet over it leaves the place of the tap at most a fifth of a
+        // The price has lain there all along; the sheet over it leaves the place of the tap at most a fifth of a
         // second before the tap, whichever way it goes: one that slides does so 0.25 s into its slide of 0.3 s, one that
         // swings over the place and back 0.44 s into its swing of 0.6 s.
-        Button("back");
+        Price("back");
         var sheet = Box(200, 200).Add<UiImage>().Rect;
         var group = sheet.Add<UiGroup>();
         if (how == "swings over and back")
@@ -47,9 +47,9 @@ public sealed partial class TapRunTests
         Game.Wait(0.1);
         Assert.Equal("back", UiPointers.ClickTargetAt(Screen())?.Name);
         Game.TapAt(Screen());
-        Assert.True(heard.Count == 0, $"A sheet that {how} uncovered the button less than 0.3 s before, and the tap was heard.");
+        Assert.True(heard.Count == 0, $"A sheet that {how} uncovered the price less than 0.3 s before, and the tap bought it.");
 
-        Game.Wait(0.4);
+        Game.Wait(RunGap);
         Game.TapAt(Screen());
         Assert.Equal(["back"], heard);
     }
