@@ -40,6 +40,48 @@ public sealed class ThresholdTapTests
         new Player(game, screen, seed).Play(Taps);
     }
 
+    /// <summary>
+    /// The gift pop's Buy has been at rest for a tenth of a second when the player presses beside the frame, holds, lets
+    /// go, and taps Buy that long after the first press. Presses 0.6 s apart or more are runs of their own, so that tap is
+    /// its run's first and buys what has lain there, at rest, for 0.3 s and more.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 36)]
+    [InlineData(1, 37)]
+    [InlineData(1, 60)]
+    [InlineData(27, 42)]
+    [InlineData(42, 60)]
+    public void A_tap_at_least_a_run_apart_from_a_held_press_buys_what_has_settled(int heldFrames, int apartFrames)
+    {
+        using var game = TestGame.Start(levelsCleared: 9);
+        game.WaitUntil(game.Shows<GiftPop>);
+        var place = new WatchedPlace(Vector2.Zero);
+        Vector2? buy = null;
+        for (var frame = 0; frame < 5 * Frames && (buy == null || Time.FrameCount - place.Since < 6); frame++)
+        {
+            game.Step();
+            var now = Scene.FindAll<MButton>().LastOrDefault(button => button.IsRunning && button.Owner.Path.Contains("DealPop/Panel/Buy", StringComparison.Ordinal));
+            var point = now?.Rect.ScreenBounds.Center;
+            if (point != buy)
+                (buy, place) = (point, new WatchedPlace(point ?? Vector2.Zero, Time.FrameCount));
+            place.Look();
+        }
+
+        Assert.NotNull(buy);
+        var bought = DB.Track.BuyNum;
+        Input.PostPress(new(-40, -40));
+        game.Step(heldFrames);
+        Input.PostRelease(new(-40, -40));
+        game.Step(apartFrames - heldFrames);
+        var settled = Time.FrameCount + 1 - place.Since;
+        game.TapAt(buy.Value);
+        game.Wait(1);
+
+        Assert.True(
+            DB.Track.BuyNum > bought,
+            $"A tap on {place.Target?.Path}, {apartFrames} frames after a press held for {heldFrames}, at rest there for {settled} frames, bought nothing.");
+    }
+
     private sealed class Player
     {
         private static readonly string[] Leaving = ["Close", "Back", "Home", "Exit", "Quit", "Cancel", "Later", "No"];
