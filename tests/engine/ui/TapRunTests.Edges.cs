@@ -151,3 +151,36 @@ public sealed partial class TapRunTests
         Assert.Equal([], heard);
     }
 }
+
+public sealed class IdleTapCostTests : UiTestBase
+{
+    [Fact]
+    public void AnIdleFrameAfterTheLastRunHasEndedCostsNothing()
+    {
+        // Many hit areas, so that a hit test costs; a button under the tap keeps moving, a little, for ever.
+        for (var i = 0; i < 3000; i++)
+            Box(20, 20, x: (i % 30 * 22) - 330, y: (i / 30 * 12) - 600).Add<UiImage>();
+        var button = Box(100, 100).Add<UiImage>().Owner.Add<UiButton>();
+        Tween.Progress(button.Owner, 1000, share => button.Rect.AnchoredPosition = new(MathF.Sin((float)share * 6000), 0));
+        Game.Wait(1);
+        var before = Measure();
+
+        // The run ends 0.6 s after its press; the frames from 0.7 s to 1.2 s after it are measured.
+        Game.TapAt(Screen());
+        Game.Wait(0.7 - (2 / 60.0));
+        var afterRun = Measure();
+        Game.Wait(2);
+        var idle = Math.Max(before, Measure());
+
+        Assert.True(
+            afterRun <= (idle * 2) + 2000,
+            $"A frame once the run had ended cost {afterRun / 1000.0:0.0} us, an idle one before and long after it {idle / 1000.0:0.0} us.");
+
+        long Measure()
+        {
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            Game.Step(30);
+            return watch.Elapsed.Ticks * 100 / 30;
+        }
+    }
+}
