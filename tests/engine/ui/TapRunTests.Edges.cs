@@ -155,9 +155,9 @@ public sealed partial class TapRunTests
 public sealed class IdleTapCostTests : UiTestBase
 {
     [Fact]
-    public void AnIdleFrameAfterTheLastRunHasEndedCostsNothing()
+    public void AFrameAfterTheLastRunHasEndedAllocatesNoMoreThanAnIdleOne()
     {
-        // Many hit areas, so that a hit test costs; a button under the tap keeps moving, a little, for ever.
+        // Many hit areas, so that a hit test would show; a button under the tap keeps moving, a little, for ever.
         for (var i = 0; i < 3000; i++)
             Box(20, 20, x: (i % 30 * 22) - 330, y: (i / 30 * 12) - 600).Add<UiImage>();
         var button = Box(100, 100).Add<UiImage>().Owner.Add<UiButton>();
@@ -173,14 +173,14 @@ public sealed class IdleTapCostTests : UiTestBase
         var idle = Math.Max(before, Measure());
 
         Assert.True(
-            afterRun <= (idle * 2) + 2000,
-            $"A frame once the run had ended cost {afterRun / 1000.0:0.0} us, an idle one before and long after it {idle / 1000.0:0.0} us.");
+            afterRun <= idle,
+            $"A frame once the run had ended allocated {afterRun} bytes, an idle one before and long after it {idle}.");
 
         long Measure()
         {
-            var watch = System.Diagnostics.Stopwatch.StartNew();
+            var start = GC.GetAllocatedBytesForCurrentThread();
             Game.Step(30);
-            return watch.Elapsed.Ticks * 100 / 30;
+            return (GC.GetAllocatedBytesForCurrentThread() - start) / 30;
         }
     }
 }
