@@ -1,0 +1,186 @@
+namespace Zephyrine.Tests;
+
+/// <summary>The edges of the tap rule: what moves, fades or goes in ways a player sees, and the bounds of a run.</summary>
+public sealed partial class TapRunTests
+{
+    [Theory]
+    [InlineData("slides off and is switched off")]
+    [InlineData("slides off and is destroyed")]
+    [InlineData("swings over and back")]
+    [InlineData("lets pointers through its hit area")]
+    [InlineData("lets pointers through its group")]
+    [InlineData("leaves the hit tests")]
+    public void WhatASheetUncoversTakesATapOnlyOnceItHasLainUncoveredAMoment(string how)
+    {
+        // The price has lain there all along; the sheet over it leaves the place of the tap at most a fifth of a
+        // second before the tap, whichever way it goes: one that slides does so 0.25 s into its slide of 0.3 s, one that
+        // swings over the place and back 0.44 s into its swing of 0.6 s.
+        Price("back");
+        var sheet = Box(200, 200).Add<UiImage>().Rect;
+        var group = sheet.Add<UiGroup>();
+        if (how == "swings over and back")
+            sheet.AnchoredPosition = new(-400, 0);
+        Game.Wait(1);
+        switch (how)
+        {
+            case "slides off and is switched off":
+            case "slides off and is destroyed":
+                Tween.Progress(sheet, 0.3, share => sheet.AnchoredPosition = new((float)share * 120, 0)).Then(() =>
+                    Go(sheet, how.EndsWith("destroyed", StringComparison.Ordinal)));
+                Game.Wait(0.25);
+                break;
+            case "swings over and back":
+                Tween.Progress(sheet, 0.6, share => sheet.AnchoredPosition = new(-400 + (400 * MathF.Sin(MathF.PI * (float)share)), 0));
+                Game.Wait(0.55);
+                break;
+            case "lets pointers through its hit area":
+                sheet.Get<UiImage>()!.BlocksInput = false;
+                break;
+            case "lets pointers through its group":
+                group.BlocksInput = false;
+                break;
+            case "leaves the hit tests":
+                sheet.Get<UiImage>()!.LeaveHitTests();
+                break;
+        }
+
+        Game.Wait(0.1);
+        Assert.Equal("back", UiPointers.ClickTargetAt(Screen())?.Name);
+        Game.TapAt(Screen());
+        Assert.True(heard.Count == 0, $"A sheet that {how} uncovered the price less than 0.3 s before, and the tap bought it.");
+
+        Game.Wait(RunGap);
+        Game.TapAt(Screen());
+        Assert.Equal(["back"], heard);
+    }
+
+    [Theory]
+    [InlineData("grows from a point")]
+    [InlineData("grows from half its size")]
+    [InlineData("fades in by its colour")]
+    public void APriceThatIsStillComingTakesNoTap(string how)
+    {
+        // It comes on screen in 0.8 s; a tap 0.4 s in, when it has been on screen longer than a moment but is still coming.
+        var price = Price("buy");
+        var image = price.Owner.Get<UiImage>()!;
+        Tween.Progress(price.Owner, 0.8, share =>
+        {
+            var now = (float)share;
+            switch (how)
+            {
+                case "grows from a point":
+                    price.Owner.LocalScale = new(0.05f + (0.95f * now));
+                    break;
+                case "grows from half its size":
+                    price.Owner.LocalScale = new(0.5f + (0.5f * now));
+                    break;
+                default:
+                    image.Color = Color.White.WithAlpha(now);
+                    break;
+            }
+        });
+
+        Game.Wait(0.4);
+        Game.TapAt(Screen());
+        Assert.True(heard.Count == 0, $"A price that {how} was bought 0.4 s into its 0.8 s coming.");
+
+        Game.Wait(0.8);
+        Game.TapAt(Screen());
+        Assert.Equal(["buy"], heard);
+    }
+
+    [Theory]
+    [InlineData(0.6, 0.0)]
+    [InlineData(0.62, 0.0)]
+    [InlineData(0.7, 0.4)]
+    [InlineData(1.0, 0.7)]
+    public void APressAtLeastAGapAfterTheLastBeginsARunAndSpendsOnWhatHasLainThereAMoment(double apart, double held)
+    {
+        // The first press opens the price where it lands; the next press comes that long after it, the first having been
+        // held for that long. Presses 0.6 s apart and more are runs of their own, and a run's first press spends.
+        var opener = Box().Add<UiImage>().Owner.Add(new Presser(heard));
+        opener.Pressed = () =>
+        {
+            opener.Pressed = null;
+            opener.Owner.Destroy();
+            Price("buy");
+        };
+
+        Input.PostPress(Screen());
+        Game.Step((int)Math.Round(held * 60) + 1);
+        Input.PostRelease(Screen());
+        var waited = (int)Math.Round(held * 60) + 1;
+        Game.Step((int)Math.Round(apart * 60) - waited);
+        Game.TapAt(Screen());
+
+        Assert.True(heard.Contains("buy"), $"A press {apart} s after the one before (held {held} s) did not buy: heard {string.Join(", ", heard)}.");
+    }
+
+    [Fact]
+    public void WhatCameBeforeTheRunsLastPressTakesItsTapsOnlyOnceItHasLainThereAMoment()
+    {
+        // The front button's press brings the next one in its place at once; the run's next press is elsewhere, and the
+        // one after it comes back 0.2 s after the next button came, before the run's last press.
+        Button("back");
+        var front = Button("front");
+        front.Clicked += () =>
+        {
+            front.Owner.Destroy();
+            Button("next");
+        };
+
+        Game.TapAt(Screen());
+        Game.Wait(0.1);
+        Game.TapAt(Screen(x: 300));
+        Game.Wait(0.05);
+        Game.TapAt(Screen());
+
+        Assert.Equal(["front"], heard);
+    }
+
+    [Fact]
+    public void WhatCameJustBeforeAPauseInTheBackgroundTakesATapOnlyOnceItHasLainThereAMoment()
+    {
+        Button("back");
+        Game.Wait(1);
+        Button("front");
+        Game.Wait(0.05);
+        Game.Suspend(TimeSpan.FromSeconds(2));
+        Game.TapAt(Screen());
+
+        Assert.Equal([], heard);
+    }
+}
+
+public sealed class IdleTapCostTests : UiTestBase
+{
+    [Fact]
+    public void AFrameAfterTheLastRunHasEndedAllocatesNoMoreThanAnIdleOne()
+    {
+        // Many hit areas, so that a hit test would show; a button under the tap keeps moving, a little, for ever.
+        for (var i = 0; i < 3000; i++)
+            Box(20, 20, x: (i % 30 * 22) - 330, y: (i / 30 * 12) - 600).Add<UiImage>();
+        var button = Box(100, 100).Add<UiImage>().Owner.Add<UiButton>();
+        Tween.Progress(button.Owner, 1000, share => button.Rect.AnchoredPosition = new(MathF.Sin((float)share * 6000), 0));
+        Game.Wait(1);
+        var before = Measure();
+
+        // The run ends 0.6 s after its press; the frames from 0.7 s to 1.2 s after it are measured.
+        Game.TapAt(Screen());
+        Game.Wait(0.7 - (2 / 60.0));
+        var afterRun = Measure();
+        Game.Wait(2);
+        var idle = Math.Max(before, Measure());
+
+        Assert.True(
+            afterRun <= idle,
+            $"A frame once the run had ended allocated {afterRun} bytes, an idle one before and long after it {idle}.");
+
+        long Measure()
+        {
+            var start = GC.GetAllocatedBytesForCurrentThread();
+            Game.Step(30);
+            return (GC.GetAllocatedBytesForCurrentThread() - start) / 30;
+        }
+    }
+}
