@@ -55,8 +55,8 @@ internal static class TapRun
 
     /// <summary>
     /// The hit areas that went, or stopped hiding what lies behind them, lately: when, and where they lay, on the screen and
-    /// among what the hit test meets, and, for one that went while it moved, all the screen that it swept over since it
-    /// began to. What lay under them has been uncovered since.
+    /// among what the hit test meets, and, for one that went while it moved, the screen that it swept since it began to,
+    /// which with where it lay at the end holds all of its way. What lay under them has been uncovered since.
     /// </summary>
     private static readonly Queue<(UiRect Area, long Frame, Lay Lay, Rect? Swept, long[]? Place)> gone = new();
 
@@ -298,7 +298,7 @@ internal static class TapRun
         long[]? place = null;
         foreach (var (area, frame, lay, swept, areaPlace) in gone)
         {
-            if (frame > since && !area.IsWithin(control) && (lay.Covers(point) || swept?.Contains(point) == true)
+            if (frame > since && !area.IsWithin(control) && (lay.Covers(point) || swept?.Union(lay.OnScreen).Contains(point) == true)
                 && LiesAbove(areaPlace, place ??= PlaceOf(control)))
             {
                 since = frame;
@@ -333,7 +333,7 @@ internal static class TapRun
     {
         while (gone.TryPeek(out var oldest) && IsForgotten(oldest.Frame))
             gone.Dequeue();
-        Rect? swept = stirred.Remove(area, out var stir) ? stir.Swept.Union(CoverOf(area)) : null;
+        Rect? swept = stirred.Remove(area, out var stir) ? stir.Swept : null;
         gone.Enqueue((area, Now, new(area.WorldMatrix, area.Bounds), swept, PlaceOf(area)));
     }
 
@@ -434,6 +434,9 @@ internal static class TapRun
     /// <summary>Where a rectangle lay in the world, to be found on the screen later without the rectangle.</summary>
     private readonly record struct Lay(Matrix4x4 World, Rect Bounds)
     {
+        /// <summary>The smallest upright part of the screen that holds it.</summary>
+        public Rect OnScreen => UiSpace.Enclose(Bounds, UiSpace.ToScreen(World));
+
         public bool Covers(Vector2 point) =>
             Matrix3x2.Invert(UiSpace.ToScreen(World), out var inverse) && Bounds.Contains(Vector2.Transform(point, inverse));
     }
