@@ -55,14 +55,18 @@ public sealed partial class TapRunTests
     }
 
     [Theory]
-    [InlineData(0.6, 0.0)]
-    [InlineData(0.62, 0.0)]
-    [InlineData(0.7, 0.4)]
-    [InlineData(1.0, 0.7)]
-    public void APressAtLeastAGapAfterTheLastBeginsARunAndSpendsOnWhatHasLainThereAMoment(double apart, double held)
+    [InlineData(0.02, 0.6, true)]
+    [InlineData(0.02, 0.62, true)]
+    [InlineData(0.4, 0.6, true)]
+    [InlineData(0.7, 0.6, true)]
+    [InlineData(0.4, 0.7, true)]
+    [InlineData(0.4, 0.58, false)]
+    [InlineData(0.7, 0.3, false)]
+    public void APressAGapAfterTheLastReleaseBeginsARunAndSpendsOnWhatHasLainThereAMoment(double held, double apart, bool isBought)
     {
-        // The first press opens the price where it lands; the next press comes that long after it, the first having been
-        // held for that long. Presses 0.6 s apart and more are runs of their own, and a run's first press spends.
+        // The first press opens the price where it lands and is held that long; the next press comes that long after its
+        // release. A run is timed from its last press or release: 0.6 s of quiet begins another, whose first press spends,
+        // and within it the price came after the run began.
         var opener = Box().Add<UiImage>().Owner.Add(new Presser(heard));
         opener.Pressed = () =>
         {
@@ -72,20 +76,23 @@ public sealed partial class TapRunTests
         };
 
         Input.PostPress(Screen());
-        Game.Step((int)Math.Round(held * 60) + 1);
+        Game.Step(Frames(held));
         Input.PostRelease(Screen());
-        var waited = (int)Math.Round(held * 60) + 1;
-        Game.Step((int)Math.Round(apart * 60) - waited);
+        Game.Step(Frames(apart));
         Game.TapAt(Screen());
 
-        Assert.True(heard.Contains("buy"), $"A press {apart} s after the one before (held {held} s) did not buy: heard {string.Join(", ", heard)}.");
+        Assert.True(
+            heard.Contains("buy") == isBought,
+            $"A press {apart} s after the release of one held for {held} s: heard {string.Join(", ", heard)}.");
+
+        static int Frames(double seconds) => (int)Math.Round(seconds * 60);
     }
 
     [Fact]
-    public void WhatCameBeforeTheRunsLastPressTakesItsTapsOnlyOnceItHasLainThereAMoment()
+    public void WhatCameAfterTheRunsLastPressThereInThePlaceOfThePressedControlCarriesOnTheRun()
     {
         // The front button's press brings the next one in its place at once; the run's next press is elsewhere, and the
-        // one after it comes back 0.2 s after the next button came, before the run's last press.
+        // one after it comes back 0.2 s after the next button came, which it came after the run's last press there.
         Button("back");
         var front = Button("front");
         front.Clicked += () =>
@@ -100,20 +107,55 @@ public sealed partial class TapRunTests
         Game.Wait(0.05);
         Game.TapAt(Screen());
 
-        Assert.Equal(["front"], heard);
+        Assert.Equal(["front", "next"], heard);
     }
 
     [Fact]
-    public void WhatCameJustBeforeAPauseInTheBackgroundTakesATapOnlyOnceItHasLainThereAMoment()
+    public void WhatCameBeforeTheRunsLastPressThereTakesItsTapsOnlyOnceItHasLainThereAMoment()
+    {
+        // The front button's press brings the next one in its place at once, under a sheet that lifts a tenth of a second
+        // later; the run's next press lands on the sheet, so the next button came before the run's last press there.
+        Button("back");
+        var front = Button("front");
+        front.Clicked += () =>
+        {
+            front.Owner.Destroy();
+            Button("next");
+            var sheet = TapShield.Cover(Canvas);
+            Tween.After(0.1, sheet.Owner.Destroy);
+        };
+
+        Game.TapAt(Screen());
+        Game.Wait(0.05 - (2 / 60.0));
+        Game.TapAt(Screen());
+        Game.Wait(0.15 - (2 / 60.0));
+        Game.TapAt(Screen());
+        Assert.Equal(["front"], heard);
+
+        Game.Wait(0.25 - (2 / 60.0));
+        Game.TapAt(Screen());
+        Assert.Equal(["front", "next"], heard);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WhatTheGameComesBackToAfterAPauseTakesATapAtOnceAndSpendsOnlyOnceItHasBeenOnScreenAMoment(bool isPrice)
     {
         Button("back");
         Game.Wait(1);
-        Button("front");
+        if (isPrice)
+            Price("front");
+        else
+            Button("front");
         Game.Wait(0.05);
         Game.Suspend(TimeSpan.FromSeconds(2));
         Game.TapAt(Screen());
+        Assert.Equal(isPrice ? [] : ["front"], heard);
 
-        Assert.Equal([], heard);
+        Game.Wait(RunGap);
+        Game.TapAt(Screen());
+        Assert.Equal(isPrice ? ["front"] : ["front", "front"], heard);
     }
 }
 

@@ -42,16 +42,17 @@ public sealed class ThresholdTapTests
 
     /// <summary>
     /// The gift pop's Buy has been at rest for a tenth of a second when the player presses beside the frame, holds, lets
-    /// go, and taps Buy that long after the first press. Presses 0.6 s apart or more are runs of their own, so that tap is
-    /// its run's first and buys what has lain there, at rest, for 0.3 s and more.
+    /// go, and taps Buy that long after the release. A run is timed from its last press or release, so a tap 0.6 s or
+    /// more after it is its run's first and buys what has lain there, at rest, for 0.3 s and more; one sooner is in the
+    /// run that began beside the frame, before Buy had settled.
     /// </summary>
     [Theory]
-    [InlineData(1, 36)]
-    [InlineData(1, 37)]
-    [InlineData(1, 60)]
-    [InlineData(27, 42)]
-    [InlineData(42, 60)]
-    public void A_tap_at_least_a_run_apart_from_a_held_press_buys_what_has_settled(int heldFrames, int apartFrames)
+    [InlineData(1, 36, true)]
+    [InlineData(1, 37, true)]
+    [InlineData(27, 36, true)]
+    [InlineData(42, 40, true)]
+    [InlineData(27, 34, false)]
+    public void A_tap_a_run_apart_from_the_release_of_a_held_press_buys_what_has_settled(int heldFrames, int apartFrames, bool isBought)
     {
         using var game = TestGame.Start(levelsCleared: 9);
         game.WaitUntil(game.Shows<GiftPop>);
@@ -72,14 +73,14 @@ public sealed class ThresholdTapTests
         Input.PostPress(new(-40, -40));
         game.Step(heldFrames);
         Input.PostRelease(new(-40, -40));
-        game.Step(apartFrames - heldFrames);
+        game.Step(apartFrames);
         var settled = Time.FrameCount + 1 - place.Since;
         game.TapAt(buy.Value);
         game.Wait(1);
 
         Assert.True(
-            DB.Track.BuyNum > bought,
-            $"A tap on {place.Target?.Path}, {apartFrames} frames after a press held for {heldFrames}, at rest there for {settled} frames, bought nothing.");
+            DB.Track.BuyNum > bought == isBought,
+            $"A tap on {place.Target?.Path}, {apartFrames} frames after the release of a press held for {heldFrames}, at rest there for {settled} frames, bought {DB.Track.BuyNum - bought}.");
     }
 
     private sealed class Player
