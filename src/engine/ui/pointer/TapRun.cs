@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Zephyrine.Engine;
 
 /// <summary>
@@ -12,11 +15,12 @@ namespace Zephyrine.Engine;
 /// </list>
 /// "At rest" and "uncovered" are read from the scene itself. Every object keeps the frame in which it last came, moved,
 /// turned, scaled, faded or was switched on or off, and the hit areas that went lately, stopped hiding what lies behind
-/// them, or began to move, are remembered with where they lay, so a press anywhere can tell since when what it lands on
-/// has lain there as it does, and what lay over it; that costs nothing until a press asks. The places the player has
-/// pressed are also watched once a frame, only while a run goes on and, after it, until what lies under them has settled
-/// and nothing that lay over them still moves, for what the hit test finds there, which tells the run's own presses from
-/// what came after them, and when a cover that slid away left them.
+/// them, or began to move, are remembered with where they lay, and for a second after they began to move, with where
+/// they swept, so a press anywhere can tell since when what it lands on has lain there as it does, and what lay over
+/// it; beyond a look at each cover that has just begun to move, that costs nothing until a press asks. The places the
+/// player has pressed are also watched once a frame, only while a run goes on and, after it, until what lies under them
+/// has settled and nothing that lay over them still moves, for what the hit test finds there, which tells the run's own
+/// presses from what came after them, and when a cover that slid away left them.
 /// </summary>
 internal static class TapRun
 {
@@ -32,6 +36,13 @@ internal static class TapRun
     /// <summary>How long, in frames, what went or moved is remembered: as long as a press of a run may ask of it.</summary>
     private const int Remembered = Rest + Gap;
 
+    /// <summary>
+    /// How long, in frames, a cover that began to move is followed, once a frame, for where it lies: longer than a dialog
+    /// takes to come or go. After that what it swept so far and where it lies now still count, which holds all of a slide,
+    /// and what breathes or turns for ever costs nothing more.
+    /// </summary>
+    private const int Followed = 60;
+
     /// <summary>How near, in frame units, a press must come to a watched place to be judged by it.</summary>
     private const float Reach = 16;
 
@@ -44,16 +55,21 @@ internal static class TapRun
 
     /// <summary>
     /// The hit areas that went, or stopped hiding what lies behind them, lately: when, and where they lay, on the screen and
-    /// among what the hit test meets. What lay under them has been uncovered since.
+    /// among what the hit test meets, and, for one that went while it moved, the screen that it swept since it began to,
+    /// which with where it lay at the end holds all of its way. What lay under them has been uncovered since.
     /// </summary>
-    private static readonly Queue<(UiRect Area, long Frame, Lay Lay, long[]? Place)> gone = new();
+    private static readonly Queue<(UiRect Area, long Frame, Lay Lay, Rect? Swept, long[]? Place)> gone = new();
 
     /// <summary>
-    /// The hit areas that began to move, turn, scale or change their shape lately, and where on screen they lay until then:
-    /// what lay under them may have been uncovered since they last moved.
+    /// The hit areas that began to move, turn, scale or change their shape lately, when they last began to, and the part of
+    /// the screen that they have lain over since, grown at the end of each frame for a while after they began: what lay
+    /// under them there may have been uncovered since they last moved.
     /// </summary>
-    private static readonly Dictionary<UiRect, Rect> stirred = [];
+    private static readonly Dictionary<UiRect, (Rect Swept, long Began)> stirred = [];
     private static long stirredSweep;
+
+    /// <summary>The stirred hit areas that are still followed, those that began to move less than <see cref="Followed"/> ago.</summary>
+    private static readonly List<UiRect> followed = [];
 
     private static long lastTouch = long.MinValue / 2;
 
@@ -118,6 +134,7 @@ internal static class TapRun
         spots.Clear();
         gone.Clear();
         stirred.Clear();
+        followed.Clear();
     }
 
     /// <summary>
@@ -170,17 +187,41 @@ internal static class TapRun
     }
 
     /// <summary>
-    /// Runs once a frame, after everything that may move a control. An idle frame returns at once. The places of a finished
-    /// run are watched until what lies under them has settled and nothing that lay over them still moves, for a while.
+    /// Runs once a frame, after everything that may move a control. An idle frame returns at once. The covers that began to
+    /// move lately add where they lie now to what they swept over; the places of a finished run are watched until what
+    /// lies under them has settled and nothing that lay over them still moves, for a while.
     /// </summary>
     public static void Follow()
     {
+        Sweep();
         if (watchedSince == null)
             return;
         foreach (var spot in spots)
             spot.Sample();
         if (!IsGoing && (Now - lastTouch >= Gap + Tail || spots.TrueForAll(static spot => spot.HasSettled)))
             watchedSince = null;
+    }
+
+    /// <summary>
+    /// Grows what each cover that began to move lately swept over by where it lies at the end of the frame, so that a point
+    /// that it crossed and left, as it swung over and back or before it went, is known to have been covered.
+    /// </summary>
+    private static void Sweep()
+    {
+        for (var i = followed.Count - 1; i >= 0; i--)
+        {
+            var area = followed[i];
+            ref var stir = ref CollectionsMarshal.GetValueRefOrNullRef(stirred, area);
+            if (Unsafe.IsNullRef(ref stir) || Now - stir.Began > Followed)
+            {
+                followed[i] = followed[^1];
+                followed.RemoveAt(followed.Count - 1);
+            }
+            else if (area.IsActive)
+            {
+                stir.Swept = stir.Swept.Union(CoverOf(area));
+            }
+        }
     }
 
     private static (Verdict Verdict, long Since) Assess(Vector2 point, SceneObject? control)
@@ -255,16 +296,19 @@ internal static class TapRun
         }
 
         long[]? place = null;
-        foreach (var (area, frame, lay, areaPlace) in gone)
+        foreach (var (area, frame, lay, swept, areaPlace) in gone)
         {
-            if (frame > since && !area.IsWithin(control) && lay.Covers(point) && LiesAbove(areaPlace, place ??= PlaceOf(control)))
+            if (frame > since && !area.IsWithin(control) && (lay.Covers(point) || swept?.Union(lay.OnScreen).Contains(point) == true)
+                && LiesAbove(areaPlace, place ??= PlaceOf(control)))
+            {
                 since = frame;
+            }
         }
 
-        foreach (var (area, before) in stirred)
+        foreach (var (area, (swept, _)) in stirred)
         {
             var left = MovedSince(area);
-            if (left > since && area.IsActive && !area.IsWithin(control) && before.Union(CoverOf(area)).Contains(point)
+            if (left > since && area.IsActive && !area.IsWithin(control) && swept.Union(CoverOf(area)).Contains(point)
                 && LiesAbove(PlaceOf(area), place ??= PlaceOf(control)))
             {
                 since = left;
@@ -289,7 +333,8 @@ internal static class TapRun
     {
         while (gone.TryPeek(out var oldest) && IsForgotten(oldest.Frame))
             gone.Dequeue();
-        gone.Enqueue((area, Now, new(area.WorldMatrix, area.Bounds), PlaceOf(area)));
+        Rect? swept = stirred.Remove(area, out var stir) ? stir.Swept : null;
+        gone.Enqueue((area, Now, new(area.WorldMatrix, area.Bounds), swept, PlaceOf(area)));
     }
 
     private static void NoteCovers(SceneObject node)
@@ -299,7 +344,10 @@ internal static class TapRun
         if (node is UiRect area && IsCover(area))
         {
             var cover = CoverOf(area);
-            stirred[area] = stirred.TryGetValue(area, out var before) ? before.Union(cover) : cover;
+            var isKnown = stirred.TryGetValue(area, out var before);
+            if (!isKnown || Now - before.Began > Followed)
+                followed.Add(area);
+            stirred[area] = (isKnown ? before.Swept.Union(cover) : cover, Now);
         }
 
         for (var i = 0; i < node.Children.Count; i++)
@@ -386,6 +434,9 @@ internal static class TapRun
     /// <summary>Where a rectangle lay in the world, to be found on the screen later without the rectangle.</summary>
     private readonly record struct Lay(Matrix4x4 World, Rect Bounds)
     {
+        /// <summary>The smallest upright part of the screen that holds it.</summary>
+        public Rect OnScreen => UiSpace.Enclose(Bounds, UiSpace.ToScreen(World));
+
         public bool Covers(Vector2 point) =>
             Matrix3x2.Invert(UiSpace.ToScreen(World), out var inverse) && Bounds.Contains(Vector2.Transform(point, inverse));
     }

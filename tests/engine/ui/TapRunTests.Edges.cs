@@ -1,0 +1,193 @@
+namespace Zephyrine.Tests;
+
+/// <summary>The edges of the tap rule: what moves, fades or goes in ways a player sees, and the bounds of a run.</summary>
+public sealed partial class TapRunTests
+{
+    [Theory]
+    [InlineData("slides off and is switched off")]
+    [InlineData("slides off and is destroyed")]
+    [InlineData("swings over and back")]
+    [InlineData("lets pointers through its hit area")]
+    [InlineData("lets pointers through its group")]
+    [InlineData("leaves the hit tests")]
+    public void WhatASheetUncoversTakesATapOnlyOnceItHasLainUncoveredAMoment(string how)
+    {
+        // The price has lain there all along; the sheet over it leaves the place of the tap at most a fifth of a
+        // second before the tap, whichever way it goes: one that slides does so 0.25 s into its slide of 0.3 s, one that
+        // swings over the place and back 0.44 s into its swing of 0.6 s.
+        Price("back");
+        var sheet = Box(200, 200).Add<UiImage>().Rect;
+        var group = sheet.Add<UiGroup>();
+        if (how == "swings over and back")
+            sheet.AnchoredPosition = new(-400, 0);
+        Game.Wait(1);
+        switch (how)
+        {
+            case "slides off and is switched off":
+            case "slides off and is destroyed":
+                Tween.Progress(sheet, 0.3, share => sheet.AnchoredPosition = new((float)share * 120, 0)).Then(() =>
+                    Go(sheet, how.EndsWith("destroyed", StringComparison.Ordinal)));
+                Game.Wait(0.25);
+                break;
+            case "swings over and back":
+                Tween.Progress(sheet, 0.6, share => sheet.AnchoredPosition = new(-400 + (400 * MathF.Sin(MathF.PI * (float)share)), 0));
+                Game.Wait(0.55);
+                break;
+            case "lets pointers through its hit area":
+                sheet.Get<UiImage>()!.BlocksInput = false;
+                break;
+            case "lets pointers through its group":
+                group.BlocksInput = false;
+                break;
+            case "leaves the hit tests":
+                sheet.Get<UiImage>()!.LeaveHitTests();
+                break;
+        }
+
+        Game.Wait(0.1);
+        Assert.Equal("back", UiPointers.ClickTargetAt(Screen())?.Name);
+        Game.TapAt(Screen());
+        Assert.True(heard.Count == 0, $"A sheet that {how} uncovered the price less than 0.3 s before, and the tap bought it.");
+
+        Game.Wait(RunGap);
+        Game.TapAt(Screen());
+        Assert.Equal(["back"], heard);
+    }
+
+    [Theory]
+    [InlineData(0.02, 0.6, true)]
+    [InlineData(0.02, 0.62, true)]
+    [InlineData(0.4, 0.6, true)]
+    [InlineData(0.7, 0.6, true)]
+    [InlineData(0.4, 0.7, true)]
+    [InlineData(0.4, 0.58, false)]
+    [InlineData(0.7, 0.3, false)]
+    public void APressAGapAfterTheLastReleaseBeginsARunAndSpendsOnWhatHasLainThereAMoment(double held, double apart, bool isBought)
+    {
+        // The first press opens the price where it lands and is held that long; the next press comes that long after its
+        // release. A run is timed from its last press or release: 0.6 s of quiet begins another, whose first press spends,
+        // and within it the price came after the run began.
+        var opener = Box().Add<UiImage>().Owner.Add(new Presser(heard));
+        opener.Pressed = () =>
+        {
+            opener.Pressed = null;
+            opener.Owner.Destroy();
+            Price("buy");
+        };
+
+        Input.PostPress(Screen());
+        Game.Step(Frames(held));
+        Input.PostRelease(Screen());
+        Game.Step(Frames(apart));
+        Game.TapAt(Screen());
+
+        Assert.True(
+            heard.Contains("buy") == isBought,
+            $"A press {apart} s after the release of one held for {held} s: heard {string.Join(", ", heard)}.");
+
+        static int Frames(double seconds) => (int)Math.Round(seconds * 60);
+    }
+
+    [Fact]
+    public void WhatCameAfterTheRunsLastPressThereInThePlaceOfThePressedControlCarriesOnTheRun()
+    {
+        // The front button's press brings the next one in its place at once; the run's next press is elsewhere, and the
+        // one after it comes back 0.2 s after the next button came, which it came after the run's last press there.
+        Button("back");
+        var front = Button("front");
+        front.Clicked += () =>
+        {
+            front.Owner.Destroy();
+            Button("next");
+        };
+
+        Game.TapAt(Screen());
+        Game.Wait(0.1);
+        Game.TapAt(Screen(x: 300));
+        Game.Wait(0.05);
+        Game.TapAt(Screen());
+
+        Assert.Equal(["front", "next"], heard);
+    }
+
+    [Fact]
+    public void WhatCameBeforeTheRunsLastPressThereTakesItsTapsOnlyOnceItHasLainThereAMoment()
+    {
+        // The front button's press brings the next one in its place at once, under a sheet that lifts a tenth of a second
+        // later; the run's next press lands on the sheet, so the next button came before the run's last press there.
+        Button("back");
+        var front = Button("front");
+        front.Clicked += () =>
+        {
+            front.Owner.Destroy();
+            Button("next");
+            var sheet = TapShield.Cover(Canvas);
+            Tween.After(0.1, sheet.Owner.Destroy);
+        };
+
+        Game.TapAt(Screen());
+        Game.Wait(0.05 - (2 / 60.0));
+        Game.TapAt(Screen());
+        Game.Wait(0.15 - (2 / 60.0));
+        Game.TapAt(Screen());
+        Assert.Equal(["front"], heard);
+
+        Game.Wait(0.25 - (2 / 60.0));
+        Game.TapAt(Screen());
+        Assert.Equal(["front", "next"], heard);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WhatTheGameComesBackToAfterAPauseTakesATapAtOnceAndSpendsOnlyOnceItHasBeenOnScreenAMoment(bool isPrice)
+    {
+        Button("back");
+        Game.Wait(1);
+        if (isPrice)
+            Price("front");
+        else
+            Button("front");
+        Game.Wait(0.05);
+        Game.Suspend(TimeSpan.FromSeconds(2));
+        Game.TapAt(Screen());
+        Assert.Equal(isPrice ? [] : ["front"], heard);
+
+        Game.Wait(RunGap);
+        Game.TapAt(Screen());
+        Assert.Equal(isPrice ? ["front"] : ["front", "front"], heard);
+    }
+}
+
+public sealed class IdleTapCostTests : UiTestBase
+{
+    [Fact]
+    public void AFrameAfterTheLastRunHasEndedAllocatesNoMoreThanAnIdleOne()
+    {
+        // Many hit areas, so that a hit test would show; a button under the tap keeps moving, a little, for ever.
+        for (var i = 0; i < 3000; i++)
+            Box(20, 20, x: (i % 30 * 22) - 330, y: (i / 30 * 12) - 600).Add<UiImage>();
+        var button = Box(100, 100).Add<UiImage>().Owner.Add<UiButton>();
+        Tween.Progress(button.Owner, 1000, share => button.Rect.AnchoredPosition = new(MathF.Sin((float)share * 6000), 0));
+        Game.Wait(1);
+        var before = Measure();
+
+        // The run ends 0.6 s after its press; the frames from 0.7 s to 1.2 s after it are measured.
+        Game.TapAt(Screen());
+        Game.Wait(0.7 - (2 / 60.0));
+        var afterRun = Measure();
+        Game.Wait(2);
+        var idle = Math.Max(before, Measure());
+
+        Assert.True(
+            afterRun <= idle,
+            $"A frame once the run had ended allocated {afterRun} bytes, an idle one before and long after it {idle}.");
+
+        long Measure()
+        {
+            var start = GC.GetAllocatedBytesForCurrentThread();
+            Game.Step(30);
+            return (GC.GetAllocatedBytesForCurrentThread() - start) / 30;
+        }
+    }
+}
