@@ -11,12 +11,12 @@ internal sealed class BenchLevel : IDisposable
 
     public BenchLevel(int balloons)
     {
+        // Started as a player starts it, through the loading screen and the home page, so that the level's first merge and
+        // first dialog find done whatever the game does before them.
         var number = LevelWith(balloons);
-        game = TestGame.StartLevel(number, () => Levels[number].Time = SecondsOnTheClock);
-
-        // The loading screen does this; the harness makes the game's pictures anew with each game, so it is done here.
-        var rehearsal = Rehearsal.Begin();
-        game.WaitUntil(() => rehearsal.IsOver && game.IsPlayable);
+        game = TestGame.Start(levelsCleared: number - 1);
+        Levels[number].Time = SecondsOnTheClock;
+        game.TapIntoLevel();
         Input.PostPress(Finger);
         isTurning = true;
     }
@@ -38,11 +38,17 @@ internal sealed class BenchLevel : IDisposable
         return frame;
     }
 
-    /// <summary>Sends three alike on their way to the tray; they merge when they arrive.</summary>
-    public void MergeTriple() => game.Cluster
-        .Where(ball => ball is { IsShell: false, Features: < 0 })
-        .GroupBy(ball => ball.Type).First(kind => kind.Count() >= 3).Take(3).ToList()
-        .ForEach(ball => GameLevelManager.Instance.Collect(ball));
+    /// <summary>
+    /// The picks that send three alike on their way to the tray, where they merge. They are chosen here, beforehand, so that
+    /// the frame of the picks weighs the game's work and not the choosing.
+    /// </summary>
+    public Action MergeTriple()
+    {
+        var triple = game.Cluster
+            .Where(ball => ball is { IsShell: false, Features: < 0 })
+            .GroupBy(ball => ball.Type).First(kind => kind.Count() >= 3).Take(3).ToList();
+        return () => triple.ForEach(GameLevelManager.Instance.Collect);
+    }
 
     public void OpenDialog()
     {

@@ -33,7 +33,7 @@ internal static class FrameCosts
         // The first of each may do work that the next one finds done. The methods compiled meanwhile are counted too, as a
         // busy machine makes the times vary; the measuring itself is compiled first.
         Times(1, WholeFrame, () => { });
-        var (merge, mergeAgain) = (After(level.MergeTriple), After(level.MergeTriple));
+        var (merge, mergeAgain) = (After(level.MergeTriple()), After(level.MergeTriple()));
         var dialog = After(level.OpenDialog);
         After(level.CloseDialog);
         var dialogAgain = After(level.OpenDialog);

@@ -30,7 +30,22 @@ public sealed class Rehearsal : Component
 
         // A merge's balloons close in by moves in the world, so the burst moves too and has those compiled.
         burst.MoveInWorldTo(burst.Position + Vector3.Down, Frames * Time.FrameStep);
+        AddTouchingPair(stage);
         return stage.Add(new Rehearsal());
+    }
+
+    /// <summary>
+    /// A pick takes its balloon out of a simulation where it touches others. Two balloons' bodies that touch here leave it
+    /// with the stage, so that the first pick finds that path through the simulation compiled.
+    /// </summary>
+    private static void AddTouchingPair(SceneObject stage)
+    {
+        foreach (var x in (float[])[-0.2f, 0.2f])
+        {
+            var ball = new SceneObject("Body", stage) { LocalPosition = new(x, 0, 0) };
+            ball.Add(new Body());
+            ball.Add(new SphereCollider());
+        }
     }
 
     protected override void OnStarted() => Images.Prepare(Owner.Require<UiCanvas>());
