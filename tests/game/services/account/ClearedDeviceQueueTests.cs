@@ -52,4 +52,39 @@ public sealed class ClearedDeviceQueueTests : IDisposable
         var onTheAccount = ((int)server.Record()["Chest"]!["num"]!, (int)server.Record()["User"]!["surHintAdNum"]!);
         Assert.Equal((expected, expected), ((DB.Chest.Num, DB.User.SurHintAdNum), onTheAccount));
     }
+
+    /// <summary>
+    /// The account (41 levels, a star chest with 5 stars, no hint ads left today) and this device (9 levels, the same chest
+    /// with 1 star, 3 ads left) differ; the player keeps the device's record in an outage, and signs out clearing the
+    /// device. The next sign-in takes the account unasked, with the kept record laid over it: its levels and gold reach both
+    /// sides, and so must its star chest and its day's ads.
+    /// </summary>
+    [Fact]
+    public void AKeptRecordLeftInAnOutageKeepsItsStarChestAndAdsThroughASignOutThatClears()
+    {
+        server.WithProgress();
+        using var game = TestGame.StartBlank(server.Setup);
+        var chest = DataCfg.cfgModelChests.First(row => row.completedNum >= 10).id;
+        Global.ResetAdNum();
+        (DB.Chest.Id, DB.Chest.Num) = (chest, 1);
+        AccountPlay.GiveProgress(9, gold: 300);
+        server.Record()["Chest"] = Newtonsoft.Json.Linq.JObject.FromObject(new { id = chest, num = 5, idLv = 1 });
+        (server.Record()["User"]!["adNumResetTime"], server.Record()["User"]!["surHintAdNum"]) = (DB.User.AdNumResetTime, 0);
+        game.Wait(1);
+        game.OpenAccount();
+        game.SignIn();
+        server.Fault = ServerFault.Refuse;
+        Array.ForEach(["Local", "Sure"], game.Tap);
+        game.Wait(1);
+        DataCenterLoginMgr.I.SignOut(clear: true);
+        server.Fault = ServerFault.None;
+
+        game.OpenAccount();
+        game.SignIn();
+        game.Wait(12);
+
+        var (user, stored) = (server.Record()["User"]!, server.Record()["Chest"]!);
+        var onTheAccount = ((int)user["maxlv"]!, (int)stored["id"]!, (int)stored["num"]!, (int)user["surHintAdNum"]!);
+        Assert.Equal(((9, chest, 1, 3), (9, chest, 1, 3)), ((DB.User.Maxlv, DB.Chest.Id, DB.Chest.Num, DB.User.SurHintAdNum), onTheAccount));
+    }
 }
