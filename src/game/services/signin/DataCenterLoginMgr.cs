@@ -75,7 +75,7 @@ public sealed class DataCenterLoginMgr
         AchiveMgr.I.AddTaskReachCount(AchieveType.LoginDays, DB.Track.PlayDays, true);
         AchiveMgr.I.AddTaskReachCount(AchieveType.StarNum, DB.User.SumStar, true);
         AchiveMgr.I.AddTaskReachCount(AchieveType.MaxLevel, DB.User.Maxlv, true);
-        AchiveMgr.I.InitDatas();
+        SceneLoading.SettleOnArrival();
         DispatcherMgr.Emit("Update_UserData");
         DispatcherMgr.Emit("Update_Account");
         DispatcherMgr.Emit("Update_User_Name");
