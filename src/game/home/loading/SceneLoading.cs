@@ -22,16 +22,6 @@ public sealed partial class SceneLoading : Component
     /// <summary>Refills the daily allowances at the first start of a day.</summary>
     public static void ResetAdNum() => Global.ResetAdNum();
 
-    /// <summary>
-    /// What a start settles on the record once it arrives: the tasks, and the day's allowances, refilled when the record's day
-    /// is over. Taking a record settles the same.
-    /// </summary>
-    public static void SettleOnArrival()
-    {
-        AchiveMgr.I.InitDatas();
-        ResetAdNum();
-    }
-
     public void AddProgressMax(float value) => fMax += value;
 
     public void AddProgressMaxS(Action? step) => AddStep(funcs_start, step);
@@ -157,6 +147,7 @@ public sealed partial class SceneLoading : Component
     private static void ReportArrival()
     {
         LogEvent.I.Track("Start_Begin_Game").IsNew().Send(false);
-        SettleOnArrival();
+        AchiveMgr.I.InitDatas();
+        ResetAdNum();
     }
 }
