@@ -114,7 +114,7 @@ public sealed class ChosenRecordModelTests : IDisposable
             choices.Add(("use a hint", () => Count(Field.Hint, -1)));
         if (device.AdsLeft >= 1)
             choices.Add(("watch a hint's ad", Advert));
-        if (phase is Phase.SignedOut)
+        if (chests.Contains(device.Chest))
             choices.Add(("draw another star chest", Draw));
         if (phase == Phase.SignedOut && unsure)
             Resolve();
@@ -190,10 +190,10 @@ public sealed class ChosenRecordModelTests : IDisposable
 
     private void Draw()
     {
-        if (queue.Has(Field.Stars))
+        if (phase == Phase.SignedOut && queue.Has(Field.Stars))
             return;
         var next = chests[(Array.IndexOf(chests, device.Chest) + 1) % chests.Length];
-        device = device with { Chest = next, Stars = 0 };
+        Change(device with { Chest = next, Stars = 0 }, Field.Stars);
         (DB.Chest.Id, DB.Chest.Num) = (next, 0);
     }
 

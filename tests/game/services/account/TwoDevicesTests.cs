@@ -35,4 +35,26 @@ public sealed class TwoDevicesTests : IDisposable
 
         Assert.Equal((1850, 1850, 1850), (afterWin, server.Progress.Gold, DB.Bag.GetProp(PropID.Money)));
     }
+
+    /// <summary>
+    /// This device (9 levels, 300 gold) signs in and the choice of a record is shown; while the player looks at it, the other
+    /// device wins 500 on the account (1250). The player takes the account: both sides hold 1750, not the 1250 downloaded.
+    /// </summary>
+    [Fact]
+    public void GoldWonOnAnotherDeviceWhileTheChoiceIsOpenReachesTheAccountTaken()
+    {
+        server.WithProgress();
+        using var game = TestGame.StartBlank(server.Setup);
+        AccountPlay.GiveProgress(9, gold: 300);
+        game.OpenAccount();
+        game.SignIn();
+        Assert.True(game.CanTap("Online"));
+
+        // The other device's upload.
+        server.Record()["Bag"]!["prop"]!["Money"] = 1750;
+        game.TakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((1750, 1750), (DB.Bag.GetProp(PropID.Money), server.Progress.Gold));
+    }
 }
