@@ -26,6 +26,8 @@ public sealed partial class AssembleDB<T>
         foreach (var stored in _dict_type.Values.Where(each => each.IsUploaded))
         {
             var field = stored.Get(Data);
+            if (IsOwnerNoted(stored.Name, pending))
+                continue;
             if (!pending.Keys.Any(key => key == stored.Name || key.StartsWith($"{stored.Name}.", StringComparison.Ordinal)))
                 _bases[stored.Name] = JsonOf(field);
             else if (pending.TryGetValue(stored.Name, out var queued))
@@ -98,9 +100,11 @@ public sealed partial class AssembleDB<T>
         }
 
         // What a count still has to bring the account stays an amount, and any other change is made on what the account held,
-        // until the account has it.
+        // until the account has it. A field that a pending change belongs to stands where the record taken holds it.
         pending = Newest();
-        _bases = _bases.Where(pair => pending.ContainsKey(pair.Key)).ToDictionary();
+        foreach (var owner in Owners(pending).Where(owner => !pending.ContainsKey(owner)))
+            _bases[owner] = JsonOf(_dict_type[owner].Get(Data));
+        _bases = _bases.Where(pair => IsWanted(pair.Key, pending)).ToDictionary();
         WriteQueue();
         WriteBases();
     }
@@ -123,8 +127,24 @@ public sealed partial class AssembleDB<T>
             _bases[key] = 0;
         else
             return;
+
+        // The field that this one belongs to is noted with it: the change is made on that chest or that day, whatever the
+        // device holds by the time it is laid over (another chest drawn while signed out, or the defaults of a clearing).
+        if (stored.Within is { } owner && !_bases.ContainsKey(owner) && StoredValue(_dict_type[owner], owner) is { } held)
+            _bases[owner] = held;
         WriteBases();
     }
+
+    // The fields that the pending changes belong to.
+    private IEnumerable<string> Owners(Dictionary<string, object?> pending) =>
+        pending.Keys.Select(key => _dict_type.GetValueOrDefault(key.Split('.')[0])?.Within).OfType<string>().Distinct();
+
+    // A base is kept while its key has a change pending, or a pending change belongs to its field.
+    private bool IsWanted(string key, Dictionary<string, object?> pending) => pending.ContainsKey(key) || Owners(pending).Contains(key);
+
+    // Whether a field is noted already as where a pending change that belongs to it was made, which a sign-in keeps.
+    private bool IsOwnerNoted(string name, Dictionary<string, object?> pending) =>
+        !pending.ContainsKey(name) && _bases.ContainsKey(name) && Owners(pending).Contains(name);
 
     // Whether the last queued change of a key, or of an entry of it, was queued without a note and still stands: only its
     // whole field, queued after it as a record kept whole, sets it again.
@@ -163,13 +183,16 @@ public sealed partial class AssembleDB<T>
         foreach (var key in noted)
         {
             var whole = key.Split('.')[0];
-            if (!pending.ContainsKey(key))
+            if (!IsWanted(key, pending))
                 _bases.Remove(key);
             else if (whole == key || (!pending.ContainsKey(whole) && keys.IndexOf(whole) < keys.IndexOf(key)))
                 _bases[key] = JsonOf(batch.data[key]);
         }
 
-        if (noted.Count > 0)
+        // The field that a delivered change belonged to is noted no longer than the changes that still do.
+        var owners = Owners(batch.data!).Where(owner => _bases.ContainsKey(owner) && !IsWanted(owner, pending)).ToList();
+        owners.ForEach(owner => _bases.Remove(owner));
+        if (noted.Count + owners.Count > 0)
             WriteBases();
     }
 
@@ -243,18 +266,20 @@ public sealed partial class AssembleDB<T>
     /// <summary>
     /// For a field that belongs to another, whether the account still holds the other as it stood when the change was made
     /// (<see cref="Owner.Same"/>), holds it otherwise (<see cref="Owner.Elsewhere"/>: the account's own stands, lest the two
-    /// be mixed), or holds it so while the device has moved it on (<see cref="Owner.Moved"/>: the device's goes as it is).
+    /// be mixed), or holds it so while a queued change has moved it on (<see cref="Owner.Moved"/>: the device's goes as it
+    /// is, with that change).
     /// </summary>
     private Owner OwnerOf(JObject account, StoredField stored)
     {
         if (stored.Within is not { } name || !_dict_type.TryGetValue(name, out var owner))
             return Owner.Same;
 
-        var device = JsonOf(owner.Get(Data));
-        var made = _bases.GetValueOrDefault(name) ?? device;
+        // Only a move that is queued counts: what else the device holds (a chest drawn while signed out, the defaults left by
+        // a clearing) is the device's alone.
+        var made = _bases.GetValueOrDefault(name) ?? JsonOf(owner.Get(Data));
         if (!JToken.DeepEquals(AccountValue(account, owner, null), made))
             return Owner.Elsewhere;
-        return JToken.DeepEquals(device, made) ? Owner.Same : Owner.Moved;
+        return Newest().TryGetValue(name, out var queued) && !JToken.DeepEquals(JsonOf(queued), made) ? Owner.Moved : Owner.Same;
     }
 
     // The account's value for a field or one of its entries, read as the store reads it, or the store's default when the

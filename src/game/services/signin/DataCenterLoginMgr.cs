@@ -58,11 +58,14 @@ public sealed class DataCenterLoginMgr
 
         DataManager.I.InitLocalDataAll();
         DataManager.I.DelLocalDataAll();
-        UpdateDataAll();
+        UpdateDataAll(taken: false);
     }
 
-    /// <summary>Refreshes everything that shows the record, after it was replaced.</summary>
-    public void UpdateDataAll()
+    /// <summary>
+    /// Refreshes everything that shows the record, after it was replaced: <paramref name="taken"/> from the account, or else
+    /// cleared.
+    /// </summary>
+    public void UpdateDataAll(bool taken)
     {
         // The tables are read for this record as a start reads them, and the level tables of its segment again: a start
         // reads those only because it holds none yet.
@@ -76,6 +79,10 @@ public sealed class DataCenterLoginMgr
         AchiveMgr.I.AddTaskReachCount(AchieveType.StarNum, DB.User.SumStar, true);
         AchiveMgr.I.AddTaskReachCount(AchieveType.MaxLevel, DB.User.Maxlv, true);
         AchiveMgr.I.InitDatas();
+
+        // A start refills the day's allowances once it arrives, so a record taken whose day is over gets today's too.
+        if (taken)
+            Global.ResetAdNum();
         DispatcherMgr.Emit("Update_UserData");
         DispatcherMgr.Emit("Update_Account");
         DispatcherMgr.Emit("Update_User_Name");

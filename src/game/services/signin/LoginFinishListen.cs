@@ -62,7 +62,7 @@ public sealed class LoginFinishListen : Component
         MDebug.Log("=====================func_update_data");
         DB.Account.RefreshAccount();
         DataManager.I.RecordTaken();
-        DataCenterLoginMgr.I.UpdateDataAll();
+        DataCenterLoginMgr.I.UpdateDataAll(taken: true);
     }
 
     private void LetPlayerChoose(Dictionary<string, object?> data)

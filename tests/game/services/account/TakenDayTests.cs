@@ -1,0 +1,60 @@
+namespace Zephyrine.Tests;
+
+/// <summary>An account whose day of ads is over when it is taken.</summary>
+public sealed class TakenDayTests : IDisposable
+{
+    private readonly LoopbackServer server = new();
+
+    public void Dispose() => server.Dispose();
+
+    /// <summary>
+    /// The account was played on another device yesterday and used up that day's ads for free gold and hints. Today this
+    /// device signs in and takes it. A start on that record gives today's ads, so the take must too: the record and the shop
+    /// are those of a restart on the record as taken.
+    /// </summary>
+    [Fact]
+    public void TakingAnAccountWhoseDayIsOverGivesTodaysAdsAsARestartDoes()
+    {
+        using (var elsewhere = TestGame.Start(levelsCleared: 45, gold: 4321, setup: server.Setup, arrange: () => StoreScenes.PutOnHome()))
+        {
+            elsewhere.Wait(1);
+            Array.ForEach(["Settings", "Account"], elsewhere.Tap);
+            elsewhere.SignIn();
+            elsewhere.Wait(12);
+        }
+
+        // Yesterday's ads, all watched.
+        var user = server.Record()["User"]!;
+        (user["adNumResetTime"], user["surFreeGoldNum"], user["surHintAdNum"]) = ("2027-03-09 00:00:00", 0, 0);
+
+        var asTaken = new StoredRecord();
+        using var game = TestGame.Start(levelsCleared: 9, gold: 300, setup: server.Setup with { AtLaunch = asTaken.Follow });
+        game.Wait(2);
+        game.TapThrough(() => game.IsAtHome);
+        Array.ForEach(["Settings", "Account"], game.Tap);
+        game.SignIn();
+        Array.ForEach(["Online", "Sure"], game.Tap);
+        game.WaitForScreen();
+        for (var tries = 0; tries < 4 && (game.Shows<InitUserDetailInfoSet>() || game.Shows<SettingsControl>()); tries++)
+        {
+            game.Tap("Close");
+            game.Wait(1);
+        }
+
+        var taken = Look(game);
+        game.Restart(asTaken.PutBack);
+        var restarted = Look(game);
+
+        Assert.True(taken == restarted, $"After the take: {taken}\nafter a restart: {restarted}");
+    }
+
+    private static string Look(TestGame game)
+    {
+        game.Wait(2);
+        game.TapThrough(() => game.IsAtHome);
+        game.Tap("Gold/Plus");
+        game.Wait(1);
+        return $"next reset {DB.User.AdNumResetTime}, free gold {DB.User.SurFreeGoldNum}, hint ads {DB.User.SurHintAdNum}, "
+            + $"free gold offered: {game.Shows("FreeGold")}";
+    }
+}
