@@ -246,7 +246,44 @@ public sealed class WindowTapTests : IDisposable
         Assert.True(closed - shown <= DropTime + RestTime + spacing + Lag, $"Great! closed the dialog {closed - shown:0.00} s after it showed.");
     }
 
+    [Theory]
+    [InlineData(0.2)]
+    [InlineData(0.4)]
+    public void Clicking_through_the_season_pass_tutorial_without_a_pause_passes_every_step_and_buys_nothing(double spacing)
+    {
+        var steps = new List<(Vector2 Point, double Delay)>();
+        using (var rehearsal = TestGame.Start(levelsCleared: 40, arrange: () => StoreScenes.PutOnHome(), setup: WindowGame.Setup))
+        {
+            PassCheckActivity.Instance!.Open();
+            window.TakeRecord(rehearsal);
+            steps.AddRange(ClosePopUps(rehearsal).Select(close => (close, PopUpTime)));
+            Rehearse(rehearsal, steps, "PassCheckActivity", "G1/Row/Free/Collect");
+            rehearsal.WaitUntil(rehearsal.Shows<ReawardsDialog>);
+            rehearsal.Wait(PopUpTime);
+            steps.Add((rehearsal.Find<ReawardsDialog>().receiveBtn.Rect.ScreenBounds.Center, PopUpTime));
+            rehearsal.CollectRewards();
+            rehearsal.WaitUntil(rehearsal.Shows<PassCheckGuideDialog>);
+        }
+
+        window.StartAtHome();
+        ClickThrough(steps);
+        window.Pause(PopUpTime);
+        window.Picture($"pass-1-guide-{spacing}");
+
+        // Where the premium offer's price comes, at the end of the tutorial: the clicks go on there from its first step.
+        window.ClickEvery(PassPrice, spacing, (int)(20 / spacing));
+        window.Pause(1);
+        window.Picture($"pass-2-after-clicks-{spacing}");
+        var besidePrice = PassPrice with { X = PassPrice.X - 110 };
+        Assert.True(window.Sees(besidePrice, IsGreen, 1), $"The premium offer never came: {window.ColorAt(besidePrice).ToHtml()}.");
+
+        using var saved = window.Quit();
+        Assert.Equal((false, 0), (PassCheckActivity.Instance!.LocalData.IsBuy, DB.Track.BuyNum));
+    }
+
     public void Dispose() => window.Dispose();
+
+    private static readonly Vector2 PassPrice = new(Frame.Width / 2, 346);
 
     /// <summary>How long a control lies at rest and uncovered before it takes a tap.</summary>
     private const double RestTime = 0.3;
