@@ -235,11 +235,12 @@ public sealed class WindowTapTests : IDisposable
         // The click on Continue brings the dialog, and the player clicks on where its button comes.
         var began = window.Now;
         using var clicks = window.StartClicking([toVictory[^1].Point, .. Enumerable.Repeat(great.Center, (int)(5 / spacing))], spacing);
-        var shown = window.WhenSeen(great.Center, IsGreen, "Great!");
-        window.Picture($"balloons-2-shown-{spacing}");
-        var closed = window.WhenSeen(great.Center, color => !IsGreen(color), "Great! to close the dialog");
+        // Its green is looked at beside its word, which is not green; what falls or flies past shows for a moment only.
+        var green = great.Center with { X = great.Min.X + (great.Width / 8) };
+        var shown = WhenHeld(green, IsGreen, "Great! to land");
+        var closed = WhenHeld(green, color => !IsGreen(color), "Great! to close the dialog");
         clicks.WaitForExit();
-        window.Picture($"balloons-3-closed-{spacing}");
+        window.Picture($"balloons-2-closed-{spacing}");
 
         // However long the drop and its button's rest take, the clicks that go on must close the dialog soon after.
         Console.WriteLine($"Great! at {spacing} s: shown {shown - began:0.00} s after Continue, closed {closed - began:0.00} s.");
@@ -296,7 +297,19 @@ public sealed class WindowTapTests : IDisposable
     private const double PageTime = 0.5;
 
     /// <summary>At most as long as a dialog, with its models and effects, takes to drop in after its button first shows.</summary>
-    private const double DropTime = 2;
+    /// <remarks>"New balloons!" takes about 0.2 s in the window.</remarks>
+    private const double DropTime = 1;
+
+    /// <summary>When a point took on a colour that it then kept for a quarter of a second.</summary>
+    private double WhenHeld(Vector2 framePoint, Func<Color, bool> isExpected, string what)
+    {
+        for (var began = window.Now; ;)
+        {
+            var seen = window.WhenSeen(framePoint, isExpected, what, patience: 10 - (window.Now - began));
+            if (!window.Sees(framePoint, color => !isExpected(color), 0.25))
+                return seen;
+        }
+    }
 
     /// <summary>When the first of a train of clicks came at or after a time, the first clicks skipped.</summary>
     private static double FirstClickAfter(double began, double spacing, double time, int skip)
