@@ -235,18 +235,56 @@ public sealed class WindowTapTests : IDisposable
         // The click on Continue brings the dialog, and the player clicks on where its button comes.
         var began = window.Now;
         using var clicks = window.StartClicking([toVictory[^1].Point, .. Enumerable.Repeat(great.Center, (int)(5 / spacing))], spacing);
-        var shown = window.WhenSeen(great.Center, IsGreen, "Great!");
-        window.Picture($"balloons-2-shown-{spacing}");
-        var closed = window.WhenSeen(great.Center, color => !IsGreen(color), "Great! to close the dialog");
+        // Its green is looked at beside its word, which is not green; what falls or flies past shows for a moment only.
+        var green = great.Center with { X = great.Min.X + (great.Width / 8) };
+        var shown = WhenHeld(green, IsGreen, "Great! to land");
+        var closed = WhenHeld(green, color => !IsGreen(color), "Great! to close the dialog");
         clicks.WaitForExit();
-        window.Picture($"balloons-3-closed-{spacing}");
+        window.Picture($"balloons-2-closed-{spacing}");
 
         // However long the drop and its button's rest take, the clicks that go on must close the dialog soon after.
         Console.WriteLine($"Great! at {spacing} s: shown {shown - began:0.00} s after Continue, closed {closed - began:0.00} s.");
         Assert.True(closed - shown <= DropTime + RestTime + spacing + Lag, $"Great! closed the dialog {closed - shown:0.00} s after it showed.");
     }
 
+    [Theory]
+    [InlineData(0.2)]
+    [InlineData(0.4)]
+    public void Clicking_through_the_season_pass_tutorial_without_a_pause_passes_every_step_and_buys_nothing(double spacing)
+    {
+        var steps = new List<(Vector2 Point, double Delay)>();
+        using (var rehearsal = TestGame.Start(levelsCleared: 40, arrange: () => StoreScenes.PutOnHome(), setup: WindowGame.Setup))
+        {
+            PassCheckActivity.Instance!.Open();
+            window.TakeRecord(rehearsal);
+            steps.AddRange(ClosePopUps(rehearsal).Select(close => (close, PopUpTime)));
+            Rehearse(rehearsal, steps, "PassCheckActivity", "G1/Row/Free/Collect");
+            rehearsal.WaitUntil(rehearsal.Shows<ReawardsDialog>);
+            rehearsal.Wait(PopUpTime);
+            steps.Add((rehearsal.Find<ReawardsDialog>().receiveBtn.Rect.ScreenBounds.Center, PopUpTime));
+            rehearsal.CollectRewards();
+            rehearsal.WaitUntil(rehearsal.Shows<PassCheckGuideDialog>);
+        }
+
+        window.StartAtHome();
+        ClickThrough(steps);
+        window.Pause(PopUpTime);
+        window.Picture($"pass-1-guide-{spacing}");
+
+        // Where the premium offer's price comes, at the end of the tutorial: the clicks go on there from its first step.
+        window.ClickEvery(PassPrice, spacing, (int)(20 / spacing));
+        window.Pause(1);
+        window.Picture($"pass-2-after-clicks-{spacing}");
+        var besidePrice = PassPrice with { X = PassPrice.X - 110 };
+        Assert.True(window.Sees(besidePrice, IsGreen, 1), $"The premium offer never came: {window.ColorAt(besidePrice).ToHtml()}.");
+
+        using var saved = window.Quit();
+        Assert.Equal((false, 0), (PassCheckActivity.Instance!.LocalData.IsBuy, DB.Track.BuyNum));
+    }
+
     public void Dispose() => window.Dispose();
+
+    private static readonly Vector2 PassPrice = new(Frame.Width / 2, 346);
 
     /// <summary>How long a control lies at rest and uncovered before it takes a tap.</summary>
     private const double RestTime = 0.3;
@@ -259,7 +297,19 @@ public sealed class WindowTapTests : IDisposable
     private const double PageTime = 0.5;
 
     /// <summary>At most as long as a dialog, with its models and effects, takes to drop in after its button first shows.</summary>
-    private const double DropTime = 2;
+    /// <remarks>"New balloons!" takes about 0.2 s in the window.</remarks>
+    private const double DropTime = 1;
+
+    /// <summary>When a point took on a colour that it then kept for a quarter of a second.</summary>
+    private double WhenHeld(Vector2 framePoint, Func<Color, bool> isExpected, string what)
+    {
+        for (var began = window.Now; ;)
+        {
+            var seen = window.WhenSeen(framePoint, isExpected, what, patience: 10 - (window.Now - began));
+            if (!window.Sees(framePoint, color => !isExpected(color), 0.25))
+                return seen;
+        }
+    }
 
     /// <summary>When the first of a train of clicks came at or after a time, the first clicks skipped.</summary>
     private static double FirstClickAfter(double began, double spacing, double time, int skip)
