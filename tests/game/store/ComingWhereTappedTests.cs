@@ -8,10 +8,17 @@ namespace Zephyrine.Tests;
 /// </summary>
 public sealed class ComingWhereTappedTests
 {
-    public static TheoryData<string, string> Comings()
+    public static TheoryData<string, string> Comings() => Table(SpendingControlTests.Spenders.Keys);
+
+    /// <summary>The dialogs among them, which have a close button.</summary>
+    public static TheoryData<string, string> ClosesComing() => Table(
+        ["gift pop", "season pass premium", "magnet for gold", "prop for gold", "energy for gold", "revive for gold",
+            "boosters' play for the calendar's gold", "piggy bank"]);
+
+    private static TheoryData<string, string> Table(IEnumerable<string> names)
     {
         var data = new TheoryData<string, string>();
-        foreach (var name in SpendingControlTests.Spenders.Keys)
+        foreach (var name in names)
         {
             foreach (var how in new[] { "fades in", "grows in" })
                 data.Add(name, how);
@@ -39,6 +46,22 @@ public sealed class ComingWhereTappedTests
         screen.AssertNotHeard($"a tap after a pause while it still {how}");
     }
 
+    /// <summary>
+    /// A close button comes back where the player has just tapped, fading or growing in over 1.5 s; the run's
+    /// next tap there, 0.3 s later, finds it still coming, not come to rest, and does not reach it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ClosesComing))]
+    public void A_button_still_coming_where_the_run_tapped_takes_no_tap_of_the_run(string name, string how)
+    {
+        using var screen = Screen.Open(name, free: true);
+        screen.Leave();
+        screen.Tap();
+        screen.Game.Step(4);
+        screen.Come(how, seconds: 1.5, tapAt: screen.Released + 18);
+        screen.AssertNotHeard($"a tap of the run, 0.3 s after the last, while it still {how},");
+    }
+
     private sealed class Screen : IDisposable
     {
         private readonly MButton button;
@@ -46,13 +69,14 @@ public sealed class ComingWhereTappedTests
         private readonly string name;
         private int heard;
 
-        private Screen(string name)
+        private Screen(string name, bool free)
         {
             var (open, path, _) = SpendingControlTests.Spenders[name];
             this.name = name;
             Game = open();
             Game.Wait(1.5);
-            button = Scene.FindAll<MButton>().Last(each => each.IsRunning && each.Owner.Path.Contains(path, StringComparison.Ordinal)
+            button = Scene.FindAll<MButton>().Last(each => each.IsRunning
+                && each.Owner.Path.Contains(free ? "Panel/Close" : path, StringComparison.Ordinal)
                 && UiPointers.ClickTargetAt(each.Rect.ScreenBounds.Center) == each.Owner);
             Point = button.Rect.ScreenBounds.Center;
             DispatcherMgr.On("TutorialsTouchButton", (MButton each) => heard += each == button ? 1 : 0);
@@ -65,7 +89,7 @@ public sealed class ComingWhereTappedTests
 
         public long Released { get; private set; }
 
-        public static Screen Open(string name) => new(name);
+        public static Screen Open(string name, bool free = false) => new(name, free);
 
         public void Tap()
         {
