@@ -120,21 +120,28 @@ internal static class TapRun
         var isBlink = Clock.UtcNow - awaySince < TimeSpan.FromSeconds(Gap / 60.0);
         awaySince = null;
         if (!isBlink)
-            End();
+            ComeBack();
+    }
+
+    /// <summary>Forgets every run, place and cover, as at the start.</summary>
+    public static void End()
+    {
+        ComeBack();
+        gone.Clear();
+        stirred.Clear();
+        followed.Clear();
     }
 
     /// <summary>
     /// Forgets every run and place: whatever is there now takes a tap as if it had been there all along, though it spends
-    /// only once it has been on screen for <see cref="Rest"/>.
+    /// only once it has been on screen for <see cref="Rest"/>. The covers that moved or went lately are kept, since the
+    /// scene takes up where it was: what a panel still sliding away leaves after the return was not there to come back to.
     /// </summary>
-    public static void End()
+    private static void ComeBack()
     {
         (lastTouch, allAlong) = (long.MinValue / 2, Now);
         watchedSince = null;
         spots.Clear();
-        gone.Clear();
-        stirred.Clear();
-        followed.Clear();
     }
 
     /// <summary>
