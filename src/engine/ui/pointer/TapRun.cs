@@ -120,21 +120,28 @@ internal static class TapRun
         var isBlink = Clock.UtcNow - awaySince < TimeSpan.FromSeconds(Gap / 60.0);
         awaySince = null;
         if (!isBlink)
-            End();
+            ComeBack();
+    }
+
+    /// <summary>Forgets every run, place and cover, as at the start.</summary>
+    public static void End()
+    {
+        ComeBack();
+        gone.Clear();
+        stirred.Clear();
+        followed.Clear();
     }
 
     /// <summary>
     /// Forgets every run and place: whatever is there now takes a tap as if it had been there all along, though it spends
-    /// only once it has been on screen for <see cref="Rest"/>.
+    /// only once it has been on screen for <see cref="Rest"/>. The covers that moved or went lately are kept, since the
+    /// scene takes up where it was: what a panel still sliding away leaves after the return was not there to come back to.
     /// </summary>
-    public static void End()
+    private static void ComeBack()
     {
         (lastTouch, allAlong) = (long.MinValue / 2, Now);
         watchedSince = null;
         spots.Clear();
-        gone.Clear();
-        stirred.Clear();
-        followed.Clear();
     }
 
     /// <summary>
@@ -269,6 +276,12 @@ internal static class TapRun
         return null;
     }
 
+    /// <summary>
+    /// Whether what has lain as it does since <paramref name="since"/> has come to rest: it lay so through the whole of the
+    /// last frame. A press comes before the frame's own motion, so what changed in the frame just shown may be changing still.
+    /// </summary>
+    private static bool HasComeToRest(long since) => since < Now - 1;
+
     /// <summary>Whether what happened in <paramref name="frame"/> can no longer change a verdict: not within the run going on.</summary>
     private static bool IsForgotten(long frame) => Now - frame > Remembered && !(IsGoing && frame >= runStart - Rest);
 
@@ -278,23 +291,12 @@ internal static class TapRun
 
     /// <summary>
     /// Since when <paramref name="control"/> has lain as it does, uncovered, at <paramref name="point"/>, as the scene's own
-    /// times tell: since it came, since its own picture faded, since it or anything it hangs from last moved, faded or was
-    /// switched, or turned or scaled about a point other than its middle, and since a hit area that lay over it at the point
-    /// went or last moved.
+    /// times tell: since it has rested (<see cref="RestsSince"/>), and since a hit area that lay over it at the point went
+    /// or last moved.
     /// </summary>
     private static long SettledSince(SceneObject control, Vector2 point)
     {
-        var middle = control is UiRect rect ? rect.ScreenBounds.Center : point;
-        var since = Math.Max(control.ShownFrame, control.Get<UiGraphic>() is { IsRunning: true } face ? face.FadedFrame : long.MinValue);
-        for (var node = control; node != null; node = node.Parent)
-        {
-            since = Math.Max(since, Math.Max(node.MovedFrame, node.SwitchedFrame));
-            if (node.TurnedFrame > since && Vector2.Distance(node.ScreenMatrix.Translation, middle) > Steady)
-                since = node.TurnedFrame;
-            if (node.Get<UiGroup>() is { IsRunning: true } group)
-                since = Math.Max(since, group.FadedFrame);
-        }
-
+        var since = RestsSince(control, point);
         long[]? place = null;
         foreach (var (area, frame, lay, swept, areaPlace) in gone)
         {
@@ -313,6 +315,28 @@ internal static class TapRun
             {
                 since = left;
             }
+        }
+
+        return since;
+    }
+
+    /// <summary>
+    /// Since when <paramref name="control"/> itself has lain at rest, whatever lay over it: since it came, since its own
+    /// picture faded, since it or anything it hangs from last moved, faded or was switched, or turned or scaled about a
+    /// point other than its middle. A watched place, which sees its covers, asks this too: its hit test sees no fade, nor a
+    /// growth about the middle.
+    /// </summary>
+    private static long RestsSince(SceneObject control, Vector2 point)
+    {
+        var middle = control is UiRect rect ? rect.ScreenBounds.Center : point;
+        var since = Math.Max(control.ShownFrame, control.Get<UiGraphic>() is { IsRunning: true } face ? face.FadedFrame : long.MinValue);
+        for (var node = control; node != null; node = node.Parent)
+        {
+            since = Math.Max(since, Math.Max(node.MovedFrame, node.SwitchedFrame));
+            if (node.TurnedFrame > since && Vector2.Distance(node.ScreenMatrix.Translation, middle) > Steady)
+                since = node.TurnedFrame;
+            if (node.Get<UiGroup>() is { IsRunning: true } group)
+                since = Math.Max(since, group.FadedFrame);
         }
 
         return since;
@@ -449,6 +473,9 @@ internal static class TapRun
     {
         private long sampled = long.MinValue / 2;
 
+        /// <summary>Since when the hit test has found what lies here, lying as it does.</summary>
+        private long found;
+
         /// <summary>The control that a press of the run here reached, while it stays here, and the frame of the latest press.</summary>
         private SceneObject? pressed;
         private long pressFrame;
@@ -457,7 +484,12 @@ internal static class TapRun
         public Vector2 Point { get; } = point;
         public SceneObject? Control { get; private set; }
         public Pose Pose { get; private set; }
-        public long Since { get; private set; }
+
+        /// <summary>
+        /// Since when what lies here has lain so, at rest and uncovered: the hit test sees what lies over it and where it
+        /// lies, the scene's own times what it cannot see, a picture that fades in or a growth about the middle.
+        /// </summary>
+        public long Since => Control == null ? found : Math.Max(found, RestsSince(Control, Point));
 
         /// <summary>Whether it was followed up to the last frame, so that nothing can have changed here unseen.</summary>
         public bool IsFresh => sampled >= Now - 1;
@@ -474,11 +506,11 @@ internal static class TapRun
         /// </summary>
         public bool Continues(SceneObject control, long since) =>
             IsFresh && control == Control
-            && (control == pressed || (hasPressedGone && control.ShownFrame > pressFrame && since < Now));
+            && (control == pressed || (hasPressedGone && control.ShownFrame > pressFrame && HasComeToRest(since)));
 
         public void Take(SceneObject? control, long since, bool isTaken)
         {
-            (Control, Pose, Since, sampled, pressFrame) = (control, control == null ? default : Pose.Of(control), since, Now, Now);
+            (Control, Pose, found, sampled, pressFrame) = (control, control == null ? default : Pose.Of(control), since, Now, Now);
             if (isTaken && control != null)
                 (pressed, hasPressedGone) = (control, false);
         }
@@ -491,10 +523,10 @@ internal static class TapRun
             var pose = control == null ? default : Pose.Of(control);
             // A place watched again after a break learns what it missed from the scene's own times.
             if (control != Control || (control != null && !IsFresh))
-                Since = control == null ? Now : KnownSince(this, control, Point) ?? Guess(control, Point);
+                found = control == null ? Now : KnownSince(this, control, Point) ?? Guess(control, Point);
             else if (pose != Pose)
             {
-                Since = Now;
+                found = Now;
             }
 
             if (pressed != null && control != pressed)
