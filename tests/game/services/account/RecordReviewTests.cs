@@ -94,16 +94,10 @@ public sealed class RecordReviewTests : IDisposable
         server.WithProgress();
         using var game = TestGame.StartSignedIn(server);
         Assert.Equal(1250, Gold);
-        server.Fault = ServerFault.Refuse;
-        DB.Bag.Modify(PropID.Money, 1000);
-        game.Wait(1);
-        game.RestartAfterKill();
-        server.Fault = ServerFault.None;
+        game.LeaveUnsent(server, "kill", () => DB.Bag.Modify(PropID.Money, 1000));
         server.Record()["Bag"]!["prop"]!["Money"] = 1550;
 
-        game.OpenAccount();
-        game.SignIn();
-        game.TakeTheAccount();
+        game.SignInAndTakeTheAccount();
         var taken = Gold;
         game.Wait(12);
 
@@ -123,11 +117,7 @@ public sealed class RecordReviewTests : IDisposable
         server.WithProgress();
         using var game = TestGame.StartSignedIn(server);
         Assert.Equal(1250, Gold);
-        server.Fault = ServerFault.Refuse;
-        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, -50));
-        game.Wait(1);
-        DataCenterLoginMgr.I.SignOut(clear: false);
-        server.Fault = ServerFault.None;
+        game.LeaveUnsent(server, "sign out", () => Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, -50)));
         Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, -100));
         game.Wait(1);
 
@@ -167,10 +157,7 @@ public sealed class RecordReviewTests : IDisposable
     public void AnUploadRedirectedToAnotherHostIsNotFollowedAndSaysWhy()
     {
         using var elsewhere = new LoopbackServer();
-        using var game = TestGame.StartBlank(server.Setup);
-        AccountPlay.GiveProgress(9, gold: 300);
-        game.OpenAccount();
-        game.SignIn();
+        using var game = TestGame.StartSignedIn(server, levelsCleared: 9, gold: 300);
         game.Wait(1);
         server.Redirects["/data"] = elsewhere.Address + "/data";
         DB.Bag.Modify(PropID.Money, 100);
@@ -218,9 +205,7 @@ public sealed class RecordReviewTests : IDisposable
         AccountPlay.GiveProgress(9, gold: 300);
         DB.Bag.Modify(PropID.Energy, -2);
         game.Wait(1);
-        game.OpenAccount();
-        game.SignIn();
-        game.TakeTheAccount();
+        game.SignInAndTakeTheAccount();
         game.Wait(12);
         var taken = Counts();
 
@@ -249,8 +234,7 @@ public sealed class RecordReviewTests : IDisposable
 
         game.OpenAccount();
         game.SignIn();
-        if (game.CanTap("Online") || game.CanTap("Sure"))
-            game.TakeTheAccount();
+        game.TakeTheAccountIfAsked();
         var taken = Gold;
         game.Wait(12);
 

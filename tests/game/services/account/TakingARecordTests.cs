@@ -14,11 +14,7 @@ public sealed class TakingARecordTests : IDisposable
     {
         server.WithProgress();
         using var game = TestGame.StartSignedIn(server);
-        server.Fault = ServerFault.Refuse;
-        DB.Bag.Modify(PropID.Money, 1000);
-        game.Wait(1);
-        game.RestartAfterKill();
-        server.Fault = ServerFault.None;
+        game.LeaveUnsent(server, "kill", () => DB.Bag.Modify(PropID.Money, 1000));
 
         game.OpenAccount();
         game.SignInWhileTheDownloadIsHeld(server);
@@ -134,9 +130,7 @@ public sealed class TakingARecordTests : IDisposable
         if (chest != null)
             server.Record()["Chest"] = JObject.Parse(chest);
         using var game = TestGame.Start(levelsCleared: 9, gold: 300, setup: server.Setup, arrange: () => StoreScenes.PutOnHome(201));
-        Array.ForEach(["Settings", "Account"], game.Tap);
-        game.SignIn();
-        Array.ForEach(["Online", "Sure"], game.Tap);
+        game.TakeTheAccountFromTheSettings();
         game.Wait(1);
         var taken = (ChestCaption(game), DB.Chest.IdLv, game.Shows<RewardItem>());
 
@@ -194,9 +188,7 @@ public sealed class TakingARecordTests : IDisposable
             """);
         server.Publish("Json100/cfgModelChest.json", """[{"id": 2, "completedNum": 500, "rewards": "0|120"}]""");
         using var game = TestGame.Start(levelsCleared: 9, gold: 300, setup: server.Setup, arrange: () => StoreScenes.PutOnHome(201));
-        Array.ForEach(["Settings", "Account"], game.Tap);
-        game.SignIn();
-        Array.ForEach(["Online", "Sure"], game.Tap);
+        game.TakeTheAccountFromTheSettings();
         game.Wait(1);
         var taken = (StarChestCaption(game), DB.UserBehavior.ReviveLevel);
 
