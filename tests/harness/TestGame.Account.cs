@@ -48,7 +48,10 @@ public sealed partial class TestGame
     }
 
     /// <summary>Whatever notice comes first, the player then picks the account's record.</summary>
-    public void TakeTheAccount()
+    public void TakeTheAccount() => ChooseRecord("Online");
+
+    /// <summary>Whatever notice comes first, the player then picks a side: "Online" is the account's record, "Local" the device's.</summary>
+    public void ChooseRecord(string side)
     {
         if (!CanTap("Online") && CanTap("Sure"))
         {
@@ -56,7 +59,7 @@ public sealed partial class TestGame
             Wait(1);
         }
 
-        Tap("Online");
+        Tap(side);
         Tap("Sure");
         Wait(1);
     }

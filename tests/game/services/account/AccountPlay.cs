@@ -35,12 +35,16 @@ internal static class AccountPlay
             Array.ForEach(["Online", "Sure"], game.Tap);
         }
 
-        /// <summary>The next sign-in, from the account dialog, and the account's record taken at its choice.</summary>
-        public void SignInAndTakeTheAccount()
+        /// <summary>
+        /// The next sign-in, from the account dialog, and the account's record taken at its choice; a device that was cleared
+        /// takes it unasked.
+        /// </summary>
+        public void SignInAndTakeTheAccount(bool cleared = false)
         {
             game.OpenAccount();
             game.SignIn();
-            game.TakeTheAccount();
+            if (!cleared)
+                game.TakeTheAccount();
         }
 
         /// <summary>The player leaves the game: "kill", "sign out" or "sign out and clear" (the device's record too).</summary>

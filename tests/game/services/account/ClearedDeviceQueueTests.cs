@@ -38,10 +38,7 @@ public sealed class ClearedDeviceQueueTests : IDisposable
                 DB.User.SurHintAdNum--;
         });
 
-        game.OpenAccount();
-        game.SignIn();
-        if (leave != "sign out and clear")
-            game.TakeTheAccount();
+        game.SignInAndTakeTheAccount(cleared: leave == "sign out and clear");
         game.Wait(12);
 
         var expected = change == "stars" ? (was.stars + 2, was.ads) : (was.stars, was.ads - 1);

@@ -18,9 +18,7 @@ public sealed class FailedUploadLogTests : IDisposable
     public void AFailedUploadSaysSoAndGoesUpOnceLater(string failure, string why)
     {
         using var elsewhere = new LoopbackServer();
-        using var game = TestGame.StartBlank(server.Setup);
-        game.OpenAccount();
-        game.SignIn();
+        using var game = TestGame.StartSignedIn(server);
         if (failure == "redirected")
             server.Redirects["/data"] = elsewhere.Address + "/data";
         else

@@ -36,10 +36,7 @@ public sealed class KeptDeviceRecordTests : IDisposable
         server.Release();
         if (winSignedOut)
             Win(50);
-        game.OpenAccount();
-        game.SignIn();
-        Choose(game, "Online");
-        game.Wait(12);
+        TakeTheAccountAtTheNextSignIn(game);
 
         Assert.Equal((9, 400), AccountPlay.DeviceProgress);
         Assert.Equal((9, 400), server.Progress);
@@ -135,11 +132,7 @@ public sealed class KeptDeviceRecordTests : IDisposable
         DataCenterLoginMgr.I.SignOut(clear);
         server.Fault = ServerFault.None;
 
-        game.OpenAccount();
-        game.SignIn();
-        if (!clear)
-            Choose(game, "Online");
-        game.Wait(12);
+        TakeTheAccountAtTheNextSignIn(game, cleared: clear);
 
         Assert.Equal((9, 330), AccountPlay.DeviceProgress);
         Assert.Equal((9, 330), server.Progress);
@@ -164,11 +157,7 @@ public sealed class KeptDeviceRecordTests : IDisposable
         if (playedElsewhere)
             server.Record().Merge(Newtonsoft.Json.Linq.JObject.Parse("""{ "User": { "maxlv": 50 }, "Bag": { "prop": { "Money": 1750 } } }"""));
         server.Fault = ServerFault.None;
-        game.OpenAccount();
-        game.SignIn();
-        if (!clear)
-            Choose(game, "Online");
-        game.Wait(12);
+        TakeTheAccountAtTheNextSignIn(game, cleared: clear);
 
         Assert.Equal((levels, gold), AccountPlay.DeviceProgress);
         Assert.Equal((levels, gold), server.Progress);
@@ -219,6 +208,16 @@ public sealed class KeptDeviceRecordTests : IDisposable
         meanwhile?.Invoke();
         game.Tap(side);
         game.Tap("Sure");
+    }
+
+    // A cleared device takes the account unasked.
+    private static void TakeTheAccountAtTheNextSignIn(TestGame game, bool cleared = false)
+    {
+        game.OpenAccount();
+        game.SignIn();
+        if (!cleared)
+            Choose(game, "Online");
+        game.Wait(12);
     }
 
     // A change of none is a change too, and queued as one.

@@ -79,11 +79,7 @@ public sealed class PlayedElsewhereTests : IDisposable
         // Elsewhere the account gains 10 more.
         Elsewhere(count, was + 10);
 
-        game.OpenAccount();
-        game.SignIn();
-        // A cleared device takes the account unasked.
-        if (leave != "sign out and clear")
-            game.TakeTheAccount();
+        game.SignInAndTakeTheAccount(cleared: leave == "sign out and clear");
         game.Wait(12);
 
         Assert.Equal((was + 10 + amount, was + 10 + amount), (Count(count), OnTheAccount(count)));
@@ -120,10 +116,7 @@ public sealed class PlayedElsewhereTests : IDisposable
         server.Fault = ServerFault.None;
 
         server.Record()["Bag"]!["prop"]!["Money"] = 840;
-        game.OpenAccount();
-        game.SignIn();
-        if (leave != "sign out and clear")
-            game.TakeTheAccount();
+        game.SignInAndTakeTheAccount(cleared: leave == "sign out and clear");
         game.Wait(12);
 
         Assert.Equal((840, 840), (DB.Bag.GetProp(PropID.Money), server.Progress.Gold));
@@ -191,9 +184,7 @@ public sealed class PlayedElsewhereTests : IDisposable
         server.WithProgress();
         server.Record()["User"]!["totalConsume"] = 9.99;
         using var game = TestGame.StartSigningIn(server);
-        DB.User.TotalConsume += 4.99f;
-        game.Wait(1);
-        game.ReleaseTheDownload(server);
+        game.WhileTheDownloadIsOut(server, () => DB.User.TotalConsume += 4.99f);
         game.TakeTheAccount();
         game.Wait(12);
 
@@ -217,9 +208,7 @@ public sealed class PlayedElsewhereTests : IDisposable
         server.Record()["Chest"] = JObject.FromObject(new { id = chest.id, num = 5, idLv = 1 });
         game.OpenAccount();
         game.SignInWhileTheDownloadIsHeld(server);
-        DB.Chest.AddStar(3);
-        game.Wait(1);
-        game.ReleaseTheDownload(server);
+        game.WhileTheDownloadIsOut(server, () => DB.Chest.AddStar(3));
         game.TakeTheAccount();
         game.Wait(12);
 

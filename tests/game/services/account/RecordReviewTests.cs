@@ -33,9 +33,7 @@ public sealed class RecordReviewTests : IDisposable
 
         // The answer is written already; the loopback service keeps what comes up next in a bag of its own.
         server.Record().Remove("Bag");
-        DB.Bag.Modify(PropID.Money, 100);
-        game.Wait(1);
-        game.ReleaseTheDownload(server);
+        game.WhileTheDownloadIsOut(server, () => DB.Bag.Modify(PropID.Money, 100));
         game.TakeTheAccount();
         var taken = Gold;
         game.Wait(12);
@@ -55,9 +53,7 @@ public sealed class RecordReviewTests : IDisposable
         server.WithProgress();
         ((JObject)server.Record()["Bag"]!["prop"]!)["BoosterLightningUnlimited"] = 600;
         using var game = TestGame.StartSigningIn(server);
-        DB.Bag.Modify(PropID.BoosterLightningUnlimited, 60);
-        game.Wait(1);
-        game.ReleaseTheDownload(server);
+        game.WhileTheDownloadIsOut(server, () => DB.Bag.Modify(PropID.BoosterLightningUnlimited, 60));
         game.TakeTheAccount();
         var taken = DB.Bag.GetProp(PropID.BoosterLightningUnlimited);
         game.Wait(12);
@@ -123,9 +119,7 @@ public sealed class RecordReviewTests : IDisposable
 
         game.OpenAccount();
         game.SignInWhileTheDownloadIsHeld(server);
-        DB.Bag.Modify(PropID.Money, 200);
-        game.Wait(1);
-        game.ReleaseTheDownload(server);
+        game.WhileTheDownloadIsOut(server, () => DB.Bag.Modify(PropID.Money, 200));
         game.TakeTheAccount();
         var taken = Gold;
         game.Wait(12);
@@ -142,9 +136,7 @@ public sealed class RecordReviewTests : IDisposable
     {
         server.WithProgress();
         using var game = TestGame.StartSigningIn(server, stars: 20);
-        DB.User.SumStar += 3;
-        game.Wait(1);
-        game.ReleaseTheDownload(server);
+        game.WhileTheDownloadIsOut(server, () => DB.User.SumStar += 3);
         game.TakeTheAccount();
         var taken = DB.User.SumStar;
         game.Wait(12);
@@ -180,9 +172,7 @@ public sealed class RecordReviewTests : IDisposable
         server.WithProgress();
         server.Record()["Bag"]!["prop"]!["Money"] = int.MaxValue - 10;
         using var game = TestGame.StartSigningIn(server);
-        DB.Bag.Modify(PropID.Money, 100);
-        game.Wait(1);
-        game.ReleaseTheDownload(server);
+        game.WhileTheDownloadIsOut(server, () => DB.Bag.Modify(PropID.Money, 100));
         game.TakeTheAccount();
         var taken = (DB.User.Maxlv, Gold);
         game.Wait(12);

@@ -112,9 +112,7 @@ public sealed class TakingARecordTests : IDisposable
 
         game.OpenAccount();
         game.SignInWhileTheDownloadIsHeld(server);
-        DB.Bag.Modify(PropID.Money, 50);
-        game.Wait(1);
-        game.ReleaseTheDownload(server);
+        game.WhileTheDownloadIsOut(server, () => DB.Bag.Modify(PropID.Money, 50));
         Array.ForEach(["Online", "Sure"], game.Tap);
         game.Wait(12);
 
@@ -226,6 +224,14 @@ internal static class HeldDownload
             server.Release();
             game.WaitsForNetwork = true;
             game.Wait(1);
+        }
+
+        /// <summary>Plays on for a second while the download is out, after which it answers.</summary>
+        public void WhileTheDownloadIsOut(LoopbackServer server, Action play)
+        {
+            play();
+            game.Wait(1);
+            game.ReleaseTheDownload(server);
         }
 
         /// <summary>
