@@ -210,7 +210,8 @@ public sealed class KeptDeviceRecordTests : IDisposable
         game.Tap("Sure");
     }
 
-    // A cleared device takes the account unasked.
+    // Through the notice and then the choice, which a sign-in behind a kept record must show both of; a cleared device
+    // takes the account unasked.
     private static void TakeTheAccountAtTheNextSignIn(TestGame game, bool cleared = false)
     {
         game.OpenAccount();
