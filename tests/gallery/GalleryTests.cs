@@ -67,7 +67,29 @@ public partial class GalleryTests
         // The developer's tools, which only --dev opens, pack many small buttons and figures into one screen.
         if (height < LeastCapitalHeight && !picture.StartsWith(DeveloperPictures, StringComparison.Ordinal))
             return $"shows its capitals {height:0.0} units tall (size {label.FittedFontSize:0.#} of {label.FontSize:0.#})";
+        if (height < SmallPrint * LeastCapitalHeight && label.OutlineWidth > 0 && Contrast(label.Color, label.OutlineColor) < LeastContrast)
+            return $"fills small print with {label.Color.ToHtml()} inside its outline, too thin a stroke to read";
         return Placeholder().IsMatch(label.Text) ? "has an unfilled placeholder" : null;
+    }
+
+    /// <summary>
+    /// Up to this many times the least height, the outline takes so much of a letter's stroke that only a fill which stands
+    /// out from it can be read: a count dimmed to grey shows strokes of a pixel or two.
+    /// </summary>
+    private const float SmallPrint = 1.5f;
+
+    /// <summary>The least contrast of a small outlined text's fill with its outline: gold on its brown has 4.3.</summary>
+    private const float LeastContrast = 4;
+
+    /// <summary>The ratio of the lighter colour's relative luminance to the darker's, each plus 0.05.</summary>
+    private static float Contrast(Color one, Color other)
+    {
+        var (a, b) = (Luminance(one) + 0.05f, Luminance(other) + 0.05f);
+        return MathF.Max(a, b) / MathF.Min(a, b);
+
+        static float Luminance(Color color) => (0.2126f * Linear(color.R)) + (0.7152f * Linear(color.G)) + (0.0722f * Linear(color.B));
+
+        static float Linear(float value) => value <= 0.04045f ? value / 12.92f : MathF.Pow((value + 0.055f) / 1.055f, 2.4f);
     }
 
     /// <summary>
