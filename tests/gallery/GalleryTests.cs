@@ -51,7 +51,8 @@ public partial class GalleryTests
                      select $"{picture}: the box {box.Path} {fault}";
         var textSpills = from spill in TextSpills()
                          select $"{picture}: \"{spill.Label.Text}\" {spill.Fault} ({spill.Label.Owner.Path})";
-        var all = faults.Concat(spills).Concat(textSpills).ToList();
+        var crowding = from fault in CrowdedButtons() select $"{picture}: {fault}";
+        var all = faults.Concat(spills).Concat(textSpills).Concat(crowding).ToList();
         Assert.True(all.Count == 0, string.Join('\n', all));
     }
 
@@ -155,6 +156,50 @@ public partial class GalleryTests
             : null;
     }
 
+    /// <summary>
+    /// A drawn button keeps clear of the other drawn buttons of its screen or dialog, as a small button on an icon of a column
+    /// keeps off the next icon. One that holds the other or lies within it is a part of it, and a see-through veil that closes
+    /// what it covers is no neighbour.
+    /// </summary>
+    private static IEnumerable<string> CrowdedButtons()
+    {
+        var buttons = Scene.FindAll<MButton>()
+            .Where(button => button.IsRunning && ShownAlpha(button.Owner) > 0.5f && button.Owner.AllInTree<UiImage>().Any(IsSolidBox))
+            .Select(button => (Rect: button.Rect, Seen: Seen(button.Rect, button.Rect.ScreenBounds), Layer: LayerOf(button.Owner)))
+            .ToList();
+        foreach (var (index, one) in buttons.Index())
+        {
+            foreach (var other in buttons.Skip(index + 1).Where(other => other.Layer == one.Layer))
+            {
+                var overlap = one.Seen.Intersect(other.Seen);
+                var isPart = IsWithin(one.Rect, other.Rect) || IsWithin(other.Rect, one.Rect)
+                    || Within(one.Seen, other.Seen) || Within(other.Seen, one.Seen);
+                if (overlap.Width > Straying && overlap.Height > Straying && !isPart)
+                    yield return $"the buttons {one.Rect.Path} and {other.Rect.Path} lie on each other ({Describe(overlap)})";
+            }
+        }
+
+        static SceneObject LayerOf(SceneObject piece)
+        {
+            while (piece.Parent is { } parent && parent != SceneMgr.tfMainRoot && parent != SceneMgr.tfTopRoot && parent != SceneMgr.tfSuperRoot)
+                piece = parent;
+            return piece;
+        }
+
+        static bool IsWithin(SceneObject piece, SceneObject holder)
+        {
+            for (var above = piece.Parent; above != null; above = above.Parent)
+            {
+                if (above == holder)
+                    return true;
+            }
+
+            return false;
+        }
+    }
+
+    private static bool IsSolidBox(UiImage image) => IsBox(image) && ShownAlpha(image) >= 0.99f;
+
     /// <summary>The part of an area of the screen that the masks above a piece leave showing.</summary>
     private static Rect Seen(UiRect piece, Rect area)
     {
@@ -167,10 +212,12 @@ public partial class GalleryTests
         return area;
     }
 
-    private static float ShownAlpha(UiGraphic graphic)
+    private static float ShownAlpha(UiGraphic graphic) => graphic.Color.A * ShownAlpha(graphic.Owner);
+
+    private static float ShownAlpha(SceneObject piece)
     {
-        var alpha = graphic.Color.A;
-        for (SceneObject? above = graphic.Owner; above != null; above = above.Parent)
+        var alpha = 1f;
+        for (SceneObject? above = piece; above != null; above = above.Parent)
             alpha *= above.Get<UiGroup>()?.Alpha ?? 1;
         return alpha;
     }
