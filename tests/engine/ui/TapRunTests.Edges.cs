@@ -157,6 +157,29 @@ public sealed partial class TapRunTests
         Game.TapAt(Screen());
         Assert.Equal(isPrice ? ["front"] : ["front", "front"], heard);
     }
+
+    [Theory]
+    [InlineData(1, 0.3, new[] { "no", "price" })]
+    [InlineData(1, 0.35, new[] { "no", "price" })]
+    [InlineData(1, 0.45, new[] { "no", "price" })]
+    [InlineData(0.05, 0.35, new[] { "no", "no" })]
+    public void ATapTooSoonAfterAPauseHoldsBackNoLaterTapOfItsRunOnWhatHadSettledBeforeIt(double shownBefore, double spacing, string[] heardAt)
+    {
+        // The player comes back and taps the price at once, then taps on at a pace that keeps the run going: the first tap
+        // from 0.3 s after the return buys what had lain there before the pause, and never what came just before it.
+        Price("price");
+        Game.Wait(shownBefore);
+        Game.Suspend(TimeSpan.FromSeconds(2));
+        var taps = heardAt.Select(_ =>
+        {
+            var before = heard.Count;
+            Game.TapAt(Screen());
+            Game.Wait(spacing - (2 / 60.0));
+            return heard.Count > before ? "price" : "no";
+        }).ToArray();
+
+        Assert.Equal(heardAt, taps);
+    }
 }
 
 public sealed class IdleTapCostTests : UiTestBase

@@ -101,6 +101,7 @@ public sealed class ThresholdTapTests
         private long lastPress = long.MinValue / 2;
         private long lastRelease = long.MinValue / 2;
         private long runStart;
+        private long back = long.MinValue / 2;
 
         public Player(TestGame game, string screen, int seed)
         {
@@ -185,6 +186,8 @@ public sealed class ThresholdTapTests
         private void Away(double seconds)
         {
             log.Add($"{Time.FrameCount + 1}: {seconds} s in the background");
+            if (seconds * Frames >= Gap)
+                back = Time.FrameCount;
             game.Suspend(TimeSpan.FromSeconds(seconds));
             Look();
         }
@@ -197,6 +200,7 @@ public sealed class ThresholdTapTests
             var quiet = now - Math.Max(lastPress, lastRelease);
             var press = new Press(now, sight.Target, sight.Since, runStart, quiet)
             {
+                SinceBack = now - back,
                 Guided = GamePlayGuideManager.Instance.IsOpen || TeachManager.Instance.IsTeaching,
             };
             presses.Add(press);
@@ -247,7 +251,9 @@ public sealed class ThresholdTapTests
             foreach (var press in presses.Where(each => each.Released > 0 && !each.Guided && each.Quiet >= Gap + Slack
                 && each.Frame - each.Since >= Rest + Slack))
             {
-                if (press.Target?.Get<MButton>() is not { } button || press.Target.Get<UiGraphic>() == null)
+                // What the game comes back to after a pause in the background spends only once it has been on screen 0.3 s.
+                if (press.Target?.Get<MButton>() is not { } button || press.Target.Get<UiGraphic>() == null
+                    || (button.Spends && press.SinceBack < Rest + Slack))
                     continue;
                 if (!heard.Any(each => each.Button == button && each.Frame >= press.Frame && each.Frame <= press.Released + 1))
                     faults.Add($"{press.Frame}: a press after {press.Quiet / (double)Frames:0.00} s of quiet on {button.Owner.Path}, so for {(press.Frame - press.Since) / (double)Frames:0.00} s, was not heard.");
@@ -262,6 +268,9 @@ public sealed class ThresholdTapTests
         public bool Spent { get; set; }
 
         public bool Guided { get; init; }
+
+        /// <summary>How long the game had been back from its last pause in the background, in frames, at the press.</summary>
+        public long SinceBack { get; init; }
     }
 
     /// <summary>What takes a tap at a point, and since when it has lain there as it does.</summary>

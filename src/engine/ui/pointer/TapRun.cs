@@ -134,8 +134,9 @@ internal static class TapRun
 
     /// <summary>
     /// Forgets every run and place: whatever is there now takes a tap as if it had been there all along, though it spends
-    /// only once it has been on screen for <see cref="Rest"/>. The covers that moved or went lately are kept, since the
-    /// scene takes up where it was: what a panel still sliding away leaves after the return was not there to come back to.
+    /// only once it has been on screen for <see cref="Rest"/>, by whichever press of a run comes then. The covers that
+    /// moved or went lately are kept, since the scene takes up where it was: what a panel still sliding away leaves after
+    /// the return was not there to come back to.
     /// </summary>
     private static void ComeBack()
     {
@@ -244,7 +245,8 @@ internal static class TapRun
         var since = known ?? SettledSince(control, point);
         var spendSince = known ?? since;
         var isTaken = since <= allAlong || Now - since >= Rest || (!isNewRun && spot != null && spot.Continues(control, since));
-        var maySpend = isTaken && Math.Max(spendSince, allAlong) <= (isNewRun ? Now : runStart) - Rest;
+        // What the game came back to spends once it has been on screen a moment, by whichever press of the run comes then.
+        var maySpend = isTaken && spendSince <= (isNewRun ? Now : runStart) - Rest && allAlong <= Now - Rest;
         return (new(isTaken, maySpend), spendSince);
     }
 
