@@ -4,18 +4,29 @@ namespace Zephyrine.Tests;
 
 public sealed class GlidingListGrabTests
 {
+    public static TheoryData<string, bool> Lists => new()
+    {
+        { "shop", true }, { "shop", false }, { "season pass", true }, { "season pass", false },
+    };
+
     /// <summary>
-    /// The player flicks the shop's list, and while it glides puts the finger down on it again, on a row's Buy, and drags the
-    /// other way, as anyone does to catch a list or to flick it on. The list must follow the finger: a drag spends nothing,
-    /// and a press that is not a tap must not be refused for landing on a row that the list itself is moving.
+    /// The player flicks a list, and while it glides puts the finger down on it again, on one of its buttons, and drags the
+    /// other way, as anyone does to catch a list or to flick it on. The list must follow the finger, as it does once it has
+    /// come to rest: a drag spends nothing, and a press that is not a tap must not be refused for landing on a button that
+    /// the list itself is moving.
     /// </summary>
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_drag_that_begins_on_a_row_of_a_gliding_list_moves_the_list(bool isGliding)
+    [MemberData(nameof(Lists))]
+    public void A_drag_that_begins_on_a_button_of_a_gliding_list_moves_the_list(string name, bool isGliding)
     {
-        using var game = StoreScenes.OpenShop();
-        var list = game.Find<UiScrollView>();
+        using var game = name == "shop" ? StoreScenes.OpenShop() : PassScenes.Start();
+        if (name != "shop")
+        {
+            game.OpenPass();
+            game.Wait(2);
+        }
+
+        var list = name == "shop" ? game.Find<UiScrollView>() : game.Find<PassCheckDialog>().scrollRect;
         var view = list.Rect.ScreenBounds;
         var start = new Vector2(view.Min.X + (view.Size.X * 0.15f), view.Min.Y + (view.Size.Y * 0.1f));
         Drag(start, start with { Y = start.Y + (view.Size.Y * 0.35f) }, 4);
@@ -26,19 +37,19 @@ public sealed class GlidingListGrabTests
         if (!isGliding)
             game.Wait(3);
 
-        var grab = Scene.FindAll<StoreItem>().SelectMany(card => card.Owner.AllInTree<MButton>())
-            .Where(button => button.IsRunning && button.Owner.Name == "Buy")
+        var grab = list.Owner.AllInTree<MButton>()
+            .Where(button => button.IsRunning)
             .Select(button => button.Rect.ScreenBounds.Center)
             .Where(point => view.Contains(point) && view.Contains(point - new Vector2(0, 200)) && UiPointers.ClickTargetAt(point) != null)
             .First();
-        var (before, isTaken) = (list.Offset, UiPointers.WouldTake(grab));
+        var (before, isTaken, target) = (list.Offset, UiPointers.WouldTake(grab), UiPointers.ClickTargetAt(grab)?.Path);
         Drag(grab, grab - new Vector2(0, 200), 10);
         var (gold, bought) = (game.Gold, DB.Track.BuyNum);
         game.Wait(1);
 
         Assert.True(
             list.Offset < before - 150,
-            $"A drag of 200 down the list, begun on {UiPointers.ClickTargetAt(grab)?.Path} as the list glided, moved it from {before:0} to {list.Offset:0} (the press taken: {isTaken}).");
+            $"A drag of 200 down the list, begun on {target}, moved it from {before:0} to {list.Offset:0} (the press taken: {isTaken}).");
         Assert.Equal((gold, bought), (game.Gold, DB.Track.BuyNum));
 
         void Drag(Vector2 from, Vector2 to, int frames)
