@@ -72,10 +72,13 @@ public static class UiPointers
                 return null;
         }
 
-        while (hit != null && !hit.Components.Any(static component => component is THandler && component.IsRunning))
+        while (hit != null && !Takes<THandler>(hit))
             hit = hit.Parent;
         return hit;
     }
+
+    private static bool Takes<THandler>(SceneObject? target) =>
+        target != null && target.Components.Any(static component => component is THandler && component.IsRunning);
 
     /// <summary>A control hidden in the middle of a gesture still hears its end, so that it never stays pressed.</summary>
     private static void Send<THandler, TEvent>(SceneObject? target, TEvent what, TapRun.Verdict press, Action<THandler, TEvent> call)
@@ -118,11 +121,16 @@ public static class UiPointers
         {
             var hit = HitTest(pointer.Position);
             verdict = TapRun.Press(pointer.Position, hit);
-            if (!verdict.IsTaken)
-                hit = null;
-            pressed = TargetFor<IPressHandler>(hit);
-            clickable = TargetFor<IClickHandler>(hit);
             draggable = TargetFor<IDragHandler>(hit);
+            if (verdict.IsTaken)
+                (pressed, clickable) = (TargetFor<IPressHandler>(hit), TargetFor<IClickHandler>(hit));
+            else
+            {
+                // A refused press reaches no control, yet the list under it still takes the finger, whether it lands on a
+                // row that the list itself moves or between rows: to catch a glide, to drag it and to flick it on.
+                (pressed, clickable) = (Takes<IPressHandler>(draggable) ? draggable : null, null);
+            }
+
             Send<IPressHandler, Pointer>(pressed, pointer, verdict, static (handler, at) => handler.OnPress(at));
         }
 

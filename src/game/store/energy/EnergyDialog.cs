@@ -21,10 +21,14 @@ public sealed partial class EnergyDialog : Component
 
     private static bool HasAdvertsLeft => cf_const.GetEnergyADNum < 0 || DB.User.WaeNumber < cf_const.GetEnergyADNum;
 
+    /// <summary>
+    /// Opens the dialog. What follows once energy is there is led by the press that opened it, which chose it: the player may
+    /// sit through an advert first, and a spend there is still that press's own.
+    /// </summary>
     public static EnergyDialog? Create(Action? cback, Action? goldInsufficientCall)
     {
         var made = SceneMgr.AddTopNode<EnergyDialog>(TemplatePath);
-        made?.cback = cback;
+        made?.cback = cback == null ? null : Spending.Later(cback);
         made?.goldInsufficientCall = goldInsufficientCall;
         return made;
     }
