@@ -150,11 +150,36 @@ public sealed partial class AssembleDB<T>
         if (!_bOpenDequeue)
             return;
 
+        // The account is read first: a batch whose answer was lost leaves the queue, and the next goes up laid over the
+        // account as it stands, which another device may have moved on.
         var queue = _queue_dispatch;
-        _CurDispatch = queue[0];
-        if (_open == _CurDispatch)
+        _CurDispatch = null;
+        if (_open == queue[0])
             _open = null;
-        _curRequest = _pDispatch.Post(sDBName, _CurDispatch, accepted => OnAnswer(queue, accepted));
+        _curRequest = _pDispatch.Read(record => OnRead(queue, record));
+    }
+
+    private void OnRead(List<DataInfo> queue, Dictionary<string, object?>? record)
+    {
+        _curRequest = null;
+        if (queue != _queue_dispatch || queue.Count == 0)
+        {
+            _Dequeue();
+            return;
+        }
+
+        if (record == null)
+        {
+            _curCoroutine = DelayCallBack.Start(RetrySeconds, _Dequeue);
+            return;
+        }
+
+        var sbody = record.GetValueOrDefault(sDBName) is { } copy ? Json.Write(copy) : "{}";
+        if (TakeWhatMovedOn(sbody))
+            _pDispatch.TookWhatMovedOn();
+
+        _CurDispatch = queue[0];
+        _curRequest = _pDispatch.Post(sDBName, LaidOver(sbody, _CurDispatch), accepted => OnAnswer(queue, accepted));
     }
 
     private void OnAnswer(List<DataInfo> queue, bool accepted)

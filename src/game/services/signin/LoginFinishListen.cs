@@ -77,10 +77,22 @@ public sealed class LoginFinishListen : Component
             if (session != DataManager.I.Session)
                 Logs.Warning("A record was chosen for a sign-in that has ended; the choice is dropped.");
             else if (serverChosen)
-                TakeServerRecord(data);
+                TakeAfresh(data);
             else
                 KeepLocalRecord(data);
         };
+    }
+
+    // The account may have moved on while the player chose, played on another device, so it is read again and taken as it
+    // stands; if it cannot be read, the record shown is taken, and what moved on comes with the next upload.
+    private void TakeAfresh(Dictionary<string, object?> shown)
+    {
+        SceneMgr.OpenWaiting(-1, 0);
+        DataManager.I.HttpGetAgain(data =>
+        {
+            SceneMgr.CloseWaiting();
+            TakeServerRecord(data ?? shown);
+        });
     }
 
     private T Copy<T>() => (T)_dict_cls[typeof(T).Name];

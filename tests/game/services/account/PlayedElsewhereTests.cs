@@ -132,7 +132,7 @@ public sealed class PlayedElsewhereTests : IDisposable
         AccountPlay.GiveProgress(9, gold: 300);
         game.OpenAccount();
         game.SignIn();
-        server.Fault = ServerFault.LoseAnswer;
+        (server.Fault, server.FaultMethod) = (ServerFault.LoseAnswer, "POST");
         game.AllowError("Request Finished with Error!");
         Array.ForEach(["Local", "Sure"], game.Tap);
         game.Wait(1);
@@ -171,7 +171,7 @@ public sealed class PlayedElsewhereTests : IDisposable
         AccountPlay.GiveProgress(9, gold: 300);
         game.OpenAccount();
         game.SignIn();
-        server.Fault = ServerFault.LoseAnswer;
+        (server.Fault, server.FaultMethod) = (ServerFault.LoseAnswer, "POST");
         game.AllowError("Request Finished with Error!");
         Array.ForEach(["Local", "Sure"], game.Tap);
         game.Wait(1);

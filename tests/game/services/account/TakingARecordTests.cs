@@ -88,6 +88,9 @@ public sealed class TakingARecordTests : IDisposable
         else
             game.ReleaseTheDownload(server);
         Array.ForEach(["Online", "Sure"], game.Tap);
+
+        // The account is read again for the take, and answers within the frame.
+        game.Step();
         var taken = AccountPlay.DeviceProgress;
         game.Wait(12);
 
