@@ -330,8 +330,9 @@ public sealed class ChosenRecordModelTests : IDisposable
 
     private void Hold()
     {
+        // A sign-in's download is held; the reads of the account before an upload or a take answer as they come.
         held = true;
-        server.Hold(request => request.Method == "GET");
+        server.Hold(request => request.Method == "GET" && phase == Phase.Downloading);
     }
 
     private void SignIn()

@@ -62,7 +62,7 @@ public sealed class LoginFinishListen : Component
         MDebug.Log("=====================func_update_data");
         DB.Account.RefreshAccount();
         DataManager.I.RecordTaken();
-        DataCenterLoginMgr.I.UpdateDataAll(taken: true);
+        DataCenterLoginMgr.I.UpdateDataAll();
     }
 
     private void LetPlayerChoose(Dictionary<string, object?> data)
