@@ -83,11 +83,11 @@ public sealed class SlowDownloadModelTests : IDisposable
             ("kill", () => Restart(game.RestartAfterKill)),
             ("win gold and kill a frame later", () => { Change("Money", 10 * random.Next(1, 50)); Restart(game.RestartAfterKill); }),
             ("restart", () => Restart(() => game.Restart())),
-            ("refuse", () => (server.Fault, server.FaultMethod) = (ServerFault.Refuse, null)),
-            ("lose the answers", () => (server.Fault, server.FaultMethod) = (ServerFault.LoseAnswer, null)),
-            ("lose the uploads' answers", () => (server.Fault, server.FaultMethod) = (ServerFault.LoseAnswer, "POST")),
-            ("answer well", () => server.Fault = ServerFault.None),
-            ("answer well", () => server.Fault = ServerFault.None),
+            ("refuse", () => Strike(ServerFault.Refuse)),
+            ("lose the answers", () => Strike(ServerFault.LoseAnswer)),
+            ("lose the uploads' answers", () => Strike(ServerFault.LoseAnswer, uploadsOnly: true)),
+            ("answer well", () => Strike(ServerFault.None)),
+            ("answer well", () => Strike(ServerFault.None)),
         };
         if (device.Counts["Money"] >= 50 && (user == null || accounts[user].Counts["Money"] >= 50))
             choices.Add(("spend gold", () => Change("Money", -50)));
@@ -163,6 +163,9 @@ public sealed class SlowDownloadModelTests : IDisposable
         foreach (var count in Counts)
             unseen[count] += accounts[user!].Counts[count] - before.Counts[count];
     }
+
+    private void Strike(ServerFault fault, bool uploadsOnly = false) =>
+        (server.Fault, server.FaultMethod, server.FaultPath) = (fault, uploadsOnly ? "POST" : null, uploadsOnly ? "/data" : null);
 
     private static Dictionary<string, int> NoCounts() => Counts.ToDictionary(count => count, _ => 0);
 

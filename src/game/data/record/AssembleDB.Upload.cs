@@ -178,7 +178,10 @@ public sealed partial class AssembleDB<T>
         if (TakeWhatMovedOn(sbody))
             _pDispatch.TookWhatMovedOn();
 
+        // A batch that the account held already may have left the queue, and the one that goes up now takes no more.
         _CurDispatch = queue[0];
+        if (_open == _CurDispatch)
+            _open = null;
         _curRequest = _pDispatch.Post(sDBName, LaidOver(sbody, _CurDispatch), accepted => OnAnswer(queue, accepted));
     }
 
