@@ -451,8 +451,9 @@ public sealed class ChosenRecordModelTests : IDisposable
     {
         Leaving();
         phase = Phase.SignedOut;
+        // A cleared record gets today's ads at once, as a start gives them.
         if (clear)
-            device = fresh;
+            device = fresh with { AdDay = NextReset, AdsLeft = cf_const.hintAdNum };
         DataCenterLoginMgr.I.SignOut(clear);
     }
 

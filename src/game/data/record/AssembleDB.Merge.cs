@@ -59,12 +59,14 @@ public sealed partial class AssembleDB<T>
         return laid;
     }
 
+    public override bool TakeWhatMovedOn(string sbody) => !_bOpenDequeue && !Pending.Any() && TakeAsItStands(sbody);
+
     /// <summary>
     /// Brings the device to the account's copy of this store as it stands now, with everything still queued laid over it, as
     /// a take does, where the account came to hold something else meanwhile (played on another device). A field that the
     /// account does not hold has not moved: nothing has put it there yet. True if anything was taken.
     /// </summary>
-    private bool TakeWhatMovedOn(string sbody)
+    private bool TakeAsItStands(string sbody)
     {
         var account = Json.TryRead<JToken>(sbody, out var json) && LosslessJson.Members(json) is { } members ? members : [];
         var now = Json.Read<T>(GetRemoteDataToString(sbody, taken: false))!;

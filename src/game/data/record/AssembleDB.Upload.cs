@@ -19,6 +19,8 @@ public sealed partial class AssembleDB<T>
     private HttpRequest? _curRequest;
     private Routine? _curCoroutine;
 
+    public override int ReadsSent { get; protected set; }
+
     private string QueueKey => $"DispatchQueueStorage.{_sUserId}.{sDBName}";
 
     private string NumberKey => $"DispatchQueueNumber.{_sUserId}.{sDBName}";
@@ -154,6 +156,7 @@ public sealed partial class AssembleDB<T>
         // account as it stands, which another device may have moved on.
         var queue = _queue_dispatch;
         _CurDispatch = null;
+        ReadsSent++;
         if (_open == queue[0])
             _open = null;
         _curRequest = _pDispatch.Read(record => OnRead(queue, record));
@@ -174,8 +177,8 @@ public sealed partial class AssembleDB<T>
             return;
         }
 
-        var sbody = record.GetValueOrDefault(sDBName) is { } copy ? Json.Write(copy) : "{}";
-        if (TakeWhatMovedOn(sbody))
+        var sbody = DataManager.StoreOf(record, sDBName);
+        if (TakeAsItStands(sbody))
             _pDispatch.TookWhatMovedOn();
 
         // A batch that the account held already may have left the queue, and the one that goes up now takes no more.

@@ -148,10 +148,26 @@ public sealed class DataManager : IDispatchServlet
     public void HttpGet(Action<Dictionary<string, object?>?> cb_finish) => Download("download", cb_finish, late: null, noting: true);
 
     /// <summary>
-    /// <see cref="HttpGet"/> once more, for the sign-in's take: the account may have moved on while the player chose. Its
-    /// counts below zero were noted with the sign-in's download.
+    /// Reads the account again after a take, and each store with nothing queued takes what moved on elsewhere since the
+    /// sign-in's download, unless its queue read the account since this was asked: that record may be the newer. Its counts
+    /// below zero were noted with the sign-in's download.
     /// </summary>
-    public void HttpGetAgain(Action<Dictionary<string, object?>?> cb_finish) => Download("download", cb_finish, late: null, noting: false);
+    public void TakeWhatMovedOn()
+    {
+        var reads = DictCls.ToDictionary(pair => pair.Key, pair => pair.Value.ReadsSent);
+        Download("download", data =>
+        {
+            var took = false;
+            if (data != null)
+                ForEachStore(binder => took |= binder.ReadsSent == reads[binder.sDBName] && binder.TakeWhatMovedOn(StoreOf(data, binder.sDBName)));
+            if (took)
+                TookWhatMovedOn();
+        }, late: null, noting: false);
+    }
+
+    /// <summary>A store's JSON in a downloaded record; a store that the record lacks is an empty one.</summary>
+    public static string StoreOf(Dictionary<string, object?> data, string name) =>
+        data.GetValueOrDefault(name) is { } copy ? Json.Write(copy) : "{}";
 
     public override HttpRequest? Read(Action<Dictionary<string, object?>?> cb_finish) =>
         Download("download before an upload", cb_finish, late: () => cb_finish(null), noting: false);

@@ -38,8 +38,7 @@ public sealed class LoginFinishListen : Component
         // A store that the account lacks, or holds as null, is its defaults, with what is queued laid over them as well.
         foreach (var (name, binder) in DataManager.I.DictCls)
         {
-            var stored = data.GetValueOrDefault(name) is { } copy ? Json.Write(copy) : "{}";
-            _dict_cls[name] = Json.Read(binder.GetRemoteDataToString(stored, taken), binder.GetClsType())!;
+            _dict_cls[name] = Json.Read(binder.GetRemoteDataToString(DataManager.StoreOf(data, name), taken), binder.GetClsType())!;
         }
     }
 
@@ -83,16 +82,12 @@ public sealed class LoginFinishListen : Component
         };
     }
 
-    // The account may have moved on while the player chose, played on another device, so it is read again and taken as it
-    // stands; if it cannot be read, the record shown is taken, and what moved on comes with the next upload.
+    // The account may have moved on while the player chose, played on another device: the record shown is taken at once,
+    // and the account is read again for what moved on since.
     private void TakeAfresh(Dictionary<string, object?> shown)
     {
-        SceneMgr.OpenWaiting(-1, 0);
-        DataManager.I.HttpGetAgain(data =>
-        {
-            SceneMgr.CloseWaiting();
-            TakeServerRecord(data ?? shown);
-        });
+        TakeServerRecord(shown);
+        DataManager.I.TakeWhatMovedOn();
     }
 
     private T Copy<T>() => (T)_dict_cls[typeof(T).Name];
