@@ -51,7 +51,8 @@ public partial class GalleryTests
                      select $"{picture}: the box {box.Path} {fault}";
         var textSpills = from spill in TextSpills()
                          select $"{picture}: \"{spill.Label.Text}\" {spill.Fault} ({spill.Label.Owner.Path})";
-        var all = faults.Concat(spills).Concat(textSpills).ToList();
+        var crowding = from fault in CrowdedButtons() select $"{picture}: {fault}";
+        var all = faults.Concat(spills).Concat(textSpills).Concat(crowding).ToList();
         Assert.True(all.Count == 0, string.Join('\n', all));
     }
 
@@ -67,7 +68,29 @@ public partial class GalleryTests
         // The developer's tools, which only --dev opens, pack many small buttons and figures into one screen.
         if (height < LeastCapitalHeight && !picture.StartsWith(DeveloperPictures, StringComparison.Ordinal))
             return $"shows its capitals {height:0.0} units tall (size {label.FittedFontSize:0.#} of {label.FontSize:0.#})";
+        if (height < SmallPrint * LeastCapitalHeight && label.OutlineWidth > 0 && Contrast(label.Color, label.OutlineColor) < LeastContrast)
+            return $"fills small print with {label.Color.ToHtml()} inside its outline, too thin a stroke to read";
         return Placeholder().IsMatch(label.Text) ? "has an unfilled placeholder" : null;
+    }
+
+    /// <summary>
+    /// Up to this many times the least height, the outline takes so much of a letter's stroke that only a fill which stands
+    /// out from it can be read: a count dimmed to grey shows strokes of a pixel or two.
+    /// </summary>
+    private const float SmallPrint = 1.5f;
+
+    /// <summary>The least contrast of a small outlined text's fill with its outline: gold on its brown has 4.3.</summary>
+    private const float LeastContrast = 4;
+
+    /// <summary>The ratio of the lighter colour's relative luminance to the darker's, each plus 0.05.</summary>
+    private static float Contrast(Color one, Color other)
+    {
+        var (a, b) = (Luminance(one) + 0.05f, Luminance(other) + 0.05f);
+        return MathF.Max(a, b) / MathF.Min(a, b);
+
+        static float Luminance(Color color) => (0.2126f * Linear(color.R)) + (0.7152f * Linear(color.G)) + (0.0722f * Linear(color.B));
+
+        static float Linear(float value) => value <= 0.04045f ? value / 12.92f : MathF.Pow((value + 0.055f) / 1.055f, 2.4f);
     }
 
     /// <summary>
@@ -133,6 +156,50 @@ public partial class GalleryTests
             : null;
     }
 
+    /// <summary>
+    /// A drawn button keeps clear of the other drawn buttons of its screen or dialog, as a small button on an icon of a column
+    /// keeps off the next icon. One that holds the other or lies within it is a part of it, and a see-through veil that closes
+    /// what it covers is no neighbour.
+    /// </summary>
+    private static IEnumerable<string> CrowdedButtons()
+    {
+        var buttons = Scene.FindAll<MButton>()
+            .Where(button => button.IsRunning && ShownAlpha(button.Owner) > 0.5f && button.Owner.AllInTree<UiImage>().Any(IsSolidBox))
+            .Select(button => (Rect: button.Rect, Seen: Seen(button.Rect, button.Rect.ScreenBounds), Layer: LayerOf(button.Owner)))
+            .ToList();
+        foreach (var (index, one) in buttons.Index())
+        {
+            foreach (var other in buttons.Skip(index + 1).Where(other => other.Layer == one.Layer))
+            {
+                var overlap = one.Seen.Intersect(other.Seen);
+                var isPart = IsWithin(one.Rect, other.Rect) || IsWithin(other.Rect, one.Rect)
+                    || Within(one.Seen, other.Seen) || Within(other.Seen, one.Seen);
+                if (overlap.Width > Straying && overlap.Height > Straying && !isPart)
+                    yield return $"the buttons {one.Rect.Path} and {other.Rect.Path} lie on each other ({Describe(overlap)})";
+            }
+        }
+
+        static SceneObject LayerOf(SceneObject piece)
+        {
+            while (piece.Parent is { } parent && parent != SceneMgr.tfMainRoot && parent != SceneMgr.tfTopRoot && parent != SceneMgr.tfSuperRoot)
+                piece = parent;
+            return piece;
+        }
+
+        static bool IsWithin(SceneObject piece, SceneObject holder)
+        {
+            for (var above = piece.Parent; above != null; above = above.Parent)
+            {
+                if (above == holder)
+                    return true;
+            }
+
+            return false;
+        }
+    }
+
+    private static bool IsSolidBox(UiImage image) => IsBox(image) && ShownAlpha(image) >= 0.99f;
+
     /// <summary>The part of an area of the screen that the masks above a piece leave showing.</summary>
     private static Rect Seen(UiRect piece, Rect area)
     {
@@ -145,10 +212,12 @@ public partial class GalleryTests
         return area;
     }
 
-    private static float ShownAlpha(UiGraphic graphic)
+    private static float ShownAlpha(UiGraphic graphic) => graphic.Color.A * ShownAlpha(graphic.Owner);
+
+    private static float ShownAlpha(SceneObject piece)
     {
-        var alpha = graphic.Color.A;
-        for (SceneObject? above = graphic.Owner; above != null; above = above.Parent)
+        var alpha = 1f;
+        for (SceneObject? above = piece; above != null; above = above.Parent)
             alpha *= above.Get<UiGroup>()?.Alpha ?? 1;
         return alpha;
     }

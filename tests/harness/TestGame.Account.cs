@@ -16,16 +16,42 @@ public sealed partial class TestGame
     }
 
     /// <summary>A blank device signed in to the service's account.</summary>
-    public static TestGame StartSignedIn(LoopbackServer server)
+    public static TestGame StartSignedIn(LoopbackServer server) => StartSignedIn(server, () => { });
+
+    /// <summary>
+    /// A device with progress of its own signed in to the service's account: where the account has progress too, the
+    /// sign-in stops at the choice of record.
+    /// </summary>
+    public static TestGame StartSignedIn(LoopbackServer server, int levelsCleared, int gold) =>
+        StartSignedIn(server, () => AccountPlay.GiveProgress(levelsCleared, gold));
+
+    /// <summary>
+    /// The account played far on, on another device: 45 levels and 4,321 gold, with whatever else is played there before it
+    /// signs in from the settings and its record goes up.
+    /// </summary>
+    public static void PlayOnAnotherDevice(LoopbackServer server, Action? play = null)
+    {
+        using var elsewhere = Start(levelsCleared: 45, gold: 4321, setup: server.Setup, arrange: () => StoreScenes.PutOnHome());
+        play?.Invoke();
+        elsewhere.Wait(1);
+        elsewhere.SignInFromTheSettings();
+        elsewhere.Wait(12);
+    }
+
+    private static TestGame StartSignedIn(LoopbackServer server, Action onTheDevice)
     {
         var game = StartBlank(server.Setup);
+        onTheDevice();
         game.OpenAccount();
         game.SignIn();
         return game;
     }
 
     /// <summary>Whatever notice comes first, the player then picks the account's record.</summary>
-    public void TakeTheAccount()
+    public void TakeTheAccount() => ChooseRecord("Online");
+
+    /// <summary>Whatever notice comes first, the player then picks a side: "Online" is the account's record, "Local" the device's.</summary>
+    public void ChooseRecord(string side)
     {
         if (!CanTap("Online") && CanTap("Sure"))
         {
@@ -33,8 +59,28 @@ public sealed partial class TestGame
             Wait(1);
         }
 
-        Tap("Online");
+        Tap(side);
         Tap("Sure");
         Wait(1);
+    }
+
+    /// <summary>Where a choice of record or a notice comes up, the player takes the account's record.</summary>
+    public void TakeTheAccountIfAsked()
+    {
+        if (CanTap("Online") || CanTap("Sure"))
+            TakeTheAccount();
+    }
+
+    /// <summary>From the home page: the player signs in, takes the account's record and closes the settings.</summary>
+    public void TakeTheAccountFromHome()
+    {
+        TapThrough(() => IsAtHome);
+        this.TakeTheAccountFromTheSettings();
+        WaitForScreen();
+        for (var tries = 0; tries < 4 && (Shows<InitUserDetailInfoSet>() || Shows<SettingsControl>()); tries++)
+        {
+            Tap("Close");
+            Wait(1);
+        }
     }
 }

@@ -34,6 +34,23 @@ public sealed class ScrollTests : UiTestBase
         Assert.Equal(restsAt, scroll.Progress, 0.001f);
     }
 
+    /// <summary>In a view 400 long, rows of 100: a last row that ends partway down leaves room to the next whole row.</summary>
+    [Theory]
+    [InlineData(950, 600)]
+    [InlineData(1000, 600)]
+    [InlineData(1000.0001f, 600)]
+    [InlineData(300, 0)]
+    public void AListOfRowsStopsAtItsEndWithARowAtItsTop(float length, float end)
+    {
+        var view = UiScrollView.AddTo(Box(400, 400), rowLength: 100);
+        view.Content.Height = length;
+
+        view.JumpTo(float.MaxValue);
+
+        Assert.Equal(end, view.MaxOffset, 0.01f);
+        Assert.Equal(end, view.Offset, 0.01f);
+    }
+
     [Fact]
     public void TheWheelAndTheBarScrollUnlessTheViewIsDisabled()
     {

@@ -27,6 +27,26 @@ public class DeveloperAidTests
     }
 
     [Fact]
+    public void An_icons_aid_lies_on_its_own_icon_and_clear_of_the_icons_beside_it()
+    {
+        using var game = Home([Stars, Balloons, Levels], setup: new() { IsDeveloper = true });
+        game.SitThroughPopUps();
+
+        var icons = Scene.FindAll<ActivityIcon>().Where(icon => icon.IsRunning).Select(icon => icon.Rect).ToList();
+        Assert.True(icons.Count >= 2);
+        foreach (var icon in icons)
+        {
+            var aid = icon.Children.OfType<UiRect>().Single(child => child.Name == "TestCache").ScreenBounds;
+            Assert.True(icon.ScreenBounds.Contains(aid.Center) && Within(aid, icon.ScreenBounds), $"{icon.Path}: {aid}");
+            Assert.DoesNotContain(icons, other => other != icon && other.ScreenBounds.Overlaps(aid));
+        }
+
+        static bool Within(Rect inner, Rect outer) =>
+            inner.Min.X >= outer.Min.X - 0.5f && inner.Min.Y >= outer.Min.Y - 0.5f
+            && inner.Max.X <= outer.Max.X + 0.5f && inner.Max.Y <= outer.Max.Y + 0.5f;
+    }
+
+    [Fact]
     public void The_element_panel_runs_its_turn_again_when_asked()
     {
         using var game = Home([Elements], setup: new() { IsDeveloper = true });

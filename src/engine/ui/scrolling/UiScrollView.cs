@@ -16,6 +16,9 @@ public class UiScrollView : Component, IPressHandler, IDragHandler, IWheelHandle
     private const float RestingDistance = 0.1f;
     private const float OverrunResistance = 0.5f;
 
+    /// <summary>What of a row the content may run over its whole rows without costing a row more.</summary>
+    private const float RowRounding = 0.001f;
+
     private int? draggingPointer;
     private float pulledOffset;
     private float wheelWayLeft;
@@ -46,7 +49,20 @@ public class UiScrollView : Component, IPressHandler, IDragHandler, IWheelHandle
 
     public float ContentLength => Content.Size[(int)Axis];
 
-    public float MaxOffset => MathF.Max(ContentLength - ViewLength, 0);
+    /// <summary>
+    /// The length of a row of a list of like rows, or 0. The view then goes on past the content's end to the next whole row, so
+    /// that its last stop, like its first, has a row begin at its top edge: under a pinned header no row is left half hidden.
+    /// </summary>
+    public float RowLength { get; init; }
+
+    public float MaxOffset
+    {
+        get
+        {
+            var overrun = MathF.Max(ContentLength - ViewLength, 0);
+            return RowLength > 0 ? MathF.Ceiling((overrun / RowLength) - RowRounding) * RowLength : overrun;
+        }
+    }
 
     /// <summary>How far the view is from the content's top or left end.</summary>
     public float Offset
@@ -71,13 +87,13 @@ public class UiScrollView : Component, IPressHandler, IDragHandler, IWheelHandle
     /// Makes a rectangle scroll a new child, "Content", that hangs from its top (so its anchored y is the offset) or its left
     /// side. Give the content its length, or a layout that fits it.
     /// </summary>
-    public static UiScrollView AddTo(UiRect viewport, UiAxis axis = UiAxis.Vertical)
+    public static UiScrollView AddTo(UiRect viewport, UiAxis axis = UiAxis.Vertical, float rowLength = 0)
     {
         var content = new UiRect("Content", viewport) { ExtraSize = Vector2.Zero };
         (content.AnchorMin, content.AnchorMax, content.Pivot) = axis == UiAxis.Vertical
             ? (Anchor.TopLeft, Anchor.TopRight, Anchor.Top)
             : (Anchor.BottomLeft, Anchor.TopLeft, Anchor.Left);
-        return viewport.Add(new UiScrollView { Content = content, Axis = axis });
+        return viewport.Add(new UiScrollView { Content = content, Axis = axis, RowLength = rowLength });
     }
 
     /// <summary>Goes to an offset at once, no further than the ends, and rests there.</summary>

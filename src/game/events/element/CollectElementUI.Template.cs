@@ -32,8 +32,9 @@ public sealed partial class CollectElementUI
             SceneMainPush = push,
         });
         panel.AsButton(ui.OnClickShowDialog);
-        panel.AddDevButton("TestCache", "+1", ui.OnClickTestCache, 64).At(Anchor.Top, -38, 14);
-        panel.AddDevButton("TestObtain", "Go", ui.OnClickTestObtain, 64).At(Anchor.Top, 38, 14);
+        // Under the panel, either side of its countdown, where only the balloons are: above it stand the chests of the top bars.
+        panel.AddDevButton("TestCache", "+1", ui.OnClickTestCache, 64).At(Anchor.Bottom, -116, -14);
+        panel.AddDevButton("TestObtain", "Go", ui.OnClickTestObtain, 64).At(Anchor.Bottom, 116, -14);
         return panel;
     }
 

@@ -29,7 +29,8 @@ public sealed partial class ActivityIcon
             }),
         });
         button.Button.onClick += _ => icon.OnClickIcon();
-        button.AddDevButton("TestCache", "+1", icon.OnClickTest, 64).At(Anchor.TopLeft, 30, -14);
+        // Inside the button's own corner: the icons of a column stand close, and one hung above would lie on the next one's tag.
+        button.AddDevButton("TestCache", "+1", icon.OnClickTest, 64).At(Anchor.TopRight, -32, -28);
         return button;
     }
 

@@ -26,7 +26,7 @@ public sealed partial class PassCheckDialog
 
     private void AddLadder(UiRect page)
     {
-        scrollRect = UiScrollView.AddTo(page.AddNode("Ladder").Stretched(new(0, LadderTop, 0, 0)));
+        scrollRect = UiScrollView.AddTo(page.AddNode("Ladder").Stretched(new(0, LadderTop, 0, 0)), rowLength: PassCheckItem.Height);
         trnItemRoot = scrollRect.Content;
         trnItemRoot.SetWidth(ContentWidth - Frame.Width);
         page.AddImage("Activity/PassCheck/shade").Pinned(Anchor.Top, 0, -LadderTop);

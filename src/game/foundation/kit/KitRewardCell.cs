@@ -9,6 +9,12 @@ public sealed class KitRewardCell : UiRect
     /// <summary>Between the count and the well's rim: the count stays inside its cell, and shrinks to stay there.</summary>
     private const float CountInset = 5;
 
+    /// <summary>
+    /// Between the count's box and the cell's foot. The count's outline and shadow reach to its box's foot, and the well's floor
+    /// ends above its lip, so the count is raised by the lip to keep as clear of the floor's edge as of the sides.
+    /// </summary>
+    private const float CountRise = CountInset + Skin.WellLip;
+
     public KitRewardCell(UiRect parent, float size)
         : base("Reward", parent)
     {
@@ -17,7 +23,7 @@ public sealed class KitRewardCell : UiRect
         Icon = this.AddIcon(null, size * 0.72f).At(0, size * 0.08f);
         var countSize = MathF.Max(Theme.SmallSize, size * 0.26f);
         Count = this.AddText("", countSize, size - (2 * CountInset)).Named("Count")
-            .Sized(size - (2 * CountInset), countSize).Pinned(Anchor.Bottom, 0, CountInset);
+            .Sized(size - (2 * CountInset), countSize).Pinned(Anchor.Bottom, 0, CountRise);
         this.Add(new Widening { Cell = this, Least = size });
     }
 

@@ -9,6 +9,9 @@ public static class Skin
     public static Picture Rounded => Draw("Rounded", default, new(66, 66), new(32), static _ =>
         """<rect width="66" height="66" rx="32" fill="#fff"/>""");
 
+    /// <summary>How far the white lip at a <see cref="Well"/>'s foot lies below its floor.</summary>
+    public const float WellLip = 3;
+
     /// <summary>A hollow in cream that holds an icon or a list.</summary>
     public static Picture Well => Draw("Well", default, new(64, 64), new(28), static _ => $"""
         <rect y="2" width="64" height="62" rx="24" fill="#fff"/>

@@ -98,7 +98,8 @@ public sealed class GameHelpCrownRush : Component
         foreach (var (booster, number) in streak.Gifts)
         {
             var (icons, counts) = PartsOf(booster);
-            icons[step].Color = counts[step].Color = m_ws_icons[step].Color;
+            // As on the booster dialog's steps: a step not yet reached dims its icons, and its counts stay white to be read.
+            icons[step].Color = m_ws_icons[step].Color;
             counts[step].Text = RewardItem.AmountText(booster, number);
             ((UiRect)icons[step].Owner.Parent!).Show();
         }

@@ -17,7 +17,11 @@ public sealed class GameHelpItem : Component
         });
     }
 
-    public void SetColor(Color color) => mImageIcon.Color = mTextNumber.Color = color;
+    /// <summary>
+    /// Dims the icon of a step not yet reached. Its count keeps its white: a grey fill inside the ink outline of text this small
+    /// leaves strokes too thin to read.
+    /// </summary>
+    public void SetColor(Color color) => mImageIcon.Color = color;
 
     public void SetNumber(int number) => mTextNumber.Text = $"{number}";
 }

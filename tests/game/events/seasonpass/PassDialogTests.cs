@@ -145,6 +145,20 @@ public class PassDialogTests
     }
 
     [Fact]
+    public void At_the_last_level_the_ladder_rests_with_no_row_cut_under_the_lane_titles()
+    {
+        using var game = Start();
+        Reach(Pass.LevelCap);
+        var dialog = game.OpenPass();
+
+        var top = dialog.scrollRect.Rect.ScreenBounds.Max.Y;
+        var cut = dialog.trnItemRoot.Children.OfType<UiRect>().Select(row => row.ScreenBounds)
+            .Where(row => row.Min.Y < top - 0.5f && row.Max.Y > top + 0.5f);
+        Assert.Empty(cut);
+        Assert.Equal(dialog.scrollRect.MaxOffset, dialog.scrollRect.Offset, 0.1);
+    }
+
+    [Fact]
     public void A_level_is_skipped_for_gold_or_for_a_whole_advert()
     {
         using var game = Start();

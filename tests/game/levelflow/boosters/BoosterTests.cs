@@ -213,6 +213,30 @@ public class BoosterTests
     [GalleryPicture("booster-enlarge", 22)]
     private static TestGame Introduction(int level) => OpenDialog(level);
 
+    [Fact]
+    public void A_streak_step_not_yet_reached_dims_its_boosters_and_leaves_their_counts_white()
+    {
+        using var game = Streak(marker: 2, wins: 1).First();
+        AssertCountsWhite("the booster dialog");
+        game.Tap("Explain");
+        game.Wait(0.5);
+        AssertCountsWhite("the explanation");
+
+        static void AssertCountsWhite(string where)
+        {
+            var gifts = Scene.FindAll<UiLabel>()
+                .Where(label => label is { IsRunning: true, Text.Length: > 0 } && label.Owner.Parent!.Name.EndsWith("Gift"))
+                .Select(label => (Count: label.Color, Icon: IconBeside(label).Color))
+                .ToList();
+            Assert.Contains(gifts, gift => gift.Icon.R < 0.9f);
+            Assert.True(gifts.All(gift => gift.Count == Color.White), $"A count in {where} is dimmed.");
+        }
+
+        // A cell's icon is its last picture: a reward cell lays its well under it.
+        static UiImage IconBeside(UiLabel count) =>
+            count.Owner.Parent!.Children.Select(child => child.Get<UiImage>()).Last(image => image != null)!;
+    }
+
     [GalleryPicture("booster-streak-hard", 1, 1)]
     [GalleryPicture("booster-streak-crazy", 2, 6)]
     private static IEnumerable<TestGame> Streak(int marker, int wins)

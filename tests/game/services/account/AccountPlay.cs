@@ -21,6 +21,61 @@ internal static class AccountPlay
             game.Wait(1);
         }
 
+        /// <summary>From the home page to whatever the sign-in ends in.</summary>
+        public void SignInFromTheSettings()
+        {
+            Array.ForEach(["Settings", "Account"], game.Tap);
+            game.SignIn();
+        }
+
+        /// <summary>From the home page, through the choice of record, to the account's.</summary>
+        public void TakeTheAccountFromTheSettings()
+        {
+            game.SignInFromTheSettings();
+            Array.ForEach(["Online", "Sure"], game.Tap);
+        }
+
+        /// <summary>
+        /// The next sign-in, from the account dialog, and the account's record taken at its choice; a device that was cleared
+        /// takes it unasked.
+        /// </summary>
+        public void SignInAndTakeTheAccount(bool cleared = false)
+        {
+            game.OpenAccount();
+            game.SignIn();
+            if (!cleared)
+                game.TakeTheAccount();
+        }
+
+        /// <summary>The player leaves the game: "kill", "sign out" or "sign out and clear" (the device's record too).</summary>
+        public void Leave(string how)
+        {
+            switch (how)
+            {
+                case "kill":
+                    game.RestartAfterKill();
+                    break;
+                case "sign out" or "sign out and clear":
+                    DataCenterLoginMgr.I.SignOut(clear: how == "sign out and clear");
+                    break;
+                default:
+                    throw new ArgumentException($"No way to leave called \"{how}\".", nameof(how));
+            }
+        }
+
+        /// <summary>
+        /// In an outage the device changes something and is left, by <paramref name="how"/>, with the change unsent; then
+        /// the service is back.
+        /// </summary>
+        public void LeaveUnsent(LoopbackServer server, string how, Action change)
+        {
+            server.Fault = ServerFault.Refuse;
+            change();
+            game.Wait(1);
+            game.Leave(how);
+            server.Fault = ServerFault.None;
+        }
+
         public bool Says(string key) => game.Texts.Contains(LanguageExtend.Localize(key));
     }
 

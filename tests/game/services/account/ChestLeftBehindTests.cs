@@ -25,19 +25,10 @@ public sealed class ChestLeftBehindTests : IDisposable
         game.Wait(12);
         Assert.Equal((chest, 1), ((int)server.Record()["Chest"]!["id"]!, (int)server.Record()["Chest"]!["num"]!));
 
-        server.Fault = ServerFault.Refuse;
-        DB.Chest.AddStar(2);
-        game.Wait(1);
-        if (leave == "kill")
-            game.RestartAfterKill();
-        else
-            DataCenterLoginMgr.I.SignOut(clear: false);
-        server.Fault = ServerFault.None;
+        game.LeaveUnsent(server, leave, () => DB.Chest.AddStar(2));
         (DB.Chest.Id, DB.Chest.Num) = (other, 0);
 
-        game.OpenAccount();
-        game.SignIn();
-        game.TakeTheAccount();
+        game.SignInAndTakeTheAccount();
         game.Wait(12);
 
         var onTheAccount = ((int)server.Record()["Chest"]!["id"]!, (int)server.Record()["Chest"]!["num"]!);

@@ -30,22 +30,15 @@ public sealed class ClearedDeviceQueueTests : IDisposable
         var was = (stars: DB.Chest.Num, ads: DB.User.SurHintAdNum);
         Assert.Equal((1, 3), ((int)server.Record()["Chest"]!["num"]!, (int)server.Record()["User"]!["surHintAdNum"]!));
 
-        server.Fault = ServerFault.Refuse;
-        if (change == "stars")
-            DB.Chest.AddStar(2);
-        else
-            DB.User.SurHintAdNum--;
-        game.Wait(1);
-        if (leave == "kill")
-            game.RestartAfterKill();
-        else
-            DataCenterLoginMgr.I.SignOut(clear: leave == "sign out and clear");
-        server.Fault = ServerFault.None;
+        game.LeaveUnsent(server, leave, () =>
+        {
+            if (change == "stars")
+                DB.Chest.AddStar(2);
+            else
+                DB.User.SurHintAdNum--;
+        });
 
-        game.OpenAccount();
-        game.SignIn();
-        if (leave != "sign out and clear")
-            game.TakeTheAccount();
+        game.SignInAndTakeTheAccount(cleared: leave == "sign out and clear");
         game.Wait(12);
 
         var expected = change == "stars" ? (was.stars + 2, was.ads) : (was.stars, was.ads - 1);

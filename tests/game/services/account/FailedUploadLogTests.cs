@@ -18,9 +18,7 @@ public sealed class FailedUploadLogTests : IDisposable
     public void AFailedUploadSaysSoAndGoesUpOnceLater(string failure, string why)
     {
         using var elsewhere = new LoopbackServer();
-        using var game = TestGame.StartBlank(server.Setup);
-        game.OpenAccount();
-        game.SignIn();
+        using var game = TestGame.StartSignedIn(server);
         if (failure == "redirected")
             server.Redirects["/data"] = elsewhere.Address + "/data";
         else
@@ -32,7 +30,7 @@ public sealed class FailedUploadLogTests : IDisposable
         game.RestartAfterKill();
         game.OpenAccount();
         game.SignIn();
-        TakeTheAccount(game);
+        game.TakeTheAccountIfAsked();
         game.Wait(12);
 
         Assert.Empty(elsewhere.Requests);
@@ -42,19 +40,5 @@ public sealed class FailedUploadLogTests : IDisposable
             .Where(line => line.Contains(why, StringComparison.Ordinal)).ToList();
         Assert.True(lines.Exists(line => line.Contains("upload", StringComparison.OrdinalIgnoreCase)),
             $"No line says that the upload failed ({failure}):\n{string.Join("\n", lines)}");
-    }
-
-    // Whatever notice comes first, the player then picks the account's record, if asked.
-    private static void TakeTheAccount(TestGame game)
-    {
-        if (!game.CanTap("Online") && game.CanTap("Sure"))
-        {
-            game.Tap("Sure");
-            game.Wait(1);
-        }
-
-        if (game.CanTap("Online"))
-            Array.ForEach(["Online", "Sure"], game.Tap);
-        game.Wait(1);
     }
 }

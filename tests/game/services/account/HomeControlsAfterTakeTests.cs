@@ -62,28 +62,10 @@ public sealed partial class HomeControlsAfterTakeTests : IDisposable
     /// </summary>
     private TestGame TakeTheAccountPlayedElsewhere(StoredRecord asTaken)
     {
-        using (var elsewhere = TestGame.Start(levelsCleared: 45, gold: 4321, setup: server.Setup, arrange: () => StoreScenes.PutOnHome()))
-        {
-            (DB.Chest.IdLv, DB.User.SumStar) = (3, 120);
-            elsewhere.Wait(1);
-            Array.ForEach(["Settings", "Account"], elsewhere.Tap);
-            elsewhere.SignIn();
-            elsewhere.Wait(12);
-        }
-
+        TestGame.PlayOnAnotherDevice(server, () => (DB.Chest.IdLv, DB.User.SumStar) = (3, 120));
         var game = TestGame.Start(levelsCleared: 9, gold: 300, setup: server.Setup with { AtLaunch = asTaken.Follow });
         game.Wait(2);
-        game.TapThrough(() => game.IsAtHome);
-        Array.ForEach(["Settings", "Account"], game.Tap);
-        game.SignIn();
-        Array.ForEach(["Online", "Sure"], game.Tap);
-        game.WaitForScreen();
-        for (var tries = 0; tries < 4 && (game.Shows<InitUserDetailInfoSet>() || game.Shows<SettingsControl>()); tries++)
-        {
-            game.Tap("Close");
-            game.Wait(1);
-        }
-
+        game.TakeTheAccountFromHome();
         return game;
     }
 

@@ -20,10 +20,7 @@ public sealed class HostileBatchNumberTests : IDisposable
     [InlineData(long.MaxValue - 1)]
     public void GoldWhoseAnswerWasLostIsTakenOnceAfterTheAccountClaimsTheLastBatchNumber(long claimed)
     {
-        using var game = TestGame.StartBlank(server.Setup);
-        AccountPlay.GiveProgress(9, gold: 300);
-        game.OpenAccount();
-        game.SignIn();
+        using var game = TestGame.StartSignedIn(server, levelsCleared: 9, gold: 300);
         game.TakeTheAccount();
         DB.Bag.Modify(PropID.Money, 1);
         game.Wait(12);
@@ -32,8 +29,7 @@ public sealed class HostileBatchNumberTests : IDisposable
 
         game.OpenAccount();
         game.SignIn();
-        if (game.CanTap("Online") || game.CanTap("Sure"))
-            game.TakeTheAccount();
+        game.TakeTheAccountIfAsked();
         var start = Gold;
         DB.Bag.Modify(PropID.Money, 100);
         game.Wait(12);
@@ -44,9 +40,7 @@ public sealed class HostileBatchNumberTests : IDisposable
         game.RestartAfterKill();
         server.Fault = ServerFault.None;
 
-        game.OpenAccount();
-        game.SignIn();
-        game.TakeTheAccount();
+        game.SignInAndTakeTheAccount();
         var taken = Gold;
         game.Wait(12);
 

@@ -12,40 +12,31 @@ public sealed class KeptDeviceRecordTests : IDisposable
     public void Dispose() => server.Dispose();
 
     [Theory]
-    [InlineData(true, "refused", "killed", false)]
-    [InlineData(true, "answer lost", "killed", false)]
-    [InlineData(true, "answer lost", "signed out", false)]
-    [InlineData(true, "answer lost", "killed", true)]
-    [InlineData(true, "answer held", "killed", false)]
-    [InlineData(false, "refused", "signed out", true)]
-    [InlineData(false, "answer lost", "killed", false)]
-    [InlineData(false, "answer held", "killed", false)]
+    [InlineData(true, "refused", "kill", false)]
+    [InlineData(true, "answer lost", "kill", false)]
+    [InlineData(true, "answer lost", "sign out", false)]
+    [InlineData(true, "answer lost", "kill", true)]
+    [InlineData(true, "answer held", "kill", false)]
+    [InlineData(false, "refused", "sign out", true)]
+    [InlineData(false, "answer lost", "kill", false)]
+    [InlineData(false, "answer held", "kill", false)]
     public void GoldWonBeforeTheKeptRecordWentUpIsTakenOnce(bool accountIsEmpty, string upload, string then, bool winSignedOut)
     {
         if (!accountIsEmpty)
             server.WithProgress();
-        using var game = TestGame.StartBlank(server.Setup);
-        AccountPlay.GiveProgress(9, gold: 300);
-        game.OpenAccount();
-        game.SignIn();
+        using var game = TestGame.StartSignedIn(server, levelsCleared: 9, gold: 300);
         Spoil(game, upload);
         if (!accountIsEmpty)
             Choose(game, "Local");
-        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 100));
+        Win(100);
         game.Wait(1);
 
-        if (then == "killed")
-            game.RestartAfterKill();
-        else
-            DataCenterLoginMgr.I.SignOut(clear: false);
+        game.Leave(then);
         (server.Fault, game.WaitsForNetwork) = (ServerFault.None, true);
         server.Release();
         if (winSignedOut)
-            Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 50));
-        game.OpenAccount();
-        game.SignIn();
-        Choose(game, "Online");
-        game.Wait(12);
+            Win(50);
+        TakeTheAccountAtTheNextSignIn(game);
 
         Assert.Equal((9, 400), AccountPlay.DeviceProgress);
         Assert.Equal((9, 400), server.Progress);
@@ -57,45 +48,25 @@ public sealed class KeptDeviceRecordTests : IDisposable
     /// won while signed in and during the sign-in.
     /// </summary>
     [Theory]
-    [InlineData("killed", 0, 50, 10)]
-    [InlineData("signed out", 0, 50, -40)]
-    [InlineData("killed", 0, 0, 10)]
-    [InlineData("signed out", 0, 50, 0)]
-    [InlineData("killed", 100, 50, 10)]
-    [InlineData("signed out", 100, -80, 20)]
+    [InlineData("kill", 0, 50, 10)]
+    [InlineData("sign out", 0, 50, -40)]
+    [InlineData("kill", 0, 0, 10)]
+    [InlineData("sign out", 0, 50, 0)]
+    [InlineData("kill", 100, 50, 10)]
+    [InlineData("sign out", 100, -80, 20)]
     public void GoldWonDuringTheNextSignInMovesTheKeptRecordsGold(string then, int signedIn, int signedOut, int during)
     {
-        // A change of none is a change too, and queued as one.
-        static void Win(int amount)
-        {
-            if (amount != 0)
-                Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, amount));
-        }
-
         var expected = (9, 300 + signedIn + during);
-        server.WithProgress();
-        using var game = TestGame.StartBlank(server.Setup);
-        AccountPlay.GiveProgress(9, gold: 300);
-        game.OpenAccount();
-        game.SignIn();
-        Spoil(game, "refused");
-        Choose(game, "Local");
+        using var game = StartKeepingTheDevicesRecordUnsent();
         Win(signedIn);
         game.Wait(1);
-        if (then == "killed")
-            game.RestartAfterKill();
-        else
-            DataCenterLoginMgr.I.SignOut(clear: false);
+        game.Leave(then);
         server.Fault = ServerFault.None;
         Win(signedOut);
 
         game.OpenAccount();
         game.SignIn();
-        game.Tap("Sure");
-        game.Wait(1);
-        Win(during);
-        game.Tap("Online");
-        game.Tap("Sure");
+        Choose(game, "Online", meanwhile: () => Win(during));
         game.Wait(12);
 
         Assert.Equal(expected, AccountPlay.DeviceProgress);
@@ -109,25 +80,18 @@ public sealed class KeptDeviceRecordTests : IDisposable
     [Fact]
     public void GoldWonAfterTheKeptRecordInTheSameBatchReachesTheAccount()
     {
-        server.WithProgress();
-        using var game = TestGame.StartBlank(server.Setup);
-        AccountPlay.GiveProgress(9, gold: 300);
-        game.OpenAccount();
-        game.SignIn();
-        Spoil(game, "refused");
-        Choose(game, "Local");
+        using var game = StartKeepingTheDevicesRecordUnsent();
         DataCenterLoginMgr.I.SignOut(clear: false);
         server.Fault = ServerFault.None;
 
         game.OpenAccount();
         game.SignIn();
-        game.Tap("Sure");
-        game.Wait(1);
-        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 20));
-        Spoil(game, "answer held");
-        game.Tap("Local");
-        game.Tap("Sure");
-        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 5));
+        Choose(game, "Local", meanwhile: () =>
+        {
+            Win(20);
+            Spoil(game, "answer held");
+        });
+        Win(5);
         game.Wait(1);
         server.Release();
         game.WaitsForNetwork = true;
@@ -147,37 +111,28 @@ public sealed class KeptDeviceRecordTests : IDisposable
     public void GoldQueuedAfterAKeptRecordWhoseAnswerWasLostIsTakenOnce(bool clear)
     {
         server.WithProgress();
-        using var game = TestGame.StartBlank(server.Setup);
-        AccountPlay.GiveProgress(9, gold: 300);
-        game.OpenAccount();
-        game.SignIn();
-        game.Tap("Sure");
-        game.Wait(1);
-        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 20));
-        Spoil(game, "refused");
-        game.Tap("Local");
-        game.Tap("Sure");
+        using var game = TestGame.StartSignedIn(server, levelsCleared: 9, gold: 300);
+        Choose(game, "Local", meanwhile: () =>
+        {
+            Win(20);
+            Spoil(game, "refused");
+        });
         game.RestartAfterKill();
         server.Fault = ServerFault.None;
-        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 50));
+        Win(50);
 
         game.OpenAccount();
         game.SignIn();
-        game.Tap("Sure");
-        game.Wait(1);
-        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 10));
-        Spoil(game, "answer lost");
-        game.Tap("Online");
-        game.Tap("Sure");
+        Choose(game, "Online", meanwhile: () =>
+        {
+            Win(10);
+            Spoil(game, "answer lost");
+        });
         game.Wait(0.5);
         DataCenterLoginMgr.I.SignOut(clear);
         server.Fault = ServerFault.None;
 
-        game.OpenAccount();
-        game.SignIn();
-        if (!clear)
-            Choose(game, "Online");
-        game.Wait(12);
+        TakeTheAccountAtTheNextSignIn(game, cleared: clear);
 
         Assert.Equal((9, 330), AccountPlay.DeviceProgress);
         Assert.Equal((9, 330), server.Progress);
@@ -195,24 +150,14 @@ public sealed class KeptDeviceRecordTests : IDisposable
     [InlineData(true, true, 50, 800)]
     public void AKeptRecordThatHasNotGoneUpMeetsTheAccountAsItIsThen(bool clear, bool playedElsewhere, int levels, int gold)
     {
-        server.WithProgress();
-        using var game = TestGame.StartBlank(server.Setup);
-        AccountPlay.GiveProgress(9, gold: 300);
-        game.OpenAccount();
-        game.SignIn();
-        server.Fault = ServerFault.Refuse;
-        Choose(game, "Local");
+        using var game = StartKeepingTheDevicesRecordUnsent();
         game.Wait(1);
 
         DataCenterLoginMgr.I.SignOut(clear);
         if (playedElsewhere)
             server.Record().Merge(Newtonsoft.Json.Linq.JObject.Parse("""{ "User": { "maxlv": 50 }, "Bag": { "prop": { "Money": 1750 } } }"""));
         server.Fault = ServerFault.None;
-        game.OpenAccount();
-        game.SignIn();
-        if (!clear)
-            Choose(game, "Online");
-        game.Wait(12);
+        TakeTheAccountAtTheNextSignIn(game, cleared: clear);
 
         Assert.Equal((levels, gold), AccountPlay.DeviceProgress);
         Assert.Equal((levels, gold), server.Progress);
@@ -226,21 +171,15 @@ public sealed class KeptDeviceRecordTests : IDisposable
     [Fact]
     public void GoldWonDuringTheNextChoiceMovesAKeptRecordThatHasNotGoneUp()
     {
-        server.WithProgress();
-        using var game = TestGame.StartBlank(server.Setup);
-        AccountPlay.GiveProgress(9, gold: 300);
-        game.OpenAccount();
-        game.SignIn();
-        server.Fault = ServerFault.Refuse;
-        Choose(game, "Local");
+        using var game = StartKeepingTheDevicesRecordUnsent();
         game.Wait(1);
         DataCenterLoginMgr.I.SignOut(clear: false);
-        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 50));
+        Win(50);
 
         server.Fault = ServerFault.None;
         game.OpenAccount();
         game.SignIn();
-        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 100));
+        Win(100);
         Choose(game, "Online");
         game.Wait(12);
 
@@ -248,13 +187,45 @@ public sealed class KeptDeviceRecordTests : IDisposable
         Assert.Equal((9, 400), server.Progress);
     }
 
-    // "Local" is the device's record, "Online" the account's.
-    private static void Choose(TestGame game, string side)
+    /// <summary>
+    /// The account has progress, the device 9 levels and 300 gold of its own; in an outage the player keeps the device's
+    /// record, which stays unsent.
+    /// </summary>
+    private TestGame StartKeepingTheDevicesRecordUnsent()
+    {
+        server.WithProgress();
+        var game = TestGame.StartSignedIn(server, levelsCleared: 9, gold: 300);
+        server.Fault = ServerFault.Refuse;
+        Choose(game, "Local");
+        return game;
+    }
+
+    // "Local" is the device's record, "Online" the account's; what happens meanwhile happens between the notice and the choice.
+    private static void Choose(TestGame game, string side, Action? meanwhile = null)
     {
         game.Tap("Sure");
         game.Wait(1);
+        meanwhile?.Invoke();
         game.Tap(side);
         game.Tap("Sure");
+    }
+
+    // Through the notice and then the choice, which a sign-in behind a kept record must show both of; a cleared device
+    // takes the account unasked.
+    private static void TakeTheAccountAtTheNextSignIn(TestGame game, bool cleared = false)
+    {
+        game.OpenAccount();
+        game.SignIn();
+        if (!cleared)
+            Choose(game, "Online");
+        game.Wait(12);
+    }
+
+    // A change of none is a change too, and queued as one.
+    private static void Win(int amount)
+    {
+        if (amount != 0)
+            Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, amount));
     }
 
     private void Spoil(TestGame game, string upload)

@@ -25,9 +25,7 @@ public sealed class LostUploadAnswerTests : IDisposable
     {
         var expected = 1250 + amount;
         server.WithProgress();
-        using var game = TestGame.StartBlank(server.Setup);
-        game.OpenAccount();
-        game.SignIn();
+        using var game = TestGame.StartSignedIn(server);
         Assert.Equal(1250, Gold);
 
         LoseTheAnswerTo(game, loss, () => Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, amount)));
@@ -36,7 +34,7 @@ public sealed class LostUploadAnswerTests : IDisposable
         game.OpenAccount();
         game.SignIn();
         if (game.CanTap("Online") || game.CanTap("Sure"))
-            Choose(game, side);
+            game.ChooseRecord(side);
         var taken = Gold;
         game.Wait(12);
 
@@ -75,20 +73,6 @@ public sealed class LostUploadAnswerTests : IDisposable
         else
             DataCenterLoginMgr.I.SignOut(clear: false);
         server.Fault = ServerFault.None;
-        game.Wait(1);
-    }
-
-    // Whatever notice comes first, the player then picks a side: "Online" is the account's record, "Local" the device's.
-    private static void Choose(TestGame game, string side)
-    {
-        if (!game.CanTap("Online") && game.CanTap("Sure"))
-        {
-            game.Tap("Sure");
-            game.Wait(1);
-        }
-
-        game.Tap(side);
-        game.Tap("Sure");
         game.Wait(1);
     }
 }

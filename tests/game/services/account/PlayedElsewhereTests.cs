@@ -30,24 +30,18 @@ public sealed class PlayedElsewhereTests : IDisposable
         var (levels, chest) = (DB.User.Maxlv, DB.Chest.IdLv);
         Assert.Equal(41, levels);
 
-        server.Fault = ServerFault.Refuse;
-        if (change == "levels")
-            DB.User.Maxlv++;
-        else
-            DB.Chest.IdLv++;
-        game.Wait(1);
-        if (leave == "kill")
-            game.RestartAfterKill();
-        else
-            DataCenterLoginMgr.I.SignOut(clear: false);
-        server.Fault = ServerFault.None;
+        game.LeaveUnsent(server, leave, () =>
+        {
+            if (change == "levels")
+                DB.User.Maxlv++;
+            else
+                DB.Chest.IdLv++;
+        });
 
         // Played on another device, well past what this one reached.
         server.Record().Merge(JObject.FromObject(new { User = new { maxlv = levels + 20 }, Chest = new { idLv = chest + 3 } }));
 
-        game.OpenAccount();
-        game.SignIn();
-        game.TakeTheAccount();
+        game.SignInAndTakeTheAccount();
         game.Wait(12);
 
         var onTheAccount = ((int)server.Record()["User"]!["maxlv"]!, (int)server.Record()["Chest"]!["idLv"]!);
@@ -74,29 +68,18 @@ public sealed class PlayedElsewhereTests : IDisposable
         game.Wait(12);
         var was = Count(count);
 
-        server.Fault = ServerFault.Refuse;
-        Spending.OnItsOwn(() =>
+        game.LeaveUnsent(server, leave, () => Spending.OnItsOwn(() =>
         {
             if (count == "sumStar")
                 DB.User.SumStar += amount;
             else
                 DB.Bag.Modify(Enum.Parse<PropID>(count), amount);
-        });
-        game.Wait(1);
-        if (leave == "kill")
-            game.RestartAfterKill();
-        else
-            DataCenterLoginMgr.I.SignOut(clear: leave != "sign out");
-        server.Fault = ServerFault.None;
+        }));
 
         // Elsewhere the account gains 10 more.
         Elsewhere(count, was + 10);
 
-        game.OpenAccount();
-        game.SignIn();
-        // A cleared device takes the account unasked.
-        if (leave != "sign out and clear")
-            game.TakeTheAccount();
+        game.SignInAndTakeTheAccount(cleared: leave == "sign out and clear");
         game.Wait(12);
 
         Assert.Equal((was + 10 + amount, was + 10 + amount), (Count(count), OnTheAccount(count)));
@@ -127,27 +110,13 @@ public sealed class PlayedElsewhereTests : IDisposable
     [InlineData("kill")]
     public void AKeptRecordWhoseAnswerWasLostIsNotLaidOverAgainWhenTheAccountMovedOnElsewhere(string leave)
     {
-        server.WithProgress();
-        using var game = TestGame.StartBlank(server.Setup);
-        AccountPlay.GiveProgress(9, gold: 300);
-        game.OpenAccount();
-        game.SignIn();
-        (server.Fault, server.FaultMethod) = (ServerFault.LoseAnswer, "POST");
-        game.AllowError("Request Finished with Error!");
-        Array.ForEach(["Local", "Sure"], game.Tap);
-        game.Wait(1);
+        using var game = KeepTheDevicesRecordAndLoseTheAnswer();
         Assert.Equal((9, 300), server.Progress);
-        if (leave == "kill")
-            game.RestartAfterKill();
-        else
-            DataCenterLoginMgr.I.SignOut(clear: leave == "sign out and clear");
+        game.Leave(leave);
         server.Fault = ServerFault.None;
 
         server.Record()["Bag"]!["prop"]!["Money"] = 840;
-        game.OpenAccount();
-        game.SignIn();
-        if (leave != "sign out and clear")
-            game.TakeTheAccount();
+        game.SignInAndTakeTheAccount(cleared: leave == "sign out and clear");
         game.Wait(12);
 
         Assert.Equal((840, 840), (DB.Bag.GetProp(PropID.Money), server.Progress.Gold));
@@ -166,17 +135,9 @@ public sealed class PlayedElsewhereTests : IDisposable
     [InlineData(-50, true)]
     public void GoldWonWhileTheDownloadIsOutIsAnAmountBehindAKeptRecordWhoseAnswerWasLost(int amount, bool kill)
     {
-        server.WithProgress();
-        using var game = TestGame.StartBlank(server.Setup);
-        AccountPlay.GiveProgress(9, gold: 300);
-        game.OpenAccount();
-        game.SignIn();
-        (server.Fault, server.FaultMethod) = (ServerFault.LoseAnswer, "POST");
-        game.AllowError("Request Finished with Error!");
-        Array.ForEach(["Local", "Sure"], game.Tap);
-        game.Wait(1);
+        using var game = KeepTheDevicesRecordAndLoseTheAnswer();
         Assert.Equal((9, 300), server.Progress);
-        DataCenterLoginMgr.I.SignOut(clear: false);
+        game.Leave("sign out");
         server.Fault = ServerFault.None;
         server.Record()["Bag"]!["prop"]!["Money"] = 840;
 
@@ -200,6 +161,19 @@ public sealed class PlayedElsewhereTests : IDisposable
         Assert.Equal((840 + amount, 840 + amount), (DB.Bag.GetProp(PropID.Money), server.Progress.Gold));
     }
 
+    // The account has progress, the device 9 levels and 300 gold of its own: the player keeps the device's record, which
+    // the service stores, but its answer is lost.
+    private TestGame KeepTheDevicesRecordAndLoseTheAnswer()
+    {
+        server.WithProgress();
+        var game = TestGame.StartSignedIn(server, levelsCleared: 9, gold: 300);
+        (server.Fault, server.FaultMethod) = (ServerFault.LoseAnswer, "POST");
+        game.AllowError("Request Finished with Error!");
+        Array.ForEach(["Local", "Sure"], game.Tap);
+        game.Wait(1);
+        return game;
+    }
+
     /// <summary>
     /// The account has spent 9.99 in purchases on another device; this one, at none, buys for 4.99 while the sign-in's
     /// download is out. Taking the account gives both sides the whole spent, 14.98, as each purchase adds to it.
@@ -210,9 +184,7 @@ public sealed class PlayedElsewhereTests : IDisposable
         server.WithProgress();
         server.Record()["User"]!["totalConsume"] = 9.99;
         using var game = TestGame.StartSigningIn(server);
-        DB.User.TotalConsume += 4.99f;
-        game.Wait(1);
-        game.ReleaseTheDownload(server);
+        game.WhileTheDownloadIsOut(server, () => DB.User.TotalConsume += 4.99f);
         game.TakeTheAccount();
         game.Wait(12);
 
@@ -236,9 +208,7 @@ public sealed class PlayedElsewhereTests : IDisposable
         server.Record()["Chest"] = JObject.FromObject(new { id = chest.id, num = 5, idLv = 1 });
         game.OpenAccount();
         game.SignInWhileTheDownloadIsHeld(server);
-        DB.Chest.AddStar(3);
-        game.Wait(1);
-        game.ReleaseTheDownload(server);
+        game.WhileTheDownloadIsOut(server, () => DB.Chest.AddStar(3));
         game.TakeTheAccount();
         game.Wait(12);
 
@@ -262,19 +232,13 @@ public sealed class PlayedElsewhereTests : IDisposable
         var (day, left) = (DB.User.AdNumResetTime, DB.User.SurHintAdNum);
         Assert.Equal(3, left);
 
-        server.Fault = ServerFault.Refuse;
-        DB.User.SurHintAdNum--;
-        game.Wait(1);
-        game.RestartAfterKill();
-        server.Fault = ServerFault.None;
+        game.LeaveUnsent(server, "kill", () => DB.User.SurHintAdNum--);
 
         var next = DateText.Format(DateText.Parse(day)!.Value.AddDays(1));
         var elsewhere = nextDayElsewhere ? (next, left - 1) : (day, left - 2);
         server.Record()["User"]!["adNumResetTime"] = elsewhere.Item1;
         server.Record()["User"]!["surHintAdNum"] = elsewhere.Item2;
-        game.OpenAccount();
-        game.SignIn();
-        game.TakeTheAccount();
+        game.SignInAndTakeTheAccount();
         game.Wait(12);
 
         var user = server.Record()["User"]!;
@@ -299,20 +263,17 @@ public sealed class PlayedElsewhereTests : IDisposable
         (DB.Chest.Id, DB.Chest.Num) = (chests[0], 1);
         game.Wait(12);
 
-        server.Fault = ServerFault.Refuse;
-        if (drawnHere)
-            (DB.Chest.Id, DB.Chest.Num) = (chests[1], 2);
-        else
-            DB.Chest.AddStar(3);
-        game.Wait(1);
-        game.RestartAfterKill();
-        server.Fault = ServerFault.None;
+        game.LeaveUnsent(server, "kill", () =>
+        {
+            if (drawnHere)
+                (DB.Chest.Id, DB.Chest.Num) = (chests[1], 2);
+            else
+                DB.Chest.AddStar(3);
+        });
 
         server.Record()["Chest"]!["id"] = drawnElsewhere ? chests[1] : chests[0];
         server.Record()["Chest"]!["num"] = drawnElsewhere ? 6 : 5;
-        game.OpenAccount();
-        game.SignIn();
-        game.TakeTheAccount();
+        game.SignInAndTakeTheAccount();
         game.Wait(12);
 
         var onTheAccount = server.Record()["Chest"]!;

@@ -42,10 +42,7 @@ public sealed class RecordReviewLogTests : IDisposable
     {
         using var elsewhere = new LoopbackServer();
         server.Redirects["/connect/token"] = elsewhere.Address + "/connect/token";
-        using var game = TestGame.StartBlank(server.Setup);
-        AccountPlay.GiveProgress(9, gold: 300);
-        game.OpenAccount();
-        game.SignIn();
+        using var game = TestGame.StartSignedIn(server, levelsCleared: 9, gold: 300);
         Assert.True(game.Says("Language124"));
         game.Tap("Yes");
         game.Wait(1);
@@ -89,9 +86,7 @@ public sealed class RecordReviewLogTests : IDisposable
         AccountPlay.GiveProgress(9, gold: 400);
         game.OpenAccount();
         game.SignInWhileTheDownloadIsHeld(server);
-        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, spent));
-        game.Wait(1);
-        game.ReleaseTheDownload(server);
+        game.WhileTheDownloadIsOut(server, () => Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, spent)));
         Array.ForEach(["Online", "Sure"], game.Tap);
         game.Wait(1);
 
@@ -103,10 +98,7 @@ public sealed class RecordReviewLogTests : IDisposable
     [Fact]
     public void RefusedUploadsSaySoOnceAndThenCount()
     {
-        using var game = TestGame.StartBlank(server.Setup);
-        AccountPlay.GiveProgress(9, gold: 300);
-        game.OpenAccount();
-        game.SignIn();
+        using var game = TestGame.StartSignedIn(server, levelsCleared: 9, gold: 300);
         game.Wait(2);
         server.Pages["/data"] = """{"code": 0, "msg": "Try again later"}""";
         DB.Bag.Modify(PropID.Money, 100);

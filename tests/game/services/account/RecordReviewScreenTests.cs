@@ -22,30 +22,17 @@ public sealed class RecordReviewScreenTests : IDisposable
     [MemberData(nameof(Screens))]
     public void AScreenAfterTakingTheAccountShowsWhatARestartShows(string screen)
     {
-        using (var elsewhere = TestGame.Start(levelsCleared: 45, gold: 4321, setup: server.Setup, arrange: () => StoreScenes.PutOnHome()))
+        TestGame.PlayOnAnotherDevice(server, () =>
         {
             PassCheckActivity.Instance?.SaveAddExp(7);
             DB.Chest.IdLv = 3;
-            elsewhere.Wait(1);
-            Array.ForEach(["Settings", "Account"], elsewhere.Tap);
-            elsewhere.SignIn();
-            elsewhere.Wait(12);
-        }
+        });
 
         var asTaken = new StoredRecord();
         using var game = TestGame.Start(levelsCleared: 9, gold: 300, setup: server.Setup with { AtLaunch = asTaken.Follow });
         game.Wait(2);
         var atStart = Shown(game);
-        game.TapThrough(() => game.IsAtHome);
-        Array.ForEach(["Settings", "Account"], game.Tap);
-        game.SignIn();
-        Array.ForEach(["Online", "Sure"], game.Tap);
-        game.WaitForScreen();
-        for (var tries = 0; tries < 4 && (game.Shows<InitUserDetailInfoSet>() || game.Shows<SettingsControl>()); tries++)
-        {
-            game.Tap("Close");
-            game.Wait(1);
-        }
+        game.TakeTheAccountFromHome();
 
         var taken = Look(game, screen);
         game.Restart(asTaken.PutBack);

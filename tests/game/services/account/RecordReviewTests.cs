@@ -33,9 +33,7 @@ public sealed class RecordReviewTests : IDisposable
 
         // The answer is written already; the loopback service keeps what comes up next in a bag of its own.
         server.Record().Remove("Bag");
-        DB.Bag.Modify(PropID.Money, 100);
-        game.Wait(1);
-        game.ReleaseTheDownload(server);
+        game.WhileTheDownloadIsOut(server, () => DB.Bag.Modify(PropID.Money, 100));
         game.TakeTheAccount();
         var taken = Gold;
         game.Wait(12);
@@ -55,9 +53,7 @@ public sealed class RecordReviewTests : IDisposable
         server.WithProgress();
         ((JObject)server.Record()["Bag"]!["prop"]!)["BoosterLightningUnlimited"] = 600;
         using var game = TestGame.StartSigningIn(server);
-        DB.Bag.Modify(PropID.BoosterLightningUnlimited, 60);
-        game.Wait(1);
-        game.ReleaseTheDownload(server);
+        game.WhileTheDownloadIsOut(server, () => DB.Bag.Modify(PropID.BoosterLightningUnlimited, 60));
         game.TakeTheAccount();
         var taken = DB.Bag.GetProp(PropID.BoosterLightningUnlimited);
         game.Wait(12);
@@ -94,16 +90,10 @@ public sealed class RecordReviewTests : IDisposable
         server.WithProgress();
         using var game = TestGame.StartSignedIn(server);
         Assert.Equal(1250, Gold);
-        server.Fault = ServerFault.Refuse;
-        DB.Bag.Modify(PropID.Money, 1000);
-        game.Wait(1);
-        game.RestartAfterKill();
-        server.Fault = ServerFault.None;
+        game.LeaveUnsent(server, "kill", () => DB.Bag.Modify(PropID.Money, 1000));
         server.Record()["Bag"]!["prop"]!["Money"] = 1550;
 
-        game.OpenAccount();
-        game.SignIn();
-        game.TakeTheAccount();
+        game.SignInAndTakeTheAccount();
         var taken = Gold;
         game.Wait(12);
 
@@ -123,19 +113,13 @@ public sealed class RecordReviewTests : IDisposable
         server.WithProgress();
         using var game = TestGame.StartSignedIn(server);
         Assert.Equal(1250, Gold);
-        server.Fault = ServerFault.Refuse;
-        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, -50));
-        game.Wait(1);
-        DataCenterLoginMgr.I.SignOut(clear: false);
-        server.Fault = ServerFault.None;
+        game.LeaveUnsent(server, "sign out", () => Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, -50)));
         Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, -100));
         game.Wait(1);
 
         game.OpenAccount();
         game.SignInWhileTheDownloadIsHeld(server);
-        DB.Bag.Modify(PropID.Money, 200);
-        game.Wait(1);
-        game.ReleaseTheDownload(server);
+        game.WhileTheDownloadIsOut(server, () => DB.Bag.Modify(PropID.Money, 200));
         game.TakeTheAccount();
         var taken = Gold;
         game.Wait(12);
@@ -152,9 +136,7 @@ public sealed class RecordReviewTests : IDisposable
     {
         server.WithProgress();
         using var game = TestGame.StartSigningIn(server, stars: 20);
-        DB.User.SumStar += 3;
-        game.Wait(1);
-        game.ReleaseTheDownload(server);
+        game.WhileTheDownloadIsOut(server, () => DB.User.SumStar += 3);
         game.TakeTheAccount();
         var taken = DB.User.SumStar;
         game.Wait(12);
@@ -167,10 +149,7 @@ public sealed class RecordReviewTests : IDisposable
     public void AnUploadRedirectedToAnotherHostIsNotFollowedAndSaysWhy()
     {
         using var elsewhere = new LoopbackServer();
-        using var game = TestGame.StartBlank(server.Setup);
-        AccountPlay.GiveProgress(9, gold: 300);
-        game.OpenAccount();
-        game.SignIn();
+        using var game = TestGame.StartSignedIn(server, levelsCleared: 9, gold: 300);
         game.Wait(1);
         server.Redirects["/data"] = elsewhere.Address + "/data";
         DB.Bag.Modify(PropID.Money, 100);
@@ -193,9 +172,7 @@ public sealed class RecordReviewTests : IDisposable
         server.WithProgress();
         server.Record()["Bag"]!["prop"]!["Money"] = int.MaxValue - 10;
         using var game = TestGame.StartSigningIn(server);
-        DB.Bag.Modify(PropID.Money, 100);
-        game.Wait(1);
-        game.ReleaseTheDownload(server);
+        game.WhileTheDownloadIsOut(server, () => DB.Bag.Modify(PropID.Money, 100));
         game.TakeTheAccount();
         var taken = (DB.User.Maxlv, Gold);
         game.Wait(12);
@@ -218,9 +195,7 @@ public sealed class RecordReviewTests : IDisposable
         AccountPlay.GiveProgress(9, gold: 300);
         DB.Bag.Modify(PropID.Energy, -2);
         game.Wait(1);
-        game.OpenAccount();
-        game.SignIn();
-        game.TakeTheAccount();
+        game.SignInAndTakeTheAccount();
         game.Wait(12);
         var taken = Counts();
 
@@ -249,8 +224,7 @@ public sealed class RecordReviewTests : IDisposable
 
         game.OpenAccount();
         game.SignIn();
-        if (game.CanTap("Online") || game.CanTap("Sure"))
-            game.TakeTheAccount();
+        game.TakeTheAccountIfAsked();
         var taken = Gold;
         game.Wait(12);
 

@@ -164,9 +164,7 @@ public sealed class SignInTests : IDisposable
         game.Find<SceneMainTop>().UpdateData();
         Assert.Equal(("LEVEL 10", "300", "70", ""), Shown());
 
-        Array.ForEach(["Settings", "Account"], game.Tap);
-        game.SignIn();
-        Array.ForEach(["Online", "Sure"], game.Tap);
+        game.TakeTheAccountFromTheSettings();
         game.Wait(1);
         Assert.Equal(("LEVEL 42", "1250", "0", "3"), Shown());
         Assert.True(game.Shows("ButtonPig") && game.Says("Language42"));
@@ -189,8 +187,7 @@ public sealed class SignInTests : IDisposable
     {
         using var game = TestGame.Start(levelsCleared: 9, gold: 300, setup: server.Setup);
         game.TapThrough(() => game.IsAtHome);
-        Array.ForEach(["Settings", "Account"], game.Tap);
-        game.SignIn();
+        game.SignInFromTheSettings();
         game.Wait(1);
         Assert.Contains("Activity", server.Record());
 

@@ -15,13 +15,7 @@ public sealed class TakenDayTests : IDisposable
     [Fact]
     public void TakingAnAccountWhoseDayIsOverGivesTodaysAdsAsARestartDoes()
     {
-        using (var elsewhere = TestGame.Start(levelsCleared: 45, gold: 4321, setup: server.Setup, arrange: () => StoreScenes.PutOnHome()))
-        {
-            elsewhere.Wait(1);
-            Array.ForEach(["Settings", "Account"], elsewhere.Tap);
-            elsewhere.SignIn();
-            elsewhere.Wait(12);
-        }
+        TestGame.PlayOnAnotherDevice(server);
 
         // Yesterday's ads, all watched.
         var user = server.Record()["User"]!;
@@ -30,16 +24,7 @@ public sealed class TakenDayTests : IDisposable
         var asTaken = new StoredRecord();
         using var game = TestGame.Start(levelsCleared: 9, gold: 300, setup: server.Setup with { AtLaunch = asTaken.Follow });
         game.Wait(2);
-        game.TapThrough(() => game.IsAtHome);
-        Array.ForEach(["Settings", "Account"], game.Tap);
-        game.SignIn();
-        Array.ForEach(["Online", "Sure"], game.Tap);
-        game.WaitForScreen();
-        for (var tries = 0; tries < 4 && (game.Shows<InitUserDetailInfoSet>() || game.Shows<SettingsControl>()); tries++)
-        {
-            game.Tap("Close");
-            game.Wait(1);
-        }
+        game.TakeTheAccountFromHome();
 
         var taken = Look(game);
         game.Restart(asTaken.PutBack);

@@ -14,11 +14,7 @@ public sealed class TakingARecordTests : IDisposable
     {
         server.WithProgress();
         using var game = TestGame.StartSignedIn(server);
-        server.Fault = ServerFault.Refuse;
-        DB.Bag.Modify(PropID.Money, 1000);
-        game.Wait(1);
-        game.RestartAfterKill();
-        server.Fault = ServerFault.None;
+        game.LeaveUnsent(server, "kill", () => DB.Bag.Modify(PropID.Money, 1000));
 
         game.OpenAccount();
         game.SignInWhileTheDownloadIsHeld(server);
@@ -116,9 +112,7 @@ public sealed class TakingARecordTests : IDisposable
 
         game.OpenAccount();
         game.SignInWhileTheDownloadIsHeld(server);
-        DB.Bag.Modify(PropID.Money, 50);
-        game.Wait(1);
-        game.ReleaseTheDownload(server);
+        game.WhileTheDownloadIsOut(server, () => DB.Bag.Modify(PropID.Money, 50));
         Array.ForEach(["Online", "Sure"], game.Tap);
         game.Wait(12);
 
@@ -134,9 +128,7 @@ public sealed class TakingARecordTests : IDisposable
         if (chest != null)
             server.Record()["Chest"] = JObject.Parse(chest);
         using var game = TestGame.Start(levelsCleared: 9, gold: 300, setup: server.Setup, arrange: () => StoreScenes.PutOnHome(201));
-        Array.ForEach(["Settings", "Account"], game.Tap);
-        game.SignIn();
-        Array.ForEach(["Online", "Sure"], game.Tap);
+        game.TakeTheAccountFromTheSettings();
         game.Wait(1);
         var taken = (ChestCaption(game), DB.Chest.IdLv, game.Shows<RewardItem>());
 
@@ -194,9 +186,7 @@ public sealed class TakingARecordTests : IDisposable
             """);
         server.Publish("Json100/cfgModelChest.json", """[{"id": 2, "completedNum": 500, "rewards": "0|120"}]""");
         using var game = TestGame.Start(levelsCleared: 9, gold: 300, setup: server.Setup, arrange: () => StoreScenes.PutOnHome(201));
-        Array.ForEach(["Settings", "Account"], game.Tap);
-        game.SignIn();
-        Array.ForEach(["Online", "Sure"], game.Tap);
+        game.TakeTheAccountFromTheSettings();
         game.Wait(1);
         var taken = (StarChestCaption(game), DB.UserBehavior.ReviveLevel);
 
@@ -234,6 +224,14 @@ internal static class HeldDownload
             server.Release();
             game.WaitsForNetwork = true;
             game.Wait(1);
+        }
+
+        /// <summary>Plays on for a second while the download is out, after which it answers.</summary>
+        public void WhileTheDownloadIsOut(LoopbackServer server, Action play)
+        {
+            play();
+            game.Wait(1);
+            game.ReleaseTheDownload(server);
         }
 
         /// <summary>
