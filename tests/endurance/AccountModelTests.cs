@@ -273,8 +273,9 @@ public sealed class AccountModelTests : IDisposable
 
     private void Hold()
     {
+        // A sign-in's download is held; the reads of the account before an upload or a take answer as they come.
         model.Held = true;
-        server.Hold(request => request.Method == "GET");
+        server.Hold(request => request.Method == "GET" && model.Phase == Phase.Downloading);
     }
 
     private void SignIn()

@@ -330,8 +330,9 @@ public sealed class ChosenRecordModelTests : IDisposable
 
     private void Hold()
     {
+        // A sign-in's download is held; the reads of the account before an upload or a take answer as they come.
         held = true;
-        server.Hold(request => request.Method == "GET");
+        server.Hold(request => request.Method == "GET" && phase == Phase.Downloading);
     }
 
     private void SignIn()
@@ -450,8 +451,9 @@ public sealed class ChosenRecordModelTests : IDisposable
     {
         Leaving();
         phase = Phase.SignedOut;
+        // A cleared record gets today's ads at once, as a start gives them.
         if (clear)
-            device = fresh;
+            device = fresh with { AdDay = NextReset, AdsLeft = cf_const.hintAdNum };
         DataCenterLoginMgr.I.SignOut(clear);
     }
 

@@ -8,8 +8,9 @@ namespace Zephyrine.Tests;
 /// anything else to happen first, beside a model that knows only what each side must hold. Gold and hints are amounts: won
 /// or spent while signed in to an account, or while its sign-in is under way, they reach that account once, however the
 /// sign-in ends; taken, an account's record comes to the device whole; kept, the device's record goes to the account whole.
-/// Each account is also played on another device whenever this one is signed out of it. Levels are only cleared where
-/// both sides stand at the same level.
+/// Each account is also played on another device, whether or not this one is signed in to it: what the other wins is an
+/// amount on the account, which this device takes with its next upload, or with a take that reads the account afresh.
+/// Levels are only cleared where both sides stand at the same level.
 /// </summary>
 public sealed class SlowDownloadModelTests : IDisposable
 {
@@ -38,6 +39,13 @@ public sealed class SlowDownloadModelTests : IDisposable
 
     /// <summary>Downloads kept back for a sign-in that has ended since, which must be dropped when they answer.</summary>
     private int stale;
+
+    /// <summary>
+    /// What the other device won on the account signed in to since this one last read it; and whether this one has since
+    /// sent a change of its own, before which it reads the account and so must take that.
+    /// </summary>
+    private Dictionary<string, int> unseen = NoCounts();
+    private bool sentSince;
 
     public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 40 : 6);
 
@@ -75,10 +83,11 @@ public sealed class SlowDownloadModelTests : IDisposable
             ("kill", () => Restart(game.RestartAfterKill)),
             ("win gold and kill a frame later", () => { Change("Money", 10 * random.Next(1, 50)); Restart(game.RestartAfterKill); }),
             ("restart", () => Restart(() => game.Restart())),
-            ("refuse", () => server.Fault = ServerFault.Refuse),
-            ("lose the answers", () => server.Fault = ServerFault.LoseAnswer),
-            ("answer well", () => server.Fault = ServerFault.None),
-            ("answer well", () => server.Fault = ServerFault.None),
+            ("refuse", () => Strike(ServerFault.Refuse)),
+            ("lose the answers", () => Strike(ServerFault.LoseAnswer)),
+            ("lose the uploads' answers", () => Strike(ServerFault.LoseAnswer, uploadsOnly: true)),
+            ("answer well", () => Strike(ServerFault.None)),
+            ("answer well", () => Strike(ServerFault.None)),
         };
         if (device.Counts["Money"] >= 50 && (user == null || accounts[user].Counts["Money"] >= 50))
             choices.Add(("spend gold", () => Change("Money", -50)));
@@ -96,13 +105,15 @@ public sealed class SlowDownloadModelTests : IDisposable
             choices.AddRange([("sign out", () => SignOut(clear: false)), ("sign out and clear", () => SignOut(clear: true))]);
         if (phase == Phase.SignedIn)
             choices.AddRange(Users.Where(name => name != user).Select(name => ($"play {name} on another device", (Action)(() => PlayElsewhere(name)))));
+        if (phase != Phase.SignedOut)
+            choices.AddRange(Enumerable.Repeat(("play this account on another signed-in device", (Action)PlayAlongside), 2));
         if (phase == Phase.Choosing)
             choices.AddRange([("take the account", () => Choose(take: true)), ("keep the device", () => Choose(take: false)), ("close", Close)]);
         if (held > 0)
             choices.AddRange([("answer the downloads", Release), ("answer the downloads", Release)]);
 
         var (name, act) = choices[random.Next(choices.Count)];
-        steps.Add($"{name} ({phase}{(user == null ? "" : " " + user)}, fault {server.Fault}{(held > 0 ? $", {held} held" : "")})");
+        steps.Add($"{name} ({phase}{(user == null ? "" : " " + user)}, fault {server.Fault}{(server.FaultMethod is { } method ? " on " + method : "")}{(held > 0 ? $", {held} held" : "")})");
         act();
         game.Wait(0.5);
 
@@ -116,6 +127,7 @@ public sealed class SlowDownloadModelTests : IDisposable
         device.Counts[count] += amount;
         if (user != null)
             accounts[user].Counts[count] += amount;
+        sentSince |= user != null && unseen.Values.Any(won => won != 0);
         Spending.OnItsOwn(() => DB.Bag.Modify(Enum.Parse<PropID>(count), amount));
         game.Step();
     }
@@ -140,10 +152,34 @@ public sealed class SlowDownloadModelTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// The other device wins on the account that this one is signed in to, or signing in to, while this one's uploads and
+    /// downloads may be on their way.
+    /// </summary>
+    private void PlayAlongside()
+    {
+        var before = accounts[user!].Copy();
+        PlayElsewhere(user!);
+        foreach (var count in Counts)
+            unseen[count] += accounts[user!].Counts[count] - before.Counts[count];
+    }
+
+    private void Strike(ServerFault fault, bool uploadsOnly = false) =>
+        (server.Fault, server.FaultMethod, server.FaultPath) = (fault, uploadsOnly ? "POST" : null, uploadsOnly ? "/data" : null);
+
+    private static Dictionary<string, int> NoCounts() => Counts.ToDictionary(count => count, _ => 0);
+
+    // The device's side moved by what the other device won, as it is once this one has read the account.
+    private Side WithUnseen(Side side) => side with { Counts = side.Counts.ToDictionary(pair => pair.Key, pair => pair.Value + unseen[pair.Key]) };
+
+    // A download fails, rather than only the uploads.
+    private bool DownloadsFail => server.Fault != ServerFault.None && server.FaultMethod == null;
+
     private void SignIn(string name)
     {
         server.User = new() { UserId = name, DisplayName = "Player " + name, ProviderId = "provider", ExternalId = "player-" + name };
-        var failed = server.Fault != ServerFault.None;
+        (unseen, sentSince) = (NoCounts(), false);
+        var failed = DownloadsFail;
         var hold = !failed && random.Next(2) == 0;
         if (hold && heldUser != name)
         {
@@ -209,7 +245,7 @@ public sealed class SlowDownloadModelTests : IDisposable
         else if (device.Levels == 0)
         {
             steps.Add("  the account is taken unasked");
-            Take();
+            Take(afresh: false);
         }
         else
         {
@@ -218,19 +254,32 @@ public sealed class SlowDownloadModelTests : IDisposable
         }
     }
 
-    private void Take()
+    /// <summary>
+    /// The account as downloaded, or <paramref name="afresh"/> as it stands when the player takes it, which comes to the
+    /// device unless that read fails: then what the other device won since the download comes with the next upload.
+    /// </summary>
+    private void Take(bool afresh)
     {
-        device = accounts[user!].Copy();
+        var taken = afresh && !DownloadsFail;
+        device = taken ? accounts[user!].Copy() : accounts[user!].Copy() with
+        {
+            Counts = accounts[user!].Counts.ToDictionary(pair => pair.Key, pair => pair.Value - unseen[pair.Key]),
+        };
+        if (taken)
+            (unseen, sentSince) = (NoCounts(), false);
         phase = Phase.SignedIn;
     }
 
     private void Choose(bool take)
     {
         if (take)
-            Take();
+            Take(afresh: true);
         else
         {
-            accounts[user!] = device.Copy();
+            // The device's record goes up over the account as it then stands: what the other device won since the download
+            // is still won, and the device takes it before the record goes up.
+            accounts[user!] = WithUnseen(device);
+            sentSince = unseen.Values.Any(won => won != 0);
             phase = Phase.SignedIn;
         }
 
@@ -266,6 +315,10 @@ public sealed class SlowDownloadModelTests : IDisposable
 
     private void Check()
     {
+        // The device may or may not have read the account yet, but takes all that the other device won or none of it.
+        TakeUnseenIfRead();
+        if (phase == Phase.SignedOut)
+            (unseen, sentSince) = (NoCounts(), false);
         Assert.True(device.ToString() == Side.OnTheDevice().ToString(),
             $"The device holds {Side.OnTheDevice()}, the model {device}; the accounts hold "
             + string.Join("; ", Users.Select(name => $"{name}: {Side.Of(server.Record(name))} (the model {accounts[name]})")));
@@ -282,6 +335,18 @@ public sealed class SlowDownloadModelTests : IDisposable
         }
 
         Assert.Equal(expected, Side.Of(server.Record(user)).ToString());
+
+        // The account holds this device's change, which went up after a read of the account: the device took what it read.
+        TakeUnseenIfRead();
+        Assert.False(sentSince, $"The account holds {expected}, the device {Side.OnTheDevice()}: it did not take what it read.");
+    }
+
+    private void TakeUnseenIfRead()
+    {
+        if (unseen.Values.All(won => won == 0) || WithUnseen(device).ToString() != Side.OnTheDevice().ToString())
+            return;
+        device = WithUnseen(device);
+        (unseen, sentSince) = (NoCounts(), false);
     }
 
     private enum Phase { SignedOut, Downloading, Choosing, SignedIn }

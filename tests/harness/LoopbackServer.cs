@@ -53,6 +53,9 @@ public sealed partial class LoopbackServer : IDisposable
     /// <summary>The one path that <see cref="Fault"/> strikes; every path while it is null.</summary>
     public string? FaultPath { get; set; }
 
+    /// <summary>The one method that <see cref="Fault"/> strikes ("POST": the uploads alone); every method while it is null.</summary>
+    public string? FaultMethod { get; set; }
+
     /// <summary>Paths that answer with a redirect to another address.</summary>
     public ConcurrentDictionary<string, string> Redirects { get; } = new();
 
@@ -106,7 +109,7 @@ public sealed partial class LoopbackServer : IDisposable
         var stream = connection.GetStream();
         var request = await Read(stream);
         requests.Enqueue(request);
-        var fault = FaultPath == null || FaultPath == request.Path ? Fault : ServerFault.None;
+        var fault = (FaultPath ?? request.Path) == request.Path && (FaultMethod ?? request.Method) == request.Method ? Fault : ServerFault.None;
         var answer = fault is ServerFault.Drop or ServerFault.DropOrReset ? null : Respond(request, fault);
         if (held?.Invoke(request) ?? true)
             await (hold?.Task ?? Task.CompletedTask);

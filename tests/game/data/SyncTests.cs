@@ -46,7 +46,7 @@ public sealed class SyncTests : IDisposable
     {
         if (fault == ServerFault.Drop)
             game.ExpectError("Request Finished with Error!");
-        server.Fault = fault;
+        (server.Fault, server.FaultMethod) = (fault, "POST");
         SignIn();
         DB.User.Maxlv = 1;
         game.Wait(1);
@@ -70,7 +70,7 @@ public sealed class SyncTests : IDisposable
     [Fact]
     public void What_was_unsent_at_a_kill_goes_out_when_the_same_user_is_back()
     {
-        server.Fault = ServerFault.Refuse;
+        (server.Fault, server.FaultMethod) = (ServerFault.Refuse, "POST");
         SignIn();
         DB.User.Maxlv = 7;
         game.Wait(1);
@@ -85,7 +85,8 @@ public sealed class SyncTests : IDisposable
         game.Wait(1);
 
         Assert.Equal(Json.Write(new { User = new { sumStar = 1, batches = Held(1) } }), Json.Write(server.Record("other")));
-        Assert.Equal(Json.Write(new { User = new { maxlv = 7, batches = Held(2), sumStar = 2 } }), Json.Write(server.Record()));
+        // The star won while signed in to this account is an amount on it, as much as it moved the device's count.
+        Assert.Equal(Json.Write(new { User = new { maxlv = 7, batches = Held(2), sumStar = 1 } }), Json.Write(server.Record()));
     }
 
     [Fact]
@@ -110,7 +111,7 @@ public sealed class SyncTests : IDisposable
     [Fact]
     public void A_queue_that_was_stopped_while_waiting_starts_again()
     {
-        server.Fault = ServerFault.Refuse;
+        (server.Fault, server.FaultMethod) = (ServerFault.Refuse, "POST");
         SignIn();
         DB.User.Maxlv = 7;
         game.Wait(1);
@@ -118,8 +119,9 @@ public sealed class SyncTests : IDisposable
         game.Wait(15);
         Assert.Single(server.Uploads);
 
+        // The account is read first, and the batch goes up when that answers.
         DataManager.I.DequeueEanble();
-        game.Step();
+        game.Step(2);
         Assert.Equal(2, server.Uploads.Count);
     }
 

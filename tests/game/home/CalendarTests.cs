@@ -178,7 +178,7 @@ public class CalendarTests
     {
         using var game = Open(won: [1, 2, 3, 4, 5]);
         DB.User.SetCalendarChallengeBoxState("2027_3", "2|0|0");
-        DataCenterLoginMgr.I.UpdateDataAll(taken: true);
+        DataCenterLoginMgr.I.UpdateDataAll();
 
         // A record taken builds the home screen again, on its first tab.
         game.Wait(1);

@@ -27,23 +27,69 @@ public sealed partial class AssembleDB<T>
             server = [];
         }
 
-        // The changes still gathering for the next batch are the newest of all. An amount moves the account's count as the
-        // changes queued without a note (a record kept whole) leave it, and not as another amount of the same count does.
+        // The changes still gathering for the next batch are the newest of all.
         ClampCounts(server);
-        var account = (JObject)server.DeepClone();
         var settled = taken ? new Dictionary<string, JToken>() : null;
-        foreach (var (key, value) in Pending)
-        {
-            if (!LaidOver(account, key, value, settled, out var laid))
-                continue;
+        foreach (var (key, laid) in Laid(server, Pending, settled))
             LayOver(server, key, laid);
-            if (!_bases.ContainsKey(key))
-                LayOver(account, key, laid);
-        }
 
         foreach (var (key, held) in settled ?? [])
             _bases[key] = held;
         return Json.Write(server);
+    }
+
+    /// <summary>
+    /// Each pair that is laid over the account's copy of this store, in turn, as what it is laid over as. An amount moves the
+    /// account's count as the pairs before it without a note (a record kept whole) leave it, and not as another amount of the
+    /// same count does.
+    /// </summary>
+    private List<(string Key, JToken Laid)> Laid(JObject server, IEnumerable<KeyValuePair<string, object?>> pairs, Dictionary<string, JToken>? settled)
+    {
+        var account = (JObject)server.DeepClone();
+        var laid = new List<(string, JToken)>();
+        foreach (var (key, value) in pairs)
+        {
+            if (!LaidOver(account, key, value, settled, out var each))
+                continue;
+            laid.Add((key, each));
+            if (!_bases.ContainsKey(key))
+                LayOver(account, key, each);
+        }
+
+        return laid;
+    }
+
+    public override bool TakeWhatMovedOn(string sbody) => !_bOpenDequeue && !Pending.Any() && TakeAsItStands(sbody);
+
+    /// <summary>
+    /// Brings the device to the account's copy of this store as it stands now, with everything still queued laid over it, as
+    /// a take does, where the account came to hold something else meanwhile (played on another device). A field that the
+    /// account does not hold has not moved: nothing has put it there yet. True if anything was taken.
+    /// </summary>
+    private bool TakeAsItStands(string sbody)
+    {
+        var account = Json.TryRead<JToken>(sbody, out var json) && LosslessJson.Members(json) is { } members ? members : [];
+        var now = Json.Read<T>(GetRemoteDataToString(sbody, taken: false))!;
+        var moved = _dict_type.Values.Where(each => each.IsUploaded && account[each.Name] is { Type: not JTokenType.Null }
+            && !JToken.DeepEquals(JsonOf(each.Get(now)), JsonOf(each.Get(Data)))).ToList();
+        if (moved.Count == 0)
+            return false;
+
+        Log.Info($"The account's {sDBName} moved on elsewhere ({string.Join(", ", moved.Select(each => each.Name))}); the device takes it.");
+        var taken = Json.Read<T>(GetRemoteDataToString(sbody, taken: true))!;
+        moved.ForEach(each => each.Copy(taken, Data));
+        WriteLocalData();
+        ReadLocalData();
+        SettleBases();
+        return true;
+    }
+
+    /// <summary>A batch as it goes up: each change laid over the account's copy of this store as a take lays it.</summary>
+    private DataInfo LaidOver(string sbody, DataInfo batch)
+    {
+        var server = Json.TryRead<JToken>(sbody, out var json) && LosslessJson.Members(json) is { } members ? members : [];
+        ClampCounts(server);
+        return new() { data = Laid(server, batch.data!, null).ToDictionary(pair => pair.Key, pair => (object?)pair.Laid), number = batch.number };
     }
 
     public override void ReadRemoteData(string sbody) => SetData(Json.Read<T>(GetRemoteDataToString(sbody, taken: true))!);

@@ -19,6 +19,8 @@ public sealed partial class AssembleDB<T>
     private HttpRequest? _curRequest;
     private Routine? _curCoroutine;
 
+    public override int ReadsSent { get; protected set; }
+
     private string QueueKey => $"DispatchQueueStorage.{_sUserId}.{sDBName}";
 
     private string NumberKey => $"DispatchQueueNumber.{_sUserId}.{sDBName}";
@@ -150,11 +152,40 @@ public sealed partial class AssembleDB<T>
         if (!_bOpenDequeue)
             return;
 
+        // The account is read first: a batch whose answer was lost leaves the queue, and the next goes up laid over the
+        // account as it stands, which another device may have moved on.
         var queue = _queue_dispatch;
+        _CurDispatch = null;
+        ReadsSent++;
+        if (_open == queue[0])
+            _open = null;
+        _curRequest = _pDispatch.Read(record => OnRead(queue, record));
+    }
+
+    private void OnRead(List<DataInfo> queue, Dictionary<string, object?>? record)
+    {
+        _curRequest = null;
+        if (queue != _queue_dispatch || queue.Count == 0)
+        {
+            _Dequeue();
+            return;
+        }
+
+        if (record == null)
+        {
+            _curCoroutine = DelayCallBack.Start(RetrySeconds, _Dequeue);
+            return;
+        }
+
+        var sbody = DataManager.StoreOf(record, sDBName);
+        if (TakeAsItStands(sbody))
+            _pDispatch.TookWhatMovedOn();
+
+        // A batch that the account held already may have left the queue, and the one that goes up now takes no more.
         _CurDispatch = queue[0];
         if (_open == _CurDispatch)
             _open = null;
-        _curRequest = _pDispatch.Post(sDBName, _CurDispatch, accepted => OnAnswer(queue, accepted));
+        _curRequest = _pDispatch.Post(sDBName, LaidOver(sbody, _CurDispatch), accepted => OnAnswer(queue, accepted));
     }
 
     private void OnAnswer(List<DataInfo> queue, bool accepted)

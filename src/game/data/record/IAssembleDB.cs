@@ -69,6 +69,16 @@ public abstract class IAssembleDB(string name)
     /// </summary>
     public abstract void ForgetHeld(string sbody);
 
+    /// <summary>
+    /// Brings the device to the account's JSON of this store as a take does, where the account came to hold something else
+    /// (played on another device); not while anything is queued, since the queue reads the account itself before it goes
+    /// up. True if it did.
+    /// </summary>
+    public abstract bool TakeWhatMovedOn(string sbody);
+
+    /// <summary>How many reads of the account the queue has sent, each before a batch: a record read before one may be older.</summary>
+    public abstract int ReadsSent { get; protected set; }
+
     /// <summary>Starts sending the upload queue, unless that is under way.</summary>
     public abstract void DequeueEanble();
 

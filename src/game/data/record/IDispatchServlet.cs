@@ -27,6 +27,15 @@ public abstract class IDispatchServlet
         return binder.Data;
     }
 
+    /// <summary>
+    /// Reads the account's record before a batch goes up, as a sign-in downloads it: each store's JSON by its name, or null on
+    /// any failure, and null too for an answer that comes after the sign-in it was asked for.
+    /// </summary>
+    public abstract HttpRequest? Read(Action<Dictionary<string, object?>?> cb_finish);
+
+    /// <summary>A store took what the account came to hold elsewhere: whatever shows the record hears it, as after a take.</summary>
+    public abstract void TookWhatMovedOn();
+
     /// <summary>Sends one batch of a store, and tells later whether the server accepted it.</summary>
     public abstract HttpRequest? Post(string dbname, DataInfo info, Action<bool> cb_finish);
 }

@@ -136,7 +136,7 @@ public sealed class DataManager : IDispatchServlet
         var request = HttpManager.Post(
             urlHot,
             "The account's upload",
-            (request, response) => cb_finish(StillAsked(asked, "The account's upload") && Accepted(request, response, record: false) != null));
+            (request, response) => cb_finish(StillAsked(asked, "The account's upload") && Accepted(request, response, "upload") != null));
         request.SetBody(sbody);
         return SendAuthorised(request, () => cb_finish(false));
     }
@@ -145,13 +145,44 @@ public sealed class DataManager : IDispatchServlet
     /// Downloads the record: each store's JSON by its name, or null on any failure. An answer that comes after the player
     /// signed out, or after a newer sign-in began, is dropped without a call.
     /// </summary>
-    public void HttpGet(Action<Dictionary<string, object?>?> cb_finish)
+    public void HttpGet(Action<Dictionary<string, object?>?> cb_finish) => Download("download", cb_finish, late: null, noting: true);
+
+    /// <summary>
+    /// Reads the account again after a take, and each store with nothing queued takes what moved on elsewhere since the
+    /// sign-in's download, unless its queue read the account since this was asked: that record may be the newer. Its counts
+    /// below zero were noted with the sign-in's download.
+    /// </summary>
+    public void TakeWhatMovedOn()
+    {
+        var reads = DictCls.ToDictionary(pair => pair.Key, pair => pair.Value.ReadsSent);
+        Download("download", data =>
+        {
+            var took = false;
+            if (data != null)
+                ForEachStore(binder => took |= binder.ReadsSent == reads[binder.sDBName] && binder.TakeWhatMovedOn(StoreOf(data, binder.sDBName)));
+            if (took)
+                TookWhatMovedOn();
+        }, late: null, noting: false);
+    }
+
+    /// <summary>A store's JSON in a downloaded record; a store that the record lacks is an empty one.</summary>
+    public static string StoreOf(Dictionary<string, object?> data, string name) =>
+        data.GetValueOrDefault(name) is { } copy ? Json.Write(copy) : "{}";
+
+    public override HttpRequest? Read(Action<Dictionary<string, object?>?> cb_finish) =>
+        Download("download before an upload", cb_finish, late: () => cb_finish(null), noting: false);
+
+    public override void TookWhatMovedOn() => DataCenterLoginMgr.I.UpdateDataAll();
+
+    private HttpRequest? Download(string what, Action<Dictionary<string, object?>?> cb_finish, Action? late, bool noting)
     {
         var asked = Session;
-        SendAuthorised(HttpManager.Get(urlHot, "The account's download", (request, response) =>
+        return SendAuthorised(HttpManager.Get(urlHot, $"The account's {what}", (request, response) =>
         {
-            if (StillAsked(asked, "The account's download"))
-                cb_finish(Delivered(NotingDebts(Accepted(request, response, record: true)?.data)));
+            if (StillAsked(asked, $"The account's {what}"))
+                cb_finish(Delivered(noting ? NotingDebts(Accepted(request, response, what)?.data) : Accepted(request, response, what)?.data));
+            else
+                late?.Invoke();
         }), () => cb_finish(null));
     }
 
@@ -194,12 +225,12 @@ public sealed class DataManager : IDispatchServlet
     /// The answer when the service accepted the request, and for a download sent a record that can be taken; otherwise null,
     /// with one line in the log that says why. Repeats of the same refusal are counted, not written again.
     /// </summary>
-    private DataInfo? Accepted(HttpRequest request, HttpResponse? response, bool record)
+    private DataInfo? Accepted(HttpRequest request, HttpResponse? response, string what)
     {
         // A failed request has its line already.
         if (response == null)
             return null;
-        if (Refusal(response.Text, record, out var info) is { } refusal)
+        if (Refusal(response.Text, what, out var info) is { } refusal)
         {
             // A record that would lose data is an error of the service's; an answer that is not one is an outage.
             RequestFailures.Failed(request, info == null ? LogKind.Warning : LogKind.Error, refusal);
@@ -210,9 +241,9 @@ public sealed class DataManager : IDispatchServlet
         return info;
     }
 
-    private string? Refusal(string text, bool record, out DataInfo? info)
+    private string? Refusal(string text, string what, out DataInfo? info)
     {
-        var what = record ? "download" : "upload";
+        var record = what != "upload";
         info = null;
         if (!Json.TryRead<JObject>(text, out var answer))
             return $"The account's {what} is refused: the answer is not JSON, or was cut off.";
@@ -223,7 +254,7 @@ public sealed class DataManager : IDispatchServlet
         if (CodeOf(answer["code"]) != DataInfo.Success)
             return $"The account's {what} is refused: the service answered with the code {answer["code"] ?? "(none)"}.";
         if (record && answer["data"] is not JObject)
-            return $"The account's download is refused: its data is {answer["data"]?.Type.ToString().ToLowerInvariant() ?? "missing"}, not a record.";
+            return $"The account's {what} is refused: its data is {answer["data"]?.Type.ToString().ToLowerInvariant() ?? "missing"}, not a record.";
         if (!Json.TryRead(Json.Write(answer), out info))
             return $"The account's {what} is refused: the answer does not read as the service's.";
         return record ? Unfit(info.data!) : null;

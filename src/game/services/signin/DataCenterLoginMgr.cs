@@ -58,14 +58,11 @@ public sealed class DataCenterLoginMgr
 
         DataManager.I.InitLocalDataAll();
         DataManager.I.DelLocalDataAll();
-        UpdateDataAll(taken: false);
+        UpdateDataAll();
     }
 
-    /// <summary>
-    /// Refreshes everything that shows the record, after it was replaced: <paramref name="taken"/> from the account, or else
-    /// cleared.
-    /// </summary>
-    public void UpdateDataAll(bool taken)
+    /// <summary>Refreshes everything that shows the record, after it was replaced: taken from the account, or cleared.</summary>
+    public void UpdateDataAll()
     {
         // The tables are read for this record as a start reads them, and the level tables of its segment again: a start
         // reads those only because it holds none yet.
@@ -80,9 +77,9 @@ public sealed class DataCenterLoginMgr
         AchiveMgr.I.AddTaskReachCount(AchieveType.MaxLevel, DB.User.Maxlv, true);
         AchiveMgr.I.InitDatas();
 
-        // A start refills the day's allowances once it arrives, so a record taken whose day is over gets today's too.
-        if (taken)
-            Global.ResetAdNum();
+        // A start refills the day's allowances once it arrives, so a record taken whose day is over gets today's too, and
+        // a cleared one, which has none, gets them at once.
+        Global.ResetAdNum();
         DispatcherMgr.Emit("Update_UserData");
         DispatcherMgr.Emit("Update_Account");
         DispatcherMgr.Emit("Update_User_Name");

@@ -38,8 +38,7 @@ public sealed class LoginFinishListen : Component
         // A store that the account lacks, or holds as null, is its defaults, with what is queued laid over them as well.
         foreach (var (name, binder) in DataManager.I.DictCls)
         {
-            var stored = data.GetValueOrDefault(name) is { } copy ? Json.Write(copy) : "{}";
-            _dict_cls[name] = Json.Read(binder.GetRemoteDataToString(stored, taken), binder.GetClsType())!;
+            _dict_cls[name] = Json.Read(binder.GetRemoteDataToString(DataManager.StoreOf(data, name), taken), binder.GetClsType())!;
         }
     }
 
@@ -62,7 +61,7 @@ public sealed class LoginFinishListen : Component
         MDebug.Log("=====================func_update_data");
         DB.Account.RefreshAccount();
         DataManager.I.RecordTaken();
-        DataCenterLoginMgr.I.UpdateDataAll(taken: true);
+        DataCenterLoginMgr.I.UpdateDataAll();
     }
 
     private void LetPlayerChoose(Dictionary<string, object?> data)
@@ -77,10 +76,18 @@ public sealed class LoginFinishListen : Component
             if (session != DataManager.I.Session)
                 Logs.Warning("A record was chosen for a sign-in that has ended; the choice is dropped.");
             else if (serverChosen)
-                TakeServerRecord(data);
+                TakeAfresh(data);
             else
                 KeepLocalRecord(data);
         };
+    }
+
+    // The account may have moved on while the player chose, played on another device: the record shown is taken at once,
+    // and the account is read again for what moved on since.
+    private void TakeAfresh(Dictionary<string, object?> shown)
+    {
+        TakeServerRecord(shown);
+        DataManager.I.TakeWhatMovedOn();
     }
 
     private T Copy<T>() => (T)_dict_cls[typeof(T).Name];

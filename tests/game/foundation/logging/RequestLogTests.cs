@@ -29,7 +29,8 @@ public sealed partial class RequestLogTests : IDisposable
         var text = LoggingTests.ClosedLogFile();
         var lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.True(lines.Length <= 62 && text.Length < 16 << 10, $"An hour of outage wrote {text.Length} bytes.");
-        Assert.All(lines, line => Assert.Matches(@"^\(.*\) \[Error]\[:Engine] The account's upload failed: Request Finished with Error! ", line));
+        // Each batch reads the account before it goes up, and in an outage that read is what fails.
+        Assert.All(lines, line => Assert.Matches(@"^\(.*\) \[Error]\[:Engine] The account's download before an upload failed: Request Finished with Error! ", line));
         var counts = lines.Select(line => Summary().Match(line)).Where(match => match.Success).ToList();
         Assert.Equal(lines.Length - 1, counts.Count);
         Assert.Equal(failed, 1 + counts.Sum(match => int.Parse(match.Groups[1].Value)));

@@ -63,7 +63,7 @@ public sealed class LostUploadAnswerTests : IDisposable
         {
             // A connection cut off is an error of the network's, which the game logs as such.
             game.ExpectError("Request Finished with Error!");
-            server.Fault = ServerFault.LoseAnswer;
+            (server.Fault, server.FaultMethod) = (ServerFault.LoseAnswer, "POST");
         }
 
         change();

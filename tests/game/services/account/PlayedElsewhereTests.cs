@@ -167,7 +167,7 @@ public sealed class PlayedElsewhereTests : IDisposable
     {
         server.WithProgress();
         var game = TestGame.StartSignedIn(server, levelsCleared: 9, gold: 300);
-        server.Fault = ServerFault.LoseAnswer;
+        (server.Fault, server.FaultMethod) = (ServerFault.LoseAnswer, "POST");
         game.AllowError("Request Finished with Error!");
         Array.ForEach(["Local", "Sure"], game.Tap);
         game.Wait(1);

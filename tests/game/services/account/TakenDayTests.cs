@@ -1,6 +1,6 @@
 namespace Zephyrine.Tests;
 
-/// <summary>An account whose day of ads is over when it is taken.</summary>
+/// <summary>An account whose day of ads is over when it is taken, and a record cleared by a sign-out.</summary>
 public sealed class TakenDayTests : IDisposable
 {
     private readonly LoopbackServer server = new();
@@ -32,6 +32,30 @@ public sealed class TakenDayTests : IDisposable
 
         Assert.True(taken == restarted, $"After the take: {taken}\nafter a restart: {restarted}");
     }
+
+    /// <summary>
+    /// A sign-out that clears the device leaves a blank record, to which a start gives today's ads; so must the sign-out,
+    /// and not only once the next level starts.
+    /// </summary>
+    [Fact]
+    public void ASignOutThatClearsGivesTodaysAdsAsARestartDoes()
+    {
+        using var game = TestGame.Start(levelsCleared: 9, gold: 300, setup: server.Setup);
+        game.Wait(2);
+        game.TapThrough(() => game.IsAtHome);
+        Array.ForEach(["Settings", "Account"], game.Tap);
+        game.SignIn();
+        game.Wait(2);
+        DataCenterLoginMgr.I.SignOut(clear: true);
+        var cleared = Ads();
+        game.Restart();
+        game.Wait(5);
+
+        Assert.Equal(Ads(), cleared);
+    }
+
+    private static string Ads() => $"next reset {DB.User.AdNumResetTime}, free gold {DB.User.SurFreeGoldNum}, "
+        + $"hint ads {DB.User.SurHintAdNum}, revive ads {DB.User.SurReviveAdNum}, refresh ads {DB.User.SurRefreshAdNum}";
 
     private static string Look(TestGame game)
     {
