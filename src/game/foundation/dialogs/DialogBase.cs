@@ -103,6 +103,9 @@ public class DialogBase : Component
         covered.Alpha = 0;
     }
 
+    /// <summary>The panel beneath may still be dropping in, its fade due to show it again.</summary>
+    protected override void OnLateFrame() => covered?.Alpha = 0;
+
     private void Uncover() => Slot.Take(ref covered).IfAlive()?.Alpha = 1;
 
     private static int LayerOf(SceneObject node) =>
