@@ -52,7 +52,8 @@ public partial class GalleryTests
         var textSpills = from spill in TextSpills()
                          select $"{picture}: \"{spill.Label.Text}\" {spill.Fault} ({spill.Label.Owner.Path})";
         var crowding = from fault in CrowdedButtons() select $"{picture}: {fault}";
-        var all = faults.Concat(spills).Concat(textSpills).Concat(crowding).ToList();
+        var stacking = from fault in StackedPanels() select $"{picture}: {fault}";
+        var all = faults.Concat(spills).Concat(textSpills).Concat(crowding).Concat(stacking).ToList();
         Assert.True(all.Count == 0, string.Join('\n', all));
     }
 
@@ -196,6 +197,19 @@ public partial class GalleryTests
 
             return false;
         }
+    }
+
+    /// <summary>
+    /// A dialog's framed panel over another's hides the one beneath, or its dimmed frame and close button stand out round
+    /// the upper one's.
+    /// </summary>
+    private static IEnumerable<string> StackedPanels()
+    {
+        var panels = Scene.ActiveObjects.OfType<KitPanel>().Where(panel => ShownAlpha(panel) > 0.5f).ToList();
+        return from pair in panels.Index()
+               from upper in panels.Skip(pair.Index + 1)
+               where !Within(pair.Item.ScreenBounds, upper.ScreenBounds)
+               select $"the panel {pair.Item.Path} shows beneath {upper.Path}";
     }
 
     private static bool IsSolidBox(UiImage image) => IsBox(image) && ShownAlpha(image) >= 0.99f;

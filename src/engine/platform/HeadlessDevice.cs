@@ -5,7 +5,8 @@ public sealed class HeadlessDevice : IDevice
 {
     private DateTime? startedAt;
 
-    public string Id { get; set; } = "5f3a9c1e7b2d4680";
+    /// <summary>As long as a desktop's, 32 hex figures, so that what shows it is laid out for its real length.</summary>
+    public string Id { get; set; } = "5f3a9c1e7b2d46809e1c3b5a7d2f4e68";
 
     public string Model { get; set; } = "Headless";
 

@@ -11,6 +11,18 @@ internal static class DevPictures
         return game;
     }
 
+    /// <summary>A level with the banner advert along its foot, the key beside the banner's tag.</summary>
+    [GalleryPicture("dev-key-banner")]
+    private static TestGame KeyBesideTheBanner()
+    {
+        var game = TestGame.StartLevel(6, AdManager.Initialize, DevScenes.Developer);
+        game.FollowGuide();
+        DevMenu.Install();
+        Global.ShowBanner();
+        game.Wait(0.5);
+        return game;
+    }
+
     [GalleryPicture("dev-gm")]
     private static TestGame GmPanel()
     {

@@ -72,12 +72,16 @@ public class HomeTests
         Assert.Equal("poster", (string?)game.Analytics.Last(call => call.Properties?["Source"] != null).Properties!["Source"]);
     }
 
-    [Fact]
-    public void A_developer_screen_opens_in_place_of_the_first_one()
+    /// <summary>The achievements page borrows the home tab, on a fresh record too.</summary>
+    [Theory]
+    [InlineData("Settlement", "SettlementAdAni")]
+    [InlineData("Achievements", "FlyingStar")]
+    public void A_developer_screen_opens_in_place_of_the_first_one(string screen, string shown)
     {
-        using var game = TestGame.StartLoading(devScreen: "Settlement");
+        using var game = TestGame.StartLoading(devScreen: screen);
         game.WaitForScreen();
-        Assert.True(game.Shows<UISettlementAdAni>());
+        game.Wait(2);
+        Assert.True(game.Shows(shown), $"{screen} shows no {shown}");
     }
 
     [Fact]

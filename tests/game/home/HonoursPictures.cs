@@ -34,6 +34,7 @@ public static class HonoursPictures
         return game;
     }
 
+    [GalleryPicture("achievements-screen", "Achievements")]
     [GalleryPicture("achievements-details", "AchievementDetails")]
     [GalleryPicture("achievements-toast", "AchievementToast")]
     [GalleryPicture("medals-dialog", "Medals")]

@@ -19,6 +19,9 @@ public class DialogBase : Component
     private Tween? twOpen;
     private Tween? twClose;
 
+    /// <summary>The panel of the dialog beneath, hidden while this one's lies over it.</summary>
+    private UiGroup? covered;
+
     /// <summary>From the start of the closing animation on, the dialog takes no taps.</summary>
     public bool IsClosing { get; private set; }
 
@@ -51,6 +54,7 @@ public class DialogBase : Component
     /// <param name="callback">Runs when the panel has arrived.</param>
     public void _Open(Action? callback = null)
     {
+        CoverPanelBeneath();
         ShowMask();
         twOpen?.Kill();
         if (tfRoot == null)
@@ -66,6 +70,7 @@ public class DialogBase : Component
         if (!IsClosing)
             TapShield.Cover(Rect);
         IsClosing = true;
+        Uncover();
         HideMask();
         twClose?.Kill();
         if (tfRoot == null)
@@ -81,10 +86,36 @@ public class DialogBase : Component
         }
     }
 
+    /// <summary>
+    /// A framed panel that opens over another hides it, close button and all, until it begins to close: the dimmed frame
+    /// and close of a larger panel would otherwise stand out round this one's.
+    /// </summary>
+    private void CoverPanelBeneath()
+    {
+        if (tfRoot is not KitPanel || covered != null)
+            return;
+        var beneath = SceneMgr.showingDialogs.TakeWhile(node => node != Owner)
+            .Select(node => node.IfAlive()?.Get<DialogBase>())
+            .LastOrDefault(dialog => dialog is { IsClosing: false, tfRoot: KitPanel } && LayerOf(dialog.Owner) <= LayerOf(Owner));
+        if (beneath?.tfRoot is not { } panel)
+            return;
+        covered = panel.Get<UiGroup>() ?? panel.Add<UiGroup>();
+        covered.Alpha = 0;
+    }
+
+    /// <summary>The panel beneath may still be dropping in, its fade due to show it again.</summary>
+    protected override void OnLateFrame() => covered?.Alpha = 0;
+
+    private void Uncover() => Slot.Take(ref covered).IfAlive()?.Alpha = 1;
+
+    private static int LayerOf(SceneObject node) =>
+        node.IsWithin(SceneMgr.tfSuperRoot) ? 2 : node.IsWithin(SceneMgr.tfTopRoot) ? 1 : 0;
+
     protected override void OnCreated() => CreateMaskLayer();
 
     protected override void OnDestroyed()
     {
+        Uncover();
         twMaskShow?.Kill();
         twMaskHide?.Kill();
         twOpen?.Kill();

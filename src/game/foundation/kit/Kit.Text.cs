@@ -51,6 +51,17 @@ public static partial class Kit
 
         public UiLabel Golden() => label.Tinted(Theme.GoldText).Outlined(Theme.GoldOutline);
 
+        /// <summary>
+        /// Shrinks no smaller than <see cref="Theme.SmallSize"/>, and past it breaks onto up to so many lines: a long line
+        /// of figures shrunk to fit one line cannot be read.
+        /// </summary>
+        public UiLabel Legible(int lines)
+        {
+            label.MinFontSize = MathF.Min(Theme.SmallSize, label.FontSize);
+            label.Rect.Size = label.Rect.Size with { Y = label.FontSize * 1.4f * lines };
+            return label.Wrapped();
+        }
+
         public UiLabel Wrapped()
         {
             label.Wraps = true;

@@ -50,10 +50,16 @@ public sealed class AchiveLayer : Component
         Achievements.UpdateCurScoreCfg();
     }
 
-    /// <summary>No tab leads to the page, so it borrows the home tab.</summary>
+    /// <summary>
+    /// No tab leads to the page, so it borrows the home tab, before the tab bar first opens it: the screen's arrival, after
+    /// its fade, comes too late.
+    /// </summary>
     [DevScreen("Achievements")]
-    private static void Preview() =>
-        SceneMgr.LoadScene("MainScene", null, () => SceneMainBottom.instance?.homeBtn.sMsg = TemplatePath);
+    private static void Preview()
+    {
+        SceneMgr.LoadScene("MainScene");
+        SceneMainBottom.instance?.homeBtn.sMsg = TemplatePath;
+    }
 
     [Template(TemplatePath)]
     private static SceneObject Build()

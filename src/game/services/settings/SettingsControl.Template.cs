@@ -53,8 +53,9 @@ public sealed partial class SettingsControl
     private void BuildFooter(UiRect panel)
     {
         var footer = panel.AddWell().Sized(520, 136).At(Anchor.Bottom, 0, 140).Rect;
-        ttVersion = footer.AddText("", Theme.SmallSize, 400).OnCream().Aligned(Anchor.Left).Pinned(Anchor.Left, 26, 22);
-        txtUserID = footer.AddText("", Theme.SmallSize, 474).OnCream().Aligned(Anchor.Left).Pinned(Anchor.Left, 26, -32);
+        ttVersion = footer.AddText("", Theme.SmallSize, 400).OnCream().Aligned(Anchor.Left).Pinned(Anchor.Left, 26, 40);
+        txtUserID = footer.AddText("", Theme.SmallSize, 410).OnCream().Aligned(Anchor.Left).Legible(lines: 2)
+            .Pinned(Anchor.Left, 26, -22);
         footer.AddIconButton("CopyId", "Icons/copy", Tone.Blue, ClickUserId, 56).At(Anchor.Right, -48, 20);
     }
 

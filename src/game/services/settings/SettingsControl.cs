@@ -14,6 +14,9 @@ public sealed partial class SettingsControl : Component
 
     public UiLabel ttVersion = null!, txtUserID = null!;
 
+    /// <summary>The ID is read out to support in groups of this many figures, where its line may break.</summary>
+    private const int IdGroup = 4;
+
     public void ClickBtnSound(MButton button) => AudioMgr.I.SetSoundOn(Flip(button));
 
     public void ClickBtnMusic(MButton button) => AudioMgr.I.SetMusicOn(Flip(button));
@@ -51,7 +54,7 @@ public sealed partial class SettingsControl : Component
         DispatcherMgr.On("Update_UserData", ShowSwitches);
 
         ttVersion.SetLKey("Settings.Version", Device.AppVersion);
-        txtUserID.Text = "ID:" + Device.Id;
+        txtUserID.Text = "ID:" + string.Join(' ', Device.Id.Chunk(IdGroup).Select(group => new string(group)));
         FillLanguageList();
     }
 

@@ -19,6 +19,18 @@ internal static class AccountPictures
         }
     }
 
+    /// <summary>Opened from the settings, whose dialog lies beneath it.</summary>
+    [GalleryPicture("account-over-settings")]
+    private static TestGame OverTheSettings()
+    {
+        var game = TestGame.StartBlank();
+        SceneMgr.AddTopNode<SettingsControl>(SettingsControl.TemplatePath);
+        game.Wait(1);
+        game.Tap("Account");
+        game.Wait(1);
+        return game;
+    }
+
     /// <summary>Signed in before a restart: the dialog invites the player to sign in again.</summary>
     [GalleryPicture("account-restarted")]
     private static TestGame SignedInBeforeARestart()
