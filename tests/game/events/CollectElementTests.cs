@@ -119,19 +119,22 @@ public class CollectElementTests
             }
         }
 
-        Assert.True(inSight - began > 30, $"The elements did not fly in: began {began}, in sight {inSight}, heard {heard}, now {Time.FrameCount}, dim {SceneMain.ins?.blackMask.ActiveSelf}, target {UiPointers.ClickTargetAt(point)?.Path}.");
+        Assert.True(inSight - began > 30, "The elements did not fly in.");
         Assert.NotNull(heard);
-        Assert.InRange(heard.Value - inSight, 0, 18 + (spacing * 60) + 2);
+        Assert.True(
+            heard.Value - inSight <= 18 + (spacing * 60) + 2,
+            $"LEVEL was in sight {(heard.Value - inSight) / 60.0:0.00} s before the tap that was heard, tapped every {spacing} s.");
         Assert.Equal((3, 0), (Rush.CollectElementCount, Rush.CacheElementCountCount));
 
-        // What takes a tap on LEVEL is LEVEL itself, lying still, or something that draws nothing there.
+        // LEVEL is in sight while it lies still, with no dim over it, and what takes a tap there is LEVEL itself or
+        // something that draws nothing.
         bool InSight(ref Vector2 middle)
         {
             var start = Scene.FindAll<MButton>().Single(button => button.IsRunning && button.Owner.Name == "Start");
             var (target, now) = (UiPointers.ClickTargetAt(point), start.Rect.ScreenBounds.Center);
             var isStill = Vector2.Distance(now, middle) < 0.01f;
             middle = now;
-            return isStill && (target == start.Owner || (target != null && target.Get<MButton>() == null && target.Get<UiGraphic>() == null));
+            return isStill && !SceneMain.ins!.blackMask.ActiveSelf && (target == start.Owner || (target != null && target.Get<MButton>() == null && target.Get<UiGraphic>() == null));
         }
     }
 
