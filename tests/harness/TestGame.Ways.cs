@@ -10,8 +10,9 @@ public sealed partial class TestGame
 
     private static readonly string[] WaysIntoLevel = ["Resume", "Next", "Play", "Replay", "Start", "home"];
 
-    /// <summary>Whether the home page is shown with nothing in front of it.</summary>
-    public bool IsAtHome => SceneMain.ins is { clickMask.ActiveSelf: false, blackMask.ActiveSelf: false } && CanTap("Start");
+    /// <summary>Whether the home page is shown with nothing in front of it, and its pop-ups have all had their turn.</summary>
+    public bool IsAtHome => SceneMain.ins is { blackMask.ActiveSelf: false } && CanTap("Start")
+        && Scene.FindAll<SceneMainPush>().Where(queue => queue.IsRunning).All(queue => queue.IsDone);
 
     /// <summary>Whether a level is running on the level screen, with no guide open.</summary>
     public bool IsInLevel => BalloonGameMgr.I?.CurrentStatus == BalloonGameMgr.Status.Playing && IsPlayable && !ShowsGuide;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using static Zephyrine.Tests.EventScenes;
 
 namespace Zephyrine.Tests;
@@ -45,7 +46,6 @@ public class CollectElementTests
     {
         using var game = StartHome(stageIndex: 5, own: 7, cached: 5);
         game.WaitUntil(() => game.Texts.Contains("x3"));
-        Assert.False(game.CanTap("Start"));
         game.WaitUntil(() => game.Texts.Contains("x2"));
         Assert.InRange(GameHelpManager.Instance.GetUnlimitedRemainingTime(PropID.BoosterLightningUnlimited), 890, 900);
         game.WaitUntil(() => game.IsAtHome);
@@ -79,6 +79,63 @@ public class CollectElementTests
         game.Wait(3);
         Assert.Equal((20, 1), (game.Gold, Rush.GetStageIndex()));
         Assert.Empty(SceneMgr.tfTopRoot.Children);
+    }
+
+    /// <summary>
+    /// Elements won in a level wait to fly in until the player comes back to the home tab. They fly under the dim, and the
+    /// bar counts up after it has gone: LEVEL, tapped on and on from when the dim came, is heard as soon as it has lain at
+    /// rest and in sight for 0.3 s, whatever the panel still does.
+    /// </summary>
+    [Theory]
+    [InlineData(0.3)]
+    [InlineData(0.35)]
+    [InlineData(0.4)]
+    [InlineData(0.45)]
+    public void Level_tapped_on_after_the_home_tab_is_heard_once_it_has_lain_in_sight_a_moment(double spacing)
+    {
+        using var game = StartHome(stageIndex: 5, own: 1, cached: 0);
+        game.SitThroughPopUps();
+        var point = TestGame.PointOn("Start")!.Value;
+        game.Tap("shop");
+        game.Wait(1);
+        GiveElements(stageIndex: 5, own: 1, cached: 2);
+        game.Tap("home");
+        game.WaitUntil(() => SceneMain.ins!.blackMask.ActiveSelf);
+        long? heard = null;
+        var pressed = 0L;
+        DispatcherMgr.On<MButton>("TutorialsTouchButton", button => heard ??= button.Owner.Name == "Start" ? pressed : null);
+
+        var (began, inSight) = (Time.FrameCount, Time.FrameCount);
+        for (var middle = Vector2.Zero; heard == null && Time.FrameCount - began < 6 * 60;)
+        {
+            pressed = Time.FrameCount + 1;
+            game.TapAt(point);
+            for (var frame = 0; frame < (int)(spacing * 60) && heard == null; frame++)
+            {
+                if (frame > 0)
+                    game.Step();
+                if (!InSight(ref middle))
+                    inSight = Time.FrameCount;
+            }
+        }
+
+        Assert.True(inSight - began > 30, "The elements did not fly in.");
+        Assert.NotNull(heard);
+        Assert.True(
+            heard.Value - inSight <= 18 + (spacing * 60) + 2,
+            $"LEVEL was in sight {(heard.Value - inSight) / 60.0:0.00} s before the tap that was heard, tapped every {spacing} s.");
+        Assert.Equal((3, 0), (Rush.CollectElementCount, Rush.CacheElementCountCount));
+
+        // LEVEL is in sight while it lies still, with no dim over it, and what takes a tap there is LEVEL itself or
+        // something that draws nothing.
+        bool InSight(ref Vector2 middle)
+        {
+            var start = Scene.FindAll<MButton>().Single(button => button.IsRunning && button.Owner.Name == "Start");
+            var (target, now) = (UiPointers.ClickTargetAt(point), start.Rect.ScreenBounds.Center);
+            var isStill = Vector2.Distance(now, middle) < 0.01f;
+            middle = now;
+            return isStill && !SceneMain.ins!.blackMask.ActiveSelf && (target == start.Owner || (target != null && target.Get<MButton>() == null && target.Get<UiGraphic>() == null));
+        }
     }
 
     [Theory]

@@ -30,10 +30,24 @@ public sealed class SpendingScreenRandomTapTests
 
     private static readonly string[] LeavingNames = ["Close", "Back", "Home", "Exit", "Quit", "Cancel", "Later", "No"];
 
+    /// <summary>Screens in the middle of a sequence of their own, which taps must neither break nor reach before they are seen.</summary>
+    private static readonly Dictionary<string, Func<TestGame>> Sequences = new()
+    {
+        ["home, elements flying in"] = () => EventScenes.Home(
+            [EventScenes.Elements], () => EventScenes.GiveElements(stageIndex: 0, own: 1, cached: 3)),
+        ["treasure moving on"] = () => EndlessTreasureTests.Open(claimed: 1),
+        ["season pass tutorial"] = () =>
+        {
+            var game = EventScenes.Open([EventScenes.Season], levelsCleared: 40);
+            PassCheckActivity.Instance!.ShowDialog();
+            return game;
+        },
+    };
+
     public static TheoryData<string, int> Screens()
     {
         var data = new TheoryData<string, int>();
-        foreach (var name in SpendingControlTests.Spenders.Keys.Append("shop scrolled"))
+        foreach (var name in SpendingControlTests.Spenders.Keys.Append("shop scrolled").Concat(Sequences.Keys))
         {
             for (var seed = 1; seed <= Seeds; seed++)
                 data.Add(name, seed);
@@ -53,6 +67,8 @@ public sealed class SpendingScreenRandomTapTests
 
     private static TestGame Open(string screen)
     {
+        if (Sequences.TryGetValue(screen, out var sequence))
+            return sequence();
         if (screen != "shop scrolled")
             return SpendingControlTests.Spenders[screen].Open();
         var game = SpendingControlTests.Spenders["shop row"].Open();

@@ -1,7 +1,7 @@
 namespace Zephyrine.Game;
 
 /// <summary>Counts the balloons collected in won levels.</summary>
-public sealed class CollectBalloonActivity() : CountActivity("CollectBalloon")
+public sealed class CollectBalloonActivity : CountActivity
 {
     public static CollectBalloonActivity? Instance { get; private set; }
 

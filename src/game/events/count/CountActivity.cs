@@ -1,7 +1,7 @@
 namespace Zephyrine.Game;
 
 /// <summary>An event that counts something in won levels, and has a reward to claim at each of a few totals.</summary>
-public abstract class CountActivity(string pushName) : ActivityBase
+public abstract class CountActivity : ActivityBase
 {
     public const string ArtFolder = "Activity/Loop/";
 
@@ -63,7 +63,7 @@ public abstract class CountActivity(string pushName) : ActivityBase
         LocalData.CacheElementCount = 0;
         SaveLocalData();
         icon.Require<ActivityIcon>()
-            .PlayObtainAni(LoadMgr.LoadSprite(ArtFolder + first.FlyIcon), gained, BlockHomeScreen(pushName));
+            .PlayObtainAni(LoadMgr.LoadSprite(ArtFolder + first.FlyIcon), gained, FinishPush);
     }
 
     protected override void OnInit()

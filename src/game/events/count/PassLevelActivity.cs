@@ -1,7 +1,7 @@
 namespace Zephyrine.Game;
 
 /// <summary>Counts won levels.</summary>
-public sealed class PassLevelActivity() : CountActivity("PassCheck")
+public sealed class PassLevelActivity : CountActivity
 {
     public static PassLevelActivity? Instance { get; private set; }
 

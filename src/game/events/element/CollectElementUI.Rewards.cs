@@ -30,7 +30,6 @@ public sealed partial class CollectElementUI
 
     private void PlayFlyReward()
     {
-        _uiAni.SetClickMask(true);
         RefreshView();
         ShowProgress(0);
         imageReward.Hide();

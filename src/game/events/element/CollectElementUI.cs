@@ -37,9 +37,7 @@ public sealed partial class CollectElementUI : Component
     public void CheckElementEnough()
     {
         isPushTurn = true;
-        if (isBusy)
-            _uiAni.SetClickMask(true);
-        else
+        if (!isBusy)
             Advance();
     }
 
@@ -146,7 +144,6 @@ public sealed partial class CollectElementUI : Component
 
     private void PlayFlyElement(int count)
     {
-        _uiAni.SetClickMask(true);
         if (Keep(Activity.FlyItemObject(nodeFlyItem, count, inGame: false)) is not { } element)
         {
             RefreshCount(init: false, count, sound: true);

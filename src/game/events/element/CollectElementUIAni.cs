@@ -1,13 +1,12 @@
 namespace Zephyrine.Game;
 
-/// <summary>The element panel's stagecraft: it dims and blocks the home screen, and presents what is about to fly.</summary>
+/// <summary>The element panel's stagecraft: it dims the home screen, and presents what is about to fly.</summary>
 public sealed class CollectElementUIAni : Component
 {
     private const float itemScaleDuration = 0.3f, itemShowDuration = 0.2f;
 
     private SceneObject? blackMask;
     private int blackMaskShowCount;
-    private bool isBlocking;
 
     /// <summary>Asks for the dimming or gives it up; it stays while any request is open.</summary>
     public void SetBlackMask(bool active)
@@ -17,20 +16,11 @@ public sealed class CollectElementUIAni : Component
         RefreshMask();
     }
 
-    public void SetClickMask(bool active)
-    {
-        MDebug.Log(string.Format("点击遮罩显示{0}", active));
-        isBlocking = active;
-        SceneMain.SetClickMaskActive(active, "CollectElement");
-    }
-
-    /// <summary>Gives back the dimming and the blocker, if it holds them.</summary>
+    /// <summary>Gives back the dimming, if it holds it.</summary>
     public void Release()
     {
         while (blackMaskShowCount > 0)
             SetBlackMask(false);
-        if (isBlocking)
-            SetClickMask(false);
     }
 
     public void PlayObtainElementAni(SceneObject flyItem, Action startFly)

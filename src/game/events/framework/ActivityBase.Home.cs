@@ -27,18 +27,7 @@ public abstract partial class ActivityBase
             return;
         }
 
-        dialog.func_callback_close += BlockHomeScreen(GetName());
+        dialog.func_callback_close += FinishPush;
         PushCount++;
-    }
-
-    /// <summary>Swallows the home screen's taps, and gives the call that frees it and ends the push.</summary>
-    protected static Action BlockHomeScreen(string placement)
-    {
-        SceneMain.SetClickMaskActive(true, placement);
-        return () =>
-        {
-            SceneMain.SetClickMaskActive(false, placement);
-            FinishPush();
-        };
     }
 }

@@ -89,17 +89,10 @@ public sealed partial class PassCheckActivity : ActivityBase
             return;
         }
 
-        SceneMain.SetClickMaskActive(true, "PassCheck");
         LocalData.CacheElementCount = 0;
         SaveLocalData();
-        icon.Require<ActivityIcon>().PlayObtainAni(LoadMgr.LoadSprite(KeysPicture), keys, () =>
-        {
-            SceneMain.SetClickMaskActive(false, "PassCheck");
-            if (SceneMgr.AddTopNode<DialogShow>(PassCheckDialog.TemplatePath) is { } dialog)
-                dialog.func_callback_close += FinishPush;
-            else
-                FinishPush();
-        });
+        var flyIn = icon.Require<ActivityIcon>();
+        flyIn.PlayObtainAni(LoadMgr.LoadSprite(KeysPicture), keys, () => flyIn.Run(OpenOnceFree()));
     }
 
     public void LE_PassActivityOpen() => Report("BallPass_Open").Send();
@@ -123,6 +116,25 @@ public sealed partial class PassCheckActivity : ActivityBase
     {
         var total = 0;
         return DataCfg.cfgBattlePassReward.ConvertAll(row => new PassCheckConfig(row, total += row.Key));
+    }
+
+    /// <summary>
+    /// The player may have opened a dialog while the keys flew: the pass waits for it to close, and opens no second time if
+    /// that was the pass itself.
+    /// </summary>
+    private static IEnumerable<Wait> OpenOnceFree()
+    {
+        var isOpened = false;
+        while (SceneMgr.ShowsDialog)
+        {
+            isOpened |= SceneMgr.showingDialogs.Any(shown => shown.IfAlive()?.Get<PassCheckDialog>() != null);
+            yield return Wait.Frame;
+        }
+
+        if (!isOpened && SceneMgr.AddTopNode<DialogShow>(PassCheckDialog.TemplatePath) is { } dialog)
+            dialog.func_callback_close += FinishPush;
+        else
+            FinishPush();
     }
 
     private LogEvent Report(string name) => LogEvent.I.Track(name).Add("ActivityTime", LocalData.ShowCount).CommonAttr();

@@ -11,10 +11,12 @@ public sealed class EndlessTreasureDialog : ActivityDialog
 
     /// <summary>In the order of their places, from the top.</summary>
     public required List<EndlessTreasureItem> listItems;
-    public required SceneObject nodeClickMask;
 
     private EndlessTreasureActivity _manager = null!;
     private Vector3[] _savePosition = [];
+
+    /// <summary>The cards moving on from a claimed stage, which a claim of the next one completes at once.</summary>
+    private Sequence? shift;
 
     /// <summary>The paid stage that was chosen, until the cards have moved on from it.</summary>
     private cfgEndlessTreasureActivity? _currentConfig;
@@ -79,7 +81,6 @@ public sealed class EndlessTreasureDialog : ActivityDialog
             dialog = dialog,
             textDuration = countdown,
             listItems = cards,
-            nodeClickMask = TapShield.Cover(dialog.Rect).Hidden().Owner,
         });
         return dialog.Owner;
     }
@@ -119,6 +120,7 @@ public sealed class EndlessTreasureDialog : ActivityDialog
     /// <summary>Near the end no new stage is left to come into view, so the cards stay where they are.</summary>
     private void MoveOn()
     {
+        shift?.Complete();
         if (_manager.IsLastStage(StagesAhead))
             RefreshItems();
         else
@@ -134,7 +136,9 @@ public sealed class EndlessTreasureDialog : ActivityDialog
     private void PlayItemMoveAni()
     {
         var (claimed, rising) = (listItems[0], listItems[1..]);
-        nodeClickMask.Show();
+
+        // The next stage may be claimed while the cards move, so the one that comes into view is chosen now.
+        var coming = _manager.LoadStageConfig(_manager.CurrentStageIndex() + StagesAhead);
         claimed.RefreshStatus(EndlessTreasureItem.Style.Finish);
         AudioMgr.I.PlaySound("Activity_Hook");
         AudioMgr.I.PlaySound("Activity_Unlock");
@@ -144,18 +148,14 @@ public sealed class EndlessTreasureDialog : ActivityDialog
             card.BlendIntoPlace(place + 1);
         }
 
-        var shift = Tween.Sequence(this).Wait(0.6).Call(() => AudioMgr.I.PlaySound("Activity_PageMove")).Add(claimed.SlideOut())
+        shift = Tween.Sequence(this).Wait(0.6).Call(() => AudioMgr.I.PlaySound("Activity_PageMove")).Add(claimed.SlideOut())
             .Call(() =>
             {
                 claimed.TakePlace(Cards, _savePosition[^1]);
-                rising[^1].LoadConfig(StagesAhead, _manager.LoadStageConfig(_manager.CurrentStageIndex() + StagesAhead));
+                rising[^1].LoadConfig(StagesAhead, coming);
             });
         foreach (var (place, card) in rising.Index())
             shift.With(card.RiseTo(_savePosition[place]));
-        shift.Then(() =>
-        {
-            listItems = [.. rising, claimed];
-            nodeClickMask.Hide();
-        });
+        shift.Then(() => listItems = [.. rising, claimed]);
     }
 }

@@ -16,12 +16,14 @@ public sealed partial class SceneMain
         var pages = screen.AddNode("Pages").Stretched();
         var tabBar = SceneMainBottom.Build(screen, pages);
         var dimming = screen.AddImage(null, "BlackMask").Tinted(Theme.Night.WithAlpha(0.7f)).Stretched().Hidden();
+
+        // What the dim darkens is out of reach of taps too, while the panel that it lifts above itself shows what flies.
+        dimming.BlocksInput = true;
         screen.Add(new SceneMain
         {
             tfBottom = tabBar,
             blackMask = dimming.Owner,
             tfTop = SceneMainTop.Build(screen),
-            clickMask = TapShield.Cover(screen).Named("ClickMask").Hidden().Owner,
         });
         return screen;
     }

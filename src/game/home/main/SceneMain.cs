@@ -12,17 +12,7 @@ public sealed partial class SceneMain : Component
     /// <summary>Dims the screen behind an event's fly-in.</summary>
     public required SceneObject blackMask;
 
-    /// <summary>Swallows taps while a pop-up is on its way.</summary>
-    public required SceneObject clickMask;
-
     public static SceneMain? ins { get => field.IfAlive(); private set; }
-
-    /// <param name="placement">Names the caller in the log.</param>
-    public static void SetClickMaskActive(bool show, string placement)
-    {
-        MDebug.Log(string.Format("SetClickMaskActive {0} {1}", placement, show));
-        ins?.clickMask.SetActive(show);
-    }
 
     protected override void OnCreated()
     {

@@ -15,8 +15,8 @@ public sealed class SceneMainPush : Component
     private bool idleStatus = true;
     private bool hasBegun;
 
-    /// <summary>An entry has shown something and not yet reported its end.</summary>
-    private bool isShowing;
+    /// <summary>Every entry has had its turn: those before the last have ended, and the page has nothing more to bring up.</summary>
+    public bool IsDone => hasBegun && currentIndex >= sequence.Count;
 
     /// <param name="sort">Smaller runs first.</param>
     public void Register(Action? push, int sort)
@@ -29,13 +29,7 @@ public sealed class SceneMainPush : Component
 
     protected override void OnStarted() => After(CollectingSeconds, Begin);
 
-    /// <summary>An entry cut short as the page goes must not leave the home screen's blocker up.</summary>
-    protected override void OnDestroyed()
-    {
-        DispatcherMgr.Off(PushFinishEvent, OnPushFinish);
-        if (isShowing)
-            SceneMain.SetClickMaskActive(false, "SceneMainPush");
-    }
+    protected override void OnDestroyed() => DispatcherMgr.Off(PushFinishEvent, OnPushFinish);
 
     private void Begin()
     {
@@ -46,7 +40,6 @@ public sealed class SceneMainPush : Component
 
     private void OnPushFinish()
     {
-        isShowing = false;
         if (IsRunning && hasBegun && !EnterGame)
             Run(RunNext());
     }
@@ -63,7 +56,7 @@ public sealed class SceneMainPush : Component
         if (currentIndex >= sequence.Count)
             yield break;
 
-        (idleStatus, isShowing) = (false, true);
+        idleStatus = false;
         Log.Guard(sequence[currentIndex].Push);
         idleStatus = true;
         MDebug.Log(string.Format("SceneMainPush{0}", ++currentIndex));

@@ -97,6 +97,28 @@ public class PassModelTests
         game.WaitUntil(() => game.IsAtHome && SceneMgr.showingDialogs.Count == 0);
     }
 
+    /// <summary>
+    /// The player taps the pass's icon as soon as it is in reach while the keys fly into it: the dialog opens then, and
+    /// once the keys have landed no second one opens over it.
+    /// </summary>
+    [Fact]
+    public void The_pass_tapped_while_its_keys_fly_in_opens_once()
+    {
+        using var game = Start();
+        Pass.SaveAddExp(3);
+        game.GoHome();
+        game.WaitUntil(() => Pass.LocalData.CacheElementCount == 0);
+        game.WaitUntil(() => game.CanTap(EventScenes.Season), 3);
+        Assert.False(game.Shows<PassCheckDialog>());
+        game.Tap(EventScenes.Season);
+        Assert.True(game.Shows<PassCheckDialog>());
+
+        game.Wait(3);
+        Assert.Single(SceneMgr.showingDialogs, shown => shown.Get<PassCheckDialog>() != null);
+        game.Tap("Page/Close");
+        game.WaitUntil(() => game.IsAtHome && SceneMgr.showingDialogs.Count == 0);
+    }
+
     [Fact]
     public void A_won_level_counts_for_the_pass_and_the_ranking()
     {

@@ -111,6 +111,32 @@ public class EndlessTreasureTests
         Assert.Equal((2, 0), (Treasure.CurrentStageIndex(), DB.Track.BuyNum));
     }
 
+    /// <summary>
+    /// Once a free stage is collected the next one lights up in its place for a moment before the cards move on. A tap on
+    /// it there, after it has lain lit for 0.3 s, claims it; the cards that were moving finish at once and move on again.
+    /// </summary>
+    [Theory]
+    [InlineData(0.32)]
+    [InlineData(0.45)]
+    public void The_next_free_stage_tapped_as_the_cards_begin_to_move_is_claimed_and_the_cards_stay_in_order(double after)
+    {
+        using var game = Open(claimed: 0);
+        game.Tap("Stage1/Foot/Claim");
+        game.WaitUntil(game.Shows<ReawardsDialog>);
+        game.Wait(0.6);
+        var next = Scene.FindAll<MButton>().Single(button => button.IsRunning && button.Owner.Path.EndsWith("Stage2/Foot/Locked", StringComparison.Ordinal));
+        game.Tap("Collect");
+        game.WaitUntil(() => next.Owner.Name == "Claim");
+        game.Wait(after);
+        game.TapAt(next.Rect.ScreenBounds.Center);
+        game.Wait(0.1);
+        Assert.True(game.Shows<ReawardsDialog>(), $"Claim, lit for {after} s, was not heard.");
+
+        game.CollectRewards();
+        game.Wait(1.8);
+        Assert.Equal((2, "3 Click, 4 Lock, 5 Lock, 2 Finish"), (Treasure.CurrentStageIndex(), Cards));
+    }
+
     [Fact]
     public void A_paid_stage_without_a_store_row_gives_nothing()
     {

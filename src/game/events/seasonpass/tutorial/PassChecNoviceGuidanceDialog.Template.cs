@@ -5,7 +5,6 @@ public sealed partial class PassChecNoviceGuidanceDialog
     /// <summary>From the middle of the ladder's first row up to where the arrows are measured from.</summary>
     private const float ArrowLift = 116;
 
-    private MButton btnMask = null!;
     private UiRect objG1 = null!;
     private UiRect objG4 = null!;
     private MButton btnG1Btn = null!;
@@ -29,7 +28,6 @@ public sealed partial class PassChecNoviceGuidanceDialog
         var overlay = screen.Add<PassChecNoviceGuidanceDialog>();
         overlay.AddFreeStep(AddRowPlace(overlay.objG1 = AddStep(screen, "G1")));
         overlay.AddPremiumStep(AddRowPlace(overlay.objG4 = AddStep(screen, "G4")));
-        overlay.btnMask = screen.AddNode("Mask").Stretched().Hidden().Add(new MButton { bPlaySound = false });
         return screen;
     }
 

@@ -89,12 +89,10 @@ public sealed partial class PassChecNoviceGuidanceDialog : Component
     /// <summary>Unfolds a step's description; the parts that come after it are hidden meanwhile.</summary>
     private void Explain(SceneObject description, SceneObject[] laterParts, Action unfolded)
     {
-        btnMask.Show();
         description.Hide();
         Array.ForEach(laterParts, part => part.Hide());
         After(Beat, () =>
         {
-            btnMask.Hide();
             description.Show();
             description.ScaleTo(1, 0.25).From(new(1, 0, 1)).Eased(Ease.Linear).Then(unfolded);
         });
