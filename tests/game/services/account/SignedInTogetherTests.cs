@@ -1,0 +1,74 @@
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// One account signed in on two devices at once: the other device's play reaches the account while this one is in the middle
+/// of something. Nothing either won may be lost, and this device's screen is not built again under the player's finger.
+/// </summary>
+public sealed class SignedInTogetherTests : IDisposable
+{
+    private readonly LoopbackServer server = new();
+
+    public void Dispose() => server.Dispose();
+
+    private TestGame SignedInAtHome()
+    {
+        server.WithProgress();
+        var game = TestGame.Start(levelsCleared: 9, gold: 300, setup: server.Setup, arrange: () => StoreScenes.PutOnHome());
+        game.Wait(2);
+        game.TakeTheAccountFromHome();
+        game.Wait(12);
+        game.TapThrough(() => game.IsAtHome);
+        Assert.Equal((41, 1250), server.Progress);
+        return game;
+    }
+
+    /// <summary>
+    /// The gold shop is open over the home page. The other device wins 500 (1750 on the account); this one wins 100 while
+    /// the shop stays open. Both sides hold 1850, and the shop and the home page under it are the ones the player had.
+    /// </summary>
+    [Fact]
+    public void TheShopStaysOpenWhileTheOtherDevicesGoldArrives()
+    {
+        using var game = SignedInAtHome();
+        game.Tap("Gold/Plus");
+        game.Wait(1);
+        var home = SceneMain.ins;
+        var shop = game.Find<StoreDialog>();
+        var before = game.Situation;
+
+        server.Record()["Bag"]!["prop"]!["Money"] = 1750;
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 100));
+        game.Wait(12);
+
+        Assert.Equal((1850, 1850), (DB.Bag.GetProp(PropID.Money), server.Progress.Gold));
+        Assert.True((shop.IsAlive(), ReferenceEquals(home, SceneMain.ins), game.Situation) == (true, true, before),
+            $"Shop kept {shop.IsAlive()}, home kept {ReferenceEquals(home, SceneMain.ins)}: {game.Situation}; before: {before}");
+    }
+
+    /// <summary>
+    /// This device plays level 42 while the other clears up to 45 and wins 500. A win of 100 here mid-level goes up; the
+    /// level goes on and is won. Neither device's gold is lost, the account keeps the other's 45 levels, and this device
+    /// shows what the account holds.
+    /// </summary>
+    [Fact]
+    public void ALevelPlayedHereGoesOnWhileTheOtherDevicesProgressArrives()
+    {
+        using var game = SignedInAtHome();
+        game.TapIntoLevel();
+
+        var user = server.Record()["User"]!;
+        user["maxlv"] = 45;
+        server.Record()["Bag"]!["prop"]!["Money"] = 1750;
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 100));
+        game.Wait(12);
+        Assert.True(game.IsInLevel, $"The level was left: {game.Situation}");
+        Assert.Equal(1850, DB.Bag.GetProp(PropID.Money));
+
+        game.ClearLevel();
+        game.TapThrough(() => game.IsAtHome);
+        game.Wait(12);
+        Assert.True(server.Progress.Levels >= 45, $"The account holds {server.Progress.Levels} levels.");
+        Assert.True(server.Progress.Gold >= 1850, $"The account holds {server.Progress.Gold} gold.");
+        Assert.Equal(server.Progress, AccountPlay.DeviceProgress);
+    }
+}
