@@ -71,4 +71,48 @@ public sealed class SignedInTogetherTests : IDisposable
         Assert.True(server.Progress.Gold >= 1850, $"The account holds {server.Progress.Gold} gold.");
         Assert.Equal(server.Progress, AccountPlay.DeviceProgress);
     }
+
+    /// <summary>
+    /// Signed in and in step with the account (1250 gold), the player signs out, then plays a little on the device alone, or
+    /// not, and signs in again. While the choice of record is open, the other device wins 70 (1320 on the account). The player
+    /// takes the account: the take reads it again, so this device shows the 1320 that the account holds, as a restart would.
+    /// </summary>
+    [Theory]
+    [InlineData("nothing")]
+    [InlineData("spend gold")]
+    [InlineData("use a hint")]
+    [InlineData("win 100 whose answer is lost, before the sign-out")]
+    public void GoldWonElsewhereWhileTheChoiceIsOpenReachesThisDeviceAfterASignOut(string alone)
+    {
+        server.WithProgress();
+        using var game = TestGame.StartSignedIn(server, levelsCleared: 9, gold: 300);
+        game.AllowError("Request Finished with Error!");
+        game.TakeTheAccount();
+        game.Wait(12);
+        var won = 0;
+        if (alone.StartsWith("win 100", StringComparison.Ordinal))
+        {
+            (server.Fault, server.FaultMethod, won) = (ServerFault.LoseAnswer, "POST", 100);
+            Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, won));
+            game.Wait(1);
+            (server.Fault, server.FaultMethod) = (ServerFault.None, null);
+        }
+
+        DataCenterLoginMgr.I.SignOut(clear: false);
+        game.Wait(1);
+        if (alone == "spend gold")
+            Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, -50));
+        else if (alone == "use a hint")
+            Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Hint, -1));
+        game.Wait(1);
+
+        game.OpenAccount();
+        game.SignIn();
+        Assert.Equal(1250 + won, server.Progress.Gold);
+        server.Record()["Bag"]!["prop"]!["Money"] = 1320 + won;
+        game.TakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((1320 + won, 1320 + won), (DB.Bag.GetProp(PropID.Money), server.Progress.Gold));
+    }
 }
