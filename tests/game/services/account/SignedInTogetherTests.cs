@@ -1,3 +1,5 @@
+using Newtonsoft.Json.Linq;
+
 namespace Zephyrine.Tests;
 
 /// <summary>
@@ -114,5 +116,61 @@ public sealed class SignedInTogetherTests : IDisposable
         game.Wait(12);
 
         Assert.Equal((1320 + won, 1320 + won), (DB.Bag.GetProp(PropID.Money), server.Progress.Gold));
+    }
+
+    /// <summary>
+    /// Both devices are signed in and in step with the account, on a star chest with 2 stars and today's 3 hint ads. The
+    /// other device does its part first, then this one: stars count within their own chest, and a day's ads within their day.
+    /// </summary>
+    [Theory]
+    [InlineData("a star in the same chest each", "chest 0 with 4")]
+    [InlineData("the other draws the next chest, a star here in the old", "chest 1 with 1")]
+    [InlineData("an ad each on the same day", "1 ads")]
+    [InlineData("an ad elsewhere yesterday, one here the next day", "2 ads, of the next day")]
+    [InlineData("an ad each the next day", "1 ads, of the next day")]
+    public void StarsAndAdsOfBothDevicesCountWithinTheirChestAndDay(string what, string both)
+    {
+        server.WithProgress();
+        using var game = TestGame.StartSignedIn(server);
+        game.AllowError("Request Finished with Error!");
+        var chests = DataCfg.cfgModelChests.Where(row => row.completedNum >= 10).Select(row => row.id).ToArray();
+        Global.ResetAdNum();
+        (DB.Chest.Id, DB.Chest.Num) = (chests[0], 2);
+        game.Wait(12);
+        var (user, chest) = (server.Record()["User"]!, server.Record()["Chest"]!);
+        Assert.Equal((chests[0], 2, 3), ((int)chest["id"]!, (int)chest["num"]!, (int)user["surHintAdNum"]!));
+
+        var nextDay = DateText.Format(game.Clock.UtcNow.Date.AddDays(2));
+        switch (what)
+        {
+            case "a star in the same chest each":
+                chest["num"] = 3;
+                DB.Chest.AddStar(1);
+                break;
+            case "the other draws the next chest, a star here in the old":
+                (chest["id"], chest["num"]) = (chests[1], 1);
+                DB.Chest.AddStar(1);
+                break;
+            case "an ad each on the same day":
+                user["surHintAdNum"] = 2;
+                DB.User.SurHintAdNum--;
+                break;
+            default:
+                (user["surHintAdNum"], user["adNumResetTime"]) = what.Contains("yesterday") ? (2, user["adNumResetTime"]!) : (2, nextDay);
+                game.Clock.UtcNow = game.Clock.UtcNow.Date.AddDays(1).AddHours(9);
+                Global.ResetAdNum();
+                DB.User.SurHintAdNum--;
+                break;
+        }
+
+        game.Wait(12);
+        string Said(JToken user, JToken chest, int ads, string day) => both.StartsWith("chest", StringComparison.Ordinal)
+            ? $"chest {Array.IndexOf(chests, (int)chest["id"]!)} with {(int)chest["num"]!}"
+            : $"{ads} ads{(day == nextDay ? ", of the next day" : "")}";
+        var device = JToken.FromObject(new { id = DB.Chest.Id, num = DB.Chest.Num });
+        Assert.Equal(
+            (both, both),
+            (Said(server.Record()["User"]!, server.Record()["Chest"]!, (int)server.Record()["User"]!["surHintAdNum"]!, (string)server.Record()["User"]!["adNumResetTime"]!),
+             Said(user, device, DB.User.SurHintAdNum, DB.User.AdNumResetTime)));
     }
 }
