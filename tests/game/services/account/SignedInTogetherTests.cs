@@ -25,17 +25,21 @@ public sealed class SignedInTogetherTests : IDisposable
     }
 
     /// <summary>
-    /// The gold shop is open over the home page. The other device wins 500 (1750 on the account); this one wins 100 while
-    /// the shop stays open. Both sides hold 1850, and the shop and the home page under it are the ones the player had.
+    /// The player is at home, or has opened something from it. The other device wins 500 (1750 on the account); this one wins
+    /// 100 meanwhile. Both sides hold 1850, and what the player had open, and the home page under it, are the ones they had.
     /// </summary>
-    [Fact]
-    public void TheShopStaysOpenWhileTheOtherDevicesGoldArrives()
+    [Theory]
+    [InlineData("nothing")]
+    [InlineData("Gold/Plus")]
+    [InlineData("StarChest")]
+    [InlineData("Settings")]
+    public void WhatIsOpenAtHomeStaysWhileTheOtherDevicesGoldArrives(string opened)
     {
         using var game = SignedInAtHome();
-        game.Tap("Gold/Plus");
+        if (opened != "nothing")
+            game.Tap(opened);
         game.Wait(1);
         var home = SceneMain.ins;
-        var shop = game.Find<StoreDialog>();
         var before = game.Situation;
 
         server.Record()["Bag"]!["prop"]!["Money"] = 1750;
@@ -43,8 +47,8 @@ public sealed class SignedInTogetherTests : IDisposable
         game.Wait(12);
 
         Assert.Equal((1850, 1850), (DB.Bag.GetProp(PropID.Money), server.Progress.Gold));
-        Assert.True((shop.IsAlive(), ReferenceEquals(home, SceneMain.ins), game.Situation) == (true, true, before),
-            $"Shop kept {shop.IsAlive()}, home kept {ReferenceEquals(home, SceneMain.ins)}: {game.Situation}; before: {before}");
+        Assert.True((ReferenceEquals(home, SceneMain.ins), game.Situation) == (true, before),
+            $"Home kept {ReferenceEquals(home, SceneMain.ins)}: {game.Situation}; before: {before}");
     }
 
     /// <summary>
