@@ -79,6 +79,33 @@ public sealed class SignedInTogetherTests : IDisposable
     }
 
     /// <summary>
+    /// This device's tray fills in level 42 while the other device wins 500 (1750 on the account). The player revives for
+    /// gold: the revive goes up, the level goes on with an empty tray, and both sides hold 1750 less the price.
+    /// </summary>
+    [Fact]
+    public void ARevivePaidHereWhileTheOtherDevicesGoldArrivesKeepsTheLevel()
+    {
+        using var game = SignedInAtHome();
+        game.TapIntoLevel();
+        game.FillTray();
+        game.WaitUntil(() => game.CanTap("ReviveForGold"));
+
+        server.Record()["Bag"]!["prop"]!["Money"] = 1750;
+        var gold = DB.Bag.GetProp(PropID.Money);
+        server.Hold(request => request.Method == "GET");
+        game.WaitsForNetwork = false;
+        game.Tap("ReviveForGold");
+        game.Wait(1);
+        var price = gold - DB.Bag.GetProp(PropID.Money);
+        server.Release();
+        game.WaitsForNetwork = true;
+        game.Wait(12);
+
+        Assert.True(price > 0 && game.IsInLevel && game.Tray.Count == 0, $"Price {price}: {game.Situation}");
+        Assert.Equal((1750 - price, 1750 - price), (DB.Bag.GetProp(PropID.Money), server.Progress.Gold));
+    }
+
+    /// <summary>
     /// Signed in and in step with the account (1250 gold), the player signs out, then plays a little on the device alone, or
     /// not, and signs in again. While the choice of record is open, the other device wins 70 (1320 on the account). The player
     /// takes the account: the take reads it again, so this device shows the 1320 that the account holds, as a restart would.
