@@ -21,6 +21,13 @@ public sealed class SignedInTogetherModelTests : IDisposable
     private Side device = null!;
     private Side account = null!;
     private bool signedIn;
+    private ServerFault outage;
+
+    /// <summary>A level cleared here while signed in that has not gone up yet: where the device stood, and where it went.</summary>
+    private (int Base, int Made)? level;
+
+    /// <summary>The stores with a change of this device's that has not gone up yet.</summary>
+    private readonly HashSet<Field> unsent = [];
 
     public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 40 : 6);
 
@@ -74,7 +81,11 @@ public sealed class SignedInTogetherModelTests : IDisposable
             choices.Add(("use a hint", () => Count(Field.Hint, -1)));
         if (device.AdsLeft >= 1 && account.AdsLeft >= 1)
             choices.Add(("watch a hint's ad", () => Count(Field.AdsLeft, -1)));
-        if (signedIn)
+        if (outage == ServerFault.None)
+            choices.AddRange([("an outage begins", () => Outage(ServerFault.Refuse)), ("the answers are cut off", () => Outage(ServerFault.DropOrReset)), ("garbage is answered", () => Outage(ServerFault.Garbage))]);
+        else
+            choices.AddRange([("the outage ends", () => Outage(ServerFault.None)), ("the outage ends", () => Outage(ServerFault.None))]);
+        if (signedIn && outage == ServerFault.None)
         {
             choices.AddRange(
             [
@@ -84,10 +95,10 @@ public sealed class SignedInTogetherModelTests : IDisposable
                 ("sign out", () => Leave(() => DataCenterLoginMgr.I.SignOut(clear: false))),
             ]);
         }
-        else
-        {
+        else if (signedIn)
+            choices.Add(("sign out", () => Leave(() => DataCenterLoginMgr.I.SignOut(clear: false))));
+        else if (outage == ServerFault.None)
             choices.AddRange([("sign in and take the account", SignInAndTake), ("sign in and take the account", SignInAndTake)]);
-        }
 
         var (name, act) = choices[random.Next(choices.Count)];
         steps.Add($"{name} ({(signedIn ? "signed in" : "signed out")}; device {device}; account {account})");
@@ -106,7 +117,7 @@ public sealed class SignedInTogetherModelTests : IDisposable
         {
             account = account.With(field, account.Of(field) + amount);
             if (sent)
-                TakeStore(field);
+                unsent.Add(field);
         }
 
         Spending.OnItsOwn(() =>
@@ -131,13 +142,11 @@ public sealed class SignedInTogetherModelTests : IDisposable
         var made = device.Levels + 1;
         if (signedIn)
         {
-            if (account.Levels == device.Levels)
-                account = account with { Levels = made };
-            device = device with { Levels = made };
-            TakeStore(Field.Levels);
+            level = (level?.Base ?? device.Levels, made);
+            unsent.Add(Field.Levels);
         }
-        else
-            device = device with { Levels = made };
+
+        device = device with { Levels = made };
         DB.User.Maxlv = made;
     }
 
@@ -211,8 +220,15 @@ public sealed class SignedInTogetherModelTests : IDisposable
         (server.Fault, server.FaultMethod) = (ServerFault.None, null);
     }
 
+    private void Outage(ServerFault fault)
+    {
+        outage = fault;
+        server.Fault = fault;
+    }
+
     private void Leave(Action how)
     {
+        unsent.Clear();
         signedIn = false;
         how();
     }
@@ -254,6 +270,7 @@ public sealed class SignedInTogetherModelTests : IDisposable
         steps.Add("  take the account");
         game.TakeTheAccount();
         account = account with { Gold = account.Gold + during };
+        LayTheLevel();
         device = account;
         signedIn = true;
     }
@@ -266,13 +283,29 @@ public sealed class SignedInTogetherModelTests : IDisposable
         Play(played);
     }
 
+    /// <summary>A level cleared here goes up: it is laid over only where the account still holds what it was made on.</summary>
+    private void LayTheLevel()
+    {
+        if (level is var (on, made) && account.Levels == on)
+            account = account with { Levels = made };
+        level = null;
+    }
+
     private void Check()
     {
-        if (signedIn)
+        if (signedIn && outage == ServerFault.None)
         {
+            LayTheLevel();
+
+            // A batch that failed goes again ten seconds later, and the account may hold all it brings already.
+            if (unsent.Count > 0)
+                game.Wait(12);
             for (var waited = 0; waited < 12 && OnTheServer() != account; waited++)
                 game.Wait(1);
             Assert.Equal(account, OnTheServer());
+            foreach (var field in unsent)
+                TakeStore(field);
+            unsent.Clear();
         }
 
         Assert.Equal(device, Held());

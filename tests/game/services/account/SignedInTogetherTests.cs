@@ -204,4 +204,48 @@ public sealed class SignedInTogetherTests : IDisposable
             (Said(server.Record()["User"]!, server.Record()["Chest"]!, (int)server.Record()["User"]!["surHintAdNum"]!, (string)server.Record()["User"]!["adNumResetTime"]!),
              Said(user, device, DB.User.SurHintAdNum, DB.User.AdNumResetTime)));
     }
+
+    /// <summary>
+    /// In step with the account at 41 levels, the device clears level 42 in an outage and is left with it unsent; the other
+    /// device clears up to 47. At the next sign-in the other clears level 48 while the download is out, or while the choice is
+    /// open. The player takes the account: the 42 made on 41 is not laid over, and the other's 48 stays on both sides.
+    /// </summary>
+    [Theory]
+    [InlineData("sign out", "the download is out")]
+    [InlineData("sign out", "the choice is open")]
+    [InlineData("kill", "the download is out")]
+    [InlineData("kill", "the choice is open")]
+    [InlineData("sign out", "the download is out", 44)]
+    [InlineData("kill", "the choice is open", 44)]
+    public void ALevelClearedElsewhereWhileSigningInIsNotUndoneByTheTake(string leave, string meanwhile, int alone = 42)
+    {
+        server.WithProgress();
+        using var game = TestGame.StartSignedIn(server, levelsCleared: 9, gold: 300);
+        game.AllowError("Request Finished with Error!");
+        game.TakeTheAccount();
+        game.Wait(12);
+        game.LeaveUnsent(server, leave, () => DB.User.Maxlv = 42);
+        DB.User.Maxlv = alone;
+        server.Record()["User"]!["maxlv"] = 47;
+
+        game.OpenAccount();
+        if (meanwhile == "the download is out")
+        {
+            game.SignInWhileTheDownloadIsHeld(server);
+            server.Record()["User"]!["maxlv"] = 48;
+            server.Release();
+            game.WaitsForNetwork = true;
+            game.Wait(1);
+        }
+        else
+        {
+            game.SignIn();
+            server.Record()["User"]!["maxlv"] = 48;
+        }
+
+        game.TakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((48, 48), (server.Progress.Levels, DB.User.Maxlv));
+    }
 }
