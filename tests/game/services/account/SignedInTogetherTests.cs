@@ -248,4 +248,50 @@ public sealed class SignedInTogetherTests : IDisposable
 
         Assert.Equal((48, 48), (server.Progress.Levels, DB.User.Maxlv));
     }
+
+    /// <summary>
+    /// Signed in to Robin's account (1250 gold) and in step, the device wins 100, and the read of the account before its upload
+    /// is held. The player signs out and signs in to Sam's account (500), taking it; then the held read answers. It is dropped
+    /// and logged: the device and Sam's account hold 500, and Robin's 100 goes up to Robin's account at Robin's next sign-in.
+    /// </summary>
+    [Fact]
+    public void AReadBeforeAnUploadThatAnswersAfterAnotherSignInIsDropped()
+    {
+        server.WithProgress();
+        server.Record("2002").Merge(JObject.FromObject(new { User = new { maxlv = 30 }, Bag = new { prop = new { Money = 500 } } }));
+        using var game = TestGame.StartSignedIn(server, levelsCleared: 9, gold: 300);
+        game.TakeTheAccount();
+        game.Wait(12);
+        var robin = server.User;
+
+        server.Hold(request => request.Method == "GET" && request.Headers.GetValueOrDefault("Authorization", "").EndsWith("1001", StringComparison.Ordinal));
+        game.WaitsForNetwork = false;
+        var reads = server.Requests.Count;
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 100));
+        game.WaitInRealTime(() => server.Requests.Skip(reads).Any(request => request.Method == "GET"));
+        DataCenterLoginMgr.I.SignOut(clear: false);
+        server.User = new() { UserId = "2002", DisplayName = "Sam", ProviderId = "provider", ExternalId = "sam-1" };
+        game.OpenAccount();
+        game.Tap("SignIn");
+        game.Wait(1);
+        game.Tap("Google");
+        game.WaitInRealTime(() => game.CanTap("Online") || game.CanTap("Sure"));
+        game.Wait(0.5);
+        game.TakeTheAccount();
+        game.WaitInRealTime(() => Http.InFlight <= 1);
+        game.Wait(2);
+        game.ForgetLog();
+        server.Release();
+        game.WaitsForNetwork = true;
+        game.Wait(12);
+
+        Assert.Equal((500, 500, 1250), (DB.Bag.GetProp(PropID.Money), (int)server.Record("2002")["Bag"]!["prop"]!["Money"]!, (int)server.Record("1001")["Bag"]!["prop"]!["Money"]!));
+        Assert.Contains(game.LogEntries, entry => entry.Message.Contains("dropped", StringComparison.Ordinal));
+
+        DataCenterLoginMgr.I.SignOut(clear: false);
+        server.User = robin;
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+        Assert.Equal((1350, 1350), (DB.Bag.GetProp(PropID.Money), server.Progress.Gold));
+    }
 }
