@@ -294,4 +294,38 @@ public sealed class SignedInTogetherTests : IDisposable
         game.Wait(12);
         Assert.Equal((1350, 1350), (DB.Bag.GetProp(PropID.Money), server.Progress.Gold));
     }
+
+    /// <summary>
+    /// Both devices signed in and in step (1250). The other wins 500 (1750); this one wins 100, reads the account, takes the
+    /// other's gold, and is killed before the answer to its upload, which the service stored, comes back. At the next sign-in the player takes the account, or
+    /// keeps the device's record: either way both sides hold 1850.
+    /// </summary>
+    [Theory]
+    [InlineData("Online")]
+    [InlineData("Local")]
+    public void AKillWhileTheUploadAfterATakeIsOutLosesNothing(string side)
+    {
+        server.WithProgress();
+        using var game = TestGame.StartSignedIn(server, levelsCleared: 9, gold: 300);
+        game.AllowError("Request Finished with Error!");
+        game.TakeTheAccount();
+        game.Wait(12);
+
+        server.Record()["Bag"]!["prop"]!["Money"] = 1750;
+        server.Hold(request => request.Method == "POST");
+        game.WaitsForNetwork = false;
+        var posts = server.Uploads.Count;
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 100));
+        game.WaitInRealTime(() => server.Uploads.Count > posts);
+        game.Step();
+        game.RestartAfterKill();
+        game.WaitsForNetwork = true;
+        server.Release();
+
+        game.OpenAccount();
+        game.SignIn();
+        game.ChooseRecord(side);
+        game.Wait(12);
+        Assert.Equal((1850, 1850), (DB.Bag.GetProp(PropID.Money), server.Progress.Gold));
+    }
 }
