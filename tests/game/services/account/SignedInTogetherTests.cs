@@ -328,4 +328,37 @@ public sealed class SignedInTogetherTests : IDisposable
         game.Wait(12);
         Assert.Equal((1850, 1850), (DB.Bag.GetProp(PropID.Money), server.Progress.Gold));
     }
+
+    /// <summary>
+    /// Signed in and in step (1250), the device wins 100 while the read before its upload meets something: a redirect to another
+    /// host, which is refused with a line in the log and then gone, or a record in real servers' habits (a store that is not
+    /// there as null, a flag as text), which is sound. The 100 reaches the account once, and nothing goes to the other host.
+    /// </summary>
+    [Theory]
+    [InlineData("a redirect")]
+    [InlineData("null and text flags")]
+    public void TheReadBeforeAnUploadRefusesARedirectAndTakesSoundRecords(string what)
+    {
+        using var elsewhere = new LoopbackServer();
+        server.WithProgress();
+        using var game = TestGame.StartSignedIn(server, levelsCleared: 9, gold: 300);
+        game.AllowError("the download before an upload is refused");
+        game.TakeTheAccount();
+        game.Wait(12);
+        game.ForgetLog();
+
+        if (what == "a redirect")
+            server.Redirects["/data"] = elsewhere.Address + "/data";
+        else
+            (server.Record()["User"]!["isPayingUsers"], server.Record()["Booster"]) = ("false", JValue.CreateNull());
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 100));
+        game.Wait(3);
+        var logged = game.LogEntries.Select(entry => entry.Message).ToList();
+        server.Redirects.Clear();
+        game.Wait(12);
+
+        Assert.Equal((1350, 1350), (DB.Bag.GetProp(PropID.Money), server.Progress.Gold));
+        Assert.Empty(elsewhere.Requests);
+        Assert.True(what == "a redirect" == logged.Any(line => line.Contains("refused", StringComparison.Ordinal)), string.Join("\n", logged));
+    }
 }
