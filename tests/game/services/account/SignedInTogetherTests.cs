@@ -361,4 +361,23 @@ public sealed class SignedInTogetherTests : IDisposable
         Assert.Empty(elsewhere.Requests);
         Assert.True(what == "a redirect" == logged.Any(line => line.Contains("refused", StringComparison.Ordinal)), string.Join("\n", logged));
     }
+
+    /// <summary>
+    /// A device with nothing played signs in, and the account's record is taken without a choice. While its download is out,
+    /// the other device wins 500 (1750). After the take this device shows what the account holds, as a restart on it would.
+    /// </summary>
+    [Fact]
+    public void ABlankDeviceTakesWhatTheOtherDeviceWonWhileItsDownloadWasOut()
+    {
+        server.WithProgress();
+        using var game = TestGame.StartBlank(server.Setup);
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        server.Record()["Bag"]!["prop"]!["Money"] = 1750;
+        game.ReleaseTheDownload(server);
+        game.TakeTheAccountIfAsked();
+        game.Wait(12);
+
+        Assert.Equal((1750, 1750), (DB.Bag.GetProp(PropID.Money), server.Progress.Gold));
+    }
 }
