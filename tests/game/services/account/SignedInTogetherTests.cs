@@ -380,4 +380,32 @@ public sealed class SignedInTogetherTests : IDisposable
 
         Assert.Equal((1750, 1750), (DB.Bag.GetProp(PropID.Money), server.Progress.Gold));
     }
+
+    /// <summary>
+    /// Both devices signed in and in step at 41 levels, level chest 3. The other device clears up to 45 and claims every level
+    /// chest that they bring (9). This one then buys with money, and takes the levels that moved with that upload: it takes
+    /// the chests claimed with them, so the chest bar reads as after a sign-in that takes the account, and pays none of the
+    /// chests that the other device was paid.
+    /// </summary>
+    [Fact]
+    public void LevelsTakenFromTheOtherDeviceComeWithTheLevelChestItClaimed()
+    {
+        using var game = SignedInAtHome();
+        DB.Chest.IdLv = 3;
+        game.Wait(12);
+        Assert.Equal(3, (int)server.Record()["Chest"]!["idLv"]!);
+
+        var bag = server.Record()["Bag"]!.ToString();
+        (server.Record()["User"]!["maxlv"], server.Record()["Chest"]!["idLv"]) = (45, 9);
+        DB.User.TotalConsume += 1.99f;
+        game.Wait(12);
+        game.TapThrough(() => game.IsAtHome);
+        var held = (DB.User.Maxlv, DB.Chest.IdLv, game.Find<LevelChestControl>().ttNum.Text, server.Record()["Bag"]!.ToString());
+
+        DataCenterLoginMgr.I.SignOut(clear: false);
+        game.TakeTheAccountFromHome();
+        game.Wait(2);
+        game.TapThrough(() => game.IsAtHome);
+        Assert.Equal((45, 9, game.Find<LevelChestControl>().ttNum.Text, bag), held);
+    }
 }
