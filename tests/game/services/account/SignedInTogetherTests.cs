@@ -408,4 +408,29 @@ public sealed class SignedInTogetherTests : IDisposable
         game.TapThrough(() => game.IsAtHome);
         Assert.Equal((45, 9, game.Find<LevelChestControl>().ttNum.Text, bag), held);
     }
+
+    /// <summary>
+    /// The choice of record is open; the other device wins 500 (1750). The player takes the account, and the read after the
+    /// take is held; meanwhile this device wins 100, and the read before its upload is held too. Both answer: both sides hold
+    /// 1850.
+    /// </summary>
+    [Fact]
+    public void AWinWhileTheReadAfterATakeIsOutReachesBothSides()
+    {
+        server.WithProgress();
+        using var game = TestGame.StartSignedIn(server, levelsCleared: 9, gold: 300);
+        server.Record()["Bag"]!["prop"]!["Money"] = 1750;
+        server.Hold(request => request.Method == "GET");
+        game.WaitsForNetwork = false;
+        var reads = server.Requests.Count(request => request.Method == "GET");
+        game.TakeTheAccount();
+        game.WaitInRealTime(() => server.Requests.Count(request => request.Method == "GET") > reads);
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 100));
+        game.WaitInRealTime(() => server.Requests.Count(request => request.Method == "GET") > reads + 1);
+        server.Release();
+        game.WaitsForNetwork = true;
+        game.Wait(12);
+
+        Assert.Equal((1850, 1850), (DB.Bag.GetProp(PropID.Money), server.Progress.Gold));
+    }
 }
