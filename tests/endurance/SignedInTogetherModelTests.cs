@@ -23,6 +23,9 @@ public sealed class SignedInTogetherModelTests : IDisposable
     private bool signedIn;
     private ServerFault outage;
 
+    /// <summary>Whether a kill came while this device's upload may have taken what the other moved, or not yet.</summary>
+    private bool deviceUnsure;
+
     /// <summary>A level cleared here while signed in that has not gone up yet: where the device stood, and where it went.</summary>
     private (int Base, int Made)? level;
 
@@ -93,6 +96,7 @@ public sealed class SignedInTogetherModelTests : IDisposable
                 ("win gold through a refusal", () => Faulty(ServerFault.Refuse, null, () => Count(Field.Gold, 10 * random.Next(1, 60)))),
                 ("win gold whose answer is lost", () => Faulty(ServerFault.LoseAnswer, "POST", () => Count(Field.Gold, 10 * random.Next(1, 60)))),
                 ("sign out", () => Leave(() => DataCenterLoginMgr.I.SignOut(clear: false))),
+                ("win gold and kill a few frames on", KillAFewFramesOn),
             ]);
         }
         else if (signedIn)
@@ -135,6 +139,16 @@ public sealed class SignedInTogetherModelTests : IDisposable
                     break;
             }
         });
+    }
+
+    private void KillAFewFramesOn()
+    {
+        var frames = random.Next(1, 20);
+        steps.Add($"  kill {frames} frames on");
+        Count(Field.Gold, 10 * random.Next(1, 60), sent: false);
+        game.Step(frames);
+        deviceUnsure = true;
+        Leave(game.RestartAfterKill);
     }
 
     private void ClearALevel()
@@ -272,6 +286,7 @@ public sealed class SignedInTogetherModelTests : IDisposable
         account = account with { Gold = account.Gold + during };
         LayTheLevel();
         device = account;
+        deviceUnsure = false;
         signedIn = true;
     }
 
@@ -308,6 +323,8 @@ public sealed class SignedInTogetherModelTests : IDisposable
             unsent.Clear();
         }
 
+        if (deviceUnsure)
+            device = Held();
         Assert.Equal(device, Held());
     }
 
