@@ -1,0 +1,353 @@
+using Newtonsoft.Json.Linq;
+using Zephyrine.Game.Authentication;
+
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// Random orders of play on this device and on another signed in to the same account at once, with kills, restarts,
+/// sign-ins that take the account (their download held or not), sign-outs, refusals and lost answers, beside a model that
+/// knows only the rules: a count (gold, hints, money spent, a day's ads) is an amount on the account; levels are laid over
+/// only where the account still holds what they were made on. This device takes what the other moved in a store when its
+/// own change to that store goes up. The other device writes only while nothing of this one's is on its way.
+/// </summary>
+public sealed class SignedInTogetherModelTests : IDisposable
+{
+    private static readonly Field[] User = [Field.Levels, Field.Spent, Field.AdsLeft];
+
+    private readonly LoopbackServer server = new();
+    private readonly List<string> steps = [];
+    private Random random = null!;
+    private TestGame game = null!;
+    private Side device = null!;
+    private Side account = null!;
+    private bool signedIn;
+    private ServerFault outage;
+
+    /// <summary>Whether a kill came while this device's upload may have taken what the other moved, or not yet.</summary>
+    private bool deviceUnsure;
+
+    /// <summary>A level cleared here while signed in that has not gone up yet: where the device stood, and where it went.</summary>
+    private (int Base, int Made)? level;
+
+    /// <summary>The stores with a change of this device's that has not gone up yet.</summary>
+    private readonly HashSet<Field> unsent = [];
+
+    public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 40 : 6);
+
+    public void Dispose()
+    {
+        game?.Dispose();
+        server.Dispose();
+    }
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void WhatEitherDeviceDidReachesTheAccountOnceAndThisDeviceTakesIt(int seed) => Endurance.Run(this, seed, () =>
+    {
+        random = new Random(seed);
+        game = TestGame.StartBlank(server.Setup);
+        game.AllowError("Request Finished with Error!");
+        Global.ResetAdNum();
+        AccountPlay.GiveProgress(9, gold: 300);
+        game.Wait(1);
+        account = Held() with { Levels = 41, Gold = 1250, Hint = 7, Spent = 999 };
+        Write(account);
+        SignInAndTake();
+        for (var step = 0; step < 60; step++)
+        {
+            TakeAStep();
+            Check();
+        }
+    }, () => $"Seed {seed}, after these steps:\n  " + string.Join("\n  ", steps));
+
+    private Side Held() => new(
+        DB.User.Maxlv, DB.Bag.GetProp(PropID.Money), DB.Bag.GetProp(PropID.Hint), (int)MathF.Round(DB.User.TotalConsume * 100),
+        DB.User.SurHintAdNum, DB.User.AdNumResetTime);
+
+    private void TakeAStep()
+    {
+        var choices = new List<(string Name, Action Act)>
+        {
+            ("win gold", () => Count(Field.Gold, 10 * random.Next(1, 60))),
+            ("win hints", () => Count(Field.Hint, random.Next(1, 4))),
+            ("buy with money", () => Count(Field.Spent, 499)),
+            ("clear a level", ClearALevel),
+            ("kill", () => Leave(game.RestartAfterKill)),
+            ("restart", () => Leave(() => game.Restart())),
+            ("play on the other device", PlayElsewhere),
+            ("play on the other device", PlayElsewhere),
+            ("play on the other device", PlayElsewhere),
+        };
+        if (device.Gold >= 50)
+            choices.Add(("spend gold", () => Count(Field.Gold, -50)));
+        if (device.Hint >= 1)
+            choices.Add(("use a hint", () => Count(Field.Hint, -1)));
+        if (device.AdsLeft >= 1 && account.AdsLeft >= 1)
+            choices.Add(("watch a hint's ad", () => Count(Field.AdsLeft, -1)));
+        if (outage == ServerFault.None)
+            choices.AddRange([("an outage begins", () => Outage(ServerFault.Refuse)), ("the answers are cut off", () => Outage(ServerFault.DropOrReset)), ("garbage is answered", () => Outage(ServerFault.Garbage))]);
+        else
+            choices.AddRange([("the outage ends", () => Outage(ServerFault.None)), ("the outage ends", () => Outage(ServerFault.None))]);
+        if (signedIn && outage == ServerFault.None)
+        {
+            choices.AddRange(
+            [
+                ("win gold and kill", () => { Count(Field.Gold, 10 * random.Next(1, 60), sent: false); game.Step(); Leave(game.RestartAfterKill); }),
+                ("win gold through a refusal", () => Faulty(ServerFault.Refuse, null, () => Count(Field.Gold, 10 * random.Next(1, 60)))),
+                ("win gold whose answer is lost", () => Faulty(ServerFault.LoseAnswer, "POST", () => Count(Field.Gold, 10 * random.Next(1, 60)))),
+                ("sign out", () => Leave(() => DataCenterLoginMgr.I.SignOut(clear: false))),
+                ("win gold and kill a few frames on", KillAFewFramesOn),
+            ]);
+        }
+        else if (signedIn)
+            choices.Add(("sign out", () => Leave(() => DataCenterLoginMgr.I.SignOut(clear: false))));
+        else if (outage == ServerFault.None)
+            choices.AddRange([("sign in and take the account", SignInAndTake), ("sign in and take the account", SignInAndTake)]);
+
+        var (name, act) = choices[random.Next(choices.Count)];
+        steps.Add($"{name} ({(signedIn ? "signed in" : "signed out")}; device {device}; account {account})");
+        act();
+        game.Wait(0.5);
+    }
+
+    /// <summary>
+    /// A count changed here. Signed in, it reaches the account as an amount, and the device then holds what the account holds
+    /// in that store; signed out, it is the device's alone, until a take replaces it.
+    /// </summary>
+    private void Count(Field field, int amount, bool sent = true)
+    {
+        device = device.With(field, device.Of(field) + amount);
+        if (signedIn)
+        {
+            account = account.With(field, account.Of(field) + amount);
+            if (sent)
+                unsent.Add(field);
+        }
+
+        Spending.OnItsOwn(() =>
+        {
+            switch (field)
+            {
+                case Field.Spent:
+                    DB.User.TotalConsume += amount / 100f;
+                    break;
+                case Field.AdsLeft:
+                    DB.User.SurHintAdNum += amount;
+                    break;
+                default:
+                    DB.Bag.Modify(field == Field.Gold ? PropID.Money : PropID.Hint, amount);
+                    break;
+            }
+        });
+    }
+
+    private void KillAFewFramesOn()
+    {
+        var frames = random.Next(1, 20);
+        steps.Add($"  kill {frames} frames on");
+        Count(Field.Gold, 10 * random.Next(1, 60), sent: false);
+        game.Step(frames);
+        deviceUnsure = true;
+        Leave(game.RestartAfterKill);
+    }
+
+    private void ClearALevel()
+    {
+        var made = device.Levels + 1;
+        if (signedIn)
+        {
+            level = (level?.Base ?? device.Levels, made);
+            unsent.Add(Field.Levels);
+        }
+
+        device = device with { Levels = made };
+        DB.User.Maxlv = made;
+    }
+
+    /// <summary>This device's batch of a store went up after a read of the account: the device holds the account's store.</summary>
+    private void TakeStore(Field changed)
+    {
+        var store = User.Contains(changed) ? User : [Field.Gold, Field.Hint];
+        foreach (var field in store)
+            device = device.With(field, account.Of(field));
+    }
+
+    /// <summary>The other device's play reaches the account: amounts on its counts, and levels further on.</summary>
+    private void PlayElsewhere()
+    {
+        game.WaitUntil(() => Http.InFlight == 0);
+        var played = account with { Gold = account.Gold + (10 * random.Next(1, 100)) };
+        if (random.Next(2) == 0)
+            played = played with { Levels = played.Levels + random.Next(1, 4) };
+        if (random.Next(3) == 0)
+            played = played with { Hint = played.Hint + random.Next(1, 3) };
+        if (random.Next(3) == 0)
+            played = played with { Spent = played.Spent + 199 };
+        if (played.AdsLeft > 0 && random.Next(3) == 0)
+            played = played with { AdsLeft = played.AdsLeft - 1 };
+        steps.Add($"  elsewhere: {played}");
+        Play(played);
+    }
+
+    /// <summary>
+    /// The other device's upload: by as much as the model's account moved, on what the service holds, which lacks a change
+    /// of this device's that a kill left queued.
+    /// </summary>
+    private void Play(Side played)
+    {
+        var held = OnTheServer();
+        var moved = Enum.GetValues<Field>().Aggregate(held, (side, field) => side.With(field, side.Of(field) + played.Of(field) - account.Of(field)));
+        account = played;
+        Write(moved);
+    }
+
+    private void Write(Side side)
+    {
+        var record = server.Record();
+        lock (record)
+        {
+            record.Merge(JObject.FromObject(new
+            {
+                User = new { maxlv = side.Levels, totalConsume = side.Spent / 100f, adNumResetTime = side.AdDay, surHintAdNum = side.AdsLeft },
+                Bag = new { prop = new { Money = side.Gold, Hint = side.Hint } },
+            }));
+        }
+    }
+
+    private Side OnTheServer()
+    {
+        var record = server.Record();
+        lock (record)
+        {
+            var (user, prop) = (record["User"]!, record["Bag"]!["prop"]!);
+            return new(
+                (int)user["maxlv"]!, (int)prop["Money"]!, (int)prop["Hint"]!, (int)MathF.Round((float)user["totalConsume"]! * 100),
+                (int)user["surHintAdNum"]!, (string)user["adNumResetTime"]!);
+        }
+    }
+
+    private void Faulty(ServerFault fault, string? method, Action change)
+    {
+        (server.Fault, server.FaultMethod) = (fault, method);
+        change();
+        game.Wait(1);
+        (server.Fault, server.FaultMethod) = (ServerFault.None, null);
+    }
+
+    private void Outage(ServerFault fault)
+    {
+        outage = fault;
+        server.Fault = fault;
+    }
+
+    private void Leave(Action how)
+    {
+        unsent.Clear();
+        signedIn = false;
+        how();
+    }
+
+    /// <summary>
+    /// The player signs in and takes the account. The download may be held, while this device wins gold and the other plays;
+    /// the other may play too while the choice is open.
+    /// </summary>
+    private void SignInAndTake()
+    {
+        var hold = random.Next(2) == 0;
+        var during = hold ? 10 * random.Next(1, 40) : 0;
+        game.OpenAccount();
+        if (hold)
+        {
+            server.Hold(request => request is { Method: "GET", Path: "/data" });
+            game.WaitsForNetwork = false;
+        }
+
+        var downloads = server.Requests.Count(request => request is { Method: "GET", Path: "/data" });
+        game.Tap("SignIn");
+        game.Wait(1);
+        game.Tap("Google");
+        if (hold)
+        {
+            game.WaitInRealTime(() => server.Requests.Count(request => request is { Method: "GET", Path: "/data" }) > downloads);
+            steps.Add($"  win {during} while the download is out");
+            Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, during));
+            if (random.Next(2) == 0)
+                PlayElsewhereUnwaited();
+            game.Wait(1);
+            server.Release();
+            game.WaitsForNetwork = true;
+        }
+
+        game.Wait(1);
+        if (random.Next(2) == 0)
+            PlayElsewhereUnwaited();
+        steps.Add("  take the account");
+        game.TakeTheAccount();
+        account = account with { Gold = account.Gold + during };
+        LayTheLevel();
+        device = account;
+        deviceUnsure = false;
+        signedIn = true;
+    }
+
+    // The other device plays while this one's download is held or its choice is open, when nothing of this one's goes up.
+    private void PlayElsewhereUnwaited()
+    {
+        var played = account with { Gold = account.Gold + 70, Levels = account.Levels + random.Next(0, 2) };
+        steps.Add($"  elsewhere, while signing in: {played}");
+        Play(played);
+    }
+
+    /// <summary>A level cleared here goes up: it is laid over only where the account still holds what it was made on.</summary>
+    private void LayTheLevel()
+    {
+        if (level is var (on, made) && account.Levels == on)
+            account = account with { Levels = made };
+        level = null;
+    }
+
+    private void Check()
+    {
+        if (signedIn && outage == ServerFault.None)
+        {
+            LayTheLevel();
+
+            // A batch that failed goes again ten seconds later, and the account may hold all it brings already.
+            if (unsent.Count > 0)
+                game.Wait(12);
+            for (var waited = 0; waited < 12 && OnTheServer() != account; waited++)
+                game.Wait(1);
+            Assert.Equal(account, OnTheServer());
+            foreach (var field in unsent)
+                TakeStore(field);
+            unsent.Clear();
+        }
+
+        if (deviceUnsure)
+            device = Held();
+        Assert.Equal(device, Held());
+    }
+
+    private enum Field { Levels, Gold, Hint, Spent, AdsLeft }
+
+    private sealed record Side(int Levels, int Gold, int Hint, int Spent, int AdsLeft, string AdDay)
+    {
+        public int Of(Field field) => field switch
+        {
+            Field.Levels => Levels,
+            Field.Gold => Gold,
+            Field.Hint => Hint,
+            Field.Spent => Spent,
+            _ => AdsLeft,
+        };
+
+        public Side With(Field field, int value) => field switch
+        {
+            Field.Levels => this with { Levels = value },
+            Field.Gold => this with { Gold = value },
+            Field.Hint => this with { Hint = value },
+            Field.Spent => this with { Spent = value },
+            _ => this with { AdsLeft = value },
+        };
+    }
+}
