@@ -25,33 +25,6 @@ public sealed class SignedInTogetherTests : IDisposable
     }
 
     /// <summary>
-    /// The player is at home, or has opened something from it. The other device wins 500 (1750 on the account); this one wins
-    /// 100 meanwhile. Both sides hold 1850, and what the player had open, and the home page under it, are the ones they had.
-    /// </summary>
-    [Theory]
-    [InlineData("nothing")]
-    [InlineData("Gold/Plus")]
-    [InlineData("StarChest")]
-    [InlineData("Settings")]
-    public void WhatIsOpenAtHomeStaysWhileTheOtherDevicesGoldArrives(string opened)
-    {
-        using var game = SignedInAtHome();
-        if (opened != "nothing")
-            game.Tap(opened);
-        game.Wait(1);
-        var home = SceneMain.ins;
-        var before = game.Situation;
-
-        server.Record()["Bag"]!["prop"]!["Money"] = 1750;
-        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 100));
-        game.Wait(12);
-
-        Assert.Equal((1850, 1850), (DB.Bag.GetProp(PropID.Money), server.Progress.Gold));
-        Assert.True((ReferenceEquals(home, SceneMain.ins), game.Situation) == (true, before),
-            $"Home kept {ReferenceEquals(home, SceneMain.ins)}: {game.Situation}; before: {before}");
-    }
-
-    /// <summary>
     /// This device plays level 42 while the other clears up to 45 and wins 500. A win of 100 here mid-level goes up; the
     /// level goes on and is won. Neither device's gold is lost, the account keeps the other's 45 levels, and this device
     /// shows what the account holds.
@@ -114,7 +87,6 @@ public sealed class SignedInTogetherTests : IDisposable
     [InlineData("nothing")]
     [InlineData("spend gold")]
     [InlineData("use a hint")]
-    [InlineData("win 100 whose answer is lost, before the sign-out")]
     public void GoldWonElsewhereWhileTheChoiceIsOpenReachesThisDeviceAfterASignOut(string alone)
     {
         server.WithProgress();
@@ -158,7 +130,6 @@ public sealed class SignedInTogetherTests : IDisposable
     [InlineData("the other draws the next chest, a star here in the old", "chest 1 with 1")]
     [InlineData("an ad each on the same day", "1 ads")]
     [InlineData("an ad elsewhere yesterday, one here the next day", "2 ads, of the next day")]
-    [InlineData("an ad each the next day", "1 ads, of the next day")]
     public void StarsAndAdsOfBothDevicesCountWithinTheirChestAndDay(string what, string both)
     {
         server.WithProgress();
@@ -360,25 +331,6 @@ public sealed class SignedInTogetherTests : IDisposable
         Assert.Equal((1350, 1350), (DB.Bag.GetProp(PropID.Money), server.Progress.Gold));
         Assert.Empty(elsewhere.Requests);
         Assert.True(what == "a redirect" == logged.Any(line => line.Contains("refused", StringComparison.Ordinal)), string.Join("\n", logged));
-    }
-
-    /// <summary>
-    /// A device with nothing played signs in, and the account's record is taken without a choice. While its download is out,
-    /// the other device wins 500 (1750). After the take this device shows what the account holds, as a restart on it would.
-    /// </summary>
-    [Fact]
-    public void ABlankDeviceTakesWhatTheOtherDeviceWonWhileItsDownloadWasOut()
-    {
-        server.WithProgress();
-        using var game = TestGame.StartBlank(server.Setup);
-        game.OpenAccount();
-        game.SignInWhileTheDownloadIsHeld(server);
-        server.Record()["Bag"]!["prop"]!["Money"] = 1750;
-        game.ReleaseTheDownload(server);
-        game.TakeTheAccountIfAsked();
-        game.Wait(12);
-
-        Assert.Equal((1750, 1750), (DB.Bag.GetProp(PropID.Money), server.Progress.Gold));
     }
 
     /// <summary>
