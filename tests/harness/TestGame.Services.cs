@@ -41,11 +41,17 @@ public sealed partial class TestGame
         Scene.FindAll<SoundPlayer>().Any(player => player is { Loop: true, IsPlaying: true, IsPaused: false });
 
     /// <summary>Takes one of the phone's services away, as on a device without it, for what looks for it from now on.</summary>
-    public static void Withdraw(string path)
+    public static void Withdraw(string path) => Assert.True(Services.Remove(path));
+
+    /// <summary>Puts another service in the place of one of the phone's, for what looks for it from now on.</summary>
+    public static void Replace(string path, object service)
     {
-        var services = typeof(Bridge).GetField("services", BindingFlags.NonPublic | BindingFlags.Static)!;
-        Assert.True(((Dictionary<string, object>)services.GetValue(null)!).Remove(path));
+        Assert.True(Services.ContainsKey(path));
+        Services[path] = service;
     }
+
+    private static Dictionary<string, object> Services =>
+        (Dictionary<string, object>)typeof(Bridge).GetField("services", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null)!;
 }
 
 /// <summary>A line of the analytics journal.</summary>

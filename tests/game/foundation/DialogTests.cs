@@ -52,10 +52,11 @@ public sealed class DialogTests : IDisposable
         Assert.Null(BlackCutDialog.I);
     }
 
+    /// <summary>A caller that would not show it, starting it again, leaves a wait that shows as it was.</summary>
     [Theory]
-    [InlineData(-1, false)]
-    [InlineData(0, true)]
-    public void The_waiting_overlay_blocks_taps_until_the_last_callers_time_is_up(float showAfter, bool spins)
+    [InlineData(-1)]
+    [InlineData(0)]
+    public void The_waiting_overlay_blocks_taps_until_the_last_callers_time_is_up(float showAfter)
     {
         var calls = new List<string>();
         OpenBox();
@@ -66,12 +67,27 @@ public sealed class DialogTests : IDisposable
         SceneMgr.SetWaitingProgress(0.999f);
 
         Assert.False(game.CanTap("Yes"));
-        Assert.Equal((spins, spins), (game.Shows("Spinner"), game.Texts.Contains("99%")));
+        Assert.Equal((true, true), (game.Shows("Spinner"), game.Texts.Contains("99%")));
 
         // Once the overlay has gone, what it lay over takes taps when it has lain uncovered for a moment.
         game.Wait(0.5);
         Assert.True(game.CanTap("Yes"));
         Assert.Equal(["second"], calls);
+    }
+
+    [Fact]
+    public void A_wait_holds_taps_off_only_once_it_shows_its_dim_and_spinner()
+    {
+        var box = OpenBox();
+        game.Wait(0.4);
+        var waiting = SceneMgr.OpenWaiting();
+        game.Wait(WaitingDialog.ShowsAfter - 0.1);
+        Assert.Equal((true, false, 0f), (game.CanTap("Yes"), game.Shows("Spinner"), waiting.imgMask!.Alpha));
+
+        game.Wait(0.2);
+        Assert.True(game.Shows("Spinner") && waiting.imgMask.Alpha > 0);
+        Assert.False(game.CanTap("Yes"));
+        Assert.True(UiPointers.HitTest(box.yesBtn.Rect.ScreenBounds.Center)?.IsWithin(waiting.Owner));
     }
 
     [Fact]

@@ -42,6 +42,13 @@ public sealed class SpendingScreenRandomTapTests
             PassCheckActivity.Instance!.ShowDialog();
             return game;
         },
+        ["energy for gold, its advert playing"] = () =>
+        {
+            var game = SpendingControlTests.Spenders["energy for gold"].Open();
+            game.Tap("Watch");
+            game.WaitUntil(game.Shows<AdvertCard>);
+            return game;
+        },
     };
 
     public static TheoryData<string, int> Screens()

@@ -46,8 +46,8 @@ public static partial class SceneMgr
         dialog.Owner.Destroy();
     }
 
-    /// <summary>Blocks taps, or restarts the overlay that already does. See <see cref="WaitingDialog.Show"/>.</summary>
-    public static WaitingDialog OpenWaiting(float fDestroyTime = -1, float fShowTime = -1, Action? callback = null)
+    /// <summary>Starts a wait, or starts again the one that is on. See <see cref="WaitingDialog.Show"/>.</summary>
+    public static WaitingDialog OpenWaiting(float fDestroyTime = -1, float fShowTime = WaitingDialog.ShowsAfter, Action? callback = null)
     {
         var waiting = pWaiting = pWaiting.IfAlive()
             ?? Resources.Require<Template>(WaitingDialog.TemplatePath).Instantiate<WaitingDialog>(tfTopRoot);

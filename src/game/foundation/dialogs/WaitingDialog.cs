@@ -1,9 +1,16 @@
 namespace Zephyrine.Game;
 
-/// <summary>Blocks taps during a wait, unseen or with a spinner. Opened through <see cref="SceneMgr.OpenWaiting"/>.</summary>
+/// <summary>
+/// A wait for an advert or the network. At first it holds nothing off, so that a wait too short to notice leaves every tap
+/// to what the player sees; once it shows, a dim with a spinner, it holds taps off as any dim does. Opened through
+/// <see cref="SceneMgr.OpenWaiting"/>.
+/// </summary>
 public sealed class WaitingDialog : DialogBase
 {
     public const string TemplatePath = "Prefab/WaitingDialog";
+
+    /// <summary>When a wait that goes on shows itself, unless its caller says.</summary>
+    public const float ShowsAfter = 0.5f;
 
     private const float DegreesPerSecond = 100;
 
@@ -18,24 +25,22 @@ public sealed class WaitingDialog : DialogBase
 
     private SceneObject Spinner => tfRoot!;
 
+    /// <summary>Starts the wait, or starts it again: one that shows already goes on showing.</summary>
     /// <param name="fDestroyTime">How long it stays after showing; 0 or less is until it is closed.</param>
-    /// <param name="fShowTime">When the spinner shows; negative is never.</param>
+    /// <param name="fShowTime">When the dim and the spinner show, and taps are held off; negative is never.</param>
     /// <param name="callback">Runs when its time is up.</param>
     /// <param name="b_destroy">Whether it is then destroyed or only hidden.</param>
     public void Show(float fDestroyTime, float fShowTime, Action? callback, bool b_destroy)
     {
-        isCanShow = false;
-        valueObj.SetActive(false);
-        Spinner.SetActive(false);
         Owner.SetActive(true);
-        imgMask!.KillTweens();
-        imgMask!.Alpha = 0;
+        if (!isCanShow)
+            Conceal();
         isPause ??= GameScene.GameMgr.PauseFor("Waiting");
 
         showSeq?.Kill();
         showSeq = Tween.Sequence(this);
         showSeq.Tagged("WaitingDialog_Show");
-        if (fShowTime >= 0)
+        if (fShowTime >= 0 && !isCanShow)
             showSeq.Wait(fShowTime).Call(Reveal);
         if (fDestroyTime > 0)
             showSeq.Wait(fDestroyTime).Call(() => End(b_destroy, callback));
@@ -68,10 +73,21 @@ public sealed class WaitingDialog : DialogBase
         return waiting.Owner;
     }
 
+    /// <summary>Unseen, it lets every tap through to what lies beneath.</summary>
+    private void Conceal()
+    {
+        valueObj.SetActive(false);
+        Spinner.SetActive(false);
+        imgMask!.KillTweens();
+        imgMask!.Alpha = 0;
+        imgMask!.BlocksInput = false;
+    }
+
     private void Reveal()
     {
         isCanShow = true;
         Spinner.SetActive(true);
+        imgMask!.BlocksInput = true;
         ShowMask();
     }
 
@@ -80,7 +96,11 @@ public sealed class WaitingDialog : DialogBase
         if (destroy)
             _destroy();
         else
+        {
+            isCanShow = false;
             Owner.SetActive(false);
+        }
+
         callback?.Invoke();
     }
 }

@@ -2,6 +2,12 @@ namespace Zephyrine.Game;
 
 public static partial class Global
 {
+    /// <summary>
+    /// How long an advert that has neither come nor answered keeps the screen, once its wait shows. The game stands still
+    /// while an advert plays, so only the time without one counts.
+    /// </summary>
+    private const float AdvertPatience = 3;
+
     /// <summary>True until the run's first request for the open-page interstitial.</summary>
     public static bool IsOpenApp { get; private set; } = true;
 
@@ -29,7 +35,7 @@ public static partial class Global
 
         AudioMgr.I.PauseMusic();
         AudioMgr.I.StopSoundAll();
-        SceneMgr.OpenWaiting(3, -1, null);
+        SceneMgr.OpenWaiting(AdvertPatience);
         AdManager.I.ShowRewardedVideo(Closed, pLACE);
 
         void Closed(string result)
@@ -50,7 +56,7 @@ public static partial class Global
         LogEvent.I.Ads_Interstitial_Click(pLACE);
         LogEvent._ui_place = uiPlacement;
         AudioMgr.I.PauseMusic();
-        SceneMgr.OpenWaiting(-1, -1, null);
+        SceneMgr.OpenWaiting(AdvertPatience);
         AdManager.I.ShowInterstitial(Closed, pLACE);
         InterstitialcdCooling();
 

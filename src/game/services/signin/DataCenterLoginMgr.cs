@@ -29,6 +29,9 @@ public sealed class DataCenterLoginMgr
     {
         if (pAuth is not { token.Length: > 0, user: { } user })
         {
+            // The download of a sign-in that this one overtook will be dropped, and nothing else would end its wait.
+            if (DataManager.I.bAwaitingRecord)
+                SceneMgr.CloseWaiting();
             pAuth = null;
             ShowFailure();
             return;
@@ -37,7 +40,7 @@ public sealed class DataCenterLoginMgr
         DB.Account.LoginPlatform = platform;
         DataManager.I.Logined(pAuth.token, user.UserId);
         DataManager.I.AwaitRecord();
-        SceneMgr.OpenWaiting(-1, 0);
+        SceneMgr.OpenWaiting();
         DataManager.I.HttpGet(data => OnDownloaded(platform, data));
     }
 
