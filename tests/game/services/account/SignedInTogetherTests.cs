@@ -25,6 +25,33 @@ public sealed class SignedInTogetherTests : IDisposable
     }
 
     /// <summary>
+    /// The player is at home, or has opened something from it. The other device wins 500 (1750 on the account); this one wins
+    /// 100 meanwhile. Both sides hold 1850, and what the player had open, and the home page under it, are the ones they had.
+    /// </summary>
+    [Theory]
+    [InlineData("nothing")]
+    [InlineData("Gold/Plus")]
+    [InlineData("StarChest")]
+    [InlineData("Settings")]
+    public void WhatIsOpenAtHomeStaysWhileTheOtherDevicesGoldArrives(string opened)
+    {
+        using var game = SignedInAtHome();
+        if (opened != "nothing")
+            game.Tap(opened);
+        game.Wait(1);
+        var home = SceneMain.ins;
+        var before = game.Situation;
+
+        server.Record()["Bag"]!["prop"]!["Money"] = 1750;
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 100));
+        game.Wait(12);
+
+        Assert.Equal((1850, 1850), (DB.Bag.GetProp(PropID.Money), server.Progress.Gold));
+        Assert.True((ReferenceEquals(home, SceneMain.ins), game.Situation) == (true, before),
+            $"Home kept {ReferenceEquals(home, SceneMain.ins)}: {game.Situation}; before: {before}");
+    }
+
+    /// <summary>
     /// This device plays level 42 while the other clears up to 45 and wins 500. A win of 100 here mid-level goes up; the
     /// level goes on and is won. Neither device's gold is lost, the account keeps the other's 45 levels, and this device
     /// shows what the account holds.
