@@ -6,6 +6,7 @@ public sealed class UpdateEnergy : Component
     private const PropID kProp = PropID.Energy;
     private const string ChangeKey = "UpdateEnergy";
     private const string UnlimitedKey = "UpdateEnergyUnlimitedTime";
+    private const string RecordChanged = "Update_Account";
     private const string FullLabel = "Language52";
     private const string Source = "Time";
 
@@ -52,6 +53,7 @@ public sealed class UpdateEnergy : Component
     {
         DispatcherMgr.On<int, int>(ChangeKey, UpdateText);
         DispatcherMgr.On(UnlimitedKey, Refresh);
+        DispatcherMgr.On(RecordChanged, Refresh);
     }
 
     protected override void OnStarted() => Refresh();
@@ -73,6 +75,7 @@ public sealed class UpdateEnergy : Component
     {
         DispatcherMgr.Off<int, int>(ChangeKey, UpdateText);
         DispatcherMgr.Off(UnlimitedKey, Refresh);
+        DispatcherMgr.Off(RecordChanged, Refresh);
     }
 
     private static void ClickBtn()

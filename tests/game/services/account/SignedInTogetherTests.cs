@@ -49,6 +49,51 @@ public sealed class SignedInTogetherTests : IDisposable
         Assert.Equal((1850, 1850), (DB.Bag.GetProp(PropID.Money), server.Progress.Gold));
         Assert.True((ReferenceEquals(home, SceneMain.ins), game.Situation) == (true, before),
             $"Home kept {ReferenceEquals(home, SceneMain.ins)}: {game.Situation}; before: {before}");
+        Assert.All(Scene.FindAll<GoldControl>().Where(counter => counter.IsRunning), counter => Assert.Equal("1850", counter.txtNum.Text));
+    }
+
+    /// <summary>
+    /// This device is in level 42, with stars of the level counted, while the other device wins 500 gold and 5 hints. A win of
+    /// 100 here goes up and takes them: the level goes on as it was, with its stars, and its hint button shows the hints the
+    /// account holds. Once it is won, the home's counters and chests are those of a restart.
+    /// </summary>
+    [Fact]
+    public void ALevelPlayedHereShowsTheOtherDevicesGoldAndHintsAndGoesOn()
+    {
+        using var game = SignedInAtHome();
+        game.TapIntoLevel();
+        game.MergeTriple();
+        game.Wait(3);
+        var stars = DB.User.SumStarLevel;
+        var hints = DB.Bag.GetProp(PropID.Hint) + 5;
+
+        server.Record()["Bag"]!["prop"]!["Money"] = 1750;
+        server.Record()["Bag"]!["prop"]!["Hint"] = hints;
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 100));
+        game.Wait(12);
+
+        var shown = game.Find<GamePropCtrl>().mHint.mTextCount.Text;
+        Assert.True((game.IsInLevel, DB.User.SumStarLevel, shown) == (true, stars, $"{hints}"),
+            $"Stars {DB.User.SumStarLevel} of {stars}, hint button {shown} of {hints}: {game.Situation}");
+        Assert.Equal((1850, hints), (DB.Bag.GetProp(PropID.Money), DB.Bag.GetProp(PropID.Hint)));
+
+        game.ClearLevel();
+        game.TapThrough(() => game.IsAtHome);
+        var ended = HomeCounts(game);
+        game.Restart();
+        game.TapThrough(() => game.IsAtHome);
+        Assert.Equal(HomeCounts(game), ended);
+    }
+
+    // The counters and the chests' bars of the home page.
+    private static string HomeCounts(TestGame game)
+    {
+        game.Wait(2);
+        var home = SceneMain.ins!.Owner;
+        return string.Join(" | ", ((string[])["TopBar/Gold", "TopBar/Stars", "TopBar/Energy", "LevelChest", "StarChest"])
+            .Select(name => home.Tree().FirstOrDefault(each => each.Path.EndsWith($"/{name}", StringComparison.Ordinal)) is { } found
+                ? $"{name} {string.Join(" ", found.Tree().Select(each => each.Get<UiLabel>()).OfType<UiLabel>().Select(label => label.Text))}"
+                : $"{name} is not there"));
     }
 
     /// <summary>
