@@ -53,6 +53,28 @@ public sealed class SignedInTogetherTests : IDisposable
     }
 
     /// <summary>
+    /// The shop is open; the other device wins 500 (1750 on the account), and this one buys the shop's first pack, whose
+    /// upload takes the other's gold while the rewards are shown. Once they are collected, the shop's count reads what
+    /// both sides hold, the other's gold and the pack.
+    /// </summary>
+    [Fact]
+    public void RewardsCollectedAfterTheOtherDevicesGoldArrivedCountToWhatIsHeld()
+    {
+        using var game = SignedInAtHome();
+        game.Tap("Gold/Plus");
+        game.Wait(1);
+        server.Record()["Bag"]!["prop"]!["Money"] = 1750;
+        game.Tap(TestGame.Controls().First(control => control.Path.EndsWith("StoreMinPropGift/Buy", StringComparison.Ordinal)));
+        game.Wait(12);
+        game.Tap("Collect");
+        game.Wait(2);
+
+        var held = DB.Bag.GetProp(PropID.Money);
+        Assert.True(held > 1750 && held == server.Progress.Gold, $"{held} here, {server.Progress.Gold} on the account");
+        Assert.Equal($"{held}", game.Find<StoreDialog>().Rect.Find("Gold")!.Get<GoldControl>()!.txtNum.Text);
+    }
+
+    /// <summary>
     /// This device is in level 42, with stars of the level counted, while the other device wins 500 gold and 5 hints. A win of
     /// 100 here goes up and takes them: the level goes on as it was, with its stars, and its hint button shows the hints the
     /// account holds. Once it is won, the home's counters and chests are those of a restart.
