@@ -7,9 +7,6 @@ public sealed class DataCenterLoginMgr
 {
     private const string HomeScreen = "MainScene";
 
-    /// <summary>Heard by whatever shows a copy of the record, which reads it again.</summary>
-    private const string RecordChanged = "Update_Account";
-
     private static readonly string[] PlatformsById = ["facebook", "google", "apple"];
 
     /// <summary>The current sign-in; null while signed out.</summary>
@@ -113,7 +110,7 @@ public sealed class DataCenterLoginMgr
         // a cleared one, which has none, gets them at once.
         Global.ResetAdNum();
         DispatcherMgr.Emit("Update_UserData");
-        DispatcherMgr.Emit(RecordChanged);
+        DispatcherMgr.Emit("Update_Account");
         DispatcherMgr.Emit("Update_User_Name");
         DispatcherMgr.Emit("Update_Achive_Title");
     }

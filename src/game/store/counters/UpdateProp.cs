@@ -4,7 +4,6 @@ namespace Zephyrine.Game;
 public class UpdateProp : Component
 {
     private const double CountSeconds = 0.2;
-    private const string RecordChanged = "Update_Account";
 
     public UiLabel txtNum = null!;
     public PropID kProp;
@@ -52,7 +51,7 @@ public class UpdateProp : Component
     protected override void OnEnabled()
     {
         DispatcherMgr.On<int, int>(ChangeKey, UpdateText);
-        DispatcherMgr.On(RecordChanged, FollowRecord);
+        DispatcherMgr.On("Update_Account", FollowRecord);
 
         // It heard nothing while it was hidden, as the home screen's are behind the shop page.
         if (hasStarted)
@@ -62,7 +61,7 @@ public class UpdateProp : Component
     protected override void OnDisabled()
     {
         DispatcherMgr.Off<int, int>(ChangeKey, UpdateText);
-        DispatcherMgr.Off(RecordChanged, FollowRecord);
+        DispatcherMgr.Off("Update_Account", FollowRecord);
     }
 
     protected virtual void UpdateText(int last, int end)
@@ -75,10 +74,7 @@ public class UpdateProp : Component
     }
 
     // A record taken in its place may hold another count, which it runs to from the one it shows.
-    private void FollowRecord()
-    {
-        UpdateText(shown, Owned);
-    }
+    private void FollowRecord() => UpdateText(shown, Owned);
 
     /// <summary>For counters that offer a purchase when the prop has run out.</summary>
     protected virtual void UpdateBtnBuy(int count)

@@ -6,7 +6,6 @@ public sealed class UpdateEnergy : Component
     private const PropID kProp = PropID.Energy;
     private const string ChangeKey = "UpdateEnergy";
     private const string UnlimitedKey = "UpdateEnergyUnlimitedTime";
-    private const string RecordChanged = "Update_Account";
     private const string FullLabel = "Language52";
     private const string Source = "Time";
 
@@ -53,7 +52,7 @@ public sealed class UpdateEnergy : Component
     {
         DispatcherMgr.On<int, int>(ChangeKey, UpdateText);
         DispatcherMgr.On(UnlimitedKey, Refresh);
-        DispatcherMgr.On(RecordChanged, Refresh);
+        DispatcherMgr.On("Update_Account", Refresh);
     }
 
     protected override void OnStarted() => Refresh();
@@ -75,7 +74,7 @@ public sealed class UpdateEnergy : Component
     {
         DispatcherMgr.Off<int, int>(ChangeKey, UpdateText);
         DispatcherMgr.Off(UnlimitedKey, Refresh);
-        DispatcherMgr.Off(RecordChanged, Refresh);
+        DispatcherMgr.Off("Update_Account", Refresh);
     }
 
     private static void ClickBtn()
