@@ -53,6 +53,33 @@ public sealed class SignedInTogetherTests : IDisposable
     }
 
     /// <summary>
+    /// The shop is open while the other device buys no adverts. This one buys with money, and its upload takes the other's
+    /// record: the shop, still open, lists what it lists after a restart.
+    /// </summary>
+    [Fact]
+    public void TheOpenShopListsWhatARestartListsAfterTheOtherDeviceBoughtNoAdverts()
+    {
+        using var game = SignedInAtHome();
+        game.Tap("Gold/Plus");
+        game.Wait(1);
+        server.Record()["User"]!["adFree"] = true;
+        DB.User.TotalConsume += 1.99f;
+        game.Wait(12);
+        var taken = ShopTexts(game);
+        Assert.True(DB.User.AdFree);
+
+        game.Restart();
+        game.TapThrough(() => game.IsAtHome);
+        game.Tap("Gold/Plus");
+        game.Wait(1);
+        Assert.Equal(ShopTexts(game), taken);
+    }
+
+    private static string ShopTexts(TestGame game) =>
+        string.Join(" | ", game.Find<StoreDialog>().Owner.Tree().Select(each => each.Get<UiLabel>()).OfType<UiLabel>()
+            .Where(label => label.IsRunning && !label.Text.Contains(':', StringComparison.Ordinal)).Select(label => label.Text));
+
+    /// <summary>
     /// The shop is open; the other device wins 500 (1750 on the account), and this one buys the shop's first pack, whose
     /// upload takes the other's gold while the rewards are shown. Once they are collected, the shop's count reads what
     /// both sides hold, the other's gold and the pack.
