@@ -8,6 +8,9 @@ public sealed class AccountWindowTests : IDisposable
 {
     private const float WindowScale = 960 / Frame.Height;
     private const int StepByStep = 221;
+
+    /// <summary>The title of the shop page, at the top of the frame.</summary>
+    private static readonly Vector2 ShopTitle = new(360, 1228);
     private static readonly string[] Way = ["Settings", "Account", "SignIn", "Google", "Online", "Sure"];
 
     private readonly VirtualDisplay display = new();
@@ -89,6 +92,64 @@ public sealed class AccountWindowTests : IDisposable
         Assert.Equal((int)server.Record()["Chest"]!["idLv"]!, DB.Chest.IdLv);
     }
 
+    /// <summary>
+    /// Both devices signed in to one account. The player opens the shop from the gold counter; the other device wins 500 gold
+    /// (1750 on the account), and this one buys the shop's first pack. The read before its upload takes the other's gold: the
+    /// shop stays, its count reads both devices' gold, and both sides hold it.
+    /// </summary>
+    [Fact]
+    public void The_shop_stays_open_while_the_other_devices_gold_arrives()
+    {
+        var (places, closes) = SaveGameAndFindTheWay();
+        var (more, buy, collect, wallet, pack) = FindTheShop();
+        File.WriteAllText(Path.Combine(folder, Settings.FileName), server.Setup.Settings);
+        var uploads = server.Uploads.Count;
+
+        var game = StartGame();
+        Color[] before, after, shopBefore, shopAfter;
+        try
+        {
+            WaitForHome();
+            foreach (var (_, place) in places)
+            {
+                Click(place);
+                System.Threading.Thread.Sleep(TimeSpan.FromSeconds(3));
+            }
+
+            WaitUntil(() => server.Uploads.Count > uploads, "an upload after the take");
+            foreach (var close in closes)
+            {
+                Click(close);
+                System.Threading.Thread.Sleep(TimeSpan.FromSeconds(2));
+            }
+
+            Click(more);
+            System.Threading.Thread.Sleep(TimeSpan.FromSeconds(2));
+            Save("shop-open");
+            (before, shopBefore) = (Around(wallet), Around(ShopTitle));
+
+            server.Record()["Bag"]!["prop"]!["Money"] = 1750;
+            Click(buy);
+            WaitUntil(() => server.Progress.Gold == 1750 + pack, "the pack and the other device's gold on the account");
+            System.Threading.Thread.Sleep(TimeSpan.FromSeconds(2));
+            Save("shop-bought");
+            Click(collect);
+            System.Threading.Thread.Sleep(TimeSpan.FromSeconds(2));
+            Save("shop-after");
+            (after, shopAfter) = (Around(wallet), Around(ShopTitle));
+        }
+        finally
+        {
+            game.Terminate();
+        }
+
+        int Differ(Color[] one, Color[] other) => one.Zip(other).Count(pair => Distance(pair.First, pair.Second) > 0.1f);
+        Assert.True(Differ(shopBefore, shopAfter) < shopBefore.Length / 100, "The shop's title is gone.");
+        Assert.True(Differ(before, after) > before.Length / 100, "The shop's gold count did not change.");
+        using var restarted = TestGame.Continue(server.Setup with { DataFolder = folder });
+        Assert.Equal((1750 + pack, 1750 + pack), (DB.Bag.GetProp(PropID.Money), server.Progress.Gold));
+    }
+
     public void Dispose()
     {
         display.Dispose();
@@ -129,6 +190,31 @@ public sealed class AccountWindowTests : IDisposable
         closes.Add(TestGame.PointOn("Close")!.Value);
         return (places, closes);
     }
+
+    /// <summary>
+    /// Plays, without a window and against an account of its own, a take of the account and the way into the shop and
+    /// through a purchase of its first pack, to learn where the controls are and how much gold the pack holds.
+    /// </summary>
+    private static (Vector2 More, Vector2 Buy, Vector2 Collect, Vector2 Wallet, int Pack) FindTheShop()
+    {
+        using var rehearsal = new LoopbackServer().WithProgress();
+        using var game = TestGame.Start(levelsCleared: 9, gold: 300, setup: rehearsal.Setup with { Now = DateTime.UtcNow });
+        game.TakeTheAccountFromHome();
+        game.Wait(12);
+        game.TapThrough(() => game.IsAtHome);
+        var more = TestGame.PointOn("Gold/Plus")!.Value;
+        game.Tap("Gold/Plus");
+        game.Wait(2);
+        var buy = TestGame.PointOn(TestGame.Controls().First(control => control.Path.EndsWith("StoreMinPropGift/Buy", StringComparison.Ordinal)))!.Value;
+        var wallet = Scene.FindAll<GoldControl>().Single(counter => counter.IsRunning).Rect.ScreenBounds.Center;
+        var gold = DB.Bag.GetProp(PropID.Money);
+        game.TapAt(buy);
+        game.Wait(2);
+        return (more, buy, TestGame.PointOn("Collect")!.Value, wallet, DB.Bag.GetProp(PropID.Money) - gold);
+    }
+
+    // A box of the window about a point of the frame.
+    private Color[] Around(Vector2 framePoint) => [.. Pixels(framePoint + new Vector2(-70, 22), framePoint + new Vector2(70, -22))];
 
     private int Downloads() => server.Requests.Count(request => request is { Method: "GET", Path: "/data" });
 

@@ -172,7 +172,7 @@ public sealed class DataManager : IDispatchServlet
     public override HttpRequest? Read(Action<Dictionary<string, object?>?> cb_finish) =>
         Download("download before an upload", cb_finish, late: () => cb_finish(null), noting: false);
 
-    public override void TookWhatMovedOn() => DataCenterLoginMgr.I.UpdateDataAll();
+    public override void TookWhatMovedOn() => DataCenterLoginMgr.I.FollowMovedRecord();
 
     private HttpRequest? Download(string what, Action<Dictionary<string, object?>?> cb_finish, Action? late, bool noting)
     {

@@ -23,6 +23,7 @@ public static partial class SceneMgr
     public static SceneObject? objCurScene3D;
 
     private static Action? callback_complete;
+    private static Action? before_next;
     private static object? data;
 
     /// <summary>Switches to a screen without a 3D part. A missing template changes nothing and gives null.</summary>
@@ -44,6 +45,13 @@ public static partial class SceneMgr
         objCurScene3D?.Destroy();
         objCurScene3D = Resources.Require<Template>($"{ScreenFolder}{s_file}3D").Instantiate(tfMainRoot3D);
         return screen;
+    }
+
+    /// <summary>Runs once as the next switch begins, after the old screen's listeners are gone and before the new one is built.</summary>
+    public static void BeforeNextScreen(Action action)
+    {
+        before_next -= action;
+        before_next += action;
     }
 
     /// <summary>Leaves a value for the next screen.</summary>
@@ -69,6 +77,7 @@ public static partial class SceneMgr
         sCurSceneName = s_file;
         sEnterIn = string.IsNullOrEmpty(s_alias) ? s_file : s_alias;
         DispatcherMgr.Clear();
+        Slot.Take(ref before_next)?.Invoke();
         callback_complete = callback;
         var screen = Resources.Require<Template>(ScreenFolder + s_file).Instantiate(tfMainRoot, made => made.SiblingIndex = 0);
         SwitchEff_Fade(screen);

@@ -52,7 +52,9 @@ public sealed class LevelChestControl : Component
 
     protected override void OnCreated()
     {
-        DispatcherMgr.On("Update_Account", FollowRecord);
+        // A victory's chest counts its own win in, once; a record that moved on meanwhile shows from the next screen.
+        if (!isVictory)
+            DispatcherMgr.On("Update_Account", FollowRecord);
         CheckChestData();
     }
 

@@ -59,7 +59,12 @@ public sealed class ModelChestControl : Component
         }
     }
 
-    protected override void OnCreated() => DispatcherMgr.On("Update_Account", Refresh);
+    // Inside a level it counts that level's stars, and the record that moved on meanwhile shows from the next screen.
+    protected override void OnCreated()
+    {
+        if (!isInGame)
+            DispatcherMgr.On("Update_Account", Refresh);
+    }
 
     protected override void OnStarted() => Refresh();
 

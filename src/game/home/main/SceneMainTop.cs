@@ -22,15 +22,4 @@ public sealed class SceneMainTop : Component
     public void OnClickMoreGold(MButton button) => DispatcherMgr.Emit("ClickShopButton", button);
 
     public void OnClickSetting(MButton button) => SceneMgr.AddTopNode<SceneObject>("Prefabs/SceneMain/SettingLayer");
-
-    public void UpdateData()
-    {
-        pEnergy.Refresh();
-        pPropStar.Refresh();
-        pPropGold.Refresh();
-    }
-
-    protected override void OnEnabled() => DispatcherMgr.On("Update_Account", UpdateData);
-
-    protected override void OnDisabled() => DispatcherMgr.Off("Update_Account", UpdateData);
 }

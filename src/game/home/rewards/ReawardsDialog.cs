@@ -23,8 +23,11 @@ public sealed partial class ReawardsDialog : DialogBase
     private readonly List<RewardItem> RewardItems = [];
     private readonly List<rewInfo> RewardInfos = [];
 
-    /// <summary>For each of <see cref="RewardInfos"/>, the count that the counters on screen still show.</summary>
-    private readonly List<int> iNums = [];
+    /// <summary>
+    /// For each of <see cref="RewardInfos"/>, how far the count that the counters on screen still show lies below the count
+    /// owned: a record taken while this is open moves both.
+    /// </summary>
+    private readonly List<int> iShort = [];
     private REWARD_PLACE place;
     private RewardType type;
     private string sSign = "";
@@ -70,7 +73,7 @@ public sealed partial class ReawardsDialog : DialogBase
             var (prop, count) = (rews[row, 0], rews[row, 1]);
             if (prop == (int)PropID.AdFree && !isShowExeAdIcon && DB.User.AdFree)
                 continue;
-            this.iNums.Add(iNums[row]);
+            iShort.Add(DB.Bag.GetProp((PropID)prop) - iNums[row]);
             rews[row, 1] = Math.Abs(count);
             RewardInfos.Add(new(count <= 0, prop, rews[row, 1]));
         }
@@ -156,11 +159,12 @@ public sealed partial class ReawardsDialog : DialogBase
     private void _receive(bool isAd)
     {
         this.isAd = isAd;
-        foreach (var (reward, before) in RewardInfos.Zip(iNums))
+        foreach (var (reward, shortBy) in RewardInfos.Zip(iShort))
         {
             var prop = (PropID)reward.propId;
             if (prop is PropID.AdFree or PropID.EnergyTime)
                 continue;
+            var before = DB.Bag.GetProp(prop) - shortBy;
             if (isAd)
                 Global.Grant(prop, reward.value, sSign, stage: 0);
             if (prop == PropID.Energy)

@@ -150,9 +150,16 @@ public sealed class GamePropCtrl : Component
         mDicGamePropType = LevelProp.All.ToDictionary(prop => prop.Id, prop => prop.Type);
         CheckPropUnlock();
         DispatcherMgr.On<GiftType>("BuySuccessCallBack", OnBuySuccess);
+
+        // Props that another device won come with a record taken while the level goes on.
+        DispatcherMgr.On("Update_Account", RefreshPropCount);
     }
 
-    protected override void OnDestroyed() => DispatcherMgr.Off<GiftType>("BuySuccessCallBack", OnBuySuccess);
+    protected override void OnDestroyed()
+    {
+        DispatcherMgr.Off<GiftType>("BuySuccessCallBack", OnBuySuccess);
+        DispatcherMgr.Off("Update_Account", RefreshPropCount);
+    }
 
     private void Spend(PropID prop)
     {

@@ -64,17 +64,46 @@ public sealed class DataCenterLoginMgr
         UpdateDataAll();
     }
 
-    /// <summary>Refreshes everything that shows the record, after it was replaced: taken from the account, or cleared.</summary>
+    /// <summary>
+    /// Refreshes everything that shows the record, after the player replaced it: taken from the account, or cleared. The
+    /// home screen is built again, as a start builds it, so that what it settles once (the events beside it, the offers that
+    /// pop up) is settled on the new record.
+    /// </summary>
     public void UpdateDataAll()
     {
-        // The tables are read for this record as a start reads them, and the level tables of its segment again: a start
-        // reads those only because it holds none yet.
+        GiftDataMgr.ins.ResetShowPopStatus(true);
+        ReadTables();
+        FollowRecord();
+        if (SceneMgr.sCurSceneName == HomeScreen)
+            SceneMgr.LoadScene(HomeScreen);
+    }
+
+    /// <summary>
+    /// Shows what the account came to hold on another device, taken while the player plays on here. Every screen follows
+    /// it where it stands: nothing is built again, closed or popped up under the player. A level goes on as it was composed:
+    /// away from home the tables are read for the record only before the next screen is built.
+    /// </summary>
+    public void FollowMovedRecord()
+    {
+        if (SceneMgr.sCurSceneName == HomeScreen)
+            ReadTables();
+        else
+            SceneMgr.BeforeNextScreen(ReadTables);
+        FollowRecord();
+    }
+
+    // The tables are read for this record as a start reads them, and the level tables of its segment again: a start reads
+    // those only because it holds none yet.
+    private static void ReadTables()
+    {
         DataCfg.LoadForRecord();
         ConfigManager.Instance.Reload();
-        AudioMgr.I.Init();
+    }
 
-        // As at a start, the home screen built next picks its offers on this record.
-        GiftDataMgr.ins.ResetShowPopStatus(true);
+    // What a start settles on the record, and then whatever keeps a copy of it reads it again.
+    private static void FollowRecord()
+    {
+        AudioMgr.I.Init();
         AchiveMgr.I.AddTaskReachCount(AchieveType.LoginDays, DB.Track.PlayDays, true);
         AchiveMgr.I.AddTaskReachCount(AchieveType.StarNum, DB.User.SumStar, true);
         AchiveMgr.I.AddTaskReachCount(AchieveType.MaxLevel, DB.User.Maxlv, true);
@@ -87,11 +116,6 @@ public sealed class DataCenterLoginMgr
         DispatcherMgr.Emit("Update_Account");
         DispatcherMgr.Emit("Update_User_Name");
         DispatcherMgr.Emit("Update_Achive_Title");
-
-        // The home screen is built again, as a start builds it, so that what it settles once (the events beside it, the
-        // offers that pop up) is settled on the new record.
-        if (SceneMgr.sCurSceneName == HomeScreen)
-            SceneMgr.LoadScene(HomeScreen);
     }
 
     /// <summary>The stored platform as an index of the platform icons; -1 when there is none.</summary>

@@ -15,6 +15,9 @@ public class UpdateProp : Component
     private Tween? counting;
     private bool hasStarted;
 
+    /// <summary>The count that it shows, or runs to.</summary>
+    private int shown;
+
     private string ChangeKey => $"Update{kProp}";
 
     public static UpdateProp AddTo(UiRect parent, PropID prop, float width = 186)
@@ -26,10 +29,12 @@ public class UpdateProp : Component
     public void Refresh()
     {
         counting?.Kill();
-        var count = kProp == PropID.Star ? CollectStarActivity.Instance?.CollectStarCount ?? 0 : DB.Bag.GetProp(kProp);
-        txtNum.Text = Amounts.Count(count);
-        UpdateBtnBuy(count);
+        shown = Owned;
+        txtNum.Text = Amounts.Count(shown);
+        UpdateBtnBuy(shown);
     }
+
+    private int Owned => kProp == PropID.Star ? CollectStarActivity.Instance?.CollectStarCount ?? 0 : DB.Bag.GetProp(kProp);
 
     protected override void OnCreated()
     {
@@ -46,21 +51,30 @@ public class UpdateProp : Component
     protected override void OnEnabled()
     {
         DispatcherMgr.On<int, int>(ChangeKey, UpdateText);
+        DispatcherMgr.On("Update_Account", FollowRecord);
 
         // It heard nothing while it was hidden, as the home screen's are behind the shop page.
         if (hasStarted)
             Refresh();
     }
 
-    protected override void OnDisabled() => DispatcherMgr.Off<int, int>(ChangeKey, UpdateText);
+    protected override void OnDisabled()
+    {
+        DispatcherMgr.Off<int, int>(ChangeKey, UpdateText);
+        DispatcherMgr.Off("Update_Account", FollowRecord);
+    }
 
     protected virtual void UpdateText(int last, int end)
     {
         if (last == end)
             return;
+        shown = end;
         counting?.Kill();
         counting = TweenMgr.NumberTo(CountSeconds, last, end, count => txtNum.Text = Amounts.Count(count)).OwnedBy(this);
     }
+
+    // A record taken in its place may hold another count, which it runs to from the one it shows.
+    private void FollowRecord() => UpdateText(shown, Owned);
 
     /// <summary>For counters that offer a purchase when the prop has run out.</summary>
     protected virtual void UpdateBtnBuy(int count)

@@ -52,6 +52,7 @@ public sealed class UpdateEnergy : Component
     {
         DispatcherMgr.On<int, int>(ChangeKey, UpdateText);
         DispatcherMgr.On(UnlimitedKey, Refresh);
+        DispatcherMgr.On("Update_Account", Refresh);
     }
 
     protected override void OnStarted() => Refresh();
@@ -73,6 +74,7 @@ public sealed class UpdateEnergy : Component
     {
         DispatcherMgr.Off<int, int>(ChangeKey, UpdateText);
         DispatcherMgr.Off(UnlimitedKey, Refresh);
+        DispatcherMgr.Off("Update_Account", Refresh);
     }
 
     private static void ClickBtn()

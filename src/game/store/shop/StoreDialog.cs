@@ -42,6 +42,15 @@ public sealed partial class StoreDialog : DialogBase
             if (kind is GiftType.GiftPop or GiftType.Ads)
                 Refresh();
         });
+
+        // A record taken while it is open may hold what another device bought, which it no longer offers.
+        DispatcherMgr.On("Update_Account", Refresh);
+    }
+
+    protected override void OnDestroyed()
+    {
+        DispatcherMgr.Off("Update_Account", Refresh);
+        base.OnDestroyed();
     }
 
     protected override void OnStarted()

@@ -161,7 +161,7 @@ public sealed class SignInTests : IDisposable
             DB.User.BuyPig = true;
         });
         CollectStarActivity.Instance!.ObtainStar(70);
-        game.Find<SceneMainTop>().UpdateData();
+        game.Find<SceneMainTop>().pPropStar.Refresh();
         Assert.Equal(("LEVEL 10", "300", "70", ""), Shown());
 
         game.TakeTheAccountFromTheSettings();

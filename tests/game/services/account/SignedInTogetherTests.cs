@@ -25,6 +25,127 @@ public sealed class SignedInTogetherTests : IDisposable
     }
 
     /// <summary>
+    /// The player is at home, or has opened something from it. The other device wins 500 (1750 on the account); this one wins
+    /// 100 meanwhile. Both sides hold 1850, and what the player had open, and the home page under it, are the ones they had.
+    /// </summary>
+    [Theory]
+    [InlineData("nothing")]
+    [InlineData("Gold/Plus")]
+    [InlineData("StarChest")]
+    [InlineData("Settings")]
+    public void WhatIsOpenAtHomeStaysWhileTheOtherDevicesGoldArrives(string opened)
+    {
+        using var game = SignedInAtHome();
+        if (opened != "nothing")
+            game.Tap(opened);
+        game.Wait(1);
+        var home = SceneMain.ins;
+        var before = game.Situation;
+
+        server.Record()["Bag"]!["prop"]!["Money"] = 1750;
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 100));
+        game.Wait(12);
+
+        Assert.Equal((1850, 1850), (DB.Bag.GetProp(PropID.Money), server.Progress.Gold));
+        Assert.True((ReferenceEquals(home, SceneMain.ins), game.Situation) == (true, before),
+            $"Home kept {ReferenceEquals(home, SceneMain.ins)}: {game.Situation}; before: {before}");
+        Assert.All(Scene.FindAll<GoldControl>().Where(counter => counter.IsRunning), counter => Assert.Equal("1850", counter.txtNum.Text));
+    }
+
+    /// <summary>
+    /// The shop is open while the other device buys no adverts. This one buys with money, and its upload takes the other's
+    /// record: the shop, still open, lists what it lists after a restart.
+    /// </summary>
+    [Fact]
+    public void TheOpenShopListsWhatARestartListsAfterTheOtherDeviceBoughtNoAdverts()
+    {
+        using var game = SignedInAtHome();
+        game.Tap("Gold/Plus");
+        game.Wait(1);
+        server.Record()["User"]!["adFree"] = true;
+        DB.User.TotalConsume += 1.99f;
+        game.Wait(12);
+        var taken = ShopTexts(game);
+        Assert.True(DB.User.AdFree);
+
+        game.Restart();
+        game.TapThrough(() => game.IsAtHome);
+        game.Tap("Gold/Plus");
+        game.Wait(1);
+        Assert.Equal(ShopTexts(game), taken);
+    }
+
+    private static string ShopTexts(TestGame game) =>
+        string.Join(" | ", game.Find<StoreDialog>().Owner.Tree().Select(each => each.Get<UiLabel>()).OfType<UiLabel>()
+            .Where(label => label.IsRunning && !label.Text.Contains(':', StringComparison.Ordinal)).Select(label => label.Text));
+
+    /// <summary>
+    /// The shop is open; the other device wins 500 (1750 on the account), and this one buys the shop's first pack, whose
+    /// upload takes the other's gold while the rewards are shown. Once they are collected, the shop's count reads what
+    /// both sides hold, the other's gold and the pack.
+    /// </summary>
+    [Fact]
+    public void RewardsCollectedAfterTheOtherDevicesGoldArrivedCountToWhatIsHeld()
+    {
+        using var game = SignedInAtHome();
+        game.Tap("Gold/Plus");
+        game.Wait(1);
+        server.Record()["Bag"]!["prop"]!["Money"] = 1750;
+        game.Tap(TestGame.Controls().First(control => control.Path.EndsWith("StoreMinPropGift/Buy", StringComparison.Ordinal)));
+        game.Wait(12);
+        game.Tap("Collect");
+        game.Wait(2);
+
+        var held = DB.Bag.GetProp(PropID.Money);
+        Assert.True(held > 1750 && held == server.Progress.Gold, $"{held} here, {server.Progress.Gold} on the account");
+        Assert.Equal($"{held}", game.Find<StoreDialog>().Rect.Find("Gold")!.Get<GoldControl>()!.txtNum.Text);
+    }
+
+    /// <summary>
+    /// This device is in level 42, with stars of the level counted, while the other device wins 500 gold and 5 hints. A win of
+    /// 100 here goes up and takes them: the level goes on as it was, with its stars, and its hint button shows the hints the
+    /// account holds. Once it is won, the home's counters and chests are those of a restart.
+    /// </summary>
+    [Fact]
+    public void ALevelPlayedHereShowsTheOtherDevicesGoldAndHintsAndGoesOn()
+    {
+        using var game = SignedInAtHome();
+        game.TapIntoLevel();
+        game.MergeTriple();
+        game.Wait(3);
+        var stars = DB.User.SumStarLevel;
+        var hints = DB.Bag.GetProp(PropID.Hint) + 5;
+
+        server.Record()["Bag"]!["prop"]!["Money"] = 1750;
+        server.Record()["Bag"]!["prop"]!["Hint"] = hints;
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 100));
+        game.Wait(12);
+
+        var shown = game.Find<GamePropCtrl>().mHint.mTextCount.Text;
+        Assert.True((game.IsInLevel, DB.User.SumStarLevel, shown) == (true, stars, $"{hints}"),
+            $"Stars {DB.User.SumStarLevel} of {stars}, hint button {shown} of {hints}: {game.Situation}");
+        Assert.Equal((1850, hints), (DB.Bag.GetProp(PropID.Money), DB.Bag.GetProp(PropID.Hint)));
+
+        game.ClearLevel();
+        game.TapThrough(() => game.IsAtHome);
+        var ended = HomeCounts(game);
+        game.Restart();
+        game.TapThrough(() => game.IsAtHome);
+        Assert.Equal(HomeCounts(game), ended);
+    }
+
+    // The counters and the chests' bars of the home page.
+    private static string HomeCounts(TestGame game)
+    {
+        game.Wait(2);
+        var home = SceneMain.ins!.Owner;
+        return string.Join(" | ", ((string[])["TopBar/Gold", "TopBar/Stars", "TopBar/Energy", "LevelChest", "StarChest"])
+            .Select(name => home.Tree().FirstOrDefault(each => each.Path.EndsWith($"/{name}", StringComparison.Ordinal)) is { } found
+                ? $"{name} {string.Join(" ", found.Tree().Select(each => each.Get<UiLabel>()).OfType<UiLabel>().Select(label => label.Text))}"
+                : $"{name} is not there"));
+    }
+
+    /// <summary>
     /// This device plays level 42 while the other clears up to 45 and wins 500. A win of 100 here mid-level goes up; the
     /// level goes on and is won. Neither device's gold is lost, the account keeps the other's 45 levels, and this device
     /// shows what the account holds.
