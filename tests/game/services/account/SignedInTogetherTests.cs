@@ -87,6 +87,7 @@ public sealed class SignedInTogetherTests : IDisposable
     [InlineData("nothing")]
     [InlineData("spend gold")]
     [InlineData("use a hint")]
+    [InlineData("win 100 whose answer is lost, before the sign-out")]
     public void GoldWonElsewhereWhileTheChoiceIsOpenReachesThisDeviceAfterASignOut(string alone)
     {
         server.WithProgress();
@@ -130,6 +131,7 @@ public sealed class SignedInTogetherTests : IDisposable
     [InlineData("the other draws the next chest, a star here in the old", "chest 1 with 1")]
     [InlineData("an ad each on the same day", "1 ads")]
     [InlineData("an ad elsewhere yesterday, one here the next day", "2 ads, of the next day")]
+    [InlineData("an ad each the next day", "1 ads, of the next day")]
     public void StarsAndAdsOfBothDevicesCountWithinTheirChestAndDay(string what, string both)
     {
         server.WithProgress();
@@ -331,6 +333,25 @@ public sealed class SignedInTogetherTests : IDisposable
         Assert.Equal((1350, 1350), (DB.Bag.GetProp(PropID.Money), server.Progress.Gold));
         Assert.Empty(elsewhere.Requests);
         Assert.True(what == "a redirect" == logged.Any(line => line.Contains("refused", StringComparison.Ordinal)), string.Join("\n", logged));
+    }
+
+    /// <summary>
+    /// A device with nothing played signs in, and the account's record is taken without a choice. While its download is out,
+    /// the other device wins 500 (1750). After the take this device shows what the account holds, as a restart on it would.
+    /// </summary>
+    [Fact]
+    public void ABlankDeviceTakesWhatTheOtherDeviceWonWhileItsDownloadWasOut()
+    {
+        server.WithProgress();
+        using var game = TestGame.StartBlank(server.Setup);
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        server.Record()["Bag"]!["prop"]!["Money"] = 1750;
+        game.ReleaseTheDownload(server);
+        game.TakeTheAccountIfAsked();
+        game.Wait(12);
+
+        Assert.Equal((1750, 1750), (DB.Bag.GetProp(PropID.Money), server.Progress.Gold));
     }
 
     /// <summary>
