@@ -123,6 +123,31 @@ public sealed class SignedInTogetherTests : IDisposable
     }
 
     /// <summary>
+    /// Signed in and in step (1250 gold), the device wins 100 and the answer to its upload is lost. The other device wins 70
+    /// (1420 on the account) before the retry, whose read finds the batch held and nothing left to send: the device still
+    /// takes what moved on, and both hold 1420.
+    /// </summary>
+    [Fact]
+    public void GoldWonElsewhereReachesThisDeviceWhenTheRetryFindsItsBatchHeld()
+    {
+        server.WithProgress();
+        using var game = TestGame.StartSignedIn(server, levelsCleared: 9, gold: 300);
+        game.AllowError("Request Finished with Error!");
+        game.TakeTheAccount();
+        game.Wait(12);
+        (server.Fault, server.FaultMethod) = (ServerFault.LoseAnswer, "POST");
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 100));
+        game.Wait(1);
+        (server.Fault, server.FaultMethod) = (ServerFault.None, null);
+        Assert.Equal((1350, 1350), (DB.Bag.GetProp(PropID.Money), server.Progress.Gold));
+
+        server.Record()["Bag"]!["prop"]!["Money"] = 1420;
+        game.Wait(12);
+
+        Assert.Equal((1420, 1420), (DB.Bag.GetProp(PropID.Money), server.Progress.Gold));
+    }
+
+    /// <summary>
     /// Both devices are signed in and in step with the account, on a star chest with 2 stars and today's 3 hint ads. The
     /// other device does its part first, then this one: stars count within their own chest, and a day's ads within their day.
     /// </summary>
