@@ -135,6 +135,21 @@ public sealed partial class AssembleDB<T>
         WriteBases();
     }
 
+    /// <summary>
+    /// A new chest or day, <paramref name="owner"/>, was drawn on the device and the fields within it set as it begins: that
+    /// is where they stand in it, not something the player did, so each is noted as it stands, and what the player does in
+    /// it next counts within it. Nothing is noted unless the move is queued.
+    /// </summary>
+    public void Began(string owner)
+    {
+        if (!_pDispatch.bLogined || !_bases.TryGetValue(owner, out var before) || JToken.DeepEquals(before, JsonOf(_dict_type[owner].Get(Data))))
+            return;
+
+        foreach (var stored in _dict_type.Values.Where(each => each.Within == owner))
+            _bases[stored.Name] = JsonOf(stored.Get(Data));
+        WriteBases();
+    }
+
     // The fields that the pending changes belong to.
     private IEnumerable<string> Owners(Dictionary<string, object?> pending) =>
         pending.Keys.Select(key => _dict_type.GetValueOrDefault(key.Split('.')[0])?.Within).OfType<string>().Distinct();
@@ -275,11 +290,16 @@ public sealed partial class AssembleDB<T>
             return Owner.Same;
 
         // Only a move that is queued counts: what else the device holds (a chest drawn while signed out, the defaults left by
-        // a clearing) is the device's alone.
+        // a clearing) is the device's alone. An account that came to the chest or day that the device moved to holds it as
+        // it began there too, and what was done in it since counts within it.
         var made = _bases.GetValueOrDefault(name) ?? JsonOf(owner.Get(Data));
-        if (!JToken.DeepEquals(AccountValue(account, owner, null), made))
+        var held = AccountValue(account, owner, null);
+        var moved = Newest().TryGetValue(name, out var queued) && !JToken.DeepEquals(JsonOf(queued), made) ? JsonOf(queued) : null;
+        if (moved != null && JToken.DeepEquals(held, moved))
+            return Owner.Same;
+        if (!JToken.DeepEquals(held, made))
             return Owner.Elsewhere;
-        return Newest().TryGetValue(name, out var queued) && !JToken.DeepEquals(JsonOf(queued), made) ? Owner.Moved : Owner.Same;
+        return moved != null ? Owner.Moved : Owner.Same;
     }
 
     // The account's value for a field or one of its entries, read as the store reads it, or the store's default when the

@@ -157,6 +157,7 @@ public sealed class SignedInTogetherTests : IDisposable
     [InlineData("an ad each on the same day", "1 ads")]
     [InlineData("an ad elsewhere yesterday, one here the next day", "2 ads, of the next day")]
     [InlineData("an ad each the next day", "1 ads, of the next day")]
+    [InlineData("two ads here, then an ad each the next day", "1 ads, of the next day")]
     public void StarsAndAdsOfBothDevicesCountWithinTheirChestAndDay(string what, string both)
     {
         server.WithProgress();
@@ -185,6 +186,12 @@ public sealed class SignedInTogetherTests : IDisposable
                 DB.User.SurHintAdNum--;
                 break;
             default:
+                if (what.StartsWith("two ads", StringComparison.Ordinal))
+                {
+                    DB.User.SurHintAdNum -= 2;
+                    game.Wait(12);
+                }
+
                 (user["surHintAdNum"], user["adNumResetTime"]) = what.Contains("yesterday") ? (2, user["adNumResetTime"]!) : (2, nextDay);
                 game.Clock.UtcNow = game.Clock.UtcNow.Date.AddDays(1).AddHours(9);
                 Global.ResetAdNum();
@@ -201,6 +208,36 @@ public sealed class SignedInTogetherTests : IDisposable
             (both, both),
             (Said(server.Record()["User"]!, server.Record()["Chest"]!, (int)server.Record()["User"]!["surHintAdNum"]!, (string)server.Record()["User"]!["adNumResetTime"]!),
              Said(user, device, DB.User.SurHintAdNum, DB.User.AdNumResetTime)));
+    }
+
+    /// <summary>
+    /// Both devices are signed in and in step at home on a full star chest. In an outage this one claims it, draws the next
+    /// chest and puts a star in it; the other device draws the same chest and puts a star in it too. When the outage ends the
+    /// stars count within that chest: 2 on both sides.
+    /// </summary>
+    [Fact]
+    public void StarsPutInTheSameNextChestOnBothDevicesCountWithinIt()
+    {
+        using var game = SignedInAtHome();
+        game.AllowError("Request Finished with Error!");
+        var rows = DataCfg.cfgModelChests.Where(row => row.completedNum >= 10).Take(2).ToArray();
+        (DB.Chest.Id, DB.Chest.Num, DB.Chest.IsReceived) = (rows[0].id, rows[0].completedNum, false);
+        DispatcherMgr.Emit("Update_Account");
+        game.Wait(12);
+
+        DataCfg.cfgModelChests = [rows[1]];
+        server.Fault = ServerFault.Refuse;
+        game.Tap("StarChest");
+        game.Tap("Collect");
+        game.WaitUntil(() => DB.Chest.Id == rows[1].id);
+        DB.Chest.AddStar(1);
+        var chest = server.Record()["Chest"]!;
+        (chest["id"], chest["num"], chest["isReceived"], chest["isCompleted"]) = (rows[1].id, 1, false, false);
+        server.Fault = ServerFault.None;
+        game.Wait(12);
+
+        var onTheAccount = server.Record()["Chest"]!;
+        Assert.Equal(((rows[1].id, 2), (rows[1].id, 2)), ((DB.Chest.Id, DB.Chest.Num), ((int)onTheAccount["id"]!, (int)onTheAccount["num"]!)));
     }
 
     /// <summary>
@@ -361,22 +398,39 @@ public sealed class SignedInTogetherTests : IDisposable
     }
 
     /// <summary>
-    /// A device with nothing played signs in, and the account's record is taken without a choice. While its download is out,
-    /// the other device wins 500 (1750). After the take this device shows what the account holds, as a restart on it would.
+    /// A device with nothing played signs in, or one cleared at a sign-out after a win of 100 whose answer was lost, and the
+    /// account's record is taken without a choice. While its download is out, the other device wins 500. After the take this
+    /// device shows what the account holds, as a restart on it would.
     /// </summary>
-    [Fact]
-    public void ABlankDeviceTakesWhatTheOtherDeviceWonWhileItsDownloadWasOut()
+    [Theory]
+    [InlineData("nothing played")]
+    [InlineData("a win whose answer is lost, then a sign-out that clears")]
+    public void ABlankDeviceTakesWhatTheOtherDeviceWonWhileItsDownloadWasOut(string before)
     {
         server.WithProgress();
-        using var game = TestGame.StartBlank(server.Setup);
+        var won = before == "nothing played" ? 0 : 100;
+        using var game = won == 0 ? TestGame.StartBlank(server.Setup) : TestGame.StartSignedIn(server, levelsCleared: 9, gold: 300);
+        if (won > 0)
+        {
+            game.AllowError("Request Finished with Error!");
+            game.TakeTheAccount();
+            game.Wait(12);
+            (server.Fault, server.FaultMethod) = (ServerFault.LoseAnswer, "POST");
+            Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, won));
+            game.Wait(1);
+            (server.Fault, server.FaultMethod) = (ServerFault.None, null);
+            DataCenterLoginMgr.I.SignOut(clear: true);
+            game.Wait(1);
+        }
+
         game.OpenAccount();
         game.SignInWhileTheDownloadIsHeld(server);
-        server.Record()["Bag"]!["prop"]!["Money"] = 1750;
+        server.Record()["Bag"]!["prop"]!["Money"] = 1750 + won;
         game.ReleaseTheDownload(server);
         game.TakeTheAccountIfAsked();
         game.Wait(12);
 
-        Assert.Equal((1750, 1750), (DB.Bag.GetProp(PropID.Money), server.Progress.Gold));
+        Assert.Equal((1750 + won, 1750 + won), (DB.Bag.GetProp(PropID.Money), server.Progress.Gold));
     }
 
     /// <summary>
