@@ -101,7 +101,7 @@ public sealed class SignedInTogetherModelTests : IDisposable
                 ("win gold and kill", () => { Count(Field.Gold, 10 * random.Next(1, 60), sent: false); game.Step(); Leave(game.RestartAfterKill); }),
                 ("win gold through a refusal", () => Faulty(ServerFault.Refuse, null, () => Count(Field.Gold, 10 * random.Next(1, 60)))),
                 ("win gold whose answer is lost", () => Faulty(ServerFault.LoseAnswer, "POST", () => Count(Field.Gold, 10 * random.Next(1, 60)))),
-                ("win gold whose answer is lost, then sign out", () => { Faulty(ServerFault.LoseAnswer, "POST", () => Count(Field.Gold, 10 * random.Next(1, 60))); SignOut(); }),
+                ("win gold whose answer is lost, then sign out", WinLosingTheAnswerAndSignOut),
                 ("sign out", SignOut),
                 ("win gold and kill a few frames on", KillAFewFramesOn),
             ]);
@@ -146,6 +146,17 @@ public sealed class SignedInTogetherModelTests : IDisposable
                     break;
             }
         });
+    }
+
+    /// <summary>
+    /// The read before the upload goes through, so the device takes the account's gold, but the upload's answer is lost, and
+    /// the player signs out before its retry.
+    /// </summary>
+    private void WinLosingTheAnswerAndSignOut()
+    {
+        Faulty(ServerFault.LoseAnswer, "POST", () => Count(Field.Gold, 10 * random.Next(1, 60)));
+        TakeStore(Field.Gold);
+        SignOut();
     }
 
     /// <summary>The player signs out, clearing the device now and then: it is then blank, with today's ads.</summary>
@@ -235,8 +246,14 @@ public sealed class SignedInTogetherModelTests : IDisposable
     {
         var held = OnTheServer();
         var moved = Enum.GetValues<Field>().Aggregate(held, (side, field) => side.With(field, side.Of(field) + played.Of(field) - account.Of(field)));
-        if (played.AdDay != account.AdDay)
-            moved = moved with { AdsLeft = played.AdsLeft, AdDay = played.AdDay };
+
+        // Where the service is on an older day, the other device begins the new one itself, with its own ads watched in it.
+        if (played.AdDay != held.AdDay)
+        {
+            var watched = (played.AdDay == account.AdDay ? account.AdsLeft : cf_const.hintAdNum) - played.AdsLeft;
+            moved = moved with { AdsLeft = cf_const.hintAdNum - watched, AdDay = played.AdDay };
+        }
+
         account = played;
         Write(moved);
     }

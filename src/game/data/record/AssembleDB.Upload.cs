@@ -57,6 +57,13 @@ public sealed partial class AssembleDB<T>
 
     public override void InitQueueDispatch(string _userid)
     {
+        // A retry still waiting belongs to the queue that this one replaces: the new queue goes out as soon as it may.
+        if (_curCoroutine != null)
+        {
+            DelayCallBack.Stop(ref _curCoroutine);
+            _bOpenDequeue = false;
+        }
+
         _sUserId = _userid;
         _queue_dispatch = ReadQueue();
         _open = null;
