@@ -195,6 +195,7 @@ public sealed class ChosenRecordModelTests : IDisposable
         var next = chests[(Array.IndexOf(chests, device.Chest) + 1) % chests.Length];
         Change(device with { Chest = next, Stars = 0 }, Field.Stars);
         (DB.Chest.Id, DB.Chest.Num) = (next, 0);
+        DB.Chest.ChestBegan();
     }
 
     private void Advert()
@@ -565,7 +566,7 @@ public sealed class ChosenRecordModelTests : IDisposable
             entries[field] = Counts.Contains(field) ? start with { Value = start.Value + after.Of(field) - before.Of(field) }
                 : !Within.Contains(field) ? start with { Value = after.Of(field) }
                 : start.Owner == after.OwnerOf(field) && !start.IsWhole ? start with { Value = start.Value + after.Of(field) - before.Of(field) }
-                : start with { Owner = after.OwnerOf(field), Value = after.Of(field), IsWhole = true };
+                : start with { Owner = after.OwnerOf(field), Value = after.Of(field), IsWhole = true, Begun = start.Owner == after.OwnerOf(field) ? start.Begun : after.Of(field) };
         }
 
         private Entry Start(Side before, Field field)
@@ -586,6 +587,8 @@ public sealed class ChosenRecordModelTests : IDisposable
                     account = account.With(field, Math.Max(0, account.Of(field) + entry.Value));
                 else if (!Within.Contains(field))
                     account = account.Of(field) == entry.Base ? account.With(field, entry.Value) : account;
+                else if (entry.Begun is { } begun && entry.Owner != entry.BaseOwner && account.OwnerOf(field) == entry.Owner)
+                    account = account.With(field, Math.Max(0, account.Of(field) + entry.Value - begun));
                 else if (account.OwnerOf(field) != entry.BaseOwner)
                     continue;
                 else if (entry.IsWhole)
@@ -610,7 +613,7 @@ public sealed class ChosenRecordModelTests : IDisposable
                 else if (account.OwnerOf(field) != entry.BaseOwner)
                     entries.Remove(field);
                 else if (entry.IsWhole)
-                    entries[field] = entry with { BaseOwner = account.OwnerOf(field) };
+                    entries[field] = entry with { BaseOwner = account.OwnerOf(field), Begun = null };
             }
         }
 
@@ -632,6 +635,10 @@ public sealed class ChosenRecordModelTests : IDisposable
 
         /// <param name="Base">What a place was made on.</param>
         /// <param name="Value">A place's value, an amount, or the count within a new chest or day.</param>
-        private sealed record Entry(int Base, int Value, string? BaseOwner, string? Owner, bool IsWhole);
+        /// <param name="Begun">
+        /// The count that a new chest or day began with on this device: on an account that came to the same one, what was done
+        /// in it since is an amount.
+        /// </param>
+        private sealed record Entry(int Base, int Value, string? BaseOwner, string? Owner, bool IsWhole, int? Begun = null);
     }
 }

@@ -6,9 +6,11 @@ namespace Zephyrine.Tests;
 /// <summary>
 /// Random orders of play on this device and on another signed in to the same account at once, with kills, restarts,
 /// sign-ins that take the account (their download held or not), sign-outs, refusals and lost answers, beside a model that
-/// knows only the rules: a count (gold, hints, money spent, a day's ads) is an amount on the account; levels are laid over
-/// only where the account still holds what they were made on. This device takes what the other moved in a store when its
-/// own change to that store goes up. The other device writes only while nothing of this one's is on its way.
+/// knows only the rules: a count (gold, hints, money spent, a day's ads) is an amount on the account, the ads within their
+/// day; levels are laid over only where the account still holds what they were made on. A new day's refill is no change of
+/// the player's: it moves an account still on an older day, and leaves one that began the day elsewhere. This device takes
+/// what the other moved in a store when its own change to that store goes up, or with a take. The other device writes only
+/// while nothing of this one's is on its way.
 /// </summary>
 public sealed class SignedInTogetherModelTests : IDisposable
 {
@@ -22,6 +24,9 @@ public sealed class SignedInTogetherModelTests : IDisposable
     private Side account = null!;
     private bool signedIn;
     private ServerFault outage;
+
+    /// <summary>The day of ads that a refill begins, once a day has passed; until then none has.</summary>
+    private string? today;
 
     /// <summary>Whether a kill came while this device's upload may have taken what the other moved, or not yet.</summary>
     private bool deviceUnsure;
@@ -77,6 +82,7 @@ public sealed class SignedInTogetherModelTests : IDisposable
             ("play on the other device", PlayElsewhere),
             ("play on the other device", PlayElsewhere),
             ("play on the other device", PlayElsewhere),
+            ("a new day", NewDay),
         };
         if (device.Gold >= 50)
             choices.Add(("spend gold", () => Count(Field.Gold, -50)));
@@ -95,12 +101,13 @@ public sealed class SignedInTogetherModelTests : IDisposable
                 ("win gold and kill", () => { Count(Field.Gold, 10 * random.Next(1, 60), sent: false); game.Step(); Leave(game.RestartAfterKill); }),
                 ("win gold through a refusal", () => Faulty(ServerFault.Refuse, null, () => Count(Field.Gold, 10 * random.Next(1, 60)))),
                 ("win gold whose answer is lost", () => Faulty(ServerFault.LoseAnswer, "POST", () => Count(Field.Gold, 10 * random.Next(1, 60)))),
-                ("sign out", () => Leave(() => DataCenterLoginMgr.I.SignOut(clear: false))),
+                ("win gold whose answer is lost, then sign out", WinLosingTheAnswerAndSignOut),
+                ("sign out", SignOut),
                 ("win gold and kill a few frames on", KillAFewFramesOn),
             ]);
         }
         else if (signedIn)
-            choices.Add(("sign out", () => Leave(() => DataCenterLoginMgr.I.SignOut(clear: false))));
+            choices.Add(("sign out", SignOut));
         else if (outage == ServerFault.None)
             choices.AddRange([("sign in and take the account", SignInAndTake), ("sign in and take the account", SignInAndTake)]);
 
@@ -141,6 +148,44 @@ public sealed class SignedInTogetherModelTests : IDisposable
         });
     }
 
+    /// <summary>
+    /// The read before the upload goes through, so the device takes the account's gold, but the upload's answer is lost, and
+    /// the player signs out before its retry.
+    /// </summary>
+    private void WinLosingTheAnswerAndSignOut()
+    {
+        Faulty(ServerFault.LoseAnswer, "POST", () => Count(Field.Gold, 10 * random.Next(1, 60)));
+        TakeStore(Field.Gold);
+        SignOut();
+    }
+
+    /// <summary>The player signs out, clearing the device now and then: it is then blank, with today's ads.</summary>
+    private void SignOut()
+    {
+        var clear = random.Next(3) == 0;
+        steps.Add($"  sign out{(clear ? ", clearing the device" : "")}");
+        Leave(() => DataCenterLoginMgr.I.SignOut(clear));
+        if (clear)
+            device = Held();
+    }
+
+    /// <summary>
+    /// The clock passes midnight and a level's start refills the day's ads. Signed in, the refill goes up where the account is
+    /// on an older day; where the other device began this day already, the account's ads stand.
+    /// </summary>
+    private void NewDay()
+    {
+        game.Clock.UtcNow = game.Clock.UtcNow.Date.AddDays(1).AddHours(9);
+        Global.ResetAdNum();
+        device = device with { AdsLeft = DB.User.SurHintAdNum, AdDay = DB.User.AdNumResetTime };
+        today = device.AdDay;
+        if (!signedIn)
+            return;
+        if (account.AdDay != today)
+            account = account with { AdsLeft = device.AdsLeft, AdDay = today };
+        unsent.Add(Field.AdsLeft);
+    }
+
     private void KillAFewFramesOn()
     {
         var frames = random.Next(1, 20);
@@ -170,6 +215,8 @@ public sealed class SignedInTogetherModelTests : IDisposable
         var store = User.Contains(changed) ? User : [Field.Gold, Field.Hint];
         foreach (var field in store)
             device = device.With(field, account.Of(field));
+        if (store == User)
+            device = device with { AdDay = account.AdDay };
     }
 
     /// <summary>The other device's play reaches the account: amounts on its counts, and levels further on.</summary>
@@ -183,6 +230,8 @@ public sealed class SignedInTogetherModelTests : IDisposable
             played = played with { Hint = played.Hint + random.Next(1, 3) };
         if (random.Next(3) == 0)
             played = played with { Spent = played.Spent + 199 };
+        if (today != null && played.AdDay != today && random.Next(2) == 0)
+            played = played with { AdsLeft = cf_const.hintAdNum, AdDay = today };
         if (played.AdsLeft > 0 && random.Next(3) == 0)
             played = played with { AdsLeft = played.AdsLeft - 1 };
         steps.Add($"  elsewhere: {played}");
@@ -197,6 +246,14 @@ public sealed class SignedInTogetherModelTests : IDisposable
     {
         var held = OnTheServer();
         var moved = Enum.GetValues<Field>().Aggregate(held, (side, field) => side.With(field, side.Of(field) + played.Of(field) - account.Of(field)));
+
+        // Where the service is on an older day, the other device begins the new one itself, with its own ads watched in it.
+        if (played.AdDay != held.AdDay)
+        {
+            var watched = (played.AdDay == account.AdDay ? account.AdsLeft : cf_const.hintAdNum) - played.AdsLeft;
+            moved = moved with { AdsLeft = cf_const.hintAdNum - watched, AdDay = played.AdDay };
+        }
+
         account = played;
         Write(moved);
     }
@@ -279,12 +336,19 @@ public sealed class SignedInTogetherModelTests : IDisposable
         }
 
         game.Wait(1);
-        if (random.Next(2) == 0)
+
+        // A blank device takes the account as soon as it comes; one with play of its own is asked.
+        var asked = game.CanTap("Online") || game.CanTap("Sure");
+        if (asked && random.Next(2) == 0)
             PlayElsewhereUnwaited();
-        steps.Add("  take the account");
-        game.TakeTheAccount();
+        steps.Add(asked ? "  take the account" : "  the account is taken without a choice");
+        game.TakeTheAccountIfAsked();
         account = account with { Gold = account.Gold + during };
         LayTheLevel();
+
+        // A take refills the day's ads where the record's day is over, as a start does.
+        if (today != null && account.AdDay != today)
+            account = account with { AdsLeft = cf_const.hintAdNum, AdDay = today };
         device = account;
         deviceUnsure = false;
         signedIn = true;

@@ -135,6 +135,27 @@ public sealed partial class AssembleDB<T>
         WriteBases();
     }
 
+    /// <summary>
+    /// A new chest or day, <paramref name="owner"/>, was drawn on the device and the fields within it set as it begins: that
+    /// is where they stand in it, not something the player did, so each is noted as it stands, and what the player does in
+    /// it next counts within it. Nothing is noted unless the move is queued.
+    /// </summary>
+    public void Began(string owner)
+    {
+        var now = JsonOf(_dict_type[owner].Get(Data));
+        if (!_pDispatch.bLogined || !_bases.TryGetValue(owner, out var before) || JToken.DeepEquals(before, now))
+            return;
+
+        foreach (var stored in _dict_type.Values.Where(each => each.Within == owner))
+            _bases[stored.Name] = JsonOf(stored.Get(Data));
+        _bases[BeganKey(owner)] = now;
+        WriteBases();
+    }
+
+    // Noted beside the bases, under a key that no field has, while the move to the chest or day that the fields within it
+    // began in is still to go up; a take settles it, and a record kept whole has its fields noted otherwise.
+    private static string BeganKey(string owner) => $"began:{owner}";
+
     // The fields that the pending changes belong to.
     private IEnumerable<string> Owners(Dictionary<string, object?> pending) =>
         pending.Keys.Select(key => _dict_type.GetValueOrDefault(key.Split('.')[0])?.Within).OfType<string>().Distinct();
@@ -185,16 +206,25 @@ public sealed partial class AssembleDB<T>
             var whole = key.Split('.')[0];
             if (!IsWanted(key, pending))
                 _bases.Remove(key);
+            else if (IsBegunSince(whole, keys))
+                continue;
             else if (whole == key || (!pending.ContainsKey(whole) && keys.IndexOf(whole) < keys.IndexOf(key)))
                 _bases[key] = JsonOf(batch.data[key]);
         }
 
-        // The field that a delivered change belonged to is noted no longer than the changes that still do.
+        // The field that a delivered change belonged to is noted no longer than the changes that still do, and a move to a
+        // chest or day that has arrived is noted on the account as any other.
         var owners = Owners(batch.data!).Where(owner => _bases.ContainsKey(owner) && !IsWanted(owner, pending)).ToList();
         owners.ForEach(owner => _bases.Remove(owner));
-        if (noted.Count + owners.Count > 0)
+        var arrived = keys.Select(BeganKey).Where(_bases.ContainsKey).ToList();
+        arrived.ForEach(key => _bases.Remove(key));
+        if (noted.Count + owners.Count + arrived.Count > 0)
             WriteBases();
     }
+
+    // Whether a field is within a chest or day that the device began after this batch's changes: its base is where it began.
+    private bool IsBegunSince(string field, List<string> keys) =>
+        _dict_type.GetValueOrDefault(field)?.Within is { } owner && _bases.ContainsKey(BeganKey(owner)) && !keys.Contains(owner);
 
     // Each pending key with its newest value.
     private Dictionary<string, object?> Newest()
@@ -275,9 +305,13 @@ public sealed partial class AssembleDB<T>
             return Owner.Same;
 
         // Only a move that is queued counts: what else the device holds (a chest drawn while signed out, the defaults left by
-        // a clearing) is the device's alone.
+        // a clearing) is the device's alone. An account that came to the chest or day that the device began its fields in
+        // holds them as they began there too, and what was done in it since counts within it.
         var made = _bases.GetValueOrDefault(name) ?? JsonOf(owner.Get(Data));
-        if (!JToken.DeepEquals(AccountValue(account, owner, null), made))
+        var held = AccountValue(account, owner, null);
+        if (_bases.TryGetValue(BeganKey(name), out var began) && JToken.DeepEquals(held, began))
+            return Owner.Same;
+        if (!JToken.DeepEquals(held, made))
             return Owner.Elsewhere;
         return Newest().TryGetValue(name, out var queued) && !JToken.DeepEquals(JsonOf(queued), made) ? Owner.Moved : Owner.Same;
     }

@@ -59,7 +59,7 @@ public sealed partial class AssembleDB<T>
         return laid;
     }
 
-    public override bool TakeWhatMovedOn(string sbody) => !_bOpenDequeue && !Pending.Any() && TakeAsItStands(sbody);
+    public override bool TakeWhatMovedOn(string sbody) => !Pending.Any() && TakeAsItStands(sbody);
 
     /// <summary>
     /// Brings the device to the account's copy of this store as it stands now, with everything still queued laid over it, as

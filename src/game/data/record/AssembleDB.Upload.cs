@@ -57,6 +57,13 @@ public sealed partial class AssembleDB<T>
 
     public override void InitQueueDispatch(string _userid)
     {
+        // A retry still waiting belongs to the queue that this one replaces: the new queue goes out as soon as it may.
+        if (_curCoroutine != null)
+        {
+            DelayCallBack.Stop(ref _curCoroutine);
+            _bOpenDequeue = false;
+        }
+
         _sUserId = _userid;
         _queue_dispatch = ReadQueue();
         _open = null;
@@ -165,6 +172,12 @@ public sealed partial class AssembleDB<T>
     private void OnRead(List<DataInfo> queue, Dictionary<string, object?>? record)
     {
         _curRequest = null;
+
+        // What moved on elsewhere is taken even when the record read holds every batch already and the queue is left empty:
+        // nothing else would read the account for it.
+        var sbody = DataManager.StoreOf(record ?? [], sDBName);
+        if (record != null && queue == _queue_dispatch && TakeAsItStands(sbody))
+            _pDispatch.TookWhatMovedOn();
         if (queue != _queue_dispatch || queue.Count == 0)
         {
             _Dequeue();
@@ -176,10 +189,6 @@ public sealed partial class AssembleDB<T>
             _curCoroutine = DelayCallBack.Start(RetrySeconds, _Dequeue);
             return;
         }
-
-        var sbody = DataManager.StoreOf(record, sDBName);
-        if (TakeAsItStands(sbody))
-            _pDispatch.TookWhatMovedOn();
 
         // A batch that the account held already may have left the queue, and the one that goes up now takes no more.
         _CurDispatch = queue[0];

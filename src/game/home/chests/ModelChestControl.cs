@@ -39,9 +39,12 @@ public sealed class ModelChestControl : Component
     {
         var chest = DB.Chest;
         cfg = chest.Id == 0 ? null : DataCfg.cfgModelChests.Find(row => row.id == chest.Id);
-        if (cfg == null || chest.IsReceived)
+        var drawn = cfg == null || chest.IsReceived;
+        if (drawn)
             DrawNextChest();
         chest.IsCompleted = chest.Num >= cfg?.completedNum;
+        if (drawn)
+            chest.ChestBegan();
         SetSumStar(0);
     }
 

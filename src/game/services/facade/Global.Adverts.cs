@@ -128,6 +128,7 @@ public static partial class Global
         user.SurMagnetAdNum = cf_const.magnetAdNum;
         user.ShowAdGiftCount = cf_const.ShowAdGiftCount;
         user.DailyFirstDiffLevelGear = true;
+        user.AdDayBegan();
     }
 
     private static void ShowGatedInterstitial(bool hasCooled, Action<string>? callback, INTER_PLACE place, string uiPlacement)

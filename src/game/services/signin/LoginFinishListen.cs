@@ -18,7 +18,7 @@ public sealed class LoginFinishListen : Component
         else if (DB.User.Maxlv != 0)
             LetPlayerChoose(data);
         else
-            TakeServerRecord(data);
+            TakeAfresh(data);
     }
 
     protected override void OnStarted() => DispatcherMgr.OnG("LoginFinishReadData", LoginFinishReadData);
@@ -82,8 +82,8 @@ public sealed class LoginFinishListen : Component
         };
     }
 
-    // The account may have moved on while the player chose, played on another device: the record shown is taken at once,
-    // and the account is read again for what moved on since.
+    // The account may have moved on since the download answered, played on another device while the player chose or while
+    // the answer was on its way: the record downloaded is taken at once, and the account is read again for what moved on.
     private void TakeAfresh(Dictionary<string, object?> shown)
     {
         TakeServerRecord(shown);

@@ -208,6 +208,7 @@ public sealed class SignedInTogetherTests : IDisposable
     [InlineData("nothing")]
     [InlineData("spend gold")]
     [InlineData("use a hint")]
+    [InlineData("win 100 whose answer is lost, before the sign-out")]
     public void GoldWonElsewhereWhileTheChoiceIsOpenReachesThisDeviceAfterASignOut(string alone)
     {
         server.WithProgress();
@@ -243,6 +244,31 @@ public sealed class SignedInTogetherTests : IDisposable
     }
 
     /// <summary>
+    /// Signed in and in step (1250 gold), the device wins 100 and the answer to its upload is lost. The other device wins 70
+    /// (1420 on the account) before the retry, whose read finds the batch held and nothing left to send: the device still
+    /// takes what moved on, and both hold 1420.
+    /// </summary>
+    [Fact]
+    public void GoldWonElsewhereReachesThisDeviceWhenTheRetryFindsItsBatchHeld()
+    {
+        server.WithProgress();
+        using var game = TestGame.StartSignedIn(server, levelsCleared: 9, gold: 300);
+        game.AllowError("Request Finished with Error!");
+        game.TakeTheAccount();
+        game.Wait(12);
+        (server.Fault, server.FaultMethod) = (ServerFault.LoseAnswer, "POST");
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 100));
+        game.Wait(1);
+        (server.Fault, server.FaultMethod) = (ServerFault.None, null);
+        Assert.Equal((1350, 1350), (DB.Bag.GetProp(PropID.Money), server.Progress.Gold));
+
+        server.Record()["Bag"]!["prop"]!["Money"] = 1420;
+        game.Wait(12);
+
+        Assert.Equal((1420, 1420), (DB.Bag.GetProp(PropID.Money), server.Progress.Gold));
+    }
+
+    /// <summary>
     /// Both devices are signed in and in step with the account, on a star chest with 2 stars and today's 3 hint ads. The
     /// other device does its part first, then this one: stars count within their own chest, and a day's ads within their day.
     /// </summary>
@@ -251,6 +277,8 @@ public sealed class SignedInTogetherTests : IDisposable
     [InlineData("the other draws the next chest, a star here in the old", "chest 1 with 1")]
     [InlineData("an ad each on the same day", "1 ads")]
     [InlineData("an ad elsewhere yesterday, one here the next day", "2 ads, of the next day")]
+    [InlineData("an ad each the next day", "1 ads, of the next day")]
+    [InlineData("two ads here, then an ad each the next day", "1 ads, of the next day")]
     public void StarsAndAdsOfBothDevicesCountWithinTheirChestAndDay(string what, string both)
     {
         server.WithProgress();
@@ -279,6 +307,12 @@ public sealed class SignedInTogetherTests : IDisposable
                 DB.User.SurHintAdNum--;
                 break;
             default:
+                if (what.StartsWith("two ads", StringComparison.Ordinal))
+                {
+                    DB.User.SurHintAdNum -= 2;
+                    game.Wait(12);
+                }
+
                 (user["surHintAdNum"], user["adNumResetTime"]) = what.Contains("yesterday") ? (2, user["adNumResetTime"]!) : (2, nextDay);
                 game.Clock.UtcNow = game.Clock.UtcNow.Date.AddDays(1).AddHours(9);
                 Global.ResetAdNum();
@@ -295,6 +329,36 @@ public sealed class SignedInTogetherTests : IDisposable
             (both, both),
             (Said(server.Record()["User"]!, server.Record()["Chest"]!, (int)server.Record()["User"]!["surHintAdNum"]!, (string)server.Record()["User"]!["adNumResetTime"]!),
              Said(user, device, DB.User.SurHintAdNum, DB.User.AdNumResetTime)));
+    }
+
+    /// <summary>
+    /// Both devices are signed in and in step at home on a full star chest. In an outage this one claims it, draws the next
+    /// chest and puts a star in it; the other device draws the same chest and puts a star in it too. When the outage ends the
+    /// stars count within that chest: 2 on both sides.
+    /// </summary>
+    [Fact]
+    public void StarsPutInTheSameNextChestOnBothDevicesCountWithinIt()
+    {
+        using var game = SignedInAtHome();
+        game.AllowError("Request Finished with Error!");
+        var rows = DataCfg.cfgModelChests.Where(row => row.completedNum >= 10).Take(2).ToArray();
+        (DB.Chest.Id, DB.Chest.Num, DB.Chest.IsReceived) = (rows[0].id, rows[0].completedNum, false);
+        DispatcherMgr.Emit("Update_Account");
+        game.Wait(12);
+
+        DataCfg.cfgModelChests = [rows[1]];
+        server.Fault = ServerFault.Refuse;
+        game.Tap("StarChest");
+        game.Tap("Collect");
+        game.WaitUntil(() => DB.Chest.Id == rows[1].id);
+        DB.Chest.AddStar(1);
+        var chest = server.Record()["Chest"]!;
+        (chest["id"], chest["num"], chest["isReceived"], chest["isCompleted"]) = (rows[1].id, 1, false, false);
+        server.Fault = ServerFault.None;
+        game.Wait(12);
+
+        var onTheAccount = server.Record()["Chest"]!;
+        Assert.Equal(((rows[1].id, 2), (rows[1].id, 2)), ((DB.Chest.Id, DB.Chest.Num), ((int)onTheAccount["id"]!, (int)onTheAccount["num"]!)));
     }
 
     /// <summary>
@@ -452,6 +516,42 @@ public sealed class SignedInTogetherTests : IDisposable
         Assert.Equal((1350, 1350), (DB.Bag.GetProp(PropID.Money), server.Progress.Gold));
         Assert.Empty(elsewhere.Requests);
         Assert.True(what == "a redirect" == logged.Any(line => line.Contains("refused", StringComparison.Ordinal)), string.Join("\n", logged));
+    }
+
+    /// <summary>
+    /// A device with nothing played signs in, or one cleared at a sign-out after a win of 100 whose answer was lost, and the
+    /// account's record is taken without a choice. While its download is out, the other device wins 500. After the take this
+    /// device shows what the account holds, as a restart on it would.
+    /// </summary>
+    [Theory]
+    [InlineData("nothing played")]
+    [InlineData("a win whose answer is lost, then a sign-out that clears")]
+    public void ABlankDeviceTakesWhatTheOtherDeviceWonWhileItsDownloadWasOut(string before)
+    {
+        server.WithProgress();
+        var won = before == "nothing played" ? 0 : 100;
+        using var game = won == 0 ? TestGame.StartBlank(server.Setup) : TestGame.StartSignedIn(server, levelsCleared: 9, gold: 300);
+        if (won > 0)
+        {
+            game.AllowError("Request Finished with Error!");
+            game.TakeTheAccount();
+            game.Wait(12);
+            (server.Fault, server.FaultMethod) = (ServerFault.LoseAnswer, "POST");
+            Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, won));
+            game.Wait(1);
+            (server.Fault, server.FaultMethod) = (ServerFault.None, null);
+            DataCenterLoginMgr.I.SignOut(clear: true);
+            game.Wait(1);
+        }
+
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        server.Record()["Bag"]!["prop"]!["Money"] = 1750 + won;
+        game.ReleaseTheDownload(server);
+        game.TakeTheAccountIfAsked();
+        game.Wait(12);
+
+        Assert.Equal((1750 + won, 1750 + won), (DB.Bag.GetProp(PropID.Money), server.Progress.Gold));
     }
 
     /// <summary>
