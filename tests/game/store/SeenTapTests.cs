@@ -79,7 +79,7 @@ public sealed class SeenTapTests
         var data = new TheoryData<string, int>();
         foreach (var name in Endurance.IsLong ? Screens.Keys.Concat(SpendingControlTests.Spenders.Keys) : Screens.Keys)
         {
-            foreach (var seed in SeedList)
+            foreach (var seed in Endurance.SeedsOr(SeedList))
                 data.Add(name, seed);
         }
 

@@ -26,7 +26,7 @@ public sealed class SpendingScreenRandomTapTests
 
     private static readonly int Taps = Endurance.IsLong ? 200 : 40;
 
-    private static readonly int Seeds = Endurance.IsLong ? 5 : 2;
+    private static readonly int[] SeedList = Endurance.IsLong ? [1, 2, 3, 4, 5] : [1, 2];
 
     private static readonly string[] LeavingNames = ["Close", "Back", "Home", "Exit", "Quit", "Cancel", "Later", "No"];
 
@@ -49,7 +49,7 @@ public sealed class SpendingScreenRandomTapTests
         var data = new TheoryData<string, int>();
         foreach (var name in SpendingControlTests.Spenders.Keys.Append("shop scrolled").Concat(Sequences.Keys))
         {
-            for (var seed = 1; seed <= Seeds; seed++)
+            foreach (var seed in Endurance.SeedsOr(SeedList))
                 data.Add(name, seed);
         }
 

@@ -24,7 +24,7 @@ public sealed class ThresholdTapTests
         var data = new TheoryData<string, int>();
         foreach (var name in SpendingControlTests.Spenders.Keys)
         {
-            foreach (var seed in new[] { 7, 8, 9 })
+            foreach (var seed in Endurance.SeedsOr(7, 8, 9))
                 data.Add(name, seed);
         }
 
