@@ -45,7 +45,7 @@ public sealed class TapOracle
         var now = Time.FrameCount + 1;
         if (now - lastTouch >= RunGap)
             runStart = now;
-        var press = new Press(now, spot.Target, spot.Since, runStart, now - lastTouch, spot.Cover())
+        var press = new Press(now, spot, spot.Target, spot.Since, runStart, now - lastTouch, spot.Cover())
         {
             SinceBack = now - back,
             Guided = GamePlayGuideManager.Instance.IsOpen || TeachManager.Instance.IsTeaching,
@@ -55,17 +55,22 @@ public sealed class TapOracle
         return press;
     }
 
-    /// <summary>Takes note of a finger lifted or lost in the last frame; a tap so ended must be heard if it was due.</summary>
+    /// <summary>
+    /// Takes note of a finger lifted or lost in the last frame. A tap so ended must be heard if it was due, and if what it
+    /// pressed still lay under it: a press held while something came over the control lets go on that.
+    /// </summary>
     public void Released(Press? tap = null)
     {
         lastTouch = Time.FrameCount;
-        tap?.Released = lastTouch;
+        if (tap != null && tap.Spot.Target == tap.Target)
+            tap.Released = lastTouch;
     }
 
+    /// <summary>A time in the background, which ends a run as any pause does, though no frame goes by in it.</summary>
     public void Away(TimeSpan time)
     {
         if (time.TotalSeconds * Frames >= RunGap)
-            back = Time.FrameCount;
+            (back, lastTouch) = (Time.FrameCount, long.MinValue / 2);
         game.Suspend(time);
         Look();
     }
@@ -142,7 +147,7 @@ public sealed class TapOracle
         heard.Where(each => Math.Abs(each.Frame - frame) < 20).Select(each => $"{each.Frame} {each.Button.Owner.Name}");
 
     /// <summary>A press, what it landed on, since when that had looked so, and when its run began, in frames.</summary>
-    public sealed record Press(long Frame, SceneObject? Target, long Since, long RunStart, long Quiet, string? Cover)
+    public sealed record Press(long Frame, SeenSpot Spot, SceneObject? Target, long Since, long RunStart, long Quiet, string? Cover)
     {
         public long Still => Frame - Since;
 
