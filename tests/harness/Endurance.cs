@@ -8,10 +8,15 @@ public static class Endurance
     public static bool IsLong { get; } = Environment.GetEnvironmentVariable("ZEPHYRINE_LONG_TESTS") != null;
 
     /// <summary>The seeds from 1 on, unless the environment names one ("37") or a range ("1-50").</summary>
-    public static TheoryData<int> Seeds(int count)
+    public static TheoryData<int> Seeds(int count) => [.. Asked() ?? Enumerable.Range(1, count)];
+
+    /// <summary>These seeds, unless the environment names others.</summary>
+    public static IEnumerable<int> SeedsOr(params int[] seeds) => Asked() ?? seeds;
+
+    private static IEnumerable<int>? Asked()
     {
-        var asked = Environment.GetEnvironmentVariable(SeedVariable)?.Split('-').Select(int.Parse).ToList() ?? [1, count];
-        return [.. Enumerable.Range(asked[0], asked[^1] - asked[0] + 1)];
+        var asked = Environment.GetEnvironmentVariable(SeedVariable)?.Split('-').Select(int.Parse).ToList();
+        return asked == null ? null : Enumerable.Range(asked[0], asked[^1] - asked[0] + 1);
     }
 
     /// <summary>Runs a seeded test, and adds to its failure where it stood and the command that repeats it.</summary>

@@ -1,0 +1,174 @@
+using System.Numerics;
+
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// An impatient player: taps at random paces on the same spot more often than not, else on one beside it or on some
+/// button of the screen, and now and then holds a press, drags, has a touch cancelled by the system, puts a second finger
+/// down or leaves the game for a moment. The buttons of the first screen and a grid over the frame are watched, and
+/// <see cref="TapOracle"/> judges every frame; a failure names the screen, the seed and every tap.
+/// </summary>
+public sealed class RandomTapPlayer
+{
+    private const float Pitch = 80;
+
+    private static readonly string[] Leaving = ["Close", "Back", "Home", "Exit", "Quit", "Cancel", "Later", "No"];
+
+    private readonly TestGame game;
+    private readonly string screen;
+    private readonly int seed;
+    private readonly Func<Random, double> pace;
+    private readonly Random random;
+    private readonly TapOracle oracle;
+    private readonly List<string> log = [];
+    private long? lastPress;
+
+    /// <param name="pace">The seconds from one press to the next.</param>
+    public RandomTapPlayer(TestGame game, string screen, int seed, Func<Random, double> pace)
+    {
+        (this.game, this.screen, this.seed, this.pace) = (game, screen, seed, pace);
+        random = new Random(seed);
+        oracle = new TapOracle(game, ButtonMiddles().Concat(Grid()));
+    }
+
+    /// <summary>Any pace from a twentieth of a second to over a second.</summary>
+    public static double AnyPace(Random random) => 0.05 + (random.NextDouble() * 1.15);
+
+    public void Play(int taps)
+    {
+        Step(TapOracle.Frames);
+        SeenSpot? spot = null;
+        for (var tap = 0; tap < taps; tap++)
+        {
+            WaitUntil((long)Math.Round((lastPress ?? 0) + (pace(random) * TapOracle.Frames)));
+            spot = Choose(spot);
+            var odd = random.NextDouble();
+            if (odd < 0.04)
+                Tap(spot, held: 18 + random.Next(60));
+            else if (odd < 0.08)
+                Drag(spot);
+            else if (odd < 0.11)
+                CancelledTouch(spot);
+            else if (odd < 0.15)
+                TwoFingers(spot);
+            else if (odd < 0.18)
+                Away(odd < 0.17 ? 0.05 : 1.5);
+            else
+                Tap(spot);
+        }
+
+        Step(2 * TapOracle.Frames);
+        oracle.JudgeHearing();
+        Assert.True(
+            oracle.Faults.Count == 0,
+            $"{screen}, seed {seed}:\n{string.Join("\n", oracle.Faults.Take(6))}\nTaps (frame, since the last press, where, on what):\n{string.Join("\n", log)}");
+    }
+
+    private static IEnumerable<Vector2> ButtonMiddles() => Scene.FindAll<MButton>().Where(button => button.IsRunning)
+        .Select(button => button.Rect.ScreenBounds.Center).Where(Frame.Bounds.Contains);
+
+    private static IEnumerable<Vector2> Grid()
+    {
+        var columns = (int)(Frame.Bounds.Size.X / Pitch);
+        var rows = (int)(Frame.Bounds.Size.Y / Pitch);
+        return Enumerable.Range(0, columns * rows)
+            .Select(index => Frame.Bounds.Min + new Vector2(((index % columns) + 0.5f) * Pitch, ((index / columns) + 0.5f) * Pitch));
+    }
+
+    private SeenSpot Choose(SeenSpot? last)
+    {
+        var roll = random.NextDouble();
+        if (last != null && roll < 0.55)
+            return last;
+        if (last != null && roll < 0.75)
+        {
+            var near = oracle.Spots.Where(each => each != last && Vector2.Distance(each.Point, last.Point) < Pitch * 1.5f).ToArray();
+            return near[random.Next(near.Length)];
+        }
+
+        var buttons = oracle.Spots.Where(each => each.Target?.Get<MButton>() is { IsRunning: true } button
+            && !Leaving.Any(name => button.Owner.Name.Contains(name, StringComparison.Ordinal))).ToArray();
+        return buttons.Length > 0 ? buttons[random.Next(buttons.Length)] : oracle.Spots[random.Next(oracle.Spots.Count)];
+    }
+
+    private void Tap(SeenSpot spot, int held = 1)
+    {
+        var press = Press(spot, held == 1 ? "tap" : $"held {held} frames");
+        Input.PostPress(spot.Point);
+        Step(held);
+        Input.PostRelease(spot.Point);
+        Step(1);
+        oracle.Released(press);
+    }
+
+    private void Drag(SeenSpot spot)
+    {
+        var to = spot.Point + new Vector2(random.Next(-200, 200), random.Next(-200, 200));
+        Press(spot, $"drag to {to}");
+        Input.PostPress(spot.Point);
+        Step(1);
+        for (var step = 1; step <= 6; step++)
+        {
+            Input.PostMove(Vector2.Lerp(spot.Point, to, step / 6f));
+            Step(1);
+        }
+
+        Input.PostRelease(to);
+        Step(1);
+        oracle.Released();
+    }
+
+    private void CancelledTouch(SeenSpot spot)
+    {
+        Press(spot, "press, lost");
+        Input.PostPress(spot.Point);
+        Step(1 + random.Next(12));
+        Input.PostCancel();
+        Step(1);
+        oracle.Released();
+    }
+
+    private void TwoFingers(SeenSpot spot)
+    {
+        var other = oracle.Spots[random.Next(oracle.Spots.Count)];
+        Press(other, "second finger down");
+        Input.PostPress(other.Point, finger: 1);
+        Step(1 + random.Next(4));
+        Tap(spot);
+        Input.PostRelease(other.Point, finger: 1);
+        Step(1);
+        oracle.Released();
+    }
+
+    private void Away(double seconds)
+    {
+        log.Add($"{Time.FrameCount + 1}: {seconds} s in the background");
+        oracle.Away(TimeSpan.FromSeconds(seconds));
+    }
+
+    private TapOracle.Press Press(SeenSpot spot, string how)
+    {
+        var press = oracle.Pressed(spot);
+        var after = lastPress is { } last ? $"{TapOracle.Seconds(press.Frame - last)} s" : "first";
+        log.Add($"{press.Frame}: {how} {after}, at {spot.Point}, on {press.Target?.Path ?? "nothing"}"
+            + $" (so since {TapOracle.Seconds(press.Still)} s, run began {TapOracle.Seconds(press.Frame - press.RunStart)} s ago)"
+            + (press.Cover == null ? "" : $" under {press.Cover}"));
+        lastPress = press.Frame;
+        return press;
+    }
+
+    private void WaitUntil(long pressFrame)
+    {
+        while (Time.FrameCount + 1 < pressFrame)
+            Step(1);
+    }
+
+    private void Step(int frames)
+    {
+        for (var frame = 0; frame < frames; frame++)
+        {
+            game.Step();
+            oracle.Look();
+        }
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// A spot the player may tap, what takes a tap there as the hit test finds it, and since when it has looked as it does:
+/// where it lies, how large, how faded, whether on, and the words and pictures it shows.
+/// </summary>
+public sealed class SeenSpot(Vector2 point)
+{
+    private SceneObject? hit;
+    private Appearance seen;
+
+    public Vector2 Point { get; } = point;
+
+    public SceneObject? Target { get; private set; }
+
+    /// <summary>The first frame of its present look.</summary>
+    public long Since { get; private set; }
+
+    public void Look()
+    {
+        var (nowHit, target) = (UiPointers.HitTest(Point), UiPointers.ClickTargetAt(Point));
+        var now = Appearance.Of(target);
+        if (nowHit != hit || target != Target || now.DiffersFrom(seen))
+            Since = Time.FrameCount;
+        (hit, Target, seen) = (nowHit, target, now);
+    }
+
+    /// <summary>
+    /// The first picture painted over the target here that the player plainly sees and the hit test passes through:
+    /// larger than the target and at least a third opaque. Painted order is the layers' order, then the tree's.
+    /// </summary>
+    public string? Cover()
+    {
+        if (Target is not UiRect control)
+            return null;
+        var painted = new List<SceneObject>();
+        foreach (var layer in Scene.ActiveObjects.Select(each => each.Get<UiLayer>()).OfType<UiLayer>()
+            .Where(layer => layer.IsRunning).OrderBy(layer => layer.Order))
+            Paint(layer.Owner, layer.Owner, painted);
+        var at = painted.IndexOf(control);
+        if (at < 0)
+            return null;
+        var area = control.ScreenBounds.Size.X * control.ScreenBounds.Size.Y;
+        foreach (var node in painted.Skip(at + 1))
+        {
+            if (node.IsWithin(control) || control.IsWithin(node) || node is not UiRect rect)
+                continue;
+            // A reward's bubble is tapped through on purpose: a second tap on the reward takes it away.
+            if (node.Get<UiImage>() is not { IsRunning: true } image || Opacity(node, image) < 0.34f || node.Path.Contains("/Preview/", StringComparison.Ordinal))
+                continue;
+            var bounds = rect.ScreenBounds;
+            if (bounds.Contains(Point) && bounds.Size.X * bounds.Size.Y > 1.2f * area && IsShownAt(node, Point))
+                return $"{node.Path} (alpha {Opacity(node, image):0.00})";
+        }
+
+        return null;
+    }
+
+    private static void Paint(SceneObject node, SceneObject layer, List<SceneObject> painted)
+    {
+        if (!node.IsActive || (node != layer && node.Get<UiLayer>() is { IsRunning: true }))
+            return;
+        if (node.Get<UiGroup>() is { IsRunning: true, Alpha: <= 0 })
+            return;
+        painted.Add(node);
+        foreach (var child in node.Children)
+            Paint(child, layer, painted);
+    }
+
+    private static float Opacity(SceneObject? node, UiGraphic? graphic)
+    {
+        var alpha = graphic?.Color.A ?? 1;
+        for (var each = node; each != null; each = each.Parent)
+            alpha *= Math.Clamp(each.Get<UiGroup>() is { IsRunning: true } group ? group.Alpha : 1, 0, 1);
+        return alpha;
+    }
+
+    private static bool IsShownAt(SceneObject node, Vector2 point)
+    {
+        for (var each = node.Parent; each != null; each = each.Parent)
+        {
+            if (each.Get<UiMask>() is { IsRunning: true } && each is UiRect clip && !clip.ScreenBounds.Contains(point))
+                return false;
+        }
+
+        return true;
+    }
+
+    private readonly record struct Appearance(Vector2 Middle, Vector2 Size, float Alpha, bool IsOn, string Shows)
+    {
+        public static Appearance Of(SceneObject? target)
+        {
+            if (target is not UiRect rect)
+                return default;
+            var shows = string.Join("|", target.Tree().Where(each => each.IsActive)
+                .Select(each => each.Get<UiLabel>()?.Text ?? each.Get<UiImage>()?.Picture?.GetHashCode().ToString() ?? ""));
+            var bounds = rect.ScreenBounds;
+            return new(bounds.Center, bounds.Size, Opacity(target, target.Get<UiGraphic>()), target.Get<MButton>()?.interactable ?? false, shows);
+        }
+
+        public bool DiffersFrom(Appearance other) => Vector2.Distance(Middle, other.Middle) > 0.01f
+            || Vector2.Distance(Size, other.Size) > 0.01f || Math.Abs(Alpha - other.Alpha) > 0.001f || IsOn != other.IsOn || Shows != other.Shows;
+    }
+}

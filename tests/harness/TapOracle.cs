@@ -1,0 +1,164 @@
+using System.Numerics;
+
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// Judges a player's taps only by what lies at each spot, frame by frame, knowing nothing of the game's own rule for taps.
+/// A run is presses each less than 0.6 s after the last press or release. A spend must come from a press on a control
+/// that had looked as it does, uncovered, for 0.3 s when its run began, and since; a press heard on a control that a
+/// visible picture lay over is a fault; a tap after 0.6 s of quiet on a button that has looked so for 0.3 s must be heard.
+/// </summary>
+public sealed class TapOracle
+{
+    public const int Frames = 60;
+    private const int RunGap = (int)(0.6 * Frames);
+    private const int Rest = (int)(0.3 * Frames);
+
+    /// <summary>A frame of slack on each side of a bound, so that only plain faults are called so.</summary>
+    private const int Slack = 1;
+
+    private readonly TestGame game;
+    private readonly List<Press> presses = [];
+    private readonly List<(long Frame, MButton Button)> heard = [];
+    private readonly List<string> faults = [];
+    private readonly Action<MButton> hear;
+    private (int Gold, int Buys) owned;
+    private long lastTouch = long.MinValue / 2;
+    private long runStart;
+    private long back = long.MinValue / 2;
+
+    public TapOracle(TestGame game, IEnumerable<Vector2> points)
+    {
+        this.game = game;
+        Spots = [.. points.Select(point => new SeenSpot(point))];
+        hear = button => heard.Add((Time.FrameCount, button));
+        owned = (game.Gold, DB.Track.BuyNum);
+    }
+
+    public IReadOnlyList<SeenSpot> Spots { get; }
+
+    public IReadOnlyList<string> Faults => faults;
+
+    /// <summary>Takes note of a press at a spot, made in the coming frame.</summary>
+    public Press Pressed(SeenSpot spot)
+    {
+        var now = Time.FrameCount + 1;
+        if (now - lastTouch >= RunGap)
+            runStart = now;
+        var press = new Press(now, spot, spot.Target, spot.Since, runStart, now - lastTouch, spot.Cover())
+        {
+            SinceBack = now - back,
+            Guided = GamePlayGuideManager.Instance.IsOpen || TeachManager.Instance.IsTeaching,
+        };
+        presses.Add(press);
+        lastTouch = now;
+        return press;
+    }
+
+    /// <summary>
+    /// Takes note of a finger lifted or lost in the last frame. A tap so ended must be heard if it was due, and if what it
+    /// pressed still lay under it: a press held while something came over the control lets go on that.
+    /// </summary>
+    public void Released(Press? tap = null)
+    {
+        lastTouch = Time.FrameCount;
+        if (tap != null && tap.Spot.Target == tap.Target)
+            tap.Released = lastTouch;
+    }
+
+    /// <summary>A time in the background, which ends a run as any pause does, though no frame goes by in it.</summary>
+    public void Away(TimeSpan time)
+    {
+        if (time.TotalSeconds * Frames >= RunGap)
+            (back, lastTouch) = (Time.FrameCount, long.MinValue / 2);
+        game.Suspend(time);
+        Look();
+    }
+
+    /// <summary>Looks at every spot, once a frame, and judges what was spent or heard in it.</summary>
+    public void Look()
+    {
+        // A change of scene clears the game's listeners, so this one is put back each frame.
+        DispatcherMgr.Off("TutorialsTouchButton", hear);
+        DispatcherMgr.On("TutorialsTouchButton", hear);
+        foreach (var spot in Spots)
+            spot.Look();
+        var now = (game.Gold, DB.Track.BuyNum);
+        if (now.Gold < owned.Gold || now.BuyNum > owned.Buys)
+            JudgeSpend(now.Gold < owned.Gold ? $"{owned.Gold - now.Gold} gold" : $"{now.BuyNum - owned.Buys} purchase(s)");
+        owned = now;
+        JudgeCovered();
+    }
+
+    /// <summary>Each tap after a real pause, on a button that had looked so, uncovered, for 0.3 s, must be heard.</summary>
+    public void JudgeHearing()
+    {
+        foreach (var press in presses.Where(each => each.Released > 0 && !each.Guided && each.Cover == null
+            && each.Quiet >= RunGap + Slack && each.Still >= Rest + Slack))
+        {
+            // A button with nothing drawn is a screen's own catch for taps, which the player does not see. A price that
+            // the game came back to from the background spends only once it has been on screen 0.3 s again.
+            if (press.Target?.Get<MButton>() is not { } button || press.Target.Get<UiGraphic>() == null
+                || (button.Spends && press.SinceBack < Rest + Slack))
+                continue;
+            if (!heard.Any(each => each.Button == button && each.Frame >= press.Frame && each.Frame <= press.Released + 1))
+            {
+                faults.Add($"{press.Frame}: a tap after {Seconds(press.Quiet)} s of quiet on {button.Owner.Path}, so for"
+                    + $" {Seconds(press.Still)} s, was not heard (heard then: {string.Join(", ", HeardNear(press.Frame))}).");
+            }
+        }
+    }
+
+    public static string Seconds(long frames) => $"{frames / (double)Frames:0.00}";
+
+    /// <summary>
+    /// A spend may come a while after the press that led to it, once a dialog has closed; each press that may spend
+    /// answers for one spend, and the latest such press of the last three seconds is taken.
+    /// </summary>
+    private void JudgeSpend(string what)
+    {
+        var recent = presses.Where(each => Time.FrameCount - each.Frame <= 3 * Frames).ToList();
+        if (recent.LastOrDefault(each => !each.Spent && each.Cover == null && each.Since <= each.RunStart - Rest + Slack) is { } leading)
+        {
+            leading.Spent = true;
+            return;
+        }
+
+        var last = recent.LastOrDefault();
+        faults.Add(last == null
+            ? $"{Time.FrameCount}: {what} spent with no press before it."
+            : $"{Time.FrameCount}: {what} spent after the press at {last.Frame} on {last.Target?.Path ?? "nothing"}, which had"
+                + $" looked so only for {Seconds(last.Still)} s, in a run that began {Seconds(last.Frame - last.RunStart)} s"
+                + $" before it{(last.Cover == null ? "" : $", under {last.Cover}")}; no press that might spend answers for it.");
+    }
+
+    /// <summary>A press heard on a control that a visible picture lay over, which the hit test let through.</summary>
+    private void JudgeCovered()
+    {
+        foreach (var (frame, button) in heard.Where(each => each.Frame == Time.FrameCount))
+        {
+            var press = presses.LastOrDefault(each => each.Frame <= frame && each.Target == button.Owner);
+            if (press?.Cover is { } cover && !press.Guided)
+                faults.Add($"{frame}: {button.Owner.Path} heard a press at {press.Frame} though {cover} lay over it.");
+        }
+    }
+
+    private IEnumerable<string> HeardNear(long frame) =>
+        heard.Where(each => Math.Abs(each.Frame - frame) < 20).Select(each => $"{each.Frame} {each.Button.Owner.Name}");
+
+    /// <summary>A press, what it landed on, since when that had looked so, and when its run began, in frames.</summary>
+    public sealed record Press(long Frame, SeenSpot Spot, SceneObject? Target, long Since, long RunStart, long Quiet, string? Cover)
+    {
+        public long Still => Frame - Since;
+
+        public long Released { get; set; }
+
+        public bool Spent { get; set; }
+
+        /// <summary>Whether a lesson was on, which hears only what it points at.</summary>
+        public bool Guided { get; init; }
+
+        /// <summary>How long the game had been back from its last pause in the background.</summary>
+        public long SinceBack { get; init; }
+    }
+}
