@@ -52,7 +52,7 @@ public partial class GalleryTests
         var textSpills = from spill in TextSpills()
                          select $"{picture}: \"{spill.Label.Text}\" {spill.Fault} ({spill.Label.Owner.Path})";
         var crowding = from fault in CrowdedButtons() select $"{picture}: {fault}";
-        var stacking = from fault in StackedPanels() select $"{picture}: {fault}";
+        var stacking = from fault in StackedPanels().Concat(VeiledTitles()) select $"{picture}: {fault}";
         var all = faults.Concat(spills).Concat(textSpills).Concat(crowding).Concat(stacking).ToList();
         Assert.True(all.Count == 0, string.Join('\n', all));
     }
@@ -211,6 +211,22 @@ public partial class GalleryTests
                where !Within(pair.Item.ScreenBounds, upper.ScreenBounds)
                select $"the panel {pair.Item.Path} shows beneath {upper.Path}";
     }
+
+    /// <summary>
+    /// A dialog's title stays whole: a see-through veil that its page lays over the rest of it lies under the ribbon, not
+    /// across the ribbon's foot.
+    /// </summary>
+    private static IEnumerable<string> VeiledTitles() =>
+        from panel in Scene.ActiveObjects.OfType<KitPanel>()
+        where ShownAlpha(panel) > 0.5f
+        let ribbon = panel.Ribbon
+        let title = Seen(ribbon, ribbon.ScreenBounds)
+        from image in panel.Tree().SkipWhile(piece => piece != ribbon).Skip(ribbon.Tree().Count())
+            .Where(piece => piece.IsActive).Select(piece => piece.Get<UiImage>()).OfType<UiImage>()
+        where IsBox(image) && ShownAlpha(image) / ShownAlpha(panel) < 0.99f
+        let overlap = Seen(image.Rect, image.Rect.ScreenBounds).Intersect(title)
+        where overlap.Width > Straying && overlap.Height > Straying
+        select $"the see-through {image.Rect.Path} lies over the title {ribbon.Path} ({Describe(overlap)})";
 
     private static bool IsSolidBox(UiImage image) => IsBox(image) && ShownAlpha(image) >= 0.99f;
 
