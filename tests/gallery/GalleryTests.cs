@@ -71,7 +71,11 @@ public partial class GalleryTests
             return $"shows its capitals {height:0.0} units tall (size {label.FittedFontSize:0.#} of {label.FontSize:0.#})";
         if (height < SmallPrint * LeastCapitalHeight && label.OutlineWidth > 0 && Contrast(label.Color, label.OutlineColor) < LeastContrast)
             return $"fills small print with {label.Color.ToHtml()} inside its outline, too thin a stroke to read";
-        return Placeholder().IsMatch(label.Text) ? "has an unfilled placeholder" : null;
+        if (Placeholder().IsMatch(label.Text))
+            return "has an unfilled placeholder";
+        return UngroupedCount().IsMatch(label.Text) && !picture.StartsWith(DeveloperPictures, StringComparison.Ordinal)
+            ? "writes a large count without grouping its digits"
+            : null;
     }
 
     /// <summary>
@@ -268,4 +272,8 @@ public partial class GalleryTests
 
     [GeneratedRegex(@"\{\w\}|XXX")]
     private static partial Regex Placeholder();
+
+    /// <summary>Five figures or more in a row: both languages group a count from 10,000 on.</summary>
+    [GeneratedRegex(@"\d{5}")]
+    private static partial Regex UngroupedCount();
 }
