@@ -35,15 +35,20 @@ public sealed class ScreenTests : IDisposable
     }
 
     [Fact]
-    public void Of_two_quick_switches_only_the_second_reports_and_stays()
+    public void Of_two_quick_switches_the_second_stays_and_both_report_once_it_is_shown()
     {
-        SceneMgr.LoadScene("Blank", null, () => calls.Add("first"));
-        game.Step();
+        game.ExpectError("first failed");
+        SceneMgr.LoadScene("Blank", null, () =>
+        {
+            calls.Add("first");
+            throw new InvalidOperationException("first failed");
+        });
+        game.Step(6);
         var second = SceneMgr.LoadScene("Blank", null, () => calls.Add("second"))!;
-        game.Wait(0.5);
+        game.WaitUntil(() => calls.Count > 0);
 
-        Assert.Equal(["second"], calls);
         Assert.Equal([second], SceneMgr.tfMainRoot.Children);
+        Assert.Equal(["first", "second"], calls);
     }
 
     [Fact]

@@ -22,7 +22,14 @@ public static partial class SceneMgr
     public static SceneObject? objCurScene;
     public static SceneObject? objCurScene3D;
 
+    /// <summary>
+    /// What the switches under way were asked to do once their screen is shown. A switch that overtakes another keeps the
+    /// other's too: the fade to black that waits on it would otherwise never lift.
+    /// </summary>
     private static Action? callback_complete;
+
+    /// <summary>The screen of the latest switch, which alone completes what the switches under way wait for.</summary>
+    private static SceneObject? arriving;
     private static Action? before_next;
     private static object? data;
 
@@ -78,10 +85,18 @@ public static partial class SceneMgr
         sEnterIn = string.IsNullOrEmpty(s_alias) ? s_file : s_alias;
         DispatcherMgr.Clear();
         Slot.Take(ref before_next)?.Invoke();
-        callback_complete = callback;
+        callback_complete += callback;
         var screen = Resources.Require<Template>(ScreenFolder + s_file).Instantiate(tfMainRoot, made => made.SiblingIndex = 0);
+        arriving = screen;
         SwitchEff_Fade(screen);
         return screen;
+    }
+
+    /// <summary>Each one runs even when one before it fails, so that a cover is always lifted.</summary>
+    private static void Complete()
+    {
+        foreach (var then in Slot.Take(ref callback_complete)?.GetInvocationList() ?? [])
+            Log.Guard((Action)then);
     }
 
     /// <summary>The new screen lies behind the old one, which fades away.</summary>
@@ -102,7 +117,8 @@ public static partial class SceneMgr
             objCurScene?.Destroy();
             objCurScene = objNewScene;
             newGroup.Interactable = true;
-            Slot.Take(ref callback_complete)?.Invoke();
+            if (objNewScene == arriving)
+                Complete();
         });
     }
 }

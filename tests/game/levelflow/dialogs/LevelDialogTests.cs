@@ -57,6 +57,24 @@ public class LevelDialogTests
     }
 
     [Fact]
+    public void A_home_built_again_on_the_way_home_still_lifts_the_black_cover()
+    {
+        using var game = Start();
+        game.Tap("Pause");
+        game.Wait(0.6);
+        game.DoubleClick("Home");
+        game.WaitUntil(() => SceneMgr.sCurSceneName == "MainScene");
+
+        // A sign-in that finishes now builds the home again, while the first one still fades in under the cover.
+        DataCenterLoginMgr.I.UpdateDataAll();
+        game.Wait(2);
+        Assert.Null(BlackCutDialog.I);
+
+        // The rebuilt home pops its offers again; each one can be closed.
+        game.TapThrough(() => game.IsAtHome);
+    }
+
+    [Fact]
     public void Restart_without_energy_waits_until_some_is_bought()
     {
         using var game = Start(energy: 0);
