@@ -1,5 +1,3 @@
-using Zephyrine.Game.Authentication;
-
 namespace Zephyrine.Tests;
 
 /// <summary>
@@ -27,7 +25,7 @@ public sealed class OvertakenSignInTests : IDisposable
         if (during == "an upload is out")
             WinWhileTheUploadIsOut(game, 100);
         game.Wait(1);
-        FailASignIn(game);
+        game.FailASignIn(server);
         if (kill)
             game.RestartAfterKill();
         game.ReleaseTheDownload(server);
@@ -56,15 +54,5 @@ public sealed class OvertakenSignInTests : IDisposable
         game.WaitsForNetwork = false;
         DB.Bag.Modify(PropID.Money, gold);
         game.WaitInRealTime(() => server.Uploads.Any(upload => upload.Contains("Money")));
-    }
-
-    // Begun from the sign-in dialog before the wait for the first download shows; the provider answers, the service refuses.
-    private void FailASignIn(TestGame game)
-    {
-        server.Pages["/connect/token"] = """{"code": 1, "data": {"user": {}, "token": ""}}""";
-        OwnServerLogin.Instance.Login(PlatformType.Facebook, DataCenterLoginMgr.I.LoginFinish);
-        game.WaitInRealTime(() => game.Says("Language124"));
-        game.Tap("Yes");
-        server.Pages.TryRemove("/connect/token", out _);
     }
 }
