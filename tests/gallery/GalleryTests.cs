@@ -52,7 +52,7 @@ public partial class GalleryTests
         var textSpills = from spill in TextSpills()
                          select $"{picture}: \"{spill.Label.Text}\" {spill.Fault} ({spill.Label.Owner.Path})";
         var crowding = from fault in CrowdedButtons() select $"{picture}: {fault}";
-        var stacking = from fault in StackedPanels() select $"{picture}: {fault}";
+        var stacking = from fault in StackedPanels().Concat(VeiledTitles()) select $"{picture}: {fault}";
         var all = faults.Concat(spills).Concat(textSpills).Concat(crowding).Concat(stacking).ToList();
         Assert.True(all.Count == 0, string.Join('\n', all));
     }
@@ -71,7 +71,11 @@ public partial class GalleryTests
             return $"shows its capitals {height:0.0} units tall (size {label.FittedFontSize:0.#} of {label.FontSize:0.#})";
         if (height < SmallPrint * LeastCapitalHeight && label.OutlineWidth > 0 && Contrast(label.Color, label.OutlineColor) < LeastContrast)
             return $"fills small print with {label.Color.ToHtml()} inside its outline, too thin a stroke to read";
-        return Placeholder().IsMatch(label.Text) ? "has an unfilled placeholder" : null;
+        if (Placeholder().IsMatch(label.Text))
+            return "has an unfilled placeholder";
+        return UngroupedCount().IsMatch(label.Text) && !picture.StartsWith(DeveloperPictures, StringComparison.Ordinal)
+            ? "writes a large count without grouping its digits"
+            : null;
     }
 
     /// <summary>
@@ -212,6 +216,22 @@ public partial class GalleryTests
                select $"the panel {pair.Item.Path} shows beneath {upper.Path}";
     }
 
+    /// <summary>
+    /// A dialog's title stays whole: a see-through veil that its page lays over the rest of it lies under the ribbon, not
+    /// across the ribbon's foot.
+    /// </summary>
+    private static IEnumerable<string> VeiledTitles() =>
+        from panel in Scene.ActiveObjects.OfType<KitPanel>()
+        where ShownAlpha(panel) > 0.5f
+        let ribbon = panel.Ribbon
+        let title = Seen(ribbon, ribbon.ScreenBounds)
+        from image in panel.Tree().SkipWhile(piece => piece != ribbon).Skip(ribbon.Tree().Count())
+            .Where(piece => piece.IsActive).Select(piece => piece.Get<UiImage>()).OfType<UiImage>()
+        where IsBox(image) && ShownAlpha(image) / ShownAlpha(panel) < 0.99f
+        let overlap = Seen(image.Rect, image.Rect.ScreenBounds).Intersect(title)
+        where overlap.Width > Straying && overlap.Height > Straying
+        select $"the see-through {image.Rect.Path} lies over the title {ribbon.Path} ({Describe(overlap)})";
+
     private static bool IsSolidBox(UiImage image) => IsBox(image) && ShownAlpha(image) >= 0.99f;
 
     /// <summary>The part of an area of the screen that the masks above a piece leave showing.</summary>
@@ -252,4 +272,8 @@ public partial class GalleryTests
 
     [GeneratedRegex(@"\{\w\}|XXX")]
     private static partial Regex Placeholder();
+
+    /// <summary>Five figures or more in a row: both languages group a count from 10,000 on.</summary>
+    [GeneratedRegex(@"\d{5}")]
+    private static partial Regex UngroupedCount();
 }

@@ -34,7 +34,7 @@ public sealed class StarRankingActivityRewardDialog : DialogBase
             item.Init(data);
         }
 
-        (namtTex.Text, scoreTex.Text, rankingTex.Text) = (pOwn.name, $"{pOwn.score}", $"{pOwn.ranking}");
+        (namtTex.Text, scoreTex.Text, rankingTex.Text) = (pOwn.name, Amounts.Count(pOwn.score), $"{pOwn.ranking}");
         var tier = ActivityMgr.I.GetRewards()
             .FindLast(row => row.condition is [var first, var last, ..] && first <= pOwn.ranking && pOwn.ranking <= last);
         receiveBtn.Owner.SetActive(tier != null);

@@ -30,7 +30,7 @@ public sealed partial class CollectStarStage : Component
     {
         config = stage;
         Owner.Name = $"Stage{stage.Stage}";
-        textNeedStarCount.Text = textLockStarCount.Text = $"{stage.StarCount}";
+        textNeedStarCount.Text = textLockStarCount.Text = Amounts.Count(stage.StarCount);
         ShowColors();
         ShowStageArrow();
         RefreshReward();

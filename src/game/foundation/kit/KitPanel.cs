@@ -27,6 +27,17 @@ public sealed class KitPanel : UiRect
         return this;
     }
 
+    /// <summary>
+    /// A see-through veil over what the page holds so far, which the ribbon stays above: the title stays whole over what the
+    /// veil dims, and what is added later lies over the veil.
+    /// </summary>
+    public UiImage AddShade(Color color)
+    {
+        var shade = this.AddPlate(color, 41).Named("Shade").Stretched(new(24, 32, 24, 32));
+        Ribbon.BringToFront();
+        return shade;
+    }
+
     /// <summary>The red cross on the upper right corner.</summary>
     public MButton AddCloseButton(Action? onClick = null) =>
         this.AddIconButton("Close", "Icons/close", Tone.Red, onClick, 76).At(Anchor.TopRight, -22, -26);

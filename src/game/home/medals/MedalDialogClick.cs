@@ -40,8 +40,8 @@ public sealed class MedalDialogClick : DialogBase
         panel.AddParagraph("Medal.Text", 500, 44, 28).At(Anchor.Top, 0, -324);
         dialog.bar = panel.AddBar(Tone.Gold, 430).At(Anchor.Top, 12, -384);
         dialog.bar.AddIcon(PropID.Star.IconPath, 68).At(Anchor.Left, 0, 2);
-        dialog.shelf = panel.AddWell().Sized(524, 364).Pinned(Anchor.Bottom, 0, 58).Rect;
-        dialog.shelf.Add(new UiGrid { Columns = 4, CellSize = new(130, 166), Alignment = Anchor.Center });
+        dialog.shelf = panel.AddWell().Sized(552, 364).Pinned(Anchor.Bottom, 0, 58).Rect;
+        dialog.shelf.Add(new UiGrid { Columns = 4, CellSize = new(136, 166), Alignment = Anchor.Center });
         panel.AddCloseButton().onClick += dialog.OnClickClose;
         return dialog.Owner;
     }
@@ -54,8 +54,8 @@ public sealed class MedalDialogClick : DialogBase
         if (row.Lv <= DB.User.LvMedal)
             place.AddSign(Tone.Go, "Icons/check", 38).At(38, -14);
         // The star lies on the pill's left end, so that pills side by side keep a gap between them.
-        var stars = place.AddPlate(Theme.Ink, 16).Sized(122, 34).At(0, -56).Rect;
-        stars.AddText($"{row.Count}", Theme.SmallSize).Plain(Color.White).Stretched(new(26, 0, 3, 0));
+        var stars = place.AddPlate(Theme.Ink, 16).Sized(128, 34).At(0, -56).Rect;
+        stars.AddText(Amounts.Count(row.Count), Theme.SmallSize).Plain(Color.White).Stretched(new(24, 0, 2, 0));
         stars.AddIcon(PropID.Star.IconPath, 28).At(Anchor.Left, 11, 1);
     }
 }

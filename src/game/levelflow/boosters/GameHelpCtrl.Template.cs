@@ -6,13 +6,17 @@ public sealed partial class GameHelpCtrl
     private const float ContentDrop = 470;
     private const float FootHeight = 200;
     private const float SlotSize = 132;
-    private const float StepWidth = 178;
+    /// <summary>Three steps share the streak's card, inside its frame.</summary>
+    private const float StepWidth = 184, StepGap = 4;
 
-    /// <summary>A booster's icon under a step, three of which fill the step's plate.</summary>
-    private const float GiftSize = 56;
+    /// <summary>The streak's bar, in thirds, with room at its ends inside the card.</summary>
+    private const float BarWidth = 534;
 
-    /// <summary>Around the gifts on a step's plate, which is as wide as they need.</summary>
-    private const float GiftsPadding = 18;
+    /// <summary>Around the gifts on a step's plate, which is as wide as they need, and between them.</summary>
+    private const float GiftsPadding = 10, GiftSpacing = 5;
+
+    /// <summary>A booster's icon under a step: as many as a step can hold fill its plate, which stays inside the step.</summary>
+    private const float GiftSize = (StepWidth - GiftsPadding - ((GameHelpManager.MostSteps - 1) * GiftSpacing)) / GameHelpManager.MostSteps;
 
     /// <summary>Shown in the place of the streak's panel.</summary>
     private SceneObject hero = null!;
@@ -72,15 +76,15 @@ public sealed partial class GameHelpCtrl
         card.AddIcon("Activity/Icon/streak", 64).At(Anchor.TopLeft, 50, -40);
         card.AddLabel("Streak.Title", 34, 380).At(Anchor.Top, 0, -38);
         card.AddIconButton("Explain", "Icons/info", Tone.Gold, BtnOnClickExplain, 52).At(Anchor.TopRight, -46, -42);
-        (m_panelWinningStreak, m_ws_progress) = (card, GameHelpCrownRush.AddBar(card, 3 * StepWidth).At(Anchor.Top, 0, -92).Fill);
+        (m_panelWinningStreak, m_ws_progress) = (card, GameHelpCrownRush.AddBar(card, BarWidth).At(Anchor.Top, 0, -92).Fill);
 
         for (var i = 0; i < GameHelpManager.MostSteps; i++)
         {
-            var step = card.AddNode($"Step{i + 1}").Sized(StepWidth, 230).At((i - 1) * (StepWidth + 4), -56);
+            var step = card.AddNode($"Step{i + 1}").Sized(StepWidth, 230).At((i - 1) * (StepWidth + StepGap), -56);
             m_ws_icons.Add(step.AddIcon(GameHelpCrownRush.StepIcon(i), 104).At(0, 42));
-            m_ws_bgs.Add(step.AddPlate(Theme.Cream, 20).Sized(175, 64).At(0, -40).Rect);
+            m_ws_bgs.Add(step.AddPlate(Theme.Cream, 20).Sized(StepWidth, 64).At(0, -40).Rect);
             var gifts = step.AddNode("Gifts").Sized(StepWidth, 60).Pinned(Anchor.Left).At(Anchor.TopLeft, 0, -155);
-            var grid = new UiGrid { Rows = 1, CellSize = new(GiftSize, 58), Spacing = new(2, 0) };
+            var grid = new UiGrid { Rows = 1, CellSize = new(GiftSize, 58), Spacing = new(GiftSpacing, 0) };
             m_ws_groups.Add(gifts.Add(grid));
         }
 

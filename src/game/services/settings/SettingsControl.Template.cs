@@ -64,9 +64,9 @@ public sealed partial class SettingsControl
     /// panel's colour lies between it and the rest of the dialog, which shows through it, and a tap on it folds the list.
     /// The buttons under it move down while it is open, so that it covers none of them.
     /// </summary>
-    private void BuildLanguageList(UiRect panel)
+    private void BuildLanguageList(KitPanel panel)
     {
-        var backdrop = panel.AddPlate(Theme.Cream.WithAlpha(0.75f), 41).Named("Shade").Stretched(new(24, 32, 24, 32));
+        var backdrop = panel.AddShade(Theme.Cream.WithAlpha(0.75f));
         backdrop.BlocksInput = true;
         backdrop.Owner.Add(new MButton { onClick = _ => ClickBtnExpand(btnExpand) });
         shade = backdrop.Owner;

@@ -17,6 +17,6 @@ public sealed class StoreGoldItem : StoreOffer
     protected override void OnStarted()
     {
         base.OnStarted();
-        (picture.Picture, value.Text) = (LoadMgr.LoadSprite($"Store/gold{PackSize}"), $"{Goods.CountOf(PropID.Money)}");
+        (picture.Picture, value.Text) = (LoadMgr.LoadSprite($"Store/gold{PackSize}"), Amounts.Count(Goods.CountOf(PropID.Money)));
     }
 }

@@ -207,6 +207,27 @@ public class PassDialogTests
         Assert.False(game.Shows("Preview"));
     }
 
+    [Fact]
+    public void A_chest_previewed_on_the_back_of_its_card_keeps_its_rewards_clear_of_the_bubbles_frame()
+    {
+        using var game = PassPictures.Ladder().First();
+        var bubble = Scene.FindAll<PassCheckExhibition>().Single();
+        var inside = bubble.imgBg.Rect.ScreenBounds.Shrunk(new(0, FrameWidth, 0, FrameWidth));
+
+        var rewards = Scene.FindAll<PassCheckRewardItem>();
+        Assert.Equal(5, rewards.Count);
+        foreach (var part in rewards.SelectMany(reward => new[] { reward.imgIcon.Rect, reward.textNumber.Rect }))
+        {
+            var bounds = part.ScreenBounds;
+            Assert.True(
+                bounds.Min.Y >= inside.Min.Y && bounds.Max.Y <= inside.Max.Y,
+                $"{part.Path} at {bounds.Min.Y:0} to {bounds.Max.Y:0} reaches the frame of the bubble, {inside.Min.Y:0} to {inside.Max.Y:0} inside it.");
+        }
+    }
+
+    /// <summary>The bubble's rim and the lip beneath it.</summary>
+    private const float FrameWidth = 8;
+
     [Theory]
     [InlineData(false, 0)]
     [InlineData(true, 5)]

@@ -237,6 +237,28 @@ public class BoosterTests
             count.Owner.Parent!.Children.Select(child => child.Get<UiImage>()).Last(image => image != null)!;
     }
 
+    [Fact]
+    public void Each_streak_step_holds_its_boosters_on_its_own_plate_inside_the_card()
+    {
+        using var game = Streak(marker: 2, wins: 6).First();
+        var help = Manager.GameHelpCtrl!;
+        var card = ((UiRect)help.m_panelWinningStreak).ScreenBounds;
+        var plates = help.m_ws_bgs.Select(plate => plate.ScreenBounds).ToList();
+
+        Assert.All(plates, plate => Assert.True(Inside(plate, card, margin: 8), $"A plate {plate} reaches the card's edge {card}."));
+        Assert.All(plates.Zip(plates.Skip(1)), pair => Assert.True(pair.First.Max.X + 4 <= pair.Second.Min.X, "Two plates meet."));
+        foreach (var (plate, gifts) in plates.Zip(help.m_ghilisList))
+        {
+            var icons = gifts.Select(gift => gift.mImageIcon.Rect.ScreenBounds).ToList();
+            Assert.All(icons, icon => Assert.True(Inside(icon, plate, margin: 4), $"A booster {icon} leaves its plate {plate}."));
+            Assert.All(icons.Zip(icons.Skip(1)), pair => Assert.True(pair.First.Max.X + 4 <= pair.Second.Min.X, "Two boosters touch."));
+        }
+
+        static bool Inside(Rect inner, Rect outer, float margin) =>
+            inner.Min.X >= outer.Min.X + margin && inner.Max.X <= outer.Max.X - margin
+            && inner.Min.Y >= outer.Min.Y && inner.Max.Y <= outer.Max.Y;
+    }
+
     [GalleryPicture("booster-streak-hard", 1, 1)]
     [GalleryPicture("booster-streak-crazy", 2, 6)]
     private static IEnumerable<TestGame> Streak(int marker, int wins)

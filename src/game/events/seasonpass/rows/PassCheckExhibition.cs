@@ -9,7 +9,7 @@ public sealed class PassCheckExhibition : Component
     private const float OneLine = 120, TwoLines = 200, CellWidth = 80;
 
     /// <summary>The height of a cell's icon and count together, how far above the cell's middle they stand, and around them.</summary>
-    private const float CellInk = 78, InkLift = 7, TightMargin = 6;
+    private const float CellInk = 88, InkLift = 3, TightMargin = 10;
 
     /// <summary>The bubble is as wide as what it shows, between these, so that it leaves room beside a narrow column.</summary>
     private const float MinWidth = 160, MaxWidth = 340, Padding = 20;
