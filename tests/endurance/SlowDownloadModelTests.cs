@@ -8,6 +8,7 @@ namespace Zephyrine.Tests;
 /// anything else to happen first, beside a model that knows only what each side must hold. Gold and hints are amounts: won
 /// or spent while signed in to an account, or while its sign-in is under way, they reach that account once, however the
 /// sign-in ends; taken, an account's record comes to the device whole; kept, the device's record goes to the account whole.
+/// A sign-in whose token is refused, begun while another waits for its download, ends that one too, as a sign-out would.
 /// Each account is also played on another device, whether or not this one is signed in to it: what the other wins is an
 /// amount on the account, which this device takes with its next upload, or with a take that reads the account afresh.
 /// Levels are only cleared where both sides stand at the same level.
@@ -102,7 +103,11 @@ public sealed class SlowDownloadModelTests : IDisposable
         }
 
         if (phase is Phase.SignedIn or Phase.Downloading)
+        {
             choices.AddRange([("sign out", () => SignOut(clear: false)), ("sign out and clear", () => SignOut(clear: true))]);
+            choices.Add(("begin a sign-in whose token is refused", FailASignIn));
+        }
+
         if (phase == Phase.SignedIn)
             choices.AddRange(Users.Where(name => name != user).Select(name => ($"play {name} on another device", (Action)(() => PlayElsewhere(name)))));
         if (phase != Phase.SignedOut)
@@ -293,14 +298,31 @@ public sealed class SlowDownloadModelTests : IDisposable
         game.Tap("LoginComparisonDialog/Panel/Close");
     }
 
+    /// <summary>
+    /// Another sign-in begins, whose provider answers but whose token the service refuses. It overtakes a sign-in still
+    /// waiting for its download, which then ends as a sign-out would end it; a sign-in that is done goes on.
+    /// </summary>
+    private void FailASignIn()
+    {
+        if (phase == Phase.Downloading)
+            EndTheSignIn();
+        game.FailASignIn(server);
+    }
+
     private void SignOut(bool clear)
+    {
+        EndTheSignIn();
+        if (clear)
+            device = new(0, new() { ["Money"] = 0, ["Hint"] = 0 });
+        DataCenterLoginMgr.I.SignOut(clear);
+    }
+
+    // A download still kept back for the sign-in that ends is dropped when it answers.
+    private void EndTheSignIn()
     {
         if (phase == Phase.Downloading && heldUser == user)
             stale++;
         (user, phase) = (null, Phase.SignedOut);
-        if (clear)
-            device = new(0, new() { ["Money"] = 0, ["Hint"] = 0 });
-        DataCenterLoginMgr.I.SignOut(clear);
     }
 
     private void Restart(Action restart)

@@ -29,9 +29,10 @@ public sealed class DataCenterLoginMgr
     {
         if (pAuth is not { token.Length: > 0, user: { } user })
         {
-            // The download of a sign-in that this one overtook will be dropped, and nothing else would end its wait.
+            // A sign-in that this one overtook while it awaited its record can never have it: its download is dropped. It
+            // ends as a sign-out then would, its queue stored for its next sign-in. One that has its record goes on.
             if (DataManager.I.bAwaitingRecord)
-                SceneMgr.CloseWaiting();
+                SignOut(clear: false);
             pAuth = null;
             ShowFailure();
             return;

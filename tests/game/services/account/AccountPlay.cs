@@ -1,3 +1,5 @@
+using Zephyrine.Game.Authentication;
+
 namespace Zephyrine.Tests;
 
 /// <summary>The player's way through the account dialogs.</summary>
@@ -77,6 +79,19 @@ internal static class AccountPlay
         }
 
         public bool Says(string key) => game.Texts.Contains(LanguageExtend.Localize(key));
+
+        /// <summary>
+        /// Begins a sign-in with another platform, as the player may before the wait for a download shows: the provider
+        /// answers, the service refuses the token. Then the player dismisses the message that it failed.
+        /// </summary>
+        public void FailASignIn(LoopbackServer server)
+        {
+            server.Pages["/connect/token"] = """{"code": 1, "data": {"user": {}, "token": ""}}""";
+            OwnServerLogin.Instance.Login(PlatformType.Facebook, DataCenterLoginMgr.I.LoginFinish);
+            game.WaitInRealTime(() => game.Says("Language124"));
+            game.Tap("Yes");
+            server.Pages.TryRemove("/connect/token", out _);
+        }
     }
 
     /// <summary>The levels and gold on the device.</summary>
