@@ -25,6 +25,42 @@ public sealed class TapNeighbourTests : UiTestBase
         Assert.True(heard.Count == 1, $"A tap where a sheet lay 0.1 s before reached what it uncovered: heard {string.Join(", ", heard)}.");
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void Beside_the_last_tap_only_a_tap_where_the_sheet_has_been_gone_for_a_moment_is_heard(int goneBeforeFrames)
+    {
+        // The sheet beside the middle goes just after the player taps the middle, or 0.05 s before, and the player taps where
+        // it was 0.1 and 0.2 s after it went, too soon still, and at 0.35 s, once the price has lain uncovered there for 0.3 s.
+        Control("wide", spends: false);
+        var sheet = Box(20, 20, x: 12).Add<UiImage>().Rect;
+        Game.Wait(1);
+
+        var elapsed = 0;
+        if (goneBeforeFrames == 0)
+            Game.TapAt(Screen());
+        sheet.Destroy();
+        if (goneBeforeFrames > 0)
+        {
+            Game.Step(goneBeforeFrames);
+            Game.TapAt(Screen());
+            elapsed = goneBeforeFrames + 2;
+        }
+
+        var heardAt = new List<int>();
+        foreach (var frame in new[] { 6, 12, 21 })
+        {
+            Game.Step(frame - elapsed);
+            var before = heard.Count;
+            Game.TapAt(Screen(x: 12));
+            elapsed = frame + 2;
+            if (heard.Count > before)
+                heardAt.Add(frame);
+        }
+
+        Assert.Equal([21], heardAt);
+    }
+
     private void Control(string name, bool spends)
     {
         var button = Box(300, 300).Add<UiImage>().Owner.Add<UiButton>();
