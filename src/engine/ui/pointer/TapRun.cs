@@ -20,7 +20,8 @@ namespace Zephyrine.Engine;
 /// it; beyond a look at each cover that has just begun to move, that costs nothing until a press asks. The places the
 /// player has pressed are also watched once a frame, only while a run goes on and, after it, until what lies under them
 /// has settled and nothing that lay over them still moves, for what the hit test finds there, which tells the run's own
-/// presses from what came after them, and when a cover that slid away left them.
+/// presses from what came after them, and when a cover that slid away left them. A press beside such a place is judged by
+/// what it saw, and by the scene's own times for a cover that lay over the press's own point and not over the place's.
 /// </summary>
 internal static class TapRun
 {
@@ -238,13 +239,15 @@ internal static class TapRun
             return (new(true, true), Now);
         var isNewRun = !IsGoing;
         var spot = SpotAt(point);
-        var known = KnownSince(spot, control, point);
+        // A watched place saw the covers over its own point; those that lay over this one alone, the scene's own times tell.
+        var beside = spot == null ? long.MinValue : UncoveredSince(control, point, long.MinValue, spot.Point);
+        var known = KnownSince(spot, control, point) is { } seen ? Math.Max(seen, beside) : (long?)null;
 
         // Where nothing was watched, the scene's own times tell; within a run, what was not watched may have come since the
         // watching began. What the game began with, or came back to from a pause, is there to be tapped at once.
         var since = known ?? SettledSince(control, point);
         var spendSince = known ?? since;
-        var isTaken = since <= allAlong || Now - since >= Rest || (!isNewRun && spot != null && spot.Continues(control, since));
+        var isTaken = since <= allAlong || Now - since >= Rest || (!isNewRun && spot != null && spot.Continues(control, since, beside));
         // What the game came back to spends once it has been on screen a moment, by whichever press of the run comes then.
         var maySpend = isTaken && spendSince <= (isNewRun ? Now : runStart) - Rest && allAlong <= Now - Rest;
         return (new(isTaken, maySpend), spendSince);
@@ -296,13 +299,20 @@ internal static class TapRun
     /// times tell: since it has rested (<see cref="RestsSince"/>), and since a hit area that lay over it at the point went
     /// or last moved.
     /// </summary>
-    private static long SettledSince(SceneObject control, Vector2 point)
+    private static long SettledSince(SceneObject control, Vector2 point) =>
+        UncoveredSince(control, point, RestsSince(control, point), seen: null);
+
+    /// <summary>
+    /// The later of <paramref name="since"/> and the frame in which a hit area that lay over <paramref name="control"/> at
+    /// <paramref name="point"/> went or last moved, leaving out those that lay over <paramref name="seen"/> too: a watched
+    /// place there saw them go.
+    /// </summary>
+    private static long UncoveredSince(SceneObject control, Vector2 point, long since, Vector2? seen)
     {
-        var since = RestsSince(control, point);
         long[]? place = null;
         foreach (var (area, frame, lay, swept, areaPlace) in gone)
         {
-            if (frame > since && !area.IsWithin(control) && (lay.Covers(point) || swept?.Union(lay.OnScreen).Contains(point) == true)
+            if (frame > since && !area.IsWithin(control) && LayOver(lay, swept, point) && !(seen is { } other && LayOver(lay, swept, other))
                 && LiesAbove(areaPlace, place ??= PlaceOf(control)))
             {
                 since = frame;
@@ -312,15 +322,20 @@ internal static class TapRun
         foreach (var (area, (swept, _)) in stirred)
         {
             var left = MovedSince(area);
-            if (left > since && area.IsActive && !area.IsWithin(control) && swept.Union(CoverOf(area)).Contains(point)
-                && LiesAbove(PlaceOf(area), place ??= PlaceOf(control)))
+            if (left > since && area.IsActive && !area.IsWithin(control))
             {
-                since = left;
+                var way = swept.Union(CoverOf(area));
+                if (way.Contains(point) && !(seen is { } other && way.Contains(other)) && LiesAbove(PlaceOf(area), place ??= PlaceOf(control)))
+                    since = left;
             }
         }
 
         return since;
     }
+
+    /// <summary>Whether a hit area that went lay over <paramref name="point"/> where it lay at the end, or swept over it before.</summary>
+    private static bool LayOver(Lay lay, Rect? swept, Vector2 point) =>
+        lay.Covers(point) || swept?.Union(lay.OnScreen).Contains(point) == true;
 
     /// <summary>
     /// Since when <paramref name="control"/> itself has lain at rest, whatever lay over it: since it came, since its own
@@ -478,8 +493,12 @@ internal static class TapRun
         /// <summary>Since when the hit test has found what lies here, lying as it does.</summary>
         private long found;
 
-        /// <summary>The control that a press of the run here reached, while it stays here, and the frame of the latest press.</summary>
+        /// <summary>
+        /// The control that a press of the run here reached, while it stays here, and the frame of that press; the frame of
+        /// the latest press here, heard or not.
+        /// </summary>
         private SceneObject? pressed;
+        private long pressedFrame;
         private long pressFrame;
         private bool hasPressedGone;
 
@@ -503,18 +522,20 @@ internal static class TapRun
         public bool IsSeenSince(long frame) => sampled >= frame;
 
         /// <summary>
-        /// Whether <paramref name="control"/> carries on the run here: the run pressed it and it has stayed, or it came after
-        /// the press, in the place of the control pressed, and has come to rest.
+        /// Whether <paramref name="control"/> carries on the run here: the run pressed it and it has stayed, the point
+        /// pressed now having lain uncovered too when it was pressed (<paramref name="beside"/>: what lay over that point
+        /// alone went or moved last then), or it came after the press, in the place of the control pressed, and has come
+        /// to rest.
         /// </summary>
-        public bool Continues(SceneObject control, long since) =>
+        public bool Continues(SceneObject control, long since, long beside) =>
             IsFresh && control == Control
-            && (control == pressed || (hasPressedGone && control.ShownFrame > pressFrame && HasComeToRest(since)));
+            && ((control == pressed && beside <= pressedFrame - Rest) || (hasPressedGone && control.ShownFrame > pressFrame && HasComeToRest(since)));
 
         public void Take(SceneObject? control, long since, bool isTaken)
         {
             (Control, Pose, found, sampled, pressFrame) = (control, control == null ? default : Pose.Of(control), since, Now, Now);
             if (isTaken && control != null)
-                (pressed, hasPressedGone) = (control, false);
+                (pressed, pressedFrame, hasPressedGone) = (control, Now, false);
         }
 
         public void Forget() => (pressed, hasPressedGone) = (null, false);
