@@ -225,7 +225,7 @@ public sealed class TwoDevicesOnScreenModelTests : IDisposable
     {
         var side = random.Next(3) == 0 ? "Local" : "Online";
         var during = random.Next(2) == 0 ? 10 * random.Next(1, 30) : 0;
-        var elsewhere = side == "Online" && random.Next(2) == 0;
+        var elsewhere = random.Next(2) == 0;
         steps.Add($"  choose {side}, winning {during} while the download is out{(elsewhere ? ", the other device playing while the choice is open" : "")}");
         var downloads = Downloads();
         if (during > 0)
@@ -246,6 +246,7 @@ public sealed class TwoDevicesOnScreenModelTests : IDisposable
 
         game.Wait(1);
         var asked = game.CanTap("Online") || game.CanTap("Sure");
+        var downloaded = account;
         if (elsewhere && asked)
             PlayElsewhere();
         if (asked)
@@ -260,7 +261,13 @@ public sealed class TwoDevicesOnScreenModelTests : IDisposable
 
         game.TapThrough(() => game.IsAtHome);
         if (side == "Local" && asked)
-            account = new(device.Levels, device.Gold + during, device.Spent);
+        {
+            // The kept record moves the account by as much as the choice did; what the other device did since stands.
+            account = new(
+                account.Levels != downloaded.Levels ? account.Levels : device.Levels,
+                device.Gold + during + account.Gold - downloaded.Gold,
+                device.Spent + account.Spent - downloaded.Spent);
+        }
         else
             account = account with { Gold = account.Gold + during };
         LayTheLevel();
