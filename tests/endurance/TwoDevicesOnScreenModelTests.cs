@@ -34,6 +34,12 @@ public sealed class TwoDevicesOnScreenModelTests : IDisposable
     /// <summary>Whether a change of this device's to the bag, or to the player's store, is yet to go up.</summary>
     private bool bagSent, userSent;
 
+    /// <summary>
+    /// Whether a level was cleared here by setting the count, as no level's end does, since the record was last loaded: the
+    /// level chest's bar reads levels only as a level ends or the record loads.
+    /// </summary>
+    private bool levelsSet;
+
     public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 30 : 5);
 
     public void Dispose()
@@ -75,6 +81,8 @@ public sealed class TwoDevicesOnScreenModelTests : IDisposable
             ("kill", () => Leave(game.RestartAfterKill)),
             ("restart", () => Leave(() => game.Restart())),
         };
+        if (place == "home")
+            choices.Add(("restart, the home as before", RestartShowsTheSameHome));
         if (device.Gold >= 50)
             choices.Add(("spend gold", () => Gold(-50)));
         if (place == "home")
@@ -144,6 +152,7 @@ public sealed class TwoDevicesOnScreenModelTests : IDisposable
 
         device = device with { Levels = device.Levels + 1 };
         DB.User.Maxlv = device.Levels;
+        levelsSet = true;
     }
 
     private void OpenTheShop()
@@ -178,9 +187,35 @@ public sealed class TwoDevicesOnScreenModelTests : IDisposable
         Write(new(held.Levels + levels, held.Gold + gold, held.Spent + spent));
     }
 
+    /// <summary>Whatever reached this device since the last start, its home page reads as after a restart.</summary>
+    private void RestartShowsTheSameHome()
+    {
+        game.Wait(12);
+        var withChest = !levelsSet;
+        var before = HomeCounts(withChest);
+        Leave(() => game.Restart());
+        var after = HomeCounts(withChest);
+        Assert.True(before == after, $"Before the restart: {before}\nafter it: {after}");
+    }
+
+    // The counters and the chests' bars of the home page.
+    private string HomeCounts(bool withChest)
+    {
+        game.TapThrough(() => game.IsAtHome);
+        game.Wait(2);
+        var home = SceneMain.ins!.Owner;
+        return string.Join(" | ", ((string[])["TopBar/Gold", "TopBar/Stars", withChest ? "LevelChest" : "StarChest", "StarChest"])
+            .Select(name => home.Tree().FirstOrDefault(each => each.Path.EndsWith($"/{name}", StringComparison.Ordinal)) is { } found
+                ? $"{name} {string.Join(" ", found.Tree().Select(each => each.Get<UiLabel>()).OfType<UiLabel>().Where(label => label.IsRunning).Select(label => label.Text))}"
+                : $"{name} is not there"));
+    }
+
     private void SignOut()
     {
+        // A sign-out loads nothing.
+        var set = levelsSet;
         Leave(() => DataCenterLoginMgr.I.SignOut(clear: false));
+        levelsSet = set;
         game.Wait(1);
         game.TapThrough(() => game.IsAtHome);
     }
@@ -190,7 +225,7 @@ public sealed class TwoDevicesOnScreenModelTests : IDisposable
     {
         signedIn = false;
         how();
-        place = "home";
+        (place, levelsSet) = ("home", false);
         game.Wait(2);
         game.TapThrough(() => game.IsAtHome);
         if (unsure)
@@ -272,7 +307,7 @@ public sealed class TwoDevicesOnScreenModelTests : IDisposable
             account = account with { Gold = account.Gold + during };
         LayTheLevel();
         device = account;
-        (bagSent, userSent, signedIn) = (false, false, true);
+        (bagSent, userSent, signedIn, levelsSet) = (false, false, true, false);
     }
 
     private int Downloads() => server.Requests.Count(request => request is { Method: "GET", Path: "/data" });
