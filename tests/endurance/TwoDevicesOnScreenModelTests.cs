@@ -1,0 +1,372 @@
+using Newtonsoft.Json.Linq;
+
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// Random play on this device, on the home page, in the shop or inside a level, while another device signed in to the same
+/// account plays too, with kills, restarts, sign-ins that take either record (their download held or not), sign-outs,
+/// outages and redirects. The model knows only the rules a player is told: gold and money spent are amounts on the
+/// account; a level goes up only where the account still stands where it was cleared from; a run starts signed out; what
+/// the other device moved reaches this one when this one's change to the same store goes up, or at a take. Whatever this
+/// device is in stays as it was, and every gold counter on it shows what it holds.
+/// </summary>
+public sealed class TwoDevicesOnScreenModelTests : IDisposable
+{
+    private readonly LoopbackServer server = new();
+    private readonly List<string> steps = [];
+    private Random random = null!;
+    private TestGame game = null!;
+    private Side device = null!;
+    private Side account = null!;
+    private bool signedIn;
+    private ServerFault outage;
+    private string place = "home";
+
+    /// <summary>The home page that the shop was opened on.</summary>
+    private SceneMain? home;
+
+    /// <summary>The level that the player went into.</summary>
+    private BalloonGameMgr? played;
+
+    /// <summary>A level cleared here that has not gone up yet: where the device stood, and where it went.</summary>
+    private (int Base, int Made)? level;
+
+    /// <summary>Whether a change of this device's to the bag, or to the player's store, is yet to go up.</summary>
+    private bool bagSent, userSent;
+
+    /// <summary>
+    /// Whether a level was cleared here by setting the count, as no level's end does, since the record was last loaded: the
+    /// level chest's bar reads levels only as a level ends or the record loads.
+    /// </summary>
+    private bool levelsSet;
+
+    public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 30 : 5);
+
+    public void Dispose()
+    {
+        game?.Dispose();
+        server.Dispose();
+    }
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void WhatEitherDeviceWinsReachesBothAndNoScreenIsLost(int seed) => Endurance.Run(this, seed, () =>
+    {
+        random = new Random(seed);
+        server.WithProgress();
+        game = TestGame.Start(levelsCleared: 9, gold: 300, setup: server.Setup, arrange: () => StoreScenes.PutOnHome());
+        game.AllowError("Request Finished with Error!");
+        game.Wait(2);
+        account = OnTheServer();
+        device = Held();
+        SignInAndChoose();
+        for (var step = 0; step < 60; step++)
+        {
+            TakeAStep();
+            Check();
+        }
+    }, () => $"Seed {seed}, after these steps:\n  " + string.Join("\n  ", steps));
+
+    private static Side Held() => new(DB.User.Maxlv, DB.Bag.GetProp(PropID.Money), (int)MathF.Round(DB.User.TotalConsume * 100));
+
+    private void TakeAStep()
+    {
+        var choices = new List<(string Name, Action Act)>
+        {
+            ("win gold", () => Gold(10 * random.Next(1, 40))),
+            ("buy with money", BuyWithMoney),
+            ("play on the other device", PlayElsewhere),
+            ("play on the other device", PlayElsewhere),
+            ("play on the other device", PlayElsewhere),
+            ("kill", () => Leave(game.RestartAfterKill)),
+            ("restart", () => Leave(() => game.Restart())),
+        };
+        if (place == "home")
+            choices.Add(("restart, the home as before", RestartShowsTheSameHome));
+        if (device.Gold >= 50)
+            choices.Add(("spend gold", () => Gold(-50)));
+        if (place == "home")
+            choices.AddRange([("clear a level", ClearALevel), ("open the shop", OpenTheShop), ("go into a level", GoIntoALevel)]);
+        else if (place == "shop")
+            choices.Add(("close the shop", CloseTheShop));
+        if (outage == ServerFault.None)
+        {
+            choices.AddRange([
+                ("an outage begins", () => Outage(ServerFault.Refuse)),
+                ("the answers are cut off", () => Outage(ServerFault.DropOrReset)),
+                ("the service redirects elsewhere", () => Redirect(true))]);
+        }
+        else
+        {
+            choices.AddRange([("the outage ends", () => Outage(ServerFault.None)), ("the outage ends", () => Outage(ServerFault.None))]);
+        }
+
+        if (signedIn)
+        {
+            choices.Add(("win gold and kill", () => { Gold(10 * random.Next(1, 40)); game.Step(); Leave(game.RestartAfterKill, unsure: true); }));
+            if (place == "home")
+                choices.Add(("sign out", SignOut));
+        }
+        else if (outage == ServerFault.None && place == "home")
+        {
+            choices.AddRange([("sign in", SignInAndChoose), ("sign in", SignInAndChoose), ("sign in", SignInAndChoose)]);
+        }
+
+        var (name, act) = choices[random.Next(choices.Count)];
+        steps.Add($"{name} ({(signedIn ? "signed in" : "signed out")} at {place}; device {device}; account {account})");
+        act();
+        game.Wait(0.5);
+    }
+
+    private void Gold(int amount)
+    {
+        device = device with { Gold = device.Gold + amount };
+        if (signedIn)
+        {
+            account = account with { Gold = account.Gold + amount };
+            bagSent = true;
+        }
+
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, amount));
+    }
+
+    private void BuyWithMoney()
+    {
+        device = device with { Spent = device.Spent + 199 };
+        if (signedIn)
+        {
+            account = account with { Spent = account.Spent + 199 };
+            userSent = true;
+        }
+
+        DB.User.TotalConsume += 1.99f;
+    }
+
+    private void ClearALevel()
+    {
+        if (signedIn)
+        {
+            level = (level?.Base ?? device.Levels, device.Levels + 1);
+            userSent = true;
+        }
+
+        device = device with { Levels = device.Levels + 1 };
+        DB.User.Maxlv = device.Levels;
+        levelsSet = true;
+    }
+
+    private void OpenTheShop()
+    {
+        game.Tap("Gold/Plus");
+        game.Wait(1);
+        (place, home) = ("shop", SceneMain.ins);
+    }
+
+    private void CloseTheShop()
+    {
+        game.Tap("home");
+        game.TapThrough(() => game.IsAtHome);
+        place = "home";
+    }
+
+    private void GoIntoALevel()
+    {
+        game.TapIntoLevel();
+        (place, played) = ("level", BalloonGameMgr.I);
+    }
+
+    /// <summary>The other device's upload: by as much as it won, on what the service holds; levels only past where both stand.</summary>
+    private void PlayElsewhere()
+    {
+        game.WaitUntil(() => Http.InFlight == 0);
+        var (gold, spent) = (10 * random.Next(1, 80), random.Next(3) == 0 ? 199 : 0);
+        var levels = level == null && random.Next(3) == 0 ? random.Next(1, 3) : 0;
+        steps.Add($"  elsewhere: +{gold} gold, +{spent} spent, +{levels} levels");
+        account = new(account.Levels + levels, account.Gold + gold, account.Spent + spent);
+        var held = OnTheServer();
+        Write(new(held.Levels + levels, held.Gold + gold, held.Spent + spent));
+    }
+
+    /// <summary>Whatever reached this device since the last start, its home page reads as after a restart.</summary>
+    private void RestartShowsTheSameHome()
+    {
+        game.Wait(12);
+        var withChest = !levelsSet;
+        var before = HomeCounts(withChest);
+        Leave(() => game.Restart());
+        var after = HomeCounts(withChest);
+        Assert.True(before == after, $"Before the restart: {before}\nafter it: {after}");
+    }
+
+    // The counters and the chests' bars of the home page.
+    private string HomeCounts(bool withChest)
+    {
+        game.TapThrough(() => game.IsAtHome);
+        game.Wait(2);
+        var home = SceneMain.ins!.Owner;
+        return string.Join(" | ", ((string[])["TopBar/Gold", "TopBar/Stars", withChest ? "LevelChest" : "StarChest", "StarChest"])
+            .Select(name => home.Tree().FirstOrDefault(each => each.Path.EndsWith($"/{name}", StringComparison.Ordinal)) is { } found
+                ? $"{name} {string.Join(" ", found.Tree().Select(each => each.Get<UiLabel>()).OfType<UiLabel>().Where(label => label.IsRunning).Select(label => label.Text))}"
+                : $"{name} is not there"));
+    }
+
+    private void SignOut()
+    {
+        // A sign-out loads nothing.
+        var set = levelsSet;
+        Leave(() => DataCenterLoginMgr.I.SignOut(clear: false));
+        levelsSet = set;
+        game.Wait(1);
+        game.TapThrough(() => game.IsAtHome);
+    }
+
+    // A run starts signed out; what was not sent stays queued for the next sign-in.
+    private void Leave(Action how, bool unsure = false)
+    {
+        signedIn = false;
+        how();
+        (place, levelsSet) = ("home", false);
+        game.Wait(2);
+        game.TapThrough(() => game.IsAtHome);
+        if (unsure)
+            device = Held();
+    }
+
+    private void Outage(ServerFault fault)
+    {
+        outage = fault;
+        server.Fault = fault;
+        Redirect(false);
+    }
+
+    private void Redirect(bool on)
+    {
+        if (on)
+        {
+            outage = ServerFault.Refuse;
+            server.Redirects["/data"] = "http://elsewhere.invalid/data";
+        }
+        else
+        {
+            server.Redirects.Clear();
+        }
+    }
+
+    /// <summary>
+    /// From the home page: the player signs in, the download held now and then while gold is won here, and takes the
+    /// account's record or keeps the device's.
+    /// </summary>
+    private void SignInAndChoose()
+    {
+        var side = random.Next(3) == 0 ? "Local" : "Online";
+        var during = random.Next(2) == 0 ? 10 * random.Next(1, 30) : 0;
+        var elsewhere = random.Next(2) == 0;
+        steps.Add($"  choose {side}, winning {during} while the download is out{(elsewhere ? ", the other device playing while the choice is open" : "")}");
+        var downloads = Downloads();
+        if (during > 0)
+        {
+            server.Hold(request => request is { Method: "GET", Path: "/data" });
+            game.WaitsForNetwork = false;
+        }
+
+        game.SignInFromTheSettings();
+        if (during > 0)
+        {
+            game.WaitInRealTime(() => Downloads() > downloads);
+            Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, during));
+            game.Wait(1);
+            server.Release();
+            game.WaitsForNetwork = true;
+        }
+
+        game.Wait(1);
+        var asked = game.CanTap("Online") || game.CanTap("Sure");
+        var downloaded = account;
+        if (elsewhere && asked)
+            PlayElsewhere();
+        if (asked)
+            game.ChooseRecord(side);
+        game.Wait(1);
+        for (var tries = 0; tries < 4 && !game.IsAtHome; tries++)
+        {
+            if (game.CanTap("Close"))
+                game.Tap("Close");
+            game.Wait(1);
+        }
+
+        game.TapThrough(() => game.IsAtHome);
+        if (side == "Local" && asked)
+        {
+            // The kept record moves the account by as much as the choice did; what the other device did since stands.
+            account = new(
+                account.Levels != downloaded.Levels ? account.Levels : device.Levels,
+                device.Gold + during + account.Gold - downloaded.Gold,
+                device.Spent + account.Spent - downloaded.Spent);
+        }
+        else
+            account = account with { Gold = account.Gold + during };
+        LayTheLevel();
+        device = account;
+        (bagSent, userSent, signedIn, levelsSet) = (false, false, true, false);
+    }
+
+    private int Downloads() => server.Requests.Count(request => request is { Method: "GET", Path: "/data" });
+
+    private void LayTheLevel()
+    {
+        if (level is var (on, made) && account.Levels == on)
+            account = account with { Levels = made };
+        level = null;
+    }
+
+    private void Check()
+    {
+        if (signedIn && outage == ServerFault.None)
+        {
+            LayTheLevel();
+            game.Wait(12);
+            Assert.Equal(account, OnTheServer());
+            if (bagSent)
+                device = device with { Gold = account.Gold };
+            if (userSent)
+                device = device with { Levels = account.Levels, Spent = account.Spent };
+            (bagSent, userSent) = (false, false);
+        }
+
+        Assert.Equal(device, Held());
+        var shown = place switch
+        {
+            "home" => game.IsAtHome,
+            "shop" => ReferenceEquals(home, SceneMain.ins) && game.CanTap("Buy") && !game.CanTap("Start"),
+            _ => ReferenceEquals(played, BalloonGameMgr.I) && played?.CurrentStatus == BalloonGameMgr.Status.Playing,
+        };
+        Assert.True(shown, $"Not in the {place} any more: {game.Situation}");
+        var counters = Scene.FindAll<GoldControl>().Where(counter => counter.IsRunning).Select(counter => counter.txtNum.Text).ToList();
+        Assert.All(counters, text => Assert.Equal($"{device.Gold}", new string([.. text.Where(char.IsDigit)])));
+    }
+
+    private void Write(Side side)
+    {
+        var record = server.Record();
+        lock (record)
+        {
+            record.Merge(JObject.FromObject(new
+            {
+                User = new { maxlv = side.Levels, totalConsume = side.Spent / 100f },
+                Bag = new { prop = new { Money = side.Gold } },
+            }));
+        }
+    }
+
+    private Side OnTheServer()
+    {
+        var record = server.Record();
+        lock (record)
+        {
+            var user = record["User"]!;
+            return new((int)user["maxlv"]!, (int)record["Bag"]!["prop"]!["Money"]!, (int)MathF.Round(((float?)user["totalConsume"] ?? 0) * 100));
+        }
+    }
+
+    private sealed record Side(int Levels, int Gold, int Spent);
+}
