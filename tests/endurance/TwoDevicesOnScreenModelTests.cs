@@ -7,7 +7,7 @@ namespace Zephyrine.Tests;
 /// account plays too, with kills, restarts, sign-ins that take either record (their download held or not), sign-outs,
 /// outages and redirects. The model knows only the rules a player is told: gold and money spent are amounts on the
 /// account; a level goes up only where the account still stands where it was cleared from; a run starts signed out; what
-/// the other device moved reaches this one when this one's change to the same store goes up, or at a take. Whatever this
+/// the other device moved reaches this one, in every store, when a change of this one's goes up, or at a take. Whatever this
 /// device is in stays as it was, and every gold counter on it shows what it holds.
 /// </summary>
 public sealed class TwoDevicesOnScreenModelTests : IDisposable
@@ -326,10 +326,8 @@ public sealed class TwoDevicesOnScreenModelTests : IDisposable
             LayTheLevel();
             game.Wait(12);
             Assert.Equal(account, OnTheServer());
-            if (bagSent)
-                device = device with { Gold = account.Gold };
-            if (userSent)
-                device = device with { Levels = account.Levels, Spent = account.Spent };
+            if (bagSent || userSent)
+                device = account;
             (bagSent, userSent) = (false, false);
         }
 
