@@ -1,8 +1,11 @@
+using Newtonsoft.Json.Linq;
+
 namespace Zephyrine.Tests;
 
 /// <summary>
-/// The level chest counts from the levels cleared. Whatever another signed-in device moved, this device never holds the
-/// other's level chest beside levels of its own, and its chest bar reads as after a sign-in that takes the account.
+/// Some stores count from others: the level chest from the levels cleared, the star chest from the stars won beside them.
+/// Whatever another signed-in device moved in both, and whichever store of this device's goes up next, this device never
+/// holds the one of the other's beside the other of its own, and its home reads as after a sign-in that takes the account.
 /// </summary>
 public sealed class ChestTakenWithoutItsLevelsTests : IDisposable
 {
@@ -11,13 +14,19 @@ public sealed class ChestTakenWithoutItsLevelsTests : IDisposable
     public void Dispose() => server.Dispose();
 
     /// <summary>
-    /// Both devices signed in and in step at 41 levels, level chest 8. The other device clears up to 45 and claims the chest
-    /// they bring (9). This one then changes its chests' store, inside a level or at home, and its upload takes the other's.
+    /// Both devices signed in and in step at 41 levels, level chest 8. The other device moves on (it clears up to 45 and claims
+    /// the chest they bring, 9; or puts stars in the star chest as it wins them), and this one then changes one store of its
+    /// own, whose upload reads the account.
     /// </summary>
     [Theory]
-    [InlineData("wins gold in a level and leaves it")]
-    [InlineData("puts a star in the star chest at home")]
-    public void TheLevelChestBarReadsAsATakeAfterTheOtherDeviceClaimedAChest(string here)
+    [InlineData("claims a level chest", "wins gold in a level and leaves it")]
+    [InlineData("claims a level chest", "puts a star in the star chest at home")]
+    [InlineData("claims a level chest", "wins gold at home")]
+    [InlineData("claims a level chest", "buys with money")]
+    [InlineData("claims a level chest", "puts a star in the star chest while an answer of its own is on the way")]
+    [InlineData("puts stars in the star chest", "wins gold at home")]
+    [InlineData("puts stars in the star chest", "buys with money")]
+    public void WhatTheOtherDeviceMovedIsTakenWithWhatItCountsFrom(string elsewhere, string here)
     {
         server.WithProgress();
         using var game = TestGame.Start(levelsCleared: 9, gold: 300, setup: server.Setup, arrange: () => StoreScenes.PutOnHome());
@@ -27,30 +36,81 @@ public sealed class ChestTakenWithoutItsLevelsTests : IDisposable
         game.TapThrough(() => game.IsAtHome);
         Assert.Equal((41, 8), (DB.User.Maxlv, DB.Chest.IdLv));
 
-        if (here.StartsWith("wins gold", StringComparison.Ordinal))
+        if (here.EndsWith("leaves it", StringComparison.Ordinal))
         {
             game.TapIntoLevel();
-            (server.Record()["User"]!["maxlv"], server.Record()["Chest"]!["idLv"]) = (45, 9);
+            PlayElsewhere(elsewhere);
             Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 100));
             game.Wait(12);
             game.Tap("Pause");
             game.Wait(1);
             game.TapThrough(() => SceneMain.ins != null, "Home");
         }
+        else if (here.EndsWith("on the way", StringComparison.Ordinal))
+        {
+            // The purchase's read finds the account as it was, and its answer waits while the other device moves on.
+            server.Hold(request => request is { Method: "POST" } && request.Body.Contains("\"User.", StringComparison.Ordinal));
+            game.WaitsForNetwork = false;
+            DB.User.TotalConsume += 1.99f;
+            game.WaitInRealTime(() => server.Requests.Any(request => request.Method == "POST" && request.Body.Contains("\"User.", StringComparison.Ordinal)));
+            PlayElsewhere(elsewhere);
+            DB.Chest.AddStar(1);
+            game.WaitInRealTime(() => DB.Chest.IdLv == 9);
+            server.Release();
+            game.WaitsForNetwork = true;
+        }
         else
         {
-            (server.Record()["User"]!["maxlv"], server.Record()["Chest"]!["idLv"]) = (45, 9);
-            DB.Chest.AddStar(1);
+            PlayElsewhere(elsewhere);
+            Change(here);
         }
 
         game.Wait(12);
         game.TapThrough(() => game.IsAtHome);
-        var held = (DB.User.Maxlv, DB.Chest.IdLv, game.Find<LevelChestControl>().ttNum.Text);
+        var held = Shown(game);
 
         DataCenterLoginMgr.I.SignOut(clear: false);
         game.TakeTheAccountFromHome();
         game.Wait(2);
         game.TapThrough(() => game.IsAtHome);
-        Assert.Equal((45, 9, game.Find<LevelChestControl>().ttNum.Text), held);
+        Assert.Equal(Shown(game), held);
+        Assert.Equal((int)server.Record()["User"]!["maxlv"]!, DB.User.Maxlv);
     }
+
+    private void PlayElsewhere(string elsewhere)
+    {
+        var record = server.Record();
+        lock (record)
+        {
+            if (elsewhere == "claims a level chest")
+            {
+                (record["User"]!["maxlv"], record["Chest"]!["idLv"]) = (45, 9);
+                return;
+            }
+
+            var chest = (JObject)record["Chest"]!;
+            (chest["num"], record["User"]!["sumStar"]) = ((int?)chest["num"] + 3 ?? 3, (int)record["User"]!["sumStar"]! + 3);
+        }
+    }
+
+    private static void Change(string here)
+    {
+        switch (here)
+        {
+            case "puts a star in the star chest at home":
+                DB.Chest.AddStar(1);
+                break;
+            case "wins gold at home":
+                Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 100));
+                break;
+            default:
+                DB.User.TotalConsume += 1.99f;
+                break;
+        }
+    }
+
+    // The records' counts that the home shows, and its chests' bars.
+    private static (int Levels, int Stars, int LevelChest, int StarChest, string Bars) Shown(TestGame game) =>
+        (DB.User.Maxlv, DB.User.SumStar, DB.Chest.IdLv, DB.Chest.Num,
+            $"{game.Find<LevelChestControl>().ttNum.Text} {game.Find<ModelChestControl>().valueTex.Text}");
 }
