@@ -59,25 +59,19 @@ public sealed partial class AssembleDB<T>
         return laid;
     }
 
-    public override bool TakeWhatMovedOn(string sbody, int? stood)
-    {
-        if (stood != null && stood == Standing)
-            return TakeAsItStands(sbody);
-
-        // Its own read may be older than this one, or its batch on the way was laid over an older record: once the queue is
-        // done it reads the account again, so that what moved on here is not left out beside what another store took.
-        _bReadAgain |= Moved(sbody).Count > 0;
-        return false;
-    }
+    public override bool TakeWhatMovedOn(string sbody) => !Pending.Any() && TakeAsItStands(sbody);
 
     /// <summary>
     /// Brings the device to the account's copy of this store as it stands now, with everything still queued laid over it, as
-    /// a take does, where the account came to hold something else meanwhile (played on another device). True if anything
-    /// was taken.
+    /// a take does, where the account came to hold something else meanwhile (played on another device). A field that the
+    /// account does not hold has not moved: nothing has put it there yet. True if anything was taken.
     /// </summary>
     private bool TakeAsItStands(string sbody)
     {
-        var moved = Moved(sbody);
+        var account = Json.TryRead<JToken>(sbody, out var json) && LosslessJson.Members(json) is { } members ? members : [];
+        var now = Json.Read<T>(GetRemoteDataToString(sbody, taken: false))!;
+        var moved = _dict_type.Values.Where(each => each.IsUploaded && account[each.Name] is { Type: not JTokenType.Null }
+            && !JToken.DeepEquals(JsonOf(each.Get(now)), JsonOf(each.Get(Data)))).ToList();
         if (moved.Count == 0)
             return false;
 
@@ -88,18 +82,6 @@ public sealed partial class AssembleDB<T>
         ReadLocalData();
         SettleBases();
         return true;
-    }
-
-    /// <summary>
-    /// The fields in which the account's copy of this store, with everything still queued laid over it, is not the device's.
-    /// A field that the account does not hold has not moved: nothing has put it there yet.
-    /// </summary>
-    private List<StoredField> Moved(string sbody)
-    {
-        var account = Json.TryRead<JToken>(sbody, out var json) && LosslessJson.Members(json) is { } members ? members : [];
-        var now = Json.Read<T>(GetRemoteDataToString(sbody, taken: false))!;
-        return [.. _dict_type.Values.Where(each => each.IsUploaded && account[each.Name] is { Type: not JTokenType.Null }
-            && !JToken.DeepEquals(JsonOf(each.Get(now)), JsonOf(each.Get(Data))))];
     }
 
     /// <summary>A batch as it goes up: each change laid over the account's copy of this store as a take lays it.</summary>

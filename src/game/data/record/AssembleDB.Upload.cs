@@ -14,7 +14,6 @@ public sealed partial class AssembleDB<T>
     private string _sUserId = "";
     private bool bSending;
     private bool _bOpenDequeue;
-    private bool _bReadAgain;
     private DataInfo? _CurDispatch;
     private DataInfo? _open;
     private HttpRequest? _curRequest;
@@ -68,7 +67,6 @@ public sealed partial class AssembleDB<T>
         }
 
         _sUserId = _userid;
-        _bReadAgain = false;
         _queue_dispatch = ReadQueue();
         _open = null;
         _bases = ReadBases();
@@ -159,7 +157,7 @@ public sealed partial class AssembleDB<T>
     private void _Dequeue()
     {
         _curCoroutine = null;
-        _bOpenDequeue = (_queue_dispatch.Count > 0 || _bReadAgain) && _pDispatch is { bLogined: true, bAwaitingRecord: false };
+        _bOpenDequeue = _queue_dispatch.Count > 0 && _pDispatch is { bLogined: true, bAwaitingRecord: false };
         if (!_bOpenDequeue)
             return;
 
@@ -167,11 +165,10 @@ public sealed partial class AssembleDB<T>
         // account as it stands, which another device may have moved on.
         var queue = _queue_dispatch;
         _CurDispatch = null;
-        (readsSent, _bReadAgain) = (readsSent + 1, false);
-        if (queue.Count > 0 && _open == queue[0])
+        readsSent++;
+        if (_open == queue[0])
             _open = null;
         var asked = _pDispatch.Standings();
-        asked.Remove(sDBName);
         _curRequest = _pDispatch.Read(record => OnRead(queue, asked, record));
     }
 

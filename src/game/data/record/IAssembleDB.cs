@@ -70,12 +70,11 @@ public abstract class IAssembleDB(string name)
     public abstract void ForgetHeld(string sbody);
 
     /// <summary>
-    /// Brings the device to the account's JSON of this store, read for another store or after a take, as a take does, where
-    /// the account came to hold something else (played on another device), if the queue still stands where it
-    /// <paramref name="stood"/> when the read was asked; otherwise, if the account moved on, the queue reads it again once
-    /// it is done. True if it took something.
+    /// Brings the device to the account's JSON of this store as a take does, where the account came to hold something else
+    /// (played on another device); not while anything is queued, since the queue reads the account itself before it goes
+    /// up. True if it did.
     /// </summary>
-    public abstract bool TakeWhatMovedOn(string sbody, int? stood);
+    public abstract bool TakeWhatMovedOn(string sbody);
 
     /// <summary>
     /// Where the queue stands as a read of the account is asked: the reads that it has sent, each before a batch, or null

@@ -37,17 +37,16 @@ public abstract class IDispatchServlet
     public Dictionary<string, int?> Standings() => _dict_cls.ToDictionary(pair => pair.Key, pair => pair.Value.Standing);
 
     /// <summary>
-    /// Each store <paramref name="asked"/>, whose queue stands as it stood when the account was read for
-    /// <paramref name="record"/>, with nothing of its own queued, takes what moved on in it elsewhere; any other reads it
-    /// again once its queue is done. So no store is taken without the others that it counts from: the level chest without
-    /// the levels, the pass or the events without the levels, the star chest without the stars. True if any store took
-    /// something.
+    /// Each store whose queue stands as it stood when the account was <paramref name="asked"/> for <paramref name="record"/>,
+    /// with nothing of its own queued, takes what moved on in it elsewhere. A store is read with the others that it counts
+    /// from: the level chest with the levels, the pass and the events with the levels, the star chest with the stars. True if
+    /// any store took something.
     /// </summary>
     public bool TakeWhatMovedOn(Dictionary<string, object?> record, Dictionary<string, int?> asked)
     {
         var took = false;
-        foreach (var (name, stood) in asked)
-            took |= _dict_cls[name].TakeWhatMovedOn(DataManager.StoreOf(record, name), stood);
+        foreach (var (name, binder) in _dict_cls)
+            took |= asked.GetValueOrDefault(name) is { } stood && binder.Standing == stood && binder.TakeWhatMovedOn(DataManager.StoreOf(record, name));
         return took;
     }
 

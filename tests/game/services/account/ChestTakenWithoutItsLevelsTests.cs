@@ -23,7 +23,8 @@ public sealed class ChestTakenWithoutItsLevelsTests : IDisposable
     [InlineData("claims a level chest", "puts a star in the star chest at home")]
     [InlineData("claims a level chest", "wins gold at home")]
     [InlineData("claims a level chest", "buys with money")]
-    [InlineData("claims a level chest", "puts a star in the star chest while an answer of its own is on the way")]
+    [InlineData("claims a level chest", "puts a star in the star chest while the answer to a purchase is on its way")]
+    [InlineData("claims a level chest", "puts a star in the star chest while the answer to gold won is on its way")]
     [InlineData("puts stars in the star chest", "wins gold at home")]
     [InlineData("puts stars in the star chest", "buys with money")]
     public void WhatTheOtherDeviceMovedIsTakenWithWhatItCountsFrom(string elsewhere, string here)
@@ -46,13 +47,15 @@ public sealed class ChestTakenWithoutItsLevelsTests : IDisposable
             game.Wait(1);
             game.TapThrough(() => SceneMain.ins != null, "Home");
         }
-        else if (here.EndsWith("on the way", StringComparison.Ordinal))
+        else if (here.EndsWith("on its way", StringComparison.Ordinal))
         {
-            // The purchase's read finds the account as it was, and its answer waits while the other device moves on.
-            server.Hold(request => request is { Method: "POST" } && request.Body.Contains("\"User.", StringComparison.Ordinal));
+            // The upload's read finds the account as it was, and its answer waits while the other device moves on.
+            var (store, change) = here.Contains("purchase", StringComparison.Ordinal) ? ("User", "buys with money") : ("Bag", "wins gold at home");
+            bool Upload(ServerRequest request) => request.Method == "POST" && request.Body.Contains($"\"{store}.", StringComparison.Ordinal);
+            server.Hold(Upload);
             game.WaitsForNetwork = false;
-            DB.User.TotalConsume += 1.99f;
-            game.WaitInRealTime(() => server.Requests.Any(request => request.Method == "POST" && request.Body.Contains("\"User.", StringComparison.Ordinal)));
+            Change(change);
+            game.WaitInRealTime(() => server.Requests.Any(Upload));
             PlayElsewhere(elsewhere);
             DB.Chest.AddStar(1);
             game.WaitInRealTime(() => DB.Chest.IdLv == 9);
@@ -84,7 +87,7 @@ public sealed class ChestTakenWithoutItsLevelsTests : IDisposable
         {
             if (elsewhere == "claims a level chest")
             {
-                (record["User"]!["maxlv"], record["Chest"]!["idLv"]) = (45, 9);
+                (record["User"]!["maxlv"], record["Chest"]!["idLv"], record["Bag"]!["prop"]!["Hint"]) = (45, 9, 9);
                 return;
             }
 
@@ -110,7 +113,7 @@ public sealed class ChestTakenWithoutItsLevelsTests : IDisposable
     }
 
     // The records' counts that the home shows, and its chests' bars.
-    private static (int Levels, int Stars, int LevelChest, int StarChest, string Bars) Shown(TestGame game) =>
-        (DB.User.Maxlv, DB.User.SumStar, DB.Chest.IdLv, DB.Chest.Num,
+    private static (int Levels, int Stars, int Hints, int LevelChest, int StarChest, string Bars) Shown(TestGame game) =>
+        (DB.User.Maxlv, DB.User.SumStar, DB.Bag.GetProp(PropID.Hint), DB.Chest.IdLv, DB.Chest.Num,
             $"{game.Find<LevelChestControl>().ttNum.Text} {game.Find<ModelChestControl>().valueTex.Text}");
 }
