@@ -78,6 +78,7 @@ public sealed class TwoDevicesOnScreenModelTests : IDisposable
             ("play on the other device", PlayElsewhere),
             ("play on the other device", PlayElsewhere),
             ("play on the other device", PlayElsewhere),
+            ("the other device clears levels and claims their chest", ClaimAChestElsewhere),
             ("kill", () => Leave(game.RestartAfterKill)),
             ("restart", () => Leave(() => game.Restart())),
         };
@@ -185,6 +186,26 @@ public sealed class TwoDevicesOnScreenModelTests : IDisposable
         account = new(account.Levels + levels, account.Gold + gold, account.Spent + spent);
         var held = OnTheServer();
         Write(new(held.Levels + levels, held.Gold + gold, held.Spent + spent));
+    }
+
+    /// <summary>
+    /// The other device clears the levels up to the account's next level chest and claims it: the account holds both. Its
+    /// chest's bar counts from those levels, so neither reaches this device without the other.
+    /// </summary>
+    private void ClaimAChestElsewhere()
+    {
+        game.WaitUntil(() => Http.InFlight == 0);
+        var (held, chest) = (OnTheServer(), ChestOnTheServer());
+        if (level != null || chest >= DataCfg.cfgLevelChests.Count)
+            return;
+
+        var levels = Math.Max(held.Levels, DataCfg.cfgLevelChests[chest].lvId + 1) - held.Levels;
+        steps.Add($"  elsewhere: +{levels} levels, level chest {chest} claimed");
+        account = account with { Levels = account.Levels + levels };
+        Write(held with { Levels = held.Levels + levels });
+        var record = server.Record();
+        lock (record)
+            record.Merge(new JObject { ["Chest"] = new JObject { ["idLv"] = chest + 1 } });
     }
 
     /// <summary>Whatever reached this device since the last start, its home page reads as after a restart.</summary>
@@ -327,11 +348,17 @@ public sealed class TwoDevicesOnScreenModelTests : IDisposable
             game.Wait(12);
             Assert.Equal(account, OnTheServer());
             if (bagSent || userSent)
+            {
                 device = account;
+                Assert.Equal(ChestOnTheServer(), DB.Chest.IdLv);
+            }
+
             (bagSent, userSent) = (false, false);
         }
 
         Assert.Equal(device, Held());
+        Assert.True(DB.Chest.IdLv is var chest && (chest <= 1 || chest >= DataCfg.cfgLevelChests.Count || DB.User.Maxlv >= DataCfg.cfgLevelChests[chest - 1].lvId),
+            $"Level chest {DB.Chest.IdLv} beside {DB.User.Maxlv} levels: its bar would count below nothing.");
         var shown = place switch
         {
             "home" => game.IsAtHome,
@@ -364,6 +391,13 @@ public sealed class TwoDevicesOnScreenModelTests : IDisposable
             var user = record["User"]!;
             return new((int)user["maxlv"]!, (int)record["Bag"]!["prop"]!["Money"]!, (int)MathF.Round(((float?)user["totalConsume"] ?? 0) * 100));
         }
+    }
+
+    private int ChestOnTheServer()
+    {
+        var record = server.Record();
+        lock (record)
+            return (int?)record["Chest"]?["idLv"] ?? 1;
     }
 
     private sealed record Side(int Levels, int Gold, int Spent);
