@@ -27,6 +27,8 @@ public sealed class ChestTakenWithoutItsLevelsTests : IDisposable
     [InlineData("claims a level chest", "puts a star in the star chest while the answer to gold won is on its way")]
     [InlineData("puts stars in the star chest", "wins gold at home")]
     [InlineData("puts stars in the star chest", "buys with money")]
+    [InlineData("moves its events on with the levels", "wins gold at home")]
+    [InlineData("moves its events on with the levels", "puts a star in the star chest at home")]
     public void WhatTheOtherDeviceMovedIsTakenWithWhatItCountsFrom(string elsewhere, string here)
     {
         server.WithProgress();
@@ -91,6 +93,15 @@ public sealed class ChestTakenWithoutItsLevelsTests : IDisposable
                 return;
             }
 
+            if (elsewhere == "moves its events on with the levels")
+            {
+                var events = ((JObject)record["Activity"]!["allActivityData"]!).PropertyValues().ToList();
+                Assert.NotEmpty(events);
+                events.ForEach(each => each["ProgressCount"] = (int)each["ProgressCount"]! + 2);
+                record["User"]!["maxlv"] = 43;
+                return;
+            }
+
             var chest = (JObject)record["Chest"]!;
             (chest["num"], record["User"]!["sumStar"]) = ((int?)chest["num"] + 3 ?? 3, (int)record["User"]!["sumStar"]! + 3);
         }
@@ -113,7 +124,8 @@ public sealed class ChestTakenWithoutItsLevelsTests : IDisposable
     }
 
     // The records' counts that the home shows, and its chests' bars.
-    private static (int Levels, int Stars, int Hints, int LevelChest, int StarChest, string Bars) Shown(TestGame game) =>
+    private static (int Levels, int Stars, int Hints, int LevelChest, int StarChest, string Bars, string Events) Shown(TestGame game) =>
         (DB.User.Maxlv, DB.User.SumStar, DB.Bag.GetProp(PropID.Hint), DB.Chest.IdLv, DB.Chest.Num,
-            $"{game.Find<LevelChestControl>().ttNum.Text} {game.Find<ModelChestControl>().valueTex.Text}");
+            $"{game.Find<LevelChestControl>().ttNum.Text} {game.Find<ModelChestControl>().valueTex.Text}",
+            string.Join(" ", ActivityManager.Instance.AllManager().Select(each => $"{each.GetType().Name} {each.GetProgressCount()} {each.IsUnlock()}")));
 }
