@@ -40,6 +40,12 @@ public sealed class TwoDevicesOnScreenModelTests : IDisposable
     /// </summary>
     private bool levelsSet;
 
+    /// <summary>
+    /// The first request after which a read of the account brings this device what the other device last wrote: the write, or
+    /// the end of the outage that it met. Null once this device holds it.
+    /// </summary>
+    private int? unread;
+
     public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 30 : 5);
 
     public void Dispose()
@@ -255,6 +261,8 @@ public sealed class TwoDevicesOnScreenModelTests : IDisposable
 
     private void Outage(ServerFault fault)
     {
+        if (fault == ServerFault.None && unread != null)
+            unread = server.Requests.Count;
         outage = fault;
         server.Fault = fault;
         Redirect(false);
@@ -328,7 +336,9 @@ public sealed class TwoDevicesOnScreenModelTests : IDisposable
             account = account with { Gold = account.Gold + during };
         LayTheLevel();
         device = account;
-        (bagSent, userSent, signedIn, levelsSet) = (false, false, true, false);
+        // Only a take builds the home again, and its level chest reads the levels set here.
+        levelsSet &= !(asked && side == "Online");
+        (bagSent, userSent, signedIn, unread) = (false, false, true, null);
     }
 
     private int Downloads() => server.Requests.Count(request => request is { Method: "GET", Path: "/data" });
@@ -347,9 +357,11 @@ public sealed class TwoDevicesOnScreenModelTests : IDisposable
             LayTheLevel();
             game.Wait(12);
             Assert.Equal(account, OnTheServer());
-            if (bagSent || userSent)
+            // Every upload reads the account first, and the device then holds all that the other device wrote: a change of
+            // its own or one that the game makes, as a level begins.
+            if (bagSent || userSent || (unread is { } since && server.Requests.Skip(since).Any(request => request is { Method: "GET", Path: "/data" })))
             {
-                device = account;
+                (device, unread) = (account, null);
                 Assert.Equal(ChestOnTheServer(), DB.Chest.IdLv);
             }
 
@@ -372,6 +384,7 @@ public sealed class TwoDevicesOnScreenModelTests : IDisposable
 
     private void Write(Side side)
     {
+        unread = server.Requests.Count;
         var record = server.Record();
         lock (record)
         {
