@@ -15,8 +15,8 @@ public sealed class ChestTakenWithoutItsLevelsTests : IDisposable
 
     /// <summary>
     /// Both devices signed in and in step at 41 levels, level chest 8. The other device moves on (it clears up to 45 and claims
-    /// the chest they bring, 9; or puts stars in the star chest as it wins them), and this one then changes one store of its
-    /// own, whose upload reads the account.
+    /// the chest they bring, 9; puts stars in the star chest as it wins them; or clears two levels as its events move on), and
+    /// this one then changes one store of its own, whose upload reads the account.
     /// </summary>
     [Theory]
     [InlineData("claims a level chest", "wins gold in a level and leaves it")]
