@@ -12,7 +12,7 @@ public sealed class ToastCoverTests
     [InlineData("TopBlock/StarChest")]
     [InlineData("TopBlock/LevelChest")]
     [InlineData("Gifts/GiftButton")]
-    public void Fault_a_toast_lets_a_tap_through_to_the_home_control_that_its_card_hides(string hidden)
+    public void A_toast_lets_no_tap_through_to_the_home_control_that_its_card_hides(string hidden)
     {
         using var game = TestGame.Start(levelsCleared: 30, gold: 500, arrange: () => StoreScenes.PutOnHome(201));
         game.Wait(3);
