@@ -2,7 +2,7 @@ namespace Zephyrine.Game;
 
 /// <summary>
 /// A card that drops in from the top of the screen to just below the counters of the top bar, which it leaves in sight, stays a
-/// moment and leaves by itself. It takes no taps.
+/// moment and leaves by itself. Its card hides what it lies over from taps as well as from sight; a tap on it does nothing.
 /// </summary>
 public abstract class Toast : Component
 {
@@ -24,8 +24,9 @@ public abstract class Toast : Component
     {
         var screen = Kit.Screen();
         var toast = screen.Add<T>();
-        var card = toast.tfRoot = screen.AddCard(tone).Sized(708, Height)
-            .At(Anchor.Top, 0, -SceneMain.TopBarHeight - Gap - (Height / 2)).Rect;
+        var face = screen.AddCard(tone).Sized(708, Height).At(Anchor.Top, 0, -SceneMain.TopBarHeight - Gap - (Height / 2));
+        face.BlocksInput = true;
+        var card = toast.tfRoot = face.Rect;
         card.AddEffect(Fx.Rays(170, Fx.Gold)).At(Anchor.Left, 96, 4);
         toast.ImageIcon = card.AddIcon(null, 128).Scaled(0.8f).At(Anchor.Left, 96, 4);
         toast.TextDesc = card.AddLabel(descriptionKey, 26, 450).Outlined(tone.TextOutline).At(60, -20);

@@ -23,6 +23,26 @@ public sealed class SpendingScreenRandomTapTests
             PassCheckActivity.Instance!.ShowDialog();
             return game;
         },
+        ["gift taken in order"] = () =>
+        {
+            var game = TestGame.Start(levelsCleared: 30, arrange: () => StoreScenes.PutOnHome(221));
+            game.TapAndSettle("GiftButton");
+            return game;
+        },
+        ["home after a win"] = () =>
+        {
+            var game = EventScenes.Open([EventScenes.Streak, EventScenes.Season, EventScenes.Treasure], levelsCleared: 30);
+            DB.Bag.SetProp(nameof(PropID.Money), 3000);
+            game.EnterLevel();
+            game.DeclareVictory();
+            return game;
+        },
+        ["a level lost"] = () =>
+        {
+            var game = TestGame.StartLevel(15, () => DB.Bag.SetProp(nameof(PropID.Money), 5000));
+            game.FillTray();
+            return game;
+        },
         ["energy for gold, its advert playing"] = () =>
         {
             var game = SpendingControlTests.Spenders["energy for gold"].Open();
