@@ -52,7 +52,7 @@ public partial class GalleryTests
         var textSpills = from spill in TextSpills()
                          select $"{picture}: \"{spill.Label.Text}\" {spill.Fault} ({spill.Label.Owner.Path})";
         var crowding = from fault in CrowdedButtons() select $"{picture}: {fault}";
-        var stacking = from fault in StackedPanels().Concat(VeiledTitles()) select $"{picture}: {fault}";
+        var stacking = from fault in StackedPanels().Concat(VeiledTitles()).Concat(BareBoxes()) select $"{picture}: {fault}";
         var all = faults.Concat(spills).Concat(textSpills).Concat(crowding).Concat(stacking).ToList();
         Assert.True(all.Count == 0, string.Join('\n', all));
     }
@@ -231,6 +231,50 @@ public partial class GalleryTests
         let overlap = Seen(image.Rect, image.Rect.ScreenBounds).Intersect(title)
         where overlap.Width > Straying && overlap.Height > Straying
         select $"the see-through {image.Rect.Path} lies over the title {ribbon.Path} ({Describe(overlap)})";
+
+    /// <summary>The least share of its box's width that a row of reward cells takes.</summary>
+    private const float LeastHeld = 0.6f;
+
+    /// <summary>
+    /// A box that holds reward cells is not left half bare: two goods on a plate made for four leave a band of cream beside
+    /// them, where the plate should hug them or they should grow.
+    /// </summary>
+    private static IEnumerable<string> BareBoxes() =>
+        from cell in Scene.ActiveObjects.OfType<KitRewardCell>()
+        where ShownAlpha(cell) > 0.5f
+        let box = BoxAround(cell)
+        where box != null && HoldsOnlyRewards(box)
+        group Seen(cell, cell.ScreenBounds) by box into cells
+        let held = cells.Aggregate((one, other) => one.Union(other))
+        let room = Seen(cells.Key, cells.Key.ScreenBounds)
+        where held.Width < LeastHeld * room.Width
+        select $"the box {cells.Key.Path} is left bare beside its rewards ({Describe(held)} in {Describe(room)})";
+
+    /// <summary>A card that also shows a name or a figure beside its rewards is laid out for those as well.</summary>
+    private static bool HoldsOnlyRewards(UiRect box) =>
+        !box.Tree().Any(piece => piece.Get<UiLabel>() is { IsRunning: true, Text.Length: > 0 } && !IsInReward(piece));
+
+    private static bool IsInReward(SceneObject piece)
+    {
+        for (var above = piece.Parent; above != null; above = above.Parent)
+        {
+            if (above is KitRewardCell)
+                return true;
+        }
+
+        return false;
+    }
+
+    private static UiRect? BoxAround(UiRect piece)
+    {
+        for (var above = piece.Parent; above != null; above = above.Parent)
+        {
+            if (above.Get<UiImage>() is { } image && IsBox(image))
+                return image.Rect;
+        }
+
+        return null;
+    }
 
     private static bool IsSolidBox(UiImage image) => IsBox(image) && ShownAlpha(image) >= 0.99f;
 
