@@ -27,7 +27,7 @@ public partial class GalleryTests
         };
         try
         {
-            GalleryEntry.All.Single(entry => entry.Name == name).Arrange(Inspect);
+            GalleryEntry.All.Single(entry => entry.Name == name).Arrange(picture => Inspect(picture, language));
         }
         finally
         {
@@ -35,14 +35,14 @@ public partial class GalleryTests
         }
     }
 
-    private static void Inspect(string picture)
+    private static void Inspect(string picture, SystemLanguage language)
     {
         var list = new DrawList();
         list.Compose();
         Assert.False(list.Batches.IsEmpty);
 
         var faults = from label in Scene.FindAll<UiLabel>()
-                     let fault = FaultOf(label, picture)
+                     let fault = FaultOf(label, picture) ?? LanguageFaultOf(label, picture, language)
                      where fault != null
                      select $"{picture}: \"{label.Text}\" {fault} ({label.Owner.Path})";
         var spills = from box in Scene.FindAll<UiImage>().Where(IsBox).Select(image => image.Rect)
@@ -77,6 +77,15 @@ public partial class GalleryTests
             ? "writes a large count without grouping its digits"
             : null;
     }
+
+    /// <summary>
+    /// The developer's tools speak English, and so their pictures are English throughout: none of their texts, nor of the
+    /// game's screens that they lie over, is left in Chinese. (The renderer's and the kit's samples mix scripts on purpose,
+    /// and the language list names each language in its own.)
+    /// </summary>
+    private static string? LanguageFaultOf(UiLabel label, string picture, SystemLanguage language) =>
+        language == SystemLanguage.English && picture.StartsWith(DeveloperPictures, StringComparison.Ordinal)
+        && label.IsRunning && Chinese().IsMatch(label.Text) ? "is Chinese in the English game" : null;
 
     /// <summary>
     /// Up to this many times the least height, the outline takes so much of a letter's stroke that only a fill which stands
@@ -313,6 +322,9 @@ public partial class GalleryTests
         var scale = new Vector2(toScreen.M21, toScreen.M22).Length();
         return label.FittedFontSize * scale * TestGame.Fonts.CapitalHeight;
     }
+
+    [GeneratedRegex(@"\p{IsCJKUnifiedIdeographs}")]
+    private static partial Regex Chinese();
 
     [GeneratedRegex(@"\{\w\}|XXX")]
     private static partial Regex Placeholder();
