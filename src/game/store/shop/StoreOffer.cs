@@ -48,7 +48,7 @@ public abstract class StoreOffer : Component
         const float TextSize = 33;
         board = Rect.AddCard().Stretched();
         Rect.AddEffect(Fx.Glow(210)).At(0, 42);
-        picture = Rect.AddIcon(null, 0).Sized(190, 120).At(0, 43);
+        picture = Rect.AddIcon(null, 0).Sized(190, 112).At(0, 44);
         picture.Fit = ImageFit.Ink;
         title = Rect.AddText("", TextSize, 190).Plain(Theme.SoftInk).Named("Title").At(Anchor.Top, 0, -26);
         buyButton = Rect.AddPriceButton(Buy, 186).At(Anchor.Bottom, 0, 56);
