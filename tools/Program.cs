@@ -3,12 +3,20 @@ using Zephyrine.Tools;
 // Writes the level tables and the shape files from Plan.cs, and the rim trims of the flat balloons' skins.
 // From the repository's root: dotnet run --project tools
 // After a Chinese text has changed, "dotnet run --project tools -- words" cuts the texts into words again, and only that.
-var cutsOnly = args.FirstOrDefault() == "words";
-var content = new ContentFolder(args.Skip(cutsOnly ? 1 : 0).FirstOrDefault() ?? "content");
+// "dotnet run --project tools -- video" draws the packaged advert video again, and only that.
+var (cutsOnly, videoOnly) = (args.FirstOrDefault() == "words", args.FirstOrDefault() == "video");
+var folder = args.Skip(cutsOnly || videoOnly ? 1 : 0).FirstOrDefault() ?? "content";
+var content = new ContentFolder(folder);
 if (!content.HasModels)
 {
     Console.Error.WriteLine("Run this from the repository's root, or name the content folder.");
     return 1;
+}
+
+if (videoOnly)
+{
+    AdvertVideo.Write(folder);
+    return 0;
 }
 
 TextCuts.Write(content);

@@ -27,7 +27,7 @@ public partial class GalleryTests
         };
         try
         {
-            GalleryEntry.All.Single(entry => entry.Name == name).Arrange(Inspect);
+            GalleryEntry.All.Single(entry => entry.Name == name).Arrange(picture => Inspect(picture, language));
         }
         finally
         {
@@ -35,14 +35,14 @@ public partial class GalleryTests
         }
     }
 
-    private static void Inspect(string picture)
+    private static void Inspect(string picture, SystemLanguage language)
     {
         var list = new DrawList();
         list.Compose();
         Assert.False(list.Batches.IsEmpty);
 
         var faults = from label in Scene.FindAll<UiLabel>()
-                     let fault = FaultOf(label, picture)
+                     let fault = FaultOf(label, picture) ?? LanguageFaultOf(label, picture, language)
                      where fault != null
                      select $"{picture}: \"{label.Text}\" {fault} ({label.Owner.Path})";
         var spills = from box in Scene.FindAll<UiImage>().Where(IsBox).Select(image => image.Rect)
@@ -52,7 +52,7 @@ public partial class GalleryTests
         var textSpills = from spill in TextSpills()
                          select $"{picture}: \"{spill.Label.Text}\" {spill.Fault} ({spill.Label.Owner.Path})";
         var crowding = from fault in CrowdedButtons() select $"{picture}: {fault}";
-        var stacking = from fault in StackedPanels().Concat(VeiledTitles()) select $"{picture}: {fault}";
+        var stacking = from fault in StackedPanels().Concat(VeiledTitles()).Concat(BareBoxes()) select $"{picture}: {fault}";
         var all = faults.Concat(spills).Concat(textSpills).Concat(crowding).Concat(stacking).ToList();
         Assert.True(all.Count == 0, string.Join('\n', all));
     }
@@ -77,6 +77,15 @@ public partial class GalleryTests
             ? "writes a large count without grouping its digits"
             : null;
     }
+
+    /// <summary>
+    /// The developer's tools speak English, and so their pictures are English throughout: none of their texts, nor of the
+    /// game's screens that they lie over, is left in Chinese. (The renderer's and the kit's samples mix scripts on purpose,
+    /// and the language list names each language in its own.)
+    /// </summary>
+    private static string? LanguageFaultOf(UiLabel label, string picture, SystemLanguage language) =>
+        language == SystemLanguage.English && picture.StartsWith(DeveloperPictures, StringComparison.Ordinal)
+        && label.IsRunning && Chinese().IsMatch(label.Text) ? "is Chinese in the English game" : null;
 
     /// <summary>
     /// Up to this many times the least height, the outline takes so much of a letter's stroke that only a fill which stands
@@ -232,6 +241,50 @@ public partial class GalleryTests
         where overlap.Width > Straying && overlap.Height > Straying
         select $"the see-through {image.Rect.Path} lies over the title {ribbon.Path} ({Describe(overlap)})";
 
+    /// <summary>The least share of its box's width that a row of reward cells takes.</summary>
+    private const float LeastHeld = 0.6f;
+
+    /// <summary>
+    /// A box that holds reward cells is not left half bare: two goods on a plate made for four leave a band of cream beside
+    /// them, where the plate should hug them or they should grow.
+    /// </summary>
+    private static IEnumerable<string> BareBoxes() =>
+        from cell in Scene.ActiveObjects.OfType<KitRewardCell>()
+        where ShownAlpha(cell) > 0.5f
+        let box = BoxAround(cell)
+        where box != null && HoldsOnlyRewards(box)
+        group Seen(cell, cell.ScreenBounds) by box into cells
+        let held = cells.Aggregate((one, other) => one.Union(other))
+        let room = Seen(cells.Key, cells.Key.ScreenBounds)
+        where held.Width < LeastHeld * room.Width
+        select $"the box {cells.Key.Path} is left bare beside its rewards ({Describe(held)} in {Describe(room)})";
+
+    /// <summary>A card that also shows a name or a figure beside its rewards is laid out for those as well.</summary>
+    private static bool HoldsOnlyRewards(UiRect box) =>
+        !box.Tree().Any(piece => piece.Get<UiLabel>() is { IsRunning: true, Text.Length: > 0 } && !IsInReward(piece));
+
+    private static bool IsInReward(SceneObject piece)
+    {
+        for (var above = piece.Parent; above != null; above = above.Parent)
+        {
+            if (above is KitRewardCell)
+                return true;
+        }
+
+        return false;
+    }
+
+    private static UiRect? BoxAround(UiRect piece)
+    {
+        for (var above = piece.Parent; above != null; above = above.Parent)
+        {
+            if (above.Get<UiImage>() is { } image && IsBox(image))
+                return image.Rect;
+        }
+
+        return null;
+    }
+
     private static bool IsSolidBox(UiImage image) => IsBox(image) && ShownAlpha(image) >= 0.99f;
 
     /// <summary>The part of an area of the screen that the masks above a piece leave showing.</summary>
@@ -269,6 +322,9 @@ public partial class GalleryTests
         var scale = new Vector2(toScreen.M21, toScreen.M22).Length();
         return label.FittedFontSize * scale * TestGame.Fonts.CapitalHeight;
     }
+
+    [GeneratedRegex(@"\p{IsCJKUnifiedIdeographs}")]
+    private static partial Regex Chinese();
 
     [GeneratedRegex(@"\{\w\}|XXX")]
     private static partial Regex Placeholder();

@@ -8,6 +8,7 @@ namespace Zephyrine.Engine;
 public sealed partial class Picture
 {
     private Picture? rasterised;
+    private Rect? ink;
 
     private Picture(string name, Vector2 size) => (Name, Size) = (name, size);
 
@@ -49,11 +50,42 @@ public sealed partial class Picture
     {
         if (!Rect.Unit.Contains(uv))
             return 0;
-        var raster = Pixels != null ? this : rasterised ??= Runtime.Options.Images.Rasterise(this);
-        if (raster?.Pixels == null)
+        if (Raster is not { Pixels: { } pixels } raster)
             return 1;
         var pixel = Vector2.Min(new Vector2(uv.X, 1 - uv.Y) * raster.Size, raster.Size - Vector2.One);
-        return raster.Pixels[((((int)pixel.Y * (int)raster.Size.X) + (int)pixel.X) * 4) + 3] / 255f;
+        return pixels[((((int)pixel.Y * (int)raster.Size.X) + (int)pixel.X) * 4) + 3] / 255f;
+    }
+
+    /// <summary>
+    /// The part that is drawn on, as a fraction from its lower left corner, leaving out the clear margin around it: a small
+    /// pile of coins on a large canvas takes up only its middle. Art that cannot be rasterised counts as drawn all over.
+    /// </summary>
+    public Rect Ink => ink ??= FindInk();
+
+    private Picture? Raster => Pixels != null ? this : rasterised ??= Runtime.Options.Images.Rasterise(this);
+
+    private Rect FindInk()
+    {
+        // A faint haze at the edge of a glow is no part of the drawing.
+        const byte Faint = 24;
+        if (Raster is not { Pixels: { } pixels } raster)
+            return Rect.Unit;
+        var (width, height) = ((int)raster.Size.X, (int)raster.Size.Y);
+        var (left, top, right, bottom) = (width, height, -1, -1);
+        for (var row = 0; row < height; row++)
+        {
+            for (var column = 0; column < width; column++)
+            {
+                if (pixels[(((row * width) + column) * 4) + 3] <= Faint)
+                    continue;
+                (left, right) = (Math.Min(left, column), Math.Max(right, column));
+                (top, bottom) = (Math.Min(top, row), Math.Max(bottom, row));
+            }
+        }
+
+        return right < 0
+            ? Rect.Unit
+            : new(new Vector2(left, height - bottom - 1) / raster.Size, new Vector2(right + 1, height - top) / raster.Size);
     }
 
     public override string ToString() => Name;

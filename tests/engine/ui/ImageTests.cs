@@ -64,6 +64,25 @@ public sealed class ImageTests : UiTestBase
     }
 
     [Fact]
+    public void APictureFittedByItsInkFillsItsRectangleWithWhatItDraws()
+    {
+        // A 20 x 10 drawing on a 40 x 40 canvas, 5 pixels from the left and 20 from the top.
+        var pixels = new byte[40 * 40 * 4];
+        for (var row = 20; row < 30; row++)
+        {
+            for (var column = 5; column < 25; column++)
+                pixels[(((row * 40) + column) * 4) + 3] = 255;
+        }
+
+        Box(100, 60).Add(new UiImage { Picture = Picture.FromPixels("small drawing", 40, 40, pixels), Fit = ImageFit.Ink });
+
+        var drawn = Extent(Drawn().Quads.ToArray());
+
+        AssertNear(new(200), drawn.Size);
+        AssertNear(Screen(25, 25), drawn.Center);
+    }
+
+    [Fact]
     public void ANestedLayerIsPaintedAtItsOrderButFadedAndClippedByItsAncestors()
     {
         var window = Box();

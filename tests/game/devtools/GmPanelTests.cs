@@ -38,6 +38,21 @@ public class GmPanelTests
     }
 
     [Fact]
+    public void The_level_check_reports_each_fault_on_a_line_of_its_own()
+    {
+        using var game = DevScenes.Home("GM panel");
+        game.ExpectError("level ");
+        Tables.ConfigBalloonInnerLevels[7].Stage[0].Groups.Add(999);
+        Tables.ConfigBalloonMechanismLevel.Remove(12);
+
+        game.Tap("Check at 0");
+
+        var lines = game.Find<GMToolControl>().mTextLevelCheck.Text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, lines.Length);
+        Assert.All(lines, line => Assert.StartsWith("level ", line));
+    }
+
+    [Fact]
     public void A_level_set_during_level_one_is_the_next_after_its_victory()
     {
         using var game = TestGame.StartLevel(1, setup: DevScenes.Developer);

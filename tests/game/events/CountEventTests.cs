@@ -36,8 +36,10 @@ public class CountEventTests
 
         var gold = game.Gold;
         game.Tap("Loop1");
-        game.Tap("Stage3");
-        Assert.True(game.Shows("Stage3/Bubble"));
+        Assert.True(game.Shows("Stage3/Bubble"), "The dialog opens on the gift that the count goes towards.");
+        game.Tap("Stage4");
+        Assert.True(game.Shows("Stage4/Bubble"));
+        Assert.False(game.Shows("Stage3/Bubble"));
         Assert.Contains(game.Texts, text => text.EndsWith("next gift: 280"));
         game.Tap("Confirm");
         game.CollectRewards();

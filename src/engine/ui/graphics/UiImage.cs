@@ -1,7 +1,10 @@
 namespace Zephyrine.Engine;
 
-/// <summary>How a picture takes its rectangle. A stretched picture with a border is nine-sliced.</summary>
-public enum ImageFit { Stretch, KeepAspect, Tile }
+/// <summary>
+/// How a picture takes its rectangle. A stretched picture with a border is nine-sliced. One fitted by its ink keeps its
+/// aspect and fills the rectangle with what is drawn on it, its clear margin left to hang over the edges.
+/// </summary>
+public enum ImageFit { Stretch, KeepAspect, Tile, Ink }
 
 /// <summary>The way in which an image grows with its <see cref="UiImage.FillAmount"/>. The round ones start at the top.</summary>
 public enum ImageFill { Rightwards, Leftwards, Upwards, Downwards, Clockwise, Anticlockwise }
@@ -33,9 +36,20 @@ public class UiImage : UiGraphic
 
     private bool IsSliced => Fit == ImageFit.Stretch && Picture != null && Picture.Border != default;
 
-    private Rect Area => Fit == ImageFit.KeepAspect && Picture != null
-        ? Engine.Rect.Around(Rect.Bounds.Center, Picture.Size * Smaller(Rect.Size / Picture.Size))
-        : Rect.Bounds;
+    private Rect Area => (Fit, Picture) switch
+    {
+        (ImageFit.KeepAspect, { } picture) => Engine.Rect.Around(Rect.Bounds.Center, picture.Size * Smaller(Rect.Size / picture.Size)),
+        (ImageFit.Ink, { } picture) => AroundInk(picture),
+        _ => Rect.Bounds,
+    };
+
+    private Rect AroundInk(Picture picture)
+    {
+        var ink = picture.Ink;
+        var size = picture.Size * Smaller(Rect.Size / (ink.Size * picture.Size));
+        var min = Rect.Bounds.Center - (ink.Center * size);
+        return new(min, min + size);
+    }
 
     /// <summary>Gives the rectangle the picture's own size.</summary>
     public void SetNativeSize()

@@ -90,7 +90,7 @@ public sealed partial class GMToolControl : Component
     private void CheckLevels(int grade)
     {
         var faults = LevelCheck.Run(grade);
-        mTextLevelCheck.Text += string.Concat(faults);
+        mTextLevelCheck.Text += string.Concat(faults.Select(fault => fault + "\n"));
         DevKit.Tell($"Faults at grade {grade}: {faults.Count}");
     }
 }

@@ -23,7 +23,7 @@ public sealed partial class LoopBaseDialog
 
     private static SceneObject Build(ActivityLoopType type, string art, Tone ribbon)
     {
-        // Tall enough for a gift's bubble to open between the track and the button.
+        // Tall enough for a gift's bubble to open between the track and the button, as one does on opening.
         var (dialog, panel, countdown) = ActivityKit.Dialog(art, null, 910, ribbon);
         var content = dialog.Owner.Add(new LoopBaseDialog
         {

@@ -93,6 +93,9 @@ public sealed partial class LoopBaseDialog : ActivityDialog
         if (nodeStage != null)
             AddMarkers(nodeStage);
         RefreshUI();
+
+        // The room between the track and the button is for a gift's bubble: it opens on the gift that is counted towards.
+        _progressIcon.Find(marker => marker.IsAhead)?.ShowDetail();
     }
 
     protected override void OnDestroyed() => shown?.OnDataChange -= RefreshUI;

@@ -55,6 +55,9 @@ public sealed class LoopBaseProgressIcon : Component
         aniStage.Play(_config.StageIcon + (_root.IsClaimable(_config) ? "_jump" : "_loop"), loop: true);
     }
 
+    /// <summary>Not yet reached: the gift that the count goes towards, or one beyond it.</summary>
+    public bool IsAhead => !_root.IsClaimed(_config) && !_root.IsClaimable(_config);
+
     public void OnClickIcon() => ClickIcon?.Invoke(_config, ClaimRewards, ShowDetail);
 
     public void ClaimRewards()

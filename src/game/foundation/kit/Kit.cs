@@ -116,6 +116,12 @@ public static partial class Kit
 
         public KitRewardCell AddRewardCell(float size = 120) => new(parent, size);
 
+        /// <inheritdoc cref="KitRewardCell.HoldOnPlate"/>
+        public UiRect HoldingRewards() => KitRewardCell.HoldOnPlate(parent);
+
+        /// <inheritdoc cref="KitRewardCell.SizeOnPlate"/>
+        public float RewardCellSize(int count) => KitRewardCell.SizeOnPlate(parent, count);
+
         public KitSideButton AddSideButton(string name, string? iconPath, Tone tone, Action? onClick = null) =>
             new(parent, name, iconPath, tone, onClick);
 

@@ -47,6 +47,35 @@ public sealed class KitRewardCell : UiRect
         return this;
     }
 
+    /// <summary>Between the cells on a plate that holds them, and between them and its rim.</summary>
+    private const float PlateSpacing = 8;
+
+    /// <summary>
+    /// Makes a plate hold a row of reward cells and hug it: as wide as they are, centred where it was put. Its size as built is
+    /// the most room it has; <see cref="RewardCellSize"/> tells how large the cells may be in it.
+    /// </summary>
+    public static UiRect HoldOnPlate(UiRect plate)
+    {
+        plate.Add(new RewardPlate { Room = plate.Size });
+        plate.Add(new UiStack { Axis = UiAxis.Horizontal, Spacing = PlateSpacing, FitsContent = true, Padding = new(PlateSpacing) });
+        return plate;
+    }
+
+    /// <summary>
+    /// The size of each of so many cells on a plate that holds them: as tall as the plate allows, unless so many would not
+    /// fit across it, so that two goods fill their box as well as four.
+    /// </summary>
+    public static float SizeOnPlate(UiRect plate, int count)
+    {
+        var room = plate.Get<RewardPlate>()!.Room - new Vector2(2 * PlateSpacing);
+        return MathF.Min(room.Y, (room.X - (PlateSpacing * (count - 1))) / Math.Max(count, 1));
+    }
+
+    private sealed class RewardPlate : Component
+    {
+        public required Vector2 Room;
+    }
+
     /// <summary>Sizes the cell to its count before each layout.</summary>
     private sealed class Widening : Component
     {

@@ -7,13 +7,13 @@ public sealed class GameHelpCrownRush : Component
 
     public readonly List<UiImage> m_ws_icons = [];
 
-    /// <summary>For each step, the icon and the count of each booster. Only those that the step gives are shown.</summary>
-    public readonly List<UiImage> m_wsim_lightning = [], m_wsim_extraTime = [], m_wsim_enlarge = [];
-    public readonly List<UiLabel> m_ws_lightning = [], m_ws_extraTime = [], m_ws_enlarge = [];
     public DialogShow m_pDialog = null!;
     public UiImage m_ws_progress = null!;
 
     private readonly List<UiLabel> goals = [];
+
+    /// <summary>For each step, the plate that holds a cell for each booster that it gives.</summary>
+    private readonly List<UiRect> gifts = [];
     private Action? m_closeAc;
 
     public static string StepIcon(int step) => "Chests/" + (step switch { 0 => "Green", 1 => "Purple", _ => "Gold" }) + "/closed";
@@ -45,8 +45,8 @@ public sealed class GameHelpCrownRush : Component
 
     public void BtnOnClickPlay() => BtnOnClickClose();
 
-    /// <summary>The side of a booster's cell, three of which stand side by side on a step's plate.</summary>
-    private const float GiftCell = 80, GiftSpacing = 6;
+    /// <summary>The room of a step's boosters, for three cells side by side; fewer grow to its height.</summary>
+    private const float GiftsWidth = 276, GiftsHeight = 124;
 
     [Template(TemplatePath)]
     private static SceneObject Build()
@@ -62,10 +62,8 @@ public sealed class GameHelpCrownRush : Component
         {
             var row = panel.AddCard(tone).Named($"Step{step + 1}").Sized(560, 156).At(Anchor.Top, 0, -364 - (step * 166)).Rect;
             rush.m_ws_icons.Add(row.AddIcon(StepIcon(step), 124).At(Anchor.Left, 76, 8));
-            var plate = row.AddPlate(Theme.Cream, 22).Sized((3 * GiftCell) + (2 * GiftSpacing) + 24, 124)
-                .Pinned(Anchor.Right, -12, 4).Rect;
+            rush.gifts.Add(row.AddPlate(Theme.Cream, 22).Sized(GiftsWidth, GiftsHeight).Pinned(Anchor.Right, -12, 4).Rect.HoldingRewards());
             rush.goals.Add(row.AddText("", 32).Outlined(tone.TextOutline).Wrapped().Sized(140, 110).At(-70, 4));
-            rush.AddGifts(plate.AddRow(GiftSpacing, "Gifts"));
         }
 
         panel.AddButton("Continue", "Streak.Continue", Tone.Go, rush.BtnOnClickPlay).At(Anchor.Bottom, 0, 116);
@@ -73,35 +71,19 @@ public sealed class GameHelpCrownRush : Component
         return dialog.Owner;
     }
 
-    private void AddGifts(UiRect gifts)
-    {
-        foreach (var booster in GameHelpManager.Boosters)
-        {
-            var cell = gifts.AddRewardCell(GiftCell).Named(booster + "Gift").Hidden();
-            cell.Icon.Picture = Resources.Require<Picture>(booster.IconPath);
-            var (icons, counts) = PartsOf(booster);
-            icons.Add(cell.Icon);
-            counts.Add(cell.Count);
-        }
-    }
-
-    private (List<UiImage> Icons, List<UiLabel> Counts) PartsOf(PropID booster) => booster switch
-    {
-        PropID.Lightning => (m_wsim_lightning, m_ws_lightning),
-        PropID.ExtraTime => (m_wsim_extraTime, m_ws_extraTime),
-        _ => (m_wsim_enlarge, m_ws_enlarge),
-    };
-
     private void ShowStep(int step, GHCWinningStreak streak)
     {
         goals[step].SetLKey("Streak.Goal", streak.needProgress);
+        var plate = gifts[step];
+        plate.DestroyChildren();
+        var size = plate.RewardCellSize(streak.Gifts.Count());
         foreach (var (booster, number) in streak.Gifts)
         {
-            var (icons, counts) = PartsOf(booster);
+            var cell = plate.AddRewardCell(size).Named(booster + "Gift");
+            cell.Icon.Picture = Resources.Require<Picture>(booster.IconPath);
             // As on the booster dialog's steps: a step not yet reached dims its icons, and its counts stay white to be read.
-            icons[step].Color = m_ws_icons[step].Color;
-            counts[step].Text = RewardItem.AmountText(booster, number);
-            ((UiRect)icons[step].Owner.Parent!).Show();
+            cell.Icon.Color = m_ws_icons[step].Color;
+            cell.Count.Text = RewardItem.AmountText(booster, number);
         }
     }
 }

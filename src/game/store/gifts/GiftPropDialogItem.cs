@@ -18,8 +18,8 @@ public sealed class GiftPropDialogItem : Component
     {
         var card = column.AddCard(tone).Named("GiftRow").Sized(592, 164).Rect;
         var item = card.Add<GiftPropDialogItem>();
-        var page = card.AddPlate(Theme.Cream, 18).Stretched(new(14, 14, 184, 22)).Rect;
-        item.tfItemsRoot = page.AddRow(4);
+        // The goods' plate fills the card left of its button at the most, and hugs what it holds.
+        item.tfItemsRoot = card.AddPlate(Theme.Cream, 18).Sized(394, 128).At(Anchor.Left, 211, 4).Rect.HoldingRewards();
         item.BtnBuy = card.AddPriceButton(item.Take, 160, 82).At(Anchor.Right, -94, 2);
         item.priceTxt = item.BtnBuy.Caption;
         item.ImageLock = item.BtnBuy.Rect.AddIcon("Icons/lock", 52).Named("Lock").At(Anchor.TopRight, -12, 2).Owner;
@@ -41,8 +41,9 @@ public sealed class GiftPropDialogItem : Component
 
         (storeCfg, priceTxt.Text) = (row, row.PriceText);
         tfItemsRoot.DestroyChildren();
+        var size = tfItemsRoot.RewardCellSize(goods.Count);
         foreach (var (prop, count) in goods)
-            GiftPopItem.AddTo(tfItemsRoot, 92).Init((int)prop, count);
+            GiftPopItem.AddTo(tfItemsRoot, size).Init((int)prop, count);
         ShowState(cfg);
     }
 

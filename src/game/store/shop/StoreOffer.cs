@@ -39,15 +39,17 @@ public abstract class StoreOffer : Component
 
     /// <summary>
     /// Lays the card out as a tile of gold, and gives the place for its amount. Its name and price are a size larger than
-    /// the least, so that they still read on the gold shop's shelf, which is drawn smaller to fit three abreast. The
-    /// picture fills the room between the name and the amount, so that a tall one touches neither.
+    /// the least, so that they still read on the gold shop's shelf, which is drawn smaller to fit three abreast. What the
+    /// picture draws fills the room between the name and the amount, so that a small pile is as plain as a chest and a
+    /// tall one touches neither.
     /// </summary>
     protected UiRect LayOutAsTile()
     {
         const float TextSize = 33;
         board = Rect.AddCard().Stretched();
         Rect.AddEffect(Fx.Glow(210)).At(0, 42);
-        picture = Rect.AddIcon(null, 116).At(0, 42);
+        picture = Rect.AddIcon(null, 0).Sized(190, 112).At(0, 44);
+        picture.Fit = ImageFit.Ink;
         title = Rect.AddText("", TextSize, 190).Plain(Theme.SoftInk).Named("Title").At(Anchor.Top, 0, -26);
         buyButton = Rect.AddPriceButton(Buy, 186).At(Anchor.Bottom, 0, 56);
         buyButton.Caption.FontSize = TextSize;

@@ -124,6 +124,17 @@ public sealed class AdvertVideoTests
         }
     }
 
+    [Fact]
+    public void The_packaged_video_is_drawn_at_the_frames_full_size_so_that_it_is_never_scaled_up_into_blocks()
+    {
+        using var game = TestGame.StartBlank();
+        var file = Path.Combine(Repository.Root, "content", "Videos", Packaged.file);
+        using var movie = Images.OpenMovie(File.ReadAllBytes(file))!;
+
+        Assert.True(movie.FrameCount > 1);
+        Assert.Equal(Frame.Size, movie.Frame(movie.FrameCount / 2).Size);
+    }
+
     [GalleryPicture("advert-video")]
     private static TestGame Picture()
     {
