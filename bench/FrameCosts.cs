@@ -31,8 +31,8 @@ internal static class FrameCosts
         Print("alloc_bytes_per_frame", BytesAllocatedBy(WholeFrame));
 
         // The first of each may do work that the next one finds done. The methods compiled meanwhile are counted too, as a
-        // busy machine makes the times vary; the measuring itself is compiled first.
-        Times(1, WholeFrame, () => { });
+        // busy machine makes the times vary; the measuring itself, to the longest frame and the count, is compiled first.
+        After(() => { });
         var (merge, mergeAgain) = (After(level.MergeTriple()), After(level.MergeTriple()));
         var dialog = After(level.OpenDialog);
         After(level.CloseDialog);

@@ -26,7 +26,7 @@ internal static class RimTrims
     {
         Resources.Register(typeof(BalloonBody).Assembly);
         var bodies = models.Where(model => OfSkin.ContainsKey(model.Texture)).ToDictionary(model => model.Texture, model => model.Prefab);
-        var rims = bodies.Values.Distinct().ToDictionary(body => body, body => new Rim(BalloonBody.Named(body)!.Mesh.CloseUp!.Value));
+        var rims = bodies.Values.Distinct().ToDictionary(body => body, body => new Rim(BalloonBody.Named(body)!.Mesh.CloseUp!));
         foreach (var (skin, trims) in OfSkin)
             content.WriteRim(skin, trims.Select(trim => trim.Draw(rims[bodies[skin]])));
     }

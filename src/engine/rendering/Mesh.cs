@@ -13,7 +13,7 @@ public sealed class Mesh(string name, MeshVertex[] vertices, int[] indices)
     public int[] Indices => indices;
 
     /// <summary>A finer version, shown in its place where one of its units covers much of the screen.</summary>
-    public Lazy<Mesh>? CloseUp { get; set; }
+    public Mesh? CloseUp { get; set; }
 
     /// <summary>For each vertex, the direction in which an outline grows. Without them it grows along the normals.</summary>
     public IReadOnlyList<Vector3>? OutlineNormals { get; set; }

@@ -24,7 +24,7 @@ public sealed class MeshView(Mesh mesh, Material material) : WorldVisual
 
     public override void Draw(DrawList list, Camera camera)
     {
-        var shown = Mesh.CloseUp is { } fine && ZoomBefore(camera) > CloseUpZoom ? fine.Value : Mesh;
+        var shown = Mesh.CloseUp is { } fine && ZoomBefore(camera) > CloseUpZoom ? fine : Mesh;
         foreach (var each in Materials)
             list.Add(camera, new MeshDraw(shown, each, Owner.WorldMatrix));
     }

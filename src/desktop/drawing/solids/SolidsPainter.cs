@@ -20,9 +20,14 @@ internal sealed class SolidsPainter(GL gl)
     // A mesh this share of the frame high would show its facets. Few that large fit in a frame, so rounding them is cheap.
     private const float RoundedFrom = 0.16f;
 
+    // Room from the start for the buffers of a level's batches and of the sizes that a balloon in flight passes through. A
+    // table keyed by a tuple runs code compiled only when first needed, and growing it first, in the frame of the first
+    // pick, cost about a millisecond.
+    private const int TargetsKept = 64;
+
     private readonly IdleCache<Mesh, MeshBuffer> buffers = new(60 * 120, mesh => new MeshBuffer(gl, mesh));
     private readonly IdleCache<(int Batch, PixelSize Size), RenderTarget> targets =
-        new(60, key => new RenderTarget(gl, key.Size, withDepth: true));
+        new(60, key => new RenderTarget(gl, key.Size, withDepth: true), capacity: TargetsKept);
 
     private readonly Dictionary<int, PixelSize> rooms = [];
     private readonly MeshPainter meshPainter = new(gl);

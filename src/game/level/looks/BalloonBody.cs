@@ -13,8 +13,10 @@ public sealed record BalloonBody(Mesh Mesh, float Radius, float Height, float Kn
     [ResourceFamily("GamePlay/Bodies/")]
     private static BalloonBody? Make(string name)
     {
+        // The finer one is made with the body, as the level loads, and not in the frame of the first pick, which brings a
+        // balloon close up in the tray.
         var body = new BalloonMould(name, detail: 1).Cast();
-        body?.Mesh.CloseUp = new(() => new BalloonMould(name, detail: 2).Cast()!.Mesh);
+        body?.Mesh.CloseUp = new BalloonMould(name, detail: 2).Cast()!.Mesh;
         return body;
     }
 }
