@@ -2,7 +2,7 @@ namespace Zephyrine.Game;
 
 /// <summary>
 /// A prop's icon in a well, with its amount across the foot. The count stays inside the cell: a cell grows wider for a count
-/// that does not fit it at its size, as "x2500" in a small cell.
+/// that does not fit it at its size, as "x2,500" in a small cell.
 /// </summary>
 public sealed class KitRewardCell : UiRect
 {
