@@ -24,7 +24,7 @@ public sealed class KitRewardCell : UiRect
         var countSize = MathF.Max(Theme.SmallSize, size * 0.26f);
         Count = this.AddText("", countSize, size - (2 * CountInset)).Named("Count")
             .Sized(size - (2 * CountInset), countSize).Pinned(Anchor.Bottom, 0, CountRise);
-        this.Add(new Widening { Cell = this, Least = size });
+        this.HoldText(Count, CountInset);
     }
 
     public UiImage Well { get; }
@@ -45,20 +45,5 @@ public sealed class KitRewardCell : UiRect
         Well.Hidden();
         Icon.Sized(Width * 0.84f);
         return this;
-    }
-
-    /// <summary>Sizes the cell to its count before each layout.</summary>
-    private sealed class Widening : Component
-    {
-        public required KitRewardCell Cell;
-        public required float Least;
-
-        protected override void OnLateFrame()
-        {
-            var count = Cell.Count.Rect;
-            var width = MathF.Max(Least, Cell.Count.PreferredSize.X + (2 * CountInset));
-            if (Cell.Width != width)
-                (Cell.Width, count.Width) = (width, width - (2 * CountInset));
-        }
     }
 }
