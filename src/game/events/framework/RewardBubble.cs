@@ -28,7 +28,6 @@ public sealed class RewardBubble : UiRect
         Add<Dismissal>();
         body = this.AddCard().Sized(LeastWidth, 108).Rect;
         Content = body.AddRow(4, "Content").At(0, 6);
-        Content.Require<UiStack>().FitsContent = true;
         tail = this.AddImage("Activity/Common/bubble-tail").Rect;
         SetActive(false);
     }
@@ -63,9 +62,8 @@ public sealed class RewardBubble : UiRect
         beforeShowing?.Invoke();
         SetActive(true);
 
-        // The rewards have sized themselves to their counts on showing; the body holds their row as it stands now.
-        Content.Require<UiLayout>().Arrange();
-        body.HoldWidth(Content.Width + (2 * Padding), LeastWidth);
+        // Held once, as it opens: the placement may then grow the body to cover what it tells about.
+        body.HoldWidth(Content.FitToItems() + (2 * Padding), LeastWidth);
         this.PointAt(body, tail, target, Reach, TailInset);
         SetDetailActive(true);
     }

@@ -29,7 +29,40 @@ public static partial class Kit
         /// </summary>
         public TextHolder HoldText(UiLabel label, float inset = 0) =>
             box.Add(new TextHolder { Label = label, Inset = inset, Least = box.Width });
+
+        /// <summary>Keeps the box wide enough for a row inside it, with a padding at either side, as <see cref="HoldWidth"/> does.</summary>
+        public RowHolder HoldRow(UiRect row, float padding) =>
+            box.Add(new RowHolder { Row = row, Padding = padding, Least = box.Width });
     }
+
+    extension(UiRect row)
+    {
+        /// <summary>
+        /// Makes a row as long as its items, once each item that holds a text has sized itself to it, and tells that length: so
+        /// a box can be sized to the row in the frame that it opens in.
+        /// </summary>
+        public float FitToItems()
+        {
+            row.Require<UiStack>().FitsContent = true;
+            foreach (var item in row.Children)
+                item.Get<TextHolder>()?.Hold();
+            row.Require<UiLayout>().Arrange();
+            return row.Width;
+        }
+    }
+}
+
+/// <summary>Sizes its box to a row inside it whenever it is shown and before each layout; see <see cref="Kit.HoldRow"/>.</summary>
+public sealed class RowHolder : Component
+{
+    public required UiRect Row;
+    public required float Padding, Least;
+
+    protected override void OnEnabled() => Hold();
+
+    protected override void OnLateFrame() => Hold();
+
+    private void Hold() => Rect.HoldWidth(Row.FitToItems() + (2 * Padding), Least);
 }
 
 /// <summary>Sizes its box to its label whenever it is shown and before each layout; see <see cref="Kit.HoldText"/>.</summary>

@@ -11,6 +11,9 @@ public sealed class GiftPropDialogItem : Component
     public UiRect tfItemsRoot = null!;
     public MButton BtnBuy = null!;
 
+    /// <summary>Between the goods and the sides of their cream page, which widens for goods whose counts need more room.</summary>
+    private const float RowPadding = 6;
+
     private cfbt_Stores storeCfg = null!;
     private bool bIsUnlock = true;
 
@@ -20,6 +23,7 @@ public sealed class GiftPropDialogItem : Component
         var item = card.Add<GiftPropDialogItem>();
         var page = card.AddPlate(Theme.Cream, 18).Stretched(new(14, 14, 184, 22)).Rect;
         item.tfItemsRoot = page.AddRow(4);
+        page.HoldRow(item.tfItemsRoot, RowPadding);
         item.BtnBuy = card.AddPriceButton(item.Take, 160, 82).At(Anchor.Right, -94, 2);
         item.priceTxt = item.BtnBuy.Caption;
         item.ImageLock = item.BtnBuy.Rect.AddIcon("Icons/lock", 52).Named("Lock").At(Anchor.TopRight, -12, 2).Owner;
