@@ -14,7 +14,7 @@ public sealed class RewardBubble : UiRect
     /// <summary>Between the row of rewards and the body's sides; a body is never narrower than for one reward.</summary>
     private const float Padding = 12, LeastWidth = 100;
 
-    public const int MostRewards = 6;
+    private const int MostRewards = 6;
 
     private readonly UiRect body, tail, target;
 

@@ -74,7 +74,10 @@ public sealed class TextHolder : Component
     /// <summary>Brings the width up to date now, as for a box that is measured in the frame that it opens in.</summary>
     public void Hold()
     {
+        // A count that pops in from nothing is measured once it shows.
         var scale = ScaleFromBox();
+        if (scale <= 0)
+            return;
         var width = Rect.HoldWidth((Label.PreferredSize.X * scale) + (2 * Inset), Least);
         var labelWidth = (width - (2 * Inset)) / scale;
         if (Label.Rect.Width != labelWidth)
