@@ -12,7 +12,7 @@ public sealed partial class TextFormTests : ContentCheck
 
     [Theory]
     [InlineData(English, 850, "850", "x850")]
-    [InlineData(English, 2500, "2500", "x2500")]
+    [InlineData(English, 2500, "2,500", "x2,500")]
     [InlineData(English, 12500, "12,500", "x12,500")]
     [InlineData(English, 1234567, "1,234,567", "x1,234,567")]
     [InlineData(Chinese, 12500, "12,500", "x12,500")]

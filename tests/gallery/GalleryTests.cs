@@ -329,7 +329,10 @@ public partial class GalleryTests
     [GeneratedRegex(@"\{\w\}|XXX")]
     private static partial Regex Placeholder();
 
-    /// <summary>Five figures or more in a row: both languages group a count from 10,000 on.</summary>
-    [GeneratedRegex(@"\d{5}")]
+    /// <summary>
+    /// Four figures or more in a row: both languages group a count from 1,000 on. A player's id and a calendar's year are no
+    /// counts.
+    /// </summary>
+    [GeneratedRegex(@"(?<!ID:[\w ]*)(?<!\b(?:Jan|Feb|Mar|Apr|May|Jun|Jul|Aug|Sep|Oct|Nov|Dec)\w* )\d{4}(?!年)")]
     private static partial Regex UngroupedCount();
 }

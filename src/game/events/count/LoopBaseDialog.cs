@@ -117,7 +117,7 @@ public sealed partial class LoopBaseDialog : ActivityDialog
     }
 
     private void ShowDescription() =>
-        textDescription?.Text = LanguageExtend.Localize(shown!.config.Des).Replace("{x}", $"{shown.CountToNextStage()}");
+        textDescription?.Text = LanguageExtend.Localize(shown!.config.Des).Replace("{x}", Amounts.Count(shown.CountToNextStage()));
 
     private void RefreshUI()
     {
@@ -125,7 +125,7 @@ public sealed partial class LoopBaseDialog : ActivityDialog
             return;
         ShowDescription();
         imageProgressBar?.FillAmount = shown.BarFill();
-        textProgress?.Text = $"{Math.Min(shown.GetProgressCount(), shown.GetTotalProgressCount())}";
+        textProgress?.Text = Amounts.Count(Math.Min(shown.GetProgressCount(), shown.GetTotalProgressCount()));
         textConfirm?.SetLKey(shown.IsAnyStageClickable() ? "Language28" : "Language27");
         _progressIcon.ForEach(marker => marker.RefreshUI());
     }

@@ -38,7 +38,7 @@ public sealed class LoopBaseProgressIcon : Component
         Owner.Name = $"Stage{stage.Stage}";
         imageIcon.Picture = LoadMgr.LoadSprite(CountActivity.ArtFolder + stage.StageIcon);
         imageIcon.SetNativeSize();
-        textCount.Text = $"{stage.Progress}";
+        textCount.Text = Amounts.Count(stage.Progress);
         nodeDetail.Fill(StageReward.Parse(stage.Rewards));
         aniStage.WithClips(
             new Clip(stage.StageIcon + "_loop", 2.4).On("Icon").Sway(3),

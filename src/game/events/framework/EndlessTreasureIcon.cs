@@ -9,8 +9,9 @@ public sealed class EndlessTreasureIcon : Component
     /// <summary>Adds a filled icon that takes up a square of that size.</summary>
     public static EndlessTreasureIcon AddTo(UiRect parent, StageReward reward, float size)
     {
-        const float Native = 128, Shrink = 0.75f;
-        var cell = parent.AddNode("Reward").Sized(size).AddNode("Cell").Sized(Native).Scaled(size / Native / Shrink);
+        const float Native = 128, Shrink = 0.75f, CountInset = 2;
+        var place = parent.AddNode("Reward").Sized(size);
+        var cell = place.AddNode("Cell").Sized(Native).Scaled(size / Native / Shrink);
         var icon = cell.Add(new EndlessTreasureIcon
         {
             imageIcon = cell.AddIcon(null, Native).Scaled(0.9f).At(0, 10),
@@ -18,6 +19,9 @@ public sealed class EndlessTreasureIcon : Component
             textCount = cell.AddText("", MathF.Max(36, Theme.SmallSize * Native / size), Native + 24).Named("Count").At(0, -46),
         });
         icon.RefreshUI(reward.Picture, (int)reward.Prop, reward.Count);
+
+        // A count wider than its icon widens its place in the row, rather than shrinking or reaching over its neighbour's.
+        place.HoldText(icon.textCount, CountInset);
         return icon;
     }
 

@@ -11,9 +11,10 @@ public sealed class RewardBubble : UiRect
     /// <summary>From the body's edge to the tail's point, and from the tail to a corner of the body.</summary>
     private const float Reach = 9, TailInset = 40;
 
-    /// <summary>By the number of rewards.</summary>
-    private static readonly Dictionary<int, float> dicDetailContentWidth =
-        new() { [1] = 100, [2] = 160, [3] = 240, [4] = 326, [5] = 406, [6] = 486 };
+    /// <summary>Between the row of rewards and the body's sides; a body is never narrower than for one reward.</summary>
+    private const float Padding = 12, LeastWidth = 100;
+
+    private const int MostRewards = 6;
 
     private readonly UiRect body, tail, target;
 
@@ -25,7 +26,7 @@ public sealed class RewardBubble : UiRect
         target = pointsAt;
         Add(new UiLayer { Order = DrawOrder.TopRoot + 1 });
         Add<Dismissal>();
-        body = this.AddCard().Sized(100, 108).Rect;
+        body = this.AddCard().Sized(LeastWidth, 108).Rect;
         body.ClosesWhenTapped(() => SetActive(false));
         Content = body.AddRow(4, "Content").At(0, 6);
         tail = this.AddImage("Activity/Common/bubble-tail").Rect;
@@ -42,14 +43,12 @@ public sealed class RewardBubble : UiRect
             EndlessTreasureIcon.AddTo(Content, reward, IconSize);
     }
 
-    /// <summary>Makes room for that many rewards, and tells how many it can hold.</summary>
+    /// <summary>Tells how many of that many rewards it holds.</summary>
     public int Fit(int count)
     {
-        if (count > dicDetailContentWidth.Count)
-            Log.Error($"A bubble holds {dicDetailContentWidth.Count} rewards, not {count}.");
-        count = Math.Min(count, dicDetailContentWidth.Count);
-        body.SetWidth(dicDetailContentWidth[Math.Max(1, count)]);
-        return count;
+        if (count > MostRewards)
+            Log.Error($"A bubble holds {MostRewards} rewards, not {count}.");
+        return Math.Min(count, MostRewards);
     }
 
     /// <param name="beforeShowing">Closes the other bubbles.</param>
@@ -63,6 +62,9 @@ public sealed class RewardBubble : UiRect
 
         beforeShowing?.Invoke();
         SetActive(true);
+
+        // Held once, as it opens: the placement may then grow the body to cover what it tells about.
+        body.HoldWidth(Content.FitToItems() + (2 * Padding), LeastWidth);
         this.PointAt(body, tail, target, Reach, TailInset);
         SetDetailActive(true);
     }

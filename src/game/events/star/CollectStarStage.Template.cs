@@ -53,6 +53,6 @@ public sealed partial class CollectStarStage
     {
         var entry = objChestDetail.Content.AddNode(string.Format("PropInfo{0}", number)).Sized(76);
         entry.AddIcon(null, 64).Named("PropIcon").At(0, 6).Picture = reward.Picture;
-        entry.AddText(AmountText(reward), 22, 80).Named("PropNum").At(0, -26);
+        entry.HoldText(entry.AddText(AmountText(reward), 22, 80).Named("PropNum").At(0, -26));
     }
 }

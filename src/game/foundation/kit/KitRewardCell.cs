@@ -2,7 +2,7 @@ namespace Zephyrine.Game;
 
 /// <summary>
 /// A prop's icon in a well, with its amount across the foot. The count stays inside the cell: a cell grows wider for a count
-/// that does not fit it at its size, as "x2500" in a small cell.
+/// that does not fit it at its size, as "x2,500" in a small cell.
 /// </summary>
 public sealed class KitRewardCell : UiRect
 {
@@ -24,7 +24,7 @@ public sealed class KitRewardCell : UiRect
         var countSize = MathF.Max(Theme.SmallSize, size * 0.26f);
         Count = this.AddText("", countSize, size - (2 * CountInset)).Named("Count")
             .Sized(size - (2 * CountInset), countSize).Pinned(Anchor.Bottom, 0, CountRise);
-        this.Add(new Widening { Cell = this, Least = size });
+        this.HoldText(Count, CountInset);
     }
 
     public UiImage Well { get; }
@@ -74,20 +74,5 @@ public sealed class KitRewardCell : UiRect
     private sealed class RewardPlate : Component
     {
         public required Vector2 Room;
-    }
-
-    /// <summary>Sizes the cell to its count before each layout.</summary>
-    private sealed class Widening : Component
-    {
-        public required KitRewardCell Cell;
-        public required float Least;
-
-        protected override void OnLateFrame()
-        {
-            var count = Cell.Count.Rect;
-            var width = MathF.Max(Least, Cell.Count.PreferredSize.X + (2 * CountInset));
-            if (Cell.Width != width)
-                (Cell.Width, count.Width) = (width, width - (2 * CountInset));
-        }
     }
 }

@@ -8,9 +8,6 @@ public sealed class KitSideButton : UiRect
     /// <summary>A little wider than the button, so that a countdown fits at full size; a longer word widens the tag.</summary>
     private const float TagWidth = 128;
 
-    /// <summary>Between a widened tag and the edge of the screen.</summary>
-    private const float ScreenMargin = 8;
-
     private static readonly Edges TagPadding = new(4);
 
     public KitSideButton(UiRect? parent, string name, string? iconPath, Tone tone, Action? onClick)
@@ -51,7 +48,7 @@ public sealed class KitSideButton : UiRect
             var scale = new Vector2(button.ScreenMatrix.M11, button.ScreenMatrix.M12).Length();
             var middle = button.ScreenBounds.Center.X;
             var half = width * scale / 2;
-            var room = Frame.Bounds.Shrunk(new(ScreenMargin));
+            var room = Frame.Bounds.Shrunk(new(Kit.ScreenMargin));
             var slide = MathF.Max(room.Min.X - (middle - half), 0) + MathF.Min(room.Max.X - (middle + half), 0);
             if (Rect.Size.X != width || Rect.AnchoredPosition.X != slide / scale)
                 Rect.Sized(width, Rect.Size.Y).Pinned(Anchor.Top, slide / scale, -Side + 36);

@@ -33,7 +33,7 @@ public sealed partial class AchiveCellItem : Component
         _status = Achievements.GetStatusByCfg(_cfg);
         var goal = _cfg.GoalAt(_iCurLevel);
         TextName.SetLKey(_cfg.TitleLangId);
-        TextDesc.SetLKey(_cfg.DescLangId, goal);
+        TextDesc.SetLKey(_cfg.DescLangId, _cfg.GoalTextAt(_iCurLevel));
         ImageIcon.ShowAchiveIcon(_cfg.Icon);
         UpdateStar(_iLevelCount, _iCurLevel);
         UpdateStatusUI(Achievements.GetReachCount((AchieveType)_cfg.Type), goal);
@@ -105,7 +105,7 @@ public sealed partial class AchiveCellItem : Component
         TextReceived.Owner.SetActive(_status == AchiveStatus.Received);
         BtnGet.Owner.SetActive(_status == AchiveStatus.Finished);
         IamgeBarBg.SetActive(_status == AchiveStatus.Unfinished);
-        Textbar.Text = string.Format("{0}/{1}", reachCount, totalCount);
+        Textbar.Text = $"{Amounts.Count(reachCount)}/{Amounts.Count(totalCount)}";
         IamgeBar.FillAmount = totalCount > 0 ? (float)reachCount / totalCount : 0;
     }
 
@@ -119,7 +119,7 @@ public sealed partial class AchiveCellItem : Component
             return;
 
         ImagePropIcon.Picture = Goods.IconOf((PropID)prop);
-        TextPropNum.Text = prop == (int)PropID.Money ? $"{count}" : Amounts.Times(count);
+        TextPropNum.Text = prop == (int)PropID.Money ? Amounts.Count(count) : Amounts.Times(count);
         rewardsSB = string.Join(',', rewards.Select(reward => string.Format("{0}|{1}", reward.Prop, reward.Count)));
     }
 }

@@ -19,8 +19,8 @@ public sealed class AchiveDetails : DialogBase
     {
         BtnReceive.Owner.SetActive(status == AchiveStatus.Finished);
         ImageIcon.ShowAchiveIcon(cfg.Icon);
-        TextDesc.SetLKey(cfg.DescLangId, cfg.GoalAt(curLevel));
-        TextNext.SetLKey("Achievement.Next", cfg.GoalAt(curLevel + 1));
+        TextDesc.SetLKey(cfg.DescLangId, cfg.GoalTextAt(curLevel));
+        TextNext.SetLKey("Achievement.Next", cfg.GoalTextAt(curLevel + 1));
         TextNext.Owner.SetActive(curLevel < cfg.Goals.Length - 1);
         ShowRewards(cfg.RewardsAt(curLevel));
     }

@@ -10,7 +10,7 @@ public sealed class AchiveFinishedTips : Toast
     public void InitInfo(cfg_achive cfg, int iLevel, int iLevelCount)
     {
         TextName.SetLKey(cfg.TitleLangId);
-        TextDesc.SetLKey(cfg.DescLangId, cfg.GoalAt(Math.Min(iLevel, iLevelCount - 1)));
+        TextDesc.SetLKey(cfg.DescLangId, cfg.GoalTextAt(Math.Min(iLevel, iLevelCount - 1)));
         ImageIcon.ShowAchiveIcon(cfg.Icon);
         ShowAnim();
         LogEvent.I.Track("Archievement_SuC").Add("ArchievementType", cfg.Type).Add("ArchievementLevel", iLevel)

@@ -12,6 +12,9 @@ public static class AchiveLevels
 
         public int GoalAt(int level) => cfg.Goals.Take(level + 1).LastOrDefault();
 
+        /// <summary>The threshold as the goal's text writes it: "Earn 3,000 stars in all".</summary>
+        public string GoalTextAt(int level) => Amounts.Count(cfg.GoalAt(level));
+
         public (int Prop, int Count)[] RewardsAt(int level)
         {
             var (props, counts) = (NumbersAt(cfg.RewardTypesAndroid, level), NumbersAt(cfg.RewardAndroid, level));

@@ -18,7 +18,7 @@ public sealed class AchiveUnFinished : DialogBase
     {
         iCurLevel = curLevel;
         ImageIcon.ShowAchiveIcon(cfg.Icon);
-        TextDesc.SetLKey(cfg.DescLangId, cfg.GoalAt(curLevel));
+        TextDesc.SetLKey(cfg.DescLangId, cfg.GoalTextAt(curLevel));
         UpdateStar(cfg.Goals.Length);
     }
 

@@ -69,7 +69,7 @@ public sealed partial class ChallengeLayer
 
         var caption = GameHelper.GetPlayMonthAndDayStr(_sel_month, _selItem.Day);
         (_txt_enter_free.Text, _txt_enter_gold.Text, _txt_enter_ads.Text) = (caption, caption, caption);
-        _txt_gold.Text = $"{price}";
+        _txt_gold.Text = price is { } gold ? Amounts.Count(gold) : "";
     }
 
     private void Choose(MButton button, int price)

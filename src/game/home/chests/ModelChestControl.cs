@@ -94,7 +94,7 @@ public sealed class ModelChestControl : Component
 
         if (isInGame)
         {
-            valueTex.Text = $"{DB.User.SumStarLevel}";
+            valueTex.Text = Amounts.Count(DB.User.SumStarLevel);
             return;
         }
 

@@ -7,7 +7,7 @@ public sealed class VictoryCCItem : Component
     public required UiLabel _text;
 
     public void Show(int propId, int count) =>
-        (_img.Picture, _text.Text) = (LoadMgr.LoadSprite(string.Format("Props/prop{0}", propId)), $"{count}");
+        (_img.Picture, _text.Text) = (LoadMgr.LoadSprite(string.Format("Props/prop{0}", propId)), Amounts.Count(count));
 
     [Template("Prefabs/VictoryCCItem")]
     private static SceneObject Build()

@@ -175,7 +175,7 @@ public sealed partial class FailureControl : Component
         trfBuyBtn.Parent!.SetAnchorPosY(isShowAdBtn ? -101.5f : 0);
         propNumTex.Text = $"{props}";
         foreach (var text in UIGoldTexts)
-            text.Text = $"{mReviveNeedGold}";
+            text.Text = Amounts.Count(mReviveNeedGold);
     }
 
     private void _adShow()

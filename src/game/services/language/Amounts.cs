@@ -8,12 +8,8 @@ namespace Zephyrine.Game;
 /// </summary>
 public static class Amounts
 {
-    /// <summary>Counts from this size on are grouped; both languages write four digits whole.</summary>
-    private const int GroupFrom = 10000;
-
-    /// <summary>A count of gold, stars or points as both languages group it, by threes with a comma: "2500", "12,500".</summary>
-    public static string Count(long count) =>
-        count.ToString(Math.Abs(count) < GroupFrom ? "D" : "N0", CultureInfo.InvariantCulture);
+    /// <summary>A count of gold, stars or points as both languages group it, by threes with a comma: "850", "1,250".</summary>
+    public static string Count(long count) => count.ToString("N0", CultureInfo.InvariantCulture);
 
     /// <summary>So many of a thing: "x3", "x12,500", or the count in a form of the screen's own.</summary>
     public static string Times(long count, string form = "x{0}") => string.Format(form, Count(count));

@@ -20,4 +20,29 @@ public sealed class RewardCellTests
         var foot = middle - (count.FittedFontSize * TestGame.Fonts.CapitalHeight / 2) - count.OutlineWidth + count.ShadowOffset.Y;
         Assert.True(foot - (cell.ScreenBounds.Min.Y + Skin.WellLip) >= Clearance, $"The count's ink ends {foot - cell.ScreenBounds.Min.Y:0.0} above the cell's foot.");
     }
+
+    /// <summary>
+    /// A count wider than its cell widens the cell and keeps its size; one wider than the screen stops the cell at the screen's
+    /// margin and shrinks there instead. Either way it stays inside the cell.
+    /// </summary>
+    [Theory]
+    [InlineData("x2", false, false)]
+    [InlineData("x1,200", true, false)]
+    [InlineData("x1,234,567,890,123,456,789 and ever so many more", true, true)]
+    public void A_cell_grows_to_hold_its_count_up_to_the_screens_margin(string amount, bool grows, bool reachesTheMargin)
+    {
+        const float Size = 76;
+        using var game = TestGame.StartBlank();
+        KitRewardCell cell = null!;
+        new Template(() => (cell = Kit.Screen().AddRewardCell(Size).Show(0, amount)).Parent!).Instantiate(SceneMgr.tfTopRoot);
+        game.Wait(0.1);
+
+        var (bounds, count) = (cell.ScreenBounds, cell.Count);
+        var text = UiSpace.Enclose(count.TextArea, count.Rect.ScreenMatrix);
+        var most = Frame.Width - (2 * Kit.ScreenMargin);
+        Assert.Equal(
+            (grows, reachesTheMargin, !reachesTheMargin, true),
+            (bounds.Width > Size, MathF.Abs(bounds.Width - most) < 0.5f, count.FittedFontSize == count.FontSize,
+                text.Min.X >= bounds.Min.X && text.Max.X <= bounds.Max.X));
+    }
 }

@@ -166,7 +166,7 @@ public sealed class SignInTests : IDisposable
 
         game.TakeTheAccountFromTheSettings();
         game.Wait(1);
-        Assert.Equal(("LEVEL 42", "1250", "0", "3"), Shown());
+        Assert.Equal(("LEVEL 42", "1,250", "0", "3"), Shown());
         Assert.True(game.Shows("ButtonPig") && game.Says("Language42"));
 
         Array.ForEach(["SignOut", "Yes"], game.Tap);

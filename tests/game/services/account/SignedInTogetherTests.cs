@@ -49,7 +49,7 @@ public sealed class SignedInTogetherTests : IDisposable
         Assert.Equal((1850, 1850), (DB.Bag.GetProp(PropID.Money), server.Progress.Gold));
         Assert.True((ReferenceEquals(home, SceneMain.ins), game.Situation) == (true, before),
             $"Home kept {ReferenceEquals(home, SceneMain.ins)}: {game.Situation}; before: {before}");
-        Assert.All(Scene.FindAll<GoldControl>().Where(counter => counter.IsRunning), counter => Assert.Equal("1850", counter.txtNum.Text));
+        Assert.All(Scene.FindAll<GoldControl>().Where(counter => counter.IsRunning), counter => Assert.Equal("1,850", counter.txtNum.Text));
     }
 
     /// <summary>
@@ -98,7 +98,7 @@ public sealed class SignedInTogetherTests : IDisposable
 
         var held = DB.Bag.GetProp(PropID.Money);
         Assert.True(held > 1750 && held == server.Progress.Gold, $"{held} here, {server.Progress.Gold} on the account");
-        Assert.Equal($"{held}", game.Find<StoreDialog>().Rect.Find("Gold")!.Get<GoldControl>()!.txtNum.Text);
+        Assert.Equal(Amounts.Count(held), game.Find<StoreDialog>().Rect.Find("Gold")!.Get<GoldControl>()!.txtNum.Text);
     }
 
     /// <summary>

@@ -40,7 +40,7 @@ public sealed partial class PassCheckItem : PassCheckRow
         GetPassCheckReward(pcRewardPayList, config.PaidReward);
         FreePrize.Show(config.FreeChestIcon, pcRewardCommonList);
         PremiumPrize.Show(config.PaidChestIcon, pcRewardPayList);
-        textBtnCoin.Text = $"{config.SkipLvCoin}";
+        textBtnCoin.Text = Amounts.Count(config.SkipLvCoin);
     }
 
     public void RefreshUI(bool isReceived, bool isReceivedPay, bool isBuy, int quickSkip)

@@ -1,0 +1,99 @@
+namespace Zephyrine.Game;
+
+public static partial class Kit
+{
+    /// <summary>Between a box grown to hold what it holds and the edge of the screen.</summary>
+    public const float ScreenMargin = 8;
+
+    extension(UiRect box)
+    {
+        /// <summary>
+        /// Sizes a box to what it holds: as wide as that needs, in the box's own units, never narrower than it was made, and
+        /// never wider than the screen less its margin, where what it holds shrinks instead. So a count that grows by a
+        /// separator widens its tile, and a row of such tiles the bubble around them, and each count keeps the size that reads.
+        /// </summary>
+        /// <returns>The width that it took.</returns>
+        public float HoldWidth(float needed, float least)
+        {
+            var scale = new Vector2(box.ScreenMatrix.M11, box.ScreenMatrix.M12).Length();
+            var most = scale > 0 ? (Frame.Width - (2 * ScreenMargin)) / scale : float.PositiveInfinity;
+            var width = MathF.Min(MathF.Max(needed, least), MathF.Max(most, least));
+            if (box.Width != width)
+                box.Width = width;
+            return width;
+        }
+
+        /// <summary>
+        /// Keeps the box wide enough for a one-line label inside it, at the label's own size with room at either side, as
+        /// <see cref="HoldWidth"/> does; the label takes the box's width, so that it shrinks only where the screen runs out.
+        /// </summary>
+        public TextHolder HoldText(UiLabel label, float inset = 0) =>
+            box.Add(new TextHolder { Label = label, Inset = inset, Least = box.Width });
+
+        /// <summary>Keeps the box wide enough for a row inside it, with a padding at either side, as <see cref="HoldWidth"/> does.</summary>
+        public RowHolder HoldRow(UiRect row, float padding) =>
+            box.Add(new RowHolder { Row = row, Padding = padding, Least = box.Width });
+    }
+
+    extension(UiRect row)
+    {
+        /// <summary>
+        /// Makes a row as long as its items, once each item that holds a text has sized itself to it, and tells that length: so
+        /// a box can be sized to the row in the frame that it opens in.
+        /// </summary>
+        public float FitToItems()
+        {
+            row.Require<UiStack>().FitsContent = true;
+            foreach (var item in row.Children)
+                item.Get<TextHolder>()?.Hold();
+            row.Require<UiLayout>().Arrange();
+            return row.Width;
+        }
+    }
+}
+
+/// <summary>Sizes its box to a row inside it whenever it is shown and before each layout; see <see cref="Kit.HoldRow"/>.</summary>
+public sealed class RowHolder : Component
+{
+    public required UiRect Row;
+    public required float Padding, Least;
+
+    protected override void OnEnabled() => Hold();
+
+    protected override void OnLateFrame() => Hold();
+
+    private void Hold() => Rect.HoldWidth(Row.FitToItems() + (2 * Padding), Least);
+}
+
+/// <summary>Sizes its box to its label whenever it is shown and before each layout; see <see cref="Kit.HoldText"/>.</summary>
+public sealed class TextHolder : Component
+{
+    public required UiLabel Label;
+    public required float Inset, Least;
+
+    /// <summary>Brings the width up to date now, as for a box that is measured in the frame that it opens in.</summary>
+    public void Hold()
+    {
+        // A count that pops in from nothing is measured once it shows.
+        var scale = ScaleFromBox();
+        if (scale <= 0)
+            return;
+        var width = Rect.HoldWidth((Label.PreferredSize.X * scale) + (2 * Inset), Least);
+        var labelWidth = (width - (2 * Inset)) / scale;
+        if (Label.Rect.Width != labelWidth)
+            Label.Rect.Width = labelWidth;
+    }
+
+    protected override void OnEnabled() => Hold();
+
+    protected override void OnLateFrame() => Hold();
+
+    /// <summary>How large a unit of the label's is in the box's units, through whatever lies between them.</summary>
+    private float ScaleFromBox()
+    {
+        var scale = 1f;
+        for (SceneObject? piece = Label.Rect; piece != null && piece != Owner; piece = piece.Parent)
+            scale *= piece.LocalScale.X;
+        return scale;
+    }
+}
