@@ -9,13 +9,11 @@ namespace Zephyrine.Tests;
 /// knows only the rules: a count (gold, hints, money spent, a day's ads) is an amount on the account, the ads within their
 /// day; levels are laid over only where the account still holds what they were made on. A new day's refill is no change of
 /// the player's: it moves an account still on an older day, and leaves one that began the day elsewhere. This device takes
-/// what the other moved in a store when its own change to that store goes up, or with a take. The other device writes only
-/// while nothing of this one's is on its way.
+/// what the other moved, in every store, when a change of its own goes up (each store takes the read before it), or with a
+/// take. The other device writes only while nothing of this one's is on its way.
 /// </summary>
 public sealed class SignedInTogetherModelTests : IDisposable
 {
-    private static readonly Field[] User = [Field.Levels, Field.Spent, Field.AdsLeft];
-
     private readonly LoopbackServer server = new();
     private readonly List<string> steps = [];
     private Random random = null!;
@@ -149,13 +147,13 @@ public sealed class SignedInTogetherModelTests : IDisposable
     }
 
     /// <summary>
-    /// The read before the upload goes through, so the device takes the account's gold, but the upload's answer is lost, and
+    /// The read before the upload goes through, so the device takes the account's record, but the upload's answer is lost, and
     /// the player signs out before its retry.
     /// </summary>
     private void WinLosingTheAnswerAndSignOut()
     {
         Faulty(ServerFault.LoseAnswer, "POST", () => Count(Field.Gold, 10 * random.Next(1, 60)));
-        TakeStore(Field.Gold);
+        device = account;
         SignOut();
     }
 
@@ -207,16 +205,6 @@ public sealed class SignedInTogetherModelTests : IDisposable
 
         device = device with { Levels = made };
         DB.User.Maxlv = made;
-    }
-
-    /// <summary>This device's batch of a store went up after a read of the account: the device holds the account's store.</summary>
-    private void TakeStore(Field changed)
-    {
-        var store = User.Contains(changed) ? User : [Field.Gold, Field.Hint];
-        foreach (var field in store)
-            device = device.With(field, account.Of(field));
-        if (store == User)
-            device = device with { AdDay = account.AdDay };
     }
 
     /// <summary>The other device's play reaches the account: amounts on its counts, and levels further on.</summary>
@@ -382,8 +370,8 @@ public sealed class SignedInTogetherModelTests : IDisposable
             for (var waited = 0; waited < 12 && OnTheServer() != account; waited++)
                 game.Wait(1);
             Assert.Equal(account, OnTheServer());
-            foreach (var field in unsent)
-                TakeStore(field);
+            if (unsent.Count > 0)
+                device = account;
             unsent.Clear();
         }
 

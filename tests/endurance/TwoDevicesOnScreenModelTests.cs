@@ -7,7 +7,7 @@ namespace Zephyrine.Tests;
 /// account plays too, with kills, restarts, sign-ins that take either record (their download held or not), sign-outs,
 /// outages and redirects. The model knows only the rules a player is told: gold and money spent are amounts on the
 /// account; a level goes up only where the account still stands where it was cleared from; a run starts signed out; what
-/// the other device moved reaches this one when this one's change to the same store goes up, or at a take. Whatever this
+/// the other device moved reaches this one, in every store, when a change of this one's goes up, or at a take. Whatever this
 /// device is in stays as it was, and every gold counter on it shows what it holds.
 /// </summary>
 public sealed class TwoDevicesOnScreenModelTests : IDisposable
@@ -39,6 +39,12 @@ public sealed class TwoDevicesOnScreenModelTests : IDisposable
     /// level chest's bar reads levels only as a level ends or the record loads.
     /// </summary>
     private bool levelsSet;
+
+    /// <summary>
+    /// The first request after which a read of the account brings this device what the other device last wrote: the write, or
+    /// the end of the outage that it met. Null once this device holds it.
+    /// </summary>
+    private int? unread;
 
     public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 30 : 5);
 
@@ -78,6 +84,7 @@ public sealed class TwoDevicesOnScreenModelTests : IDisposable
             ("play on the other device", PlayElsewhere),
             ("play on the other device", PlayElsewhere),
             ("play on the other device", PlayElsewhere),
+            ("the other device clears levels and claims their chest", ClaimAChestElsewhere),
             ("kill", () => Leave(game.RestartAfterKill)),
             ("restart", () => Leave(() => game.Restart())),
         };
@@ -187,6 +194,26 @@ public sealed class TwoDevicesOnScreenModelTests : IDisposable
         Write(new(held.Levels + levels, held.Gold + gold, held.Spent + spent));
     }
 
+    /// <summary>
+    /// The other device clears the levels up to the account's next level chest and claims it: the account holds both. Its
+    /// chest's bar counts from those levels, so neither reaches this device without the other.
+    /// </summary>
+    private void ClaimAChestElsewhere()
+    {
+        game.WaitUntil(() => Http.InFlight == 0);
+        var (held, chest) = (OnTheServer(), ChestOnTheServer());
+        if (level != null || chest >= DataCfg.cfgLevelChests.Count)
+            return;
+
+        var levels = Math.Max(held.Levels, DataCfg.cfgLevelChests[chest].lvId + 1) - held.Levels;
+        steps.Add($"  elsewhere: +{levels} levels, level chest {chest} claimed");
+        account = account with { Levels = account.Levels + levels };
+        Write(held with { Levels = held.Levels + levels });
+        var record = server.Record();
+        lock (record)
+            record.Merge(new JObject { ["Chest"] = new JObject { ["idLv"] = chest + 1 } });
+    }
+
     /// <summary>Whatever reached this device since the last start, its home page reads as after a restart.</summary>
     private void RestartShowsTheSameHome()
     {
@@ -234,6 +261,8 @@ public sealed class TwoDevicesOnScreenModelTests : IDisposable
 
     private void Outage(ServerFault fault)
     {
+        if (fault == ServerFault.None && unread != null)
+            unread = server.Requests.Count;
         outage = fault;
         server.Fault = fault;
         Redirect(false);
@@ -307,7 +336,9 @@ public sealed class TwoDevicesOnScreenModelTests : IDisposable
             account = account with { Gold = account.Gold + during };
         LayTheLevel();
         device = account;
-        (bagSent, userSent, signedIn, levelsSet) = (false, false, true, false);
+        // Only a take builds the home again, and its level chest reads the levels set here.
+        levelsSet &= !(asked && side == "Online");
+        (bagSent, userSent, signedIn, unread) = (false, false, true, null);
     }
 
     private int Downloads() => server.Requests.Count(request => request is { Method: "GET", Path: "/data" });
@@ -326,14 +357,20 @@ public sealed class TwoDevicesOnScreenModelTests : IDisposable
             LayTheLevel();
             game.Wait(12);
             Assert.Equal(account, OnTheServer());
-            if (bagSent)
-                device = device with { Gold = account.Gold };
-            if (userSent)
-                device = device with { Levels = account.Levels, Spent = account.Spent };
+            // Every upload reads the account first, and the device then holds all that the other device wrote: a change of
+            // its own or one that the game makes, as a level begins.
+            if (bagSent || userSent || (unread is { } since && server.Requests.Skip(since).Any(request => request is { Method: "GET", Path: "/data" })))
+            {
+                (device, unread) = (account, null);
+                Assert.Equal(ChestOnTheServer(), DB.Chest.IdLv);
+            }
+
             (bagSent, userSent) = (false, false);
         }
 
         Assert.Equal(device, Held());
+        Assert.True(DB.Chest.IdLv is var chest && (chest <= 1 || chest >= DataCfg.cfgLevelChests.Count || DB.User.Maxlv >= DataCfg.cfgLevelChests[chest - 1].lvId),
+            $"Level chest {DB.Chest.IdLv} beside {DB.User.Maxlv} levels: its bar would count below nothing.");
         var shown = place switch
         {
             "home" => game.IsAtHome,
@@ -347,6 +384,7 @@ public sealed class TwoDevicesOnScreenModelTests : IDisposable
 
     private void Write(Side side)
     {
+        unread = server.Requests.Count;
         var record = server.Record();
         lock (record)
         {
@@ -366,6 +404,13 @@ public sealed class TwoDevicesOnScreenModelTests : IDisposable
             var user = record["User"]!;
             return new((int)user["maxlv"]!, (int)record["Bag"]!["prop"]!["Money"]!, (int)MathF.Round(((float?)user["totalConsume"] ?? 0) * 100));
         }
+    }
+
+    private int ChestOnTheServer()
+    {
+        var record = server.Record();
+        lock (record)
+            return (int?)record["Chest"]?["idLv"] ?? 1;
     }
 
     private sealed record Side(int Levels, int Gold, int Spent);

@@ -19,7 +19,9 @@ public sealed partial class AssembleDB<T>
     private HttpRequest? _curRequest;
     private Routine? _curCoroutine;
 
-    public override int ReadsSent { get; protected set; }
+    private int readsSent;
+
+    public override int? Standing => Pending.Any() ? null : readsSent;
 
     private string QueueKey => $"DispatchQueueStorage.{_sUserId}.{sDBName}";
 
@@ -163,20 +165,22 @@ public sealed partial class AssembleDB<T>
         // account as it stands, which another device may have moved on.
         var queue = _queue_dispatch;
         _CurDispatch = null;
-        ReadsSent++;
+        readsSent++;
         if (_open == queue[0])
             _open = null;
-        _curRequest = _pDispatch.Read(record => OnRead(queue, record));
+        var asked = _pDispatch.Standings();
+        _curRequest = _pDispatch.Read(record => OnRead(queue, asked, record));
     }
 
-    private void OnRead(List<DataInfo> queue, Dictionary<string, object?>? record)
+    private void OnRead(List<DataInfo> queue, Dictionary<string, int?> asked, Dictionary<string, object?>? record)
     {
         _curRequest = null;
 
         // What moved on elsewhere is taken even when the record read holds every batch already and the queue is left empty:
-        // nothing else would read the account for it.
+        // nothing else would read the account for it. The other stores take it too, so that nothing is taken without what
+        // it counts from: a level chest claimed elsewhere comes with the levels that brought it.
         var sbody = DataManager.StoreOf(record ?? [], sDBName);
-        if (record != null && queue == _queue_dispatch && TakeAsItStands(sbody))
+        if (record != null && queue == _queue_dispatch && (TakeAsItStands(sbody) | _pDispatch.TakeWhatMovedOn(record, asked)))
             _pDispatch.TookWhatMovedOn();
         if (queue != _queue_dispatch || queue.Count == 0)
         {

@@ -76,8 +76,12 @@ public abstract class IAssembleDB(string name)
     /// </summary>
     public abstract bool TakeWhatMovedOn(string sbody);
 
-    /// <summary>How many reads of the account the queue has sent, each before a batch: a record read before one may be older.</summary>
-    public abstract int ReadsSent { get; protected set; }
+    /// <summary>
+    /// Where the queue stands as a read of the account is asked: the reads that it has sent, each before a batch, or null
+    /// while anything of its own is queued, since its own read takes the account then. A record read while the queue moved
+    /// on may be older than the store.
+    /// </summary>
+    public abstract int? Standing { get; }
 
     /// <summary>Starts sending the upload queue, unless that is under way.</summary>
     public abstract void DequeueEanble();

@@ -33,6 +33,23 @@ public abstract class IDispatchServlet
     /// </summary>
     public abstract HttpRequest? Read(Action<Dictionary<string, object?>?> cb_finish);
 
+    /// <summary>Where each store's queue stands as a read of the account is asked, by store name.</summary>
+    public Dictionary<string, int?> Standings() => _dict_cls.ToDictionary(pair => pair.Key, pair => pair.Value.Standing);
+
+    /// <summary>
+    /// Each store whose queue stands as it stood when the account was <paramref name="asked"/> for <paramref name="record"/>,
+    /// with nothing of its own queued, takes what moved on in it elsewhere. A store is read with the others that it counts
+    /// from: the level chest with the levels, the pass and the events with the levels, the star chest with the stars. True if
+    /// any store took something.
+    /// </summary>
+    public bool TakeWhatMovedOn(Dictionary<string, object?> record, Dictionary<string, int?> asked)
+    {
+        var took = false;
+        foreach (var (name, binder) in _dict_cls)
+            took |= asked.GetValueOrDefault(name) is { } stood && binder.Standing == stood && binder.TakeWhatMovedOn(DataManager.StoreOf(record, name));
+        return took;
+    }
+
     /// <summary>A store took what the account came to hold elsewhere: whatever shows the record hears it, as after a take.</summary>
     public abstract void TookWhatMovedOn();
 

@@ -154,13 +154,10 @@ public sealed class DataManager : IDispatchServlet
     /// </summary>
     public void TakeWhatMovedOn()
     {
-        var reads = DictCls.ToDictionary(pair => pair.Key, pair => pair.Value.ReadsSent);
+        var asked = Standings();
         Download("download", data =>
         {
-            var took = false;
-            if (data != null)
-                ForEachStore(binder => took |= binder.ReadsSent == reads[binder.sDBName] && binder.TakeWhatMovedOn(StoreOf(data, binder.sDBName)));
-            if (took)
+            if (data != null && TakeWhatMovedOn(data, asked))
                 TookWhatMovedOn();
         }, late: null, noting: false);
     }

@@ -26,6 +26,7 @@ public sealed class RewardBubble : UiRect
         Add(new UiLayer { Order = DrawOrder.TopRoot + 1 });
         Add<Dismissal>();
         body = this.AddCard().Sized(100, 108).Rect;
+        body.ClosesWhenTapped(() => SetActive(false));
         Content = body.AddRow(4, "Content").At(0, 6);
         tail = this.AddImage("Activity/Common/bubble-tail").Rect;
         SetActive(false);

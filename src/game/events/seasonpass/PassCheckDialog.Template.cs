@@ -19,7 +19,7 @@ public sealed partial class PassCheckDialog
         pass.AddHeader(page);
         pass.AddLevelStrip(page);
         pass.AddLaneTitles(page);
-        pass.exhibitionObj = PassCheckExhibition.AddTo(page);
+        pass.exhibitionObj = PassCheckExhibition.AddTo(page, pass.ClosePreview);
         (dialog.tfRoot, dialog.closeBtn) = (page, pass.btnClose);
         return dialog.Owner;
     }

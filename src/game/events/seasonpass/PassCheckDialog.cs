@@ -102,11 +102,21 @@ public sealed partial class PassCheckDialog : Component
     /// <summary>Opens a reward's preview, or closes it at a second tap.</summary>
     public void DisplayRewardDisplayBox(MButton button, string iconStr, List<PassCheckReward> rewards)
     {
-        clickBtn = clickBtn == button ? null : button;
-        if (clickBtn == null)
-            exhibitionObj.Hide();
-        else
-            exhibitionObj.Init(button.Rect, iconStr, rewards);
+        if (clickBtn == button)
+        {
+            ClosePreview();
+            return;
+        }
+
+        clickBtn = button;
+        exhibitionObj.Init(button.Rect, iconStr, rewards);
+    }
+
+    /// <summary>Closes the reward's preview, so that the next tap on any reward opens it again.</summary>
+    public void ClosePreview()
+    {
+        clickBtn = null;
+        exhibitionObj.Hide();
     }
 
     public void OnClickBtnClose()
@@ -149,7 +159,7 @@ public sealed partial class PassCheckDialog : Component
         Appearance();
     }
 
-    private void OnScrollRectValueChange() => exhibitionObj.Hide();
+    private void OnScrollRectValueChange() => ClosePreview();
 
     private void RefreshHeader()
     {

@@ -25,6 +25,16 @@ public static partial class Kit
             return face.Rect.AsButton(onClick);
         }
 
+        /// <summary>
+        /// Makes a bubble's picture take the taps that land on it and close it, so that none reaches what it lies over: what
+        /// the player sees there is the bubble. It is no button: a drag from it still scrolls the list that it hangs in.
+        /// </summary>
+        public void ClosesWhenTapped(Action close)
+        {
+            parent.Require<UiImage>().BlocksInput = true;
+            parent.Add(new TapCloses(close));
+        }
+
         /// <summary>Makes any rectangle a button that swells while pressed.</summary>
         public MButton AsButton(Action? onClick = null)
         {
@@ -69,6 +79,15 @@ public static partial class Kit
         {
             button.Owner.Require<UiImage>().Picture = Skin.Button(tone);
             button.Owner.Child("Caption")?.Require<UiLabel>().Outlined(tone.TextOutline);
+        }
+    }
+
+    private sealed class TapCloses(Action close) : Component, IClickHandler
+    {
+        public void OnClick(Pointer pointer)
+        {
+            AudioMgr.I?.PlaySound("button");
+            close();
         }
     }
 }

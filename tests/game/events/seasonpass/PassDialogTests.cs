@@ -192,7 +192,7 @@ public class PassDialogTests
         Reach(4);
         Pass.ReceiveToSave(PassCheckActivity.FreeTrack, 3);
         game.OpenPass();
-        (string, int)[] taps = [("Level4/Free", 0), ("Level5/Free", 3), ("Level5/Premium", 4), ("Level5/Premium", 0)];
+        (string, int)[] taps = [("Level4/Free", 0), ("Level5/Free", 3), ("Level5/Premium", 4), ("Preview/Frame/Card", 0)];
         foreach (var (reward, shown) in taps)
         {
             game.Tap(reward);

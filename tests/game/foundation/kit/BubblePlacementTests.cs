@@ -87,15 +87,36 @@ public sealed class BubblePlacementTests
         Assert.True(hidden.Count == 0, string.Join("\n", hidden));
     }
 
+    /// <summary>What the player sees where a bubble lies is the bubble: a tap there closes it and reaches nothing beneath.</summary>
+    [Theory]
+    [InlineData("events-count-balloons")]
+    [InlineData("events-star-1")]
+    [InlineData("treasure-3")]
+    [InlineData("pass-ladder-1")]
+    [InlineData("pass-ladder-2")]
+    public void A_tap_on_an_open_bubble_closes_it_and_reaches_nothing_beneath(string picture)
+    {
+        using var game = Open(picture);
+        var (body, _, _) = OpenBubble(game);
+        game.Wait(1);
+        var point = body.ScreenBounds.Center;
+
+        Assert.True(UiPointers.ClickTargetAt(point)?.IsWithin(body) == true, $"{UiPointers.ClickTargetAt(point)?.Path}");
+        game.TapAt(point);
+        game.Wait(1);
+
+        Assert.False(body.IsActive);
+    }
+
     [Fact]
-    public void A_bubble_over_its_card_hides_the_cards_face_until_a_second_tap_closes_it()
+    public void A_bubble_over_its_card_hides_the_cards_face_until_a_tap_on_it_closes_it()
     {
         using var game = EndlessTreasureTests.Pictures().Last();
         var chest = Scene.ActiveObjects.OfType<UiRect>().Single(piece => piece.Path.EndsWith("Stage11/Detail/Chest", StringComparison.Ordinal));
         var bubble = Scene.ActiveObjects.OfType<RewardBubble>().Single();
         Assert.Equal(0, chest.Get<UiGroup>()?.Alpha);
 
-        game.Tap("Stage11/Detail");
+        game.Tap("Stage11/Bubble/Card");
         game.Wait(0.5);
 
         Assert.False(bubble.IsActive);

@@ -36,11 +36,13 @@ public sealed class PassCheckExhibition : Component
     private Tween? hiding;
     private Vector2 tight;
 
-    public static PassCheckExhibition AddTo(UiRect parent)
+    /// <param name="close">What a tap on the bubble does: it closes it.</param>
+    public static PassCheckExhibition AddTo(UiRect parent, Action close)
     {
         var bubble = parent.AddNode("Preview").Sized(0).Hidden();
         var frame = bubble.AddNode("Frame").Sized(MaxWidth, OneLine);
         var card = frame.AddCard().Stretched();
+        card.Rect.ClosesWhenTapped(close);
         var tail = bubble.AddImage("Activity/Common/bubble-tail");
         var grid = frame.AddNode("Rewards").Stretched()
             .Add(new UiGrid { CellSize = new(CellWidth, OneLine), Alignment = Anchor.Center, CentersLastRow = true });
