@@ -4,9 +4,10 @@ namespace Zephyrine.Tests;
 
 /// <summary>
 /// An impatient player: taps at random paces on the same spot more often than not, else on one beside it or on some
-/// button of the screen, and now and then holds a press, drags, has a touch cancelled by the system, puts a second finger
-/// down or leaves the game for a moment. The buttons of the first screen and a grid over the frame are watched, and
-/// <see cref="TapOracle"/> judges every frame; a failure names the screen, the seed and every tap.
+/// button of the screen, or, where it is given the few places that a screen is played at, on one of those alone; now and
+/// then it holds a press, drags, has a touch cancelled by the system, puts a second finger down or leaves the game for a
+/// moment. Those places, the buttons of the first screen and a grid over the frame are watched, and <see cref="TapOracle"/>
+/// judges every frame; a failure names the screen, the seed and every tap.
 /// </summary>
 public sealed class RandomTapPlayer
 {
@@ -20,19 +21,25 @@ public sealed class RandomTapPlayer
     private readonly Func<Random, double> pace;
     private readonly Random random;
     private readonly TapOracle oracle;
+    private readonly SeenSpot[] aims;
     private readonly List<string> log = [];
     private long? lastPress;
 
     /// <param name="pace">The seconds from one press to the next.</param>
-    public RandomTapPlayer(TestGame game, string screen, int seed, Func<Random, double> pace)
+    /// <param name="places">The only places that the player moves on to, if any: it keeps to them and what they show.</param>
+    public RandomTapPlayer(TestGame game, string screen, int seed, Func<Random, double> pace, params Vector2[] places)
     {
         (this.game, this.screen, this.seed, this.pace) = (game, screen, seed, pace);
         random = new Random(seed);
-        oracle = new TapOracle(game, ButtonMiddles().Concat(Grid()));
+        oracle = new TapOracle(game, places.Concat(ButtonMiddles()).Concat(Grid()).Distinct());
+        aims = [.. oracle.Spots.Where(spot => places.Contains(spot.Point))];
     }
 
     /// <summary>Any pace from a twentieth of a second to over a second.</summary>
     public static double AnyPace(Random random) => 0.05 + (random.NextDouble() * 1.15);
+
+    /// <summary>The pace of a player who waits a little for each tap, from 0.15 to 1.2 s.</summary>
+    public static double ImpatientPace(Random random) => 0.15 + (random.NextDouble() * 1.05);
 
     public void Play(int taps)
     {
@@ -80,6 +87,8 @@ public sealed class RandomTapPlayer
         var roll = random.NextDouble();
         if (last != null && roll < 0.55)
             return last;
+        if (aims.Length > 0)
+            return aims[random.Next(aims.Length)];
         if (last != null && roll < 0.75)
         {
             var near = oracle.Spots.Where(each => each != last && Vector2.Distance(each.Point, last.Point) < Pitch * 1.5f).ToArray();

@@ -4,7 +4,8 @@ namespace Zephyrine.Tests;
 
 /// <summary>
 /// A spot the player may tap, what takes a tap there as the hit test finds it, and since when it has looked as it does:
-/// where it lies, how large, how faded, whether on, and the words and pictures it shows.
+/// where it lies, how large (a swell of its own about its middle aside), how faded, whether on, and the words and pictures
+/// it shows.
 /// </summary>
 public sealed class SeenSpot(Vector2 point)
 {
@@ -88,6 +89,10 @@ public sealed class SeenSpot(Vector2 point)
         return true;
     }
 
+    /// <param name="Size">
+    /// Its size on screen without its own scale, unless that is under four fifths: a button that swells under the finger
+    /// or breathes about its middle stays at rest, and one that pops in is coming until it is nearly whole.
+    /// </param>
     private readonly record struct Appearance(Vector2 Middle, Vector2 Size, float Alpha, bool IsOn, string Shows)
     {
         public static Appearance Of(SceneObject? target)
@@ -96,8 +101,9 @@ public sealed class SeenSpot(Vector2 point)
                 return default;
             var shows = string.Join("|", target.Tree().Where(each => each.IsActive)
                 .Select(each => each.Get<UiLabel>()?.Text ?? each.Get<UiImage>()?.Picture?.GetHashCode().ToString() ?? ""));
-            var bounds = rect.ScreenBounds;
-            return new(bounds.Center, bounds.Size, Opacity(target, target.Get<UiGraphic>()), target.Get<MButton>()?.interactable ?? false, shows);
+            var (bounds, own) = (rect.ScreenBounds, new Vector2(target.LocalScale.X, target.LocalScale.Y));
+            var size = own.X < 0.8f || own.Y < 0.8f ? bounds.Size : bounds.Size / own;
+            return new(bounds.Center, size, Opacity(target, target.Get<UiGraphic>()), target.Get<MButton>()?.interactable ?? false, shows);
         }
 
         public bool DiffersFrom(Appearance other) => Vector2.Distance(Middle, other.Middle) > 0.01f

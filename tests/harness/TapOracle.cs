@@ -112,12 +112,15 @@ public sealed class TapOracle
     public static string Seconds(long frames) => $"{frames / (double)Frames:0.00}";
 
     /// <summary>
-    /// A spend may come a while after the press that led to it, once a dialog has closed; each press that may spend
+    /// A spend in the frame in which a button that spends heard a press is that press's own, and no other press answers
+    /// for it. Else it may come a while after the press that led to it, once a dialog has closed; each press that may spend
     /// answers for one spend, and the latest such press of the last three seconds is taken.
     /// </summary>
     private void JudgeSpend(string what)
     {
         var recent = presses.Where(each => Time.FrameCount - each.Frame <= 3 * Frames).ToList();
+        if (heard.LastOrDefault(each => each.Frame == Time.FrameCount && each.Button.Spends).Button is { } clicked)
+            recent = [.. recent.Where(each => each.Target == clicked.Owner).TakeLast(1)];
         if (recent.LastOrDefault(each => !each.Spent && each.Cover == null && each.Since <= each.RunStart - Rest + Slack) is { } leading)
         {
             leading.Spent = true;

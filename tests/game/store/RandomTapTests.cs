@@ -3,18 +3,24 @@ using System.Numerics;
 namespace Zephyrine.Tests;
 
 /// <summary>
-/// An impatient player taps a few places of a screen that spends, at random paces. What the taps may do is judged here
-/// from what the hit test finds under each place, frame by frame, and not from the game's own rule for taps.
+/// An impatient player taps the rewards dialog's Collect and the first buy buttons of the shop, or the first stages of
+/// the treasure, at random paces, as <see cref="RandomTapPlayer"/> does and judged by its oracle.
 /// </summary>
 public sealed class RandomTapTests
 {
-    private const int Frames = 60;
+    private static readonly int Taps = Endurance.IsLong ? 300 : 60;
 
-    public static TheoryData<string, int> Screens => new()
+    public static TheoryData<string, int> Screens()
     {
-        { "shop", 1 }, { "shop", 2 }, { "shop", 3 }, { "shop", 4 }, { "shop", 5 },
-        { "treasure", 1 }, { "treasure", 2 }, { "treasure", 3 }, { "treasure", 4 }, { "treasure", 5 },
-    };
+        var data = new TheoryData<string, int>();
+        foreach (var screen in new[] { "shop", "treasure" })
+        {
+            foreach (var seed in Endurance.SeedsOr(1, 2, 3, 4, 5))
+                data.Add(screen, seed);
+        }
+
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(Screens))]
@@ -22,21 +28,7 @@ public sealed class RandomTapTests
     {
         using var game = screen == "shop" ? StoreScenes.OpenShop() : EndlessTreasureTests.Open(claimed: 1);
         var buttons = screen == "shop" ? ButtonsOn<StoreItem>("Buy") : ButtonsOn<EndlessTreasureItem>("Foot");
-        Vector2[] spots = [CollectPlace(game, buttons[0]), .. buttons];
-        var player = new ImpatientPlayer(game, spots, screen, seed);
-
-        foreach (var place in player.Taps())
-        {
-            var (bought, target, since, size) = (DB.Track.BuyNum, place.Target, place.Since, place.Size);
-            player.Press(place.Point);
-            var grew = place.Target == target && place.Size.X > size.X;
-            player.Release(place.Point);
-
-            if (DB.Track.BuyNum > bought && since > player.RunStart - (0.3 * Frames))
-                player.Fail($"{target?.Path} was bought though it had lain there only since {(player.Now - since) / (double)Frames:0.00} s before the tap, and the run began {(player.Now - player.RunStart) / (double)Frames:0.00} s before it.");
-            if (player.IsAfterPause && player.Now - since >= 0.3 * Frames && target?.Get<MButton>() is { touchani: true } && !grew)
-                player.Fail($"A deliberate tap on {target.Path}, at rest there for {(player.Now - since) / (double)Frames:0.00} s, was not heard.");
-        }
+        new RandomTapPlayer(game, screen, seed, RandomTapPlayer.ImpatientPace, [CollectPlace(game, buttons[0]), .. buttons]).Play(Taps);
     }
 
     /// <summary>Where the rewards dialog's Collect lies, found by taking what a button gives and collecting it.</summary>
