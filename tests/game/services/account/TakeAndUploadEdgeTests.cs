@@ -91,6 +91,34 @@ public sealed class TakeAndUploadEdgeTests : IDisposable
     }
 
     /// <summary>
+    /// The account holds 1250; this device, with 300, wins 500 while its download is out, and the other device wins 200 while
+    /// the choice is open, which the player closes. At the next sign-in the account's record holds 1950 on both, and the
+    /// device's 800, the 500 counted once either way.
+    /// </summary>
+    [Theory]
+    [InlineData("Online", 1950)]
+    [InlineData("Local", 800)]
+    public void GoldWonBeforeAClosedChoiceCountsOnceAtTheNextSignIn(string side, int gold)
+    {
+        server.WithProgress();
+        using var game = TestGame.StartSigningIn(server);
+        game.WhileTheDownloadIsOut(server, () => Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 500)));
+        Assert.True(game.CanTap("Online"));
+        server.Record()["Bag"]!["prop"]!["Money"] = 1450;
+        game.Wait(2);
+        game.Tap("Close");
+        game.Wait(12);
+        Assert.Equal((800, 1450), (DB.Bag.GetProp(PropID.Money), server.Progress.Gold));
+
+        game.Restart();
+        game.OpenAccount();
+        game.SignIn();
+        game.ChooseRecord(side);
+        game.Wait(12);
+        Assert.Equal((gold, gold), (DB.Bag.GetProp(PropID.Money), server.Progress.Gold));
+    }
+
+    /// <summary>
     /// While the sign-in's download is out, the player buys a pack with money that removes the adverts. Taking the account
     /// gives both sides the pack: no adverts, a paying player, the money spent added to what the account spent, and the
     /// pack's gold; a restart shows the same.
@@ -169,6 +197,62 @@ public sealed class TakeAndUploadEdgeTests : IDisposable
         var expected = (42, 1550 + packGold, true);
         Assert.Equal(expected, (DB.User.Maxlv, DB.Bag.GetProp(PropID.Money), DB.User.AdFree));
         Assert.Equal(expected, (server.Progress.Levels, server.Progress.Gold, (bool)server.Record()["User"]!["adFree"]!));
+    }
+
+    /// <summary>
+    /// In step with the account (1250), in an outage the player makes one or more changes to the gold (wins of 100, a pack
+    /// of 500 bought) and signs out, clearing the device, which then has no gold. At the next sign-in the other device wins
+    /// 220 while the download is out. Taking the account lays the changes over it with the 220; keeping the device's record
+    /// sends it up with the other device's 220 on it, so both sides hold 220.
+    /// </summary>
+    [Theory]
+    [InlineData("win", "Local", 220)]
+    [InlineData("pack", "Local", 220)]
+    [InlineData("win win", "Local", 220)]
+    [InlineData("win", "Online", 1570)]
+    [InlineData("win pack", "Online", 2070)]
+    [InlineData("win pack win", "Online", 2170)]
+    public void QueuedGoldOfAClearedDeviceAndTheOtherDevicesWinReachTheRecordChosen(string changes, string side, int gold) =>
+        ClearWithQueuedGoldAndChoose(changes, side, gold);
+
+    /// <summary>
+    /// As above, where a purchase follows a win in the queue: keeping the cleared device's record loses the other device's
+    /// 220, and lays the purchase and what followed it over the device's record instead.
+    /// </summary>
+    [Theory]
+    [InlineData("win pack")]
+    [InlineData("win pack win")]
+    public void KeepingAClearedDeviceWhoseQueueHoldsAWinThenAPurchaseKeepsWhatTheOtherDeviceWon(string changes) =>
+        ClearWithQueuedGoldAndChoose(changes, "Local", 220);
+
+    private void ClearWithQueuedGoldAndChoose(string changes, string side, int gold)
+    {
+        server.WithProgress();
+        using var game = TestGame.StartSignedIn(server);
+        game.AllowError("Request Finished with Error!");
+        game.Wait(12);
+        game.LeaveUnsent(server, "sign out and clear", () =>
+        {
+            foreach (var change in changes.Split(' '))
+            {
+                if (change == "pack")
+                    Spending.OnItsOwn(() => Global.pStores.Choose(GoldPackRow()));
+                else
+                    Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 100));
+                CollectRewards(game);
+            }
+        });
+        DB.User.Maxlv = 3;
+        game.Wait(1);
+        Assert.Equal(0, DB.Bag.GetProp(PropID.Money));
+
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        game.WhileTheDownloadIsOut(server, () => server.Record()["Bag"]!["prop"]!["Money"] = 1470);
+        game.ChooseRecord(side);
+        game.Wait(12);
+
+        Assert.Equal((gold, gold), (DB.Bag.GetProp(PropID.Money), server.Progress.Gold));
     }
 
     /// <summary>
@@ -266,6 +350,10 @@ public sealed class TakeAndUploadEdgeTests : IDisposable
         game.Tap("Collect");
         game.Wait(1);
     }
+
+    private static cfbt_Stores GoldPackRow() => DataCfg.cfbt_Storess.First(row =>
+        row.Spot == BuySpotType.Stores && row.usd > 0 && Goods.Parse(row.item) is { } goods
+        && goods.ContainsKey(PropID.Money) && !goods.ContainsKey(PropID.AdFree));
 
     private static cfbt_Stores NoAdvertsRow() => DataCfg.cfbt_Storess.First(row =>
         row.Spot == BuySpotType.Stores && row.usd > 0 && Goods.Parse(row.item)?.ContainsKey(PropID.AdFree) == true);
