@@ -79,7 +79,13 @@ public sealed class PurchaseAndChoiceModelTests : IDisposable
         if (signedIn)
             choices.AddRange([("sign out", () => SignOut(clear: false)), ("sign out and clear", () => SignOut(clear: true))]);
         if (signedIn && !outage)
-            choices.AddRange([("win gold and stop between the read and the write", StopBetweenReadAndWrite)]);
+            choices.AddRange(
+            [
+                ("win gold and stop between the read and the write", StopBetweenReadAndWrite),
+                ("win gold and kill a few frames on", () => KillAFewFramesOn(() => WinGold(10 * random.Next(1, 50)))),
+                ("clear a level and kill a few frames on", () => KillAFewFramesOn(ClearALevel)),
+                ("buy and kill a few frames on", () => KillAFewFramesOn(() => Buy(removesAdverts: random.Next(2) == 0))),
+            ]);
         if (!signedIn && !outage)
             choices.AddRange([("sign in", SignIn), ("sign in", SignIn), ("sign in", SignIn)]);
 
@@ -100,6 +106,7 @@ public sealed class PurchaseAndChoiceModelTests : IDisposable
     /// <summary>A change here: the device's at once, and queued for the account while signed in or signing in.</summary>
     private void Change(Queue change, Action make)
     {
+        steps.Add($"    changed: {change}");
         device = change.Over(device);
         if (signedIn)
             queue = queue.Then(change);
@@ -141,6 +148,25 @@ public sealed class PurchaseAndChoiceModelTests : IDisposable
         game.Wait(1);
         if (clear)
             device = Held();
+    }
+
+    /// <summary>
+    /// A change goes up, and the game is killed while its read or its write may be out. Whether or not the account had it,
+    /// it has it once by the next sign-in; the device may have taken what moved on in a store before the kill.
+    /// </summary>
+    private void KillAFewFramesOn(Action change)
+    {
+        change();
+        var frames = random.Next(1, 20);
+        steps.Add($"  kill {frames} frames on");
+        game.Step(frames);
+        Stop(game.RestartAfterKill);
+        account = queue.Over(account);
+        queue = new();
+        var held = Held();
+        Side[] allowed = [device, device with { Gold = account.Gold }, account with { Gold = device.Gold }, account];
+        Assert.Contains(held, allowed);
+        device = held;
     }
 
     /// <summary>The read before the upload of a win is out when the game stops, by a kill or a restart.</summary>
@@ -189,6 +215,7 @@ public sealed class PurchaseAndChoiceModelTests : IDisposable
     {
         var hold = random.Next(2) == 0;
         var shown = account;
+        steps.Add($"    on the service {OnTheServer()}, here {Held()}");
         game.OpenAccount();
         if (hold)
         {
@@ -217,6 +244,7 @@ public sealed class PurchaseAndChoiceModelTests : IDisposable
         if (asked && random.Next(2) == 0)
             PlayElsewhere();
         var moved = account != shown;
+        steps.Add($"    at the choice: on the service {OnTheServer()}, here {Held()}");
         steps.Add(asked ? $"  {(take ? "take the account" : "keep the device")}" : "  the account is taken unasked");
         if (asked)
             game.ChooseRecord(take ? "Online" : "Local");
