@@ -144,6 +144,35 @@ public sealed class TakeAndUploadEdgeTests : IDisposable
     }
 
     /// <summary>
+    /// While the sign-in's download is out, the player buys the adverts away, and the game is killed before the download
+    /// answers. At the next sign-in either record holds the purchase: no adverts, and its price in the money spent.
+    /// </summary>
+    [Theory]
+    [InlineData("Online")]
+    [InlineData("Local")]
+    public void APurchaseMadeWhileTheDownloadIsOutOutlivesAKillBeforeTheAnswer(string side)
+    {
+        server.WithProgress();
+        server.Record()["User"]!["totalConsume"] = 9.99;
+        using var game = TestGame.StartSigningIn(server);
+        game.AllowError("Request Finished with Error!");
+        var row = NoAdvertsRow();
+        Spending.OnItsOwn(() => Global.pStores.Choose(row));
+        CollectRewards(game);
+        game.RestartAfterKill();
+        game.ReleaseTheDownload(server);
+
+        game.OpenAccount();
+        game.SignIn();
+        game.ChooseRecord(side);
+        game.Wait(12);
+
+        var spent = MathF.Round((side == "Online" ? 9.99f : 0) + row.usd, 2);
+        Assert.Equal((true, spent), (DB.User.AdFree, MathF.Round(DB.User.TotalConsume, 2)));
+        Assert.Equal((true, spent), ((bool)server.Record()["User"]!["adFree"]!, MathF.Round((float)server.Record()["User"]!["totalConsume"]!, 2)));
+    }
+
+    /// <summary>
     /// The choice of record is open while the other device clears three levels, wins 500 and buys the adverts away. Whichever
     /// side the player picks, nothing the other device won is lost: the account's levels stand (a device behind them keeps
     /// none of its own over them), the gold is the chosen side's with the 500 on it, and the adverts stay away.
