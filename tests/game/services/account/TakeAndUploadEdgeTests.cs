@@ -341,6 +341,35 @@ public sealed class TakeAndUploadEdgeTests : IDisposable
     }
 
     /// <summary>
+    /// The star chest's analogue of the ad above. In step on a chest with 1 star, the player signs out and the device draws
+    /// another chest; while the next sign-in's download is out, 2 stars go into it. The account still holds the first chest,
+    /// with 5 elsewhere. Taking the account gives both sides the device's chest with its 2 stars, never one chest's stars in
+    /// another.
+    /// </summary>
+    [Fact]
+    public void StarsPutWhileTheDownloadIsOutInAChestDrawnSignedOutGoUpWithThatChest()
+    {
+        server.WithProgress();
+        using var game = TestGame.StartSignedIn(server);
+        var chests = DataCfg.cfgModelChests.Where(row => row.completedNum >= 10).Select(row => row.id).Take(2).ToArray();
+        (DB.Chest.Id, DB.Chest.Num) = (chests[0], 1);
+        game.Wait(12);
+        game.Leave("sign out");
+        (DB.Chest.Id, DB.Chest.Num, DB.Chest.IsReceived) = (chests[1], 0, false);
+        DB.Chest.ChestBegan();
+        server.Record()["Chest"]!["num"] = 5;
+
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        game.WhileTheDownloadIsOut(server, () => DB.Chest.AddStar(2));
+        game.TakeTheAccount();
+        game.Wait(12);
+
+        var onTheAccount = server.Record()["Chest"]!;
+        Assert.Equal(((chests[1], 2), (chests[1], 2)), ((DB.Chest.Id, DB.Chest.Num), ((int)onTheAccount["id"]!, (int)onTheAccount["num"]!)));
+    }
+
+    /// <summary>
     /// The player watches a hint's ad while the download is out, and leaves the choice of record open past midnight. The
     /// account is taken on the new day: both sides and a restart hold the new day's ads, all of them.
     /// </summary>
