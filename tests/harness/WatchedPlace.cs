@@ -11,6 +11,7 @@ public sealed class WatchedPlace(Vector2 point, long watchedFrom = 0)
 {
     private SceneObject? hit;
     private Vector2 middle;
+    private float alpha;
 
     public Vector2 Point { get; } = point;
     public SceneObject? Target { get; private set; }
@@ -22,9 +23,22 @@ public sealed class WatchedPlace(Vector2 point, long watchedFrom = 0)
     public void Look()
     {
         var (now, target) = (UiPointers.HitTest(Point), UiPointers.ClickTargetAt(Point));
-        var bounds = (target as UiRect)?.ScreenBounds ?? default;
-        if (now != hit || target != Target || Vector2.Distance(bounds.Center, middle) > 0.01f)
+        var (bounds, seen) = ((target as UiRect)?.ScreenBounds ?? default, AlphaOf(target));
+        if (now != hit || target != Target || Vector2.Distance(bounds.Center, middle) > 0.01f || seen != alpha)
             Since = Time.FrameCount;
-        (hit, Target, middle, Size) = (now, target, bounds.Center, bounds.Size);
+        (hit, Target, middle, Size, alpha) = (now, target, bounds.Center, bounds.Size, seen);
+    }
+
+    /// <summary>How opaque it is drawn, its own picture and the groups that it lies in: what still fades in is still coming.</summary>
+    private static float AlphaOf(SceneObject? target)
+    {
+        var alpha = target?.Get<UiGraphic>() is { IsRunning: true } face ? face.Alpha : 1;
+        for (var node = target; node != null; node = node.Parent)
+        {
+            if (node.Get<UiGroup>() is { IsRunning: true } group)
+                alpha *= group.Alpha;
+        }
+
+        return alpha;
     }
 }
