@@ -62,6 +62,12 @@ public sealed partial class AssembleDB<T>
         // entry by entry, each an amount: every entry of the device's, and one that only the account has as none.
         var account = Json.TryRead<JToken>(sbody, out var json) && LosslessJson.Members(json) is { } members ? members : [];
         ClampCounts(account);
+
+        // The record kept holds what this store queued before the choice, or, after a clearing, what took its place, so it
+        // goes up in their stead. Laid over first, from what the account held at the choice, the batches before it would
+        // each move a count from there, and one that took it below zero on the way would lose what the next ones brought.
+        foreach (var key in Newest().Keys.Where(key => _dict_type.GetValueOrDefault(Field(key))?.IsUploaded == true).ToList())
+            Drop(key);
         _bases.Clear();
         foreach (var stored in _dict_type.Values.Where(each => each.IsUploaded))
         {
@@ -400,6 +406,10 @@ public sealed partial class AssembleDB<T>
             batch.data!.Remove(key);
         _queue_dispatch.RemoveAll(batch => batch.data!.Count == 0 && batch != _CurDispatch);
         _data_cache.Remove(key);
+
+        // Changes gathered into a batch that has left the queue would never go up.
+        if (_open != null && !_queue_dispatch.Contains(_open))
+            _open = null;
     }
 
     private static JToken JsonOf(object? value) => Json.Convert<JToken>(value) ?? JValue.CreateNull();
