@@ -158,6 +158,25 @@ public sealed partial class AssembleDB<T>
         WriteBases();
     }
 
+    /// <summary>
+    /// The device's <paramref name="owner"/>, a day that it began signed out, goes up in place of the account's,
+    /// <paramref name="held"/>: queued as a move made on the account's, with each field within it that has no change pending
+    /// as it stands. What is pending within it then goes up with it as it is, as after a move queued while signed in.
+    /// </summary>
+    public void GoesUpInPlaceOf(string owner, object? held)
+    {
+        var pending = Newest();
+        var now = _dict_type[owner].Get(Data);
+        if (!_pDispatch.bLogined || pending.ContainsKey(owner) || JToken.DeepEquals(JsonOf(held), JsonOf(now)))
+            return;
+
+        Keep(owner, now, JsonOf(held));
+        foreach (var stored in _dict_type.Values.Where(each => each.Within == owner && !pending.ContainsKey(each.Name)))
+            Keep(stored.Name, stored.Get(Data), JsonOf(stored.Get(Data)));
+        WriteBases();
+        Gather();
+    }
+
     // Noted beside the bases, under a key that no field has, while the move to the chest or day that the fields within it
     // began in is still to go up; a take settles it, and a record kept whole has its fields noted otherwise.
     private static string BeganKey(string owner) => $"began:{owner}";

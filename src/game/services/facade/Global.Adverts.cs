@@ -17,6 +17,9 @@ public static partial class Global
     /// <summary>When the daily advert allowances are next refilled; today, when that is not known.</summary>
     public static DateTime NextAdNumReset => DateText.Parse(DB.User.AdNumResetTime) ?? Clock.Now.Date;
 
+    /// <summary>Whether the day whose allowances are refilled at <paramref name="resetTime"/> is over, as a start sees it.</summary>
+    public static bool IsDayOver(string resetTime) => Clock.Now.Date >= (DateText.Parse(resetTime) ?? Clock.Now.Date);
+
     private static double SecondsCooled => (Clock.Now - interstitialcd).TotalSeconds;
 
     private static bool MayShowInterstitial =>
@@ -112,7 +115,7 @@ public static partial class Global
     public static void ResetAdNum()
     {
         var (today, user) = (Clock.Now.Date, DB.User);
-        if (today < NextAdNumReset)
+        if (!IsDayOver(user.AdNumResetTime))
             return;
         user.AdNumResetTime = DateText.Format(today.AddDays(1));
         user.SurReviveAdNum = cf_const.reviveAdNum;

@@ -288,24 +288,16 @@ public sealed class TakeAndUploadEdgeTests : IDisposable
     /// The account is on the day before, with one of its hint's ads left, and the device comes to a new day and refills its
     /// ads, signed out or while the next sign-in's download is out. While that download is out, the player watches a hint's
     /// ad. Taking the account gives both sides the new day with that ad watched, as a restart shows; where the other device
-    /// began the new day and watched one already, both hold two watched.
+    /// began the new day and watched one already, both hold two watched. An account still on the day before is brought to
+    /// the new day by the take, as a start would bring it, and the ad counts within it even where the device began the day
+    /// signed out.
     /// </summary>
     [Theory]
+    [InlineData("signed out", false)]
     [InlineData("signed out", true)]
     [InlineData("while the download is out", false)]
     [InlineData("while the download is out", true)]
-    public void AnAdWatchedOnANewDayWhileTheDownloadIsOutCountsWithinThatDay(string refilled, bool dayBegunElsewhere) =>
-        WatchAnAdOnANewDayWhileTheDownloadIsOut(refilled, dayBegunElsewhere);
-
-    /// <summary>
-    /// As above, on a day that the device began signed out, where the account is still on the day before: the take gives
-    /// both sides the new day's ads all over again, as if the ad watched while the download was out had not been.
-    /// </summary>
-    [Fact]
-    public void AnAdWatchedWhileTheDownloadIsOutOnADayBegunSignedOutCountsOnAnAccountStillOnTheDayBefore() =>
-        WatchAnAdOnANewDayWhileTheDownloadIsOut("signed out", dayBegunElsewhere: false);
-
-    private void WatchAnAdOnANewDayWhileTheDownloadIsOut(string refilled, bool dayBegunElsewhere)
+    public void AnAdWatchedOnANewDayWhileTheDownloadIsOutCountsWithinThatDay(string refilled, bool dayBegunElsewhere)
     {
         server.WithProgress();
         using var game = TestGame.StartSignedIn(server);
@@ -341,13 +333,14 @@ public sealed class TakeAndUploadEdgeTests : IDisposable
     }
 
     /// <summary>
-    /// The star chest's analogue of the ad above. In step on a chest with 1 star, the player signs out and the device draws
-    /// another chest; while the next sign-in's download is out, 2 stars go into it. The account still holds the first chest,
-    /// with 5 elsewhere. Taking the account gives both sides the device's chest with its 2 stars, never one chest's stars in
-    /// another.
+    /// The star chest beside the ad above. In step on a chest with 1 star, the player signs out and the device draws another
+    /// chest; while the next sign-in's download is out, 2 stars go into it. The account still holds the first chest, with 5
+    /// elsewhere. A day that is over gives way to today at a take, as at a start; a chest gives way to nothing but its claim,
+    /// and this one was claimed on the device alone. So taking the account gives both sides the account's chest whole, with
+    /// its 5 stars, never one chest's stars in another.
     /// </summary>
     [Fact]
-    public void StarsPutWhileTheDownloadIsOutInAChestDrawnSignedOutGoUpWithThatChest()
+    public void StarsPutWhileTheDownloadIsOutInAChestDrawnSignedOutLeaveTheAccountsChestWhole()
     {
         server.WithProgress();
         using var game = TestGame.StartSignedIn(server);
@@ -366,7 +359,7 @@ public sealed class TakeAndUploadEdgeTests : IDisposable
         game.Wait(12);
 
         var onTheAccount = server.Record()["Chest"]!;
-        Assert.Equal(((chests[1], 2), (chests[1], 2)), ((DB.Chest.Id, DB.Chest.Num), ((int)onTheAccount["id"]!, (int)onTheAccount["num"]!)));
+        Assert.Equal(((chests[0], 5), (chests[0], 5)), ((DB.Chest.Id, DB.Chest.Num), ((int)onTheAccount["id"]!, (int)onTheAccount["num"]!)));
     }
 
     /// <summary>
