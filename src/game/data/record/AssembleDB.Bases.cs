@@ -159,20 +159,28 @@ public sealed partial class AssembleDB<T>
     }
 
     /// <summary>
-    /// The device's <paramref name="owner"/>, a day that it began signed out, goes up in place of the account's,
-    /// <paramref name="held"/>: queued as a move made on the account's, with each field within it that has no change pending
-    /// as it stands. What is pending within it then goes up with it as it is, as after a move queued while signed in.
+    /// The day that this device began signed out, <paramref name="owner"/>, goes up in place of the account's,
+    /// <paramref name="held"/>, as <paramref name="begun"/> begins it: queued as a move made on the account's, with each
+    /// field within it as it begins there and moved by what the sign-in's queue moved it, as after a move queued while
+    /// signed in. What the device did in it before the sign-in is the device's alone.
     /// </summary>
-    public void GoesUpInPlaceOf(string owner, object? held)
+    public void GoesUpInPlaceOf(string owner, object? held, T begun)
     {
         var pending = Newest();
-        var now = _dict_type[owner].Get(Data);
-        if (!_pDispatch.bLogined || pending.ContainsKey(owner) || JToken.DeepEquals(JsonOf(held), JsonOf(now)))
+        if (!_pDispatch.bLogined || pending.ContainsKey(owner) || JToken.DeepEquals(JsonOf(held), JsonOf(_dict_type[owner].Get(begun))))
             return;
 
-        Keep(owner, now, JsonOf(held));
-        foreach (var stored in _dict_type.Values.Where(each => each.Within == owner && !pending.ContainsKey(each.Name)))
-            Keep(stored.Name, stored.Get(Data), JsonOf(stored.Get(Data)));
+        Keep(owner, _dict_type[owner].Get(begun), JsonOf(held));
+        foreach (var stored in _dict_type.Values.Where(each => each.Within == owner))
+        {
+            var start = stored.Get(begun);
+            var moved = pending.TryGetValue(stored.Name, out var queued) && _bases.TryGetValue(stored.Name, out var from)
+                && Number(queued) is { } now && Number(from) is { } was && Number(start) is { } count
+                ? Typed(stored, Math.Clamp(count + now - was, 0, Ceiling(stored)))
+                : start;
+            Keep(stored.Name, moved, JsonOf(start));
+        }
+
         WriteBases();
         Gather();
     }

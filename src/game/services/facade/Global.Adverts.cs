@@ -114,9 +114,14 @@ public static partial class Global
     /// <summary>Refills everything that is allowed per day, once each local day.</summary>
     public static void ResetAdNum()
     {
-        var (today, user) = (Clock.Now.Date, DB.User);
-        if (!IsDayOver(user.AdNumResetTime))
-            return;
+        if (IsDayOver(DB.User.AdNumResetTime))
+            RefillDay(DB.User);
+    }
+
+    /// <summary>Gives a record today's allowances: the live one, or a copy that shows what a start today would give it.</summary>
+    public static void RefillDay(DataCenter.User user)
+    {
+        var today = Clock.Now.Date;
         user.AdNumResetTime = DateText.Format(today.AddDays(1));
         user.SurReviveAdNum = cf_const.reviveAdNum;
         user.SurHintAdNum = cf_const.hintAdNum;

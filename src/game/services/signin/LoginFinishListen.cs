@@ -48,8 +48,8 @@ public sealed class LoginFinishListen : Component
     /// </summary>
     private void TakeServerRecord(Dictionary<string, object?> data)
     {
-        // The take refills a day that is over, as a start does, which would drop what the player spent of a day that this
-        // device began signed out before the queue could count it there.
+        // The take refills a day that is over, as a start does, but only after the queue is laid over the account's day:
+        // what the player spent of a day that this device began signed out would be dropped as another day's.
         var accountDay = Json.Read<DataCenter.User>(DataManager.StoreOf(data, nameof(DataCenter.User)))?.AdNumResetTime ?? "";
         if (Global.IsDayOver(accountDay) && !Global.IsDayOver(DB.User.AdNumResetTime))
             DB.User.TodayGoesUp(accountDay);

@@ -290,14 +290,15 @@ public sealed class TakeAndUploadEdgeTests : IDisposable
     /// ad. Taking the account gives both sides the new day with that ad watched, as a restart shows; where the other device
     /// began the new day and watched one already, both hold two watched. An account still on the day before is brought to
     /// the new day by the take, as a start would bring it, and the ad counts within it even where the device began the day
-    /// signed out.
+    /// signed out; one that the device watched signed out is its own alone.
     /// </summary>
     [Theory]
-    [InlineData("signed out", false)]
-    [InlineData("signed out", true)]
-    [InlineData("while the download is out", false)]
-    [InlineData("while the download is out", true)]
-    public void AnAdWatchedOnANewDayWhileTheDownloadIsOutCountsWithinThatDay(string refilled, bool dayBegunElsewhere)
+    [InlineData("signed out", false, false)]
+    [InlineData("signed out", false, true)]
+    [InlineData("signed out", true, false)]
+    [InlineData("while the download is out", false, false)]
+    [InlineData("while the download is out", true, false)]
+    public void AnAdWatchedOnANewDayWhileTheDownloadIsOutCountsWithinThatDay(string refilled, bool dayBegunElsewhere, bool oneSignedOut)
     {
         server.WithProgress();
         using var game = TestGame.StartSignedIn(server);
@@ -312,6 +313,8 @@ public sealed class TakeAndUploadEdgeTests : IDisposable
         (user["adNumResetTime"], user["surHintAdNum"]) = dayBegunElsewhere ? (today, left - 1) : (day, 1);
         if (refilled == "signed out")
             Global.ResetAdNum();
+        if (oneSignedOut)
+            DB.User.SurHintAdNum--;
 
         game.OpenAccount();
         game.SignInWhileTheDownloadIsHeld(server);
@@ -319,7 +322,7 @@ public sealed class TakeAndUploadEdgeTests : IDisposable
         {
             if (refilled != "signed out")
                 Global.ResetAdNum();
-            Assert.Equal((today, left), (DB.User.AdNumResetTime, DB.User.SurHintAdNum));
+            Assert.Equal((today, left - (oneSignedOut ? 1 : 0)), (DB.User.AdNumResetTime, DB.User.SurHintAdNum));
             DB.User.SurHintAdNum--;
         });
         game.TakeTheAccount();
