@@ -62,6 +62,12 @@ public sealed partial class AssembleDB<T>
         // entry by entry, each an amount: every entry of the device's, and one that only the account has as none.
         var account = Json.TryRead<JToken>(sbody, out var json) && LosslessJson.Members(json) is { } members ? members : [];
         ClampCounts(account);
+
+        // The record kept holds what this store queued before the choice, or, after a clearing, what took its place, so it
+        // goes up in their stead. Laid over first, from what the account held at the choice, the batches before it would
+        // each move a count from there, and one that took it below zero on the way would lose what the next ones brought.
+        foreach (var key in Newest().Keys.Where(key => _dict_type.GetValueOrDefault(Field(key))?.IsUploaded == true).ToList())
+            Drop(key);
         _bases.Clear();
         foreach (var stored in _dict_type.Values.Where(each => each.IsUploaded))
         {
@@ -150,6 +156,33 @@ public sealed partial class AssembleDB<T>
             _bases[stored.Name] = JsonOf(stored.Get(Data));
         _bases[BeganKey(owner)] = now;
         WriteBases();
+    }
+
+    /// <summary>
+    /// The day that this device began signed out, <paramref name="owner"/>, goes up in place of the account's,
+    /// <paramref name="held"/>, as <paramref name="begun"/> begins it: queued as a move made on the account's, with each
+    /// field within it as it begins there and moved by what the sign-in's queue moved it, as after a move queued while
+    /// signed in. What the device did in it before the sign-in is the device's alone.
+    /// </summary>
+    public void GoesUpInPlaceOf(string owner, object? held, T begun)
+    {
+        var pending = Newest();
+        if (!_pDispatch.bLogined || pending.ContainsKey(owner) || JToken.DeepEquals(JsonOf(held), JsonOf(_dict_type[owner].Get(begun))))
+            return;
+
+        Keep(owner, _dict_type[owner].Get(begun), JsonOf(held));
+        foreach (var stored in _dict_type.Values.Where(each => each.Within == owner))
+        {
+            var start = stored.Get(begun);
+            var moved = pending.TryGetValue(stored.Name, out var queued) && _bases.TryGetValue(stored.Name, out var from)
+                && Number(queued) is { } now && Number(from) is { } was && Number(start) is { } count
+                ? Typed(stored, Math.Clamp(count + now - was, 0, Ceiling(stored)))
+                : start;
+            Keep(stored.Name, moved, JsonOf(start));
+        }
+
+        WriteBases();
+        Gather();
     }
 
     // Noted beside the bases, under a key that no field has, while the move to the chest or day that the fields within it
@@ -400,6 +433,10 @@ public sealed partial class AssembleDB<T>
             batch.data!.Remove(key);
         _queue_dispatch.RemoveAll(batch => batch.data!.Count == 0 && batch != _CurDispatch);
         _data_cache.Remove(key);
+
+        // Changes gathered into a batch that has left the queue would never go up.
+        if (_open != null && !_queue_dispatch.Contains(_open))
+            _open = null;
     }
 
     private static JToken JsonOf(object? value) => Json.Convert<JToken>(value) ?? JValue.CreateNull();

@@ -10,7 +10,7 @@ namespace Zephyrine.Game;
 [JsonConverter(typeof(StoreJsonConverter))]
 public abstract class Store<T> where T : Store<T>, new()
 {
-    /// <summary>The binder that saves this store. A copy made from downloaded data has none, and is only read.</summary>
+    /// <summary>The binder that saves this store. A copy made from downloaded data or for a comparison has none: what is set on it is stored nowhere.</summary>
     public AssembleDB<T> Ass = null!;
 
     /// <summary>Puts every field back to its default, without saving.</summary>
@@ -32,13 +32,22 @@ public abstract class Store<T> where T : Store<T>, new()
 
     public override string ToString() => Json.Write(this);
 
-    protected void Set<V>(ref V stored, V value, [CallerArgumentExpression(nameof(stored))] string name = "") =>
-        Ass.Save(name, stored = value);
+    protected void Set<V>(ref V stored, V value, [CallerArgumentExpression(nameof(stored))] string name = "")
+    {
+        stored = value;
+        Ass?.Save(name, stored);
+    }
 
-    protected void Set(ref string stored, string? value, [CallerArgumentExpression(nameof(stored))] string name = "") =>
-        Ass.Save(name, stored = value ?? "");
+    protected void Set(ref string stored, string? value, [CallerArgumentExpression(nameof(stored))] string name = "")
+    {
+        stored = value ?? "";
+        Ass?.Save(name, stored);
+    }
 
     protected void SetEntry<V>(
-        Dictionary<string, V> map, string key, V value, [CallerArgumentExpression(nameof(map))] string name = "") =>
-        Ass.Save($"{name}.{key}", map[key] = value);
+        Dictionary<string, V> map, string key, V value, [CallerArgumentExpression(nameof(map))] string name = "")
+    {
+        map[key] = value;
+        Ass?.Save($"{name}.{key}", value);
+    }
 }

@@ -17,6 +17,9 @@ public static partial class Global
     /// <summary>When the daily advert allowances are next refilled; today, when that is not known.</summary>
     public static DateTime NextAdNumReset => DateText.Parse(DB.User.AdNumResetTime) ?? Clock.Now.Date;
 
+    /// <summary>Whether the day whose allowances are refilled at <paramref name="resetTime"/> is over, as a start sees it.</summary>
+    public static bool IsDayOver(string resetTime) => Clock.Now.Date >= (DateText.Parse(resetTime) ?? Clock.Now.Date);
+
     private static double SecondsCooled => (Clock.Now - interstitialcd).TotalSeconds;
 
     private static bool MayShowInterstitial =>
@@ -111,9 +114,14 @@ public static partial class Global
     /// <summary>Refills everything that is allowed per day, once each local day.</summary>
     public static void ResetAdNum()
     {
-        var (today, user) = (Clock.Now.Date, DB.User);
-        if (today < NextAdNumReset)
-            return;
+        if (IsDayOver(DB.User.AdNumResetTime))
+            RefillDay(DB.User);
+    }
+
+    /// <summary>Gives a record today's allowances: the live one, or a copy that shows what a start today would give it.</summary>
+    public static void RefillDay(DataCenter.User user)
+    {
+        var today = Clock.Now.Date;
         user.AdNumResetTime = DateText.Format(today.AddDays(1));
         user.SurReviveAdNum = cf_const.reviveAdNum;
         user.SurHintAdNum = cf_const.hintAdNum;

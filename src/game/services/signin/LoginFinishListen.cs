@@ -48,6 +48,12 @@ public sealed class LoginFinishListen : Component
     /// </summary>
     private void TakeServerRecord(Dictionary<string, object?> data)
     {
+        // The take refills a day that is over, as a start does, but only after the queue is laid over the account's day:
+        // what the player spent of a day that this device began signed out would be dropped as another day's.
+        var accountDay = Json.Read<DataCenter.User>(DataManager.StoreOf(data, nameof(DataCenter.User)))?.AdNumResetTime ?? "";
+        if (Global.IsDayOver(accountDay) && !Global.IsDayOver(DB.User.AdNumResetTime))
+            DB.User.TodayGoesUp(accountDay);
+
         ReadCopies(data, taken: true);
         MDebug.Log("=====================func_online_to_local");
         foreach (var (name, binder) in DataManager.I.DictCls)

@@ -1,0 +1,84 @@
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// The choice of record is left open at home while the other device plays on. Whichever side the player then picks, the
+/// screens show what a restart on the record as it ends up shows.
+/// </summary>
+public sealed class OpenChoiceScreenTests : IDisposable
+{
+    private readonly LoopbackServer server = new();
+
+    public void Dispose() => server.Dispose();
+
+    public static TheoryData<string, string> Cases => new()
+    {
+        { "Online", "home" },
+        { "Online", "pass" },
+        { "Online", "shop" },
+        { "Local", "home" },
+        { "Local", "shop" },
+    };
+
+    /// <summary>
+    /// The account is far on and rich. This device, at 9 levels, signs in from the settings; while the choice is open the
+    /// other device clears two more levels, wins 30 stars and 500 gold. The player picks a side and closes the settings.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void AScreenAfterAChoiceLeftOpenWhileTheOtherDevicePlayedShowsWhatARestartShows(string side, string screen)
+    {
+        TestGame.PlayOnAnotherDevice(server, () => PassCheckActivity.Instance?.SaveAddExp(7));
+        var asTaken = new StoredRecord();
+        using var game = TestGame.Start(levelsCleared: 9, gold: 300, setup: server.Setup with { AtLaunch = asTaken.Follow });
+        game.Wait(2);
+        game.TapThrough(() => game.IsAtHome);
+        game.SignInFromTheSettings();
+        Assert.True(game.CanTap("Online"));
+
+        var user = server.Record()["User"]!;
+        (user["maxlv"], user["sumStar"]) = ((int)user["maxlv"]! + 2, (int)user["sumStar"]! + 30);
+        server.Record()["Bag"]!["prop"]!["Money"] = server.Progress.Gold + 500;
+        game.Wait(3);
+        Array.ForEach([side, "Sure"], game.Tap);
+        game.Wait(1);
+        for (var tries = 0; tries < 4 && (game.Shows<InitUserDetailInfoSet>() || game.Shows<SettingsControl>()); tries++)
+        {
+            game.Tap("Close");
+            game.Wait(1);
+        }
+
+        game.Wait(12);
+        Assert.Equal(server.Progress, AccountPlay.DeviceProgress);
+        var taken = Look(game, screen);
+        game.Restart(asTaken.PutBack);
+        var restarted = Look(game, screen);
+
+        Assert.True(taken.SetEquals(restarted),
+            $"On the {screen}, only after the choice: [{string.Join(" | ", taken.Except(restarted))}]\n"
+            + $"only after a restart: [{string.Join(" | ", restarted.Except(taken))}]");
+    }
+
+    private static HashSet<string> Look(TestGame game, string screen)
+    {
+        game.Wait(2);
+        game.TapThrough(() => game.IsAtHome);
+        if (screen == "pass")
+        {
+            if (PassCheckActivity.Instance == null)
+                return ["no pass"];
+            StorageMgr.SetInt(PassChecNoviceGuidanceDialog.DoneKey, 1);
+            PassCheckActivity.Instance.ShowDialog();
+            game.Wait(2.4);
+        }
+        else if (screen == "shop")
+        {
+            game.Tap("Gold/Plus");
+            game.Wait(1);
+        }
+
+        // The clocks of the events move on between the two looks.
+        return [.. Scene.FindAll<UiLabel>().Where(label => label.IsRunning).Select(label => label.Text)
+            .Where(text => !System.Text.RegularExpressions.Regex.IsMatch(text, @"\d+[dhms]|\d+:\d+"))
+            .Append($"gold {game.Gold}, levels {DB.User.Maxlv}, stars {DB.User.SumStar}, chest {DB.Chest.IdLv}, pass {PassCheckActivity.Instance?.Level}")];
+    }
+}
