@@ -48,8 +48,7 @@ public sealed class SeenSpot(Vector2 point)
         {
             if (node.IsWithin(control) || control.IsWithin(node) || node is not UiRect rect)
                 continue;
-            // A reward's bubble is tapped through on purpose: a second tap on the reward takes it away.
-            if (node.Get<UiImage>() is not { IsRunning: true } image || Opacity(node, image) < 0.34f || node.Path.Contains("/Preview/", StringComparison.Ordinal))
+            if (node.Get<UiImage>() is not { IsRunning: true } image || Opacity(node, image) < 0.34f)
                 continue;
             var bounds = rect.ScreenBounds;
             if (bounds.Contains(Point) && bounds.Size.X * bounds.Size.Y > 1.2f * area && IsShownAt(node, Point))
