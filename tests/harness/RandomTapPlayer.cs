@@ -119,7 +119,7 @@ public sealed class RandomTapPlayer
     private void Drag(SeenSpot spot)
     {
         var to = spot.Point + new Vector2(random.Next(-200, 200), random.Next(-200, 200));
-        Press(spot, $"drag to {to}", drags: true);
+        var press = Press(spot, $"drag to {to}");
         Input.PostPress(spot.Point);
         Step(1);
         for (var step = 1; step <= 6; step++)
@@ -127,6 +127,8 @@ public sealed class RandomTapPlayer
             Input.PostMove(Vector2.Lerp(spot.Point, to, step / 6f));
             Step(1);
         }
+
+        press.Drags = UiPointers.ClickTargetAt(to) != press.Target;
 
         Input.PostRelease(to);
         Step(1);
@@ -161,13 +163,14 @@ public sealed class RandomTapPlayer
         oracle.Away(TimeSpan.FromSeconds(seconds));
     }
 
-    private TapOracle.Press Press(SeenSpot spot, string how, bool drags = false)
+    private TapOracle.Press Press(SeenSpot spot, string how)
     {
-        var press = oracle.Pressed(spot, drags);
+        var (takes, spends) = (UiPointers.WouldTake(spot.Point), UiPointers.WouldSpend(spot.Point));
+        var press = oracle.Pressed(spot);
         var after = lastPress is { } last ? $"{TapOracle.Seconds(press.Frame - last)} s" : "first";
         log.Add($"{press.Frame}: {how} {after}, at {spot.Point}, on {press.Target?.Path ?? "nothing"}"
             + $" (so since {TapOracle.Seconds(press.Still)} s, run began {TapOracle.Seconds(press.Frame - press.RunStart)} s ago)"
-            + (press.Cover == null ? "" : $" under {press.Cover}"));
+            + (press.Cover == null ? "" : $" under {press.Cover}") + $"; the game would take it {takes}, spend {spends}");
         lastPress = press.Frame;
         return press;
     }

@@ -52,8 +52,7 @@ public sealed class TapOracle
     public void Expect(IEnumerable<SeenSpot> spots) => expected = [.. spots];
 
     /// <summary>Takes note of a press at a spot, made in the coming frame.</summary>
-    /// <param name="drags">Whether the finger goes on to drag, which must not buy.</param>
-    public Press Pressed(SeenSpot spot, bool drags = false)
+    public Press Pressed(SeenSpot spot)
     {
         spot.Look();
         var now = Time.FrameCount + 1;
@@ -62,7 +61,6 @@ public sealed class TapOracle
         var press = new Press(now, spot, spot.Target, spot.Since, runStart, now - lastTouch, spot.Cover())
         {
             EarliestSince = spot.EarliestSince,
-            Drags = drags,
             SinceBack = now - back,
             Guided = GamePlayGuideManager.Instance.IsOpen || TeachManager.Instance.IsTeaching,
         };
@@ -191,8 +189,8 @@ public sealed class TapOracle
         /// <summary>The earliest frame in which what it landed on may have come to look so.</summary>
         public long EarliestSince { get; init; }
 
-        /// <summary>Whether the finger went on to drag.</summary>
-        public bool Drags { get; init; }
+        /// <summary>Whether the finger dragged off what it pressed before it lifted, which then must not buy.</summary>
+        public bool Drags { get; set; }
 
         /// <summary>Whether a lesson was on, which hears only what it points at.</summary>
         public bool Guided { get; init; }
