@@ -33,6 +33,13 @@ public sealed class SpendingScreenRandomTapTests
             return game;
         },
         ["home"] = () => TestGame.Start(levelsCleared: 30, gold: 3000),
+        ["home, a medal's toast dropping in"] = () =>
+        {
+            var game = TestGame.Start(levelsCleared: 30, gold: 500, arrange: () => StoreScenes.PutOnHome(201));
+            game.Wait(3);
+            MedalMgr.I.ShowReachTips(MedalMgr.I.GetMedalCfgByStar(100));
+            return game;
+        },
         ["home after a win"] = () =>
         {
             var game = EventScenes.Open([EventScenes.Streak, EventScenes.Season, EventScenes.Treasure], levelsCleared: 30);
