@@ -36,6 +36,9 @@ public sealed partial class LoopbackServer : IDisposable
     private readonly ConcurrentQueue<ServerRequest> requests = new();
     private volatile TaskCompletionSource? hold;
     private volatile Func<ServerRequest, bool>? held;
+    private readonly object onTheWayLock = new();
+    private Func<ServerRequest, bool>? onTheWay;
+    private TaskCompletionSource? arrival;
     private int served;
 
     public LoopbackServer()
@@ -72,7 +75,34 @@ public sealed partial class LoopbackServer : IDisposable
         hold = new(TaskCreationOptions.RunContinuationsAsynchronously);
     }
 
-    public void Release() => hold?.TrySetResult();
+    /// <summary>
+    /// Keeps the next request that <paramref name="which"/> picks on its way until <see cref="Release"/>: it reaches the
+    /// service only then, after whatever was sent later, as over a slow path. Turn <see cref="TestGame.WaitsForNetwork"/>
+    /// off meanwhile.
+    /// </summary>
+    public void HoldOnTheWay(Func<ServerRequest, bool> which)
+    {
+        lock (onTheWayLock)
+            (onTheWay, arrival) = (which, new(TaskCreationOptions.RunContinuationsAsynchronously));
+    }
+
+    public void Release()
+    {
+        hold?.TrySetResult();
+        lock (onTheWayLock)
+            arrival?.TrySetResult();
+    }
+
+    private Task Arrival(ServerRequest request)
+    {
+        lock (onTheWayLock)
+        {
+            if (onTheWay?.Invoke(request) != true)
+                return Task.CompletedTask;
+            onTheWay = null;
+            return arrival!.Task;
+        }
+    }
 
     public void Dispose()
     {
@@ -109,6 +139,7 @@ public sealed partial class LoopbackServer : IDisposable
         var stream = connection.GetStream();
         var request = await Read(stream);
         requests.Enqueue(request);
+        await Arrival(request);
         var fault = (FaultPath ?? request.Path) == request.Path && (FaultMethod ?? request.Method) == request.Method ? Fault : ServerFault.None;
         var answer = fault is ServerFault.Drop or ServerFault.DropOrReset ? null : Respond(request, fault);
         if (held?.Invoke(request) ?? true)
