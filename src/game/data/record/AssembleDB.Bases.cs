@@ -250,15 +250,22 @@ public sealed partial class AssembleDB<T>
         foreach (var stored in _dict_type.Values.Where(each => each.Within == owner))
         {
             var start = stored.Get(begun);
-            var moved = pending.TryGetValue(stored.Name, out var queued) && _bases.TryGetValue(stored.Name, out var from)
-                && Number(queued) is { } now && Number(from) is { } was && Number(start) is { } count
-                ? Typed(stored, Math.Clamp(count + now - was, 0, Ceiling(stored)))
-                : start;
-            Keep(stored.Name, moved, JsonOf(start));
+            Keep(stored.Name, MovedSince(stored, pending, start), JsonOf(start));
         }
 
         WriteBases();
         Gather();
+    }
+
+    // A field within a day or chest, as it begins there, moved by what the sign-in's queue moved it: a count by as much, and
+    // anything else to what the queue set it to.
+    private object? MovedSince(StoredField stored, Dictionary<string, object?> pending, object? start)
+    {
+        if (!pending.TryGetValue(stored.Name, out var queued) || !_bases.TryGetValue(stored.Name, out var from))
+            return start;
+        if (Number(queued) is { } now && Number(from) is { } was && Number(start) is { } count)
+            return Typed(stored, Math.Clamp(count + now - was, 0, Ceiling(stored)));
+        return JToken.DeepEquals(JsonOf(queued), from) ? start : queued;
     }
 
     // Noted beside the bases, under a key that no field has, while the move to the chest or day that the fields within it
