@@ -39,6 +39,7 @@ public sealed partial class LoopbackServer : IDisposable
     private readonly object onTheWayLock = new();
     private Func<ServerRequest, bool>? onTheWay;
     private TaskCompletionSource? arrival;
+    private TaskCompletionSource? reached;
     private int served;
 
     public LoopbackServer()
@@ -76,14 +77,31 @@ public sealed partial class LoopbackServer : IDisposable
     }
 
     /// <summary>
-    /// Keeps the next request that <paramref name="which"/> picks on its way until <see cref="Release"/>: it reaches the
-    /// service only then, after whatever was sent later, as over a slow path. Turn <see cref="TestGame.WaitsForNetwork"/>
-    /// off meanwhile.
+    /// Keeps the next request that <paramref name="which"/> picks on its way until <see cref="LetThrough"/> or
+    /// <see cref="Release"/>: it reaches the service only then, after whatever was sent later, as over a slow path. Turn
+    /// <see cref="TestGame.WaitsForNetwork"/> off meanwhile.
     /// </summary>
     public void HoldOnTheWay(Func<ServerRequest, bool> which)
     {
         lock (onTheWayLock)
-            (onTheWay, arrival) = (which, new(TaskCreationOptions.RunContinuationsAsynchronously));
+            (onTheWay, arrival, reached) = (which, new(TaskCreationOptions.RunContinuationsAsynchronously), new(TaskCreationOptions.RunContinuationsAsynchronously));
+    }
+
+    /// <summary>Lets the request kept on its way reach the service, and waits until the service has done what it asks.</summary>
+    public void LetThrough()
+    {
+        Task done;
+        lock (onTheWayLock)
+        {
+            if (arrival == null || reached == null)
+                return;
+            arrival.TrySetResult();
+            done = onTheWay == null ? reached.Task : Task.CompletedTask;
+            (onTheWay, arrival, reached) = (null, null, null);
+        }
+
+        if (!done.Wait(TimeSpan.FromSeconds(10)))
+            throw new TimeoutException("The request kept on its way never reached the service.");
     }
 
     public void Release()
@@ -93,15 +111,20 @@ public sealed partial class LoopbackServer : IDisposable
             arrival?.TrySetResult();
     }
 
-    private Task Arrival(ServerRequest request)
+    // The request kept on its way waits here, and says when it has been served.
+    private async Task<TaskCompletionSource?> Arrival(ServerRequest request)
     {
+        Task? kept;
+        TaskCompletionSource? served;
         lock (onTheWayLock)
         {
             if (onTheWay?.Invoke(request) != true)
-                return Task.CompletedTask;
-            onTheWay = null;
-            return arrival!.Task;
+                return null;
+            (onTheWay, kept, served) = (null, arrival!.Task, reached);
         }
+
+        await kept;
+        return served;
     }
 
     public void Dispose()
@@ -139,9 +162,10 @@ public sealed partial class LoopbackServer : IDisposable
         var stream = connection.GetStream();
         var request = await Read(stream);
         requests.Enqueue(request);
-        await Arrival(request);
+        var whenServed = await Arrival(request);
         var fault = (FaultPath ?? request.Path) == request.Path && (FaultMethod ?? request.Method) == request.Method ? Fault : ServerFault.None;
         var answer = fault is ServerFault.Drop or ServerFault.DropOrReset ? null : Respond(request, fault);
+        whenServed?.TrySetResult();
         if (held?.Invoke(request) ?? true)
             await (hold?.Task ?? Task.CompletedTask);
         if (fault == ServerFault.DropOrReset && System.Threading.Interlocked.Increment(ref served) % 2 == 0)

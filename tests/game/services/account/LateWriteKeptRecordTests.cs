@@ -44,8 +44,7 @@ public sealed class LateWriteKeptRecordTests : IDisposable
         game.WaitInRealTime(() => game.CanTap("Sure"));
         if (write.StartsWith("our", StringComparison.Ordinal))
         {
-            server.Release();
-            game.WaitInRealTime(() => server.Progress != (41, 1250));
+            server.LetThrough();
         }
         else if (!write.Contains("lost answer"))
         {
