@@ -15,21 +15,17 @@ namespace Zephyrine.Tests;
 /// signs out, and reach the account only after the next sign-in's download has read it: it still counts once, whichever
 /// record the player picks. A refused sign-in leaves a sign-in that is done with its token.
 /// </summary>
-public sealed class SlowDownloadModelTests : IDisposable
+public sealed class SlowDownloadModelTests : RecordModel
 {
     private static readonly string[] Users = ["1001", "2002"];
     private static readonly string[] Counts = [nameof(PropID.Money), nameof(PropID.Hint)];
 
-    private readonly LoopbackServer server = new();
-    private readonly List<string> steps = [];
     private readonly Dictionary<string, Side> accounts = new()
     {
         ["1001"] = new(41, new() { ["Money"] = 1250, ["Hint"] = 7 }),
         ["2002"] = new(20, new() { ["Money"] = 500, ["Hint"] = 2 }),
     };
 
-    private Random random = null!;
-    private TestGame game = null!;
     private Side device = new(9, new() { ["Money"] = 300, ["Hint"] = 0 });
     private Phase phase;
 
@@ -55,17 +51,10 @@ public sealed class SlowDownloadModelTests : IDisposable
 
     public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 40 : 6);
 
-    public void Dispose()
-    {
-        game?.Dispose();
-        server.Dispose();
-    }
-
     [Theory]
     [MemberData(nameof(Seeds))]
-    public void EveryAmountReachesTheDeviceAndTheChosenAccountOnceHoweverSlowTheDownloads(int seed) => Endurance.Run(this, seed, () =>
+    public void EveryAmountReachesTheDeviceAndTheChosenAccountOnceHoweverSlowTheDownloads(int seed) => Run(seed, 60, () =>
     {
-        random = new Random(seed);
         foreach (var (name, side) in accounts)
             server.Record(name).Merge(side.AsRecord());
 
@@ -73,14 +62,9 @@ public sealed class SlowDownloadModelTests : IDisposable
         AccountPlay.GiveProgress(device.Levels, device.Counts["Money"]);
         game.Wait(1);
         game.AllowError("Request Finished with Error!");
-        for (var step = 0; step < 60; step++)
-        {
-            TakeAStep();
-            Check();
-        }
-    }, () => $"Seed {seed}, after these steps:\n  " + string.Join("\n  ", steps));
+    });
 
-    private void TakeAStep()
+    protected override void TakeAStep()
     {
         var choices = new List<(string Name, Action Act)>
         {
@@ -374,7 +358,7 @@ public sealed class SlowDownloadModelTests : IDisposable
         server.Release();
     }
 
-    private void Check()
+    protected override void Check()
     {
         // The device may or may not have read the account yet, but takes all that the other device won or none of it.
         TakeUnseenIfRead();
