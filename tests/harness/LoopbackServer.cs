@@ -115,16 +115,16 @@ public sealed partial class LoopbackServer : IDisposable
     private async Task<TaskCompletionSource?> Arrival(ServerRequest request)
     {
         Task? kept;
-        TaskCompletionSource? served;
+        TaskCompletionSource? done;
         lock (onTheWayLock)
         {
             if (onTheWay?.Invoke(request) != true)
                 return null;
-            (onTheWay, kept, served) = (null, arrival!.Task, reached);
+            (onTheWay, kept, done) = (null, arrival!.Task, reached);
         }
 
         await kept;
-        return served;
+        return done;
     }
 
     public void Dispose()

@@ -246,11 +246,14 @@ public sealed partial class AssembleDB<T>
         if (!_pDispatch.bLogined || pending.ContainsKey(owner) || JToken.DeepEquals(JsonOf(held), JsonOf(_dict_type[owner].Get(begun))))
             return;
 
+        // A change queued on an older day (left by an outage before the device began today signed out) is not one of today's.
+        var today = JsonOf(_dict_type[owner].Get(Data));
+        var madeToday = JToken.DeepEquals(_bases.GetValueOrDefault(owner) ?? today, today);
         Keep(owner, _dict_type[owner].Get(begun), JsonOf(held));
         foreach (var stored in _dict_type.Values.Where(each => each.Within == owner))
         {
             var start = stored.Get(begun);
-            Keep(stored.Name, MovedSince(stored, pending, start), JsonOf(start));
+            Keep(stored.Name, madeToday ? MovedSince(stored, pending, start) : start, JsonOf(start));
         }
 
         WriteBases();
