@@ -111,20 +111,16 @@ public sealed partial class LoopbackServer : IDisposable
             arrival?.TrySetResult();
     }
 
-    // The request kept on its way waits here, and says when it has been served.
-    private async Task<TaskCompletionSource?> Arrival(ServerRequest request)
+    // Whether this is the request to keep on its way: then what it waits for, and what it says once it has been served.
+    private (Task Arrival, TaskCompletionSource Served)? KeptOnTheWay(ServerRequest request)
     {
-        Task? kept;
-        TaskCompletionSource? done;
         lock (onTheWayLock)
         {
             if (onTheWay?.Invoke(request) != true)
                 return null;
-            (onTheWay, kept, done) = (null, arrival!.Task, reached);
+            onTheWay = null;
+            return (arrival!.Task, reached!);
         }
-
-        await kept;
-        return done;
     }
 
     public void Dispose()
@@ -161,11 +157,13 @@ public sealed partial class LoopbackServer : IDisposable
         using var connection = client;
         var stream = connection.GetStream();
         var request = await Read(stream);
+        var kept = KeptOnTheWay(request);
         requests.Enqueue(request);
-        var whenServed = await Arrival(request);
+        if (kept is { } onItsWay)
+            await onItsWay.Arrival;
         var fault = (FaultPath ?? request.Path) == request.Path && (FaultMethod ?? request.Method) == request.Method ? Fault : ServerFault.None;
         var answer = fault is ServerFault.Drop or ServerFault.DropOrReset ? null : Respond(request, fault);
-        whenServed?.TrySetResult();
+        kept?.Served.TrySetResult();
         if (held?.Invoke(request) ?? true)
             await (hold?.Task ?? Task.CompletedTask);
         if (fault == ServerFault.DropOrReset && System.Threading.Interlocked.Increment(ref served) % 2 == 0)
