@@ -12,7 +12,7 @@ public sealed class KitCounter : UiRect
     private const float IconInk = IconSize * 0.42f;
 
     /// <summary>Where the room for its amount begins, clear of the icon's drawing.</summary>
-    private const float AmountStart = (IconSize / 2) - IconReach + IconInk;
+    private const float AmountStart = (IconSize / 2) - IconReach + IconInk + Kit.InkClearance;
 
     /// <summary>Where the room for its amount ends, without a plus.</summary>
     private const float AmountEnd = 16;
