@@ -52,7 +52,8 @@ public partial class GalleryTests
         var textSpills = from spill in TextSpills()
                          select $"{picture}: \"{spill.Label.Text}\" {spill.Fault} ({spill.Label.Owner.Path})";
         var crowding = from fault in CrowdedButtons().Concat(TouchingInk()) select $"{picture}: {fault}";
-        var stacking = from fault in StackedPanels().Concat(VeiledTitles()).Concat(BareBoxes()) select $"{picture}: {fault}";
+        var stacking = from fault in StackedPanels().Concat(VeiledTitles()).Concat(BareBoxes()).Concat(UnevenRewards())
+                       select $"{picture}: {fault}";
         var all = faults.Concat(spills).Concat(textSpills).Concat(crowding).Concat(stacking).ToList();
         Assert.True(all.Count == 0, string.Join('\n', all));
     }
@@ -322,6 +323,17 @@ public partial class GalleryTests
         let room = Seen(cells.Key, cells.Key.ScreenBounds)
         where held.Width < LeastHeld * room.Width
         select $"the box {cells.Key.Path} is left bare beside its rewards ({Describe(held)} in {Describe(room)})";
+
+    /// <summary>Reward cells side by side in one row sit level: their middles at one height.</summary>
+    private static IEnumerable<string> UnevenRewards() =>
+        from cell in Scene.ActiveObjects.OfType<KitRewardCell>()
+        where ShownAlpha(cell) > 0.5f
+        group cell.ScreenBounds by cell.Parent into row
+        from pair in row.Index()
+        from other in row.Skip(pair.Index + 1)
+        where pair.Item.Min.Y < other.Max.Y && other.Min.Y < pair.Item.Max.Y
+        && MathF.Abs(pair.Item.Center.Y - other.Center.Y) > 1
+        select $"the rewards in {row.Key!.Path} sit at uneven heights ({Describe(pair.Item)} beside {Describe(other)})";
 
     /// <summary>A card that also shows a name or a figure beside its rewards is laid out for those as well.</summary>
     private static bool HoldsOnlyRewards(UiRect box) =>
