@@ -64,9 +64,10 @@ internal static class TapRun
     /// <summary>
     /// The hit areas that began to move, turn, scale or change their shape lately, when they last began to, and the part of
     /// the screen that they have lain over since, grown at the end of each frame for a while after they began: what lay
-    /// under them there may have been uncovered since they last moved.
+    /// under them there may have been uncovered since they last moved. One that came in the frame in which it began to
+    /// move has swept nothing until the end of that frame.
     /// </summary>
-    private static readonly Dictionary<UiRect, (Rect Swept, long Began)> stirred = [];
+    private static readonly Dictionary<UiRect, (Rect? Swept, long Began)> stirred = [];
     private static long stirredSweep;
 
     /// <summary>The stirred hit areas that are still followed, those that began to move less than <see cref="Followed"/> ago.</summary>
@@ -228,7 +229,7 @@ internal static class TapRun
             }
             else if (area.IsActive)
             {
-                stir.Swept = stir.Swept.Union(CoverOf(area));
+                stir.Swept = Grow(stir.Swept, CoverOf(area));
             }
         }
     }
@@ -324,7 +325,7 @@ internal static class TapRun
             var left = MovedSince(area);
             if (left > since && area.IsActive && !area.IsWithin(control))
             {
-                var way = swept.Union(CoverOf(area));
+                var way = Grow(swept, CoverOf(area));
                 if (way.Contains(point) && !(seen is { } other && way.Contains(other)) && LiesAbove(PlaceOf(area), place ??= PlaceOf(control)))
                     since = left;
             }
@@ -384,16 +385,19 @@ internal static class TapRun
             return;
         if (node is UiRect area && IsCover(area))
         {
-            var cover = CoverOf(area);
+            // What came in this frame has lain nowhere that the player saw: it was never drawn where it waited to be moved.
+            var cover = area.ShownFrame == Now ? (Rect?)null : CoverOf(area);
             var isKnown = stirred.TryGetValue(area, out var before);
             if (!isKnown || Now - before.Began > Followed)
                 followed.Add(area);
-            stirred[area] = (isKnown ? before.Swept.Union(cover) : cover, Now);
+            stirred[area] = (isKnown && before.Swept is { } swept ? Grow(cover, swept) : cover, Now);
         }
 
         for (var i = 0; i < node.Children.Count; i++)
             NoteCovers(node.Children[i]);
     }
+
+    private static Rect Grow(Rect? swept, Rect by) => swept?.Union(by) ?? by;
 
     /// <summary>The part of the screen where a hit area takes pointers, as far as the masks above it let them through.</summary>
     private static Rect CoverOf(UiRect area)
