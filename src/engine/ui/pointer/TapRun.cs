@@ -371,12 +371,15 @@ internal static class TapRun
         return false;
     }
 
-    private static void Uncovered(UiRect area)
+    private static void Uncovered(UiRect area) => Left(area, Now, stirred.Remove(area, out var stir) ? stir.Swept : null);
+
+    /// <summary>Remembers that what lay under a hit area, where it lies and where it swept, has been uncovered since <paramref name="frame"/>.</summary>
+    private static void Left(UiRect area, long frame, Rect? swept)
     {
         while (gone.TryPeek(out var oldest) && IsForgotten(oldest.Frame))
             gone.Dequeue();
-        Rect? swept = stirred.Remove(area, out var stir) ? stir.Swept : null;
-        gone.Enqueue((area, Now, new(area.WorldMatrix, area.Bounds), swept, PlaceOf(area)));
+        if (!IsForgotten(frame))
+            gone.Enqueue((area, frame, new(area.WorldMatrix, area.Bounds), swept, PlaceOf(area)));
     }
 
     private static void NoteCovers(SceneObject node)
@@ -387,10 +390,13 @@ internal static class TapRun
         {
             // What came in this frame has lain nowhere that the player saw: it was never drawn where it waited to be moved.
             var cover = area.ShownFrame == Now ? (Rect?)null : CoverOf(area);
+            // What it swept before it lay still was left when it came to rest, not when it stirs again, as a button swells.
             var isKnown = stirred.TryGetValue(area, out var before);
+            if (isKnown)
+                Left(area, MovedSince(area), before.Swept);
             if (!isKnown || Now - before.Began > Followed)
                 followed.Add(area);
-            stirred[area] = (isKnown && before.Swept is { } swept ? Grow(cover, swept) : cover, Now);
+            stirred[area] = (cover, Now);
         }
 
         for (var i = 0; i < node.Children.Count; i++)
