@@ -58,6 +58,10 @@ public sealed class SharedAccountModelTests : IDisposable
         game.Wait(1);
         device = Held();
         account = device with { Levels = 41, Gold = 1250, Stars = 60, Spent = 999, Chest = chests[1], ChestStars = 4 };
+
+        // The account holds the day's allowances as any device puts them there, with the day's hint ads as the model has them.
+        var allowances = Shared[0].Fields.Where(field => field.StartsWith("sur", StringComparison.Ordinal) || field == "showAdGiftCount");
+        server.Record()["User"] = new JObject(allowances.Select(field => new JProperty(field, OnTheDevice("User", field))));
         Write(account);
         SignIn();
         Check();
@@ -98,7 +102,10 @@ public sealed class SharedAccountModelTests : IDisposable
         else
             choices.AddRange([("the outage ends", EndOutage), ("the outage ends", EndOutage)]);
         if (signedIn)
+        {
             choices.AddRange([("sign out", () => SignOut(clear: false)), ("sign out and clear", () => SignOut(clear: true))]);
+            choices.Add(("win gold and kill a few frames on", WinAndKill));
+        }
         else if (outage == "")
             choices.AddRange([("sign in", SignIn), ("sign in", SignIn), ("sign in", SignIn)]);
 
@@ -144,6 +151,24 @@ public sealed class SharedAccountModelTests : IDisposable
         Chest = made.Chest,
         AdDay = made.AdDay,
     };
+
+    /// <summary>
+    /// The game is killed a few frames after gold is won: its upload may be on its way, its answer lost or never sent, and
+    /// the queue left on the disk goes out at the next sign-in, once.
+    /// </summary>
+    private void WinAndKill()
+    {
+        var frames = random.Next(1, 20);
+        steps.Add($"  kill {frames} frames on");
+        Change(side => side with { Gold = side.Gold + (10 * random.Next(1, 50)) });
+        game.Step(frames);
+
+        // Its read may have come back before the kill, and the device then took what the other device moved.
+        if (behind)
+            alsoAllowed = Reached(account);
+        signedIn = false;
+        game.RestartAfterKill();
+    }
 
     private void ClearALevel()
     {
@@ -445,7 +470,7 @@ public sealed class SharedAccountModelTests : IDisposable
             queued = null;
             levelBase = null;
             if (!behind)
-                Assert.Equal(LevelChestOnTheServer(), DB.Chest.IdLv);
+                Assert.Empty(Disagreements());
         }
 
         if (alsoAllowed == Held())
@@ -458,11 +483,44 @@ public sealed class SharedAccountModelTests : IDisposable
         Assert.Equal(device, Held());
     }
 
-    private int LevelChestOnTheServer()
+    /// <summary>The fields that the device and the account hold alike once settled: the day's counts, the chests, the props.</summary>
+    private static readonly (string Store, string[] Fields)[] Shared =
+    [
+        ("User", ["maxlv", "sumStar", "adNumResetTime", "surReviveAdNum", "surHintAdNum", "surFreezeAdNum", "surFreeGoldNum", "surBackAdNum", "surRefreshAdNum", "surSuperBackAdNum", "surLightningAdNum", "surExtraTimeAdNum", "surEnlargeAdNum", "surMagnetAdNum", "showAdGiftCount"]),
+        ("Chest", ["id", "num", "isReceived", "isCompleted", "idLv"]),
+        ("Bag", ["prop"]),
+    ];
+
+    // Each shared field that the account holds and the device holds otherwise.
+    private List<string> Disagreements() =>
+    [
+        .. Shared.SelectMany(store => store.Fields.Select(field => (Name: $"{store.Store}.{field}", Account: OnTheAccount(store.Store, field), Device: OnTheDevice(store.Store, field))))
+            .Where(each => each.Account is { Type: not JTokenType.Null } && !Holds(each.Device, each.Account))
+            .Select(each => $"{each.Name}: account {each.Account?.ToString(Newtonsoft.Json.Formatting.None)}, device {each.Device?.ToString(Newtonsoft.Json.Formatting.None)}"),
+    ];
+
+    // A map agrees where each entry that the account holds is the device's too.
+    private static bool Holds(JToken? device, JToken account) => account is JObject entries
+        ? entries.Properties().All(entry => device?[entry.Name] is { } held && JToken.DeepEquals(held, entry.Value))
+        : JToken.DeepEquals(device, account);
+
+    private static JToken? OnTheDevice(string store, string field)
+    {
+        object held = store switch { "User" => DB.User, "Chest" => DB.Chest, _ => DB.Bag };
+        for (var type = held.GetType(); type != null; type = type.BaseType)
+        {
+            if (type.GetField(field, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.DeclaredOnly) is { } found)
+                return found.GetValue(held) is { } value ? JToken.FromObject(value) : null;
+        }
+
+        throw new ArgumentException($"{store} holds no {field}.");
+    }
+
+    private JToken? OnTheAccount(string store, string field)
     {
         var record = server.Record();
         lock (record)
-            return (int?)record["Chest"]?["idLv"] ?? 1;
+            return record[store]?[field]?.DeepClone();
     }
 
     private sealed record Side(int Levels, int Gold, int Stars, int Spent, int Chest, int ChestStars, int AdsLeft, string AdDay);
