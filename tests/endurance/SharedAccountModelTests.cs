@@ -93,7 +93,7 @@ public sealed class SharedAccountModelTests : IDisposable
             choices.Add(("put stars in the chest", () => Change(side => side with { ChestStars = side.ChestStars + random.Next(1, 3) })));
         if (device.Gold >= 50)
             choices.Add(("spend gold", () => Change(side => side with { Gold = side.Gold - 50 })));
-        if (signedIn && outage == "" && device.AdsLeft > 0)
+        if (signedIn && outage == "" && device.AdsLeft > 0 && account.AdsLeft > 0)
             choices.Add(("watch a hint's ad", () => Change(side => side with { AdsLeft = side.AdsLeft - 1 })));
         if (!signedIn)
             choices.Add(("draw the next star chest", () => Change(side => side with { Chest = Next(side.Chest), ChestStars = 0 })));
@@ -243,8 +243,9 @@ public sealed class SharedAccountModelTests : IDisposable
             Levels = played.Levels,
             Chest = played.Chest,
             ChestStars = played.Chest == account.Chest ? held.ChestStars + played.ChestStars - account.ChestStars : 0,
+            // The other device writes a day only where it begins one; a day that this one began is on its way from here.
             AdsLeft = played.AdDay == account.AdDay ? held.AdsLeft + played.AdsLeft - account.AdsLeft : played.AdsLeft,
-            AdDay = played.AdDay,
+            AdDay = played.AdDay == account.AdDay ? held.AdDay : played.AdDay,
         });
         account = played;
         behind = true;
@@ -336,6 +337,7 @@ public sealed class SharedAccountModelTests : IDisposable
         game.Wait(1);
         game.Tap("Google");
         var during = 0;
+        var cleared = 0;
         var midnight = false;
         if (hold)
         {
@@ -345,6 +347,15 @@ public sealed class SharedAccountModelTests : IDisposable
             steps.Add($"  while the download is out: win {during}{(midnight ? ", midnight passes" : "")}");
             if (during > 0)
                 Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, during));
+            if (random.Next(3) == 0)
+            {
+                // A level cleared and a pack bought with money while the download is out.
+                cleared = random.Next(1, 4);
+                steps.Add($"  while the download is out: clear a level with {cleared} stars, buy a pack");
+                (DB.User.Maxlv, DB.User.SumStar) = (DB.User.Maxlv + 1, DB.User.SumStar + cleared);
+                Spending.OnItsOwn(() => DB.User.TotalConsume += 4.99f);
+            }
+
             if (random.Next(2) == 0)
                 PlayElsewhereAfterTheRead();
             if (midnight)
@@ -377,16 +388,25 @@ public sealed class SharedAccountModelTests : IDisposable
         {
             account = device with
             {
+                Levels = device.Levels + (cleared > 0 ? 1 : 0),
                 Gold = device.Gold + during + sinceTheRead.Gold,
-                Stars = device.Stars + sinceTheRead.Stars,
-                Spent = device.Spent + sinceTheRead.Spent,
+                Stars = device.Stars + cleared + sinceTheRead.Stars,
+                Spent = device.Spent + (cleared > 0 ? 499 : 0) + sinceTheRead.Spent,
                 AdsLeft = midnight ? cf_const.hintAdNum : device.AdsLeft,
                 AdDay = today,
             };
         }
         else
         {
-            account = Reached(account) with { Gold = Reached(account).Gold + during };
+            // The level cleared during the download was made on this device's record, not on the account's.
+            var reached = Reached(account);
+            account = reached with
+            {
+                Levels = cleared > 0 && reached.Levels == device.Levels ? reached.Levels + 1 : reached.Levels,
+                Gold = reached.Gold + during,
+                Stars = reached.Stars + cleared,
+                Spent = reached.Spent + (cleared > 0 ? 499 : 0),
+            };
             // A take refills a day that is over, as a start does.
             if (account.AdDay != today && Global.IsDayOver(account.AdDay))
                 account = account with { AdsLeft = cf_const.hintAdNum, AdDay = today };
