@@ -1,6 +1,9 @@
 namespace Zephyrine.Tests;
 
-/// <summary>A level cleared on a cleared device while its sign-in's download is out, behind a level queued before the clearing.</summary>
+/// <summary>
+/// A place reached on a cleared device while its sign-in's download is out (a level, a level chest), behind the same place
+/// reached on the account's record and queued before the clearing.
+/// </summary>
 public sealed class BlankDeviceLevelTests : IDisposable
 {
     private readonly LoopbackServer server = new();
@@ -17,29 +20,41 @@ public sealed class BlankDeviceLevelTests : IDisposable
     [Theory]
     [InlineData("while the download is out")]
     [InlineData("signed out")]
-    public void AFirstLevelClearedAfterAClearingSignOutDoesNotSetTheAccountBack(string when)
+    public void AFirstLevelClearedAfterAClearingSignOutDoesNotSetTheAccountBack(string when) =>
+        APlaceReachedAfterAClearingSignOutDoesNotSetTheAccountBack(when, () => DB.User.Maxlv++, () => (DB.User.Maxlv, server.Progress.Levels), 42);
+
+    /// <summary>The same with the level chest: the account's fifth, claimed here before the clearing, and the blank device's first.</summary>
+    [Fact]
+    public void AFirstLevelChestClaimedAfterAClearingSignOutDoesNotSetTheAccountBack()
+    {
+        server.Record().Merge(Newtonsoft.Json.Linq.JObject.Parse("""{ "Chest": { "idLv": 5 } }"""));
+        APlaceReachedAfterAClearingSignOutDoesNotSetTheAccountBack(
+            "while the download is out", () => DB.Chest.IdLv++, () => (DB.Chest.IdLv, (int)server.Record()["Chest"]!["idLv"]!), 6);
+    }
+
+    private void APlaceReachedAfterAClearingSignOutDoesNotSetTheAccountBack(string when, Action reach, Func<(int, int)> held, int expected)
     {
         server.WithProgress();
         using var game = TestGame.StartSignedIn(server);
         game.Wait(12);
-        game.LeaveUnsent(server, "sign out and clear", () => DB.User.Maxlv++);
+        game.LeaveUnsent(server, "sign out and clear", reach);
         game.Wait(1);
 
         if (when == "signed out")
-            DB.User.Maxlv++;
+            reach();
         game.OpenAccount();
         if (when == "signed out")
             game.SignIn();
         else
         {
             game.SignInWhileTheDownloadIsHeld(server);
-            game.WhileTheDownloadIsOut(server, () => DB.User.Maxlv++);
+            game.WhileTheDownloadIsOut(server, reach);
         }
 
         game.Wait(1);
-        game.TakeTheAccount();
+        game.TakeTheAccountIfAsked();
         game.Wait(12);
 
-        Assert.Equal((42, 42), (DB.User.Maxlv, server.Progress.Levels));
+        Assert.Equal((expected, expected), held());
     }
 }
