@@ -431,8 +431,16 @@ public sealed class ChosenRecordModelTests : IDisposable
     private void Take()
     {
         phase = Phase.SignedIn;
-        device = queue.LaidOver(account);
-        queue.Rebase(account, device);
+
+        // A device that began today signed out, taking an account whose day is over, brings the account to today as a start
+        // would: today's ads, less those watched within today while signing in, go up in place of the account's day.
+        var today = Day(account.AdDay) <= Today && Day(device.AdDay) > Today && !queue.MovesTheDay
+            ? account with { AdDay = device.AdDay, AdsLeft = cf_const.hintAdNum }
+            : account;
+        device = queue.LaidOver(today);
+        queue.Rebase(today, device);
+        if (today != account)
+            queue.DayGoesUp(account, device);
     }
 
     /// <summary>The device's record goes up whole, each field beside what the account held at the choice.</summary>
@@ -616,6 +624,13 @@ public sealed class ChosenRecordModelTests : IDisposable
                     entries[field] = entry with { BaseOwner = account.OwnerOf(field), Begun = null };
             }
         }
+
+        /// <summary>Whether a move to another day is queued, made while signing in.</summary>
+        public bool MovesTheDay => entries.TryGetValue(Field.AdsLeft, out var entry) && entry.IsWhole;
+
+        /// <summary>The device's day goes up whole in place of the account's older one.</summary>
+        public void DayGoesUp(Side account, Side device) =>
+            entries[Field.AdsLeft] = new(0, device.AdsLeft, account.AdDay, device.AdDay, true);
 
         /// <summary>The device's record kept for the account: every field goes up over what the account held.</summary>
         public static Queue Whole(Side account, Side device)

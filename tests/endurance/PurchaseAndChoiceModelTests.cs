@@ -12,12 +12,8 @@ namespace Zephyrine.Tests;
 /// made on; the device's record, where the player keeps it, goes up whole but for what moved on the account meanwhile; and
 /// this device takes what moved on in a store when its own change to that store goes up (maybe in the others too), or with a take.
 /// </summary>
-public sealed class PurchaseAndChoiceModelTests : IDisposable
+public sealed class PurchaseAndChoiceModelTests : RecordModel
 {
-    private readonly LoopbackServer server = new();
-    private readonly List<string> steps = [];
-    private Random random = null!;
-    private TestGame game = null!;
     private Side device = null!;
     private Side account = null!;
     private Queue queue = new();
@@ -26,17 +22,10 @@ public sealed class PurchaseAndChoiceModelTests : IDisposable
 
     public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 40 : 6);
 
-    public void Dispose()
-    {
-        game?.Dispose();
-        server.Dispose();
-    }
-
     [Theory]
     [MemberData(nameof(Seeds))]
-    public void WhatEitherDeviceWonOrBoughtReachesTheRecordChosenOnce(int seed) => Endurance.Run(this, seed, () =>
+    public void WhatEitherDeviceWonOrBoughtReachesTheRecordChosenOnce(int seed) => Run(seed, 60, () =>
     {
-        random = new Random(seed);
         game = TestGame.StartBlank(server.Setup);
         game.AllowError("Request Finished with Error!");
         AccountPlay.GiveProgress(9, gold: 300);
@@ -46,12 +35,7 @@ public sealed class PurchaseAndChoiceModelTests : IDisposable
         Write(account with { AdFree = false });
         SignIn();
         Check();
-        for (var step = 0; step < 60; step++)
-        {
-            TakeAStep();
-            Check();
-        }
-    }, () => $"Seed {seed}, after these steps:\n  " + string.Join("\n  ", steps));
+    });
 
     private static cfbt_Stores Pack(bool removesAdverts) => DataCfg.cfbt_Storess.First(row =>
         row is { Spot: BuySpotType.Stores, usd: > 0 } && Goods.Parse(row.item) is { } goods
@@ -60,7 +44,7 @@ public sealed class PurchaseAndChoiceModelTests : IDisposable
     private static Side Held() =>
         new(DB.User.Maxlv, DB.Bag.GetProp(PropID.Money), (int)MathF.Round(DB.User.TotalConsume * 100), DB.User.AdFree);
 
-    private void TakeAStep()
+    protected override void TakeAStep()
     {
         var choices = new List<(string Name, Action Act)>
         {
@@ -272,7 +256,7 @@ public sealed class PurchaseAndChoiceModelTests : IDisposable
         device.Spent + account.Spent - shown.Spent,
         account.AdFree == shown.AdFree ? device.AdFree : account.AdFree);
 
-    private void Check()
+    protected override void Check()
     {
         if (signedIn && !outage)
         {

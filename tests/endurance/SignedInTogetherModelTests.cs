@@ -12,12 +12,8 @@ namespace Zephyrine.Tests;
 /// what the other moved, in every store, when a change of its own goes up (each store takes the read before it), or with a
 /// take. The other device writes only while nothing of this one's is on its way.
 /// </summary>
-public sealed class SignedInTogetherModelTests : IDisposable
+public sealed class SignedInTogetherModelTests : RecordModel
 {
-    private readonly LoopbackServer server = new();
-    private readonly List<string> steps = [];
-    private Random random = null!;
-    private TestGame game = null!;
     private Side device = null!;
     private Side account = null!;
     private bool signedIn;
@@ -37,17 +33,10 @@ public sealed class SignedInTogetherModelTests : IDisposable
 
     public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 40 : 6);
 
-    public void Dispose()
-    {
-        game?.Dispose();
-        server.Dispose();
-    }
-
     [Theory]
     [MemberData(nameof(Seeds))]
-    public void WhatEitherDeviceDidReachesTheAccountOnceAndThisDeviceTakesIt(int seed) => Endurance.Run(this, seed, () =>
+    public void WhatEitherDeviceDidReachesTheAccountOnceAndThisDeviceTakesIt(int seed) => Run(seed, 60, () =>
     {
-        random = new Random(seed);
         game = TestGame.StartBlank(server.Setup);
         game.AllowError("Request Finished with Error!");
         Global.ResetAdNum();
@@ -56,18 +45,13 @@ public sealed class SignedInTogetherModelTests : IDisposable
         account = Held() with { Levels = 41, Gold = 1250, Hint = 7, Spent = 999 };
         Write(account);
         SignInAndTake();
-        for (var step = 0; step < 60; step++)
-        {
-            TakeAStep();
-            Check();
-        }
-    }, () => $"Seed {seed}, after these steps:\n  " + string.Join("\n  ", steps));
+    });
 
     private Side Held() => new(
         DB.User.Maxlv, DB.Bag.GetProp(PropID.Money), DB.Bag.GetProp(PropID.Hint), (int)MathF.Round(DB.User.TotalConsume * 100),
         DB.User.SurHintAdNum, DB.User.AdNumResetTime);
 
-    private void TakeAStep()
+    protected override void TakeAStep()
     {
         var choices = new List<(string Name, Action Act)>
         {
@@ -358,7 +342,7 @@ public sealed class SignedInTogetherModelTests : IDisposable
         level = null;
     }
 
-    private void Check()
+    protected override void Check()
     {
         if (signedIn && outage == ServerFault.None)
         {

@@ -11,23 +11,21 @@ namespace Zephyrine.Tests;
 /// A sign-in whose token is refused, begun while another waits for its download, ends that one too, as a sign-out would.
 /// Each account is also played on another device, whether or not this one is signed in to it: what the other wins is an
 /// amount on the account, which this device takes with its next upload, or with a take that reads the account afresh.
-/// Levels are only cleared where both sides stand at the same level.
+/// Levels are only cleared where both sides stand at the same level. A win's upload may be slow on its way while the player
+/// signs out, and reach the account only after the next sign-in's download has read it: it still counts once, whichever
+/// record the player picks. A refused sign-in leaves a sign-in that is done with its token.
 /// </summary>
-public sealed class SlowDownloadModelTests : IDisposable
+public sealed class SlowDownloadModelTests : RecordModel
 {
     private static readonly string[] Users = ["1001", "2002"];
     private static readonly string[] Counts = [nameof(PropID.Money), nameof(PropID.Hint)];
 
-    private readonly LoopbackServer server = new();
-    private readonly List<string> steps = [];
     private readonly Dictionary<string, Side> accounts = new()
     {
         ["1001"] = new(41, new() { ["Money"] = 1250, ["Hint"] = 7 }),
         ["2002"] = new(20, new() { ["Money"] = 500, ["Hint"] = 2 }),
     };
 
-    private Random random = null!;
-    private TestGame game = null!;
     private Side device = new(9, new() { ["Money"] = 300, ["Hint"] = 0 });
     private Phase phase;
 
@@ -48,19 +46,15 @@ public sealed class SlowDownloadModelTests : IDisposable
     private Dictionary<string, int> unseen = NoCounts();
     private bool sentSince;
 
-    public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 40 : 6);
+    /// <summary>An upload of this device's that is on its way and has not reached the service yet.</summary>
+    private bool slow;
 
-    public void Dispose()
-    {
-        game?.Dispose();
-        server.Dispose();
-    }
+    public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 40 : 6);
 
     [Theory]
     [MemberData(nameof(Seeds))]
-    public void EveryAmountReachesTheDeviceAndTheChosenAccountOnceHoweverSlowTheDownloads(int seed) => Endurance.Run(this, seed, () =>
+    public void EveryAmountReachesTheDeviceAndTheChosenAccountOnceHoweverSlowTheDownloads(int seed) => Run(seed, 60, () =>
     {
-        random = new Random(seed);
         foreach (var (name, side) in accounts)
             server.Record(name).Merge(side.AsRecord());
 
@@ -68,14 +62,9 @@ public sealed class SlowDownloadModelTests : IDisposable
         AccountPlay.GiveProgress(device.Levels, device.Counts["Money"]);
         game.Wait(1);
         game.AllowError("Request Finished with Error!");
-        for (var step = 0; step < 60; step++)
-        {
-            TakeAStep();
-            Check();
-        }
-    }, () => $"Seed {seed}, after these steps:\n  " + string.Join("\n  ", steps));
+    });
 
-    private void TakeAStep()
+    protected override void TakeAStep()
     {
         var choices = new List<(string Name, Action Act)>
         {
@@ -108,6 +97,8 @@ public sealed class SlowDownloadModelTests : IDisposable
             choices.Add(("begin a sign-in whose token is refused", FailASignIn));
         }
 
+        if (phase == Phase.SignedIn && held == 0 && !slow && server.Fault == ServerFault.None)
+            choices.AddRange(Enumerable.Repeat(("win gold whose upload is slow on its way, and sign in again", (Action)WinSlowlyAndSignInAgain), 2));
         if (phase == Phase.SignedIn)
             choices.AddRange(Users.Where(name => name != user).Select(name => ($"play {name} on another device", (Action)(() => PlayElsewhere(name)))));
         if (phase != Phase.SignedOut)
@@ -124,8 +115,11 @@ public sealed class SlowDownloadModelTests : IDisposable
 
         // A kept-back download answers after everything else, as a slow one does.
         if (held > 0)
-            game.WaitInRealTime(() => Http.InFlight <= held);
+            game.WaitInRealTime(() => Out <= held);
     }
+
+    // The requests still out, beside the upload that is slow on its way.
+    private int Out => Http.InFlight - (slow ? 1 : 0);
 
     private void Change(string count, int amount)
     {
@@ -135,6 +129,32 @@ public sealed class SlowDownloadModelTests : IDisposable
         sentSince |= user != null && unseen.Values.Any(won => won != 0);
         Spending.OnItsOwn(() => DB.Bag.Modify(Enum.Parse<PropID>(count), amount));
         game.Step();
+    }
+
+    /// <summary>
+    /// The win's upload goes out but is slow on its way, and the player signs out and in again meanwhile: it reaches the
+    /// account after that sign-in's download read it (<see cref="LetThrough"/>). It is on the account as far as the model goes.
+    /// </summary>
+    private void WinSlowlyAndSignInAgain()
+    {
+        var sent = server.Uploads.Count;
+        var name = user!;
+        server.HoldOnTheWay(request => request is { Method: "POST", Path: "/data" } && request.Headers.GetValueOrDefault("Authorization", "").EndsWith(name));
+        (slow, game.WaitsForNetwork) = (true, false);
+        Change("Money", 10 * random.Next(1, 50));
+        game.WaitInRealTime(() => server.Uploads.Count > sent);
+        SignOut(clear: false);
+        SignIn(name);
+    }
+
+    private void LetThrough()
+    {
+        if (!slow)
+            return;
+        steps.Add("  the slow upload reaches the account");
+        server.LetThrough();
+        slow = false;
+        game.WaitsForNetwork = held == 0;
     }
 
     private void ClearALevel()
@@ -195,7 +215,7 @@ public sealed class SlowDownloadModelTests : IDisposable
 
         hold |= heldUser == name && !failed;
         var downloads = Downloads();
-        game.WaitsForNetwork = held == 0 && !hold;
+        game.WaitsForNetwork = held == 0 && !hold && !slow;
         (user, phase) = (name, Phase.Downloading);
         OwnServerLogin.Instance.Login(PlatformType.Google, DataCenterLoginMgr.I.LoginFinish);
         if (hold)
@@ -210,7 +230,7 @@ public sealed class SlowDownloadModelTests : IDisposable
         if (failed)
             game.WaitInRealTime(() => game.Says("Language124"));
         else
-            game.WaitInRealTime(() => Downloads() > downloads && Http.InFlight <= held);
+            game.WaitInRealTime(() => Downloads() > downloads && Out <= held);
         Answered(failed);
     }
 
@@ -226,6 +246,7 @@ public sealed class SlowDownloadModelTests : IDisposable
         var expectDropped = stale;
         (held, stale, heldUser) = (0, 0, null);
         server.Release();
+        slow = false;
         game.WaitInRealTime(() => Http.InFlight == 0);
         game.WaitsForNetwork = true;
         if (wasDownloading)
@@ -241,6 +262,7 @@ public sealed class SlowDownloadModelTests : IDisposable
     private void Answered(bool failed)
     {
         game.Wait(1);
+        LetThrough();
         if (failed)
         {
             (user, phase) = (null, Phase.SignedOut);
@@ -328,6 +350,7 @@ public sealed class SlowDownloadModelTests : IDisposable
     private void Restart(Action restart)
     {
         // What is kept back at the time never reaches the game: its connections die with it.
+        LetThrough();
         game.WaitsForNetwork = true;
         (user, phase) = (null, Phase.SignedOut);
         restart();
@@ -335,7 +358,7 @@ public sealed class SlowDownloadModelTests : IDisposable
         server.Release();
     }
 
-    private void Check()
+    protected override void Check()
     {
         // The device may or may not have read the account yet, but takes all that the other device won or none of it.
         TakeUnseenIfRead();
@@ -344,7 +367,11 @@ public sealed class SlowDownloadModelTests : IDisposable
         Assert.True(device.ToString() == Side.OnTheDevice().ToString(),
             $"The device holds {Side.OnTheDevice()}, the model {device}; the accounts hold "
             + string.Join("; ", Users.Select(name => $"{name}: {Side.Of(server.Record(name))} (the model {accounts[name]})")));
-        if (phase != Phase.SignedIn || server.Fault != ServerFault.None)
+        if (phase != Phase.SignedIn)
+            return;
+
+        Assert.True(DataCenterLoginMgr.I.pAuth?.token == LoopbackServer.TokenOf(user!), $"Signed in as {user}, the sign-in's token holder is {DataCenterLoginMgr.I.pAuth?.token ?? "gone"}.");
+        if (server.Fault != ServerFault.None)
             return;
 
         // A batch that failed goes again ten seconds later.
@@ -352,7 +379,7 @@ public sealed class SlowDownloadModelTests : IDisposable
         for (var waited = 0; waited < 12 && Side.Of(server.Record(user)).ToString() != expected; waited++)
         {
             if (held > 0)
-                game.WaitInRealTime(() => Http.InFlight <= held);
+                game.WaitInRealTime(() => Out <= held);
             game.Wait(1);
         }
 

@@ -10,31 +10,20 @@ namespace Zephyrine.Tests;
 /// that record, with what was won or spent while its download was out, and keeping the device's gives the account the
 /// device's. Changes are made well apart from the kills here: what a kill right after a change does is tried on its own.
 /// </summary>
-public sealed class TwoAccountModelTests : IDisposable
+public sealed class TwoAccountModelTests : RecordModel
 {
     private static readonly string[] Users = ["1001", "2002"];
 
-    private readonly LoopbackServer server = new();
-    private readonly List<string> steps = [];
     private readonly Dictionary<string, int> accounts = new() { ["1001"] = 1250, ["2002"] = 500 };
-    private Random random = null!;
-    private TestGame game = null!;
     private int device = 300;
     private string? signedIn;
 
     public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 40 : 6);
 
-    public void Dispose()
-    {
-        game?.Dispose();
-        server.Dispose();
-    }
-
     [Theory]
     [MemberData(nameof(Seeds))]
-    public void GoldReachesTheAccountItWasWonForOnceWhicheverAccountIsSignedInMeanwhile(int seed) => Endurance.Run(this, seed, () =>
+    public void GoldReachesTheAccountItWasWonForOnceWhicheverAccountIsSignedInMeanwhile(int seed) => Run(seed, 50, () =>
     {
-        random = new Random(seed);
         foreach (var user in Users)
             server.Record(user).Merge(JObject.FromObject(new { User = new { maxlv = 30 }, Bag = new { prop = new { Money = accounts[user] } } }));
 
@@ -42,14 +31,9 @@ public sealed class TwoAccountModelTests : IDisposable
         AccountPlay.GiveProgress(9, gold: device);
         game.Wait(1);
         game.AllowError("Request Finished with Error!");
-        for (var step = 0; step < 50; step++)
-        {
-            TakeAStep();
-            Check();
-        }
-    }, () => $"Seed {seed}, after these steps:\n  " + string.Join("\n  ", steps));
+    });
 
-    private void TakeAStep()
+    protected override void TakeAStep()
     {
         var choices = new List<(string Name, Action Act)>
         {
@@ -139,7 +123,7 @@ public sealed class TwoAccountModelTests : IDisposable
         restart();
     }
 
-    private void Check()
+    protected override void Check()
     {
         Assert.Equal(device, DB.Bag.GetProp(PropID.Money));
         if (signedIn == null || server.Fault != ServerFault.None)

@@ -10,12 +10,8 @@ namespace Zephyrine.Tests;
 /// the other device moved reaches this one, in every store, when a change of this one's goes up, or at a take. Whatever this
 /// device is in stays as it was, and every gold counter on it shows what it holds.
 /// </summary>
-public sealed class TwoDevicesOnScreenModelTests : IDisposable
+public sealed class TwoDevicesOnScreenModelTests : RecordModel
 {
-    private readonly LoopbackServer server = new();
-    private readonly List<string> steps = [];
-    private Random random = null!;
-    private TestGame game = null!;
     private Side device = null!;
     private Side account = null!;
     private bool signedIn;
@@ -48,17 +44,10 @@ public sealed class TwoDevicesOnScreenModelTests : IDisposable
 
     public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 30 : 5);
 
-    public void Dispose()
-    {
-        game?.Dispose();
-        server.Dispose();
-    }
-
     [Theory]
     [MemberData(nameof(Seeds))]
-    public void WhatEitherDeviceWinsReachesBothAndNoScreenIsLost(int seed) => Endurance.Run(this, seed, () =>
+    public void WhatEitherDeviceWinsReachesBothAndNoScreenIsLost(int seed) => Run(seed, 60, () =>
     {
-        random = new Random(seed);
         server.WithProgress();
         game = TestGame.Start(levelsCleared: 9, gold: 300, setup: server.Setup, arrange: () => StoreScenes.PutOnHome());
         game.AllowError("Request Finished with Error!");
@@ -66,16 +55,11 @@ public sealed class TwoDevicesOnScreenModelTests : IDisposable
         account = OnTheServer();
         device = Held();
         SignInAndChoose();
-        for (var step = 0; step < 60; step++)
-        {
-            TakeAStep();
-            Check();
-        }
-    }, () => $"Seed {seed}, after these steps:\n  " + string.Join("\n  ", steps));
+    });
 
     private static Side Held() => new(DB.User.Maxlv, DB.Bag.GetProp(PropID.Money), (int)MathF.Round(DB.User.TotalConsume * 100));
 
-    private void TakeAStep()
+    protected override void TakeAStep()
     {
         var choices = new List<(string Name, Action Act)>
         {
@@ -350,7 +334,7 @@ public sealed class TwoDevicesOnScreenModelTests : IDisposable
         level = null;
     }
 
-    private void Check()
+    protected override void Check()
     {
         if (signedIn && outage == ServerFault.None)
         {

@@ -51,8 +51,9 @@ public partial class GalleryTests
                      select $"{picture}: the box {box.Path} {fault}";
         var textSpills = from spill in TextSpills()
                          select $"{picture}: \"{spill.Label.Text}\" {spill.Fault} ({spill.Label.Owner.Path})";
-        var crowding = from fault in CrowdedButtons() select $"{picture}: {fault}";
-        var stacking = from fault in StackedPanels().Concat(VeiledTitles()).Concat(BareBoxes()) select $"{picture}: {fault}";
+        var crowding = from fault in CrowdedButtons().Concat(TouchingInk()) select $"{picture}: {fault}";
+        var stacking = from fault in StackedPanels().Concat(VeiledTitles()).Concat(BareBoxes()).Concat(UnevenRewards())
+                       select $"{picture}: {fault}";
         var all = faults.Concat(spills).Concat(textSpills).Concat(crowding).Concat(stacking).ToList();
         Assert.True(all.Count == 0, string.Join('\n', all));
     }
@@ -192,24 +193,88 @@ public partial class GalleryTests
                     yield return $"the buttons {one.Rect.Path} and {other.Rect.Path} lie on each other ({Describe(overlap)})";
             }
         }
+    }
 
-        static SceneObject LayerOf(SceneObject piece)
+    /// <summary>
+    /// A text keeps clear of the other texts of its screen or dialog and of the drawn faces of the buttons that it is not
+    /// printed on: a count in a pill stands apart from the pill's plus, and two figures on a bar from each other.
+    /// </summary>
+    private static IEnumerable<string> TouchingInk()
+    {
+        var texts = ShownTexts().ToList();
+        var buttons = (from button in Scene.FindAll<MButton>()
+                       where button.IsRunning && ShownAlpha(button.Owner) > 0.5f
+                       let faces = button.Owner.AllInTree<UiImage>().Where(IsSolidBox).Select(face => Seen(face.Rect, face.Rect.ScreenBounds))
+                       where faces.Any()
+                       select (Rect: button.Rect, Seen: faces.Aggregate((one, other) => one.Union(other)), Layer: LayerOf(button.Owner)))
+            .ToList();
+        foreach (var (index, one) in texts.Index())
         {
-            while (piece.Parent is { } parent && parent != SceneMgr.tfMainRoot && parent != SceneMgr.tfTopRoot && parent != SceneMgr.tfSuperRoot)
-                piece = parent;
-            return piece;
-        }
-
-        static bool IsWithin(SceneObject piece, SceneObject holder)
-        {
-            for (var above = piece.Parent; above != null; above = above.Parent)
+            foreach (var other in texts.Skip(index + 1).Where(other => other.Layer == one.Layer && Near(one.Ink, other.Ink, Spacing(one, other))))
+                yield return $"\"{one.Label.Text}\" and \"{other.Label.Text}\" touch ({Describe(one.Ink)} and {Describe(other.Ink)}: {one.Label.Owner.Path}, {other.Label.Owner.Path})";
+            foreach (var button in buttons.Where(button => button.Layer == one.Layer && !IsWithin(one.Label.Owner, button.Rect)))
             {
-                if (above == holder)
-                    return true;
+                if (Near(one.Ink, button.Seen, Kit.InkClearance) && !Within(one.Ink, button.Seen))
+                    yield return $"\"{one.Label.Text}\" touches the button {button.Rect.Path} ({Describe(one.Ink)} and {Describe(button.Seen)}: {one.Label.Owner.Path})";
             }
-
-            return false;
         }
+
+        // Side by side, two texts closer than half the smaller's letters run together as one, like "1,000 1,600" on a bar, and
+        // a count runs into the button after it; one above the other, they only must not touch.
+        static bool Near(Rect one, Rect other, float room)
+        {
+            var across = MathF.Max(other.Min.X - one.Max.X, one.Min.X - other.Max.X);
+            var down = MathF.Max(other.Min.Y - one.Max.Y, one.Min.Y - other.Max.Y);
+            return down < 0 ? across < room : across < Straying && down < Straying;
+        }
+
+        static float Spacing((UiLabel Label, Rect Ink, SceneObject Layer) one, (UiLabel Label, Rect Ink, SceneObject Layer) other) =>
+            MathF.Min(FontSizeOf(one.Label), FontSizeOf(other.Label)) / 2;
+    }
+
+    /// <summary>The shown texts of the screen, but those that a solid box drawn after them covers, as a grey face its price.</summary>
+    private static IEnumerable<(UiLabel Label, Rect Ink, SceneObject Layer)> ShownTexts()
+    {
+        var drawn = Scene.ActiveObjects.ToList();
+        var covers = (from piece in drawn.Index()
+                      let image = piece.Item.Get<UiImage>()
+                      where image != null && IsSolidBox(image)
+                      select (piece.Index, Seen: Seen(image.Rect, image.Rect.ScreenBounds))).ToList();
+        return from piece in drawn.Index()
+               let label = piece.Item.Get<UiLabel>()
+               where label is { IsRunning: true, Text.Length: > 0 } && ShownAlpha(label) > 0.5f
+               let ink = InkOf(label)
+               where !ink.IsEmpty && !covers.Any(cover => cover.Index > piece.Index && Within(ink, cover.Seen))
+               select (label, ink, LayerOf(label.Owner));
+    }
+
+    /// <summary>
+    /// Where a label's letters lie on the screen: its lines from the top of their capitals to their foot, with the outline
+    /// around them, as far as the masks above it let them show.
+    /// </summary>
+    private static Rect InkOf(UiLabel label)
+    {
+        var below = label.FittedFontSize * (1 - TestGame.Fonts.CapitalHeight) / 2;
+        var lines = label.TextArea.Shrunk(new(-label.OutlineWidth, below - label.OutlineWidth));
+        return Seen(label.Rect, UiSpace.Enclose(lines, label.Rect.ScreenMatrix));
+    }
+
+    private static SceneObject LayerOf(SceneObject piece)
+    {
+        while (piece.Parent is { } parent && parent != SceneMgr.tfMainRoot && parent != SceneMgr.tfTopRoot && parent != SceneMgr.tfSuperRoot)
+            piece = parent;
+        return piece;
+    }
+
+    private static bool IsWithin(SceneObject piece, SceneObject holder)
+    {
+        for (var above = piece.Parent; above != null; above = above.Parent)
+        {
+            if (above == holder)
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>
@@ -258,6 +323,17 @@ public partial class GalleryTests
         let room = Seen(cells.Key, cells.Key.ScreenBounds)
         where held.Width < LeastHeld * room.Width
         select $"the box {cells.Key.Path} is left bare beside its rewards ({Describe(held)} in {Describe(room)})";
+
+    /// <summary>Reward cells side by side in one row sit level: their middles at one height.</summary>
+    private static IEnumerable<string> UnevenRewards() =>
+        from cell in Scene.ActiveObjects.OfType<KitRewardCell>()
+        where ShownAlpha(cell) > 0.5f
+        group cell.ScreenBounds by cell.Parent into row
+        from pair in row.Index()
+        from other in row.Skip(pair.Index + 1)
+        where pair.Item.Min.Y < other.Max.Y && other.Min.Y < pair.Item.Max.Y
+        && MathF.Abs(pair.Item.Center.Y - other.Center.Y) > 1
+        select $"the rewards in {row.Key!.Path} sit at uneven heights ({Describe(pair.Item)} beside {Describe(other)})";
 
     /// <summary>A card that also shows a name or a figure beside its rewards is laid out for those as well.</summary>
     private static bool HoldsOnlyRewards(UiRect box) =>
@@ -316,11 +392,13 @@ public partial class GalleryTests
     private static string Describe(Rect area) => $"{area.Min.X:0},{area.Min.Y:0} to {area.Max.X:0},{area.Max.Y:0}";
 
     /// <summary>After shrinking to fit, and in whatever its parents scale it to.</summary>
-    private static float CapitalHeightOf(UiLabel label)
+    private static float CapitalHeightOf(UiLabel label) => FontSizeOf(label) * TestGame.Fonts.CapitalHeight;
+
+    /// <summary>The size that a label's letters are drawn at on the 720 x 1280 frame.</summary>
+    private static float FontSizeOf(UiLabel label)
     {
         var toScreen = label.Rect.ScreenMatrix;
-        var scale = new Vector2(toScreen.M21, toScreen.M22).Length();
-        return label.FittedFontSize * scale * TestGame.Fonts.CapitalHeight;
+        return label.FittedFontSize * new Vector2(toScreen.M21, toScreen.M22).Length();
     }
 
     [GeneratedRegex(@"\p{IsCJKUnifiedIdeographs}")]

@@ -36,6 +36,10 @@ public sealed partial class LoopbackServer : IDisposable
     private readonly ConcurrentQueue<ServerRequest> requests = new();
     private volatile TaskCompletionSource? hold;
     private volatile Func<ServerRequest, bool>? held;
+    private readonly object onTheWayLock = new();
+    private Func<ServerRequest, bool>? onTheWay;
+    private TaskCompletionSource? arrival;
+    private TaskCompletionSource? reached;
     private int served;
 
     public LoopbackServer()
@@ -72,7 +76,52 @@ public sealed partial class LoopbackServer : IDisposable
         hold = new(TaskCreationOptions.RunContinuationsAsynchronously);
     }
 
-    public void Release() => hold?.TrySetResult();
+    /// <summary>
+    /// Keeps the next request that <paramref name="which"/> picks on its way until <see cref="LetThrough"/> or
+    /// <see cref="Release"/>: it reaches the service only then, after whatever was sent later, as over a slow path. Turn
+    /// <see cref="TestGame.WaitsForNetwork"/> off meanwhile.
+    /// </summary>
+    public void HoldOnTheWay(Func<ServerRequest, bool> which)
+    {
+        lock (onTheWayLock)
+            (onTheWay, arrival, reached) = (which, new(TaskCreationOptions.RunContinuationsAsynchronously), new(TaskCreationOptions.RunContinuationsAsynchronously));
+    }
+
+    /// <summary>Lets the request kept on its way reach the service, and waits until the service has done what it asks.</summary>
+    public void LetThrough()
+    {
+        Task done;
+        lock (onTheWayLock)
+        {
+            if (arrival == null || reached == null)
+                return;
+            arrival.TrySetResult();
+            done = onTheWay == null ? reached.Task : Task.CompletedTask;
+            (onTheWay, arrival, reached) = (null, null, null);
+        }
+
+        if (!done.Wait(TimeSpan.FromSeconds(10)))
+            throw new TimeoutException("The request kept on its way never reached the service.");
+    }
+
+    public void Release()
+    {
+        hold?.TrySetResult();
+        lock (onTheWayLock)
+            arrival?.TrySetResult();
+    }
+
+    // Whether this is the request to keep on its way: then what it waits for, and what it says once it has been served.
+    private (Task Arrival, TaskCompletionSource Served)? KeptOnTheWay(ServerRequest request)
+    {
+        lock (onTheWayLock)
+        {
+            if (onTheWay?.Invoke(request) != true)
+                return null;
+            onTheWay = null;
+            return (arrival!.Task, reached!);
+        }
+    }
 
     public void Dispose()
     {
@@ -108,9 +157,13 @@ public sealed partial class LoopbackServer : IDisposable
         using var connection = client;
         var stream = connection.GetStream();
         var request = await Read(stream);
+        var kept = KeptOnTheWay(request);
         requests.Enqueue(request);
+        if (kept is { } onItsWay)
+            await onItsWay.Arrival;
         var fault = (FaultPath ?? request.Path) == request.Path && (FaultMethod ?? request.Method) == request.Method ? Fault : ServerFault.None;
         var answer = fault is ServerFault.Drop or ServerFault.DropOrReset ? null : Respond(request, fault);
+        kept?.Served.TrySetResult();
         if (held?.Invoke(request) ?? true)
             await (hold?.Task ?? Task.CompletedTask);
         if (fault == ServerFault.DropOrReset && System.Threading.Interlocked.Increment(ref served) % 2 == 0)

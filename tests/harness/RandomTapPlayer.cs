@@ -43,6 +43,7 @@ public sealed class RandomTapPlayer
 
     public void Play(int taps)
     {
+        oracle.Expect(aims);
         Step(TapOracle.Frames);
         SeenSpot? spot = null;
         for (var tap = 0; tap < taps; tap++)
@@ -62,6 +63,7 @@ public sealed class RandomTapPlayer
                 Away(odd < 0.17 ? 0.05 : 1.5);
             else
                 Tap(spot);
+            oracle.Expect(aims.Length > 0 ? [.. aims, spot] : [spot, .. Near(spot)]);
         }
 
         Step(2 * TapOracle.Frames);
@@ -91,7 +93,7 @@ public sealed class RandomTapPlayer
             return aims[random.Next(aims.Length)];
         if (last != null && roll < 0.75)
         {
-            var near = oracle.Spots.Where(each => each != last && Vector2.Distance(each.Point, last.Point) < Pitch * 1.5f).ToArray();
+            var near = Near(last);
             return near[random.Next(near.Length)];
         }
 
@@ -100,20 +102,24 @@ public sealed class RandomTapPlayer
         return buttons.Length > 0 ? buttons[random.Next(buttons.Length)] : oracle.Spots[random.Next(oracle.Spots.Count)];
     }
 
-    private void Tap(SeenSpot spot, int held = 1)
+    private SeenSpot[] Near(SeenSpot spot) =>
+        [.. oracle.Spots.Where(each => each != spot && Vector2.Distance(each.Point, spot.Point) < Pitch * 1.5f)];
+
+    /// <param name="alone">Whether no other finger is down: a tap beside one need not be heard.</param>
+    private void Tap(SeenSpot spot, int held = 1, bool alone = true)
     {
         var press = Press(spot, held == 1 ? "tap" : $"held {held} frames");
         Input.PostPress(spot.Point);
         Step(held);
         Input.PostRelease(spot.Point);
         Step(1);
-        oracle.Released(press);
+        oracle.Released(alone ? press : null);
     }
 
     private void Drag(SeenSpot spot)
     {
         var to = spot.Point + new Vector2(random.Next(-200, 200), random.Next(-200, 200));
-        Press(spot, $"drag to {to}");
+        var press = Press(spot, $"drag to {to}");
         Input.PostPress(spot.Point);
         Step(1);
         for (var step = 1; step <= 6; step++)
@@ -121,6 +127,8 @@ public sealed class RandomTapPlayer
             Input.PostMove(Vector2.Lerp(spot.Point, to, step / 6f));
             Step(1);
         }
+
+        press.Drags = UiPointers.ClickTargetAt(to) != press.Target;
 
         Input.PostRelease(to);
         Step(1);
@@ -143,7 +151,7 @@ public sealed class RandomTapPlayer
         Press(other, "second finger down");
         Input.PostPress(other.Point, finger: 1);
         Step(1 + random.Next(4));
-        Tap(spot);
+        Tap(spot, alone: false);
         Input.PostRelease(other.Point, finger: 1);
         Step(1);
         oracle.Released();
@@ -157,11 +165,12 @@ public sealed class RandomTapPlayer
 
     private TapOracle.Press Press(SeenSpot spot, string how)
     {
+        var (takes, spends) = (UiPointers.WouldTake(spot.Point), UiPointers.WouldSpend(spot.Point));
         var press = oracle.Pressed(spot);
         var after = lastPress is { } last ? $"{TapOracle.Seconds(press.Frame - last)} s" : "first";
         log.Add($"{press.Frame}: {how} {after}, at {spot.Point}, on {press.Target?.Path ?? "nothing"}"
             + $" (so since {TapOracle.Seconds(press.Still)} s, run began {TapOracle.Seconds(press.Frame - press.RunStart)} s ago)"
-            + (press.Cover == null ? "" : $" under {press.Cover}"));
+            + (press.Cover == null ? "" : $" under {press.Cover}") + $"; the game would take it {takes}, spend {spends}");
         lastPress = press.Frame;
         return press;
     }

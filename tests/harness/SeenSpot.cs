@@ -16,16 +16,29 @@ public sealed class SeenSpot(Vector2 point)
 
     public SceneObject? Target { get; private set; }
 
-    /// <summary>The first frame of its present look.</summary>
+    /// <summary>The first frame in which it was seen with its present look.</summary>
     public long Since { get; private set; }
 
+    /// <summary>
+    /// The first frame in which its present look may have come: the one after the last look at it that saw it otherwise,
+    /// which is <see cref="Since"/> where it is looked at every frame.
+    /// </summary>
+    public long EarliestSince { get; private set; }
+
+    /// <summary>The last frame in which it was looked at.</summary>
+    public long Looked { get; private set; } = -1;
+
+    /// <summary>Looks at what lies here, once a frame at most: a second look in a frame would see the same.</summary>
     public void Look()
     {
-        var (nowHit, target) = (UiPointers.HitTest(Point), UiPointers.ClickTargetAt(Point));
+        if (Looked == Time.FrameCount)
+            return;
+        var nowHit = UiPointers.HitTest(Point);
+        var target = UiPointers.ClickTargetOf(nowHit);
         var now = Appearance.Of(target);
         if (nowHit != hit || target != Target || now.DiffersFrom(seen))
-            Since = Time.FrameCount;
-        (hit, Target, seen) = (nowHit, target, now);
+            (Since, EarliestSince) = (Time.FrameCount, Looked + 1);
+        (hit, Target, seen, Looked) = (nowHit, target, now, Time.FrameCount);
     }
 
     /// <summary>
@@ -48,8 +61,7 @@ public sealed class SeenSpot(Vector2 point)
         {
             if (node.IsWithin(control) || control.IsWithin(node) || node is not UiRect rect)
                 continue;
-            // A reward's bubble is tapped through on purpose: a second tap on the reward takes it away.
-            if (node.Get<UiImage>() is not { IsRunning: true } image || Opacity(node, image) < 0.34f || node.Path.Contains("/Preview/", StringComparison.Ordinal))
+            if (node.Get<UiImage>() is not { IsRunning: true } image || Opacity(node, image) < 0.34f)
                 continue;
             var bounds = rect.ScreenBounds;
             if (bounds.Contains(Point) && bounds.Size.X * bounds.Size.Y > 1.2f * area && IsShownAt(node, Point))

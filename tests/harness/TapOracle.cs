@@ -4,9 +4,10 @@ namespace Zephyrine.Tests;
 
 /// <summary>
 /// Judges a player's taps only by what lies at each spot, frame by frame, knowing nothing of the game's own rule for taps.
-/// A run is presses each less than 0.6 s after the last press or release. A spend must come from a press on a control
-/// that had looked as it does, uncovered, for 0.3 s when its run began, and since; a press heard on a control that a
-/// visible picture lay over is a fault; a tap after 0.6 s of quiet on a button that has looked so for 0.3 s must be heard.
+/// A run is presses each less than 0.6 s after the last press or release. A spend must come from a press, not a drag, on
+/// a control that had looked as it does, uncovered, for 0.3 s when its run began, and since; a press heard on a control
+/// that a visible picture lay over is a fault; a tap on a button that has looked so for 0.3 s must be heard, after 0.6 s
+/// of quiet always, within a run unless the button spends and came to look so only after the run began.
 /// </summary>
 public sealed class TapOracle
 {
@@ -17,11 +18,19 @@ public sealed class TapOracle
     /// <summary>A frame of slack on each side of a bound, so that only plain faults are called so.</summary>
     private const int Slack = 1;
 
+    /// <summary>
+    /// How often, in frames, a spot is looked at where no button lies and no tap is expected: one that a button comes to
+    /// is known within this, and from then on looked at every frame, and a spend there is judged from the earliest frame
+    /// in which it may have come.
+    /// </summary>
+    private const int Seldom = 5;
+
     private readonly TestGame game;
     private readonly List<Press> presses = [];
     private readonly List<(long Frame, MButton Button)> heard = [];
     private readonly List<string> faults = [];
     private readonly Action<MButton> hear;
+    private HashSet<SeenSpot> expected = [];
     private (int Gold, int Buys) owned;
     private long lastTouch = long.MinValue / 2;
     private long runStart;
@@ -39,14 +48,19 @@ public sealed class TapOracle
 
     public IReadOnlyList<string> Faults => faults;
 
+    /// <summary>The spots where the next taps may land, which are looked at every frame, as those on buttons are.</summary>
+    public void Expect(IEnumerable<SeenSpot> spots) => expected = [.. spots];
+
     /// <summary>Takes note of a press at a spot, made in the coming frame.</summary>
     public Press Pressed(SeenSpot spot)
     {
+        spot.Look();
         var now = Time.FrameCount + 1;
         if (now - lastTouch >= RunGap)
             runStart = now;
         var press = new Press(now, spot, spot.Target, spot.Since, runStart, now - lastTouch, spot.Cover())
         {
+            EarliestSince = spot.EarliestSince,
             SinceBack = now - back,
             Guided = GamePlayGuideManager.Instance.IsOpen || TeachManager.Instance.IsTeaching,
         };
@@ -75,14 +89,21 @@ public sealed class TapOracle
         Look();
     }
 
-    /// <summary>Looks at every spot, once a frame, and judges what was spent or heard in it.</summary>
+    /// <summary>
+    /// Looks at the spots, those where a button lies or a tap is expected every frame and the rest every few, and judges
+    /// what was spent or heard in the frame.
+    /// </summary>
     public void Look()
     {
         // A change of scene clears the game's listeners, so this one is put back each frame.
         DispatcherMgr.Off("TutorialsTouchButton", hear);
         DispatcherMgr.On("TutorialsTouchButton", hear);
-        foreach (var spot in Spots)
-            spot.Look();
+        for (var i = 0; i < Spots.Count; i++)
+        {
+            var spot = Spots[i];
+            if (spot.Target?.Get<MButton>() != null || expected.Contains(spot) || (Time.FrameCount + i) % Seldom == 0)
+                spot.Look();
+        }
         var now = (game.Gold, DB.Track.BuyNum);
         if (now.Gold < owned.Gold || now.BuyNum > owned.Buys)
             JudgeSpend(now.Gold < owned.Gold ? $"{owned.Gold - now.Gold} gold" : $"{now.BuyNum - owned.Buys} purchase(s)");
@@ -90,21 +111,27 @@ public sealed class TapOracle
         JudgeCovered();
     }
 
-    /// <summary>Each tap after a real pause, on a button that had looked so, uncovered, for 0.3 s, must be heard.</summary>
+    /// <summary>
+    /// Each tap on a button that had looked so, uncovered, for 0.3 s must be heard: after a real pause always, within a run
+    /// unless the button spends and had not looked so since 0.3 s before the run began.
+    /// </summary>
     public void JudgeHearing()
     {
-        foreach (var press in presses.Where(each => each.Released > 0 && !each.Guided && each.Cover == null
-            && each.Quiet >= RunGap + Slack && each.Still >= Rest + Slack))
+        foreach (var press in presses.Where(each => each.Released > 0 && !each.Guided && each.Cover == null && each.Still >= Rest + Slack))
         {
             // A button with nothing drawn is a screen's own catch for taps, which the player does not see. A price that
-            // the game came back to from the background spends only once it has been on screen 0.3 s again.
+            // the game came back to from the background spends only once it has been on screen 0.3 s again; one pressed
+            // about 0.6 s after the last touch may be taken as the run's or a new run's.
+            var isAfterPause = press.Quiet >= RunGap + Slack;
             if (press.Target?.Get<MButton>() is not { } button || press.Target.Get<UiGraphic>() == null
-                || (button.Spends && press.SinceBack < Rest + Slack))
+                || (button.Spends && (press.SinceBack < Rest + Slack || (!isAfterPause
+                    && (press.Quiet >= RunGap - Slack || press.Since > press.RunStart - Rest - Slack)))))
                 continue;
             if (!heard.Any(each => each.Button == button && each.Frame >= press.Frame && each.Frame <= press.Released + 1))
             {
-                faults.Add($"{press.Frame}: a tap after {Seconds(press.Quiet)} s of quiet on {button.Owner.Path}, so for"
-                    + $" {Seconds(press.Still)} s, was not heard (heard then: {string.Join(", ", HeardNear(press.Frame))}).");
+                faults.Add($"{press.Frame}: a tap {(isAfterPause ? "after" : "within a run, after")} {Seconds(press.Quiet)} s"
+                    + $" of quiet on {button.Owner.Path}, so for {Seconds(press.Still)} s, was not heard"
+                    + $" (heard then: {string.Join(", ", HeardNear(press.Frame))}).");
             }
         }
     }
@@ -121,7 +148,8 @@ public sealed class TapOracle
         var recent = presses.Where(each => Time.FrameCount - each.Frame <= 3 * Frames).ToList();
         if (heard.LastOrDefault(each => each.Frame == Time.FrameCount && each.Button.Spends).Button is { } clicked)
             recent = [.. recent.Where(each => each.Target == clicked.Owner).TakeLast(1)];
-        if (recent.LastOrDefault(each => !each.Spent && each.Cover == null && each.Since <= each.RunStart - Rest + Slack) is { } leading)
+        if (recent.LastOrDefault(each => !each.Spent && !each.Drags && each.Target != null && each.Cover == null
+            && each.EarliestSince <= each.RunStart - Rest + Slack) is { } leading)
         {
             leading.Spent = true;
             return;
@@ -157,6 +185,12 @@ public sealed class TapOracle
         public long Released { get; set; }
 
         public bool Spent { get; set; }
+
+        /// <summary>The earliest frame in which what it landed on may have come to look so.</summary>
+        public long EarliestSince { get; init; }
+
+        /// <summary>Whether the finger dragged off what it pressed before it lifted, which then must not buy.</summary>
+        public bool Drags { get; set; }
 
         /// <summary>Whether a lesson was on, which hears only what it points at.</summary>
         public bool Guided { get; init; }

@@ -27,7 +27,7 @@ public sealed partial class TestGame : IDisposable
         current = this;
         (this.setup, this.launch) = (setup ?? new(), launch);
         DataFolder = this.setup.DataFolder ?? Directory.CreateTempSubdirectory("zephyrine-").FullName;
-        Clock = new(this.setup.Now);
+        Clock = new(this.setup.Now) { Zone = this.setup.Zone };
         this.setup.Device?.Invoke(Device);
         if (this.setup.Settings is { } settings)
             File.WriteAllText(Path.Combine(DataFolder, Settings.FileName), settings);

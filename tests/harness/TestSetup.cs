@@ -5,8 +5,11 @@ public sealed record TestSetup
 {
     public int Seed { get; init; } = 1;
 
-    /// <summary>A Tuesday morning in the middle of a month. The local zone is UTC.</summary>
+    /// <summary>A Tuesday morning in the middle of a month, in UTC.</summary>
     public DateTime Now { get; init; } = new(2027, 3, 9, 10, 0, 0);
+
+    /// <summary>The player's zone, in which the game keeps its days.</summary>
+    public TimeZoneInfo Zone { get; init; } = TimeZoneInfo.Utc;
 
     public bool IsDeveloper { get; init; }
 

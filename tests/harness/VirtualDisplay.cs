@@ -17,6 +17,9 @@ public sealed class VirtualDisplay : IDisposable
     private readonly MemoryMappedViewAccessor screen;
     private bool isDefault;
 
+    /// <summary>The zone of the programs started here, by its name in the system's zone files; the machine's by default.</summary>
+    public string? TimeZone { get; init; }
+
     public VirtualDisplay()
     {
         // It picks a free number itself, and ends itself a while after its last client should we crash.
@@ -64,7 +67,7 @@ public sealed class VirtualDisplay : IDisposable
     public Process Start(string program, params IEnumerable<string> arguments) => Process.Start(
         new ProcessStartInfo(program, arguments)
         {
-            Environment = { ["DISPLAY"] = Name, ["WAYLAND_DISPLAY"] = null, ["SDL_AUDIO_DRIVER"] = "dummy" },
+            Environment = { ["DISPLAY"] = Name, ["WAYLAND_DISPLAY"] = null, ["SDL_AUDIO_DRIVER"] = "dummy", ["TZ"] = TimeZone },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         })!;

@@ -15,13 +15,19 @@ public sealed class WindowGame : IDisposable
 
     private const float WindowScale = 960 / Frame.Height;
 
-    private readonly VirtualDisplay display = new();
+    private readonly VirtualDisplay display = new() { TimeZone = Zone.Id };
     private readonly string folder = Directory.CreateTempSubdirectory("zephyrine-").FullName;
     private readonly Stopwatch clock = new();
     private Process? game;
 
     /// <summary>The world of the headless games that prepare a record for the window: its clock is the machine's.</summary>
-    public static TestSetup Setup => new() { Now = DateTime.UtcNow, IsDeveloper = true };
+    public static TestSetup Setup => new() { Now = DateTime.UtcNow, Zone = Zone, IsDeveloper = true };
+
+    /// <summary>
+    /// The player's zone, for the window and the games that prepare it: one in which no month ends while the tests run. The
+    /// season pass is shut on a month's last day, and the window's tests open the pass.
+    /// </summary>
+    public static TimeZoneInfo Zone { get; } = AwayFromMonthsEnd(DateTime.UtcNow);
 
     public bool IsRunning => game is { HasExited: false };
 
@@ -161,4 +167,14 @@ public sealed class WindowGame : IDisposable
     }
 
     private static string Seconds(double seconds) => Math.Max(seconds, 0).ToString("0.000", CultureInfo.InvariantCulture);
+
+    /// <summary>UTC, or else the zone nearest it in which the next hours of the tests end no month.</summary>
+    private static TimeZoneInfo AwayFromMonthsEnd(DateTime utc) => Enumerable.Range(-12, 27).OrderBy(Math.Abs).Select(ZoneAt)
+        .First(zone => !IsMonthsEnd(TimeZoneInfo.ConvertTimeFromUtc(utc, zone))
+            && !IsMonthsEnd(TimeZoneInfo.ConvertTimeFromUtc(utc.AddHours(3), zone)));
+
+    /// <summary>A zone that many hours ahead of UTC. Zone files name the hours behind with a plus: "Etc/GMT+12" is twelve behind.</summary>
+    private static TimeZoneInfo ZoneAt(int hours) => TimeZoneInfo.FindSystemTimeZoneById(hours == 0 ? "Etc/UTC" : $"Etc/GMT{-hours:+0;-0}");
+
+    private static bool IsMonthsEnd(DateTime day) => day.Day == DateTime.DaysInMonth(day.Year, day.Month);
 }

@@ -41,11 +41,15 @@ public class HomeTests
         game.WaitForScreen();
 
         string[] dialog = ["Mascot/happy", "Icons/restart", LanguageExtend.Localize("Pause.Resume")];
-        Assert.Superset(dialog.ToHashSet(), host.Prepared);
-        Assert.Contains(host.Prepared, art => art.StartsWith("Fx/", StringComparison.Ordinal));
-        Assert.Empty(dialog.Intersect(shown));
+        string[] burst = ["Fx/glow", "Fx/ring", "Fx/star"];
+        Assert.Superset(dialog.Concat(burst).ToHashSet(), host.Prepared);
+
+        // As large as a merge in the tray shows them, tens of units across and more, not the specks of a UI's scale.
+        Assert.All(burst, art => Assert.InRange(host.Widest[art], 40, Frame.Width));
+        Assert.Empty(dialog.Concat(burst).Intersect(shown));
         Assert.NotEmpty(shown);
         Assert.Null(Scene.Find("Rehearsal"));
+        Assert.Null(Scene.Find("RehearsedTray"));
         Assert.Empty(game.Events("Game_Pause"));
     }
 
@@ -246,11 +250,22 @@ internal sealed class PreparingHost : IFrameCapture
 {
     public HashSet<string> Prepared { get; } = [];
 
+    /// <summary>The widest that each picture was readied at, in screen units.</summary>
+    public Dictionary<string, float> Widest { get; } = [];
+
     public static IEnumerable<string> Contents(DrawList list) =>
         list.Quads.ToArray().Select(quad => quad.Picture?.Name).OfType<string>().Concat(list.Texts.ToArray().Select(run => run.Text));
 
     public Picture Capture(DrawList list, int width, int height, Color background) =>
         Picture.FromPixels("Capture", width, height, new byte[width * height * 4]);
 
-    public void Prepare(DrawList list) => Prepared.UnionWith(Contents(list));
+    public void Prepare(DrawList list)
+    {
+        Prepared.UnionWith(Contents(list));
+        foreach (var quad in list.Quads)
+        {
+            if (quad.Picture is { Name: var name })
+                Widest[name] = MathF.Max(Widest.GetValueOrDefault(name), Vector2.Distance(quad.A.Position, quad.B.Position));
+        }
+    }
 }

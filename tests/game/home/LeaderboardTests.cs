@@ -64,6 +64,22 @@ public class LeaderboardTests
         }
     }
 
+    [Theory]
+    [InlineData("BreezyPanda")]
+    [InlineData("WWWWWWWWWWWW")]
+    public void A_long_name_keeps_clear_of_the_star_after_it(string name)
+    {
+        using var game = Start();
+        var row = Open(game).pUserItem;
+        row.InitData(6, name, 17751);
+        game.Step();
+
+        var star = row.imgStarBg.Rect.Children.Select(piece => piece.Get<UiImage>()).OfType<UiImage>().Single().Rect.ScreenBounds;
+        var label = row.ttName;
+        var ink = UiSpace.Enclose(label.TextArea, label.Rect.ScreenMatrix);
+        Assert.True(star.Min.X - (ink.Max.X + label.OutlineWidth) >= Kit.InkClearance, $"{ink} runs up to the star at {star}");
+    }
+
     /// <summary>Four rivals: one below every tier, and one in each tier, which always gains the same.</summary>
     private static TestGame Start()
     {

@@ -31,7 +31,7 @@ public sealed class EnergyTests
         game.Wait(4.5);
         Assert.Equal(7, Energy);
         game.Wait(5);
-        Assert.Equal((8, "Full", false), (Energy, counter.txtTime.Text, counter.objAdd.IsActive));
+        Assert.Equal((8, "Full", false), (Energy, counter.txtTime.Text, counter.counter.Plus!.Owner.IsActive));
     }
 
     [Fact]

@@ -64,9 +64,10 @@ internal static class TapRun
     /// <summary>
     /// The hit areas that began to move, turn, scale or change their shape lately, when they last began to, and the part of
     /// the screen that they have lain over since, grown at the end of each frame for a while after they began: what lay
-    /// under them there may have been uncovered since they last moved.
+    /// under them there may have been uncovered since they last moved. One that came in the frame in which it began to
+    /// move has swept nothing until the end of that frame.
     /// </summary>
-    private static readonly Dictionary<UiRect, (Rect Swept, long Began)> stirred = [];
+    private static readonly Dictionary<UiRect, (Rect? Swept, long Began)> stirred = [];
     private static long stirredSweep;
 
     /// <summary>The stirred hit areas that are still followed, those that began to move less than <see cref="Followed"/> ago.</summary>
@@ -228,7 +229,7 @@ internal static class TapRun
             }
             else if (area.IsActive)
             {
-                stir.Swept = stir.Swept.Union(CoverOf(area));
+                stir.Swept = Grow(stir.Swept, CoverOf(area));
             }
         }
     }
@@ -324,7 +325,7 @@ internal static class TapRun
             var left = MovedSince(area);
             if (left > since && area.IsActive && !area.IsWithin(control))
             {
-                var way = swept.Union(CoverOf(area));
+                var way = Grow(swept, CoverOf(area));
                 if (way.Contains(point) && !(seen is { } other && way.Contains(other)) && LiesAbove(PlaceOf(area), place ??= PlaceOf(control)))
                     since = left;
             }
@@ -370,12 +371,15 @@ internal static class TapRun
         return false;
     }
 
-    private static void Uncovered(UiRect area)
+    private static void Uncovered(UiRect area) => Left(area, Now, stirred.Remove(area, out var stir) ? stir.Swept : null);
+
+    /// <summary>Remembers that what lay under a hit area, where it lies and where it swept, has been uncovered since <paramref name="frame"/>.</summary>
+    private static void Left(UiRect area, long frame, Rect? swept)
     {
         while (gone.TryPeek(out var oldest) && IsForgotten(oldest.Frame))
             gone.Dequeue();
-        Rect? swept = stirred.Remove(area, out var stir) ? stir.Swept : null;
-        gone.Enqueue((area, Now, new(area.WorldMatrix, area.Bounds), swept, PlaceOf(area)));
+        if (!IsForgotten(frame))
+            gone.Enqueue((area, frame, new(area.WorldMatrix, area.Bounds), swept, PlaceOf(area)));
     }
 
     private static void NoteCovers(SceneObject node)
@@ -384,16 +388,22 @@ internal static class TapRun
             return;
         if (node is UiRect area && IsCover(area))
         {
-            var cover = CoverOf(area);
+            // What came in this frame has lain nowhere that the player saw: it was never drawn where it waited to be moved.
+            var cover = area.ShownFrame == Now ? (Rect?)null : CoverOf(area);
+            // What it swept before it lay still was left when it came to rest, not when it stirs again, as a button swells.
             var isKnown = stirred.TryGetValue(area, out var before);
+            if (isKnown)
+                Left(area, MovedSince(area), before.Swept);
             if (!isKnown || Now - before.Began > Followed)
                 followed.Add(area);
-            stirred[area] = (isKnown ? before.Swept.Union(cover) : cover, Now);
+            stirred[area] = (cover, Now);
         }
 
         for (var i = 0; i < node.Children.Count; i++)
             NoteCovers(node.Children[i]);
     }
+
+    private static Rect Grow(Rect? swept, Rect by) => swept?.Union(by) ?? by;
 
     /// <summary>The part of the screen where a hit area takes pointers, as far as the masks above it let them through.</summary>
     private static Rect CoverOf(UiRect area)

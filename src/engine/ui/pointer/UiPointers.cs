@@ -24,7 +24,10 @@ public static class UiPointers
     }
 
     /// <summary>The object that a tap at a screen point would click.</summary>
-    public static SceneObject? ClickTargetAt(Vector2 point) => TargetFor<IClickHandler>(HitTest(point));
+    public static SceneObject? ClickTargetAt(Vector2 point) => ClickTargetOf(HitTest(point));
+
+    /// <summary>The object that a tap landing on <paramref name="hit"/> would click.</summary>
+    public static SceneObject? ClickTargetOf(SceneObject? hit) => TargetFor<IClickHandler>(hit);
 
     /// <summary>
     /// Whether a press at a screen point now would go to what lies there. It would not while that is something the player

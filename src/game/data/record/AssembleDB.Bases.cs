@@ -67,9 +67,12 @@ public sealed partial class AssembleDB<T>
         // The record kept holds what this store queued before the choice, or, after a clearing, what took its place, so it
         // goes up in their stead. Laid over first, from what the account held at the choice, the batches before it would
         // each move a count from there, and one that took it below zero on the way would lose what the next ones brought.
+        var onTheirWay = BatchesOnTheirWay();
         foreach (var key in Newest().Keys.Where(key => _dict_type.GetValueOrDefault(Field(key))?.IsUploaded == true).ToList())
             Drop(key);
         _bases.Clear();
+        foreach (var (key, note) in onTheirWay)
+            _bases[key] = note;
         foreach (var stored in _dict_type.Values.Where(each => each.IsUploaded))
         {
             var held = AccountValue(account, stored, null);
@@ -86,6 +89,79 @@ public sealed partial class AssembleDB<T>
         WriteBases();
         Send();
     }
+
+    /// <summary>
+    /// What each queued batch brought, by its number, as the record kept whole takes their place: one that went out before
+    /// the choice may still reach the account after the record read at the choice, and the record kept holds what it
+    /// brought already. A count with a base notes the amount that it moved; anything else is noted only as set.
+    /// </summary>
+    private List<(string Key, JObject Note)> BatchesOnTheirWay()
+    {
+        var running = new Dictionary<string, JToken>(_bases);
+        var notes = new List<(string, JObject)>();
+        foreach (var batch in _queue_dispatch.Where(batch => batch.number > 0))
+        {
+            var note = new JObject();
+            foreach (var (key, value) in batch.data!.Where(pair => _dict_type.GetValueOrDefault(Field(pair.Key))?.IsUploaded == true))
+            {
+                note[key] = IsCount(key) && running.TryGetValue(key, out var from) && Number(from) is { } was && Number(value) is { } count
+                    ? JsonOf(Typed(_dict_type[Field(key)], count - was))
+                    : JValue.CreateNull();
+                running[key] = JsonOf(value);
+            }
+
+            if (note.Count > 0)
+                notes.Add((SentKey(batch.number), note));
+        }
+
+        return notes;
+    }
+
+    /// <summary>
+    /// A read of the account, <paramref name="sbody"/>, tells which of the batches that a record kept whole took the place
+    /// of reached it after all: each that did is held as at the choice, so the record kept moves a count by as much as the
+    /// choice moved it from there, and any other field changes where the account holds what that batch left. The rest
+    /// never come.
+    /// </summary>
+    private void DecideOnTheirWay(string sbody, long held)
+    {
+        var sent = _bases.Keys.Where(key => key.StartsWith(SentPrefix, StringComparison.Ordinal)).ToList();
+        if (sent.Count == 0)
+            return;
+
+        var account = Json.TryRead<JToken>(sbody, out var json) && LosslessJson.Members(json) is { } members ? members : [];
+        ClampCounts(account);
+        foreach (var key in sent.OrderBy(SentNumber))
+        {
+            if (SentNumber(key) <= held && _bases[key] is JObject note)
+            {
+                foreach (var (field, amount) in note)
+                    HeldAtTheChoice(account, field, amount);
+            }
+
+            _bases.Remove(key);
+        }
+
+        WriteBases();
+    }
+
+    private void HeldAtTheChoice(JObject account, string key, JToken? amount)
+    {
+        if (!_bases.TryGetValue(key, out var start) || key.Split('.') is not { Length: 1 or 2 } parts)
+            return;
+        var stored = _dict_type[parts[0]];
+        if (Number(amount) is { } moved && Number(start) is { } was)
+            _bases[key] = JsonOf(Typed(stored, Math.Clamp(was + moved, 0, Ceiling(stored))));
+        else if (AccountValue(account, stored, parts.Length == 2 ? parts[1] : null) is { } left)
+            _bases[key] = left;
+    }
+
+    // Noted beside the bases, under a key that no field has, from the choice of a record kept whole until the next read.
+    private const string SentPrefix = "sent:";
+
+    private static string SentKey(long number) => SentPrefix + number.ToString(CultureInfo.InvariantCulture);
+
+    private static long SentNumber(string key) => long.Parse(key[SentPrefix.Length..], CultureInfo.InvariantCulture);
 
     public override void SettleBases()
     {
@@ -171,19 +247,29 @@ public sealed partial class AssembleDB<T>
         if (!_pDispatch.bLogined || pending.ContainsKey(owner) || JToken.DeepEquals(JsonOf(held), JsonOf(_dict_type[owner].Get(begun))))
             return;
 
+        // A change queued on an older day (left by an outage before the device began today signed out) is not one of today's.
+        var today = JsonOf(_dict_type[owner].Get(Data));
+        var madeToday = JToken.DeepEquals(_bases.GetValueOrDefault(owner) ?? today, today);
         Keep(owner, _dict_type[owner].Get(begun), JsonOf(held));
         foreach (var stored in _dict_type.Values.Where(each => each.Within == owner))
         {
             var start = stored.Get(begun);
-            var moved = pending.TryGetValue(stored.Name, out var queued) && _bases.TryGetValue(stored.Name, out var from)
-                && Number(queued) is { } now && Number(from) is { } was && Number(start) is { } count
-                ? Typed(stored, Math.Clamp(count + now - was, 0, Ceiling(stored)))
-                : start;
-            Keep(stored.Name, moved, JsonOf(start));
+            Keep(stored.Name, madeToday ? MovedSince(stored, pending, start) : start, JsonOf(start));
         }
 
         WriteBases();
         Gather();
+    }
+
+    // A field within a day or chest, as it begins there, moved by what the sign-in's queue moved it: a count by as much, and
+    // anything else to what the queue set it to.
+    private object? MovedSince(StoredField stored, Dictionary<string, object?> pending, object? start)
+    {
+        if (!pending.TryGetValue(stored.Name, out var queued) || !_bases.TryGetValue(stored.Name, out var from))
+            return start;
+        if (Number(queued) is { } now && Number(from) is { } was && Number(start) is { } count)
+            return Typed(stored, Math.Clamp(count + now - was, 0, Ceiling(stored)));
+        return JToken.DeepEquals(JsonOf(queued), from) ? start : queued;
     }
 
     // Noted beside the bases, under a key that no field has, while the move to the chest or day that the fields within it
@@ -195,7 +281,8 @@ public sealed partial class AssembleDB<T>
         pending.Keys.Select(key => _dict_type.GetValueOrDefault(key.Split('.')[0])?.Within).OfType<string>().Distinct();
 
     // A base is kept while its key has a change pending, or a pending change belongs to its field.
-    private bool IsWanted(string key, Dictionary<string, object?> pending) => pending.ContainsKey(key) || Owners(pending).Contains(key);
+    private bool IsWanted(string key, Dictionary<string, object?> pending) =>
+        pending.ContainsKey(key) || Owners(pending).Contains(key) || key.StartsWith(SentPrefix, StringComparison.Ordinal);
 
     // Whether a field is noted already as where a pending change that belongs to it was made, which a sign-in keeps.
     private bool IsOwnerNoted(string name, Dictionary<string, object?> pending) =>

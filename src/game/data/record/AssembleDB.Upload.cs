@@ -88,6 +88,7 @@ public sealed partial class AssembleDB<T>
 
         if (delivered.Count > 0)
             WriteQueue();
+        DecideOnTheirWay(sbody, held);
     }
 
     public override void DequeueEanble()

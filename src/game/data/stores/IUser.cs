@@ -53,7 +53,7 @@ public abstract class IUser : Store<User>
     [DBValue(Save, Remote)] protected int endlessLevelId;
     [DBValue(Save, Remote)] protected bool buyPig;
     [DBValue(Save, Remote, bCounts: true, sWithin: nameof(adNumResetTime))] protected int showAdGiftCount;
-    [DBValue(Save, Remote)] protected bool dailyFirstDiffLevelGear = true;
+    [DBValue(Save, Remote, sWithin: nameof(adNumResetTime))] protected bool dailyFirstDiffLevelGear = true;
     [DBValue(Save, Remote)] protected List<int> calendarChallengeLevel = [];
     [DBValue(Save, Remote)] protected Dictionary<string, int> calendarChallengeLevelRecord = [];
     [DBValue(Save, Remote)] protected Dictionary<string, int> calendarChallengeLevelFixed = [];

@@ -94,8 +94,10 @@ public sealed partial class LoopBaseDialog : ActivityDialog
             AddMarkers(nodeStage);
         RefreshUI();
 
-        // The room between the track and the button is for a gift's bubble: it opens on the gift that is counted towards.
-        _progressIcon.Find(marker => marker.IsAhead)?.ShowDetail();
+        // The dialog's room between the track and the button is for a gift's bubble: it opens on the gift that is counted
+        // towards. A banner has no such room, and its bubbles open only when tapped.
+        if (dialog != null)
+            _progressIcon.Find(marker => marker.IsAhead)?.ShowDetail();
     }
 
     protected override void OnDestroyed() => shown?.OnDataChange -= RefreshUI;
@@ -114,6 +116,8 @@ public sealed partial class LoopBaseDialog : ActivityDialog
             marker.Init(this, stage);
             _progressIcon.Add(marker);
         }
+
+        row.KeepsLabelsApart([.. _progressIcon.Select(marker => marker.textCount)]);
     }
 
     private void ShowDescription() =>

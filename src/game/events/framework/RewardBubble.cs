@@ -6,7 +6,10 @@ namespace Zephyrine.Game;
 /// </summary>
 public sealed class RewardBubble : UiRect
 {
-    private const float FadeSeconds = 0.3f, IconSize = 72;
+    private const float FadeSeconds = 0.3f;
+
+    /// <summary>Its icons' size, and how far they shrink, in steps, to keep the bubble inside its room; the counts never do.</summary>
+    private const float IconSize = 72, LeastIconSize = 54, IconStep = 6;
 
     /// <summary>From the body's edge to the tail's point, and from the tail to a corner of the body.</summary>
     private const float Reach = 9, TailInset = 40;
@@ -17,13 +20,17 @@ public sealed class RewardBubble : UiRect
     private const int MostRewards = 6;
 
     private readonly UiRect body, tail, target;
+    private readonly UiRect? within;
+    private List<StageReward> rewards = [];
+    private float iconSize = IconSize;
 
     /// <param name="pointsAt">What it tells about, inside the parent.</param>
-    public RewardBubble(UiRect parent, UiRect pointsAt)
+    /// <param name="keepsWithin">A part of the dialog that it stays inside, such as the face of its card beside a button.</param>
+    public RewardBubble(UiRect parent, UiRect pointsAt, UiRect? keepsWithin = null)
         : base("Bubble", parent)
     {
         Size = Vector2.Zero;
-        target = pointsAt;
+        (target, within) = (pointsAt, keepsWithin);
         Add(new UiLayer { Order = DrawOrder.TopRoot + 1 });
         Add<Dismissal>();
         body = this.AddCard().Sized(LeastWidth, 108).Rect;
@@ -38,9 +45,16 @@ public sealed class RewardBubble : UiRect
 
     public void Fill(List<StageReward> rewards)
     {
+        this.rewards = rewards;
+        Build(IconSize);
+    }
+
+    private void Build(float size)
+    {
+        iconSize = size;
         Content.DestroyChildren();
         foreach (var reward in rewards.Take(Fit(rewards.Count)))
-            EndlessTreasureIcon.AddTo(Content, reward, IconSize);
+            EndlessTreasureIcon.AddTo(Content, reward, size);
     }
 
     /// <summary>Tells how many of that many rewards it holds.</summary>
@@ -64,9 +78,30 @@ public sealed class RewardBubble : UiRect
         SetActive(true);
 
         // Held once, as it opens: the placement may then grow the body to cover what it tells about.
-        body.HoldWidth(Content.FitToItems() + (2 * Padding), LeastWidth);
-        this.PointAt(body, tail, target, Reach, TailInset);
+        body.HoldWidth(FittedWidth(), LeastWidth);
+        this.PointAt(body, tail, target, Reach, TailInset, within: within);
         SetDetailActive(true);
+    }
+
+    /// <summary>The body's width for its row of rewards, their icons shrunk as far as they must to fit its room.</summary>
+    private float FittedWidth()
+    {
+        if (iconSize != IconSize)
+            Build(IconSize);
+        var width = Content.FitToItems() + (2 * Padding);
+        while (width > RoomWidth() && iconSize > LeastIconSize)
+        {
+            Build(iconSize - IconStep);
+            width = Content.FitToItems() + (2 * Padding);
+        }
+
+        return width;
+    }
+
+    private float RoomWidth()
+    {
+        var scale = new Vector2(body.ScreenMatrix.M11, body.ScreenMatrix.M12).Length();
+        return within == null || scale <= 0 ? float.PositiveInfinity : (within.ScreenBounds.Width / scale) - (2 * BubblePlacement.Margin);
     }
 
     public void SetDetailActive(bool active, Action? done = null)

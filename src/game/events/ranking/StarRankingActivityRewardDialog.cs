@@ -7,6 +7,9 @@ public sealed class StarRankingActivityRewardDialog : DialogBase
 
     private const float SlotWidth = 94, SlotGap = 34;
 
+    /// <summary>Halfway between the card with the player's place and the claim button.</summary>
+    private const float RowY = -16;
+
     public RewardItem[] rewardItems = [];
     public UiLabel namtTex = null!;
     public UiLabel scoreTex = null!;
@@ -98,13 +101,10 @@ public sealed class StarRankingActivityRewardDialog : DialogBase
         scoreTex = card.AddCounter("Props/prop1", 220).At(106, -58).Amount;
     }
 
-    /// <summary>A centred row, whose ends hang lower when it is full.</summary>
+    /// <summary>A centred row, level from end to end.</summary>
     private void PlaceSlots(int count)
     {
         for (var i = 0; i < count; i++)
-        {
-            var isLow = count == rewardItems.Length && (i == 0 || i == count - 1);
-            rewardItems[i].obj.SetLocPos((i - ((count - 1) / 2f)) * (SlotWidth + SlotGap), isLow ? -39 : 6);
-        }
+            rewardItems[i].obj.SetLocPos((i - ((count - 1) / 2f)) * (SlotWidth + SlotGap), RowY);
     }
 }

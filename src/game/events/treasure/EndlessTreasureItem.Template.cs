@@ -4,6 +4,11 @@ public sealed partial class EndlessTreasureItem
 {
     private const float PrizeWidth = 310, PrizeX = -102;
 
+    private const float Width = 548, FootWidth = 200, FootX = 160;
+
+    /// <summary>The card's face left of its foot, which a stage's bubble keeps inside.</summary>
+    private const float FaceWidth = (Width / 2) + FootX - (FootWidth / 2);
+
     /// <summary>For the first place, the second, and the others.</summary>
     private static readonly Tone[] Tones = [Tone.Gold, Tone.Teal, Tone.Violet];
 
@@ -26,12 +31,13 @@ public sealed partial class EndlessTreasureItem
 
     public static EndlessTreasureItem AddTo(UiRect parent)
     {
-        var frame = parent.AddCard().Sized(548, 172);
+        var frame = parent.AddCard().Sized(Width, 172);
         var card = frame.Owner.Add(new EndlessTreasureItem { imageFrame = frame });
         frame.Rect.AddImage("Activity/Common/shine").Tinted(Color.White.WithAlpha(0.8f)).Sized(320, 152).At(PrizeX, 5);
         card.nodeContent = frame.Rect.AddRow(0, "Content").At(PrizeX, 6);
-        card.AddChest(frame.Rect.AddNode("Detail").Sized(PrizeWidth, 150).At(PrizeX, 6));
-        card.AddStates(card.imageButtonBg = frame.Rect.AddCard().Named("Foot").Sized(200, 140).At(160, 3));
+        var face = frame.Rect.AddNode("Face").Sized(FaceWidth, 172).At((FaceWidth - Width) / 2, 0);
+        card.AddChest(frame.Rect.AddNode("Detail").Sized(PrizeWidth, 150).At(PrizeX, 6), face);
+        card.AddStates(card.imageButtonBg = frame.Rect.AddCard().Named("Foot").Sized(FootWidth, 140).At(FootX, 3));
         return card;
     }
 
@@ -42,13 +48,13 @@ public sealed partial class EndlessTreasureItem
         return effect;
     }
 
-    private void AddChest(UiRect place)
+    private void AddChest(UiRect place, UiRect face)
     {
         nodeChest = place.AsButton(OnClickDetail).Rect;
         chest = place.AddChest("Red", 150).At(-76, 4);
         textChest = place.AddText("", 30, 150).At(76, 24);
         place.AddSign(Tone.Indigo, "Icons/info").At(76, -28);
-        nodeChestDetail = new RewardBubble(Rect, pointsAt: place);
+        nodeChestDetail = new RewardBubble(Rect, pointsAt: place, keepsWithin: face);
     }
 
     private void AddStates(UiImage foot)

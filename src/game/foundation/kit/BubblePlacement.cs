@@ -38,7 +38,7 @@ public static class BubblePlacement
     public const float MarkSize = 160;
 
     /// <summary>Between a bubble and the edge of its room.</summary>
-    private const float Margin = 8;
+    public const float Margin = 8;
 
     /// <summary>Between a bubble and what it keeps clear of, so that it does not touch it.</summary>
     private const float Clearance = 6;
@@ -53,13 +53,15 @@ public static class BubblePlacement
     /// <param name="reach">From the body's edge to the tail's point.</param>
     /// <param name="inset">The least distance from the tail to a corner of the body.</param>
     /// <param name="shapes">Other sizes that the body can take, such as a text wrapped wider or narrower, the better first.</param>
+    /// <param name="within">A part of the dialog that the body keeps inside as well, such as a card's face beside its button.</param>
     /// <returns>Which shape it took: 0 for the body's own size, else one more than its place among the others.</returns>
     public static int PointAt(
-        this UiRect bubble, UiRect body, UiRect tail, UiRect target, float reach, float inset, IEnumerable<Vector2>? shapes = null)
+        this UiRect bubble, UiRect body, UiRect tail, UiRect target, float reach, float inset, IEnumerable<Vector2>? shapes = null,
+        UiRect? within = null)
     {
         var space = bubble.Parent!;
         var scale = new Vector2(space.ScreenMatrix.M11, space.ScreenMatrix.M12).Length();
-        var room = RoomAround(target);
+        var room = RoomAround(target, within);
         var obstacles = ObstaclesAround(target, room, bubble);
         Vector2[] sizes = [body.Size * scale, .. (shapes ?? []).Select(shape => shape * scale)];
         var spot = Choose(Extent(target, bubble), sizes, room, obstacles, reach * scale, inset * scale);
@@ -128,10 +130,10 @@ public static class BubblePlacement
     /// The page of the dialog that holds the target, within its frame and within whatever masks the target, and within the
     /// screen; so too for a bubble that is a layer of its own over that dialog, such as a tip.
     /// </summary>
-    private static Rect RoomAround(UiRect target)
+    private static Rect RoomAround(UiRect target, UiRect? within)
     {
         var page = target.GetAbove<DialogBase>()?.tfRoot as UiRect;
-        var room = Frame.Bounds;
+        var room = within?.ScreenBounds.Intersect(Frame.Bounds) ?? Frame.Bounds;
         if (page != null)
             room = room.Intersect(page is KitPanel ? page.ScreenBounds.Shrunk(KitPanel.Border) : page.ScreenBounds);
         for (var above = target.Parent; above != null; above = above.Parent)

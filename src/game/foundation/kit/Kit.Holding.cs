@@ -5,6 +5,9 @@ public static partial class Kit
     /// <summary>Between a box grown to hold what it holds and the edge of the screen.</summary>
     public const float ScreenMargin = 8;
 
+    /// <summary>The least room between two texts, or a text and a button beside it, so that each reads as a piece of its own.</summary>
+    public const float InkClearance = 8;
+
     extension(UiRect box)
     {
         /// <summary>
@@ -37,6 +40,13 @@ public static partial class Kit
 
     extension(UiRect row)
     {
+        /// <summary>
+        /// Keeps labels that stand at points along a row, each under its own piece, half their letters' size apart: where two
+        /// would come closer, as the grouped counts under a bar's last gifts, the later one moves along the row, as little as
+        /// it must, before each layout.
+        /// </summary>
+        public LabelsApart KeepsLabelsApart(IReadOnlyList<UiLabel> labels) => row.Add(new LabelsApart { Labels = labels });
+
         /// <summary>
         /// Makes a row as long as its items, once each item that holds a text has sized itself to it, and tells that length: so
         /// a box can be sized to the row in the frame that it opens in.
@@ -95,5 +105,30 @@ public sealed class TextHolder : Component
         for (SceneObject? piece = Label.Rect; piece != null && piece != Owner; piece = piece.Parent)
             scale *= piece.LocalScale.X;
         return scale;
+    }
+}
+
+/// <summary>Moves labels along a row, in order, until each keeps clear of the one before; see <see cref="Kit.KeepsLabelsApart"/>.</summary>
+public sealed class LabelsApart : Component
+{
+    public required IReadOnlyList<UiLabel> Labels;
+
+    protected override void OnEnabled() => Spread();
+
+    protected override void OnLateFrame() => Spread();
+
+    private void Spread()
+    {
+        var reach = float.NegativeInfinity;
+        foreach (var label in Labels.Where(label => label.IsRunning && label.Text.Length > 0))
+        {
+            var rect = label.Rect;
+            var point = rect.Parent!.LocalPosition.X;
+            var half = label.PreferredSize.X / 2;
+            var x = MathF.Max(point, reach + half);
+            if (rect.AnchoredPosition.X != x - point)
+                rect.AnchoredPosition = rect.AnchoredPosition with { X = x - point };
+            reach = x + half + (label.FontSize / 2);
+        }
     }
 }

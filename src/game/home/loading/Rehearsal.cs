@@ -14,6 +14,7 @@ public sealed class Rehearsal : Component
     private const string Burst = "GamePlay/Fx/eff_dianji_01";
 
     private int framesLeft = Frames;
+    private Camera tray = null!;
 
     public bool IsOver => framesLeft == 0;
 
@@ -26,12 +27,36 @@ public sealed class Rehearsal : Component
         // Off, the canvas is neither drawn in the frame nor offered taps, but still draws what is asked of it.
         canvas.Enabled = false;
         Resources.Require<Template>(PauseControl.TemplatePath).Instantiate(stage, StripBehaviour);
-        var burst = Resources.Require<Template>(Burst).Instantiate(stage);
+        AddTouchingPair(stage);
+        return stage.Add(new Rehearsal { tray = PlayBurst() });
+    }
+
+    protected override void OnStarted() => Prepare();
+
+    protected override void OnFrame()
+    {
+        Prepare();
+        if (--framesLeft == 0)
+            Owner.Destroy();
+    }
+
+    protected override void OnDestroyed() => tray.Owner.Parent!.Destroy();
+
+    /// <summary>
+    /// Plays the burst in the world, as a merge does, and puts before it a camera like the tray's, off as the canvas is, that
+    /// sees it at the size that a merge shows it; so the pictures that it grows through are rasterised too.
+    /// </summary>
+    private static Camera PlayBurst()
+    {
+        var world = new SceneObject("RehearsedTray");
+        var burst = Resources.Require<Template>(Burst).Instantiate(world);
 
         // A merge's balloons close in by moves in the world, so the burst moves too and has those compiled.
         burst.MoveInWorldTo(burst.Position + Vector3.Down, Frames * Time.FrameStep);
-        AddTouchingPair(stage);
-        return stage.Add(new Rehearsal());
+        var camera = LevelScenery.TrayCamera();
+        GameHelper.AdaptiveCameraSize(camera);
+        new SceneObject("Camera", world) { LocalPosition = new(0, 0, -10) }.Add(camera).Enabled = false;
+        return camera;
     }
 
     /// <summary>
@@ -48,13 +73,10 @@ public sealed class Rehearsal : Component
         }
     }
 
-    protected override void OnStarted() => Images.Prepare(Owner.Require<UiCanvas>());
-
-    protected override void OnFrame()
+    private void Prepare()
     {
         Images.Prepare(Owner.Require<UiCanvas>());
-        if (--framesLeft == 0)
-            Owner.Destroy();
+        Images.Prepare(tray);
     }
 
     /// <summary>The dialog opens as it does in a level, and acts on nothing: no level is paused and no event reported.</summary>

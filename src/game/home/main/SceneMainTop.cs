@@ -12,9 +12,9 @@ public sealed class SceneMainTop : Component
         var bar = screen.AddNode("TopBar").Sized(Frame.Width, SceneMain.TopBarHeight).Pinned(Anchor.Top);
         var top = bar.Add<SceneMainTop>();
         top.pEnergy = UpdateEnergy.AddTo(bar, 176).At(Anchor.Left, 124);
-        top.pPropGold = GoldControl.AddTo(bar, 186, leadsToShop: true).At(Anchor.Left, 341);
+        top.pPropGold = GoldControl.AddTo(bar, 192, leadsToShop: true).At(Anchor.Left, 343);
         top.pPropGold.Rect.AsButton().onClick += top.OnClickMoreGold;
-        top.pPropStar = UpdateProp.AddTo(bar, PropID.Star, 152).Named("Stars").At(Anchor.Left, 546);
+        top.pPropStar = UpdateProp.AddTo(bar, PropID.Star, 152).Named("Stars").At(Anchor.Left, 552);
         bar.AddIconButton("Settings", "Icons/gear", Tone.Blue, size: 74).At(Anchor.Right, -49, -3).onClick += top.OnClickSetting;
         return bar;
     }

@@ -7,6 +7,22 @@ public sealed class RankingCellItem : Component
 {
     public const float Height = 92;
 
+    private const float Width = 540;
+    private const float PlateWidth = 152;
+
+    /// <summary>From the row's right end to the middle of the plate with the score.</summary>
+    private const float PlateInset = 86;
+
+    private const float StarSize = 54;
+
+    /// <summary>From the plate's left end to the middle of its star, which stands out past that end.</summary>
+    private const float StarX = 12;
+
+    private const float NameX = 162;
+
+    /// <summary>A long name keeps clear of the star after it, shrinking if it must.</summary>
+    private const float NameWidth = Width - PlateInset - (PlateWidth / 2) + StarX - (StarSize / 2) - Kit.InkClearance - NameX;
+
     /// <summary>One for each place of the podium.</summary>
     public required Picture[] spRankIco;
 
@@ -32,11 +48,11 @@ public sealed class RankingCellItem : Component
     public static RankingCellItem Build(bool isOwn)
     {
         Tone[] tones = [Tone.Gold, Tone.Grey, Tone.Orange, Tone.Blue];
-        var row = new UiRect(isOwn ? "OwnRow" : "Row").Sized(540, Height);
+        var row = new UiRect(isOwn ? "OwnRow" : "Row").Sized(Width, Height);
         var card = row.AddCard(Tone.Go).Stretched();
-        var plate = row.AddCapsule(Skin.Badge(Tone.Go)).Sized(152, 50).At(Anchor.Right, -86, 4);
-        plate.Rect.AddIcon(PropID.Star.IconPath, 54).At(Anchor.Left, 6, 2);
-        var name = row.AddText("", 29, 190).Aligned(Anchor.Left).Pinned(Anchor.Left, 166, 4);
+        var plate = row.AddCapsule(Skin.Badge(Tone.Go)).Sized(PlateWidth, 50).At(Anchor.Right, -PlateInset, 4);
+        plate.Rect.AddIcon(PropID.Star.IconPath, StarSize).At(Anchor.Left, StarX, 2);
+        var name = row.AddText("", 29, NameWidth).Aligned(Anchor.Left).Pinned(Anchor.Left, NameX, 4);
         name.ReadsTags = false;
         return row.Add(new RankingCellItem
         {
@@ -52,7 +68,7 @@ public sealed class RankingCellItem : Component
             imgMedalIcon = row.AddIcon("MedalIcon/1", 58).At(Anchor.Left, 126, 4),
             ttName = name,
             _nameText = name.Owner.Add<FilteredText>(),
-            ttScore = plate.Rect.AddText("", 26).Stretched(new(34, 0, 12, 0)),
+            ttScore = plate.Rect.AddText("", 26).Stretched(new(StarX + (StarSize / 2) + 1, 0, 12, 0)),
         });
     }
 

@@ -59,12 +59,18 @@ public static class LevelScenery
 
         new SceneObject("3DCamera", root) { Tag = "3DBalloonCamera" }
             .Add(new Camera { Order = ClusterOrder, Sees = GameLayers.Ball | GameLayers.Environment, Near = 2, Far = 100 });
-        var trayCamera = new SceneObject("3DCamera_collect", root) { Tag = "3DCollectCamera" }
-            .Add(new Camera { Order = TrayBalloonsOrder, Sees = GameLayers.Collect, IsOrthographic = true });
-        trayCamera.HalfHeight = Frame.Height / 2 / TrayZoom;
-        trayCamera.Owner.Add<CameraFit>();
+        new SceneObject("3DCamera_collect", root) { Tag = "3DCollectCamera" }.Add(TrayCamera()).Owner.Add<CameraFit>();
         return root;
     }
+
+    /// <summary>The camera of the tray and of a merge's burst, which sees them at the size of the tray in the UI.</summary>
+    public static Camera TrayCamera() => new()
+    {
+        Order = TrayBalloonsOrder,
+        Sees = GameLayers.Collect,
+        IsOrthographic = true,
+        HalfHeight = Frame.Height / 2 / TrayZoom,
+    };
 
     /// <summary>Its origin is the knot of its bow, where the strings meet.</summary>
     private static void AddGiftBox(SceneObject rig)

@@ -20,29 +20,31 @@ public sealed class DataCenterLoginMgr
     /// <summary>Takes over from <see cref="OwnServerLogin.Login"/>.</summary>
     public void LoginFinish(PlatformType platform, int code, ServerInfo? info)
     {
-        pAuth = code == OwnServerLogin.Answered ? info?.data : null;
-        SignIn(platform.ToText());
+        if (code == OwnServerLogin.Answered && info?.data is { token.Length: > 0, user: not null } signIn)
+            SignIn(platform.ToText(), signIn);
+        else
+            Failed();
     }
 
-    /// <summary>Signs the data client in with <see cref="pAuth"/> and downloads the account's record.</summary>
-    public void SignIn(string platform)
+    /// <summary>Signs the data client in with a sign-in's token and downloads the account's record.</summary>
+    private void SignIn(string platform, Authentication.Data signIn)
     {
-        if (pAuth is not { token.Length: > 0, user: { } user })
-        {
-            // A sign-in that this one overtook while it awaited its record can never have it: its download is dropped. It
-            // ends as a sign-out then would, its queue stored for its next sign-in. One that has its record goes on.
-            if (DataManager.I.bAwaitingRecord)
-                SignOut(clear: false);
-            pAuth = null;
-            ShowFailure();
-            return;
-        }
-
+        pAuth = signIn;
         DB.Account.LoginPlatform = platform;
-        DataManager.I.Logined(pAuth.token, user.UserId);
+        DataManager.I.Logined(signIn.token, signIn.user!.UserId);
         DataManager.I.AwaitRecord();
         SceneMgr.OpenWaiting();
         DataManager.I.HttpGet(data => OnDownloaded(platform, data));
+    }
+
+    // A sign-in that failed leaves the one that it overtook as it was, its token too, unless that one awaited its record,
+    // which can never come now that its download is dropped: it ends as a sign-out then would, its queue stored for its
+    // next sign-in.
+    private void Failed()
+    {
+        if (DataManager.I.bAwaitingRecord)
+            SignOut(clear: false);
+        ShowFailure();
     }
 
     /// <param name="clear">Whether the local record is reset as well.</param>

@@ -13,7 +13,7 @@ public sealed class UpdateEnergy : Component
     public required UiLabel txtTime;
     public required SceneObject objNormal;
     public required SceneObject objInfinite;
-    public required SceneObject objAdd;
+    public required KitCounter counter;
 
     private Tween? countdown;
 
@@ -26,7 +26,7 @@ public sealed class UpdateEnergy : Component
     public static UpdateEnergy AddTo(UiRect parent, float width = 186)
     {
         var counter = parent.AddCounter("Props/prop2", width).Named("Energy");
-        var plus = counter.AddPlus(ClickBtn);
+        counter.AddPlus(ClickBtn);
         counter.AsButton(ClickBtn);
         return counter.Add(new UpdateEnergy
         {
@@ -34,7 +34,7 @@ public sealed class UpdateEnergy : Component
             txtNum = counter.Icon.Rect.AddText("", 32, 56).At(0, 2),
             objNormal = counter.Icon.Owner,
             objInfinite = counter.AddIcon("Props/prop21", 72).Named("Infinite").At(Anchor.Left, 10).Hidden().Owner,
-            objAdd = plus.Owner,
+            counter = counter,
         });
     }
 
@@ -167,8 +167,7 @@ public sealed class UpdateEnergy : Component
         txtNum.Text = $"{energy}";
         objNormal.SetActive(energy != null);
         objInfinite.SetActive(energy == null);
-        objAdd.SetActive(canAdd);
-        txtTime.Stretched(new(48, 2, canAdd ? 46 : 12, 0));
+        counter.ShowsPlus(canAdd);
     }
 
     private void CountDown(int seconds, string tag, Action ended)

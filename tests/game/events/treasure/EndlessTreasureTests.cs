@@ -147,6 +147,21 @@ public class EndlessTreasureTests
         Assert.Equal(2, Treasure.CurrentStageIndex());
     }
 
+    [Fact]
+    public void A_stage_bubble_keeps_to_its_card_clear_of_the_price_beside_it()
+    {
+        using var game = Open(claimed: 7);
+        game.Tap("Stage11/Detail");
+        game.Wait(0.5);
+
+        var (card, foot, body) = (Piece("Stage11"), Piece("Stage11/Foot"), Piece("Stage11/Bubble/Card"));
+        Assert.InRange(body.Min.X, card.Min.X, foot.Min.X);
+        Assert.True(foot.Min.X - body.Max.X >= Kit.InkClearance - 1, $"the bubble ends at {body.Max.X}, its foot begins at {foot.Min.X}");
+
+        static Rect Piece(string path) =>
+            Scene.ActiveObjects.OfType<UiRect>().Single(piece => piece.Path.EndsWith("/" + path, StringComparison.Ordinal)).ScreenBounds;
+    }
+
     private static TestGame Start(int claimed)
     {
         var game = EventScenes.Open([EventScenes.Treasure], levelsCleared: 40);

@@ -4,7 +4,7 @@ namespace Zephyrine.Tests;
 /// A sign-in that fails, its token refused, begun while the player is signing in to the account or signed in to it already.
 /// One that overtakes a sign-in still waiting for its download ends that sign-in too, whose download is dropped: the device
 /// is signed out, as though the player had signed out then, and what was won meanwhile stays queued for that account.
-/// One that overtakes a sign-in that is done leaves it as it was, and its uploads go on.
+/// One that overtakes a sign-in that is done leaves it as it was, its token too, and its uploads go on.
 /// </summary>
 public sealed class OvertakenSignInTests : IDisposable
 {
@@ -36,6 +36,7 @@ public sealed class OvertakenSignInTests : IDisposable
         game.OpenAccount();
 
         Assert.Equal((signedIn, !signedIn), (game.CanTap("SignOut"), game.CanTap("SignIn")));
+        Assert.Equal(signedIn ? LoopbackServer.TokenOf(server.User.UserId) : null, DataCenterLoginMgr.I.pAuth?.token);
         Assert.Equal((deviceGold, accountGold), (AccountPlay.DeviceProgress.Gold, server.Progress.Gold));
         if (signedIn)
             return;

@@ -336,6 +336,69 @@ public sealed class TakeAndUploadEdgeTests : IDisposable
     }
 
     /// <summary>
+    /// An ad watched in an outage on the day before is still queued when the player signs out, and the device begins a new
+    /// day signed out. Taking the account, still on the day before, brings both sides to the new day with all its ads: the
+    /// queued ad belonged to the day before.
+    /// </summary>
+    [Fact]
+    public void AnAdQueuedOnTheDayBeforeLeavesTheNewDaysAdsWhole()
+    {
+        server.WithProgress();
+        using var game = TestGame.StartSignedIn(server);
+        Global.ResetAdNum();
+        game.Wait(12);
+        var left = DB.User.SurHintAdNum;
+        game.LeaveUnsent(server, "sign out", () => DB.User.SurHintAdNum--);
+
+        game.Clock.UtcNow = game.Clock.UtcNow.Date.AddDays(1).AddHours(9);
+        Global.ResetAdNum();
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        game.ReleaseTheDownload(server);
+        game.TakeTheAccount();
+        game.Wait(12);
+
+        var user = server.Record()["User"]!;
+        Assert.Equal((DB.User.AdNumResetTime, left, left), ((string)user["adNumResetTime"]!, DB.User.SurHintAdNum, (int)user["surHintAdNum"]!));
+    }
+
+    /// <summary>
+    /// The first hard level of each day gives its gear once, beside the day's ads. The account is on the day before, its gear
+    /// given or not; the device comes to a new day signed out and refills it. Taking the account brings it to the new day
+    /// with the gear still to give, unless the player was given it while the download was out: then on no side again that day.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, false)]
+    [InlineData(true, true, false)]
+    public void TheFirstHardLevelsGearIsGivenOnceOnTheDayTakenWithTheAccount(bool givenOnTheDayBefore, bool givenDuring, bool toGive)
+    {
+        server.WithProgress();
+        using var game = TestGame.StartSignedIn(server);
+        Global.ResetAdNum();
+        game.Wait(12);
+        var day = DB.User.AdNumResetTime;
+        game.Leave("sign out");
+        server.Record()["User"]!["dailyFirstDiffLevelGear"] = !givenOnTheDayBefore;
+
+        game.Clock.UtcNow = game.Clock.UtcNow.Date.AddDays(1).AddHours(9);
+        Global.ResetAdNum();
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        game.WhileTheDownloadIsOut(server, () => DB.User.DailyFirstDiffLevelGear &= !givenDuring);
+        game.TakeTheAccount();
+        game.Wait(12);
+
+        var user = server.Record()["User"]!;
+        Assert.NotEqual(day, DB.User.AdNumResetTime);
+        Assert.Equal((DB.User.AdNumResetTime, toGive), ((string)user["adNumResetTime"]!, DB.User.DailyFirstDiffLevelGear));
+        Assert.Equal(toGive, (bool)user["dailyFirstDiffLevelGear"]!);
+        game.Restart();
+        Assert.Equal(toGive, DB.User.DailyFirstDiffLevelGear);
+    }
+
+    /// <summary>
     /// The star chest beside the ad above. In step on a chest with 1 star, the player signs out and the device draws another
     /// chest; while the next sign-in's download is out, 2 stars go into it. The account still holds the first chest, with 5
     /// elsewhere. A day that is over gives way to today at a take, as at a start; a chest gives way to nothing but its claim,

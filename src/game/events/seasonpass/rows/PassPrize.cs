@@ -8,7 +8,8 @@ public readonly record struct PassPrize(UiImage Icon, UiLabel Count, Puppet Ches
 
     public static PassPrize AddTo(UiRect card) => new(
         card.AddIcon(null, 128).Scaled(0.86f).At(-18, 12),
-        card.AddText("", 36, 110).Named("Count").At(48, -24),
+        // High enough on the card to keep clear of the claim button across its foot.
+        card.AddText("", 36, 110).Named("Count").At(48, -14),
         card.AddChest("Blue", 136).At(0, 16));
 
     /// <summary>The slab that a reward of either track lies on.</summary>

@@ -1,0 +1,98 @@
+using System.Numerics;
+using static Zephyrine.Tests.PassScenes;
+
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// The reward's preview opens beside or over the reward tapped and closes at a tap on it; what lies elsewhere, still and
+/// uncovered all the while, takes the player's next tap at whatever pace it comes.
+/// </summary>
+public sealed class PassPreviewTapTests
+{
+    private const int Rest = 18;
+
+    /// <summary>
+    /// The preview last opened over the free reward; now it opens over the premium one, as the back of its card, and is
+    /// tapped shut. Where it lay before it came this time it did not lie, so the free reward beside takes the next tap.
+    /// </summary>
+    [Theory]
+    [InlineData(0.35)]
+    [InlineData(0.4)]
+    [InlineData(0.5)]
+    public void A_reward_that_lay_clear_of_a_preview_takes_the_tap_after_the_one_that_closed_it(double spacing)
+    {
+        using var game = Start();
+        Reach(28);
+        game.OpenPass();
+        var (free, premium) = (Reward("Level30/Free"), Reward("Level30/Premium"));
+        game.TapAt(free.ScreenBounds.Center);
+        game.Wait(1);
+        game.Tap("Preview/Frame/Card");
+        game.Wait(3);
+
+        // A part of the free reward that no tap has touched: the preview over the premium one never lay there.
+        var place = new WatchedPlace(new(free.ScreenBounds.Min.X + 20, free.ScreenBounds.Center.Y), Time.FrameCount);
+        game.TapAt(premium.ScreenBounds.Center);
+        var card = Reward("Preview/Frame/Card");
+        game.Step(Frames(spacing), place);
+        game.TapAt(card.ScreenBounds.Center);
+        game.Step(Frames(spacing), place);
+        Assert.True(place.Target == free && Time.FrameCount - place.Since >= Rest, $"{place.Target?.Path} since {place.Since}");
+        game.TapAt(place.Point);
+        game.Wait(0.5);
+
+        Assert.True(card.IsActive && free.ScreenBounds.Contains(card.ScreenBounds.Center), $"The preview lies at {card.ScreenBounds}.");
+    }
+
+    /// <summary>
+    /// The ladder slides Level30's row back over where Level29's comes to rest. Once both lie still, a tap on Level30's
+    /// reward swells it about its middle, which sweeps nothing: Level29's free reward takes the tap that follows.
+    /// </summary>
+    [Fact]
+    public void A_reward_that_a_row_slid_over_takes_a_tap_after_that_row_swells_under_the_finger()
+    {
+        using var game = Start();
+        Reach(28);
+        game.OpenPass();
+        var (free, above) = (Reward("Level30/Free"), Reward("Level29/Free"));
+        var row = above.ScreenBounds.Center - free.ScreenBounds.Center;
+        Slide(game, free.ScreenBounds.Center, row);
+        game.Wait(3);
+        var slid = free.ScreenBounds;
+        Slide(game, free.ScreenBounds.Center, -row);
+        var place = new WatchedPlace(above.ScreenBounds.Center - new Vector2(60, 0), Time.FrameCount);
+        game.Step(20, place);
+        Assert.True(slid.Contains(place.Point) && place.Target == above && Time.FrameCount - place.Since >= Rest,
+            $"{place.Target?.Path} at {place.Point} since {place.Since}; the row below lay at {slid}");
+
+        game.TapAt(free.ScreenBounds.Center);
+        game.Step(Frames(0.25), place);
+        Assert.Equal(above, place.Target);
+        game.TapAt(place.Point);
+        game.Wait(0.5);
+
+        var card = Reward("Preview/Frame/Card");
+        Assert.True(card.IsActive && above.ScreenBounds.Contains(card.ScreenBounds.Center), $"The preview lies at {card.ScreenBounds}.");
+    }
+
+    /// <summary>Drags the ladder slowly and holds still before letting go, so that it does not glide on.</summary>
+    private static void Slide(TestGame game, Vector2 from, Vector2 by)
+    {
+        Input.PostPress(from);
+        game.Step();
+        for (var frame = 1; frame <= 30; frame++)
+        {
+            Input.PostMove(from + (by * frame / 30));
+            game.Step();
+        }
+
+        game.Step(10);
+        Input.PostRelease(from + by);
+        game.Step();
+    }
+
+    private static int Frames(double seconds) => (int)Math.Round(seconds * 60) - 2;
+
+    private static UiRect Reward(string name) =>
+        Scene.ActiveObjects.OfType<UiRect>().Single(each => $"/{each.Path}".EndsWith($"/{name}", StringComparison.Ordinal));
+}
