@@ -39,6 +39,8 @@ public sealed class BlankDeviceLevelTests : IDisposable
         server.WithProgress();
         using var game = TestGame.StartSignedIn(server);
         game.Wait(12);
+        if (outage == ServerFault.LoseAnswer)
+            game.AllowError("Request Finished with Error!");
         (server.Fault, server.FaultMethod) = (outage, outage == ServerFault.LoseAnswer ? "POST" : null);
         reach();
         game.Wait(1);
