@@ -61,6 +61,25 @@ public sealed class TapNeighbourTests : UiTestBase
         Assert.Equal([21], heardAt);
     }
 
+    [Fact]
+    public void A_refused_tap_beside_the_last_one_leaves_the_next_tap_there_to_spend()
+    {
+        // The player buys at the middle, where nothing ever lay; the sheet beside it goes, and a tap where it was is
+        // refused. The price at the middle has lain there all along, so the next tap there buys again.
+        Control("wide", spends: true);
+        var sheet = Box(20, 20, x: 12).Add<UiImage>().Rect;
+        Game.Wait(1);
+
+        Game.TapAt(Screen());
+        sheet.Destroy();
+        Game.Wait(0.1);
+        Game.TapAt(Screen(x: 12));
+        Game.Wait(0.1);
+        Game.TapAt(Screen());
+
+        Assert.Equal(["wide", "wide"], heard);
+    }
+
     private void Control(string name, bool spends)
     {
         var button = Box(300, 300).Add<UiImage>().Owner.Add<UiButton>();

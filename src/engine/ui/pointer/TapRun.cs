@@ -20,8 +20,9 @@ namespace Zephyrine.Engine;
 /// it; beyond a look at each cover that has just begun to move, that costs nothing until a press asks. The places the
 /// player has pressed are also watched once a frame, only while a run goes on and, after it, until what lies under them
 /// has settled and nothing that lay over them still moves, for what the hit test finds there, which tells the run's own
-/// presses from what came after them, and when a cover that slid away left them. A press beside such a place is judged by
-/// what it saw, and by the scene's own times for a cover that lay over the press's own point and not over the place's.
+/// presses from what came after them, and when a cover that slid away left them. A press beside such a place, on what it
+/// sees, is judged by what it saw, and by the scene's own times for a cover that lay over the press's own point and not
+/// over the place's; on another control, by the scene's own times.
 /// </summary>
 internal static class TapRun
 {
@@ -98,8 +99,15 @@ internal static class TapRun
         var (verdict, since) = Assess(point, control);
         if (!IsGoing)
             BeginRun();
-        var spot = SpotAt(point) ?? AddSpot(point);
-        spot.Take(control, since, verdict.IsTaken);
+        // A press on another control than the place beside it sees is a place of its own; a refused press leaves what a
+        // place saw as it was.
+        var spot = SpotAt(point);
+        if (spot == null || spot.Control != control)
+            AddSpot(point).Take(control, since, verdict.IsTaken);
+        else if (verdict.IsTaken)
+            spot.Take(control, since, isTaken: true);
+        else
+            spot.Refused();
         lastTouch = Now;
         return verdict;
     }
@@ -240,6 +248,11 @@ internal static class TapRun
             return (new(true, true), Now);
         var isNewRun = !IsGoing;
         var spot = SpotAt(point);
+        // A place beside that sees another control tells nothing of this one, which is heard by the scene's own times at its
+        // own point; what the place saw lay close by all the same, and a spend waits for it to have settled too.
+        var elsewhere = spot is { IsFresh: true, Control: { } other } && other != control ? spot.Since : (long?)null;
+        if (elsewhere != null)
+            spot = null;
         // A watched place saw the covers over its own point; those that lay over this one alone, the scene's own times tell.
         var beside = spot == null ? long.MinValue : UncoveredSince(control, point, long.MinValue, spot.Point);
         var known = KnownSince(spot, control, point) is { } seen ? Math.Max(seen, beside) : (long?)null;
@@ -247,11 +260,11 @@ internal static class TapRun
         // Where nothing was watched, the scene's own times tell; within a run, what was not watched may have come since the
         // watching began. What the game began with, or came back to from a pause, is there to be tapped at once.
         var since = known ?? SettledSince(control, point);
-        var spendSince = known ?? since;
+        var spendSince = Math.Max(since, elsewhere ?? long.MinValue);
         var isTaken = since <= allAlong || Now - since >= Rest || (!isNewRun && spot != null && spot.Continues(control, since, beside));
         // What the game came back to spends once it has been on screen a moment, by whichever press of the run comes then.
         var maySpend = isTaken && spendSince <= (isNewRun ? Now : runStart) - Rest && allAlong <= Now - Rest;
-        return (new(isTaken, maySpend), spendSince);
+        return (new(isTaken, maySpend), since);
     }
 
     private static void BeginRun()
@@ -462,15 +475,18 @@ internal static class TapRun
         return place.Length > other.Length;
     }
 
+    /// <summary>The nearest watched place within <see cref="Reach"/>: two lie that close only where two controls do.</summary>
     private static Spot? SpotAt(Vector2 point)
     {
+        Spot? nearest = null;
+        var distance = MathF.BitIncrement(Reach);
         foreach (var spot in spots)
         {
-            if (Vector2.Distance(spot.Point, point) <= Reach)
-                return spot;
+            if (Vector2.Distance(spot.Point, point) is var away && away < distance)
+                (nearest, distance) = (spot, away);
         }
 
-        return null;
+        return nearest;
     }
 
     private static Spot AddSpot(Vector2 point)
@@ -547,6 +563,9 @@ internal static class TapRun
             if (isTaken && control != null)
                 (pressed, pressedFrame, hasPressedGone) = (control, Now, false);
         }
+
+        /// <summary>A press here that was refused: it changed nothing that lies here, but what comes now came after it.</summary>
+        public void Refused() => pressFrame = Now;
 
         public void Forget() => (pressed, hasPressedGone) = (null, false);
 

@@ -50,6 +50,7 @@ public sealed partial class AssembleDB<T>
             }
         }
 
+        BeginAgain(pending);
         if (rewritten)
             WriteQueue();
         WriteBases();
@@ -366,7 +367,8 @@ public sealed partial class AssembleDB<T>
         owners.ForEach(owner => _bases.Remove(owner));
         var arrived = keys.Select(BeganKey).Where(_bases.ContainsKey).ToList();
         arrived.ForEach(key => _bases.Remove(key));
-        if (noted.Count + owners.Count + arrived.Count > 0)
+        var advanced = keys.Count(Advance);
+        if (noted.Count + owners.Count + arrived.Count + advanced > 0)
             WriteBases();
     }
 
@@ -403,16 +405,17 @@ public sealed partial class AssembleDB<T>
     }
 
     /// <summary>
-    /// Whether a pending pair is laid over the account's copy, and as what: a count that has a base becomes the account's
+    /// Whether a pending pair is laid over the account's copy, and as what, from its base <paramref name="start"/> (what it was
+    /// made on; null for none): a count that has a base becomes the account's
     /// count moved by as much as it moved since, never below zero; anything else that has a base keeps the account's value
     /// where that is no longer the base; a pair without a base is laid over as it is. A field that belongs to another
     /// follows it (<see cref="DBValueType.sWithin"/>). When the record is taken, <paramref name="settled"/> gets each base that
     /// becomes what the account held, so that what goes up after it is laid over an account that moves on meanwhile as well.
     /// </summary>
-    private bool LaidOver(JObject account, string key, object? value, Dictionary<string, JToken>? settled, out JToken laid)
+    private bool LaidOver(JObject account, string key, object? value, JToken? start, Dictionary<string, JToken>? settled, out JToken laid)
     {
         laid = JsonOf(value);
-        if (!_bases.TryGetValue(key, out var start) || key.Split('.') is not { Length: 1 or 2 } parts
+        if (start == null || key.Split('.') is not { Length: 1 or 2 } parts
             || !_dict_type.TryGetValue(parts[0], out var stored))
             return true;
 
