@@ -311,7 +311,11 @@ public sealed class KeptRecordModelTests : RecordModel
             device = account;
             level = pending;
             account = before with { Gold = before.Gold + during + onTop, Levels = before.Levels + onTopLevels };
-            Lay();
+
+            // Refused, a level queued here is not on the account yet: the other device plays on from what the service holds,
+            // and the level goes up only where that is still its start.
+            if (!refused)
+                Lay();
         }
 
         signedIn = true;
