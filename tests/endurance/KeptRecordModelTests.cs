@@ -87,10 +87,7 @@ public sealed class KeptRecordModelTests : RecordModel
             choices.AddRange([("sign in", SignIn), ("sign in", SignIn)]);
         }
 
-        var (name, act) = choices[random.Next(choices.Count)];
-        steps.Add($"{name} ({(signedIn ? "signed in" : "signed out")}{(quiet ? "" : $", {Outage()}")}; device {device}; account {account})");
-        act();
-        game.Wait(0.5);
+        TakeOneOf(choices, $"{(signedIn ? "signed in" : "signed out")}{(quiet ? "" : $", {Outage()}")}; device {device}; account {account}");
     }
 
     private string Outage() => redirected ? "redirect" : outage.ToString();
