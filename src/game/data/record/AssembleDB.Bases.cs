@@ -110,17 +110,18 @@ public sealed partial class AssembleDB<T>
 
         // Batches noted at an earlier choice may still be on their way, and went up before these: the record queued since
         // holds what they brought, so each of these brought only what it moved over them.
-        foreach (var key in SentKeys.OrderBy(SentNumber))
+        foreach (var earlier in SentKeys.OrderBy(SentNumber).Select(key => _bases[key]).OfType<JObject>())
         {
-            foreach (var (field, amount) in (JObject)_bases[key])
+            foreach (var (field, amount) in earlier)
             {
                 if (amount is JObject { Count: 1 } note && note.TryGetValue(LeftMember, out var leftThere) && leftThere != null)
                 {
                     running[field] = leftThere;
                     left[field] = leftThere;
                 }
-                else if (Number(amount) is { } moved && running.TryGetValue(field, out var from) && Number(from) is { } was)
-                    running[field] = JsonOf(Typed(_dict_type[Field(field)], was + moved));
+                else if (Number(amount) is { } moved && running.TryGetValue(field, out var from) && Number(from) is { } was
+                    && _dict_type.GetValueOrDefault(Field(field)) is { } stored)
+                    running[field] = JsonOf(Typed(stored, was + moved));
             }
         }
 
