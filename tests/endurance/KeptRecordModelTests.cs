@@ -87,10 +87,7 @@ public sealed class KeptRecordModelTests : RecordModel
             choices.AddRange([("sign in", SignIn), ("sign in", SignIn)]);
         }
 
-        var (name, act) = choices[random.Next(choices.Count)];
-        steps.Add($"{name} ({(signedIn ? "signed in" : "signed out")}{(quiet ? "" : $", {Outage()}")}; device {device}; account {account})");
-        act();
-        game.Wait(0.5);
+        TakeOneOf(choices, $"{(signedIn ? "signed in" : "signed out")}{(quiet ? "" : $", {Outage()}")}; device {device}; account {account}");
     }
 
     private string Outage() => redirected ? "redirect" : outage.ToString();
@@ -311,7 +308,11 @@ public sealed class KeptRecordModelTests : RecordModel
             device = account;
             level = pending;
             account = before with { Gold = before.Gold + during + onTop, Levels = before.Levels + onTopLevels };
-            Lay();
+
+            // Refused, a level queued here is not on the account yet: the other device plays on from what the service holds,
+            // and the level goes up only where that is still its start.
+            if (!refused)
+                Lay();
         }
 
         signedIn = true;

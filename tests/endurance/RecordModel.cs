@@ -34,6 +34,15 @@ public abstract class RecordModel : IDisposable
     /// <summary>Picks one of the steps open now and takes it, noting it in <see cref="steps"/>.</summary>
     protected abstract void TakeAStep();
 
+    /// <summary>Takes one of <paramref name="choices"/> at random, noted with where the world stood, and lets it settle.</summary>
+    protected void TakeOneOf(List<(string Name, Action Act)> choices, string standing)
+    {
+        var (name, act) = choices[random.Next(choices.Count)];
+        steps.Add($"{name} ({standing})");
+        act();
+        game.Wait(0.5);
+    }
+
     /// <summary>Holds both sides to what the model knows they must hold.</summary>
     protected abstract void Check();
 }

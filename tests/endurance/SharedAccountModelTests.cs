@@ -10,12 +10,8 @@ namespace Zephyrine.Tests;
 /// spent are amounts; the levels are laid over only where the account still holds what they were made on; a star chest's
 /// stars count within their chest and a day's ads within their day; what the player does signed out is the device's alone.
 /// </summary>
-public sealed class SharedAccountModelTests : IDisposable
+public sealed class SharedAccountModelTests : RecordModel
 {
-    private readonly LoopbackServer server = new();
-    private readonly List<string> steps = [];
-    private Random random = null!;
-    private TestGame game = null!;
     private int[] chests = null!;
     private Side device = null!;
     private Side account = null!;
@@ -38,17 +34,10 @@ public sealed class SharedAccountModelTests : IDisposable
 
     public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 30 : 6);
 
-    public void Dispose()
-    {
-        game?.Dispose();
-        server.Dispose();
-    }
-
     [Theory]
     [MemberData(nameof(Seeds))]
-    public void EveryChangeOfEitherDeviceReachesTheChosenRecordOnce(int seed) => Endurance.Run(this, seed, () =>
+    public void EveryChangeOfEitherDeviceReachesTheChosenRecordOnce(int seed) => Run(seed, 60, () =>
     {
-        random = new Random(seed);
         game = TestGame.StartBlank(server.Setup);
         game.AllowError("Request Finished with Error!");
         chests = [.. DataCfg.cfgModelChests.Where(row => row.completedNum >= 40).Select(row => row.id).Take(3)];
@@ -65,18 +54,13 @@ public sealed class SharedAccountModelTests : IDisposable
         Write(account);
         SignIn();
         Check();
-        for (var step = 0; step < 60; step++)
-        {
-            TakeAStep();
-            Check();
-        }
-    }, () => $"Seed {seed}, after these steps:\n  " + string.Join("\n  ", steps));
+    });
 
     private Side Held() => new(
         DB.User.Maxlv, DB.Bag.GetProp(PropID.Money), DB.User.SumStar, (int)MathF.Round(DB.User.TotalConsume * 100),
         DB.Chest.Id, DB.Chest.Num, DB.User.SurHintAdNum, DB.User.AdNumResetTime);
 
-    private void TakeAStep()
+    protected override void TakeAStep()
     {
         var choices = new List<(string Name, Action Act)>
         {
@@ -109,10 +93,7 @@ public sealed class SharedAccountModelTests : IDisposable
         else if (outage == "")
             choices.AddRange([("sign in", SignIn), ("sign in", SignIn), ("sign in", SignIn)]);
 
-        var (name, act) = choices[random.Next(choices.Count)];
-        steps.Add($"{name} ({(signedIn ? "signed in" : "signed out")}{(outage == "" ? "" : ", " + outage)}; device {device}; account {account})");
-        act();
-        game.Wait(0.5);
+        TakeOneOf(choices, $"{(signedIn ? "signed in" : "signed out")}{(outage == "" ? "" : ", " + outage)}; device {device}; account {account}");
     }
 
     private int Next(int chest) => chests[(Array.IndexOf(chests, chest) + 1) % chests.Length];
@@ -467,7 +448,7 @@ public sealed class SharedAccountModelTests : IDisposable
         }
     }
 
-    private void Check()
+    protected override void Check()
     {
         // An answer lost was stored all the same, and the read before the next try finds it there.
         if (signedIn && outage is "" or "answers lost")

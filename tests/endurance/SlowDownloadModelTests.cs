@@ -143,6 +143,9 @@ public sealed class SlowDownloadModelTests : RecordModel
         (slow, game.WaitsForNetwork) = (true, false);
         Change("Money", 10 * random.Next(1, 50));
         game.WaitInRealTime(() => server.Uploads.Count > sent);
+
+        // The win's own read went before it, and brought what the other device won: the sign-in after it starts from there.
+        TakeUnseenIfRead();
         SignOut(clear: false);
         SignIn(name);
     }

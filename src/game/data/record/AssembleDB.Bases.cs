@@ -97,9 +97,7 @@ public sealed partial class AssembleDB<T>
     {
         var account = Json.TryRead<JToken>(sbody, out var json) && LosslessJson.Members(json) is { } members ? members : [];
         ClampCounts(account);
-        var notes = BatchesOnTheirWay(account);
-        _bases = _bases.Where(pair => !pair.Key.StartsWith(SentPrefix, StringComparison.Ordinal)).ToDictionary();
-        foreach (var (key, note) in notes)
+        foreach (var (key, note) in BatchesOnTheirWay(account))
             _bases[key] = note;
         WriteBases();
     }
@@ -109,7 +107,25 @@ public sealed partial class AssembleDB<T>
         var running = new Dictionary<string, JToken>(_bases);
         var left = new Dictionary<string, JToken?>();
         var notes = new List<(string, JObject)>();
-        foreach (var batch in _queue_dispatch.Where(batch => batch.number > 0))
+
+        // Batches noted at an earlier choice may still be on their way, and went up before these: the record queued since
+        // holds what they brought, so each of these brought only what it moved over them.
+        foreach (var earlier in SentKeys.OrderBy(SentNumber).Select(key => _bases[key]).OfType<JObject>())
+        {
+            foreach (var (field, amount) in earlier)
+            {
+                if (amount is JObject { Count: 1 } note && note.TryGetValue(LeftMember, out var leftThere) && leftThere != null)
+                {
+                    running[field] = leftThere;
+                    left[field] = leftThere;
+                }
+                else if (Number(amount) is { } moved && running.TryGetValue(field, out var from) && Number(from) is { } was
+                    && _dict_type.GetValueOrDefault(Field(field)) is { } stored)
+                    running[field] = JsonOf(Typed(stored, was + moved));
+            }
+        }
+
+        foreach (var batch in _queue_dispatch.Where(batch => batch.number > 0 && !_bases.ContainsKey(SentKey(batch.number))))
         {
             var note = new JObject();
             foreach (var (key, value) in batch.data!.Where(pair => _dict_type.GetValueOrDefault(Field(pair.Key))?.IsUploaded == true))
@@ -144,12 +160,13 @@ public sealed partial class AssembleDB<T>
     /// <summary>
     /// A read of the account, <paramref name="sbody"/>, tells which of the batches that a record kept whole took the place
     /// of reached it after all: each that did is held as at the choice, so the record kept moves a count by as much as the
-    /// choice moved it from there, and any other field changes where the account holds what that batch left. The rest
-    /// never come.
+    /// choice moved it from there, and any other field changes where the account holds what that batch left. One that has
+    /// not reached it yet may still be on its way, read before it landed (a later sign-in's download), and stays noted
+    /// until the record kept reaches the account.
     /// </summary>
     private void DecideOnTheirWay(string sbody, long held)
     {
-        var sent = _bases.Keys.Where(key => key.StartsWith(SentPrefix, StringComparison.Ordinal)).ToList();
+        var sent = SentKeys.Where(key => SentNumber(key) <= held).ToList();
         if (sent.Count == 0)
             return;
 
@@ -157,7 +174,7 @@ public sealed partial class AssembleDB<T>
         ClampCounts(account);
         foreach (var key in sent.OrderBy(SentNumber))
         {
-            if (SentNumber(key) <= held && _bases[key] is JObject note)
+            if (_bases[key] is JObject note)
             {
                 foreach (var (field, amount) in note)
                     HeldAtTheChoice(account, field, amount);
@@ -184,12 +201,26 @@ public sealed partial class AssembleDB<T>
             _bases[key] = held;
     }
 
-    // Noted beside the bases, under a key that no field has, from the choice of a record kept whole until the next read.
+    // Noted beside the bases, under a key that no field has, from the choice of a record kept whole until a read holds the
+    // batch or the record kept reaches the account.
     private const string SentPrefix = "sent:";
 
     private static string SentKey(long number) => SentPrefix + number.ToString(CultureInfo.InvariantCulture);
 
     private static long SentNumber(string key) => long.Parse(key[SentPrefix.Length..], CultureInfo.InvariantCulture);
+
+    private List<string> SentKeys => [.. _bases.Keys.Where(key => key.StartsWith(SentPrefix, StringComparison.Ordinal))];
+
+    // A batch that no note is of went up after the batches noted, laid over a read that held what of theirs had come: the
+    // account now holds what the record kept holds, and nothing of theirs is left to count.
+    private bool ForgetOnTheirWay(DataInfo batch)
+    {
+        if (batch.number <= 0 || _bases.ContainsKey(SentKey(batch.number)))
+            return false;
+        var passed = SentKeys.Where(key => SentNumber(key) < batch.number).ToList();
+        passed.ForEach(key => _bases.Remove(key));
+        return passed.Count > 0;
+    }
 
     public override void SettleBases()
     {
@@ -368,7 +399,8 @@ public sealed partial class AssembleDB<T>
         var arrived = keys.Select(BeganKey).Where(_bases.ContainsKey).ToList();
         arrived.ForEach(key => _bases.Remove(key));
         var advanced = keys.Count(Advance);
-        if (noted.Count + owners.Count + arrived.Count + advanced > 0)
+        var forgotten = ForgetOnTheirWay(batch);
+        if (noted.Count + owners.Count + arrived.Count + advanced > 0 || forgotten)
             WriteBases();
     }
 

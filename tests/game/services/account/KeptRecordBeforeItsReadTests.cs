@@ -33,6 +33,17 @@ public sealed class KeptRecordBeforeItsReadTests : IDisposable
     [InlineData("kill, then sign out and clear")]
     public void AWinKeptBesideASlowBatchSurvivesAClearingSignOut(string leave) => Play(leave, "Online", 1550);
 
+    /// <summary>
+    /// As above, the slow batch reaching the service only after the next sign-in's download: the record kept at that
+    /// choice holds the batch's win as the first kept record did, so the batch counts once still.
+    /// </summary>
+    [Theory]
+    [InlineData("sign in again, the slow batch landing after the next download", "Local")]
+    [InlineData("sign in again, the slow batch landing after the next download", "Online")]
+    [InlineData("sign out, the slow batch landing after the next download", "Local")]
+    [InlineData("sign out, the slow batch landing after the next download", "Online")]
+    public void ASlowBatchLandingAfterASecondDownloadCountsOnce(string leave, string side) => Play(leave, side, 1550);
+
     private void Play(string leave, string side, int gold)
     {
         using var game = TestGame.StartSignedIn(server);
@@ -51,11 +62,14 @@ public sealed class KeptRecordBeforeItsReadTests : IDisposable
         game.OpenAccount();
         game.SignIn();
         game.WaitInRealTime(() => game.CanTap("Sure"));
-        if (slow)
+        var late = leave.Contains("landing after the next download");
+        if (late)
+            game.AllowError("Timed Out");
+        if (slow && !late)
             server.LetThrough();
         DB.Bag.Modify(PropID.Money, 200);
         server.Fault = ServerFault.Refuse;
-        game.WaitsForNetwork = true;
+        game.WaitsForNetwork = !late;
         game.ChooseRecord("Local");
         game.Wait(2);
 
@@ -69,13 +83,21 @@ public sealed class KeptRecordBeforeItsReadTests : IDisposable
         }
         else
         {
-            game.Leave(leave.EndsWith("sign out and clear", StringComparison.Ordinal) ? "sign out and clear" : "sign out");
+            game.Leave(leave.Contains("sign out and clear") ? "sign out and clear" : "sign out");
             server.Fault = ServerFault.None;
             game.OpenAccount();
             game.SignIn();
         }
 
-        if (!leave.EndsWith("clear", StringComparison.Ordinal))
+        if (late)
+        {
+            game.WaitsForNetwork = false;
+            game.WaitInRealTime(() => game.CanTap("Sure") || game.CanTap("Online"));
+            server.LetThrough();
+            game.WaitsForNetwork = true;
+        }
+
+        if (!leave.Contains("clear"))
             game.ChooseRecord(side);
         game.Wait(12);
         Assert.Equal(((41, gold), (41, gold)), (AccountPlay.DeviceProgress, server.Progress));
