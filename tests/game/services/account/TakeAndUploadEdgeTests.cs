@@ -232,7 +232,8 @@ public sealed class TakeAndUploadEdgeTests : IDisposable
     /// In step with the account (1250), in an outage the player makes one or more changes to the gold (wins of 100, a pack
     /// of 500 bought) and signs out, clearing the device, which then has no gold. At the next sign-in the other device wins
     /// 220 while the download is out. Taking the account lays the changes over it with the 220; keeping the device's record
-    /// sends it up with the other device's 220 on it, so both sides hold 220.
+    /// sends it up with the other device's 220 on it, so both sides hold 220. The same holds where the service takes a while
+    /// over each request, as on a busy machine.
     /// </summary>
     [Theory]
     [InlineData("win", "Local", 220)]
@@ -241,8 +242,13 @@ public sealed class TakeAndUploadEdgeTests : IDisposable
     [InlineData("win", "Online", 1570)]
     [InlineData("win pack", "Online", 2070)]
     [InlineData("win pack win", "Online", 2170)]
-    public void QueuedGoldOfAClearedDeviceAndTheOtherDevicesWinReachTheRecordChosen(string changes, string side, int gold) =>
+    [InlineData("win", "Local", 220, 40)]
+    [InlineData("win", "Online", 1570, 40)]
+    public void QueuedGoldOfAClearedDeviceAndTheOtherDevicesWinReachTheRecordChosen(string changes, string side, int gold, int paceMs = 0)
+    {
+        server.Pace = TimeSpan.FromMilliseconds(paceMs);
         ClearWithQueuedGoldAndChoose(changes, side, gold);
+    }
 
     /// <summary>
     /// As above, where a purchase follows a win in the queue: keeping the cleared device's record loses the other device's
