@@ -40,17 +40,9 @@ public sealed class KeptRecordBeforeItsReadTests : IDisposable
         game.WaitsForNetwork = false;
         var slow = !leave.StartsWith("no slow batch", StringComparison.Ordinal);
         if (slow)
-        {
-            var sent = server.Uploads.Count;
-            server.HoldOnTheWay(request => request is { Method: "POST", Path: "/data" });
-            DB.Bag.Modify(PropID.Money, 100);
-            game.WaitInRealTime(() => server.Uploads.Count > sent);
-        }
+            game.SendSlowly(server, () => DB.Bag.Modify(PropID.Money, 100));
 
-        game.Leave("sign out");
-        game.OpenAccount();
-        game.SignIn();
-        game.WaitInRealTime(() => game.CanTap("Sure"));
+        game.SignInAgainToTheChoice();
         if (slow)
             server.LetThrough();
         DB.Bag.Modify(PropID.Money, 200);

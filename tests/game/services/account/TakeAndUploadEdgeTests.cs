@@ -9,7 +9,7 @@ namespace Zephyrine.Tests;
 /// </summary>
 public sealed class TakeAndUploadEdgeTests : IDisposable
 {
-    private readonly LoopbackServer server = new();
+    private readonly LoopbackServer server = new LoopbackServer().WithProgress();
 
     public void Dispose() => server.Dispose();
 
@@ -29,7 +29,6 @@ public sealed class TakeAndUploadEdgeTests : IDisposable
     [InlineData(30, "Local", 200)]
     public void AKillJustAfterATakeLosesAndRepeatsNothing(int frames, string side, int elsewhere)
     {
-        server.WithProgress();
         using var game = TestGame.StartSigningIn(server);
         game.AllowError("Request Finished with Error!");
         game.WhileTheDownloadIsOut(server, () => Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 500)));
@@ -63,18 +62,9 @@ public sealed class TakeAndUploadEdgeTests : IDisposable
     [InlineData("restart", "Local", 1350)]
     public void AStopBetweenAnUploadsReadAndItsWriteLosesNothing(string stop, string side, int gold)
     {
-        server.WithProgress();
-        using var game = TestGame.StartSignedIn(server, levelsCleared: 9, gold: 300);
-        game.AllowError("Request Finished with Error!");
-        game.TakeTheAccount();
-        game.Wait(12);
-
+        using var game = TestGame.StartInStep(server, "Request Finished with Error!");
         server.Record()["Bag"]!["prop"]!["Money"] = 1750;
-        server.Hold(request => request.Method == "GET" && request.Path == "/data");
-        game.WaitsForNetwork = false;
-        var reads = server.Requests.Count(request => request is { Method: "GET", Path: "/data" });
-        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 100));
-        game.WaitInRealTime(() => server.Requests.Count(request => request is { Method: "GET", Path: "/data" }) > reads);
+        game.WinWhileTheReadIsHeld(server, request => request is { Method: "GET", Path: "/data" });
         if (stop == "kill")
             game.RestartAfterKill();
         else
@@ -100,7 +90,6 @@ public sealed class TakeAndUploadEdgeTests : IDisposable
     [InlineData("Local", 800)]
     public void GoldWonBeforeAClosedChoiceCountsOnceAtTheNextSignIn(string side, int gold)
     {
-        server.WithProgress();
         using var game = TestGame.StartSigningIn(server);
         game.WhileTheDownloadIsOut(server, () => Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 500)));
         Assert.True(game.CanTap("Online"));
@@ -126,7 +115,6 @@ public sealed class TakeAndUploadEdgeTests : IDisposable
     [Fact]
     public void APackThatRemovesAdvertsBoughtWhileTheDownloadIsOutReachesBothSides()
     {
-        server.WithProgress();
         server.Record()["User"]!["totalConsume"] = 9.99;
         using var game = TestGame.StartSigningIn(server);
         var row = NoAdvertsRow();
@@ -152,7 +140,6 @@ public sealed class TakeAndUploadEdgeTests : IDisposable
     [InlineData("Local")]
     public void APurchaseMadeWhileTheDownloadIsOutOutlivesAKillBeforeTheAnswer(string side)
     {
-        server.WithProgress();
         server.Record()["User"]!["totalConsume"] = 9.99;
         using var game = TestGame.StartSigningIn(server);
         game.AllowError("Request Finished with Error!");
@@ -182,7 +169,6 @@ public sealed class TakeAndUploadEdgeTests : IDisposable
     [InlineData("Local", 44, 800)]
     public void WhatTheOtherDeviceWonWhileTheChoiceIsOpenStaysWhicheverSideIsChosen(string side, int levels, int gold)
     {
-        server.WithProgress();
         using var game = TestGame.StartSignedIn(server, levelsCleared: 9, gold: 300);
         Assert.True(game.CanTap("Online"));
         var user = server.Record()["User"]!;
@@ -204,7 +190,6 @@ public sealed class TakeAndUploadEdgeTests : IDisposable
     [Fact]
     public void WhatAClearingSignOutLeftQueuedReachesTheAccountTakenAfterTheOtherDevicePlayed()
     {
-        server.WithProgress();
         using var game = TestGame.StartSignedIn(server);
         game.Wait(12);
         Assert.Equal((41, 1250), AccountPlay.DeviceProgress);
@@ -262,7 +247,6 @@ public sealed class TakeAndUploadEdgeTests : IDisposable
 
     private void ClearWithQueuedGoldAndChoose(string changes, string side, int gold)
     {
-        server.WithProgress();
         using var game = TestGame.StartSignedIn(server);
         game.AllowError("Request Finished with Error!");
         game.Wait(12);
@@ -306,10 +290,7 @@ public sealed class TakeAndUploadEdgeTests : IDisposable
     [InlineData("while the download is out", true, false)]
     public void AnAdWatchedOnANewDayWhileTheDownloadIsOutCountsWithinThatDay(string refilled, bool dayBegunElsewhere, bool oneSignedOut)
     {
-        server.WithProgress();
-        using var game = TestGame.StartSignedIn(server);
-        Global.ResetAdNum();
-        game.Wait(12);
+        using var game = StartWithTheDaysAds();
         var (day, left) = (DB.User.AdNumResetTime, DB.User.SurHintAdNum);
         game.Leave("sign out");
 
@@ -349,10 +330,7 @@ public sealed class TakeAndUploadEdgeTests : IDisposable
     [Fact]
     public void AnAdQueuedOnTheDayBeforeLeavesTheNewDaysAdsWhole()
     {
-        server.WithProgress();
-        using var game = TestGame.StartSignedIn(server);
-        Global.ResetAdNum();
-        game.Wait(12);
+        using var game = StartWithTheDaysAds();
         var left = DB.User.SurHintAdNum;
         game.LeaveUnsent(server, "sign out", () => DB.User.SurHintAdNum--);
 
@@ -380,10 +358,7 @@ public sealed class TakeAndUploadEdgeTests : IDisposable
     [InlineData(true, true, false)]
     public void TheFirstHardLevelsGearIsGivenOnceOnTheDayTakenWithTheAccount(bool givenOnTheDayBefore, bool givenDuring, bool toGive)
     {
-        server.WithProgress();
-        using var game = TestGame.StartSignedIn(server);
-        Global.ResetAdNum();
-        game.Wait(12);
+        using var game = StartWithTheDaysAds();
         var day = DB.User.AdNumResetTime;
         game.Leave("sign out");
         server.Record()["User"]!["dailyFirstDiffLevelGear"] = !givenOnTheDayBefore;
@@ -414,7 +389,6 @@ public sealed class TakeAndUploadEdgeTests : IDisposable
     [Fact]
     public void StarsPutWhileTheDownloadIsOutInAChestDrawnSignedOutLeaveTheAccountsChestWhole()
     {
-        server.WithProgress();
         using var game = TestGame.StartSignedIn(server);
         var chests = DataCfg.cfgModelChests.Where(row => row.completedNum >= 10).Select(row => row.id).Take(2).ToArray();
         (DB.Chest.Id, DB.Chest.Num) = (chests[0], 1);
@@ -441,10 +415,7 @@ public sealed class TakeAndUploadEdgeTests : IDisposable
     [Fact]
     public void AChoiceLeftOpenPastMidnightTakesTheNewDaysAds()
     {
-        server.WithProgress();
-        using var game = TestGame.StartSignedIn(server);
-        Global.ResetAdNum();
-        game.Wait(12);
+        using var game = StartWithTheDaysAds();
         var (day, left) = (DB.User.AdNumResetTime, DB.User.SurHintAdNum);
         game.Leave("sign out");
         DB.User.Maxlv = 42;
@@ -463,6 +434,15 @@ public sealed class TakeAndUploadEdgeTests : IDisposable
         Assert.Equal(left, held.SurHintAdNum);
         game.Restart();
         Assert.Equal(held, (DB.User.AdNumResetTime, DB.User.SurHintAdNum));
+    }
+
+    /// <summary>A blank device signed in to the account and in step with it, with the day's ads refilled.</summary>
+    private TestGame StartWithTheDaysAds()
+    {
+        var game = TestGame.StartSignedIn(server);
+        Global.ResetAdNum();
+        game.Wait(12);
+        return game;
     }
 
     private static void CollectRewards(TestGame game)
