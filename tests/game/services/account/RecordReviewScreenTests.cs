@@ -38,7 +38,7 @@ public sealed class RecordReviewScreenTests : IDisposable
             $"\nat this device's own start, before the sign-in: [{string.Join(" | ", atStart)}]");
     }
 
-    // The pass's dialog alone, which lies over a home page that may still move.
+    // Of the pass, what its own dialog says.
     private static HashSet<string> Look(TestGame game, string screen)
     {
         if (!ScreenLook.Open(game, screen))

@@ -26,7 +26,7 @@ internal sealed class StoredRecord
     /// <summary>For the restart to come, while the game is closed.</summary>
     public void PutBack() => isPuttingBack = true;
 
-    /// <summary>A device at 9 levels and 300 gold on the service, whose next take this keeps, at home.</summary>
+    /// <summary>A device at 9 levels and 300 gold, on the service, whose next take this keeps.</summary>
     public TestGame Start(LoopbackServer server)
     {
         var game = TestGame.Start(levelsCleared: 9, gold: 300, setup: server.Setup with { AtLaunch = Follow });
