@@ -60,10 +60,13 @@ public sealed partial class LoopbackServer : IDisposable
     /// <summary>The one method that <see cref="Fault"/> strikes ("POST": the uploads alone); every method while it is null.</summary>
     public string? FaultMethod { get; set; }
 
+    /// <summary>How long the service takes over each request that has come before it answers, as a busy one does.</summary>
+    public TimeSpan Pace { get; set; }
+
     /// <summary>Paths that answer with a redirect to another address.</summary>
     public ConcurrentDictionary<string, string> Redirects { get; } = new();
 
-    /// <summary>Every request so far, the failed ones too.</summary>
+    /// <summary>Every request answered so far, the failed ones too, and the one kept on its way.</summary>
     public IReadOnlyList<ServerRequest> Requests => [.. requests];
 
     /// <summary>
@@ -151,18 +154,26 @@ public sealed partial class LoopbackServer : IDisposable
             _ = Serve(await listener.AcceptTcpClientAsync());
     }
 
-    // A request is answered as it arrives, as a server does, and a hold only keeps that answer on its way.
+    // A request is answered as it arrives, as a server does, and a hold only keeps that answer on its way. It is listed only
+    // once it is answered, so a test that sees it may change the record without reaching into that answer; one kept on its
+    // way is listed as it is kept, for it reaches the service only when let through.
     private async Task Serve(TcpClient client)
     {
         using var connection = client;
         var stream = connection.GetStream();
         var request = await Read(stream);
         var kept = KeptOnTheWay(request);
-        requests.Enqueue(request);
         if (kept is { } onItsWay)
+        {
+            requests.Enqueue(request);
             await onItsWay.Arrival;
+        }
+
+        await Task.Delay(Pace);
         var fault = (FaultPath ?? request.Path) == request.Path && (FaultMethod ?? request.Method) == request.Method ? Fault : ServerFault.None;
         var answer = fault is ServerFault.Drop or ServerFault.DropOrReset ? null : Respond(request, fault);
+        if (kept == null)
+            requests.Enqueue(request);
         kept?.Served.TrySetResult();
         if (held?.Invoke(request) ?? true)
             await (hold?.Task ?? Task.CompletedTask);

@@ -26,6 +26,19 @@ public sealed partial class TestGame
         StartSignedIn(server, () => AccountPlay.GiveProgress(levelsCleared, gold));
 
     /// <summary>
+    /// A device at 9 levels and 300 gold signed in to the service's account, which it takes, and then in step with it. The
+    /// errors that contain one of <paramref name="allowed"/> are allowed from before the take.
+    /// </summary>
+    public static TestGame StartInStep(LoopbackServer server, params string[] allowed)
+    {
+        var game = StartSignedIn(server, levelsCleared: 9, gold: 300);
+        Array.ForEach(allowed, game.AllowError);
+        game.TakeTheAccount();
+        game.Wait(12);
+        return game;
+    }
+
+    /// <summary>
     /// The account played far on, on another device: 45 levels and 4,321 gold, with whatever else is played there before it
     /// signs in from the settings and its record goes up.
     /// </summary>

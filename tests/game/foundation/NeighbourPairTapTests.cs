@@ -11,11 +11,11 @@ public sealed class NeighbourPairTapTests
 {
     private static readonly Dictionary<string, (Func<TestGame> Open, string First, string Second)> Pairs = new()
     {
-        ["pass ladder's free, then skip for gold"] = (OpenPassSkip, "Level2/Free", "Level2/SkipForGold"),
-        ["pass ladder's skip for gold, then premium"] = (OpenPassSkip, "Level2/SkipForGold", "Level2/Premium"),
-        ["pass ladder's premium, then skip for gold"] = (OpenPassSkip, "Level2/Premium", "Level2/SkipForGold"),
-        ["revive for an advert, then for gold"] = (OpenRevive, "ReviveForAdvert", "ReviveForGold"),
-        ["magnet for an advert, then for gold"] = (OpenMagnet, "MagnetDialog/Panel/Column/Watch", "MagnetDialog/Panel/Column/BuyForGold"),
+        ["pass ladder's free, then skip for gold"] = (Opener("season pass skip"), "Level2/Free", "Level2/SkipForGold"),
+        ["pass ladder's skip for gold, then premium"] = (Opener("season pass skip"), "Level2/SkipForGold", "Level2/Premium"),
+        ["pass ladder's premium, then skip for gold"] = (Opener("season pass skip"), "Level2/Premium", "Level2/SkipForGold"),
+        ["revive for an advert, then for gold"] = (Opener("revive for gold"), "ReviveForAdvert", "ReviveForGold"),
+        ["magnet for an advert, then for gold"] = (Opener("magnet for gold"), "MagnetDialog/Panel/Column/Watch", "MagnetDialog/Panel/Column/BuyForGold"),
         ["calendar's third day, then its fourth"] = (() => CalendarTests.Open(gold: 100), "Days/Day3/Card", "Days/Day4/Card"),
         ["language rows"] = (OpenLanguages, "Content/Language", "Content/Language"),
     };
@@ -64,30 +64,8 @@ public sealed class NeighbourPairTapTests
             : (new(x, first.Min.Y + Inside), new(x, second.Max.Y - Inside));
     }
 
-    private static TestGame OpenPassSkip()
-    {
-        var game = PassScenes.Start();
-        PassScenes.Reach(1, beyond: 1);
-        DB.Bag.SetProp(nameof(PropID.Money), 200);
-        game.OpenPass();
-        return game;
-    }
-
-    private static TestGame OpenRevive()
-    {
-        var game = TestGame.StartLevel(15, () => DB.Bag.SetProp(nameof(PropID.Money), 5000));
-        game.FillTray();
-        game.WaitUntil(() => game.CanTap("ReviveForGold"));
-        return game;
-    }
-
-    private static TestGame OpenMagnet()
-    {
-        var game = TestGame.StartLevel(10, () => DB.Bag.SetProp(nameof(PropID.Money), 2000));
-        game.Wait(2);
-        SceneMgr.AddTopNode<MagnetDialog>(MagnetDialog.TemplatePath)!.Show();
-        return game;
-    }
+    // The spending controls' screens, opened as their own tests open them.
+    private static Func<TestGame> Opener(string spender) => SpendingControlTests.Spenders[spender].Open;
 
     private static TestGame OpenLanguages()
     {

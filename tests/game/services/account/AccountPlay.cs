@@ -78,6 +78,48 @@ internal static class AccountPlay
             server.Fault = ServerFault.None;
         }
 
+        /// <summary>The device wins gold, and the service stores its upload but the answer to it is lost.</summary>
+        public void WinWithTheAnswerLost(LoopbackServer server, int gold)
+        {
+            (server.Fault, server.FaultMethod) = (ServerFault.LoseAnswer, "POST");
+            Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold));
+            game.Wait(1);
+            (server.Fault, server.FaultMethod) = (ServerFault.None, null);
+        }
+
+        /// <summary>
+        /// The device wins 100, and the service holds the read before its upload, and every request that
+        /// <paramref name="held"/> picks, until released. Frames run on meanwhile.
+        /// </summary>
+        public void WinWhileTheReadIsHeld(LoopbackServer server, Func<ServerRequest, bool> held)
+        {
+            server.Hold(held);
+            game.WaitsForNetwork = false;
+            var reads = server.Requests.Count(IsRead);
+            Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 100));
+            game.WaitInRealTime(() => server.Requests.Count(IsRead) > reads);
+
+            bool IsRead(ServerRequest request) => request is { Method: "GET", Path: "/data" } && held(request);
+        }
+
+        /// <summary>A change whose batch goes out and stays on its way: it reaches the service only when let through.</summary>
+        public void SendSlowly(LoopbackServer server, Action change)
+        {
+            var sent = server.Uploads.Count;
+            server.HoldOnTheWay(request => request is { Method: "POST", Path: "/data" });
+            change();
+            game.WaitInRealTime(() => server.Uploads.Count > sent);
+        }
+
+        /// <summary>The player signs out and in again, while frames run on, up to the notice before the choice of record.</summary>
+        public void SignInAgainToTheChoice()
+        {
+            game.Leave("sign out");
+            game.OpenAccount();
+            game.SignIn();
+            game.WaitInRealTime(() => game.CanTap("Sure"));
+        }
+
         public bool Says(string key) => game.Texts.Contains(LanguageExtend.Localize(key));
 
         /// <summary>

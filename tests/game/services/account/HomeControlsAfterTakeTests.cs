@@ -23,13 +23,8 @@ public sealed partial class HomeControlsAfterTakeTests : IDisposable
         var asTaken = new StoredRecord();
         using var game = TakeTheAccountPlayedElsewhere(asTaken);
 
-        var taken = Look(game, control);
-        game.Restart(asTaken.PutBack);
-        var restarted = Look(game, control);
-
-        Assert.True(taken.SetEquals(restarted),
-            $"After tapping {control}, only after the take: [{string.Join(" | ", taken.Except(restarted))}]\n"
-            + $"only after a restart: [{string.Join(" | ", restarted.Except(taken))}]");
+        var (taken, restarted) = asTaken.LookAndRestart(game, game => Look(game, control));
+        ScreenLook.AssertSame(taken, restarted, $"After tapping {control} after the take");
     }
 
     /// <summary>
@@ -47,9 +42,7 @@ public sealed partial class HomeControlsAfterTakeTests : IDisposable
             ? TakeTheAccountPlayedElsewhere(asFound)
             : TestGame.Start(levelsCleared: 45, gold: 1250, arrange: asFound.Keep, setup: new() { AtLaunch = asFound.Follow });
 
-        var arrived = Entries(game);
-        game.Restart(asFound.PutBack);
-        var restarted = Entries(game);
+        var (arrived, restarted) = asFound.LookAndRestart(game, Entries);
 
         Assert.True(arrived.SequenceEqual(restarted),
             $"On the home after the {arrival}, only there: [{string.Join(" | ", Without(arrived, restarted))}]\n"
@@ -63,8 +56,7 @@ public sealed partial class HomeControlsAfterTakeTests : IDisposable
     private TestGame TakeTheAccountPlayedElsewhere(StoredRecord asTaken)
     {
         TestGame.PlayOnAnotherDevice(server, () => (DB.Chest.IdLv, DB.User.SumStar) = (3, 120));
-        var game = TestGame.Start(levelsCleared: 9, gold: 300, setup: server.Setup with { AtLaunch = asTaken.Follow });
-        game.Wait(2);
+        var game = asTaken.Start(server);
         game.TakeTheAccountFromHome();
         return game;
     }
@@ -78,7 +70,7 @@ public sealed partial class HomeControlsAfterTakeTests : IDisposable
 
         game.Tap(control);
         game.Wait(2);
-        return [.. game.Texts.Where(text => !Clock().IsMatch(text))];
+        return [.. game.Texts.Where(text => !ScreenLook.IsClock(text))];
     }
 
     /// <summary>
@@ -98,7 +90,7 @@ public sealed partial class HomeControlsAfterTakeTests : IDisposable
     {
         var path = each.Path[(home.Path.Length + 1)..];
         return each.Get<UiLabel>() is { IsRunning: true } label
-            ? $"{path} \"{(Clock().IsMatch(label.Text) ? Digit().Replace(label.Text, "#") : label.Text)}\""
+            ? $"{path} \"{(ScreenLook.IsClock(label.Text) ? Digit().Replace(label.Text, "#") : label.Text)}\""
             : path;
     }
 
@@ -108,10 +100,6 @@ public sealed partial class HomeControlsAfterTakeTests : IDisposable
         var left = those.ToList();
         return these.Where(entry => !left.Remove(entry));
     }
-
-    // The clocks of the events move on between the two looks.
-    [GeneratedRegex(@"\d+[dhms]|\d+:\d+")]
-    private static partial Regex Clock();
 
     [GeneratedRegex(@"\d")]
     private static partial Regex Digit();

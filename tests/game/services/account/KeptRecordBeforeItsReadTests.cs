@@ -51,17 +51,9 @@ public sealed class KeptRecordBeforeItsReadTests : IDisposable
         game.WaitsForNetwork = false;
         var slow = !leave.StartsWith("no slow batch", StringComparison.Ordinal);
         if (slow)
-        {
-            var sent = server.Uploads.Count;
-            server.HoldOnTheWay(request => request is { Method: "POST", Path: "/data" });
-            DB.Bag.Modify(PropID.Money, 100);
-            game.WaitInRealTime(() => server.Uploads.Count > sent);
-        }
+            game.SendSlowly(server, () => DB.Bag.Modify(PropID.Money, 100));
 
-        game.Leave("sign out");
-        game.OpenAccount();
-        game.SignIn();
-        game.WaitInRealTime(() => game.CanTap("Sure"));
+        game.SignInAgainToTheChoice();
         var late = leave.Contains("landing after the next download");
         if (late)
             game.AllowError("Timed Out");

@@ -29,19 +29,17 @@ public sealed class LateWriteKeptRecordTests : IDisposable
         game.Wait(12);
         game.WaitsForNetwork = false;
         if (write.StartsWith("our", StringComparison.Ordinal))
-            SendSlowly(game, write.Contains("level") ? () => DB.User.Maxlv = 42 : () => DB.Bag.Modify(PropID.Money, 100));
+            game.SendSlowly(server, write.Contains("level") ? () => DB.User.Maxlv = 42 : () => DB.Bag.Modify(PropID.Money, 100));
         if (write.Contains("while signed in"))
         {
             OwnServerLogin.Instance.Login(PlatformType.Google, DataCenterLoginMgr.I.LoginFinish);
+            game.WaitInRealTime(() => game.CanTap("Sure"));
         }
         else
         {
-            game.Leave("sign out");
-            game.OpenAccount();
-            game.SignIn();
+            game.SignInAgainToTheChoice();
         }
 
-        game.WaitInRealTime(() => game.CanTap("Sure"));
         if (write.StartsWith("our", StringComparison.Ordinal))
         {
             server.LetThrough();
@@ -81,14 +79,5 @@ public sealed class LateWriteKeptRecordTests : IDisposable
         Assert.Equal(((levels, gold), (levels, gold)), (AccountPlay.DeviceProgress, server.Progress));
         game.Restart();
         Assert.Equal((levels, gold), AccountPlay.DeviceProgress);
-    }
-
-    // The batch goes out and is on its way, and it reaches the service only when released.
-    private void SendSlowly(TestGame game, Action change)
-    {
-        var sent = server.Uploads.Count;
-        server.HoldOnTheWay(request => request is { Method: "POST", Path: "/data" });
-        change();
-        game.WaitInRealTime(() => server.Uploads.Count > sent);
     }
 }

@@ -29,8 +29,7 @@ public sealed class OpenChoiceScreenTests : IDisposable
     {
         TestGame.PlayOnAnotherDevice(server, () => PassCheckActivity.Instance?.SaveAddExp(7));
         var asTaken = new StoredRecord();
-        using var game = TestGame.Start(levelsCleared: 9, gold: 300, setup: server.Setup with { AtLaunch = asTaken.Follow });
-        game.Wait(2);
+        using var game = asTaken.Start(server);
         game.TapThrough(() => game.IsAtHome);
         game.SignInFromTheSettings();
         Assert.True(game.CanTap("Online"));
@@ -49,36 +48,7 @@ public sealed class OpenChoiceScreenTests : IDisposable
 
         game.Wait(12);
         Assert.Equal(server.Progress, AccountPlay.DeviceProgress);
-        var taken = Look(game, screen);
-        game.Restart(asTaken.PutBack);
-        var restarted = Look(game, screen);
-
-        Assert.True(taken.SetEquals(restarted),
-            $"On the {screen}, only after the choice: [{string.Join(" | ", taken.Except(restarted))}]\n"
-            + $"only after a restart: [{string.Join(" | ", restarted.Except(taken))}]");
-    }
-
-    private static HashSet<string> Look(TestGame game, string screen)
-    {
-        game.Wait(2);
-        game.TapThrough(() => game.IsAtHome);
-        if (screen == "pass")
-        {
-            if (PassCheckActivity.Instance == null)
-                return ["no pass"];
-            StorageMgr.SetInt(PassChecNoviceGuidanceDialog.DoneKey, 1);
-            PassCheckActivity.Instance.ShowDialog();
-            game.Wait(2.4);
-        }
-        else if (screen == "shop")
-        {
-            game.Tap("Gold/Plus");
-            game.Wait(1);
-        }
-
-        // The clocks of the events move on between the two looks.
-        return [.. Scene.FindAll<UiLabel>().Where(label => label.IsRunning).Select(label => label.Text)
-            .Where(text => !System.Text.RegularExpressions.Regex.IsMatch(text, @"\d+[dhms]|\d+:\d+"))
-            .Append($"gold {game.Gold}, levels {DB.User.Maxlv}, stars {DB.User.SumStar}, chest {DB.Chest.IdLv}, pass {PassCheckActivity.Instance?.Level}")];
+        var (taken, restarted) = asTaken.LookAndRestart(game, game => ScreenLook.Open(game, screen) ? ScreenLook.Shown(game) : ["no pass"]);
+        ScreenLook.AssertSame(taken, restarted, $"On the {screen} after the choice");
     }
 }

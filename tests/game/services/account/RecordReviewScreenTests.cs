@@ -29,98 +29,24 @@ public sealed class RecordReviewScreenTests : IDisposable
         });
 
         var asTaken = new StoredRecord();
-        using var game = TestGame.Start(levelsCleared: 9, gold: 300, setup: server.Setup with { AtLaunch = asTaken.Follow });
-        game.Wait(2);
-        var atStart = Shown(game);
+        using var game = asTaken.Start(server);
+        var atStart = ScreenLook.Shown(game);
         game.TakeTheAccountFromHome();
 
-        var taken = Look(game, screen);
-        game.Restart(asTaken.PutBack);
-        var restarted = Look(game, screen);
-
-        Assert.True(taken.SetEquals(restarted),
-            $"On the {screen}, only after the take: [{string.Join(" | ", taken.Except(restarted))}]\n"
-            + $"only after a restart: [{string.Join(" | ", restarted.Except(taken))}]\n"
-            + $"at this device's own start, before the sign-in: [{string.Join(" | ", atStart)}]");
+        var (taken, restarted) = asTaken.LookAndRestart(game, game => Look(game, screen));
+        ScreenLook.AssertSame(taken, restarted, $"On the {screen} after the take",
+            $"\nat this device's own start, before the sign-in: [{string.Join(" | ", atStart)}]");
     }
 
+    // Of the pass, what its own dialog says.
     private static HashSet<string> Look(TestGame game, string screen)
     {
-        game.Wait(2);
-        if (screen != "pop-ups")
-            game.TapThrough(() => game.IsAtHome);
-        if (screen == "pass")
-        {
-            if (PassCheckActivity.Instance == null)
-                return ["no pass"];
+        if (!ScreenLook.Open(game, screen))
+            return ["no pass"];
+        if (screen != "pass")
+            return ScreenLook.Shown(game);
 
-            // Its tutorial shows once on this device, whichever record it holds: the player has had it.
-            StorageMgr.SetInt(PassChecNoviceGuidanceDialog.DoneKey, 1);
-            PassCheckActivity.Instance.ShowDialog();
-            game.Wait(2.4);
-            var dialog = game.Find<PassCheckDialog>().Owner.Path;
-            return [.. Shown(game, label => label.Owner.Path.StartsWith(dialog, StringComparison.Ordinal))];
-        }
-        else if (screen == "shop")
-        {
-            game.Tap("Gold/Plus");
-            game.Wait(1);
-        }
-
-        return Shown(game);
-    }
-
-    // What the screen says, with the clocks of the events left out, since they move on between the two looks.
-    private static HashSet<string> Shown(TestGame game, Func<UiLabel, bool>? within = null) =>
-        [.. Scene.FindAll<UiLabel>().Where(label => label.IsRunning && (within?.Invoke(label) ?? true)).Select(label => label.Text).Where(text => !System.Text.RegularExpressions.Regex.IsMatch(text, @"\d+[dhms]|\d+:\d+"))
-            .Append($"gold {game.Gold}, levels {DB.User.Maxlv}, chest {DB.Chest.IdLv}, pass {PassCheckActivity.Instance?.Level}")];
-}
-
-/// <summary>The device's preferences as they stood when a record was taken, before any screen had read it.</summary>
-internal sealed class StoredRecord
-{
-    private Dictionary<string, object>? taken;
-    private bool isPuttingBack;
-
-    /// <summary>At a launch: listens for the next take, or lays the record kept at the last one over the device's.</summary>
-    public void Follow()
-    {
-        if (isPuttingBack && taken != null)
-        {
-            Preferences.DeleteAll();
-            foreach (var (key, value) in taken)
-                Store(key, value);
-        }
-
-        isPuttingBack = false;
-        DispatcherMgr.OnG("Update_UserData", Keep);
-    }
-
-    /// <summary>Keeps the record as it stands now, for a restart to put back.</summary>
-    public void Keep() => taken = Preferences.Keys.ToDictionary(key => key, Read);
-
-    /// <summary>For the restart to come, while the game is closed.</summary>
-    public void PutBack() => isPuttingBack = true;
-
-    // A key that holds another type reads as the fallback, so one that reads the same with two fallbacks holds that type.
-    private static object Read(string key) =>
-        Preferences.GetString(key, null!) is { } text ? text
-        : Preferences.GetInt(key, 0) == Preferences.GetInt(key, 1) ? (object)Preferences.GetInt(key)
-        : Preferences.GetFloat(key);
-
-    private static void Store(string key, object value)
-    {
-        switch (value)
-        {
-            case string text:
-                Preferences.SetString(key, text);
-                break;
-            case int number:
-                Preferences.SetInt(key, number);
-                break;
-            default:
-                Preferences.SetFloat(key, (float)value);
-                break;
-        }
+        var dialog = game.Find<PassCheckDialog>().Owner.Path;
+        return ScreenLook.Shown(game, label => label.Owner.Path.StartsWith(dialog, StringComparison.Ordinal));
     }
 }

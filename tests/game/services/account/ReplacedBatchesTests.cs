@@ -38,20 +38,14 @@ public sealed class ReplacedBatchesTests : IDisposable
         game.Wait(12);
         game.WaitsForNetwork = false;
         var changes = play.Split(';')[0].Split(", ");
-        var sent = server.Uploads.Count;
-        server.HoldOnTheWay(request => request is { Method: "POST", Path: "/data" });
-        Change(changes[0], 100);
-        game.WaitInRealTime(() => server.Uploads.Count > sent);
+        game.SendSlowly(server, () => Change(changes[0], 100));
         foreach (var (change, index) in changes.Skip(1).Select((change, index) => (change, index)))
         {
             Change(change, index == 0 ? 50 : 20);
             game.Step(3);
         }
 
-        game.Leave("sign out");
-        game.OpenAccount();
-        game.SignIn();
-        game.WaitInRealTime(() => game.CanTap("Sure"));
+        game.SignInAgainToTheChoice();
         server.LetThrough();
         if (play.Contains("+500"))
             server.Record()["Bag"]!["prop"]!["Money"] = (int)server.Record()["Bag"]!["prop"]!["Money"]! + 500;

@@ -8,13 +8,12 @@ namespace Zephyrine.Tests;
 /// </summary>
 public sealed class SignedInTogetherTests : IDisposable
 {
-    private readonly LoopbackServer server = new();
+    private readonly LoopbackServer server = new LoopbackServer().WithProgress();
 
     public void Dispose() => server.Dispose();
 
     private TestGame SignedInAtHome()
     {
-        server.WithProgress();
         var game = TestGame.Start(levelsCleared: 9, gold: 300, setup: server.Setup, arrange: () => StoreScenes.PutOnHome());
         game.Wait(2);
         game.TakeTheAccountFromHome();
@@ -211,19 +210,10 @@ public sealed class SignedInTogetherTests : IDisposable
     [InlineData("win 100 whose answer is lost, before the sign-out")]
     public void GoldWonElsewhereWhileTheChoiceIsOpenReachesThisDeviceAfterASignOut(string alone)
     {
-        server.WithProgress();
-        using var game = TestGame.StartSignedIn(server, levelsCleared: 9, gold: 300);
-        game.AllowError("Request Finished with Error!");
-        game.TakeTheAccount();
-        game.Wait(12);
-        var won = 0;
-        if (alone.StartsWith("win 100", StringComparison.Ordinal))
-        {
-            (server.Fault, server.FaultMethod, won) = (ServerFault.LoseAnswer, "POST", 100);
-            Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, won));
-            game.Wait(1);
-            (server.Fault, server.FaultMethod) = (ServerFault.None, null);
-        }
+        using var game = TestGame.StartInStep(server, "Request Finished with Error!");
+        var won = alone.StartsWith("win 100", StringComparison.Ordinal) ? 100 : 0;
+        if (won > 0)
+            game.WinWithTheAnswerLost(server, won);
 
         DataCenterLoginMgr.I.SignOut(clear: false);
         game.Wait(1);
@@ -251,15 +241,8 @@ public sealed class SignedInTogetherTests : IDisposable
     [Fact]
     public void GoldWonElsewhereReachesThisDeviceWhenTheRetryFindsItsBatchHeld()
     {
-        server.WithProgress();
-        using var game = TestGame.StartSignedIn(server, levelsCleared: 9, gold: 300);
-        game.AllowError("Request Finished with Error!");
-        game.TakeTheAccount();
-        game.Wait(12);
-        (server.Fault, server.FaultMethod) = (ServerFault.LoseAnswer, "POST");
-        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 100));
-        game.Wait(1);
-        (server.Fault, server.FaultMethod) = (ServerFault.None, null);
+        using var game = TestGame.StartInStep(server, "Request Finished with Error!");
+        game.WinWithTheAnswerLost(server, 100);
         Assert.Equal((1350, 1350), (DB.Bag.GetProp(PropID.Money), server.Progress.Gold));
 
         server.Record()["Bag"]!["prop"]!["Money"] = 1420;
@@ -281,7 +264,6 @@ public sealed class SignedInTogetherTests : IDisposable
     [InlineData("two ads here, then an ad each the next day", "1 ads, of the next day")]
     public void StarsAndAdsOfBothDevicesCountWithinTheirChestAndDay(string what, string both)
     {
-        server.WithProgress();
         using var game = TestGame.StartSignedIn(server);
         game.AllowError("Request Finished with Error!");
         var chests = DataCfg.cfgModelChests.Where(row => row.completedNum >= 10).Select(row => row.id).ToArray();
@@ -375,11 +357,7 @@ public sealed class SignedInTogetherTests : IDisposable
     [InlineData("kill", "the choice is open", 44)]
     public void ALevelClearedElsewhereWhileSigningInIsNotUndoneByTheTake(string leave, string meanwhile, int alone = 42)
     {
-        server.WithProgress();
-        using var game = TestGame.StartSignedIn(server, levelsCleared: 9, gold: 300);
-        game.AllowError("Request Finished with Error!");
-        game.TakeTheAccount();
-        game.Wait(12);
+        using var game = TestGame.StartInStep(server, "Request Finished with Error!");
         game.LeaveUnsent(server, leave, () => DB.User.Maxlv = 42);
         DB.User.Maxlv = alone;
         server.Record()["User"]!["maxlv"] = 47;
@@ -413,18 +391,11 @@ public sealed class SignedInTogetherTests : IDisposable
     [Fact]
     public void AReadBeforeAnUploadThatAnswersAfterAnotherSignInIsDropped()
     {
-        server.WithProgress();
         server.Record("2002").Merge(JObject.FromObject(new { User = new { maxlv = 30 }, Bag = new { prop = new { Money = 500 } } }));
-        using var game = TestGame.StartSignedIn(server, levelsCleared: 9, gold: 300);
-        game.TakeTheAccount();
-        game.Wait(12);
+        using var game = TestGame.StartInStep(server);
         var robin = server.User;
 
-        server.Hold(request => request.Method == "GET" && request.Headers.GetValueOrDefault("Authorization", "").EndsWith("1001", StringComparison.Ordinal));
-        game.WaitsForNetwork = false;
-        var reads = server.Requests.Count;
-        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 100));
-        game.WaitInRealTime(() => server.Requests.Skip(reads).Any(request => request.Method == "GET"));
+        game.WinWhileTheReadIsHeld(server, request => request.Method == "GET" && request.Headers.GetValueOrDefault("Authorization", "").EndsWith("1001", StringComparison.Ordinal));
         DataCenterLoginMgr.I.SignOut(clear: false);
         server.User = new() { UserId = "2002", DisplayName = "Sam", ProviderId = "provider", ExternalId = "sam-1" };
         game.OpenAccount();
@@ -461,11 +432,7 @@ public sealed class SignedInTogetherTests : IDisposable
     [InlineData("Local")]
     public void AKillWhileTheUploadAfterATakeIsOutLosesNothing(string side)
     {
-        server.WithProgress();
-        using var game = TestGame.StartSignedIn(server, levelsCleared: 9, gold: 300);
-        game.AllowError("Request Finished with Error!");
-        game.TakeTheAccount();
-        game.Wait(12);
+        using var game = TestGame.StartInStep(server, "Request Finished with Error!");
 
         server.Record()["Bag"]!["prop"]!["Money"] = 1750;
         server.Hold(request => request.Method == "POST");
@@ -496,11 +463,7 @@ public sealed class SignedInTogetherTests : IDisposable
     public void TheReadBeforeAnUploadRefusesARedirectAndTakesSoundRecords(string what)
     {
         using var elsewhere = new LoopbackServer();
-        server.WithProgress();
-        using var game = TestGame.StartSignedIn(server, levelsCleared: 9, gold: 300);
-        game.AllowError("the download before an upload is refused");
-        game.TakeTheAccount();
-        game.Wait(12);
+        using var game = TestGame.StartInStep(server, "the download before an upload is refused");
         game.ForgetLog();
 
         if (what == "a redirect")
@@ -528,18 +491,11 @@ public sealed class SignedInTogetherTests : IDisposable
     [InlineData("a win whose answer is lost, then a sign-out that clears")]
     public void ABlankDeviceTakesWhatTheOtherDeviceWonWhileItsDownloadWasOut(string before)
     {
-        server.WithProgress();
         var won = before == "nothing played" ? 0 : 100;
-        using var game = won == 0 ? TestGame.StartBlank(server.Setup) : TestGame.StartSignedIn(server, levelsCleared: 9, gold: 300);
+        using var game = won == 0 ? TestGame.StartBlank(server.Setup) : TestGame.StartInStep(server, "Request Finished with Error!");
         if (won > 0)
         {
-            game.AllowError("Request Finished with Error!");
-            game.TakeTheAccount();
-            game.Wait(12);
-            (server.Fault, server.FaultMethod) = (ServerFault.LoseAnswer, "POST");
-            Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, won));
-            game.Wait(1);
-            (server.Fault, server.FaultMethod) = (ServerFault.None, null);
+            game.WinWithTheAnswerLost(server, won);
             DataCenterLoginMgr.I.SignOut(clear: true);
             game.Wait(1);
         }
@@ -590,7 +546,6 @@ public sealed class SignedInTogetherTests : IDisposable
     [Fact]
     public void AWinWhileTheReadAfterATakeIsOutReachesBothSides()
     {
-        server.WithProgress();
         using var game = TestGame.StartSignedIn(server, levelsCleared: 9, gold: 300);
         server.Record()["Bag"]!["prop"]!["Money"] = 1750;
         server.Hold(request => request.Method == "GET");

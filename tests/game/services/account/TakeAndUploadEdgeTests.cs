@@ -9,7 +9,7 @@ namespace Zephyrine.Tests;
 /// </summary>
 public sealed class TakeAndUploadEdgeTests : IDisposable
 {
-    private readonly LoopbackServer server = new();
+    private readonly LoopbackServer server = new LoopbackServer().WithProgress();
 
     public void Dispose() => server.Dispose();
 
@@ -29,7 +29,6 @@ public sealed class TakeAndUploadEdgeTests : IDisposable
     [InlineData(30, "Local", 200)]
     public void AKillJustAfterATakeLosesAndRepeatsNothing(int frames, string side, int elsewhere)
     {
-        server.WithProgress();
         using var game = TestGame.StartSigningIn(server);
         game.AllowError("Request Finished with Error!");
         game.WhileTheDownloadIsOut(server, () => Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 500)));
@@ -63,18 +62,9 @@ public sealed class TakeAndUploadEdgeTests : IDisposable
     [InlineData("restart", "Local", 1350)]
     public void AStopBetweenAnUploadsReadAndItsWriteLosesNothing(string stop, string side, int gold)
     {
-        server.WithProgress();
-        using var game = TestGame.StartSignedIn(server, levelsCleared: 9, gold: 300);
-        game.AllowError("Request Finished with Error!");
-        game.TakeTheAccount();
-        game.Wait(12);
-
+        using var game = TestGame.StartInStep(server, "Request Finished with Error!");
         server.Record()["Bag"]!["prop"]!["Money"] = 1750;
-        server.Hold(request => request.Method == "GET" && request.Path == "/data");
-        game.WaitsForNetwork = false;
-        var reads = server.Requests.Count(request => request is { Method: "GET", Path: "/data" });
-        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 100));
-        game.WaitInRealTime(() => server.Requests.Count(request => request is { Method: "GET", Path: "/data" }) > reads);
+        game.WinWhileTheReadIsHeld(server, request => request is { Method: "GET", Path: "/data" });
         if (stop == "kill")
             game.RestartAfterKill();
         else
@@ -100,7 +90,6 @@ public sealed class TakeAndUploadEdgeTests : IDisposable
     [InlineData("Local", 800)]
     public void GoldWonBeforeAClosedChoiceCountsOnceAtTheNextSignIn(string side, int gold)
     {
-        server.WithProgress();
         using var game = TestGame.StartSigningIn(server);
         game.WhileTheDownloadIsOut(server, () => Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 500)));
         Assert.True(game.CanTap("Online"));
@@ -126,7 +115,6 @@ public sealed class TakeAndUploadEdgeTests : IDisposable
     [Fact]
     public void APackThatRemovesAdvertsBoughtWhileTheDownloadIsOutReachesBothSides()
     {
-        server.WithProgress();
         server.Record()["User"]!["totalConsume"] = 9.99;
         using var game = TestGame.StartSigningIn(server);
         var row = NoAdvertsRow();
@@ -152,7 +140,6 @@ public sealed class TakeAndUploadEdgeTests : IDisposable
     [InlineData("Local")]
     public void APurchaseMadeWhileTheDownloadIsOutOutlivesAKillBeforeTheAnswer(string side)
     {
-        server.WithProgress();
         server.Record()["User"]!["totalConsume"] = 9.99;
         using var game = TestGame.StartSigningIn(server);
         game.AllowError("Request Finished with Error!");
@@ -182,7 +169,6 @@ public sealed class TakeAndUploadEdgeTests : IDisposable
     [InlineData("Local", 44, 800)]
     public void WhatTheOtherDeviceWonWhileTheChoiceIsOpenStaysWhicheverSideIsChosen(string side, int levels, int gold)
     {
-        server.WithProgress();
         using var game = TestGame.StartSignedIn(server, levelsCleared: 9, gold: 300);
         Assert.True(game.CanTap("Online"));
         var user = server.Record()["User"]!;
@@ -204,7 +190,6 @@ public sealed class TakeAndUploadEdgeTests : IDisposable
     [Fact]
     public void WhatAClearingSignOutLeftQueuedReachesTheAccountTakenAfterTheOtherDevicePlayed()
     {
-        server.WithProgress();
         using var game = TestGame.StartSignedIn(server);
         game.Wait(12);
         Assert.Equal((41, 1250), AccountPlay.DeviceProgress);
@@ -232,7 +217,8 @@ public sealed class TakeAndUploadEdgeTests : IDisposable
     /// In step with the account (1250), in an outage the player makes one or more changes to the gold (wins of 100, a pack
     /// of 500 bought) and signs out, clearing the device, which then has no gold. At the next sign-in the other device wins
     /// 220 while the download is out. Taking the account lays the changes over it with the 220; keeping the device's record
-    /// sends it up with the other device's 220 on it, so both sides hold 220.
+    /// sends it up with the other device's 220 on it, so both sides hold 220. The same holds where the service takes a while
+    /// over each request, as on a busy machine.
     /// </summary>
     [Theory]
     [InlineData("win", "Local", 220)]
@@ -241,8 +227,13 @@ public sealed class TakeAndUploadEdgeTests : IDisposable
     [InlineData("win", "Online", 1570)]
     [InlineData("win pack", "Online", 2070)]
     [InlineData("win pack win", "Online", 2170)]
-    public void QueuedGoldOfAClearedDeviceAndTheOtherDevicesWinReachTheRecordChosen(string changes, string side, int gold) =>
+    [InlineData("win", "Local", 220, 40)]
+    [InlineData("win", "Online", 1570, 40)]
+    public void QueuedGoldOfAClearedDeviceAndTheOtherDevicesWinReachTheRecordChosen(string changes, string side, int gold, int paceMs = 0)
+    {
+        server.Pace = TimeSpan.FromMilliseconds(paceMs);
         ClearWithQueuedGoldAndChoose(changes, side, gold);
+    }
 
     /// <summary>
     /// As above, where a purchase follows a win in the queue: keeping the cleared device's record loses the other device's
@@ -256,7 +247,6 @@ public sealed class TakeAndUploadEdgeTests : IDisposable
 
     private void ClearWithQueuedGoldAndChoose(string changes, string side, int gold)
     {
-        server.WithProgress();
         using var game = TestGame.StartSignedIn(server);
         game.AllowError("Request Finished with Error!");
         game.Wait(12);
@@ -300,10 +290,7 @@ public sealed class TakeAndUploadEdgeTests : IDisposable
     [InlineData("while the download is out", true, false)]
     public void AnAdWatchedOnANewDayWhileTheDownloadIsOutCountsWithinThatDay(string refilled, bool dayBegunElsewhere, bool oneSignedOut)
     {
-        server.WithProgress();
-        using var game = TestGame.StartSignedIn(server);
-        Global.ResetAdNum();
-        game.Wait(12);
+        using var game = StartWithTheDaysAds();
         var (day, left) = (DB.User.AdNumResetTime, DB.User.SurHintAdNum);
         game.Leave("sign out");
 
@@ -343,10 +330,7 @@ public sealed class TakeAndUploadEdgeTests : IDisposable
     [Fact]
     public void AnAdQueuedOnTheDayBeforeLeavesTheNewDaysAdsWhole()
     {
-        server.WithProgress();
-        using var game = TestGame.StartSignedIn(server);
-        Global.ResetAdNum();
-        game.Wait(12);
+        using var game = StartWithTheDaysAds();
         var left = DB.User.SurHintAdNum;
         game.LeaveUnsent(server, "sign out", () => DB.User.SurHintAdNum--);
 
@@ -374,10 +358,7 @@ public sealed class TakeAndUploadEdgeTests : IDisposable
     [InlineData(true, true, false)]
     public void TheFirstHardLevelsGearIsGivenOnceOnTheDayTakenWithTheAccount(bool givenOnTheDayBefore, bool givenDuring, bool toGive)
     {
-        server.WithProgress();
-        using var game = TestGame.StartSignedIn(server);
-        Global.ResetAdNum();
-        game.Wait(12);
+        using var game = StartWithTheDaysAds();
         var day = DB.User.AdNumResetTime;
         game.Leave("sign out");
         server.Record()["User"]!["dailyFirstDiffLevelGear"] = !givenOnTheDayBefore;
@@ -408,7 +389,6 @@ public sealed class TakeAndUploadEdgeTests : IDisposable
     [Fact]
     public void StarsPutWhileTheDownloadIsOutInAChestDrawnSignedOutLeaveTheAccountsChestWhole()
     {
-        server.WithProgress();
         using var game = TestGame.StartSignedIn(server);
         var chests = DataCfg.cfgModelChests.Where(row => row.completedNum >= 10).Select(row => row.id).Take(2).ToArray();
         (DB.Chest.Id, DB.Chest.Num) = (chests[0], 1);
@@ -435,10 +415,7 @@ public sealed class TakeAndUploadEdgeTests : IDisposable
     [Fact]
     public void AChoiceLeftOpenPastMidnightTakesTheNewDaysAds()
     {
-        server.WithProgress();
-        using var game = TestGame.StartSignedIn(server);
-        Global.ResetAdNum();
-        game.Wait(12);
+        using var game = StartWithTheDaysAds();
         var (day, left) = (DB.User.AdNumResetTime, DB.User.SurHintAdNum);
         game.Leave("sign out");
         DB.User.Maxlv = 42;
@@ -457,6 +434,15 @@ public sealed class TakeAndUploadEdgeTests : IDisposable
         Assert.Equal(left, held.SurHintAdNum);
         game.Restart();
         Assert.Equal(held, (DB.User.AdNumResetTime, DB.User.SurHintAdNum));
+    }
+
+    /// <summary>A blank device signed in to the account and in step with it, with the day's ads refilled.</summary>
+    private TestGame StartWithTheDaysAds()
+    {
+        var game = TestGame.StartSignedIn(server);
+        Global.ResetAdNum();
+        game.Wait(12);
+        return game;
     }
 
     private static void CollectRewards(TestGame game)

@@ -1,0 +1,53 @@
+using System.Text.RegularExpressions;
+
+namespace Zephyrine.Tests;
+
+/// <summary>What the player sees of a screen, to be looked at after a record is taken and again after a restart on it.</summary>
+internal static partial class ScreenLook
+{
+    /// <summary>
+    /// Goes to a screen as the player does: "pop-ups" is whatever comes up by itself, "home" the home page, "pass" the season
+    /// pass's dialog and "shop" the shop from the gold counter. False where there is no pass to open.
+    /// </summary>
+    public static bool Open(TestGame game, string screen)
+    {
+        game.Wait(2);
+        if (screen != "pop-ups")
+            game.TapThrough(() => game.IsAtHome);
+        if (screen == "pass")
+        {
+            if (PassCheckActivity.Instance == null)
+                return false;
+
+            // Its tutorial shows once on this device, whichever record it holds: the player has had it.
+            StorageMgr.SetInt(PassChecNoviceGuidanceDialog.DoneKey, 1);
+            PassCheckActivity.Instance.ShowDialog();
+            game.Wait(2.4);
+        }
+        else if (screen == "shop")
+        {
+            game.Tap("Gold/Plus");
+            game.Wait(1);
+        }
+
+        return true;
+    }
+
+    /// <summary>What the running labels say, those within a part of the screen if given, and the record that they show.</summary>
+    public static HashSet<string> Shown(TestGame game, Func<UiLabel, bool>? within = null) =>
+        [.. Scene.FindAll<UiLabel>().Where(label => label.IsRunning && (within?.Invoke(label) ?? true)).Select(label => label.Text)
+            .Where(text => !IsClock(text))
+            .Append($"gold {game.Gold}, levels {DB.User.Maxlv}, stars {DB.User.SumStar}, chest {DB.Chest.IdLv}, pass {PassCheckActivity.Instance?.Level}")];
+
+    /// <summary>Whether a text is an event's clock, which moves on between two looks.</summary>
+    public static bool IsClock(string text) => Clock().IsMatch(text);
+
+    /// <summary>That a look after the arrival and one after a restart see the same, or what each alone saw.</summary>
+    public static void AssertSame(IReadOnlySet<string> arrived, IReadOnlySet<string> restarted, string where, string also = "") =>
+        Assert.True(arrived.SetEquals(restarted),
+            $"{where}, only there: [{string.Join(" | ", arrived.Except(restarted))}]\n"
+            + $"only after a restart: [{string.Join(" | ", restarted.Except(arrived))}]{also}");
+
+    [GeneratedRegex(@"\d+[dhms]|\d+:\d+")]
+    private static partial Regex Clock();
+}
