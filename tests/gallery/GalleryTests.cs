@@ -51,7 +51,7 @@ public partial class GalleryTests
                      select $"{picture}: the box {box.Path} {fault}";
         var textSpills = from spill in TextSpills()
                          select $"{picture}: \"{spill.Label.Text}\" {spill.Fault} ({spill.Label.Owner.Path})";
-        var crowding = from fault in CrowdedButtons().Concat(TouchingInk()) select $"{picture}: {fault}";
+        var crowding = from fault in CrowdedButtons().Concat(TouchingInk()).Concat(TextsBesideBoxes()) select $"{picture}: {fault}";
         var stacking = from fault in StackedPanels().Concat(VeiledTitles()).Concat(BareBoxes()).Concat(UnevenRewards())
                        select $"{picture}: {fault}";
         var all = faults.Concat(spills).Concat(textSpills).Concat(crowding).Concat(stacking).ToList();
@@ -232,6 +232,38 @@ public partial class GalleryTests
             MathF.Min(FontSizeOf(one.Label), FontSizeOf(other.Label)) / 2;
     }
 
+    /// <summary>
+    /// A text keeps clear of a solid box beside it, as tall as its letters or taller, that lies with it on what it is printed
+    /// on: a card's caption stands apart from the plate of rewards on the same card. What it is printed on is the uppermost
+    /// picture drawn before it under the middle of its lines. A box beneath that, as a bar under the badge that holds a
+    /// figure, is no neighbour, nor is one that hangs over its edge, as a tick on a day's corner.
+    /// </summary>
+    private static IEnumerable<string> TextsBesideBoxes()
+    {
+        var drawn = Scene.ActiveObjects.ToList();
+        var pictures = (from piece in drawn.Index()
+                        let image = piece.Item.Get<UiImage>()
+                        where image is { IsRunning: true } && ShownAlpha(image) > 0.5f
+                        select (piece.Index, Image: image, Seen: Seen(image.Rect, image.Rect.ScreenBounds))).ToList();
+        // The faces of buttons have a rule of their own.
+        var boxes = pictures.Where(picture => IsSolidBox(picture.Image) && !picture.Image.Owner.Tree().Any(IsButton)
+            && !Above(picture.Image.Owner).Any(IsButton)).ToList();
+        foreach (var text in ShownTexts())
+        {
+            var at = drawn.IndexOf(text.Label.Owner);
+            var under = pictures.LastOrDefault(picture => picture.Index < at && picture.Seen.Contains(text.Ink.Center));
+            if (under.Image == null)
+                continue;
+            foreach (var box in boxes.Where(box => box.Index > under.Index && Within(box.Seen, under.Seen) && LayerOf(box.Image.Owner) == text.Layer))
+            {
+                var across = MathF.Max(box.Seen.Min.X - text.Ink.Max.X, text.Ink.Min.X - box.Seen.Max.X);
+                var beside = box.Seen.Min.Y < text.Ink.Max.Y && text.Ink.Min.Y < box.Seen.Max.Y;
+                if (beside && across < Kit.InkClearance && box.Seen.Height >= text.Ink.Height && !IsWithin(text.Label.Owner, box.Image.Owner))
+                    yield return $"\"{text.Label.Text}\" touches the box {box.Image.Rect.Path} beside it ({Describe(text.Ink)} and {Describe(box.Seen)}: {text.Label.Owner.Path})";
+            }
+        }
+    }
+
     /// <summary>The shown texts of the screen, but those that a solid box drawn after them covers, as a grey face its price.</summary>
     private static IEnumerable<(UiLabel Label, Rect Ink, SceneObject Layer)> ShownTexts()
     {
@@ -264,6 +296,14 @@ public partial class GalleryTests
         while (piece.Parent is { } parent && parent != SceneMgr.tfMainRoot && parent != SceneMgr.tfTopRoot && parent != SceneMgr.tfSuperRoot)
             piece = parent;
         return piece;
+    }
+
+    private static bool IsButton(SceneObject piece) => piece.Get<MButton>() != null;
+
+    private static IEnumerable<SceneObject> Above(SceneObject piece)
+    {
+        for (var above = piece.Parent; above != null; above = above.Parent)
+            yield return above;
     }
 
     private static bool IsWithin(SceneObject piece, SceneObject holder)

@@ -3,6 +3,12 @@ namespace Zephyrine.Game;
 /// <summary>The pieces that the store's screens share.</summary>
 public static class OfferKit
 {
+    /// <summary>The value seal's side: the least at which its two lines, kept within its ring, stay legible.</summary>
+    public const float SealSize = 148;
+
+    /// <summary>How much of the seal's side the dashed ring on its face spans.</summary>
+    private const float SealRing = 92f / 128;
+
     extension(UiRect parent)
     {
         /// <summary>The player's gold, in the top corner of a dialog that asks for some.</summary>
@@ -16,13 +22,14 @@ public static class OfferKit
         public UiLabel AddOfferClock(float width = 216) => parent.AddCounter("Icons/clock", width).Named("Countdown").Amount;
 
         /// <summary>
-        /// A tilted seal that says how many times its price an offer is worth. Its caption keeps to the disc within the
-        /// seal's points, and shrinks to stay there.
+        /// A tilted seal that says how many times its price an offer is worth. Its caption keeps within the dashed ring on
+        /// its face, in a box of four by three whose corners touch the ring, and shrinks to stay there.
         /// </summary>
-        public UiImage AddValueSeal(float size, out UiLabel caption)
+        public UiImage AddValueSeal(out UiLabel caption)
         {
-            var seal = parent.AddIcon("Store/seal-red", size).Named("Seal").Turned(12);
-            caption = seal.Rect.AddText("", size * 0.23f).Wrapped().Sized(size * 0.64f, size * 0.54f);
+            var seal = parent.AddIcon("Store/seal-red", SealSize).Named("Seal").Turned(12);
+            var ring = SealSize * SealRing;
+            caption = seal.Rect.AddText("", SealSize * 0.23f).Wrapped().Sized(ring * 0.8f, ring * 0.6f);
             caption.LineSpacing = 1;
             seal.Rect.Animated(new Clip("beat", 1.4).Pulse(1.07).Looping());
             return seal;

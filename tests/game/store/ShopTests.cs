@@ -281,6 +281,32 @@ public sealed class ShopTests
     private static IEnumerable<string> TitlesOf(params int[] rows) =>
         rows.Select(index => Listed().Single(item => item.Row.index == index).Owner.Child("Title")!.Require<UiLabel>().Text);
 
+    /// <summary>The value seal's caption, in either language, keeps within the dashed ring on its face, of 46 of its 128 wide.</summary>
+    [Theory]
+    [InlineData(SystemLanguage.English)]
+    [InlineData(SystemLanguage.ChineseSimplified)]
+    public void A_value_seal_keeps_its_caption_within_its_ring(SystemLanguage language)
+    {
+        using var game = StorePictures.Compact();
+        LanguageManager.Instance.Language = language.ToString();
+        DispatcherMgr.Emit("SwitchLanguage");
+        game.Step();
+        var captions = Scene.FindAll<UiLabel>().Where(label => label.IsRunning && label.Owner.Parent?.Name == "Seal").ToList();
+        Assert.NotEmpty(captions);
+        foreach (var caption in captions)
+        {
+            Assert.Contains(language == SystemLanguage.English ? "value" : "超值", caption.Text);
+            var seal = (UiRect)caption.Owner.Parent!;
+            var toScreen = caption.Rect.ScreenMatrix;
+            var center = Vector2.Transform(Vector2.Zero, seal.ScreenMatrix);
+            var ring = 46f / 128 * seal.Width * new Vector2(seal.ScreenMatrix.M11, seal.ScreenMatrix.M12).Length();
+            var area = caption.TextArea;
+            Vector2[] corners = [area.Min, area.Max, new(area.Min.X, area.Max.Y), new(area.Max.X, area.Min.Y)];
+            var farthest = corners.Max(corner => Vector2.Distance(Vector2.Transform(corner, toScreen), center));
+            Assert.True(farthest <= ring, $"\"{caption.Text}\" reaches {farthest:0.0} units from the middle of a ring of {ring:0.0}");
+        }
+    }
+
     /// <summary>The value seal in an offer's corner leaves the middle of the offer's picture in sight.</summary>
     [Fact]
     public void A_value_seal_keeps_off_the_middle_of_its_offers_picture()

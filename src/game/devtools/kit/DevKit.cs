@@ -45,8 +45,8 @@ internal static class DevKit
         public UiRect AddToolGrid(int columns, float cellWidth) => parent.AddNode("Buttons")
             .Add(new UiGrid { Columns = columns, CellSize = new(cellWidth, RowHeight), Spacing = new(8) }).Rect;
 
-        /// <summary>One row of a form, of a given width.</summary>
-        public UiRect AddLine(float width = 640) => parent.AddRow(8).Sized(width, RowHeight);
+        /// <summary>One row of a form, of a given width, its pieces far enough apart that a note keeps off the field before it.</summary>
+        public UiRect AddLine(float width = 640) => parent.AddRow(Kit.InkClearance + 4).Sized(width, RowHeight);
 
         /// <summary>Ink text that begins at its left edge.</summary>
         public UiLabel AddNote(string text, float width) =>

@@ -8,8 +8,20 @@ public sealed class RewardBubble : UiRect
 {
     private const float FadeSeconds = 0.3f;
 
-    /// <summary>Its icons' size, and how far they shrink, in steps, to keep the bubble inside its room; the counts never do.</summary>
+    /// <summary>
+    /// Its icons' size, and how far they shrink, in steps, to keep the bubble inside its room; the counts never do. Rewards
+    /// that one row would shrink take two rows at full size first.
+    /// </summary>
     private const float IconSize = 72, LeastIconSize = 54, IconStep = 6;
+
+    /// <summary>
+    /// The body's height for one row of rewards, and what a second row adds to it besides its icons, as the counts hang
+    /// below them.
+    /// </summary>
+    private const float OneRowHeight = 108, RowGap = 12;
+
+    /// <summary>The middle of the rows from the body's, above it for the lip along the body's foot.</summary>
+    private const float RowsY = 6;
 
     /// <summary>From the body's edge to the tail's point, and from the tail to a corner of the body.</summary>
     private const float Reach = 9, TailInset = 40;
@@ -19,10 +31,11 @@ public sealed class RewardBubble : UiRect
 
     private const int MostRewards = 6;
 
-    private readonly UiRect body, tail, target;
+    private readonly UiRect body, tail, target, secondRow;
     private readonly UiRect? within;
     private List<StageReward> rewards = [];
     private float iconSize = IconSize;
+    private int rows = 1;
 
     /// <param name="pointsAt">What it tells about, inside the parent.</param>
     /// <param name="keepsWithin">A part of the dialog that it stays inside, such as the face of its card beside a button.</param>
@@ -33,28 +46,38 @@ public sealed class RewardBubble : UiRect
         (target, within) = (pointsAt, keepsWithin);
         Add(new UiLayer { Order = DrawOrder.TopRoot + 1 });
         Add<Dismissal>();
-        body = this.AddCard().Sized(LeastWidth, 108).Rect;
+        body = this.AddCard().Sized(LeastWidth, OneRowHeight).Rect;
         body.ClosesWhenTapped(() => SetActive(false));
-        Content = body.AddRow(4, "Content").At(0, 6);
+        Content = body.AddRow(4, "Content").At(0, RowsY);
+        secondRow = body.AddRow(4, "More").Hidden();
         tail = this.AddImage("Activity/Common/bubble-tail").Rect;
         SetActive(false);
     }
 
-    /// <summary>The row of rewards.</summary>
+    /// <summary>The row of rewards, or the first of two.</summary>
     public UiRect Content { get; }
 
     public void Fill(List<StageReward> rewards)
     {
         this.rewards = rewards;
-        Build(IconSize);
+        Build(IconSize, 1);
     }
 
-    private void Build(float size)
+    /// <summary>Lays the rewards out in one row or two, the first the longer, and sizes the body's height for them.</summary>
+    private void Build(float size, int rowCount)
     {
-        iconSize = size;
+        (iconSize, rows) = (size, rowCount);
         Content.DestroyChildren();
-        foreach (var reward in rewards.Take(Fit(rewards.Count)))
-            EndlessTreasureIcon.AddTo(Content, reward, size);
+        secondRow.DestroyChildren();
+        var shown = rewards.Take(Fit(rewards.Count)).ToList();
+        var firstRow = (shown.Count + rows - 1) / rows;
+        foreach (var (index, reward) in shown.Index())
+            EndlessTreasureIcon.AddTo(index < firstRow ? Content : secondRow, reward, size);
+
+        var pitch = rows == 1 ? 0 : (size + RowGap) / 2;
+        body.Height = OneRowHeight + (rows - 1) * (size + RowGap);
+        Content.At(0, RowsY + pitch);
+        secondRow.At(0, RowsY - pitch).SetActive(rows > 1);
     }
 
     /// <summary>Tells how many of that many rewards it holds.</summary>
@@ -83,20 +106,30 @@ public sealed class RewardBubble : UiRect
         SetDetailActive(true);
     }
 
-    /// <summary>The body's width for its row of rewards, their icons shrunk as far as they must to fit its room.</summary>
+    /// <summary>
+    /// The body's width for its rewards: in one row at full size where that fits its room, else in two, and their icons
+    /// shrunk only as far as they must.
+    /// </summary>
     private float FittedWidth()
     {
-        if (iconSize != IconSize)
-            Build(IconSize);
-        var width = Content.FitToItems() + (2 * Padding);
+        Build(IconSize, 1);
+        var width = RowsWidth();
+        if (width > RoomWidth() && rewards.Count > 1)
+        {
+            Build(IconSize, 2);
+            width = RowsWidth();
+        }
+
         while (width > RoomWidth() && iconSize > LeastIconSize)
         {
-            Build(iconSize - IconStep);
-            width = Content.FitToItems() + (2 * Padding);
+            Build(iconSize - IconStep, rows);
+            width = RowsWidth();
         }
 
         return width;
     }
+
+    private float RowsWidth() => MathF.Max(Content.FitToItems(), rows > 1 ? secondRow.FitToItems() : 0) + (2 * Padding);
 
     private float RoomWidth()
     {

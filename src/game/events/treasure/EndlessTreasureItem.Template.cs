@@ -6,7 +6,7 @@ public sealed partial class EndlessTreasureItem
 
     private const float Width = 548, FootWidth = 200, FootX = 160;
 
-    /// <summary>The card's face left of its foot, which a stage's bubble keeps inside.</summary>
+    /// <summary>The card's face left of its foot, between whose sides a stage's bubble keeps.</summary>
     private const float FaceWidth = (Width / 2) + FootX - (FootWidth / 2);
 
     /// <summary>For the first place, the second, and the others.</summary>

@@ -3,9 +3,13 @@ namespace Zephyrine.Game;
 /// <summary>
 /// Keeps the glows of an effect inside the box that it plays in, its card or its dialog's panel. A glow larger than the box
 /// shrinks, with the rest of its effect, and one that would cross the box's edge moves in from it, so a lock's flash at the
-/// corner of its card lights the card and not its neighbours.
+/// corner of its card lights the card and not its neighbours. The sparks that fly from such a glow keep to the box as well:
+/// their flight shrinks to the room between the glow's middle and the box's nearest edge.
 /// </summary>
-/// <remarks>Only what stays where it is born counts: sparks that fly off may leave the box, as they leave what they light.</remarks>
+/// <remarks>
+/// Only an effect with a glow is kept: sparks alone, as coins leaping from a reward, may leave the box, as they leave what
+/// they light.
+/// </remarks>
 internal sealed class KeptInBox : Component
 {
     /// <summary>The least share of its size that a glow shrinks to in its card.</summary>
@@ -16,10 +20,14 @@ internal sealed class KeptInBox : Component
     /// <summary>Half the width of the largest glow, at the effect's own zoom.</summary>
     private float reach;
 
+    /// <summary>How far from the middle the farthest spark flies, with half its width, at the effect's own zoom.</summary>
+    private float flight;
+
     protected override void OnCreated()
     {
         emitters = [.. Owner.AllInTree<ParticleEmitter>().Select(emitter => (emitter, emitter.Zoom, emitter.Offset))];
         reach = emitters.Select(it => it.Emitter).Where(IsStill).Select(ReachOf).DefaultIfEmpty().Max();
+        flight = emitters.Select(it => it.Emitter).Where(emitter => !IsStill(emitter)).Select(FlightOf).DefaultIfEmpty().Max();
     }
 
     // On showing and then before any emitter's late frame, so that a burst is born already in place.
@@ -34,7 +42,7 @@ internal sealed class KeptInBox : Component
         var toScreen = Rect.ScreenMatrix;
         var center = Vector2.Transform(Vector2.Zero, toScreen);
         var reachOnScreen = reach * new Vector2(toScreen.M11, toScreen.M12).Length();
-        var (fit, shift) = (1f, Vector2.Zero);
+        var (fit, sparkFit, shift) = (1f, 1f, Vector2.Zero);
         // While it is shrunk to nothing, as when its dialog opens, there is nothing to measure.
         if (reachOnScreen > 0 && BoxAround(Rect, center, reachOnScreen) is { } box)
         {
@@ -42,10 +50,16 @@ internal sealed class KeptInBox : Component
             var inset = new Vector2(reachOnScreen * fit);
             var placed = Vector2.Clamp(center, box.Min + inset, Vector2.Max(box.Min + inset, box.Max - inset));
             shift = Rect.ScreenToLocal(placed) - Rect.ScreenToLocal(center);
+            var room = MathF.Min(MathF.Min(placed.X - box.Min.X, box.Max.X - placed.X), MathF.Min(placed.Y - box.Min.Y, box.Max.Y - placed.Y));
+            var flightOnScreen = flight * reachOnScreen / reach;
+            sparkFit = flightOnScreen > room ? room / flightOnScreen : 1;
         }
 
         foreach (var (emitter, zoom, offset) in emitters)
-            (emitter.Zoom, emitter.Offset) = (zoom * fit, offset + (shift / (zoom * fit)));
+        {
+            var shrink = IsStill(emitter) ? fit : sparkFit;
+            (emitter.Zoom, emitter.Offset) = (zoom * shrink, offset + (shift / (zoom * shrink)));
+        }
     }
 
     /// <summary>
@@ -71,6 +85,20 @@ internal sealed class KeptInBox : Component
 
     private static bool IsStill(ParticleEmitter emitter) =>
         emitter.Speed.Max == 0 && emitter.Radius.Max == 0 && emitter.Area == Vector2.Zero && emitter.Gravity == 0;
+
+    /// <summary>
+    /// How far a spark goes: a speed that drag wears away carries it its speed over the drag, and the pull below, in its life,
+    /// as far as the drag lets it fall.
+    /// </summary>
+    private static float FlightOf(ParticleEmitter emitter)
+    {
+        var (speed, life, pull) = (emitter.Speed.Max, emitter.Life.Max, MathF.Abs(emitter.Gravity));
+        var travel = emitter.Drag > 0
+            ? MathF.Max(speed, pull * life) / emitter.Drag
+            : MathF.Max(speed * life, pull * life * life / 2);
+        var born = emitter.Offset.Length() + emitter.Radius.Max + (emitter.Area.Length() / 2);
+        return (born + travel + (emitter.Size.Max * (float)emitter.SizeOverLife.Max(key => key.Value) / 2)) * emitter.Zoom;
+    }
 
     private static float ReachOf(ParticleEmitter emitter) =>
         (emitter.Offset.Length() + (emitter.Size.Max * (float)emitter.SizeOverLife.Max(key => key.Value) / 2)) * emitter.Zoom;

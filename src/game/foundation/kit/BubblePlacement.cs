@@ -53,7 +53,10 @@ public static class BubblePlacement
     /// <param name="reach">From the body's edge to the tail's point.</param>
     /// <param name="inset">The least distance from the tail to a corner of the body.</param>
     /// <param name="shapes">Other sizes that the body can take, such as a text wrapped wider or narrower, the better first.</param>
-    /// <param name="within">A part of the dialog that the body keeps inside as well, such as a card's face beside its button.</param>
+    /// <param name="within">
+    /// A part of the dialog between whose sides the body keeps as well, such as a card's face beside its button: it may reach
+    /// over the edges of the card above or below, as a card's back that is taller than its face.
+    /// </param>
     /// <returns>Which shape it took: 0 for the body's own size, else one more than its place among the others.</returns>
     public static int PointAt(
         this UiRect bubble, UiRect body, UiRect tail, UiRect target, float reach, float inset, IEnumerable<Vector2>? shapes = null,
@@ -128,12 +131,15 @@ public static class BubblePlacement
 
     /// <summary>
     /// The page of the dialog that holds the target, within its frame and within whatever masks the target, and within the
-    /// screen; so too for a bubble that is a layer of its own over that dialog, such as a tip.
+    /// screen; so too for a bubble that is a layer of its own over that dialog, such as a tip. A part that it keeps within
+    /// bounds it from side to side.
     /// </summary>
     private static Rect RoomAround(UiRect target, UiRect? within)
     {
         var page = target.GetAbove<DialogBase>()?.tfRoot as UiRect;
-        var room = within?.ScreenBounds.Intersect(Frame.Bounds) ?? Frame.Bounds;
+        var room = Frame.Bounds;
+        if (within != null)
+            room = room.Intersect(within.ScreenBounds with { Min = within.ScreenBounds.Min with { Y = room.Min.Y }, Max = within.ScreenBounds.Max with { Y = room.Max.Y } });
         if (page != null)
             room = room.Intersect(page is KitPanel ? page.ScreenBounds.Shrunk(KitPanel.Border) : page.ScreenBounds);
         for (var above = target.Parent; above != null; above = above.Parent)

@@ -48,6 +48,13 @@ public sealed class GameHelpCrownRush : Component
     /// <summary>The room of a step's boosters, for three cells side by side; fewer grow to its height.</summary>
     private const float GiftsWidth = 276, GiftsHeight = 124;
 
+    /// <summary>A step's card, its chest at the left and the boosters' plate at the right, in from its side.</summary>
+    private const float StepWidth = 560, StepIconSize = 112, StepIconX = 70, GiftsInset = 12;
+
+    /// <summary>The goal fills the room between the chest and the plate, clear of both.</summary>
+    private const float GoalLeft = (-StepWidth / 2) + StepIconX + (StepIconSize / 2) + Kit.InkClearance,
+        GoalRight = (StepWidth / 2) - GiftsInset - GiftsWidth - Kit.InkClearance;
+
     [Template(TemplatePath)]
     private static SceneObject Build()
     {
@@ -60,10 +67,11 @@ public sealed class GameHelpCrownRush : Component
 
         foreach (var (step, tone) in new[] { Tone.Teal, Tone.Blue, Tone.Pink }.Index())
         {
-            var row = panel.AddCard(tone).Named($"Step{step + 1}").Sized(560, 156).At(Anchor.Top, 0, -364 - (step * 166)).Rect;
-            rush.m_ws_icons.Add(row.AddIcon(StepIcon(step), 124).At(Anchor.Left, 76, 8));
-            rush.gifts.Add(row.AddPlate(Theme.Cream, 22).Sized(GiftsWidth, GiftsHeight).Pinned(Anchor.Right, -12, 4).Rect.HoldingRewards());
-            rush.goals.Add(row.AddText("", 32).Outlined(tone.TextOutline).Wrapped().Sized(140, 110).At(-70, 4));
+            var row = panel.AddCard(tone).Named($"Step{step + 1}").Sized(StepWidth, 156).At(Anchor.Top, 0, -364 - (step * 166)).Rect;
+            rush.m_ws_icons.Add(row.AddIcon(StepIcon(step), StepIconSize).At(Anchor.Left, StepIconX, 8));
+            rush.gifts.Add(row.AddPlate(Theme.Cream, 22).Sized(GiftsWidth, GiftsHeight).Pinned(Anchor.Right, -GiftsInset, 4).Rect.HoldingRewards());
+            rush.goals.Add(row.AddText("", 32).Outlined(tone.TextOutline).Wrapped().Sized(GoalRight - GoalLeft, 110)
+                .At((GoalLeft + GoalRight) / 2, 4));
         }
 
         panel.AddButton("Continue", "Streak.Continue", Tone.Go, rush.BtnOnClickPlay).At(Anchor.Bottom, 0, 116);

@@ -21,7 +21,7 @@ public sealed partial class SettingsControl
     private UiScrollBar scrollBar = null!;
     private List<SceneObject> lineList = [];
 
-    /// <summary>What lies over the rest of the dialog while the list is expanded.</summary>
+    /// <summary>What takes the taps on the rest of the dialog while the list is expanded.</summary>
     private SceneObject shade = null!;
 
     private int nSelectIndex;

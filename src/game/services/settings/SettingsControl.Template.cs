@@ -60,13 +60,13 @@ public sealed partial class SettingsControl
     }
 
     /// <summary>
-    /// Built last, so that the expanded list lies over the buttons. Its sheet frames the languages alone; a shade of the
-    /// panel's colour lies between it and the rest of the dialog, which shows through it, and a tap on it folds the list.
-    /// The buttons under it move down while it is open, so that it covers none of them.
+    /// Built last, so that the expanded list lies over the buttons. Its sheet frames the languages alone. The buttons under
+    /// it move down while it is open, so that it covers none of them, and they show as they are: a clear sheet over the rest
+    /// of the dialog only takes a tap beside the list, which folds it.
     /// </summary>
     private void BuildLanguageList(KitPanel panel)
     {
-        var backdrop = panel.AddShade(Theme.Cream.WithAlpha(0.75f));
+        var backdrop = panel.AddShade(Color.Clear);
         backdrop.BlocksInput = true;
         backdrop.Owner.Add(new MButton { onClick = _ => ClickBtnExpand(btnExpand) });
         shade = backdrop.Owner;

@@ -30,7 +30,7 @@ public sealed partial class GiftPop
         var stage = panel.AddCard(stageTone).Named("Stage").Sized(556, 340).Pinned(Anchor.Top, 0, -72).Rect;
         stage.Add<UiMask>();
         stage.AddHero(null, 290, out dialog.iconImg).At(0, 8);
-        panel.AddValueSeal(140, out dialog.valueTxt).At(Anchor.TopLeft, 112, -150);
+        panel.AddValueSeal(out dialog.valueTxt).At(Anchor.TopLeft, 112, -150);
         dialog.timerTxt = panel.AddOfferClock();
         dialog.timerTxt.Owner.Parent!.At(Anchor.Top, 10, -410);
         dialog.UIProducts = panel.AddNode("Goods").At(Anchor.Top, 0, -446 - (goodsHeight / 2));

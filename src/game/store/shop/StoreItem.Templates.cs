@@ -9,7 +9,7 @@ public sealed partial class StoreItem
     private const float TitleInset = 26;
 
     /// <summary>The value seal's, which stands in the card's top corner.</summary>
-    private const float SealSize = 132;
+    private const float SealSize = OfferKit.SealSize;
 
     /// <summary>The largest picture at the left, and its middle from the middle of the card's left side.</summary>
     private const float PictureSize = 220, PictureX = 116, PictureY = 38;
@@ -69,7 +69,7 @@ public sealed partial class StoreItem
         // The name gives way to the countdown, which needs its full width at the least size, and to the clock before it.
         var clockLeft = (CardWidth / 2) + ClockX - (ClockWidth / 2) - KitCounter.IconReach;
         item.title.Rect.Width = clockLeft - Gap - TitleInset;
-        item.seal = item.Rect.AddValueSeal(SealSize, out item.value).At(Anchor.TopLeft, SealSize / 2, -SealSize / 2);
+        item.seal = item.Rect.AddValueSeal(out item.value).At(Anchor.TopLeft, SealSize / 2, -SealSize / 2);
         return item.Owner;
     }
 

@@ -148,7 +148,7 @@ public class EndlessTreasureTests
     }
 
     [Fact]
-    public void A_stage_bubble_keeps_to_its_card_clear_of_the_price_beside_it()
+    public void A_stage_bubble_keeps_to_its_card_clear_of_the_price_beside_it_its_four_rewards_in_two_rows_at_full_size()
     {
         using var game = Open(claimed: 7);
         game.Tap("Stage11/Detail");
@@ -157,6 +157,10 @@ public class EndlessTreasureTests
         var (card, foot, body) = (Piece("Stage11"), Piece("Stage11/Foot"), Piece("Stage11/Bubble/Card"));
         Assert.InRange(body.Min.X, card.Min.X, foot.Min.X);
         Assert.True(foot.Min.X - body.Max.X >= Kit.InkClearance - 1, $"the bubble ends at {body.Max.X}, its foot begins at {foot.Min.X}");
+        var rewards = Scene.ActiveObjects.OfType<UiRect>().Where(piece => piece.Name == "Reward" && piece.Path.Contains("/Stage11/Bubble/"))
+            .GroupBy(piece => piece.Parent!.Name).ToList();
+        Assert.Equal([2, 2], rewards.Select(row => row.Count()));
+        Assert.All(rewards.SelectMany(row => row), reward => Assert.Equal(72, reward.Height));
 
         static Rect Piece(string path) =>
             Scene.ActiveObjects.OfType<UiRect>().Single(piece => piece.Path.EndsWith("/" + path, StringComparison.Ordinal)).ScreenBounds;

@@ -52,7 +52,7 @@ public sealed class SettingsDialogTests
     }
 
     [Fact]
-    public void TheOpenLanguageListFramesItsLanguagesAloneCoversNoButtonAndShadesTheRestOfTheDialog()
+    public void TheOpenLanguageListFramesItsLanguagesAloneCoversNoButtonAndFoldsOnATapBesideIt()
     {
         using var game = Open();
         var settings = game.Find<SettingsControl>();
@@ -71,13 +71,16 @@ public sealed class SettingsDialogTests
         Assert.False(settings.btnExpand.Rect.ScreenBounds.Overlaps(sheet.ScreenBounds));
         Assert.Equal([true, false], cells.Select(cell => cell.Child("Line")!.ActiveSelf));
 
-        // Nothing is hidden and no button lies under the list; the rest shows through a shade that takes its taps.
+        // Nothing is hidden, dimmed or under the list; a clear sheet over the rest takes its taps.
         Assert.Equal(closed.Length, Shown().Length);
         var covered = box.Parent!.AllInTree<MButton>().Where(button => !button.Owner.IsWithin(box) && button.Owner.Name != "Shade"
             && button.IsRunning && button.Rect.ScreenBounds.Overlaps(sheet.ScreenBounds));
         Assert.Empty(covered.Select(button => button.Owner.Name));
         var account = Scene.FindAll<MButton>().Single(button => button.Owner.Name == "Account").Rect;
         Assert.EndsWith("/Shade", UiPointers.HitTest(account.ScreenBounds.Center)?.Path);
+        var veils = box.Parent!.Tree().SkipWhile(piece => piece != account).Where(piece => !piece.IsWithin(account)
+            && piece.IsActive && piece.Get<UiImage>() is { Color.A: > 0 } && ((UiRect)piece).ScreenBounds.Overlaps(account.ScreenBounds));
+        Assert.Empty(veils.Select(veil => veil.Path));
 
         game.Tap("Expand");
         game.Wait(1);
