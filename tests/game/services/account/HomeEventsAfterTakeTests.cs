@@ -10,16 +10,17 @@ public sealed class HomeEventsAfterTakeTests : IDisposable
     /// <summary>
     /// The account holds 41 levels and 1,250 gold and nothing of the events; this device has cleared 9 levels. The player
     /// signs in from the settings, the download answering at once or after a while, takes the account and waits on the
-    /// home page. Then the game starts again on the record as it was taken, and waits as long: the element event's panel,
-    /// which the start opens at 41 levels, must be on the home after the take too.
+    /// home page. Then the game starts again on the record as it was taken, before the take's own visit home opened
+    /// anything, and waits as long: the events that the take's visit opens are those that the restart's visit opens, and
+    /// no more, since each visit may open one new event.
     /// </summary>
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void TakingAnAccountWithoutEventsShowsTheElementEventPanelThatARestartShows(bool slowDownload)
+    public void TakingAnAccountWithoutEventsOpensTheEventsThatARestartOpens(bool slowDownload)
     {
         server.WithProgress();
-        var asTaken = new StoredRecord();
+        var asTaken = new StoredRecord(takeOnly: true);
         using var game = TestGame.Start(levelsCleared: 9, gold: 300, setup: server.Setup with { AtLaunch = asTaken.Follow });
         game.TapThrough(() => game.IsAtHome, "home");
         if (slowDownload)
@@ -44,7 +45,10 @@ public sealed class HomeEventsAfterTakeTests : IDisposable
             + $"after a restart, only there: [{string.Join(" | ", restarted.Except(taken))}]");
     }
 
-    /// <summary>Each entry of the home that is switched on and says something, with a clock by its form alone.</summary>
+    /// <summary>
+    /// Each entry of the home that is switched on and says something, with a clock by its form alone. The star chest is left
+    /// out: one that the record lacks is drawn at random on each visit, and the two visits draw their own.
+    /// </summary>
     private static List<string> Entries(TestGame game)
     {
         game.TapThrough(() => game.IsAtHome, "home");
@@ -52,6 +56,7 @@ public sealed class HomeEventsAfterTakeTests : IDisposable
         game.TapThrough(() => game.IsAtHome, "home");
         var home = SceneMain.ins!.Owner;
         return [.. home.Tree().Skip(1).Where(each => each.IsActive && each.Get<UiLabel>() is { IsRunning: true })
+            .Where(each => !each.Path.Contains("/StarChest/", StringComparison.Ordinal))
             .Select(each => $"{each.Path[(home.Path.Length + 1)..]} \"{Clock(each.Get<UiLabel>()!.Text)}\"")];
     }
 
