@@ -23,6 +23,7 @@ public sealed partial class AssembleDB<T>
     {
         var pending = Newest();
         var rewritten = false;
+        NoteAtTheSignIn(pending);
         foreach (var stored in _dict_type.Values.Where(each => each.IsUploaded))
         {
             var field = stored.Get(Data);
@@ -313,7 +314,7 @@ public sealed partial class AssembleDB<T>
         foreach (var stored in _dict_type.Values.Where(each => each.Within == owner))
         {
             var start = stored.Get(begun);
-            Keep(stored.Name, madeToday ? MovedSince(stored, pending, start) : start, JsonOf(start));
+            Keep(stored.Name, madeToday ? MovedSince(stored, pending, start) : MovedSinceTheSignIn(stored, start), JsonOf(start));
         }
 
         WriteBases();
@@ -330,6 +331,35 @@ public sealed partial class AssembleDB<T>
             return Typed(stored, Math.Clamp(count + now - was, 0, Ceiling(stored)));
         return JToken.DeepEquals(JsonOf(queued), from) ? start : queued;
     }
+
+    // A field within a day or chest that the queue holds on an older one, as it begins there, moved by what the player did
+    // since the sign-in began: the queue's amount mixes the older day's with today's, and only today's counts in today.
+    private object? MovedSinceTheSignIn(StoredField stored, object? start) =>
+        _bases.GetValueOrDefault(SignInKey(stored.Name)) is { } was && Number(was) is { } from
+            && Number(stored.Get(Data)) is { } now && Number(start) is { } count
+            ? Typed(stored, Math.Clamp(count + now - from, 0, Ceiling(stored)))
+            : start;
+
+    /// <summary>
+    /// At a sign-in, each field within a day or chest that the queue notes as another than the device holds (begun while
+    /// signed out) notes where it stands now, so that what is done in it from here on can be told from what the queue holds
+    /// of the older one. The notes of an earlier sign-in go.
+    /// </summary>
+    private void NoteAtTheSignIn(Dictionary<string, object?> pending)
+    {
+        foreach (var key in _bases.Keys.Where(key => key.StartsWith(SignInPrefix, StringComparison.Ordinal)).ToList())
+            _bases.Remove(key);
+        foreach (var owner in Owners(pending).Where(owner => _bases.TryGetValue(owner, out var noted)
+            && !JToken.DeepEquals(noted, JsonOf(_dict_type[owner].Get(Data)))))
+        {
+            foreach (var stored in _dict_type.Values.Where(each => each.Within == owner))
+                _bases[SignInKey(stored.Name)] = JsonOf(stored.Get(Data));
+        }
+    }
+
+    private const string SignInPrefix = "signin:";
+
+    private static string SignInKey(string field) => SignInPrefix + field;
 
     // Noted beside the bases, under a key that no field has, while the move to the chest or day that the fields within it
     // began in is still to go up; a take settles it, and a record kept whole has its fields noted otherwise.

@@ -24,11 +24,8 @@ public static class LogEventLogin
     {
         LogEventItem.Init();
         DB.Track.OpenAppCount++;
-        if (Clock.UtcNow.DayOfYear != DB.Track.LastLoginDay)
-        {
-            BeginDay();
+        if (BeginDayIfNew())
             callbackFirstday?.Invoke();
-        }
 
         // The receivers expect the 12-hour clock, without a marker.
         DB.Track.LoginTime = Clock.Now.ToString("yyyy-MM-dd hh:mm:ss");
@@ -57,6 +54,15 @@ public static class LogEventLogin
             if (minutes <= DB.Track.DayGameTime / 60 && LogEvent.IsFirstTime(name))
                 FacebookSDK.LogAppEvent(name);
         }
+    }
+
+    /// <summary>Counts today as a day played, unless the record has counted it already; true if it counted it now.</summary>
+    public static bool BeginDayIfNew()
+    {
+        if (Clock.UtcNow.DayOfYear == DB.Track.LastLoginDay)
+            return false;
+        BeginDay();
+        return true;
     }
 
     private static void BeginDay()

@@ -76,6 +76,10 @@ public sealed class DataCenterLoginMgr
     {
         GiftDataMgr.ins.ResetShowPopStatus(true);
         ReadTables();
+
+        // A start counts today among the days played when the record has not, and so does a take of one last played on
+        // an earlier day.
+        LogEventLogin.BeginDayIfNew();
         FollowRecord();
         if (SceneMgr.sCurSceneName == HomeScreen)
             SceneMgr.LoadScene(HomeScreen);

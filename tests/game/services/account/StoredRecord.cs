@@ -1,10 +1,15 @@
 namespace Zephyrine.Tests;
 
 /// <summary>The device's preferences as they stood when a record was taken, before any screen had read it.</summary>
-internal sealed class StoredRecord
+/// <param name="takeOnly">
+/// Keeps the record of the take alone, not that of a later follow of what moved on elsewhere, which comes after the home
+/// has been visited: for an account that nothing moves on meanwhile.
+/// </param>
+internal sealed class StoredRecord(bool takeOnly = false)
 {
     private Dictionary<string, object>? taken;
     private bool isPuttingBack;
+    private bool isKept;
 
     /// <summary>At a launch: listens for the next take, or lays the record kept at the last one over the device's.</summary>
     public void Follow()
@@ -16,12 +21,17 @@ internal sealed class StoredRecord
                 Store(key, value);
         }
 
-        isPuttingBack = false;
+        (isPuttingBack, isKept) = (false, false);
         DispatcherMgr.OnG("Update_UserData", Keep);
     }
 
     /// <summary>Keeps the record as it stands now, for a restart to put back.</summary>
-    public void Keep() => taken = Preferences.Keys.ToDictionary(key => key, Read);
+    public void Keep()
+    {
+        if (!(takeOnly && isKept))
+            taken = Preferences.Keys.ToDictionary(key => key, Read);
+        isKept = true;
+    }
 
     /// <summary>For the restart to come, while the game is closed.</summary>
     public void PutBack() => isPuttingBack = true;

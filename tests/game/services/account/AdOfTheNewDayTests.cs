@@ -1,0 +1,75 @@
+namespace Zephyrine.Tests;
+
+/// <summary>A hint's ad watched on a new day while the download is out, where the account still stands on the day before.</summary>
+public sealed class AdOfTheNewDayTests : IDisposable
+{
+    private readonly LoopbackServer server = new();
+
+    public void Dispose() => server.Dispose();
+
+    /// <summary>
+    /// In step with the account on a day with all 3 of a hint's ads, the player signs out. A day on, the device begins the
+    /// new day; the account stays on the old day with 1 left. This device, with a level of its own cleared so that it is
+    /// asked, signs in, watches a hint's ad while the download is out, and takes the account. The record taken is given the
+    /// new day, and the ad watched on that day counts in it: 2 left on both sides and after a restart, not 3.
+    /// </summary>
+    [Fact]
+    public void AnAdWatchedOnTheNewDayCountsInTheNewDayOfTheAccountTaken()
+    {
+        server.WithProgress();
+        using var game = TestGame.StartSignedIn(server);
+        Global.ResetAdNum();
+        game.Wait(12);
+        var old = DB.User.AdNumResetTime;
+        var next = DateText.Format(DateText.Parse(old)!.Value.AddDays(1));
+        game.Leave("sign out");
+        DB.User.Maxlv++;
+
+        game.Clock.UtcNow = game.Clock.UtcNow.Date.AddDays(1).AddHours(9);
+        Global.ResetAdNum();
+        var user = server.Record()["User"]!;
+        (user["adNumResetTime"], user["surHintAdNum"]) = (old, 1);
+
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        game.WhileTheDownloadIsOut(server, () => DB.User.SurHintAdNum--);
+        game.ChooseRecord("Online");
+        game.Wait(12);
+
+        Assert.Equal((next, 2), (DB.User.AdNumResetTime, DB.User.SurHintAdNum));
+        Assert.Equal((next, 2), ((string)user["adNumResetTime"]!, (int)user["surHintAdNum"]!));
+        game.Restart();
+        Assert.Equal((next, 2), (DB.User.AdNumResetTime, DB.User.SurHintAdNum));
+    }
+
+    /// <summary>
+    /// As above, but an ad of the old day is still queued: watched in an outage, and the player signed out before it went
+    /// up. The ad of the new day, watched while the download is out, still counts in the new day: 2 left, not 3.
+    /// </summary>
+    [Fact]
+    public void AnAdWatchedOnTheNewDayCountsInItsDayBesideAnAdOfTheOldDayStillQueued()
+    {
+        server.WithProgress();
+        using var game = TestGame.StartSignedIn(server);
+        Global.ResetAdNum();
+        game.Wait(12);
+        var next = DateText.Format(DateText.Parse(DB.User.AdNumResetTime)!.Value.AddDays(1));
+        game.LeaveUnsent(server, "sign out", () => DB.User.SurHintAdNum--);
+        DB.User.Maxlv++;
+
+        game.Clock.UtcNow = game.Clock.UtcNow.Date.AddDays(1).AddHours(9);
+        Global.ResetAdNum();
+        game.Wait(1);
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        game.WhileTheDownloadIsOut(server, () => DB.User.SurHintAdNum--);
+        game.ChooseRecord("Online");
+        game.Wait(12);
+
+        var user = server.Record()["User"]!;
+        Assert.Equal((next, 2), (DB.User.AdNumResetTime, DB.User.SurHintAdNum));
+        Assert.Equal((next, 2), ((string)user["adNumResetTime"]!, (int)user["surHintAdNum"]!));
+        game.Restart();
+        Assert.Equal((next, 2), (DB.User.AdNumResetTime, DB.User.SurHintAdNum));
+    }
+}
