@@ -360,6 +360,26 @@ public sealed partial class TapRunTests : UiTestBase
     }
 
     [Fact]
+    public void APriceThatACoverLeftWhileThePlaceWasNotWatchedSpendsInARunThatBeganOnceItHadLainUncoveredAMoment()
+    {
+        // The cover comes while the run's place is still watched, and goes after the watching stopped; the next run
+        // begins beside the price half a second later, so the price had lain uncovered long enough when it began.
+        Price("buy");
+        Game.Wait(1);
+        Game.TapAt(Screen());
+        Game.Wait(0.2);
+        var cover = Box(300, 300).Add<UiImage>();
+        Game.Wait(2);
+        cover.Owner.Destroy();
+        Game.Wait(0.5);
+
+        Game.TapAt(Screen(y: 500));
+        Game.Wait(0.35);
+        Game.TapAt(Screen());
+        Assert.Equal(["buy", "buy"], heard);
+    }
+
+    [Fact]
     public void AButtonSwitchedOnTakesATapOnlyOnceItHasLainOnAMoment()
     {
         var button = Button("back");

@@ -304,10 +304,6 @@ internal static class TapRun
     /// <summary>Whether what happened in <paramref name="frame"/> can no longer change a verdict: not within the run going on.</summary>
     private static bool IsForgotten(long frame) => Now - frame > Remembered && !(IsGoing && frame >= runStart - Rest);
 
-    /// <summary>Since when a control that was not watched may have lain there: since it settled, or since the watching began.</summary>
-    private static long Guess(SceneObject control, Vector2 point) =>
-        Math.Max(SettledSince(control, point), watchedSince ?? long.MinValue);
-
     /// <summary>
     /// Since when <paramref name="control"/> has lain as it does, uncovered, at <paramref name="point"/>, as the scene's own
     /// times tell: since it has rested (<see cref="RestsSince"/>), and since a hit area that lay over it at the point went
@@ -573,9 +569,10 @@ internal static class TapRun
         {
             var control = UiPointers.ControlAt(UiPointers.HitTest(Point));
             var pose = control == null ? default : Pose.Of(control);
-            // A place watched again after a break learns what it missed from the scene's own times.
+            // A place watched again after a break learns what it missed from the scene's own times: what came or was uncovered
+            // there while it was not watched has lain so since then, not since the watching began again.
             if (control != Control || (control != null && !IsFresh))
-                found = control == null ? Now : KnownSince(this, control, Point) ?? Guess(control, Point);
+                found = control == null ? Now : KnownSince(this, control, Point) ?? SettledSince(control, Point);
             else if (pose != Pose)
             {
                 found = Now;
