@@ -53,6 +53,9 @@ internal static class TapRun
     /// <summary>How far, in frame units, an object's origin may lie from a control's middle for its turns not to move it.</summary>
     private const float Steady = 1;
 
+    /// <summary>How far, in frame units, a control's middle may stray by rounding alone.</summary>
+    private const float Stray = 0.01f;
+
     private static readonly List<Spot> spots = new(MostSpots);
 
     /// <summary>
@@ -284,7 +287,7 @@ internal static class TapRun
     {
         if (spot?.Control == control && spot.IsFresh)
             return spot.Since;
-        if (spot?.Control == control && spot.Pose == Pose.Of(control))
+        if (spot?.Control == control && spot.Pose.IsLike(Pose.Of(control)))
         {
             var settled = SettledSince(control, point);
             return spot.IsSeenSince(settled) ? spot.Since : settled;
@@ -573,7 +576,7 @@ internal static class TapRun
             // there while it was not watched has lain so since then, not since the watching began again.
             if (control != Control || (control != null && !IsFresh))
                 found = control == null ? Now : KnownSince(this, control, Point) ?? SettledSince(control, Point);
-            else if (pose != Pose)
+            else if (!pose.IsLike(Pose))
             {
                 found = Now;
             }
@@ -602,5 +605,9 @@ internal static class TapRun
 
             return new(control is UiRect rect ? rect.ScreenBounds.Center : default, alpha, switched);
         }
+
+        /// <summary>Whether it lies as <paramref name="other"/> does: a swell about the middle may round the middle a hair off.</summary>
+        public bool IsLike(Pose other) =>
+            Vector2.Distance(Middle, other.Middle) <= Stray && Alpha == other.Alpha && Switched == other.Switched;
     }
 }
