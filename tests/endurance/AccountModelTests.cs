@@ -171,13 +171,21 @@ public sealed class AccountModelTests : IDisposable
     /// A change gives a field of the device's record a new value. Made while signed in, it is a change to the account's
     /// record too, which takes the same value. Made while a sign-in is under way, it waits for the record the player takes,
     /// and applies to it only where that holds the value the change was made on: progress made on another device stands.
+    /// A change made after the device moved on alone from the last one on its way (cleared, or played signed out) is made
+    /// on where the device stood then, not on that.
     /// </summary>
     private void Change(Field field, int value, Action play)
     {
+        var was = model.Device.Of(field);
         model.Device = model.Device.With(field, value);
         if (model.Phase != Phase.SignedOut)
         {
-            model.Pending[field] = value;
+            if (model.Pending.GetValueOrDefault(field) is not [.., var last])
+                model.Pending[field] = [(model.Bases.TryGetValue(field, out var start) ? start : null, value)];
+            else if (last.Value == was)
+                model.Pending[field][^1] = last with { Value = value };
+            else
+                model.Pending[field].Add((was, value));
             if (model.Phase == Phase.SignedIn)
                 model.Account = (model.Account ?? model.Device).With(field, value);
             model.Settled = false;
@@ -188,15 +196,19 @@ public sealed class AccountModelTests : IDisposable
 
     /// <summary>
     /// The account's record as it is taken: its progress stands, and a change made during the sign-in applies where the
-    /// account holds what the device held when the sign-in began; gold is moved by the amounts, but not below zero.
+    /// account holds what the device held when the sign-in began, and a run begun again where what the runs before it left
+    /// holds where it began; gold is moved by the amounts, but not below zero.
     /// </summary>
     private Record Taken()
     {
         var account = model.Account!;
-        foreach (var (field, value) in model.Pending)
+        foreach (var (field, runs) in model.Pending)
         {
-            if (!model.Bases.TryGetValue(field, out var start) || account.Of(field) == start)
-                account = account.With(field, value);
+            foreach (var (on, value) in runs)
+            {
+                if (on == null || account.Of(field) == on)
+                    account = account.With(field, value);
+            }
         }
 
         return account with { Gold = Math.Max(0, account.Gold) };
@@ -210,7 +222,7 @@ public sealed class AccountModelTests : IDisposable
     {
         model.Device = model.Account = Taken();
         foreach (var field in model.Pending.Keys)
-            model.Pending[field] = model.Device.Of(field);
+            model.Pending[field] = [(null, model.Device.Of(field))];
         model.Bases.Clear();
     }
 
@@ -222,7 +234,7 @@ public sealed class AccountModelTests : IDisposable
     {
         model.Account = model.Device;
         foreach (var field in Enum.GetValues<Field>())
-            model.Pending[field] = model.Device.Of(field);
+            model.Pending[field] = [(null, model.Device.Of(field))];
         model.Bases.Clear();
         model.Settled = false;
     }
@@ -441,8 +453,11 @@ public sealed class AccountModelTests : IDisposable
         /// <summary>The downloads that the game still waits for.</summary>
         public int HeldDownloads { get; set; }
 
-        /// <summary>The last value of each field changed while signed in or signing in, until the account is seen to hold it.</summary>
-        public Dictionary<Field, int> Pending { get; } = [];
+        /// <summary>
+        /// The changes of each field made while signed in or signing in, until the account is seen to hold them, as runs: the
+        /// last value of each, with the value that it was made on (none for one laid over as it is).
+        /// </summary>
+        public Dictionary<Field, List<(int? On, int Value)>> Pending { get; } = [];
 
         /// <summary>Where each field stood on the device when the sign-in began, until a record is taken.</summary>
         public Dictionary<Field, int> Bases { get; } = [];

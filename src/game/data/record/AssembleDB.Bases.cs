@@ -50,6 +50,7 @@ public sealed partial class AssembleDB<T>
             }
         }
 
+        BeginAgain(pending);
         if (rewritten)
             WriteQueue();
         WriteBases();
@@ -66,12 +67,9 @@ public sealed partial class AssembleDB<T>
         // The record kept holds what this store queued before the choice, or, after a clearing, what took its place, so it
         // goes up in their stead. Laid over first, from what the account held at the choice, the batches before it would
         // each move a count from there, and one that took it below zero on the way would lose what the next ones brought.
-        var onTheirWay = BatchesOnTheirWay();
         foreach (var key in Newest().Keys.Where(key => _dict_type.GetValueOrDefault(Field(key))?.IsUploaded == true).ToList())
             Drop(key);
-        _bases.Clear();
-        foreach (var (key, note) in onTheirWay)
-            _bases[key] = note;
+        _bases = _bases.Where(pair => pair.Key.StartsWith(SentPrefix, StringComparison.Ordinal)).ToDictionary();
         foreach (var stored in _dict_type.Values.Where(each => each.IsUploaded))
         {
             var held = AccountValue(account, stored, null);
@@ -91,21 +89,43 @@ public sealed partial class AssembleDB<T>
 
     /// <summary>
     /// What each queued batch brought, by its number, as the record kept whole takes their place: one that went out before
-    /// the choice may still reach the account after the record read at the choice, and the record kept holds what it
-    /// brought already. A count with a base notes the amount that it moved; anything else is noted only as set.
+    /// the choice may still reach the account after the record read at the choice, <paramref name="account"/>, and the
+    /// record kept holds what it brought already. A count with a base notes the amount that it moved; anything else notes
+    /// what it left there, laid over what the batches before it left, as the account lays it.
     /// </summary>
-    private List<(string Key, JObject Note)> BatchesOnTheirWay()
+    public override void NoteOnTheirWay(string sbody)
+    {
+        var account = Json.TryRead<JToken>(sbody, out var json) && LosslessJson.Members(json) is { } members ? members : [];
+        ClampCounts(account);
+        var notes = BatchesOnTheirWay(account);
+        _bases = _bases.Where(pair => !pair.Key.StartsWith(SentPrefix, StringComparison.Ordinal)).ToDictionary();
+        foreach (var (key, note) in notes)
+            _bases[key] = note;
+        WriteBases();
+    }
+
+    private List<(string Key, JObject Note)> BatchesOnTheirWay(JObject account)
     {
         var running = new Dictionary<string, JToken>(_bases);
+        var left = new Dictionary<string, JToken?>();
         var notes = new List<(string, JObject)>();
         foreach (var batch in _queue_dispatch.Where(batch => batch.number > 0))
         {
             var note = new JObject();
             foreach (var (key, value) in batch.data!.Where(pair => _dict_type.GetValueOrDefault(Field(pair.Key))?.IsUploaded == true))
             {
-                note[key] = IsCount(key) && running.TryGetValue(key, out var from) && Number(from) is { } was && Number(value) is { } count
-                    ? JsonOf(Typed(_dict_type[Field(key)], count - was))
-                    : JValue.CreateNull();
+                var had = running.TryGetValue(key, out var from);
+                if (IsCount(key) && had && Number(from) is { } was && Number(value) is { } count)
+                    note[key] = JsonOf(Typed(_dict_type[Field(key)], count - was));
+                else
+                {
+                    // A change is made only where the account still holds what it was made on; the account's own stands
+                    // elsewhere.
+                    var held = left.TryGetValue(key, out var before) ? before : AccountValue(account, _dict_type[Field(key)], Entry(key));
+                    left[key] = !had || held == null || JToken.DeepEquals(held, from) ? JsonOf(value) : held;
+                    note[key] = new JObject { [LeftMember] = left[key] };
+                }
+
                 running[key] = JsonOf(value);
             }
 
@@ -115,6 +135,11 @@ public sealed partial class AssembleDB<T>
 
         return notes;
     }
+
+    // A note of what a batch left, beside the amounts that a count moved.
+    private const string LeftMember = "left";
+
+    private static string? Entry(string key) => key.Split('.') is [_, var entry] ? entry : null;
 
     /// <summary>
     /// A read of the account, <paramref name="sbody"/>, tells which of the batches that a record kept whole took the place
@@ -148,11 +173,15 @@ public sealed partial class AssembleDB<T>
     {
         if (!_bases.TryGetValue(key, out var start) || key.Split('.') is not { Length: 1 or 2 } parts)
             return;
+        // A base is where a count is measured from, not a count: a rebase may have taken it below zero, and the amount moves
+        // it from there.
         var stored = _dict_type[parts[0]];
-        if (Number(amount) is { } moved && Number(start) is { } was)
-            _bases[key] = JsonOf(Typed(stored, Math.Clamp(was + moved, 0, Ceiling(stored))));
-        else if (AccountValue(account, stored, parts.Length == 2 ? parts[1] : null) is { } left)
+        if (amount is JObject { Count: 1 } note && note.TryGetValue(LeftMember, out var left))
             _bases[key] = left;
+        else if (Number(amount) is { } moved && Number(start) is { } was)
+            _bases[key] = JsonOf(Typed(stored, Math.Clamp(was + moved, -Ceiling(stored), Ceiling(stored))));
+        else if (AccountValue(account, stored, parts.Length == 2 ? parts[1] : null) is { } held)
+            _bases[key] = held;
     }
 
     // Noted beside the bases, under a key that no field has, from the choice of a record kept whole until the next read.
@@ -338,7 +367,8 @@ public sealed partial class AssembleDB<T>
         owners.ForEach(owner => _bases.Remove(owner));
         var arrived = keys.Select(BeganKey).Where(_bases.ContainsKey).ToList();
         arrived.ForEach(key => _bases.Remove(key));
-        if (noted.Count + owners.Count + arrived.Count > 0)
+        var advanced = keys.Count(Advance);
+        if (noted.Count + owners.Count + arrived.Count + advanced > 0)
             WriteBases();
     }
 
@@ -375,16 +405,17 @@ public sealed partial class AssembleDB<T>
     }
 
     /// <summary>
-    /// Whether a pending pair is laid over the account's copy, and as what: a count that has a base becomes the account's
+    /// Whether a pending pair is laid over the account's copy, and as what, from its base <paramref name="start"/> (what it was
+    /// made on; null for none): a count that has a base becomes the account's
     /// count moved by as much as it moved since, never below zero; anything else that has a base keeps the account's value
     /// where that is no longer the base; a pair without a base is laid over as it is. A field that belongs to another
     /// follows it (<see cref="DBValueType.sWithin"/>). When the record is taken, <paramref name="settled"/> gets each base that
     /// becomes what the account held, so that what goes up after it is laid over an account that moves on meanwhile as well.
     /// </summary>
-    private bool LaidOver(JObject account, string key, object? value, Dictionary<string, JToken>? settled, out JToken laid)
+    private bool LaidOver(JObject account, string key, object? value, JToken? start, Dictionary<string, JToken>? settled, out JToken laid)
     {
         laid = JsonOf(value);
-        if (!_bases.TryGetValue(key, out var start) || key.Split('.') is not { Length: 1 or 2 } parts
+        if (start == null || key.Split('.') is not { Length: 1 or 2 } parts
             || !_dict_type.TryGetValue(parts[0], out var stored))
             return true;
 

@@ -30,7 +30,7 @@ public sealed partial class AssembleDB<T>
         // The changes still gathering for the next batch are the newest of all.
         ClampCounts(server);
         var settled = taken ? new Dictionary<string, JToken>() : null;
-        foreach (var (key, laid) in Laid(server, Pending, settled))
+        foreach (var (key, laid) in Laid(server, Numbered, settled))
             LayOver(server, key, laid);
 
         foreach (var (key, held) in settled ?? [])
@@ -41,15 +41,20 @@ public sealed partial class AssembleDB<T>
     /// <summary>
     /// Each pair that is laid over the account's copy of this store, in turn, as what it is laid over as. An amount moves the
     /// account's count as the pairs before it without a note (a record kept whole) leave it, and not as another amount of the
-    /// same count does.
+    /// same count does. A change made where the device began again is laid over what the changes before it left.
     /// </summary>
-    private List<(string Key, JToken Laid)> Laid(JObject server, IEnumerable<KeyValuePair<string, object?>> pairs, Dictionary<string, JToken>? settled)
+    private List<(string Key, JToken Laid)> Laid(JObject server, IEnumerable<(long Number, string Key, object? Value)> pairs, Dictionary<string, JToken>? settled)
     {
         var account = (JObject)server.DeepClone();
-        var laid = new List<(string, JToken)>();
-        foreach (var (key, value) in pairs)
+        var laid = new List<(string Key, JToken Laid)>();
+        var beginnings = new Dictionary<string, int>();
+        foreach (var (number, key, value) in pairs)
         {
-            if (!LaidOver(account, key, value, settled, out var each))
+            var beginning = Beginning(key, number);
+            if (beginnings.GetValueOrDefault(key) != beginning && laid.FindLast(pair => pair.Key == key) is { Laid: { } before })
+                LayOver(account, key, before);
+            beginnings[key] = beginning;
+            if (!LaidOver(account, key, value, BaseOf(key, number), beginning == 0 ? settled : null, out var each))
                 continue;
             laid.Add((key, each));
             if (!_bases.ContainsKey(key))
@@ -89,7 +94,7 @@ public sealed partial class AssembleDB<T>
     {
         var server = Json.TryRead<JToken>(sbody, out var json) && LosslessJson.Members(json) is { } members ? members : [];
         ClampCounts(server);
-        return new() { data = Laid(server, batch.data!, null).ToDictionary(pair => pair.Key, pair => (object?)pair.Laid), number = batch.number };
+        return new() { data = Laid(server, batch.data!.Select(pair => (batch.number, pair.Key, pair.Value)), null).ToDictionary(pair => pair.Key, pair => (object?)pair.Laid), number = batch.number };
     }
 
     public override void ReadRemoteData(string sbody) => SetData(Json.Read<T>(GetRemoteDataToString(sbody, taken: true))!);

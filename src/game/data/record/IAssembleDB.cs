@@ -60,6 +60,13 @@ public abstract class IAssembleDB(string name)
     /// </summary>
     public abstract void NoteBases();
 
+    /// <summary>
+    /// The device's record is kept, over the account's JSON of this store at the choice: notes what each queued batch
+    /// brought, before the record taken settles the queue on the device's values, since the batch on its way went up as it
+    /// was queued.
+    /// </summary>
+    public abstract void NoteOnTheirWay(string sbody);
+
     /// <summary>A record is taken and stored: the pending changes become the device's, so that the account comes to equal it.</summary>
     public abstract void SettleBases();
 

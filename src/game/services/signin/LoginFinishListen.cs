@@ -23,11 +23,13 @@ public sealed class LoginFinishListen : Component
 
     protected override void OnStarted() => DispatcherMgr.OnG("LoginFinishReadData", LoginFinishReadData);
 
-    // What the sign-in queued is settled on the device's record first, which then goes up whole after it.
+    // What the sign-in queued is settled on the device's record first, which then goes up whole after it; what the batches
+    // on their way brought is noted before, as they went up.
     private static void KeepLocalRecord(Dictionary<string, object?> data)
     {
         DB.Account.RefreshAccount();
         DispatcherMgr.Emit("Update_UserData");
+        DataManager.I.NoteOnTheirWay(data);
         DataManager.I.RecordTaken();
         DataManager.I.UploadDataAllToRemote(data);
     }
