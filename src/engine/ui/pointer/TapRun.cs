@@ -400,11 +400,13 @@ internal static class TapRun
             return;
         if (node is UiRect area && IsCover(area))
         {
-            // What came in this frame has lain nowhere that the player saw: it was never drawn where it waited to be moved.
-            var cover = area.ShownFrame == Now ? (Rect?)null : CoverOf(area);
+            // What came in this frame has lain nowhere that the player saw: it was never drawn where it waited to be moved,
+            // though the piece that carries it may move it there more than once before the frame is drawn.
+            var hasCome = area.ShownFrame == Now;
+            var cover = hasCome ? (Rect?)null : CoverOf(area);
             // What it swept before it lay still was left when it came to rest, not when it stirs again, as a button swells.
             var isKnown = stirred.TryGetValue(area, out var before);
-            if (isKnown)
+            if (isKnown && !hasCome)
                 Left(area, MovedSince(area), before.Swept);
             if (!isKnown || Now - before.Began > Followed)
                 followed.Add(area);

@@ -45,6 +45,34 @@ public sealed class PassPreviewTapTests
     }
 
     /// <summary>
+    /// The preview lay over the free reward and was tapped shut long ago. A tap on the premium reward brings it back where
+    /// it last lay and moves it over the premium one in the same frame, so it never showed over the free reward again:
+    /// the free reward takes the next tap of the run.
+    /// </summary>
+    [Fact]
+    public void A_reward_that_a_preview_lay_over_long_ago_takes_a_tap_just_after_it_opens_elsewhere()
+    {
+        using var game = Start();
+        Reach(28);
+        game.OpenPass();
+        var (free, premium) = (Reward("Level30/Free"), Reward("Level30/Premium"));
+        game.TapAt(free.ScreenBounds.Center);
+        game.Wait(1);
+        var card = Reward("Preview/Frame/Card");
+        game.Tap(card);
+        var place = new WatchedPlace(new(free.ScreenBounds.Min.X + 20, free.ScreenBounds.Center.Y), Time.FrameCount);
+        game.Step(180, place);
+        game.TapAt(premium.ScreenBounds.Center);
+        game.Step(Frames(0.15), place);
+        Assert.True(card.IsActive && premium.ScreenBounds.Contains(card.ScreenBounds.Center), $"The preview lies at {card.ScreenBounds}.");
+        Assert.True(place.Target == free && Time.FrameCount - place.Since >= Rest, $"{place.Target?.Path} since {place.Since}");
+        game.TapAt(place.Point);
+        game.Wait(0.5);
+
+        Assert.True(free.ScreenBounds.Contains(card.ScreenBounds.Center), $"The preview lies at {card.ScreenBounds}.");
+    }
+
+    /// <summary>
     /// The ladder slides Level30's row back over where Level29's comes to rest. Once both lie still, a tap on Level30's
     /// reward swells it about its middle, which sweeps nothing: Level29's free reward takes the tap that follows.
     /// </summary>
