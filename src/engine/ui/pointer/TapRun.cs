@@ -60,10 +60,10 @@ internal static class TapRun
 
     /// <summary>
     /// The hit areas that went, or stopped hiding what lies behind them, lately: when, and where they lay, on the screen and
-    /// among what the hit test meets, and, for one that went while it moved, the screen that it swept since it began to,
-    /// which with where it lay at the end holds all of its way. What lay under them has been uncovered since.
+    /// among what the hit test meets, and the screen that they swept since they last began to move, which with where they
+    /// lay at the end holds all of their way. What lay under them has been uncovered since.
     /// </summary>
-    private static readonly Queue<(UiRect Area, long Frame, Lay Lay, Rect? Swept, long[]? Place)> gone = new();
+    private static readonly Queue<Gone> gone = new();
 
     /// <summary>
     /// The hit areas that began to move, turn, scale or change their shape lately, when they last began to, and the part of
@@ -323,12 +323,12 @@ internal static class TapRun
     private static long UncoveredSince(SceneObject control, Vector2 point, long since, Vector2? seen)
     {
         long[]? place = null;
-        foreach (var (area, frame, lay, swept, areaPlace) in gone)
+        foreach (var went in gone)
         {
-            if (frame > since && !area.IsWithin(control) && LayOver(lay, swept, point) && !(seen is { } other && LayOver(lay, swept, other))
-                && LiesAbove(areaPlace, place ??= PlaceOf(control)))
+            if (went.LeftAt(point) is { } left && left > since && !went.Area.IsWithin(control)
+                && !(seen is { } other && went.LeftAt(other) != null) && LiesAbove(went.Place, place ??= PlaceOf(control)))
             {
-                since = frame;
+                since = left;
             }
         }
 
@@ -345,10 +345,6 @@ internal static class TapRun
 
         return since;
     }
-
-    /// <summary>Whether a hit area that went lay over <paramref name="point"/> where it lay at the end, or swept over it before.</summary>
-    private static bool LayOver(Lay lay, Rect? swept, Vector2 point) =>
-        lay.Covers(point) || swept?.Union(lay.OnScreen).Contains(point) == true;
 
     /// <summary>
     /// Since when <paramref name="control"/> itself has lain at rest, whatever lay over it: since it came, since its own
@@ -385,13 +381,17 @@ internal static class TapRun
 
     private static void Uncovered(UiRect area) => Left(area, Now, stirred.Remove(area, out var stir) ? stir.Swept : null);
 
-    /// <summary>Remembers that what lay under a hit area, where it lies and where it swept, has been uncovered since <paramref name="frame"/>.</summary>
+    /// <summary>
+    /// Remembers that what lay under a hit area where it lies has been uncovered since <paramref name="frame"/>, and what it
+    /// swept before it came to rest there since it last moved: a preview that moved off a reward and lay still a while
+    /// before it went left that reward when it moved.
+    /// </summary>
     private static void Left(UiRect area, long frame, Rect? swept)
     {
         while (gone.TryPeek(out var oldest) && IsForgotten(oldest.Frame))
             gone.Dequeue();
         if (!IsForgotten(frame))
-            gone.Enqueue((area, frame, new(area.WorldMatrix, area.Bounds), swept, PlaceOf(area)));
+            gone.Enqueue(new(area, frame, new(area.WorldMatrix, area.Bounds), swept, Math.Min(frame, MovedSince(area)), PlaceOf(area)));
     }
 
     private static void NoteCovers(SceneObject node)
@@ -497,6 +497,17 @@ internal static class TapRun
         var spot = new Spot(point);
         spots.Add(spot);
         return spot;
+    }
+
+    /// <summary>A hit area that went, or stopped hiding what lies behind it: see <see cref="gone"/>.</summary>
+    private readonly record struct Gone(UiRect Area, long Frame, Lay Lay, Rect? Swept, long SweptLeft, long[]? Place)
+    {
+        /// <summary>
+        /// Since when it has left <paramref name="point"/>: where it lay at the end, since it went; what it swept before,
+        /// since it last moved. None where it never lay.
+        /// </summary>
+        public long? LeftAt(Vector2 point) =>
+            Lay.Covers(point) ? Frame : Swept?.Union(Lay.OnScreen).Contains(point) == true ? SweptLeft : null;
     }
 
     /// <summary>Where a rectangle lay in the world, to be found on the screen later without the rectangle.</summary>

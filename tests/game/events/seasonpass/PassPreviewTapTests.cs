@@ -73,6 +73,32 @@ public sealed class PassPreviewTapTests
     }
 
     /// <summary>
+    /// The preview lies over the free reward and moves over the premium one at a tap there; a second later it is tapped
+    /// shut. What it moved off it left when it moved, not when it went: the free reward takes the next tap of the run.
+    /// </summary>
+    [Fact]
+    public void A_reward_that_an_open_preview_moved_off_takes_a_tap_just_after_the_preview_closes()
+    {
+        using var game = Start();
+        Reach(28);
+        game.OpenPass();
+        var (free, premium) = (Reward("Level30/Free"), Reward("Level30/Premium"));
+        game.TapAt(free.ScreenBounds.Center);
+        game.Wait(1);
+        var card = Reward("Preview/Frame/Card");
+        var place = new WatchedPlace(new(free.ScreenBounds.Min.X + 20, free.ScreenBounds.Center.Y), Time.FrameCount);
+        game.TapAt(premium.ScreenBounds.Center);
+        game.Step(60, place);
+        game.TapAt(card.ScreenBounds.Center);
+        game.Step(Frames(0.55), place);
+        Assert.True(!card.IsActive && place.Target == free && Time.FrameCount - place.Since >= Rest, $"{place.Target?.Path} since {place.Since}");
+        game.TapAt(place.Point);
+        game.Wait(0.5);
+
+        Assert.True(card.IsActive && free.ScreenBounds.Contains(card.ScreenBounds.Center), $"The preview lies at {card.ScreenBounds}.");
+    }
+
+    /// <summary>
     /// The ladder slides Level30's row back over where Level29's comes to rest. Once both lie still, a tap on Level30's
     /// reward swells it about its middle, which sweeps nothing: Level29's free reward takes the tap that follows.
     /// </summary>
