@@ -71,7 +71,7 @@ internal static class TapRun
     /// under them there may have been uncovered since they last moved. One that came in the frame in which it began to
     /// move has swept nothing until the end of that frame.
     /// </summary>
-    private static readonly Dictionary<UiRect, (Rect? Swept, long Began)> stirred = [];
+    private static readonly Dictionary<UiRect, (Way? Swept, long Began)> stirred = [];
     private static long stirredSweep;
 
     /// <summary>The stirred hit areas that are still followed, those that began to move less than <see cref="Followed"/> ago.</summary>
@@ -240,7 +240,7 @@ internal static class TapRun
             }
             else if (area.IsActive)
             {
-                stir.Swept = Grow(stir.Swept, CoverOf(area));
+                stir.Swept = Way.Grow(stir.Swept, CoverOf(area));
             }
         }
     }
@@ -337,8 +337,9 @@ internal static class TapRun
             var left = MovedSince(area);
             if (left > since && area.IsActive && !area.IsWithin(control))
             {
-                var way = Grow(swept, CoverOf(area));
-                if (way.Contains(point) && !(seen is { } other && way.Contains(other)) && LiesAbove(PlaceOf(area), place ??= PlaceOf(control)))
+                var now = CoverOf(area);
+                if (Way.Holds(swept, now, point) && !(seen is { } other && Way.Holds(swept, now, other))
+                    && LiesAbove(PlaceOf(area), place ??= PlaceOf(control)))
                     since = left;
             }
         }
@@ -386,7 +387,7 @@ internal static class TapRun
     /// swept before it came to rest there since it last moved: a preview that moved off a reward and lay still a while
     /// before it went left that reward when it moved.
     /// </summary>
-    private static void Left(UiRect area, long frame, Rect? swept)
+    private static void Left(UiRect area, long frame, Way? swept)
     {
         while (gone.TryPeek(out var oldest) && IsForgotten(oldest.Frame))
             gone.Dequeue();
@@ -400,24 +401,24 @@ internal static class TapRun
             return;
         if (node is UiRect area && IsCover(area))
         {
-            // What came in this frame has lain nowhere that the player saw: it was never drawn where it waited to be moved,
-            // though the piece that carries it may move it there more than once before the frame is drawn.
-            var hasCome = area.ShownFrame == Now;
-            var cover = hasCome ? (Rect?)null : CoverOf(area);
-            // What it swept before it lay still was left when it came to rest, not when it stirs again, as a button swells.
+            // Once noted in a frame, it is not noted again when another piece that carries it moves: where the first change
+            // left it was never drawn, and what the player saw is noted already.
             var isKnown = stirred.TryGetValue(area, out var before);
-            if (isKnown && !hasCome)
-                Left(area, MovedSince(area), before.Swept);
-            if (!isKnown || Now - before.Began > Followed)
-                followed.Add(area);
-            stirred[area] = (cover, Now);
+            if (!isKnown || before.Began != Now)
+            {
+                // What it swept before it lay still was left when it came to rest, not when it stirs again, as a button swells.
+                if (isKnown)
+                    Left(area, MovedSince(area), before.Swept);
+                if (!isKnown || Now - before.Began > Followed)
+                    followed.Add(area);
+                // What came in this frame has lain nowhere that the player saw: it was never drawn where it waited to be moved.
+                stirred[area] = (area.ShownFrame == Now ? null : new Way(CoverOf(area)), Now);
+            }
         }
 
         for (var i = 0; i < node.Children.Count; i++)
             NoteCovers(node.Children[i]);
     }
-
-    private static Rect Grow(Rect? swept, Rect by) => swept?.Union(by) ?? by;
 
     /// <summary>The part of the screen where a hit area takes pointers, as far as the masks above it let them through.</summary>
     private static Rect CoverOf(UiRect area)
@@ -500,14 +501,44 @@ internal static class TapRun
     }
 
     /// <summary>A hit area that went, or stopped hiding what lies behind it: see <see cref="gone"/>.</summary>
-    private readonly record struct Gone(UiRect Area, long Frame, Lay Lay, Rect? Swept, long SweptLeft, long[]? Place)
+    private readonly record struct Gone(UiRect Area, long Frame, Lay Lay, Way? Swept, long SweptLeft, long[]? Place)
     {
         /// <summary>
         /// Since when it has left <paramref name="point"/>: where it lay at the end, since it went; what it swept before,
         /// since it last moved. None where it never lay.
         /// </summary>
         public long? LeftAt(Vector2 point) =>
-            Lay.Covers(point) ? Frame : Swept?.Union(Lay.OnScreen).Contains(point) == true ? SweptLeft : null;
+            Lay.Covers(point) ? Frame : Swept != null && Way.Holds(Swept, Lay.OnScreen, point) ? SweptLeft : null;
+    }
+
+    /// <summary>
+    /// The part of the screen that a hit area lay over as it moved, frame by frame: where it slides, one piece that grows
+    /// over its way; where it jumps, a piece of its own, for what lay between was never under it in a frame that was drawn.
+    /// </summary>
+    private sealed class Way(Rect first)
+    {
+        private readonly List<Rect> pieces = [first];
+
+        public static Way Grow(Way? sweep, Rect by)
+        {
+            if (sweep == null)
+                return new(by);
+            if (Touch(sweep.pieces[^1], by))
+                sweep.pieces[^1] = sweep.pieces[^1].Union(by);
+            else
+                sweep.pieces.Add(by);
+            return sweep;
+        }
+
+        /// <summary>
+        /// Whether <paramref name="point"/> lay under it, as it swept or on its way from where it was last followed to
+        /// <paramref name="end"/>, where it lies or lay at the end: that way holds all of a slide that went on unfollowed.
+        /// </summary>
+        public static bool Holds(Way? sweep, Rect end, Vector2 point) =>
+            sweep == null ? end.Contains(point) : sweep.pieces.Exists(piece => piece.Contains(point)) || sweep.pieces[^1].Union(end).Contains(point);
+
+        private static bool Touch(Rect one, Rect other) =>
+            one.Min.X <= other.Max.X && other.Min.X <= one.Max.X && one.Min.Y <= other.Max.Y && other.Min.Y <= one.Max.Y;
     }
 
     /// <summary>Where a rectangle lay in the world, to be found on the screen later without the rectangle.</summary>

@@ -99,6 +99,32 @@ public sealed class PassPreviewTapTests
     }
 
     /// <summary>
+    /// The preview lies small over Level28's free reward; a tap on Level29's grows it there and moves it up, in one frame.
+    /// Grown, it never showed over Level28's: the edge of that reward beside where the small preview lay takes the next tap
+    /// of the run.
+    /// </summary>
+    [Fact]
+    public void A_reward_beside_a_small_preview_takes_a_tap_just_after_the_preview_grows_and_moves_away()
+    {
+        using var game = Start();
+        Reach(28);
+        game.OpenPass();
+        var (below, above) = (Reward("Level28/Free"), Reward("Level29/Free"));
+        game.TapAt(below.ScreenBounds.Center);
+        var card = Reward("Preview/Frame/Card");
+        var place = new WatchedPlace(new(below.ScreenBounds.Max.X - 16, card.ScreenBounds.Center.Y), Time.FrameCount);
+        game.Step(60, place);
+        Assert.False(card.ScreenBounds.Contains(place.Point), $"The preview lies at {card.ScreenBounds}.");
+        game.TapAt(above.ScreenBounds.Center);
+        game.Step(Frames(0.15), place);
+        Assert.True(place.Target == below && Time.FrameCount - place.Since >= Rest, $"{place.Target?.Path} since {place.Since}");
+        game.TapAt(place.Point);
+        game.Wait(0.5);
+
+        Assert.True(below.ScreenBounds.Contains(card.ScreenBounds.Center), $"The preview lies at {card.ScreenBounds}.");
+    }
+
+    /// <summary>
     /// The ladder slides Level30's row back over where Level29's comes to rest. Once both lie still, a tap on Level30's
     /// reward swells it about its middle, which sweeps nothing: Level29's free reward takes the tap that follows.
     /// </summary>
