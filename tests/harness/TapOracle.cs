@@ -63,6 +63,7 @@ public sealed class TapOracle
             EarliestSince = spot.EarliestSince,
             SinceBack = now - back,
             Guided = GamePlayGuideManager.Instance.IsOpen || TeachManager.Instance.IsTeaching,
+            Spends = spot.Target?.Get<MButton>()?.Spends ?? false,
         };
         presses.Add(press);
         lastTouch = now;
@@ -124,7 +125,7 @@ public sealed class TapOracle
             // about 0.6 s after the last touch may be taken as the run's or a new run's.
             var isAfterPause = press.Quiet >= RunGap + Slack;
             if (press.Target?.Get<MButton>() is not { } button || press.Target.Get<UiGraphic>() == null
-                || (button.Spends && (press.SinceBack < Rest + Slack || (!isAfterPause
+                || (press.Spends && (press.SinceBack < Rest + Slack || (!isAfterPause
                     && (press.Quiet >= RunGap - Slack || press.Since > press.RunStart - Rest - Slack)))))
                 continue;
             if (!heard.Any(each => each.Button == button && each.Frame >= press.Frame && each.Frame <= press.Released + 1))
@@ -197,5 +198,11 @@ public sealed class TapOracle
 
         /// <summary>How long the game had been back from its last pause in the background.</summary>
         public long SinceBack { get; init; }
+
+        /// <summary>
+        /// Whether what it landed on spent when pressed: a card that the treasure moves on with may take another stage's
+        /// button, which spends or not, by the time the taps are judged.
+        /// </summary>
+        public bool Spends { get; init; }
     }
 }

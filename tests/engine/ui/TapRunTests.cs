@@ -360,6 +360,46 @@ public sealed partial class TapRunTests : UiTestBase
     }
 
     [Fact]
+    public void APriceThatACoverLeftWhileThePlaceWasNotWatchedSpendsInARunThatBeganOnceItHadLainUncoveredAMoment()
+    {
+        // The cover comes while the run's place is still watched, and goes after the watching stopped; the next run
+        // begins beside the price half a second later, so the price had lain uncovered long enough when it began.
+        Price("buy");
+        Game.Wait(1);
+        Game.TapAt(Screen());
+        Game.Wait(0.2);
+        var cover = Box(300, 300).Add<UiImage>();
+        Game.Wait(2);
+        cover.Owner.Destroy();
+        Game.Wait(0.5);
+
+        Game.TapAt(Screen(y: 500));
+        Game.Wait(0.35);
+        Game.TapAt(Screen());
+        Assert.Equal(["buy", "buy"], heard);
+    }
+
+    [Fact]
+    public void APriceThatSwellsAboutItsMiddleUnderTheFingerStillSpendsOnTheRunsNextTap()
+    {
+        // Scaled about its middle, the price's middle lands a rounding away from where it lay, and back at rest again.
+        var price = Price("buy");
+        price.Rect.AnchoredPosition = new(-184, -406);
+        price.Rect.Size = new(232, 88);
+        var middle = price.Rect.ScreenBounds.Center;
+        Game.Wait(1);
+        Game.TapAt(price.Rect.ScreenBounds.Center);
+        price.Owner.LocalScale = new(0.9f, 0.9f, 1);
+        Assert.True(price.Rect.ScreenBounds.Center != middle && Vector2.Distance(price.Rect.ScreenBounds.Center, middle) < 0.01f);
+        Game.Step(2);
+        price.Owner.LocalScale = Vector3.One;
+        Game.Wait(0.3);
+
+        Game.TapAt(middle);
+        Assert.Equal(["buy", "buy"], heard);
+    }
+
+    [Fact]
     public void AButtonSwitchedOnTakesATapOnlyOnceItHasLainOnAMoment()
     {
         var button = Button("back");

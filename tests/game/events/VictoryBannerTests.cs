@@ -81,6 +81,31 @@ public class VictoryBannerTests
         Assert.False(game.Shows<DialogShow>());
     }
 
+    /// <summary>
+    /// A drag that lets go of the streak's page glides it back. Its last frames move it by thousandths of a unit, which
+    /// nobody sees; a tap 0.3 s after it visibly stopped, within the drag's run, opens the streak.
+    /// </summary>
+    [Fact]
+    public void A_page_that_glided_back_takes_a_tap_within_the_run_once_it_has_looked_still_a_moment()
+    {
+        using var game = Open([Balloons, Streak]);
+        ShowCarousel(game);
+        game.Wait(1);
+        var place = new WatchedPlace(new(440, 680), Time.FrameCount);
+        game.Drag(new(520, 600), new(433, 748), frames: 6);
+        var released = Time.FrameCount;
+        game.Step(1, place);
+        // The press lands in the coming frame, 0.3 s after the page last moved by a hair or more.
+        while (Time.FrameCount + 1 - place.Since < 18)
+            game.Step(1, place);
+        Assert.True(place.Target?.Path.EndsWith("BannerWinningStreak/Card", StringComparison.Ordinal) == true
+            && Time.FrameCount - released < 34, $"{place.Target?.Path} since {place.Since}, let go at {released}");
+
+        game.TapAt(place.Point);
+        game.Wait(0.5);
+        Assert.True(game.Shows<WinningStreakDialog>());
+    }
+
     [Fact]
     public void A_reached_gift_is_claimed_from_its_page()
     {

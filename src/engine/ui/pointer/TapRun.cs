@@ -53,14 +53,17 @@ internal static class TapRun
     /// <summary>How far, in frame units, an object's origin may lie from a control's middle for its turns not to move it.</summary>
     private const float Steady = 1;
 
+    /// <summary>How far, in frame units, a control's middle may stray by rounding alone.</summary>
+    private const float Stray = 0.01f;
+
     private static readonly List<Spot> spots = new(MostSpots);
 
     /// <summary>
     /// The hit areas that went, or stopped hiding what lies behind them, lately: when, and where they lay, on the screen and
-    /// among what the hit test meets, and, for one that went while it moved, the screen that it swept since it began to,
-    /// which with where it lay at the end holds all of its way. What lay under them has been uncovered since.
+    /// among what the hit test meets, and the screen that they swept since they last began to move, which with where they
+    /// lay at the end holds all of their way. What lay under them has been uncovered since.
     /// </summary>
-    private static readonly Queue<(UiRect Area, long Frame, Lay Lay, Rect? Swept, long[]? Place)> gone = new();
+    private static readonly Queue<Gone> gone = new();
 
     /// <summary>
     /// The hit areas that began to move, turn, scale or change their shape lately, when they last began to, and the part of
@@ -68,7 +71,7 @@ internal static class TapRun
     /// under them there may have been uncovered since they last moved. One that came in the frame in which it began to
     /// move has swept nothing until the end of that frame.
     /// </summary>
-    private static readonly Dictionary<UiRect, (Rect? Swept, long Began)> stirred = [];
+    private static readonly Dictionary<UiRect, (Way? Swept, long Began)> stirred = [];
     private static long stirredSweep;
 
     /// <summary>The stirred hit areas that are still followed, those that began to move less than <see cref="Followed"/> ago.</summary>
@@ -237,7 +240,7 @@ internal static class TapRun
             }
             else if (area.IsActive)
             {
-                stir.Swept = Grow(stir.Swept, CoverOf(area));
+                stir.Swept = Way.Grow(stir.Swept, CoverOf(area));
             }
         }
     }
@@ -284,7 +287,7 @@ internal static class TapRun
     {
         if (spot?.Control == control && spot.IsFresh)
             return spot.Since;
-        if (spot?.Control == control && spot.Pose == Pose.Of(control))
+        if (spot?.Control == control && spot.Pose.IsLike(Pose.Of(control)))
         {
             var settled = SettledSince(control, point);
             return spot.IsSeenSince(settled) ? spot.Since : settled;
@@ -304,10 +307,6 @@ internal static class TapRun
     /// <summary>Whether what happened in <paramref name="frame"/> can no longer change a verdict: not within the run going on.</summary>
     private static bool IsForgotten(long frame) => Now - frame > Remembered && !(IsGoing && frame >= runStart - Rest);
 
-    /// <summary>Since when a control that was not watched may have lain there: since it settled, or since the watching began.</summary>
-    private static long Guess(SceneObject control, Vector2 point) =>
-        Math.Max(SettledSince(control, point), watchedSince ?? long.MinValue);
-
     /// <summary>
     /// Since when <paramref name="control"/> has lain as it does, uncovered, at <paramref name="point"/>, as the scene's own
     /// times tell: since it has rested (<see cref="RestsSince"/>), and since a hit area that lay over it at the point went
@@ -324,12 +323,12 @@ internal static class TapRun
     private static long UncoveredSince(SceneObject control, Vector2 point, long since, Vector2? seen)
     {
         long[]? place = null;
-        foreach (var (area, frame, lay, swept, areaPlace) in gone)
+        foreach (var went in gone)
         {
-            if (frame > since && !area.IsWithin(control) && LayOver(lay, swept, point) && !(seen is { } other && LayOver(lay, swept, other))
-                && LiesAbove(areaPlace, place ??= PlaceOf(control)))
+            if (went.LeftAt(point) is { } left && left > since && !went.Area.IsWithin(control)
+                && !(seen is { } other && went.LeftAt(other) != null) && LiesAbove(went.Place, place ??= PlaceOf(control)))
             {
-                since = frame;
+                since = left;
             }
         }
 
@@ -338,18 +337,15 @@ internal static class TapRun
             var left = MovedSince(area);
             if (left > since && area.IsActive && !area.IsWithin(control))
             {
-                var way = Grow(swept, CoverOf(area));
-                if (way.Contains(point) && !(seen is { } other && way.Contains(other)) && LiesAbove(PlaceOf(area), place ??= PlaceOf(control)))
+                var now = CoverOf(area);
+                if (Way.Holds(swept, now, point) && !(seen is { } other && Way.Holds(swept, now, other))
+                    && LiesAbove(PlaceOf(area), place ??= PlaceOf(control)))
                     since = left;
             }
         }
 
         return since;
     }
-
-    /// <summary>Whether a hit area that went lay over <paramref name="point"/> where it lay at the end, or swept over it before.</summary>
-    private static bool LayOver(Lay lay, Rect? swept, Vector2 point) =>
-        lay.Covers(point) || swept?.Union(lay.OnScreen).Contains(point) == true;
 
     /// <summary>
     /// Since when <paramref name="control"/> itself has lain at rest, whatever lay over it: since it came, since its own
@@ -386,13 +382,17 @@ internal static class TapRun
 
     private static void Uncovered(UiRect area) => Left(area, Now, stirred.Remove(area, out var stir) ? stir.Swept : null);
 
-    /// <summary>Remembers that what lay under a hit area, where it lies and where it swept, has been uncovered since <paramref name="frame"/>.</summary>
-    private static void Left(UiRect area, long frame, Rect? swept)
+    /// <summary>
+    /// Remembers that what lay under a hit area where it lies has been uncovered since <paramref name="frame"/>, and what it
+    /// swept before it came to rest there since it last moved: a preview that moved off a reward and lay still a while
+    /// before it went left that reward when it moved.
+    /// </summary>
+    private static void Left(UiRect area, long frame, Way? swept)
     {
         while (gone.TryPeek(out var oldest) && IsForgotten(oldest.Frame))
             gone.Dequeue();
         if (!IsForgotten(frame))
-            gone.Enqueue((area, frame, new(area.WorldMatrix, area.Bounds), swept, PlaceOf(area)));
+            gone.Enqueue(new(area, frame, new(area.WorldMatrix, area.Bounds), swept, Math.Min(frame, MovedSince(area)), PlaceOf(area)));
     }
 
     private static void NoteCovers(SceneObject node)
@@ -401,22 +401,24 @@ internal static class TapRun
             return;
         if (node is UiRect area && IsCover(area))
         {
-            // What came in this frame has lain nowhere that the player saw: it was never drawn where it waited to be moved.
-            var cover = area.ShownFrame == Now ? (Rect?)null : CoverOf(area);
-            // What it swept before it lay still was left when it came to rest, not when it stirs again, as a button swells.
+            // Once noted in a frame, it is not noted again when another piece that carries it moves: where the first change
+            // left it was never drawn, and what the player saw is noted already.
             var isKnown = stirred.TryGetValue(area, out var before);
-            if (isKnown)
-                Left(area, MovedSince(area), before.Swept);
-            if (!isKnown || Now - before.Began > Followed)
-                followed.Add(area);
-            stirred[area] = (cover, Now);
+            if (!isKnown || before.Began != Now)
+            {
+                // What it swept before it lay still was left when it came to rest, not when it stirs again, as a button swells.
+                if (isKnown)
+                    Left(area, MovedSince(area), before.Swept);
+                if (!isKnown || Now - before.Began > Followed)
+                    followed.Add(area);
+                // What came in this frame has lain nowhere that the player saw: it was never drawn where it waited to be moved.
+                stirred[area] = (area.ShownFrame == Now ? null : new Way(CoverOf(area)), Now);
+            }
         }
 
         for (var i = 0; i < node.Children.Count; i++)
             NoteCovers(node.Children[i]);
     }
-
-    private static Rect Grow(Rect? swept, Rect by) => swept?.Union(by) ?? by;
 
     /// <summary>The part of the screen where a hit area takes pointers, as far as the masks above it let them through.</summary>
     private static Rect CoverOf(UiRect area)
@@ -498,6 +500,47 @@ internal static class TapRun
         return spot;
     }
 
+    /// <summary>A hit area that went, or stopped hiding what lies behind it: see <see cref="gone"/>.</summary>
+    private readonly record struct Gone(UiRect Area, long Frame, Lay Lay, Way? Swept, long SweptLeft, long[]? Place)
+    {
+        /// <summary>
+        /// Since when it has left <paramref name="point"/>: where it lay at the end, since it went; what it swept before,
+        /// since it last moved. None where it never lay.
+        /// </summary>
+        public long? LeftAt(Vector2 point) =>
+            Lay.Covers(point) ? Frame : Swept != null && Way.Holds(Swept, Lay.OnScreen, point) ? SweptLeft : null;
+    }
+
+    /// <summary>
+    /// The part of the screen that a hit area lay over as it moved, frame by frame: where it slides, one piece that grows
+    /// over its way; where it jumps, a piece of its own, for what lay between was never under it in a frame that was drawn.
+    /// </summary>
+    private sealed class Way(Rect first)
+    {
+        private readonly List<Rect> pieces = [first];
+
+        public static Way Grow(Way? sweep, Rect by)
+        {
+            if (sweep == null)
+                return new(by);
+            if (Touch(sweep.pieces[^1], by))
+                sweep.pieces[^1] = sweep.pieces[^1].Union(by);
+            else
+                sweep.pieces.Add(by);
+            return sweep;
+        }
+
+        /// <summary>
+        /// Whether <paramref name="point"/> lay under it, as it swept or on its way from where it was last followed to
+        /// <paramref name="end"/>, where it lies or lay at the end: that way holds all of a slide that went on unfollowed.
+        /// </summary>
+        public static bool Holds(Way? sweep, Rect end, Vector2 point) =>
+            sweep == null ? end.Contains(point) : sweep.pieces.Exists(piece => piece.Contains(point)) || sweep.pieces[^1].Union(end).Contains(point);
+
+        private static bool Touch(Rect one, Rect other) =>
+            one.Min.X <= other.Max.X && other.Min.X <= one.Max.X && one.Min.Y <= other.Max.Y && other.Min.Y <= one.Max.Y;
+    }
+
     /// <summary>Where a rectangle lay in the world, to be found on the screen later without the rectangle.</summary>
     private readonly record struct Lay(Matrix4x4 World, Rect Bounds)
     {
@@ -573,10 +616,11 @@ internal static class TapRun
         {
             var control = UiPointers.ControlAt(UiPointers.HitTest(Point));
             var pose = control == null ? default : Pose.Of(control);
-            // A place watched again after a break learns what it missed from the scene's own times.
+            // A place watched again after a break learns what it missed from the scene's own times: what came or was uncovered
+            // there while it was not watched has lain so since then, not since the watching began again.
             if (control != Control || (control != null && !IsFresh))
-                found = control == null ? Now : KnownSince(this, control, Point) ?? Guess(control, Point);
-            else if (pose != Pose)
+                found = control == null ? Now : KnownSince(this, control, Point) ?? SettledSince(control, Point);
+            else if (!pose.IsLike(Pose))
             {
                 found = Now;
             }
@@ -605,5 +649,9 @@ internal static class TapRun
 
             return new(control is UiRect rect ? rect.ScreenBounds.Center : default, alpha, switched);
         }
+
+        /// <summary>Whether it lies as <paramref name="other"/> does: a swell about the middle may round the middle a hair off.</summary>
+        public bool IsLike(Pose other) =>
+            Vector2.Distance(Middle, other.Middle) <= Stray && Alpha == other.Alpha && Switched == other.Switched;
     }
 }

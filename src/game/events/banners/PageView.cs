@@ -12,6 +12,9 @@ public sealed class PageView : Component, IDragHandler
     /// <summary>How much of a drag's length is added to it when it is let go.</summary>
     public float sensitivity = 1;
 
+    /// <summary>How near, in frame units, a glide must come to its page to end there.</summary>
+    private const float Hair = 0.01f;
+
     private readonly List<UiRect> pages = [];
 
     /// <summary>The scroll position, from 0 to 1, of each page.</summary>
@@ -88,7 +91,10 @@ public sealed class PageView : Component, IDragHandler
             return;
         startTime += Time.Delta;
         var share = Math.Clamp(startTime * smooting, 0, 1);
-        rect.Progress = float.Lerp(rect.Progress, targethorizontal, share);
-        stopMove = share >= 1;
+        var progress = float.Lerp(rect.Progress, targethorizontal, share);
+        // The glide's last frames would nudge the page by thousandths of a unit: nobody sees that, but the page would still
+        // be moving as far as taps go. Within a hair of its place it is there.
+        stopMove = share >= 1 || MathF.Abs(targethorizontal - progress) * rect.MaxOffset < Hair;
+        rect.Progress = stopMove ? targethorizontal : progress;
     }
 }

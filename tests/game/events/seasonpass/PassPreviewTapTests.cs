@@ -45,6 +45,86 @@ public sealed class PassPreviewTapTests
     }
 
     /// <summary>
+    /// The preview lay over the free reward and was tapped shut long ago. A tap on the premium reward brings it back where
+    /// it last lay and moves it over the premium one in the same frame, so it never showed over the free reward again:
+    /// the free reward takes the next tap of the run.
+    /// </summary>
+    [Fact]
+    public void A_reward_that_a_preview_lay_over_long_ago_takes_a_tap_just_after_it_opens_elsewhere()
+    {
+        using var game = Start();
+        Reach(28);
+        game.OpenPass();
+        var (free, premium) = (Reward("Level30/Free"), Reward("Level30/Premium"));
+        game.TapAt(free.ScreenBounds.Center);
+        game.Wait(1);
+        var card = Reward("Preview/Frame/Card");
+        game.Tap(card);
+        var place = new WatchedPlace(new(free.ScreenBounds.Min.X + 20, free.ScreenBounds.Center.Y), Time.FrameCount);
+        game.Step(180, place);
+        game.TapAt(premium.ScreenBounds.Center);
+        game.Step(Frames(0.15), place);
+        Assert.True(card.IsActive && premium.ScreenBounds.Contains(card.ScreenBounds.Center), $"The preview lies at {card.ScreenBounds}.");
+        Assert.True(place.Target == free && Time.FrameCount - place.Since >= Rest, $"{place.Target?.Path} since {place.Since}");
+        game.TapAt(place.Point);
+        game.Wait(0.5);
+
+        Assert.True(free.ScreenBounds.Contains(card.ScreenBounds.Center), $"The preview lies at {card.ScreenBounds}.");
+    }
+
+    /// <summary>
+    /// The preview lies over the free reward and moves over the premium one at a tap there; a second later it is tapped
+    /// shut. What it moved off it left when it moved, not when it went: the free reward takes the next tap of the run.
+    /// </summary>
+    [Fact]
+    public void A_reward_that_an_open_preview_moved_off_takes_a_tap_just_after_the_preview_closes()
+    {
+        using var game = Start();
+        Reach(28);
+        game.OpenPass();
+        var (free, premium) = (Reward("Level30/Free"), Reward("Level30/Premium"));
+        game.TapAt(free.ScreenBounds.Center);
+        game.Wait(1);
+        var card = Reward("Preview/Frame/Card");
+        var place = new WatchedPlace(new(free.ScreenBounds.Min.X + 20, free.ScreenBounds.Center.Y), Time.FrameCount);
+        game.TapAt(premium.ScreenBounds.Center);
+        game.Step(60, place);
+        game.TapAt(card.ScreenBounds.Center);
+        game.Step(Frames(0.55), place);
+        Assert.True(!card.IsActive && place.Target == free && Time.FrameCount - place.Since >= Rest, $"{place.Target?.Path} since {place.Since}");
+        game.TapAt(place.Point);
+        game.Wait(0.5);
+
+        Assert.True(card.IsActive && free.ScreenBounds.Contains(card.ScreenBounds.Center), $"The preview lies at {card.ScreenBounds}.");
+    }
+
+    /// <summary>
+    /// The preview lies small over Level28's free reward; a tap on Level29's grows it there and moves it up, in one frame.
+    /// Grown, it never showed over Level28's: the edge of that reward beside where the small preview lay takes the next tap
+    /// of the run.
+    /// </summary>
+    [Fact]
+    public void A_reward_beside_a_small_preview_takes_a_tap_just_after_the_preview_grows_and_moves_away()
+    {
+        using var game = Start();
+        Reach(28);
+        game.OpenPass();
+        var (below, above) = (Reward("Level28/Free"), Reward("Level29/Free"));
+        game.TapAt(below.ScreenBounds.Center);
+        var card = Reward("Preview/Frame/Card");
+        var place = new WatchedPlace(new(below.ScreenBounds.Max.X - 16, card.ScreenBounds.Center.Y), Time.FrameCount);
+        game.Step(60, place);
+        Assert.False(card.ScreenBounds.Contains(place.Point), $"The preview lies at {card.ScreenBounds}.");
+        game.TapAt(above.ScreenBounds.Center);
+        game.Step(Frames(0.15), place);
+        Assert.True(place.Target == below && Time.FrameCount - place.Since >= Rest, $"{place.Target?.Path} since {place.Since}");
+        game.TapAt(place.Point);
+        game.Wait(0.5);
+
+        Assert.True(below.ScreenBounds.Contains(card.ScreenBounds.Center), $"The preview lies at {card.ScreenBounds}.");
+    }
+
+    /// <summary>
     /// The ladder slides Level30's row back over where Level29's comes to rest. Once both lie still, a tap on Level30's
     /// reward swells it about its middle, which sweeps nothing: Level29's free reward takes the tap that follows.
     /// </summary>
