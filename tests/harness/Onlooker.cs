@@ -30,13 +30,14 @@ public sealed class Onlooker
     private (int Gold, int Buys) held;
     private long lastTouch = long.MinValue / 2, runBegan, cameBack = long.MinValue / 2;
 
-    public Onlooker(TestGame game)
+    /// <param name="pitch">How far apart the watched points lie, in frame units.</param>
+    public Onlooker(TestGame game, float pitch = Pitch)
     {
         Game = game;
         var lattice = new List<Point>();
-        for (var y = Frame.Bounds.Min.Y + (Pitch / 2); y < Frame.Bounds.Max.Y; y += Pitch)
+        for (var y = Frame.Bounds.Min.Y + (pitch / 2); y < Frame.Bounds.Max.Y; y += pitch)
         {
-            for (var x = Frame.Bounds.Min.X + (Pitch / 2); x < Frame.Bounds.Max.X; x += Pitch)
+            for (var x = Frame.Bounds.Min.X + (pitch / 2); x < Frame.Bounds.Max.X; x += pitch)
                 lattice.Add(new(new(x, y)));
         }
 
@@ -56,6 +57,8 @@ public sealed class Onlooker
 
     /// <summary>The watched point nearest a screen point.</summary>
     public Point Nearest(Vector2 at) => points.MinBy(each => Vector2.DistanceSquared(each.At, at))!;
+
+    public IReadOnlyList<Point> Points => points;
 
     /// <summary>The points on running buttons, as they are now.</summary>
     public IEnumerable<Point> OnButtons => points.Where(each => each.Target?.Get<MButton>() is { IsRunning: true });

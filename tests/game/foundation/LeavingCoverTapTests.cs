@@ -3,11 +3,41 @@ using System.Numerics;
 namespace Zephyrine.Tests;
 
 /// <summary>
-/// A card that leaves by sliding away uncovers what it lay over bit by bit, and what it left has lain uncovered from then:
-/// a tap there after a pause, once that has lain so for 0.3 s, is heard, though the card is still on its way out.
+/// A medal's toast drops in narrow, unfolds below the top bar, and slides away: a button that it never lay over stays
+/// within reach all along, and one that it left, once that has lain uncovered for 0.3 s, hears a tap after a pause, though
+/// the card is still on its way out.
 /// </summary>
 public sealed class LeavingCoverTapTests
 {
+    [Fact]
+    public void The_top_bar_s_settings_which_a_medal_s_toast_never_lies_over_hear_a_tap_after_a_pause_as_the_toast_unfolds()
+    {
+        using var game = TestGame.Start(levelsCleared: 30, gold: 500, arrange: () => StoreScenes.PutOnHome());
+        game.Wait(3);
+        var settings = Scene.FindAll<MButton>().Single(button => button.IsRunning && button.Owner.Path.EndsWith("TopBar/Settings"));
+        var (point, still) = (settings.Rect.ScreenBounds.Center, settings.Rect.ScreenBounds);
+        MedalMgr.I.ShowReachTips(MedalMgr.I.GetMedalCfgByStar(100));
+        var card = game.Find<MedalFinishedTips>().tfRoot;
+        var lay = new List<string>();
+        for (var frame = 0; frame < 30; frame++)
+        {
+            game.Step();
+            if (card.ScreenBounds.Contains(point) || UiPointers.ClickTargetAt(point) != settings.Owner)
+                lay.Add($"{Time.FrameCount}: {UiPointers.HitTest(point)?.Path} under the card's {card.ScreenBounds}");
+        }
+
+        Assert.True(lay.Count == 0 && still == settings.Rect.ScreenBounds, string.Join("\n", lay));
+        var heard = 0;
+        DispatcherMgr.On("TutorialsTouchButton", (MButton button) => heard += button == settings ? 1 : 0);
+        game.TapAt(point);
+        var soon = heard;
+        game.Wait(1.5);
+        game.TapAt(point);
+        Assert.True((soon, heard) == (1, 2), $"A tap on the settings at {point}, half a second after the toast came, which never"
+            + $" lay over it (it lies at {card.ScreenBounds}), was {(soon == 1 ? "" : "not ")}heard; one 1.5 s later was"
+            + $" {(heard > soon ? "" : "not ")}heard.");
+    }
+
     [Fact]
     public void A_button_that_a_medal_s_toast_uncovers_as_it_slides_away_hears_a_tap_after_a_pause_03_s_later()
     {

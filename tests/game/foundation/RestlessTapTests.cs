@@ -9,7 +9,7 @@ namespace Zephyrine.Tests;
 /// </summary>
 public sealed class RestlessTapTests(ITestOutputHelper output)
 {
-    private static readonly Dictionary<string, Func<TestGame>> Screens = new()
+    internal static readonly Dictionary<string, Func<TestGame>> Screens = new()
     {
         ["home after a win on a new day"] = () =>
         {
