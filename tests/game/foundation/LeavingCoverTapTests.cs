@@ -31,11 +31,15 @@ public sealed class LeavingCoverTapTests
         DispatcherMgr.On("TutorialsTouchButton", (MButton button) => heard += button == settings ? 1 : 0);
         game.TapAt(point);
         var soon = heard;
-        game.Wait(1.5);
-        game.TapAt(point);
-        Assert.True((soon, heard) == (1, 2), $"A tap on the settings at {point}, half a second after the toast came, which never"
-            + $" lay over it (it lies at {card.ScreenBounds}), was {(soon == 1 ? "" : "not ")}heard; one 1.5 s later was"
-            + $" {(heard > soon ? "" : "not ")}heard.");
+        // A tap that is heard opens the settings over the button, so only one that is not heard is tried again, to tell.
+        if (soon == 0)
+        {
+            game.Wait(1.5);
+            game.TapAt(point);
+        }
+
+        Assert.True(soon == 1, $"A tap on the settings at {point}, half a second after the toast came, which never lay over it"
+            + $" (it lies at {card.ScreenBounds}), was not heard; one 1.5 s later was {(heard > soon ? "" : "not ")}heard.");
     }
 
     [Fact]
@@ -90,9 +94,14 @@ public sealed class LeavingCoverTapTests
         DispatcherMgr.On("TutorialsTouchButton", (MButton button) => heard += button == pressed ? 1 : 0);
         game.TapAt(first);
         var late = heard;
-        game.Wait(1);
-        game.TapAt(first);
-        Assert.True((late, heard) == (1, 2), $"A tap on {pressed.Owner.Path} at {first}, uncovered since frame {since} as the card slid away"
-            + $" (it last moved in {lastMove}), 19 frames later, was {(late == 1 ? "" : "not ")}heard; a tap there a second later was {(heard > late ? "" : "not ")}heard.");
+        // A tap that is heard opens what the button opens over it, so only one that is not heard is tried again, to tell.
+        if (late == 0)
+        {
+            game.Wait(1);
+            game.TapAt(first);
+        }
+
+        Assert.True(late == 1, $"A tap on {pressed.Owner.Path} at {first}, uncovered since frame {since} as the card slid away"
+            + $" (it last moved in {lastMove}), 19 frames later, was not heard; a tap there a second later was {(heard > late ? "" : "not ")}heard.");
     }
 }
