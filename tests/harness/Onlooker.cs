@@ -120,6 +120,8 @@ public sealed class Onlooker
                 point.Look(painted, order);
         }
 
+        if (Time.FrameCount - lastTouch >= Pause + Slack && Time.FrameCount - cameBack >= Settled + Slack)
+            ProbeQuiet();
         var now = (Game.Gold, DB.Track.BuyNum);
         if (now.Gold < held.Gold)
             Spent($"{held.Gold - now.Gold} gold");
@@ -127,6 +129,30 @@ public sealed class Onlooker
             Spent($"{now.BuyNum - held.Buys} purchase(s)");
         held = now;
     }
+
+    /// <summary>
+    /// Long after the last touch, asks what a press would reach at each point of a drawn button that has lain there still
+    /// and bare for 0.3 s, a tap that the player might make there and must be heard; each button is named once.
+    /// </summary>
+    private void ProbeQuiet()
+    {
+        if (GamePlayGuideManager.Instance.IsOpen || TeachManager.Instance.IsTeaching)
+            return;
+        foreach (var point in points)
+        {
+            if (point.Target?.Get<MButton>() is not { IsRunning: true } button || point.Target.Get<UiGraphic>() == null
+                || point.Over != null || Time.FrameCount - point.Since is < Settled + 2 or > Settled + 20
+                || UiPointers.WouldTake(point.At) || !deaf.Add(button))
+            {
+                continue;
+            }
+
+            faults.Add($"{Time.FrameCount}: {button.Owner.Path} at {point.At}, still and bare since {point.Since}, would not take a tap"
+                + $" {(Time.FrameCount - lastTouch) / (double)Second:0.00} s after the last touch.");
+        }
+    }
+
+    private readonly HashSet<MButton> deaf = [];
 
     /// <summary>Every tap that had to be heard and was not, and every one heard on a button that a picture lay over.</summary>
     public void JudgeHearing()
