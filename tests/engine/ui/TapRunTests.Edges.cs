@@ -30,7 +30,9 @@ public sealed partial class TapRunTests
                 Game.Wait(0.25);
                 break;
             case "swings over and back":
-                Tween.Progress(sheet, 0.6, share => sheet.AnchoredPosition = new(-400 + (400 * MathF.Sin(MathF.PI * (float)share)), 0));
+                // At an even pace, for an eased swing would leave the place sooner.
+                Tween.Progress(sheet, 0.6, share => sheet.AnchoredPosition = new(-400 + (400 * MathF.Sin(MathF.PI * (float)share)), 0))
+                    .Eased(Ease.Linear);
                 Game.Wait(0.55);
                 break;
             case "lets pointers through its hit area":

@@ -240,7 +240,7 @@ internal static class TapRun
             }
             else if (area.IsActive)
             {
-                stir.Swept = Way.Grow(stir.Swept, CoverOf(area));
+                stir.Swept = Way.Grow(stir.Swept, CoverOf(area), Now);
             }
         }
     }
@@ -334,11 +334,12 @@ internal static class TapRun
 
         foreach (var (area, (swept, _)) in stirred)
         {
-            var left = MovedSince(area);
-            if (left > since && area.IsActive && !area.IsWithin(control))
+            var moved = MovedSince(area);
+            if (moved > since && area.IsActive && !area.IsWithin(control))
             {
                 var now = CoverOf(area);
-                if (Way.Holds(swept, now, point) && !(seen is { } other && Way.Holds(swept, now, other))
+                if (Way.LeftAt(swept, now, point, moved) is { } left && left > since
+                    && !(seen is { } other && Way.LeftAt(swept, now, other, moved) != null)
                     && LiesAbove(PlaceOf(area), place ??= PlaceOf(control)))
                     since = left;
             }
@@ -412,7 +413,7 @@ internal static class TapRun
                 if (!isKnown || Now - before.Began > Followed)
                     followed.Add(area);
                 // What came in this frame has lain nowhere that the player saw: it was never drawn where it waited to be moved.
-                stirred[area] = (area.ShownFrame == Now ? null : new Way(CoverOf(area)), Now);
+                stirred[area] = (area.ShownFrame == Now ? null : new Way(CoverOf(area), Now - 1), Now);
             }
         }
 
@@ -505,40 +506,52 @@ internal static class TapRun
     {
         /// <summary>
         /// Since when it has left <paramref name="point"/>: where it lay at the end, since it went; what it swept before,
-        /// since it last moved. None where it never lay.
+        /// since it last lay there, and at the latest since it last moved. None where it never lay.
         /// </summary>
         public long? LeftAt(Vector2 point) =>
-            Lay.Covers(point) ? Frame : Swept != null && Way.Holds(Swept, Lay.OnScreen, point) ? SweptLeft : null;
+            Lay.Covers(point) ? Frame : Swept == null ? null : Way.LeftAt(Swept, Lay.OnScreen, point, SweptLeft);
     }
 
     /// <summary>
-    /// The part of the screen that a hit area lay over as it moved, frame by frame: where it slides, one piece that grows
-    /// over its way; where it jumps, a piece of its own, for what lay between was never under it in a frame that was drawn.
+    /// Where a hit area lay as it moved, frame by frame, each place with the last frame at whose end it lay there: a point
+    /// that it crossed it left in the frame after, and what lay between or beside two places, as beside a sliver that drops
+    /// in and then unfolds, was never under it in a frame that was drawn. A place that holds the one before, as where it
+    /// rests or grows, takes it over.
     /// </summary>
-    private sealed class Way(Rect first)
+    private sealed class Way(Rect first, long frame)
     {
-        private readonly List<Rect> pieces = [first];
+        private readonly List<(Rect Place, long Frame)> pieces = [(first, frame)];
 
-        public static Way Grow(Way? sweep, Rect by)
+        public static Way Grow(Way? sweep, Rect by, long frame)
         {
             if (sweep == null)
-                return new(by);
-            if (Touch(sweep.pieces[^1], by))
-                sweep.pieces[^1] = sweep.pieces[^1].Union(by);
+                return new(by, frame);
+            if (by.Union(sweep.pieces[^1].Place) == by)
+                sweep.pieces[^1] = (by, frame);
             else
-                sweep.pieces.Add(by);
+                sweep.pieces.Add((by, frame));
             return sweep;
         }
 
         /// <summary>
-        /// Whether <paramref name="point"/> lay under it, as it swept or on its way from where it was last followed to
-        /// <paramref name="end"/>, where it lies or lay at the end: that way holds all of a slide that went on unfollowed.
+        /// Since when it has left <paramref name="point"/>: where it lies or lay at the end (<paramref name="end"/>), or on
+        /// its way there from where it was last followed, which holds all of a slide that went on unfollowed, since
+        /// <paramref name="ended"/>; a place that it swept, since the frame after it last lay there. None where it never lay.
         /// </summary>
-        public static bool Holds(Way? sweep, Rect end, Vector2 point) =>
-            sweep == null ? end.Contains(point) : sweep.pieces.Exists(piece => piece.Contains(point)) || sweep.pieces[^1].Union(end).Contains(point);
+        public static long? LeftAt(Way? sweep, Rect end, Vector2 point, long ended)
+        {
+            if (sweep == null)
+                return end.Contains(point) ? ended : null;
+            if (sweep.pieces[^1].Place.Union(end).Contains(point))
+                return ended;
+            for (var i = sweep.pieces.Count - 1; i >= 0; i--)
+            {
+                if (sweep.pieces[i].Place.Contains(point))
+                    return Math.Min(sweep.pieces[i].Frame + 1, ended);
+            }
 
-        private static bool Touch(Rect one, Rect other) =>
-            one.Min.X <= other.Max.X && other.Min.X <= one.Max.X && one.Min.Y <= other.Max.Y && other.Min.Y <= one.Max.Y;
+            return null;
+        }
     }
 
     /// <summary>Where a rectangle lay in the world, to be found on the screen later without the rectangle.</summary>
