@@ -8,6 +8,7 @@ public sealed class LabelTests : UiTestBase
     [InlineData("one\n\ntwo", 1000, "one|two")]
     [InlineData("well-done", 300, "well-|done")]
     [InlineData("Go now. A cat", 500, "Go now.|A cat")]
+    [InlineData("pulls three out before you start", 1200, "pulls three out|before you start")]
     [InlineData("unbreakable", 300, "unbr|eaka|ble")]
     public void TextWraps(string text, float width, string expected)
     {
@@ -35,7 +36,7 @@ public sealed class LabelTests : UiTestBase
     [InlineData("合并/三个/时间/气球/，/可/增加/ /15/ /秒/！", 1000, "合并三个时间气球，|可增加 15 秒！")]
     [InlineData("托盘/里/三个/相同/的/物品/会/合成/。/在/托盘/装满/之前/清空/水晶球/吧/！", 1500, "托盘里三个相同的物品会合成。|在托盘装满之前清空水晶球吧！")]
     [InlineData("连续/过关/可/为/魔法棒/充能/。/能量/越满/，/开局/清除/的/物品/越/多/！", 1500, "连续过关可为魔法棒充能。|能量越满，开局清除的物品越多！")]
-    [InlineData("点亮/星星/，/告诉/我们/你/有/多/喜欢/这款/游戏/。", 1500, "点亮星星，告诉我们你有多喜欢|这款游戏。")]
+    [InlineData("点亮/星星/，/告诉/我们/你/有/多/喜欢/这款/游戏/。", 1500, "点亮星星，告诉我们你|有多喜欢这款游戏。")]
     [InlineData("冰块/气球/无法/点击/，/每次/合并/都/会/敲碎/一层/冰/！", 900, "冰块气球无法点击，|每次合并都会敲碎|一层冰！")]
     [InlineData("购买/上一个/礼包/后/即可/解锁/。", 400, "购买|上一个|礼包后|即可|解锁。")]
     [InlineData("连续/通关/，/每关/开局/即可/获得/免费/助力道具/。", 1000, "连续通关，|每关开局即可获得|免费助力道具。")]

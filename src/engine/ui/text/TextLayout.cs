@@ -69,9 +69,9 @@ internal sealed class TextLayout
     }
 
     /// <summary>
-    /// A paragraph of several lines does not end on a single word: it takes the narrowest width that keeps it as many
-    /// lines, cutting no more words and breaking after no fewer pauses, and then the last line takes a word from the line
-    /// before where that still fits.
+    /// A paragraph of several lines balances them, so that it neither ends on a short tail nor on a single word: it takes
+    /// the narrowest width that keeps it as many lines, cutting no more words and breaking after no fewer pauses, and then
+    /// the last line takes a word from the line before where that still fits.
     /// </summary>
     private void AddParagraph(int start, int end)
     {
@@ -79,7 +79,7 @@ internal sealed class TextLayout
         var first = lines.Count;
         AddLines(start, end);
         var count = lines.Count - first;
-        if (count < 2 || !IsOneWord(lines[^1]))
+        if (count < 2)
             return;
         var breaks = Kinds(lines.Skip(first + 1).Select(line => line.Start));
         var (narrow, wide) = (0f, width);
