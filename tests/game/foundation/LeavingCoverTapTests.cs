@@ -27,19 +27,9 @@ public sealed class LeavingCoverTapTests
         }
 
         Assert.True(lay.Count == 0 && still == settings.Rect.ScreenBounds, string.Join("\n", lay));
-        var heard = 0;
-        DispatcherMgr.On("TutorialsTouchButton", (MButton button) => heard += button == settings ? 1 : 0);
-        game.TapAt(point);
-        var soon = heard;
-        // A tap that is heard opens the settings over the button, so only one that is not heard is tried again, to tell.
-        if (soon == 0)
-        {
-            game.Wait(1.5);
-            game.TapAt(point);
-        }
-
-        Assert.True(soon == 1, $"A tap on the settings at {point}, half a second after the toast came, which never lay over it"
-            + $" (it lies at {card.ScreenBounds}), was not heard; one 1.5 s later was {(heard > soon ? "" : "not ")}heard.");
+        var (heard, later) = TapAndTryAgainIfDeaf(game, point, settings, 1.5);
+        Assert.True(heard, $"A tap on the settings at {point}, half a second after the toast came, which never lay over it"
+            + $" (it lies at {card.ScreenBounds}), was not heard; one 1.5 s later was {(later ? "" : "not ")}heard.");
     }
 
     [Fact]
@@ -90,18 +80,24 @@ public sealed class LeavingCoverTapTests
         while (Time.FrameCount < since + 19)
             game.Step();
         Assert.Equal(still[pressed], pressed.Rect.ScreenBounds);
+        var (heard, later) = TapAndTryAgainIfDeaf(game, first, pressed, 1);
+        Assert.True(heard, $"A tap on {pressed.Owner.Path} at {first}, uncovered since frame {since} as the card slid away"
+            + $" (it last moved in {lastMove}), 19 frames later, was not heard; a tap there a second later was {(later ? "" : "not ")}heard.");
+    }
+
+    /// <summary>
+    /// Taps the button and tells whether it heard; a tap that is heard opens what the button opens over it, so only one
+    /// that is not heard is tried again, after a wait, to tell whether the button hears at all.
+    /// </summary>
+    private static (bool Heard, bool HeardLater) TapAndTryAgainIfDeaf(TestGame game, Vector2 point, MButton pressed, double wait)
+    {
         var heard = 0;
         DispatcherMgr.On("TutorialsTouchButton", (MButton button) => heard += button == pressed ? 1 : 0);
-        game.TapAt(first);
-        var late = heard;
-        // A tap that is heard opens what the button opens over it, so only one that is not heard is tried again, to tell.
-        if (late == 0)
-        {
-            game.Wait(1);
-            game.TapAt(first);
-        }
-
-        Assert.True(late == 1, $"A tap on {pressed.Owner.Path} at {first}, uncovered since frame {since} as the card slid away"
-            + $" (it last moved in {lastMove}), 19 frames later, was not heard; a tap there a second later was {(heard > late ? "" : "not ")}heard.");
+        game.TapAt(point);
+        if (heard == 1)
+            return (true, false);
+        game.Wait(wait);
+        game.TapAt(point);
+        return (false, heard > 0);
     }
 }

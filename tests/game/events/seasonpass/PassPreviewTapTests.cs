@@ -21,9 +21,7 @@ public sealed class PassPreviewTapTests
     [InlineData(0.5)]
     public void A_reward_that_lay_clear_of_a_preview_takes_the_tap_after_the_one_that_closed_it(double spacing)
     {
-        using var game = Start();
-        Reach(28);
-        game.OpenPass();
+        using var game = OpenLadder();
         var (free, premium) = (Reward("Level30/Free"), Reward("Level30/Premium"));
         game.TapAt(free.ScreenBounds.Center);
         game.Wait(1);
@@ -31,17 +29,13 @@ public sealed class PassPreviewTapTests
         game.Wait(3);
 
         // A part of the free reward that no tap has touched: the preview over the premium one never lay there.
-        var place = new WatchedPlace(new(free.ScreenBounds.Min.X + 20, free.ScreenBounds.Center.Y), Time.FrameCount);
+        var place = BesideTheMiddle(free);
         game.TapAt(premium.ScreenBounds.Center);
         var card = Reward("Preview/Frame/Card");
         game.Step(Frames(spacing), place);
         game.TapAt(card.ScreenBounds.Center);
         game.Step(Frames(spacing), place);
-        Assert.True(place.Target == free && Time.FrameCount - place.Since >= Rest, $"{place.Target?.Path} since {place.Since}");
-        game.TapAt(place.Point);
-        game.Wait(0.5);
-
-        Assert.True(card.IsActive && free.ScreenBounds.Contains(card.ScreenBounds.Center), $"The preview lies at {card.ScreenBounds}.");
+        TapOpensThePreviewOver(game, place, free);
     }
 
     /// <summary>
@@ -52,24 +46,18 @@ public sealed class PassPreviewTapTests
     [Fact]
     public void A_reward_that_a_preview_lay_over_long_ago_takes_a_tap_just_after_it_opens_elsewhere()
     {
-        using var game = Start();
-        Reach(28);
-        game.OpenPass();
+        using var game = OpenLadder();
         var (free, premium) = (Reward("Level30/Free"), Reward("Level30/Premium"));
         game.TapAt(free.ScreenBounds.Center);
         game.Wait(1);
         var card = Reward("Preview/Frame/Card");
         game.Tap(card);
-        var place = new WatchedPlace(new(free.ScreenBounds.Min.X + 20, free.ScreenBounds.Center.Y), Time.FrameCount);
+        var place = BesideTheMiddle(free);
         game.Step(180, place);
         game.TapAt(premium.ScreenBounds.Center);
         game.Step(Frames(0.15), place);
         Assert.True(card.IsActive && premium.ScreenBounds.Contains(card.ScreenBounds.Center), $"The preview lies at {card.ScreenBounds}.");
-        Assert.True(place.Target == free && Time.FrameCount - place.Since >= Rest, $"{place.Target?.Path} since {place.Since}");
-        game.TapAt(place.Point);
-        game.Wait(0.5);
-
-        Assert.True(free.ScreenBounds.Contains(card.ScreenBounds.Center), $"The preview lies at {card.ScreenBounds}.");
+        TapOpensThePreviewOver(game, place, free);
     }
 
     /// <summary>
@@ -79,23 +67,18 @@ public sealed class PassPreviewTapTests
     [Fact]
     public void A_reward_that_an_open_preview_moved_off_takes_a_tap_just_after_the_preview_closes()
     {
-        using var game = Start();
-        Reach(28);
-        game.OpenPass();
+        using var game = OpenLadder();
         var (free, premium) = (Reward("Level30/Free"), Reward("Level30/Premium"));
         game.TapAt(free.ScreenBounds.Center);
         game.Wait(1);
         var card = Reward("Preview/Frame/Card");
-        var place = new WatchedPlace(new(free.ScreenBounds.Min.X + 20, free.ScreenBounds.Center.Y), Time.FrameCount);
+        var place = BesideTheMiddle(free);
         game.TapAt(premium.ScreenBounds.Center);
         game.Step(60, place);
         game.TapAt(card.ScreenBounds.Center);
         game.Step(Frames(0.55), place);
-        Assert.True(!card.IsActive && place.Target == free && Time.FrameCount - place.Since >= Rest, $"{place.Target?.Path} since {place.Since}");
-        game.TapAt(place.Point);
-        game.Wait(0.5);
-
-        Assert.True(card.IsActive && free.ScreenBounds.Contains(card.ScreenBounds.Center), $"The preview lies at {card.ScreenBounds}.");
+        Assert.False(card.IsActive, "The preview did not close.");
+        TapOpensThePreviewOver(game, place, free);
     }
 
     /// <summary>
@@ -106,9 +89,7 @@ public sealed class PassPreviewTapTests
     [Fact]
     public void A_reward_beside_a_small_preview_takes_a_tap_just_after_the_preview_grows_and_moves_away()
     {
-        using var game = Start();
-        Reach(28);
-        game.OpenPass();
+        using var game = OpenLadder();
         var (below, above) = (Reward("Level28/Free"), Reward("Level29/Free"));
         game.TapAt(below.ScreenBounds.Center);
         var card = Reward("Preview/Frame/Card");
@@ -117,11 +98,7 @@ public sealed class PassPreviewTapTests
         Assert.False(card.ScreenBounds.Contains(place.Point), $"The preview lies at {card.ScreenBounds}.");
         game.TapAt(above.ScreenBounds.Center);
         game.Step(Frames(0.15), place);
-        Assert.True(place.Target == below && Time.FrameCount - place.Since >= Rest, $"{place.Target?.Path} since {place.Since}");
-        game.TapAt(place.Point);
-        game.Wait(0.5);
-
-        Assert.True(below.ScreenBounds.Contains(card.ScreenBounds.Center), $"The preview lies at {card.ScreenBounds}.");
+        TapOpensThePreviewOver(game, place, below);
     }
 
     /// <summary>
@@ -131,9 +108,7 @@ public sealed class PassPreviewTapTests
     [Fact]
     public void A_reward_that_a_row_slid_over_takes_a_tap_after_that_row_swells_under_the_finger()
     {
-        using var game = Start();
-        Reach(28);
-        game.OpenPass();
+        using var game = OpenLadder();
         var (free, above) = (Reward("Level30/Free"), Reward("Level29/Free"));
         var row = above.ScreenBounds.Center - free.ScreenBounds.Center;
         Slide(game, free.ScreenBounds.Center, row);
@@ -153,6 +128,29 @@ public sealed class PassPreviewTapTests
 
         var card = Reward("Preview/Frame/Card");
         Assert.True(card.IsActive && above.ScreenBounds.Contains(card.ScreenBounds.Center), $"The preview lies at {card.ScreenBounds}.");
+    }
+
+    private static TestGame OpenLadder()
+    {
+        var game = Start();
+        Reach(28);
+        game.OpenPass();
+        return game;
+    }
+
+    // A part of the reward left of its middle, where the taps that open its preview do not land.
+    private static WatchedPlace BesideTheMiddle(UiRect reward) =>
+        new(new(reward.ScreenBounds.Min.X + 20, reward.ScreenBounds.Center.Y), Time.FrameCount);
+
+    /// <summary>The place has shown the reward, still and uncovered, for long enough, and a tap there opens its preview.</summary>
+    private static void TapOpensThePreviewOver(TestGame game, WatchedPlace place, UiRect reward)
+    {
+        Assert.True(place.Target == reward && Time.FrameCount - place.Since >= Rest, $"{place.Target?.Path} since {place.Since}");
+        game.TapAt(place.Point);
+        game.Wait(0.5);
+
+        var card = Reward("Preview/Frame/Card");
+        Assert.True(card.IsActive && reward.ScreenBounds.Contains(card.ScreenBounds.Center), $"The preview lies at {card.ScreenBounds}.");
     }
 
     /// <summary>Drags the ladder slowly and holds still before letting go, so that it does not glide on.</summary>
