@@ -30,6 +30,7 @@ public sealed class ScreensAfterTakeModelTests : IDisposable
     private bool signedIn;
     private bool outage;
     private bool elsewhereSinceSync;
+    private ServerFault outageFault;
     private readonly StoredRecord asTaken = new();
 
     public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 30 : 5);
@@ -81,7 +82,7 @@ public sealed class ScreensAfterTakeModelTests : IDisposable
         if (signedIn)
             choices.AddRange([("sign out", SignOut), ("midnight", Midnight)]);
         else
-            choices.AddRange([("play on the other device", PlayElsewhere), ("midnight", Midnight)]);
+            choices.AddRange([.. queue.Count == 0 ? [("play on the other device", PlayElsewhere)] : Array.Empty<(string, Action)>(), ("midnight", Midnight)]);
         if (!signedIn && !outage)
             choices.AddRange([("sign in", SignIn), ("sign in", SignIn), ("sign in", SignIn), ("sign in", SignIn)]);
 
@@ -221,13 +222,24 @@ public sealed class ScreensAfterTakeModelTests : IDisposable
 
     private void Home() => game.TapThrough(() => game.IsAtHome, "home");
 
+    /// <summary>
+    /// The service refuses everything, or cuts off connections, or does what each upload asks and loses its answer; or it is
+    /// back, and what waited goes up.
+    /// </summary>
     private void ToggleOutage()
     {
         outage = !outage;
-        server.Fault = outage ? ServerFault.Refuse : ServerFault.None;
+        outageFault = outage ? (ServerFault)random.Next((int)ServerFault.Refuse, (int)ServerFault.LoseAnswer + 1) : ServerFault.None;
+        if (outageFault == ServerFault.Garbage)
+            outageFault = ServerFault.Refuse;
+        steps.Add($"    {outageFault}");
+        Serve(outageFault);
         if (!outage && signedIn)
             game.Wait(12);
     }
+
+    private void Serve(ServerFault fault) =>
+        (server.Fault, server.FaultMethod) = (fault, fault == ServerFault.LoseAnswer ? "POST" : null);
 
     private void Stop(Action how)
     {
@@ -321,13 +333,16 @@ public sealed class ScreensAfterTakeModelTests : IDisposable
 
             if (ending == 2)
             {
-                var fault = random.Next(3) switch { 0 => ServerFault.Garbage, 1 => ServerFault.Drop, _ => ServerFault.Refuse };
-                steps.Add($"  the download fails: {fault}");
+                var fault = random.Next(4) switch { 0 => ServerFault.Garbage, 1 => ServerFault.Drop, 2 => ServerFault.Refuse, _ => ServerFault.None };
+                steps.Add($"  the download fails: {(fault == ServerFault.None ? "a redirect to another host" : fault)}");
+                if (fault == ServerFault.None)
+                    server.Redirects["/data"] = "http://127.0.0.1:9/data";
                 server.Fault = fault;
                 server.Release();
                 game.WaitsForNetwork = true;
                 game.Wait(2);
                 server.Fault = ServerFault.None;
+                server.Redirects.Clear();
                 signedIn = false;
                 Home();
                 return;
@@ -432,7 +447,7 @@ public sealed class ScreensAfterTakeModelTests : IDisposable
     /// </summary>
     private void CompareWithARestart()
     {
-        server.Fault = ServerFault.Refuse;
+        Serve(ServerFault.Refuse);
         var onDisk = Snapshot();
         steps.Add($"    looked at {Clock.Now:O}");
         var before = Gifts();
@@ -442,7 +457,7 @@ public sealed class ScreensAfterTakeModelTests : IDisposable
         Home();
         var restarted = Look();
         Restart(onDisk);
-        server.Fault = outage ? ServerFault.Refuse : ServerFault.None;
+        Serve(outageFault);
         signedIn = false;
 
         steps.Add($"    {taken[0]}; after a restart, {restarted[0]}");
