@@ -16,14 +16,16 @@ public sealed class AdsWhileSigningInTests : IDisposable
     /// ad while the download is out, and the player leaves that sign-in (the game killed, or signed out). They sign in again,
     /// watching another ad or not while that download is out, and take the account. The record taken is given the new day,
     /// and every ad watched while signing in was queued for the account and counts in it: 2 left (1 after a second ad), not
-    /// 3 (2): the second sign-in's note of where the day stood passes over the first sign-in's ad.
+    /// 3 (2): the second sign-in's note of where the day stood passes over the first sign-in's ad. An ad watched signed out
+    /// between the two sign-ins is the device's alone and counts in neither.
     /// </summary>
     [Theory]
-    [InlineData("kill", false)]
-    [InlineData("kill", true)]
-    [InlineData("sign out", false)]
-    [InlineData("sign out", true)]
-    public void AdsWatchedWhileSigningInCountInTheNewDayAfterTheSignInIsLeft(string how, bool again)
+    [InlineData("kill", false, false)]
+    [InlineData("kill", true, false)]
+    [InlineData("sign out", false, false)]
+    [InlineData("sign out", true, false)]
+    [InlineData("sign out", true, true)]
+    public void AdsWatchedWhileSigningInCountInTheNewDayAfterTheSignInIsLeft(string how, bool again, bool signedOut)
     {
         using var game = TestGame.StartSignedIn(server);
         game.AllowError("Request Finished with Error!");
@@ -44,6 +46,8 @@ public sealed class AdsWhileSigningInTests : IDisposable
         game.Leave(how);
         server.Release();
         game.Wait(1);
+        if (signedOut)
+            DB.User.SurHintAdNum--;
         game.OpenAccount();
         game.SignInWhileTheDownloadIsHeld(server);
         game.WhileTheDownloadIsOut(server, () =>

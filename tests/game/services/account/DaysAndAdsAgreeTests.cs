@@ -3,7 +3,9 @@ namespace Zephyrine.Tests;
 /// <summary>
 /// Random play across days: ads watched and gold won signed in and out, days that turn, sign-ins whose download is out while
 /// the player plays on, either record chosen, kills and refused uploads. Whenever the device is signed in and settled, it
-/// and the account hold the same gold, levels, day of ads, ads left and days played, and a restart shows what the device did.
+/// the account hold the same gold, levels, day of ads, ads left and days played, and a restart shows what the device did.
+/// Beside them a model keeps the ads left that the account must give today: every ad watched while signed in, signing in or
+/// in an outage counts in it, and one watched signed out only on the device, so a take of the account shows that.
 /// </summary>
 public sealed class DaysAndAdsAgreeTests : IDisposable
 {
@@ -24,12 +26,13 @@ public sealed class DaysAndAdsAgreeTests : IDisposable
         Global.ResetAdNum();
         game.Wait(12);
         var signedIn = true;
+        var accountAds = DB.User.SurHintAdNum;
         for (var step = 0; step < 50; step++)
         {
             switch (random.Next(7))
             {
                 case 0:
-                    Do("watch an ad", () => Watch());
+                    Do("watch an ad", () => Watch(signedIn));
                     break;
                 case 1:
                     Do("win 10", () => DB.Bag.Modify(PropID.Money, 10));
@@ -43,7 +46,7 @@ public sealed class DaysAndAdsAgreeTests : IDisposable
                     Do(unsent ? "watch an ad in an outage and sign out" : "sign out", () =>
                     {
                         if (unsent)
-                            game.LeaveUnsent(server, "sign out", Watch);
+                            game.LeaveUnsent(server, "sign out", () => Watch(true));
                         else
                             game.Leave("sign out");
                     });
@@ -62,9 +65,12 @@ public sealed class DaysAndAdsAgreeTests : IDisposable
                         game.WhileTheDownloadIsOut(server, () =>
                         {
                             if (adOut)
-                                Watch();
+                                Watch(true);
                         });
                         game.ChooseRecord(side);
+                        if (side == "Online")
+                            Assert.True(DB.User.SurHintAdNum == accountAds, Say($"the account taken gives {DB.User.SurHintAdNum} ads left today, not {accountAds}"));
+                        accountAds = DB.User.SurHintAdNum;
                     });
                     signedIn = true;
                     break;
@@ -79,7 +85,7 @@ public sealed class DaysAndAdsAgreeTests : IDisposable
                     Do("an upload refused", () =>
                     {
                         (server.Fault, server.FaultMethod) = (ServerFault.Refuse, "POST");
-                        Watch();
+                        Watch(signedIn);
                         game.Wait(1);
                         (server.Fault, server.FaultMethod) = (ServerFault.None, null);
                     });
@@ -104,16 +110,24 @@ public sealed class DaysAndAdsAgreeTests : IDisposable
             action();
         }
 
-        void Watch()
+        // An ad queued for the account counts in its day as on the device's; one watched signed out is the device's alone.
+        void Watch(bool queued)
         {
-            if (DB.User.SurHintAdNum > 0)
-                DB.User.SurHintAdNum--;
+            if (DB.User.SurHintAdNum == 0)
+                return;
+            DB.User.SurHintAdNum--;
+            if (queued)
+                accountAds--;
         }
 
+        // A new day gives both its allowances whole: the device's at once, the account's when it takes this day.
         void Pass(int hours)
         {
             game.Clock.UtcNow = game.Clock.UtcNow.AddHours(hours);
+            var day = DB.User.AdNumResetTime;
             Global.ResetAdNum();
+            if (DB.User.AdNumResetTime != day)
+                accountAds = DB.User.SurHintAdNum;
         }
 
         string Say(string what) => $"Seed {seed}: {what}, after:\n  {string.Join("\n  ", steps)}";
