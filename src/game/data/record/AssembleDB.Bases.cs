@@ -658,12 +658,14 @@ public sealed partial class AssembleDB<T>
 
     private static JToken JsonOf(object? value) => Json.Convert<JToken>(value) ?? JValue.CreateNull();
 
-    // A count as a number that holds a whole count exactly, and money to the cent. A float is taken at its own precision, so
-    // that 4.99 stays 4.99.
+    // A count as a number that holds a whole count exactly, and money to the cent. A float is taken as it is written, the
+    // fewest digits that read back as it, so that 4.99 stays 4.99 and the sum of three 1.99s, just above 5.97, stays that:
+    // the account is sent what the device holds, and a read of it finds nothing moved.
     private static decimal? Number(object? value) => value switch
     {
         int or long or short or byte => Convert.ToDecimal(value, CultureInfo.InvariantCulture),
-        float number when float.IsFinite(number) && Math.Abs(number) < 1e27f => (decimal)number,
+        float number when float.IsFinite(number) && Math.Abs(number) < 1e27f =>
+            decimal.Parse(number.ToString("R", CultureInfo.InvariantCulture), NumberStyles.Float, CultureInfo.InvariantCulture),
         double number when double.IsFinite(number) && Math.Abs(number) < 1e27 => (decimal)number,
         JValue { Type: JTokenType.Integer or JTokenType.Float } json => Number(json.Value),
         _ => null,
