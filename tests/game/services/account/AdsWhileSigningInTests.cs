@@ -65,4 +65,39 @@ public sealed class AdsWhileSigningInTests : IDisposable
         game.Restart();
         Assert.Equal(expected, (DB.User.AdNumResetTime, DB.User.SurHintAdNum));
     }
+
+    /// <summary>
+    /// Signed out, the device begins a new day; it signs in, and while the download is out midnight passes and the device
+    /// begins the next day, in which the player watches a hint's ad. The account, on a day long over, takes that day with the
+    /// ad in it: one fewer left, not the day's whole allowance.
+    /// </summary>
+    [Fact]
+    public void AnAdOfADayBegunWhileSigningInCountsInTheDayTaken()
+    {
+        using var game = TestGame.StartSignedIn(server);
+        Global.ResetAdNum();
+        game.Wait(12);
+        var full = DB.User.SurHintAdNum;
+        game.Leave("sign out");
+        DB.User.Maxlv++;
+        NextDay(game, hour: 9);
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        NextDay(game, hour: 0);
+        game.WhileTheDownloadIsOut(server, () => DB.User.SurHintAdNum--);
+        game.ChooseRecord("Online");
+        game.Wait(12);
+
+        var expected = (DateText.Format(game.Clock.UtcNow.Date.AddDays(1)), full - 1);
+        var user = server.Record()["User"]!;
+        Assert.Equal(expected, (DB.User.AdNumResetTime, DB.User.SurHintAdNum));
+        Assert.Equal(expected, ((string)user["adNumResetTime"]!, (int)user["surHintAdNum"]!));
+    }
+
+    private static void NextDay(TestGame game, int hour)
+    {
+        game.Clock.UtcNow = game.Clock.UtcNow.Date.AddDays(1).AddHours(hour).AddMinutes(30);
+        Global.ResetAdNum();
+        game.Wait(1);
+    }
 }
