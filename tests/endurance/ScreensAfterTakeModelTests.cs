@@ -16,8 +16,9 @@ public sealed class ScreensAfterTakeModelTests : IDisposable
     private static readonly string[] Controls =
         ["ButtonPig", "CollectStar", "Loop1", "Loop2", "calendar", "Energy", "NoAds", "Gold/Plus", "shop"];
 
-    // The star chest is left out: a full one, tapped, draws the next at random. The gift offers of the home and the shop are left out: which of them a start pops up and puts first after a take is
-    // looked at on its own.
+    // The star chest is left out: a full one, tapped, draws the next at random. So are the gift offers of the home and the
+    // shop: after a record kept, a start picks the next ones where the home the player goes back to does not, and which of
+    // them a take's home pops up and puts first is looked at on its own (the home's controls after a take).
     private static readonly string[] GiftPlaces = ["/Gifts/", "StoreMinPropGift", "StorePropGift"];
 
     private readonly LoopbackServer server = new();
@@ -264,17 +265,6 @@ public sealed class ScreensAfterTakeModelTests : IDisposable
         device = device with { Day = day, Hints = cf_const.hintAdNum };
     }
 
-    /// <summary>
-    /// The account was played today too, so that a start on it begins no day: a take leaves a day begun elsewhere
-    /// uncounted, which is tried on its own.
-    /// </summary>
-    private void PlayedToday()
-    {
-        var record = server.Record();
-        lock (record)
-            record.Merge(JObject.FromObject(new { Track = new { lastLoginDay = game.Clock.UtcNow.DayOfYear } }));
-    }
-
     /// <summary>The other device's play reaches the account: gold and stars as amounts, now and then levels further on.</summary>
     private void PlayElsewhere()
     {
@@ -294,7 +284,6 @@ public sealed class ScreensAfterTakeModelTests : IDisposable
     private void SignIn()
     {
         Home();
-        PlayedToday();
         var held = random.Next(3) != 0;
         if (held)
         {
