@@ -3,7 +3,7 @@ namespace Zephyrine.Tests;
 /// <summary>
 /// Random play across days: ads watched and gold won signed in and out, days that turn, sign-ins whose download is out while
 /// the player plays on, either record chosen, kills and refused uploads. Whenever the device is signed in and settled, it
-/// the account hold the same gold, levels, day of ads, ads left and days played, and a restart shows what the device did.
+/// and the account hold the same gold, levels, day of ads, ads left and days played, and a restart shows what the device did.
 /// Beside them a model keeps the ads left that the account must give today: every ad watched while signed in, signing in or
 /// in an outage counts in it, and one watched signed out only on the device, so a take of the account shows that.
 /// </summary>
