@@ -304,8 +304,17 @@ public sealed partial class AssembleDB<T>
     public void GoesUpInPlaceOf(string owner, object? held, T begun)
     {
         var pending = Newest();
-        if (!_pDispatch.bLogined || pending.ContainsKey(owner) || JToken.DeepEquals(JsonOf(held), JsonOf(_dict_type[owner].Get(begun))))
+        if (!_pDispatch.bLogined || JToken.DeepEquals(JsonOf(held), JsonOf(_dict_type[owner].Get(begun))))
             return;
+
+        // The device began today while signing in, moving on from a day that it began signed out: that move goes up in place
+        // of the account's day, with what was done in today since.
+        if (pending.ContainsKey(owner))
+        {
+            _bases[owner] = JsonOf(held);
+            WriteBases();
+            return;
+        }
 
         // A change queued on an older day (left by an outage before the device began today signed out) is not one of today's.
         var today = JsonOf(_dict_type[owner].Get(Data));
@@ -343,18 +352,46 @@ public sealed partial class AssembleDB<T>
     /// <summary>
     /// At a sign-in, each field within a day or chest that the queue notes as another than the device holds (begun while
     /// signed out) notes where it stands now, so that what is done in it from here on can be told from what the queue holds
-    /// of the older one. The notes of an earlier sign-in go.
+    /// of the older one. An earlier sign-in that was left (a kill, a sign-out) noted the same day or chest, and what was done
+    /// in it while that one's download was out is queued as well: its notes stand, moved only by what the device did alone
+    /// since, signed out. The notes of another day or chest go.
     /// </summary>
     private void NoteAtTheSignIn(Dictionary<string, object?> pending)
     {
-        foreach (var key in _bases.Keys.Where(key => key.StartsWith(SignInPrefix, StringComparison.Ordinal)).ToList())
+        var owners = Owners(pending).Where(owner => _bases.TryGetValue(owner, out var noted)
+            && !JToken.DeepEquals(noted, JsonOf(_dict_type[owner].Get(Data)))).ToList();
+        var kept = owners.Where(owner => _bases.TryGetValue(SignInKey(owner), out var noted)
+            && JToken.DeepEquals(noted, JsonOf(_dict_type[owner].Get(Data)))).ToList();
+        foreach (var key in _bases.Keys.Where(key => key.StartsWith(SignInPrefix, StringComparison.Ordinal) && !kept.Contains(NotedOwner(key))).ToList())
             _bases.Remove(key);
-        foreach (var owner in Owners(pending).Where(owner => _bases.TryGetValue(owner, out var noted)
-            && !JToken.DeepEquals(noted, JsonOf(_dict_type[owner].Get(Data)))))
+        foreach (var owner in owners)
         {
+            _bases[SignInKey(owner)] = JsonOf(_dict_type[owner].Get(Data));
             foreach (var stored in _dict_type.Values.Where(each => each.Within == owner))
-                _bases[SignInKey(stored.Name)] = JsonOf(stored.Get(Data));
+            {
+                var now = stored.Get(Data);
+                _bases[SignInKey(stored.Name)] = kept.Contains(owner) ? MovedAlone(stored, pending, now) : JsonOf(now);
+            }
         }
+    }
+
+    // A sign-in's note of a field within a day or chest, moved by what the device did alone since the queue last had it: the
+    // device's count less the newest queued one, which every sign-in brings to the device's.
+    private JToken MovedAlone(StoredField stored, Dictionary<string, object?> pending, object? now)
+    {
+        var noted = _bases[SignInKey(stored.Name)];
+        if (!pending.TryGetValue(stored.Name, out var queued))
+            return JsonOf(now);
+        return Number(noted) is { } from && Number(now) is { } count && Number(queued) is { } was
+            ? JsonOf(Typed(stored, from + count - was))
+            : noted;
+    }
+
+    // The day or chest that a sign-in's note belongs to: the field's owner, or the field itself.
+    private string NotedOwner(string key)
+    {
+        var name = key[SignInPrefix.Length..];
+        return _dict_type.GetValueOrDefault(name)?.Within ?? name;
     }
 
     private const string SignInPrefix = "signin:";
@@ -621,12 +658,14 @@ public sealed partial class AssembleDB<T>
 
     private static JToken JsonOf(object? value) => Json.Convert<JToken>(value) ?? JValue.CreateNull();
 
-    // A count as a number that holds a whole count exactly, and money to the cent. A float is taken at its own precision, so
-    // that 4.99 stays 4.99.
+    // A count as a number that holds a whole count exactly, and money to the cent. A float is taken as it is written, the
+    // fewest digits that read back as it, so that 4.99 stays 4.99 and the sum of three 1.99s, just above 5.97, stays that:
+    // the account is sent what the device holds, and a read of it finds nothing moved.
     private static decimal? Number(object? value) => value switch
     {
         int or long or short or byte => Convert.ToDecimal(value, CultureInfo.InvariantCulture),
-        float number when float.IsFinite(number) && Math.Abs(number) < 1e27f => (decimal)number,
+        float number when float.IsFinite(number) && Math.Abs(number) < 1e27f =>
+            decimal.Parse(number.ToString("R", CultureInfo.InvariantCulture), NumberStyles.Float, CultureInfo.InvariantCulture),
         double number when double.IsFinite(number) && Math.Abs(number) < 1e27 => (decimal)number,
         JValue { Type: JTokenType.Integer or JTokenType.Float } json => Number(json.Value),
         _ => null,

@@ -34,7 +34,15 @@ public sealed partial class AssembleDB<T>
             LayOver(server, key, laid);
 
         foreach (var (key, held) in settled ?? [])
+        {
             _bases[key] = held;
+
+            // A count taken as it stands has nothing more to bring, in any of its batches: measured from the newest, the
+            // older ones would each move it back, and one held at zero on the way would have the next ones bring it again.
+            if (IsCount(key) && Newest().TryGetValue(key, out var newest))
+                Rewrite(key, newest);
+        }
+
         return Json.Write(server);
     }
 
