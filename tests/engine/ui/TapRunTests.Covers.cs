@@ -45,13 +45,13 @@ public sealed partial class TapRunTests
         var price = Price("buy");
         var cover = Box(200, 200, x: -300).Add<UiImage>();
         Game.Wait(1);
-        cover.Owner.Add(new Mover(frame => frame switch
+        Follow(cover.Rect, frame => frame switch
         {
             < 90 => new(-300 + (frame % 2), 0),
             < 96 => new(frame % 2, 0),
             < 100 => new(-300 + (frame % 2), 0),
             _ => null,
-        }));
+        });
         Game.Step(103);
 
         Assert.Empty(TapsOn(price));
@@ -64,11 +64,59 @@ public sealed partial class TapRunTests
         var price = Price("buy");
         var cover = Box(80, 80, x: -600).Add<UiImage>();
         Game.Wait(1);
-        cover.Owner.Add(new Mover(frame => frame < 12 ? new(-600 + (frame * 100), 0) : null));
+        Follow(cover.Rect, frame => frame < 12 ? new(-600 + (frame * 100), 0) : null);
         Game.Step(12);
         Game.Step(10);
 
         Assert.Empty(TapsOn(price));
+    }
+
+    [Fact]
+    public void APriceThatACoverNeverLayOverInAFrameDrawnBuysWhenTheCoverAndItsMovingHolderMoveInOneFrame()
+    {
+        // The holder keeps moving; in one frame it jumps over the price while the cover, moving for the first time, keeps
+        // its place on the screen: in no frame drawn did the cover lie over the price, but halfway through that one it did.
+        var price = Price("buy");
+        var holder = Box(10, 10, x: -400);
+        var cover = Box(200, 200, holder).Add<UiImage>().Rect;
+        Game.Wait(1);
+        holder.Add(new EachFrame(frame =>
+        {
+            if (frame < 30)
+            {
+                holder.AnchoredPosition = new(-400 + (frame % 2), 0);
+            }
+            else if (frame == 30)
+            {
+                holder.AnchoredPosition = default;
+                cover.AnchoredPosition = new(-400, 0);
+            }
+        }));
+        Game.Step(31);
+        Assert.False(cover.ScreenBounds.Contains(price.Rect.ScreenBounds.Center));
+
+        Assert.Equal(["buy"], TapsOn(price));
+    }
+
+    [Fact]
+    public void APriceBuysAfterACoverOverItWasShownAndHiddenInOneFrame()
+    {
+        // Shown and hidden again before a frame was drawn, the cover never lay over the price where the player saw it.
+        var price = Price("buy");
+        var cover = Box(300, 300).Add<UiImage>().Rect;
+        cover.SetActive(false);
+        Game.Wait(1);
+        Box(0, 0).Add(new EachFrame(frame =>
+        {
+            if (frame == 0)
+            {
+                cover.SetActive(true);
+                cover.SetActive(false);
+            }
+        }));
+        Game.Step();
+
+        Assert.Equal(["buy"], TapsOn(price));
     }
 
     [Theory]
@@ -85,6 +133,112 @@ public sealed partial class TapRunTests
         Assert.Equal(["buy"], TapsOn(price));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void ARestlessCoverNeverLetsAPriceSpendThatItLayOverLately(int seed) => TapBesideARestlessCover(seed, judgesHearing: false);
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void ADeliberateTapAfterAPauseBuysAPriceThatARestlessCoverLeftAMomentAgo(int seed) => TapBesideARestlessCover(seed, judgesHearing: true);
+
+    private void TapBesideARestlessCover(int seed, bool judgesHearing)
+    {
+        // The cover, in a holder that moves too, flings, jumps, blinks, pops and shrinks about the price, and rests a frame at
+        // least every 50, so that it is followed for its first second; the player taps the price at random paces. What each
+        // tap buys, or is refused, is judged by where the cover lay in each frame drawn, with a frame of slack either way.
+        const int Frames = 3000;
+        var random = new Random(seed);
+        var price = Price("buy");
+        var holder = Box(10, 10);
+        var cover = Box(200, 200, holder).Add<UiImage>().Rect;
+        var point = price.Rect.ScreenBounds.Center;
+        Game.Wait(1);
+        var stillFor = 0;
+        holder.Add(new EachFrame(_ => stillFor = Shake(random, holder, cover, stillFor)));
+        var covered = new bool[Frames + 1];
+        var (lastTouch, runStart, nextPress) = (-100, 0, 30);
+        var log = new List<string>();
+        for (var step = 0; step < Frames; step++)
+        {
+            var isPress = step == nextPress;
+            if (isPress)
+            {
+                if (step - lastTouch >= 36)
+                    runStart = step;
+                heard.Clear();
+                Input.PostPress(point);
+                Input.PostRelease(point);
+                nextPress = step + random.Next(9, 73);
+            }
+
+            Game.Step();
+            covered[step] = cover.IsActive && cover.ScreenBounds.Contains(point);
+            if (!isPress)
+                continue;
+            Game.Step();
+            covered[++step] = cover.IsActive && cover.ScreenBounds.Contains(point);
+            lastTouch = step;
+            var pressed = step - 1;
+            var lastCovered = Array.FindLastIndex(covered, pressed - 1, pressed, static c => c);
+            log.Add($"{pressed}: run {runStart}, covered {lastCovered}, {(heard.Count > 0 ? "bought" : "-")}");
+            var isBought = heard.Count > 0;
+            Assert.False(isBought && lastCovered >= runStart - 16, $"seed {seed}, bought: {string.Join("; ", log.TakeLast(12))}");
+            // A deliberate tap, after a pause, on a price that has lain uncovered a moment and is still when the finger lifts,
+            // buys.
+            var isDeliberate = runStart == pressed && lastCovered < pressed - 20 && !covered[pressed];
+            Assert.False(judgesHearing && isDeliberate && !isBought, $"seed {seed}, refused: {string.Join("; ", log.TakeLast(12))}");
+        }
+    }
+
+    /// <summary>
+    /// One frame of a restless cover: still a frame in a while, else a fling, a jump, a blink, a pop or a shrink, or a
+    /// move of its holder, sometimes both at once. A hidden cover is sometimes shown and hidden again at once.
+    /// </summary>
+    private static int Shake(Random random, UiRect holder, UiRect cover, int stillFor)
+    {
+        if (stillFor >= 50 || random.Next(6) == 0)
+            return 0;
+        switch (random.Next(10))
+        {
+            case 0:
+                cover.SetActive(!cover.ActiveSelf);
+                break;
+            case 1 when !cover.ActiveSelf:
+                cover.SetActive(true);
+                cover.SetActive(false);
+                break;
+            case 2:
+                cover.LocalScale = cover.LocalScale.X < 1 ? Vector3.One : new(0.5f, 0.5f, 1);
+                break;
+            case 3:
+                holder.AnchoredPosition = new(random.Next(-150, 151), random.Next(-150, 151));
+                cover.AnchoredPosition += new Vector2(random.Next(-200, 201), 0);
+                break;
+            case 4:
+                holder.AnchoredPosition = new(random.Next(-150, 151), random.Next(-150, 151));
+                break;
+            default:
+                cover.AnchoredPosition = new(Math.Clamp(cover.AnchoredPosition.X + random.Next(-250, 251), -350, 350), cover.AnchoredPosition.Y);
+                break;
+        }
+
+        return stillFor + 1;
+    }
+
     private List<string> TapsOn(UiButton price)
     {
         heard.Clear();
@@ -92,15 +246,18 @@ public sealed partial class TapRunTests
         return [.. heard];
     }
 
-    /// <summary>Places its rectangle, frame by frame from its first, as told; where it is told nothing, it stays.</summary>
-    private sealed class Mover(Func<int, Vector2?> path) : Component
+    /// <summary>Places a rectangle, frame by frame from the next, as told; where it is told nothing, it stays.</summary>
+    private static void Follow(UiRect rect, Func<int, Vector2?> path) => rect.Add(new EachFrame(frame =>
+    {
+        if (path(frame) is { } at)
+            rect.AnchoredPosition = at;
+    }));
+
+    /// <summary>Does something in every frame, as the game's own pieces move, with the count of frames it has run.</summary>
+    private sealed class EachFrame(Action<int> act) : Component
     {
         private int frame;
 
-        protected override void OnFrame()
-        {
-            if (path(frame++) is { } at)
-                Rect.AnchoredPosition = at;
-        }
+        protected override void OnFrame() => act(frame++);
     }
 }
