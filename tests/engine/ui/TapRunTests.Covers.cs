@@ -4,19 +4,33 @@ namespace Zephyrine.Tests;
 public sealed partial class TapRunTests
 {
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void APriceThatACoverLayOverUntilTheyWereResortedTakesNoSpendAtOnce(bool isPriceRaised)
+    [InlineData("cover sent behind")]
+    [InlineData("price brought in front")]
+    [InlineData("cover's layer lowered")]
+    public void APriceThatACoverLayOverUntilTheyWereResortedTakesNoSpendAtOnce(string how)
     {
-        // Neither moves: the cover that lay over the price is sent behind it, or the price is brought in front.
+        // Neither moves: the cover that lay over the price is sent behind it, the price is brought in front, or the layer
+        // that the cover paints in is put below the price's.
         var price = Price("buy");
         var cover = Box(300, 300).Add<UiImage>();
+        var layer = how == "cover's layer lowered" ? cover.Owner.Add(new UiLayer { Order = 30 }) : null;
         Game.Wait(1);
+        Assert.Empty(TapsOn(price));
+        Game.Wait(RunGap);
 
-        if (isPriceRaised)
-            price.Owner.BringToFront();
-        else
-            cover.Owner.SiblingIndex = 0;
+        switch (how)
+        {
+            case "cover sent behind":
+                cover.Owner.SiblingIndex = 0;
+                break;
+            case "price brought in front":
+                price.Owner.BringToFront();
+                break;
+            default:
+                layer!.Order = 5;
+                break;
+        }
+
         Game.Step();
 
         Assert.Empty(TapsOn(price));
