@@ -85,6 +85,35 @@ public sealed partial class TapRunTests
         Assert.Empty(TapsOn(price));
     }
 
+    [Theory]
+    [InlineData("grows over it and shrinks back")]
+    [InlineData("blinks over it and shows elsewhere")]
+    public void ACoverThatLayOverAPriceForAFrameAQuarterOfASecondAgoLeavesItNoSpend(string how)
+    {
+        var price = Price("buy");
+        var cover = Box(60, 60, x: -120).Add<UiImage>().Rect;
+        Game.Wait(1);
+        // A few frames in, it lies over the price for a frame or two, then leaves it: the tap comes a quarter of a second on.
+        Box(0, 0).Add(new EachFrame(frame =>
+        {
+            if (how.StartsWith("grows", StringComparison.Ordinal))
+                cover.LocalScale = frame is 2 or 3 ? new(5, 5, 1) : Vector3.One;
+            else if (frame is >= 1 and <= 4)
+                Blink(frame);
+        }));
+        Game.Step(19);
+
+        Assert.Empty(TapsOn(price));
+
+        // Hidden, shown over the price, hidden, and shown well away from it.
+        void Blink(int frame)
+        {
+            if (frame != 1)
+                cover.AnchoredPosition = frame == 2 ? default : new(300, 0);
+            cover.SetActive(frame % 2 == 0);
+        }
+    }
+
     [Fact]
     public void APriceThatACoverNeverLayOverInAFrameDrawnBuysWhenTheCoverAndItsMovingHolderMoveInOneFrame()
     {
