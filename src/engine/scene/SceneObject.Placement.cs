@@ -131,6 +131,18 @@ public partial class SceneObject
     /// </summary>
     public void MarkSwitched() => SwitchedFrame = Time.FrameCount;
 
+    /// <summary>
+    /// Called before it goes in front of, or behind, what it passes among what the hit test meets: raised, it moves; put
+    /// behind, what its covers lay over is uncovered as if they went, each from the place that it had.
+    /// </summary>
+    internal void NoteResorted(bool isRaised)
+    {
+        if (isRaised)
+            NoteMoved();
+        else if (IsActive)
+            TapRun.PutBehind(this);
+    }
+
     /// <summary>Called before its place or shape changes, while what it carries still lies where it did.</summary>
     private protected void NoteMoved()
     {

@@ -37,8 +37,16 @@ public partial class SceneObject : Entity
         get => Siblings.IndexOf(this);
         set
         {
-            if (Siblings.Remove(this))
-                Siblings.Insert(Math.Clamp(value, 0, Siblings.Count), this);
+            var (from, to) = (SiblingIndex, Math.Clamp(value, 0, Siblings.Count - 1));
+            if (from < 0 || from == to)
+                return;
+            // A re-sort moves what it puts in front, over what it passes: what moves is not at rest.
+            if (to > from)
+                NoteMoved();
+            for (var i = to; i < from; i++)
+                Siblings[i].NoteMoved();
+            Siblings.RemoveAt(from);
+            Siblings.Insert(to, this);
         }
     }
 
@@ -70,6 +78,8 @@ public partial class SceneObject : Entity
             throw new InvalidOperationException($"{Path} cannot become a child of {parent.Path}.");
 
         var (position, rotation, scale) = keepWorldPlacement ? (Position, Rotation, WorldScale) : default;
+        // It may now lie behind what it lay over, wherever it lies on the screen.
+        NoteResorted(isRaised: false);
         NoteMoved();
         Siblings.Remove(this);
         Parent = parent;

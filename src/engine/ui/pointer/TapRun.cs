@@ -176,6 +176,21 @@ internal static class TapRun
     }
 
     /// <summary>
+    /// A piece of UI goes behind what it lay over, or out of its place among what the hit test meets: what its covers lay
+    /// over is uncovered from now, as if they went, each from the place that it had.
+    /// </summary>
+    internal static void PutBehind(SceneObject node)
+    {
+        if (node is UiRect area && IsCover(area) && area.ShownFrame < Now)
+            Left(area, Now, stirred.TryGetValue(area, out var stir) ? stir.Swept : null);
+        for (var i = 0; i < node.Children.Count; i++)
+        {
+            if (node.Children[i].IsActive)
+                PutBehind(node.Children[i]);
+        }
+    }
+
+    /// <summary>
     /// Pointers pass through a piece of UI from now: what the hit areas in it covered, which had lain there before this
     /// frame, is uncovered. What a group inside already let through covered nothing.
     /// </summary>
