@@ -165,14 +165,19 @@ internal static class TapRun
     internal static void Went(SceneObject node)
     {
         if (node is UiRect area && IsCover(area))
-            Uncovered(area);
+            Lifted(area);
     }
 
-    /// <summary>A hit area stopped hiding what lies behind it, where it still lies: that is uncovered from now.</summary>
+    /// <summary>
+    /// A hit area stopped hiding what lies behind it, where it still lies: that is uncovered from now. One that came in this
+    /// frame was never drawn, and covered nothing.
+    /// </summary>
     internal static void Lifted(UiRect area)
     {
         if (area.ShownFrame < Now)
             Uncovered(area);
+        else
+            stirred.Remove(area);
     }
 
     /// <summary>
