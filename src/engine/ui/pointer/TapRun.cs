@@ -39,9 +39,8 @@ internal static class TapRun
     private const int Remembered = Rest + Gap;
 
     /// <summary>
-    /// How long, in frames, a cover that began to move is followed, once a frame, for where it lies: longer than a dialog
-    /// takes to come or go. After that what it swept so far and where it lies now still count, which holds all of a slide,
-    /// and what breathes or turns for ever costs nothing more.
+    /// How long, in frames, a cover that began to move is followed place by place: longer than a dialog takes to come or go.
+    /// After that one piece holds all the rest of its way, so what breathes or turns for ever keeps no more than that.
     /// </summary>
     private const int Followed = 60;
 
@@ -71,10 +70,10 @@ internal static class TapRun
     /// under them there may have been uncovered since they last moved. One that came in the frame in which it began to
     /// move has swept nothing until the end of that frame.
     /// </summary>
-    private static readonly Dictionary<UiRect, (Way? Swept, long Began)> stirred = [];
+    private static readonly Dictionary<UiRect, (Way? Swept, long Began, bool IsFollowed)> stirred = [];
     private static long stirredSweep;
 
-    /// <summary>The stirred hit areas that are still followed, those that began to move less than <see cref="Followed"/> ago.</summary>
+    /// <summary>The stirred hit areas that are still followed: those that have not come to rest since they began to move.</summary>
     private static readonly List<UiRect> followed = [];
 
     private static long lastTouch = long.MinValue / 2;
@@ -181,6 +180,16 @@ internal static class TapRun
     }
 
     /// <summary>
+    /// A hit area began to hide what lies behind it: one that moves, or was moved while hidden, is followed from now, so
+    /// that where it is drawn is noted before it moves on.
+    /// </summary>
+    internal static void Shown(UiHitArea hit)
+    {
+        if (hit is { IsCover: true, Owner: UiRect { IsActive: true } area } && MovedSince(area) >= Now - 1)
+            NoteCover(area);
+    }
+
+    /// <summary>
     /// A piece of UI goes behind what it lay over, or out of its place among what the hit test meets: what its covers lay
     /// over is uncovered from now, as if they went, each from the place that it had.
     /// </summary>
@@ -244,8 +253,9 @@ internal static class TapRun
     }
 
     /// <summary>
-    /// Grows what each cover that began to move lately swept over by where it lies at the end of the frame, so that a point
-    /// that it crossed and left, as it swung over and back or before it went, is known to have been covered.
+    /// Grows what each moving cover swept over by where it lies at the end of the frame, so that a point that it crossed and
+    /// left, as it swung over and back or before it went, is known to have been covered; past its first second, by one
+    /// piece that holds all of the rest of its way. One that did not move in the frame has come to rest where it was drawn.
     /// </summary>
     private static void Sweep()
     {
@@ -253,15 +263,17 @@ internal static class TapRun
         {
             var area = followed[i];
             ref var stir = ref CollectionsMarshal.GetValueRefOrNullRef(stirred, area);
-            if (Unsafe.IsNullRef(ref stir) || Now - stir.Began > Followed)
+            var isFollowed = !Unsafe.IsNullRef(ref stir) && stir.IsFollowed;
+            if (isFollowed && area.IsActive && MovedSince(area) == Now)
             {
-                followed[i] = followed[^1];
-                followed.RemoveAt(followed.Count - 1);
+                stir.Swept = Way.Grow(stir.Swept, CoverOf(area), Now, isWhole: Now - stir.Began > Followed);
+                continue;
             }
-            else if (area.IsActive)
-            {
-                stir.Swept = Way.Grow(stir.Swept, CoverOf(area), Now);
-            }
+
+            if (isFollowed)
+                stir.IsFollowed = false;
+            followed[i] = followed[^1];
+            followed.RemoveAt(followed.Count - 1);
         }
     }
 
@@ -352,7 +364,7 @@ internal static class TapRun
             }
         }
 
-        foreach (var (area, (swept, _)) in stirred)
+        foreach (var (area, (swept, _, _)) in stirred)
         {
             var moved = MovedSince(area);
             if (moved > since && area.IsActive && !area.IsWithin(control))
@@ -421,24 +433,27 @@ internal static class TapRun
         if (!node.IsActive)
             return;
         if (node is UiRect area && IsCover(area))
-        {
-            // Once noted in a frame, it is not noted again when another piece that carries it moves: where the first change
-            // left it was never drawn, and what the player saw is noted already.
-            var isKnown = stirred.TryGetValue(area, out var before);
-            if (!isKnown || before.Began != Now)
-            {
-                // What it swept before it lay still was left when it came to rest, not when it stirs again, as a button swells.
-                if (isKnown)
-                    Left(area, MovedSince(area), before.Swept);
-                if (!isKnown || Now - before.Began > Followed)
-                    followed.Add(area);
-                // What came in this frame has lain nowhere that the player saw: it was never drawn where it waited to be moved.
-                stirred[area] = (area.ShownFrame == Now ? null : new Way(CoverOf(area), Now - 1), Now);
-            }
-        }
-
+            NoteCover(area);
         for (var i = 0; i < node.Children.Count; i++)
             NoteCovers(node.Children[i]);
+    }
+
+    /// <summary>
+    /// Notes a cover that begins to move where it was drawn. One still followed is not noted again, as when another piece
+    /// that carries it moves: where the changes of this frame left it so far was never drawn, and what the player saw is
+    /// noted already.
+    /// </summary>
+    private static void NoteCover(UiRect area)
+    {
+        ref var stir = ref CollectionsMarshal.GetValueRefOrAddDefault(stirred, area, out var isKnown);
+        if (isKnown && stir.IsFollowed)
+            return;
+        // What it swept before it lay still was left when it came to rest, not when it stirs again, as a button swells.
+        if (isKnown)
+            Left(area, MovedSince(area), stir.Swept);
+        // What came in this frame has lain nowhere that the player saw: it was never drawn where it waited to be moved.
+        stir = (area.ShownFrame == Now ? null : new Way(CoverOf(area), Now - 1), Now, true);
+        followed.Add(area);
     }
 
     /// <summary>The part of the screen where a hit area takes pointers, as far as the masks above it let them through.</summary>
@@ -542,12 +557,14 @@ internal static class TapRun
     {
         private readonly List<(Rect Place, long Frame)> pieces = [(first, frame)];
 
-        public static Way Grow(Way? sweep, Rect by, long frame)
+        /// <summary>Adds where it lies at the end of <paramref name="frame"/>; <paramref name="isWhole"/>, into the last piece.</summary>
+        public static Way Grow(Way? sweep, Rect by, long frame, bool isWhole = false)
         {
             if (sweep == null)
                 return new(by, frame);
-            if (by.Union(sweep.pieces[^1].Place) == by)
-                sweep.pieces[^1] = (by, frame);
+            var last = sweep.pieces[^1].Place;
+            if (isWhole || by.Union(last) == by)
+                sweep.pieces[^1] = (by.Union(last), frame);
             else
                 sweep.pieces.Add((by, frame));
             return sweep;
