@@ -132,15 +132,14 @@ public partial class SceneObject
     public void MarkSwitched() => SwitchedFrame = Time.FrameCount;
 
     /// <summary>
-    /// Called before it goes in front of, or behind, what it passes among what the hit test meets: raised, it moves; put
-    /// behind, what its covers lay over is uncovered as if they went, each from the place that it had.
+    /// Called before it goes in front of, or behind, what it passes among what the hit test meets: what its covers lay over
+    /// is uncovered as if they went, each from the place that it had, and raised, it moves.
     /// </summary>
     internal void NoteResorted(bool isRaised)
     {
+        TapRun.Resorted(this);
         if (isRaised)
             NoteMoved();
-        else if (IsActive)
-            TapRun.PutBehind(this);
     }
 
     /// <summary>Called before its place or shape changes, while what it carries still lies where it did.</summary>

@@ -15,9 +15,11 @@ namespace Zephyrine.Engine;
 /// </list>
 /// "At rest" and "uncovered" are read from the scene itself. Every object keeps the frame in which it last came, moved,
 /// turned, scaled, faded or was switched on or off, and the hit areas that went lately, stopped hiding what lies behind
-/// them, or began to move, are remembered with where they lay, and for a second after they began to move, with where
+/// them, or began to move, are remembered with where they lay when last drawn, and until they come to rest, with where
 /// they swept, so a press anywhere can tell since when what it lands on has lain there as it does, and what lay over
-/// it; beyond a look at each cover that has just begun to move, that costs nothing until a press asks. The places the
+/// it; beyond a look a frame at each cover while it moves, that costs nothing until a press asks. A re-sort or a change
+/// of parent moves what it puts in front, and the covers that it sorts leave what they lay over as if they went, from
+/// the places that they had. The places the
 /// player has pressed are also watched once a frame, only while a run goes on and, after it, until what lies under them
 /// has settled and nothing that lay over them still moves, for what the hit test finds there, which tells the run's own
 /// presses from what came after them, and when a cover that slid away left them. A press beside such a place, on what it
@@ -186,23 +188,15 @@ internal static class TapRun
     internal static void Shown(UiHitArea hit)
     {
         if (hit is { IsCover: true, Owner: UiRect { IsActive: true } area } && MovedSince(area) >= Now - 1)
-            NoteCover(area);
+            NoteCover(area, isResorted: false);
     }
 
     /// <summary>
-    /// A piece of UI goes behind what it lay over, or out of its place among what the hit test meets: what its covers lay
-    /// over is uncovered from now, as if they went, each from the place that it had.
+    /// A piece of UI is about to change its place among what the hit test meets: what its covers lay over, and swept, is
+    /// uncovered from now, as if they went, each from the place that it had, and they are followed anew from the place
+    /// that they take.
     /// </summary>
-    internal static void PutBehind(SceneObject node)
-    {
-        if (node is UiRect area && IsCover(area) && area.ShownFrame < Now)
-            Left(area, Now, stirred.TryGetValue(area, out var stir) ? stir.Swept : null);
-        for (var i = 0; i < node.Children.Count; i++)
-        {
-            if (node.Children[i].IsActive)
-                PutBehind(node.Children[i]);
-        }
-    }
+    internal static void Resorted(SceneObject node) => NoteCovers(node, isResorted: true);
 
     /// <summary>
     /// Pointers pass through a piece of UI from now: what the hit areas in it covered, which had lain there before this
@@ -354,7 +348,7 @@ internal static class TapRun
     /// </summary>
     private static long UncoveredSince(SceneObject control, Vector2 point, long since, Vector2? seen)
     {
-        long[]? place = null;
+        double[]? place = null;
         foreach (var went in gone)
         {
             if (went.LeftAt(point) is { } left && left > since && !went.Area.IsWithin(control)
@@ -428,14 +422,14 @@ internal static class TapRun
             gone.Enqueue(new(area, frame, new(area.WorldMatrix, area.Bounds), swept, Math.Min(frame, MovedSince(area)), PlaceOf(area)));
     }
 
-    private static void NoteCovers(SceneObject node)
+    private static void NoteCovers(SceneObject node, bool isResorted = false)
     {
         if (!node.IsActive)
             return;
         if (node is UiRect area && IsCover(area))
-            NoteCover(area);
+            NoteCover(area, isResorted);
         for (var i = 0; i < node.Children.Count; i++)
-            NoteCovers(node.Children[i]);
+            NoteCovers(node.Children[i], isResorted);
     }
 
     /// <summary>
@@ -443,17 +437,22 @@ internal static class TapRun
     /// that carries it moves: where the changes of this frame left it so far was never drawn, and what the player saw is
     /// noted already.
     /// </summary>
-    private static void NoteCover(UiRect area)
+    private static void NoteCover(UiRect area, bool isResorted)
     {
         ref var stir = ref CollectionsMarshal.GetValueRefOrAddDefault(stirred, area, out var isKnown);
-        if (isKnown && stir.IsFollowed)
+        var isFollowed = isKnown && stir.IsFollowed;
+        if (isFollowed && !isResorted)
             return;
-        // What it swept before it lay still was left when it came to rest, not when it stirs again, as a button swells.
-        if (isKnown)
+        // What it swept before it lay still was left when it came to rest, not when it stirs again, as a button swells;
+        // what it lay over and swept in its old place among the others, when it leaves that place.
+        if (isResorted && area.ShownFrame < Now)
+            Left(area, Now, isKnown ? stir.Swept : null);
+        else if (isKnown && !isResorted)
             Left(area, MovedSince(area), stir.Swept);
         // What came in this frame has lain nowhere that the player saw: it was never drawn where it waited to be moved.
         stir = (area.ShownFrame == Now ? null : new Way(CoverOf(area), Now - 1), Now, true);
-        followed.Add(area);
+        if (!isFollowed)
+            followed.Add(area);
     }
 
     /// <summary>The part of the screen where a hit area takes pointers, as far as the masks above it let them through.</summary>
@@ -480,19 +479,20 @@ internal static class TapRun
 
     /// <summary>
     /// Where a piece of UI lies among what the hit test meets, from the back: its layer's place among the passes, then its
-    /// own and its ancestors' places among their siblings, down from the layer. None while no layer holds it.
+    /// own and its ancestors' places among their siblings, down from the layer, by keys that stay as siblings come and go.
+    /// None while no layer holds it.
     /// </summary>
-    private static long[]? PlaceOf(SceneObject node)
+    private static double[]? PlaceOf(SceneObject node)
     {
         var (layer, depth) = (node, 0);
         for (; layer != null && layer.Get<UiLayer>() is not { IsRunning: true }; layer = layer.Parent)
             depth++;
         if (layer == null)
             return null;
-        var place = new long[depth + 2];
+        var place = new double[depth + 2];
         (place[0], place[1]) = layer.Get<UiLayer>()!.Place;
         for (var (at, i) = (node, depth + 1); at != layer; at = at.Parent!, i--)
-            place[i] = at.SiblingIndex;
+            place[i] = at.SortKey;
         return place;
     }
 
@@ -500,7 +500,7 @@ internal static class TapRun
     /// Whether what lies at <paramref name="place"/> is met by the hit test before what lies at <paramref name="other"/>,
     /// as a later sibling is, or a child before its parent. Where either place is unknown, it may have.
     /// </summary>
-    private static bool LiesAbove(long[]? place, long[]? other)
+    private static bool LiesAbove(double[]? place, double[]? other)
     {
         if (place == null || other == null)
             return true;
@@ -537,7 +537,7 @@ internal static class TapRun
     }
 
     /// <summary>A hit area that went, or stopped hiding what lies behind it: see <see cref="gone"/>.</summary>
-    private readonly record struct Gone(UiRect Area, long Frame, Lay Lay, Way? Swept, long SweptLeft, long[]? Place)
+    private readonly record struct Gone(UiRect Area, long Frame, Lay Lay, Way? Swept, long SweptLeft, double[]? Place)
     {
         /// <summary>
         /// Since when it has left <paramref name="point"/>: where it lay at the end, since it went; what it swept before,
