@@ -176,43 +176,36 @@ public sealed partial class TapRunTests
         Assert.Equal(["buy"], TapsOn(price));
     }
 
+    /// <summary>The restless cover's seeds: eight, or two hundred under the long tests, unless the environment names others.</summary>
+    public static TheoryData<int> RestlessSeeds => Endurance.Seeds(Endurance.IsLong ? 200 : 8);
+
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
+    [MemberData(nameof(RestlessSeeds))]
     public void ARestlessCoverNeverLetsAPriceSpendThatItLayOverLately(int seed) => TapBesideARestlessCover(seed, judgesHearing: false);
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
+    [MemberData(nameof(RestlessSeeds))]
     public void ADeliberateTapAfterAPauseBuysAPriceThatARestlessCoverLeftAMomentAgo(int seed) => TapBesideARestlessCover(seed, judgesHearing: true);
 
     private void TapBesideARestlessCover(int seed, bool judgesHearing)
     {
-        // The cover, in a holder that moves too, flings, jumps, blinks, pops and shrinks about the price, and rests a frame at
-        // least every 50, so that it is followed for its first second; the player taps the price at random paces. What each
-        // tap buys, or is refused, is judged by where the cover lay in each frame drawn, with a frame of slack either way.
+        // The cover, in a holder that moves too, flings, jumps, blinks, pops, shrinks, moves from the holder into the panel
+        // behind the price, from there into a layer of its own and back, and is sorted, with its holder or its layer, in
+        // front of the price and behind it; it rests a frame at least every 50. The player taps the price at random paces. What each tap buys, or is
+        // refused, is judged by what the hit test found at the point in each frame drawn, with a frame of slack either way.
         const int Frames = 3000;
         var random = new Random(seed);
+        var behind = Box(Frame.Width, Frame.Height);
         var price = Price("buy");
         var holder = Box(10, 10);
-        var cover = Box(200, 200, holder).Add<UiImage>().Rect;
+        var layer = Box(10, 10).Add(new UiLayer { Order = 20 });
+        var restless = new Restless(holder, layer, Box(200, 200, holder).Add<UiImage>().Rect, behind);
         var point = price.Rect.ScreenBounds.Center;
         Game.Wait(1);
-        var stillFor = 0;
-        holder.Add(new EachFrame(_ => stillFor = Shake(random, holder, cover, stillFor)));
-        var covered = new bool[Frames + 1];
+        holder.Add(new EachFrame(_ => restless.Shake(random)));
+        // Covered: the hit test finds something else than the price there. Moved: a re-sort put the price in front of the
+        // holder, which moves it as the player sees it.
+        var (covered, moved) = (new bool[Frames + 1], new bool[Frames + 1]);
         var (lastTouch, runStart, nextPress) = (-100, 0, 30);
         var log = new List<string>();
         for (var step = 0; step < Frames; step++)
@@ -228,58 +221,96 @@ public sealed partial class TapRunTests
                 nextPress = step + random.Next(9, 73);
             }
 
-            Game.Step();
-            covered[step] = cover.IsActive && cover.ScreenBounds.Contains(point);
+            Look(step);
             if (!isPress)
                 continue;
-            Game.Step();
-            covered[++step] = cover.IsActive && cover.ScreenBounds.Contains(point);
+            Look(++step);
             lastTouch = step;
             var pressed = step - 1;
             var lastCovered = Array.FindLastIndex(covered, pressed - 1, pressed, static c => c);
-            log.Add($"{pressed}: run {runStart}, covered {lastCovered}, {(heard.Count > 0 ? "bought" : "-")}");
+            var lastMoved = Array.FindLastIndex(moved, pressed - 1, pressed, static m => m);
+            log.Add($"{pressed}: run {runStart}, covered {lastCovered}, moved {lastMoved}, {(heard.Count > 0 ? "bought" : "-")}");
             var isBought = heard.Count > 0;
             Assert.False(isBought && lastCovered >= runStart - 16, $"seed {seed}, bought: {string.Join("; ", log.TakeLast(12))}");
-            // A deliberate tap, after a pause, on a price that has lain uncovered a moment and is still when the finger lifts,
-            // buys.
-            var isDeliberate = runStart == pressed && lastCovered < pressed - 20 && !covered[pressed];
+            // A deliberate tap, after a pause, on a price that has lain still and uncovered a moment and is still when the
+            // finger lifts, buys.
+            var isDeliberate = runStart == pressed && Math.Max(lastCovered, lastMoved) < pressed - 20 && !covered[pressed];
             Assert.False(judgesHearing && isDeliberate && !isBought, $"seed {seed}, refused: {string.Join("; ", log.TakeLast(12))}");
+        }
+
+        void Look(int at)
+        {
+            Game.Step();
+            covered[at] = UiPointers.HitTest(point)?.IsWithin(price.Owner) != true;
+            moved[at] = restless.TakePutPriceInFront();
         }
     }
 
     /// <summary>
-    /// One frame of a restless cover: still a frame in a while, else a fling, a jump, a blink, a pop or a shrink, or a
-    /// move of its holder, sometimes both at once. A hidden cover is sometimes shown and hidden again at once.
+    /// A restless cover: still a frame in a while, else a fling, a jump, a blink, a pop or a shrink, a move of its holder,
+    /// sometimes both at once, a move into the next of the holder, the panel behind the price and a layer of its own, or a
+    /// re-sort of its holder or its layer. A
+    /// hidden cover is sometimes shown and hidden again at once, and what moves it while hidden moves it all the same.
     /// </summary>
-    private static int Shake(Random random, UiRect holder, UiRect cover, int stillFor)
+    private sealed class Restless(UiRect holder, UiLayer layer, UiRect cover, UiRect behind)
     {
-        if (stillFor >= 50 || random.Next(6) == 0)
-            return 0;
-        switch (random.Next(10))
+        private int stillFor;
+        private bool hasPutPriceInFront;
+
+        /// <summary>Whether a re-sort put the price in front of the holder since this was last asked.</summary>
+        public bool TakePutPriceInFront()
         {
-            case 0:
-                cover.SetActive(!cover.ActiveSelf);
-                break;
-            case 1 when !cover.ActiveSelf:
-                cover.SetActive(true);
-                cover.SetActive(false);
-                break;
-            case 2:
-                cover.LocalScale = cover.LocalScale.X < 1 ? Vector3.One : new(0.5f, 0.5f, 1);
-                break;
-            case 3:
-                holder.AnchoredPosition = new(random.Next(-150, 151), random.Next(-150, 151));
-                cover.AnchoredPosition += new Vector2(random.Next(-200, 201), 0);
-                break;
-            case 4:
-                holder.AnchoredPosition = new(random.Next(-150, 151), random.Next(-150, 151));
-                break;
-            default:
-                cover.AnchoredPosition = new(Math.Clamp(cover.AnchoredPosition.X + random.Next(-250, 251), -350, 350), cover.AnchoredPosition.Y);
-                break;
+            var hasPut = hasPutPriceInFront;
+            hasPutPriceInFront = false;
+            return hasPut;
         }
 
-        return stillFor + 1;
+        public void Shake(Random random)
+        {
+            if (stillFor >= 50 || random.Next(6) == 0)
+            {
+                stillFor = 0;
+                return;
+            }
+
+            stillFor++;
+            switch (random.Next(13))
+            {
+                case 0:
+                    cover.SetActive(!cover.ActiveSelf);
+                    break;
+                case 1 when !cover.ActiveSelf:
+                    cover.SetActive(true);
+                    cover.SetActive(false);
+                    break;
+                case 2:
+                    cover.LocalScale = cover.LocalScale.X < 1 ? Vector3.One : new(0.5f, 0.5f, 1);
+                    break;
+                case 3:
+                    holder.AnchoredPosition = new(random.Next(-150, 151), random.Next(-150, 151));
+                    cover.AnchoredPosition += new Vector2(random.Next(-200, 201), 0);
+                    break;
+                case 4:
+                    holder.AnchoredPosition = new(random.Next(-150, 151), random.Next(-150, 151));
+                    break;
+                case 5:
+                    cover.SetParent(cover.Parent == holder ? behind : cover.Parent == behind ? layer.Owner : holder, keepWorldPlacement: true);
+                    break;
+                case 6:
+                    layer.Order = layer.Order == 20 ? 5 : 20;
+                    break;
+                case 7 when holder.SiblingIndex > 0:
+                    hasPutPriceInFront = true;
+                    holder.SiblingIndex = 0;
+                    break;
+                case 7:
+                    holder.BringToFront();
+                    break;
+                default:
+                    cover.AnchoredPosition = new(Math.Clamp(cover.AnchoredPosition.X + random.Next(-250, 251), -350, 350), cover.AnchoredPosition.Y);
+                    break;
+            }
+        }
     }
 
     private List<string> TapsOn(UiButton price)
