@@ -76,6 +76,27 @@ public sealed class WindowGame : IDisposable
         return display.Start("xdotool", steps);
     }
 
+    /// <summary>
+    /// Strokes the mouse quickly from one point to another, held down, as a player flings a list, and then clicks at a point
+    /// that many times, each press that many seconds after the one before, the first that long after the fling's release.
+    /// </summary>
+    public void FlingAndClick(Vector2 from, Vector2 to, Vector2 framePoint, double spacing, int times)
+    {
+        var (fromX, fromY) = OnDisplay(from);
+        var steps = new List<string> { "mousemove", $"{fromX}", $"{fromY}", "mousedown", "1" };
+        for (var step = 1; step <= 6; step++)
+        {
+            var (x, y) = OnDisplay(Vector2.Lerp(from, to, step / 6f));
+            steps.AddRange(["sleep", "0.016", "mousemove", $"{x}", $"{y}"]);
+        }
+
+        steps.AddRange(["mouseup", "1"]);
+        var (atX, atY) = OnDisplay(framePoint);
+        for (var click = 0; click < times; click++)
+            steps.AddRange(["sleep", Seconds(spacing - (click == 0 ? 0 : ClickHold)), "mousemove", $"{atX}", $"{atY}", "mousedown", "1", "sleep", Seconds(ClickHold), "mouseup", "1"]);
+        display.Start("xdotool", steps).WaitForExit();
+    }
+
     /// <summary>Turns the wheel over a point, a notch at a time, towards the end of a list for a positive count.</summary>
     public void Wheel(Vector2 framePoint, int notches)
     {

@@ -8,7 +8,16 @@ public abstract class DrawPass : Component
     private long enabled;
 
     /// <summary>Higher orders are painted over lower ones; among equals, the one enabled later is on top.</summary>
-    public int Order { get; set; }
+    public int Order
+    {
+        get;
+        set
+        {
+            if (value != field && IsRunning)
+                Owner.NoteResorted(isRaised: value > field);
+            field = value;
+        }
+    }
 
     /// <summary>Where it lies among the passes, from the back: by order, then by when it was enabled.</summary>
     internal (int Order, long Enabled) Place => (Order, enabled);

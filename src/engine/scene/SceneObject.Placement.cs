@@ -131,6 +131,17 @@ public partial class SceneObject
     /// </summary>
     public void MarkSwitched() => SwitchedFrame = Time.FrameCount;
 
+    /// <summary>
+    /// Called before it goes in front of, or behind, what it passes among what the hit test meets: what its covers lay over
+    /// is uncovered as if they went, each from the place that it had, and raised, it moves.
+    /// </summary>
+    internal void NoteResorted(bool isRaised)
+    {
+        TapRun.Resorted(this);
+        if (isRaised)
+            NoteMoved();
+    }
+
     /// <summary>Called before its place or shape changes, while what it carries still lies where it did.</summary>
     private protected void NoteMoved()
     {

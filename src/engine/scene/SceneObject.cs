@@ -3,6 +3,7 @@ namespace Zephyrine.Engine;
 /// <summary>A named place in the scene tree that carries components. Later siblings are drawn over earlier ones.</summary>
 public partial class SceneObject : Entity
 {
+    private static double lastKey;
     private readonly List<SceneObject> children = [];
     private bool isDraft;
 
@@ -11,6 +12,7 @@ public partial class SceneObject : Entity
         Name = name;
         Parent = parent;
         Siblings.Add(this);
+        SortKey = ++lastKey;
         isDraft = Template.TakeDraft(this);
         IsActive = ShouldBeActive;
         ShownFrame = Time.FrameCount;
@@ -37,8 +39,18 @@ public partial class SceneObject : Entity
         get => Siblings.IndexOf(this);
         set
         {
-            if (Siblings.Remove(this))
-                Siblings.Insert(Math.Clamp(value, 0, Siblings.Count), this);
+            var (from, to) = (SiblingIndex, Math.Clamp(value, 0, Siblings.Count - 1));
+            if (from < 0 || from == to)
+                return;
+            // A re-sort moves what it puts in front, over what it passes: what moves is not at rest.
+            NoteResorted(isRaised: to > from);
+            for (var i = to; i < from; i++)
+                Siblings[i].NoteResorted(isRaised: true);
+            Siblings.RemoveAt(from);
+            Siblings.Insert(to, this);
+            SortKey = to == Siblings.Count - 1 ? ++lastKey
+                : to == 0 ? Siblings[1].SortKey - 1
+                : (Siblings[to - 1].SortKey + Siblings[to + 1].SortKey) / 2;
         }
     }
 
@@ -47,6 +59,12 @@ public partial class SceneObject : Entity
 
     /// <summary>How often it was deactivated, so that a routine notices even a short while off.</summary>
     internal int Deactivations { get; private set; }
+
+    /// <summary>
+    /// Where it lies among its siblings, to be set beside places noted earlier: a later sibling has a higher key, and a key
+    /// stays as it is while siblings around it come, go or are re-sorted.
+    /// </summary>
+    internal double SortKey { get; private set; }
 
     /// <summary>The frame in which it last became active, with its ancestors.</summary>
     internal long ShownFrame { get; private set; }
@@ -70,10 +88,13 @@ public partial class SceneObject : Entity
             throw new InvalidOperationException($"{Path} cannot become a child of {parent.Path}.");
 
         var (position, rotation, scale) = keepWorldPlacement ? (Position, Rotation, WorldScale) : default;
+        // It may now lie behind what it lay over, wherever it lies on the screen.
+        NoteResorted(isRaised: false);
         NoteMoved();
         Siblings.Remove(this);
         Parent = parent;
         Siblings.Add(this);
+        SortKey = ++lastKey;
         InvalidateWorld();
         if (keepWorldPlacement)
             (Position, Rotation, WorldScale) = (position, rotation, scale);

@@ -15,9 +15,11 @@ namespace Zephyrine.Engine;
 /// </list>
 /// "At rest" and "uncovered" are read from the scene itself. Every object keeps the frame in which it last came, moved,
 /// turned, scaled, faded or was switched on or off, and the hit areas that went lately, stopped hiding what lies behind
-/// them, or began to move, are remembered with where they lay, and for a second after they began to move, with where
+/// them, or began to move, are remembered with where they lay when last drawn, and until they come to rest, with where
 /// they swept, so a press anywhere can tell since when what it lands on has lain there as it does, and what lay over
-/// it; beyond a look at each cover that has just begun to move, that costs nothing until a press asks. The places the
+/// it; beyond a look a frame at each cover while it moves, that costs nothing until a press asks. A re-sort or a change
+/// of parent moves what it puts in front, and the covers that it sorts leave what they lay over as if they went, from
+/// the places that they had. The places the
 /// player has pressed are also watched once a frame, only while a run goes on and, after it, until what lies under them
 /// has settled and nothing that lay over them still moves, for what the hit test finds there, which tells the run's own
 /// presses from what came after them, and when a cover that slid away left them. A press beside such a place, on what it
@@ -39,9 +41,8 @@ internal static class TapRun
     private const int Remembered = Rest + Gap;
 
     /// <summary>
-    /// How long, in frames, a cover that began to move is followed, once a frame, for where it lies: longer than a dialog
-    /// takes to come or go. After that what it swept so far and where it lies now still count, which holds all of a slide,
-    /// and what breathes or turns for ever costs nothing more.
+    /// How long, in frames, a cover that began to move is followed place by place: longer than a dialog takes to come or go.
+    /// After that one piece holds all the rest of its way, so what breathes or turns for ever keeps no more than that.
     /// </summary>
     private const int Followed = 60;
 
@@ -71,10 +72,10 @@ internal static class TapRun
     /// under them there may have been uncovered since they last moved. One that came in the frame in which it began to
     /// move has swept nothing until the end of that frame.
     /// </summary>
-    private static readonly Dictionary<UiRect, (Way? Swept, long Began)> stirred = [];
+    private static readonly Dictionary<UiRect, (Way? Swept, long Began, bool IsFollowed)> stirred = [];
     private static long stirredSweep;
 
-    /// <summary>The stirred hit areas that are still followed, those that began to move less than <see cref="Followed"/> ago.</summary>
+    /// <summary>The stirred hit areas that are still followed: those that have not come to rest since they began to move.</summary>
     private static readonly List<UiRect> followed = [];
 
     private static long lastTouch = long.MinValue / 2;
@@ -165,15 +166,37 @@ internal static class TapRun
     internal static void Went(SceneObject node)
     {
         if (node is UiRect area && IsCover(area))
-            Uncovered(area);
+            Lifted(area);
     }
 
-    /// <summary>A hit area stopped hiding what lies behind it, where it still lies: that is uncovered from now.</summary>
+    /// <summary>
+    /// A hit area stopped hiding what lies behind it, where it still lies: that is uncovered from now. One that came in this
+    /// frame was never drawn, and covered nothing.
+    /// </summary>
     internal static void Lifted(UiRect area)
     {
         if (area.ShownFrame < Now)
             Uncovered(area);
+        else
+            stirred.Remove(area);
     }
+
+    /// <summary>
+    /// A hit area began to hide what lies behind it: one that moves, or was moved while hidden, is followed from now, so
+    /// that where it is drawn is noted before it moves on.
+    /// </summary>
+    internal static void Shown(UiHitArea hit)
+    {
+        if (hit is { IsCover: true, Owner: UiRect { IsActive: true } area } && MovedSince(area) >= Now - 1)
+            NoteCover(area, isResorted: false);
+    }
+
+    /// <summary>
+    /// A piece of UI is about to change its place among what the hit test meets: what its covers lay over, and swept, is
+    /// uncovered from now, as if they went, each from the place that it had, and they are followed anew from the place
+    /// that they take.
+    /// </summary>
+    internal static void Resorted(SceneObject node) => NoteCovers(node, isResorted: true);
 
     /// <summary>
     /// Pointers pass through a piece of UI from now: what the hit areas in it covered, which had lain there before this
@@ -224,8 +247,9 @@ internal static class TapRun
     }
 
     /// <summary>
-    /// Grows what each cover that began to move lately swept over by where it lies at the end of the frame, so that a point
-    /// that it crossed and left, as it swung over and back or before it went, is known to have been covered.
+    /// Grows what each moving cover swept over by where it lies at the end of the frame, so that a point that it crossed and
+    /// left, as it swung over and back or before it went, is known to have been covered; past its first second, by one
+    /// piece that holds all of the rest of its way. One that did not move in the frame has come to rest where it was drawn.
     /// </summary>
     private static void Sweep()
     {
@@ -233,15 +257,17 @@ internal static class TapRun
         {
             var area = followed[i];
             ref var stir = ref CollectionsMarshal.GetValueRefOrNullRef(stirred, area);
-            if (Unsafe.IsNullRef(ref stir) || Now - stir.Began > Followed)
+            var isFollowed = !Unsafe.IsNullRef(ref stir) && stir.IsFollowed;
+            if (isFollowed && area.IsActive && MovedSince(area) == Now)
             {
-                followed[i] = followed[^1];
-                followed.RemoveAt(followed.Count - 1);
+                stir.Swept = Way.Grow(stir.Swept, CoverOf(area), Now, isWhole: Now - stir.Began > Followed);
+                continue;
             }
-            else if (area.IsActive)
-            {
-                stir.Swept = Way.Grow(stir.Swept, CoverOf(area), Now);
-            }
+
+            if (isFollowed)
+                stir.IsFollowed = false;
+            followed[i] = followed[^1];
+            followed.RemoveAt(followed.Count - 1);
         }
     }
 
@@ -322,7 +348,7 @@ internal static class TapRun
     /// </summary>
     private static long UncoveredSince(SceneObject control, Vector2 point, long since, Vector2? seen)
     {
-        long[]? place = null;
+        double[]? place = null;
         foreach (var went in gone)
         {
             if (went.LeftAt(point) is { } left && left > since && !went.Area.IsWithin(control)
@@ -332,7 +358,7 @@ internal static class TapRun
             }
         }
 
-        foreach (var (area, (swept, _)) in stirred)
+        foreach (var (area, (swept, _, _)) in stirred)
         {
             var moved = MovedSince(area);
             if (moved > since && area.IsActive && !area.IsWithin(control))
@@ -396,29 +422,37 @@ internal static class TapRun
             gone.Enqueue(new(area, frame, new(area.WorldMatrix, area.Bounds), swept, Math.Min(frame, MovedSince(area)), PlaceOf(area)));
     }
 
-    private static void NoteCovers(SceneObject node)
+    private static void NoteCovers(SceneObject node, bool isResorted = false)
     {
         if (!node.IsActive)
             return;
         if (node is UiRect area && IsCover(area))
-        {
-            // Once noted in a frame, it is not noted again when another piece that carries it moves: where the first change
-            // left it was never drawn, and what the player saw is noted already.
-            var isKnown = stirred.TryGetValue(area, out var before);
-            if (!isKnown || before.Began != Now)
-            {
-                // What it swept before it lay still was left when it came to rest, not when it stirs again, as a button swells.
-                if (isKnown)
-                    Left(area, MovedSince(area), before.Swept);
-                if (!isKnown || Now - before.Began > Followed)
-                    followed.Add(area);
-                // What came in this frame has lain nowhere that the player saw: it was never drawn where it waited to be moved.
-                stirred[area] = (area.ShownFrame == Now ? null : new Way(CoverOf(area), Now - 1), Now);
-            }
-        }
-
+            NoteCover(area, isResorted);
         for (var i = 0; i < node.Children.Count; i++)
-            NoteCovers(node.Children[i]);
+            NoteCovers(node.Children[i], isResorted);
+    }
+
+    /// <summary>
+    /// Notes a cover that begins to move where it was drawn. One still followed is not noted again, as when another piece
+    /// that carries it moves: where the changes of this frame left it so far was never drawn, and what the player saw is
+    /// noted already.
+    /// </summary>
+    private static void NoteCover(UiRect area, bool isResorted)
+    {
+        ref var stir = ref CollectionsMarshal.GetValueRefOrAddDefault(stirred, area, out var isKnown);
+        var isFollowed = isKnown && stir.IsFollowed;
+        if (isFollowed && !isResorted)
+            return;
+        // What it swept before it lay still was left when it came to rest, not when it stirs again, as a button swells;
+        // what it lay over and swept in its old place among the others, when it leaves that place.
+        if (isResorted && area.ShownFrame < Now)
+            Left(area, Now, isKnown ? stir.Swept : null);
+        else if (isKnown && !isResorted)
+            Left(area, MovedSince(area), stir.Swept);
+        // What came in this frame has lain nowhere that the player saw: it was never drawn where it waited to be moved.
+        stir = (area.ShownFrame == Now ? null : new Way(CoverOf(area), Now - 1), Now, true);
+        if (!isFollowed)
+            followed.Add(area);
     }
 
     /// <summary>The part of the screen where a hit area takes pointers, as far as the masks above it let them through.</summary>
@@ -445,19 +479,20 @@ internal static class TapRun
 
     /// <summary>
     /// Where a piece of UI lies among what the hit test meets, from the back: its layer's place among the passes, then its
-    /// own and its ancestors' places among their siblings, down from the layer. None while no layer holds it.
+    /// own and its ancestors' places among their siblings, down from the layer, by keys that stay as siblings come and go.
+    /// None while no layer holds it.
     /// </summary>
-    private static long[]? PlaceOf(SceneObject node)
+    private static double[]? PlaceOf(SceneObject node)
     {
         var (layer, depth) = (node, 0);
         for (; layer != null && layer.Get<UiLayer>() is not { IsRunning: true }; layer = layer.Parent)
             depth++;
         if (layer == null)
             return null;
-        var place = new long[depth + 2];
+        var place = new double[depth + 2];
         (place[0], place[1]) = layer.Get<UiLayer>()!.Place;
         for (var (at, i) = (node, depth + 1); at != layer; at = at.Parent!, i--)
-            place[i] = at.SiblingIndex;
+            place[i] = at.SortKey;
         return place;
     }
 
@@ -465,7 +500,7 @@ internal static class TapRun
     /// Whether what lies at <paramref name="place"/> is met by the hit test before what lies at <paramref name="other"/>,
     /// as a later sibling is, or a child before its parent. Where either place is unknown, it may have.
     /// </summary>
-    private static bool LiesAbove(long[]? place, long[]? other)
+    private static bool LiesAbove(double[]? place, double[]? other)
     {
         if (place == null || other == null)
             return true;
@@ -502,7 +537,7 @@ internal static class TapRun
     }
 
     /// <summary>A hit area that went, or stopped hiding what lies behind it: see <see cref="gone"/>.</summary>
-    private readonly record struct Gone(UiRect Area, long Frame, Lay Lay, Way? Swept, long SweptLeft, long[]? Place)
+    private readonly record struct Gone(UiRect Area, long Frame, Lay Lay, Way? Swept, long SweptLeft, double[]? Place)
     {
         /// <summary>
         /// Since when it has left <paramref name="point"/>: where it lay at the end, since it went; what it swept before,
@@ -522,12 +557,14 @@ internal static class TapRun
     {
         private readonly List<(Rect Place, long Frame)> pieces = [(first, frame)];
 
-        public static Way Grow(Way? sweep, Rect by, long frame)
+        /// <summary>Adds where it lies at the end of <paramref name="frame"/>; <paramref name="isWhole"/>, into the last piece.</summary>
+        public static Way Grow(Way? sweep, Rect by, long frame, bool isWhole = false)
         {
             if (sweep == null)
                 return new(by, frame);
-            if (by.Union(sweep.pieces[^1].Place) == by)
-                sweep.pieces[^1] = (by, frame);
+            var last = sweep.pieces[^1].Place;
+            if (isWhole || by.Union(last) == by)
+                sweep.pieces[^1] = (by.Union(last), frame);
             else
                 sweep.pieces.Add((by, frame));
             return sweep;

@@ -13,7 +13,10 @@ public class UiHitArea : Component
         {
             if (!value)
                 Lift();
+            var isBlocking = value && !field;
             field = value;
+            if (isBlocking)
+                TapRun.Shown(this);
         }
     } = true;
 
@@ -29,7 +32,11 @@ public class UiHitArea : Component
 
     internal bool IsHit(Vector2 screenPoint) => !hasLeftHitTests && BlocksInput && Contains(Rect.ScreenToLocal(screenPoint));
 
-    protected override void OnEnabled() => hasLeftHitTests = false;
+    protected override void OnEnabled()
+    {
+        hasLeftHitTests = false;
+        TapRun.Shown(this);
+    }
 
     private protected override void OnStopping() => Lift();
 

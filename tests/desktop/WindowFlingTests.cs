@@ -1,0 +1,56 @@
+using System.Numerics;
+
+namespace Zephyrine.Tests;
+
+/// <summary>The player flings the shop's list in the real window and clicks on where its prices glide past as it slows.</summary>
+public sealed class WindowFlingTests : IDisposable
+{
+    private readonly WindowGame window = new();
+
+    public static TheoryData<double> Spacings => [0.3, 0.45];
+
+    /// <summary>
+    /// Every click goes on the run that the fling began, over rows that moved in it, so none may buy; once the list has lain
+    /// still and the player has paused, a click on a price there buys it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Spacings))]
+    public void Clicks_on_the_shop_s_rows_as_a_fling_slows_buy_nothing(double spacing)
+    {
+        Vector2 opener, middle;
+        var closes = new List<Vector2>();
+        using (var rehearsal = TestGame.Start(levelsCleared: 30, arrange: () => StoreScenes.PutOnHome(), setup: WindowGame.Setup))
+        {
+            window.TakeRecord(rehearsal);
+            for (rehearsal.Wait(2); SceneMgr.tfTopRoot.Children.Any(child => child.ActiveSelf); rehearsal.Wait(2))
+            {
+                closes.Add(TestGame.PointOn("Close")!.Value);
+                rehearsal.TapAt(closes[^1]);
+            }
+
+            opener = TestGame.PointOn("Gold/Plus")!.Value;
+            rehearsal.TapAndSettle("Gold/Plus");
+            rehearsal.Wait(1);
+            middle = TestGame.PointOn("Buy")!.Value;
+        }
+
+        window.StartAtHome();
+        foreach (var close in closes)
+        {
+            window.Pause(2);
+            window.Click(close);
+        }
+
+        window.Pause(2);
+        window.Click(opener);
+        window.Pause(2);
+        window.FlingAndClick(middle, middle + new Vector2(0, 300), middle, spacing, (int)(4 / spacing));
+        window.Picture($"fling-shop-{spacing}");
+        window.Pause(1.5);
+
+        using var saved = window.Quit();
+        Assert.Equal(0, DB.Track.BuyNum);
+    }
+
+    public void Dispose() => window.Dispose();
+}
