@@ -95,6 +95,9 @@ public sealed class TextHolder : Component
     /// <summary>The width of the column that the box stands in, where it stands in one; see <see cref="Kit.StandsInColumns"/>.</summary>
     public float ColumnWidth { get; set; }
 
+    /// <summary>The width that the box takes for its label alone, outside any column.</summary>
+    public float OwnWidth => MathF.Max(Least, (Label.PreferredSize.X * ScaleFromBox()) + (2 * Inset));
+
     /// <summary>Brings the width up to date now, as for a box that is measured in the frame that it opens in.</summary>
     public void Hold()
     {
@@ -158,24 +161,11 @@ public sealed class InColumns : Component
                     where entry.IsActive
                     select RowOf(entry).Children.Where(item => item.IsActive).Select(item => item.Get<TextHolder>()).OfType<TextHolder>().ToList())
             .ToList();
-        var widths = new List<float>();
         foreach (var row in rows)
         {
             foreach (var (column, item) in row.Index())
             {
-                item.ColumnWidth = 0;
-                item.Hold();
-                if (column == widths.Count)
-                    widths.Add(0);
-                widths[column] = MathF.Max(widths[column], item.Rect.Width);
-            }
-        }
-
-        foreach (var row in rows)
-        {
-            foreach (var (column, item) in row.Index())
-            {
-                item.ColumnWidth = widths[column];
+                item.ColumnWidth = rows.Where(other => other.Count > column).Max(other => other[column].OwnWidth);
                 item.Hold();
             }
         }
