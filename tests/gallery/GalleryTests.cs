@@ -52,7 +52,7 @@ public partial class GalleryTests
         var textSpills = from spill in TextSpills()
                          select $"{picture}: \"{spill.Label.Text}\" {spill.Fault} ({spill.Label.Owner.Path})";
         var crowding = from fault in CrowdedButtons().Concat(TouchingInk()).Concat(TextsBesideBoxes()) select $"{picture}: {fault}";
-        var stacking = from fault in StackedPanels().Concat(VeiledTitles()).Concat(BareBoxes()).Concat(UnevenRewards())
+        var stacking = from fault in StackedPanels().Concat(VeiledTitles()).Concat(BareBoxes()).Concat(UnevenRewards()).Concat(RaggedColumns())
                        select $"{picture}: {fault}";
         var all = faults.Concat(spills).Concat(textSpills).Concat(crowding).Concat(stacking).ToList();
         Assert.True(all.Count == 0, string.Join('\n', all));
@@ -374,6 +374,22 @@ public partial class GalleryTests
         where pair.Item.Min.Y < other.Max.Y && other.Min.Y < pair.Item.Max.Y
         && MathF.Abs(pair.Item.Center.Y - other.Center.Y) > 1
         select $"the rewards in {row.Key!.Path} sit at uneven heights ({Describe(pair.Item)} beside {Describe(other)})";
+
+    /// <summary>
+    /// Rows of reward cells that one list stacks, each starting at the same place, are a table: the cells of a column stand
+    /// at one place, so a count that widens one tile widens its column and not its row alone.
+    /// </summary>
+    private static IEnumerable<string> RaggedColumns() =>
+        from cell in Scene.ActiveObjects.OfType<KitRewardCell>()
+        where ShownAlpha(cell) > 0.5f
+        group cell.ScreenBounds by cell.Parent into row
+        let cells = row.OrderBy(bounds => bounds.Min.X).ToList()
+        group cells by (List: row.Key!.Parent?.Parent, Start: MathF.Round(cells[0].Min.X)) into table
+        let first = table.First()
+        from other in table.Skip(1)
+        let column = Enumerable.Range(0, Math.Min(first.Count, other.Count)).FirstOrDefault(column => MathF.Abs(first[column].Min.X - other[column].Min.X) > 1, -1)
+        where column >= 0
+        select $"the rewards of column {column + 1} in {table.Key.List!.Path} stand apart ({Describe(first[column])} and {Describe(other[column])})";
 
     /// <summary>A card that also shows a name or a figure beside its rewards is laid out for those as well.</summary>
     private static bool HoldsOnlyRewards(UiRect box) =>

@@ -36,6 +36,7 @@ public sealed class StarRankingActivityHelpDialog : DialogBase
         panel.AddHero("Icons/trophy", 130).At(Anchor.TopLeft, 124, -146);
         panel.AddParagraph("Ranking.Help", 390, 130, size: 27).At(Anchor.Top, 74, -146);
         dialog.itemParent = panel.AddScrollList(spacing: 6).Stretched(new(38, 228, 38, 50)).Content;
+        dialog.itemParent.StandsInColumns(tier => tier.Require<StarRankingActivityHelpItem>().rewardRow);
         panel.AddCloseButton().onClick += dialog.CloseBtn;
         return dialog.Owner;
     }

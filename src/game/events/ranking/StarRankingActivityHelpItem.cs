@@ -6,6 +6,7 @@ public sealed class StarRankingActivityHelpItem : Component
     public required UiLabel gearTex;
     public required UiImage gearImg;
     public required RewardItem[] items;
+    public required UiRect rewardRow;
 
     private readonly Picture[] grarSp = RankingKit.Medals();
 
@@ -13,7 +14,7 @@ public sealed class StarRankingActivityHelpItem : Component
     {
         var row = new UiRect("Tier").Sized(548, 136);
         row.AddCard().Stretched();
-        // Every tier's rewards start at the same place, so that they stand in columns.
+        // Every tier's rewards start at the same place, so that they stand in columns (see the dialog).
         var rewards = row.AddRow(2, "Rewards").Stretched(new(132, 8, 10, 0));
         rewards.Get<UiStack>()!.Alignment = Anchor.Left;
         return row.Add(new StarRankingActivityHelpItem
@@ -21,6 +22,7 @@ public sealed class StarRankingActivityHelpItem : Component
             gearImg = row.AddIcon(null, 100).At(Anchor.Left, 76, 6),
             gearTex = row.AddText("", 34, 126).At(Anchor.Left, 76, 5),
             items = RewardItem.AddSlots(rewards, count: 4, size: 100),
+            rewardRow = rewards,
         }).Owner;
     }
 

@@ -60,6 +60,17 @@ public static partial class Kit
             return row.Width;
         }
     }
+
+    extension(UiRect list)
+    {
+        /// <summary>
+        /// Stands the items of the rows that a list stacks in columns, as a table's: once each item that holds a text has
+        /// sized itself to it, every item of a column takes the width of the column's widest, before each layout. So a count
+        /// that widens one tile widens its column, and the rows below keep in line with it.
+        /// </summary>
+        /// <param name="rowOf">The row of items inside an entry of the list.</param>
+        public InColumns StandsInColumns(Func<UiRect, UiRect> rowOf) => list.Add(new InColumns { RowOf = rowOf });
+    }
 }
 
 /// <summary>Sizes its box to a row inside it whenever it is shown and before each layout; see <see cref="Kit.HoldRow"/>.</summary>
@@ -81,6 +92,12 @@ public sealed class TextHolder : Component
     public required UiLabel Label;
     public required float Inset, Least;
 
+    /// <summary>The width of the column that the box stands in, where it stands in one; see <see cref="Kit.StandsInColumns"/>.</summary>
+    public float ColumnWidth { get; set; }
+
+    /// <summary>The width that the box takes for its label alone, outside any column.</summary>
+    public float OwnWidth => MathF.Max(Least, (Label.PreferredSize.X * ScaleFromBox()) + (2 * Inset));
+
     /// <summary>Brings the width up to date now, as for a box that is measured in the frame that it opens in.</summary>
     public void Hold()
     {
@@ -88,7 +105,7 @@ public sealed class TextHolder : Component
         var scale = ScaleFromBox();
         if (scale <= 0)
             return;
-        var width = Rect.HoldWidth((Label.PreferredSize.X * scale) + (2 * Inset), Least);
+        var width = Rect.HoldWidth((Label.PreferredSize.X * scale) + (2 * Inset), MathF.Max(Least, ColumnWidth));
         var labelWidth = (width - (2 * Inset)) / scale;
         if (Label.Rect.Width != labelWidth)
             Label.Rect.Width = labelWidth;
@@ -129,6 +146,28 @@ public sealed class LabelsApart : Component
             if (rect.AnchoredPosition.X != x - point)
                 rect.AnchoredPosition = rect.AnchoredPosition with { X = x - point };
             reach = x + half + (label.FontSize / 2);
+        }
+    }
+}
+
+/// <summary>Widens the items of a list's rows to their column's widest; see <see cref="Kit.StandsInColumns"/>.</summary>
+public sealed class InColumns : Component
+{
+    public required Func<UiRect, UiRect> RowOf;
+
+    protected override void OnLateFrame()
+    {
+        var rows = (from entry in Rect.Children.OfType<UiRect>()
+                    where entry.IsActive
+                    select RowOf(entry).Children.Where(item => item.IsActive).Select(item => item.Get<TextHolder>()).OfType<TextHolder>().ToList())
+            .ToList();
+        foreach (var row in rows)
+        {
+            foreach (var (column, item) in row.Index())
+            {
+                item.ColumnWidth = rows.Where(other => other.Count > column).Max(other => other[column].OwnWidth);
+                item.Hold();
+            }
         }
     }
 }

@@ -225,6 +225,18 @@ public class PassDialogTests
         }
     }
 
+    [Fact]
+    public void The_grand_prizes_ribbon_keeps_clear_of_the_claims_of_the_last_level()
+    {
+        using var game = PassPictures.Premium().Skip(1).First();
+        var ribbon = Scene.FindAll<PassCheckItemSpecial>().Single().Owner.Tree().OfType<KitRibbon>().Single().ScreenBounds;
+        var claims = Scene.ActiveObjects.OfType<UiRect>().Where(piece => piece.Name == "Claim" && piece.Path.Contains("/Level30/")).ToList();
+
+        Assert.Equal(2, claims.Count);
+        foreach (var claim in claims)
+            Assert.True(ribbon.Intersect(claim.ScreenBounds).IsEmpty, $"{claim.Path} lies under the ribbon's top");
+    }
+
     /// <summary>The bubble's rim and the lip beneath it.</summary>
     private const float FrameWidth = 8;
 
