@@ -7,8 +7,10 @@ public sealed partial class PassCheckItem
 
     private const float LineY = -109;
 
-    /// <summary>From the premium card's corner to its lock, which keeps the glow of its opening on the screen.</summary>
+    /// <summary>From the premium card's side to its lock, which keeps the glow of its opening on the screen.</summary>
     private const float LockInset = 40;
+
+    private const float LockSize = 68;
 
     private readonly Picture spLevelBg1 = Resources.Require<Picture>("Activity/PassCheck/level-passed");
     private readonly Picture spLevelBg2 = Resources.Require<Picture>("Activity/PassCheck/level-ahead");
@@ -72,7 +74,7 @@ public sealed partial class PassCheckItem
         (imgPayIcon, textPayCount, sgPayIcon) = PassPrize.AddTo(card);
         (btnPay, imgReceivedPay) = (card.AsButton(OnClickBtnPay), AddClaimedMark(card));
         btnReceivePay = AddClaimButton(card, OnClickBtnReceivePay);
-        AddLock(card.AddNode("LockPlace").At(Anchor.TopRight, -LockInset, -LockInset), 68);
+        AddLock(card.AddNode("LockPlace").At(Anchor.TopRight, -LockInset, -ActivityKit.PadlockReach * LockSize), LockSize);
     }
 
     private void AddTrack(UiRect row)
