@@ -107,13 +107,21 @@ public class PassDialogTests
         Assert.False(game.Shows("GrandPrize/Claim"));
     }
 
-    /// <summary>Each lock that springs open as the premium track is bought keeps its rising shackle inside its card.</summary>
+    /// <summary>
+    /// Each lock that springs open as the premium track is bought keeps its rising shackle inside its card, and while it is
+    /// shut it stays above its reward's count.
+    /// </summary>
     [Fact]
-    public void An_opening_lock_keeps_its_shackle_inside_its_card()
+    public void An_opening_lock_keeps_its_shackle_inside_its_card_and_off_the_count()
     {
         using var game = Start();
         Reach(30);
         game.OpenPass();
+        var counts = from count in Scene.FindAll<UiLabel>()
+                     where count is { IsRunning: true, Text.Length: > 0 } && count.Owner.Name == "Count" && count.Owner.Parent?.Name == "Premium"
+                     let shut = count.Owner.Parent!.Tree().Single(piece => piece.Name == "Lock")
+                     select (Lock: ((UiRect)shut).ScreenBounds.Min.Y, Ink: InkTopOf(count), count.Owner.Path);
+        Assert.All(counts.ToList(), count => Assert.True(count.Lock >= count.Ink, $"The lock reaches {count.Ink - count.Lock:0.0} into {count.Path}."));
         game.Tap("Activate");
         game.Wait(0.6);
         game.Tap("Buy");
@@ -132,6 +140,10 @@ public class PassDialogTests
 
         Assert.NotEmpty(highest);
         Assert.All(highest, pair => Assert.True(pair.Value <= 0, $"The shackle on {pair.Key} rises {pair.Value:0.0} above it."));
+
+        static float InkTopOf(UiLabel count) =>
+            UiSpace.Enclose(count.TextArea, count.Rect.ScreenMatrix).Center.Y
+            + (count.FittedFontSize * TestGame.Fonts.CapitalHeight / 2) + count.OutlineWidth;
 
         // The shackle's arc, whose middle stands 40 of its 128 units from its picture's top with an outer radius of 36: its
         // top is the same at any turn.

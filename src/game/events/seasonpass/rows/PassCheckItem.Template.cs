@@ -10,7 +10,11 @@ public sealed partial class PassCheckItem
     /// <summary>From the premium card's side to its lock, which keeps the glow of its opening on the screen.</summary>
     private const float LockInset = 40;
 
-    private const float LockSize = 68;
+    /// <summary>
+    /// The lock's side: set far enough down for its opening shackle to stay on the card, it still ends above the reward's
+    /// count.
+    /// </summary>
+    private const float LockSize = 56;
 
     private readonly Picture spLevelBg1 = Resources.Require<Picture>("Activity/PassCheck/level-passed");
     private readonly Picture spLevelBg2 = Resources.Require<Picture>("Activity/PassCheck/level-ahead");
