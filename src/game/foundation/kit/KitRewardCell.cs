@@ -19,8 +19,8 @@ public sealed class KitRewardCell : UiRect
     /// <summary>The icon's share of a cell with a well, and of a bare cell, where the count leaves it the room.</summary>
     private const float IconShare = 0.72f, BareIconShare = 0.84f;
 
-    /// <summary>Between the count's letters and the icon's box.</summary>
-    private const float IconGap = 2;
+    /// <summary>Between the count's letters and the icon's box, which the icon's own margin widens.</summary>
+    private const float IconGap = 1;
 
     public KitRewardCell(UiRect parent, float size)
         : base("Reward", parent)
@@ -57,15 +57,15 @@ public sealed class KitRewardCell : UiRect
 
     /// <summary>
     /// Sizes the icon to its share of the cell, or smaller where the count's letters, with their outline, would reach it, and
-    /// sets it in the middle of the room between them and the top of the well.
+    /// sets it in the middle of the room between them and the top of the cell: a picture keeps a margin inside its box, so
+    /// the box may meet the well's rim.
     /// </summary>
     private void PlaceIcon(float share)
     {
         var letters = Count.FontSize * ((Theme.CapitalShare / 2) + Kit.OutlinePerSize);
         var floor = CountRise + (Count.Rect.Height / 2) + letters + IconGap;
-        var room = Height - Skin.WellLip - floor;
-        var side = MathF.Min(Width * share, room);
-        Icon.Sized(side).At(0, (floor - Skin.WellLip) / 2);
+        var side = MathF.Min(Width * share, Height - floor);
+        Icon.Sized(side).At(0, floor / 2);
     }
 
     /// <summary>Between the cells on a plate that holds them, and between them and its rim.</summary>
