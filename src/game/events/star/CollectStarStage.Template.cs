@@ -48,11 +48,4 @@ public sealed partial class CollectStarStage
         (objClaim, objLock, objFinish) = (claim.Owner, locked.Owner, imageFinishBackground.Owner);
         (textNeedStarCount, textLockStarCount) = (claim.Caption, locked.Caption);
     }
-
-    private void AddDetail(int number, StageReward reward)
-    {
-        var entry = objChestDetail.Content.AddNode(string.Format("PropInfo{0}", number)).Sized(76);
-        entry.AddIcon(null, 64).Named("PropIcon").At(0, 6).Picture = reward.Picture;
-        entry.HoldText(entry.AddText(AmountText(reward), 22, 80).Named("PropNum").At(0, -26));
-    }
 }
