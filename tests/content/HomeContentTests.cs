@@ -69,6 +69,7 @@ public sealed class HomeContentTests : ContentCheck
             check.Ascending(row.Goals);
             check.Holds(Shape(row.RewardTypesAndroid) == Shape(row.RewardAndroid));
             check.Holds(row.RewardAndroid.Split('|').Length == row.Goals.Length);
+            check.Holds(row.Goals.Length == DataCfg.cfg_achives[0].Goals.Length, "every achievement has as many levels as the first, so that the rows' stars read alike");
             foreach (var (prop, count) in Enumerable.Range(0, row.Goals.Length).SelectMany(level => row.RewardsAt(level)))
                 check.Rewards($"{prop}|{count}");
         }

@@ -41,6 +41,8 @@ public sealed class LabelTests : UiTestBase
     [InlineData("购买/上一个/礼包/后/即可/解锁/。", 400, "购买|上一个|礼包后|即可|解锁。")]
     [InlineData("连续/通关/，/每关/开局/即可/获得/免费/助力道具/。", 1000, "连续通关，|每关开局即可获得|免费助力道具。")]
     [InlineData("三个/气球", 300, "三个|气球")]
+    [InlineData("开局/吸走/ /3/ /到/ /5/ /组/物品/。", 700, "开局吸走|3 到 5 组物品。")]
+    [InlineData("日历/里/每天/都/会/飘来/一道/新/谜题/。/完成/它们/，/即可/开启/每月/的/三个/宝箱/。/祝/你/玩/得/开心/！", 1500, "日历里每天都会飘来一道新谜题。|完成它们，即可开启每月的|三个宝箱。祝你玩得开心！")]
     [InlineData("气球", 100, "气|球")]
     public void ChineseLinesBreakBetweenWordsAtPausesAndKeepTheLastWordInCompany(string cut, float width, string expected)
     {

@@ -36,6 +36,26 @@ public class CollectStarTests
         Assert.Equal((250, 0, 2), (Path.CollectStarCount, Path.GetStageIndex(), Path.StageConfig[0].Period));
     }
 
+    /// <summary>
+    /// A chest's "i" opens a bubble that shows what the chest holds, with each prize's count, its minutes written as the path's
+    /// other stages write them.
+    /// </summary>
+    [Fact]
+    public void A_chests_bubble_shows_its_prizes()
+    {
+        using var game = Home([Stars], () =>
+        {
+            Path.ObtainStar(520);
+            Path.StageConfig.Single(stage => stage.Stage == 6).Item = "0|150,21|30,10|1";
+        });
+        game.Tap("Stage6/Prize/Detail");
+        game.Wait(0.6);
+
+        var bubble = Assert.Single(Scene.FindAll<CollectStarStage>(), stage => stage.objChestDetail.IsActive).objChestDetail;
+        var shown = bubble.Content.Tree().Select(piece => piece.Get<UiLabel>()).OfType<UiLabel>().Where(label => label.IsRunning);
+        Assert.Equal(["x150", "30min", "x1"], shown.Select(label => label.Text));
+    }
+
     [Fact]
     public void A_stage_whose_reward_cannot_be_read_keeps_its_price()
     {

@@ -188,6 +188,29 @@ public class VictoryTests
         Assert.Same(reel.spNums[multiple - 2], resting.Require<UiImage>().Picture);
     }
 
+    /// <summary>The spinning digits are cut off inside the window's rounded corners, not in the corners of its bounds.</summary>
+    [Fact]
+    public void The_reel_shows_its_digits_only_inside_its_rounded_window()
+    {
+        using var game = TestGame.StartBlank();
+        var reel = SceneMgr.AddTopNode<TurnAdsControl>("Prefabs/TurnAds")!;
+        game.Wait(0.5);
+
+        var list = new DrawList();
+        list.Compose();
+        UiRect well = reel.content;
+        while (well.Get<UiImage>()?.Picture != Skin.Well)
+            well = (UiRect)well.Parent!;
+        var window = well.ScreenBounds;
+        var clip = Assert.Single(list.Batches.ToArray().Select(batch => batch.Clip).Distinct(), clip => clip != Frame.Bounds);
+        var inner = window.Shrunk(new(Skin.WellCorner));
+        foreach (var corner in (Vector2[])[clip.Min, clip.Max, new(clip.Min.X, clip.Max.Y), new(clip.Max.X, clip.Min.Y)])
+        {
+            var nearest = Vector2.Clamp(corner, inner.Min, inner.Max);
+            Assert.True(window.Contains(corner) && Vector2.Distance(corner, nearest) <= Skin.WellCorner + 0.01f, $"The corner {corner} of the reel's clip lies outside its window.");
+        }
+    }
+
     internal static TestGame Win(int level, int stars = 20)
     {
         var game = TestGame.StartLevel(level, AdManager.Initialize);

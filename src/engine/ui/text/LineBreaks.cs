@@ -11,6 +11,14 @@ public static class LineBreaks
 
     private const string Pauses = "，。、！？；：";
 
+    private const string Numerals = "0123456789零一二两三四五六七八九十百千万几";
+
+    /// <summary>The words that join two numbers into a range, as in "3 到 5".</summary>
+    private const string Ranges = "到至~-";
+
+    /// <summary>The measure words that come between a number and what it counts, as 个 in "三个宝箱".</summary>
+    private const string Measures = "个组次天颗关份张枚秒位只件把条块层种倍";
+
     private static readonly Dictionary<string, int[]> starts = [];
     private static readonly HashSet<string> words = [];
     private static int longestWord;
@@ -63,6 +71,23 @@ public static class LineBreaks
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// Whether a line that begins at <paramref name="index"/> parts a Chinese count: a number keeps with its measure word
+    /// and with what that counts, and a range with both its ends, so that "3 到 5 组物品" and "三个宝箱" stay on one line.
+    /// </summary>
+    internal static bool SplitsCount(string text, int index)
+    {
+        var before = text.AsSpan(0, index).TrimEnd(' ');
+        var after = text.AsSpan(index).TrimStart(' ');
+        if (before.IsEmpty || after.IsEmpty)
+            return false;
+        var (last, next) = (before[^1], after[0]);
+        var counted = before[..^1].TrimEnd(' ') is [.., var number] && Numerals.Contains(number);
+        return (Numerals.Contains(last) && IsWide(next))
+            || (Ranges.Contains(last) && counted && Numerals.Contains(next))
+            || (Measures.Contains(last) && counted && IsWide(next));
     }
 
     /// <summary>Whether a line that begins at <paramref name="index"/> follows a word of one letter, such as "A" or "I".</summary>

@@ -169,14 +169,19 @@ internal sealed class TextLayout
 
     /// <summary>
     /// The last places between the two at which a line may begin, and may begin keeping the words whole and leaving no
-    /// word of one letter at the end of the line before.
+    /// word of one letter at the end of the line before: one that keeps a count whole as well where there is one.
     /// </summary>
     private (int Last, int Whole) Breaks(int start, int end)
     {
-        var (last, whole) = (start, start);
+        var (last, words, whole) = (start, start, start);
         for (var next = LineBreaks.Next(Text.Plain, start, end); next < end; next = LineBreaks.Next(Text.Plain, next, end))
-            (last, whole) = (next, KeepsWords(next) ? next : whole);
-        return (last, whole);
+        {
+            last = next;
+            if (KeepsWords(next))
+                (words, whole) = (next, LineBreaks.SplitsCount(Text.Plain, next) ? whole : next);
+        }
+
+        return (last, whole > start ? whole : words);
     }
 
     private bool KeepsWords(int index) =>

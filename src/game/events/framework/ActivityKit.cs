@@ -39,6 +39,12 @@ public static class ActivityKit
     }
 
     /// <summary>
+    /// How far above its middle a padlock's shackle reaches as it springs open, for each unit of its size: the shackle rises
+    /// and turns while the lock swells. A lock set this far inside its card keeps the shackle on it.
+    /// </summary>
+    public const float PadlockReach = 0.85f;
+
+    /// <summary>
     /// A golden padlock, which springs open in "2_open". It swells only a little as it opens, so that it stays off the
     /// reward or the button beside it.
     /// </summary>

@@ -6,8 +6,11 @@ public sealed class EndlessTreasureIcon : Component
     public required UiImage imageIcon;
     public required UiLabel textCount;
 
+    /// <summary>How the minutes of a timed prop are written: as the screen that shows it writes them.</summary>
+    private string minutesForm = Amounts.TreasureMinuteForm;
+
     /// <summary>Adds a filled icon that takes up a square of that size.</summary>
-    public static EndlessTreasureIcon AddTo(UiRect parent, StageReward reward, float size)
+    public static EndlessTreasureIcon AddTo(UiRect parent, StageReward reward, float size, string minutesForm = Amounts.TreasureMinuteForm)
     {
         const float Native = 128, Shrink = 0.75f, CountInset = 2;
         var place = parent.AddNode("Reward").Sized(size);
@@ -17,6 +20,7 @@ public sealed class EndlessTreasureIcon : Component
             imageIcon = cell.AddIcon(null, Native).Scaled(0.9f).At(0, 10),
             // The cell is drawn at size / Native, and its amount should still read at the least size.
             textCount = cell.AddText("", MathF.Max(36, Theme.SmallSize * Native / size), Native + 24).Named("Count").At(0, -46),
+            minutesForm = minutesForm,
         });
         icon.RefreshUI(reward.Picture, (int)reward.Prop, reward.Count);
 
@@ -33,5 +37,5 @@ public sealed class EndlessTreasureIcon : Component
         SetPropNum(propID, num);
     }
 
-    public void SetPropNum(int propID, int num) => textCount.Text = new StageReward((PropID)propID, num).AmountText("{0}m");
+    public void SetPropNum(int propID, int num) => textCount.Text = new StageReward((PropID)propID, num).AmountText(minutesForm);
 }

@@ -33,17 +33,19 @@ public sealed class RewardBubble : UiRect
 
     private readonly UiRect body, tail, target, secondRow;
     private readonly UiRect? within;
+    private readonly string minutesForm;
     private List<StageReward> rewards = [];
     private float iconSize = IconSize;
     private int rows = 1;
 
     /// <param name="pointsAt">What it tells about, inside the parent.</param>
     /// <param name="keepsWithin">A part of the dialog that it stays inside, such as the face of its card beside a button.</param>
-    public RewardBubble(UiRect parent, UiRect pointsAt, UiRect? keepsWithin = null)
+    /// <param name="minutesForm">How the screen it opens on writes the minutes of a timed prop.</param>
+    public RewardBubble(UiRect parent, UiRect pointsAt, UiRect? keepsWithin = null, string minutesForm = Amounts.TreasureMinuteForm)
         : base("Bubble", parent)
     {
         Size = Vector2.Zero;
-        (target, within) = (pointsAt, keepsWithin);
+        (target, within, this.minutesForm) = (pointsAt, keepsWithin, minutesForm);
         Add(new UiLayer { Order = DrawOrder.TopRoot + 1 });
         Add<Dismissal>();
         body = this.AddCard().Sized(LeastWidth, OneRowHeight).Rect;
@@ -72,7 +74,7 @@ public sealed class RewardBubble : UiRect
         var shown = rewards.Take(Fit(rewards.Count)).ToList();
         var firstRow = (shown.Count + rows - 1) / rows;
         foreach (var (index, reward) in shown.Index())
-            EndlessTreasureIcon.AddTo(index < firstRow ? Content : secondRow, reward, size);
+            EndlessTreasureIcon.AddTo(index < firstRow ? Content : secondRow, reward, size, minutesForm);
 
         var pitch = rows == 1 ? 0 : (size + RowGap) / 2;
         body.Height = OneRowHeight + (rows - 1) * (size + RowGap);

@@ -32,7 +32,7 @@ public sealed partial class CollectStarStage
         var detail = prize.AddNode("Detail").Sized(Width, 130);
         detail.AddBadge(Tone.Indigo, size: 44).At(94, 36).AddIcon("Icons/info", 26);
         objButtonDetail = detail.AsButton(OnClickDetail).Owner;
-        objChestDetail = new RewardBubble(prize, pointsAt: prize);
+        objChestDetail = new RewardBubble(prize, pointsAt: prize, minutesForm: Amounts.MinuteForm);
     }
 
     private void AddStates(UiRect card)
@@ -47,12 +47,5 @@ public sealed partial class CollectStarStage
         imageFinishBackground.Rect.AddTick(60);
         (objClaim, objLock, objFinish) = (claim.Owner, locked.Owner, imageFinishBackground.Owner);
         (textNeedStarCount, textLockStarCount) = (claim.Caption, locked.Caption);
-    }
-
-    private void AddDetail(int number, StageReward reward)
-    {
-        var entry = objChestDetail.Content.AddNode(string.Format("PropInfo{0}", number)).Sized(76);
-        entry.AddIcon(null, 64).Named("PropIcon").At(0, 6).Picture = reward.Picture;
-        entry.HoldText(entry.AddText(AmountText(reward), 22, 80).Named("PropNum").At(0, -26));
     }
 }

@@ -94,8 +94,7 @@ public sealed partial class CollectStarStage : Component
     private void RefreshReward()
     {
         var rewards = StageReward.Parse(config.Item);
-        foreach (var (index, reward) in rewards.Take(objChestDetail.Fit(rewards.Count)).Index())
-            AddDetail(index + 1, reward);
+        objChestDetail.Fill(rewards);
 
         var hasChest = config.ChestType != "";
         chestAni.Owner.SetActive(hasChest);

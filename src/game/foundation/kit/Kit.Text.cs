@@ -2,7 +2,8 @@ namespace Zephyrine.Game;
 
 public static partial class Kit
 {
-    private const float OutlinePerSize = 0.11f;
+    /// <summary>How thick a text's outline is for its size.</summary>
+    public const float OutlinePerSize = 0.11f;
 
     extension(UiRect parent)
     {

@@ -75,6 +75,17 @@ public static partial class Kit
         /// <inheritdoc cref="Skin.Well"/>
         public UiImage AddWell() => parent.AddImage(Skin.Well, "Well");
 
+        /// <summary>
+        /// A window over a well's floor, that shows what it holds nowhere else, as a reel's digits: its mask is upright, so it
+        /// stands in from the well's rim until its corners meet the rounded ones, and nothing shows past them.
+        /// </summary>
+        public UiRect AddWindow()
+        {
+            var window = parent.AddNode("Window").Stretched(new(Skin.WellCorner * (1 - (1 / MathF.Sqrt(2)))));
+            window.Add<UiMask>();
+            return window;
+        }
+
         /// <summary>A raised slab, cream unless toned: a list's row, an offer, a slot.</summary>
         public UiImage AddCard(Tone? tone = null) => parent.AddImage(Skin.Card(tone ?? Tone.Cream), "Card").Sized(540, 120);
 

@@ -2,7 +2,8 @@ namespace Zephyrine.Game;
 
 /// <summary>
 /// A prop's icon in a well, with its amount across the foot. The count stays inside the cell: a cell grows wider for a count
-/// that does not fit it at its size, as "x2,500" in a small cell.
+/// that does not fit it at its size, as "x2,500" in a small cell. The icon takes the room above the count's letters, so that
+/// the count never lies over it.
 /// </summary>
 public sealed class KitRewardCell : UiRect
 {
@@ -15,16 +16,23 @@ public sealed class KitRewardCell : UiRect
     /// </summary>
     private const float CountRise = CountInset + Skin.WellLip;
 
+    /// <summary>The icon's share of a cell with a well, and of a bare cell, where the count leaves it the room.</summary>
+    private const float IconShare = 0.72f, BareIconShare = 0.84f;
+
+    /// <summary>Between the count's letters and the icon's box, which the icon's own margin widens.</summary>
+    private const float IconGap = 1;
+
     public KitRewardCell(UiRect parent, float size)
         : base("Reward", parent)
     {
         Size = new(size);
         Well = this.AddWell().Stretched();
-        Icon = this.AddIcon(null, size * 0.72f).At(0, size * 0.08f);
+        Icon = this.AddIcon(null, 0);
         var countSize = MathF.Max(Theme.SmallSize, size * 0.26f);
         Count = this.AddText("", countSize, size - (2 * CountInset)).Named("Count")
             .Sized(size - (2 * CountInset), countSize).Pinned(Anchor.Bottom, 0, CountRise);
         this.HoldText(Count, CountInset);
+        PlaceIcon(IconShare);
     }
 
     public UiImage Well { get; }
@@ -43,8 +51,21 @@ public sealed class KitRewardCell : UiRect
     public KitRewardCell Bare()
     {
         Well.Hidden();
-        Icon.Sized(Width * 0.84f);
+        PlaceIcon(BareIconShare);
         return this;
+    }
+
+    /// <summary>
+    /// Sizes the icon to its share of the cell, or smaller where the count's letters, with their outline, would reach it, and
+    /// sets it in the middle of the room between them and the top of the cell: a picture keeps a margin inside its box, so
+    /// the box may meet the well's rim.
+    /// </summary>
+    private void PlaceIcon(float share)
+    {
+        var letters = Count.FontSize * ((Theme.CapitalShare / 2) + Kit.OutlinePerSize);
+        var floor = CountRise + (Count.Rect.Height / 2) + letters + IconGap;
+        var side = MathF.Min(Width * share, Height - floor);
+        Icon.Sized(side).At(0, floor / 2);
     }
 
     /// <summary>Between the cells on a plate that holds them, and between them and its rim.</summary>

@@ -12,11 +12,14 @@ public static class Skin
     /// <summary>How far the white lip at a <see cref="Well"/>'s foot lies below its floor.</summary>
     public const float WellLip = 3;
 
+    /// <summary>The radius of a <see cref="Well"/>'s corners.</summary>
+    public const float WellCorner = 24;
+
     /// <summary>A hollow in cream that holds an icon or a list.</summary>
     public static Picture Well => Draw("Well", default, new(64, 64), new(28), static _ => $"""
-        <rect y="2" width="64" height="62" rx="24" fill="#fff"/>
-        <rect width="64" height="61" rx="24" fill="{Theme.Sand.Darker(0.1f).ToHtml()}"/>
-        <rect y="5" width="64" height="56" rx="23" fill="{Theme.Sand.Lighter(0.15f).ToHtml()}"/>
+        <rect y="2" width="64" height="62" rx="{WellCorner}" fill="#fff"/>
+        <rect width="64" height="61" rx="{WellCorner}" fill="{Theme.Sand.Darker(0.1f).ToHtml()}"/>
+        <rect y="5" width="64" height="56" rx="{WellCorner - 1}" fill="{Theme.Sand.Lighter(0.15f).ToHtml()}"/>
         """);
 
     /// <summary>A round hollow in a white ring, the size of a <see cref="Badge"/>, so that a badge can fill it.</summary>

@@ -9,6 +9,9 @@ public static class Theme
     /// <summary>The least size of any text: its capitals and figures stand 20 units tall.</summary>
     public const float SmallSize = 29;
 
+    /// <summary>How much of a text's size its capitals and figures stand, in the game's font.</summary>
+    public const float CapitalShare = 0.7f;
+
     /// <summary>For outlines, shadows and text on cream.</summary>
     public static Color Ink => Color.Hex(0x2b2a6b);
 

@@ -77,7 +77,7 @@ public sealed class TurnAdsControl : Component
         var card = new UiRect("TurnAds").Sized(360, 320);
         card.AddCard(Tone.Indigo).Stretched();
         card.AddIcon("Props/prop1", 104).At(-104, 64);
-        var window = card.AddWell().Sized(190, 130).At(58, 64).Owner.Add<UiMask>().Rect;
+        var window = card.AddWell().Sized(190, 130).At(58, 64).Rect.AddWindow();
         var reel = card.Add(new TurnAdsControl
         {
             content = window,

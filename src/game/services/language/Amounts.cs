@@ -14,10 +14,16 @@ public static class Amounts
     /// <summary>So many of a thing: "x3", "x12,500", or the count in a form of the screen's own.</summary>
     public static string Times(long count, string form = "x{0}") => string.Format(form, Count(count));
 
+    /// <summary>The game's form of a timed prop's minutes, where a screen's text fixes none.</summary>
+    public const string MinuteForm = "{0}min";
+
+    /// <summary>The treasure card's own form of minutes, which the rewards in its bubbles and strips keep.</summary>
+    public const string TreasureMinuteForm = "{0}m";
+
     /// <summary>
     /// Minutes of a timed prop: "45min", and the whole hours "2h" from <paramref name="hoursFrom"/> minutes on.
     /// </summary>
-    public static string Minutes(int minutes, string minuteForm = "{0}min", int hoursFrom = 60) =>
+    public static string Minutes(int minutes, string minuteForm = MinuteForm, int hoursFrom = 60) =>
         minutes < hoursFrom ? string.Format(minuteForm, minutes) : Hours(minutes / 60);
 
     public static string Hours(int hours) => string.Format("{0}h", hours);

@@ -107,6 +107,55 @@ public class PassDialogTests
         Assert.False(game.Shows("GrandPrize/Claim"));
     }
 
+    /// <summary>
+    /// Each lock that springs open as the premium track is bought keeps its rising shackle inside its card, and while it is
+    /// shut it stays above its reward's count.
+    /// </summary>
+    [Fact]
+    public void An_opening_lock_keeps_its_shackle_inside_its_card_and_off_the_count()
+    {
+        using var game = Start();
+        Reach(30);
+        game.OpenPass();
+        var counts = from count in Scene.FindAll<UiLabel>()
+                     where count is { IsRunning: true, Text.Length: > 0 } && count.Owner.Name == "Count" && count.Owner.Parent?.Name == "Premium"
+                     let shut = count.Owner.Parent!.Tree().Single(piece => piece.Name == "Lock")
+                     select (Lock: ((UiRect)shut).ScreenBounds.Min.Y, Ink: InkTopOf(count), count.Owner.Path);
+        Assert.All(counts.ToList(), count => Assert.True(count.Lock >= count.Ink, $"The lock reaches {count.Ink - count.Lock:0.0} into {count.Path}."));
+        game.Tap("Activate");
+        game.Wait(0.6);
+        game.Tap("Buy");
+
+        var highest = new Dictionary<string, float>();
+        for (var frame = 0; frame < 240; frame++)
+        {
+            game.Step();
+            foreach (var shackle in Scene.FindAll<UiImage>().Where(image => image.IsRunning && image.Owner.Name == "Shackle"))
+            {
+                var card = (UiRect)shackle.Owner.Parent!.Parent!.Parent!.Parent!;
+                var over = TopOf(shackle.Rect) - card.ScreenBounds.Max.Y;
+                highest[card.Path] = MathF.Max(highest.GetValueOrDefault(card.Path, float.MinValue), over);
+            }
+        }
+
+        Assert.NotEmpty(highest);
+        Assert.All(highest, pair => Assert.True(pair.Value <= 0, $"The shackle on {pair.Key} rises {pair.Value:0.0} above it."));
+
+        static float InkTopOf(UiLabel count) =>
+            UiSpace.Enclose(count.TextArea, count.Rect.ScreenMatrix).Center.Y
+            + (count.FittedFontSize * TestGame.Fonts.CapitalHeight / 2) + count.OutlineWidth;
+
+        // The shackle's arc, whose middle stands 40 of its 128 units from its picture's top with an outer radius of 36: its
+        // top is the same at any turn.
+        static float TopOf(UiRect shackle)
+        {
+            var unit = shackle.Bounds.Height / 128;
+            var toScreen = shackle.ScreenMatrix;
+            var middle = Vector2.Transform(new Vector2(shackle.Bounds.Center.X, shackle.Bounds.Max.Y - (40 * unit)), toScreen);
+            return middle.Y + (36 * unit * new Vector2(toScreen.M21, toScreen.M22).Length());
+        }
+    }
+
     [Fact]
     public void A_ladder_without_a_grand_prize_still_unlocks_and_closes()
     {

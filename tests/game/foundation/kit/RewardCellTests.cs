@@ -21,6 +21,29 @@ public sealed class RewardCellTests
         Assert.True(foot - (cell.ScreenBounds.Min.Y + Skin.WellLip) >= Clearance, $"The count's ink ends {foot - cell.ScreenBounds.Min.Y:0.0} above the cell's foot.");
     }
 
+    /// <summary>The icon stands above the count's letters and inside the cell, in a small cell and a bare one too.</summary>
+    [Theory]
+    [InlineData(76, false)]
+    [InlineData(120, false)]
+    [InlineData(112, true)]
+    public void A_count_keeps_clear_of_its_icon(float size, bool bare)
+    {
+        using var game = TestGame.StartBlank();
+        KitRewardCell cell = null!;
+        new Template(() =>
+        {
+            cell = Kit.Screen().AddRewardCell(size).Show(0, "x4");
+            return (bare ? cell.Bare() : cell).Parent!;
+        }).Instantiate(SceneMgr.tfTopRoot);
+        game.Wait(0.1);
+
+        var (count, icon) = (cell.Count, cell.Icon.Rect.ScreenBounds);
+        var middle = UiSpace.Enclose(count.TextArea, count.Rect.ScreenMatrix).Center.Y;
+        var top = middle + (count.FittedFontSize * TestGame.Fonts.CapitalHeight / 2) + count.OutlineWidth;
+        Assert.True(icon.Min.Y >= top, $"The icon reaches {top - icon.Min.Y:0.0} into the count's letters.");
+        Assert.True(icon.Max.Y <= cell.ScreenBounds.Max.Y && icon.Width > 0, $"The icon spans {icon.Min.Y:0} to {icon.Max.Y:0}.");
+    }
+
     /// <summary>
     /// A count wider than its cell widens the cell and keeps its size; one wider than the screen stops the cell at the screen's
     /// margin and shrinks there instead. Either way it stays inside the cell.

@@ -7,8 +7,14 @@ public sealed partial class PassCheckItem
 
     private const float LineY = -109;
 
-    /// <summary>From the premium card's corner to its lock, which keeps the glow of its opening on the screen.</summary>
+    /// <summary>From the premium card's side to its lock, which keeps the glow of its opening on the screen.</summary>
     private const float LockInset = 40;
+
+    /// <summary>
+    /// The lock's side: set far enough down for its opening shackle to stay on the card, it still ends above the reward's
+    /// count.
+    /// </summary>
+    private const float LockSize = 56;
 
     private readonly Picture spLevelBg1 = Resources.Require<Picture>("Activity/PassCheck/level-passed");
     private readonly Picture spLevelBg2 = Resources.Require<Picture>("Activity/PassCheck/level-ahead");
@@ -72,7 +78,7 @@ public sealed partial class PassCheckItem
         (imgPayIcon, textPayCount, sgPayIcon) = PassPrize.AddTo(card);
         (btnPay, imgReceivedPay) = (card.AsButton(OnClickBtnPay), AddClaimedMark(card));
         btnReceivePay = AddClaimButton(card, OnClickBtnReceivePay);
-        AddLock(card.AddNode("LockPlace").At(Anchor.TopRight, -LockInset, -LockInset), 68);
+        AddLock(card.AddNode("LockPlace").At(Anchor.TopRight, -LockInset, -ActivityKit.PadlockReach * LockSize), LockSize);
     }
 
     private void AddTrack(UiRect row)
