@@ -10,11 +10,8 @@ namespace Zephyrine.Tests;
 /// money spent are amounts; a level stands where the account still holds what it was cleared from; the record the player
 /// keeps goes up whole, and what the other device wins after the choice comes on top; a run starts signed out.
 /// </summary>
-public sealed class KeptRecordModelTests : RecordModel
+public sealed class KeptRecordModelTests : DeviceAndAccountModel<KeptRecordModelTests.Side>
 {
-    private Side device = null!;
-    private Side account = null!;
-    private bool signedIn;
     private ServerFault outage;
     private bool redirected;
 
@@ -34,17 +31,16 @@ public sealed class KeptRecordModelTests : RecordModel
     public void EveryChangeReachesTheChosenRecordOnce(int seed) => Run(seed, 60, () =>
     {
         server.WithProgress();
-        game = TestGame.StartBlank(server.Setup);
-        game.AllowError("Request Finished with Error!");
+        Begin(TestGame.StartBlank(server.Setup));
         AccountPlay.GiveProgress(9, gold: 300);
         game.Wait(1);
-        account = Server();
+        account = OnTheServer();
         device = Held();
         SignIn();
         Check();
     });
 
-    private static Side Held() => new(DB.User.Maxlv, DB.Bag.GetProp(PropID.Money), (int)MathF.Round(DB.User.TotalConsume * 100));
+    protected override Side Held() => new(DB.User.Maxlv, DB.Bag.GetProp(PropID.Money), (int)MathF.Round(DB.User.TotalConsume * 100));
 
     protected override void TakeAStep()
     {
@@ -76,7 +72,7 @@ public sealed class KeptRecordModelTests : RecordModel
         {
             choices.AddRange(
             [
-                ("win gold whose answer is lost", () => Faulty(ServerFault.LoseAnswer, () => Win(10 * random.Next(1, 50)))),
+                ("win gold whose answer is lost", () => Faulty(ServerFault.LoseAnswer, "POST", () => Win(10 * random.Next(1, 50)))),
                 ("win gold, slow on its way, then sign in again", SlowThenSignIn),
                 ("win gold, slow on its way, then sign in again", SlowThenSignIn),
                 ("sign in again while signed in", SignIn),
@@ -87,7 +83,7 @@ public sealed class KeptRecordModelTests : RecordModel
             choices.AddRange([("sign in", SignIn), ("sign in", SignIn)]);
         }
 
-        TakeOneOf(choices, $"{(signedIn ? "signed in" : "signed out")}{(quiet ? "" : $", {Outage()}")}; device {device}; account {account}");
+        TakeOneOf(choices, Standing(quiet ? "" : $", {Outage()}"));
     }
 
     private string Outage() => redirected ? "redirect" : outage.ToString();
@@ -140,27 +136,19 @@ public sealed class KeptRecordModelTests : RecordModel
         Write(gold, levels, spent);
     }
 
-    private void Write(int gold, int levels, int spent)
+    private void Write(int gold, int levels, int spent) => ChangeTheRecord(record =>
     {
-        var record = server.Record();
-        lock (record)
-        {
-            var (user, prop) = ((JObject)record["User"]!, (JObject)record["Bag"]!["prop"]!);
-            prop["Money"] = (int)prop["Money"]! + gold;
-            user["maxlv"] = (int)user["maxlv"]! + levels;
-            user["totalConsume"] = (float)(user["totalConsume"] ?? 0f) + (spent / 100f);
-        }
-    }
+        var (user, prop) = ((JObject)record["User"]!, (JObject)record["Bag"]!["prop"]!);
+        prop["Money"] = (int)prop["Money"]! + gold;
+        user["maxlv"] = (int)user["maxlv"]! + levels;
+        user["totalConsume"] = (float)(user["totalConsume"] ?? 0f) + (spent / 100f);
+    });
 
-    private Side Server()
+    protected override Side OnTheServer() => FromTheRecord(record =>
     {
-        var record = server.Record();
-        lock (record)
-        {
-            var (user, prop) = (record["User"]!, record["Bag"]!["prop"]!);
-            return new((int)user["maxlv"]!, (int)prop["Money"]!, (int)MathF.Round((float)(user["totalConsume"] ?? 0f) * 100));
-        }
-    }
+        var (user, prop) = (record["User"]!, record["Bag"]!["prop"]!);
+        return new Side((int)user["maxlv"]!, (int)prop["Money"]!, (int)MathF.Round((float)(user["totalConsume"] ?? 0f) * 100));
+    });
 
     private void Outage(ServerFault fault) => (outage, server.Fault) = (fault, fault);
 
@@ -175,29 +163,6 @@ public sealed class KeptRecordModelTests : RecordModel
     {
         (outage, server.Fault, redirected) = (ServerFault.None, ServerFault.None, false);
         server.Redirects.Clear();
-    }
-
-    private void Faulty(ServerFault fault, Action change)
-    {
-        (server.Fault, server.FaultMethod) = (fault, "POST");
-        change();
-        game.Wait(1);
-        (server.Fault, server.FaultMethod) = (ServerFault.None, null);
-    }
-
-    private void Leave(Action how)
-    {
-        signedIn = false;
-        how();
-    }
-
-    private void SignOut()
-    {
-        var clear = random.Next(3) == 0;
-        steps.Add($"  sign out{(clear ? ", clearing the device" : "")}");
-        Leave(() => DataCenterLoginMgr.I.SignOut(clear));
-        if (clear)
-            device = Held();
     }
 
     /// <summary>A win whose batch is still on its way as the player signs in again, and reaches the service after the download.</summary>
@@ -237,7 +202,7 @@ public sealed class KeptRecordModelTests : RecordModel
     private void SignIn(bool slow)
     {
         var hold = random.Next(2) == 0;
-        var downloads = server.Requests.Count(request => request is { Method: "GET", Path: "/data" });
+        var downloads = Downloads();
         var user = server.User.UserId;
         if (hold)
             server.Hold(request => request.Method == "GET" && request.Headers.GetValueOrDefault("Authorization", "").EndsWith(user));
@@ -254,7 +219,7 @@ public sealed class KeptRecordModelTests : RecordModel
             game.Tap("Google");
         }
 
-        game.WaitInRealTime(() => server.Requests.Count(request => request is { Method: "GET", Path: "/data" }) > downloads);
+        game.WaitInRealTime(() => Downloads() > downloads);
         var during = hold ? 10 * random.Next(1, 30) : 0;
         if (hold)
         {
@@ -341,9 +306,7 @@ public sealed class KeptRecordModelTests : RecordModel
         {
             Lay();
             game.Wait(12);
-            for (var waited = 0; waited < 12 && Server() != account; waited++)
-                game.Wait(1);
-            Assert.Equal(account, Server());
+            AssertOnTheServer(account);
             if (read)
                 device = account;
             read = false;
@@ -355,5 +318,5 @@ public sealed class KeptRecordModelTests : RecordModel
         Assert.Equal(device, Held());
     }
 
-    private sealed record Side(int Levels, int Gold, int Spent);
+    public sealed record Side(int Levels, int Gold, int Spent);
 }
