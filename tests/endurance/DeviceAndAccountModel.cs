@@ -6,11 +6,14 @@ namespace Zephyrine.Tests;
 /// </summary>
 /// <typeparam name="TSide">What the model follows of a record, on either side.</typeparam>
 public abstract class DeviceAndAccountModel<TSide> : RecordModel
-    where TSide : class
+    where TSide : ModelSide
 {
     protected TSide device = null!;
     protected TSide account = null!;
     protected bool signedIn;
+
+    /// <summary>A level cleared here while signed in that has not gone up yet: where the device stood, and where it went.</summary>
+    protected (int From, int To)? level;
 
     /// <summary>What the device holds now.</summary>
     protected abstract TSide Held();
@@ -86,6 +89,14 @@ public abstract class DeviceAndAccountModel<TSide> : RecordModel
         game.Tap("SignIn");
         game.Wait(1);
         game.Tap("Google");
+    }
+
+    /// <summary>A level cleared here goes up: it is laid over only where the account still holds what it was made on.</summary>
+    protected void LayTheLevel()
+    {
+        if (level is var (from, to) && account.Levels == from)
+            account = (TSide)(account with { Levels = to });
+        level = null;
     }
 
     /// <summary>The service holds <paramref name="expected"/>, once what is on its way lands: a second at a time, up to 12.</summary>

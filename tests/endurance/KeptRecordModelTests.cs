@@ -18,9 +18,6 @@ public sealed class KeptRecordModelTests : DeviceAndAccountModel<KeptRecordModel
     /// <summary>Whether a change of this device's went up since the last check, which brings it what the other moved.</summary>
     private bool read;
 
-    /// <summary>A level cleared here while signed in and not yet on the account: where it was made from, and to.</summary>
-    private (int From, int To)? level;
-
     /// <summary>Whether the account was taken with nothing of this device's to send, which may or may not read it again.</summary>
     private bool unsure;
 
@@ -269,7 +266,7 @@ public sealed class KeptRecordModelTests : DeviceAndAccountModel<KeptRecordModel
             // The device takes the record read; a level queued here goes up only where the account still holds its start.
             var pending = level;
             account = account with { Gold = account.Gold + during };
-            Lay();
+            LayTheLevel();
             device = account;
             level = pending;
             account = before with { Gold = before.Gold + during + onTop, Levels = before.Levels + onTopLevels };
@@ -277,7 +274,7 @@ public sealed class KeptRecordModelTests : DeviceAndAccountModel<KeptRecordModel
             // Refused, a level queued here is not on the account yet: the other device plays on from what the service holds,
             // and the level goes up only where that is still its start.
             if (!refused)
-                Lay();
+                LayTheLevel();
         }
 
         signedIn = true;
@@ -293,18 +290,11 @@ public sealed class KeptRecordModelTests : DeviceAndAccountModel<KeptRecordModel
         }
     }
 
-    private void Lay()
-    {
-        if (level is var (from, to) && account.Levels == from)
-            account = account with { Levels = to };
-        level = null;
-    }
-
     protected override void Check()
     {
         if (signedIn && outage == ServerFault.None)
         {
-            Lay();
+            LayTheLevel();
             game.Wait(12);
             AssertOnTheServer(account);
             if (read)
@@ -318,5 +308,5 @@ public sealed class KeptRecordModelTests : DeviceAndAccountModel<KeptRecordModel
         Assert.Equal(device, Held());
     }
 
-    public sealed record Side(int Levels, int Gold, int Spent);
+    public sealed record Side(int Levels, int Gold, int Spent) : ModelSide(Levels);
 }

@@ -473,5 +473,5 @@ public sealed class SharedAccountModelTests : DeviceAndAccountModel<SharedAccoun
 
     private JToken? OnTheAccount(string store, string field) => FromTheRecord(record => record[store]?[field]?.DeepClone());
 
-    public sealed record Side(int Levels, int Gold, int Stars, int Spent, int Chest, int ChestStars, int AdsLeft, string AdDay);
+    public sealed record Side(int Levels, int Gold, int Stars, int Spent, int Chest, int ChestStars, int AdsLeft, string AdDay) : ModelSide(Levels);
 }

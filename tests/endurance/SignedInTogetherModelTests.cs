@@ -19,9 +19,6 @@ public sealed class SignedInTogetherModelTests : DeviceAndAccountModel<SignedInT
     /// <summary>Whether a kill came while this device's upload may have taken what the other moved, or not yet.</summary>
     private bool deviceUnsure;
 
-    /// <summary>A level cleared here while signed in that has not gone up yet: where the device stood, and where it went.</summary>
-    private (int Base, int Made)? level;
-
     /// <summary>The stores with a change of this device's that has not gone up yet.</summary>
     private readonly HashSet<Field> unsent = [];
 
@@ -163,7 +160,7 @@ public sealed class SignedInTogetherModelTests : DeviceAndAccountModel<SignedInT
         var made = device.Levels + 1;
         if (signedIn)
         {
-            level = (level?.Base ?? device.Levels, made);
+            level = (level?.From ?? device.Levels, made);
             unsent.Add(Field.Levels);
         }
 
@@ -278,14 +275,6 @@ public sealed class SignedInTogetherModelTests : DeviceAndAccountModel<SignedInT
         Play(played);
     }
 
-    /// <summary>A level cleared here goes up: it is laid over only where the account still holds what it was made on.</summary>
-    private void LayTheLevel()
-    {
-        if (level is var (on, made) && account.Levels == on)
-            account = account with { Levels = made };
-        level = null;
-    }
-
     protected override void Check()
     {
         if (signedIn && outage == ServerFault.None)
@@ -308,7 +297,7 @@ public sealed class SignedInTogetherModelTests : DeviceAndAccountModel<SignedInT
 
     public enum Field { Levels, Gold, Hint, Spent, AdsLeft }
 
-    public sealed record Side(int Levels, int Gold, int Hint, int Spent, int AdsLeft, string AdDay)
+    public sealed record Side(int Levels, int Gold, int Hint, int Spent, int AdsLeft, string AdDay) : ModelSide(Levels)
     {
         public int Of(Field field) => field switch
         {

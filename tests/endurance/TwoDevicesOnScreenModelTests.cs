@@ -19,9 +19,6 @@ public sealed class TwoDevicesOnScreenModelTests : DeviceAndAccountModel<TwoDevi
     /// <summary>The level that the player went into.</summary>
     private BalloonGameMgr? played;
 
-    /// <summary>A level cleared here that has not gone up yet: where the device stood, and where it went.</summary>
-    private (int Base, int Made)? level;
-
     /// <summary>Whether a change of this device's to the bag, or to the player's store, is yet to go up.</summary>
     private bool bagSent, userSent;
 
@@ -128,7 +125,7 @@ public sealed class TwoDevicesOnScreenModelTests : DeviceAndAccountModel<TwoDevi
     {
         if (signedIn)
         {
-            level = (level?.Base ?? device.Levels, device.Levels + 1);
+            level = (level?.From ?? device.Levels, device.Levels + 1);
             userSent = true;
         }
 
@@ -294,13 +291,6 @@ public sealed class TwoDevicesOnScreenModelTests : DeviceAndAccountModel<TwoDevi
         (bagSent, userSent, signedIn, unread) = (false, false, true, null);
     }
 
-    private void LayTheLevel()
-    {
-        if (level is var (on, made) && account.Levels == on)
-            account = account with { Levels = made };
-        level = null;
-    }
-
     protected override void Check()
     {
         if (signedIn && outage == ServerFault.None)
@@ -351,5 +341,5 @@ public sealed class TwoDevicesOnScreenModelTests : DeviceAndAccountModel<TwoDevi
 
     private int ChestOnTheServer() => FromTheRecord(record => (int?)record["Chest"]?["idLv"] ?? 1);
 
-    public sealed record Side(int Levels, int Gold, int Spent);
+    public sealed record Side(int Levels, int Gold, int Spent) : ModelSide(Levels);
 }
