@@ -10,19 +10,13 @@ namespace Zephyrine.Tests;
 /// money spent are amounts; a level stands where the account still holds what it was cleared from; the record the player
 /// keeps goes up whole, and what the other device wins after the choice comes on top; a run starts signed out.
 /// </summary>
-public sealed class KeptRecordModelTests : RecordModel
+public sealed class KeptRecordModelTests : DeviceAndAccountModel<KeptRecordModelTests.Side>
 {
-    private Side device = null!;
-    private Side account = null!;
-    private bool signedIn;
     private ServerFault outage;
     private bool redirected;
 
     /// <summary>Whether a change of this device's went up since the last check, which brings it what the other moved.</summary>
     private bool read;
-
-    /// <summary>A level cleared here while signed in and not yet on the account: where it was made from, and to.</summary>
-    private (int From, int To)? level;
 
     /// <summary>Whether the account was taken with nothing of this device's to send, which may or may not read it again.</summary>
     private bool unsure;
@@ -34,17 +28,16 @@ public sealed class KeptRecordModelTests : RecordModel
     public void EveryChangeReachesTheChosenRecordOnce(int seed) => Run(seed, 60, () =>
     {
         server.WithProgress();
-        game = TestGame.StartBlank(server.Setup);
-        game.AllowError("Request Finished with Error!");
+        Begin(TestGame.StartBlank(server.Setup));
         AccountPlay.GiveProgress(9, gold: 300);
         game.Wait(1);
-        account = Server();
+        account = OnTheServer();
         device = Held();
         SignIn();
         Check();
     });
 
-    private static Side Held() => new(DB.User.Maxlv, DB.Bag.GetProp(PropID.Money), (int)MathF.Round(DB.User.TotalConsume * 100));
+    protected override Side Held() => new(DB.User.Maxlv, DB.Bag.GetProp(PropID.Money), (int)MathF.Round(DB.User.TotalConsume * 100));
 
     protected override void TakeAStep()
     {
@@ -76,7 +69,7 @@ public sealed class KeptRecordModelTests : RecordModel
         {
             choices.AddRange(
             [
-                ("win gold whose answer is lost", () => Faulty(ServerFault.LoseAnswer, () => Win(10 * random.Next(1, 50)))),
+                ("win gold whose answer is lost", () => Faulty(ServerFault.LoseAnswer, "POST", () => Win(10 * random.Next(1, 50)))),
                 ("win gold, slow on its way, then sign in again", SlowThenSignIn),
                 ("win gold, slow on its way, then sign in again", SlowThenSignIn),
                 ("sign in again while signed in", SignIn),
@@ -87,7 +80,7 @@ public sealed class KeptRecordModelTests : RecordModel
             choices.AddRange([("sign in", SignIn), ("sign in", SignIn)]);
         }
 
-        TakeOneOf(choices, $"{(signedIn ? "signed in" : "signed out")}{(quiet ? "" : $", {Outage()}")}; device {device}; account {account}");
+        TakeOneOf(choices, Standing(quiet ? "" : $", {Outage()}"));
     }
 
     private string Outage() => redirected ? "redirect" : outage.ToString();
@@ -140,27 +133,19 @@ public sealed class KeptRecordModelTests : RecordModel
         Write(gold, levels, spent);
     }
 
-    private void Write(int gold, int levels, int spent)
+    private void Write(int gold, int levels, int spent) => ChangeTheRecord(record =>
     {
-        var record = server.Record();
-        lock (record)
-        {
-            var (user, prop) = ((JObject)record["User"]!, (JObject)record["Bag"]!["prop"]!);
-            prop["Money"] = (int)prop["Money"]! + gold;
-            user["maxlv"] = (int)user["maxlv"]! + levels;
-            user["totalConsume"] = (float)(user["totalConsume"] ?? 0f) + (spent / 100f);
-        }
-    }
+        var (user, prop) = ((JObject)record["User"]!, (JObject)record["Bag"]!["prop"]!);
+        prop["Money"] = (int)prop["Money"]! + gold;
+        user["maxlv"] = (int)user["maxlv"]! + levels;
+        user["totalConsume"] = (float)(user["totalConsume"] ?? 0f) + (spent / 100f);
+    });
 
-    private Side Server()
+    protected override Side OnTheServer() => FromTheRecord(record =>
     {
-        var record = server.Record();
-        lock (record)
-        {
-            var (user, prop) = (record["User"]!, record["Bag"]!["prop"]!);
-            return new((int)user["maxlv"]!, (int)prop["Money"]!, (int)MathF.Round((float)(user["totalConsume"] ?? 0f) * 100));
-        }
-    }
+        var (user, prop) = (record["User"]!, record["Bag"]!["prop"]!);
+        return new Side((int)user["maxlv"]!, (int)prop["Money"]!, (int)MathF.Round((float)(user["totalConsume"] ?? 0f) * 100));
+    });
 
     private void Outage(ServerFault fault) => (outage, server.Fault) = (fault, fault);
 
@@ -175,29 +160,6 @@ public sealed class KeptRecordModelTests : RecordModel
     {
         (outage, server.Fault, redirected) = (ServerFault.None, ServerFault.None, false);
         server.Redirects.Clear();
-    }
-
-    private void Faulty(ServerFault fault, Action change)
-    {
-        (server.Fault, server.FaultMethod) = (fault, "POST");
-        change();
-        game.Wait(1);
-        (server.Fault, server.FaultMethod) = (ServerFault.None, null);
-    }
-
-    private void Leave(Action how)
-    {
-        signedIn = false;
-        how();
-    }
-
-    private void SignOut()
-    {
-        var clear = random.Next(3) == 0;
-        steps.Add($"  sign out{(clear ? ", clearing the device" : "")}");
-        Leave(() => DataCenterLoginMgr.I.SignOut(clear));
-        if (clear)
-            device = Held();
     }
 
     /// <summary>A win whose batch is still on its way as the player signs in again, and reaches the service after the download.</summary>
@@ -237,7 +199,7 @@ public sealed class KeptRecordModelTests : RecordModel
     private void SignIn(bool slow)
     {
         var hold = random.Next(2) == 0;
-        var downloads = server.Requests.Count(request => request is { Method: "GET", Path: "/data" });
+        var downloads = Downloads();
         var user = server.User.UserId;
         if (hold)
             server.Hold(request => request.Method == "GET" && request.Headers.GetValueOrDefault("Authorization", "").EndsWith(user));
@@ -254,7 +216,7 @@ public sealed class KeptRecordModelTests : RecordModel
             game.Tap("Google");
         }
 
-        game.WaitInRealTime(() => server.Requests.Count(request => request is { Method: "GET", Path: "/data" }) > downloads);
+        game.WaitInRealTime(() => Downloads() > downloads);
         var during = hold ? 10 * random.Next(1, 30) : 0;
         if (hold)
         {
@@ -304,7 +266,7 @@ public sealed class KeptRecordModelTests : RecordModel
             // The device takes the record read; a level queued here goes up only where the account still holds its start.
             var pending = level;
             account = account with { Gold = account.Gold + during };
-            Lay();
+            LayTheLevel();
             device = account;
             level = pending;
             account = before with { Gold = before.Gold + during + onTop, Levels = before.Levels + onTopLevels };
@@ -312,7 +274,7 @@ public sealed class KeptRecordModelTests : RecordModel
             // Refused, a level queued here is not on the account yet: the other device plays on from what the service holds,
             // and the level goes up only where that is still its start.
             if (!refused)
-                Lay();
+                LayTheLevel();
         }
 
         signedIn = true;
@@ -328,22 +290,13 @@ public sealed class KeptRecordModelTests : RecordModel
         }
     }
 
-    private void Lay()
-    {
-        if (level is var (from, to) && account.Levels == from)
-            account = account with { Levels = to };
-        level = null;
-    }
-
     protected override void Check()
     {
         if (signedIn && outage == ServerFault.None)
         {
-            Lay();
+            LayTheLevel();
             game.Wait(12);
-            for (var waited = 0; waited < 12 && Server() != account; waited++)
-                game.Wait(1);
-            Assert.Equal(account, Server());
+            AssertOnTheServer(account);
             if (read)
                 device = account;
             read = false;
@@ -355,5 +308,5 @@ public sealed class KeptRecordModelTests : RecordModel
         Assert.Equal(device, Held());
     }
 
-    private sealed record Side(int Levels, int Gold, int Spent);
+    public sealed record Side(int Levels, int Gold, int Spent) : ModelSide(Levels);
 }

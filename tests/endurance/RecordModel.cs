@@ -1,3 +1,5 @@
+using Newtonsoft.Json.Linq;
+
 namespace Zephyrine.Tests;
 
 /// <summary>
@@ -31,6 +33,13 @@ public abstract class RecordModel : IDisposable
         }
     }, () => $"Seed {seed}, after these steps:\n  " + string.Join("\n  ", steps));
 
+    /// <summary>Starts the model's world on <paramref name="started"/>, which meets outages, whose failed requests it logs.</summary>
+    protected void Begin(TestGame started)
+    {
+        game = started;
+        game.AllowError("Request Finished with Error!");
+    }
+
     /// <summary>Picks one of the steps open now and takes it, noting it in <see cref="steps"/>.</summary>
     protected abstract void TakeAStep();
 
@@ -45,4 +54,26 @@ public abstract class RecordModel : IDisposable
 
     /// <summary>Holds both sides to what the model knows they must hold.</summary>
     protected abstract void Check();
+
+    /// <summary>How many downloads of the record the service has been asked for.</summary>
+    protected int Downloads() => server.Requests.Count(request => request is { Method: "GET", Path: "/data" });
+
+    /// <summary>Reads the account's record as the service holds it, whose own thread may be storing an upload meanwhile.</summary>
+    protected T FromTheRecord<T>(Func<JObject, T> read)
+    {
+        var record = server.Record();
+        lock (record)
+            return read(record);
+    }
+
+    /// <summary>Changes the account's record on the service, as another device's upload does.</summary>
+    protected void ChangeTheRecord(Action<JObject> change)
+    {
+        var record = server.Record();
+        lock (record)
+            change(record);
+    }
+
+    /// <summary>Lays <paramref name="fields"/> over the account's record on the service, as another device's upload does.</summary>
+    protected void MergeIntoTheRecord(object fields) => ChangeTheRecord(record => record.Merge(JObject.FromObject(fields)));
 }

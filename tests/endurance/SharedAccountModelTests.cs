@@ -1,5 +1,4 @@
 using Newtonsoft.Json.Linq;
-using Zephyrine.Game.Authentication;
 
 namespace Zephyrine.Tests;
 
@@ -10,12 +9,9 @@ namespace Zephyrine.Tests;
 /// spent are amounts; the levels are laid over only where the account still holds what they were made on; a star chest's
 /// stars count within their chest and a day's ads within their day; what the player does signed out is the device's alone.
 /// </summary>
-public sealed class SharedAccountModelTests : RecordModel
+public sealed class SharedAccountModelTests : DeviceAndAccountModel<SharedAccountModelTests.Side>
 {
     private int[] chests = null!;
-    private Side device = null!;
-    private Side account = null!;
-    private bool signedIn;
 
     /// <summary>What the service does to the record's requests now; None when it serves them.</summary>
     private string outage = "";
@@ -38,8 +34,7 @@ public sealed class SharedAccountModelTests : RecordModel
     [MemberData(nameof(Seeds))]
     public void EveryChangeOfEitherDeviceReachesTheChosenRecordOnce(int seed) => Run(seed, 60, () =>
     {
-        game = TestGame.StartBlank(server.Setup);
-        game.AllowError("Request Finished with Error!");
+        Begin(TestGame.StartBlank(server.Setup));
         chests = [.. DataCfg.cfgModelChests.Where(row => row.completedNum >= 40).Select(row => row.id).Take(3)];
         Global.ResetAdNum();
         AccountPlay.GiveProgress(9, gold: 300);
@@ -56,7 +51,7 @@ public sealed class SharedAccountModelTests : RecordModel
         Check();
     });
 
-    private Side Held() => new(
+    protected override Side Held() => new(
         DB.User.Maxlv, DB.Bag.GetProp(PropID.Money), DB.User.SumStar, (int)MathF.Round(DB.User.TotalConsume * 100),
         DB.Chest.Id, DB.Chest.Num, DB.User.SurHintAdNum, DB.User.AdNumResetTime);
 
@@ -93,7 +88,7 @@ public sealed class SharedAccountModelTests : RecordModel
         else if (outage == "")
             choices.AddRange([("sign in", SignIn), ("sign in", SignIn), ("sign in", SignIn)]);
 
-        TakeOneOf(choices, $"{(signedIn ? "signed in" : "signed out")}{(outage == "" ? "" : ", " + outage)}; device {device}; account {account}");
+        TakeOneOf(choices, Standing(outage == "" ? "" : ", " + outage));
     }
 
     private int Next(int chest) => chests[(Array.IndexOf(chests, chest) + 1) % chests.Length];
@@ -280,22 +275,10 @@ public sealed class SharedAccountModelTests : RecordModel
         outage = "";
     }
 
-    private void SignOut(bool clear)
-    {
-        Leave(() => DataCenterLoginMgr.I.SignOut(clear));
-        if (clear)
-        {
-            // A cleared device is blank, with today's ads; what it queued signed in still goes up at the next sign-in.
-            device = Held();
-        }
-    }
-
-    /// <summary>A kill, a restart or a sign-out: the device is signed out, and what it queued waits for the next sign-in.</summary>
-    private void Leave(Action how)
+    protected override void Leave(Action how)
     {
         game.Wait(0.2);
-        signedIn = false;
-        how();
+        base.Leave(how);
     }
 
     /// <summary>
@@ -307,22 +290,11 @@ public sealed class SharedAccountModelTests : RecordModel
         var hold = random.Next(2) == 0;
         sinceTheRead = None;
         game.OpenAccount();
-        if (hold)
-        {
-            server.Hold(request => request is { Method: "GET", Path: "/data" });
-            game.WaitsForNetwork = false;
-        }
-
-        var downloads = server.Requests.Count(request => request is { Method: "GET", Path: "/data" });
-        game.Tap("SignIn");
-        game.Wait(1);
-        game.Tap("Google");
         var during = 0;
         var cleared = 0;
         var midnight = false;
-        if (hold)
+        SignInToTheChoice(hold, () =>
         {
-            game.WaitInRealTime(() => server.Requests.Count(request => request is { Method: "GET", Path: "/data" }) > downloads);
             during = 10 * random.Next(0, 30);
             midnight = random.Next(4) == 0;
             steps.Add($"  while the download is out: win {during}{(midnight ? ", midnight passes" : "")}");
@@ -344,13 +316,8 @@ public sealed class SharedAccountModelTests : RecordModel
                 game.Clock.UtcNow = game.Clock.UtcNow.Date.AddDays(1).AddHours(9);
                 Global.ResetAdNum();
             }
+        });
 
-            game.Wait(1);
-            server.Release();
-            game.WaitsForNetwork = true;
-        }
-
-        game.Wait(1);
         var today = DB.User.AdNumResetTime;
         var keep = false;
         if (game.CanTap("Online") || game.CanTap("Sure"))
@@ -422,31 +389,20 @@ public sealed class SharedAccountModelTests : RecordModel
         sinceTheRead = sinceTheRead with { Gold = sinceTheRead.Gold + won.Gold, Stars = sinceTheRead.Stars + won.Stars, Spent = sinceTheRead.Spent + won.Spent };
     }
 
-    private void Write(Side side)
+    private void Write(Side side) => MergeIntoTheRecord(new
     {
-        var record = server.Record();
-        lock (record)
-        {
-            record.Merge(JObject.FromObject(new
-            {
-                User = new { maxlv = side.Levels, sumStar = side.Stars, totalConsume = side.Spent / 100f, adNumResetTime = side.AdDay, surHintAdNum = side.AdsLeft },
-                Bag = new { prop = new { Money = side.Gold } },
-                Chest = new { id = side.Chest, num = side.ChestStars },
-            }));
-        }
-    }
+        User = new { maxlv = side.Levels, sumStar = side.Stars, totalConsume = side.Spent / 100f, adNumResetTime = side.AdDay, surHintAdNum = side.AdsLeft },
+        Bag = new { prop = new { Money = side.Gold } },
+        Chest = new { id = side.Chest, num = side.ChestStars },
+    });
 
-    private Side OnTheServer()
+    protected override Side OnTheServer() => FromTheRecord(record =>
     {
-        var record = server.Record();
-        lock (record)
-        {
-            var (user, prop, chest) = (record["User"]!, record["Bag"]!["prop"]!, record["Chest"]!);
-            return new(
-                (int)user["maxlv"]!, (int)prop["Money"]!, (int)user["sumStar"]!, (int)MathF.Round((float)user["totalConsume"]! * 100),
-                (int)chest["id"]!, (int)chest["num"]!, (int)user["surHintAdNum"]!, (string)user["adNumResetTime"]!);
-        }
-    }
+        var (user, prop, chest) = (record["User"]!, record["Bag"]!["prop"]!, record["Chest"]!);
+        return new Side(
+            (int)user["maxlv"]!, (int)prop["Money"]!, (int)user["sumStar"]!, (int)MathF.Round((float)user["totalConsume"]! * 100),
+            (int)chest["id"]!, (int)chest["num"]!, (int)user["surHintAdNum"]!, (string)user["adNumResetTime"]!);
+    });
 
     protected override void Check()
     {
@@ -456,9 +412,7 @@ public sealed class SharedAccountModelTests : RecordModel
             var expected = Reached(account);
             if (queued != null || behind)
                 game.Wait(12);
-            for (var waited = 0; waited < 12 && OnTheServer() != expected; waited++)
-                game.Wait(1);
-            Assert.Equal(expected, OnTheServer());
+            AssertOnTheServer(expected);
             account = expected;
 
             // The device reads the account whenever a change of its own goes up, and takes what the other device moved.
@@ -517,12 +471,7 @@ public sealed class SharedAccountModelTests : RecordModel
         throw new ArgumentException($"{store} holds no {field}.");
     }
 
-    private JToken? OnTheAccount(string store, string field)
-    {
-        var record = server.Record();
-        lock (record)
-            return record[store]?[field]?.DeepClone();
-    }
+    private JToken? OnTheAccount(string store, string field) => FromTheRecord(record => record[store]?[field]?.DeepClone());
 
-    private sealed record Side(int Levels, int Gold, int Stars, int Spent, int Chest, int ChestStars, int AdsLeft, string AdDay);
+    public sealed record Side(int Levels, int Gold, int Stars, int Spent, int Chest, int ChestStars, int AdsLeft, string AdDay) : ModelSide(Levels);
 }

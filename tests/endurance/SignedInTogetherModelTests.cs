@@ -1,6 +1,3 @@
-using Newtonsoft.Json.Linq;
-using Zephyrine.Game.Authentication;
-
 namespace Zephyrine.Tests;
 
 /// <summary>
@@ -12,11 +9,8 @@ namespace Zephyrine.Tests;
 /// what the other moved, in every store, when a change of its own goes up (each store takes the read before it), or with a
 /// take. The other device writes only while nothing of this one's is on its way.
 /// </summary>
-public sealed class SignedInTogetherModelTests : RecordModel
+public sealed class SignedInTogetherModelTests : DeviceAndAccountModel<SignedInTogetherModelTests.Side>
 {
-    private Side device = null!;
-    private Side account = null!;
-    private bool signedIn;
     private ServerFault outage;
 
     /// <summary>The day of ads that a refill begins, once a day has passed; until then none has.</summary>
@@ -24,9 +18,6 @@ public sealed class SignedInTogetherModelTests : RecordModel
 
     /// <summary>Whether a kill came while this device's upload may have taken what the other moved, or not yet.</summary>
     private bool deviceUnsure;
-
-    /// <summary>A level cleared here while signed in that has not gone up yet: where the device stood, and where it went.</summary>
-    private (int Base, int Made)? level;
 
     /// <summary>The stores with a change of this device's that has not gone up yet.</summary>
     private readonly HashSet<Field> unsent = [];
@@ -37,8 +28,7 @@ public sealed class SignedInTogetherModelTests : RecordModel
     [MemberData(nameof(Seeds))]
     public void WhatEitherDeviceDidReachesTheAccountOnceAndThisDeviceTakesIt(int seed) => Run(seed, 60, () =>
     {
-        game = TestGame.StartBlank(server.Setup);
-        game.AllowError("Request Finished with Error!");
+        Begin(TestGame.StartBlank(server.Setup));
         Global.ResetAdNum();
         AccountPlay.GiveProgress(9, gold: 300);
         game.Wait(1);
@@ -47,7 +37,7 @@ public sealed class SignedInTogetherModelTests : RecordModel
         SignInAndTake();
     });
 
-    private Side Held() => new(
+    protected override Side Held() => new(
         DB.User.Maxlv, DB.Bag.GetProp(PropID.Money), DB.Bag.GetProp(PropID.Hint), (int)MathF.Round(DB.User.TotalConsume * 100),
         DB.User.SurHintAdNum, DB.User.AdNumResetTime);
 
@@ -93,10 +83,7 @@ public sealed class SignedInTogetherModelTests : RecordModel
         else if (outage == ServerFault.None)
             choices.AddRange([("sign in and take the account", SignInAndTake), ("sign in and take the account", SignInAndTake)]);
 
-        var (name, act) = choices[random.Next(choices.Count)];
-        steps.Add($"{name} ({(signedIn ? "signed in" : "signed out")}; device {device}; account {account})");
-        act();
-        game.Wait(0.5);
+        TakeOneOf(choices, Standing());
     }
 
     /// <summary>
@@ -141,16 +128,6 @@ public sealed class SignedInTogetherModelTests : RecordModel
         SignOut();
     }
 
-    /// <summary>The player signs out, clearing the device now and then: it is then blank, with today's ads.</summary>
-    private void SignOut()
-    {
-        var clear = random.Next(3) == 0;
-        steps.Add($"  sign out{(clear ? ", clearing the device" : "")}");
-        Leave(() => DataCenterLoginMgr.I.SignOut(clear));
-        if (clear)
-            device = Held();
-    }
-
     /// <summary>
     /// The clock passes midnight and a level's start refills the day's ads. Signed in, the refill goes up where the account is
     /// on an older day; where the other device began this day already, the account's ads stand.
@@ -183,7 +160,7 @@ public sealed class SignedInTogetherModelTests : RecordModel
         var made = device.Levels + 1;
         if (signedIn)
         {
-            level = (level?.Base ?? device.Levels, made);
+            level = (level?.From ?? device.Levels, made);
             unsent.Add(Field.Levels);
         }
 
@@ -230,38 +207,19 @@ public sealed class SignedInTogetherModelTests : RecordModel
         Write(moved);
     }
 
-    private void Write(Side side)
+    private void Write(Side side) => MergeIntoTheRecord(new
     {
-        var record = server.Record();
-        lock (record)
-        {
-            record.Merge(JObject.FromObject(new
-            {
-                User = new { maxlv = side.Levels, totalConsume = side.Spent / 100f, adNumResetTime = side.AdDay, surHintAdNum = side.AdsLeft },
-                Bag = new { prop = new { Money = side.Gold, Hint = side.Hint } },
-            }));
-        }
-    }
+        User = new { maxlv = side.Levels, totalConsume = side.Spent / 100f, adNumResetTime = side.AdDay, surHintAdNum = side.AdsLeft },
+        Bag = new { prop = new { Money = side.Gold, Hint = side.Hint } },
+    });
 
-    private Side OnTheServer()
+    protected override Side OnTheServer() => FromTheRecord(record =>
     {
-        var record = server.Record();
-        lock (record)
-        {
-            var (user, prop) = (record["User"]!, record["Bag"]!["prop"]!);
-            return new(
-                (int)user["maxlv"]!, (int)prop["Money"]!, (int)prop["Hint"]!, (int)MathF.Round((float)user["totalConsume"]! * 100),
-                (int)user["surHintAdNum"]!, (string)user["adNumResetTime"]!);
-        }
-    }
-
-    private void Faulty(ServerFault fault, string? method, Action change)
-    {
-        (server.Fault, server.FaultMethod) = (fault, method);
-        change();
-        game.Wait(1);
-        (server.Fault, server.FaultMethod) = (ServerFault.None, null);
-    }
+        var (user, prop) = (record["User"]!, record["Bag"]!["prop"]!);
+        return new Side(
+            (int)user["maxlv"]!, (int)prop["Money"]!, (int)prop["Hint"]!, (int)MathF.Round((float)user["totalConsume"]! * 100),
+            (int)user["surHintAdNum"]!, (string)user["adNumResetTime"]!);
+    });
 
     private void Outage(ServerFault fault)
     {
@@ -269,11 +227,10 @@ public sealed class SignedInTogetherModelTests : RecordModel
         server.Fault = fault;
     }
 
-    private void Leave(Action how)
+    protected override void Leave(Action how)
     {
         unsent.Clear();
-        signedIn = false;
-        how();
+        base.Leave(how);
     }
 
     /// <summary>
@@ -285,29 +242,13 @@ public sealed class SignedInTogetherModelTests : RecordModel
         var hold = random.Next(2) == 0;
         var during = hold ? 10 * random.Next(1, 40) : 0;
         game.OpenAccount();
-        if (hold)
+        SignInToTheChoice(hold, () =>
         {
-            server.Hold(request => request is { Method: "GET", Path: "/data" });
-            game.WaitsForNetwork = false;
-        }
-
-        var downloads = server.Requests.Count(request => request is { Method: "GET", Path: "/data" });
-        game.Tap("SignIn");
-        game.Wait(1);
-        game.Tap("Google");
-        if (hold)
-        {
-            game.WaitInRealTime(() => server.Requests.Count(request => request is { Method: "GET", Path: "/data" }) > downloads);
             steps.Add($"  win {during} while the download is out");
             Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, during));
             if (random.Next(2) == 0)
                 PlayElsewhereUnwaited();
-            game.Wait(1);
-            server.Release();
-            game.WaitsForNetwork = true;
-        }
-
-        game.Wait(1);
+        });
 
         // A blank device takes the account as soon as it comes; one with play of its own is asked.
         var asked = game.CanTap("Online") || game.CanTap("Sure");
@@ -334,14 +275,6 @@ public sealed class SignedInTogetherModelTests : RecordModel
         Play(played);
     }
 
-    /// <summary>A level cleared here goes up: it is laid over only where the account still holds what it was made on.</summary>
-    private void LayTheLevel()
-    {
-        if (level is var (on, made) && account.Levels == on)
-            account = account with { Levels = made };
-        level = null;
-    }
-
     protected override void Check()
     {
         if (signedIn && outage == ServerFault.None)
@@ -351,9 +284,7 @@ public sealed class SignedInTogetherModelTests : RecordModel
             // A batch that failed goes again ten seconds later, and the account may hold all it brings already.
             if (unsent.Count > 0)
                 game.Wait(12);
-            for (var waited = 0; waited < 12 && OnTheServer() != account; waited++)
-                game.Wait(1);
-            Assert.Equal(account, OnTheServer());
+            AssertOnTheServer(account);
             if (unsent.Count > 0)
                 device = account;
             unsent.Clear();
@@ -364,9 +295,9 @@ public sealed class SignedInTogetherModelTests : RecordModel
         Assert.Equal(device, Held());
     }
 
-    private enum Field { Levels, Gold, Hint, Spent, AdsLeft }
+    public enum Field { Levels, Gold, Hint, Spent, AdsLeft }
 
-    private sealed record Side(int Levels, int Gold, int Hint, int Spent, int AdsLeft, string AdDay)
+    public sealed record Side(int Levels, int Gold, int Hint, int Spent, int AdsLeft, string AdDay) : ModelSide(Levels)
     {
         public int Of(Field field) => field switch
         {

@@ -237,8 +237,6 @@ public sealed class SlowDownloadModelTests : RecordModel
         Answered(failed);
     }
 
-    private int Downloads() => server.Requests.Count(request => request is { Method: "GET", Path: "/data" });
-
     private void Release()
     {
         if (held == 0)

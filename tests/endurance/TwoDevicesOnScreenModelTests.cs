@@ -1,5 +1,3 @@
-using Newtonsoft.Json.Linq;
-
 namespace Zephyrine.Tests;
 
 /// <summary>
@@ -10,11 +8,8 @@ namespace Zephyrine.Tests;
 /// the other device moved reaches this one, in every store, when a change of this one's goes up, or at a take. Whatever this
 /// device is in stays as it was, and every gold counter on it shows what it holds.
 /// </summary>
-public sealed class TwoDevicesOnScreenModelTests : RecordModel
+public sealed class TwoDevicesOnScreenModelTests : DeviceAndAccountModel<TwoDevicesOnScreenModelTests.Side>
 {
-    private Side device = null!;
-    private Side account = null!;
-    private bool signedIn;
     private ServerFault outage;
     private string place = "home";
 
@@ -23,9 +18,6 @@ public sealed class TwoDevicesOnScreenModelTests : RecordModel
 
     /// <summary>The level that the player went into.</summary>
     private BalloonGameMgr? played;
-
-    /// <summary>A level cleared here that has not gone up yet: where the device stood, and where it went.</summary>
-    private (int Base, int Made)? level;
 
     /// <summary>Whether a change of this device's to the bag, or to the player's store, is yet to go up.</summary>
     private bool bagSent, userSent;
@@ -49,15 +41,14 @@ public sealed class TwoDevicesOnScreenModelTests : RecordModel
     public void WhatEitherDeviceWinsReachesBothAndNoScreenIsLost(int seed) => Run(seed, 60, () =>
     {
         server.WithProgress();
-        game = TestGame.Start(levelsCleared: 9, gold: 300, setup: server.Setup, arrange: () => StoreScenes.PutOnHome());
-        game.AllowError("Request Finished with Error!");
+        Begin(TestGame.Start(levelsCleared: 9, gold: 300, setup: server.Setup, arrange: () => StoreScenes.PutOnHome()));
         game.Wait(2);
         account = OnTheServer();
         device = Held();
         SignInAndChoose();
     });
 
-    private static Side Held() => new(DB.User.Maxlv, DB.Bag.GetProp(PropID.Money), (int)MathF.Round(DB.User.TotalConsume * 100));
+    protected override Side Held() => new(DB.User.Maxlv, DB.Bag.GetProp(PropID.Money), (int)MathF.Round(DB.User.TotalConsume * 100));
 
     protected override void TakeAStep()
     {
@@ -94,19 +85,16 @@ public sealed class TwoDevicesOnScreenModelTests : RecordModel
 
         if (signedIn)
         {
-            choices.Add(("win gold and kill", () => { Gold(10 * random.Next(1, 40)); game.Step(); Leave(game.RestartAfterKill, unsure: true); }));
+            choices.Add(("win gold and kill", () => { Gold(10 * random.Next(1, 40)); game.Step(); Leave(game.RestartAfterKill); device = Held(); }));
             if (place == "home")
-                choices.Add(("sign out", SignOut));
+                choices.Add(("sign out", SignOutAtHome));
         }
         else if (outage == ServerFault.None && place == "home")
         {
             choices.AddRange([("sign in", SignInAndChoose), ("sign in", SignInAndChoose), ("sign in", SignInAndChoose)]);
         }
 
-        var (name, act) = choices[random.Next(choices.Count)];
-        steps.Add($"{name} ({(signedIn ? "signed in" : "signed out")} at {place}; device {device}; account {account})");
-        act();
-        game.Wait(0.5);
+        TakeOneOf(choices, Standing($" at {place}"));
     }
 
     private void Gold(int amount)
@@ -137,7 +125,7 @@ public sealed class TwoDevicesOnScreenModelTests : RecordModel
     {
         if (signedIn)
         {
-            level = (level?.Base ?? device.Levels, device.Levels + 1);
+            level = (level?.From ?? device.Levels, device.Levels + 1);
             userSent = true;
         }
 
@@ -193,9 +181,7 @@ public sealed class TwoDevicesOnScreenModelTests : RecordModel
         steps.Add($"  elsewhere: +{levels} levels, level chest {chest} claimed");
         account = account with { Levels = account.Levels + levels };
         Write(held with { Levels = held.Levels + levels });
-        var record = server.Record();
-        lock (record)
-            record.Merge(new JObject { ["Chest"] = new JObject { ["idLv"] = chest + 1 } });
+        MergeIntoTheRecord(new { Chest = new { idLv = chest + 1 } });
     }
 
     /// <summary>Whatever reached this device since the last start, its home page reads as after a restart.</summary>
@@ -221,7 +207,7 @@ public sealed class TwoDevicesOnScreenModelTests : RecordModel
                 : $"{name} is not there"));
     }
 
-    private void SignOut()
+    private void SignOutAtHome()
     {
         // A sign-out loads nothing.
         var set = levelsSet;
@@ -232,15 +218,12 @@ public sealed class TwoDevicesOnScreenModelTests : RecordModel
     }
 
     // A run starts signed out; what was not sent stays queued for the next sign-in.
-    private void Leave(Action how, bool unsure = false)
+    protected override void Leave(Action how)
     {
-        signedIn = false;
-        how();
+        base.Leave(how);
         (place, levelsSet) = ("home", false);
         game.Wait(2);
         game.TapThrough(() => game.IsAtHome);
-        if (unsure)
-            device = Held();
     }
 
     private void Outage(ServerFault fault)
@@ -275,24 +258,7 @@ public sealed class TwoDevicesOnScreenModelTests : RecordModel
         var during = random.Next(2) == 0 ? 10 * random.Next(1, 30) : 0;
         var elsewhere = random.Next(2) == 0;
         steps.Add($"  choose {side}, winning {during} while the download is out{(elsewhere ? ", the other device playing while the choice is open" : "")}");
-        var downloads = Downloads();
-        if (during > 0)
-        {
-            server.Hold(request => request is { Method: "GET", Path: "/data" });
-            game.WaitsForNetwork = false;
-        }
-
-        game.SignInFromTheSettings();
-        if (during > 0)
-        {
-            game.WaitInRealTime(() => Downloads() > downloads);
-            Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, during));
-            game.Wait(1);
-            server.Release();
-            game.WaitsForNetwork = true;
-        }
-
-        game.Wait(1);
+        SignInToTheChoice(during > 0, () => Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, during)), from: game.SignInFromTheSettings);
         var asked = game.CanTap("Online") || game.CanTap("Sure");
         var downloaded = account;
         if (elsewhere && asked)
@@ -323,15 +289,6 @@ public sealed class TwoDevicesOnScreenModelTests : RecordModel
         // Only a take builds the home again, and its level chest reads the levels set here.
         levelsSet &= !(asked && side == "Online");
         (bagSent, userSent, signedIn, unread) = (false, false, true, null);
-    }
-
-    private int Downloads() => server.Requests.Count(request => request is { Method: "GET", Path: "/data" });
-
-    private void LayTheLevel()
-    {
-        if (level is var (on, made) && account.Levels == on)
-            account = account with { Levels = made };
-        level = null;
     }
 
     protected override void Check()
@@ -369,33 +326,20 @@ public sealed class TwoDevicesOnScreenModelTests : RecordModel
     private void Write(Side side)
     {
         unread = server.Requests.Count;
-        var record = server.Record();
-        lock (record)
+        MergeIntoTheRecord(new
         {
-            record.Merge(JObject.FromObject(new
-            {
-                User = new { maxlv = side.Levels, totalConsume = side.Spent / 100f },
-                Bag = new { prop = new { Money = side.Gold } },
-            }));
-        }
+            User = new { maxlv = side.Levels, totalConsume = side.Spent / 100f },
+            Bag = new { prop = new { Money = side.Gold } },
+        });
     }
 
-    private Side OnTheServer()
+    protected override Side OnTheServer() => FromTheRecord(record =>
     {
-        var record = server.Record();
-        lock (record)
-        {
-            var user = record["User"]!;
-            return new((int)user["maxlv"]!, (int)record["Bag"]!["prop"]!["Money"]!, (int)MathF.Round(((float?)user["totalConsume"] ?? 0) * 100));
-        }
-    }
+        var user = record["User"]!;
+        return new Side((int)user["maxlv"]!, (int)record["Bag"]!["prop"]!["Money"]!, (int)MathF.Round(((float?)user["totalConsume"] ?? 0) * 100));
+    });
 
-    private int ChestOnTheServer()
-    {
-        var record = server.Record();
-        lock (record)
-            return (int?)record["Chest"]?["idLv"] ?? 1;
-    }
+    private int ChestOnTheServer() => FromTheRecord(record => (int?)record["Chest"]?["idLv"] ?? 1);
 
-    private sealed record Side(int Levels, int Gold, int Spent);
+    public sealed record Side(int Levels, int Gold, int Spent) : ModelSide(Levels);
 }

@@ -62,8 +62,7 @@ public sealed partial class AssembleDB<T>
         // The account may move on before this goes up, played on another device while this one is signed out; the choice is
         // then laid over it as a sign-in's changes are, from what the account held at the choice. A map of counts goes up
         // entry by entry, each an amount: every entry of the device's, and one that only the account has as none.
-        var account = Json.TryRead<JToken>(sbody, out var json) && LosslessJson.Members(json) is { } members ? members : [];
-        ClampCounts(account);
+        var account = AccountIn(sbody);
 
         // The record kept holds what this store queued before the choice, or, after a clearing, what took its place, so it
         // goes up in their stead. Laid over first, from what the account held at the choice, the batches before it would
@@ -96,8 +95,7 @@ public sealed partial class AssembleDB<T>
     /// </summary>
     public override void NoteOnTheirWay(string sbody)
     {
-        var account = Json.TryRead<JToken>(sbody, out var json) && LosslessJson.Members(json) is { } members ? members : [];
-        ClampCounts(account);
+        var account = AccountIn(sbody);
         foreach (var (key, note) in BatchesOnTheirWay(account))
             _bases[key] = note;
         WriteBases();
@@ -171,8 +169,7 @@ public sealed partial class AssembleDB<T>
         if (sent.Count == 0)
             return;
 
-        var account = Json.TryRead<JToken>(sbody, out var json) && LosslessJson.Members(json) is { } members ? members : [];
-        ClampCounts(account);
+        var account = AccountIn(sbody);
         foreach (var key in sent.OrderBy(SentNumber))
         {
             if (_bases[key] is JObject note)

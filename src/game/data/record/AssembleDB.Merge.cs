@@ -81,7 +81,7 @@ public sealed partial class AssembleDB<T>
     /// </summary>
     private bool TakeAsItStands(string sbody)
     {
-        var account = Json.TryRead<JToken>(sbody, out var json) && LosslessJson.Members(json) is { } members ? members : [];
+        var account = MembersOf(sbody);
         var now = Json.Read<T>(GetRemoteDataToString(sbody, taken: false))!;
         var moved = _dict_type.Values.Where(each => each.IsUploaded && account[each.Name] is { Type: not JTokenType.Null }
             && !JToken.DeepEquals(JsonOf(each.Get(now)), JsonOf(each.Get(Data)))).ToList();
@@ -120,6 +120,18 @@ public sealed partial class AssembleDB<T>
                 $"The account's {sDBName}.{debt.Stored.Name} holds {string.Join(", ", debt.Below.Select(count => $"{count.Path} {count}".Trim()))}, "
                 + "below zero; taken as 0.")
             : [];
+
+    // The account's copy of this store in an answer, none where the answer holds no store.
+    private static JObject MembersOf(string sbody) =>
+        Json.TryRead<JToken>(sbody, out var json) && LosslessJson.Members(json) is { } members ? members : [];
+
+    // The account's copy of this store in an answer, as the game reads its counts.
+    private JObject AccountIn(string sbody)
+    {
+        var account = MembersOf(sbody);
+        ClampCounts(account);
+        return account;
+    }
 
     // The game keeps no debt: a count below zero on the account is taken as none.
     private void ClampCounts(JObject server)

@@ -3,12 +3,8 @@ using System.Text.RegularExpressions;
 namespace Zephyrine.Tests;
 
 /// <summary>Every answer of the account service that is refused says so in the log file, once.</summary>
-public sealed class AccountAnswerTests : IDisposable
+public sealed class AccountAnswerTests : AccountTests
 {
-    private readonly LoopbackServer server = new();
-
-    public void Dispose() => server.Dispose();
-
     [Theory]
     [InlineData("<html><body>Welcome to the hotel's netw", "the answer is not JSON, or was cut off")]
     [InlineData("""{"code": 1, "data": {"User": {"maxlv": 4""", "the answer is not JSON, or was cut off")]

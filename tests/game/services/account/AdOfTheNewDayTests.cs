@@ -1,12 +1,8 @@
 namespace Zephyrine.Tests;
 
 /// <summary>A hint's ad watched on a new day while the download is out, where the account still stands on the day before.</summary>
-public sealed class AdOfTheNewDayTests : IDisposable
+public sealed class AdOfTheNewDayTests() : AccountTests(withProgress: true)
 {
-    private readonly LoopbackServer server = new();
-
-    public void Dispose() => server.Dispose();
-
     /// <summary>
     /// In step with the account on a day with all 3 of a hint's ads, the player signs out. A day on, the device begins the
     /// new day; the account stays on the old day with 1 left. This device, with a level of its own cleared so that it is
@@ -16,30 +12,14 @@ public sealed class AdOfTheNewDayTests : IDisposable
     [Fact]
     public void AnAdWatchedOnTheNewDayCountsInTheNewDayOfTheAccountTaken()
     {
-        server.WithProgress();
         using var game = TestGame.StartSignedIn(server);
-        Global.ResetAdNum();
-        game.Wait(12);
-        var old = DB.User.AdNumResetTime;
-        var next = DateText.Format(DateText.Parse(old)!.Value.AddDays(1));
-        game.Leave("sign out");
-        DB.User.Maxlv++;
-
-        game.Clock.UtcNow = game.Clock.UtcNow.Date.AddDays(1).AddHours(9);
+        var (old, next) = game.LeaveOverNight(() => game.Leave("sign out"));
         Global.ResetAdNum();
         var user = server.Record()["User"]!;
         (user["adNumResetTime"], user["surHintAdNum"]) = (old, 1);
 
-        game.OpenAccount();
-        game.SignInWhileTheDownloadIsHeld(server);
-        game.WhileTheDownloadIsOut(server, () => DB.User.SurHintAdNum--);
-        game.ChooseRecord("Online");
-        game.Wait(12);
-
-        Assert.Equal((next, 2), (DB.User.AdNumResetTime, DB.User.SurHintAdNum));
-        Assert.Equal((next, 2), ((string)user["adNumResetTime"]!, (int)user["surHintAdNum"]!));
-        game.Restart();
-        Assert.Equal((next, 2), (DB.User.AdNumResetTime, DB.User.SurHintAdNum));
+        game.SignInWatchingAnAd(server, "Online");
+        game.AssertTheAdsLeft(server, (next, 2));
     }
 
     /// <summary>
@@ -49,27 +29,12 @@ public sealed class AdOfTheNewDayTests : IDisposable
     [Fact]
     public void AnAdWatchedOnTheNewDayCountsInItsDayBesideAnAdOfTheOldDayStillQueued()
     {
-        server.WithProgress();
         using var game = TestGame.StartSignedIn(server);
-        Global.ResetAdNum();
-        game.Wait(12);
-        var next = DateText.Format(DateText.Parse(DB.User.AdNumResetTime)!.Value.AddDays(1));
-        game.LeaveUnsent(server, "sign out", () => DB.User.SurHintAdNum--);
-        DB.User.Maxlv++;
-
-        game.Clock.UtcNow = game.Clock.UtcNow.Date.AddDays(1).AddHours(9);
+        var (_, next) = game.LeaveOverNight(() => game.LeaveUnsent(server, "sign out", () => DB.User.SurHintAdNum--));
         Global.ResetAdNum();
         game.Wait(1);
-        game.OpenAccount();
-        game.SignInWhileTheDownloadIsHeld(server);
-        game.WhileTheDownloadIsOut(server, () => DB.User.SurHintAdNum--);
-        game.ChooseRecord("Online");
-        game.Wait(12);
 
-        var user = server.Record()["User"]!;
-        Assert.Equal((next, 2), (DB.User.AdNumResetTime, DB.User.SurHintAdNum));
-        Assert.Equal((next, 2), ((string)user["adNumResetTime"]!, (int)user["surHintAdNum"]!));
-        game.Restart();
-        Assert.Equal((next, 2), (DB.User.AdNumResetTime, DB.User.SurHintAdNum));
+        game.SignInWatchingAnAd(server, "Online");
+        game.AssertTheAdsLeft(server, (next, 2));
     }
 }

@@ -4,12 +4,8 @@ namespace Zephyrine.Tests;
 /// A place reached on a cleared device while its sign-in's download is out (a level, a level chest), behind the same place
 /// reached on the account's record and queued before the clearing.
 /// </summary>
-public sealed class BlankDeviceLevelTests : IDisposable
+public sealed class BlankDeviceLevelTests : AccountTests
 {
-    private readonly LoopbackServer server = new();
-
-    public void Dispose() => server.Dispose();
-
     /// <summary>
     /// Signed in and in step with the account at 41 levels, the player clears level 42 in an outage and signs out, clearing
     /// the device; the level stays queued. Back online, the player clears the first level of the blank device, signed out or

@@ -1,12 +1,8 @@
 namespace Zephyrine.Tests;
 
 /// <summary>Stars put in a star chest that the device leaves behind while signed out.</summary>
-public sealed class ChestLeftBehindTests : IDisposable
+public sealed class ChestLeftBehindTests : AccountTests
 {
-    private readonly LoopbackServer server = new();
-
-    public void Dispose() => server.Dispose();
-
     /// <summary>
     /// In step with the account on a star chest with 1 star. In an outage the device puts 2 stars in it and leaves; signed
     /// out, it moves on to another chest, which is its own alone. The account taken at the next sign-in still holds the first

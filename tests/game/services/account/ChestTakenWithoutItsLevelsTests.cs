@@ -7,12 +7,8 @@ namespace Zephyrine.Tests;
 /// Whatever another signed-in device moved in both, and whichever store of this device's goes up next, this device never
 /// holds the one of the other's beside the other of its own, and its home reads as after a sign-in that takes the account.
 /// </summary>
-public sealed class ChestTakenWithoutItsLevelsTests : IDisposable
+public sealed class ChestTakenWithoutItsLevelsTests : AccountTests
 {
-    private readonly LoopbackServer server = new();
-
-    public void Dispose() => server.Dispose();
-
     /// <summary>
     /// Both devices signed in and in step at 41 levels, level chest 8. The other device moves on (it clears up to 45 and claims
     /// the chest they bring, 9; puts stars in the star chest as it wins them; or clears two levels as its events move on), and

@@ -1,12 +1,8 @@
 namespace Zephyrine.Tests;
 
 /// <summary>A queue left for the account by a sign-out that clears the device.</summary>
-public sealed class ClearedDeviceQueueTests : IDisposable
+public sealed class ClearedDeviceQueueTests : AccountTests
 {
-    private readonly LoopbackServer server = new();
-
-    public void Dispose() => server.Dispose();
-
     /// <summary>
     /// In step with the account on a star chest with 1 star and 3 of the day's hint ads left. In an outage this device puts 2
     /// stars in the chest, or watches an ad, and leaves; the next sign-in takes the account, which has not moved. The stars or

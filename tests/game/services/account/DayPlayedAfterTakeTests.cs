@@ -1,12 +1,8 @@
 namespace Zephyrine.Tests;
 
 /// <summary>The days played, which a start counts, after the account's record is taken on a later day than it was last played.</summary>
-public sealed class DayPlayedAfterTakeTests : IDisposable
+public sealed class DayPlayedAfterTakeTests : AccountTests
 {
-    private readonly LoopbackServer server = new();
-
-    public void Dispose() => server.Dispose();
-
     /// <summary>
     /// The account was last played on another device yesterday. Today this device starts, signs in and takes the account.
     /// A start on the record as taken counts today as a day played; the take must leave the same count and day.

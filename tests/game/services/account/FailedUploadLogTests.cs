@@ -6,12 +6,8 @@ namespace Zephyrine.Tests;
 /// An upload that fails, refused by the service or redirected to another host, writes a line that says it was the upload
 /// that failed and why, follows no redirect, and goes up once when the service is back.
 /// </summary>
-public sealed class FailedUploadLogTests : IDisposable
+public sealed class FailedUploadLogTests() : AccountTests(withProgress: true)
 {
-    private readonly LoopbackServer server = new LoopbackServer().WithProgress();
-
-    public void Dispose() => server.Dispose();
-
     [Theory]
     [InlineData("redirected", "redirect (302-Found)")]
     [InlineData("refused", "500-InternalServerError")]

@@ -6,12 +6,8 @@ namespace Zephyrine.Tests;
 /// After the account's record is taken, the home page and whatever its controls open show what they show after a restart
 /// on that record.
 /// </summary>
-public sealed partial class HomeControlsAfterTakeTests : IDisposable
+public sealed partial class HomeControlsAfterTakeTests : AccountTests
 {
-    private readonly LoopbackServer server = new();
-
-    public void Dispose() => server.Dispose();
-
     public static TheoryData<string> Controls =>
         ["StarChest", "ButtonPig", "CollectStar", "Loop1", "Loop2", "GiftButton", "calendar", "Energy", "NoAds", "Settings"];
 

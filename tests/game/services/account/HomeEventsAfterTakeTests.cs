@@ -1,12 +1,8 @@
 namespace Zephyrine.Tests;
 
 /// <summary>The events and panels that the home page shows after the account's record is taken, beside a restart on it.</summary>
-public sealed class HomeEventsAfterTakeTests : IDisposable
+public sealed class HomeEventsAfterTakeTests : AccountTests
 {
-    private readonly LoopbackServer server = new();
-
-    public void Dispose() => server.Dispose();
-
     /// <summary>
     /// The account holds 41 levels and 1,250 gold and nothing of the events; this device has cleared 9 levels. The player
     /// signs in from the settings, the download answering at once or after a while, takes the account and waits on the

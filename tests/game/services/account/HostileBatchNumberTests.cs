@@ -7,13 +7,9 @@ namespace Zephyrine.Tests;
 /// batches that follow must not wrap: a batch without its number is not known to be on the account when its answer is
 /// lost, and is laid over the record a second time.
 /// </summary>
-public sealed class HostileBatchNumberTests : IDisposable
+public sealed class HostileBatchNumberTests() : AccountTests(withProgress: true)
 {
-    private readonly LoopbackServer server = new LoopbackServer().WithProgress();
-
     private static int Gold => DB.Bag.GetProp(PropID.Money);
-
-    public void Dispose() => server.Dispose();
 
     [Theory]
     [InlineData(long.MaxValue)]

@@ -6,12 +6,8 @@ namespace Zephyrine.Tests;
 /// Counts in the account's record that no sound service writes. Either the download is refused, with a line in the log, or
 /// what is taken and played on holds no negative count.
 /// </summary>
-public sealed class HostileCountTests : IDisposable
+public sealed class HostileCountTests : AccountTests
 {
-    private readonly LoopbackServer server = new();
-
-    public void Dispose() => server.Dispose();
-
     [Theory]
     [InlineData("Bag.prop.Money", "3000000000", true)]
     [InlineData("Bag.prop.Money", "1e30", true)]

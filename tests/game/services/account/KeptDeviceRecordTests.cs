@@ -5,12 +5,8 @@ namespace Zephyrine.Tests;
 /// upload, the account ends up with the device's record and that gold, once, and so does the device when it takes the
 /// account at the next sign-in. Gold won while signed out stays the device's, and the account's record replaces it.
 /// </summary>
-public sealed class KeptDeviceRecordTests : IDisposable
+public sealed class KeptDeviceRecordTests : AccountTests
 {
-    private readonly LoopbackServer server = new();
-
-    public void Dispose() => server.Dispose();
-
     [Theory]
     [InlineData(true, "refused", "kill", false)]
     [InlineData(true, "answer lost", "kill", false)]

@@ -8,12 +8,8 @@ namespace Zephyrine.Tests;
 /// kept record goes up (the service refuses it), the player signs out, or signs in once more, and then takes a record. The
 /// win counts once however the kept record ends up: the account held it at the take, or the kept record held it already.
 /// </summary>
-public sealed class KeptRecordBeforeItsReadTests : IDisposable
+public sealed class KeptRecordBeforeItsReadTests() : AccountTests(withProgress: true)
 {
-    private readonly LoopbackServer server = new LoopbackServer().WithProgress();
-
-    public void Dispose() => server.Dispose();
-
     [Theory]
     [InlineData("sign out", "Online", 1550)]
     [InlineData("sign out", "Local", 1550)]

@@ -8,12 +8,8 @@ namespace Zephyrine.Tests;
 /// keeps the device's record again; the first kept record reaches the account only then. The 100 went up within it and
 /// counts once: the second kept record moves the account from what the first left, not from the 100 on top of it.
 /// </summary>
-public sealed class KeptRecordOnItsWayTests : IDisposable
+public sealed class KeptRecordOnItsWayTests() : AccountTests(withProgress: true)
 {
-    private readonly LoopbackServer server = new LoopbackServer().WithProgress();
-
-    public void Dispose() => server.Dispose();
-
     [Fact]
     public void AKeptRecordLandingAfterTheNextChoiceCountsWhatItTookThePlaceOfOnce()
     {

@@ -6,12 +6,8 @@ namespace Zephyrine.Tests;
 /// A sign-in whose own answer, the token, comes after the player signed out, or after a newer sign-in began, is dropped,
 /// and the log says so.
 /// </summary>
-public sealed class LateSignInAnswerTests : IDisposable
+public sealed class LateSignInAnswerTests() : AccountTests(withProgress: true)
 {
-    private readonly LoopbackServer server = new LoopbackServer().WithProgress();
-
-    public void Dispose() => server.Dispose();
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

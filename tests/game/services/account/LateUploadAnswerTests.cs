@@ -6,12 +6,8 @@ namespace Zephyrine.Tests;
 /// An upload whose answer comes after the player signed out, or after a newer sign-in began, is dropped and the log says
 /// so, as a late download is; what it carried is on the account once all the same.
 /// </summary>
-public sealed class LateUploadAnswerTests : IDisposable
+public sealed class LateUploadAnswerTests() : AccountTests(withProgress: true)
 {
-    private readonly LoopbackServer server = new LoopbackServer().WithProgress();
-
-    public void Dispose() => server.Dispose();
-
     [Theory]
     [InlineData(false, "after the player signed out")]
     [InlineData(true, "after a newer sign-in began")]

@@ -9,12 +9,8 @@ namespace Zephyrine.Tests;
 /// win, or the kept record itself whose answer was lost, with the other device's win before its retry. Whatever it was,
 /// each change counts once: the kept record holds this device's changes already, and what the other device won comes on top.
 /// </summary>
-public sealed class LateWriteKeptRecordTests : IDisposable
+public sealed class LateWriteKeptRecordTests() : AccountTests(withProgress: true)
 {
-    private readonly LoopbackServer server = new LoopbackServer().WithProgress();
-
-    public void Dispose() => server.Dispose();
-
     [Theory]
     [InlineData("our win, sent before a sign-out", 0, 41, 1350)]
     [InlineData("our win, sent before a sign-out", 200, 41, 1550)]

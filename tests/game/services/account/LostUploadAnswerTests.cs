@@ -4,15 +4,11 @@ namespace Zephyrine.Tests;
 /// The service keeps an upload but its answer never reaches the game. When the player signs in again and takes the
 /// account, the gold already on the account is not laid over it a second time.
 /// </summary>
-public sealed class LostUploadAnswerTests : IDisposable
+public sealed class LostUploadAnswerTests : AccountTests
 {
-    private readonly LoopbackServer server = new();
-
     private static int Gold => DB.Bag.GetProp(PropID.Money);
 
     private int? ServerGold => (int?)server.Record()["Bag"]?["prop"]?["Money"];
-
-    public void Dispose() => server.Dispose();
 
     [Theory]
     [InlineData("answered, then signed out", 1000, "Online")]

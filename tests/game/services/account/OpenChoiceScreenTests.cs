@@ -4,12 +4,8 @@ namespace Zephyrine.Tests;
 /// The choice of record is left open at home while the other device plays on. Whichever side the player then picks, the
 /// screens show what a restart on the record as it ends up shows.
 /// </summary>
-public sealed class OpenChoiceScreenTests : IDisposable
+public sealed class OpenChoiceScreenTests : AccountTests
 {
-    private readonly LoopbackServer server = new();
-
-    public void Dispose() => server.Dispose();
-
     public static TheoryData<string, string> Cases => new()
     {
         { "Online", "home" },

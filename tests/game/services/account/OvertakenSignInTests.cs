@@ -6,12 +6,8 @@ namespace Zephyrine.Tests;
 /// is signed out, as though the player had signed out then, and what was won meanwhile stays queued for that account.
 /// One that overtakes a sign-in that is done leaves it as it was, its token too, and its uploads go on.
 /// </summary>
-public sealed class OvertakenSignInTests : IDisposable
+public sealed class OvertakenSignInTests() : AccountTests(withProgress: true)
 {
-    private readonly LoopbackServer server = new LoopbackServer().WithProgress();
-
-    public void Dispose() => server.Dispose();
-
     [Theory]
     [InlineData("the download is out", false, false, 1000, 1250)]
     [InlineData("the download is out", true, false, 1000, 1250)]

@@ -6,12 +6,8 @@ namespace Zephyrine.Tests;
 /// Progress left unsent on this device while the account moves on on another: taking the account keeps what the account
 /// holds, with this device's changes laid over it as changes, never as the older values they were made on.
 /// </summary>
-public sealed class PlayedElsewhereTests : IDisposable
+public sealed class PlayedElsewhereTests : AccountTests
 {
-    private readonly LoopbackServer server = new();
-
-    public void Dispose() => server.Dispose();
-
     /// <summary>
     /// In step with the account (41 levels); in an outage the device clears a level or claims a level chest, and the change
     /// is left unsent by a kill or a sign-out. Meanwhile the account goes far on elsewhere. The next sign-in takes "Your

@@ -4,12 +4,8 @@ namespace Zephyrine.Tests;
 /// One sign-in, with a kill after each of its steps in turn: whatever was won or spent while signed in, or while the
 /// sign-in was under way, reaches the account and the device once, when the player signs in again and takes the account.
 /// </summary>
-public sealed class RecordReviewKillTests : IDisposable
+public sealed class RecordReviewKillTests : AccountTests
 {
-    private readonly LoopbackServer server = new();
-
-    public void Dispose() => server.Dispose();
-
     public static TheoryData<int> KillAfter => [0, 1, 2, 3, 4, 5, 6, 7];
 
     [Theory]

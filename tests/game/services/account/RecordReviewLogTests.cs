@@ -3,12 +3,8 @@ using System.Text.RegularExpressions;
 namespace Zephyrine.Tests;
 
 /// <summary>Every refused answer and every failed request says in the log file what was refused and why.</summary>
-public sealed class RecordReviewLogTests : IDisposable
+public sealed class RecordReviewLogTests : AccountTests
 {
-    private readonly LoopbackServer server = new();
-
-    public void Dispose() => server.Dispose();
-
     /// <summary>
     /// The account service answers the sign-in's token request with a success status, but with no token that can be used:
     /// the sign-in fails, and the log says that the answer was refused and why.

@@ -4,12 +4,8 @@ namespace Zephyrine.Tests;
 /// After a record is taken, every screen shows what a restart on that record shows: the home page with the events beside
 /// it and the offers that pop up, the pass, the shop.
 /// </summary>
-public sealed class RecordReviewScreenTests : IDisposable
+public sealed class RecordReviewScreenTests : AccountTests
 {
-    private readonly LoopbackServer server = new();
-
-    public void Dispose() => server.Dispose();
-
     public static TheoryData<string> Screens => ["home", "pop-ups", "pass", "shop"];
 
     /// <summary>

@@ -5,15 +5,11 @@ namespace Zephyrine.Tests;
 /// <summary>
 /// Orders of sign-ins, kills, outages and play elsewhere that the amounts won must survive, and answers that must be refused.
 /// </summary>
-public sealed class RecordReviewTests : IDisposable
+public sealed class RecordReviewTests : AccountTests
 {
-    private readonly LoopbackServer server = new();
-
     private static int Gold => DB.Bag.GetProp(PropID.Money);
 
     private int? ServerCount(string prop) => (int?)server.Record()["Bag"]?["prop"]?[prop];
-
-    public void Dispose() => server.Dispose();
 
     /// <summary>
     /// The account has levels but no bag yet (absent, or null as a service writes what it lacks). Gold won while the download

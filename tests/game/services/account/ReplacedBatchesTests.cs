@@ -6,12 +6,8 @@ namespace Zephyrine.Tests;
 /// is open. The slow batch reaches the account after the download read it, and the other device may play after it. Each
 /// change of this device's counts once, and what the other device did stands where the rules say.
 /// </summary>
-public sealed class ReplacedBatchesTests : IDisposable
+public sealed class ReplacedBatchesTests() : AccountTests(withProgress: true)
 {
-    private readonly LoopbackServer server = new LoopbackServer().WithProgress();
-
-    public void Dispose() => server.Dispose();
-
     [Theory]
     [InlineData("gold, gold", 41, 1600)]
     [InlineData("gold, gold, gold", 41, 1620)]

@@ -3,12 +3,8 @@ using Zephyrine.Game.Authentication;
 
 namespace Zephyrine.Tests;
 
-public sealed class SignInTests : IDisposable
+public sealed class SignInTests : AccountTests
 {
-    private readonly LoopbackServer server = new();
-
-    public void Dispose() => server.Dispose();
-
     [Fact]
     public void AnEmptyAccountTakesTheLocalRecordAndFollowsIt()
     {

@@ -6,12 +6,8 @@ namespace Zephyrine.Tests;
 /// One account signed in on two devices at once: the other device's play reaches the account while this one is in the middle
 /// of something. Nothing either won may be lost, and this device's screen is not built again under the player's finger.
 /// </summary>
-public sealed class SignedInTogetherTests : IDisposable
+public sealed class SignedInTogetherTests() : AccountTests(withProgress: true)
 {
-    private readonly LoopbackServer server = new LoopbackServer().WithProgress();
-
-    public void Dispose() => server.Dispose();
-
     private TestGame SignedInAtHome()
     {
         var game = TestGame.Start(levelsCleared: 9, gold: 300, setup: server.Setup, arrange: () => StoreScenes.PutOnHome());

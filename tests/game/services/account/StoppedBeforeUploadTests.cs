@@ -5,12 +5,8 @@ namespace Zephyrine.Tests;
 /// it is queued for the account. A game that stops within that moment, killed or quit, must still bring the gold to the
 /// account once the player signs in again and takes the account's record; otherwise the take wipes it from the device too.
 /// </summary>
-public sealed class StoppedBeforeUploadTests : IDisposable
+public sealed class StoppedBeforeUploadTests() : AccountTests(withProgress: true)
 {
-    private readonly LoopbackServer server = new LoopbackServer().WithProgress();
-
-    public void Dispose() => server.Dispose();
-
     [Theory]
     [InlineData(false, 1, true)]
     [InlineData(false, 2, true)]

@@ -7,12 +7,8 @@ namespace Zephyrine.Tests;
 /// write, a purchase with money while the download is out, a sign-out that clears a queue, a new day across a sign-in, and
 /// the choice of record left open while the other device plays.
 /// </summary>
-public sealed class TakeAndUploadEdgeTests : IDisposable
+public sealed class TakeAndUploadEdgeTests() : AccountTests(withProgress: true)
 {
-    private readonly LoopbackServer server = new LoopbackServer().WithProgress();
-
-    public void Dispose() => server.Dispose();
-
     /// <summary>
     /// The account holds 41 levels and 1250; this device, with 9 and 300, wins 500 while its download is out and takes the
     /// account (1750), and is killed some frames after the take. The other device may win 200 meanwhile. At the next sign-in

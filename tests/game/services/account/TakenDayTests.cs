@@ -1,12 +1,8 @@
 namespace Zephyrine.Tests;
 
 /// <summary>An account whose day of ads is over when it is taken, and a record cleared by a sign-out.</summary>
-public sealed class TakenDayTests : IDisposable
+public sealed class TakenDayTests : AccountTests
 {
-    private readonly LoopbackServer server = new();
-
-    public void Dispose() => server.Dispose();
-
     /// <summary>
     /// The account was played on another device yesterday and used up that day's ads for free gold and hints. Today this
     /// device signs in and takes it. A start on that record gives today's ads, so the take must too: the record and the shop

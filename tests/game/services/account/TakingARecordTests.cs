@@ -3,12 +3,8 @@ using Newtonsoft.Json.Linq;
 namespace Zephyrine.Tests;
 
 /// <summary>What the player won reaches the record that the player takes, whatever answers when.</summary>
-public sealed class TakingARecordTests : IDisposable
+public sealed class TakingARecordTests : AccountTests
 {
-    private readonly LoopbackServer server = new();
-
-    public void Dispose() => server.Dispose();
-
     [Fact]
     public void GoldWonWhileTheDownloadIsOutReachesTheAccountAndTheDevice()
     {

@@ -1,12 +1,8 @@
 namespace Zephyrine.Tests;
 
 /// <summary>One account played on two devices, this one staying signed in while the other wins gold.</summary>
-public sealed class TwoDevicesTests : IDisposable
+public sealed class TwoDevicesTests : AccountTests
 {
-    private readonly LoopbackServer server = new();
-
-    public void Dispose() => server.Dispose();
-
     /// <summary>
     /// Both devices are signed in and in step with the account (1250 gold). The other device wins 500, which reaches the
     /// account; this one then wins 100. The account must hold all 1850, and after a fresh sign-in taking the account, so must
