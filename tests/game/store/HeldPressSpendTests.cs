@@ -1,0 +1,77 @@
+using System.Numerics;
+
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// A finger that stays down: pressed where a price was only just coming and held until it has long come to rest, pressed
+/// elsewhere and dragged onto a price, or pressed on a price that a dialog then covers. None of these has been a tap on a
+/// price that the player saw at rest before pressing, so none may buy.
+/// </summary>
+public sealed class HeldPressSpendTests
+{
+    private static readonly Vector2 Aside = new(-40, -40);
+
+    private static readonly Dictionary<string, Action<TestGame, MButton, Vector2>> Holds = new()
+    {
+        ["pressed as it came, held a second"] = (game, button, point) =>
+        {
+            button.Owner.SetActive(false);
+            game.Step(2);
+            button.Owner.SetActive(true);
+            Input.PostPress(point);
+            game.Step(60);
+            Input.PostRelease(point);
+        },
+        ["pressed beside the frame and dragged onto it"] = (game, _, point) =>
+        {
+            Input.PostPress(Aside);
+            game.Step();
+            for (var step = 1; step <= 10; step++)
+            {
+                Input.PostMove(Vector2.Lerp(Aside, point, step / 10f));
+                game.Step();
+            }
+
+            game.Step(40);
+            Input.PostRelease(point);
+        },
+        ["pressed on it, and a dialog came over it before the release"] = (game, _, point) =>
+        {
+            Input.PostPress(point);
+            game.Step(6);
+            SceneMgr.AddTopNode<SettingsControl>(SettingsControl.TemplatePath);
+            game.Step(90);
+            Input.PostRelease(point);
+        },
+    };
+
+    public static TheoryData<string, string> Cases()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var screen in SpendingControlTests.Spenders.Where(each => each.Value.SpendsAtOnce).Select(each => each.Key))
+        {
+            foreach (var hold in Holds.Keys)
+                data.Add(screen, hold);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_held_press_buys_nothing(string screen, string hold)
+    {
+        var (open, path, _) = SpendingControlTests.Spenders[screen];
+        using var game = open();
+        game.Wait(2);
+        var button = Scene.FindAll<MButton>().Last(each => each.IsRunning && each.Owner.Path.Contains(path, StringComparison.Ordinal)
+            && UiPointers.ClickTargetAt(each.Rect.ScreenBounds.Center) == each.Owner);
+        var point = button.Rect.ScreenBounds.Center;
+        var (gold, buys) = (game.Gold, DB.Track.BuyNum);
+
+        Holds[hold](game, button, point);
+        game.Wait(1.5);
+
+        Assert.True((game.Gold, DB.Track.BuyNum) == (gold, buys), $"{screen}, {hold}: {button.Owner.Path} spent ({gold} gold to {game.Gold}, {buys} purchases to {DB.Track.BuyNum}).");
+    }
+}
