@@ -43,6 +43,18 @@ public sealed class HeldPressSpendTests
             game.Step(90);
             Input.PostRelease(point);
         },
+        ["pressed on it, covered by a dialog that then closed, and released just after it went"] = (game, button, point) =>
+        {
+            Input.PostPress(point);
+            game.Step(6);
+            var settings = SceneMgr.AddTopNode<SettingsControl>(SettingsControl.TemplatePath)!;
+            game.Step(90);
+            settings.pDialog.ClickClose();
+            for (var frame = 0; frame < 120 && UiPointers.ClickTargetAt(point) != button.Owner; frame++)
+                game.Step();
+            game.Step(3);
+            Input.PostRelease(point);
+        },
     };
 
     public static TheoryData<string, string> Cases()
