@@ -53,7 +53,14 @@ public sealed class LookChangeTapTests
         return spots;
     }
 
-    private sealed record Press(int Spot, long Frame, long SinceLook, string Look, MButton? Button, bool Spends, bool Interactable);
+    private sealed record Press(int Spot, long Frame, long SinceLook, string Look, MButton? Button, bool Spends, bool Interactable)
+    {
+        /// <summary>Since when the place had looked as it did just before the finger lifted, where it lifted at the press's place.</summary>
+        public long SinceAtLift { get; set; } = long.MinValue;
+
+        /// <summary>Whether the finger lifted elsewhere, which is no tap.</summary>
+        public bool IsDrag { get; set; }
+    }
 
     private sealed class Watcher(List<Vector2> spots)
     {
@@ -112,11 +119,17 @@ public sealed class LookChangeTapTests
             return press;
         }
 
+        /// <summary>Notes what the press's place showed just before the finger lifts, which is when a click spends.</summary>
+        public void Lifting(Press press, int spot) =>
+            (press.SinceAtLift, press.IsDrag) = (since[spot], Vector2.Distance(spots[spot], spots[press.Spot]) > 0);
+
         public void Released(Press press)
         {
             var gap = presses.Count < 2 ? long.MaxValue : press.Frame - Math.Max(presses[^2].Frame, lastRelease);
             lastRelease = Time.FrameCount;
             var still = press.Frame - 1 - press.SinceLook >= Rest;
+            if (press.IsDrag)
+                return;
             if (gap >= RunGap && still && press.Button is { } && press.Interactable)
                 Heard++;
             if (gap >= RunGap && still && press.Button is { } button && press.Interactable && !heard.Contains(button))
@@ -134,8 +147,8 @@ public sealed class LookChangeTapTests
             }
 
             var began = RunStart(press);
-            if (press.SinceLook > began - Rest)
-                Faults.Add($"frame {Time.FrameCount}: {what} spent by the press at frame {press.Frame} on {press.Button!.Owner.Path}, whose run began at {began}, though its place looked so only since {press.SinceLook}: {press.Look}");
+            if (Math.Max(press.SinceLook, press.SinceAtLift) > began - Rest)
+                Faults.Add($"frame {Time.FrameCount}: {what} spent by the press at frame {press.Frame} on {press.Button!.Owner.Path}, whose run began at {began}, though its place looked so only since {press.SinceLook} (at the lift, since {press.SinceAtLift}): {press.Look}");
         }
 
         private long RunStart(Press press)
@@ -153,7 +166,7 @@ public sealed class LookChangeTapTests
             var target = UiPointers.ClickTargetOf(hit);
             if (target is not UiRect rect)
                 return $"no control ({hit?.Path ?? "nothing"})";
-            var look = new StringBuilder($"{target.Path} at {Round(rect.ScreenBounds.Center)} size {Round(rect.ScreenBounds.Size / 40)}");
+            var look = new StringBuilder($"{target.Path} at {Round(rect.ScreenBounds.Center)}");
             if (target.Get<MButton>() is { } button)
                 look.Append(button.interactable ? " on" : " off").Append(button.Spends ? " spends" : "");
             var alpha = 1f;
@@ -186,7 +199,28 @@ public sealed class LookChangeTapTests
                 Log.AppendLine($"  {tap}: frame {press.Frame} at {watcher.Spots[spot]} on {press.Look}");
                 Input.PostPress(watcher.Spots[spot]);
                 Step();
-                Input.PostRelease(watcher.Spots[spot]);
+                var (lift, way) = (spot, random.NextDouble());
+                if (way < 0.15)
+                {
+                    // A hold, as a player does who waits to see what the press does.
+                    Log.AppendLine("     held");
+                    for (var frame = random.Next(20, 120); frame > 0; frame--)
+                        Step();
+                }
+                else if (way < 0.25)
+                {
+                    // A drag onto another place, lifted there.
+                    lift = random.Next(watcher.Spots.Count);
+                    Log.AppendLine($"     dragged to {watcher.Spots[lift]}");
+                    for (var frame = 1; frame <= 10; frame++)
+                    {
+                        Input.PostMove(Vector2.Lerp(watcher.Spots[spot], watcher.Spots[lift], frame / 10f));
+                        Step();
+                    }
+                }
+
+                watcher.Lifting(press, lift);
+                Input.PostRelease(watcher.Spots[lift]);
                 Step();
                 watcher.Released(press);
                 var pause = (int)(60 * (0.15 + (random.NextDouble() * 1.05)));
