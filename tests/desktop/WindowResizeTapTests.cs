@@ -14,7 +14,7 @@ public sealed class WindowResizeTapTests : IDisposable
     private readonly WindowGame window = new();
 
     /// <summary>How long after the resize the click comes, and whether clicks went on at the same place before it.</summary>
-    public static TheoryData<double, bool> Clicks => new() { { 0.1, false }, { 0.15, true } };
+    public static TheoryData<double, bool> Clicks => new() { { 0.1, false }, { 0.25, false }, { 0.15, true } };
 
     [Theory]
     [MemberData(nameof(Clicks))]
