@@ -11,6 +11,9 @@ public sealed class WindowResizeTapTests : IDisposable
 
     private const double PopUpTime = 2;
 
+    /// <summary>How many pixels a quiet point keeps clear of the price beside it.</summary>
+    private const int Clear = 4;
+
     private readonly WindowGame window = new();
 
     /// <summary>How long after the resize the click comes, and whether clicks went on at the same place before it.</summary>
@@ -69,8 +72,8 @@ public sealed class WindowResizeTapTests : IDisposable
     public void Dispose() => window.Dispose();
 
     /// <summary>
-    /// A point of the shop that takes a click and spends nothing, and how many pixels the frame must move right for a price
-    /// to lie there instead.
+    /// A point of the shop that takes a click and spends nothing, a few pixels clear of the price, for the window rounds a
+    /// point to its pixel, and how many pixels the frame must move right for a price to lie there instead.
     /// </summary>
     private static (Vector2 Spot, int Widening) BesideAPrice()
     {
@@ -81,13 +84,15 @@ public sealed class WindowResizeTapTests : IDisposable
             for (var pixels = 20; pixels <= 90; pixels++)
             {
                 var spot = point with { X = point.X + (pixels / Scale) };
-                if (spot.X < Frame.Width - 8 && UiPointers.ClickTargetAt(spot)?.Get<MButton>() == null)
+                if (spot.X < Frame.Width - 8 && IsQuiet(spot) && IsQuiet(spot with { X = spot.X - (Clear / Scale) }))
                     return (spot, pixels);
             }
         }
 
         throw new InvalidOperationException("No price in the shop has a quiet place beside it.");
     }
+
+    private static bool IsQuiet(Vector2 point) => UiPointers.ClickTargetAt(point)?.Get<MButton>() == null;
 
     private static List<Vector2> ClosePopUps(TestGame rehearsal)
     {
