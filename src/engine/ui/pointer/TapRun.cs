@@ -79,6 +79,9 @@ internal static class TapRun
 
     private static long lastTouch = long.MinValue / 2;
 
+    /// <summary>The frame in which the frame last moved in the window: nothing on it has lain at rest for longer.</summary>
+    private static long reframed = long.MinValue / 2;
+
     /// <summary>What has lain as it does since this frame, or before, has been there all along as far as taps go.</summary>
     private static long allAlong = long.MinValue / 2;
     private static long runStart;
@@ -119,6 +122,12 @@ internal static class TapRun
     public static void Released() => lastTouch = Now;
 
     /// <summary>
+    /// The frame came to lie elsewhere in the window, or at another size, as when the window is resized: all of it moved
+    /// under the pointer now.
+    /// </summary>
+    internal static void Reframed() => reframed = Now;
+
+    /// <summary>
     /// The game went to the background or came back. No frame passes while it is away, so a blink leaves the run as it was,
     /// neither ended nor lengthened; after a real pause, whatever the player comes back to has been there all along.
     /// </summary>
@@ -140,6 +149,7 @@ internal static class TapRun
     public static void End()
     {
         ComeBack();
+        reframed = long.MinValue / 2;
         gone.Clear();
         stirred.Clear();
         followed.Clear();
@@ -357,7 +367,7 @@ internal static class TapRun
     private static long RestsSince(SceneObject control, Vector2 point)
     {
         var middle = control is UiRect rect ? rect.ScreenBounds.Center : point;
-        var since = Math.Max(control.ShownFrame, control.Get<UiGraphic>() is { IsRunning: true } face ? face.FadedFrame : long.MinValue);
+        var since = Math.Max(Math.Max(control.ShownFrame, reframed), control.Get<UiGraphic>() is { IsRunning: true } face ? face.FadedFrame : long.MinValue);
         for (var node = control; node != null; node = node.Parent)
         {
             since = Math.Max(since, Math.Max(node.MovedFrame, node.SwitchedFrame));
