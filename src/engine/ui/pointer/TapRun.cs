@@ -95,6 +95,21 @@ internal static class TapRun
     /// <summary>Whether a run goes on: its last press or release, lost or not, came less than <see cref="Gap"/> ago.</summary>
     private static bool IsGoing => Now - lastTouch < Gap;
 
+    /// <summary>Whether a finger is down: its release asks what lay over its control while it was held.</summary>
+    private static bool IsHeld
+    {
+        get
+        {
+            for (var i = 0; i < Input.Touches.Count; i++)
+            {
+                if (!Input.Touches[i].IsOver)
+                    return true;
+            }
+
+            return false;
+        }
+    }
+
     /// <summary>What the rule says of a press at <paramref name="point"/> now, which the hit test finds on <paramref name="hit"/>.</summary>
     public static Verdict Judge(Vector2 point, SceneObject? hit) => Assess(point, UiPointers.ControlAt(hit)).Verdict;
 
@@ -118,8 +133,18 @@ internal static class TapRun
         return verdict;
     }
 
-    /// <summary>A finger lifted, or its touch was lost: either way the press ended then, within its run.</summary>
-    public static void Released() => lastTouch = Now;
+    /// <summary>
+    /// A finger lifted at <paramref name="point"/>, from what the hit test finds there, or its touch was lost: either way
+    /// the press made in frame <paramref name="pressed"/> ended then, within its run. Says whether what it lifts from has lain there, uncovered, since before the press, as it must to be clicked: its own
+    /// swell under the finger does not count.
+    /// </summary>
+    public static bool Release(Vector2 point, SceneObject? hit, long pressed)
+    {
+        var control = UiPointers.ControlAt(hit);
+        var hasLain = control != null && UncoveredSince(control, point, control.ShownFrame, seen: null) < pressed;
+        lastTouch = Now;
+        return hasLain;
+    }
 
     /// <summary>
     /// The frame came to lie elsewhere in the window, or at another size, as when the window is resized: all of it moved
@@ -314,8 +339,11 @@ internal static class TapRun
     /// </summary>
     private static bool HasComeToRest(long since) => since < Now - 1;
 
-    /// <summary>Whether what happened in <paramref name="frame"/> can no longer change a verdict: not within the run going on.</summary>
-    private static bool IsForgotten(long frame) => Now - frame > Remembered && !(IsGoing && frame >= runStart - Rest);
+    /// <summary>
+    /// Whether what happened in <paramref name="frame"/> can no longer change a verdict: not within the run going on, nor
+    /// while a finger of it is still down.
+    /// </summary>
+    private static bool IsForgotten(long frame) => Now - frame > Remembered && !((IsGoing || IsHeld) && frame >= runStart - Rest);
 
     /// <summary>
     /// Since when <paramref name="control"/> has lain as it does, uncovered, at <paramref name="point"/>, as the scene's own
