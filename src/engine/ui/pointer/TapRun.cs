@@ -135,13 +135,22 @@ internal static class TapRun
 
     /// <summary>
     /// A finger lifted at <paramref name="point"/>, from what the hit test finds there, or its touch was lost: either way
-    /// the press made in frame <paramref name="pressed"/> ended then, within its run. Says whether what it lifts from has lain there, uncovered, since before the press, as it must to be clicked: its own
+    /// the press made in frame <paramref name="pressed"/> ended then. The release goes on the run, or begins one where the
+    /// run ended while the finger rested; what came under the finger after its press is then seen from the release. Says
+    /// whether what it lifts from has lain there, uncovered, since before the press, as it must to be clicked: its own
     /// swell under the finger does not count.
     /// </summary>
     public static bool Release(Vector2 point, SceneObject? hit, long pressed)
     {
         var control = UiPointers.ControlAt(hit);
         var hasLain = control != null && UncoveredSince(control, point, control.ShownFrame, seen: null) < pressed;
+        if (!IsGoing)
+        {
+            BeginRun();
+            if (!hasLain)
+                (SpotAt(point) ?? AddSpot(point)).Take(control, Now, isTaken: false);
+        }
+
         lastTouch = Now;
         return hasLain;
     }
