@@ -10,9 +10,12 @@ namespace Zephyrine.Engine;
 /// the run has already pressed there, or one that came in the place of the control pressed and has come to rest.</item>
 /// <item>A press may spend gold or money only on a control that had lain there, at rest and uncovered, for
 /// <see cref="Rest"/> when its run began, and has lain so since: a run's first press spends wherever it is heard, its
-/// later presses only on what had settled before the first. A run is presses less than <see cref="Gap"/> apart.</item>
+/// later presses only on what had settled before the first. A run is presses less than <see cref="Gap"/> after the last
+/// press or release, and a release that comes when the run has ended begins one.</item>
+/// <item>A press clicks at its release only if its control has lain there, uncovered, since before the press.</item>
 /// <item>A refused press does nothing else.</item>
 /// </list>
+/// When the frame moves in the window, as the window is resized, all of it moves.
 /// "At rest" and "uncovered" are read from the scene itself. Every object keeps the frame in which it last came, moved,
 /// turned, scaled, faded or was switched on or off, and the hit areas that went lately, stopped hiding what lies behind
 /// them, or began to move, are remembered with where they lay, and for a second after they began to move, with where
