@@ -11,7 +11,7 @@ namespace Zephyrine.Engine;
 /// <item>A press may spend gold or money only on a control that had lain there, at rest and uncovered, for
 /// <see cref="Rest"/> when its run began, and has lain so since: a run's first press spends wherever it is heard, its
 /// later presses only on what had settled before the first. A run is presses less than <see cref="Gap"/> after the last
-/// press or release, and a release that comes when the run has ended begins one.</item>
+/// press or release, and a release that comes when the run has ended begins one, on what lay under it at its press.</item>
 /// <item>A press clicks at its release only if its control has lain there, uncovered, since before the press.</item>
 /// <item>A refused press does nothing else.</item>
 /// </list>
@@ -139,21 +139,17 @@ internal static class TapRun
     /// <summary>
     /// A finger lifted at <paramref name="point"/>, from what the hit test finds there, or its touch was lost: either way
     /// the press made in frame <paramref name="pressed"/> ended then. The release goes on the run, or begins one where the
-    /// run ended while the finger rested; what came under the finger after its press is then seen from the release. Says
+    /// run ended while the finger rested, unless what it lifts from came, or was uncovered, after the press: that came in
+    /// the press's run. Says
     /// whether what it lifts from has lain there, uncovered, since before the press, as it must to be clicked: its own
     /// swell under the finger does not count.
     /// </summary>
     public static bool Release(Vector2 point, SceneObject? hit, long pressed)
     {
         var control = UiPointers.ControlAt(hit);
-        var hasLain = control != null && UncoveredSince(control, point, control.ShownFrame, seen: null) < pressed;
-        if (!IsGoing)
-        {
+        var hasLain = control == null || UncoveredSince(control, point, control.ShownFrame, seen: null) < pressed;
+        if (!IsGoing && hasLain)
             BeginRun();
-            if (!hasLain)
-                (SpotAt(point) ?? AddSpot(point)).Take(control, Now, isTaken: false);
-        }
-
         lastTouch = Now;
         return hasLain;
     }
