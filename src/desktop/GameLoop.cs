@@ -109,6 +109,8 @@ internal sealed class GameLoop(Window window, Renderer renderer, Speaker speaker
                     break;
             }
         }
+
+        input.FollowWindow();
     }
 
     private void SetPaused(bool paused)

@@ -106,6 +106,11 @@ public sealed class WindowGame : IDisposable
             .WaitForExit();
     }
 
+    /// <summary>Resizes the game's window as a desktop would, its top left corner kept where it is, and waits for that.</summary>
+    public void Resize(int width, int height) =>
+        display.Start("xdotool", "search", "--sync", "--name", Device.ProductName, "windowsize", "--sync", "%1", $"{width}", $"{height}")
+            .WaitForExit();
+
     /// <summary>Lets the window's game run on while the test does nothing.</summary>
     public void Pause(double seconds) => System.Threading.Thread.Sleep(TimeSpan.FromSeconds(seconds));
 

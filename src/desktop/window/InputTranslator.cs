@@ -9,6 +9,11 @@ internal sealed class InputTranslator(Window window)
     // A finger takes the lowest free slot, and the slot is its number, so the first one down is finger 0 like the mouse.
     private readonly SDL_FingerID?[] fingers = new SDL_FingerID?[10];
 
+    /// <summary>How frame units last lay in the window: where the frame was, at what size, and the mouse's pixel density.</summary>
+    private (Letterbox Place, float Density)? mapping;
+
+    private (Letterbox Place, float Density) Mapping => (Letterbox.In(window.Size), window.PixelDensity);
+
     public void Post(in SDL_Event e)
     {
         switch (e.Type)
@@ -35,6 +40,18 @@ internal sealed class InputTranslator(Window window)
                 Input.PostText(e.text.GetText() ?? "");
                 break;
         }
+    }
+
+    /// <summary>
+    /// Tells the game when the frame has come to lie elsewhere in the window, or at another size: everything on it moved
+    /// where the player sees it, though not in frame units. What changed in the background was seen before the game came back.
+    /// </summary>
+    public void FollowWindow()
+    {
+        var now = Mapping;
+        if (mapping != null && mapping != now && !Runtime.IsPaused)
+            Input.PostFrameMoved();
+        mapping = now;
     }
 
     /// <summary>Ends every touch; their releases will go to another window.</summary>

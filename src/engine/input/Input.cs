@@ -10,7 +10,7 @@ public static class Input
     private static readonly List<Touch> touches = [];
     private static readonly List<Keystroke> keystrokes = [];
 
-    private enum Kind { Press, Move, Release, Cancel, Wheel, Keystroke }
+    private enum Kind { Press, Move, Release, Cancel, Wheel, Keystroke, FrameMoved }
 
     /// <summary>When off, a second finger is ignored while one is down.</summary>
     public static bool MultiTouch { get; set; } = true;
@@ -49,6 +49,12 @@ public static class Input
 
     public static void PostText(string text) => queue.Enqueue(new(Kind.Keystroke, Stroke: new(Key.None, text)));
 
+    /// <summary>
+    /// The frame came to lie elsewhere in the window, or at another size, as when the window is resized: to the player all
+    /// of it moved, and nothing on it has lain at rest under the pointer since.
+    /// </summary>
+    public static void PostFrameMoved() => queue.Enqueue(new(Kind.FrameMoved));
+
     internal static void BeginStep()
     {
         Wheel = 0;
@@ -69,6 +75,9 @@ public static class Input
                 return true;
             case Kind.Keystroke:
                 keystrokes.Add(posted.Stroke);
+                return true;
+            case Kind.FrameMoved:
+                TapRun.Reframed();
                 return true;
             default:
                 var index = IndexOf(posted.Finger);

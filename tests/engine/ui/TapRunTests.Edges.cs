@@ -57,6 +57,26 @@ public sealed partial class TapRunTests
     }
 
     [Theory]
+    [InlineData(false, 0.1, 0)]
+    [InlineData(false, 0.35, 1)]
+    [InlineData(true, 0.3, 1)]
+    [InlineData(true, 0.7, 2)]
+    public void WhatTheFrameMovedUnderThePointerSpendsOnlyOnceItHasLainThereAMoment(bool tappedBefore, double after, int bought)
+    {
+        // The window is resized: nothing moves in frame units, but all of it moves where the player sees it. A run that
+        // bought the price before goes on over the move and spends on it only after a pause.
+        Price("buy");
+        Game.Wait(1);
+        if (tappedBefore)
+            Game.TapAt(Screen());
+        Input.PostFrameMoved();
+        Game.Wait(after);
+        Game.TapAt(Screen());
+
+        Assert.Equal(bought, heard.Count);
+    }
+
+    [Theory]
     [InlineData(0.02, 0.6, true)]
     [InlineData(0.02, 0.62, true)]
     [InlineData(0.4, 0.6, true)]

@@ -10,9 +10,12 @@ namespace Zephyrine.Engine;
 /// the run has already pressed there, or one that came in the place of the control pressed and has come to rest.</item>
 /// <item>A press may spend gold or money only on a control that had lain there, at rest and uncovered, for
 /// <see cref="Rest"/> when its run began, and has lain so since: a run's first press spends wherever it is heard, its
-/// later presses only on what had settled before the first. A run is presses less than <see cref="Gap"/> apart.</item>
+/// later presses only on what had settled before the first. A run is presses less than <see cref="Gap"/> after the last
+/// press or release, and a release that comes when the run has ended begins one, on what lay under it at its press.</item>
+/// <item>A press clicks at its release only if its control has lain there, uncovered, since before the press.</item>
 /// <item>A refused press does nothing else.</item>
 /// </list>
+/// When the frame moves in the window, as the window is resized, all of it moves.
 /// "At rest" and "uncovered" are read from the scene itself. Every object keeps the frame in which it last came, moved,
 /// turned, scaled, faded or was switched on or off, and the hit areas that went lately, stopped hiding what lies behind
 /// them, or began to move, are remembered with where they lay when last drawn, and until they come to rest, with where
@@ -80,6 +83,9 @@ internal static class TapRun
 
     private static long lastTouch = long.MinValue / 2;
 
+    /// <summary>The frame in which the frame last moved in the window: nothing on it has lain at rest for longer.</summary>
+    private static long reframed = long.MinValue / 2;
+
     /// <summary>What has lain as it does since this frame, or before, has been there all along as far as taps go.</summary>
     private static long allAlong = long.MinValue / 2;
     private static long runStart;
@@ -92,6 +98,21 @@ internal static class TapRun
 
     /// <summary>Whether a run goes on: its last press or release, lost or not, came less than <see cref="Gap"/> ago.</summary>
     private static bool IsGoing => Now - lastTouch < Gap;
+
+    /// <summary>Whether a finger is down: its release asks what lay over its control while it was held.</summary>
+    private static bool IsHeld
+    {
+        get
+        {
+            for (var i = 0; i < Input.Touches.Count; i++)
+            {
+                if (!Input.Touches[i].IsOver)
+                    return true;
+            }
+
+            return false;
+        }
+    }
 
     /// <summary>What the rule says of a press at <paramref name="point"/> now, which the hit test finds on <paramref name="hit"/>.</summary>
     public static Verdict Judge(Vector2 point, SceneObject? hit) => Assess(point, UiPointers.ControlAt(hit)).Verdict;
@@ -116,8 +137,29 @@ internal static class TapRun
         return verdict;
     }
 
-    /// <summary>A finger lifted, or its touch was lost: either way the press ended then, within its run.</summary>
-    public static void Released() => lastTouch = Now;
+    /// <summary>
+    /// A finger lifted at <paramref name="point"/>, from what the hit test finds there, or its touch was lost: either way
+    /// the press made in frame <paramref name="pressed"/> ended then. The release goes on the run, or begins one where the
+    /// run ended while the finger rested, unless what it lifts from came, or was uncovered, after the press: that came in
+    /// the press's run. Says
+    /// whether what it lifts from has lain there, uncovered, since before the press, as it must to be clicked: its own
+    /// swell under the finger does not count.
+    /// </summary>
+    public static bool Release(Vector2 point, SceneObject? hit, long pressed)
+    {
+        var control = UiPointers.ControlAt(hit);
+        var hasLain = control == null || UncoveredSince(control, point, control.ShownFrame, seen: null) < pressed;
+        if (!IsGoing && hasLain)
+            BeginRun();
+        lastTouch = Now;
+        return hasLain;
+    }
+
+    /// <summary>
+    /// The frame came to lie elsewhere in the window, or at another size, as when the window is resized: all of it moved
+    /// under the pointer now.
+    /// </summary>
+    internal static void Reframed() => reframed = Now;
 
     /// <summary>
     /// The game went to the background or came back. No frame passes while it is away, so a blink leaves the run as it was,
@@ -141,6 +183,7 @@ internal static class TapRun
     public static void End()
     {
         ComeBack();
+        reframed = long.MinValue / 2;
         gone.Clear();
         stirred.Clear();
         followed.Clear();
@@ -330,8 +373,11 @@ internal static class TapRun
     /// </summary>
     private static bool HasComeToRest(long since) => since < Now - 1;
 
-    /// <summary>Whether what happened in <paramref name="frame"/> can no longer change a verdict: not within the run going on.</summary>
-    private static bool IsForgotten(long frame) => Now - frame > Remembered && !(IsGoing && frame >= runStart - Rest);
+    /// <summary>
+    /// Whether what happened in <paramref name="frame"/> can no longer change a verdict: not within the run going on, nor
+    /// while a finger of it is still down.
+    /// </summary>
+    private static bool IsForgotten(long frame) => Now - frame > Remembered && !((IsGoing || IsHeld) && frame >= runStart - Rest);
 
     /// <summary>
     /// Since when <paramref name="control"/> has lain as it does, uncovered, at <paramref name="point"/>, as the scene's own
@@ -383,7 +429,7 @@ internal static class TapRun
     private static long RestsSince(SceneObject control, Vector2 point)
     {
         var middle = control is UiRect rect ? rect.ScreenBounds.Center : point;
-        var since = Math.Max(control.ShownFrame, control.Get<UiGraphic>() is { IsRunning: true } face ? face.FadedFrame : long.MinValue);
+        var since = Math.Max(Math.Max(control.ShownFrame, reframed), control.Get<UiGraphic>() is { IsRunning: true } face ? face.FadedFrame : long.MinValue);
         for (var node = control; node != null; node = node.Parent)
         {
             since = Math.Max(since, Math.Max(node.MovedFrame, node.SwitchedFrame));

@@ -106,6 +106,7 @@ public static class UiPointers
         private SceneObject? draggable;
         private bool isDragging;
         private TapRun.Verdict verdict;
+        private long pressedAt;
 
         public void Follow(Touch touch)
         {
@@ -123,7 +124,7 @@ public static class UiPointers
         private void Begin(Pointer pointer)
         {
             var hit = HitTest(pointer.Position);
-            verdict = TapRun.Press(pointer.Position, hit);
+            (verdict, pressedAt) = (TapRun.Press(pointer.Position, hit), Time.FrameCount);
             draggable = TargetFor<IDragHandler>(hit);
             if (verdict.IsTaken)
                 (pressed, clickable) = (TargetFor<IPressHandler>(hit), TargetFor<IClickHandler>(hit));
@@ -162,8 +163,9 @@ public static class UiPointers
 
         private void End(Pointer pointer, bool isCancelled)
         {
-            TapRun.Released();
-            var isClick = !isCancelled && clickable != null && ClickTargetAt(pointer.Position) == clickable;
+            var hit = HitTest(pointer.Position);
+            var hasLain = TapRun.Release(pointer.Position, hit, pressedAt);
+            var isClick = !isCancelled && clickable != null && ClickTargetOf(hit) == clickable && hasLain;
             if (isCancelled)
                 CancelPress(pointer);
             Send<IPressHandler, Pointer>(pressed, pointer, verdict, static (handler, at) => handler.OnRelease(at));
