@@ -39,6 +39,36 @@ public sealed class RestoredDeviceRecordTests : IDisposable
         Assert.Equal((2050, 2050), (game.Gold, server.Progress.Gold));
     }
 
+    /// <summary>
+    /// Signed in to the account (1250), the device takes it while the service refuses every read and upload, wins 100 and
+    /// restarts, so that its good copy holds the queued win and no batch ever went up. Next run the win goes up (1350); the
+    /// device is killed with its file ruined and starts on that copy, which holds the win queued still. Signed in and taken
+    /// again, both sides hold 1350: the win is on the account already, and must not count twice.
+    /// </summary>
+    [Fact]
+    public void AWinOnTheAccountCountsOnceAfterTheDeviceStartsOnACopyThatQueuedIt()
+    {
+        server.WithProgress();
+        using var game = TestGame.StartSignedIn(server, levelsCleared: 9, gold: 300);
+        game.AllowError("refused");
+        game.AllowError("failed");
+        server.Fault = ServerFault.Refuse;
+        game.TakeTheAccount();
+        Win(game, 100, wait: 1);
+        game.Restart();
+        server.Fault = ServerFault.None;
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+        Assert.Equal((1350, 1350), (game.Gold, server.Progress.Gold));
+
+        KillWithTheFileRuined(game);
+        game.AllowError("damaged");
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((1350, 1350), (game.Gold, server.Progress.Gold));
+    }
+
     private static void Win(TestGame game, int gold, double wait = 12)
     {
         Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold));
