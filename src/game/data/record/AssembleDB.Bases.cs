@@ -19,7 +19,7 @@ public sealed partial class AssembleDB<T>
 
     private IEnumerable<KeyValuePair<string, object?>> Pending => _queue_dispatch.SelectMany(batch => batch.data!).Concat(_data_cache);
 
-    public override void NoteBases()
+    private void NoteBasesAsItStands()
     {
         var pending = Newest();
         var rewritten = false;
