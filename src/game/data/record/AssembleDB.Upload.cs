@@ -74,12 +74,12 @@ public sealed partial class AssembleDB<T>
 
     public override void ForgetHeld(string sbody)
     {
-        var held = BatchNumbers.Held(sbody);
-        if (held > LastNumber)
-            StorageMgr.SetString(NumberKey, held.ToString(CultureInfo.InvariantCulture));
+        var held = HeldBy(sbody);
+        if (held(BatchNumbers.Naming) is var last && last > LastNumber)
+            StorageMgr.SetString(NumberKey, last.ToString(CultureInfo.InvariantCulture));
 
         // A batch on its way is settled by its own answer.
-        var delivered = _queue_dispatch.Where(batch => batch.number > 0 && batch.number <= held && batch != _CurDispatch).ToList();
+        var delivered = _queue_dispatch.Where(batch => batch.number > 0 && batch.number <= held(batch.install) && batch != _CurDispatch).ToList();
         foreach (var batch in delivered)
         {
             _queue_dispatch.Remove(batch);
@@ -89,6 +89,19 @@ public sealed partial class AssembleDB<T>
         if (delivered.Count > 0)
             WriteQueue();
         DecideOnTheirWay(sbody, held);
+    }
+
+    // The highest batch that a store's record holds by each name that batches were numbered under, each read once.
+    private static Func<string?, long> HeldBy(string sbody)
+    {
+        var held = new Dictionary<string, long>();
+        return install =>
+        {
+            var name = install ?? BatchNumbers.Install;
+            if (!held.TryGetValue(name, out var number))
+                held[name] = number = BatchNumbers.Held(sbody, name);
+            return number;
+        };
     }
 
     public override void DequeueEanble()
@@ -136,7 +149,7 @@ public sealed partial class AssembleDB<T>
 
         if (_open == null)
         {
-            _open = new DataInfo { data = [], number = LastNumber + 1 };
+            _open = new DataInfo { data = [], number = LastNumber + 1, install = BatchNumbers.Naming };
             StorageMgr.SetString(NumberKey, _open.number.ToString(CultureInfo.InvariantCulture));
             _queue_dispatch.Add(_open);
         }

@@ -11,4 +11,10 @@ public sealed class DataInfo
 
     /// <summary>An upload batch's number (see <see cref="BatchNumbers"/>); 0 in a batch queued before batches had one.</summary>
     public long number;
+
+    /// <summary>
+    /// The name that an upload batch was numbered under (<see cref="BatchNumbers.Naming"/>); null in one queued before batches
+    /// kept theirs, which is the install's own.
+    /// </summary>
+    public string? install;
 }

@@ -135,7 +135,7 @@ public sealed class DataManager : IDispatchServlet
     {
         var body = info.data!.ToDictionary(pair => $"{dbname}.{pair.Key}", pair => pair.Value);
         if (info.number > 0)
-            body[BatchNumbers.Key(dbname)] = info.number;
+            body[BatchNumbers.Key(dbname, info.install)] = info.number;
         return PostImpl(Json.Write(body), cb_finish);
     }
 
