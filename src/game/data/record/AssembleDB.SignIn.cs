@@ -11,14 +11,21 @@ public sealed partial class AssembleDB<T>
     // Each uploaded field as it stood when the newest sign-in began; null when none is under way.
     private Dictionary<StoredField, object>? _atSignIn;
 
-    public override void SignInBegins() =>
+    // The player signed in as that sign-in began, whose queue took what was done meanwhile; null when signed out.
+    private string? _atSignInQueuedFor;
+
+    public override void SignInBegins()
+    {
         _atSignIn = _dict_type.Values.Where(each => each.IsUploaded)
             .Select(each => (Stored: each, Copy: each.Parse(Json.Write(each.Get(Data)))))
             .Where(pair => pair.Copy != null).ToDictionary(pair => pair.Stored, pair => pair.Copy!);
+        _atSignInQueuedFor = _pDispatch.bLogined ? _sUserId : null;
+    }
 
     public override void NoteBases()
     {
-        var began = _atSignIn ?? [];
+        // A sign-in to the account that was signed in already finds what was done meanwhile in its queue.
+        var began = _atSignInQueuedFor == _sUserId ? [] : _atSignIn ?? [];
         _atSignIn = null;
         var now = began.Keys.Where(stored => !JToken.DeepEquals(JsonOf(stored.Get(Data)), JsonOf(began[stored])))
             .ToDictionary(stored => stored, stored => stored.Get(Data));

@@ -1,3 +1,5 @@
+using Zephyrine.Game.Authentication;
+
 namespace Zephyrine.Tests;
 
 /// <summary>A sign-in whose token the account service is slow to answer.</summary>
@@ -21,6 +23,29 @@ public sealed class SlowTokenTests : IDisposable
         server.Hold(request => request.Path == "/connect/token");
         game.WaitsForNetwork = false;
         game.SignIn();
+        game.WaitInRealTime(() => server.Requests.Any(request => request.Path == "/connect/token"));
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 500));
+        game.Wait(1);
+        game.ReleaseTheDownload(server);
+        game.WaitInRealTime(() => game.CanTap("Online") || game.CanTap("Sure"));
+        game.TakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((1750, 1750), (game.Gold, server.Progress.Gold));
+    }
+
+    /// <summary>
+    /// In step with the account (1250), the player signs in to it again, and wins 500 while the token is out: the win went to
+    /// the account's queue as it was made, and counts once when the account is taken.
+    /// </summary>
+    [Fact]
+    public void GoldWonWhileTheTokenIsOutOfASecondSignInCountsOnce()
+    {
+        server.WithProgress();
+        using var game = TestGame.StartInStep(server);
+        server.Hold(request => request.Path == "/connect/token");
+        game.WaitsForNetwork = false;
+        OwnServerLogin.Instance.Login(PlatformType.Google, DataCenterLoginMgr.I.LoginFinish);
         game.WaitInRealTime(() => server.Requests.Any(request => request.Path == "/connect/token"));
         Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 500));
         game.Wait(1);
