@@ -68,7 +68,7 @@ public sealed partial class AssembleDB<T>
 
         _sUserId = _userid;
         _queue_dispatch = ReadQueue();
-        _open = null;
+        _open = _queue_dispatch.LastOrDefault() is { open: true } last ? last : null;
         _bases = ReadBases();
     }
 
@@ -149,7 +149,7 @@ public sealed partial class AssembleDB<T>
 
         if (_open == null)
         {
-            _open = new DataInfo { data = [], number = LastNumber + 1, install = BatchNumbers.Naming };
+            _open = new DataInfo { data = [], number = LastNumber + 1, install = BatchNumbers.Naming, open = true };
             StorageMgr.SetString(NumberKey, _open.number.ToString(CultureInfo.InvariantCulture));
             _queue_dispatch.Add(_open);
         }
@@ -168,6 +168,19 @@ public sealed partial class AssembleDB<T>
 
     private static string Field(string key) => key.Split('.')[0];
 
+    // The batch takes no more changes: those that come next go into a new one.
+    private void Seal(DataInfo? batch)
+    {
+        if (batch == null)
+            return;
+        if (_open == batch)
+            _open = null;
+        if (!batch.open)
+            return;
+        batch.open = false;
+        WriteQueue();
+    }
+
     private void _Dequeue()
     {
         _curCoroutine = null;
@@ -180,8 +193,7 @@ public sealed partial class AssembleDB<T>
         var queue = _queue_dispatch;
         _CurDispatch = null;
         readsSent++;
-        if (_open == queue[0])
-            _open = null;
+        Seal(queue[0]);
         var asked = _pDispatch.Standings();
         _curRequest = _pDispatch.Read(record => OnRead(queue, asked, record));
     }
@@ -208,10 +220,15 @@ public sealed partial class AssembleDB<T>
             return;
         }
 
-        // A batch that the account held already may have left the queue, and the one that goes up now takes no more.
+        // A batch that the account held already may have left the queue. The one that goes up now takes no more, and goes
+        // only once the file says so, after a read of its own: a kill must not leave open a batch that may have gone out.
+        if (queue[0].open)
+        {
+            _Dequeue();
+            return;
+        }
+
         _CurDispatch = queue[0];
-        if (_open == _CurDispatch)
-            _open = null;
         _curRequest = _pDispatch.Post(sDBName, LaidOver(sbody, _CurDispatch), accepted => OnAnswer(queue, accepted));
     }
 

@@ -17,4 +17,10 @@ public sealed class DataInfo
     /// kept theirs, which is the install's own.
     /// </summary>
     public string? install;
+
+    /// <summary>
+    /// Whether an upload batch still takes changes: it has not been asked to go out, so a kill leaves it open for what the
+    /// same sign-in's account gets next. False in one stored before batches said so, which is taken as gone out.
+    /// </summary>
+    public bool open;
 }
