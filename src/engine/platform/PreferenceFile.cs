@@ -27,8 +27,8 @@ internal sealed class PreferenceFile : IDisposable
             {
                 SetAside(path);
                 File.Copy(BackupOf(path), path);
-                if (TryLoad(path, create: false) is { } restored)
-                    return restored;
+                if (TryLoad(path, create: false) is var (restored, values))
+                    return restored.CountRestore(values);
             }
 
             SetAside(path);
@@ -38,6 +38,19 @@ internal sealed class PreferenceFile : IDisposable
         {
             throw new StartupException($"Cannot open {path}: {error.Message}", error);
         }
+    }
+
+    /// <summary>
+    /// Counts, in the file itself, that it was taken from its last good copy, before a new copy is made of it: whatever a run on
+    /// the damaged file did after that copy is gone, and the count tells a restored file from the one it was copied from.
+    /// </summary>
+    private (PreferenceFile, Dictionary<string, object>) CountRestore(Dictionary<string, object> values)
+    {
+        values[Preferences.RestoresKey] = (values.GetValueOrDefault(Preferences.RestoresKey) as int? ?? 0) + 1;
+        if (!TryWrite([Preferences.RestoresKey], values, out var error))
+            Log.Warning($"Cannot count the restore of the preferences: {error}");
+        BackUp();
+        return (this, values);
     }
 
     /// <summary>Stores the given keys in one transaction; a key without a value is deleted.</summary>

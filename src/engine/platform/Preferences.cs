@@ -13,7 +13,16 @@ public static class Preferences
     private static PreferenceFile? file;
     private static bool failing;
 
+    /// <summary>The key under which the file counts the times it was taken from its last good copy.</summary>
+    internal const string RestoresKey = "Preferences.Restores";
+
     public static IReadOnlyCollection<string> Keys => values.Keys;
+
+    /// <summary>
+    /// How often this data was taken from its last good copy after damage: what was stored after that copy is lost, so a
+    /// number or name handed out since may be handed out again unless it takes the count into account.
+    /// </summary>
+    public static int Restores => GetInt(RestoresKey);
 
     public static bool Has(string key) => values.ContainsKey(key);
 

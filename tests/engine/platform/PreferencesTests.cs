@@ -62,8 +62,26 @@ public sealed class PreferencesTests : IDisposable
             File.WriteAllBytes(StorePath, damaged);
         });
 
-        Assert.Equal(7, Preferences.GetInt("level"));
+        Assert.Equal((7, 1), (Preferences.GetInt("level"), Preferences.Restores));
         Assert.Equal(damaged, File.ReadAllBytes(StorePath + ".damaged-1"));
+    }
+
+    // What a run stored after the copy is lost with the damaged file, so each restore is told from the file it was copied
+    // from: the count is stored at once, and the copy made after a restore holds it.
+    [Fact]
+    public void EachRestoreIsCountedInTheFileAndItsNextCopy()
+    {
+        Preferences.SetInt("level", 7);
+        Assert.Equal(0, Preferences.Restores);
+
+        game.Restart(Ruin);
+        game.RestartAfterKill();
+        Assert.Equal(1, Preferences.Restores);
+
+        game.Restart(Ruin);
+        Assert.Equal((7, 2), (Preferences.GetInt("level"), Preferences.Restores));
+
+        void Ruin() => File.WriteAllBytes(StorePath, new byte[File.ReadAllBytes(StorePath).Length]);
     }
 
     [Fact]

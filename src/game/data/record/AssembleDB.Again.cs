@@ -25,7 +25,7 @@ public sealed partial class AssembleDB<T>
 
         // The changes from here on go into a batch of their own.
         Gather();
-        _open = null;
+        Seal(_open);
         var from = LastNumber + 1;
         foreach (var key in moved)
         {

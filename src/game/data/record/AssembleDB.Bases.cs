@@ -19,7 +19,7 @@ public sealed partial class AssembleDB<T>
 
     private IEnumerable<KeyValuePair<string, object?>> Pending => _queue_dispatch.SelectMany(batch => batch.data!).Concat(_data_cache);
 
-    public override void NoteBases()
+    private void NoteBasesAsItStands()
     {
         var pending = Newest();
         var rewritten = false;
@@ -124,7 +124,7 @@ public sealed partial class AssembleDB<T>
             }
         }
 
-        foreach (var batch in _queue_dispatch.Where(batch => batch.number > 0 && !_bases.ContainsKey(SentKey(batch.number))))
+        foreach (var batch in _queue_dispatch.Where(batch => batch.number > 0 && !_bases.ContainsKey(SentKey(batch))))
         {
             var note = new JObject();
             foreach (var (key, value) in batch.data!.Where(pair => _dict_type.GetValueOrDefault(Field(pair.Key))?.IsUploaded == true))
@@ -145,7 +145,7 @@ public sealed partial class AssembleDB<T>
             }
 
             if (note.Count > 0)
-                notes.Add((SentKey(batch.number), note));
+                notes.Add((SentKey(batch), note));
         }
 
         return notes;
@@ -163,9 +163,9 @@ public sealed partial class AssembleDB<T>
     /// not reached it yet may still be on its way, read before it landed (a later sign-in's download), and stays noted
     /// until the record kept reaches the account.
     /// </summary>
-    private void DecideOnTheirWay(string sbody, long held)
+    private void DecideOnTheirWay(string sbody, Func<string?, long> held)
     {
-        var sent = SentKeys.Where(key => SentNumber(key) <= held).ToList();
+        var sent = SentKeys.Where(key => SentNumber(key) <= held(SentName(key))).ToList();
         if (sent.Count == 0)
             return;
 
@@ -203,9 +203,13 @@ public sealed partial class AssembleDB<T>
     // batch or the record kept reaches the account.
     private const string SentPrefix = "sent:";
 
-    private static string SentKey(long number) => SentPrefix + number.ToString(CultureInfo.InvariantCulture);
+    // "sent:<number>" for a batch numbered under the install's own name, and "sent:<number>:<name>" under another.
+    private static string SentKey(DataInfo batch) => SentPrefix + batch.number.ToString(CultureInfo.InvariantCulture)
+        + (batch.install is { } name && name != BatchNumbers.Install ? $":{name}" : "");
 
-    private static long SentNumber(string key) => long.Parse(key[SentPrefix.Length..], CultureInfo.InvariantCulture);
+    private static long SentNumber(string key) => long.Parse(key[SentPrefix.Length..].Split(':')[0], CultureInfo.InvariantCulture);
+
+    private static string? SentName(string key) => key[SentPrefix.Length..].Split(':') is [_, var name] ? name : null;
 
     private List<string> SentKeys => [.. _bases.Keys.Where(key => key.StartsWith(SentPrefix, StringComparison.Ordinal))];
 
@@ -213,7 +217,7 @@ public sealed partial class AssembleDB<T>
     // account now holds what the record kept holds, and nothing of theirs is left to count.
     private bool ForgetOnTheirWay(DataInfo batch)
     {
-        if (batch.number <= 0 || _bases.ContainsKey(SentKey(batch.number)))
+        if (batch.number <= 0 || _bases.ContainsKey(SentKey(batch)))
             return false;
         var passed = SentKeys.Where(key => SentNumber(key) < batch.number).ToList();
         passed.ForEach(key => _bases.Remove(key));

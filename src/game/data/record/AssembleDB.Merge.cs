@@ -102,7 +102,7 @@ public sealed partial class AssembleDB<T>
     {
         var server = Json.TryRead<JToken>(sbody, out var json) && LosslessJson.Members(json) is { } members ? members : [];
         ClampCounts(server);
-        return new() { data = Laid(server, batch.data!.Select(pair => (batch.number, pair.Key, pair.Value)), null).ToDictionary(pair => pair.Key, pair => (object?)pair.Laid), number = batch.number };
+        return new() { data = Laid(server, batch.data!.Select(pair => (batch.number, pair.Key, pair.Value)), null).ToDictionary(pair => pair.Key, pair => (object?)pair.Laid), number = batch.number, install = batch.install };
     }
 
     public override void ReadRemoteData(string sbody) => SetData(Json.Read<T>(GetRemoteDataToString(sbody, taken: true))!);

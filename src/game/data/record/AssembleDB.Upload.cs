@@ -68,18 +68,18 @@ public sealed partial class AssembleDB<T>
 
         _sUserId = _userid;
         _queue_dispatch = ReadQueue();
-        _open = null;
+        _open = _queue_dispatch.LastOrDefault() is { open: true } last ? last : null;
         _bases = ReadBases();
     }
 
     public override void ForgetHeld(string sbody)
     {
-        var held = BatchNumbers.Held(sbody);
-        if (held > LastNumber)
-            StorageMgr.SetString(NumberKey, held.ToString(CultureInfo.InvariantCulture));
+        var held = HeldBy(sbody);
+        if (held(BatchNumbers.Naming) is var last && last > LastNumber)
+            StorageMgr.SetString(NumberKey, last.ToString(CultureInfo.InvariantCulture));
 
         // A batch on its way is settled by its own answer.
-        var delivered = _queue_dispatch.Where(batch => batch.number > 0 && batch.number <= held && batch != _CurDispatch).ToList();
+        var delivered = _queue_dispatch.Where(batch => batch.number > 0 && batch.number <= held(batch.install) && batch != _CurDispatch).ToList();
         foreach (var batch in delivered)
         {
             _queue_dispatch.Remove(batch);
@@ -89,6 +89,19 @@ public sealed partial class AssembleDB<T>
         if (delivered.Count > 0)
             WriteQueue();
         DecideOnTheirWay(sbody, held);
+    }
+
+    // The highest batch that a store's record holds by each name that batches were numbered under, each read once.
+    private static Func<string?, long> HeldBy(string sbody)
+    {
+        var held = new Dictionary<string, long>();
+        return install =>
+        {
+            var name = install ?? BatchNumbers.Install;
+            if (!held.TryGetValue(name, out var number))
+                held[name] = number = BatchNumbers.Held(sbody, name);
+            return number;
+        };
     }
 
     public override void DequeueEanble()
@@ -136,7 +149,7 @@ public sealed partial class AssembleDB<T>
 
         if (_open == null)
         {
-            _open = new DataInfo { data = [], number = LastNumber + 1 };
+            _open = new DataInfo { data = [], number = LastNumber + 1, install = BatchNumbers.Naming, open = true };
             StorageMgr.SetString(NumberKey, _open.number.ToString(CultureInfo.InvariantCulture));
             _queue_dispatch.Add(_open);
         }
@@ -155,6 +168,19 @@ public sealed partial class AssembleDB<T>
 
     private static string Field(string key) => key.Split('.')[0];
 
+    // The batch takes no more changes: those that come next go into a new one.
+    private void Seal(DataInfo? batch)
+    {
+        if (batch == null)
+            return;
+        if (_open == batch)
+            _open = null;
+        if (!batch.open)
+            return;
+        batch.open = false;
+        WriteQueue();
+    }
+
     private void _Dequeue()
     {
         _curCoroutine = null;
@@ -167,8 +193,7 @@ public sealed partial class AssembleDB<T>
         var queue = _queue_dispatch;
         _CurDispatch = null;
         readsSent++;
-        if (_open == queue[0])
-            _open = null;
+        Seal(queue[0]);
         var asked = _pDispatch.Standings();
         _curRequest = _pDispatch.Read(record => OnRead(queue, asked, record));
     }
@@ -195,10 +220,15 @@ public sealed partial class AssembleDB<T>
             return;
         }
 
-        // A batch that the account held already may have left the queue, and the one that goes up now takes no more.
+        // A batch that the account held already may have left the queue. The one that goes up now takes no more, and goes
+        // only once the file says so, after a read of its own: a kill must not leave open a batch that may have gone out.
+        if (queue[0].open)
+        {
+            _Dequeue();
+            return;
+        }
+
         _CurDispatch = queue[0];
-        if (_open == _CurDispatch)
-            _open = null;
         _curRequest = _pDispatch.Post(sDBName, LaidOver(sbody, _CurDispatch), accepted => OnAnswer(queue, accepted));
     }
 

@@ -11,4 +11,16 @@ public sealed class DataInfo
 
     /// <summary>An upload batch's number (see <see cref="BatchNumbers"/>); 0 in a batch queued before batches had one.</summary>
     public long number;
+
+    /// <summary>
+    /// The name that an upload batch was numbered under (<see cref="BatchNumbers.Naming"/>); null in one queued before batches
+    /// kept theirs, which is the install's own.
+    /// </summary>
+    public string? install;
+
+    /// <summary>
+    /// Whether an upload batch still takes changes: it has not been asked to go out, so a kill leaves it open for what the
+    /// same sign-in's account gets next. False in one stored before batches said so, which is taken as gone out.
+    /// </summary>
+    public bool open;
 }

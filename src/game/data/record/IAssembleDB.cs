@@ -56,9 +56,15 @@ public abstract class IAssembleDB(string name)
     /// <summary>
     /// The record is unsettled from now on: notes each field that has no change pending, so that a change made meanwhile is
     /// laid over the record taken as the amount gained or spent for a count, and for anything else only where the account
-    /// still holds the value it was made on.
+    /// still holds the value it was made on. What moved since the sign-in began is queued as such a change.
     /// </summary>
     public abstract void NoteBases();
+
+    /// <summary>A sign-in begins: the store keeps how it stands, so that what the player does before its queue is known joins it.</summary>
+    public abstract void SignInBegins();
+
+    /// <summary>The sign-in that began is over without a record: what it kept goes.</summary>
+    public abstract void SignInEnds();
 
     /// <summary>
     /// The device's record is kept, over the account's JSON of this store at the choice: notes what each queued batch

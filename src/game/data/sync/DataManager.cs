@@ -19,8 +19,15 @@ public sealed class DataManager : IDispatchServlet
     /// </summary>
     public int Session { get; private set; }
 
-    /// <summary>A sign-in begins: whatever an earlier one still has out is dropped when it answers.</summary>
-    public int BeginSignIn() => ++Session;
+    /// <summary>
+    /// A sign-in begins: whatever an earlier one still has out is dropped when it answers, and what the player does from now
+    /// on is queued for the account that it signs in to.
+    /// </summary>
+    public int BeginSignIn()
+    {
+        ForEachStore(binder => binder.SignInBegins());
+        return ++Session;
+    }
 
     /// <summary>
     /// Whether an answer asked for in <paramref name="asked"/> still belongs to the newest sign-in; if not, the log says that
@@ -49,6 +56,7 @@ public sealed class DataManager : IDispatchServlet
     {
         (bLogined, sToken, sUid, bAwaitingRecord) = (false, "", "", false);
         Session++;
+        ForEachStore(binder => binder.SignInEnds());
         ReportLoginUser("Null");
     }
 
@@ -127,7 +135,7 @@ public sealed class DataManager : IDispatchServlet
     {
         var body = info.data!.ToDictionary(pair => $"{dbname}.{pair.Key}", pair => pair.Value);
         if (info.number > 0)
-            body[BatchNumbers.Key(dbname)] = info.number;
+            body[BatchNumbers.Key(dbname, info.install)] = info.number;
         return PostImpl(Json.Write(body), cb_finish);
     }
 

@@ -34,4 +34,7 @@ public static class StorageMgr
     public static void DelKey(string key) => Preferences.Delete(key);
 
     public static bool IsHave(string key) => Preferences.Has(key);
+
+    /// <summary>How often the store was taken from its last good copy (<see cref="Preferences.Restores"/>).</summary>
+    public static int Restores => Preferences.Restores;
 }

@@ -15,7 +15,7 @@ public sealed class LoginFinishListen : Component
         SceneMgr.CloseWaiting();
         if (data.Count == 0)
             KeepLocalRecord(data);
-        else if (DB.User.Maxlv != 0)
+        else if (!HoldsNothing())
             LetPlayerChoose(data);
         else
             TakeAfresh(data);
@@ -33,6 +33,10 @@ public sealed class LoginFinishListen : Component
         DataManager.I.RecordTaken();
         DataManager.I.UploadDataAllToRemote(data);
     }
+
+    // A device gives way to the account unasked only while it holds nothing of the player's: no level cleared and nothing
+    // paid for. A pack bought before the first level is the player's, and the player chooses.
+    private static bool HoldsNothing() => DB.User.Maxlv == 0 && DB.User.TotalConsume == 0;
 
     private void ReadCopies(Dictionary<string, object?> data, bool taken)
     {

@@ -1,0 +1,91 @@
+namespace Zephyrine.Tests;
+
+/// <summary>The device's save file damaged by a kill, and the game back on its last good copy, then signing in again.</summary>
+public sealed class RestoredDeviceRecordTests : IDisposable
+{
+    private readonly LoopbackServer server = new();
+
+    public void Dispose() => server.Dispose();
+
+    /// <summary>
+    /// In step with the account (1250), the device wins 100 and restarts, which keeps a good copy of its file; signed in
+    /// again it wins 100 twice more (1550), and is killed with its file ruined, so that it starts on that copy (1350). It
+    /// signs in, wins 500 while the download is out and takes the account: both sides hold 2050. The copy's batch numbers lag
+    /// behind the account's, and the win's batch must not pass for one that the account holds already.
+    /// </summary>
+    [Fact]
+    public void GoldWonWhileSigningInOnARestoredCopyReachesBothSides()
+    {
+        server.WithProgress();
+        using var game = TestGame.StartInStep(server);
+        Win(game, 100);
+        game.Restart();
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+        Win(game, 100);
+        Win(game, 100);
+        Assert.Equal(1550, server.Progress.Gold);
+
+        KillWithTheFileRuined(game);
+        game.AllowError("damaged");
+        Assert.Equal(1350, game.Gold);
+
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        game.WhileTheDownloadIsOut(server, () => Win(game, 500, wait: 0));
+        game.TakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((2050, 2050), (game.Gold, server.Progress.Gold));
+    }
+
+    /// <summary>
+    /// Signed in to the account (1250), the device takes it while the service refuses every read and upload, wins 100 and
+    /// restarts, so that its good copy holds the queued win and no batch ever went up. Next run the win goes up (1350); the
+    /// device is killed with its file ruined and starts on that copy, which holds the win queued still. Signed in and taken
+    /// again, both sides hold 1350: the win is on the account already, and must not count twice.
+    /// </summary>
+    [Fact]
+    public void AWinOnTheAccountCountsOnceAfterTheDeviceStartsOnACopyThatQueuedIt()
+    {
+        server.WithProgress();
+        using var game = TestGame.StartSignedIn(server, levelsCleared: 9, gold: 300);
+        game.AllowError("refused");
+        game.AllowError("failed");
+        server.Fault = ServerFault.Refuse;
+        game.TakeTheAccount();
+        Win(game, 100, wait: 1);
+        game.Restart();
+        server.Fault = ServerFault.None;
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+        Assert.Equal((1350, 1350), (game.Gold, server.Progress.Gold));
+
+        KillWithTheFileRuined(game);
+        game.AllowError("damaged");
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((1350, 1350), (game.Gold, server.Progress.Gold));
+    }
+
+    private static void Win(TestGame game, int gold, double wait = 12)
+    {
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold));
+        game.Wait(wait);
+    }
+
+    // As a kill, then the file itself is found filled with zeros, its journal gone; its last good copy stays.
+    private static void KillWithTheFileRuined(TestGame game)
+    {
+        var file = Path.Combine(game.DataFolder, Preferences.FileName);
+        var onDisk = Directory.GetFiles(game.DataFolder, Preferences.FileName + "*")
+            .Where(path => !path.EndsWith("-shm") && !path.EndsWith("-wal")).ToDictionary(path => path, File.ReadAllBytes);
+        game.Restart(() =>
+        {
+            Array.ForEach(Directory.GetFiles(game.DataFolder, Preferences.FileName + "*"), File.Delete);
+            foreach (var (path, bytes) in onDisk)
+                File.WriteAllBytes(path, path == file ? new byte[bytes.Length] : bytes);
+        });
+    }
+}

@@ -1,0 +1,67 @@
+using System.Text.RegularExpressions;
+using Zephyrine.Game.Authentication;
+
+namespace Zephyrine.Tests;
+
+/// <summary>The home page after the player took one account, signed out, and took another.</summary>
+public sealed partial class SwitchedAccountHomeTests : IDisposable
+{
+    private static readonly User Sam = new() { UserId = "2002", DisplayName = "Sam", Email = "sam@example.com", ProviderId = "provider", ExternalId = "sam-2" };
+
+    private readonly LoopbackServer server = new();
+
+    public void Dispose() => server.Dispose();
+
+    /// <summary>
+    /// Robin's account is played on another device to 45 levels with a level chest and stars; Sam's to 80 levels with none.
+    /// The device takes Robin's from the home, signs out and takes Sam's: every entry of the home is what a restart on Sam's
+    /// record shows.
+    /// </summary>
+    [Fact]
+    public void TheHomeAfterTakingASecondAccountIsWhatARestartShows()
+    {
+        var robin = server.User;
+        TestGame.PlayOnAnotherDevice(server, () => (DB.Chest.IdLv, DB.User.SumStar) = (3, 120));
+        server.User = Sam;
+        TestGame.PlayOnAnotherDevice(server, () => (DB.User.Maxlv, DB.User.Curlv, DB.User.SumStar) = (80, 80, 2400));
+        var asTaken = new StoredRecord();
+        using var game = asTaken.Start(server);
+        server.User = robin;
+        game.TakeTheAccountFromHome();
+        game.Wait(12);
+        DataCenterLoginMgr.I.SignOut(clear: false);
+        game.Wait(1);
+        server.User = Sam;
+        game.TakeTheAccountFromHome();
+        Assert.Equal(80, DB.User.Maxlv);
+
+        var (arrived, restarted) = asTaken.LookAndRestart(game, Entries);
+
+        Assert.True(arrived.SequenceEqual(restarted),
+            $"Only after the take: [{string.Join(" | ", Without(arrived, restarted))}]\nonly after a restart: [{string.Join(" | ", Without(restarted, arrived))}]");
+    }
+
+    private static List<string> Entries(TestGame game)
+    {
+        game.Wait(2);
+        game.TapThrough(() => game.IsAtHome);
+        game.Wait(1);
+        var home = SceneMain.ins!.Owner;
+        return [.. home.Tree().Skip(1).Where(each => each.IsActive).Select(each =>
+        {
+            var path = each.Path[(home.Path.Length + 1)..];
+            return each.Get<UiLabel>() is { IsRunning: true } label
+                ? $"{path} \"{(ScreenLook.IsClock(label.Text) ? Digit().Replace(label.Text, "#") : label.Text)}\""
+                : path;
+        })];
+    }
+
+    private static IEnumerable<string> Without(List<string> these, List<string> those)
+    {
+        var left = those.ToList();
+        return these.Where(entry => !left.Remove(entry));
+    }
+
+    [GeneratedRegex(@"\d")]
+    private static partial Regex Digit();
+}
