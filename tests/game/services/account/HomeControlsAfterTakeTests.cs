@@ -1,5 +1,3 @@
-using System.Text.RegularExpressions;
-
 namespace Zephyrine.Tests;
 
 /// <summary>
@@ -38,11 +36,9 @@ public sealed partial class HomeControlsAfterTakeTests : AccountTests
             ? TakeTheAccountPlayedElsewhere(asFound)
             : TestGame.Start(levelsCleared: 45, gold: 1250, arrange: asFound.Keep, setup: new() { AtLaunch = asFound.Follow });
 
-        var (arrived, restarted) = asFound.LookAndRestart(game, Entries);
+        var (arrived, restarted) = asFound.LookAndRestart(game, ScreenLook.HomeEntries);
 
-        Assert.True(arrived.SequenceEqual(restarted),
-            $"On the home after the {arrival}, only there: [{string.Join(" | ", Without(arrived, restarted))}]\n"
-            + $"only after a restart: [{string.Join(" | ", Without(restarted, arrived))}]");
+        ScreenLook.AssertSameEntries(arrived, restarted, $"On the home after the {arrival}");
     }
 
     /// <summary>
@@ -68,35 +64,4 @@ public sealed partial class HomeControlsAfterTakeTests : AccountTests
         game.Wait(2);
         return [.. game.Texts.Where(text => !ScreenLook.IsClock(text))];
     }
-
-    /// <summary>
-    /// Every object of the home screen that is switched on, in the order of the tree, by its path, with its text; a clock by its form alone, so that a
-    /// gift button shows even where its clock is all it says.
-    /// </summary>
-    private static List<string> Entries(TestGame game)
-    {
-        game.Wait(2);
-        game.TapThrough(() => game.IsAtHome);
-        game.Wait(1);
-        var home = SceneMain.ins!.Owner;
-        return [.. home.Tree().Skip(1).Where(each => each.IsActive).Select(each => Entry(home, each))];
-    }
-
-    private static string Entry(SceneObject home, SceneObject each)
-    {
-        var path = each.Path[(home.Path.Length + 1)..];
-        return each.Get<UiLabel>() is { IsRunning: true } label
-            ? $"{path} \"{(ScreenLook.IsClock(label.Text) ? Digit().Replace(label.Text, "#") : label.Text)}\""
-            : path;
-    }
-
-    // Each entry as often as one side has it more than the other.
-    private static IEnumerable<string> Without(List<string> these, List<string> those)
-    {
-        var left = those.ToList();
-        return these.Where(entry => !left.Remove(entry));
-    }
-
-    [GeneratedRegex(@"\d")]
-    private static partial Regex Digit();
 }

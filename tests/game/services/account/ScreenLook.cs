@@ -48,6 +48,43 @@ internal static partial class ScreenLook
             $"{where}, only there: [{string.Join(" | ", arrived.Except(restarted))}]\n"
             + $"only after a restart: [{string.Join(" | ", restarted.Except(arrived))}]{also}");
 
+    /// <summary>
+    /// Every object of the home screen that is switched on, in the order of the tree, by its path, with its text; a clock by
+    /// its form alone, so that a gift button shows even where its clock is all it says.
+    /// </summary>
+    public static List<string> HomeEntries(TestGame game)
+    {
+        game.Wait(2);
+        game.TapThrough(() => game.IsAtHome);
+        game.Wait(1);
+        var home = SceneMain.ins!.Owner;
+        return [.. home.Tree().Skip(1).Where(each => each.IsActive).Select(each => Entry(home, each))];
+    }
+
+    /// <summary>That the home's entries after the arrival and after a restart are alike, or what each has more of.</summary>
+    public static void AssertSameEntries(List<string> arrived, List<string> restarted, string where) =>
+        Assert.True(arrived.SequenceEqual(restarted),
+            $"{where}, only there: [{string.Join(" | ", Without(arrived, restarted))}]\n"
+            + $"only after a restart: [{string.Join(" | ", Without(restarted, arrived))}]");
+
+    private static string Entry(SceneObject home, SceneObject each)
+    {
+        var path = each.Path[(home.Path.Length + 1)..];
+        return each.Get<UiLabel>() is { IsRunning: true } label
+            ? $"{path} \"{(IsClock(label.Text) ? Digit().Replace(label.Text, "#") : label.Text)}\""
+            : path;
+    }
+
+    // Each entry as often as one side has it more than the other.
+    private static IEnumerable<string> Without(List<string> these, List<string> those)
+    {
+        var left = those.ToList();
+        return these.Where(entry => !left.Remove(entry));
+    }
+
+    [GeneratedRegex(@"\d")]
+    private static partial Regex Digit();
+
     [GeneratedRegex(@"\d+[dhms]|\d+:\d+")]
     private static partial Regex Clock();
 }

@@ -20,16 +20,7 @@ public sealed class SlowTokenTests : IDisposable
         using var game = TestGame.StartBlank(server.Setup);
         AccountPlay.GiveProgress(9, 300);
         game.OpenAccount();
-        server.Hold(request => request.Path == "/connect/token");
-        game.WaitsForNetwork = false;
-        game.SignIn();
-        game.WaitInRealTime(() => server.Requests.Any(request => request.Path == "/connect/token"));
-        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 500));
-        game.Wait(1);
-        game.ReleaseTheDownload(server);
-        game.WaitInRealTime(() => game.CanTap("Online") || game.CanTap("Sure"));
-        game.TakeTheAccount();
-        game.Wait(12);
+        WinWhileTheTokenIsOut(game, () => game.SignIn());
 
         Assert.Equal((1750, 1750), (game.Gold, server.Progress.Gold));
     }
@@ -43,9 +34,17 @@ public sealed class SlowTokenTests : IDisposable
     {
         server.WithProgress();
         using var game = TestGame.StartInStep(server);
+        WinWhileTheTokenIsOut(game, () => OwnServerLogin.Instance.Login(PlatformType.Google, DataCenterLoginMgr.I.LoginFinish));
+
+        Assert.Equal((1750, 1750), (game.Gold, server.Progress.Gold));
+    }
+
+    /// <summary>Signs in as given with the token held, wins 500 while it is out, lets it answer and takes the account.</summary>
+    private void WinWhileTheTokenIsOut(TestGame game, Action signIn)
+    {
         server.Hold(request => request.Path == "/connect/token");
         game.WaitsForNetwork = false;
-        OwnServerLogin.Instance.Login(PlatformType.Google, DataCenterLoginMgr.I.LoginFinish);
+        signIn();
         game.WaitInRealTime(() => server.Requests.Any(request => request.Path == "/connect/token"));
         Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 500));
         game.Wait(1);
@@ -53,7 +52,5 @@ public sealed class SlowTokenTests : IDisposable
         game.WaitInRealTime(() => game.CanTap("Online") || game.CanTap("Sure"));
         game.TakeTheAccount();
         game.Wait(12);
-
-        Assert.Equal((1750, 1750), (game.Gold, server.Progress.Gold));
     }
 }

@@ -1,10 +1,9 @@
-using System.Text.RegularExpressions;
 using Zephyrine.Game.Authentication;
 
 namespace Zephyrine.Tests;
 
 /// <summary>The home page after the player took one account, signed out, and took another.</summary>
-public sealed partial class SwitchedAccountHomeTests : IDisposable
+public sealed class SwitchedAccountHomeTests : IDisposable
 {
     private static readonly User Sam = new() { UserId = "2002", DisplayName = "Sam", Email = "sam@example.com", ProviderId = "provider", ExternalId = "sam-2" };
 
@@ -35,33 +34,8 @@ public sealed partial class SwitchedAccountHomeTests : IDisposable
         game.TakeTheAccountFromHome();
         Assert.Equal(80, DB.User.Maxlv);
 
-        var (arrived, restarted) = asTaken.LookAndRestart(game, Entries);
+        var (arrived, restarted) = asTaken.LookAndRestart(game, ScreenLook.HomeEntries);
 
-        Assert.True(arrived.SequenceEqual(restarted),
-            $"Only after the take: [{string.Join(" | ", Without(arrived, restarted))}]\nonly after a restart: [{string.Join(" | ", Without(restarted, arrived))}]");
+        ScreenLook.AssertSameEntries(arrived, restarted, "On the home after the second take");
     }
-
-    private static List<string> Entries(TestGame game)
-    {
-        game.Wait(2);
-        game.TapThrough(() => game.IsAtHome);
-        game.Wait(1);
-        var home = SceneMain.ins!.Owner;
-        return [.. home.Tree().Skip(1).Where(each => each.IsActive).Select(each =>
-        {
-            var path = each.Path[(home.Path.Length + 1)..];
-            return each.Get<UiLabel>() is { IsRunning: true } label
-                ? $"{path} \"{(ScreenLook.IsClock(label.Text) ? Digit().Replace(label.Text, "#") : label.Text)}\""
-                : path;
-        })];
-    }
-
-    private static IEnumerable<string> Without(List<string> these, List<string> those)
-    {
-        var left = those.ToList();
-        return these.Where(entry => !left.Remove(entry));
-    }
-
-    [GeneratedRegex(@"\d")]
-    private static partial Regex Digit();
 }
