@@ -194,10 +194,17 @@ public sealed class WindowGame : IDisposable
 
     private static string Seconds(double seconds) => Math.Max(seconds, 0).ToString("0.000", CultureInfo.InvariantCulture);
 
+    /// <summary>How long, from the first window test, the zone must keep clear of a month's last day.</summary>
+    /// <remarks>
+    /// No longer than two hours: the zone twelve hours behind UTC reaches a month's last day 12 hours before UTC's month
+    /// ends, and the one fourteen ahead has left it 14 hours before, so with more some hour of every month has no zone.
+    /// </remarks>
+    private const double HoursTestsLast = 2;
+
     /// <summary>UTC, or else the zone nearest it in which the next hours of the tests end no month.</summary>
-    private static TimeZoneInfo AwayFromMonthsEnd(DateTime utc) => Enumerable.Range(-12, 27).OrderBy(Math.Abs).Select(ZoneAt)
+    internal static TimeZoneInfo AwayFromMonthsEnd(DateTime utc) => Enumerable.Range(-12, 27).OrderBy(Math.Abs).Select(ZoneAt)
         .First(zone => !IsMonthsEnd(TimeZoneInfo.ConvertTimeFromUtc(utc, zone))
-            && !IsMonthsEnd(TimeZoneInfo.ConvertTimeFromUtc(utc.AddHours(3), zone)));
+            && !IsMonthsEnd(TimeZoneInfo.ConvertTimeFromUtc(utc.AddHours(HoursTestsLast), zone)));
 
     /// <summary>A zone that many hours ahead of UTC. Zone files name the hours behind with a plus: "Etc/GMT+12" is twelve behind.</summary>
     private static TimeZoneInfo ZoneAt(int hours) => TimeZoneInfo.FindSystemTimeZoneById(hours == 0 ? "Etc/UTC" : $"Etc/GMT{-hours:+0;-0}");
