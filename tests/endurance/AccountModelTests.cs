@@ -12,20 +12,12 @@ namespace Zephyrine.Tests;
 /// </summary>
 public sealed class AccountModelTests : RecordModel
 {
-    private readonly LoopbackServer elsewhere = new();
     private Model model = null!;
     private bool isHostile;
 
     public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 60 : 6);
 
     public static TheoryData<int> HostileSeeds => Endurance.Seeds(Endurance.IsLong ? 60 : 12);
-
-    protected override void Closing()
-    {
-        base.Closing();
-        Assert.Empty(elsewhere.Requests);
-        elsewhere.Dispose();
-    }
 
     [Theory]
     [MemberData(nameof(Seeds))]
@@ -265,7 +257,7 @@ public sealed class AccountModelTests : RecordModel
     private void Redirect()
     {
         SetFault(ServerFault.None);
-        server.Redirects["/data"] = elsewhere.Address + "/data";
+        server.Redirects["/data"] = OtherService.Address + "/data";
     }
 
     private ServerFault Fault => server.Pages.ContainsKey("/data") || !server.Redirects.IsEmpty ? ServerFault.Refuse : server.Fault;

@@ -12,7 +12,6 @@ namespace Zephyrine.Tests;
 /// </summary>
 public sealed class ChosenRecordModelTests : RecordModel
 {
-    private readonly LoopbackServer elsewhere = new();
     private int[] chests = null!;
     private Side fresh = null!;
     private Side device = null!;
@@ -37,13 +36,6 @@ public sealed class ChosenRecordModelTests : RecordModel
     private int logged;
 
     public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 40 : 8);
-
-    protected override void Closing()
-    {
-        base.Closing();
-        Assert.Empty(elsewhere.Requests);
-        elsewhere.Dispose();
-    }
 
     [Theory]
     [MemberData(nameof(Seeds))]
@@ -275,9 +267,9 @@ public sealed class ChosenRecordModelTests : RecordModel
     private void Redirect(bool signIns)
     {
         SetFault(ServerFault.None);
-        server.Redirects["/data"] = elsewhere.Address + "/data";
+        server.Redirects["/data"] = OtherService.Address + "/data";
         if (signIns)
-            server.Redirects["/connect/token"] = elsewhere.Address + "/connect/token";
+            server.Redirects["/connect/token"] = OtherService.Address + "/connect/token";
         fault = ServerFault.Refuse;
     }
 

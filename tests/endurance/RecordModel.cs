@@ -13,8 +13,19 @@ public abstract class RecordModel : AccountTests
     protected readonly List<string> steps = [];
     protected Random random = null!;
     protected TestGame game = null!;
+    private LoopbackServer? otherService;
 
-    protected override void Closing() => game?.Dispose();
+    /// <summary>A second service, where a redirect of the account service's points: the game must never have asked it anything.</summary>
+    protected LoopbackServer OtherService => otherService ??= new();
+
+    protected override void Closing()
+    {
+        game?.Dispose();
+        if (otherService == null)
+            return;
+        using (otherService)
+            Assert.Empty(otherService.Requests);
+    }
 
     /// <summary>
     /// Sets up the world with <paramref name="start"/>, then takes <paramref name="count"/> steps, each checked where the
