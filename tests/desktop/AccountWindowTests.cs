@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace Zephyrine.Tests;
 
 /// <summary>Takes the account's record in the real window, against an account service whose download takes 3 s.</summary>
-public sealed class AccountWindowTests : IDisposable
+public sealed class AccountWindowTests() : AccountTests(withProgress: true)
 {
     private const float WindowScale = 960 / Frame.Height;
     private const int StepByStep = 221;
@@ -14,7 +14,6 @@ public sealed class AccountWindowTests : IDisposable
     private static readonly string[] Way = ["Settings", "Account", "SignIn", "Google", "Online", "Sure"];
 
     private readonly VirtualDisplay display = new();
-    private readonly LoopbackServer server = new LoopbackServer().WithProgress();
     private readonly string folder = Directory.CreateTempSubdirectory("zephyrine-").FullName;
 
     /// <summary>A folder named in ZEPHYRINE_PICTURES receives pictures of the window along the way, to be looked at.</summary>
@@ -150,10 +149,9 @@ public sealed class AccountWindowTests : IDisposable
         Assert.Equal((1750 + pack, 1750 + pack), (DB.Bag.GetProp(PropID.Money), server.Progress.Gold));
     }
 
-    public void Dispose()
+    protected override void Closing()
     {
         display.Dispose();
-        server.Dispose();
         if (Directory.Exists(folder))
             Directory.Delete(folder, recursive: true);
     }

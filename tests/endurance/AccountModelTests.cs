@@ -10,27 +10,14 @@ namespace Zephyrine.Tests;
 /// garbage and loses the answers to what it stored; a hostile one also drops and resets connections, redirects, and answers
 /// with pages that are no record.
 /// </summary>
-public sealed class AccountModelTests : IDisposable
+public sealed class AccountModelTests : RecordModel
 {
-    private readonly LoopbackServer server = new();
-    private readonly LoopbackServer elsewhere = new();
-    private readonly List<string> steps = [];
-    private Random random = null!;
-    private TestGame game = null!;
     private Model model = null!;
     private bool isHostile;
 
     public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 60 : 6);
 
     public static TheoryData<int> HostileSeeds => Endurance.Seeds(Endurance.IsLong ? 60 : 12);
-
-    public void Dispose()
-    {
-        game?.Dispose();
-        server.Dispose();
-        Assert.Empty(elsewhere.Requests);
-        elsewhere.Dispose();
-    }
 
     [Theory]
     [MemberData(nameof(Seeds))]
@@ -41,9 +28,9 @@ public sealed class AccountModelTests : IDisposable
     public void EveryChangeReachesTheDeviceAndTheChosenRecordWhateverTheServiceAnswers(int seed) =>
         Run(seed, count: 80, hostile: true);
 
-    private void Run(int seed, int count, bool hostile) => Endurance.Run(this, seed, () =>
+    private void Run(int seed, int count, bool hostile) => Run(seed, count, () =>
     {
-        (random, isHostile) = (new Random(seed), hostile);
+        isHostile = hostile;
         game = TestGame.StartBlank(server.Setup);
         model = new Model(Held());
         if (random.Next(2) == 0)
@@ -51,18 +38,13 @@ public sealed class AccountModelTests : IDisposable
             steps.Add("play the account on another device");
             PlayElsewhere();
         }
+    }, hostile ? ", a hostile service" : "");
 
-        for (var step = 0; step < count; step++)
-        {
-            TakeAStep();
-            if (model.Phase is Phase.SignedOut or Phase.SignedIn)
-                CheckBothSides();
-        }
-    }, () => $"Seed {seed}{(hostile ? ", a hostile service" : "")}, after these steps:\n  " + string.Join("\n  ", steps));
+    protected override bool AtRest => model.Phase is Phase.SignedOut or Phase.SignedIn;
 
     private static Record Held() => new(DB.User.Maxlv, DB.Bag.GetProp(PropID.Money), DB.Chest.IdLv);
 
-    private void TakeAStep()
+    protected override void TakeAStep()
     {
         var choices = new List<(string Name, Action Act)>
         {
@@ -114,10 +96,7 @@ public sealed class AccountModelTests : IDisposable
         else
             choices.Add(("hold the download", Hold));
 
-        var (name, act) = choices[random.Next(choices.Count)];
-        steps.Add($"{name} ({model.Phase}, fault {Fault})");
-        act();
-        game.Wait(0.5);
+        TakeOneOf(choices, $"{model.Phase}, fault {Fault}");
 
         // A held download answers after everything else, as a slow one does.
         if (model.Held)
@@ -278,7 +257,7 @@ public sealed class AccountModelTests : IDisposable
     private void Redirect()
     {
         SetFault(ServerFault.None);
-        server.Redirects["/data"] = elsewhere.Address + "/data";
+        server.Redirects["/data"] = OtherService.Address + "/data";
     }
 
     private ServerFault Fault => server.Pages.ContainsKey("/data") || !server.Redirects.IsEmpty ? ServerFault.Refuse : server.Fault;
@@ -326,8 +305,6 @@ public sealed class AccountModelTests : IDisposable
         if (model.Phase == Phase.Downloading)
             Answered(empty, ServerFault.None);
     }
-
-    private int Downloads() => server.Requests.Count(request => request is { Method: "GET", Path: "/data" });
 
     // Nothing goes up while a sign-in is unsettled, so what the download finds is what the service holds as it is asked.
     private bool AccountIsEmpty() => server.Record().Count == 0;
@@ -395,7 +372,7 @@ public sealed class AccountModelTests : IDisposable
             Release();
     }
 
-    private void CheckBothSides()
+    protected override void Check()
     {
         Assert.Equal(model.Device, Held());
         if (model.Phase != Phase.SignedIn || Fault != ServerFault.None)

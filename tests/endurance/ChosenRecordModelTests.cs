@@ -10,13 +10,8 @@ namespace Zephyrine.Tests;
 /// only where the account still holds what it was made on; a star chest's stars and a day's ads count only within their own
 /// chest and day.
 /// </summary>
-public sealed class ChosenRecordModelTests : IDisposable
+public sealed class ChosenRecordModelTests : RecordModel
 {
-    private readonly LoopbackServer server = new();
-    private readonly LoopbackServer elsewhere = new();
-    private readonly List<string> steps = [];
-    private Random random = null!;
-    private TestGame game = null!;
     private int[] chests = null!;
     private Side fresh = null!;
     private Side device = null!;
@@ -42,19 +37,10 @@ public sealed class ChosenRecordModelTests : IDisposable
 
     public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 40 : 8);
 
-    public void Dispose()
-    {
-        game?.Dispose();
-        server.Dispose();
-        Assert.Empty(elsewhere.Requests);
-        elsewhere.Dispose();
-    }
-
     [Theory]
     [MemberData(nameof(Seeds))]
-    public void EveryChangeReachesTheDeviceAndTheChosenRecordOnce(int seed) => Endurance.Run(this, seed, () =>
+    public void EveryChangeReachesTheDeviceAndTheChosenRecordOnce(int seed) => Run(seed, 70, () =>
     {
-        random = new Random(seed);
         game = TestGame.StartBlank(server.Setup);
         game.AllowError("Request Finished with Error!");
         game.AllowError("the download is refused");
@@ -71,20 +57,15 @@ public sealed class ChosenRecordModelTests : IDisposable
         account = isNew ? fresh : device with { Levels = 41, Gold = 1250, Hint = 7, Spent = 999, Stars = 2, ChestLevel = 3 };
         if (!isNew)
             Upload(account);
+    });
 
-        for (var step = 0; step < 70; step++)
-        {
-            TakeAStep();
-            if (phase is Phase.SignedOut or Phase.SignedIn)
-                Check();
-        }
-    }, () => $"Seed {seed}, after these steps:\n  " + string.Join("\n  ", steps));
+    protected override bool AtRest => phase is Phase.SignedOut or Phase.SignedIn;
 
     private Side Held() => new(
         DB.User.Maxlv, DB.Chest.IdLv, DB.Bag.GetProp(PropID.Money), DB.Bag.GetProp(PropID.Hint),
         (int)MathF.Round(DB.User.TotalConsume * 100), DB.Chest.Id, DB.Chest.Num, DB.User.AdNumResetTime, DB.User.SurHintAdNum);
 
-    private void TakeAStep()
+    protected override void TakeAStep()
     {
         var choices = new List<(string Name, Action Act)>
         {
@@ -143,10 +124,7 @@ public sealed class ChosenRecordModelTests : IDisposable
         else
             choices.Add(("hold the download", Hold));
 
-        var (name, act) = choices[random.Next(choices.Count)];
-        steps.Add($"{name} ({phase}, {fault}{(held ? ", held" : "")})");
-        act();
-        game.Wait(0.5);
+        TakeOneOf(choices, $"{phase}, {fault}{(held ? ", held" : "")}");
         if (phase == Phase.SignedIn && fault == ServerFault.LoseAnswer)
             unsure = true;
 
@@ -261,34 +239,23 @@ public sealed class ChosenRecordModelTests : IDisposable
             server.Record()["User"]!["isPayingUsers"] = "false";
     }
 
-    private void Upload(Side side)
+    private void Upload(Side side) => MergeIntoTheRecord(new
     {
-        var record = server.Record();
-        lock (record)
-        {
-            record.Merge(JObject.FromObject(new
-            {
-                User = new { maxlv = side.Levels, totalConsume = side.Spent / 100f, adNumResetTime = side.AdDay, surHintAdNum = side.AdsLeft },
-                Bag = new { prop = new { Money = side.Gold, Hint = side.Hint } },
-                Chest = new { idLv = side.ChestLevel, id = side.Chest, num = side.Stars },
-            }));
-        }
-    }
+        User = new { maxlv = side.Levels, totalConsume = side.Spent / 100f, adNumResetTime = side.AdDay, surHintAdNum = side.AdsLeft },
+        Bag = new { prop = new { Money = side.Gold, Hint = side.Hint } },
+        Chest = new { idLv = side.ChestLevel, id = side.Chest, num = side.Stars },
+    });
 
-    private Side OnTheServer()
+    private Side OnTheServer() => FromTheRecord(record =>
     {
-        var record = server.Record();
-        lock (record)
-        {
-            var (user, prop, chest) = (record["User"], record["Bag"]?["prop"], record["Chest"]);
-            return new(
-                (int?)user?["maxlv"] ?? fresh.Levels, (int?)chest?["idLv"] ?? fresh.ChestLevel,
-                (int?)prop?["Money"] ?? fresh.Gold, (int?)prop?["Hint"] ?? fresh.Hint,
-                (int)MathF.Round(((float?)user?["totalConsume"] ?? 0) * 100),
-                (int?)chest?["id"] ?? fresh.Chest, (int?)chest?["num"] ?? fresh.Stars,
-                (string?)user?["adNumResetTime"] ?? fresh.AdDay, (int?)user?["surHintAdNum"] ?? fresh.AdsLeft);
-        }
-    }
+        var (user, prop, chest) = (record["User"], record["Bag"]?["prop"], record["Chest"]);
+        return new Side(
+            (int?)user?["maxlv"] ?? fresh.Levels, (int?)chest?["idLv"] ?? fresh.ChestLevel,
+            (int?)prop?["Money"] ?? fresh.Gold, (int?)prop?["Hint"] ?? fresh.Hint,
+            (int)MathF.Round(((float?)user?["totalConsume"] ?? 0) * 100),
+            (int?)chest?["id"] ?? fresh.Chest, (int?)chest?["num"] ?? fresh.Stars,
+            (string?)user?["adNumResetTime"] ?? fresh.AdDay, (int?)user?["surHintAdNum"] ?? fresh.AdsLeft);
+    });
 
     private void SetFault(ServerFault chosen)
     {
@@ -300,9 +267,9 @@ public sealed class ChosenRecordModelTests : IDisposable
     private void Redirect(bool signIns)
     {
         SetFault(ServerFault.None);
-        server.Redirects["/data"] = elsewhere.Address + "/data";
+        server.Redirects["/data"] = OtherService.Address + "/data";
         if (signIns)
-            server.Redirects["/connect/token"] = elsewhere.Address + "/connect/token";
+            server.Redirects["/connect/token"] = OtherService.Address + "/connect/token";
         fault = ServerFault.Refuse;
     }
 
@@ -368,8 +335,6 @@ public sealed class ChosenRecordModelTests : IDisposable
         if (phase == Phase.Downloading)
             Answered(ServerFault.None);
     }
-
-    private int Downloads() => server.Requests.Count(request => request is { Method: "GET", Path: "/data" });
 
     private void Answered(ServerFault answer)
     {
@@ -495,7 +460,7 @@ public sealed class ChosenRecordModelTests : IDisposable
             unsure = false;
     }
 
-    private void Check()
+    protected override void Check()
     {
         Assert.Equal(device, Held());
         if (phase != Phase.SignedIn || fault != ServerFault.None)

@@ -57,40 +57,6 @@ public abstract class DeviceAndAccountModel<TSide> : RecordModel
         (server.Fault, server.FaultMethod) = (ServerFault.None, null);
     }
 
-    /// <summary>
-    /// The player signs in, by tapping through the open account dialog unless <paramref name="from"/> does it, up to the
-    /// choice of record or the account taken unasked. Where <paramref name="hold"/>, the download is held while
-    /// <paramref name="whileTheDownloadIsOut"/> plays on, and answers after.
-    /// </summary>
-    protected void SignInToTheChoice(bool hold, Action whileTheDownloadIsOut, Action? from = null)
-    {
-        var downloads = Downloads();
-        if (hold)
-        {
-            server.Hold(request => request is { Method: "GET", Path: "/data" });
-            game.WaitsForNetwork = false;
-        }
-
-        (from ?? TapSignIn)();
-        if (hold)
-        {
-            game.WaitInRealTime(() => Downloads() > downloads);
-            whileTheDownloadIsOut();
-            game.Wait(1);
-            server.Release();
-            game.WaitsForNetwork = true;
-        }
-
-        game.Wait(1);
-    }
-
-    private void TapSignIn()
-    {
-        game.Tap("SignIn");
-        game.Wait(1);
-        game.Tap("Google");
-    }
-
     /// <summary>A level cleared here goes up: it is laid over only where the account still holds what it was made on.</summary>
     protected void LayTheLevel()
     {
@@ -100,10 +66,5 @@ public abstract class DeviceAndAccountModel<TSide> : RecordModel
     }
 
     /// <summary>The service holds <paramref name="expected"/>, once what is on its way lands: a second at a time, up to 12.</summary>
-    protected void AssertOnTheServer(TSide expected)
-    {
-        for (var waited = 0; waited < 12 && !expected.Equals(OnTheServer()); waited++)
-            game.Wait(1);
-        Assert.Equal(expected, OnTheServer());
-    }
+    protected void AssertOnTheServer(TSide expected) => AssertOnTheServer(expected, OnTheServer);
 }

@@ -6,7 +6,7 @@ namespace Zephyrine.Tests;
 /// A server and a disk that answer with everything but what the game expects. The game starts and plays all the same,
 /// writes nothing outside its data folder, and keeps its secrets in the settings alone.
 /// </summary>
-public sealed class HostileTests : IDisposable
+public sealed class HostileTests() : AccountTests(withProgress: true)
 {
     private const string Escape = "hostile-escape";
 
@@ -17,8 +17,6 @@ public sealed class HostileTests : IDisposable
         [.. Enumerable.Range(1, 4).Select(up => string.Concat(Enumerable.Repeat("../", up)) + $"{Escape}-{up}.json"),
             $"Json/../../../{Escape}-json.json", Path.Combine(Path.GetTempPath(), $"{Escape}-rooted.json")];
 
-    private readonly LoopbackServer server = new LoopbackServer().WithProgress();
-
     public enum Hostility
     {
         Truncated,
@@ -28,8 +26,6 @@ public sealed class HostileTests : IDisposable
         Deep,
         Escaping,
     }
-
-    public void Dispose() => server.Dispose();
 
     [Theory]
     [InlineData(Hostility.Truncated)]

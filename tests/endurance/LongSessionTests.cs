@@ -5,13 +5,9 @@ namespace Zephyrine.Tests;
 /// service fails about one answer in three: the queue stays small, and once the service answers well everything arrives
 /// once.
 /// </summary>
-public sealed class LongSessionTests : IDisposable
+public sealed class LongSessionTests : AccountTests
 {
     private static readonly ServerFault[] Faults = [ServerFault.Refuse, ServerFault.Garbage, ServerFault.Drop, ServerFault.LoseAnswer];
-
-    private readonly LoopbackServer server = new();
-
-    public void Dispose() => server.Dispose();
 
     public static TheoryData<int, string> Seeds => new() { { 1, "stays" }, { 2, "stays" }, { 3, "is killed in an outage" }, { 4, "is killed in an outage" } };
 

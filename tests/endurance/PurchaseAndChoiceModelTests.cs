@@ -1,4 +1,3 @@
-using Newtonsoft.Json.Linq;
 using Zephyrine.Game.Authentication;
 
 namespace Zephyrine.Tests;
@@ -12,12 +11,9 @@ namespace Zephyrine.Tests;
 /// made on; the device's record, where the player keeps it, goes up whole but for what moved on the account meanwhile; and
 /// this device takes what moved on in a store when its own change to that store goes up (maybe in the others too), or with a take.
 /// </summary>
-public sealed class PurchaseAndChoiceModelTests : RecordModel
+public sealed class PurchaseAndChoiceModelTests : DeviceAndAccountModel<PurchaseAndChoiceModelTests.Side>
 {
-    private Side device = null!;
-    private Side account = null!;
     private Queue queue = new();
-    private bool signedIn;
     private bool outage;
 
     public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 40 : 6);
@@ -26,8 +22,7 @@ public sealed class PurchaseAndChoiceModelTests : RecordModel
     [MemberData(nameof(Seeds))]
     public void WhatEitherDeviceWonOrBoughtReachesTheRecordChosenOnce(int seed) => Run(seed, 60, () =>
     {
-        game = TestGame.StartBlank(server.Setup);
-        game.AllowError("Request Finished with Error!");
+        Begin(TestGame.StartBlank(server.Setup));
         AccountPlay.GiveProgress(9, gold: 300);
         game.Wait(1);
         device = Held();
@@ -41,7 +36,7 @@ public sealed class PurchaseAndChoiceModelTests : RecordModel
         row is { Spot: BuySpotType.Stores, usd: > 0 } && Goods.Parse(row.item) is { } goods
         && (removesAdverts || goods.ContainsKey(PropID.Money)) && goods.ContainsKey(PropID.AdFree) == removesAdverts);
 
-    private static Side Held() =>
+    protected override Side Held() =>
         new(DB.User.Maxlv, DB.Bag.GetProp(PropID.Money), (int)MathF.Round(DB.User.TotalConsume * 100), DB.User.AdFree);
 
     protected override void TakeAStep()
@@ -52,8 +47,8 @@ public sealed class PurchaseAndChoiceModelTests : RecordModel
             ("clear a level", ClearALevel),
             ("buy a pack of gold", () => Buy(removesAdverts: false)),
             ("buy the adverts away", () => Buy(removesAdverts: true)),
-            ("kill", () => Stop(game.RestartAfterKill)),
-            ("restart", () => Stop(() => game.Restart())),
+            ("kill", () => Leave(game.RestartAfterKill)),
+            ("restart", () => Leave(() => game.Restart())),
             ("play on the other device", PlayElsewhere),
             ("play on the other device", PlayElsewhere),
             (outage ? "the outage ends" : "an outage begins", () => server.Fault = (outage = !outage) ? ServerFault.Refuse : ServerFault.None),
@@ -73,10 +68,7 @@ public sealed class PurchaseAndChoiceModelTests : RecordModel
         if (!signedIn && !outage)
             choices.AddRange([("sign in", SignIn), ("sign in", SignIn), ("sign in", SignIn)]);
 
-        var (name, act) = choices[random.Next(choices.Count)];
-        steps.Add($"{name} ({(signedIn ? "signed in" : "signed out")}{(outage ? ", outage" : "")}; device {device}; account {account}; queued {queue})");
-        act();
-        game.Wait(0.5);
+        TakeOneOf(choices, Standing(outage ? ", outage" : "") + $"; queued {queue}");
     }
 
     private void WinGold(int amount) => Change(Queue.Win(amount), () => Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, amount)));
@@ -118,22 +110,6 @@ public sealed class PurchaseAndChoiceModelTests : RecordModel
         }
     }
 
-    private void Stop(Action how)
-    {
-        signedIn = false;
-        how();
-    }
-
-    /// <summary>A sign-out leaves the queue stored for the account; a clearing one leaves the device blank.</summary>
-    private void SignOut(bool clear)
-    {
-        signedIn = false;
-        DataCenterLoginMgr.I.SignOut(clear);
-        game.Wait(1);
-        if (clear)
-            device = Held();
-    }
-
     /// <summary>
     /// A change goes up, and the game is killed while its read or its write may be out. Whether or not the account had it,
     /// it has it once by the next sign-in; the device may have taken what moved on in a store before the kill.
@@ -144,7 +120,7 @@ public sealed class PurchaseAndChoiceModelTests : RecordModel
         var frames = random.Next(1, 20);
         steps.Add($"  kill {frames} frames on");
         game.Step(frames);
-        Stop(game.RestartAfterKill);
+        Leave(game.RestartAfterKill);
         account = queue.Over(account);
         queue = new();
         var held = Held();
@@ -160,17 +136,15 @@ public sealed class PurchaseAndChoiceModelTests : RecordModel
             PlayElsewhere();
         server.Hold(request => request is { Method: "GET", Path: "/data" });
         game.WaitsForNetwork = false;
-        var reads = Reads();
+        var reads = Downloads();
         WinGold(10 * random.Next(1, 50));
-        game.WaitInRealTime(() => Reads() > reads);
+        game.WaitInRealTime(() => Downloads() > reads);
         var kill = random.Next(2) == 0;
         steps.Add(kill ? "  kill" : "  restart");
-        Stop(kill ? game.RestartAfterKill : () => game.Restart());
+        Leave(kill ? game.RestartAfterKill : () => game.Restart());
         game.WaitsForNetwork = true;
         server.Release();
     }
-
-    private int Reads() => server.Requests.Count(request => request is { Method: "GET", Path: "/data" });
 
     /// <summary>
     /// The other device's play reaches the account: gold and money spent as amounts on what the service holds, levels
@@ -242,7 +216,7 @@ public sealed class PurchaseAndChoiceModelTests : RecordModel
             var frames = random.Next(0, 30);
             steps.Add($"  kill {frames} frames on");
             game.Step(frames);
-            Stop(game.RestartAfterKill);
+            Leave(game.RestartAfterKill);
         }
     }
 
@@ -270,38 +244,25 @@ public sealed class PurchaseAndChoiceModelTests : RecordModel
             if (touched.Contains("User") || (touched.Count > 0 && held with { Gold = account.Gold } == account))
                 device = device with { Levels = account.Levels, Spent = account.Spent, AdFree = account.AdFree };
             game.Wait(12);
-            for (var waited = 0; waited < 12 && OnTheServer() != account; waited++)
-                game.Wait(1);
-            Assert.Equal(account, OnTheServer());
+            AssertOnTheServer(account);
         }
 
         Assert.Equal(device, Held());
     }
 
-    private void Write(Side side)
+    private void Write(Side side) => MergeIntoTheRecord(new
     {
-        var record = server.Record();
-        lock (record)
-        {
-            record.Merge(JObject.FromObject(new
-            {
-                User = new { maxlv = side.Levels, totalConsume = side.Spent / 100f, adFree = side.AdFree },
-                Bag = new { prop = new { Money = side.Gold } },
-            }));
-        }
-    }
+        User = new { maxlv = side.Levels, totalConsume = side.Spent / 100f, adFree = side.AdFree },
+        Bag = new { prop = new { Money = side.Gold } },
+    });
 
-    private Side OnTheServer()
+    protected override Side OnTheServer() => FromTheRecord(record =>
     {
-        var record = server.Record();
-        lock (record)
-        {
-            var user = record["User"]!;
-            return new((int)user["maxlv"]!, (int)record["Bag"]!["prop"]!["Money"]!, (int)MathF.Round((float)user["totalConsume"]! * 100), (bool)user["adFree"]!);
-        }
-    }
+        var user = record["User"]!;
+        return new Side((int)user["maxlv"]!, (int)record["Bag"]!["prop"]!["Money"]!, (int)MathF.Round((float)user["totalConsume"]! * 100), (bool)user["adFree"]!);
+    });
 
-    private sealed record Side(int Levels, int Gold, int Spent, bool AdFree);
+    public sealed record Side(int Levels, int Gold, int Spent, bool AdFree) : ModelSide(Levels);
 
     /// <summary>
     /// What this device changed that the account has not had yet: amounts of the counts, and each other field where it stood

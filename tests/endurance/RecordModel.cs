@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Zephyrine.Game.Authentication;
 
 namespace Zephyrine.Tests;
 
@@ -7,31 +8,43 @@ namespace Zephyrine.Tests;
 /// and the steps taken so far, which a failure prints with its seed. A model sets up its world, then takes its steps, and
 /// after each checks both sides against what it knows they must hold.
 /// </summary>
-public abstract class RecordModel : IDisposable
+public abstract class RecordModel : AccountTests
 {
-    protected readonly LoopbackServer server = new();
     protected readonly List<string> steps = [];
     protected Random random = null!;
     protected TestGame game = null!;
+    private LoopbackServer? otherService;
 
-    public void Dispose()
+    /// <summary>A second service, where a redirect of the account service's points: the game must never have asked it anything.</summary>
+    protected LoopbackServer OtherService => otherService ??= new();
+
+    protected override void Closing()
     {
         game?.Dispose();
-        server.Dispose();
-        GC.SuppressFinalize(this);
+        if (otherService == null)
+            return;
+        using (otherService)
+            Assert.Empty(otherService.Requests);
     }
 
-    /// <summary>Sets up the world with <paramref name="start"/>, then takes <paramref name="count"/> steps, each checked.</summary>
-    protected void Run(int seed, int count, Action start) => Endurance.Run(this, seed, () =>
+    /// <summary>
+    /// Sets up the world with <paramref name="start"/>, then takes <paramref name="count"/> steps, each checked where the
+    /// world is <see cref="AtRest"/>. A failure names the seed, <paramref name="besides"/>, and the steps taken.
+    /// </summary>
+    protected void Run(int seed, int count, Action start, string besides = "") => Endurance.Run(this, seed, () =>
     {
         random = new Random(seed);
         start();
         for (var step = 0; step < count; step++)
         {
             TakeAStep();
-            Check();
+            if (AtRest)
+                Check();
         }
-    }, () => $"Seed {seed}, after these steps:\n  " + string.Join("\n  ", steps));
+    }, () => $"Seed {seed}{besides}, after these steps:\n  " + string.Join("\n  ", steps));
+
+    /// <summary>Whether both sides can be checked now: a model whose sign-ins take several steps is not between them.</summary>
+    protected virtual bool AtRest => true;
 
     /// <summary>Starts the model's world on <paramref name="started"/>, which meets outages, whose failed requests it logs.</summary>
     protected void Begin(TestGame started)
@@ -57,6 +70,55 @@ public abstract class RecordModel : IDisposable
 
     /// <summary>How many downloads of the record the service has been asked for.</summary>
     protected int Downloads() => server.Requests.Count(request => request is { Method: "GET", Path: "/data" });
+
+    /// <summary>
+    /// The player signs in, by tapping through the open account dialog unless <paramref name="from"/> does it, up to the
+    /// choice of record or the account taken unasked. Where <paramref name="hold"/>, the download is held while
+    /// <paramref name="whileTheDownloadIsOut"/> plays on, and answers after.
+    /// </summary>
+    protected void SignInToTheChoice(bool hold, Action whileTheDownloadIsOut, Action? from = null)
+    {
+        var downloads = Downloads();
+        if (hold)
+        {
+            server.Hold(request => request is { Method: "GET", Path: "/data" });
+            game.WaitsForNetwork = false;
+        }
+
+        (from ?? TapSignIn)();
+        if (hold)
+        {
+            game.WaitInRealTime(() => Downloads() > downloads);
+            whileTheDownloadIsOut();
+            game.Wait(1);
+            server.Release();
+            game.WaitsForNetwork = true;
+        }
+
+        game.Wait(1);
+    }
+
+    private void TapSignIn()
+    {
+        game.Tap("SignIn");
+        game.Wait(1);
+        game.Tap("Google");
+    }
+
+    /// <summary>
+    /// The service holds <paramref name="expected"/> as <paramref name="held"/> reads it, once what is on its way lands: a
+    /// second at a time, up to 12, each second by <paramref name="wait"/> where one is given.
+    /// </summary>
+    protected void AssertOnTheServer<T>(T expected, Func<T> held, Action? wait = null)
+    {
+        for (var waited = 0; waited < 12 && !Equals(expected, held()); waited++)
+            (wait ?? (() => game.Wait(1)))();
+        Assert.Equal(expected, held());
+    }
+
+    /// <summary>The player <paramref name="id"/> as the provider knows them, whom the service signs in next.</summary>
+    protected static User Player(string id) =>
+        new() { UserId = id, DisplayName = "Player " + id, ProviderId = "provider", ExternalId = "player-" + id };
 
     /// <summary>Reads the account's record as the service holds it, whose own thread may be storing an upload meanwhile.</summary>
     protected T FromTheRecord<T>(Func<JObject, T> read)

@@ -58,10 +58,9 @@ public sealed class SlowDownloadModelTests : RecordModel
         foreach (var (name, side) in accounts)
             server.Record(name).Merge(side.AsRecord());
 
-        game = TestGame.StartBlank(server.Setup);
+        Begin(TestGame.StartBlank(server.Setup));
         AccountPlay.GiveProgress(device.Levels, device.Counts["Money"]);
         game.Wait(1);
-        game.AllowError("Request Finished with Error!");
     });
 
     protected override void TakeAStep()
@@ -108,10 +107,7 @@ public sealed class SlowDownloadModelTests : RecordModel
         if (held > 0)
             choices.AddRange([("answer the downloads", Release), ("answer the downloads", Release)]);
 
-        var (name, act) = choices[random.Next(choices.Count)];
-        steps.Add($"{name} ({phase}{(user == null ? "" : " " + user)}, fault {server.Fault}{(server.FaultMethod is { } method ? " on " + method : "")}{(held > 0 ? $", {held} held" : "")})");
-        act();
-        game.Wait(0.5);
+        TakeOneOf(choices, $"{phase}{(user == null ? "" : " " + user)}, fault {server.Fault}{(server.FaultMethod is { } method ? " on " + method : "")}{(held > 0 ? $", {held} held" : "")}");
 
         // A kept-back download answers after everything else, as a slow one does.
         if (held > 0)
@@ -205,7 +201,7 @@ public sealed class SlowDownloadModelTests : RecordModel
 
     private void SignIn(string name)
     {
-        server.User = new() { UserId = name, DisplayName = "Player " + name, ProviderId = "provider", ExternalId = "player-" + name };
+        server.User = Player(name);
         (unseen, sentSince) = (NoCounts(), false);
         var failed = DownloadsFail;
         var hold = !failed && random.Next(2) == 0;
@@ -377,14 +373,12 @@ public sealed class SlowDownloadModelTests : RecordModel
 
         // A batch that failed goes again ten seconds later.
         var expected = accounts[user!].ToString();
-        for (var waited = 0; waited < 12 && Side.Of(server.Record(user)).ToString() != expected; waited++)
+        AssertOnTheServer(expected, () => Side.Of(server.Record(user)).ToString(), () =>
         {
             if (held > 0)
                 game.WaitInRealTime(() => Out <= held);
             game.Wait(1);
-        }
-
-        Assert.Equal(expected, Side.Of(server.Record(user)).ToString());
+        });
 
         // The account holds this device's change, which went up after a read of the account: the device took what it read.
         TakeUnseenIfRead();

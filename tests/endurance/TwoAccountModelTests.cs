@@ -27,10 +27,9 @@ public sealed class TwoAccountModelTests : RecordModel
         foreach (var user in Users)
             server.Record(user).Merge(JObject.FromObject(new { User = new { maxlv = 30 }, Bag = new { prop = new { Money = accounts[user] } } }));
 
-        game = TestGame.StartBlank(server.Setup);
+        Begin(TestGame.StartBlank(server.Setup));
         AccountPlay.GiveProgress(9, gold: device);
         game.Wait(1);
-        game.AllowError("Request Finished with Error!");
     });
 
     protected override void TakeAStep()
@@ -52,10 +51,7 @@ public sealed class TwoAccountModelTests : RecordModel
         else
             choices.AddRange([("sign out", SignOut), ("win gold", () => Change(10 * random.Next(1, 50)))]);
 
-        var (name, act) = choices[random.Next(choices.Count)];
-        steps.Add($"{name} (signed in as {signedIn ?? "nobody"}, fault {server.Fault})");
-        act();
-        game.Wait(0.5);
+        TakeOneOf(choices, $"signed in as {signedIn ?? "nobody"}, fault {server.Fault}");
     }
 
     private void Change(int amount)
@@ -68,31 +64,19 @@ public sealed class TwoAccountModelTests : RecordModel
 
     private void SignIn(string user)
     {
-        server.User = new() { UserId = user, DisplayName = "Player " + user, ProviderId = "provider", ExternalId = "player-" + user };
+        server.User = Player(user);
         var failed = server.Fault != ServerFault.None;
         var during = failed || random.Next(2) == 0 ? 0 : 10 * random.Next(-30, 50);
-        if (during != 0)
-        {
-            // The download is held while the player wins or spends gold, which the record taken then takes by as much.
-            steps.Add($"  {(during > 0 ? "win" : "spend")} {Math.Abs(during)} while the download is out");
-            server.Hold(request => request is { Method: "GET", Path: "/data" });
-            game.WaitsForNetwork = false;
-        }
 
-        var downloads = server.Requests.Count(request => request is { Method: "GET", Path: "/data" });
-        OwnServerLogin.Instance.Login(PlatformType.Google, DataCenterLoginMgr.I.LoginFinish);
+        // The download is held while the player wins or spends gold, which the record taken then takes by as much.
         if (during != 0)
+            steps.Add($"  {(during > 0 ? "win" : "spend")} {Math.Abs(during)} while the download is out");
+        SignInToTheChoice(hold: during != 0, () =>
         {
-            game.WaitInRealTime(() => server.Requests.Count(request => request is { Method: "GET", Path: "/data" }) > downloads);
             during = Math.Max(during, -device);
             device += during;
             Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, during));
-            game.Wait(1);
-            server.Release();
-            game.WaitsForNetwork = true;
-        }
-
-        game.Wait(1);
+        }, from: () => OwnServerLogin.Instance.Login(PlatformType.Google, DataCenterLoginMgr.I.LoginFinish));
         if (failed)
         {
             Assert.True(game.Says("Language124"), "The failed sign-in shows no message.");
@@ -130,10 +114,7 @@ public sealed class TwoAccountModelTests : RecordModel
             return;
 
         // A batch that failed goes again ten seconds later.
-        for (var waited = 0; waited < 12 && OnTheServer(signedIn) != accounts[signedIn]; waited++)
-            game.Wait(1);
-        Assert.Equal(accounts[signedIn], OnTheServer(signedIn));
+        var user = signedIn;
+        AssertOnTheServer<int?>(accounts[user], () => (int?)server.Record(user)["Bag"]?["prop"]?["Money"]);
     }
-
-    private int? OnTheServer(string user) => (int?)server.Record(user)["Bag"]?["prop"]?["Money"];
 }

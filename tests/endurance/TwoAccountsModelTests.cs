@@ -9,7 +9,7 @@ namespace Zephyrine.Tests;
 /// device's. The service fails about one answer in three between the checks; at a check it answers well until the queues
 /// are out, and the device and the account signed in to hold what the model says.
 /// </summary>
-public sealed class TwoAccountsModelTests : IDisposable
+public sealed class TwoAccountsModelTests : RecordModel
 {
     private static readonly User[] Users =
     [
@@ -19,14 +19,10 @@ public sealed class TwoAccountsModelTests : IDisposable
 
     private static readonly ServerFault[] Faults = [ServerFault.Refuse, ServerFault.Garbage, ServerFault.Drop, ServerFault.LoseAnswer];
 
-    private readonly LoopbackServer server = new();
-    private readonly List<string> steps = [];
     private readonly Dictionary<string, Amounts> owed = [];
     private readonly Dictionary<string, int> levels = [];
     private readonly Dictionary<string, List<(int Base, int Value)>> runs = [];
     private int deviceLevels;
-    private Random random = null!;
-    private TestGame game = null!;
     private Amounts device;
     private string? account;
     private Phase phase;
@@ -42,17 +38,10 @@ public sealed class TwoAccountsModelTests : IDisposable
 
     public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 40 : 5);
 
-    public void Dispose()
-    {
-        game?.Dispose();
-        server.Dispose();
-    }
-
     [Theory]
     [MemberData(nameof(Seeds))]
-    public void WhatIsDoneOnEachAccountReachesThatAccountAndTheDevice(int seed) => Endurance.Run(this, seed, () =>
+    public void WhatIsDoneOnEachAccountReachesThatAccountAndTheDevice(int seed) => Run(seed, 60, () =>
     {
-        random = new Random(seed);
         owed[Users[0].UserId] = Give(Users[0], 30, 1250, 7);
         owed[Users[1].UserId] = Give(Users[1], 20, 800, 3);
         game = TestGame.Start(levelsCleared: 5, gold: 300, setup: server.Setup);
@@ -62,13 +51,9 @@ public sealed class TwoAccountsModelTests : IDisposable
         deviceLevels = DB.User.Maxlv;
         (levels[Users[0].UserId], levels[Users[1].UserId]) = (30, 20);
         (runs[Users[0].UserId], runs[Users[1].UserId]) = ([], []);
-        for (var step = 0; step < 60; step++)
-        {
-            TakeAStep();
-            if (phase is Phase.SignedOut or Phase.SignedIn)
-                Check();
-        }
-    }, () => $"Seed {seed}, after these steps:\n  " + string.Join("\n  ", steps));
+    });
+
+    protected override bool AtRest => phase is Phase.SignedOut or Phase.SignedIn;
 
     private Amounts Give(User user, int maxlv, int gold, int hints)
     {
@@ -89,7 +74,7 @@ public sealed class TwoAccountsModelTests : IDisposable
         return new((int)prop["Money"]!, (int?)prop["Hint"] ?? 0);
     }
 
-    private void TakeAStep()
+    protected override void TakeAStep()
     {
         var choices = new List<(string Name, Action Act)>
         {
@@ -123,10 +108,7 @@ public sealed class TwoAccountsModelTests : IDisposable
 
         // Between checks the service fails about one answer in three.
         server.Fault = phase == Phase.Downloading || random.Next(3) > 0 ? ServerFault.None : Faults[random.Next(Faults.Length)];
-        var (name, act) = choices[random.Next(choices.Count)];
-        steps.Add($"{name} ({phase}{(account != null ? " " + account : "")}, fault {server.Fault})");
-        act();
-        game.Wait(0.5);
+        TakeOneOf(choices, $"{phase}{(account != null ? " " + account : "")}, fault {server.Fault}");
     }
 
     // A change made signed in or signing in belongs to that account; one made signed out to the device alone.
@@ -248,7 +230,7 @@ public sealed class TwoAccountsModelTests : IDisposable
             (device, deviceLevels) = (Held(), DB.User.Maxlv);
     }
 
-    private void Check()
+    protected override void Check()
     {
         server.Fault = ServerFault.None;
         game.Wait(25);

@@ -13,19 +13,13 @@ public class UiLayer : DrawPass
     }
 
     /// <summary>The frontmost rectangle of this layer that takes input at a screen point.</summary>
-    internal UiRect? HitTest(Vector2 point)
-    {
-        for (var above = Owner.Parent; above != null; above = above.Parent)
-        {
-            if (!LetsThrough(above, point))
-                return null;
-        }
-
-        return HitTree(Owner, point);
-    }
+    internal UiRect? HitTest(Vector2 point) => AncestorsLetThrough(Owner, point) ? HitTree(Owner, point) : null;
 
     /// <summary>Whether a pointer at a screen point lands on the node or inside it, whatever lies over it.</summary>
-    internal static bool IsUnder(SceneObject node, Vector2 point)
+    internal static bool IsUnder(SceneObject node, Vector2 point) => AncestorsLetThrough(node, point) && Lands(node, point);
+
+    /// <summary>Whether everything the node lies in lets a pointer at a screen point through: none holds input back or clips it away.</summary>
+    private static bool AncestorsLetThrough(SceneObject node, Vector2 point)
     {
         for (var above = node.Parent; above != null; above = above.Parent)
         {
@@ -33,7 +27,7 @@ public class UiLayer : DrawPass
                 return false;
         }
 
-        return Lands(node, point);
+        return true;
     }
 
     private static bool Lands(SceneObject node, Vector2 point) =>

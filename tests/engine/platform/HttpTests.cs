@@ -1,16 +1,11 @@
 namespace Zephyrine.Tests;
 
-public sealed class HttpTests : IDisposable
+public sealed class HttpTests : AccountTests
 {
-    private readonly LoopbackServer server = new();
     private readonly TestGame game = TestGame.StartEngine();
     private readonly List<(HttpState State, HttpResponse? Response)> ends = [];
 
-    public void Dispose()
-    {
-        server.Dispose();
-        game.Dispose();
-    }
+    protected override void Closing() => game.Dispose();
 
     [Fact]
     public void AFormIsPostedAndAnsweredInALaterFrame()

@@ -2,19 +2,8 @@ using Newtonsoft.Json.Linq;
 
 namespace Zephyrine.Tests;
 
-public sealed class SyncTests : IDisposable
+public sealed class SyncTests : ServiceRecordTests
 {
-    private readonly LoopbackServer server = new();
-    private readonly TestGame game;
-
-    public SyncTests() => game = TestGame.StartRecord(server.Setup);
-
-    public void Dispose()
-    {
-        server.Dispose();
-        game.Dispose();
-    }
-
     [Fact]
     public void Changes_go_out_together_as_one_request_for_each_store()
     {

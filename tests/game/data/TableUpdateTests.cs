@@ -2,23 +2,12 @@ using Zephyrine.Game.Downloaded;
 
 namespace Zephyrine.Tests;
 
-public sealed class TableUpdateTests : IDisposable
+public sealed class TableUpdateTests : ServiceRecordTests
 {
     private const string Items = "Json100/cfgItem.json";
     private const string DearHint = """{"10": {"ID": 10, "Price": 777}}""";
 
-    private readonly LoopbackServer server = new();
-    private readonly TestGame game;
-
-    public TableUpdateTests() => game = TestGame.StartRecord(server.Setup);
-
     private static int HintPrice => DataCfg.cfgItem["10"].Price;
-
-    public void Dispose()
-    {
-        server.Dispose();
-        game.Dispose();
-    }
 
     [Fact]
     public void A_table_is_fetched_whenever_its_version_differs_and_again_after_a_failure()

@@ -9,7 +9,7 @@ namespace Zephyrine.Tests;
 /// the advert itself, within the moment before it that the tap rule asks a button to lie uncovered. And every wait ends,
 /// whether or not its answer comes.
 /// </summary>
-public sealed class WaitingTapTests : IDisposable
+public sealed class WaitingTapTests : AccountTests
 {
     private const int Frames = 60;
 
@@ -18,10 +18,6 @@ public sealed class WaitingTapTests : IDisposable
 
     /// <summary>A picture fainter than this over the button is not one the player sees.</summary>
     private const float Faint = 0.05f;
-
-    private readonly LoopbackServer server = new();
-
-    public void Dispose() => server.Dispose();
 
     /// <summary>How each caller starts its wait, and what ends it, while the player taps on.</summary>
     private static readonly Dictionary<string, Action<TestGame, LoopbackServer>> Waits = new()

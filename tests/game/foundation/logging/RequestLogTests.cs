@@ -2,22 +2,9 @@ using System.Text.RegularExpressions;
 
 namespace Zephyrine.Tests;
 
-public sealed partial class RequestLogTests : IDisposable
+public sealed partial class RequestLogTests : ServiceRecordTests
 {
-    private readonly LoopbackServer server = new();
-    private readonly TestGame game;
-
-    public RequestLogTests()
-    {
-        game = TestGame.StartRecord(server.Setup);
-        Logs.Init();
-    }
-
-    public void Dispose()
-    {
-        server.Dispose();
-        game.Dispose();
-    }
+    public RequestLogTests() => Logs.Init();
 
     [Fact]
     public void AnHourOfOutageWritesAFewLinesAndTheCountWhenItEnds()

@@ -8,7 +8,19 @@ public abstract class AccountTests(bool withProgress = false) : IDisposable
 
     public void Dispose()
     {
-        server.Dispose();
-        GC.SuppressFinalize(this);
+        try
+        {
+            Closing();
+        }
+        finally
+        {
+            server.Dispose();
+            GC.SuppressFinalize(this);
+        }
+    }
+
+    /// <summary>Closes what the test opened against the service, such as its game, before the service closes.</summary>
+    protected virtual void Closing()
+    {
     }
 }
