@@ -302,7 +302,7 @@ public sealed class AccountModelTests : IDisposable
         // Where each field stands as the sign-in begins, unless a change to it is still on its way.
         foreach (var field in Enum.GetValues<Field>().Where(field => !model.Pending.ContainsKey(field)))
             model.Bases[field] = model.Device.Of(field);
-        model.Phase = Phase.Downloading;
+        (model.Phase, model.GoldAtSignIn) = (Phase.Downloading, model.Device.Gold);
         var held = model.Held && Fault == ServerFault.None;
         var (empty, downloads) = (AccountIsEmpty(), Downloads());
         game.WaitsForNetwork = !held;
@@ -347,7 +347,7 @@ public sealed class AccountModelTests : IDisposable
             KeepTheDevice();
             model.Phase = Phase.SignedIn;
         }
-        else if (model.Device.Levels == 0)
+        else if (model.Device.Levels == 0 && model.GoldAtSignIn <= model.Fresh.Gold)
         {
             TakeTheAccount();
             model.Phase = Phase.SignedIn;
@@ -461,5 +461,8 @@ public sealed class AccountModelTests : IDisposable
 
         /// <summary>Where each field stood on the device when the sign-in began, until a record is taken.</summary>
         public Dictionary<Field, int> Bases { get; } = [];
+
+        /// <summary>The device's gold as the sign-in began: beyond a fresh install's, the player is asked which record to keep.</summary>
+        public int GoldAtSignIn { get; set; }
     }
 }
