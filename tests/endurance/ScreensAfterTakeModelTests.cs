@@ -441,7 +441,7 @@ public sealed class ScreensAfterTakeModelTests : IDisposable
         var before = Gifts();
         if (OfferEndsSoon())
         {
-            steps.Add("    an offer ends before the restart is looked at: the offers are left out");
+            steps.Add("    an offer ends between the take and the restart: the offers are left out");
             leftOut = GiftPlaces;
         }
 
@@ -461,9 +461,10 @@ public sealed class ScreensAfterTakeModelTests : IDisposable
             + $"after a restart, only there: [{string.Join(" | ", restarted.Except(taken))}]");
     }
 
-    // The restart is looked at a minute or so after the take, and an offer that ends meanwhile shows in the first look alone.
-    private static bool OfferEndsSoon() => GiftDataMgr.ins.buttonShowGifts.Any(gift => gift.HasTimeLimit
-        && DB.GiftStalls.GetGiftDataById(gift.id)?.timer is { } end && end > Clock.Now && end < Clock.Now.AddMinutes(3));
+    // The take's home is built half a minute before it is looked at, and the restart is looked at a minute or so after: an
+    // offer whose period ends in between is on one side only, as on any home left open while an offer runs out.
+    private static bool OfferEndsSoon() => DB.GiftStalls.RecordGiftData.Values.Any(offer =>
+        offer.timer > Clock.Now.AddMinutes(-1) && offer.timer < Clock.Now.AddMinutes(3));
 
     private static string Gifts() => $"slots {Json.Write(DB.GiftStalls.ShowGiftButtonData)} rotation {Json.Write(DB.GiftStalls.GiftTypeIndexData)} offers {string.Join(",", DB.GiftStalls.RecordGiftData.Keys)} days {DB.Track.PlayDays} last {DB.Track.LastLoginDay} levels {DB.User.Maxlv} buttons {string.Join(",", GiftDataMgr.ins.buttonShowGifts.Select(gift => gift.id))} pops {string.Join(",", GiftDataMgr.ins.popGifts.Select(gift => gift.id))} stalls {DB.GiftStalls.Stalls}";
 
