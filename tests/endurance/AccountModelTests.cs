@@ -281,7 +281,7 @@ public sealed class AccountModelTests : RecordModel
         // Where each field stands as the sign-in begins, unless a change to it is still on its way.
         foreach (var field in Enum.GetValues<Field>().Where(field => !model.Pending.ContainsKey(field)))
             model.Bases[field] = model.Device.Of(field);
-        model.Phase = Phase.Downloading;
+        (model.Phase, model.GoldAtSignIn) = (Phase.Downloading, model.Device.Gold);
         var held = model.Held && Fault == ServerFault.None;
         var (empty, downloads) = (AccountIsEmpty(), Downloads());
         game.WaitsForNetwork = !held;
@@ -324,7 +324,7 @@ public sealed class AccountModelTests : RecordModel
             KeepTheDevice();
             model.Phase = Phase.SignedIn;
         }
-        else if (model.Device.Levels == 0)
+        else if (model.Device.Levels == 0 && model.GoldAtSignIn <= model.Fresh.Gold)
         {
             TakeTheAccount();
             model.Phase = Phase.SignedIn;
@@ -438,5 +438,8 @@ public sealed class AccountModelTests : RecordModel
 
         /// <summary>Where each field stood on the device when the sign-in began, until a record is taken.</summary>
         public Dictionary<Field, int> Bases { get; } = [];
+
+        /// <summary>The device's gold as the sign-in began: beyond a fresh install's, the player is asked which record to keep.</summary>
+        public int GoldAtSignIn { get; set; }
     }
 }

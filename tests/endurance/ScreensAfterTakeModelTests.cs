@@ -16,9 +16,8 @@ public sealed class ScreensAfterTakeModelTests : IDisposable
     private static readonly string[] Controls =
         ["ButtonPig", "CollectStar", "Loop1", "Loop2", "calendar", "Energy", "NoAds", "Gold/Plus", "shop"];
 
-    // The star chest is left out: a full one, tapped, draws the next at random. So are the gift offers of the home and the
-    // shop: after a record kept, a start picks the next ones where the home the player goes back to does not, and which of
-    // them a take's home pops up and puts first is looked at on its own (the home's controls after a take).
+    // The star chest is left out: a full one, tapped, draws the next at random. After a record kept, so are the gift offers
+    // of the home and the shop: a start picks the next ones where the home the player goes back to does not.
     private static readonly string[] GiftPlaces = ["/Gifts/", "StoreMinPropGift", "StorePropGift"];
 
     private readonly LoopbackServer server = new();
@@ -359,7 +358,7 @@ public sealed class ScreensAfterTakeModelTests : IDisposable
         elsewhereSinceSync = false;
         game.Wait(12);
         Check();
-        CompareWithARestart();
+        CompareWithARestart(leftOut: take ? [] : GiftPlaces);
     }
 
     /// <summary>
@@ -434,17 +433,23 @@ public sealed class ScreensAfterTakeModelTests : IDisposable
     /// Looks at every screen that the home page opens, with the service out so that nothing the looks change goes up; then
     /// starts again on the record as it was before the looks, and looks again; then starts again on it once more.
     /// </summary>
-    private void CompareWithARestart()
+    private void CompareWithARestart(string[] leftOut)
     {
         Serve(ServerFault.Refuse);
         var onDisk = Snapshot();
         steps.Add($"    looked at {Clock.Now:O}");
         var before = Gifts();
-        var taken = Look();
+        if (OfferEndsSoon())
+        {
+            steps.Add("    an offer ends between the take and the restart: the offers are left out");
+            leftOut = GiftPlaces;
+        }
+
+        var taken = Look(leftOut);
         game.Restart(asTaken.PutBack);
         var beforeRestart = Gifts();
         Home();
-        var restarted = Look();
+        var restarted = Look(leftOut);
         Restart(onDisk);
         Serve(outageFault);
         signedIn = false;
@@ -455,6 +460,11 @@ public sealed class ScreensAfterTakeModelTests : IDisposable
             $"After the take, only there: [{string.Join(" | ", taken.Except(restarted))}]\n"
             + $"after a restart, only there: [{string.Join(" | ", restarted.Except(taken))}]");
     }
+
+    // The take's home is built half a minute before it is looked at, and the restart is looked at a minute or so after: an
+    // offer whose period ends in between is on one side only, as on any home left open while an offer runs out.
+    private static bool OfferEndsSoon() => DB.GiftStalls.RecordGiftData.Values.Any(offer =>
+        offer.timer > Clock.Now.AddMinutes(-1) && offer.timer < Clock.Now.AddMinutes(3));
 
     private static string Gifts() => $"slots {Json.Write(DB.GiftStalls.ShowGiftButtonData)} rotation {Json.Write(DB.GiftStalls.GiftTypeIndexData)} offers {string.Join(",", DB.GiftStalls.RecordGiftData.Keys)} days {DB.Track.PlayDays} last {DB.Track.LastLoginDay} levels {DB.User.Maxlv} buttons {string.Join(",", GiftDataMgr.ins.buttonShowGifts.Select(gift => gift.id))} pops {string.Join(",", GiftDataMgr.ins.popGifts.Select(gift => gift.id))} stalls {DB.GiftStalls.Stalls}";
 
@@ -477,11 +487,11 @@ public sealed class ScreensAfterTakeModelTests : IDisposable
     }
 
     /// <summary>The home's texts, what each control opens, and what the level chest pays one claim after another.</summary>
-    private List<string> Look()
+    private List<string> Look(string[] leftOut)
     {
         game.Wait(2);
         Home();
-        var seen = new List<string> { $"record: star chest {DB.Chest.Id} with {DB.Chest.Num}, level chest {DB.Chest.IdLv}, gift tier {DB.GiftStalls.Stalls} until {DB.GiftStalls.RefreshTime:O}", $"home: {string.Join(" | ", HomeTexts())}" };
+        var seen = new List<string> { $"record: star chest {DB.Chest.Id} with {DB.Chest.Num}, level chest {DB.Chest.IdLv}, gift tier {DB.GiftStalls.Stalls} until {DB.GiftStalls.RefreshTime:O}", $"home: {string.Join(" | ", HomeTexts(leftOut))}" };
         foreach (var control in Controls)
         {
             Home();
@@ -493,7 +503,7 @@ public sealed class ScreensAfterTakeModelTests : IDisposable
 
             Spending.OnItsOwn(() => game.Tap(control));
             game.Wait(2);
-            seen.Add($"{control}: {string.Join(" | ", Masked(Texts()).Order())}");
+            seen.Add($"{control}: {string.Join(" | ", Masked(Texts(leftOut)).Order())}");
         }
 
         for (var claims = 0; claims < 12; claims++)
@@ -512,17 +522,17 @@ public sealed class ScreensAfterTakeModelTests : IDisposable
         }
 
         Home();
-        seen.Add($"home at last: {string.Join(" | ", HomeTexts())}");
+        seen.Add($"home at last: {string.Join(" | ", HomeTexts(leftOut))}");
         return seen;
     }
 
-    private static IEnumerable<string> Texts() => Scene.FindAll<UiLabel>()
-        .Where(label => label.IsRunning && !GiftPlaces.Any(label.Owner.Path.Contains)).Select(label => label.Text);
+    private static IEnumerable<string> Texts(string[] leftOut) => Scene.FindAll<UiLabel>()
+        .Where(label => label.IsRunning && !leftOut.Any(label.Owner.Path.Contains)).Select(label => label.Text);
 
-    private static IEnumerable<string> HomeTexts()
+    private static IEnumerable<string> HomeTexts(string[] leftOut)
     {
         var home = SceneMain.ins!.Owner;
-        return home.Tree().Skip(1).Where(each => each.IsActive && !GiftPlaces.Any(each.Path.Contains))
+        return home.Tree().Skip(1).Where(each => each.IsActive && !leftOut.Any(each.Path.Contains))
             .Select(each => each.Get<UiLabel>() is { IsRunning: true } label ? $"{each.Path[(home.Path.Length + 1)..]} \"{Masked([label.Text]).Single()}\"" : null)
             .OfType<string>();
     }

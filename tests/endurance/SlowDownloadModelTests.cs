@@ -46,6 +46,9 @@ public sealed class SlowDownloadModelTests : RecordModel
     private Dictionary<string, int> unseen = NoCounts();
     private bool sentSince;
 
+    // What the device held as the newest sign-in began: a device that had won anything by then is asked which record to keep.
+    private Side heldAtSignIn = new(0, NoCounts());
+
     /// <summary>An upload of this device's that is on its way and has not reached the service yet.</summary>
     private bool slow;
 
@@ -215,7 +218,7 @@ public sealed class SlowDownloadModelTests : RecordModel
         hold |= heldUser == name && !failed;
         var downloads = Downloads();
         game.WaitsForNetwork = held == 0 && !hold && !slow;
-        (user, phase) = (name, Phase.Downloading);
+        (user, phase, heldAtSignIn) = (name, Phase.Downloading, device.Copy());
         OwnServerLogin.Instance.Login(PlatformType.Google, DataCenterLoginMgr.I.LoginFinish);
         if (hold)
         {
@@ -266,7 +269,7 @@ public sealed class SlowDownloadModelTests : RecordModel
             Assert.True(game.Says("Language124"), $"The failed sign-in shows no message, on {game.Situation}: {string.Join(" | ", game.Texts)}");
             game.Tap("Yes");
         }
-        else if (device.Levels == 0)
+        else if (device.Levels == 0 && heldAtSignIn.Counts.Values.All(count => count == 0))
         {
             steps.Add("  the account is taken unasked");
             Take(afresh: false);

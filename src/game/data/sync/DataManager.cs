@@ -20,12 +20,19 @@ public sealed class DataManager : IDispatchServlet
     public int Session { get; private set; }
 
     /// <summary>
+    /// The bag's counts as the newest sign-in began. What is won after is queued for the account, and laid over whichever
+    /// record is kept.
+    /// </summary>
+    public Dictionary<string, int> PropsAtSignIn { get; private set; } = [];
+
+    /// <summary>
     /// A sign-in begins: whatever an earlier one still has out is dropped when it answers, and what the player does from now
     /// on is queued for the account that it signs in to.
     /// </summary>
     public int BeginSignIn()
     {
         ForEachStore(binder => binder.SignInBegins());
+        PropsAtSignIn = new(DB.Bag.Prop);
         return ++Session;
     }
 

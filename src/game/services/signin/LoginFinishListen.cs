@@ -9,6 +9,8 @@ public sealed class LoginFinishListen : Component
     /// <summary>The account's record: a copy of each store, by name.</summary>
     private readonly Dictionary<string, object> _dict_cls = [];
 
+    private static readonly Dictionary<string, int> FreshProps = new DataCenter.Bag().Prop;
+
     public void LoginFinishReadData(Dictionary<string, object?> data)
     {
         // First, so that a record which some screen cannot show does not leave the player under the overlay.
@@ -34,9 +36,12 @@ public sealed class LoginFinishListen : Component
         DataManager.I.UploadDataAllToRemote(data);
     }
 
-    // A device gives way to the account unasked only while it holds nothing of the player's: no level cleared and nothing
-    // paid for. A pack bought before the first level is the player's, and the player chooses.
-    private static bool HoldsNothing() => DB.User.Maxlv == 0 && DB.User.TotalConsume == 0;
+    // A device gives way to the account unasked only while it holds nothing of the player's: no level cleared, nothing
+    // paid for, and, as the sign-in began, no more of any prop than a fresh install holds. A pack bought, or gold won from
+    // an ad, a gift or a chest before the first level is the player's, and the player chooses; what was won since the
+    // sign-in began is queued for the account, and comes with its record.
+    private static bool HoldsNothing() => DB.User.Maxlv == 0 && DB.User.TotalConsume == 0
+        && !DataManager.I.PropsAtSignIn.Any(prop => prop.Value > FreshProps.GetValueOrDefault(prop.Key));
 
     private void ReadCopies(Dictionary<string, object?> data, bool taken)
     {

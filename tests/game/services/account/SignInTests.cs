@@ -44,17 +44,40 @@ public sealed class SignInTests : AccountTests
         Assert.All(secrets, secret => Assert.DoesNotContain(secret, traces));
     }
 
+    /// <summary>A device that has cleared no level, paid nothing and holds what a fresh install holds gives way unasked.</summary>
     [Fact]
-    public void ADeviceWithoutProgressTakesTheAccountsRecordUnasked()
+    public void AFreshDeviceTakesTheAccountsRecordUnasked()
     {
         server.WithProgress();
-        using var game = StartOnAccount(levelsCleared: 0);
+        using var game = StartOnAccount(levelsCleared: 0, gold: 0);
         game.SignIn("Facebook");
 
         Assert.Contains("Level 42", game.Texts);
         Assert.True(game.CanTap("SignOut"));
         game.Restart();
         Assert.Equal((41, 1250), AccountPlay.DeviceProgress);
+    }
+
+    /// <summary>
+    /// What the player won before the first level (gold from an ad, a gift or a chest, a prop) is the player's: the sign-in
+    /// to an account with progress asks which record to keep, and keeping the device's puts what was won on both sides.
+    /// </summary>
+    [Theory]
+    [InlineData(PropID.Money, 300)]
+    [InlineData(PropID.Hint, 2)]
+    public void WhatWasWonBeforeTheFirstLevelIsNotDroppedUnasked(PropID prop, int won)
+    {
+        server.WithProgress();
+        using var game = StartOnAccount(levelsCleared: 0, gold: 0);
+        Spending.OnItsOwn(() => DB.Bag.Modify(prop, won));
+        game.Wait(1);
+        game.SignIn();
+
+        Assert.True(game.CanTap("Online") || game.CanTap("Sure"), $"The {won} {prop} won gave way unasked to the account's record.");
+        game.ChooseRecord("Local");
+        game.Wait(1);
+        Assert.Equal((0, won), (DB.User.Maxlv, DB.Bag.GetProp(prop)));
+        Assert.Equal(won, (int)server.Record()["Bag"]!["prop"]![prop.ToString()]!);
     }
 
     [Theory]
@@ -81,7 +104,7 @@ public sealed class SignInTests : AccountTests
     public void WhatAKillLeftUnsentReachesTheAccountInOrderAtTheNextSignIn()
     {
         server.WithProgress();
-        using var game = StartOnAccount(levelsCleared: 0);
+        using var game = StartOnAccount(levelsCleared: 0, gold: 0);
         game.SignIn();
         server.Fault = ServerFault.Refuse;
         DB.Bag.Modify(PropID.Money, 1000);
@@ -349,10 +372,10 @@ public sealed class SignInTests : AccountTests
     private static string[] LocalRecord() =>
         [.. typeof(DB).GetFields().Select(store => Json.Write(store.GetValue(null)))];
 
-    private TestGame StartOnAccount(int levelsCleared = 9, TestSetup? setup = null)
+    private TestGame StartOnAccount(int levelsCleared = 9, int gold = 300, TestSetup? setup = null)
     {
         var game = TestGame.StartBlank(setup ?? server.Setup);
-        AccountPlay.GiveProgress(levelsCleared, gold: 300);
+        AccountPlay.GiveProgress(levelsCleared, gold);
         game.OpenAccount();
         return game;
     }
