@@ -1,0 +1,83 @@
+using Zephyrine.Game.Authentication;
+
+namespace Zephyrine.Tests;
+
+/// <summary>A sign-in whose token is slow to come, left or overtaken while it is out.</summary>
+public sealed class TokenOutWhileLeavingTests : IDisposable
+{
+    private static readonly User Robin = new() { UserId = "1001", DisplayName = "Robin", Email = "robin@example.com", ProviderId = "provider", ExternalId = "robin-1" };
+    private static readonly User Sam = new() { UserId = "2002", DisplayName = "Sam", Email = "sam@example.com", ProviderId = "provider", ExternalId = "sam-2" };
+
+    private readonly LoopbackServer server = new();
+
+    public TokenOutWhileLeavingTests()
+    {
+        server.WithProgress();
+        server.Record(Sam.UserId).Merge(Newtonsoft.Json.Linq.JObject.Parse("""
+            { "Account": { "name": "Sam" }, "User": { "maxlv": 20, "sumStar": 900 }, "Bag": { "prop": { "Money": 800 } } }
+            """));
+    }
+
+    public void Dispose() => server.Dispose();
+
+    /// <summary>
+    /// In step with Robin's account (1250), the player signs in to Sam's (800) and wins 500 while that token is out, then
+    /// takes Sam's. The win is one win: it may go to Sam's, taken, or stay Robin's, but not both. Robin's is taken back at
+    /// the end, and the two accounts together hold 1250 + 800 + 500.
+    /// </summary>
+    [Fact]
+    public void GoldWonWhileTheTokenOfASignInToAnotherAccountIsOutCountsOnceInAll()
+    {
+        using var game = TestGame.StartInStep(server);
+        server.User = Sam;
+        HoldTheToken(game);
+        OwnServerLogin.Instance.Login(PlatformType.Google, DataCenterLoginMgr.I.LoginFinish);
+        game.WaitInRealTime(() => server.Requests.Any(request => request.Path == "/connect/token"));
+        Win(500);
+        game.Wait(1);
+        game.ReleaseTheDownload(server);
+        game.WaitInRealTime(() => game.CanTap("Online") || game.CanTap("Sure"));
+        game.TakeTheAccount();
+        game.Wait(12);
+        game.Leave("sign out");
+        server.User = Robin;
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+
+        Assert.True(Gold(Robin) + Gold(Sam) == 1250 + 800 + 500, $"Robin's holds {Gold(Robin)} and Sam's {Gold(Sam)}");
+    }
+
+    /// <summary>
+    /// A device with 9 levels and 300 gold signs in to the account (1250), wins 500 while the token is out, and is killed.
+    /// Signed in again and taken, both sides hold 1750, as without the kill.
+    /// </summary>
+    [Fact]
+    public void GoldWonWhileTheTokenIsOutReachesTheAccountTakenAfterAKill()
+    {
+        using var game = TestGame.StartBlank(server.Setup);
+        AccountPlay.GiveProgress(9, 300);
+        game.OpenAccount();
+        HoldTheToken(game);
+        game.SignIn();
+        game.WaitInRealTime(() => server.Requests.Any(request => request.Path == "/connect/token"));
+        Win(500);
+        game.Wait(1);
+        server.Release();
+        game.RestartAfterKill();
+        game.WaitsForNetwork = true;
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((1750, 1750), (game.Gold, server.Progress.Gold));
+    }
+
+    private void HoldTheToken(TestGame game)
+    {
+        server.Hold(request => request.Path == "/connect/token");
+        game.WaitsForNetwork = false;
+    }
+
+    private int Gold(User user) => (int)server.Record(user.UserId)["Bag"]!["prop"]!["Money"]!;
+
+    private static void Win(int gold) => Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold));
+}
