@@ -71,6 +71,57 @@ public sealed class TokenOutWhileLeavingTests : IDisposable
         Assert.Equal((1750, 1750), (game.Gold, server.Progress.Gold));
     }
 
+    /// <summary>
+    /// A device with 9 levels and 300 gold signs in to Robin's account and wins 500 while the token is out; the player signs
+    /// out, and the token comes after. Then the player signs in to Sam's (800) and takes it: nothing of the first sign-in goes
+    /// to Sam's, and Robin's, never taken, holds 1250 still.
+    /// </summary>
+    [Fact]
+    public void NothingWonWhileALeftSignInsTokenWasOutGoesToTheNextAccount()
+    {
+        using var game = TestGame.StartBlank(server.Setup);
+        AccountPlay.GiveProgress(9, 300);
+        game.OpenAccount();
+        HoldTheToken(game);
+        game.SignIn();
+        game.WaitInRealTime(() => server.Requests.Any(request => request.Path == "/connect/token"));
+        Win(500);
+        game.Wait(1);
+        game.Leave("sign out");
+        game.Wait(1);
+        server.Release();
+        game.WaitsForNetwork = true;
+        game.Wait(12);
+        server.User = Sam;
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((800, 800, 1250), (game.Gold, Gold(Sam), Gold(Robin)));
+    }
+
+    /// <summary>
+    /// In step with Robin's account (1250), the player signs in to it again, wins 500 while the token is out, and the game
+    /// is killed. The win was queued for the account as it was made: once the game is back, both sides hold 1750.
+    /// </summary>
+    [Fact]
+    public void GoldWonWhileTheTokenOfASecondSignInIsOutReachesTheAccountAfterAKill()
+    {
+        using var game = TestGame.StartInStep(server);
+        HoldTheToken(game);
+        OwnServerLogin.Instance.Login(PlatformType.Google, DataCenterLoginMgr.I.LoginFinish);
+        game.WaitInRealTime(() => server.Requests.Any(request => request.Path == "/connect/token"));
+        Win(500);
+        game.Wait(1);
+        server.Release();
+        game.RestartAfterKill();
+        game.WaitsForNetwork = true;
+        game.Wait(12);
+        game.TakeTheAccountIfAsked();
+        game.Wait(12);
+
+        Assert.Equal((1750, 1750), (game.Gold, Gold(Robin)));
+    }
+
     private void HoldTheToken(TestGame game)
     {
         server.Hold(request => request.Path == "/connect/token");
