@@ -69,6 +69,35 @@ public sealed class RestoredDeviceRecordTests : IDisposable
         Assert.Equal((1350, 1350), (game.Gold, server.Progress.Gold));
     }
 
+    /// <summary>
+    /// In step with the account (1250), the device wins 100 and is killed at once, before the win goes up: the file opens
+    /// again on it, and so does its last good copy. Signed in and taken, the win goes up (1350). Killed with its file ruined,
+    /// the device starts on that copy (1350, the win queued still); signed in again, it spends 300 while the download is out
+    /// and takes the account: both sides hold 1050. The spend must not join the copy's batch, which the account holds.
+    /// </summary>
+    [Fact]
+    public void GoldSpentWhileSigningInOnACopyThatQueuedAWinReachesBothSides()
+    {
+        server.WithProgress();
+        using var game = TestGame.StartInStep(server);
+        Win(game, 100, wait: 0.05);
+        game.RestartAfterKill();
+        Assert.Equal((1350, 1250), (game.Gold, server.Progress.Gold));
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+        Assert.Equal((1350, 1350), (game.Gold, server.Progress.Gold));
+
+        KillWithTheFileRuined(game);
+        game.AllowError("damaged");
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        game.WhileTheDownloadIsOut(server, () => Win(game, -300, wait: 0));
+        game.TakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((1050, 1050), (game.Gold, server.Progress.Gold));
+    }
+
     private static void Win(TestGame game, int gold, double wait = 12)
     {
         Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold));
