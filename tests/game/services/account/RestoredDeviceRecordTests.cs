@@ -98,6 +98,55 @@ public sealed class RestoredDeviceRecordTests : IDisposable
         Assert.Equal((1050, 1050), (game.Gold, server.Progress.Gold));
     }
 
+    /// <summary>
+    /// As above, on a file written before batches kept their name and said whether they were open: signed in to the account
+    /// (1250) with every read and upload refused, the device takes it, wins 100 and restarts, its good copy holding the
+    /// queued win in the old form. Next run the win goes up (1350); killed with its file ruined, the device starts on that
+    /// copy, signs in again, spends 300 while the download is out and takes the account: both sides hold 1050.
+    /// </summary>
+    [Fact]
+    public void AnOldFilesQueuedWinCountsOnceAfterARestoreAndASpendGoesUp()
+    {
+        server.WithProgress();
+        using var game = TestGame.StartSignedIn(server, levelsCleared: 9, gold: 300);
+        game.AllowError("refused");
+        game.AllowError("failed");
+        server.Fault = ServerFault.Refuse;
+        game.TakeTheAccount();
+        Win(game, 100, wait: 1);
+        var oldForm = 0;
+        foreach (var key in Preferences.Keys.Where(key => key.StartsWith("DispatchQueueStorage.", StringComparison.Ordinal)).ToList())
+        {
+            var queue = Newtonsoft.Json.Linq.JArray.Parse(Preferences.GetString(key));
+            foreach (var batch in queue.OfType<Newtonsoft.Json.Linq.JObject>())
+            {
+                batch.Remove("open");
+                oldForm += batch.Remove("install") ? 1 : 0;
+            }
+
+            Preferences.SetString(key, queue.ToString());
+        }
+
+        Assert.True(oldForm > 0, "No batch was queued to write in the old form.");
+
+        game.Wait(1);
+        game.Restart();
+        server.Fault = ServerFault.None;
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+        Assert.Equal((1350, 1350), (game.Gold, server.Progress.Gold));
+
+        KillWithTheFileRuined(game);
+        game.AllowError("damaged");
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        game.WhileTheDownloadIsOut(server, () => Win(game, -300, wait: 0));
+        game.TakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((1050, 1050), (game.Gold, server.Progress.Gold));
+    }
+
     private static void Win(TestGame game, int gold, double wait = 12)
     {
         Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold));
