@@ -140,6 +140,12 @@ public sealed class RestoresAndKillsModelTests : IDisposable
     {
         server.User = user;
         var (held, kill) = (random.Next(2) == 0, random.Next(3) == 0);
+        if (random.Next(3) == 0)
+        {
+            SignInWithTheTokenHeld(user);
+            return;
+        }
+
         var during = held ? 10 * random.Next(-now.Gold / 10, 30) : 0;
         var after = kill ? 10 * random.Next(0, 40) : 0;
         steps.Add($"sign in to {user.DisplayName}{(held ? $", {during} while the download is out" : "")}{(kill ? $", killed at the choice, then {after}" : "")}");
@@ -169,6 +175,30 @@ public sealed class RestoresAndKillsModelTests : IDisposable
         now = new(accounts[user.UserId], user.UserId);
         Assert.Equal(accounts[user.UserId], Gold(user));
     }
+
+    // Signs in with the token held while the player wins or spends, then takes the account.
+    private void SignInWithTheTokenHeld(User user)
+    {
+        var during = 10 * random.Next(-Math.Min(now.Gold, accounts[user.UserId]) / 10, 30);
+        steps.Add($"sign in to {user.DisplayName}, {during} while the token is out");
+        var tokens = Tokens();
+        server.Hold(request => request.Path == "/connect/token");
+        game.WaitsForNetwork = false;
+        game.OpenAccount();
+        game.SignIn();
+        game.WaitInRealTime(() => Tokens() > tokens);
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, during));
+        game.Wait(1);
+        game.ReleaseTheDownload(server);
+        game.WaitInRealTime(() => game.CanTap("Online") || game.CanTap("Sure"));
+        game.TakeTheAccount();
+        game.Wait(25);
+        accounts[user.UserId] += during;
+        now = new(accounts[user.UserId], user.UserId);
+        Assert.Equal(accounts[user.UserId], Gold(user));
+    }
+
+    private int Tokens() => server.Requests.Count(request => request.Path == "/connect/token");
 
     private int Gold(User user) => (int)server.Record(user.UserId)["Bag"]!["prop"]!["Money"]!;
 
