@@ -96,7 +96,7 @@ public sealed class TokenOutWhileLeavingTests : IDisposable
         game.SignInAndTakeTheAccount();
         game.Wait(12);
 
-        Assert.Equal((800, 800, 1250), (game.Gold, Gold(Sam), Gold(Robin)));
+        Assert.Equal((1000, 1000, 1250), (game.Gold, Gold(Sam), Gold(Robin)));
     }
 
     /// <summary>
@@ -122,11 +122,44 @@ public sealed class TokenOutWhileLeavingTests : IDisposable
         Assert.Equal((1750, 1750), (game.Gold, Gold(Robin)));
     }
 
+    /// <summary>
+    /// A device with 9 levels and 300 gold signs in to Robin's account and wins 500 while the token is out; before it comes
+    /// the player signs in to Sam's (800) and wins 200 while that token is out, and both tokens come. Sam's is taken with the
+    /// 200 (1000): the 500 was won before Sam's sign-in began, and nothing of the first sign-in goes to Sam's, nor to
+    /// Robin's, which was left.
+    /// </summary>
+    [Fact]
+    public void NothingWonWhileAnOvertakenSignInsTokenWasOutGoesToTheNextAccount()
+    {
+        using var game = TestGame.StartBlank(server.Setup);
+        AccountPlay.GiveProgress(9, 300);
+        game.OpenAccount();
+        HoldTheToken(game);
+        game.SignIn();
+        game.WaitInRealTime(() => Tokens() == 1);
+        Win(500);
+        game.Wait(1);
+        server.User = Sam;
+        game.OpenAccount();
+        game.SignIn();
+        game.WaitInRealTime(() => Tokens() == 2);
+        Win(200);
+        game.Wait(1);
+        game.ReleaseTheDownload(server);
+        game.WaitInRealTime(() => game.CanTap("Online") || game.CanTap("Sure"));
+        game.TakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((1000, 1000, 1250), (game.Gold, Gold(Sam), Gold(Robin)));
+    }
+
     private void HoldTheToken(TestGame game)
     {
         server.Hold(request => request.Path == "/connect/token");
         game.WaitsForNetwork = false;
     }
+
+    private int Tokens() => server.Requests.Count(request => request.Path == "/connect/token");
 
     private int Gold(User user) => (int)server.Record(user.UserId)["Bag"]!["prop"]!["Money"]!;
 
