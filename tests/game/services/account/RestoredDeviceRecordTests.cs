@@ -147,6 +147,43 @@ public sealed class RestoredDeviceRecordTests : IDisposable
         Assert.Equal((1050, 1050), (game.Gold, server.Progress.Gold));
     }
 
+    /// <summary>
+    /// As the first case, then once more: the device wins 100 signed in (2150) and its file is ruined again, so that it
+    /// starts on the copy made at the first restore (1350). Signed in with the download held, it wins 300 and takes the
+    /// account: both sides hold 2450, under a name that neither earlier run numbered with.
+    /// </summary>
+    [Fact]
+    public void GoldWonWhileSigningInAfterTwoRestoresInARowReachesBothSides()
+    {
+        server.WithProgress();
+        using var game = TestGame.StartInStep(server);
+        Win(game, 100);
+        game.Restart();
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+        Win(game, 100);
+        Win(game, 100);
+        KillWithTheFileRuined(game);
+        game.AllowError("damaged");
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        game.WhileTheDownloadIsOut(server, () => Win(game, 500, wait: 0));
+        game.TakeTheAccount();
+        game.Wait(12);
+        Win(game, 100);
+        Assert.Equal((2150, 2150), (game.Gold, server.Progress.Gold));
+
+        KillWithTheFileRuined(game);
+        Assert.Equal(1350, game.Gold);
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        game.WhileTheDownloadIsOut(server, () => Win(game, 300, wait: 0));
+        game.TakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((2450, 2450), (game.Gold, server.Progress.Gold));
+    }
+
     private static void Win(TestGame game, int gold, double wait = 12)
     {
         Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold));
