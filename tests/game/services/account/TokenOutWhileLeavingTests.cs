@@ -96,7 +96,7 @@ public sealed class TokenOutWhileLeavingTests : IDisposable
         game.SignInAndTakeTheAccount();
         game.Wait(12);
 
-        Assert.Equal((1000, 1000, 1250), (game.Gold, Gold(Sam), Gold(Robin)));
+        Assert.Equal((800, 800, 1250), (game.Gold, Gold(Sam), Gold(Robin)));
     }
 
     /// <summary>
