@@ -153,6 +153,39 @@ public sealed class TokenOutWhileLeavingTests : IDisposable
         Assert.Equal((1000, 1000, 1250), (game.Gold, Gold(Sam), Gold(Robin)));
     }
 
+    /// <summary>
+    /// In step with Robin's account (1250), the player signs in to Sam's and wins 500 while that token is out, then signs
+    /// out before it comes. The win was made signed in to Robin's: Sam's, taken next, holds 800, and Robin's, taken after,
+    /// 1750.
+    /// </summary>
+    [Fact]
+    public void AWinWhileALeftSignInToAnotherAccountHadItsTokenOutStaysWithTheAccountSignedIn()
+    {
+        using var game = TestGame.StartInStep(server);
+        server.User = Sam;
+        HoldTheToken(game);
+        var tokens = Tokens();
+        OwnServerLogin.Instance.Login(PlatformType.Google, DataCenterLoginMgr.I.LoginFinish);
+        game.WaitInRealTime(() => Tokens() > tokens);
+        Win(500);
+        game.Wait(1);
+        game.Leave("sign out");
+        game.Wait(1);
+        server.Release();
+        game.WaitsForNetwork = true;
+        game.Wait(12);
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+        Assert.Equal((800, 800), (game.Gold, Gold(Sam)));
+
+        game.Leave("sign out");
+        server.User = Robin;
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((1750, 1750, 800), (game.Gold, Gold(Robin), Gold(Sam)));
+    }
+
     private void HoldTheToken(TestGame game)
     {
         server.Hold(request => request.Path == "/connect/token");
