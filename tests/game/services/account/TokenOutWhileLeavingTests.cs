@@ -101,7 +101,8 @@ public sealed class TokenOutWhileLeavingTests : IDisposable
 
     /// <summary>
     /// In step with Robin's account (1250), the player signs in to it again, wins 500 while the token is out, and the game
-    /// is killed. The win was queued for the account as it was made: once the game is back, both sides hold 1750.
+    /// is killed, its upload on the way or not. The win was queued for the account as it was made: once the game is back and
+    /// signed in again, both sides hold 1750.
     /// </summary>
     [Fact]
     public void GoldWonWhileTheTokenOfASecondSignInIsOutReachesTheAccountAfterAKill()
@@ -115,8 +116,7 @@ public sealed class TokenOutWhileLeavingTests : IDisposable
         server.Release();
         game.RestartAfterKill();
         game.WaitsForNetwork = true;
-        game.Wait(12);
-        game.TakeTheAccountIfAsked();
+        game.SignInAndTakeTheAccount();
         game.Wait(12);
 
         Assert.Equal((1750, 1750), (game.Gold, Gold(Robin)));
