@@ -48,11 +48,15 @@ public sealed class TokenOutWhileLeavingTests : IDisposable
     }
 
     /// <summary>
-    /// A device with 9 levels and 300 gold signs in to the account (1250), wins 500 while the token is out, and is killed.
-    /// Signed in again and taken, both sides hold 1750, as without the kill.
+    /// A device with 9 levels and 300 gold signs in to the account (1250), wins 500 while the token is out, and is killed;
+    /// back, it wins or spends some signed out, twice killed again or not. Signed in again and taken, both sides hold 1750,
+    /// as without the kill: what was done signed out since is the device's alone.
     /// </summary>
-    [Fact]
-    public void GoldWonWhileTheTokenIsOutReachesTheAccountTakenAfterAKill()
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(100, false)]
+    [InlineData(-600, true)]
+    public void GoldWonWhileTheTokenIsOutReachesTheAccountTakenAfterAKill(int alone, bool killedAgain)
     {
         using var game = TestGame.StartBlank(server.Setup);
         AccountPlay.GiveProgress(9, 300);
@@ -64,11 +68,40 @@ public sealed class TokenOutWhileLeavingTests : IDisposable
         game.Wait(1);
         server.Release();
         game.RestartAfterKill();
+        Win(alone);
+        game.Wait(1);
+        if (killedAgain)
+            game.RestartAfterKill();
+        Assert.Equal(800 + alone, game.Gold);
         game.WaitsForNetwork = true;
         game.SignInAndTakeTheAccount();
         game.Wait(12);
 
         Assert.Equal((1750, 1750), (game.Gold, server.Progress.Gold));
+    }
+
+    /// <summary>
+    /// A device with 9 levels and 300 gold signs in, the token's answer is refused, and the player wins 500 signed out and
+    /// is killed. Signed in and taken, both sides hold the account's 1250: nothing of the failed sign-in is left for the next.
+    /// </summary>
+    [Fact]
+    public void GoldWonAfterAFailedSignInStaysTheDevicesAcrossAKill()
+    {
+        using var game = TestGame.StartBlank(server.Setup);
+        AccountPlay.GiveProgress(9, 300);
+        server.Pages["/connect/token"] = "<html>";
+        game.OpenAccount();
+        game.SignIn();
+        Assert.True(game.Says("Language124"));
+        game.Tap("Yes");
+        server.Pages.Clear();
+        Win(500);
+        game.Wait(1);
+        game.RestartAfterKill();
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((1250, 1250), (game.Gold, server.Progress.Gold));
     }
 
     /// <summary>
