@@ -184,6 +184,38 @@ public sealed class RestoredDeviceRecordTests : IDisposable
         Assert.Equal((2450, 2450), (game.Gold, server.Progress.Gold));
     }
 
+    /// <summary>
+    /// In step with the account (1250), the device wins 100 and is killed at once, and the good copy holds the win queued,
+    /// never sent; the file is ruined, so the device starts on that copy (1350) and numbers under a new name. Signed in with
+    /// the download held, it wins 50 and keeps its own record: the copy's batch and the new one, noted under two names, are
+    /// laid aside by the record kept once it goes up, and both sides hold 1400; a win after counts once (1500).
+    /// </summary>
+    [Fact]
+    public void TheDevicesRecordKeptOnARestoredCopyGoesUpOnceOverBatchesOfTwoNames()
+    {
+        server.WithProgress();
+        using var game = TestGame.StartInStep(server);
+        server.Fault = ServerFault.Refuse;
+        game.AllowError("refused");
+        game.AllowError("failed");
+        Win(game, 100, wait: 1);
+        game.RestartAfterKill();
+        KillWithTheFileRuined(game);
+        game.AllowError("damaged");
+        server.Fault = ServerFault.None;
+        Assert.Equal((1350, 1250), (game.Gold, server.Progress.Gold));
+
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        game.WhileTheDownloadIsOut(server, () => Win(game, 50, wait: 0));
+        game.ChooseRecord("Local");
+        game.Wait(12);
+        Assert.Equal((1400, 1400), (game.Gold, server.Progress.Gold));
+
+        Win(game, 100);
+        Assert.Equal((1500, 1500), (game.Gold, server.Progress.Gold));
+    }
+
     private static void Win(TestGame game, int gold, double wait = 12)
     {
         Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold));
