@@ -16,13 +16,16 @@ internal sealed class PreferenceFile : IDisposable
         connection = new(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = 1 }.ToString());
     }
 
-    /// <summary>Opens the file; when it is damaged its last good copy, and when that is damaged too a new one.</summary>
-    public static (PreferenceFile File, Dictionary<string, object> Values) Open(string path)
+    /// <summary>
+    /// Opens the file; when it is damaged its last good copy, and when that is damaged too a new one. The keys that it could
+    /// not store yet (the count of a restore, when the disk refused it) are kept for the next commit.
+    /// </summary>
+    public static (PreferenceFile File, Dictionary<string, object> Values, HashSet<string> Unsaved) Open(string path)
     {
         try
         {
-            if (File.Exists(path) && TryLoad(path, create: false) is { } current)
-                return current;
+            if (File.Exists(path) && TryLoad(path, create: false) is var (file, stored))
+                return (file, stored, []);
             if (File.Exists(BackupOf(path)))
             {
                 SetAside(path);
@@ -32,7 +35,7 @@ internal sealed class PreferenceFile : IDisposable
             }
 
             SetAside(path);
-            return TryLoad(path, create: true) ?? throw new IOException("A new file could not be read back.");
+            return TryLoad(path, create: true) is var (created, fresh) ? (created, fresh, []) : throw new IOException("A new file could not be read back.");
         }
         catch (Exception error) when (error is SqliteException || Files.IsDiskError(error))
         {
@@ -42,15 +45,20 @@ internal sealed class PreferenceFile : IDisposable
 
     /// <summary>
     /// Counts, in the file itself, that it was taken from its last good copy, before a new copy is made of it: whatever a run on
-    /// the damaged file did after that copy is gone, and the count tells a restored file from the one it was copied from.
+    /// the damaged file did after that copy is gone, and the count tells a restored file from the one it was copied from. A
+    /// count that the disk refuses goes with the next commit, so that nothing of this run is stored without it.
     /// </summary>
-    private (PreferenceFile, Dictionary<string, object>) CountRestore(Dictionary<string, object> values)
+    private (PreferenceFile, Dictionary<string, object>, HashSet<string>) CountRestore(Dictionary<string, object> values)
     {
         values[Preferences.RestoresKey] = (values.GetValueOrDefault(Preferences.RestoresKey) as int? ?? 0) + 1;
-        if (!TryWrite([Preferences.RestoresKey], values, out var error))
-            Log.Warning($"Cannot count the restore of the preferences: {error}");
-        BackUp();
-        return (this, values);
+        if (TryWrite([Preferences.RestoresKey], values, out var error))
+        {
+            BackUp();
+            return (this, values, []);
+        }
+
+        Log.Warning($"Cannot count the restore of the preferences yet: {error}");
+        return (this, values, [Preferences.RestoresKey]);
     }
 
     /// <summary>Stores the given keys in one transaction; a key without a value is deleted.</summary>

@@ -59,8 +59,9 @@ public static class Preferences
 
     internal static void Open(string path)
     {
-        (file, values) = PreferenceFile.Open(path);
+        (file, values, var unsaved) = PreferenceFile.Open(path);
         Changed.Clear();
+        Changed.UnionWith(unsaved);
     }
 
     /// <summary>

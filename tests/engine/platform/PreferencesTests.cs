@@ -84,6 +84,41 @@ public sealed class PreferencesTests : IDisposable
         void Ruin() => File.WriteAllBytes(StorePath, new byte[File.ReadAllBytes(StorePath).Length]);
     }
 
+    // A count refused as the file opens goes with the next commit that the disk takes, with everything else of the run: a
+    // file that lost it would number its uploads as the copy did before the restore.
+    [Fact]
+    public void ARestoreCountThatTheDiskRefusesIsStoredWithTheNextCommit()
+    {
+        Preferences.SetInt("level", 7);
+        game.AllowError("Cannot save the preferences");
+        game.Restart(() =>
+        {
+            File.WriteAllBytes(StorePath, new byte[File.ReadAllBytes(StorePath).Length]);
+            Sql(StorePath + ".backup", """
+                CREATE TABLE disk (taking);
+                CREATE TRIGGER refusing BEFORE INSERT ON preferences WHEN NOT EXISTS (SELECT 1 FROM disk)
+                BEGIN SELECT RAISE(ABORT, 'disk I/O error'); END;
+                """);
+        });
+        game.Step();
+        Assert.Equal((7, 1), (Preferences.GetInt("level"), Preferences.Restores));
+
+        Sql(StorePath, "INSERT INTO disk VALUES (1)");
+        game.Step();
+        game.RestartAfterKill();
+
+        Assert.Equal((7, 1), (Preferences.GetInt("level"), Preferences.Restores));
+    }
+
+    private static void Sql(string path, string sql)
+    {
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
     [Fact]
     public void WithBothCopiesDamagedTheGameStartsAfreshAndKeepsThem()
     {

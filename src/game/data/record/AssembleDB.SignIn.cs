@@ -11,22 +11,30 @@ public sealed partial class AssembleDB<T>
     // Each uploaded field as it stood when the newest sign-in began; null when none is under way.
     private Dictionary<StoredField, object>? _atSignIn;
 
-    // The player signed in as that sign-in began, whose queue took what was done meanwhile; null when signed out.
-    private string? _atSignInQueuedFor;
+    // Whether the player was signed in as that sign-in began: what was done meanwhile went into that account's queue, and
+    // belongs to it, whichever account the sign-in comes to.
+    private bool _atSignInQueued;
+
+    // Where the fields stood as a sign-in begun signed out began ("began"), kept on the device until its token comes, so that
+    // what the player does while it is out reaches its account even across a kill; and, once a later run finds it left,
+    // where they stood as that run began ("found"): what moves from there on before the next sign-in is the device's alone.
+    private string LeftSignInKey => $"DispatchQueueSignIn.{sDBName}";
 
     public override void SignInBegins()
     {
-        _atSignIn = _dict_type.Values.Where(each => each.IsUploaded)
-            .Select(each => (Stored: each, Copy: each.Parse(Json.Write(each.Get(Data)))))
-            .Where(pair => pair.Copy != null).ToDictionary(pair => pair.Stored, pair => pair.Copy!);
-        _atSignInQueuedFor = _pDispatch.bLogined ? _sUserId : null;
+        var now = Snapshot();
+        _atSignIn = _atSignIn == null && Left() is var (began, found) ? Since(began, found, now) : now;
+        _atSignInQueued = _pDispatch.bLogined;
+        if (_atSignInQueued)
+            StorageMgr.DelKey(LeftSignInKey);
+        else
+            StorageMgr.SetObject(LeftSignInKey, new JObject { ["began"] = Named(_atSignIn) });
     }
 
     public override void NoteBases()
     {
-        // A sign-in to the account that was signed in already finds what was done meanwhile in its queue.
-        var began = _atSignInQueuedFor == _sUserId ? [] : _atSignIn ?? [];
-        _atSignIn = null;
+        var began = _atSignInQueued ? [] : _atSignIn ?? [];
+        SignInEnds();
         var now = began.Keys.Where(stored => !JToken.DeepEquals(JsonOf(stored.Get(Data)), JsonOf(began[stored])))
             .ToDictionary(stored => stored, stored => stored.Get(Data));
 
@@ -51,7 +59,83 @@ public sealed partial class AssembleDB<T>
         Send();
     }
 
-    public override void SignInEnds() => _atSignIn = null;
+    public override void SignInEnds()
+    {
+        _atSignIn = null;
+        StorageMgr.DelKey(LeftSignInKey);
+    }
+
+    // A run that finds a sign-in left by an earlier one (a kill while its token was out) notes where the fields stand now.
+    private void NoteLeftSignIn()
+    {
+        if (_atSignIn == null && Left() is ({ } began, null))
+            StorageMgr.SetObject(LeftSignInKey, new JObject { ["began"] = Named(began), ["found"] = Named(Snapshot()) });
+    }
+
+    private (Dictionary<StoredField, object> Began, Dictionary<StoredField, object>? Found)? Left()
+    {
+        if (!StorageMgr.IsHave(LeftSignInKey))
+            return null;
+        if (Json.TryRead<JObject>(StorageMgr.GetString(LeftSignInKey), out var left) && Fields(left["began"]) is { } began)
+            return (began, Fields(left["found"]));
+
+        Log.Warning($"The sign-in left in {sDBName} is unreadable; what was done while its token was out stays the device's.");
+        StorageMgr.DelKey(LeftSignInKey);
+        return null;
+    }
+
+    private Dictionary<StoredField, object>? Fields(JToken? json) => json is JObject fields
+        ? fields.Properties().Where(property => _dict_type.GetValueOrDefault(property.Name)?.IsUploaded == true)
+            .Select(property => (Stored: _dict_type[property.Name], Copy: _dict_type[property.Name].Parse(property.Value.ToString())))
+            .Where(pair => pair.Copy != null).ToDictionary(pair => pair.Stored, pair => pair.Copy!)
+        : null;
+
+    private static JObject Named(Dictionary<StoredField, object> fields) =>
+        new(fields.Select(pair => new JProperty(pair.Key.Name, JsonOf(pair.Value))));
+
+    private Dictionary<StoredField, object> Snapshot() => _dict_type.Values.Where(each => each.IsUploaded)
+        .Select(each => (Stored: each, Copy: each.Parse(Json.Write(each.Get(Data)))))
+        .Where(pair => pair.Copy != null).ToDictionary(pair => pair.Stored, pair => pair.Copy!);
+
+    // The left sign-in's start, moved by what the device did alone since the run that found it began: a count by as much,
+    // and anything else to the device's where it moved. What the player did while its token was out still counts.
+    private Dictionary<StoredField, object> Since(Dictionary<StoredField, object> began, Dictionary<StoredField, object>? found,
+        Dictionary<StoredField, object> now)
+    {
+        if (found == null)
+            return began;
+        var since = new Dictionary<StoredField, object>(now);
+        foreach (var (stored, was) in began)
+        {
+            var there = found.GetValueOrDefault(stored);
+            var value = now.GetValueOrDefault(stored);
+            if (JToken.DeepEquals(JsonOf(there), JsonOf(value)))
+                since[stored] = was;
+            else if (stored.IsCounts && CountsMovedAlone(stored, was, there, value) is { } moved)
+                since[stored] = moved;
+        }
+
+        return since;
+    }
+
+    // A count, or each count of a map, moved from the sign-in's start by what the device did alone; null when not counts.
+    private object? CountsMovedAlone(StoredField stored, object was, object? there, object? now)
+    {
+        if (Number(was) is { } start && Number(there) is { } from && Number(now) is { } count)
+            return Typed(stored, start + count - from);
+        if (was is not IDictionary began || there is not IDictionary found || now is not IDictionary map)
+            return null;
+
+        var moved = JObject.FromObject(map);
+        foreach (var entry in map.Keys.Cast<object>().Union(began.Keys.Cast<object>()).Distinct())
+        {
+            var name = Convert.ToString(entry, System.Globalization.CultureInfo.InvariantCulture)!;
+            var alone = (Number(map.Contains(entry) ? map[entry] : 0) ?? 0) - (Number(found.Contains(entry) ? found[entry] : 0) ?? 0);
+            moved[name] = JsonOf(Typed(stored, (Number(began.Contains(entry) ? began[entry] : 0) ?? 0) + alone));
+        }
+
+        return stored.Parse(moved.ToString());
+    }
 
     // A map goes up by the entries that moved, as a change of one entry does; a map that lost an entry, or anything else,
     // goes up whole.

@@ -68,7 +68,11 @@ public sealed partial class AssembleDB<T>
 
         _sUserId = _userid;
         _queue_dispatch = ReadQueue();
-        _open = _queue_dispatch.LastOrDefault() is { open: true } last ? last : null;
+        // A batch that a kill left unasked takes the next changes, but not one numbered under a name that this install no
+        // longer numbers under: the file was taken from a copy, and the account may hold a batch of that number already.
+        _open = _queue_dispatch.LastOrDefault() is { open: true } last && (last.install ?? BatchNumbers.Install) == BatchNumbers.Naming
+            ? last
+            : null;
         _bases = ReadBases();
     }
 

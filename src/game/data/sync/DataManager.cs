@@ -63,9 +63,12 @@ public sealed class DataManager : IDispatchServlet
     {
         (bLogined, sToken, sUid, bAwaitingRecord) = (false, "", "", false);
         Session++;
-        ForEachStore(binder => binder.SignInEnds());
+        SignInEnds();
         ReportLoginUser("Null");
     }
+
+    /// <summary>The newest sign-in is over without a record: what the player does from now on is no longer its.</summary>
+    public void SignInEnds() => ForEachStore(binder => binder.SignInEnds());
 
     /// <summary>Keeps the uploads back until <see cref="RecordTaken"/>; changes meanwhile are queued and stored.</summary>
     public void AwaitRecord()

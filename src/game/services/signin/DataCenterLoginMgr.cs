@@ -44,6 +44,8 @@ public sealed class DataCenterLoginMgr
     {
         if (DataManager.I.bAwaitingRecord)
             SignOut(clear: false);
+        else
+            DataManager.I.SignInEnds();
         ShowFailure();
     }
 

@@ -69,6 +69,153 @@ public sealed class RestoredDeviceRecordTests : IDisposable
         Assert.Equal((1350, 1350), (game.Gold, server.Progress.Gold));
     }
 
+    /// <summary>
+    /// In step with the account (1250), the device wins 100 and is killed at once, before the win goes up: the file opens
+    /// again on it, and so does its last good copy. Signed in and taken, the win goes up (1350). Killed with its file ruined,
+    /// the device starts on that copy (1350, the win queued still); signed in again, it spends 300 while the download is out
+    /// and takes the account: both sides hold 1050. The spend must not join the copy's batch, which the account holds.
+    /// </summary>
+    [Fact]
+    public void GoldSpentWhileSigningInOnACopyThatQueuedAWinReachesBothSides()
+    {
+        server.WithProgress();
+        using var game = TestGame.StartInStep(server);
+        Win(game, 100, wait: 0.05);
+        game.RestartAfterKill();
+        Assert.Equal((1350, 1250), (game.Gold, server.Progress.Gold));
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+        Assert.Equal((1350, 1350), (game.Gold, server.Progress.Gold));
+
+        KillWithTheFileRuined(game);
+        game.AllowError("damaged");
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        game.WhileTheDownloadIsOut(server, () => Win(game, -300, wait: 0));
+        game.TakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((1050, 1050), (game.Gold, server.Progress.Gold));
+    }
+
+    /// <summary>
+    /// As above, on a file written before batches kept their name and said whether they were open: signed in to the account
+    /// (1250) with every read and upload refused, the device takes it, wins 100 and restarts, its good copy holding the
+    /// queued win in the old form. Next run the win goes up (1350); killed with its file ruined, the device starts on that
+    /// copy, signs in again, spends 300 while the download is out and takes the account: both sides hold 1050.
+    /// </summary>
+    [Fact]
+    public void AnOldFilesQueuedWinCountsOnceAfterARestoreAndASpendGoesUp()
+    {
+        server.WithProgress();
+        using var game = TestGame.StartSignedIn(server, levelsCleared: 9, gold: 300);
+        game.AllowError("refused");
+        game.AllowError("failed");
+        server.Fault = ServerFault.Refuse;
+        game.TakeTheAccount();
+        Win(game, 100, wait: 1);
+        var oldForm = 0;
+        foreach (var key in Preferences.Keys.Where(key => key.StartsWith("DispatchQueueStorage.", StringComparison.Ordinal)).ToList())
+        {
+            var queue = Newtonsoft.Json.Linq.JArray.Parse(Preferences.GetString(key));
+            foreach (var batch in queue.OfType<Newtonsoft.Json.Linq.JObject>())
+            {
+                batch.Remove("open");
+                oldForm += batch.Remove("install") ? 1 : 0;
+            }
+
+            Preferences.SetString(key, queue.ToString());
+        }
+
+        Assert.True(oldForm > 0, "No batch was queued to write in the old form.");
+
+        game.Wait(1);
+        game.Restart();
+        server.Fault = ServerFault.None;
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+        Assert.Equal((1350, 1350), (game.Gold, server.Progress.Gold));
+
+        KillWithTheFileRuined(game);
+        game.AllowError("damaged");
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        game.WhileTheDownloadIsOut(server, () => Win(game, -300, wait: 0));
+        game.TakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((1050, 1050), (game.Gold, server.Progress.Gold));
+    }
+
+    /// <summary>
+    /// As the first case, then once more: the device wins 100 signed in (2150) and its file is ruined again, so that it
+    /// starts on the copy made at the first restore (1350). Signed in with the download held, it wins 300 and takes the
+    /// account: both sides hold 2450, under a name that neither earlier run numbered with.
+    /// </summary>
+    [Fact]
+    public void GoldWonWhileSigningInAfterTwoRestoresInARowReachesBothSides()
+    {
+        server.WithProgress();
+        using var game = TestGame.StartInStep(server);
+        Win(game, 100);
+        game.Restart();
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+        Win(game, 100);
+        Win(game, 100);
+        KillWithTheFileRuined(game);
+        game.AllowError("damaged");
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        game.WhileTheDownloadIsOut(server, () => Win(game, 500, wait: 0));
+        game.TakeTheAccount();
+        game.Wait(12);
+        Win(game, 100);
+        Assert.Equal((2150, 2150), (game.Gold, server.Progress.Gold));
+
+        KillWithTheFileRuined(game);
+        Assert.Equal(1350, game.Gold);
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        game.WhileTheDownloadIsOut(server, () => Win(game, 300, wait: 0));
+        game.TakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((2450, 2450), (game.Gold, server.Progress.Gold));
+    }
+
+    /// <summary>
+    /// In step with the account (1250), the device wins 100 and is killed at once, and the good copy holds the win queued,
+    /// never sent; the file is ruined, so the device starts on that copy (1350) and numbers under a new name. Signed in with
+    /// the download held, it wins 50 and keeps its own record: the copy's batch and the new one, noted under two names, are
+    /// laid aside by the record kept once it goes up, and both sides hold 1400; a win after counts once (1500).
+    /// </summary>
+    [Fact]
+    public void TheDevicesRecordKeptOnARestoredCopyGoesUpOnceOverBatchesOfTwoNames()
+    {
+        server.WithProgress();
+        using var game = TestGame.StartInStep(server);
+        server.Fault = ServerFault.Refuse;
+        game.AllowError("refused");
+        game.AllowError("failed");
+        Win(game, 100, wait: 1);
+        game.RestartAfterKill();
+        KillWithTheFileRuined(game);
+        game.AllowError("damaged");
+        server.Fault = ServerFault.None;
+        Assert.Equal((1350, 1250), (game.Gold, server.Progress.Gold));
+
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        game.WhileTheDownloadIsOut(server, () => Win(game, 50, wait: 0));
+        game.ChooseRecord("Local");
+        game.Wait(12);
+        Assert.Equal((1400, 1400), (game.Gold, server.Progress.Gold));
+
+        Win(game, 100);
+        Assert.Equal((1500, 1500), (game.Gold, server.Progress.Gold));
+    }
+
     private static void Win(TestGame game, int gold, double wait = 12)
     {
         Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold));

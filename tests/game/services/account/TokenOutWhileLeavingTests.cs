@@ -1,0 +1,233 @@
+using Zephyrine.Game.Authentication;
+
+namespace Zephyrine.Tests;
+
+/// <summary>A sign-in whose token is slow to come, left or overtaken while it is out.</summary>
+public sealed class TokenOutWhileLeavingTests : IDisposable
+{
+    private static readonly User Robin = new() { UserId = "1001", DisplayName = "Robin", Email = "robin@example.com", ProviderId = "provider", ExternalId = "robin-1" };
+    private static readonly User Sam = new() { UserId = "2002", DisplayName = "Sam", Email = "sam@example.com", ProviderId = "provider", ExternalId = "sam-2" };
+
+    private readonly LoopbackServer server = new();
+
+    public TokenOutWhileLeavingTests()
+    {
+        server.WithProgress();
+        server.Record(Sam.UserId).Merge(Newtonsoft.Json.Linq.JObject.Parse("""
+            { "Account": { "name": "Sam" }, "User": { "maxlv": 20, "sumStar": 900 }, "Bag": { "prop": { "Money": 800 } } }
+            """));
+    }
+
+    public void Dispose() => server.Dispose();
+
+    /// <summary>
+    /// In step with Robin's account (1250), the player signs in to Sam's (800) and wins 500 while that token is out, then
+    /// takes Sam's. The win is one win: it may go to Sam's, taken, or stay Robin's, but not both. Robin's is taken back at
+    /// the end, and the two accounts together hold 1250 + 800 + 500.
+    /// </summary>
+    [Fact]
+    public void GoldWonWhileTheTokenOfASignInToAnotherAccountIsOutCountsOnceInAll()
+    {
+        using var game = TestGame.StartInStep(server);
+        server.User = Sam;
+        HoldTheToken(game);
+        OwnServerLogin.Instance.Login(PlatformType.Google, DataCenterLoginMgr.I.LoginFinish);
+        game.WaitInRealTime(() => server.Requests.Any(request => request.Path == "/connect/token"));
+        Win(500);
+        game.Wait(1);
+        game.ReleaseTheDownload(server);
+        game.WaitInRealTime(() => game.CanTap("Online") || game.CanTap("Sure"));
+        game.TakeTheAccount();
+        game.Wait(12);
+        game.Leave("sign out");
+        server.User = Robin;
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+
+        Assert.True(Gold(Robin) + Gold(Sam) == 1250 + 800 + 500, $"Robin's holds {Gold(Robin)} and Sam's {Gold(Sam)}");
+    }
+
+    /// <summary>
+    /// A device with 9 levels and 300 gold signs in to the account (1250), wins 500 while the token is out, and is killed;
+    /// back, it wins or spends some signed out, twice killed again or not. Signed in again and taken, both sides hold 1750,
+    /// as without the kill: what was done signed out since is the device's alone.
+    /// </summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(100, false)]
+    [InlineData(-600, true)]
+    public void GoldWonWhileTheTokenIsOutReachesTheAccountTakenAfterAKill(int alone, bool killedAgain)
+    {
+        using var game = TestGame.StartBlank(server.Setup);
+        AccountPlay.GiveProgress(9, 300);
+        game.OpenAccount();
+        HoldTheToken(game);
+        game.SignIn();
+        game.WaitInRealTime(() => server.Requests.Any(request => request.Path == "/connect/token"));
+        Win(500);
+        game.Wait(1);
+        server.Release();
+        game.RestartAfterKill();
+        Win(alone);
+        game.Wait(1);
+        if (killedAgain)
+            game.RestartAfterKill();
+        Assert.Equal(800 + alone, game.Gold);
+        game.WaitsForNetwork = true;
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((1750, 1750), (game.Gold, server.Progress.Gold));
+    }
+
+    /// <summary>
+    /// A device with 9 levels and 300 gold signs in, the token's answer is refused, and the player wins 500 signed out and
+    /// is killed. Signed in and taken, both sides hold the account's 1250: nothing of the failed sign-in is left for the next.
+    /// </summary>
+    [Fact]
+    public void GoldWonAfterAFailedSignInStaysTheDevicesAcrossAKill()
+    {
+        using var game = TestGame.StartBlank(server.Setup);
+        AccountPlay.GiveProgress(9, 300);
+        server.Pages["/connect/token"] = "<html>";
+        game.OpenAccount();
+        game.SignIn();
+        Assert.True(game.Says("Language124"));
+        game.Tap("Yes");
+        server.Pages.Clear();
+        Win(500);
+        game.Wait(1);
+        game.RestartAfterKill();
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((1250, 1250), (game.Gold, server.Progress.Gold));
+    }
+
+    /// <summary>
+    /// A device with 9 levels and 300 gold signs in to Robin's account and wins 500 while the token is out; the player signs
+    /// out, and the token comes after. Then the player signs in to Sam's (800) and takes it: nothing of the first sign-in goes
+    /// to Sam's, and Robin's, never taken, holds 1250 still.
+    /// </summary>
+    [Fact]
+    public void NothingWonWhileALeftSignInsTokenWasOutGoesToTheNextAccount()
+    {
+        using var game = TestGame.StartBlank(server.Setup);
+        AccountPlay.GiveProgress(9, 300);
+        game.OpenAccount();
+        HoldTheToken(game);
+        game.SignIn();
+        game.WaitInRealTime(() => server.Requests.Any(request => request.Path == "/connect/token"));
+        Win(500);
+        game.Wait(1);
+        game.Leave("sign out");
+        game.Wait(1);
+        server.Release();
+        game.WaitsForNetwork = true;
+        game.Wait(12);
+        server.User = Sam;
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((800, 800, 1250), (game.Gold, Gold(Sam), Gold(Robin)));
+    }
+
+    /// <summary>
+    /// In step with Robin's account (1250), the player signs in to it again, wins 500 while the token is out, and the game
+    /// is killed, its upload on the way or not. The win was queued for the account as it was made: once the game is back and
+    /// signed in again, both sides hold 1750.
+    /// </summary>
+    [Fact]
+    public void GoldWonWhileTheTokenOfASecondSignInIsOutReachesTheAccountAfterAKill()
+    {
+        using var game = TestGame.StartInStep(server);
+        HoldTheToken(game);
+        OwnServerLogin.Instance.Login(PlatformType.Google, DataCenterLoginMgr.I.LoginFinish);
+        game.WaitInRealTime(() => server.Requests.Any(request => request.Path == "/connect/token"));
+        Win(500);
+        game.Wait(1);
+        server.Release();
+        game.RestartAfterKill();
+        game.WaitsForNetwork = true;
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((1750, 1750), (game.Gold, Gold(Robin)));
+    }
+
+    /// <summary>
+    /// A device with 9 levels and 300 gold signs in to Robin's account and wins 500 while the token is out; before it comes
+    /// the player signs in to Sam's (800) and wins 200 while that token is out, and both tokens come. Sam's is taken with the
+    /// 200 (1000): the 500 was won before Sam's sign-in began, and nothing of the first sign-in goes to Sam's, nor to
+    /// Robin's, which was left.
+    /// </summary>
+    [Fact]
+    public void NothingWonWhileAnOvertakenSignInsTokenWasOutGoesToTheNextAccount()
+    {
+        using var game = TestGame.StartBlank(server.Setup);
+        AccountPlay.GiveProgress(9, 300);
+        game.OpenAccount();
+        HoldTheToken(game);
+        game.SignIn();
+        game.WaitInRealTime(() => Tokens() == 1);
+        Win(500);
+        game.Wait(1);
+        server.User = Sam;
+        game.OpenAccount();
+        game.SignIn();
+        game.WaitInRealTime(() => Tokens() == 2);
+        Win(200);
+        game.Wait(1);
+        game.ReleaseTheDownload(server);
+        game.WaitInRealTime(() => game.CanTap("Online") || game.CanTap("Sure"));
+        game.TakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((1000, 1000, 1250), (game.Gold, Gold(Sam), Gold(Robin)));
+    }
+
+    /// <summary>
+    /// In step with Robin's account (1250), the player signs in to Sam's and wins 500 while that token is out, then signs
+    /// out before it comes. The win was made signed in to Robin's: Sam's, taken next, holds 800, and Robin's, taken after,
+    /// 1750.
+    /// </summary>
+    [Fact]
+    public void AWinWhileALeftSignInToAnotherAccountHadItsTokenOutStaysWithTheAccountSignedIn()
+    {
+        using var game = TestGame.StartInStep(server);
+        server.User = Sam;
+        HoldTheToken(game);
+        var tokens = Tokens();
+        OwnServerLogin.Instance.Login(PlatformType.Google, DataCenterLoginMgr.I.LoginFinish);
+        game.WaitInRealTime(() => Tokens() > tokens);
+        Win(500);
+        game.Wait(1);
+        game.Leave("sign out");
+        game.Wait(1);
+        server.Release();
+        game.WaitsForNetwork = true;
+        game.Wait(12);
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+        Assert.Equal((800, 800), (game.Gold, Gold(Sam)));
+
+        game.Leave("sign out");
+        server.User = Robin;
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((1750, 1750, 800), (game.Gold, Gold(Robin), Gold(Sam)));
+    }
+
+    private void HoldTheToken(TestGame game)
+    {
+        server.Hold(request => request.Path == "/connect/token");
+        game.WaitsForNetwork = false;
+    }
+
+    private int Tokens() => server.Requests.Count(request => request.Path == "/connect/token");
+
+    private int Gold(User user) => (int)server.Record(user.UserId)["Bag"]!["prop"]!["Money"]!;
+
+    private static void Win(int gold) => Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold));
+}
