@@ -22,6 +22,20 @@ public class CountEventTests
         Assert.True(Fair.IsFull());
     }
 
+    /// <summary>
+    /// A gift's bubble writes a timed prop's minutes as the game writes them everywhere, "15min", as the home's rush bar
+    /// beside it does; only the treasure's card keeps its own "60m".
+    /// </summary>
+    [Theory]
+    [InlineData(Balloons, 720, "15min")]
+    [InlineData(Levels, 3, "30min")]
+    public void A_gifts_bubble_writes_minutes_as_the_game_does(string name, int count, string minutes)
+    {
+        using var game = EventPictures.CountDialog(name, count);
+        var bubble = Scene.ActiveObjects.OfType<RewardBubble>().Single(bubble => bubble.IsActive);
+        Assert.Contains(minutes, bubble.AllInTree<UiLabel>().Select(label => label.Text));
+    }
+
     [Fact]
     public void A_wins_balloons_fly_into_the_icon_and_the_reached_gifts_are_claimed_together()
     {

@@ -40,8 +40,8 @@ public sealed class RewardBubble : UiRect
 
     /// <param name="pointsAt">What it tells about, inside the parent.</param>
     /// <param name="keepsWithin">A part of the dialog that it stays inside, such as the face of its card beside a button.</param>
-    /// <param name="minutesForm">How the screen it opens on writes the minutes of a timed prop.</param>
-    public RewardBubble(UiRect parent, UiRect pointsAt, UiRect? keepsWithin = null, string minutesForm = Amounts.TreasureMinuteForm)
+    /// <param name="minutesForm">How the screen it opens on writes the minutes of a timed prop, where that is not the game's way.</param>
+    public RewardBubble(UiRect parent, UiRect pointsAt, UiRect? keepsWithin = null, string minutesForm = Amounts.MinuteForm)
         : base("Bubble", parent)
     {
         Size = Vector2.Zero;

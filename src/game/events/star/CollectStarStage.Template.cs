@@ -32,7 +32,7 @@ public sealed partial class CollectStarStage
         var detail = prize.AddNode("Detail").Sized(Width, 130);
         detail.AddBadge(Tone.Indigo, size: 44).At(94, 36).AddIcon("Icons/info", 26);
         objButtonDetail = detail.AsButton(OnClickDetail).Owner;
-        objChestDetail = new RewardBubble(prize, pointsAt: prize, minutesForm: Amounts.MinuteForm);
+        objChestDetail = new RewardBubble(prize, pointsAt: prize);
     }
 
     private void AddStates(UiRect card)

@@ -54,7 +54,7 @@ public sealed partial class EndlessTreasureItem
         chest = place.AddChest("Red", 150).At(-76, 4);
         textChest = place.AddText("", 30, 150).At(76, 24);
         place.AddSign(Tone.Indigo, "Icons/info").At(76, -28);
-        nodeChestDetail = new RewardBubble(Rect, pointsAt: place, keepsWithin: face);
+        nodeChestDetail = new RewardBubble(Rect, pointsAt: place, keepsWithin: face, minutesForm: Amounts.TreasureMinuteForm);
     }
 
     private void AddStates(UiImage foot)

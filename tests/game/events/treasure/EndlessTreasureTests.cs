@@ -23,6 +23,15 @@ public class EndlessTreasureTests
         yield return game;
     }
 
+    /// <summary>The treasure's card writes minutes in a form of its own, "60m", and its bubble keeps it.</summary>
+    [Fact]
+    public void A_cards_bubble_keeps_the_treasures_own_minutes()
+    {
+        using var game = Pictures().Last();
+        var bubble = Scene.ActiveObjects.OfType<RewardBubble>().Single(bubble => bubble.IsActive);
+        Assert.Contains("60m", bubble.AllInTree<UiLabel>().Select(label => label.Text));
+    }
+
     [Fact]
     public void The_whole_chain_is_taken_in_order_and_starts_again_in_the_next_window()
     {
