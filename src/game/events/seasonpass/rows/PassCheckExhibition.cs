@@ -6,10 +6,16 @@ public sealed class PassCheckExhibition : Component
     public const float FadeSeconds = 0.3f;
 
     private const int MostInOneLine = 4;
-    private const float OneLine = 120, TwoLines = 200, CellWidth = 80;
+    private const float OneLine = 120, TwoLines = 200;
+
+    /// <summary>The width of a reward's cell, which its count may take whole.</summary>
+    public const float CellWidth = 80;
 
     /// <summary>The height of a cell's icon and count together, how far above the cell's middle they stand, and around them.</summary>
     private const float CellInk = 88, InkLift = 3, TightMargin = 10;
+
+    /// <summary>The top of a cell's icon, above the cell's middle.</summary>
+    public const float InkTop = InkLift + (CellInk / 2);
 
     /// <summary>The bubble is as wide as what it shows, between these, so that it leaves room beside a narrow column.</summary>
     private const float MinWidth = 160, MaxWidth = 340, Padding = 20;
