@@ -274,6 +274,21 @@ public class PassDialogTests
         }
     }
 
+    /// <summary>A chest's preview writes a timed prop's minutes as the ladder's rows do, and as legibly as its other counts.</summary>
+    [Fact]
+    public void A_chest_previewed_writes_its_minutes_as_the_rows_do_and_legibly()
+    {
+        using var game = PassPictures.Ladder().First();
+        var counts = Scene.FindAll<PassCheckRewardItem>().Select(reward => reward.textNumber).ToList();
+
+        Assert.Contains(RewardItem.AmountText(PropID.EnergyTime, 30), counts.Select(count => count.Text));
+        foreach (var count in counts)
+        {
+            var capitals = count.FittedFontSize * TestGame.Fonts.CapitalHeight * count.Rect.ScreenBounds.Height / count.Rect.Height;
+            Assert.True(capitals >= 20, $"\"{count.Text}\" shows its capitals {capitals:0.0} units tall.");
+        }
+    }
+
     [Fact]
     public void The_grand_prizes_ribbon_keeps_clear_of_the_claims_of_the_last_level()
     {

@@ -8,7 +8,7 @@ public sealed class PassCheckExhibition : Component
     private const int MostInOneLine = 4;
     private const float OneLine = 120, TwoLines = 200;
 
-    /// <summary>The width of a reward's cell, which its count may take whole.</summary>
+    /// <summary>The least width of a reward's cell, which its count may take whole.</summary>
     public const float CellWidth = 80;
 
     /// <summary>The height of a cell's icon and count together, how far above the cell's middle they stand, and around them.</summary>
@@ -112,6 +112,10 @@ public sealed class PassCheckExhibition : Component
             passCheckRewardItemList.Add(item);
         }
 
+        // A count wider than a cell, as "30min" at its legible size, widens every cell of the bubble to hold it.
+        var cellWidth = passCheckRewardItemList.Select(item => item.textNumber.PreferredSize.X).Append(CellWidth).Max();
+        passCheckRewardItemList.ForEach(item => item.textNumber.Rect.Width = cellWidth);
+        gridLayoutGroup.CellSize = new(cellWidth, OneLine);
         var oneLine = rewards.Count <= MostInOneLine;
         var (height, spacing) = oneLine ? (OneLine, Vector2.Zero) : (TwoLines, TwoLineSpacing);
         gridLayoutGroup.Rows = oneLine ? 1 : 2;
@@ -121,6 +125,6 @@ public sealed class PassCheckExhibition : Component
         tight = new(Across(TightSpacing.X), CellInk + (2 * TightMargin) + (oneLine ? 0 : OneLine + TightSpacing.Y));
         return spacing;
 
-        float Across(float gap) => (columns * CellWidth) + ((columns - 1) * gap);
+        float Across(float gap) => (columns * cellWidth) + ((columns - 1) * gap);
     }
 }

@@ -11,8 +11,7 @@ public sealed class PassCheckRewardItem : Component
     public void Init(int id, Picture? icon, int number)
     {
         imgIcon.Picture = icon;
-        var isTimed = new StageReward((PropID)id, number).IsTimed;
-        textNumber.Text = isTimed ? Amounts.Minutes(number, "{0}m") : Amounts.Times(number);
+        textNumber.Text = RewardItem.AmountText((PropID)id, number);
     }
 
     public void Show() => PassCheckExhibition.Fade(this, isIn: true);
