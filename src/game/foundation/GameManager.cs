@@ -68,8 +68,9 @@ public sealed class GameManager : Component
     private static IEnumerable<Wait> SaveScreenshot()
     {
         yield return Wait.EndOfFrame;
+        // Named in English, as every developer tool speaks, whatever the game's language.
         var level = GameLevelManager.Instance.CurrentLevel;
-        Files.Write(Files.InData($"关卡{level}截图.png"), Images.EncodePng(Images.CaptureFrame()));
+        Files.Write(Files.InData($"level-{level}-screenshot.png"), Images.EncodePng(Images.CaptureFrame()));
     }
 
     private void BankPlayTime()

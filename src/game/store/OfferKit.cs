@@ -11,8 +11,16 @@ public static class OfferKit
 
     extension(UiRect parent)
     {
-        /// <summary>The player's gold, in the top corner of a dialog that asks for some.</summary>
-        public GoldControl AddWallet() => GoldControl.AddTo(parent, 190).At(Anchor.TopLeft, 138, -50);
+        /// <summary>
+        /// The player's gold, in the top corner of a dialog that asks for some, or over the gold counter of the screen beneath
+        /// where that shows: see <see cref="WalletPlace"/>.
+        /// </summary>
+        public GoldControl AddWallet()
+        {
+            var wallet = GoldControl.AddTo(parent, 190).At(Anchor.TopLeft, 138, -50);
+            wallet.Owner.Add<WalletPlace>();
+            return wallet;
+        }
 
         /// <summary>A green button for a price text, that spends it.</summary>
         public MButton AddPriceButton(Action? onClick, float width, float height = 76) =>

@@ -58,10 +58,11 @@ public sealed class GameManagerTests : IDisposable
     }
 
     [Fact]
-    public void F1SavesAScreenshot()
+    public void F1SavesAScreenshotNamedInEnglish()
     {
         game.Press(Key.F1);
-        Assert.Single(Directory.GetFiles(game.DataFolder, "关卡*截图.png"));
+        var level = GameLevelManager.Instance.CurrentLevel;
+        Assert.Equal([$"level-{level}-screenshot.png"], Directory.GetFiles(game.DataFolder, "*.png").Select(Path.GetFileName));
     }
 
     private void Away(TimeSpan time)

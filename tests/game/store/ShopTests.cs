@@ -24,6 +24,25 @@ public sealed class ShopTests
         });
     }
 
+    /// <summary>
+    /// A dialog over the home shows one gold count, over the home's own, and leaves the hearts in sight.
+    /// </summary>
+    [Theory]
+    [InlineData(StoreGoldDialog.TemplatePath)]
+    [InlineData("Prefabs/EnergyDialog")]
+    public void A_dialogs_wallet_over_the_home_lies_on_the_homes_gold_counter(string dialog)
+    {
+        using var game = TestGame.Start(levelsCleared: 30, gold: 1250);
+        var top = game.Find<SceneMainTop>();
+        SceneMgr.AddTopNode<SceneObject>(dialog);
+        game.Wait(0.7);
+
+        var wallet = Scene.FindAll<GoldControl>().Single(gold => gold.Owner.GetAbove<DialogBase>() != null).Rect.ScreenBounds;
+        var (gold, hearts) = (top.pPropGold.Rect.ScreenBounds, top.pEnergy.Rect.ScreenBounds);
+        Assert.True(Vector2.Distance(wallet.Center, gold.Center) < 0.5f && MathF.Abs(wallet.Width - gold.Width) < 0.5f, $"The wallet at {wallet} and the home's gold at {gold}.");
+        Assert.True(wallet.Intersect(hearts).IsEmpty, $"The wallet at {wallet} lies over the hearts at {hearts}.");
+    }
+
     [Fact]
     public void What_is_taken_on_the_shop_page_shows_at_home_and_no_ads_is_gone_for_good()
     {

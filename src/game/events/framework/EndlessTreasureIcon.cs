@@ -12,17 +12,18 @@ public sealed class EndlessTreasureIcon : Component
     /// <summary>Adds a filled icon that takes up a square of that size.</summary>
     public static EndlessTreasureIcon AddTo(UiRect parent, StageReward reward, float size, string minutesForm = Amounts.TreasureMinuteForm)
     {
-        const float Native = 128, Shrink = 0.75f, CountInset = 2;
+        const float Native = 128, Shrink = 0.75f, CountInset = 2, CountY = -46;
         var place = parent.AddNode("Reward").Sized(size);
         var cell = place.AddNode("Cell").Sized(Native).Scaled(size / Native / Shrink);
         var icon = cell.Add(new EndlessTreasureIcon
         {
-            imageIcon = cell.AddIcon(null, Native).Scaled(0.9f).At(0, 10),
+            imageIcon = cell.AddIcon(null, Native),
             // The cell is drawn at size / Native, and its amount should still read at the least size.
-            textCount = cell.AddText("", MathF.Max(36, Theme.SmallSize * Native / size), Native + 24).Named("Count").At(0, -46),
+            textCount = cell.AddText("", MathF.Max(36, Theme.SmallSize * Native / size), Native + 24).Named("Count").At(0, CountY),
             minutesForm = minutesForm,
         });
         icon.RefreshUI(reward.Picture, (int)reward.Prop, reward.Count);
+        KitRewardCell.SetAboveCount(icon.imageIcon, icon.textCount, CountY, Native / 2, Native, KitRewardCell.BareIconShare);
 
         // A count wider than its icon widens its place in the row, rather than shrinking or reaching over its neighbour's.
         place.HoldText(icon.textCount, CountInset);
@@ -33,7 +34,6 @@ public sealed class EndlessTreasureIcon : Component
     {
         Owner.LocalScale *= 0.75f;
         imageIcon.Picture = icon;
-        imageIcon.SetNativeSize();
         SetPropNum(propID, num);
     }
 

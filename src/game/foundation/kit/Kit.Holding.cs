@@ -95,8 +95,14 @@ public sealed class TextHolder : Component
     /// <summary>The width of the column that the box stands in, where it stands in one; see <see cref="Kit.StandsInColumns"/>.</summary>
     public float ColumnWidth { get; set; }
 
+    /// <summary>The most that the box may take, where its row would otherwise run past its room: its label shrinks instead.</summary>
+    public float Most { get; set; } = float.PositiveInfinity;
+
     /// <summary>The width that the box takes for its label alone, outside any column.</summary>
-    public float OwnWidth => MathF.Max(Least, (Label.PreferredSize.X * ScaleFromBox()) + (2 * Inset));
+    public float OwnWidth => MathF.Max(Least, LabelWidth);
+
+    /// <summary>The width that its label needs at its own size, with room at either side.</summary>
+    public float LabelWidth => (Label.PreferredSize.X * ScaleFromBox()) + (2 * Inset);
 
     /// <summary>Brings the width up to date now, as for a box that is measured in the frame that it opens in.</summary>
     public void Hold()
@@ -105,7 +111,7 @@ public sealed class TextHolder : Component
         var scale = ScaleFromBox();
         if (scale <= 0)
             return;
-        var width = Rect.HoldWidth((Label.PreferredSize.X * scale) + (2 * Inset), MathF.Max(Least, ColumnWidth));
+        var width = Rect.HoldWidth(MathF.Min(LabelWidth, Most), MathF.Min(MathF.Max(Least, ColumnWidth), Most));
         var labelWidth = (width - (2 * Inset)) / scale;
         if (Label.Rect.Width != labelWidth)
             Label.Rect.Width = labelWidth;
@@ -157,15 +163,29 @@ public sealed class InColumns : Component
 
     protected override void OnLateFrame()
     {
-        var rows = (from entry in Rect.Children.OfType<UiRect>()
-                    where entry.IsActive
-                    select RowOf(entry).Children.Where(item => item.IsActive).Select(item => item.Get<TextHolder>()).OfType<TextHolder>().ToList())
+        var entries = Rect.Children.OfType<UiRect>().Where(entry => entry.IsActive).Select(RowOf).ToList();
+        var rows = entries.Select(row => row.Children.Where(item => item.IsActive).Select(item => item.Get<TextHolder>()).OfType<TextHolder>().ToList())
             .ToList();
-        foreach (var row in rows)
+        var columns = Enumerable.Range(0, rows.Select(row => row.Count).DefaultIfEmpty().Max())
+            .Select(column => rows.Where(row => row.Count > column).Max(row => row[column].OwnWidth)).ToList();
+
+        // Where columns widened by their counts would run past the fullest row's room, every column gives up the same share
+        // of what it holds beyond its widest count, so the counts keep their size and every row keeps the same columns.
+        var most = columns.Select(_ => float.PositiveInfinity).ToList();
+        if (entries.Zip(rows).MaxBy(pair => pair.Second.Count) is ({ } fullest, { Count: > 0 } widest))
         {
-            foreach (var (column, item) in row.Index())
+            var room = fullest.Width - ((fullest.Get<UiStack>()?.Spacing ?? 0) * (widest.Count - 1));
+            var floors = columns.Select((_, column) => rows.Where(row => row.Count > column).Max(row => row[column].LabelWidth)).ToList();
+            var (least, wanted) = (floors.Sum(), columns.Sum());
+            if (wanted > room && wanted > least)
+                most = [.. columns.Select((width, column) => floors[column] + ((width - floors[column]) * MathF.Max(0, room - least) / (wanted - least)))];
+        }
+
+        foreach (var items in rows)
+        {
+            foreach (var (column, item) in items.Index())
             {
-                item.ColumnWidth = rows.Where(other => other.Count > column).Max(other => other[column].OwnWidth);
+                (item.ColumnWidth, item.Most) = (columns[column], most[column]);
                 item.Hold();
             }
         }

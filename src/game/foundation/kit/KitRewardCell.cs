@@ -16,8 +16,8 @@ public sealed class KitRewardCell : UiRect
     /// </summary>
     private const float CountRise = CountInset + Skin.WellLip;
 
-    /// <summary>The icon's share of a cell with a well, and of a bare cell, where the count leaves it the room.</summary>
-    private const float IconShare = 0.72f, BareIconShare = 0.84f;
+    /// <summary>The icon's share of a cell with a well, and of a bare cell or a strip, where the count leaves it the room.</summary>
+    public const float IconShare = 0.72f, BareIconShare = 0.84f;
 
     /// <summary>Between the count's letters and the icon's box, which the icon's own margin widens.</summary>
     private const float IconGap = 1;
@@ -55,17 +55,21 @@ public sealed class KitRewardCell : UiRect
         return this;
     }
 
+    private void PlaceIcon(float share) =>
+        SetAboveCount(Icon, Count, countY: (-Height / 2) + CountRise + (Count.Rect.Height / 2), top: Height / 2, Width, share);
+
     /// <summary>
-    /// Sizes the icon to its share of the cell, or smaller where the count's letters, with their outline, would reach it, and
-    /// sets it in the middle of the room between them and the top of the cell: a picture keeps a margin inside its box, so
-    /// the box may meet the well's rim.
+    /// Sizes an icon to its share of the width of its space, or smaller where the letters of the count below it, with their
+    /// outline, would reach it, and sets it in the middle of the room between them and the top of the space: a picture keeps
+    /// a margin inside its box, so the box may meet the space's rim. Every icon that stands over its count keeps clear of it
+    /// so, in a cell or a strip of rewards alike.
     /// </summary>
-    private void PlaceIcon(float share)
+    /// <param name="countY">The height of the count's middle, in the icon's parent, as is <paramref name="top"/>.</param>
+    public static void SetAboveCount(UiImage icon, UiLabel count, float countY, float top, float width, float share)
     {
-        var letters = Count.FontSize * ((Theme.CapitalShare / 2) + Kit.OutlinePerSize);
-        var floor = CountRise + (Count.Rect.Height / 2) + letters + IconGap;
-        var side = MathF.Min(Width * share, Height - floor);
-        Icon.Sized(side).At(0, floor / 2);
+        var floor = countY + (count.FontSize * ((Theme.CapitalShare / 2) + Kit.OutlinePerSize)) + IconGap;
+        var side = MathF.Min(width * share, top - floor);
+        icon.Sized(side).At(0, (floor + top) / 2);
     }
 
     /// <summary>Between the cells on a plate that holds them, and between them and its rim.</summary>

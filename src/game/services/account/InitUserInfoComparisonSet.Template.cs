@@ -42,8 +42,10 @@ public sealed partial class InitUserInfoComparisonSet
         side.AddLabel($"Compare.{name}", 28, 250).Outlined(tone.TextOutline).At(Anchor.Top, 0, -110);
         AddProgress(side);
 
+        // The tick's badge keeps within its side of the mark, so it never reaches over the card beside.
+        const float Tick = 68;
         var mark = side.AddImage("Account/chosen").Named("Chosen").Stretched(new(-8, -8, -8, -4)).Rect;
-        mark.AddBadge(Tone.Go, size: 68).At(Anchor.TopRight, -22, -22).AddIcon("Icons/check", 42);
+        mark.AddBadge(Tone.Go, size: Tick).At(Anchor.TopRight, -Tick / 2, -22).AddIcon("Icons/check", 42);
 
         var button = side.AsButton();
         (button.nTag, button.onClick) = (tag, ClickBtnSel);

@@ -34,6 +34,23 @@ public class StarRankingTests
         return game;
     }
 
+    /// <summary>Counts that widen their columns never carry the last column past its tier's room, nor shrink to fit it.</summary>
+    [Fact]
+    public void The_reward_columns_keep_inside_their_tiers_and_their_counts_keep_their_size()
+    {
+        using var game = ListAndRewards().Last();
+        var tiers = Scene.FindAll<StarRankingActivityHelpItem>();
+
+        Assert.NotEmpty(tiers);
+        foreach (var tier in tiers)
+        {
+            var room = tier.rewardRow.ScreenBounds;
+            var cells = tier.items.Where(item => item.obj.IsActive).Select(item => ((UiRect)item.obj).ScreenBounds).ToList();
+            Assert.True(cells.Max(cell => cell.Max.X) <= room.Max.X + 0.5f, $"A reward reaches {cells.Max(cell => cell.Max.X) - room.Max.X:0.0} past its tier's room.");
+            Assert.All(tier.items.Where(item => item.obj.IsActive), item => Assert.Equal(item.numTex.FontSize, item.numTex.FittedFontSize));
+        }
+    }
+
     [Theory]
     [InlineData("0|2", 12)]
     [InlineData("1|3", 5)]

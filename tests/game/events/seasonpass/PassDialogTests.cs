@@ -274,6 +274,38 @@ public class PassDialogTests
         }
     }
 
+    /// <summary>
+    /// The premium step's hint to go on lies over no card, badge or text of the dimmed ladder beneath; the lanes that run the
+    /// ladder's length cannot be kept clear of.
+    /// </summary>
+    [Fact]
+    public void The_tutorials_hint_to_continue_lies_clear_of_the_ladder_beneath()
+    {
+        using var game = PassPictures.Tutorial().Last();
+        var hint = Scene.FindAll<UiLabel>().Single(label => label.IsRunning && label.Owner.Parent?.Name == "Row" && label.Owner.Path.Contains("/G4/", StringComparison.Ordinal));
+        var text = UiSpace.Enclose(hint.TextArea, hint.Rect.ScreenMatrix);
+        var beneath = Scene.FindAll<PassCheckItem>().SelectMany(row => row.Owner.Tree().OfType<UiRect>())
+            .Where(piece => piece.IsActive && piece.ScreenBounds.Size is { X: < 400, Y: < PassCheckItem.Height * 0.9f } && (piece.Get<UiImage>() != null || piece.Get<UiLabel>() is { Text.Length: > 0 }))
+            .Where(piece => !piece.ScreenBounds.Intersect(text).IsEmpty).Select(piece => piece.Path);
+
+        Assert.True(!beneath.Any(), string.Join("\n", beneath));
+    }
+
+    /// <summary>A chest's preview writes a timed prop's minutes as the ladder's rows do, and as legibly as its other counts.</summary>
+    [Fact]
+    public void A_chest_previewed_writes_its_minutes_as_the_rows_do_and_legibly()
+    {
+        using var game = PassPictures.Ladder().First();
+        var counts = Scene.FindAll<PassCheckRewardItem>().Select(reward => reward.textNumber).ToList();
+
+        Assert.Contains(RewardItem.AmountText(PropID.EnergyTime, 30), counts.Select(count => count.Text));
+        foreach (var count in counts)
+        {
+            var capitals = count.FittedFontSize * TestGame.Fonts.CapitalHeight * count.Rect.ScreenBounds.Height / count.Rect.Height;
+            Assert.True(capitals >= 20, $"\"{count.Text}\" shows its capitals {capitals:0.0} units tall.");
+        }
+    }
+
     [Fact]
     public void The_grand_prizes_ribbon_keeps_clear_of_the_claims_of_the_last_level()
     {

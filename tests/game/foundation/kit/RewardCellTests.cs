@@ -37,11 +37,53 @@ public sealed class RewardCellTests
         }).Instantiate(SceneMgr.tfTopRoot);
         game.Wait(0.1);
 
-        var (count, icon) = (cell.Count, cell.Icon.Rect.ScreenBounds);
-        var middle = UiSpace.Enclose(count.TextArea, count.Rect.ScreenMatrix).Center.Y;
-        var top = middle + (count.FittedFontSize * TestGame.Fonts.CapitalHeight / 2) + count.OutlineWidth;
-        Assert.True(icon.Min.Y >= top, $"The icon reaches {top - icon.Min.Y:0.0} into the count's letters.");
-        Assert.True(icon.Max.Y <= cell.ScreenBounds.Max.Y && icon.Width > 0, $"The icon spans {icon.Min.Y:0} to {icon.Max.Y:0}.");
+        AssertClear(cell.Count, cell.Icon.Rect, cell.ScreenBounds);
+    }
+
+    /// <summary>
+    /// Rewards without a well keep their icons above their counts' letters as a cell does: in a treasure's strip and its
+    /// bubble, on the grand prize's row and in a pass chest's preview.
+    /// </summary>
+    [Theory]
+    [InlineData("treasure", 72)]
+    [InlineData("treasure", 116)]
+    [InlineData("grand prize", 84)]
+    [InlineData("pass preview", 0)]
+    public void A_count_keeps_clear_of_its_icon_without_a_well(string kind, float size)
+    {
+        using var game = TestGame.StartBlank();
+        UiLabel count = null!;
+        UiImage icon = null!;
+        new Template(() =>
+        {
+            var screen = Kit.Screen();
+            if (kind == "pass preview")
+            {
+                var item = LoadMgr.LoadRes<PassCheckRewardItem>(PassCheckRewardItem.TemplatePath, screen)!;
+                item.Init((int)PropID.EnergyTime, Resources.Require<Picture>("Props/prop0"), 30);
+                (count, icon) = (item.textNumber, item.imgIcon);
+            }
+            else
+            {
+                var reward = EndlessTreasureIcon.AddTo(screen, new StageReward(PropID.Money, 1200), size);
+                (count, icon) = (reward.textCount, reward.imageIcon);
+            }
+
+            return screen;
+        }).Instantiate(SceneMgr.tfTopRoot);
+        game.Wait(0.1);
+
+        AssertClear(count, icon.Rect, bounds: null);
+    }
+
+    /// <summary>Fails where the icon's box reaches into the count's letters with their outline, as the count is drawn.</summary>
+    private static void AssertClear(UiLabel count, UiRect icon, Rect? bounds)
+    {
+        var (box, middle) = (icon.ScreenBounds, UiSpace.Enclose(count.TextArea, count.Rect.ScreenMatrix).Center.Y);
+        var scale = count.Rect.ScreenBounds.Height / count.Rect.Height;
+        var top = middle + (((count.FittedFontSize * TestGame.Fonts.CapitalHeight / 2) + count.OutlineWidth) * scale);
+        Assert.True(box.Min.Y >= top, $"The icon reaches {top - box.Min.Y:0.0} into the count's letters.");
+        Assert.True(box.Width > 0 && (bounds == null || box.Max.Y <= bounds.Value.Max.Y), $"The icon spans {box.Min.Y:0} to {box.Max.Y:0}.");
     }
 
     /// <summary>

@@ -3,7 +3,7 @@ namespace Zephyrine.Tests;
 internal static class AccountPictures
 {
     [GalleryPicture("account")]
-    private static IEnumerable<TestGame> FromGuestToSignedIn()
+    internal static IEnumerable<TestGame> FromGuestToSignedIn()
     {
         using var server = new LoopbackServer().WithProgress();
         var game = TestGame.StartBlank(server.Setup);

@@ -6,10 +6,16 @@ public sealed class PassCheckExhibition : Component
     public const float FadeSeconds = 0.3f;
 
     private const int MostInOneLine = 4;
-    private const float OneLine = 120, TwoLines = 200, CellWidth = 80;
+    private const float OneLine = 120, TwoLines = 200;
+
+    /// <summary>The least width of a reward's cell, which its count may take whole.</summary>
+    public const float CellWidth = 80;
 
     /// <summary>The height of a cell's icon and count together, how far above the cell's middle they stand, and around them.</summary>
     private const float CellInk = 88, InkLift = 3, TightMargin = 10;
+
+    /// <summary>The top of a cell's icon, above the cell's middle.</summary>
+    public const float InkTop = InkLift + (CellInk / 2);
 
     /// <summary>The bubble is as wide as what it shows, between these, so that it leaves room beside a narrow column.</summary>
     private const float MinWidth = 160, MaxWidth = 340, Padding = 20;
@@ -106,6 +112,10 @@ public sealed class PassCheckExhibition : Component
             passCheckRewardItemList.Add(item);
         }
 
+        // A count wider than a cell, as "30min" at its legible size, widens every cell of the bubble to hold it.
+        var cellWidth = passCheckRewardItemList.Select(item => item.textNumber.PreferredSize.X).Append(CellWidth).Max();
+        passCheckRewardItemList.ForEach(item => item.textNumber.Rect.Width = cellWidth);
+        gridLayoutGroup.CellSize = new(cellWidth, OneLine);
         var oneLine = rewards.Count <= MostInOneLine;
         var (height, spacing) = oneLine ? (OneLine, Vector2.Zero) : (TwoLines, TwoLineSpacing);
         gridLayoutGroup.Rows = oneLine ? 1 : 2;
@@ -115,6 +125,6 @@ public sealed class PassCheckExhibition : Component
         tight = new(Across(TightSpacing.X), CellInk + (2 * TightMargin) + (oneLine ? 0 : OneLine + TightSpacing.Y));
         return spacing;
 
-        float Across(float gap) => (columns * CellWidth) + ((columns - 1) * gap);
+        float Across(float gap) => (columns * cellWidth) + ((columns - 1) * gap);
     }
 }

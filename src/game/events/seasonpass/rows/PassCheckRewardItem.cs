@@ -11,9 +11,7 @@ public sealed class PassCheckRewardItem : Component
     public void Init(int id, Picture? icon, int number)
     {
         imgIcon.Picture = icon;
-        imgIcon.SetNativeSize();
-        var isTimed = new StageReward((PropID)id, number).IsTimed;
-        textNumber.Text = isTimed ? Amounts.Minutes(number, "{0}m") : Amounts.Times(number);
+        textNumber.Text = RewardItem.AmountText((PropID)id, number);
     }
 
     public void Show() => PassCheckExhibition.Fade(this, isIn: true);
@@ -23,11 +21,14 @@ public sealed class PassCheckRewardItem : Component
     [Template(TemplatePath)]
     private static SceneObject Build()
     {
+        const float CountY = -20;
         var cell = new UiRect();
-        return cell.Add(new PassCheckRewardItem
+        var item = cell.Add(new PassCheckRewardItem
         {
-            imgIcon = cell.AddIcon(null, 128).Scaled(0.54f).At(0, 12),
-            textNumber = cell.AddText("", 25, 80).Named("Number").At(0, -20),
-        }).Owner;
+            imgIcon = cell.AddIcon(null, 128),
+            textNumber = cell.AddText("", 25, PassCheckExhibition.CellWidth).Named("Number").At(0, CountY),
+        });
+        KitRewardCell.SetAboveCount(item.imgIcon, item.textNumber, CountY, PassCheckExhibition.InkTop, PassCheckExhibition.CellWidth, KitRewardCell.BareIconShare);
+        return cell;
     }
 }

@@ -69,7 +69,8 @@ public sealed partial class PassChecNoviceGuidanceDialog
         (imgPayIcon, textPayCount, sgPayIcon) = PassPrize.AddTo(card);
         card.AddPadlock(68).At(Anchor.TopRight, -12, -20);
         (trnG4Arrow, trnG4Des) = AddAdvice(row, "Pass.GuidePremium");
-        textG4 = row.AddLabel("Pass.TapToContinue", 36, 600).At(0, -190);
+        // In the seam under the lit row, where no card or level badge of the ladder beneath stands.
+        textG4 = row.AddLabel("Pass.TapToContinue", 36, 600).At(0, -PassCheckItem.Height / 2);
         btnG4Btn = objG4.AddNode("Continue").Stretched().AsButton(BtnG4BtnOnClick);
     }
 }

@@ -1,0 +1,21 @@
+namespace Zephyrine.Game;
+
+/// <summary>
+/// A framed dialog shows the screen around it, dimmed. Where that screen counts the player's gold, as the home's top bar
+/// does, the dialog's wallet takes that counter's place and width: the player reads one gold count, where they always see
+/// it, and not a second one beside the first.
+/// </summary>
+public sealed class WalletPlace : Component
+{
+    protected override void OnStarted()
+    {
+        if (Owner.GetAbove<DialogBase>()?.tfRoot is not KitPanel || Owner.Parent is not UiRect room)
+            return;
+        var beneath = Scene.FindAll<GoldControl>().FirstOrDefault(gold => gold.Owner != Owner && gold.Owner.GetAbove<DialogBase>() == null);
+        if (beneath == null)
+            return;
+        var (spot, frame) = (beneath.Rect.ScreenBounds, room.ScreenBounds);
+        Rect.Width = beneath.Rect.Width;
+        Rect.At(Anchor.TopLeft, spot.Center.X - frame.Min.X, spot.Center.Y - frame.Max.Y);
+    }
+}
