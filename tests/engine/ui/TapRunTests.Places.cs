@@ -119,4 +119,28 @@ public sealed partial class TapRunTests
             return (GC.GetAllocatedBytesForCurrentThread() - start) / 60;
         }
     }
+
+    [Theory]
+    [InlineData("its group")]
+    [InlineData("its own hit area")]
+    public void APriceThatPointersPassedThroughUntilItBeganToTakeThemTakesNoSpendAtOnce(string how)
+    {
+        // The price lies still and seen over a button, but taps pass through it to the button until it takes them.
+        Button("back");
+        var price = Price("buy");
+        var group = how == "its group" ? price.Owner.Add(new UiGroup { BlocksInput = false }) : null;
+        var image = price.Owner.Get<UiImage>()!;
+        image.BlocksInput = group != null;
+        Game.Wait(1);
+        Assert.Equal(["back"], TapsOn(price));
+        Game.Wait(RunGap);
+
+        if (group != null)
+            group.BlocksInput = true;
+        else
+            image.BlocksInput = true;
+        Game.Step();
+
+        Assert.Empty(TapsOn(price));
+    }
 }
