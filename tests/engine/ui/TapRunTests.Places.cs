@@ -143,4 +143,35 @@ public sealed partial class TapRunTests
 
         Assert.Empty(TapsOn(price));
     }
+
+    [Theory]
+    [InlineData("the cover sorted among its own")]
+    [InlineData("a sibling of its holder sorted past it")]
+    public void ADeliberateTapIsHeardOnAButtonThatACoverJumpedOverAndWasResortedInTheSameFrame(string how)
+    {
+        // The cover leaps from the left of the button to its right and, in that same frame, is sorted anew: in no frame drawn
+        // did it lie over the button, nor anywhere between where it was and where it went.
+        Button("target");
+        var holder = Box(10, 10);
+        var cover = Box(100, 100, holder, x: -300).Add<UiImage>().Rect;
+        Box(10, 10, holder, y: 400);
+        var other = Box(10, 10, y: 400);
+        Game.Wait(1);
+        cover.Add(new EachFrame(frame =>
+        {
+            if (frame != 0)
+                return;
+            cover.AnchoredPosition = new(300, 0);
+            if (how == "the cover sorted among its own")
+                cover.BringToFront();
+            else
+                other.SiblingIndex = holder.SiblingIndex;
+        }));
+        Game.Step(6);
+        Game.Step(6);
+
+        Game.TapAt(Screen());
+
+        Assert.Equal(["target"], heard);
+    }
 }
