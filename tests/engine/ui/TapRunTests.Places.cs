@@ -174,4 +174,27 @@ public sealed partial class TapRunTests
 
         Assert.Equal(["target"], heard);
     }
+
+    [Theory]
+    [InlineData("the cover's layer switched off")]
+    [InlineData("the price's layer switched on")]
+    public void APriceThatACoverLayOverUntilALayerWasSwitchedTakesNoSpendAtOnce(string how)
+    {
+        // Neither moves: the cover lies before the price among the canvas's children, in front of it only by a layer of its
+        // own, which is switched off; or the price lies behind the cover until a layer of its own is switched on.
+        var isCoverLayer = how == "the cover's layer switched off";
+        var cover = isCoverLayer ? Box(300, 300).Add<UiImage>().Owner : null;
+        var price = Price("buy");
+        cover ??= Box(300, 300).Add<UiImage>().Owner;
+        var layer = (isCoverLayer ? cover : price.Owner).Add(new UiLayer { Order = 30, Enabled = isCoverLayer });
+        Game.Wait(1);
+        Assert.Empty(TapsOn(price));
+        Game.Wait(RunGap);
+
+        layer.Enabled = !isCoverLayer;
+        Game.Step();
+        Assert.True(UiPointers.HitTest(Screen())?.IsWithin(price.Owner));
+
+        Assert.Empty(TapsOn(price));
+    }
 }
