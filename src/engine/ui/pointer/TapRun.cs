@@ -40,12 +40,6 @@ internal static class TapRun
     /// <summary>How long, in frames, what went or moved is remembered: as long as a press of a run may ask of it.</summary>
     private const int Remembered = Rest + Gap;
 
-    /// <summary>
-    /// How long, in frames, a cover that began to move is followed place by place: longer than a dialog takes to come or go.
-    /// After that one piece holds all the rest of its way, so what breathes or turns for ever keeps no more than that.
-    /// </summary>
-    private const int Followed = 60;
-
     /// <summary>How near, in frame units, a press must come to a watched place to be judged by it.</summary>
     private const float Reach = 16;
 
@@ -68,11 +62,11 @@ internal static class TapRun
 
     /// <summary>
     /// The hit areas that began to move, turn, scale or change their shape lately, when they last began to, and the part of
-    /// the screen that they have lain over since, grown at the end of each frame for a while after they began: what lay
+    /// the screen that they have lain over since, grown at the end of each frame while they move: what lay
     /// under them there may have been uncovered since they last moved. One that came in the frame in which it began to
     /// move has swept nothing until the end of that frame.
     /// </summary>
-    private static readonly Dictionary<UiRect, (Way? Swept, long Began, bool IsFollowed)> stirred = [];
+    private static readonly Dictionary<UiRect, (Way? Swept, bool IsFollowed)> stirred = [];
     private static long stirredSweep;
 
     /// <summary>The stirred hit areas that are still followed: those that have not come to rest since they began to move.</summary>
@@ -248,8 +242,8 @@ internal static class TapRun
 
     /// <summary>
     /// Grows what each moving cover swept over by where it lies at the end of the frame, so that a point that it crossed and
-    /// left, as it swung over and back or before it went, is known to have been covered; past its first second, by one
-    /// piece that holds all of the rest of its way. One that did not move in the frame has come to rest where it was drawn.
+    /// left, as it swung over and back or before it went, is known to have been covered. One that did not move in the
+    /// frame has come to rest where it was drawn.
     /// </summary>
     private static void Sweep()
     {
@@ -260,7 +254,7 @@ internal static class TapRun
             var isFollowed = !Unsafe.IsNullRef(ref stir) && stir.IsFollowed;
             if (isFollowed && area.IsActive && MovedSince(area) == Now)
             {
-                stir.Swept = Way.Grow(stir.Swept, CoverOf(area), Now, isWhole: Now - stir.Began > Followed);
+                stir.Swept = Way.Grow(stir.Swept, Lay.Of(area), Now);
                 continue;
             }
 
@@ -358,12 +352,12 @@ internal static class TapRun
             }
         }
 
-        foreach (var (area, (swept, _, _)) in stirred)
+        foreach (var (area, (swept, _)) in stirred)
         {
             var moved = MovedSince(area);
             if (moved > since && area.IsActive && !area.IsWithin(control))
             {
-                var now = CoverOf(area);
+                var now = Lay.Of(area);
                 if (Way.LeftAt(swept, now, point, moved) is { } left && left > since
                     && !(seen is { } other && Way.LeftAt(swept, now, other, moved) != null)
                     && LiesAbove(PlaceOf(area), place ??= PlaceOf(control)))
@@ -419,7 +413,7 @@ internal static class TapRun
         while (gone.TryPeek(out var oldest) && IsForgotten(oldest.Frame))
             gone.Dequeue();
         if (!IsForgotten(frame))
-            gone.Enqueue(new(area, frame, new(area.WorldMatrix, area.Bounds), swept, Math.Min(frame, MovedSince(area)), PlaceOf(area)));
+            gone.Enqueue(new(area, frame, Lay.Unclipped(area), swept, Math.Min(frame, MovedSince(area)), PlaceOf(area)));
     }
 
     private static void NoteCovers(SceneObject node, bool isResorted = false)
@@ -450,22 +444,9 @@ internal static class TapRun
         else if (isKnown && !isResorted)
             Left(area, MovedSince(area), stir.Swept);
         // What came in this frame has lain nowhere that the player saw: it was never drawn where it waited to be moved.
-        stir = (area.ShownFrame == Now ? null : new Way(CoverOf(area), Now - 1), Now, true);
+        stir = (area.ShownFrame == Now ? null : new Way(Lay.Of(area), Now - 1), true);
         if (!isFollowed)
             followed.Add(area);
-    }
-
-    /// <summary>The part of the screen where a hit area takes pointers, as far as the masks above it let them through.</summary>
-    private static Rect CoverOf(UiRect area)
-    {
-        var cover = area.ScreenBounds;
-        for (SceneObject? node = area; node != null; node = node.Parent)
-        {
-            if (node.Get<UiMask>() is { IsRunning: true } mask)
-                cover = cover.Intersect(mask.ScreenArea);
-        }
-
-        return cover;
     }
 
     /// <summary>The frame in which it, or anything it hangs from, last moved, turned, scaled or changed its shape.</summary>
@@ -544,61 +525,103 @@ internal static class TapRun
         /// since it last lay there, and at the latest since it last moved. None where it never lay.
         /// </summary>
         public long? LeftAt(Vector2 point) =>
-            Lay.Covers(point) ? Frame : Swept == null ? null : Way.LeftAt(Swept, Lay.OnScreen, point, SweptLeft);
+            Lay.Covers(point) ? Frame : Swept == null ? null : Way.LeftAt(Swept, Lay, point, SweptLeft);
     }
 
     /// <summary>
     /// Where a hit area lay as it moved, frame by frame, each place with the last frame at whose end it lay there: a point
-    /// that it crossed it left in the frame after, and what lay between or beside two places, as beside a sliver that drops
-    /// in and then unfolds, was never under it in a frame that was drawn. A place that holds the one before, as where it
-    /// rests or grows, takes it over.
+    /// that it crossed it left in the frame after, and what lay between or beside two places, as beside a square that
+    /// spins, or a sliver that drops in and then unfolds, was never under it in a frame that was drawn. The last
+    /// <see cref="Remembered"/> places are kept one by one, in a ring; older ones fold into one piece, older than any
+    /// press asks of but a spend late in a long run, which it refuses at worst.
     /// </summary>
-    private sealed class Way(Rect first, long frame)
+    private sealed class Way(Lay first, long frame)
     {
-        private readonly List<(Rect Place, long Frame)> pieces = [(first, frame)];
+        private readonly List<(Lay Place, long Frame)> pieces = [(first, frame)];
+        private int oldest;
+        private (Rect Place, long Frame)? folded;
 
-        /// <summary>Adds where it lies at the end of <paramref name="frame"/>; <paramref name="isWhole"/>, into the last piece.</summary>
-        public static Way Grow(Way? sweep, Rect by, long frame, bool isWhole = false)
+        public (Lay Place, long Frame) Last
+        {
+            get => pieces[(oldest + pieces.Count - 1) % pieces.Count];
+            private set => pieces[(oldest + pieces.Count - 1) % pieces.Count] = value;
+        }
+
+        /// <summary>Adds where it lies at the end of <paramref name="frame"/>.</summary>
+        public static Way Grow(Way? sweep, Lay by, long frame)
         {
             if (sweep == null)
                 return new(by, frame);
-            var last = sweep.pieces[^1].Place;
-            if (isWhole || by.Union(last) == by)
-                sweep.pieces[^1] = (by.Union(last), frame);
-            else
+            if (by == sweep.Last.Place)
+                sweep.Last = (by, frame);
+            else if (sweep.pieces.Count < Remembered)
                 sweep.pieces.Add((by, frame));
+            else
+            {
+                var old = sweep.pieces[sweep.oldest];
+                var place = sweep.folded is { } piece ? piece.Place.Union(old.Place.OnScreen) : old.Place.OnScreen;
+                sweep.folded = (place, old.Frame);
+                sweep.pieces[sweep.oldest] = (by, frame);
+                sweep.oldest = (sweep.oldest + 1) % Remembered;
+            }
+
             return sweep;
         }
 
         /// <summary>
         /// Since when it has left <paramref name="point"/>: where it lies or lay at the end (<paramref name="end"/>), or on
-        /// its way there from where it was last followed, which holds all of a slide that went on unfollowed, since
-        /// <paramref name="ended"/>; a place that it swept, since the frame after it last lay there. None where it never lay.
+        /// its way there from where it was last followed, if it slid on unfollowed, since <paramref name="ended"/>; a place
+        /// that it swept, since the frame after it last lay there. None where it never lay.
         /// </summary>
-        public static long? LeftAt(Way? sweep, Rect end, Vector2 point, long ended)
+        public static long? LeftAt(Way? sweep, Lay end, Vector2 point, long ended)
         {
+            if (end.Covers(point))
+                return ended;
             if (sweep == null)
-                return end.Contains(point) ? ended : null;
-            if (sweep.pieces[^1].Place.Union(end).Contains(point))
+                return null;
+            if (sweep.Last.Frame < ended - 1 && sweep.Last.Place.OnScreen.Union(end.OnScreen).Contains(point))
                 return ended;
             for (var i = sweep.pieces.Count - 1; i >= 0; i--)
             {
-                if (sweep.pieces[i].Place.Contains(point))
-                    return Math.Min(sweep.pieces[i].Frame + 1, ended);
+                var (place, frame) = sweep.pieces[(sweep.oldest + i) % sweep.pieces.Count];
+                if (place.Covers(point))
+                    return Math.Min(frame + 1, ended);
             }
 
-            return null;
+            return sweep.folded is { } piece && piece.Place.Contains(point) ? Math.Min(piece.Frame + 1, ended) : null;
         }
     }
 
-    /// <summary>Where a rectangle lay in the world, to be found on the screen later without the rectangle.</summary>
-    private readonly record struct Lay(Matrix4x4 World, Rect Bounds)
+    /// <summary>
+    /// Where a rectangle lay in the world, as far as the masks above it let it take pointers, to be found on the screen
+    /// later without the rectangle.
+    /// </summary>
+    private readonly record struct Lay(Matrix4x4 World, Rect Bounds, Rect Clip)
     {
+        private static readonly Rect Everywhere = new(new Vector2(float.MinValue), new Vector2(float.MaxValue));
+
+        /// <summary>Where it lies now, whatever the masks above it leave out.</summary>
+        public static Lay Unclipped(UiRect area) => new(area.WorldMatrix, area.Bounds, Everywhere);
+
+        /// <summary>Where it lies now, and takes pointers, as far as the masks above it let them through.</summary>
+        public static Lay Of(UiRect area)
+        {
+            var clip = Everywhere;
+            for (SceneObject? node = area; node != null; node = node.Parent)
+            {
+                if (node.Get<UiMask>() is { IsRunning: true } mask)
+                    clip = clip.Intersect(mask.ScreenArea);
+            }
+
+            return new(area.WorldMatrix, area.Bounds, clip);
+        }
+
         /// <summary>The smallest upright part of the screen that holds it.</summary>
-        public Rect OnScreen => UiSpace.Enclose(Bounds, UiSpace.ToScreen(World));
+        public Rect OnScreen => UiSpace.Enclose(Bounds, UiSpace.ToScreen(World)).Intersect(Clip);
 
         public bool Covers(Vector2 point) =>
-            Matrix3x2.Invert(UiSpace.ToScreen(World), out var inverse) && Bounds.Contains(Vector2.Transform(point, inverse));
+            Clip.Contains(point) && Matrix3x2.Invert(UiSpace.ToScreen(World), out var inverse)
+            && Bounds.Contains(Vector2.Transform(point, inverse));
     }
 
     /// <summary>What a press may do: reach the control it landed on, and spend gold or money there.</summary>
