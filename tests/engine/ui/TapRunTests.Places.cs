@@ -197,4 +197,33 @@ public sealed partial class TapRunTests
 
         Assert.Empty(TapsOn(price));
     }
+
+    [Theory]
+    [InlineData("went")]
+    [InlineData("was sorted behind it")]
+    public void ADeliberateTapIsHeardOnAButtonThatACoverJumpedOntoAndLeftInTheSameFrame(string how)
+    {
+        // In one frame the cover, in a layer of its own, leaps onto the button and goes, or drops behind it: it was never
+        // drawn over the button.
+        Button("target");
+        var cover = Box(100, 100, x: -300).Add<UiImage>().Rect;
+        var layer = cover.Add(new UiLayer { Order = 30 });
+        Game.Wait(1);
+        cover.Add(new EachFrame(frame =>
+        {
+            if (frame != 0)
+                return;
+            cover.AnchoredPosition = Vector2.Zero;
+            if (how == "went")
+                cover.SetActive(false);
+            else
+                layer.Order = -30;
+        }));
+        Game.Step(6);
+        Assert.Equal("target", UiPointers.ClickTargetAt(Screen())?.Name);
+
+        Game.TapAt(Screen());
+
+        Assert.Equal(["target"], heard);
+    }
 }

@@ -406,14 +406,18 @@ internal static class TapRun
     /// <summary>
     /// Remembers that what lay under a hit area where it lies has been uncovered since <paramref name="frame"/>, and what it
     /// swept before it came to rest there since it last moved: a preview that moved off a reward and lay still a while
-    /// before it went left that reward when it moved.
+    /// before it went left that reward when it moved. One that moved in this frame, as before it is re-sorted or goes,
+    /// lay last where it was drawn, not where the move left it.
     /// </summary>
     private static void Left(UiRect area, long frame, Way? swept)
     {
         while (gone.TryPeek(out var oldest) && IsForgotten(oldest.Frame))
             gone.Dequeue();
-        if (!IsForgotten(frame))
-            gone.Enqueue(new(area, frame, Lay.Unclipped(area), swept, Math.Min(frame, MovedSince(area)), PlaceOf(area)));
+        if (IsForgotten(frame))
+            return;
+        var moved = MovedSince(area);
+        var lay = moved == Now && swept?.Last is { Frame: var drawn } last && drawn == Now - 1 ? last.Place : Lay.Unclipped(area);
+        gone.Enqueue(new(area, frame, lay, swept, Math.Min(frame, moved), PlaceOf(area)));
     }
 
     private static void NoteCovers(SceneObject node, bool isResorted = false)
