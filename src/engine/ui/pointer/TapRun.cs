@@ -159,7 +159,7 @@ internal static class TapRun
     /// </summary>
     internal static void Went(SceneObject node)
     {
-        if (node is UiRect area && IsCover(area))
+        if (node is UiRect area && IsCover(area) && !IsLetThrough(area))
             Lifted(area);
     }
 
@@ -181,7 +181,7 @@ internal static class TapRun
     /// </summary>
     internal static void Shown(UiHitArea hit)
     {
-        if (hit is { IsCover: true, Owner: UiRect { IsActive: true } area } && MovedSince(area) >= Now - 1)
+        if (hit is { IsCover: true, Owner: UiRect { IsActive: true } area } && MovedSince(area) >= Now - 1 && !IsLetThrough(area))
             NoteCover(area, isResorted: false);
     }
 
@@ -420,14 +420,27 @@ internal static class TapRun
         gone.Enqueue(new(area, frame, lay, swept, Math.Min(frame, moved), PlaceOf(area)));
     }
 
+    /// <summary>Notes the covers in a piece of UI; what pointers pass through covers nothing, however it moves.</summary>
     private static void NoteCovers(SceneObject node, bool isResorted = false)
     {
-        if (!node.IsActive)
+        if (!node.IsActive || IsLetThrough(node))
             return;
         if (node is UiRect area && IsCover(area))
             NoteCover(area, isResorted);
         for (var i = 0; i < node.Children.Count; i++)
             NoteCovers(node.Children[i], isResorted);
+    }
+
+    /// <summary>Whether pointers pass through it, by a group on it or on anything it hangs from.</summary>
+    private static bool IsLetThrough(SceneObject node)
+    {
+        for (SceneObject? at = node; at != null; at = at.Parent)
+        {
+            if (at.Get<UiGroup>() is { IsRunning: true, BlocksInput: false })
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>
