@@ -242,8 +242,8 @@ internal static class TapRun
 
     /// <summary>
     /// Grows what each moving cover swept over by where it lies at the end of the frame, so that a point that it crossed and
-    /// left, as it swung over and back or before it went, is known to have been covered. One that did not move in the
-    /// frame has come to rest where it was drawn.
+    /// left, as it swung over and back or before it went, is known to have been covered. One that has not moved for two
+    /// frames has come to rest where it was drawn: what steps at half the frame rate is followed on, as one way.
     /// </summary>
     private static void Sweep()
     {
@@ -252,7 +252,7 @@ internal static class TapRun
             var area = followed[i];
             ref var stir = ref CollectionsMarshal.GetValueRefOrNullRef(stirred, area);
             var isFollowed = !Unsafe.IsNullRef(ref stir) && stir.IsFollowed;
-            if (isFollowed && area.IsActive && MovedSince(area) == Now)
+            if (isFollowed && area.IsActive && MovedSince(area) >= Now - 1)
             {
                 stir.Swept = Way.Grow(stir.Swept, Lay.Of(area), Now);
                 continue;
