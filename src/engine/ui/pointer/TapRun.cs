@@ -61,6 +61,13 @@ internal static class TapRun
     private static readonly Queue<Gone> gone = new();
 
     /// <summary>
+    /// The part of the screen that the covers which went longer than <see cref="Remembered"/> ago within the run going on
+    /// lay over or swept, and the latest frame in which one of them went: one piece, so that a long run keeps no more than
+    /// a press may ask of. Only a spend late in the run asks of it, and it refuses that there at worst.
+    /// </summary>
+    private static (Rect Place, long Frame)? goneBefore;
+
+    /// <summary>
     /// The hit areas that began to move, turn, scale or change their shape lately, when they last began to, and the part of
     /// the screen that they have lain over since, grown at the end of each frame while they move: what lay
     /// under them there may have been uncovered since they last moved. One that came in the frame in which it began to
@@ -136,6 +143,7 @@ internal static class TapRun
     {
         ComeBack();
         gone.Clear();
+        goneBefore = null;
         stirred.Clear();
         followed.Clear();
     }
@@ -342,6 +350,8 @@ internal static class TapRun
     /// </summary>
     private static long UncoveredSince(SceneObject control, Vector2 point, long since, Vector2? seen)
     {
+        if (goneBefore is { } before && before.Frame > since && before.Place.Contains(point))
+            since = before.Frame;
         double[]? place = null;
         foreach (var went in gone)
         {
@@ -411,8 +421,15 @@ internal static class TapRun
     /// </summary>
     private static void Left(UiRect area, long frame, Way? swept)
     {
-        while (gone.TryPeek(out var oldest) && IsForgotten(oldest.Frame))
+        while (gone.TryPeek(out var oldest) && (IsForgotten(oldest.Frame) || oldest.Frame < Now - Remembered))
+        {
             gone.Dequeue();
+            if (!IsForgotten(oldest.Frame))
+                goneBefore = (goneBefore is { } before ? before.Place.Union(oldest.Extent) : oldest.Extent, oldest.Frame);
+        }
+
+        if (goneBefore is { } folded && IsForgotten(folded.Frame))
+            goneBefore = null;
         if (IsForgotten(frame))
             return;
         var moved = MovedSince(area);
@@ -543,6 +560,9 @@ internal static class TapRun
         /// </summary>
         public long? LeftAt(Vector2 point) =>
             Lay.Covers(point) ? Frame : Swept == null ? null : Way.LeftAt(Swept, Lay, point, SweptLeft);
+
+        /// <summary>The smallest upright part of the screen that holds where it lay and all it swept.</summary>
+        public Rect Extent => Swept == null ? Lay.OnScreen : Lay.OnScreen.Union(Swept.Extent);
     }
 
     /// <summary>
@@ -562,6 +582,18 @@ internal static class TapRun
         {
             get => pieces[(oldest + pieces.Count - 1) % pieces.Count];
             private set => pieces[(oldest + pieces.Count - 1) % pieces.Count] = value;
+        }
+
+        /// <summary>The smallest upright part of the screen that holds all of it.</summary>
+        public Rect Extent
+        {
+            get
+            {
+                var extent = folded?.Place ?? Last.Place.OnScreen;
+                foreach (var (place, _) in pieces)
+                    extent = extent.Union(place.OnScreen);
+                return extent;
+            }
         }
 
         /// <summary>Adds where it lies at the end of <paramref name="frame"/>.</summary>
