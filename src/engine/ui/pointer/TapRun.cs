@@ -6,25 +6,30 @@ namespace Zephyrine.Engine;
 /// <summary>
 /// The one rule for what a press may reach, so that no tap lands on something the player could not yet have seen:
 /// <list type="bullet">
-/// <item>A press reaches a control that has lain at rest and uncovered under the point for <see cref="Rest"/>, one that
-/// the run has already pressed there, or one that came in the place of the control pressed and has come to rest.</item>
-/// <item>A press may spend gold or money only on a control that had lain there, at rest and uncovered, for
-/// <see cref="Rest"/> when its run began, and has lain so since: a run's first press spends wherever it is heard, its
-/// later presses only on what had settled before the first. A run is presses less than <see cref="Gap"/> apart.</item>
+/// <item>A press reaches a control that has lain at rest and uncovered under the point for <see cref="Rest"/>, or that
+/// came after the run's last press there, in the place of the control pressed, and has come to rest.</item>
+/// <item>A control that spends gold or money must have lain there, at rest and uncovered, since <see cref="Rest"/> before
+/// its run began. A run is presses less than <see cref="Gap"/> apart.</item>
 /// <item>A refused press does nothing else.</item>
 /// </list>
-/// "At rest" and "uncovered" are read from the scene itself. Every object keeps the frame in which it last came, moved,
-/// turned, scaled, faded or was switched on or off, and the hit areas that went lately, stopped hiding what lies behind
-/// them, or began to move, are remembered with where they lay when last drawn, and until they come to rest, with where
-/// they swept, so a press anywhere can tell since when what it lands on has lain there as it does, and what lay over
-/// it; beyond a look a frame at each cover while it moves, that costs nothing until a press asks. A re-sort or a change
-/// of parent moves what it puts in front, and the covers that it sorts leave what they lay over as if they went, from
-/// the places that they had. The places the
-/// player has pressed are also watched once a frame, only while a run goes on and, after it, until what lies under them
-/// has settled and nothing that lay over them still moves, for what the hit test finds there, which tells the run's own
-/// presses from what came after them, and when a cover that slid away left them. A press beside such a place, on what it
-/// sees, is judged by what it saw, and by the scene's own times for a cover that lay over the press's own point and not
-/// over the place's; on another control, by the scene's own times.
+/// "At rest" is read from the scene's own times: when an object last came, moved, turned, scaled, faded or was switched.
+/// "Uncovered" is read from the covers, the hit areas that take pointers: one that goes or stops hiding what lies behind
+/// it is remembered with where it was last drawn, in its layer and on the screen, and one that moves is followed once a
+/// frame, each frame's place kept as it lay, for as long as a press may ask of it; what pointers pass through is no
+/// cover. The hit test (<see cref="UiPointers.HitTest"/>) reads, and each change of it is noted through a hook:
+/// <list type="bullet">
+/// <item>an object's switch, with its ancestors': <see cref="Went"/>, and its time of showing;</item>
+/// <item>its place, size, turn and scale, which carry its masks and hit areas: <c>SceneObject.NoteMoved</c> and the turn;</item>
+/// <item>its place among its siblings and its parent, and a layer's order: <c>SceneObject.NoteResorted</c>, with sort keys
+/// renumbered, as a re-sort of all the siblings, before they run out;</item>
+/// <item>a hit area's <c>BlocksInput</c> or leaving the hit tests, and a group's <c>BlocksInput</c>, when they stop taking
+/// pointers: <see cref="Lifted"/>, <see cref="LetThrough"/>;</item>
+/// <item>a mask's padding, a mask, a layer, a group that let pointers through or a control switched on or off where its
+/// object stays, and a hit area or a group that begins to take pointers: <c>SceneObject.NoteHitsChanged</c>, counted as
+/// a re-sort that raises the control they lie in.</item>
+/// </list>
+/// The places the player has pressed are also hit-tested once a frame while a run goes on, and after it until what lies
+/// under them has settled, which tells the run's own presses from what came after them; an idle frame does no tap work.
 /// </summary>
 internal static class TapRun
 {
