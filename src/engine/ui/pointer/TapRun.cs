@@ -429,8 +429,11 @@ internal static class TapRun
         while (gone.TryPeek(out var oldest) && (IsForgotten(oldest.Frame) || oldest.Frame < Now - Remembered))
         {
             gone.Dequeue();
-            if (!IsForgotten(oldest.Frame))
-                goneBefore = (goneBefore is { } before ? before.Place.Union(oldest.Extent) : oldest.Extent, oldest.Frame);
+            if (IsForgotten(oldest.Frame))
+                continue;
+            // While a scene is taken down there is no screen to place it on: then it may have lain anywhere.
+            var extent = Camera.HasMain ? oldest.Extent : Lay.Everywhere;
+            goneBefore = (goneBefore is { } before ? before.Place.Union(extent) : extent, oldest.Frame);
         }
 
         if (goneBefore is { } folded && IsForgotten(folded.Frame))
@@ -652,7 +655,7 @@ internal static class TapRun
     /// </summary>
     private readonly record struct Lay(Matrix4x4 World, Rect Bounds, Rect Clip)
     {
-        private static readonly Rect Everywhere = new(new Vector2(float.MinValue), new Vector2(float.MaxValue));
+        public static readonly Rect Everywhere = new(new Vector2(float.MinValue), new Vector2(float.MaxValue));
 
         /// <summary>Where it lies now, whatever the masks above it leave out.</summary>
         public static Lay Unclipped(UiRect area) => new(area.WorldMatrix, area.Bounds, Everywhere);
