@@ -66,11 +66,12 @@ internal static class TapRun
     private static readonly Queue<Gone> gone = new();
 
     /// <summary>
-    /// The part of the screen that the covers which went longer than <see cref="Remembered"/> ago within the run going on
-    /// lay over or swept, and the latest frame in which one of them went: one piece, so that a long run keeps no more than
-    /// a press may ask of. Only a spend late in the run asks of it, and it refuses that there at worst.
+    /// The covers that went longer than <see cref="Remembered"/> ago within the run going on, one piece each however often
+    /// they went: the part of the screen that they lay over or swept, the latest frame in which they went, and the highest
+    /// place among what the hit test meets that they had. So a long run keeps no more than a piece a cover; only a spend
+    /// late in the run asks of them, and they refuse that at worst.
     /// </summary>
-    private static (Rect Place, long Frame)? goneBefore;
+    private static readonly Dictionary<UiRect, (Rect Extent, long Frame, double[]? Place)> goneBefore = [];
 
     /// <summary>
     /// The hit areas that began to move, turn, scale or change their shape lately, when they last began to, and the part of
@@ -148,7 +149,7 @@ internal static class TapRun
     {
         ComeBack();
         gone.Clear();
-        goneBefore = null;
+        goneBefore.Clear();
         stirred.Clear();
         followed.Clear();
     }
@@ -305,6 +306,8 @@ internal static class TapRun
 
     private static void BeginRun()
     {
+        // What went before the run that ends here is older than any press of a new run asks of.
+        goneBefore.Clear();
         runStart = Now;
         watchedSince ??= Now;
         foreach (var spot in spots)
@@ -355,9 +358,14 @@ internal static class TapRun
     /// </summary>
     private static long UncoveredSince(SceneObject control, Vector2 point, long since, Vector2? seen)
     {
-        if (goneBefore is { } before && before.Frame > since && before.Place.Contains(point))
-            since = before.Frame;
         double[]? place = null;
+        foreach (var (area, (extent, frame, sorted)) in goneBefore)
+        {
+            if (frame > since && extent.Contains(point) && !area.IsWithin(control) && !(seen is { } other && extent.Contains(other))
+                && LiesAbove(sorted, place ??= PlaceOf(control)))
+                since = frame;
+        }
+
         foreach (var went in gone)
         {
             if (went.LeftAt(point) is { } left && left > since && !went.Area.IsWithin(control)
@@ -433,11 +441,11 @@ internal static class TapRun
                 continue;
             // While a scene is taken down there is no screen to place it on: then it may have lain anywhere.
             var extent = Camera.HasMain ? oldest.Extent : Lay.Everywhere;
-            goneBefore = (goneBefore is { } before ? before.Place.Union(extent) : extent, oldest.Frame);
+            ref var folded = ref CollectionsMarshal.GetValueRefOrAddDefault(goneBefore, oldest.Area, out var isKnown);
+            folded = isKnown
+                ? (folded.Extent.Union(extent), Math.Max(folded.Frame, oldest.Frame), LiesAbove(folded.Place, oldest.Place) ? folded.Place : oldest.Place)
+                : (extent, oldest.Frame, oldest.Place);
         }
-
-        if (goneBefore is { } folded && IsForgotten(folded.Frame))
-            goneBefore = null;
         if (IsForgotten(frame))
             return;
         var moved = MovedSince(area);
