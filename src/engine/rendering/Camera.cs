@@ -11,6 +11,9 @@ public sealed class Camera : DrawPass
     public static Camera Main => field = field.IfAlive() ?? Scene.FindTagged(MainTag)?.Get<Camera>()
         ?? throw new InvalidOperationException("The scene has no main camera.");
 
+    /// <summary>Whether the scene has a main camera, for what may run while a scene is being taken down.</summary>
+    internal static bool HasMain => Scene.FindTagged(MainTag)?.Get<Camera>() != null;
+
     public Layers Sees { get; set; } = Layers.All;
 
     public bool IsOrthographic { get; set; }

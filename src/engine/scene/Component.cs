@@ -86,6 +86,9 @@ public abstract class Component : Entity
         var shouldRun = Enabled && !IsDestroyed && Owner.IsActive;
         if (shouldRun == IsRunning)
             return;
+        // Switched on or off on an object that stays shown: one that came or goes with its object is noted with it.
+        if (Owner.IsActive && Owner.ShownFrame < Time.FrameCount && ChangesHitsWhen(shouldRun))
+            Owner.NoteHitsChanged();
         if (!shouldRun)
             OnStopping();
         IsRunning = shouldRun;
@@ -99,6 +102,12 @@ public abstract class Component : Entity
             Log.Guard(this, static component => component.OnDisabled());
         }
     }
+
+    /// <summary>
+    /// Whether its starting, or stopping, on an object that stays shown changes what the hit test meets in a way that it
+    /// does not note itself. A control begins or ends taking pointers.
+    /// </summary>
+    private protected virtual bool ChangesHitsWhen(bool isStarting) => this is IPointerHandler;
 
     /// <summary>The engine's own last look at a component that is about to stop running, still as it was.</summary>
     private protected virtual void OnStopping() { }

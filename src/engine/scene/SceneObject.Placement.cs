@@ -142,6 +142,13 @@ public partial class SceneObject
             NoteMoved();
     }
 
+    /// <summary>
+    /// Called before something in it that the hit test reads changes where the place of the change is hard to know, as a
+    /// mask, a layer or a control switched on or off: counted as a re-sort that raises the control that it lies in, so
+    /// that what its covers lay over is uncovered from now and all of that control is not at rest.
+    /// </summary>
+    internal void NoteHitsChanged() => UiPointers.ControlAt(this)!.NoteResorted(isRaised: true);
+
     /// <summary>Called before its place or shape changes, while what it carries still lies where it did.</summary>
     private protected void NoteMoved()
     {

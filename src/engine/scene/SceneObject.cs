@@ -48,9 +48,13 @@ public partial class SceneObject : Entity
                 Siblings[i].NoteResorted(isRaised: true);
             Siblings.RemoveAt(from);
             Siblings.Insert(to, this);
-            SortKey = to == Siblings.Count - 1 ? ++lastKey
+            var key = to == Siblings.Count - 1 ? ++lastKey
                 : to == 0 ? Siblings[1].SortKey - 1
                 : (Siblings[to - 1].SortKey + Siblings[to + 1].SortKey) / 2;
+            if (to > 0 && to < Siblings.Count - 1 && (key <= Siblings[to - 1].SortKey || key >= Siblings[to + 1].SortKey))
+                RenumberSiblings();
+            else
+                SortKey = key;
         }
     }
 
@@ -105,6 +109,18 @@ public partial class SceneObject : Entity
     }
 
     public void BringToFront() => SiblingIndex = int.MaxValue;
+
+    /// <summary>
+    /// Gives the siblings fresh keys, in order, once halving has left no key between two of them. Places noted with the old
+    /// keys no longer compare with the new, so all of them, and all they hold, count as re-sorted and moved now.
+    /// </summary>
+    private void RenumberSiblings()
+    {
+        foreach (var sibling in Siblings)
+            sibling.NoteResorted(isRaised: true);
+        foreach (var sibling in Siblings)
+            sibling.SortKey = ++lastKey;
+    }
 
     public void SetLayerOfTree(Layers layer)
     {

@@ -30,9 +30,12 @@ public sealed class UiGroup : Component
         get;
         set
         {
+            var isTaking = !field && value;
             if (field && !value)
                 LetThrough();
             field = value;
+            if (isTaking)
+                TakeAgain();
         }
     } = true;
 
@@ -40,6 +43,22 @@ public sealed class UiGroup : Component
     {
         if (!BlocksInput)
             LetThrough();
+    }
+
+    protected override void OnDisabled()
+    {
+        if (!BlocksInput)
+            TakeAgain();
+    }
+
+    /// <summary>
+    /// The subtree takes pointers again where it still lies: noted once it does, so that its covers are followed from
+    /// where they lie.
+    /// </summary>
+    private void TakeAgain()
+    {
+        if (Owner.IsActive && (IsRunning || Owner.ShownFrame < Time.FrameCount))
+            Owner.NoteHitsChanged();
     }
 
     /// <summary>What the subtree covered, where it still lies, is uncovered from now.</summary>

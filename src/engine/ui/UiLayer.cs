@@ -6,6 +6,8 @@ namespace Zephyrine.Engine;
 /// </summary>
 public class UiLayer : DrawPass
 {
+    private protected override bool ChangesHitsWhen(bool isStarting) => true;
+
     public override void Draw(DrawList list)
     {
         ApplyAncestors(Owner.Parent, list);

@@ -6,28 +6,33 @@ namespace Zephyrine.Engine;
 /// <summary>
 /// The one rule for what a press may reach, so that no tap lands on something the player could not yet have seen:
 /// <list type="bullet">
-/// <item>A press reaches a control that has lain at rest and uncovered under the point for <see cref="Rest"/>, one that
-/// the run has already pressed there, or one that came in the place of the control pressed and has come to rest.</item>
-/// <item>A press may spend gold or money only on a control that had lain there, at rest and uncovered, for
-/// <see cref="Rest"/> when its run began, and has lain so since: a run's first press spends wherever it is heard, its
-/// later presses only on what had settled before the first. A run is presses less than <see cref="Gap"/> after the last
-/// press or release, and a release that comes when the run has ended begins one, on what lay under it at its press.</item>
-/// <item>A press clicks at its release only if its control has lain there, uncovered, since before the press.</item>
+/// <item>A press reaches a control that has lain at rest and uncovered under the point for <see cref="Rest"/>, or that
+/// came after the run's last press there, in the place of the control pressed, and has come to rest.</item>
+/// <item>A control that spends gold or money must have lain there, at rest and uncovered, since <see cref="Rest"/> before
+/// its run began. A run is presses less than <see cref="Gap"/> apart.</item>
+/// <item>A press clicks at its release only if its control has lain there, uncovered, since before the press; a release
+/// that comes after its run ended begins one, unless what it lifts from came after its press.</item>
 /// <item>A refused press does nothing else.</item>
 /// </list>
+/// "At rest" is read from the scene's own times: when an object last came, moved, turned, scaled, faded or was switched.
+/// "Uncovered" is read from the covers, the hit areas that take pointers: one that goes or stops hiding what lies behind
+/// it is remembered with where it was last drawn, in its layer and on the screen, and one that moves is followed once a
+/// frame, each frame's place kept as it lay, for as long as a press may ask of it; what pointers pass through is no
+/// cover. The hit test (<see cref="UiPointers.HitTest"/>) reads, and each change of it is noted through a hook:
+/// <list type="bullet">
+/// <item>an object's switch, with its ancestors': <see cref="Went"/>, and its time of showing;</item>
+/// <item>its place, size, turn and scale, which carry its masks and hit areas: <c>SceneObject.NoteMoved</c> and the turn;</item>
+/// <item>its place among its siblings and its parent, and a layer's order: <c>SceneObject.NoteResorted</c>, with sort keys
+/// renumbered, as a re-sort of all the siblings, before they run out;</item>
+/// <item>a hit area's <c>BlocksInput</c> or leaving the hit tests, and a group's <c>BlocksInput</c>, when they stop taking
+/// pointers: <see cref="Lifted"/>, <see cref="LetThrough"/>;</item>
+/// <item>a mask's padding, a mask, a layer, a group that let pointers through or a control switched on or off where its
+/// object stays, and a hit area or a group that begins to take pointers: <c>SceneObject.NoteHitsChanged</c>, counted as
+/// a re-sort that raises the control they lie in.</item>
+/// </list>
+/// The places the player has pressed are also hit-tested once a frame while a run goes on, and after it until what lies
+/// under them has settled, which tells the run's own presses from what came after them; an idle frame does no tap work.
 /// When the frame moves in the window, as the window is resized, all of it moves.
-/// "At rest" and "uncovered" are read from the scene itself. Every object keeps the frame in which it last came, moved,
-/// turned, scaled, faded or was switched on or off, and the hit areas that went lately, stopped hiding what lies behind
-/// them, or began to move, are remembered with where they lay when last drawn, and until they come to rest, with where
-/// they swept, so a press anywhere can tell since when what it lands on has lain there as it does, and what lay over
-/// it; beyond a look a frame at each cover while it moves, that costs nothing until a press asks. A re-sort or a change
-/// of parent moves what it puts in front, and the covers that it sorts leave what they lay over as if they went, from
-/// the places that they had. The places the
-/// player has pressed are also watched once a frame, only while a run goes on and, after it, until what lies under them
-/// has settled and nothing that lay over them still moves, for what the hit test finds there, which tells the run's own
-/// presses from what came after them, and when a cover that slid away left them. A press beside such a place, on what it
-/// sees, is judged by what it saw, and by the scene's own times for a cover that lay over the press's own point and not
-/// over the place's; on another control, by the scene's own times.
 /// </summary>
 internal static class TapRun
 {
@@ -42,12 +47,6 @@ internal static class TapRun
 
     /// <summary>How long, in frames, what went or moved is remembered: as long as a press of a run may ask of it.</summary>
     private const int Remembered = Rest + Gap;
-
-    /// <summary>
-    /// How long, in frames, a cover that began to move is followed place by place: longer than a dialog takes to come or go.
-    /// After that one piece holds all the rest of its way, so what breathes or turns for ever keeps no more than that.
-    /// </summary>
-    private const int Followed = 60;
 
     /// <summary>How near, in frame units, a press must come to a watched place to be judged by it.</summary>
     private const float Reach = 16;
@@ -70,12 +69,20 @@ internal static class TapRun
     private static readonly Queue<Gone> gone = new();
 
     /// <summary>
+    /// The covers that went longer than <see cref="Remembered"/> ago within the run going on, one piece each however often
+    /// they went: the part of the screen that they lay over or swept, the latest frame in which they went, and the highest
+    /// place among what the hit test meets that they had. So a long run keeps no more than a piece a cover; only a spend
+    /// late in the run asks of them, and they refuse that at worst.
+    /// </summary>
+    private static readonly Dictionary<UiRect, (Rect Extent, long Frame, double[]? Place)> goneBefore = [];
+
+    /// <summary>
     /// The hit areas that began to move, turn, scale or change their shape lately, when they last began to, and the part of
-    /// the screen that they have lain over since, grown at the end of each frame for a while after they began: what lay
+    /// the screen that they have lain over since, grown at the end of each frame while they move: what lay
     /// under them there may have been uncovered since they last moved. One that came in the frame in which it began to
     /// move has swept nothing until the end of that frame.
     /// </summary>
-    private static readonly Dictionary<UiRect, (Way? Swept, long Began, bool IsFollowed)> stirred = [];
+    private static readonly Dictionary<UiRect, (Way? Swept, bool IsFollowed)> stirred = [];
     private static long stirredSweep;
 
     /// <summary>The stirred hit areas that are still followed: those that have not come to rest since they began to move.</summary>
@@ -185,6 +192,7 @@ internal static class TapRun
         ComeBack();
         reframed = long.MinValue / 2;
         gone.Clear();
+        goneBefore.Clear();
         stirred.Clear();
         followed.Clear();
     }
@@ -208,7 +216,7 @@ internal static class TapRun
     /// </summary>
     internal static void Went(SceneObject node)
     {
-        if (node is UiRect area && IsCover(area))
+        if (node is UiRect area && IsCover(area) && !IsLetThrough(area))
             Lifted(area);
     }
 
@@ -230,7 +238,7 @@ internal static class TapRun
     /// </summary>
     internal static void Shown(UiHitArea hit)
     {
-        if (hit is { IsCover: true, Owner: UiRect { IsActive: true } area } && MovedSince(area) >= Now - 1)
+        if (hit is { IsCover: true, Owner: UiRect { IsActive: true } area } && MovedSince(area) >= Now - 1 && !IsLetThrough(area))
             NoteCover(area, isResorted: false);
     }
 
@@ -291,8 +299,8 @@ internal static class TapRun
 
     /// <summary>
     /// Grows what each moving cover swept over by where it lies at the end of the frame, so that a point that it crossed and
-    /// left, as it swung over and back or before it went, is known to have been covered; past its first second, by one
-    /// piece that holds all of the rest of its way. One that did not move in the frame has come to rest where it was drawn.
+    /// left, as it swung over and back or before it went, is known to have been covered. One that has not moved for two
+    /// frames has come to rest where it was drawn: what steps at half the frame rate is followed on, as one way.
     /// </summary>
     private static void Sweep()
     {
@@ -301,9 +309,9 @@ internal static class TapRun
             var area = followed[i];
             ref var stir = ref CollectionsMarshal.GetValueRefOrNullRef(stirred, area);
             var isFollowed = !Unsafe.IsNullRef(ref stir) && stir.IsFollowed;
-            if (isFollowed && area.IsActive && MovedSince(area) == Now)
+            if (isFollowed && area.IsActive && MovedSince(area) >= Now - 1)
             {
-                stir.Swept = Way.Grow(stir.Swept, CoverOf(area), Now, isWhole: Now - stir.Began > Followed);
+                stir.Swept = Way.Grow(stir.Swept, Lay.Of(area), Now);
                 continue;
             }
 
@@ -341,6 +349,8 @@ internal static class TapRun
 
     private static void BeginRun()
     {
+        // What went before the run that ends here is older than any press of a new run asks of.
+        goneBefore.Clear();
         runStart = Now;
         watchedSince ??= Now;
         foreach (var spot in spots)
@@ -395,6 +405,13 @@ internal static class TapRun
     private static long UncoveredSince(SceneObject control, Vector2 point, long since, Vector2? seen)
     {
         double[]? place = null;
+        foreach (var (area, (extent, frame, sorted)) in goneBefore)
+        {
+            if (frame > since && extent.Contains(point) && !area.IsWithin(control) && !(seen is { } other && extent.Contains(other))
+                && LiesAbove(sorted, place ??= PlaceOf(control)))
+                since = frame;
+        }
+
         foreach (var went in gone)
         {
             if (went.LeftAt(point) is { } left && left > since && !went.Area.IsWithin(control)
@@ -404,12 +421,12 @@ internal static class TapRun
             }
         }
 
-        foreach (var (area, (swept, _, _)) in stirred)
+        foreach (var (area, (swept, _)) in stirred)
         {
             var moved = MovedSince(area);
             if (moved > since && area.IsActive && !area.IsWithin(control))
             {
-                var now = CoverOf(area);
+                var now = Lay.Of(area);
                 if (Way.LeftAt(swept, now, point, moved) is { } left && left > since
                     && !(seen is { } other && Way.LeftAt(swept, now, other, moved) != null)
                     && LiesAbove(PlaceOf(area), place ??= PlaceOf(control)))
@@ -458,24 +475,51 @@ internal static class TapRun
     /// <summary>
     /// Remembers that what lay under a hit area where it lies has been uncovered since <paramref name="frame"/>, and what it
     /// swept before it came to rest there since it last moved: a preview that moved off a reward and lay still a while
-    /// before it went left that reward when it moved.
+    /// before it went left that reward when it moved. One that moved in this frame, as before it is re-sorted or goes,
+    /// lay last where it was drawn, not where the move left it.
     /// </summary>
     private static void Left(UiRect area, long frame, Way? swept)
     {
-        while (gone.TryPeek(out var oldest) && IsForgotten(oldest.Frame))
+        while (gone.TryPeek(out var oldest) && (IsForgotten(oldest.Frame) || oldest.Frame < Now - Remembered))
+        {
             gone.Dequeue();
-        if (!IsForgotten(frame))
-            gone.Enqueue(new(area, frame, new(area.WorldMatrix, area.Bounds), swept, Math.Min(frame, MovedSince(area)), PlaceOf(area)));
+            if (IsForgotten(oldest.Frame))
+                continue;
+            // While a scene is taken down there is no screen to place it on: then it may have lain anywhere.
+            var extent = Camera.HasMain ? oldest.Extent : Lay.Everywhere;
+            ref var folded = ref CollectionsMarshal.GetValueRefOrAddDefault(goneBefore, oldest.Area, out var isKnown);
+            folded = isKnown
+                ? (folded.Extent.Union(extent), Math.Max(folded.Frame, oldest.Frame), LiesAbove(folded.Place, oldest.Place) ? folded.Place : oldest.Place)
+                : (extent, oldest.Frame, oldest.Place);
+        }
+        if (IsForgotten(frame))
+            return;
+        var moved = MovedSince(area);
+        var lay = moved == Now && swept?.Last is { Frame: var drawn } last && drawn == Now - 1 ? last.Place : Lay.Unclipped(area);
+        gone.Enqueue(new(area, frame, lay, swept, Math.Min(frame, moved), PlaceOf(area)));
     }
 
+    /// <summary>Notes the covers in a piece of UI; what pointers pass through covers nothing, however it moves.</summary>
     private static void NoteCovers(SceneObject node, bool isResorted = false)
     {
-        if (!node.IsActive)
+        if (!node.IsActive || IsLetThrough(node))
             return;
         if (node is UiRect area && IsCover(area))
             NoteCover(area, isResorted);
         for (var i = 0; i < node.Children.Count; i++)
             NoteCovers(node.Children[i], isResorted);
+    }
+
+    /// <summary>Whether pointers pass through it, by a group on it or on anything it hangs from.</summary>
+    private static bool IsLetThrough(SceneObject node)
+    {
+        for (SceneObject? at = node; at != null; at = at.Parent)
+        {
+            if (at.Get<UiGroup>() is { IsRunning: true, BlocksInput: false })
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>
@@ -496,22 +540,9 @@ internal static class TapRun
         else if (isKnown && !isResorted)
             Left(area, MovedSince(area), stir.Swept);
         // What came in this frame has lain nowhere that the player saw: it was never drawn where it waited to be moved.
-        stir = (area.ShownFrame == Now ? null : new Way(CoverOf(area), Now - 1), Now, true);
+        stir = (area.ShownFrame == Now ? null : new Way(Lay.Of(area), Now - 1), true);
         if (!isFollowed)
             followed.Add(area);
-    }
-
-    /// <summary>The part of the screen where a hit area takes pointers, as far as the masks above it let them through.</summary>
-    private static Rect CoverOf(UiRect area)
-    {
-        var cover = area.ScreenBounds;
-        for (SceneObject? node = area; node != null; node = node.Parent)
-        {
-            if (node.Get<UiMask>() is { IsRunning: true } mask)
-                cover = cover.Intersect(mask.ScreenArea);
-        }
-
-        return cover;
     }
 
     /// <summary>The frame in which it, or anything it hangs from, last moved, turned, scaled or changed its shape.</summary>
@@ -590,61 +621,118 @@ internal static class TapRun
         /// since it last lay there, and at the latest since it last moved. None where it never lay.
         /// </summary>
         public long? LeftAt(Vector2 point) =>
-            Lay.Covers(point) ? Frame : Swept == null ? null : Way.LeftAt(Swept, Lay.OnScreen, point, SweptLeft);
+            Lay.Covers(point) ? Frame : Swept == null ? null : Way.LeftAt(Swept, Lay, point, SweptLeft);
+
+        /// <summary>The smallest upright part of the screen that holds where it lay and all it swept.</summary>
+        public Rect Extent => Swept == null ? Lay.OnScreen : Lay.OnScreen.Union(Swept.Extent);
     }
 
     /// <summary>
     /// Where a hit area lay as it moved, frame by frame, each place with the last frame at whose end it lay there: a point
-    /// that it crossed it left in the frame after, and what lay between or beside two places, as beside a sliver that drops
-    /// in and then unfolds, was never under it in a frame that was drawn. A place that holds the one before, as where it
-    /// rests or grows, takes it over.
+    /// that it crossed it left in the frame after, and what lay between or beside two places, as beside a square that
+    /// spins, or a sliver that drops in and then unfolds, was never under it in a frame that was drawn. The last
+    /// <see cref="Remembered"/> places are kept one by one, in a ring; older ones fold into one piece, older than any
+    /// press asks of but a spend late in a long run, which it refuses at worst.
     /// </summary>
-    private sealed class Way(Rect first, long frame)
+    private sealed class Way(Lay first, long frame)
     {
-        private readonly List<(Rect Place, long Frame)> pieces = [(first, frame)];
+        private readonly List<(Lay Place, long Frame)> pieces = [(first, frame)];
+        private int oldest;
+        private (Rect Place, long Frame)? folded;
 
-        /// <summary>Adds where it lies at the end of <paramref name="frame"/>; <paramref name="isWhole"/>, into the last piece.</summary>
-        public static Way Grow(Way? sweep, Rect by, long frame, bool isWhole = false)
+        public (Lay Place, long Frame) Last
+        {
+            get => pieces[(oldest + pieces.Count - 1) % pieces.Count];
+            private set => pieces[(oldest + pieces.Count - 1) % pieces.Count] = value;
+        }
+
+        /// <summary>The smallest upright part of the screen that holds all of it.</summary>
+        public Rect Extent
+        {
+            get
+            {
+                var extent = folded?.Place ?? Last.Place.OnScreen;
+                foreach (var (place, _) in pieces)
+                    extent = extent.Union(place.OnScreen);
+                return extent;
+            }
+        }
+
+        /// <summary>Adds where it lies at the end of <paramref name="frame"/>.</summary>
+        public static Way Grow(Way? sweep, Lay by, long frame)
         {
             if (sweep == null)
                 return new(by, frame);
-            var last = sweep.pieces[^1].Place;
-            if (isWhole || by.Union(last) == by)
-                sweep.pieces[^1] = (by.Union(last), frame);
-            else
+            if (by == sweep.Last.Place)
+                sweep.Last = (by, frame);
+            else if (sweep.pieces.Count < Remembered)
                 sweep.pieces.Add((by, frame));
+            else
+            {
+                var old = sweep.pieces[sweep.oldest];
+                var place = sweep.folded is { } piece ? piece.Place.Union(old.Place.OnScreen) : old.Place.OnScreen;
+                sweep.folded = (place, old.Frame);
+                sweep.pieces[sweep.oldest] = (by, frame);
+                sweep.oldest = (sweep.oldest + 1) % Remembered;
+            }
+
             return sweep;
         }
 
         /// <summary>
         /// Since when it has left <paramref name="point"/>: where it lies or lay at the end (<paramref name="end"/>), or on
-        /// its way there from where it was last followed, which holds all of a slide that went on unfollowed, since
-        /// <paramref name="ended"/>; a place that it swept, since the frame after it last lay there. None where it never lay.
+        /// its way there from where it was last followed, if it slid on unfollowed, since <paramref name="ended"/>; a place
+        /// that it swept, since the frame after it last lay there. None where it never lay.
         /// </summary>
-        public static long? LeftAt(Way? sweep, Rect end, Vector2 point, long ended)
+        public static long? LeftAt(Way? sweep, Lay end, Vector2 point, long ended)
         {
+            if (end.Covers(point))
+                return ended;
             if (sweep == null)
-                return end.Contains(point) ? ended : null;
-            if (sweep.pieces[^1].Place.Union(end).Contains(point))
+                return null;
+            if (sweep.Last.Frame < ended - 1 && sweep.Last.Place.OnScreen.Union(end.OnScreen).Contains(point))
                 return ended;
             for (var i = sweep.pieces.Count - 1; i >= 0; i--)
             {
-                if (sweep.pieces[i].Place.Contains(point))
-                    return Math.Min(sweep.pieces[i].Frame + 1, ended);
+                var (place, frame) = sweep.pieces[(sweep.oldest + i) % sweep.pieces.Count];
+                if (place.Covers(point))
+                    return Math.Min(frame + 1, ended);
             }
 
-            return null;
+            return sweep.folded is { } piece && piece.Place.Contains(point) ? Math.Min(piece.Frame + 1, ended) : null;
         }
     }
 
-    /// <summary>Where a rectangle lay in the world, to be found on the screen later without the rectangle.</summary>
-    private readonly record struct Lay(Matrix4x4 World, Rect Bounds)
+    /// <summary>
+    /// Where a rectangle lay in the world, as far as the masks above it let it take pointers, to be found on the screen
+    /// later without the rectangle.
+    /// </summary>
+    private readonly record struct Lay(Matrix4x4 World, Rect Bounds, Rect Clip)
     {
+        public static readonly Rect Everywhere = new(new Vector2(float.MinValue), new Vector2(float.MaxValue));
+
+        /// <summary>Where it lies now, whatever the masks above it leave out.</summary>
+        public static Lay Unclipped(UiRect area) => new(area.WorldMatrix, area.Bounds, Everywhere);
+
+        /// <summary>Where it lies now, and takes pointers, as far as the masks above it let them through.</summary>
+        public static Lay Of(UiRect area)
+        {
+            var clip = Everywhere;
+            for (SceneObject? node = area; node != null; node = node.Parent)
+            {
+                if (node.Get<UiMask>() is { IsRunning: true } mask)
+                    clip = clip.Intersect(mask.ScreenArea);
+            }
+
+            return new(area.WorldMatrix, area.Bounds, clip);
+        }
+
         /// <summary>The smallest upright part of the screen that holds it.</summary>
-        public Rect OnScreen => UiSpace.Enclose(Bounds, UiSpace.ToScreen(World));
+        public Rect OnScreen => UiSpace.Enclose(Bounds, UiSpace.ToScreen(World)).Intersect(Clip);
 
         public bool Covers(Vector2 point) =>
-            Matrix3x2.Invert(UiSpace.ToScreen(World), out var inverse) && Bounds.Contains(Vector2.Transform(point, inverse));
+            Clip.Contains(point) && Matrix3x2.Invert(UiSpace.ToScreen(World), out var inverse)
+            && Bounds.Contains(Vector2.Transform(point, inverse));
     }
 
     /// <summary>What a press may do: reach the control it landed on, and spend gold or money there.</summary>

@@ -13,6 +13,8 @@ public class UiHitArea : Component
         {
             if (!value)
                 Lift();
+            else if (!field && IsRunning && !hasLeftHitTests)
+                Owner.NoteHitsChanged();
             var isBlocking = value && !field;
             field = value;
             if (isBlocking)
@@ -29,6 +31,9 @@ public class UiHitArea : Component
         Lift();
         hasLeftHitTests = true;
     }
+
+    /// <summary>One that starts to take pointers lets its control take them there; one that stops lifts itself.</summary>
+    private protected override bool ChangesHitsWhen(bool isStarting) => base.ChangesHitsWhen(isStarting) || (isStarting && BlocksInput);
 
     internal bool IsHit(Vector2 screenPoint) => !hasLeftHitTests && BlocksInput && Contains(Rect.ScreenToLocal(screenPoint));
 
