@@ -2,8 +2,8 @@ namespace Zephyrine.Game;
 
 public sealed partial class PassCheckItem
 {
-    /// <summary>How far either track's rewards stand from the middle.</summary>
-    public const float LaneX = 183;
+    /// <summary>How far either track's rewards stand from the middle: far enough apart to leave a skip button a legible caption between them.</summary>
+    public const float LaneX = 187;
 
     private const float LineY = -109;
 
