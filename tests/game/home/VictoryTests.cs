@@ -67,6 +67,25 @@ public class VictoryTests
         Assert.Equal(before + reward[0, 1], DB.Bag.GetProp((PropID)reward[0, 0]));
     }
 
+    /// <summary>The day's line, its rewards and the stars stand one under another, the room between texts apart.</summary>
+    [Fact]
+    public void A_calendar_days_line_and_rewards_keep_clear_of_the_ribbon_and_the_stars()
+    {
+        using var game = VictoryPictures.Calendar();
+        var victory = game.Find<VictoryControl>();
+        var text = victory.calendarChallengeText;
+        var middle = UiSpace.Enclose(text.TextArea, text.Rect.ScreenMatrix).Center.Y;
+        var ink = (text.FittedFontSize * TestGame.Fonts.CapitalHeight / 2) + text.OutlineWidth;
+        var cells = victory.calendarChallengeGrid.Children.OfType<UiRect>().Where(cell => cell.IsActive).Select(cell => cell.ScreenBounds).ToList();
+        var ribbon = game.Find<DialogShow>().Owner.Tree().OfType<KitRibbon>().Single().ScreenBounds;
+        var star = victory._objStar.AllInTree<UiImage>().Where(image => image.Picture == Resources.Require<Picture>("Props/prop1")).MaxBy(image => image.Rect.ScreenBounds.Height)!;
+
+        Assert.NotEmpty(cells);
+        var stack = new[] { ribbon.Min.Y, middle + ink, middle - ink, cells.Max(cell => cell.Max.Y), cells.Min(cell => cell.Min.Y), star.Rect.ScreenBounds.Max.Y };
+        for (var gap = 0; gap < stack.Length; gap += 2)
+            Assert.True(stack[gap] - stack[gap + 1] >= Kit.InkClearance - 0.5f, $"Gap {gap / 2}: {stack[gap] - stack[gap + 1]:0.0}.");
+    }
+
     [Fact]
     public void A_chest_tapped_during_the_count_up_pays_once()
     {

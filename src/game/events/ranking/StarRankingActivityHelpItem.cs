@@ -10,18 +10,23 @@ public sealed class StarRankingActivityHelpItem : Component
 
     private readonly Picture[] grarSp = RankingKit.Medals();
 
+    private const float Height = 136, CellSize = 100;
+
+    /// <summary>Between the cells and the card's face, the same above, below and after the last column.</summary>
+    private const float FaceGap = (Height - Skin.CardDrop - (2 * Skin.CardRim) - CellSize) / 2;
+
     public static SceneObject Build()
     {
-        var row = new UiRect("Tier").Sized(548, 136);
+        var row = new UiRect("Tier").Sized(548, Height);
         row.AddCard().Stretched();
         // Every tier's rewards start at the same place, so that they stand in columns (see the dialog).
-        var rewards = row.AddRow(2, "Rewards").Stretched(new(132, 8, 10, 0));
+        var rewards = row.AddRow(2, "Rewards").Stretched(new(132, Skin.CardRim, Skin.CardRim + FaceGap, Skin.CardDrop + Skin.CardRim));
         rewards.Get<UiStack>()!.Alignment = Anchor.Left;
         return row.Add(new StarRankingActivityHelpItem
         {
             gearImg = row.AddIcon(null, 100).At(Anchor.Left, 76, 6),
             gearTex = row.AddText("", 34, 126).At(Anchor.Left, 76, 5),
-            items = RewardItem.AddSlots(rewards, count: 4, size: 100),
+            items = RewardItem.AddSlots(rewards, count: 4, size: CellSize),
             rewardRow = rewards,
         }).Owner;
     }

@@ -13,8 +13,11 @@ public sealed class KitPanel : UiRect
     {
         Size = size;
         frame = Add(new UiImage { Picture = Skin.Panel(Tone.Indigo) });
-        Ribbon = this.AddRibbon(titleKey, Tone.Red, size.X - 132).At(Anchor.Top, 0, -8);
+        Ribbon = this.AddRibbon(titleKey, Tone.Red, size.X - 132).At(Anchor.Top, 0, -RibbonDrop);
     }
+
+    /// <summary>From the panel's top to the middle of its ribbon, and to the ribbon's foot, under which the page begins.</summary>
+    public const float RibbonDrop = 8, RibbonFoot = RibbonDrop + (KitRibbon.BannerHeight / 2);
 
     public KitRibbon Ribbon { get; }
 

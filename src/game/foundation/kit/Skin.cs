@@ -69,6 +69,12 @@ public static class Skin
         <rect x="50" y="10" width="120" height="32" rx="16" fill="url(#gloss)"/>
         """);
 
+    /// <summary>
+    /// A <see cref="Card"/>'s deep rim around its face, and the shadow beneath its foot: what lies inside a card keeps its
+    /// distance from the face that the eye sees, not from the picture's edge.
+    /// </summary>
+    public const float CardRim = 3, CardDrop = 4;
+
     /// <summary>A raised slab: a list's row, an offer, a slot.</summary>
     public static Picture Card(Tone tone) => Draw("Card", tone, new(80, 160), new(36), static tone => $"""
         <rect y="8" width="80" height="152" rx="28" fill="{Theme.Ink.ToHtml()}" opacity=".16"/>

@@ -9,7 +9,7 @@ public sealed partial class VictoryControl
         var victory = dialog.Owner.Add(new VictoryControl { pDialog = dialog, dialogHeight = [790, 900, 850, 900] });
         dialog.bStartOpen = false;
         dialog.Rect.AddEffect(Fx.Glow(1100, Tone.Violet.Face), Fx.Rays(1200, Tone.Violet.Light)).At(0, 260).SiblingIndex = 0;
-        victory.AddStars(panel.AddNode("Stars").At(Anchor.Top, 0, -256));
+        victory.AddStars(panel.AddNode("Stars").At(Anchor.Top, 0, -StarsDepth));
         victory.AddProgress(panel);
         victory.adsCrl = LeftRightMoveAdsCtl.Build(panel).At(Anchor.Top, 0, -510);
         victory.LeftRightMoveAdsObj = victory.adsCrl.Owner;
@@ -34,7 +34,7 @@ public sealed partial class VictoryControl
         stars.AddEffect(Fx.Glow(440), Fx.Rays(400, Tone.Gold.Face.WithAlpha(0.6f))).At(0, -14);
         AddStar(stars, new(-158, -30), 156, lean: 14, delay: 0.2f);
         AddStar(stars, new(158, -30), 156, lean: -14, delay: 0.5f);
-        AddStar(stars, new(0, 10), 212, lean: 0, delay: 0.35f);
+        AddStar(stars, new(0, MiddleStarY), MiddleStarSize, lean: 0, delay: 0.35f);
         stars.AddEffect(Fx.Twinkle(460, 190, rate: 4));
 
         var plate = area.AddBadge(Tone.Orange, size: 76).Named("StarCount").Sized(210, 76);
@@ -42,11 +42,33 @@ public sealed partial class VictoryControl
         starTex.FontSize = 50;
         (_objStar, _objStarBg) = (stars, plate);
 
-        var day = area.AddNode("CalendarDay").At(0, 132);
-        calendarChallengeText = day.AddText("", 28, 500).OnCream().At(0, 46);
-        calendarChallengeGrid = day.AddRow(spacing: 14).Sized(500, 80).At(0, -14);
+        var day = area.AddNode("CalendarDay");
+        calendarChallengeText = day.AddText("", DayTextSize, 500).OnCream().At(0, DayTextY);
+        calendarChallengeGrid = day.AddRow(spacing: 14).Sized(500, DayCellHeight).At(0, DayCellsY);
         calendarChallengeNode = day;
     }
+
+    /// <summary>From the panel's top to the middle of the stars' place.</summary>
+    private const float StarsDepth = 256;
+
+    private const float DayTextSize = 28, DayCellHeight = 80;
+
+    /// <summary>Half the height of the day's letters with their outline.</summary>
+    private const float DayInk = DayTextSize * ((Theme.CapitalShare / 2) + Kit.OutlinePerSize);
+
+    /// <summary>
+    /// A calendar day's line and its rewards stand under the ribbon and above the stars, the room between texts between each,
+    /// so that none is cramped against the next.
+    /// </summary>
+    private const float DayTextY = StarsDepth - KitPanel.RibbonFoot - Kit.InkClearance - DayInk,
+        DayCellsY = DayTextY - DayInk - Kit.InkClearance - (DayCellHeight / 2),
+        DayStarsTop = DayCellsY - (DayCellHeight / 2) - Kit.InkClearance;
+
+    /// <summary>On a calendar day the stars are smaller, and the trio and its count stand below the day's rewards.</summary>
+    private const float DayStarScale = 0.8f, DayTrioY = DayStarsTop - (DayStarScale * (MiddleStarY + (MiddleStarSize / 2))),
+        DayPlateY = DayTrioY - 106.8f;
+
+    private const float MiddleStarY = 10, MiddleStarSize = 212;
 
     private void AddProgress(UiRect panel)
     {

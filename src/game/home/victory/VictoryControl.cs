@@ -124,9 +124,9 @@ public sealed partial class VictoryControl : Component
         starTex.Text = $"{starNum}";
         if (DB.User.Curlv == 1)
             btnResurgenceObj.Parent!.Hide();
-        _objStar.LocalPosition = new(0, IsCalendarLevel ? -18.8f : 44.2f, 0);
-        _objStar.SetScale(IsCalendarLevel ? 0.8f : 1);
-        _objStarBg.LocalPosition = new(0, IsCalendarLevel ? -125.6f : -112, 0);
+        _objStar.LocalPosition = new(0, IsCalendarLevel ? DayTrioY : 44.2f, 0);
+        _objStar.SetScale(IsCalendarLevel ? DayStarScale : 1);
+        _objStarBg.LocalPosition = new(0, IsCalendarLevel ? DayPlateY : -112, 0);
         calendarChallengeNode.SetActive(IsCalendarLevel);
         if (IsCalendarLevel)
             GrantCalendarReward();

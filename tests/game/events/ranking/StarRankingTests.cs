@@ -51,6 +51,22 @@ public class StarRankingTests
         }
     }
 
+    /// <summary>The eye measures from a card's face, inside its rim and above its shadow: the cells keep one gap from it all round.</summary>
+    [Fact]
+    public void The_reward_columns_keep_as_far_from_their_cards_face_at_the_end_as_above_and_below()
+    {
+        using var game = ListAndRewards().Last();
+        foreach (var tier in Scene.FindAll<StarRankingActivityHelpItem>())
+        {
+            var face = tier.Rect.ScreenBounds.Shrunk(new(Skin.CardRim, Skin.CardRim, Skin.CardRim, Skin.CardDrop + Skin.CardRim));
+            var cells = tier.items.Where(item => item.obj.IsActive).Select(item => ((UiRect)item.obj).ScreenBounds).ToList();
+            var (top, bottom) = (face.Max.Y - cells.Max(cell => cell.Max.Y), cells.Min(cell => cell.Min.Y) - face.Min.Y);
+            var end = face.Max.X - tier.rewardRow.ScreenBounds.Max.X;
+            Assert.Equal(top, bottom, 0.5);
+            Assert.Equal(top, end, 0.5);
+        }
+    }
+
     [Theory]
     [InlineData("0|2", 12)]
     [InlineData("1|3", 5)]

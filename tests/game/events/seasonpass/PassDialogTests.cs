@@ -109,7 +109,7 @@ public class PassDialogTests
 
     /// <summary>
     /// Each lock that springs open as the premium track is bought keeps its rising shackle inside its card, and while it is
-    /// shut it stays above its reward's count.
+    /// shut it stays off its reward's count.
     /// </summary>
     [Fact]
     public void An_opening_lock_keeps_its_shackle_inside_its_card_and_off_the_count()
@@ -120,8 +120,8 @@ public class PassDialogTests
         var counts = from count in Scene.FindAll<UiLabel>()
                      where count is { IsRunning: true, Text.Length: > 0 } && count.Owner.Name == "Count" && count.Owner.Parent?.Name == "Premium"
                      let shut = count.Owner.Parent!.Tree().Single(piece => piece.Name == "Lock")
-                     select (Lock: ((UiRect)shut).ScreenBounds.Min.Y, Ink: InkTopOf(count), count.Owner.Path);
-        Assert.All(counts.ToList(), count => Assert.True(count.Lock >= count.Ink, $"The lock reaches {count.Ink - count.Lock:0.0} into {count.Path}."));
+                     select (Lock: ((UiRect)shut).ScreenBounds, Ink: InkOf(count), count.Owner.Path);
+        Assert.All(counts.ToList(), count => Assert.False(count.Lock.Overlaps(count.Ink), $"The lock reaches into {count.Path}."));
         game.Tap("Activate");
         game.Wait(0.6);
         game.Tap("Buy");
@@ -141,9 +141,12 @@ public class PassDialogTests
         Assert.NotEmpty(highest);
         Assert.All(highest, pair => Assert.True(pair.Value <= 0, $"The shackle on {pair.Key} rises {pair.Value:0.0} above it."));
 
-        static float InkTopOf(UiLabel count) =>
-            UiSpace.Enclose(count.TextArea, count.Rect.ScreenMatrix).Center.Y
-            + (count.FittedFontSize * TestGame.Fonts.CapitalHeight / 2) + count.OutlineWidth;
+        static Rect InkOf(UiLabel count)
+        {
+            var text = UiSpace.Enclose(count.TextArea, count.Rect.ScreenMatrix);
+            var reach = (count.FittedFontSize * TestGame.Fonts.CapitalHeight / 2) + count.OutlineWidth;
+            return new(new(text.Min.X - count.OutlineWidth, text.Center.Y - reach), new(text.Max.X + count.OutlineWidth, text.Center.Y + reach));
+        }
 
         // The shackle's arc, whose middle stands 40 of its 128 units from its picture's top with an outer radius of 36: its
         // top is the same at any turn.
@@ -316,6 +319,28 @@ public class PassDialogTests
         Assert.Equal(2, claims.Count);
         foreach (var claim in claims)
             Assert.True(ribbon.Intersect(claim.ScreenBounds).IsEmpty, $"{claim.Path} lies under the ribbon's top");
+    }
+
+    /// <summary>A skip button in the lane between a level's cards keeps the room between texts from both cards and its badge.</summary>
+    [Fact]
+    public void A_skip_button_keeps_clear_of_its_badge_and_the_cards_beside_it()
+    {
+        // Both pictures show the same game, on gold and then on adverts.
+        TestGame? shown = null;
+        foreach (var game in PassPictures.Ladder())
+        {
+            shown = game;
+            var skips = Scene.ActiveObjects.OfType<UiRect>().Where(piece => piece.Name is "SkipForGold" or "SkipForAdvert").ToList();
+            Assert.NotEmpty(skips);
+            foreach (var skip in skips)
+            {
+                var room = skip.ScreenBounds.Shrunk(new(-Kit.InkClearance));
+                foreach (var near in skip.Parent!.Children.OfType<UiRect>().Where(piece => piece.Name is "Badge" or "Free" or "Premium"))
+                    Assert.False(room.Overlaps(near.ScreenBounds), $"{skip.Path} comes within {Kit.InkClearance} of {near.Name}.");
+            }
+        }
+
+        shown!.Dispose();
     }
 
     /// <summary>The bubble's rim and the lip beneath it.</summary>

@@ -42,13 +42,14 @@ public sealed class RewardCellTests
 
     /// <summary>
     /// Rewards without a well keep their icons above their counts' letters as a cell does: in a treasure's strip and its
-    /// bubble, on the grand prize's row and in a pass chest's preview.
+    /// bubble, on the grand prize's row, on a pass card and in a pass chest's preview.
     /// </summary>
     [Theory]
     [InlineData("treasure", 72)]
     [InlineData("treasure", 116)]
     [InlineData("grand prize", 84)]
     [InlineData("pass preview", 0)]
+    [InlineData("pass card", 0)]
     public void A_count_keeps_clear_of_its_icon_without_a_well(string kind, float size)
     {
         using var game = TestGame.StartBlank();
@@ -57,7 +58,13 @@ public sealed class RewardCellTests
         new Template(() =>
         {
             var screen = Kit.Screen();
-            if (kind == "pass preview")
+            if (kind == "pass card")
+            {
+                var prize = PassPrize.AddTo(PassPrize.AddCard(screen, isPremium: false));
+                prize.Show(PassPrize.NoChest, [new PassCheckReward((int)PropID.Money, 60)]);
+                (count, icon) = (prize.Count, prize.Icon);
+            }
+            else if (kind == "pass preview")
             {
                 var item = LoadMgr.LoadRes<PassCheckRewardItem>(PassCheckRewardItem.TemplatePath, screen)!;
                 item.Init((int)PropID.EnergyTime, Resources.Require<Picture>("Props/prop0"), 30);
