@@ -97,7 +97,9 @@ public sealed partial class TestGame
 
     private void TapWhenReachable(string name, Func<IEnumerable<UiRect>> candidates)
     {
-        const int Patience = 5 * 60;
+        // Frames step faster than the account service answers in real time, and a sign-in after a kill meets a few
+        // seconds of the game's own waits first: ten seconds of frames hold both.
+        const int Patience = 10 * 60;
         for (var frame = 0; frame < Patience; frame++)
         {
             if (candidates().Select(CarefulPointOn).LastOrDefault(point => point != null) is { } point)
