@@ -27,12 +27,14 @@ public sealed class LeftSignInModelTests : IDisposable
     private Out? signingIn;
     private bool holding;
 
-    // The device's gold, the account signed in to, what a sign-in left by a kill carries to the next, and what is queued
-    // for Robin's and Sam's once a kill at the choice left it there.
-    private readonly record struct Device(int Gold, User? SignedIn, int? Left, (int Robin, int Sam) Queued);
+    // The device's gold, the account signed in to, what a sign-in left by a kill carries to the next (and whether the
+    // device held more than a fresh install as it began), what is queued for Robin's and Sam's once a kill at the choice
+    // left it there, and whether the device has cleared a level.
+    private readonly record struct Device(int Gold, User? SignedIn, int? Left, bool LeftHeldMore, (int Robin, int Sam) Queued, bool Played);
 
-    // The newest sign-in while its token is out: whom it goes to, whether it began signed in, and what it carries.
-    private sealed record Out(User To, bool BeganSignedIn, int Carried);
+    // The newest sign-in while its token is out: whom it goes to, whether it began signed in, what it carries, and whether
+    // the device held more than a fresh install as it began.
+    private sealed record Out(User To, bool BeganSignedIn, int Carried, bool HeldMore);
 
     public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 40 : 6);
 
@@ -45,7 +47,17 @@ public sealed class LeftSignInModelTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Seeds))]
-    public void GoldReachesTheAccountSignedInOnceThroughLeftSignIns(int seed) => Endurance.Run(this, seed, () =>
+    public void GoldReachesTheAccountSignedInOnceThroughLeftSignIns(int seed) => Run(seed, blank: false);
+
+    /// <summary>
+    /// The same from a blank device, which gives way to the account unasked unless it held gold as the sign-in began: a
+    /// sign-in that carries on from one that a kill left began where that began, and the device is asked if it held gold then.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void GoldReachesTheAccountSignedInOnceFromABlankDevice(int seed) => Run(seed, blank: true);
+
+    private void Run(int seed, bool blank) => Endurance.Run(this, seed, () =>
     {
         random = new Random(seed);
         server.WithProgress();
@@ -54,12 +66,12 @@ public sealed class LeftSignInModelTests : IDisposable
             """));
         (accounts[Users[0].UserId], accounts[Users[1].UserId]) = (1250, 800);
         game = TestGame.StartBlank(server.Setup);
-        AccountPlay.GiveProgress(9, 300);
+        AccountPlay.GiveProgress(blank ? 0 : 9, blank ? 0 : 300);
         foreach (var text in (string[])["damaged", "held at zero", "Timed Out"])
             game.AllowError(text);
         game.Wait(1);
         game.Restart();
-        now = copy = new(300, null, null, (0, 0));
+        now = copy = new(blank ? 0 : 300, null, null, false, (0, 0), !blank);
 
         for (var step = 0; step < 60; step++)
         {
@@ -85,7 +97,7 @@ public sealed class LeftSignInModelTests : IDisposable
                 Change(10 * random.Next(1, 30));
                 break;
             case 3 when now.Gold > 0:
-                Change(-10 * random.Next(1, Math.Min(now.Gold, 400) / 10 + 1));
+                Change(random.Next(3) == 0 ? -now.Gold : -10 * random.Next(1, Math.Min(now.Gold, 400) / 10 + 1));
                 break;
             case 4 or 5:
                 BeginSignIn(Users[random.Next(2)]);
@@ -105,7 +117,7 @@ public sealed class LeftSignInModelTests : IDisposable
             case 10 when signingIn == null:
                 FailASignIn();
                 break;
-            case 11 when signingIn != null:
+            case 11 when signingIn != null && (now.Played || signingIn.HeldMore):
                 KillAtTheChoice(random.Next(2) == 0 ? 0 : 10 * random.Next(-Math.Min(now.Gold, 300) / 10, 30));
                 break;
         }
@@ -141,9 +153,11 @@ public sealed class LeftSignInModelTests : IDisposable
         var tokens = Tokens();
         OwnServerLogin.Instance.Login(PlatformType.Google, DataCenterLoginMgr.I.LoginFinish);
         game.WaitInRealTime(() => Tokens() > tokens);
-        var carried = now.SignedIn == null && signingIn == null ? now.Left ?? 0 : 0;
-        signingIn = new(user, now.SignedIn != null, carried);
-        now = now with { Left = null };
+        var left = now.SignedIn == null && signingIn == null && now.Left != null;
+        // Carrying on from a left sign-in, the device is asked where it held more as that began, and where it holds more now:
+        // what it won alone since is the player's, and does not come with the queue.
+        signingIn = new(user, now.SignedIn != null, left ? now.Left!.Value : 0, (left && now.LeftHeldMore) || now.Gold > 0);
+        now = now with { Left = null, LeftHeldMore = false };
     }
 
     // The newest sign-in's token comes, and the player takes the account with what the sign-in carries laid over it.
@@ -159,13 +173,16 @@ public sealed class LeftSignInModelTests : IDisposable
             return;
         }
 
-        steps.Add($"the token comes: take {signIn.To.DisplayName}'s, carrying {(signIn.BeganSignedIn ? 0 : signIn.Carried)}");
-        game.WaitInRealTime(() => game.CanTap("Online") || game.CanTap("Sure"));
-        game.TakeTheAccount();
+        var asked = now.Played || signIn.HeldMore;
+        steps.Add($"the token comes: take {signIn.To.DisplayName}'s{(asked ? "" : " unasked")}, carrying {(signIn.BeganSignedIn ? 0 : signIn.Carried)}");
+        game.WaitInRealTime(() => game.CanTap("Online") || game.CanTap("Sure") || (!now.Played && DB.User.Maxlv > 0));
+        Assert.True(asked == (game.CanTap("Online") || game.CanTap("Sure")), asked ? "Given way unasked." : "Asked, holding nothing.");
+        if (asked)
+            game.TakeTheAccount();
         game.Wait(25);
         var id = signIn.To.UserId;
         accounts[id] = Math.Max(0, accounts[id] + (signIn.BeganSignedIn ? 0 : signIn.Carried) + QueuedFor(signIn.To));
-        (now, signingIn) = (new(accounts[id], signIn.To, null, Queue(signIn.To, 0)), null);
+        (now, signingIn) = (new(accounts[id], signIn.To, null, false, Queue(signIn.To, 0), true), null);
 
         // The account holds the queue's batches now, and a copy of the file that still queues them counts none twice.
         copy = copy with { Queued = signIn.To == Users[0] ? (0, copy.Queued.Sam) : (copy.Queued.Robin, 0) };
@@ -219,8 +236,9 @@ public sealed class LeftSignInModelTests : IDisposable
     // A kill leaves a sign-in begun signed out where it stood; the run after starts signed out on a file whose copy it is.
     private void Started()
     {
-        var left = signingIn is { BeganSignedIn: false } signIn ? signIn.Carried : now.Left;
-        now = copy = now with { SignedIn = null, Left = left };
+        now = copy = signingIn is { BeganSignedIn: false } signIn
+            ? now with { SignedIn = null, Left = signIn.Carried, LeftHeldMore = signIn.HeldMore }
+            : now with { SignedIn = null };
         signingIn = null;
     }
 
@@ -239,7 +257,7 @@ public sealed class LeftSignInModelTests : IDisposable
         game.Wait(1);
         LetGo();
         game.Wait(12);
-        (now, signingIn) = (now with { SignedIn = null, Left = null }, null);
+        (now, signingIn) = (now with { SignedIn = null, Left = null, LeftHeldMore = false }, null);
     }
 
     private void FailASignIn()
@@ -251,7 +269,7 @@ public sealed class LeftSignInModelTests : IDisposable
         game.Tap("Yes");
         server.Pages.Clear();
         game.Wait(1);
-        now = now with { Left = null };
+        now = now with { Left = null, LeftHeldMore = false };
     }
 
     private int Tokens() => server.Requests.Count(request => request.Path == "/connect/token");
