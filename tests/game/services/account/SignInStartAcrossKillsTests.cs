@@ -169,6 +169,52 @@ public sealed class SignInStartAcrossKillsTests : IDisposable
         Assert.Equal((1250, 1250), (game.Gold, Gold(Robin)));
     }
 
+    /// <summary>
+    /// A device with 9 levels and 300 gold signs in to the account and wins 500 while the token is out, and is killed. Next
+    /// run it signs in and takes the account, which the left sign-in brings the win to (1750); then it is killed with its
+    /// file ruined and starts on the copy made as that run opened, which still holds where the left sign-in stood. Signed in
+    /// and taken again, both sides hold 1750: the win is on the account already, and must not count twice.
+    /// </summary>
+    [Fact]
+    public void AWinALeftSignInBroughtCountsOnceAfterTheDeviceStartsOnACopyThatStillLeftIt()
+    {
+        using var game = TestGame.StartBlank(server.Setup);
+        AccountPlay.GiveProgress(9, 300);
+        game.OpenAccount();
+        HoldTheToken(game);
+        game.SignIn();
+        game.WaitInRealTime(() => Tokens() == 1);
+        Win(500);
+        game.Wait(1);
+        server.Release();
+        game.RestartAfterKill();
+        game.WaitsForNetwork = true;
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+        Assert.Equal((1750, 1750), (game.Gold, Gold(Robin)));
+
+        KillWithTheFileRuined(game);
+        game.AllowError("damaged");
+        Assert.Equal(800, game.Gold);
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((1750, 1750), (game.Gold, Gold(Robin)));
+    }
+
+    private static void KillWithTheFileRuined(TestGame game)
+    {
+        var file = Path.Combine(game.DataFolder, Preferences.FileName);
+        var onDisk = Directory.GetFiles(game.DataFolder, Preferences.FileName + "*")
+            .Where(path => !path.EndsWith("-shm") && !path.EndsWith("-wal")).ToDictionary(path => path, File.ReadAllBytes);
+        game.Restart(() =>
+        {
+            Array.ForEach(Directory.GetFiles(game.DataFolder, Preferences.FileName + "*"), File.Delete);
+            foreach (var (path, bytes) in onDisk)
+                File.WriteAllBytes(path, path == file ? new byte[bytes.Length] : bytes);
+        });
+    }
+
     private void HoldTheToken(TestGame game)
     {
         server.Hold(request => request.Path == "/connect/token");
