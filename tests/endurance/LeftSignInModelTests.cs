@@ -34,7 +34,7 @@ public sealed class LeftSignInModelTests : IDisposable
 
     // The newest sign-in while its token is out: whom it goes to, whether it began signed in, what it carries, and whether
     // the device held more than a fresh install as it began.
-    private sealed record Out(User To, bool BeganSignedIn, int Carried, bool HeldMore);
+    private sealed record Out(User To, bool BeganSignedIn, int Carried, bool HeldMore, bool FromLeft);
 
     public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 40 : 6);
 
@@ -156,7 +156,7 @@ public sealed class LeftSignInModelTests : IDisposable
         var left = now.SignedIn == null && signingIn == null && now.Left != null;
         // Carrying on from a left sign-in, the device is asked where it held more as that began, and where it holds more now:
         // what it won alone since is the player's, and does not come with the queue.
-        signingIn = new(user, now.SignedIn != null, left ? now.Left!.Value : 0, (left && now.LeftHeldMore) || now.Gold > 0);
+        signingIn = new(user, now.SignedIn != null, left ? now.Left!.Value : 0, (left && now.LeftHeldMore) || now.Gold > 0, left);
         now = now with { Left = null, LeftHeldMore = false };
     }
 
@@ -184,8 +184,11 @@ public sealed class LeftSignInModelTests : IDisposable
         accounts[id] = Math.Max(0, accounts[id] + (signIn.BeganSignedIn ? 0 : signIn.Carried) + QueuedFor(signIn.To));
         (now, signingIn) = (new(accounts[id], signIn.To, null, false, Queue(signIn.To, 0), true), null);
 
-        // The account holds the queue's batches now, and a copy of the file that still queues them counts none twice.
+        // The account holds the queue's batches now, and what the left sign-in carried: a copy of the file that still queues
+        // them, or still left that sign-in, counts none of it twice.
         copy = copy with { Queued = signIn.To == Users[0] ? (0, copy.Queued.Sam) : (copy.Queued.Robin, 0) };
+        if (signIn.FromLeft)
+            copy = copy with { Left = null, LeftHeldMore = false };
         Assert.True(accounts[id] == Gold(signIn.To), $"{signIn.To.DisplayName}'s holds {Gold(signIn.To)}, the model {accounts[id]}.");
     }
 
