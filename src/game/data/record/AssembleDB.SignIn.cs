@@ -31,6 +31,9 @@ public sealed partial class AssembleDB<T>
             StorageMgr.SetObject(LeftSignInKey, new JObject { ["began"] = Named(_atSignIn) });
     }
 
+    public override object? AtSignIn(string field) =>
+        _dict_type.GetValueOrDefault(field) is { } stored ? _atSignIn?.GetValueOrDefault(stored) : null;
+
     public override void NoteBases()
     {
         var began = _atSignInQueued ? [] : _atSignIn ?? [];

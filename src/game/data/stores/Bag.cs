@@ -5,6 +5,9 @@ public sealed partial class Bag : IBag
 {
     public int GetProp(PropID id) => prop.GetValueOrDefault(KeyOf(id));
 
+    /// <summary>The counts as the newest sign-in began (<see cref="IAssembleDB.AtSignIn"/>), or as they stand when none has.</summary>
+    public Dictionary<string, int> PropsAtSignIn() => Ass.AtSignIn(nameof(prop)) as Dictionary<string, int> ?? prop;
+
     public int GetUseNum(PropID id) => useNum.GetValueOrDefault(KeyOf(id));
 
     /// <summary>Saves a count without announcing it.</summary>
