@@ -5,8 +5,21 @@ public sealed partial class Bag : IBag
 {
     public int GetProp(PropID id) => prop.GetValueOrDefault(KeyOf(id));
 
-    /// <summary>The counts as the newest sign-in began (<see cref="IAssembleDB.AtSignIn"/>), or as they stand when none has.</summary>
-    public Dictionary<string, int> PropsAtSignIn() => Ass.AtSignIn(nameof(prop)) as Dictionary<string, int> ?? prop;
+    /// <summary>
+    /// The most of each prop that the device holds now or held as the newest sign-in began (<see cref="IAssembleDB.AtSignIn"/>),
+    /// which for one that carries on from a sign-in left by a kill is where that one began.
+    /// </summary>
+    public Dictionary<string, int> PropsAtSignIn()
+    {
+        var held = new Dictionary<string, int>(prop);
+        if (Ass.AtSignIn(nameof(prop)) is Dictionary<string, int> began)
+        {
+            foreach (var (key, count) in began)
+                held[key] = Math.Max(count, held.GetValueOrDefault(key));
+        }
+
+        return held;
+    }
 
     public int GetUseNum(PropID id) => useNum.GetValueOrDefault(KeyOf(id));
 
