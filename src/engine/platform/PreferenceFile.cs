@@ -92,6 +92,42 @@ internal sealed class PreferenceFile : IDisposable
         connection.Dispose();
     }
 
+    /// <summary>
+    /// Deletes keys from the last good copy, whole or not at all: the copy is amended in a draft that takes its place. When the
+    /// disk refuses, the log says so and the copy stays as it was.
+    /// </summary>
+    public void DeleteFromBackup(IReadOnlyCollection<string> keys)
+    {
+        var draft = BackupOf(path) + ".tmp";
+        try
+        {
+            if (!File.Exists(BackupOf(path)))
+                return;
+            Files.Delete(draft);
+            File.Copy(BackupOf(path), draft);
+            using (var copy = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = draft, Pooling = false }.ToString()))
+            {
+                copy.Open();
+                using var command = copy.CreateCommand();
+                command.CommandText = "PRAGMA journal_mode = DELETE";
+                command.ExecuteNonQuery();
+                foreach (var key in keys)
+                {
+                    command.CommandText = "DELETE FROM preferences WHERE key = $0";
+                    command.Parameters.Clear();
+                    command.Parameters.AddWithValue("$0", key);
+                    command.ExecuteNonQuery();
+                }
+            }
+
+            Files.Move(draft, BackupOf(path));
+        }
+        catch (Exception error) when (error is SqliteException || Files.IsDiskError(error))
+        {
+            Log.Warning($"Cannot amend the last good copy of the preferences: {error.Message}");
+        }
+    }
+
     private static string BackupOf(string path) => path + ".backup";
 
     private static (PreferenceFile, Dictionary<string, object>)? TryLoad(string path, bool create)

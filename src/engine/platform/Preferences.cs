@@ -9,6 +9,7 @@ public static class Preferences
     public const string FileName = "preferences.db";
 
     private static readonly HashSet<string> Changed = [];
+    private static readonly HashSet<string> CopyDeletions = [];
     private static Dictionary<string, object> values = [];
     private static PreferenceFile? file;
     private static bool failing;
@@ -44,6 +45,13 @@ public static class Preferences
             Changed.Add(key);
     }
 
+    /// <summary>
+    /// Deletes a key from the last good copy, with the next commit: a note that the file no longer holds, whose work has
+    /// reached elsewhere, and which a file taken from that copy must not bring back to do again. What the file holds under
+    /// the key now is its own.
+    /// </summary>
+    public static void DeleteFromCopy(string key) => CopyDeletions.Add(key);
+
     public static void DeleteAll()
     {
         Changed.UnionWith(values.Keys);
@@ -61,6 +69,7 @@ public static class Preferences
     {
         (file, values, var unsaved) = PreferenceFile.Open(path);
         Changed.Clear();
+        CopyDeletions.Clear();
         Changed.UnionWith(unsaved);
     }
 
@@ -69,13 +78,19 @@ public static class Preferences
     /// </summary>
     internal static void Commit()
     {
-        if (Changed.Count == 0 || file is null)
+        if ((Changed.Count == 0 && CopyDeletions.Count == 0) || file is null)
             return;
         if (file.TryWrite(Changed, values, out var error))
             Changed.Clear();
         else if (!failing)
             Log.Error($"Cannot save the preferences: {error}");
         failing = Changed.Count > 0;
+        if (failing || CopyDeletions.Count == 0)
+            return;
+
+        // A copy that the disk will not amend is made again whole as the file closes; until then it is tried once.
+        file.DeleteFromBackup(CopyDeletions);
+        CopyDeletions.Clear();
     }
 
     internal static void Close()

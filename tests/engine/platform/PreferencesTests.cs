@@ -110,6 +110,32 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal((7, 1), (Preferences.GetInt("level"), Preferences.Restores));
     }
 
+    // A note whose work reached elsewhere is deleted from the copy too, so a restore does not bring it back to do again;
+    // the rest of the copy is still the file as the run opened it.
+    [Fact]
+    public void AKeyDeletedFromTheCopyStaysGoneAfterARestore()
+    {
+        Preferences.SetInt("level", 7);
+        Preferences.SetString("note", "to do");
+        game.Step();
+        game.RestartAfterKill();
+        Preferences.SetInt("level", 8);
+        Preferences.Delete("note");
+        Preferences.DeleteFromCopy("note");
+        game.Step();
+
+        var onDisk = Directory.GetFiles(game.DataFolder, Preferences.FileName + "*")
+            .Where(path => !path.EndsWith("-shm") && !path.EndsWith("-wal")).ToDictionary(path => path, File.ReadAllBytes);
+        game.Restart(() =>
+        {
+            Array.ForEach(Directory.GetFiles(game.DataFolder, Preferences.FileName + "*"), File.Delete);
+            foreach (var (path, bytes) in onDisk)
+                File.WriteAllBytes(path, path == StorePath ? new byte[bytes.Length] : bytes);
+        });
+
+        Assert.Equal((7, false, 1), (Preferences.GetInt("level"), Preferences.Has("note"), Preferences.Restores));
+    }
+
     private static void Sql(string path, string sql)
     {
         using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False");

@@ -20,10 +20,20 @@ public sealed partial class AssembleDB<T>
     // where they stood as that run began ("found"): what moves from there on before the next sign-in is the device's alone.
     private string LeftSignInKey => $"DispatchQueueSignIn.{sDBName}";
 
+    // Whether the newest sign-in carries on from one that a kill left, which the file held as this run opened, and so does
+    // its last good copy.
+    private bool _atSignInLeft;
+
+    // The batch that brought a left sign-in's changes to its account: once the account holds it, the copy of the file made
+    // as this run opened must not bring that sign-in back, or a restore from it would bring the changes again, to any account.
+    private (string User, string Install, long Number)? _leftCarriedIn;
+
     public override void SignInBegins()
     {
         var now = Snapshot();
-        _atSignIn = _atSignIn == null && Left() is var (began, found) ? Since(began, found, now) : now;
+        var left = _atSignIn == null ? Left() : null;
+        _atSignInLeft = left != null;
+        _atSignIn = left is var (began, found) ? Since(began, found, now) : now;
         _atSignInQueued = _pDispatch.bLogined;
         if (_atSignInQueued)
             StorageMgr.DelKey(LeftSignInKey);
@@ -31,9 +41,13 @@ public sealed partial class AssembleDB<T>
             StorageMgr.SetObject(LeftSignInKey, new JObject { ["began"] = Named(_atSignIn) });
     }
 
+    public override object? AtSignIn(string field) =>
+        _dict_type.GetValueOrDefault(field) is { } stored ? _atSignIn?.GetValueOrDefault(stored) : null;
+
     public override void NoteBases()
     {
         var began = _atSignInQueued ? [] : _atSignIn ?? [];
+        var left = _atSignInLeft && !_atSignInQueued && _atSignIn != null;
         SignInEnds();
         var now = began.Keys.Where(stored => !JToken.DeepEquals(JsonOf(stored.Get(Data)), JsonOf(began[stored])))
             .ToDictionary(stored => stored, stored => stored.Get(Data));
@@ -53,15 +67,37 @@ public sealed partial class AssembleDB<T>
 
         foreach (var (stored, value) in now)
             QueueSince(stored, began[stored], value);
-        if (now.Count == 0)
+        if (now.Count > 0)
+        {
+            WriteBases();
+            Send();
+        }
+
+        if (left)
+            CarriedTheLeftSignIn();
+    }
+
+    private void CarriedTheLeftSignIn()
+    {
+        if (_open is { } batch)
+            _leftCarriedIn = (_sUserId, batch.install ?? BatchNumbers.Install, batch.number);
+        else
+            StorageMgr.DelKeyFromCopy(LeftSignInKey);
+    }
+
+    // A batch at or after the one that brought the left sign-in's changes has reached the account, and so have they.
+    private void LeftSignInDelivered(DataInfo batch)
+    {
+        if (_leftCarriedIn is not var (user, install, number) || user != _sUserId || (batch.install ?? BatchNumbers.Install) != install
+            || batch.number < number)
             return;
-        WriteBases();
-        Send();
+        _leftCarriedIn = null;
+        StorageMgr.DelKeyFromCopy(LeftSignInKey);
     }
 
     public override void SignInEnds()
     {
-        _atSignIn = null;
+        (_atSignIn, _atSignInLeft) = (null, false);
         StorageMgr.DelKey(LeftSignInKey);
     }
 

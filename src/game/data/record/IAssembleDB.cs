@@ -63,6 +63,12 @@ public abstract class IAssembleDB(string name)
     /// <summary>A sign-in begins: the store keeps how it stands, so that what the player does before its queue is known joins it.</summary>
     public abstract void SignInBegins();
 
+    /// <summary>
+    /// A field as the newest sign-in began, or as one that a kill left began when this one carries on from it; null when no
+    /// sign-in is under way or the field is not uploaded.
+    /// </summary>
+    public abstract object? AtSignIn(string field);
+
     /// <summary>The sign-in that began is over without a record: what it kept goes.</summary>
     public abstract void SignInEnds();
 

@@ -20,8 +20,8 @@ public sealed class DataManager : IDispatchServlet
     public int Session { get; private set; }
 
     /// <summary>
-    /// The bag's counts as the newest sign-in began. What is won after is queued for the account, and laid over whichever
-    /// record is kept.
+    /// The bag's counts as the newest sign-in began, each no lower than as the one it carries on from began, which a kill left
+    /// while its token was out. What is won after is queued for the account, and laid over whichever record is kept.
     /// </summary>
     public Dictionary<string, int> PropsAtSignIn { get; private set; } = [];
 
@@ -32,7 +32,7 @@ public sealed class DataManager : IDispatchServlet
     public int BeginSignIn()
     {
         ForEachStore(binder => binder.SignInBegins());
-        PropsAtSignIn = new(DB.Bag.Prop);
+        PropsAtSignIn = DB.Bag.PropsAtSignIn();
         return ++Session;
     }
 

@@ -33,6 +33,9 @@ public static class StorageMgr
 
     public static void DelKey(string key) => Preferences.Delete(key);
 
+    /// <summary>Deletes a key from the last good copy, not from the file (<see cref="Preferences.DeleteFromCopy"/>).</summary>
+    public static void DelKeyFromCopy(string key) => Preferences.DeleteFromCopy(key);
+
     public static bool IsHave(string key) => Preferences.Has(key);
 
     /// <summary>How often the store was taken from its last good copy (<see cref="Preferences.Restores"/>).</summary>

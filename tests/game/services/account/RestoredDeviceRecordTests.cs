@@ -216,6 +216,44 @@ public sealed class RestoredDeviceRecordTests : IDisposable
         Assert.Equal((1500, 1500), (game.Gold, server.Progress.Gold));
     }
 
+    /// <summary>
+    /// Restored once, the device takes the account (1450), wins 100 and is killed before the win is asked to go out; the
+    /// next run opens on that, copies it, and is killed with its file ruined at once, so that it starts on that copy again
+    /// (1550, the win's batch open under the first restore's name). Signed in with the download held, it wins 200 and takes
+    /// the account: the old batch goes up once and takes none of the new win, and both sides hold 1750, then 1800.
+    /// </summary>
+    [Fact]
+    public void AWinLeftOpenBetweenTwoRestoresWithAKillBetweenCountsOnce()
+    {
+        server.WithProgress();
+        using var game = TestGame.StartInStep(server);
+        Win(game, 100);
+        game.Restart();
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+        Win(game, 100);
+        KillWithTheFileRuined(game);
+        game.AllowError("damaged");
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+        Assert.Equal((1450, 1450), (game.Gold, server.Progress.Gold));
+
+        Win(game, 100, wait: 0.05);
+        game.RestartAfterKill();
+        Assert.Equal(1550, game.Gold);
+        KillWithTheFileRuined(game);
+        Assert.Equal(1550, game.Gold);
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        game.WhileTheDownloadIsOut(server, () => Win(game, 200, wait: 0));
+        game.TakeTheAccount();
+        game.Wait(12);
+        Assert.Equal((1750, 1750), (game.Gold, server.Progress.Gold));
+
+        Win(game, 50);
+        Assert.Equal((1800, 1800), (game.Gold, server.Progress.Gold));
+    }
+
     private static void Win(TestGame game, int gold, double wait = 12)
     {
         Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold));

@@ -1,0 +1,281 @@
+using Zephyrine.Game.Authentication;
+
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// Random sequences of sign-ins whose token is held while the player wins and spends, overtaken, left by kills, sign-outs,
+/// failures and ruined files, or let through and taken, beside a model of the gold and of where the newest sign-in stood.
+/// What is done while a sign-in's token is out belongs to the account signed in then; signed out, to the sign-in, which
+/// carries it across kills to the next run's first sign-in; a sign-out, a failure or a newer sign-in ends it. What is done
+/// signed out otherwise is the device's. Every run starts signed out, and the last good copy is the file as a run opened it.
+/// </summary>
+public sealed class LeftSignInModelTests : IDisposable
+{
+    private static readonly User[] Users =
+    [
+        new() { UserId = "1001", DisplayName = "Robin", Email = "robin@example.com", ProviderId = "provider", ExternalId = "robin-1" },
+        new() { UserId = "2002", DisplayName = "Sam", Email = "sam@example.com", ProviderId = "provider", ExternalId = "sam-2" },
+    ];
+
+    private readonly LoopbackServer server = new();
+    private readonly List<string> steps = [];
+    private readonly Dictionary<string, int> accounts = [];
+    private Random random = null!;
+    private TestGame game = null!;
+    private Device now;
+    private Device copy;
+    private Out? signingIn;
+    private bool holding;
+
+    // The device's gold, the account signed in to, what a sign-in left by a kill carries to the next (and whether the
+    // device held more than a fresh install as it began), what is queued for Robin's and Sam's once a kill at the choice
+    // left it there, and whether the device has cleared a level.
+    private readonly record struct Device(int Gold, User? SignedIn, int? Left, bool LeftHeldMore, (int Robin, int Sam) Queued, bool Played);
+
+    // The newest sign-in while its token is out: whom it goes to, whether it began signed in, what it carries, and whether
+    // the device held more than a fresh install as it began.
+    private sealed record Out(User To, bool BeganSignedIn, int Carried, bool HeldMore, bool FromLeft);
+
+    public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 40 : 6);
+
+    public void Dispose()
+    {
+        server.Release();
+        game?.Dispose();
+        server.Dispose();
+    }
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void GoldReachesTheAccountSignedInOnceThroughLeftSignIns(int seed) => Run(seed, blank: false);
+
+    /// <summary>
+    /// The same from a blank device, which gives way to the account unasked unless it held gold as the sign-in began: a
+    /// sign-in that carries on from one that a kill left began where that began, and the device is asked if it held gold then.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void GoldReachesTheAccountSignedInOnceFromABlankDevice(int seed) => Run(seed, blank: true);
+
+    private void Run(int seed, bool blank) => Endurance.Run(this, seed, () =>
+    {
+        random = new Random(seed);
+        server.WithProgress();
+        server.Record(Users[1].UserId).Merge(Newtonsoft.Json.Linq.JObject.Parse("""
+            { "Account": { "name": "Sam" }, "User": { "maxlv": 20, "sumStar": 900 }, "Bag": { "prop": { "Money": 800 } } }
+            """));
+        (accounts[Users[0].UserId], accounts[Users[1].UserId]) = (1250, 800);
+        game = TestGame.StartBlank(server.Setup);
+        AccountPlay.GiveProgress(blank ? 0 : 9, blank ? 0 : 300);
+        foreach (var text in (string[])["damaged", "held at zero", "Timed Out"])
+            game.AllowError(text);
+        game.Wait(1);
+        game.Restart();
+        now = copy = new(blank ? 0 : 300, null, null, false, (0, 0), !blank);
+
+        for (var step = 0; step < 60; step++)
+        {
+            Step();
+            Assert.True(now.Gold == game.Gold, $"The device holds {game.Gold}, the model {now.Gold}.");
+        }
+
+        LetTheTokenThrough();
+        foreach (var user in Users)
+        {
+            if (now.SignedIn != null)
+                SignOut();
+            BeginSignIn(user);
+            LetTheTokenThrough();
+        }
+    }, () => $"Seed {seed}, after these steps:\n  " + string.Join("\n  ", steps));
+
+    private void Step()
+    {
+        switch (random.Next(12))
+        {
+            case 0 or 1 or 2:
+                Change(10 * random.Next(1, 30));
+                break;
+            case 3 when now.Gold > 0:
+                Change(random.Next(3) == 0 ? -now.Gold : -10 * random.Next(1, Math.Min(now.Gold, 400) / 10 + 1));
+                break;
+            case 4 or 5:
+                BeginSignIn(Users[random.Next(2)]);
+                break;
+            case 6 when signingIn != null:
+                LetTheTokenThrough();
+                break;
+            case 7:
+                Kill();
+                break;
+            case 8:
+                RuinAndRestart();
+                break;
+            case 9 when signingIn != null || now.SignedIn != null:
+                SignOut();
+                break;
+            case 10 when signingIn == null:
+                FailASignIn();
+                break;
+            case 11 when signingIn != null && (now.Played || signingIn.HeldMore):
+                KillAtTheChoice(random.Next(2) == 0 ? 0 : 10 * random.Next(-Math.Min(now.Gold, 300) / 10, 30));
+                break;
+        }
+    }
+
+    private void Change(int gold)
+    {
+        steps.Add($"{(gold > 0 ? "win" : "spend")} {Math.Abs(gold)}");
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold));
+        game.Wait(1);
+        if (now.SignedIn is { } user)
+        {
+            // Signed in, it goes up at once, token out or not, before a ruined file could take it from the device.
+            accounts[user.UserId] += gold;
+            game.WaitInRealTime(() => Gold(user) == accounts[user.UserId]);
+        }
+        else if (signingIn is { BeganSignedIn: false } signIn)
+            signingIn = signIn with { Carried = signIn.Carried + gold };
+        now = now with { Gold = now.Gold + gold };
+    }
+
+    // The token is held; a sign-in begun signed out carries what a kill left, unless it overtakes one of this run.
+    private void BeginSignIn(User user)
+    {
+        steps.Add($"begin a sign-in to {user.DisplayName}{(now.SignedIn is { } signedIn ? $", signed in to {signedIn.DisplayName}" : "")}");
+        if (!holding)
+        {
+            server.Hold(request => request.Path == "/connect/token");
+            (holding, game.WaitsForNetwork) = (true, false);
+        }
+
+        server.User = user;
+        var tokens = Tokens();
+        OwnServerLogin.Instance.Login(PlatformType.Google, DataCenterLoginMgr.I.LoginFinish);
+        game.WaitInRealTime(() => Tokens() > tokens);
+        var left = now.SignedIn == null && signingIn == null && now.Left != null;
+        // Carrying on from a left sign-in, the device is asked where it held more as that began, and where it holds more now:
+        // what it won alone since is the player's, and does not come with the queue.
+        signingIn = new(user, now.SignedIn != null, left ? now.Left!.Value : 0, (left && now.LeftHeldMore) || now.Gold > 0, left);
+        now = now with { Left = null, LeftHeldMore = false };
+    }
+
+    // The newest sign-in's token comes, and the player takes the account with what the sign-in carries laid over it.
+    private void LetTheTokenThrough()
+    {
+        if (!holding)
+            return;
+        server.Release();
+        (holding, game.WaitsForNetwork) = (false, true);
+        if (signingIn is not { } signIn)
+        {
+            game.Wait(12);
+            return;
+        }
+
+        var asked = now.Played || signIn.HeldMore;
+        steps.Add($"the token comes: take {signIn.To.DisplayName}'s{(asked ? "" : " unasked")}, carrying {(signIn.BeganSignedIn ? 0 : signIn.Carried)}");
+        game.WaitInRealTime(() => game.CanTap("Online") || game.CanTap("Sure") || (!now.Played && DB.User.Maxlv > 0));
+        Assert.True(asked == (game.CanTap("Online") || game.CanTap("Sure")), asked ? "Given way unasked." : "Asked, holding nothing.");
+        if (asked)
+            game.TakeTheAccount();
+        game.Wait(25);
+        var id = signIn.To.UserId;
+        accounts[id] = Math.Max(0, accounts[id] + (signIn.BeganSignedIn ? 0 : signIn.Carried) + QueuedFor(signIn.To));
+        (now, signingIn) = (new(accounts[id], signIn.To, null, false, Queue(signIn.To, 0), true), null);
+
+        // The account holds the queue's batches now, and what the left sign-in carried: a copy of the file that still queues
+        // them, or still left that sign-in, counts none of it twice.
+        copy = copy with { Queued = signIn.To == Users[0] ? (0, copy.Queued.Sam) : (copy.Queued.Robin, 0) };
+        if (signIn.FromLeft)
+            copy = copy with { Left = null, LeftHeldMore = false };
+        Assert.True(accounts[id] == Gold(signIn.To), $"{signIn.To.DisplayName}'s holds {Gold(signIn.To)}, the model {accounts[id]}.");
+    }
+
+    // The token comes and the choice is shown; the player wins or spends while it is up, and the game is killed. What the
+    // sign-in carried, and the change, wait in the account's queue for its next sign-in.
+    private void KillAtTheChoice(int gold)
+    {
+        var signIn = signingIn!;
+        steps.Add($"the token comes: {gold} at the choice of {signIn.To.DisplayName}'s, then a kill");
+        server.Release();
+        (holding, game.WaitsForNetwork) = (false, true);
+        game.WaitInRealTime(() => game.CanTap("Online") || game.CanTap("Sure"));
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold));
+        game.Wait(1);
+        var queued = QueuedFor(signIn.To) + (signIn.BeganSignedIn ? 0 : signIn.Carried) + gold;
+        (now, signingIn) = (now with { Gold = now.Gold + gold, Queued = Queue(signIn.To, queued) }, null);
+        Kill();
+    }
+
+    private int QueuedFor(User user) => user == Users[0] ? now.Queued.Robin : now.Queued.Sam;
+
+    private (int, int) Queue(User user, int gold) => user == Users[0] ? (gold, now.Queued.Sam) : (now.Queued.Robin, gold);
+
+    private void Kill()
+    {
+        steps.Add("kill");
+        LetGo();
+        game.RestartAfterKill();
+        Started();
+    }
+
+    private void RuinAndRestart()
+    {
+        steps.Add($"kill with the file ruined: back to {copy.Gold}, left carrying {copy.Left?.ToString() ?? "nothing"}, queued {copy.Queued}");
+        LetGo();
+        var file = Path.Combine(game.DataFolder, Preferences.FileName);
+        var onDisk = Directory.GetFiles(game.DataFolder, Preferences.FileName + "*")
+            .Where(path => !path.EndsWith("-shm") && !path.EndsWith("-wal")).ToDictionary(path => path, File.ReadAllBytes);
+        game.Restart(() =>
+        {
+            Array.ForEach(Directory.GetFiles(game.DataFolder, Preferences.FileName + "*"), File.Delete);
+            foreach (var (path, bytes) in onDisk)
+                File.WriteAllBytes(path, path == file ? new byte[bytes.Length] : bytes);
+        });
+        (now, signingIn) = (copy, null);
+    }
+
+    // A kill leaves a sign-in begun signed out where it stood; the run after starts signed out on a file whose copy it is.
+    private void Started()
+    {
+        now = copy = signingIn is { BeganSignedIn: false } signIn
+            ? now with { SignedIn = null, Left = signIn.Carried, LeftHeldMore = signIn.HeldMore }
+            : now with { SignedIn = null };
+        signingIn = null;
+    }
+
+    // Whatever token is held is let go, to answer a game that is no longer there or a sign-in that has ended.
+    private void LetGo()
+    {
+        if (holding)
+            server.Release();
+        (holding, game.WaitsForNetwork) = (false, true);
+    }
+
+    private void SignOut()
+    {
+        steps.Add("sign out");
+        DataCenterLoginMgr.I.SignOut(clear: false);
+        game.Wait(1);
+        LetGo();
+        game.Wait(12);
+        (now, signingIn) = (now with { SignedIn = null, Left = null, LeftHeldMore = false }, null);
+    }
+
+    private void FailASignIn()
+    {
+        steps.Add("a sign-in fails");
+        server.Pages["/connect/token"] = "<html>";
+        OwnServerLogin.Instance.Login(PlatformType.Google, DataCenterLoginMgr.I.LoginFinish);
+        game.WaitInRealTime(() => game.Says("Language124"));
+        game.Tap("Yes");
+        server.Pages.Clear();
+        game.Wait(1);
+        now = now with { Left = null, LeftHeldMore = false };
+    }
+
+    private int Tokens() => server.Requests.Count(request => request.Path == "/connect/token");
+
+    private int Gold(User user) => (int)server.Record(user.UserId)["Bag"]!["prop"]!["Money"]!;
+}

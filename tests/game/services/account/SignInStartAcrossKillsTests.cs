@@ -1,0 +1,229 @@
+using Zephyrine.Game.Authentication;
+
+namespace Zephyrine.Tests;
+
+/// <summary>Where a sign-in stood as it began, across kills between its start and its token, and what a device asks then.</summary>
+public sealed class SignInStartAcrossKillsTests : IDisposable
+{
+    private static readonly User Robin = new() { UserId = "1001", DisplayName = "Robin", Email = "robin@example.com", ProviderId = "provider", ExternalId = "robin-1" };
+    private static readonly User Sam = new() { UserId = "2002", DisplayName = "Sam", Email = "sam@example.com", ProviderId = "provider", ExternalId = "sam-2" };
+
+    private readonly LoopbackServer server = new();
+
+    public SignInStartAcrossKillsTests()
+    {
+        server.WithProgress();
+        server.Record(Sam.UserId).Merge(Newtonsoft.Json.Linq.JObject.Parse("""
+            { "Account": { "name": "Sam" }, "User": { "maxlv": 20, "sumStar": 900 }, "Bag": { "prop": { "Money": 800 } } }
+            """));
+    }
+
+    public void Dispose() => server.Dispose();
+
+    /// <summary>
+    /// A blank device holds what a fresh install holds, give or take: a heart spent or a prop won before the first level.
+    /// Exactly a fresh install's, or less, gives way to the account unasked; one more of anything asks.
+    /// </summary>
+    [Theory]
+    [InlineData("", 0, false)]
+    [InlineData("Energy", -1, false)]
+    [InlineData("Energy", 1, true)]
+    [InlineData("EnergyRecoverUpLimit", 1, true)]
+    [InlineData("Hint", 1, true)]
+    [InlineData("Money", 1, true)]
+    public void OnlyADeviceHoldingMoreThanAFreshInstallIsAsked(string prop, int more, bool asked)
+    {
+        using var game = TestGame.StartBlank(server.Setup);
+        if (prop != "")
+            Spending.OnItsOwn(() => DB.Bag.SetProp(prop, DB.Bag.Prop.GetValueOrDefault(prop) + more));
+        game.Wait(1);
+        game.OpenAccount();
+        game.SignIn();
+
+        Assert.Equal(asked, game.CanTap("Online") || game.CanTap("Sure"));
+        if (!asked)
+            Assert.Equal((41, 1250), AccountPlay.DeviceProgress);
+    }
+
+    /// <summary>
+    /// A blank device wins 300 from an ad and begins a sign-in; it spends the 300 while the token is out and is killed. The
+    /// next run's sign-in carries on from where that one stood, when the device held 300 more than a fresh install: the
+    /// player is asked which record to keep, as without the kill.
+    /// </summary>
+    [Fact]
+    public void ADeviceThatHeldMoreAsTheLeftSignInBeganIsAskedAfterAKill()
+    {
+        using var game = TestGame.StartBlank(server.Setup);
+        Win(300);
+        game.Wait(1);
+        game.OpenAccount();
+        HoldTheToken(game);
+        game.SignIn();
+        game.WaitInRealTime(() => Tokens() == 1);
+        Win(-300);
+        game.Wait(1);
+        server.Release();
+        game.RestartAfterKill();
+        game.WaitsForNetwork = true;
+        game.OpenAccount();
+        game.SignIn();
+
+        Assert.True(game.CanTap("Online") || game.CanTap("Sure"), $"Given way unasked: the device holds {game.Gold}, the account {server.Progress.Gold}.");
+    }
+
+    /// <summary>
+    /// A device with 9 levels and 300 gold signs in to Robin's account and wins 500 while the token is out; killed there, it
+    /// comes back and, killed at once again or not, signs in to Sam's (800) and takes it. The win was made signing in from
+    /// signed out: it comes with the next sign-in, Sam's (1300), and Robin's, never reached, holds 1250.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AWinWhileTheTokenWasOutGoesToTheAccountSignedInToAfterAKill(bool killedAgain)
+    {
+        using var game = TestGame.StartBlank(server.Setup);
+        AccountPlay.GiveProgress(9, 300);
+        game.OpenAccount();
+        HoldTheToken(game);
+        game.SignIn();
+        game.WaitInRealTime(() => Tokens() == 1);
+        Win(500);
+        game.Wait(1);
+        server.Release();
+        game.RestartAfterKill();
+        if (killedAgain)
+            game.RestartAfterKill();
+        game.WaitsForNetwork = true;
+        server.User = Sam;
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((1300, 1300, 1250), (game.Gold, Gold(Sam), Gold(Robin)));
+    }
+
+    /// <summary>
+    /// As before, but the next run signs in to Sam's with its token out as well and is killed there too, winning 200 more;
+    /// the run after signs in to Robin's and takes it: both wins were made while a sign-in begun signed out had its token
+    /// out, and Robin's holds 1250 + 700, Sam's 800.
+    /// </summary>
+    [Fact]
+    public void WinsWhileTwoLeftSignInsHadTheirTokensOutGoToTheThirdSignIn()
+    {
+        using var game = TestGame.StartBlank(server.Setup);
+        AccountPlay.GiveProgress(9, 300);
+        game.OpenAccount();
+        HoldTheToken(game);
+        game.SignIn();
+        game.WaitInRealTime(() => Tokens() == 1);
+        Win(500);
+        game.Wait(1);
+        server.Release();
+        game.RestartAfterKill();
+        server.User = Sam;
+        game.OpenAccount();
+        HoldTheToken(game);
+        game.SignIn();
+        game.WaitInRealTime(() => Tokens() == 2);
+        Win(200);
+        game.Wait(1);
+        server.Release();
+        game.RestartAfterKill();
+        game.WaitsForNetwork = true;
+        server.User = Robin;
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((1950, 1950, 800), (game.Gold, Gold(Robin), Gold(Sam)));
+    }
+
+    /// <summary>
+    /// A sign-in begun signed out, with 500 won while its token is out, then a kill; the next run's sign-in fails, the player
+    /// wins 100 signed out, and signs in and takes the account: the failure ended the left sign-in, so only the account's
+    /// 1250 stands.
+    /// </summary>
+    [Fact]
+    public void AFailedSignInEndsTheOneLeftByAKill()
+    {
+        using var game = TestGame.StartBlank(server.Setup);
+        AccountPlay.GiveProgress(9, 300);
+        game.OpenAccount();
+        HoldTheToken(game);
+        game.SignIn();
+        game.WaitInRealTime(() => Tokens() == 1);
+        Win(500);
+        game.Wait(1);
+        server.Release();
+        game.RestartAfterKill();
+        game.WaitsForNetwork = true;
+        server.Pages["/connect/token"] = "<html>";
+        game.OpenAccount();
+        game.SignIn();
+        Assert.True(game.Says("Language124"));
+        game.Tap("Yes");
+        server.Pages.Clear();
+        Win(100);
+        game.Wait(1);
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((1250, 1250), (game.Gold, Gold(Robin)));
+    }
+
+    /// <summary>
+    /// A device with 9 levels and 300 gold signs in to the account and wins 500 while the token is out, and is killed. Next
+    /// run it signs in and takes the account, which the left sign-in brings the win to (1750); then it is killed with its
+    /// file ruined and starts on the copy made as that run opened, which still holds where the left sign-in stood. Signed in
+    /// and taken again, both sides hold 1750: the win is on the account already, and must not count twice.
+    /// </summary>
+    [Fact]
+    public void AWinALeftSignInBroughtCountsOnceAfterTheDeviceStartsOnACopyThatStillLeftIt()
+    {
+        using var game = TestGame.StartBlank(server.Setup);
+        AccountPlay.GiveProgress(9, 300);
+        game.OpenAccount();
+        HoldTheToken(game);
+        game.SignIn();
+        game.WaitInRealTime(() => Tokens() == 1);
+        Win(500);
+        game.Wait(1);
+        server.Release();
+        game.RestartAfterKill();
+        game.WaitsForNetwork = true;
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+        Assert.Equal((1750, 1750), (game.Gold, Gold(Robin)));
+
+        KillWithTheFileRuined(game);
+        game.AllowError("damaged");
+        Assert.Equal(800, game.Gold);
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((1750, 1750), (game.Gold, Gold(Robin)));
+    }
+
+    private static void KillWithTheFileRuined(TestGame game)
+    {
+        var file = Path.Combine(game.DataFolder, Preferences.FileName);
+        var onDisk = Directory.GetFiles(game.DataFolder, Preferences.FileName + "*")
+            .Where(path => !path.EndsWith("-shm") && !path.EndsWith("-wal")).ToDictionary(path => path, File.ReadAllBytes);
+        game.Restart(() =>
+        {
+            Array.ForEach(Directory.GetFiles(game.DataFolder, Preferences.FileName + "*"), File.Delete);
+            foreach (var (path, bytes) in onDisk)
+                File.WriteAllBytes(path, path == file ? new byte[bytes.Length] : bytes);
+        });
+    }
+
+    private void HoldTheToken(TestGame game)
+    {
+        server.Hold(request => request.Path == "/connect/token");
+        game.WaitsForNetwork = false;
+    }
+
+    private int Tokens() => server.Requests.Count(request => request.Path == "/connect/token");
+
+    private int Gold(User user) => (int)server.Record(user.UserId)["Bag"]!["prop"]!["Money"]!;
+
+    private static void Win(int gold) => Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold));
+}
