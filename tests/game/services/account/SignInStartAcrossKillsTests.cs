@@ -56,14 +56,7 @@ public sealed class SignInStartAcrossKillsTests : IDisposable
         using var game = TestGame.StartBlank(server.Setup);
         Win(300);
         game.Wait(1);
-        game.OpenAccount();
-        HoldTheToken(game);
-        game.SignIn();
-        game.WaitInRealTime(() => Tokens() == 1);
-        Win(-300);
-        game.Wait(1);
-        server.Release();
-        game.RestartAfterKill();
+        WinWhileTheTokenIsOutAndKill(game, -300, tokens: 1);
         game.WaitsForNetwork = true;
         game.OpenAccount();
         game.SignIn();
@@ -83,14 +76,7 @@ public sealed class SignInStartAcrossKillsTests : IDisposable
     {
         using var game = TestGame.StartBlank(server.Setup);
         AccountPlay.GiveProgress(9, 300);
-        game.OpenAccount();
-        HoldTheToken(game);
-        game.SignIn();
-        game.WaitInRealTime(() => Tokens() == 1);
-        Win(500);
-        game.Wait(1);
-        server.Release();
-        game.RestartAfterKill();
+        WinWhileTheTokenIsOutAndKill(game, 500, tokens: 1);
         if (killedAgain)
             game.RestartAfterKill();
         game.WaitsForNetwork = true;
@@ -111,23 +97,9 @@ public sealed class SignInStartAcrossKillsTests : IDisposable
     {
         using var game = TestGame.StartBlank(server.Setup);
         AccountPlay.GiveProgress(9, 300);
-        game.OpenAccount();
-        HoldTheToken(game);
-        game.SignIn();
-        game.WaitInRealTime(() => Tokens() == 1);
-        Win(500);
-        game.Wait(1);
-        server.Release();
-        game.RestartAfterKill();
+        WinWhileTheTokenIsOutAndKill(game, 500, tokens: 1);
         server.User = Sam;
-        game.OpenAccount();
-        HoldTheToken(game);
-        game.SignIn();
-        game.WaitInRealTime(() => Tokens() == 2);
-        Win(200);
-        game.Wait(1);
-        server.Release();
-        game.RestartAfterKill();
+        WinWhileTheTokenIsOutAndKill(game, 200, tokens: 2);
         game.WaitsForNetwork = true;
         server.User = Robin;
         game.SignInAndTakeTheAccount();
@@ -146,14 +118,7 @@ public sealed class SignInStartAcrossKillsTests : IDisposable
     {
         using var game = TestGame.StartBlank(server.Setup);
         AccountPlay.GiveProgress(9, 300);
-        game.OpenAccount();
-        HoldTheToken(game);
-        game.SignIn();
-        game.WaitInRealTime(() => Tokens() == 1);
-        Win(500);
-        game.Wait(1);
-        server.Release();
-        game.RestartAfterKill();
+        WinWhileTheTokenIsOutAndKill(game, 500, tokens: 1);
         game.WaitsForNetwork = true;
         server.Pages["/connect/token"] = "<html>";
         game.OpenAccount();
@@ -180,14 +145,7 @@ public sealed class SignInStartAcrossKillsTests : IDisposable
     {
         using var game = TestGame.StartBlank(server.Setup);
         AccountPlay.GiveProgress(9, 300);
-        game.OpenAccount();
-        HoldTheToken(game);
-        game.SignIn();
-        game.WaitInRealTime(() => Tokens() == 1);
-        Win(500);
-        game.Wait(1);
-        server.Release();
-        game.RestartAfterKill();
+        WinWhileTheTokenIsOutAndKill(game, 500, tokens: 1);
         game.WaitsForNetwork = true;
         game.SignInAndTakeTheAccount();
         game.Wait(12);
@@ -213,6 +171,22 @@ public sealed class SignInStartAcrossKillsTests : IDisposable
             foreach (var (path, bytes) in onDisk)
                 File.WriteAllBytes(path, path == file ? new byte[bytes.Length] : bytes);
         });
+    }
+
+    /// <summary>
+    /// The player opens the account, signs in with the token held, and wins (or spends) while it is out; the token comes as
+    /// the game is killed. <paramref name="tokens"/> is how many token requests the service has had by then.
+    /// </summary>
+    private void WinWhileTheTokenIsOutAndKill(TestGame game, int gold, int tokens)
+    {
+        game.OpenAccount();
+        HoldTheToken(game);
+        game.SignIn();
+        game.WaitInRealTime(() => Tokens() == tokens);
+        Win(gold);
+        game.Wait(1);
+        server.Release();
+        game.RestartAfterKill();
     }
 
     private void HoldTheToken(TestGame game)
