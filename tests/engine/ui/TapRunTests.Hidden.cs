@@ -29,4 +29,49 @@ public sealed partial class TapRunTests
 
         Assert.Empty(TapsOn(price));
     }
+
+    [Fact]
+    public void APriceThatACoverLayOverUntilItWentWithinALongRunTakesNoSpendLateInThatRun()
+    {
+        // Taps go on and on at a button far away. A little chip far off stirred just as the run could first ask of it, and
+        // again after the cover over the price went; when what went long ago is folded, the chip's old stir comes last.
+        var away = Screen(-250, -500);
+        Button("elsewhere").Rect.AnchoredPosition = new(-250, -500);
+        var price = Price("buy");
+        var cover = Box(300, 300).Add<UiImage>().Owner;
+        var chip = Box(50, 50, x: 250, y: 400).Add<UiImage>().Rect;
+        var speck = Box(20, 20, x: 250, y: -400).Add<UiImage>().Owner;
+        var start = Time.FrameCount + 1;
+        Box(0, 0).Add(new EachFrame(_ =>
+        {
+            switch (Time.FrameCount - start - 60)
+            {
+                case 0 or 40:
+                    chip.AnchoredPosition += new Vector2(10, 0);
+                    break;
+                case 30:
+                    cover.Destroy();
+                    break;
+                case 90:
+                    speck.Destroy();
+                    break;
+            }
+        }));
+        Game.Wait(1);
+        Assert.True(UiPointers.HitTest(Screen())?.IsWithin(cover), "The cover lies over the price.");
+
+        // The run begins 18 frames after the chip first stirred.
+        var runStart = start + 60 + 18;
+        while (Time.FrameCount + 1 < runStart)
+            Game.Step();
+        for (var tap = 0; tap < 5; tap++)
+        {
+            Game.TapAt(away);
+            Game.Step(18);
+        }
+
+        Assert.Equal(5, heard.Count);
+
+        Assert.Empty(TapsOn(price));
+    }
 }
