@@ -74,4 +74,20 @@ public sealed partial class TapRunTests
 
         Assert.Empty(TapsOn(price));
     }
+
+    [Fact]
+    public void APriceThatAControlWithNoPictureOfItsOwnLayOverUntilItWentTakesNoSpendAtOnce()
+    {
+        // A panel that takes a tap anywhere on itself, with nothing drawn, as a tap to go on does.
+        var price = Price("buy");
+        var panel = Box(300, 300).Add<UiButton>().Owner;
+        Game.Wait(1);
+        Assert.True(UiPointers.HitTest(Screen()) == panel, "The panel lies over the price.");
+        Game.Wait(RunGap);
+
+        panel.Destroy();
+        Game.Step();
+
+        Assert.Empty(TapsOn(price));
+    }
 }
