@@ -90,4 +90,33 @@ public sealed partial class TapRunTests
 
         Assert.Empty(TapsOn(price));
     }
+
+    [Theory]
+    [InlineData("its picture changes")]
+    [InlineData("its threshold rises")]
+    public void APriceThatAnIrregularCoverLayOverUntilItsShapeChangedTakesNoSpendAtOnce(string how)
+    {
+        // The cover's picture is opaque only in its upper half; the price below it shows through its clear lower half once
+        // the cover takes pointers only where it is drawn. Nothing moves.
+        var opaqueOnTop = Picture.FromPixels("top", 1, 2, [0, 0, 0, 255, 0, 0, 0, 0]);
+        var solid = Picture.FromPixels("solid", 1, 1, [0, 0, 0, 255]);
+        var price = Price("buy");
+        var isSwapped = how == "its picture changes";
+        var cover = Box(100, 100).Add(new UiImage { Picture = isSwapped ? solid : opaqueOnTop, HitAlphaThreshold = isSwapped ? 0.5f : 0 });
+        var point = Screen(0, -25);
+        Game.Wait(1);
+        Assert.True(UiPointers.HitTest(point) == cover.Rect, "The cover lies over the price.");
+        Game.Wait(RunGap);
+
+        if (isSwapped)
+            cover.Picture = opaqueOnTop;
+        else
+            cover.HitAlphaThreshold = 0.5f;
+        Game.Step();
+        Assert.True(UiPointers.HitTest(point)?.IsWithin(price.Owner), "The price shows through.");
+
+        heard.Clear();
+        Game.TapAt(point);
+        Assert.Empty(heard);
+    }
 }
