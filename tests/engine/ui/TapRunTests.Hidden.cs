@@ -146,4 +146,23 @@ public sealed partial class TapRunTests
             return (GC.GetAllocatedBytesForCurrentThread() - start) / 60;
         }
     }
+
+    [Fact]
+    public void ADeliberateTapIsHeardOnAPriceBesideAMaskThatCutACoverOffItUntilTheCoverWent()
+    {
+        // A row of a list hangs out of the list's window over the price; the window cuts it off there, so the price has
+        // lain uncovered all along when the row goes.
+        var price = Price("buy");
+        var list = Box(300, 600, x: 250);
+        list.Add<UiMask>();
+        var row = Box(600, 100, list, x: -150).Add<UiImage>().Owner;
+        Game.Wait(1);
+        Assert.True(UiPointers.HitTest(Screen())?.IsWithin(price.Owner), "The window cuts the row off the price.");
+        Game.Wait(RunGap);
+
+        row.Destroy();
+        Game.Step(6);
+
+        Assert.Equal(["buy"], TapsOn(price));
+    }
 }
