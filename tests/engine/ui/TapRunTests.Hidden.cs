@@ -165,4 +165,36 @@ public sealed partial class TapRunTests
 
         Assert.Equal(["buy"], TapsOn(price));
     }
+
+    [Theory]
+    [InlineData("a mask is switched on")]
+    [InlineData("its padding grows")]
+    public void ADeliberateTapIsHeardOnAPriceThatACoverJumpedOntoAndWasCutOffInTheSameFrame(string how)
+    {
+        // In one frame the cover leaps from beside the price onto it, and the mask of its panel leaves the price out: it was
+        // never drawn over the price.
+        var price = Price("buy");
+        var panel = Box(Frame.Width, Frame.Height);
+        var isPadded = how == "its padding grows";
+        var mask = panel.Add(new UiMask { Enabled = isPadded });
+        var cover = Box(100, 100, panel, x: -300).Add<UiImage>().Rect;
+        Game.Wait(1);
+        cover.Add(new EachFrame(frame =>
+        {
+            if (frame != 0)
+                return;
+            cover.AnchoredPosition = Vector2.Zero;
+            if (isPadded)
+                mask.Padding = new Edges(Frame.Width / 2 + 100, 0, 0, 0);
+            else
+            {
+                mask.Padding = new Edges(Frame.Width / 2 + 100, 0, 0, 0);
+                mask.Enabled = true;
+            }
+        }));
+        Game.Step(6);
+        Assert.True(UiPointers.HitTest(Screen())?.IsWithin(price.Owner), "The mask cuts the cover off the price.");
+
+        Assert.Equal(["buy"], TapsOn(price));
+    }
 }
