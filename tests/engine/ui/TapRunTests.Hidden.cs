@@ -197,4 +197,28 @@ public sealed partial class TapRunTests
 
         Assert.Equal(["buy"], TapsOn(price));
     }
+
+    [Fact]
+    public void ADeliberateTapIsHeardOnAPriceThatACoverBehindItWasRaisedOverAndLeftInTheSameFrame()
+    {
+        // The cover lies under the price, in a layer behind the price's; in one frame its layer is raised over the price's
+        // and the cover slides off: it was never drawn over the price.
+        var price = Price("buy");
+        var cover = Box(300, 300).Add<UiImage>().Rect;
+        var layer = cover.Add(new UiLayer { Order = 5 });
+        Game.Wait(1);
+        Assert.True(UiPointers.HitTest(Screen())?.IsWithin(price.Owner), "The price lies over the cover.");
+        Game.Wait(RunGap);
+        cover.Add(new EachFrame(frame =>
+        {
+            if (frame != 0)
+                return;
+            layer.Order = 30;
+            cover.AnchoredPosition = new(0, 500);
+        }));
+        Game.Step(6);
+        Assert.True(UiPointers.HitTest(Screen())?.IsWithin(price.Owner), "The cover has left the price.");
+
+        Assert.Equal(["buy"], TapsOn(price));
+    }
 }
