@@ -221,4 +221,38 @@ public sealed partial class TapRunTests
 
         Assert.Equal(["buy"], TapsOn(price));
     }
+
+    [Fact]
+    public void APriceThatAChipCrossedEarlyInALongRunTakesNoSpendLaterInItAPointBesideWhereTheRunTapped()
+    {
+        // The player taps the price again and again; early in the run a chip crosses the price a little below where the taps
+        // land, and goes on sliding beside them, never over them, long enough for its early way to be folded. A tap a
+        // little lower, where the chip crossed, comes later in the same run.
+        var price = Price("buy");
+        var chip = Box(10, 10, x: -300, y: -12).Add<UiImage>().Rect;
+        var (tapped, crossed) = (Screen(), Screen(0, -12));
+        var start = Time.FrameCount + 61;
+        var chipOver = new List<long>();
+        chip.Add(new EachFrame(_ =>
+        {
+            var frame = (int)(Time.FrameCount - start);
+            if (UiPointers.HitTest(crossed) == chip)
+                chipOver.Add(frame);
+            if (frame >= 5)
+                chip.AnchoredPosition = frame < 65 ? new(5 * (frame - 5), -12) : frame < 70 ? new(300, -12 + (5 * (frame - 65))) : new(30 + (5 * Math.Abs(54 - ((frame - 16) % 108))), 12);
+        }));
+        Game.Wait(1);
+        for (var tap = 0; tap < 9; tap++)
+        {
+            Game.TapAt(tapped);
+            Game.Step(18);
+        }
+
+        Assert.Equal(Enumerable.Repeat("buy", 9), heard);
+        Assert.Equal([6, 7], chipOver);
+        heard.Clear();
+        Game.TapAt(crossed);
+
+        Assert.Empty(heard);
+    }
 }
