@@ -255,4 +255,64 @@ public sealed partial class TapRunTests
 
         Assert.Empty(heard);
     }
+
+    [Theory]
+    [InlineData("the window of the panel that holds it shrinks")]
+    [InlineData("its holder is scaled down a little")]
+    [InlineData("it shrinks")]
+    [InlineData("its layer is lowered and switched off at once")]
+    [InlineData("its group lets pointers through again after taking them while it slid")]
+    public void APriceThatACoverLayOverUntilItsShapeOrPlaceChangedTakesNoSpendAtOnce(string how)
+    {
+        // The cover hangs in a holder, in a panel with a window, in front of the price, and leaves it without going; the
+        // panel lies behind the price but for the cover's own layer.
+        var isLayered = how.StartsWith("its layer");
+        var panel = Box(Frame.Width, Frame.Height);
+        var price = Price("buy");
+        if (!isLayered)
+            panel.BringToFront();
+        panel.Add<UiMask>();
+        var holder = Box(Frame.Width, Frame.Height, panel);
+        var isGrouped = how.StartsWith("its group");
+        var group = holder.Add(new UiGroup { BlocksInput = !isGrouped });
+        var cover = Box(140, 140, holder, x: 30).Add<UiImage>().Rect;
+        var layer = cover.Add(new UiLayer { Order = 30 });
+        var slid = -1;
+        Follow(cover, _ => slid < 0 ? null : new(30 + slid++, 0));
+        Game.Wait(1);
+        Assert.Equal(!isGrouped, UiPointers.HitTest(Screen()) == cover);
+        Game.Wait(RunGap);
+
+        switch (how)
+        {
+            case "the window of the panel that holds it shrinks":
+                panel.Size = new(100, 100);
+                panel.AnchoredPosition = new(-200, 0);
+                break;
+            case "its holder is scaled down a little":
+                holder.Pivot = new(1, 0.5f);
+                holder.LocalScale = new(0.85f, 0.85f, 1);
+                break;
+            case "it shrinks":
+                cover.Size = new(20, 20);
+                cover.AnchoredPosition = new(60, 0);
+                break;
+            case "its layer is lowered and switched off at once":
+                layer.Order = 5;
+                layer.Enabled = false;
+                break;
+            default:
+                slid = 0;
+                group.BlocksInput = true;
+                Game.Wait(0.25);
+                Assert.True(UiPointers.HitTest(Screen()) == cover, "The cover takes pointers while it slides.");
+                group.BlocksInput = false;
+                break;
+        }
+
+        Game.Step();
+        Assert.True(UiPointers.HitTest(Screen())?.IsWithin(price.Owner), "The cover has left the price.");
+
+        Assert.Empty(TapsOn(price));
+    }
 }
