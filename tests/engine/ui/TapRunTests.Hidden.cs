@@ -222,14 +222,18 @@ public sealed partial class TapRunTests
         Assert.Equal(["buy"], TapsOn(price));
     }
 
-    [Fact]
-    public void APriceThatAChipCrossedEarlyInALongRunTakesNoSpendLaterInItAPointBesideWhereTheRunTapped()
+    [Theory]
+    [InlineData("slides on beside them")]
+    [InlineData("goes after sliding beside them")]
+    public void APriceThatAChipCrossedEarlyInALongRunTakesNoSpendLaterInItAPointBesideWhereTheRunTapped(string how)
     {
         // The player taps the price again and again; early in the run a chip crosses the price a little below where the taps
-        // land, and goes on sliding beside them, never over them, long enough for its early way to be folded. A tap a
-        // little lower, where the chip crossed, comes later in the same run.
+        // land, and slides on beside them, never over them, long enough for its early way to be folded, or goes a while
+        // after and is folded with what went long ago. A tap a little lower, where the chip crossed, comes later in the run.
         var price = Price("buy");
         var chip = Box(10, 10, x: -300, y: -12).Add<UiImage>().Rect;
+        var speck = Box(10, 10, x: -300, y: 500).Add<UiImage>().Owner;
+        var isGoing = how.StartsWith("goes");
         var (tapped, crossed) = (Screen(), Screen(0, -12));
         var start = Time.FrameCount + 61;
         var chipOver = new List<long>();
@@ -240,12 +244,16 @@ public sealed partial class TapRunTests
                 chipOver.Add(frame);
             if (frame >= 5)
                 chip.AnchoredPosition = frame < 65 ? new(5 * (frame - 5), -12) : frame < 70 ? new(300, -12 + (5 * (frame - 65))) : new(30 + (5 * Math.Abs(54 - ((frame - 16) % 108))), 12);
+            if (isGoing && frame == 80)
+                chip.Destroy();
         }));
         Game.Wait(1);
         for (var tap = 0; tap < 9; tap++)
         {
             Game.TapAt(tapped);
             Game.Step(18);
+            if (tap == 7)
+                speck.Destroy();
         }
 
         Assert.Equal(Enumerable.Repeat("buy", 9), heard);
