@@ -459,15 +459,16 @@ internal static class TapRun
         return since;
     }
 
-    private static bool IsCover(SceneObject node)
+    /// <summary>Whether it hides what lies behind it from pointers: by a hit area, or as a control with no shape of its own.</summary>
+    private static bool IsCover(UiRect area)
     {
-        for (var i = 0; i < node.Components.Count; i++)
+        for (var i = 0; i < area.Components.Count; i++)
         {
-            if (node.Components[i] is UiHitArea { IsCover: true })
+            if (area.Components[i] is UiHitArea { IsCover: true })
                 return true;
         }
 
-        return false;
+        return UiLayer.IsBareControl(area);
     }
 
     private static void Uncovered(UiRect area) => Left(area, Now, stirred.Remove(area, out var stir) ? stir.Swept : null);
