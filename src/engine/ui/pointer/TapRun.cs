@@ -27,8 +27,9 @@ namespace Zephyrine.Engine;
 /// <item>a hit area's <c>BlocksInput</c> or leaving the hit tests, and a group's <c>BlocksInput</c>, when they stop taking
 /// pointers: <see cref="Lifted"/>, <see cref="LetThrough"/>;</item>
 /// <item>a mask's padding, a mask, a layer, a group that let pointers through or a control switched on or off where its
-/// object stays, and a hit area or a group that begins to take pointers: <c>SceneObject.NoteHitsChanged</c>, counted as
-/// a re-sort that raises the control they lie in.</item>
+/// object stays, a hit area or a group that begins to take pointers, and the picture, fit or threshold of an image that
+/// lets pointers through its clear parts: <c>SceneObject.NoteHitsChanged</c>, counted as a re-sort that raises the control
+/// they lie in.</item>
 /// </list>
 /// The places the player has pressed are also hit-tested once a frame while a run goes on, and after it until what lies
 /// under them has settled, which tells the run's own presses from what came after them; an idle frame does no tap work.
