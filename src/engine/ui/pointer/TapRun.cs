@@ -272,9 +272,10 @@ internal static class TapRun
         if (stirredSweep != Now)
         {
             stirredSweep = Now;
-            foreach (var (area, _) in stirred)
+            // What is still followed stays, as a cover that a re-sort of this frame noted anew before it moved.
+            foreach (var (area, stir) in stirred)
             {
-                if (!area.IsActive || IsForgotten(MovedSince(area)))
+                if (!area.IsActive || (!stir.IsFollowed && IsForgotten(MovedSince(area))))
                     stirred.Remove(area);
             }
         }
@@ -472,7 +473,18 @@ internal static class TapRun
         return UiLayer.IsBareControl(area);
     }
 
-    private static void Uncovered(UiRect area) => Left(area, Now, stirred.Remove(area, out var stir) ? stir.Swept : null);
+    private static void Uncovered(UiRect area)
+    {
+        var isKnown = stirred.Remove(area, out var stir);
+        if (!(isKnown && IsUndrawn(stir)))
+            Left(area, Now, isKnown ? stir.Swept : null);
+    }
+
+    /// <summary>
+    /// Whether a followed cover was taken up anew in this frame, as it came or was re-sorted, and so has lain nowhere that
+    /// was drawn since: where it lay before was noted then, and there is nothing more to remember.
+    /// </summary>
+    private static bool IsUndrawn((Way? Swept, bool IsFollowed) stir) => stir is { IsFollowed: true, Swept: null };
 
     /// <summary>
     /// Remembers that what lay under a hit area where it lies has been uncovered since <paramref name="frame"/>, and what it
@@ -497,7 +509,7 @@ internal static class TapRun
         if (IsForgotten(frame))
             return;
         var moved = MovedSince(area);
-        var lay = moved == Now && swept?.Last is { Frame: var drawn } last && drawn == Now - 1 ? last.Place : Lay.Unclipped(area);
+        var lay = moved == Now && swept?.Last is { Frame: var drawn } last && drawn == Now - 1 ? last.Place : Lay.Of(area);
         gone.Enqueue(new(area, frame, lay, swept, Math.Min(frame, moved), PlaceOf(area)));
     }
 
@@ -537,12 +549,13 @@ internal static class TapRun
             return;
         // What it swept before it lay still was left when it came to rest, not when it stirs again, as a button swells;
         // what it lay over and swept in its old place among the others, when it leaves that place.
-        if (isResorted && area.ShownFrame < Now)
+        if (isResorted && area.ShownFrame < Now && !(isKnown && IsUndrawn(stir)))
             Left(area, Now, isKnown ? stir.Swept : null);
         else if (isKnown && !isResorted)
             Left(area, MovedSince(area), stir.Swept);
-        // What came in this frame has lain nowhere that the player saw: it was never drawn where it waited to be moved.
-        stir = (area.ShownFrame == Now ? null : new Way(Lay.Of(area), Now - 1), true);
+        // What came in this frame, or takes a new place among the others, has lain nowhere there that the player saw: it was
+        // never drawn where it waited to be moved, nor where a move of this frame left it before it was re-sorted.
+        stir = (area.ShownFrame == Now || isResorted ? null : new Way(Lay.Of(area), Now - 1), true);
         if (!isFollowed)
             followed.Add(area);
     }
@@ -713,14 +726,12 @@ internal static class TapRun
     {
         public static readonly Rect Everywhere = new(new Vector2(float.MinValue), new Vector2(float.MaxValue));
 
-        /// <summary>Where it lies now, whatever the masks above it leave out.</summary>
-        public static Lay Unclipped(UiRect area) => new(area.WorldMatrix, area.Bounds, Everywhere);
-
         /// <summary>Where it lies now, and takes pointers, as far as the masks above it let them through.</summary>
         public static Lay Of(UiRect area)
         {
             var clip = Everywhere;
-            for (SceneObject? node = area; node != null; node = node.Parent)
+            // While a scene is taken down there is no screen to place its masks on, nor it: it may have lain anywhere.
+            for (SceneObject? node = area; node != null && Camera.HasMain; node = node.Parent)
             {
                 if (node.Get<UiMask>() is { IsRunning: true } mask)
                     clip = clip.Intersect(mask.ScreenArea);
