@@ -54,6 +54,9 @@ internal static class TapRun
 
     private const int MostSpots = 8;
 
+    /// <summary>The longest pause, in frames, of a cover that moves on after it as one way, as what is animated in steps.</summary>
+    private const int Pause = 5;
+
     /// <summary>How far, in frame units, an object's origin may lie from a control's middle for its turns not to move it.</summary>
     private const float Steady = 1;
 
@@ -301,8 +304,9 @@ internal static class TapRun
 
     /// <summary>
     /// Grows what each moving cover swept over by where it lies at the end of the frame, so that a point that it crossed and
-    /// left, as it swung over and back or before it went, is known to have been covered. One that has not moved for two
-    /// frames has come to rest where it was drawn: what steps at half the frame rate is followed on, as one way.
+    /// left, as it swung over and back or before it went, is known to have been covered. One that has not moved for
+    /// <see cref="Pause"/> frames has come to rest where it was drawn: what steps at a few frames a second is followed on,
+    /// as one way.
     /// </summary>
     private static void Sweep()
     {
@@ -311,7 +315,7 @@ internal static class TapRun
             var area = followed[i];
             ref var stir = ref CollectionsMarshal.GetValueRefOrNullRef(stirred, area);
             var isFollowed = !Unsafe.IsNullRef(ref stir) && stir.IsFollowed;
-            if (isFollowed && area.IsActive && MovedSince(area) >= Now - 1)
+            if (isFollowed && area.IsActive && MovedSince(area) >= Now - Pause)
             {
                 stir.Swept = Way.Grow(stir.Swept, Lay.Of(area), Now);
                 continue;
