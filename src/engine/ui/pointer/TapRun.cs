@@ -340,7 +340,7 @@ internal static class TapRun
         if (elsewhere != null)
             spot = null;
         // A watched place saw the covers over its own point; those that lay over this one alone, the scene's own times tell.
-        var beside = spot == null ? long.MinValue : UncoveredSince(control, point, long.MinValue, spot.Point);
+        var beside = spot == null || spot.Point == point ? long.MinValue : UncoveredSince(control, point, long.MinValue, spot.Point);
         var known = KnownSince(spot, control, point) is { } seen ? Math.Max(seen, beside) : (long?)null;
 
         // Where nothing was watched, the scene's own times tell; within a run, what was not watched may have come since the
@@ -413,15 +413,14 @@ internal static class TapRun
         double[]? place = null;
         foreach (var (area, (extent, frame, sorted)) in goneBefore)
         {
-            if (frame > since && extent.Contains(point) && !area.IsWithin(control) && !(seen is { } other && extent.Contains(other))
-                && LiesAbove(sorted, place ??= PlaceOf(control)))
+            if (frame > since && extent.Contains(point) && !area.IsWithin(control) && LiesAbove(sorted, place ??= PlaceOf(control)))
                 since = frame;
         }
 
         foreach (var went in gone)
         {
             if (went.LeftAt(point) is { } left && left > since && !went.Area.IsWithin(control)
-                && !(seen is { } other && went.LeftAt(other) != null) && LiesAbove(went.Place, place ??= PlaceOf(control)))
+                && !(seen is { } other && went.LayAt(other)) && LiesAbove(went.Place, place ??= PlaceOf(control)))
             {
                 since = left;
             }
@@ -434,7 +433,7 @@ internal static class TapRun
             {
                 var now = Lay.Of(area);
                 if (Way.LeftAt(swept, now, point, moved) is { } left && left > since
-                    && !(seen is { } other && Way.LeftAt(swept, now, other, moved) != null)
+                    && !(seen is { } other && Way.LayAt(swept, now, other))
                     && LiesAbove(PlaceOf(area), place ??= PlaceOf(control)))
                     since = left;
             }
@@ -642,6 +641,9 @@ internal static class TapRun
         public long? LeftAt(Vector2 point) =>
             Lay.Covers(point) ? Frame : Swept == null ? null : Way.LeftAt(Swept, Lay, point, SweptLeft);
 
+        /// <summary>Whether it surely lay over <paramref name="point"/> in a frame that was drawn: see <see cref="Way.LayAt"/>.</summary>
+        public bool LayAt(Vector2 point) => Way.LayAt(Swept, Lay, point);
+
         /// <summary>The smallest upright part of the screen that holds where it lay and all it swept.</summary>
         public Rect Extent => Swept == null ? Lay.OnScreen : Lay.OnScreen.Union(Swept.Extent);
     }
@@ -696,6 +698,24 @@ internal static class TapRun
             }
 
             return sweep;
+        }
+
+        /// <summary>
+        /// Whether it surely lay over <paramref name="point"/> in a frame that was drawn: at the end, or in a place kept one
+        /// by one. What a watched place there saw go, the place knows of; a box that merely holds the point, as the folded
+        /// piece or a slide unfollowed, tells nothing of what the place saw.
+        /// </summary>
+        public static bool LayAt(Way? sweep, Lay end, Vector2 point)
+        {
+            if (end.Covers(point))
+                return true;
+            for (var i = 0; sweep != null && i < sweep.pieces.Count; i++)
+            {
+                if (sweep.pieces[i].Place.Covers(point))
+                    return true;
+            }
+
+            return false;
         }
 
         /// <summary>
