@@ -323,4 +323,33 @@ public sealed partial class TapRunTests
 
         Assert.Empty(TapsOn(price));
     }
+
+    [Fact]
+    public void APriceThatACoverLayOverUntilItWentAfterManyOthersWithinALongRunTakesNoSpendLateInThatRun()
+    {
+        // Taps go on at a button far away while a row of little chips goes, one a frame, then the cover over the price, and
+        // one more chip long after: more went within the run than are kept one by one.
+        var away = Screen(-250, -500);
+        Button("elsewhere").Rect.AnchoredPosition = new(-250, -500);
+        var price = Price("buy");
+        var cover = Box(300, 300).Add<UiImage>().Owner;
+        var chips = Enumerable.Range(0, 20).Select(i => Box(10, 10, x: -300 + (i * 20), y: 500).Add<UiImage>().Owner).ToList();
+        Game.Wait(RunGap);
+        for (var frame = 0; frame < 96; frame++)
+        {
+            if (frame % 18 == 0)
+                Game.TapAt(away);
+            if (frame < 19)
+                chips[frame].Destroy();
+            else if (frame == 24)
+                cover.Destroy();
+            else if (frame == 90)
+                chips[^1].Destroy();
+            Game.Step();
+        }
+
+        Assert.Equal(6, heard.Count);
+
+        Assert.Empty(TapsOn(price));
+    }
 }

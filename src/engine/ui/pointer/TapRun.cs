@@ -54,6 +54,9 @@ internal static class TapRun
 
     private const int MostSpots = 8;
 
+    /// <summary>How many covers that went long ago within a run are folded one by one, each press walking them all.</summary>
+    private const int MostFolded = 16;
+
     /// <summary>The longest pause, in frames, of a cover that moves on after it as one way, as what is animated in steps.</summary>
     private const int Pause = 5;
 
@@ -75,10 +78,12 @@ internal static class TapRun
     /// <summary>
     /// The covers that went longer than <see cref="Remembered"/> ago within the run going on, one piece each however often
     /// they went: the part of the screen that they lay over or swept, the latest frame in which they went, and the highest
-    /// place among what the hit test meets that they had. So a long run keeps no more than a piece a cover; only a spend
-    /// late in the run asks of them, and they refuse that at worst.
+    /// place among what the hit test meets that they had. So a long run keeps no more than a piece a cover, and beyond
+    /// <see cref="MostFolded"/> covers one piece for all the rest (<see cref="goneRest"/>), which may lie over anything;
+    /// only a spend late in the run asks of them, and they refuse that at worst.
     /// </summary>
-    private static readonly Dictionary<UiRect, (Rect Extent, long Frame, double[]? Place)> goneBefore = [];
+    private static readonly Dictionary<UiRect, Folded> goneBefore = [];
+    private static Folded? goneRest;
 
     /// <summary>
     /// The hit areas that began to move, turn, scale or change their shape lately, when they last began to, and the part of
@@ -197,6 +202,7 @@ internal static class TapRun
         reframed = long.MinValue / 2;
         gone.Clear();
         goneBefore.Clear();
+        goneRest = null;
         stirred.Clear();
         followed.Clear();
     }
@@ -357,6 +363,7 @@ internal static class TapRun
     {
         // What went before the run that ends here is older than any press of a new run asks of.
         goneBefore.Clear();
+        goneRest = null;
         runStart = Now;
         watchedSince ??= Now;
         foreach (var spot in spots)
@@ -411,11 +418,14 @@ internal static class TapRun
     private static long UncoveredSince(SceneObject control, Vector2 point, long since, Vector2? seen)
     {
         double[]? place = null;
-        foreach (var (area, (extent, frame, sorted)) in goneBefore)
+        foreach (var (area, folded) in goneBefore)
         {
-            if (frame > since && extent.Contains(point) && !area.IsWithin(control) && LiesAbove(sorted, place ??= PlaceOf(control)))
-                since = frame;
+            if (folded.Frame > since && folded.Extent.Contains(point) && !area.IsWithin(control) && LiesAbove(folded.Place, place ??= PlaceOf(control)))
+                since = folded.Frame;
         }
+
+        if (goneRest is { } rest && rest.Frame > since && rest.Extent.Contains(point) && LiesAbove(rest.Place, place ??= PlaceOf(control)))
+            since = rest.Frame;
 
         foreach (var went in gone)
         {
@@ -504,10 +514,15 @@ internal static class TapRun
                 continue;
             // While a scene is taken down there is no screen to place it on: then it may have lain anywhere.
             var extent = Camera.HasMain ? oldest.Extent : Lay.Everywhere;
+            var piece = new Folded(extent, oldest.Frame, oldest.Place);
+            if (goneBefore.Count == MostFolded && !goneBefore.ContainsKey(oldest.Area))
+            {
+                goneRest = piece.With(goneRest);
+                continue;
+            }
+
             ref var folded = ref CollectionsMarshal.GetValueRefOrAddDefault(goneBefore, oldest.Area, out var isKnown);
-            folded = isKnown
-                ? (folded.Extent.Union(extent), Math.Max(folded.Frame, oldest.Frame), LiesAbove(folded.Place, oldest.Place) ? folded.Place : oldest.Place)
-                : (extent, oldest.Frame, oldest.Place);
+            folded = piece.With(isKnown ? folded : null);
         }
         if (IsForgotten(frame))
             return;
@@ -629,6 +644,14 @@ internal static class TapRun
         var spot = new Spot(point);
         spots.Add(spot);
         return spot;
+    }
+
+    /// <summary>What went long ago within a run: see <see cref="goneBefore"/>.</summary>
+    private readonly record struct Folded(Rect Extent, long Frame, double[]? Place)
+    {
+        /// <summary>This and <paramref name="other"/> as one piece: all the screen of both, the later frame, the higher place.</summary>
+        public Folded With(Folded? other) => other is not { } that ? this
+            : new(Extent.Union(that.Extent), Math.Max(Frame, that.Frame), LiesAbove(Place, that.Place) ? Place : that.Place);
     }
 
     /// <summary>A hit area that went, or stopped hiding what lies behind it: see <see cref="gone"/>.</summary>
