@@ -15,10 +15,10 @@ namespace Zephyrine.Engine;
 /// <item>A refused press does nothing else.</item>
 /// </list>
 /// "At rest" is read from the scene's own times: when an object last came, moved, turned, scaled, faded or was switched.
-/// "Uncovered" is read from the covers, the hit areas that take pointers: one that goes or stops hiding what lies behind
-/// it is remembered with where it was last drawn, in its layer and on the screen, and one that moves is followed once a
-/// frame, each frame's place kept as it lay, for as long as a press may ask of it; what pointers pass through is no
-/// cover. The hit test (<see cref="UiPointers.HitTest"/>) reads, and each change of it is noted through a hook:
+/// "Uncovered" is read from the covers, the hit areas and shapeless controls that take pointers: one that goes or stops
+/// hiding what lies behind it is remembered with where it was last drawn, clipped by its masks, in its layer and on the
+/// screen, and one that moves is followed once a frame, each frame's place kept as it lay, for as long as a press may ask
+/// of it; what pointers pass through is no cover. The hit test (<see cref="UiPointers.HitTest"/>) reads, and each change of it is noted through a hook:
 /// <list type="bullet">
 /// <item>an object's switch, with its ancestors': <see cref="Went"/>, and its time of showing;</item>
 /// <item>its place, size, turn and scale, which carry its masks and hit areas: <c>SceneObject.NoteMoved</c> and the turn;</item>
