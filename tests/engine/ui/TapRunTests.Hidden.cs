@@ -352,4 +352,29 @@ public sealed partial class TapRunTests
 
         Assert.Empty(TapsOn(price));
     }
+
+    [Fact]
+    public void ADeliberateTapIsHeardOnAPriceThatACoverJumpedOntoAndDroppedBehindInTheSameFrameAsASiblingPassedIt()
+    {
+        // In one frame a sibling is sorted in behind the cover, which raises it; the cover leaps onto the price, and its
+        // layer drops behind the price's: it was never drawn over the price.
+        var price = Price("buy");
+        var holder = Box(Frame.Width, Frame.Height);
+        var layer = holder.Add(new UiLayer { Order = 30 });
+        var cover = Box(100, 100, holder, x: -300).Add<UiImage>().Rect;
+        var chip = Box(10, 10, holder, x: 300, y: 500).Add<UiImage>().Rect;
+        Game.Wait(RunGap);
+        cover.Add(new EachFrame(frame =>
+        {
+            if (frame != 0)
+                return;
+            chip.SiblingIndex = 0;
+            cover.AnchoredPosition = Vector2.Zero;
+            layer.Order = 5;
+        }));
+        Game.Step(6);
+        Assert.True(UiPointers.HitTest(Screen())?.IsWithin(price.Owner), "The price lies over the cover.");
+
+        Assert.Equal(["buy"], TapsOn(price));
+    }
 }
