@@ -68,17 +68,27 @@ public class UiLayer : DrawPass
     /// <summary>A control that has no shape of its own takes input on its whole rectangle.</summary>
     private static bool TakesInput(UiRect rect, Vector2 point)
     {
+        for (var i = 0; i < rect.Components.Count; i++)
+        {
+            if (rect.Components[i] is UiHitArea { IsRunning: true } area && area.IsHit(point))
+                return true;
+        }
+
+        return IsBareControl(rect) && rect.Covers(point);
+    }
+
+    /// <summary>Whether it is a control with no shape of its own, which takes input on its whole rectangle.</summary>
+    internal static bool IsBareControl(UiRect rect)
+    {
         var (hasShape, isControl) = (false, false);
         for (var i = 0; i < rect.Components.Count; i++)
         {
             var component = rect.Components[i];
-            if (component is UiHitArea { IsRunning: true } area && area.IsHit(point))
-                return true;
             hasShape |= component is UiHitArea and not UiLabel;
             isControl |= component is IPointerHandler && component.IsRunning;
         }
 
-        return isControl && !hasShape && rect.Covers(point);
+        return isControl && !hasShape;
     }
 
     private bool Holds(SceneObject node) => node.IsActive && (node == Owner || node.Get<UiLayer>() is not { IsRunning: true });

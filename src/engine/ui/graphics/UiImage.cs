@@ -14,9 +14,27 @@ public class UiImage : UiGraphic
 {
     private static readonly QuadMesh mesh = new();
 
-    public Picture? Picture { get; set; }
+    public Picture? Picture
+    {
+        get;
+        set
+        {
+            if (value != field)
+                NoteHitShape(HitAlphaThreshold);
+            field = value;
+        }
+    }
 
-    public ImageFit Fit { get; set; }
+    public ImageFit Fit
+    {
+        get;
+        set
+        {
+            if (value != field)
+                NoteHitShape(HitAlphaThreshold);
+            field = value;
+        }
+    }
 
     /// <summary>Scales a picture's border, or its tiles. A border also shrinks by itself where it has no room.</summary>
     public float DetailScale { get; set; } = 1;
@@ -32,7 +50,25 @@ public class UiImage : UiGraphic
     public QuadStyle Style { get; set; }
 
     /// <summary>Pointers pass through wherever the picture is less opaque than this.</summary>
-    public float HitAlphaThreshold { get; set; }
+    public float HitAlphaThreshold
+    {
+        get;
+        set
+        {
+            if (value != field)
+                NoteHitShape(value);
+            field = value;
+        }
+    }
+
+    /// <summary>
+    /// Where pointers pass through its clear parts, its picture, fit and threshold shape what they meet, as its place does.
+    /// </summary>
+    private void NoteHitShape(float threshold)
+    {
+        if (IsRunning && (HitAlphaThreshold > 0 || threshold > 0))
+            Owner.NoteHitsChanged();
+    }
 
     private bool IsSliced => Fit == ImageFit.Stretch && Picture != null && Picture.Border != default;
 

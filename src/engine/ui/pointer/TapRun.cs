@@ -15,10 +15,10 @@ namespace Zephyrine.Engine;
 /// <item>A refused press does nothing else.</item>
 /// </list>
 /// "At rest" is read from the scene's own times: when an object last came, moved, turned, scaled, faded or was switched.
-/// "Uncovered" is read from the covers, the hit areas that take pointers: one that goes or stops hiding what lies behind
-/// it is remembered with where it was last drawn, in its layer and on the screen, and one that moves is followed once a
-/// frame, each frame's place kept as it lay, for as long as a press may ask of it; what pointers pass through is no
-/// cover. The hit test (<see cref="UiPointers.HitTest"/>) reads, and each change of it is noted through a hook:
+/// "Uncovered" is read from the covers, the hit areas and shapeless controls that take pointers: one that goes or stops
+/// hiding what lies behind it is remembered with where it was last drawn, clipped by its masks, in its layer and on the
+/// screen, and one that moves is followed once a frame, each frame's place kept as it lay, for as long as a press may ask
+/// of it; what pointers pass through is no cover. The hit test (<see cref="UiPointers.HitTest"/>) reads, and each change of it is noted through a hook:
 /// <list type="bullet">
 /// <item>an object's switch, with its ancestors': <see cref="Went"/>, and its time of showing;</item>
 /// <item>its place, size, turn and scale, which carry its masks and hit areas: <c>SceneObject.NoteMoved</c> and the turn;</item>
@@ -27,8 +27,9 @@ namespace Zephyrine.Engine;
 /// <item>a hit area's <c>BlocksInput</c> or leaving the hit tests, and a group's <c>BlocksInput</c>, when they stop taking
 /// pointers: <see cref="Lifted"/>, <see cref="LetThrough"/>;</item>
 /// <item>a mask's padding, a mask, a layer, a group that let pointers through or a control switched on or off where its
-/// object stays, and a hit area or a group that begins to take pointers: <c>SceneObject.NoteHitsChanged</c>, counted as
-/// a re-sort that raises the control they lie in.</item>
+/// object stays, a hit area or a group that begins to take pointers, and the picture, fit or threshold of an image that
+/// lets pointers through its clear parts: <c>SceneObject.NoteHitsChanged</c>, counted as a re-sort that raises the control
+/// they lie in.</item>
 /// </list>
 /// The places the player has pressed are also hit-tested once a frame while a run goes on, and after it until what lies
 /// under them has settled, which tells the run's own presses from what came after them; an idle frame does no tap work.
@@ -53,6 +54,12 @@ internal static class TapRun
 
     private const int MostSpots = 8;
 
+    /// <summary>How many covers that went long ago within a run are folded one by one, each press walking them all.</summary>
+    private const int MostFolded = 16;
+
+    /// <summary>The longest pause, in frames, of a cover that moves on after it as one way, as what is animated in steps.</summary>
+    private const int Pause = 5;
+
     /// <summary>How far, in frame units, an object's origin may lie from a control's middle for its turns not to move it.</summary>
     private const float Steady = 1;
 
@@ -71,10 +78,12 @@ internal static class TapRun
     /// <summary>
     /// The covers that went longer than <see cref="Remembered"/> ago within the run going on, one piece each however often
     /// they went: the part of the screen that they lay over or swept, the latest frame in which they went, and the highest
-    /// place among what the hit test meets that they had. So a long run keeps no more than a piece a cover; only a spend
-    /// late in the run asks of them, and they refuse that at worst.
+    /// place among what the hit test meets that they had. So a long run keeps no more than a piece a cover, and beyond
+    /// <see cref="MostFolded"/> covers one piece for all the rest (<see cref="goneRest"/>), which may lie over anything;
+    /// only a spend late in the run asks of them, and they refuse that at worst.
     /// </summary>
-    private static readonly Dictionary<UiRect, (Rect Extent, long Frame, double[]? Place)> goneBefore = [];
+    private static readonly Dictionary<UiRect, Folded> goneBefore = [];
+    private static Folded? goneRest;
 
     /// <summary>
     /// The hit areas that began to move, turn, scale or change their shape lately, when they last began to, and the part of
@@ -193,6 +202,7 @@ internal static class TapRun
         reframed = long.MinValue / 2;
         gone.Clear();
         goneBefore.Clear();
+        goneRest = null;
         stirred.Clear();
         followed.Clear();
     }
@@ -271,9 +281,10 @@ internal static class TapRun
         if (stirredSweep != Now)
         {
             stirredSweep = Now;
-            foreach (var (area, _) in stirred)
+            // What is still followed stays, as a cover that a re-sort of this frame noted anew before it moved.
+            foreach (var (area, stir) in stirred)
             {
-                if (!area.IsActive || IsForgotten(MovedSince(area)))
+                if (!area.IsActive || (!stir.IsFollowed && IsForgotten(MovedSince(area))))
                     stirred.Remove(area);
             }
         }
@@ -299,8 +310,9 @@ internal static class TapRun
 
     /// <summary>
     /// Grows what each moving cover swept over by where it lies at the end of the frame, so that a point that it crossed and
-    /// left, as it swung over and back or before it went, is known to have been covered. One that has not moved for two
-    /// frames has come to rest where it was drawn: what steps at half the frame rate is followed on, as one way.
+    /// left, as it swung over and back or before it went, is known to have been covered. One that has not moved for
+    /// <see cref="Pause"/> frames has come to rest where it was drawn: what steps at a few frames a second is followed on,
+    /// as one way.
     /// </summary>
     private static void Sweep()
     {
@@ -309,7 +321,7 @@ internal static class TapRun
             var area = followed[i];
             ref var stir = ref CollectionsMarshal.GetValueRefOrNullRef(stirred, area);
             var isFollowed = !Unsafe.IsNullRef(ref stir) && stir.IsFollowed;
-            if (isFollowed && area.IsActive && MovedSince(area) >= Now - 1)
+            if (isFollowed && area.IsActive && MovedSince(area) >= Now - Pause)
             {
                 stir.Swept = Way.Grow(stir.Swept, Lay.Of(area), Now);
                 continue;
@@ -334,7 +346,7 @@ internal static class TapRun
         if (elsewhere != null)
             spot = null;
         // A watched place saw the covers over its own point; those that lay over this one alone, the scene's own times tell.
-        var beside = spot == null ? long.MinValue : UncoveredSince(control, point, long.MinValue, spot.Point);
+        var beside = spot == null || spot.Point == point ? long.MinValue : UncoveredSince(control, point, long.MinValue, spot.Point);
         var known = KnownSince(spot, control, point) is { } seen ? Math.Max(seen, beside) : (long?)null;
 
         // Where nothing was watched, the scene's own times tell; within a run, what was not watched may have come since the
@@ -351,6 +363,7 @@ internal static class TapRun
     {
         // What went before the run that ends here is older than any press of a new run asks of.
         goneBefore.Clear();
+        goneRest = null;
         runStart = Now;
         watchedSince ??= Now;
         foreach (var spot in spots)
@@ -405,17 +418,19 @@ internal static class TapRun
     private static long UncoveredSince(SceneObject control, Vector2 point, long since, Vector2? seen)
     {
         double[]? place = null;
-        foreach (var (area, (extent, frame, sorted)) in goneBefore)
+        foreach (var (area, folded) in goneBefore)
         {
-            if (frame > since && extent.Contains(point) && !area.IsWithin(control) && !(seen is { } other && extent.Contains(other))
-                && LiesAbove(sorted, place ??= PlaceOf(control)))
-                since = frame;
+            if (folded.Frame > since && folded.Extent.Contains(point) && !area.IsWithin(control) && LiesAbove(folded.Place, place ??= PlaceOf(control)))
+                since = folded.Frame;
         }
+
+        if (goneRest is { } rest && rest.Frame > since && rest.Extent.Contains(point) && LiesAbove(rest.Place, place ??= PlaceOf(control)))
+            since = rest.Frame;
 
         foreach (var went in gone)
         {
             if (went.LeftAt(point) is { } left && left > since && !went.Area.IsWithin(control)
-                && !(seen is { } other && went.LeftAt(other) != null) && LiesAbove(went.Place, place ??= PlaceOf(control)))
+                && !(seen is { } other && went.LayAt(other)) && LiesAbove(went.Place, place ??= PlaceOf(control)))
             {
                 since = left;
             }
@@ -428,7 +443,7 @@ internal static class TapRun
             {
                 var now = Lay.Of(area);
                 if (Way.LeftAt(swept, now, point, moved) is { } left && left > since
-                    && !(seen is { } other && Way.LeftAt(swept, now, other, moved) != null)
+                    && !(seen is { } other && Way.LayAt(swept, now, other))
                     && LiesAbove(PlaceOf(area), place ??= PlaceOf(control)))
                     since = left;
             }
@@ -459,18 +474,30 @@ internal static class TapRun
         return since;
     }
 
-    private static bool IsCover(SceneObject node)
+    /// <summary>Whether it hides what lies behind it from pointers: by a hit area, or as a control with no shape of its own.</summary>
+    private static bool IsCover(UiRect area)
     {
-        for (var i = 0; i < node.Components.Count; i++)
+        for (var i = 0; i < area.Components.Count; i++)
         {
-            if (node.Components[i] is UiHitArea { IsCover: true })
+            if (area.Components[i] is UiHitArea { IsCover: true })
                 return true;
         }
 
-        return false;
+        return UiLayer.IsBareControl(area);
     }
 
-    private static void Uncovered(UiRect area) => Left(area, Now, stirred.Remove(area, out var stir) ? stir.Swept : null);
+    private static void Uncovered(UiRect area)
+    {
+        var isKnown = stirred.Remove(area, out var stir);
+        if (!(isKnown && IsUndrawn(stir)))
+            Left(area, Now, isKnown ? stir.Swept : null);
+    }
+
+    /// <summary>
+    /// Whether a followed cover was taken up anew in this frame, as it came or was re-sorted, and so has lain nowhere that
+    /// was drawn since: where it lay before was noted then, and there is nothing more to remember.
+    /// </summary>
+    private static bool IsUndrawn((Way? Swept, bool IsFollowed) stir) => stir is { IsFollowed: true, Swept: null };
 
     /// <summary>
     /// Remembers that what lay under a hit area where it lies has been uncovered since <paramref name="frame"/>, and what it
@@ -487,15 +514,20 @@ internal static class TapRun
                 continue;
             // While a scene is taken down there is no screen to place it on: then it may have lain anywhere.
             var extent = Camera.HasMain ? oldest.Extent : Lay.Everywhere;
+            var piece = new Folded(extent, oldest.Frame, oldest.Place);
+            if (goneBefore.Count == MostFolded && !goneBefore.ContainsKey(oldest.Area))
+            {
+                goneRest = piece.With(goneRest);
+                continue;
+            }
+
             ref var folded = ref CollectionsMarshal.GetValueRefOrAddDefault(goneBefore, oldest.Area, out var isKnown);
-            folded = isKnown
-                ? (folded.Extent.Union(extent), Math.Max(folded.Frame, oldest.Frame), LiesAbove(folded.Place, oldest.Place) ? folded.Place : oldest.Place)
-                : (extent, oldest.Frame, oldest.Place);
+            folded = piece.With(isKnown ? folded : null);
         }
         if (IsForgotten(frame))
             return;
         var moved = MovedSince(area);
-        var lay = moved == Now && swept?.Last is { Frame: var drawn } last && drawn == Now - 1 ? last.Place : Lay.Unclipped(area);
+        var lay = moved == Now && swept?.Last is { Frame: var drawn } last && drawn == Now - 1 ? last.Place : Lay.Of(area);
         gone.Enqueue(new(area, frame, lay, swept, Math.Min(frame, moved), PlaceOf(area)));
     }
 
@@ -535,12 +567,13 @@ internal static class TapRun
             return;
         // What it swept before it lay still was left when it came to rest, not when it stirs again, as a button swells;
         // what it lay over and swept in its old place among the others, when it leaves that place.
-        if (isResorted && area.ShownFrame < Now)
+        if (isResorted && area.ShownFrame < Now && !(isKnown && IsUndrawn(stir)))
             Left(area, Now, isKnown ? stir.Swept : null);
         else if (isKnown && !isResorted)
             Left(area, MovedSince(area), stir.Swept);
-        // What came in this frame has lain nowhere that the player saw: it was never drawn where it waited to be moved.
-        stir = (area.ShownFrame == Now ? null : new Way(Lay.Of(area), Now - 1), true);
+        // What came in this frame, or takes a new place among the others, has lain nowhere there that the player saw: it was
+        // never drawn where it waited to be moved, nor where a move of this frame left it before it was re-sorted.
+        stir = (area.ShownFrame == Now || isResorted ? null : new Way(Lay.Of(area), Now - 1), true);
         if (!isFollowed)
             followed.Add(area);
     }
@@ -613,6 +646,14 @@ internal static class TapRun
         return spot;
     }
 
+    /// <summary>What went long ago within a run: see <see cref="goneBefore"/>.</summary>
+    private readonly record struct Folded(Rect Extent, long Frame, double[]? Place)
+    {
+        /// <summary>This and <paramref name="other"/> as one piece: all the screen of both, the later frame, the higher place.</summary>
+        public Folded With(Folded? other) => other is not { } that ? this
+            : new(Extent.Union(that.Extent), Math.Max(Frame, that.Frame), LiesAbove(Place, that.Place) ? Place : that.Place);
+    }
+
     /// <summary>A hit area that went, or stopped hiding what lies behind it: see <see cref="gone"/>.</summary>
     private readonly record struct Gone(UiRect Area, long Frame, Lay Lay, Way? Swept, long SweptLeft, double[]? Place)
     {
@@ -622,6 +663,9 @@ internal static class TapRun
         /// </summary>
         public long? LeftAt(Vector2 point) =>
             Lay.Covers(point) ? Frame : Swept == null ? null : Way.LeftAt(Swept, Lay, point, SweptLeft);
+
+        /// <summary>Whether it surely lay over <paramref name="point"/> in a frame that was drawn: see <see cref="Way.LayAt"/>.</summary>
+        public bool LayAt(Vector2 point) => Way.LayAt(Swept, Lay, point);
 
         /// <summary>The smallest upright part of the screen that holds where it lay and all it swept.</summary>
         public Rect Extent => Swept == null ? Lay.OnScreen : Lay.OnScreen.Union(Swept.Extent);
@@ -680,6 +724,24 @@ internal static class TapRun
         }
 
         /// <summary>
+        /// Whether it surely lay over <paramref name="point"/> in a frame that was drawn: at the end, or in a place kept one
+        /// by one. What a watched place there saw go, the place knows of; a box that merely holds the point, as the folded
+        /// piece or a slide unfollowed, tells nothing of what the place saw.
+        /// </summary>
+        public static bool LayAt(Way? sweep, Lay end, Vector2 point)
+        {
+            if (end.Covers(point))
+                return true;
+            for (var i = 0; sweep != null && i < sweep.pieces.Count; i++)
+            {
+                if (sweep.pieces[i].Place.Covers(point))
+                    return true;
+            }
+
+            return false;
+        }
+
+        /// <summary>
         /// Since when it has left <paramref name="point"/>: where it lies or lay at the end (<paramref name="end"/>), or on
         /// its way there from where it was last followed, if it slid on unfollowed, since <paramref name="ended"/>; a place
         /// that it swept, since the frame after it last lay there. None where it never lay.
@@ -711,14 +773,12 @@ internal static class TapRun
     {
         public static readonly Rect Everywhere = new(new Vector2(float.MinValue), new Vector2(float.MaxValue));
 
-        /// <summary>Where it lies now, whatever the masks above it leave out.</summary>
-        public static Lay Unclipped(UiRect area) => new(area.WorldMatrix, area.Bounds, Everywhere);
-
         /// <summary>Where it lies now, and takes pointers, as far as the masks above it let them through.</summary>
         public static Lay Of(UiRect area)
         {
             var clip = Everywhere;
-            for (SceneObject? node = area; node != null; node = node.Parent)
+            // While a scene is taken down there is no screen to place its masks on, nor it: it may have lain anywhere.
+            for (SceneObject? node = area; node != null && Camera.HasMain; node = node.Parent)
             {
                 if (node.Get<UiMask>() is { IsRunning: true } mask)
                     clip = clip.Intersect(mask.ScreenArea);
