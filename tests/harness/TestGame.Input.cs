@@ -98,9 +98,11 @@ public sealed partial class TestGame
     private void TapWhenReachable(string name, Func<IEnumerable<UiRect>> candidates)
     {
         // Frames step faster than the account service answers in real time, and a sign-in after a kill meets a few
-        // seconds of the game's own waits first: ten seconds of frames hold both.
+        // seconds of the game's own waits first: ten seconds of frames hold both, and after them frames keep the clock's
+        // pace for up to ten seconds of it, for a busy machine.
         const int Patience = 10 * 60;
-        for (var frame = 0; frame < Patience; frame++)
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (var frame = 0; frame < Patience || clock.Elapsed < TimeSpan.FromSeconds(10); frame++)
         {
             if (candidates().Select(CarefulPointOn).LastOrDefault(point => point != null) is { } point)
             {
@@ -108,6 +110,8 @@ public sealed partial class TestGame
                 return;
             }
 
+            if (frame >= Patience)
+                System.Threading.Thread.Sleep(FrameTime);
             Step();
         }
 
