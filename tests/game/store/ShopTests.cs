@@ -25,11 +25,13 @@ public sealed class ShopTests
     }
 
     /// <summary>
-    /// A dialog over the home shows one gold count, over the home's own, and leaves the hearts in sight.
+    /// A dialog over the home shows one gold count, over the home's own, and leaves the hearts in sight. Nothing of the home's
+    /// counter shows round the wallet, its plus neither, until the dialog has gone.
     /// </summary>
     [Theory]
     [InlineData(StoreGoldDialog.TemplatePath)]
     [InlineData("Prefabs/EnergyDialog")]
+    [InlineData(MoneyNotEnoughDialog.TemplatePath)]
     public void A_dialogs_wallet_over_the_home_lies_on_the_homes_gold_counter(string dialog)
     {
         using var game = TestGame.Start(levelsCleared: 30, gold: 1250);
@@ -41,6 +43,22 @@ public sealed class ShopTests
         var (gold, hearts) = (top.pPropGold.Rect.ScreenBounds, top.pEnergy.Rect.ScreenBounds);
         Assert.True(Vector2.Distance(wallet.Center, gold.Center) < 0.5f && MathF.Abs(wallet.Width - gold.Width) < 0.5f, $"The wallet at {wallet} and the home's gold at {gold}.");
         Assert.True(wallet.Intersect(hearts).IsEmpty, $"The wallet at {wallet} lies over the hearts at {hearts}.");
+        Assert.Empty(ShownPieces(top.pPropGold.Owner));
+
+        game.Tap("Close");
+        game.Wait(0.7);
+        Assert.Contains(top.pPropGold.Owner.Child("Plus"), ShownPieces(top.pPropGold.Owner));
+    }
+
+    private static List<SceneObject> ShownPieces(SceneObject counter) =>
+        [.. counter.AllInTree<UiImage>().Where(image => image.IsRunning && Alpha(image.Owner) > 0).Select(image => image.Owner)];
+
+    private static float Alpha(SceneObject piece)
+    {
+        var alpha = 1f;
+        for (SceneObject? above = piece; above != null; above = above.Parent)
+            alpha *= above.Get<UiGroup>()?.Alpha ?? 1;
+        return alpha;
     }
 
     [Fact]
