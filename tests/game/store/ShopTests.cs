@@ -50,6 +50,22 @@ public sealed class ShopTests
     }
 
     /// <summary>
+    /// A gift of several rows shows every row's goods on tiles of one height, the fullest row's, each plate hugging its
+    /// tiles; a tile widens only for its count.
+    /// </summary>
+    [Fact]
+    public void A_gifts_rows_show_their_goods_on_tiles_of_one_height()
+    {
+        using var game = StorePictures.GiftInOrder();
+        var plates = game.Find<GiftPropDialog>().items.Select(item => item.tfItemsRoot).ToList();
+        var cells = plates.SelectMany(plate => plate.Children.OfType<KitRewardCell>()).Select(cell => cell.ScreenBounds).ToList();
+
+        Assert.Equal([2, 3, 4], plates.Select(plate => plate.Children.OfType<KitRewardCell>().Count()));
+        Assert.All(cells, cell => Assert.Equal(cells[0].Height, cell.Height, 0.5f));
+        Assert.All(plates, plate => Assert.Equal(cells[0].Height + 16, plate.ScreenBounds.Height, 0.5f));
+    }
+
+    /// <summary>
     /// A dialog over the home shows one gold count, over the home's own, and leaves the hearts in sight. Nothing of the home's
     /// counter shows round the wallet, its plus neither, until the dialog has gone.
     /// </summary>
