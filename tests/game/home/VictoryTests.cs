@@ -86,6 +86,26 @@ public class VictoryTests
             Assert.True(stack[gap] - stack[gap + 1] >= Kit.InkClearance - 0.5f, $"Gap {gap / 2}: {stack[gap] - stack[gap + 1]:0.0}.");
     }
 
+    /// <summary>
+    /// On every victory with the multiplier, a calendar day's too, the star count's plate hangs under the stars clear of
+    /// them, and the pointer over the multiplier's row sweeps under the plate clear of it.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_star_counts_plate_keeps_clear_of_the_stars_and_of_the_multipliers_pointer(bool calendarDay)
+    {
+        using var game = calendarDay ? VictoryPictures.Calendar() : VictoryPictures.Victory(9);
+        var victory = game.Find<VictoryControl>();
+        var star = victory._objStar.AllInTree<UiImage>().Where(image => image.Picture == Resources.Require<Picture>("Props/prop1"))
+            .MaxBy(image => image.Rect.ScreenBounds.Height)!.Rect.ScreenBounds;
+        var plate = ((UiRect)victory._objStarBg).ScreenBounds;
+        var pointer = ((UiRect)victory.adsCrl.arrowTra).ScreenBounds;
+
+        Assert.True(star.Min.Y - plate.Max.Y >= Kit.InkClearance, $"The middle star at {star} and the plate at {plate}.");
+        Assert.True(plate.Min.Y - pointer.Max.Y >= Kit.InkClearance, $"The plate at {plate} and the pointer at {pointer}.");
+    }
+
     [Fact]
     public void A_chest_tapped_during_the_count_up_pays_once()
     {

@@ -25,11 +25,54 @@ public sealed class ShopTests
     }
 
     /// <summary>
-    /// A dialog over the home shows one gold count, over the home's own, and leaves the hearts in sight.
+    /// An offer's art keeps the size of its card's column beside a value seal, which hangs over the card's corner as a badge
+    /// and stays on the screen.
+    /// </summary>
+    [Theory]
+    [InlineData(204, 211)]
+    [InlineData(201, 213)]
+    public void An_offers_art_keeps_its_size_beside_its_value_seal(int first, int second)
+    {
+        using var game = TestGame.Start(levelsCleared: 30, gold: 1250, () => StoreScenes.PutOnHome(first, second));
+        Global.pStores.PopStoreDialog(GiftTriggerType.Gold, isPause: false, isHideBanner: false);
+        game.Wait(0.7);
+
+        var withSeals = Scene.FindAll<StoreItem>().Where(item => item.Owner.Child("Seal") is { IsActive: true }).ToList();
+        Assert.NotEmpty(withSeals);
+        Assert.All(withSeals, item =>
+        {
+            var (card, art) = (item.Rect.ScreenBounds, ((UiRect)item.Owner.Child("Icon")!).ScreenBounds);
+            var seal = ((UiRect)item.Owner.Child("Seal")!).ScreenBounds.Center;
+            Assert.Equal(MathF.Min(220, card.Height - 104), art.Width, 0.5f);
+            Assert.True(seal.Y + (OfferKit.SealSize / 2) > card.Max.Y, $"The seal at {seal} on the card at {card}.");
+            Assert.True(seal.X - (OfferKit.SealSize / 2) >= Kit.ScreenMargin - 0.5f, $"The seal at {seal} leaves the screen's margin.");
+        });
+    }
+
+    /// <summary>
+    /// A gift of several rows shows every row's goods on tiles of one height, the fullest row's, each plate hugging its
+    /// tiles; a tile widens only for its count.
+    /// </summary>
+    [Fact]
+    public void A_gifts_rows_show_their_goods_on_tiles_of_one_height()
+    {
+        using var game = StorePictures.GiftInOrder();
+        var plates = game.Find<GiftPropDialog>().items.Select(item => item.tfItemsRoot).ToList();
+        var cells = plates.SelectMany(plate => plate.Children.OfType<KitRewardCell>()).Select(cell => cell.ScreenBounds).ToList();
+
+        Assert.Equal([2, 3, 4], plates.Select(plate => plate.Children.OfType<KitRewardCell>().Count()));
+        Assert.All(cells, cell => Assert.Equal(cells[0].Height, cell.Height, 0.5f));
+        Assert.All(plates, plate => Assert.Equal(cells[0].Height + 16, plate.ScreenBounds.Height, 0.5f));
+    }
+
+    /// <summary>
+    /// A dialog over the home shows one gold count, over the home's own, and leaves the hearts in sight. Nothing of the home's
+    /// counter shows round the wallet, its plus neither, until the dialog has gone.
     /// </summary>
     [Theory]
     [InlineData(StoreGoldDialog.TemplatePath)]
     [InlineData("Prefabs/EnergyDialog")]
+    [InlineData(MoneyNotEnoughDialog.TemplatePath)]
     public void A_dialogs_wallet_over_the_home_lies_on_the_homes_gold_counter(string dialog)
     {
         using var game = TestGame.Start(levelsCleared: 30, gold: 1250);
@@ -41,6 +84,22 @@ public sealed class ShopTests
         var (gold, hearts) = (top.pPropGold.Rect.ScreenBounds, top.pEnergy.Rect.ScreenBounds);
         Assert.True(Vector2.Distance(wallet.Center, gold.Center) < 0.5f && MathF.Abs(wallet.Width - gold.Width) < 0.5f, $"The wallet at {wallet} and the home's gold at {gold}.");
         Assert.True(wallet.Intersect(hearts).IsEmpty, $"The wallet at {wallet} lies over the hearts at {hearts}.");
+        Assert.Empty(ShownPieces(top.pPropGold.Owner));
+
+        game.Tap("Close");
+        game.Wait(0.7);
+        Assert.Contains(top.pPropGold.Owner.Child("Plus"), ShownPieces(top.pPropGold.Owner));
+    }
+
+    private static List<SceneObject> ShownPieces(SceneObject counter) =>
+        [.. counter.AllInTree<UiImage>().Where(image => image.IsRunning && Alpha(image.Owner) > 0).Select(image => image.Owner)];
+
+    private static float Alpha(SceneObject piece)
+    {
+        var alpha = 1f;
+        for (SceneObject? above = piece; above != null; above = above.Parent)
+            alpha *= above.Get<UiGroup>()?.Alpha ?? 1;
+        return alpha;
     }
 
     [Fact]
@@ -326,7 +385,9 @@ public sealed class ShopTests
         }
     }
 
-    /// <summary>The value seal in an offer's corner leaves the middle of the offer's picture in sight.</summary>
+    /// <summary>
+    /// The value seal over the corner of an offer's picture, which keeps its size, leaves the picture's middle in sight.
+    /// </summary>
     [Fact]
     public void A_value_seal_keeps_off_the_middle_of_its_offers_picture()
     {
@@ -338,11 +399,10 @@ public sealed class ShopTests
         {
             var picture = seal.Parent!.Children.OfType<UiRect>()
                 .First(piece => piece.Get<UiImage>()?.Picture?.Name.StartsWith("Gifts/", StringComparison.Ordinal) == true);
-            var middle = picture.ScreenBounds.Shrunk(new(picture.ScreenBounds.Width / 3, picture.ScreenBounds.Height / 3));
             // The seal is turned and beats, so its outline is the circle of its width, not its bounds.
             var (center, radius) = (seal.ScreenBounds.Center, seal.Width / 2 * picture.ScreenBounds.Width / picture.Width);
-            var distance = Vector2.Distance(Vector2.Clamp(center, middle.Min, middle.Max), center);
-            Assert.True(distance >= radius, $"{seal.Path} reaches {radius - distance:0} units into the middle of its picture");
+            var distance = Vector2.Distance(picture.ScreenBounds.Center, center);
+            Assert.True(distance - radius >= Kit.InkClearance, $"{seal.Path} comes within {distance - radius:0} units of the middle of its picture");
         }
     }
 }

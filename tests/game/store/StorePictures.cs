@@ -29,6 +29,14 @@ public static class StorePictures
     [GalleryPicture("store-gold")]
     private static TestGame GoldStore() => Showing(() => SceneMgr.AddTopNode<SceneObject>(StoreGoldDialog.TemplatePath));
 
+    [GalleryPicture("store-gold-over-home")]
+    internal static TestGame GoldStoreOverHome()
+    {
+        var game = WithGifts(201);
+        SceneMgr.AddTopNode<SceneObject>(StoreGoldDialog.TemplatePath);
+        return Settled(game);
+    }
+
     [GalleryPicture("store-no-ads-banner")]
     private static TestGame Banner() => Showing(() => NoAdsBanner.AddTo(SceneMgr.tfTopRoot).ShowAdsBanner());
 

@@ -133,6 +133,9 @@ public static partial class Kit
         /// <inheritdoc cref="KitRewardCell.SizeOnPlate"/>
         public float RewardCellSize(int count) => KitRewardCell.SizeOnPlate(parent, count);
 
+        /// <inheritdoc cref="KitRewardCell.HugCells"/>
+        public void HugRewardCells(float size) => KitRewardCell.HugCells(parent, size);
+
         public KitSideButton AddSideButton(string name, string? iconPath, Tone tone, Action? onClick = null) =>
             new(parent, name, iconPath, tone, onClick);
 

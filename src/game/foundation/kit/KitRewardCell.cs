@@ -96,6 +96,12 @@ public sealed class KitRewardCell : UiRect
         return MathF.Min(room.Y, (room.X - (PlateSpacing * (count - 1))) / Math.Max(count, 1));
     }
 
+    /// <summary>
+    /// Makes a plate that holds reward cells as tall as cells of a size with its rim, where they are smaller than its room:
+    /// as where the rows of one dialog share the size that the fullest row allows.
+    /// </summary>
+    public static void HugCells(UiRect plate, float size) => plate.Height = size + (2 * PlateSpacing);
+
     private sealed class RewardPlate : Component
     {
         public required Vector2 Room;

@@ -11,7 +11,7 @@ public sealed partial class VictoryControl
         dialog.Rect.AddEffect(Fx.Glow(1100, Tone.Violet.Face), Fx.Rays(1200, Tone.Violet.Light)).At(0, 260).SiblingIndex = 0;
         victory.AddStars(panel.AddNode("Stars").At(Anchor.Top, 0, -StarsDepth));
         victory.AddProgress(panel);
-        victory.adsCrl = LeftRightMoveAdsCtl.Build(panel).At(Anchor.Top, 0, -510);
+        victory.adsCrl = LeftRightMoveAdsCtl.Build(panel).At(Anchor.Top, 0, BarY(TrioY, 1));
         victory.LeftRightMoveAdsObj = victory.adsCrl.Owner;
         victory.AddButtons(panel.AddNode("Buttons").Sized(0).At(Anchor.Bottom, 0, 116));
         victory.tfWinEff = dialog.Rect.AddEffect(
@@ -37,7 +37,7 @@ public sealed partial class VictoryControl
         AddStar(stars, new(0, MiddleStarY), MiddleStarSize, lean: 0, delay: 0.35f);
         stars.AddEffect(Fx.Twinkle(460, 190, rate: 4));
 
-        var plate = area.AddBadge(Tone.Orange, size: 76).Named("StarCount").Sized(210, 76);
+        var plate = area.AddBadge(Tone.Orange, size: PlateHeight).Named("StarCount").Sized(210, PlateHeight);
         (starTex, spStar) = (plate.Caption, Resources.Require<Picture>("Props/prop1"));
         starTex.FontSize = 50;
         (_objStar, _objStarBg) = (stars, plate);
@@ -65,10 +65,31 @@ public sealed partial class VictoryControl
         DayStarsTop = DayCellsY - (DayCellHeight / 2) - Kit.InkClearance;
 
     /// <summary>On a calendar day the stars are smaller, and the trio and its count stand below the day's rewards.</summary>
-    private const float DayStarScale = 0.8f, DayTrioY = DayStarsTop - (DayStarScale * (MiddleStarY + (MiddleStarSize / 2))),
-        DayPlateY = DayTrioY - 106.8f;
+    private const float DayStarScale = 0.8f, DayTrioY = DayStarsTop - (DayStarScale * (MiddleStarY + (MiddleStarSize / 2)));
 
-    private const float MiddleStarY = 10, MiddleStarSize = 212;
+    /// <summary>Where the trio stands on other days, from the middle of the stars' place.</summary>
+    private const float TrioY = 44.2f;
+
+    private const float MiddleStarY = 10, MiddleStarSize = 212, PlateHeight = 76;
+
+    /// <summary>From the foot of the middle star to the top of the count's plate.</summary>
+    private const float PlateGap = 22;
+
+    /// <summary>
+    /// From the middle of the count's plate to the middle of the multiplier's row: far enough that the pointer, which stands
+    /// over the row, sweeps under the plate clear of it.
+    /// </summary>
+    private const float PlateToBar = 142;
+
+    /// <summary>The count's plate hangs under the trio, wherever the trio stands and however large.</summary>
+    private static float PlateY(float trioY, float scale) =>
+        trioY + (scale * (MiddleStarY - (MiddleStarSize / 2))) - PlateGap - (PlateHeight / 2);
+
+    /// <summary>The multiplier's row follows the plate, from the panel's top.</summary>
+    private static float BarY(float trioY, float scale) => -StarsDepth + PlateY(trioY, scale) - PlateToBar;
+
+    /// <summary>How much lower the row and the buttons under it stand on a calendar day, the panel taller by as much.</summary>
+    private static float DayDrop => BarY(TrioY, 1) - BarY(DayTrioY, DayStarScale);
 
     private void AddProgress(UiRect panel)
     {

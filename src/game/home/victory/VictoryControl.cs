@@ -61,7 +61,7 @@ public sealed partial class VictoryControl : Component
         var (hasTwoRows, hasAds) = (ChestNode.Children.Count > 1, !levelProtect && !showAd);
         var hasBanners = ScrollBannerControl.Instance is { Active: true };
         ChestBackground.Height = hasTwoRows ? 216 : 155;
-        pDialog.tfRoot!.SetHeight(dialogHeight[(hasTwoRows ? 2 : 0) + (hasAds ? 1 : 0)]);
+        pDialog.tfRoot!.SetHeight(dialogHeight[(hasTwoRows ? 2 : 0) + (hasAds ? 1 : 0)] + (IsCalendarLevel ? DayDrop : 0));
         pDialog.Open(hasTwoRows && hasBanners ? -54 : 0);
         tfWinEff.Show();
         MDebug.Log("Dialog Type:" + (hasTwoRows, hasAds) switch
@@ -124,9 +124,11 @@ public sealed partial class VictoryControl : Component
         starTex.Text = $"{starNum}";
         if (DB.User.Curlv == 1)
             btnResurgenceObj.Parent!.Hide();
-        _objStar.LocalPosition = new(0, IsCalendarLevel ? DayTrioY : 44.2f, 0);
-        _objStar.SetScale(IsCalendarLevel ? DayStarScale : 1);
-        _objStarBg.LocalPosition = new(0, IsCalendarLevel ? DayPlateY : -112, 0);
+        var (trioY, scale) = IsCalendarLevel ? (DayTrioY, DayStarScale) : (TrioY, 1);
+        _objStar.LocalPosition = new(0, trioY, 0);
+        _objStar.SetScale(scale);
+        _objStarBg.LocalPosition = new(0, PlateY(trioY, scale), 0);
+        adsCrl.Rect.At(Anchor.Top, 0, BarY(trioY, scale));
         calendarChallengeNode.SetActive(IsCalendarLevel);
         if (IsCalendarLevel)
             GrantCalendarReward();

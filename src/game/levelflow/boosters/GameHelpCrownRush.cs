@@ -31,11 +31,15 @@ public sealed class GameHelpCrownRush : Component
     {
         m_closeAc = closeAc;
         m_ws_progress.FillAmount = gameHelpCtrl.m_ws_progress.FillAmount;
+        var steps = GameHelpManager.Instance.WinningStreakList;
+        // Every step's boosters stand on tiles of one size, the largest at which the step with the most still fits its plate.
+        var size = steps.Take(goals.Count).Select((streak, step) => gifts[step].RewardCellSize(streak.Gifts.Count()))
+            .DefaultIfEmpty().Min();
         for (var step = 0; step < goals.Count; step++)
         {
             m_ws_icons[step].Color = gameHelpCtrl.m_ws_icons[step].Color;
-            if (GameHelpManager.Instance.WinningStreakList.ElementAtOrDefault(step) is { } streak)
-                ShowStep(step, streak);
+            if (steps.ElementAtOrDefault(step) is { } streak)
+                ShowStep(step, streak, size);
             else
                 goals[step].Owner.Parent!.Hide();
         }
@@ -45,7 +49,7 @@ public sealed class GameHelpCrownRush : Component
 
     public void BtnOnClickPlay() => BtnOnClickClose();
 
-    /// <summary>The room of a step's boosters, for three cells side by side; fewer grow to its height.</summary>
+    /// <summary>The room of a step's boosters, for three cells side by side.</summary>
     private const float GiftsWidth = 276, GiftsHeight = 124;
 
     /// <summary>A step's card, its chest at the left and the boosters' plate at the right, in from its side.</summary>
@@ -79,12 +83,12 @@ public sealed class GameHelpCrownRush : Component
         return dialog.Owner;
     }
 
-    private void ShowStep(int step, GHCWinningStreak streak)
+    private void ShowStep(int step, GHCWinningStreak streak, float size)
     {
         goals[step].SetLKey("Streak.Goal", streak.needProgress);
         var plate = gifts[step];
         plate.DestroyChildren();
-        var size = plate.RewardCellSize(streak.Gifts.Count());
+        plate.HugRewardCells(size);
         foreach (var (booster, number) in streak.Gifts)
         {
             var cell = plate.AddRewardCell(size).Named(booster + "Gift");

@@ -24,11 +24,13 @@ public sealed class GiftPropDialog : GiftDialog
         if (GiftDataMgr.ins.GetStoreCfg(cfg) is { } first)
             titleTex.ShowName(first);
         var rows = GiftDataMgr.ins.GetStoreIndexes(cfg);
+        // Every row's goods stand on tiles of one size, the largest at which the fullest row still fits its plate.
+        var size = items.Zip(rows, (item, row) => item.CellSize(row)).DefaultIfEmpty().Min();
         foreach (var (i, item) in items.Index())
         {
             item.Owner.SetActive(i < rows.Length);
             if (i < rows.Length)
-                item.Init(cfg, rows[i]);
+                item.Init(cfg, rows[i], size);
         }
     }
 

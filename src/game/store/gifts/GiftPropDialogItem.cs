@@ -30,7 +30,12 @@ public sealed class GiftPropDialogItem : Component
         return item;
     }
 
-    public void Init(cfbt_Gift cfg, int stroreIndex)
+    /// <summary>How large the tiles of a store row's goods may be on this row's plate.</summary>
+    public float CellSize(int storeIndex) =>
+        tfItemsRoot.RewardCellSize(StoresMgr.GetStoreCfg(storeIndex) is { } row ? Goods.Parse(row.item)?.Count ?? 0 : 0);
+
+    /// <param name="size">The size of its goods' tiles, which the gift's rows share.</param>
+    public void Init(cfbt_Gift cfg, int stroreIndex, float size)
     {
         if (StoresMgr.GetStoreCfg(stroreIndex) is not { } row || Goods.Parse(row.item) is not { } goods)
         {
@@ -41,7 +46,7 @@ public sealed class GiftPropDialogItem : Component
 
         (storeCfg, priceTxt.Text) = (row, row.PriceText);
         tfItemsRoot.DestroyChildren();
-        var size = tfItemsRoot.RewardCellSize(goods.Count);
+        tfItemsRoot.HugRewardCells(size);
         foreach (var (prop, count) in goods)
             GiftPopItem.AddTo(tfItemsRoot, size).Init((int)prop, count);
         ShowState(cfg);

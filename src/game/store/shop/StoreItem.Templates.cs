@@ -11,11 +11,17 @@ public sealed partial class StoreItem
     /// <summary>The value seal's, which stands in the card's top corner.</summary>
     private const float SealSize = OfferKit.SealSize;
 
-    /// <summary>The largest picture at the left, and its middle from the middle of the card's left side.</summary>
-    private const float PictureSize = 220, PictureX = 116, PictureY = 38;
+    /// <summary>The largest picture at the left.</summary>
+    private const float PictureSize = 220;
 
-    /// <summary>How much of its width the round part of the seal, within its points, and of an offer's art take.</summary>
-    private const float SealRound = 0.85f, ArtRound = 0.8f;
+    /// <summary>
+    /// How far the value seal hangs past its card's top and side, as a badge past the corner of what it marks: by a fifth of
+    /// itself upwards, into the room between cards, and sideways as far as the screen's margin lets it.
+    /// </summary>
+    private const float SealUpwards = SealSize / 5, SealSideways = ((Frame.Width - CardWidth) / 2) - Kit.ScreenMargin;
+
+    /// <summary>The picture's right side, short of the page of goods.</summary>
+    private const float PictureRight = 226;
 
     private UiRect goodsPlace = null!;
     private UiLabel? countdown;
@@ -69,7 +75,7 @@ public sealed partial class StoreItem
         // The name gives way to the countdown, which needs its full width at the least size, and to the clock before it.
         var clockLeft = (CardWidth / 2) + ClockX - (ClockWidth / 2) - KitCounter.IconReach;
         item.title.Rect.Width = clockLeft - Gap - TitleInset;
-        item.seal = item.Rect.AddValueSeal(out item.value).At(Anchor.TopLeft, SealSize / 2, -SealSize / 2);
+        item.seal = item.Rect.AddValueSeal(out item.value).At(Anchor.TopLeft, (SealSize / 2) - SealSideways, SealUpwards - (SealSize / 2));
         return item.Owner;
     }
 
@@ -79,8 +85,8 @@ public sealed partial class StoreItem
         var card = new UiRect().Sized(CardWidth);
         var item = card.Add<StoreItem>();
         item.board = card.AddCard(tone).Stretched();
-        item.shine = card.AddEffect(Fx.Rays(260, Color.White), Fx.Glow(220, Color.White)).At(Anchor.Left, PictureX, PictureY);
-        item.picture = card.AddIcon(picturePath, 0).At(Anchor.Left, PictureX, PictureY);
+        item.shine = card.AddEffect(Fx.Rays(260, Color.White), Fx.Glow(220, Color.White));
+        item.picture = card.AddIcon(picturePath, 0);
         item.goodsPlace = card.AddPlate(Theme.Cream, 20).Named("Goods").Stretched(new(230, 16, 16, 100)).Rect;
         item.title = card.AddText("", 36, 420).Aligned(Anchor.Left).Named("Title").Pinned(Anchor.BottomLeft, TitleInset, 28);
         item.buyButton = card.AddPriceButton(item.Buy, 200).At(Anchor.BottomRight, -116, 53);
@@ -98,20 +104,16 @@ public sealed partial class StoreItem
     }
 
     /// <summary>
-    /// The picture fills the card's left column, but for a value seal in its top corner: then it takes the largest size
-    /// whose round outline, set in the column's lower corner, keeps off the seal's.
+    /// The picture fills the card's left column at its full size, in the column's lower corner, clear of the name under it,
+    /// so that a value seal on the corner above covers as little of it as may be.
     /// </summary>
     private void PlacePicture()
     {
         var side = MathF.Min(PictureSize, Rect.Height - 104);
-        var corner = new Vector2(PictureX + (side / 2), PictureY - (side / 2));
-        var sealMiddle = new Vector2(SealSize / 2, (Rect.Height - SealSize) / 2);
-        var shown = side;
-        while (seal is { Owner.ActiveSelf: true } && shown > side / 2
-            && Vector2.Distance(corner - new Vector2(shown / 2, -shown / 2), sealMiddle) < (SealSize * SealRound / 2) + (shown * ArtRound / 2))
-            shown -= 2;
-        picture.Sized(shown).At(Anchor.Left, corner.X - (shown / 2), corner.Y + (shown / 2));
-        shine?.At(Anchor.Left, corner.X - (shown / 2), corner.Y + (shown / 2));
+        var nameTop = title.Rect.AnchoredPosition.Y + title.Rect.Height - (Rect.Height / 2);
+        var middle = new Vector2(PictureRight - (side / 2), nameTop + Kit.InkClearance + (side / 2));
+        picture.Sized(side).At(Anchor.Left, middle.X, middle.Y);
+        shine?.At(Anchor.Left, middle.X, middle.Y);
     }
 
     private sealed record GiftArt(Tone Board, string Picture, string Seal);

@@ -237,6 +237,21 @@ public class BoosterTests
             count.Owner.Parent!.Children.Select(child => child.Get<UiImage>()).Last(image => image != null)!;
     }
 
+    /// <summary>The streak's explanation shows every step's boosters on tiles of one size, each plate hugging its tiles.</summary>
+    [Fact]
+    public void The_streak_explanation_shows_every_steps_boosters_on_tiles_of_one_size()
+    {
+        using var game = Streak(marker: 2, wins: 6).First();
+        game.Tap("Explain");
+        game.Wait(0.5);
+
+        var cells = Scene.ActiveObjects.OfType<KitRewardCell>().Where(cell => cell.Name.EndsWith("Gift")).ToList();
+        Assert.Equal(6, cells.Count);
+        Assert.All(cells, cell => Assert.True(Vector2.Distance(cells[0].ScreenBounds.Size, cell.ScreenBounds.Size) < 0.5f, $"{cell.Path} is {cell.ScreenBounds.Size}."));
+        Assert.All(cells.GroupBy(cell => cell.Parent!), plate =>
+            Assert.Equal(plate.First().ScreenBounds.Height + 16, ((UiRect)plate.Key).ScreenBounds.Height, 0.5f));
+    }
+
     [Fact]
     public void Each_streak_step_holds_its_boosters_on_its_own_plate_inside_the_card()
     {
