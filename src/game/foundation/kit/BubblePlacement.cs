@@ -21,7 +21,8 @@ public readonly record struct BubbleObstacle(Rect Area, float Weight)
 /// what it tells; inside its room; and off every text and mark that is not its target's own. It takes the first side, in the
 /// order above, below, right, left, where it is free, slid along it to keep inside its room; else the first of its other
 /// shapes, such as a text wrapped narrower, that finds a free side; and where nothing is free, as in a grid of cards, the
-/// side and shape that hide least, a text mattering most and a large picture not at all.
+/// side and shape that hide least, a text mattering most and a large picture not at all. Where no shape fits beside it inside
+/// the room, it leaves the room least rather than cover it.
 /// </summary>
 public static class BubblePlacement
 {
