@@ -197,11 +197,16 @@ public partial class GalleryTests
 
     /// <summary>
     /// A text keeps clear of the other texts of its screen or dialog and of the drawn faces of the buttons that it is not
-    /// printed on: a count in a pill stands apart from the pill's plus, and two figures on a bar from each other.
+    /// printed on: a count in a pill stands apart from the pill's plus, and two figures on a bar from each other. A text on a
+    /// plate painted over a button, as a bubble's over a card beside the one that it tells about, shows on the plate alone.
     /// </summary>
     private static IEnumerable<string> TouchingInk()
     {
         var texts = ShownTexts().ToList();
+        var drawn = Scene.ActiveObjects.Index().ToDictionary(piece => piece.Item, piece => piece.Index);
+        var plates = (from image in Scene.FindAll<UiImage>()
+                      where image.IsRunning && IsSolidBox(image)
+                      select (image.Rect, Seen: Seen(image.Rect, image.Rect.ScreenBounds), Order: PaintOrder(image.Owner))).ToList();
         var buttons = (from button in Scene.FindAll<MButton>()
                        where button.IsRunning && ShownAlpha(button.Owner) > 0.5f
                        let faces = button.Owner.AllInTree<UiImage>().Where(IsSolidBox).Select(face => Seen(face.Rect, face.Rect.ScreenBounds))
@@ -212,11 +217,23 @@ public partial class GalleryTests
         {
             foreach (var other in texts.Skip(index + 1).Where(other => other.Layer == one.Layer && Near(one.Ink, other.Ink, Spacing(one, other))))
                 yield return $"\"{one.Label.Text}\" and \"{other.Label.Text}\" touch ({Describe(one.Ink)} and {Describe(other.Ink)}: {one.Label.Owner.Path}, {other.Label.Owner.Path})";
-            foreach (var button in buttons.Where(button => button.Layer == one.Layer && !IsWithin(one.Label.Owner, button.Rect)))
+            foreach (var button in buttons.Where(button => button.Layer == one.Layer && !IsWithin(one.Label.Owner, button.Rect) && !IsPrintedOver(one.Ink, button.Rect)))
             {
                 if (Near(one.Ink, button.Seen, Kit.InkClearance) && !Within(one.Ink, button.Seen))
                     yield return $"\"{one.Label.Text}\" touches the button {button.Rect.Path} ({Describe(one.Ink)} and {Describe(button.Seen)}: {one.Label.Owner.Path})";
             }
+        }
+
+        bool IsPrintedOver(Rect ink, UiRect button) => plates.Any(plate => plate.Rect != button && !IsWithin(plate.Rect, button)
+            && Within(ink, plate.Seen) && plate.Order.CompareTo(PaintOrder(button)) > 0);
+
+        // By the order of the layer that it is drawn in, then in its tree's.
+        (int Layer, int Index) PaintOrder(SceneObject piece)
+        {
+            var layer = piece;
+            while (layer.Get<UiLayer>() == null && layer.Parent is { } parent)
+                layer = parent;
+            return (layer.Get<UiLayer>()?.Order ?? 0, drawn[piece]);
         }
 
         // Side by side, two texts closer than half the smaller's letters run together as one, like "1,000 1,600" on a bar, and

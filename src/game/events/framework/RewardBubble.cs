@@ -1,8 +1,8 @@
 namespace Zephyrine.Game;
 
 /// <summary>
-/// A speech bubble that shows what a stage holds, hidden until toggled. It opens beside what it points at, or over it where
-/// every side is taken, by <see cref="BubblePlacement"/>.
+/// A speech bubble that shows what a stage holds, hidden until toggled. It opens beside what it points at, by
+/// <see cref="BubblePlacement"/>.
 /// </summary>
 public sealed class RewardBubble : UiRect
 {
@@ -102,7 +102,7 @@ public sealed class RewardBubble : UiRect
         beforeShowing?.Invoke();
         SetActive(true);
 
-        // Held once, as it opens: the placement may then grow the body to cover what it tells about.
+        // Held once, as it opens, at the width its rewards take.
         body.HoldWidth(FittedWidth(), LeastWidth);
         this.PointAt(body, tail, target, Reach, TailInset, within: within);
         SetDetailActive(true);

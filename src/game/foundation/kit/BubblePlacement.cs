@@ -1,10 +1,7 @@
 namespace Zephyrine.Game;
 
-/// <summary>
-/// The side of what it points at on which a bubble stands, or over it: where every side is taken by another card, the card
-/// shows what the bubble tells in its own place, with no tail.
-/// </summary>
-public enum BubbleSide { Above, Below, Right, Left, Over }
+/// <summary>The side of what it points at on which a bubble stands.</summary>
+public enum BubbleSide { Above, Below, Right, Left }
 
 /// <summary>A bubble's body and the point of its tail, on the screen, and which of the shapes offered it has taken.</summary>
 public readonly record struct BubbleSpot(BubbleSide Side, Rect Body, Vector2 Tip, int Shape = 0);
@@ -20,11 +17,12 @@ public readonly record struct BubbleObstacle(Rect Area, float Weight)
 }
 
 /// <summary>
-/// Where a bubble goes: inside its room, and off every text and mark that is not its target's own, so that it never hides
-/// another control or reward. It stands beside what it points at, so that the player sees what it tells about: above when
-/// that is free, else on the freest other side, slid along it to keep inside its room. Where every side is taken, as in a
-/// list of cards, it opens over its target instead, as the back of that card. Where nothing is free it takes the place and
-/// shape that hide least, a text mattering most and a large picture not at all.
+/// Where a bubble goes: beside what it points at and never over it, so that the player sees both what it tells about and
+/// what it tells; inside its room; and off every text and mark that is not its target's own. It takes the first side, in the
+/// order above, below, right, left, where it is free, slid along it to keep inside its room; else the first of its other
+/// shapes, such as a text wrapped narrower, that finds a free side; and where nothing is free, as in a grid of cards, the
+/// side and shape that hide least, a text mattering most and a large picture not at all. Where no shape fits beside it inside
+/// the room, it leaves the room least rather than cover it.
 /// </summary>
 public static class BubblePlacement
 {
@@ -46,9 +44,8 @@ public static class BubblePlacement
     private static readonly BubbleSide[] Sides = [BubbleSide.Above, BubbleSide.Below, BubbleSide.Right, BubbleSide.Left];
 
     /// <summary>
-    /// Puts a bubble beside a piece of its dialog, or over it. Its tail is drawn pointing down, with the point at the middle of
-    /// its lower edge; the bubble's origin goes to that point, and its scale there should be 1 once it has opened. Over the
-    /// piece, the tail is hidden.
+    /// Puts a bubble beside a piece of its dialog. Its tail is drawn pointing down, with the point at the middle of its lower
+    /// edge; the bubble's origin goes to that point, and its scale there should be 1 once it has opened.
     /// </summary>
     /// <param name="reach">From the body's edge to the tail's point.</param>
     /// <param name="inset">The least distance from the tail to a corner of the body.</param>
@@ -73,8 +70,6 @@ public static class BubblePlacement
         bubble.LocalPosition = new(space.ScreenToLocal(spot.Tip), bubble.LocalPosition.Z);
         var middle = (spot.Body.Center - spot.Tip) / scale;
         body.At(middle.X, middle.Y).Pivot = Anchor.Center;
-        tail.SetActive(spot.Side != BubbleSide.Over);
-        bubble.GetOrAdd<CardBack>().Cover(spot.Side == BubbleSide.Over ? target : null);
         tail.At(0, 0).Turned(spot.Side switch
         {
             BubbleSide.Above => 0,
@@ -104,18 +99,6 @@ public static class BubblePlacement
             {
                 foreach (var spot in Candidates(side, target, size, room, obstacles, reach, inset))
                     Consider(spot with { Shape = shape }, (shape * Sides.Length) + index);
-            }
-        }
-
-        // Over its target only when no shape finds a free side: beside, the player sees both. There it would rather hide the
-        // whole of the card's face, or as much of it as is free, than leave pieces of it showing around its edges.
-        foreach (var (shape, size) in sizes.Index())
-        {
-            var whole = Vector2.Max(size, target.Size);
-            foreach (var (grown, over) in new[] { whole, (whole + size) / 2, size }.Distinct().Index())
-            {
-                foreach (var spot in Over(target, over, room, obstacles))
-                    Consider(spot with { Shape = shape }, (sizes.Count * Sides.Length) + (3 * shape) + grown);
             }
         }
 
@@ -230,13 +213,26 @@ public static class BubblePlacement
     }
 
     private static float Hidden(Rect body, IReadOnlyList<BubbleObstacle> obstacles) =>
-        obstacles.Sum(obstacle => Overlap(body, obstacle.Area) * obstacle.Weight);
+        obstacles.Sum(obstacle => obstacle.Weight * Hidden(body, obstacle));
+
+    /// <summary>
+    /// How much of it the body hides. A text that the body reaches into past the clearance around it is hidden whole: partly
+    /// hidden, it reads as another text, as "prizes" for "4 prizes".
+    /// </summary>
+    private static float Hidden(Rect body, BubbleObstacle obstacle)
+    {
+        var common = body.Intersect(obstacle.Area);
+        if (common.IsEmpty)
+            return 0;
+        var isInto = obstacle.Weight >= BubbleObstacle.Text && MathF.Min(common.Width, common.Height) > Clearance;
+        var hidden = isInto ? obstacle.Area : common;
+        return hidden.Width * hidden.Height;
+    }
 
     /// <summary>How far the body's middle is from the tail, along the side.</summary>
     private static float Slide(BubbleSpot spot) => spot.Side switch
     {
         BubbleSide.Above or BubbleSide.Below => MathF.Abs(spot.Body.Center.X - spot.Tip.X),
-        BubbleSide.Over => Vector2.Distance(spot.Body.Center, spot.Tip),
         _ => MathF.Abs(spot.Body.Center.Y - spot.Tip.Y),
     };
 
@@ -270,31 +266,6 @@ public static class BubblePlacement
         ];
         foreach (var start in starts.Select(start => Math.Clamp(start, lowest, MathF.Max(lowest, highest))).Distinct())
             yield return new(side, Body(side, tip, start, length, depth, reach), tip);
-    }
-
-    /// <summary>
-    /// The body over the target, centred on it, pushed into the room and set just clear of each obstacle near it, as far as it
-    /// still lies within the target, or covers it, on either axis: the back of a card stays on its card.
-    /// </summary>
-    private static IEnumerable<BubbleSpot> Over(Rect target, Vector2 size, Rect room, IReadOnlyList<BubbleObstacle> obstacles)
-    {
-        var near = Rect.Around(target.Center, 2 * Vector2.Max(size, target.Size));
-        var areas = obstacles.Select(obstacle => obstacle.Area).Where(near.Overlaps).ToList();
-        var xs = Starts(target.Min.X, target.Max.X, size.X, room.Min.X, room.Max.X, areas.SelectMany(area => new[] { area.Max.X, area.Min.X - size.X }));
-        var ys = Starts(target.Min.Y, target.Max.Y, size.Y, room.Min.Y, room.Max.Y, areas.SelectMany(area => new[] { area.Max.Y, area.Min.Y - size.Y }));
-        foreach (var x in xs)
-        {
-            foreach (var y in ys)
-                yield return new(BubbleSide.Over, new(x, y, size.X, size.Y), target.Center);
-        }
-
-        static List<float> Starts(float min, float max, float length, float roomMin, float roomMax, IEnumerable<float> clear)
-        {
-            // Within the target where it is the shorter, else covering it; the same pair either way, in order.
-            var (lowest, highest) = (MathF.Min(min, max - length), MathF.Max(min, max - length));
-            return new[] { (min + max - length) / 2, roomMin, roomMax - length }.Concat(clear)
-                .Select(start => Math.Clamp(start, lowest, highest)).Distinct().ToList();
-        }
     }
 
     private static Rect Body(BubbleSide side, Vector2 tip, float start, float length, float depth, float reach) => side switch

@@ -4,16 +4,19 @@ using static Zephyrine.Tests.PassScenes;
 namespace Zephyrine.Tests;
 
 /// <summary>
-/// The reward's preview opens beside or over the reward tapped and closes at a tap on it; what lies elsewhere, still and
+/// The reward's preview opens beside the reward tapped and closes at a tap on it; what lies elsewhere, still and
 /// uncovered all the while, takes the player's next tap at whatever pace it comes.
 /// </summary>
 public sealed class PassPreviewTapTests
 {
     private const int Rest = 18;
 
+    /// <summary>The most from the preview's tail to the reward that it tells about.</summary>
+    private const float Reach = 20;
+
     /// <summary>
-    /// The preview last opened over the free reward; now it opens over the premium one, as the back of its card, and is
-    /// tapped shut. Where it lay before it came this time it did not lie, so the free reward beside takes the next tap.
+    /// The preview last opened beside the free reward; now it opens beside the premium one and is tapped shut. Where it lay
+    /// before it came this time it did not lie, so the free reward takes the next tap.
     /// </summary>
     [Theory]
     [InlineData(0.35)]
@@ -28,19 +31,19 @@ public sealed class PassPreviewTapTests
         game.Tap("Preview/Frame/Card");
         game.Wait(3);
 
-        // A part of the free reward that no tap has touched: the preview over the premium one never lay there.
+        // A part of the free reward that no tap has touched: the preview beside the premium one never lay there.
         var place = BesideTheMiddle(free);
         game.TapAt(premium.ScreenBounds.Center);
         var card = Reward("Preview/Frame/Card");
         game.Step(Frames(spacing), place);
         game.TapAt(card.ScreenBounds.Center);
         game.Step(Frames(spacing), place);
-        TapOpensThePreviewOver(game, place, free);
+        TapOpensThePreviewBeside(game, place, free);
     }
 
     /// <summary>
-    /// The preview lay over the free reward and was tapped shut long ago. A tap on the premium reward brings it back where
-    /// it last lay and moves it over the premium one in the same frame, so it never showed over the free reward again:
+    /// The preview lay beside the free reward and was tapped shut long ago. A tap on the premium reward brings it back where
+    /// it last lay and moves it beside the premium one in the same frame, so it never showed where it lay before again:
     /// the free reward takes the next tap of the run.
     /// </summary>
     [Fact]
@@ -56,12 +59,12 @@ public sealed class PassPreviewTapTests
         game.Step(180, place);
         game.TapAt(premium.ScreenBounds.Center);
         game.Step(Frames(0.15), place);
-        Assert.True(card.IsActive && premium.ScreenBounds.Contains(card.ScreenBounds.Center), $"The preview lies at {card.ScreenBounds}.");
-        TapOpensThePreviewOver(game, place, free);
+        AssertOpenBeside(card, premium);
+        TapOpensThePreviewBeside(game, place, free);
     }
 
     /// <summary>
-    /// The preview lies over the free reward and moves over the premium one at a tap there; a second later it is tapped
+    /// The preview lies beside the free reward and moves beside the premium one at a tap there; a second later it is tapped
     /// shut. What it moved off it left when it moved, not when it went: the free reward takes the next tap of the run.
     /// </summary>
     [Fact]
@@ -78,13 +81,12 @@ public sealed class PassPreviewTapTests
         game.TapAt(card.ScreenBounds.Center);
         game.Step(Frames(0.55), place);
         Assert.False(card.IsActive, "The preview did not close.");
-        TapOpensThePreviewOver(game, place, free);
+        TapOpensThePreviewBeside(game, place, free);
     }
 
     /// <summary>
-    /// The preview lies small over Level28's free reward; a tap on Level29's grows it there and moves it up, in one frame.
-    /// Grown, it never showed over Level28's: the edge of that reward beside where the small preview lay takes the next tap
-    /// of the run.
+    /// The preview lies beside Level28's free reward; a tap on Level29's moves it there, in one frame. Moved, it never showed
+    /// over the edge of Level28's that it did not cover before: that edge takes the next tap of the run.
     /// </summary>
     [Fact]
     public void A_reward_beside_a_small_preview_takes_a_tap_just_after_the_preview_grows_and_moves_away()
@@ -93,12 +95,12 @@ public sealed class PassPreviewTapTests
         var (below, above) = (Reward("Level28/Free"), Reward("Level29/Free"));
         game.TapAt(below.ScreenBounds.Center);
         var card = Reward("Preview/Frame/Card");
-        var place = new WatchedPlace(new(below.ScreenBounds.Max.X - 16, card.ScreenBounds.Center.Y), Time.FrameCount);
+        var place = new WatchedPlace(new(below.ScreenBounds.Max.X - 16, below.ScreenBounds.Center.Y), Time.FrameCount);
         game.Step(60, place);
         Assert.False(card.ScreenBounds.Contains(place.Point), $"The preview lies at {card.ScreenBounds}.");
         game.TapAt(above.ScreenBounds.Center);
         game.Step(Frames(0.15), place);
-        TapOpensThePreviewOver(game, place, below);
+        TapOpensThePreviewBeside(game, place, below);
     }
 
     /// <summary>
@@ -126,8 +128,7 @@ public sealed class PassPreviewTapTests
         game.TapAt(place.Point);
         game.Wait(0.5);
 
-        var card = Reward("Preview/Frame/Card");
-        Assert.True(card.IsActive && above.ScreenBounds.Contains(card.ScreenBounds.Center), $"The preview lies at {card.ScreenBounds}.");
+        AssertOpenBeside(Reward("Preview/Frame/Card"), above);
     }
 
     private static TestGame OpenLadder()
@@ -143,14 +144,24 @@ public sealed class PassPreviewTapTests
         new(new(reward.ScreenBounds.Min.X + 20, reward.ScreenBounds.Center.Y), Time.FrameCount);
 
     /// <summary>The place has shown the reward, still and uncovered, for long enough, and a tap there opens its preview.</summary>
-    private static void TapOpensThePreviewOver(TestGame game, WatchedPlace place, UiRect reward)
+    private static void TapOpensThePreviewBeside(TestGame game, WatchedPlace place, UiRect reward)
     {
         Assert.True(place.Target == reward && Time.FrameCount - place.Since >= Rest, $"{place.Target?.Path} since {place.Since}");
         game.TapAt(place.Point);
         game.Wait(0.5);
 
-        var card = Reward("Preview/Frame/Card");
-        Assert.True(card.IsActive && reward.ScreenBounds.Contains(card.ScreenBounds.Center), $"The preview lies at {card.ScreenBounds}.");
+        AssertOpenBeside(Reward("Preview/Frame/Card"), reward);
+    }
+
+    /// <summary>
+    /// The preview is open, off the reward, with its tail's point at the reward's edge, or at that of its claim button that
+    /// hangs below it, a few units out while the tapped reward swells.
+    /// </summary>
+    private static void AssertOpenBeside(UiRect card, UiRect reward)
+    {
+        var tip = ((UiRect)card.Parent!.Parent!).ScreenBounds.Center;
+        var edge = Vector2.Distance(Vector2.Clamp(tip, reward.ScreenBounds.Min, reward.ScreenBounds.Max), tip);
+        Assert.True(card.IsActive && !card.ScreenBounds.Overlaps(reward.ScreenBounds) && edge < Reach, $"The preview lies at {card.ScreenBounds}, its tail at {tip}, the reward at {reward.ScreenBounds}.");
     }
 
     /// <summary>Drags the ladder slowly and holds still before letting go, so that it does not glide on.</summary>

@@ -7,7 +7,7 @@ public sealed class BubblePlacementTests
     private static readonly Rect Room = new(0, 0, 600, 800);
     private static readonly Vector2 Size = new(200, 100);
 
-    /// <summary>A target in the middle of the room, and the same 40 x 40 target pushed against each edge.</summary>
+    /// <summary>A target in the middle of the room, and the same 40 x 40 target pushed against each edge and into corners.</summary>
     private static readonly Dictionary<string, Rect> Targets = new()
     {
         ["middle"] = new(280, 380, 40, 40),
@@ -15,51 +15,88 @@ public sealed class BubblePlacementTests
         ["right"] = new(560, 380, 40, 40),
         ["top"] = new(280, 760, 40, 40),
         ["bottom"] = new(280, 0, 40, 40),
+        ["top left"] = new(0, 760, 40, 40),
+        ["bottom right"] = new(560, 0, 40, 40),
     };
 
-    public static TheoryData<string, string, Rect[], BubbleSide> Cases => new()
+    /// <summary>A row of cards through the middle target, whose neighbours' captions hem it in on the left and right.</summary>
+    private static readonly Rect[] Row = [new(0, 370, 270, 60), new(330, 370, 270, 60)];
+
+    /// <summary>A screen barely larger than its target, with room beside it for no bubble of <see cref="Size"/>.</summary>
+    private static readonly (Rect Room, Rect Target) Tiny = (new(0, 0, 250, 300), new(100, 100, 50, 100));
+
+    /// <param name="Marks">Pictures around the target, which a bubble hides before any text.</param>
+    /// <param name="Shapes">The bubble's other shapes, after its own.</param>
+    /// <param name="Outside">How much of the bubble lies outside its room: none, unless no shape fits beside its target.</param>
+    public sealed record Case(
+        string Situation, string Target, BubbleSide Side, Rect[] Texts, Rect[]? Marks = null, Vector2[]? Shapes = null,
+        int Shape = 0, float Outside = 0)
     {
-        { "free", "middle", [], BubbleSide.Above },
-        { "against the left edge", "left", [], BubbleSide.Above },
-        { "against the right edge", "right", [], BubbleSide.Above },
-        { "against the top edge", "top", [], BubbleSide.Below },
-        { "against the bottom edge", "bottom", [], BubbleSide.Above },
-        { "a text above", "middle", [new(200, 430, 200, 60)], BubbleSide.Below },
-        { "a text above to the left only", "middle", [new(40, 430, 220, 60)], BubbleSide.Above },
-        { "texts above and below", "middle", [new(0, 460, 600, 200), new(0, 140, 600, 200)], BubbleSide.Right },
-        { "a button under the target at the top", "top", [new(200, 620, 200, 70)], BubbleSide.Right },
-    };
+        public override string ToString() => Situation;
+    }
 
+    public static TheoryData<Case> Cases =>
+    [
+        new("free", "middle", BubbleSide.Above, []),
+        new("against the left edge", "left", BubbleSide.Above, []),
+        new("against the right edge", "right", BubbleSide.Above, []),
+        new("against the top edge", "top", BubbleSide.Below, []),
+        new("against the bottom edge", "bottom", BubbleSide.Above, []),
+        new("in the top left corner", "top left", BubbleSide.Below, []),
+        new("in the bottom right corner", "bottom right", BubbleSide.Above, []),
+        new("a text above", "middle", BubbleSide.Below, [new(200, 430, 200, 60)]),
+        new("a text above to the left only", "middle", BubbleSide.Above, [new(40, 430, 220, 60)]),
+        new("texts above and below", "middle", BubbleSide.Right, [new(0, 460, 600, 200), new(0, 140, 600, 200)]),
+        new("a button under the target at the top", "top", BubbleSide.Right, [new(200, 620, 200, 70)]),
+        new("a crowded row, a caption above and pictures below", "middle", BubbleSide.Below, [.. Row, new(0, 440, 600, 360)], [new(0, 0, 600, 370)]),
+        new("a crowded row with room above for a wider shape", "middle", BubbleSide.Above, [.. Row, new(0, 500, 600, 300), new(0, 0, 600, 370)],
+            Shapes: [new(400, 60), new(50, 50)], Shape: 1),
+        new("a crowded row: a caption clipped at its top is hidden as much as a caption covered", "middle", BubbleSide.Below,
+            [.. Row, new(100, 520, 400, 40)], [new(0, 0, 600, 370)]),
+        new("a tiny screen with room for a smaller shape", "tiny", BubbleSide.Above, [], Shapes: [new(150, 80)], Shape: 1),
+        new("a tiny screen with room for none", "tiny", BubbleSide.Above, [], Outside: 10 * 200),
+    ];
+
+    /// <summary>
+    /// A bubble stands beside its target and never over it, on the first side that is free, or in the first other shape that
+    /// finds one; where none is, it hides the least, a picture before any text, and stays as far inside its room as it can.
+    /// </summary>
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_bubble_stands_inside_its_room_off_what_is_around_it_with_its_tail_on_the_target(
-        string situation, string targetName, Rect[] obstacles, BubbleSide side)
+    public void A_bubble_stands_beside_its_target_inside_its_room_off_what_is_around_it(Case situation)
     {
-        var target = Targets[targetName];
-        var spot = BubblePlacement.Choose(target, Size, Room, Texts(obstacles), Reach, Inset);
+        var (room, target) = situation.Target == "tiny" ? Tiny : (Room, Targets[situation.Target]);
+        BubbleObstacle[] around =
+        [
+            .. Texts(situation.Texts),
+            .. (situation.Marks ?? []).Select(area => new BubbleObstacle(area, BubbleObstacle.Mark)),
+        ];
 
-        Assert.True(side == spot.Side, $"{situation}: {spot.Side}");
-        Assert.Equal(spot.Body, spot.Body.Intersect(Room));
-        Assert.All(obstacles, obstacle => Assert.Equal(0, BubblePlacement.Overlap(spot.Body, obstacle)));
+        var spot = BubblePlacement.Choose(target, [Size, .. situation.Shapes ?? []], room, around, Reach, Inset);
+
+        Assert.Equal((situation.Side, situation.Shape), (spot.Side, spot.Shape));
+        Assert.Equal(0, BubblePlacement.Overlap(spot.Body, target));
+        Assert.Equal(situation.Outside, (spot.Body.Width * spot.Body.Height) - BubblePlacement.Overlap(spot.Body, room), 1);
+        Assert.All(situation.Texts, text => Assert.Equal(0, BubblePlacement.Overlap(spot.Body, text)));
         AssertTailHolds(target, spot);
     }
 
     /// <summary>
-    /// A bubble stays inside its room and hides no text, small button or most of a small picture but its target's own: beside
-    /// its target where a side is free, else over it, as the back of its card.
+    /// A bubble stays inside its room and leaves what it tells about in sight, in a grid of cards too, where it cannot help
+    /// hiding a piece of another card. Where a side is free it hides no text, small button or most of a small picture.
     /// </summary>
     /// <param name="told">The end of the path of what the bubble tells about.</param>
-    /// <param name="isOver">Whether every side of it is taken by another card or control.</param>
+    /// <param name="isFree">Whether a side of it is free of other cards and controls.</param>
     [Theory]
-    [InlineData("events-count-balloons", "Stage", false)]
-    [InlineData("events-count-levels", "Stage", false)]
-    [InlineData("store-gift-in-order", null, false)]
-    [InlineData("events-star-1", "Prize", true)]
-    [InlineData("treasure-3", "Detail", true)]
-    [InlineData("pass-ladder-1", "Premium", true)]
-    [InlineData("pass-ladder-2", "Free", true)]
-    public void An_open_bubble_stands_inside_its_room_and_hides_nothing_but_what_it_tells_about(
-        string picture, string? told, bool isOver)
+    [InlineData("events-count-balloons", "Stage", true)]
+    [InlineData("events-count-levels", "Stage", true)]
+    [InlineData("store-gift-in-order", null, true)]
+    [InlineData("events-star-1", "Prize", false)]
+    [InlineData("treasure-3", "Detail", false)]
+    [InlineData("pass-ladder-1", "Premium", false)]
+    [InlineData("pass-ladder-2", "Free", false)]
+    public void An_open_bubble_stands_inside_its_room_and_leaves_what_it_tells_about_in_sight(
+        string picture, string? told, bool isFree)
     {
         using var game = Open(picture);
         var (body, page, room) = OpenBubble(game);
@@ -70,13 +107,11 @@ public sealed class BubblePlacementTests
         var origin = ((UiRect)bubble).ScreenBounds.Center;
         var target = page.Tree().OfType<UiRect>().Where(piece => told != null && piece.IsActive && piece.Name == told)
             .MinBy(piece => Vector2.Distance(Vector2.Clamp(origin, piece.ScreenBounds.Min, piece.ScreenBounds.Max), origin));
-        var over = target != null && bounds.Contains(target.ScreenBounds.Center);
-        Assert.Equal(isOver, over);
         // A page that scrolls may have settled a unit or so after the bubble was placed.
-        if (target != null && !over)
+        if (target != null)
             Assert.InRange(BubblePlacement.Overlap(bounds, target.ScreenBounds), 0, bounds.Width * 2);
 
-        float Covered(Component piece) => piece.Owner.IsActive && !piece.Owner.IsWithin(bubble) && !(over && piece.Owner.IsWithin(target!))
+        float Covered(Component piece) => piece.Owner.IsActive && !piece.Owner.IsWithin(bubble)
             ? BubblePlacement.Overlap(bounds, piece.Rect.ScreenBounds) / (piece.Rect.ScreenBounds.Width * piece.Rect.ScreenBounds.Height)
             : 0;
         bool IsSmall(Component piece) => piece.Rect.ScreenBounds.Size is { X: <= BubblePlacement.MarkSize, Y: <= BubblePlacement.MarkSize };
@@ -84,7 +119,7 @@ public sealed class BubblePlacementTests
         var buttons = page.AllInTree<MButton>().Where(button => IsSmall(button) && Covered(button) > 0.05f);
         var pictures = page.AllInTree<UiImage>().Where(image => image.Picture != null && IsSmall(image) && Covered(image) > 0.25f);
         var hidden = texts.Concat(buttons.Concat<Component>(pictures).Select(piece => piece.Owner.Path)).ToList();
-        Assert.True(hidden.Count == 0, string.Join("\n", hidden));
+        Assert.True(!isFree || hidden.Count == 0, string.Join("\n", hidden));
     }
 
     /// <summary>What the player sees where a bubble lies is the bubble: a tap there closes it and reaches nothing beneath.</summary>
@@ -108,21 +143,7 @@ public sealed class BubblePlacementTests
         Assert.False(body.IsActive);
     }
 
-    [Fact]
-    public void A_bubble_over_its_card_hides_the_cards_face_until_a_tap_on_it_closes_it()
-    {
-        using var game = EndlessTreasureTests.Pictures().Last();
-        var chest = Scene.ActiveObjects.OfType<UiRect>().Single(piece => piece.Path.EndsWith("Stage11/Detail/Chest", StringComparison.Ordinal));
-        var bubble = Scene.ActiveObjects.OfType<RewardBubble>().Single();
-        Assert.Equal(0, chest.Get<UiGroup>()?.Alpha);
-
-        game.Tap("Stage11/Bubble/Card");
-        game.Wait(0.5);
-
-        Assert.False(bubble.IsActive);
-        Assert.Equal(1, chest.Get<UiGroup>()?.Alpha);
-    }
-
+    /// <summary>It would rather hide a caption whole than clip it: clipped, it reads as another.</summary>
     [Fact]
     public void With_no_free_place_a_bubble_covers_least()
     {
@@ -132,42 +153,8 @@ public sealed class BubblePlacementTests
         var spot = BubblePlacement.Choose(target, Size, Room, Texts(cramped), Reach, Inset);
 
         Assert.Equal(BubbleSide.Below, spot.Side);
-        Assert.Equal(30 * 60, cramped.Sum(area => BubblePlacement.Overlap(spot.Body, area)));
+        Assert.Equal(60 * 60, cramped.Sum(area => BubblePlacement.Overlap(spot.Body, area)));
         AssertTailHolds(target, spot);
-    }
-
-    [Fact]
-    public void Hemmed_in_by_texts_a_bubble_takes_another_shape_beside_its_target_or_else_opens_over_it()
-    {
-        var target = Targets["middle"];
-        Rect[] sides = [new(0, 0, 600, 370), new(0, 370, 270, 60), new(330, 370, 270, 60)];
-        Rect[] roomAbove = [.. sides, new(0, 500, 600, 300)], noneAbove = [.. sides, new(0, 440, 600, 360)];
-        Vector2 wide = new(400, 60), small = new(50, 50);
-
-        var reshaped = BubblePlacement.Choose(target, [Size, wide, small], Room, Texts(roomAbove), Reach, Inset);
-        var hemmed = BubblePlacement.Choose(target, [Size, wide, small], Room, Texts(noneAbove), Reach, Inset);
-
-        Assert.Equal((BubbleSide.Above, wide), (reshaped.Side, reshaped.Body.Size));
-        AssertTailHolds(target, reshaped);
-        Assert.Equal((BubbleSide.Over, small), (hemmed.Side, hemmed.Body.Size));
-        Assert.True(hemmed.Body.Contains(target.Center));
-        Assert.Equal(0, noneAbove.Sum(area => BubblePlacement.Overlap(hemmed.Body, area)));
-    }
-
-    /// <summary>Where it cannot stand beside its target inside its room, it opens over it, as far inside as it can.</summary>
-    [Theory]
-    [InlineData(250, 200 * 100)]
-    [InlineData(150, 150 * 100)]
-    public void A_room_too_small_beside_the_target_has_the_bubble_open_over_it(float width, float inside)
-    {
-        var room = new Rect(0, 0, width, 300);
-        var target = new Rect((width / 2) - 25, 100, 50, 100);
-
-        var spot = BubblePlacement.Choose(target, Size, room, [], Reach, Inset);
-
-        Assert.Equal(BubbleSide.Over, spot.Side);
-        Assert.Equal(inside, BubblePlacement.Overlap(spot.Body, room));
-        Assert.True(spot.Body.Contains(target.Center));
     }
 
     /// <summary>
@@ -185,21 +172,6 @@ public sealed class BubblePlacementTests
 
         Assert.Equal(BubbleSide.Above, spot.Side);
         AssertTailHolds(target, spot);
-    }
-
-    [Fact]
-    public void A_bubble_would_rather_cover_a_picture_than_a_word()
-    {
-        var target = Targets["middle"];
-        BubbleObstacle[] around =
-        [
-            new(new(250, 440, 100, 30), BubbleObstacle.Text),
-            new(new(250, 300, 100, 60), BubbleObstacle.Mark),
-            new(new(330, 330, 270, 140), BubbleObstacle.Text),
-            new(new(0, 330, 270, 140), BubbleObstacle.Text),
-        ];
-
-        Assert.Equal(BubbleSide.Below, BubblePlacement.Choose(target, Size, Room, around, Reach, Inset).Side);
     }
 
     private static TestGame Open(string picture) => picture switch

@@ -26,8 +26,8 @@ public sealed class PassCheckExhibition : Component
     private static readonly Vector2 TwoLineSpacing = new(15, -40);
 
     /// <summary>
-    /// The rewards packed close, with no padding, for the back of a card where the bubble cannot stand beside it: each cell
-    /// is wider than its icon and its count.
+    /// The rewards packed close, with no padding, for a smaller bubble where the roomy one would hide more of the cards around
+    /// it: each cell is wider than its icon and its count.
     /// </summary>
     private static readonly Vector2 TightSpacing = new(-8, -44);
 
