@@ -10,10 +10,8 @@ public sealed class WindowAdvertTests : IDisposable
 
     public void Dispose() => window.Dispose();
 
-    public static TheoryData<double> Paces => [0.3, 0.45];
-
     [Theory]
-    [MemberData(nameof(Paces))]
+    [MemberData(nameof(MashPaces.AtTheRestAndMidRun), MemberType = typeof(MashPaces))]
     public void Energy_watched_for_while_clicking_on_is_given_once_an_advert(double spacing)
     {
         Vector2 start, watch;

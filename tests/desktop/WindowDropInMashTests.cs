@@ -11,10 +11,8 @@ public sealed class WindowDropInMashTests : IDisposable
 {
     private readonly WindowGame window = new();
 
-    public static TheoryData<double> Spacings => [0.3, 0.45];
-
     [Theory]
-    [MemberData(nameof(Spacings))]
+    [MemberData(nameof(MashPaces.AtTheRestAndMidRun), MemberType = typeof(MashPaces))]
     public void Clicks_going_on_where_the_treasure_s_paid_stage_drops_in_at_home_buy_nothing(double spacing)
     {
         Vector2 buy;

@@ -7,14 +7,12 @@ public sealed class WindowFlingTests : IDisposable
 {
     private readonly WindowGame window = new();
 
-    public static TheoryData<double> Spacings => [0.3, 0.45];
-
     /// <summary>
     /// Every click goes on the run that the fling began, over rows that moved in it, so none may buy; once the list has lain
     /// still and the player has paused, a click on a price there buys it.
     /// </summary>
     [Theory]
-    [MemberData(nameof(Spacings))]
+    [MemberData(nameof(MashPaces.AtTheRestAndMidRun), MemberType = typeof(MashPaces))]
     public void Clicks_on_the_shop_s_rows_as_a_fling_slows_buy_nothing(double spacing)
     {
         Vector2 opener, middle;

@@ -10,10 +10,8 @@ public sealed class WindowSpendMashTests : IDisposable
 {
     private readonly WindowGame window = new();
 
-    public static TheoryData<double> Spacings => [0.3, 0.45];
-
     [Theory]
-    [MemberData(nameof(Spacings))]
+    [MemberData(nameof(MashPaces.AtTheRestAndMidRun), MemberType = typeof(MashPaces))]
     public void Clicks_that_go_on_from_level_onto_the_energy_refill_buy_nothing(double spacing)
     {
         Vector2 start, refill;

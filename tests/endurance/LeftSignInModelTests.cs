@@ -1,4 +1,5 @@
 using Zephyrine.Game.Authentication;
+using static Zephyrine.Tests.TwoAccounts;
 
 namespace Zephyrine.Tests;
 
@@ -9,19 +10,11 @@ namespace Zephyrine.Tests;
 /// carries it across kills to the next run's first sign-in; a sign-out, a failure or a newer sign-in ends it. What is done
 /// signed out otherwise is the device's. Every run starts signed out, and the last good copy is the file as a run opened it.
 /// </summary>
-public sealed class LeftSignInModelTests : IDisposable
+public sealed class LeftSignInModelTests : RecordModel
 {
-    private static readonly User[] Users =
-    [
-        new() { UserId = "1001", DisplayName = "Robin", Email = "robin@example.com", ProviderId = "provider", ExternalId = "robin-1" },
-        new() { UserId = "2002", DisplayName = "Sam", Email = "sam@example.com", ProviderId = "provider", ExternalId = "sam-2" },
-    ];
+    private static readonly User[] Users = [Robin, Sam];
 
-    private readonly LoopbackServer server = new();
-    private readonly List<string> steps = [];
     private readonly Dictionary<string, int> accounts = [];
-    private Random random = null!;
-    private TestGame game = null!;
     private Device now;
     private Device copy;
     private Out? signingIn;
@@ -38,13 +31,6 @@ public sealed class LeftSignInModelTests : IDisposable
 
     public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 40 : 6);
 
-    public void Dispose()
-    {
-        server.Release();
-        game?.Dispose();
-        server.Dispose();
-    }
-
     [Theory]
     [MemberData(nameof(Seeds))]
     public void GoldReachesTheAccountSignedInOnceThroughLeftSignIns(int seed) => Run(seed, blank: false);
@@ -57,14 +43,10 @@ public sealed class LeftSignInModelTests : IDisposable
     [MemberData(nameof(Seeds))]
     public void GoldReachesTheAccountSignedInOnceFromABlankDevice(int seed) => Run(seed, blank: true);
 
-    private void Run(int seed, bool blank) => Endurance.Run(this, seed, () =>
+    private void Run(int seed, bool blank) => Run(seed, 60, () =>
     {
-        random = new Random(seed);
-        server.WithProgress();
-        server.Record(Users[1].UserId).Merge(Newtonsoft.Json.Linq.JObject.Parse("""
-            { "Account": { "name": "Sam" }, "User": { "maxlv": 20, "sumStar": 900 }, "Bag": { "prop": { "Money": 800 } } }
-            """));
-        (accounts[Users[0].UserId], accounts[Users[1].UserId]) = (1250, 800);
+        server.WithTwoAccounts();
+        (accounts[Robin.UserId], accounts[Sam.UserId]) = (1250, 800);
         game = TestGame.StartBlank(server.Setup);
         AccountPlay.GiveProgress(blank ? 0 : 9, blank ? 0 : 300);
         foreach (var text in (string[])["damaged", "held at zero", "Timed Out"])
@@ -72,13 +54,8 @@ public sealed class LeftSignInModelTests : IDisposable
         game.Wait(1);
         game.Restart();
         now = copy = new(blank ? 0 : 300, null, null, false, (0, 0), !blank);
-
-        for (var step = 0; step < 60; step++)
-        {
-            Step();
-            Assert.True(now.Gold == game.Gold, $"The device holds {game.Gold}, the model {now.Gold}.");
-        }
-
+    }, end: () =>
+    {
         LetTheTokenThrough();
         foreach (var user in Users)
         {
@@ -87,9 +64,15 @@ public sealed class LeftSignInModelTests : IDisposable
             BeginSignIn(user);
             LetTheTokenThrough();
         }
-    }, () => $"Seed {seed}, after these steps:\n  " + string.Join("\n  ", steps));
+    });
 
-    private void Step()
+    protected override void Closing()
+    {
+        server.Release();
+        base.Closing();
+    }
+
+    protected override void TakeAStep()
     {
         switch (random.Next(12))
         {
@@ -123,6 +106,8 @@ public sealed class LeftSignInModelTests : IDisposable
         }
     }
 
+    protected override void Check() => Assert.True(now.Gold == game.Gold, $"The device holds {game.Gold}, the model {now.Gold}.");
+
     private void Change(int gold)
     {
         steps.Add($"{(gold > 0 ? "win" : "spend")} {Math.Abs(gold)}");
@@ -132,7 +117,7 @@ public sealed class LeftSignInModelTests : IDisposable
         {
             // Signed in, it goes up at once, token out or not, before a ruined file could take it from the device.
             accounts[user.UserId] += gold;
-            game.WaitInRealTime(() => Gold(user) == accounts[user.UserId]);
+            game.WaitInRealTime(() => server.GoldOf(user) == accounts[user.UserId]);
         }
         else if (signingIn is { BeganSignedIn: false } signIn)
             signingIn = signIn with { Carried = signIn.Carried + gold };
@@ -143,16 +128,12 @@ public sealed class LeftSignInModelTests : IDisposable
     private void BeginSignIn(User user)
     {
         steps.Add($"begin a sign-in to {user.DisplayName}{(now.SignedIn is { } signedIn ? $", signed in to {signedIn.DisplayName}" : "")}");
-        if (!holding)
-        {
-            server.Hold(request => request.Path == "/connect/token");
-            (holding, game.WaitsForNetwork) = (true, false);
-        }
-
         server.User = user;
-        var tokens = Tokens();
-        OwnServerLogin.Instance.Login(PlatformType.Google, DataCenterLoginMgr.I.LoginFinish);
-        game.WaitInRealTime(() => Tokens() > tokens);
+        if (holding)
+            game.SignInWhileTheTokenIsHeld(server, SignInAgain);
+        else
+            game.SignInWithTheTokenHeld(server, SignInAgain);
+        holding = true;
         var left = now.SignedIn == null && signingIn == null && now.Left != null;
         // Carrying on from a left sign-in, the device is asked where it held more as that began, and where it holds more now:
         // what it won alone since is the player's, and does not come with the queue.
@@ -186,10 +167,10 @@ public sealed class LeftSignInModelTests : IDisposable
 
         // The account holds the queue's batches now, and what the left sign-in carried: a copy of the file that still queues
         // them, or still left that sign-in, counts none of it twice.
-        copy = copy with { Queued = signIn.To == Users[0] ? (0, copy.Queued.Sam) : (copy.Queued.Robin, 0) };
+        copy = copy with { Queued = signIn.To == Robin ? (0, copy.Queued.Sam) : (copy.Queued.Robin, 0) };
         if (signIn.FromLeft)
             copy = copy with { Left = null, LeftHeldMore = false };
-        Assert.True(accounts[id] == Gold(signIn.To), $"{signIn.To.DisplayName}'s holds {Gold(signIn.To)}, the model {accounts[id]}.");
+        Assert.True(accounts[id] == server.GoldOf(signIn.To), $"{signIn.To.DisplayName}'s holds {server.GoldOf(signIn.To)}, the model {accounts[id]}.");
     }
 
     // The token comes and the choice is shown; the player wins or spends while it is up, and the game is killed. What the
@@ -208,9 +189,9 @@ public sealed class LeftSignInModelTests : IDisposable
         Kill();
     }
 
-    private int QueuedFor(User user) => user == Users[0] ? now.Queued.Robin : now.Queued.Sam;
+    private int QueuedFor(User user) => user == Robin ? now.Queued.Robin : now.Queued.Sam;
 
-    private (int, int) Queue(User user, int gold) => user == Users[0] ? (gold, now.Queued.Sam) : (now.Queued.Robin, gold);
+    private (int, int) Queue(User user, int gold) => user == Robin ? (gold, now.Queued.Sam) : (now.Queued.Robin, gold);
 
     private void Kill()
     {
@@ -224,15 +205,7 @@ public sealed class LeftSignInModelTests : IDisposable
     {
         steps.Add($"kill with the file ruined: back to {copy.Gold}, left carrying {copy.Left?.ToString() ?? "nothing"}, queued {copy.Queued}");
         LetGo();
-        var file = Path.Combine(game.DataFolder, Preferences.FileName);
-        var onDisk = Directory.GetFiles(game.DataFolder, Preferences.FileName + "*")
-            .Where(path => !path.EndsWith("-shm") && !path.EndsWith("-wal")).ToDictionary(path => path, File.ReadAllBytes);
-        game.Restart(() =>
-        {
-            Array.ForEach(Directory.GetFiles(game.DataFolder, Preferences.FileName + "*"), File.Delete);
-            foreach (var (path, bytes) in onDisk)
-                File.WriteAllBytes(path, path == file ? new byte[bytes.Length] : bytes);
-        });
+        game.KillWithTheFileRuined();
         (now, signingIn) = (copy, null);
     }
 
@@ -267,7 +240,7 @@ public sealed class LeftSignInModelTests : IDisposable
     {
         steps.Add("a sign-in fails");
         server.Pages["/connect/token"] = "<html>";
-        OwnServerLogin.Instance.Login(PlatformType.Google, DataCenterLoginMgr.I.LoginFinish);
+        SignInAgain();
         game.WaitInRealTime(() => game.Says("Language124"));
         game.Tap("Yes");
         server.Pages.Clear();
@@ -275,7 +248,6 @@ public sealed class LeftSignInModelTests : IDisposable
         now = now with { Left = null, LeftHeldMore = false };
     }
 
-    private int Tokens() => server.Requests.Count(request => request.Path == "/connect/token");
-
-    private int Gold(User user) => (int)server.Record(user.UserId)["Bag"]!["prop"]!["Money"]!;
+    // A sign-in begun from wherever the player stands, signed in or not, as the provider's button does.
+    private static void SignInAgain() => OwnServerLogin.Instance.Login(PlatformType.Google, DataCenterLoginMgr.I.LoginFinish);
 }

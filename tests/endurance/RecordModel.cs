@@ -29,9 +29,10 @@ public abstract class RecordModel : AccountTests
 
     /// <summary>
     /// Sets up the world with <paramref name="start"/>, then takes <paramref name="count"/> steps, each checked where the
-    /// world is <see cref="AtRest"/>. A failure names the seed, <paramref name="besides"/>, and the steps taken.
+    /// world is <see cref="AtRest"/>, and ends with <paramref name="end"/> where one is given. A failure names the seed,
+    /// <paramref name="besides"/>, and the steps taken.
     /// </summary>
-    protected void Run(int seed, int count, Action start, string besides = "") => Endurance.Run(this, seed, () =>
+    protected void Run(int seed, int count, Action start, string besides = "", Action? end = null) => Endurance.Run(this, seed, () =>
     {
         random = new Random(seed);
         start();
@@ -41,6 +42,8 @@ public abstract class RecordModel : AccountTests
             if (AtRest)
                 Check();
         }
+
+        end?.Invoke();
     }, () => $"Seed {seed}{besides}, after these steps:\n  " + string.Join("\n  ", steps));
 
     /// <summary>Whether both sides can be checked now: a model whose sign-ins take several steps is not between them.</summary>

@@ -1,4 +1,5 @@
 using Zephyrine.Game.Authentication;
+using static Zephyrine.Tests.TwoAccounts;
 
 namespace Zephyrine.Tests;
 
@@ -10,19 +11,11 @@ namespace Zephyrine.Tests;
 /// sign-in to its account. The last good copy is the file as this run opened it; a device started on it has what it had
 /// then, and the accounts lose nothing and gain nothing twice: each holds what the model says once it is taken.
 /// </summary>
-public sealed class RestoresAndKillsModelTests : IDisposable
+public sealed class RestoresAndKillsModelTests : RecordModel
 {
-    private static readonly User[] Users =
-    [
-        new() { UserId = "1001", DisplayName = "Robin", Email = "robin@example.com", ProviderId = "provider", ExternalId = "robin-1" },
-        new() { UserId = "2002", DisplayName = "Sam", Email = "sam@example.com", ProviderId = "provider", ExternalId = "sam-2" },
-    ];
+    private static readonly User[] Users = [Robin, Sam];
 
-    private readonly LoopbackServer server = new();
-    private readonly List<string> steps = [];
     private readonly Dictionary<string, int> accounts = [];
-    private Random random = null!;
-    private TestGame game = null!;
     private Side now;
     private Side copy;
 
@@ -31,22 +24,12 @@ public sealed class RestoresAndKillsModelTests : IDisposable
 
     public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 30 : 3);
 
-    public void Dispose()
-    {
-        game?.Dispose();
-        server.Dispose();
-    }
-
     [Theory]
     [MemberData(nameof(Seeds))]
-    public void GoldReachesTheAccountsOnceThroughRestoresAndKills(int seed) => Endurance.Run(this, seed, () =>
+    public void GoldReachesTheAccountsOnceThroughRestoresAndKills(int seed) => Run(seed, 60, () =>
     {
-        random = new Random(seed);
-        server.WithProgress();
-        server.Record(Users[1].UserId).Merge(Newtonsoft.Json.Linq.JObject.Parse("""
-            { "Account": { "name": "Sam" }, "User": { "maxlv": 20, "sumStar": 900 }, "Bag": { "prop": { "Money": 800 } } }
-            """));
-        (accounts[Users[0].UserId], accounts[Users[1].UserId]) = (1250, 800);
+        server.WithTwoAccounts();
+        (accounts[Robin.UserId], accounts[Sam.UserId]) = (1250, 800);
         game = TestGame.StartBlank(server.Setup);
         AccountPlay.GiveProgress(9, 300);
         foreach (var text in (string[])["damaged", "held at zero", "Timed Out"])
@@ -54,22 +37,19 @@ public sealed class RestoresAndKillsModelTests : IDisposable
         game.Wait(1);
         game.Restart();
         (now, copy) = (new(300, null), new(300, null));
-
-        for (var step = 0; step < 60; step++)
-        {
-            Step();
-            Assert.Equal(now.Gold, game.Gold);
-        }
-
+    }, end: () =>
+    {
         foreach (var user in Users)
         {
             if (now.Account != null)
                 SignOut();
             SignInAndTake(user);
         }
-    }, () => $"Seed {seed}, after these steps:\n  " + string.Join("\n  ", steps));
+    });
 
-    private void Step()
+    protected override void Check() => Assert.Equal(now.Gold, game.Gold);
+
+    protected override void TakeAStep()
     {
         switch (random.Next(10))
         {
@@ -94,7 +74,7 @@ public sealed class RestoresAndKillsModelTests : IDisposable
                 break;
             case 6:
                 steps.Add($"kill with the file ruined: back to {copy}");
-                RuinAndRestart();
+                game.KillWithTheFileRuined();
                 now = copy;
                 break;
             case 7 or 8 when now.Account == null:
@@ -173,7 +153,7 @@ public sealed class RestoresAndKillsModelTests : IDisposable
         game.Wait(25);
         accounts[user.UserId] = Math.Max(0, accounts[user.UserId] + during + after);
         now = new(accounts[user.UserId], user.UserId);
-        Assert.Equal(accounts[user.UserId], Gold(user));
+        Assert.Equal(accounts[user.UserId], server.GoldOf(user));
     }
 
     // Signs in with the token held while the player wins or spends, then takes the account.
@@ -181,12 +161,7 @@ public sealed class RestoresAndKillsModelTests : IDisposable
     {
         var during = 10 * random.Next(-Math.Min(now.Gold, accounts[user.UserId]) / 10, 30);
         steps.Add($"sign in to {user.DisplayName}, {during} while the token is out");
-        var tokens = Tokens();
-        server.Hold(request => request.Path == "/connect/token");
-        game.WaitsForNetwork = false;
-        game.OpenAccount();
-        game.SignIn();
-        game.WaitInRealTime(() => Tokens() > tokens);
+        game.SignInWithTheTokenHeld(server);
         Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, during));
         game.Wait(1);
         game.ReleaseTheDownload(server);
@@ -195,24 +170,6 @@ public sealed class RestoresAndKillsModelTests : IDisposable
         game.Wait(25);
         accounts[user.UserId] += during;
         now = new(accounts[user.UserId], user.UserId);
-        Assert.Equal(accounts[user.UserId], Gold(user));
-    }
-
-    private int Tokens() => server.Requests.Count(request => request.Path == "/connect/token");
-
-    private int Gold(User user) => (int)server.Record(user.UserId)["Bag"]!["prop"]!["Money"]!;
-
-    // As a kill, then the file itself is found filled with zeros, its journal gone; its last good copy stays.
-    private void RuinAndRestart()
-    {
-        var file = Path.Combine(game.DataFolder, Preferences.FileName);
-        var onDisk = Directory.GetFiles(game.DataFolder, Preferences.FileName + "*")
-            .Where(path => !path.EndsWith("-shm") && !path.EndsWith("-wal")).ToDictionary(path => path, File.ReadAllBytes);
-        game.Restart(() =>
-        {
-            Array.ForEach(Directory.GetFiles(game.DataFolder, Preferences.FileName + "*"), File.Delete);
-            foreach (var (path, bytes) in onDisk)
-                File.WriteAllBytes(path, path == file ? new byte[bytes.Length] : bytes);
-        });
+        Assert.Equal(accounts[user.UserId], server.GoldOf(user));
     }
 }

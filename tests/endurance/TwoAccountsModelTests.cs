@@ -11,11 +11,7 @@ namespace Zephyrine.Tests;
 /// </summary>
 public sealed class TwoAccountsModelTests : RecordModel
 {
-    private static readonly User[] Users =
-    [
-        new() { UserId = "1001", DisplayName = "Robin", Email = "robin@example.com", ProviderId = "provider", ExternalId = "robin-1" },
-        new() { UserId = "2002", DisplayName = "Sam", Email = "sam@example.com", ProviderId = "provider", ExternalId = "sam-2" },
-    ];
+    private static readonly User[] Users = [TwoAccounts.Robin, TwoAccounts.Sam];
 
     private static readonly ServerFault[] Faults = [ServerFault.Refuse, ServerFault.Garbage, ServerFault.Drop, ServerFault.LoseAnswer];
 

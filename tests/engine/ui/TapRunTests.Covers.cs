@@ -206,27 +206,9 @@ public sealed partial class TapRunTests
         // Covered: the hit test finds something else than the price there. Moved: a re-sort put the price in front of the
         // holder, which moves it as the player sees it.
         var (covered, moved) = (new bool[Frames + 1], new bool[Frames + 1]);
-        var (lastTouch, runStart, nextPress) = (-100, 0, 30);
         var log = new List<string>();
-        for (var step = 0; step < Frames; step++)
+        TapAtRandomPaces(random, Frames, () => point, Look, (pressed, runStart, _) =>
         {
-            var isPress = step == nextPress;
-            if (isPress)
-            {
-                if (step - lastTouch >= 36)
-                    runStart = step;
-                heard.Clear();
-                Input.PostPress(point);
-                Input.PostRelease(point);
-                nextPress = step + random.Next(9, 73);
-            }
-
-            Look(step);
-            if (!isPress)
-                continue;
-            Look(++step);
-            lastTouch = step;
-            var pressed = step - 1;
             var lastCovered = Array.FindLastIndex(covered, pressed - 1, pressed, static c => c);
             var lastMoved = Array.FindLastIndex(moved, pressed - 1, pressed, static m => m);
             log.Add($"{pressed}: run {runStart}, covered {lastCovered}, moved {lastMoved}, {(heard.Count > 0 ? "bought" : "-")}");
@@ -236,7 +218,7 @@ public sealed partial class TapRunTests
             // finger lifts, buys.
             var isDeliberate = runStart == pressed && Math.Max(lastCovered, lastMoved) < pressed - 20 && !covered[pressed];
             Assert.False(judgesHearing && isDeliberate && !isBought, $"seed {seed}, refused: {string.Join("; ", log.TakeLast(12))}");
-        }
+        });
 
         void Look(int at)
         {

@@ -32,30 +32,10 @@ public sealed partial class TapRunTests
         Game.Wait(1);
         Box(0, 0).Add(new EachFrame(_ => Shake()));
         var covered = new bool[prices.Length, Frames + 2];
-        var (lastTouch, runStart, nextPress, at) = (-100, 0, 30, 0);
+        var at = 0;
         var log = new List<string>();
-        for (var step = 0; step < Frames; step++)
+        TapAtRandomPaces(random, Frames, () => points[at = random.Next(3) == 0 ? random.Next(prices.Length) : at], Look, (pressed, runStart, idle) =>
         {
-            var isPress = step == nextPress;
-            if (isPress)
-            {
-                if (step - lastTouch >= 36)
-                    runStart = step;
-                at = random.Next(3) == 0 ? random.Next(prices.Length) : at;
-                heard.Clear();
-                Input.PostPress(points[at]);
-                Input.PostRelease(points[at]);
-                nextPress = step + random.Next(9, 73);
-            }
-
-            Look(step);
-            if (!isPress)
-                continue;
-            var isNewRun = runStart == step;
-            var wasIdle = step - lastTouch;
-            Look(++step);
-            lastTouch = step;
-            var pressed = step - 1;
             var lastCovered = -1;
             for (var frame = pressed - 1; frame >= 0 && lastCovered < 0; frame--)
                 lastCovered = covered[at, frame] ? frame : -1;
@@ -63,9 +43,9 @@ public sealed partial class TapRunTests
             log.Add($"{pressed}: price {at}, run {runStart}, covered {lastCovered}, {(isBought ? "bought" : "-")}");
             Assert.False(isBought && lastCovered >= runStart - 16, $"seed {seed}, bought: {string.Join("; ", log.TakeLast(12))}");
             // After a pause, on a price that lay uncovered for a good deal more than the rest it needs, with the cover still.
-            var isDeliberate = isNewRun && wasIdle >= 38 && pressed - lastCovered >= 21 && !covered[at, pressed];
+            var isDeliberate = runStart == pressed && idle >= 38 && pressed - lastCovered >= 21 && !covered[at, pressed];
             Assert.False(isDeliberate && !isBought, $"seed {seed}, deaf: {string.Join("; ", log.TakeLast(12))}");
-        }
+        });
 
         void Look(int frame)
         {

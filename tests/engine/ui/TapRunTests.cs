@@ -589,6 +589,37 @@ public sealed partial class TapRunTests : UiTestBase
         Assert.Equal(["front", .. Enumerable.Repeat("panel", heardOnPanel)], heard);
     }
 
+    /// <summary>
+    /// The player taps where <paramref name="aim"/> says at random paces, from 0.15 s to 1.2 s, for some
+    /// <paramref name="frames"/>, each of which <paramref name="look"/> looks at. Each tap is judged once the frame after it
+    /// has been looked at: by the frame it was pressed in, the frame its run began, and the frames since the tap before.
+    /// </summary>
+    private void TapAtRandomPaces(Random random, int frames, Func<Vector2> aim, Action<int> look, Action<int, int, int> judge)
+    {
+        var (lastTouch, runStart, nextPress) = (-100, 0, 30);
+        for (var step = 0; step < frames; step++)
+        {
+            var isPress = step == nextPress;
+            if (isPress)
+            {
+                if (step - lastTouch >= 36)
+                    runStart = step;
+                var point = aim();
+                heard.Clear();
+                Input.PostPress(point);
+                Input.PostRelease(point);
+                nextPress = step + random.Next(9, 73);
+            }
+
+            look(step);
+            if (!isPress)
+                continue;
+            look(++step);
+            judge(step - 1, runStart, step - 1 - lastTouch);
+            lastTouch = step;
+        }
+    }
+
     private static void Go(SceneObject node, bool isDestroyed)
     {
         if (isDestroyed)

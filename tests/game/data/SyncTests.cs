@@ -35,8 +35,7 @@ public sealed class SyncTests : ServiceRecordTests
     {
         if (fault == ServerFault.Drop)
             game.ExpectError("Request Finished with Error!");
-        (server.Fault, server.FaultMethod) = (fault, "POST");
-        SignIn();
+        SignInWithUploadsMetBy(fault);
         DB.User.Maxlv = 1;
         game.Wait(1);
         var attempts = server.Uploads.Count;
@@ -59,8 +58,7 @@ public sealed class SyncTests : ServiceRecordTests
     [Fact]
     public void What_was_unsent_at_a_kill_goes_out_when_the_same_user_is_back()
     {
-        (server.Fault, server.FaultMethod) = (ServerFault.Refuse, "POST");
-        SignIn();
+        SignInWithUploadsMetBy(ServerFault.Refuse);
         DB.User.Maxlv = 7;
         game.Wait(1);
         game.RestartAfterKill();
@@ -100,8 +98,7 @@ public sealed class SyncTests : ServiceRecordTests
     [Fact]
     public void A_queue_that_was_stopped_while_waiting_starts_again()
     {
-        (server.Fault, server.FaultMethod) = (ServerFault.Refuse, "POST");
-        SignIn();
+        SignInWithUploadsMetBy(ServerFault.Refuse);
         DB.User.Maxlv = 7;
         game.Wait(1);
         DataManager.I.DequeueDisable();
@@ -282,6 +279,13 @@ public sealed class SyncTests : ServiceRecordTests
     private static Dictionary<string, int> Held(int number) => new() { [TestGame.Install] = number };
 
     private static void SignIn(string userId = "1001") => DataManager.I.Logined(LoopbackServer.TokenOf(userId), userId);
+
+    // Signed in while the service meets every upload with a fault, so that what the device queues stays queued.
+    private void SignInWithUploadsMetBy(ServerFault fault)
+    {
+        (server.Fault, server.FaultMethod) = (fault, "POST");
+        SignIn();
+    }
 
     private void LoadFromServer()
     {

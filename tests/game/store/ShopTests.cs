@@ -156,13 +156,7 @@ public sealed class ShopTests
     }
 
     [Theory]
-    [InlineData(0.25)]
-    [InlineData(0.3)]
-    [InlineData(0.33)]
-    [InlineData(0.35)]
-    [InlineData(0.4)]
-    [InlineData(0.55)]
-    [InlineData(0.58)]
+    [MemberData(nameof(MashPaces.AboutARunsBounds), MemberType = typeof(MashPaces))]
     public void Collect_mashed_over_the_button_that_bought_buys_it_no_more(double spacing)
     {
         using var game = TestGame.Start(levelsCleared: 30, arrange: () => StoreScenes.PutOnHome());

@@ -94,14 +94,8 @@ public class EndlessTreasureTests
     }
 
     [Theory]
-    [InlineData(0.25)]
-    [InlineData(0.3)]
-    [InlineData(0.33)]
-    [InlineData(0.35)]
-    [InlineData(0.4)]
+    [MemberData(nameof(MashPaces.AboutARunsBounds), MemberType = typeof(MashPaces))]
     [InlineData(0.45)]
-    [InlineData(0.55)]
-    [InlineData(0.58)]
     public void A_free_claim_mashed_buys_no_paid_stage_that_slides_up_into_its_place(double spacing)
     {
         using var game = Open(claimed: 1);

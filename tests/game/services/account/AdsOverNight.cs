@@ -35,6 +35,23 @@ internal static class AdsOverNight
             game.Wait(12);
         }
 
+        /// <summary>
+        /// The device begins the new day, and the player signs in from the account dialog, watches a hint's ad while the
+        /// download is out, and leaves that sign-in by <paramref name="how"/> before the download answers.
+        /// </summary>
+        public void LeaveASignInWatchingAnAd(LoopbackServer server, string how)
+        {
+            Global.ResetAdNum();
+            game.Wait(1);
+            game.OpenAccount();
+            game.SignInWhileTheDownloadIsHeld(server);
+            DB.User.SurHintAdNum--;
+            game.Wait(1);
+            game.Leave(how);
+            server.Release();
+            game.Wait(1);
+        }
+
         /// <summary>The device, the account and the device after a restart all hold this day, with this many of a hint's ads left.</summary>
         public void AssertTheAdsLeft(LoopbackServer server, (string Day, int Left) expected)
         {

@@ -4,12 +4,8 @@ namespace Zephyrine.Tests;
 /// A hint's ad watched on a new day while a sign-in's download is out, where the account still stands on the day before and
 /// an ad of that day is still queued; the sign-in is left before its download answers, and the player signs in again.
 /// </summary>
-public sealed class AdsWhileSigningInTests : IDisposable
+public sealed class AdsWhileSigningInTests() : AccountTests(withProgress: true)
 {
-    private readonly LoopbackServer server = new LoopbackServer().WithProgress();
-
-    public void Dispose() => server.Dispose();
-
     /// <summary>
     /// In step with the account on a day with all 3 of a hint's ads, the player watches one in an outage and signs out before
     /// it goes up. A day on, the device begins the new day; with a level of its own cleared, it signs in and watches a hint's
@@ -29,23 +25,8 @@ public sealed class AdsWhileSigningInTests : IDisposable
     {
         using var game = TestGame.StartSignedIn(server);
         game.AllowError("Request Finished with Error!");
-        Global.ResetAdNum();
-        game.Wait(12);
-        var full = DB.User.SurHintAdNum;
-        var next = DateText.Format(DateText.Parse(DB.User.AdNumResetTime)!.Value.AddDays(1));
-        game.LeaveUnsent(server, "sign out", () => DB.User.SurHintAdNum--);
-        DB.User.Maxlv++;
-
-        game.Clock.UtcNow = game.Clock.UtcNow.Date.AddDays(1).AddHours(9);
-        Global.ResetAdNum();
-        game.Wait(1);
-        game.OpenAccount();
-        game.SignInWhileTheDownloadIsHeld(server);
-        DB.User.SurHintAdNum--;
-        game.Wait(1);
-        game.Leave(how);
-        server.Release();
-        game.Wait(1);
+        var (_, next) = game.LeaveOverNight(() => game.LeaveUnsent(server, "sign out", () => DB.User.SurHintAdNum--));
+        game.LeaveASignInWatchingAnAd(server, how);
         if (signedOut)
             DB.User.SurHintAdNum--;
         game.OpenAccount();
@@ -58,12 +39,7 @@ public sealed class AdsWhileSigningInTests : IDisposable
         game.ChooseRecord("Online");
         game.Wait(12);
 
-        var expected = (next, again ? full - 2 : full - 1);
-        var user = server.Record()["User"]!;
-        Assert.Equal(expected, (DB.User.AdNumResetTime, DB.User.SurHintAdNum));
-        Assert.Equal(expected, ((string)user["adNumResetTime"]!, (int)user["surHintAdNum"]!));
-        game.Restart();
-        Assert.Equal(expected, (DB.User.AdNumResetTime, DB.User.SurHintAdNum));
+        game.AssertTheAdsLeft(server, (next, again ? 1 : 2));
     }
 
     /// <summary>

@@ -1,23 +1,11 @@
-using Zephyrine.Game.Authentication;
+using static Zephyrine.Tests.TwoAccounts;
 
 namespace Zephyrine.Tests;
 
 /// <summary>A device that paid for a pack before its first level, whose record is later cleared.</summary>
-public sealed class PaidDeviceClearedTests : IDisposable
+public sealed class PaidDeviceClearedTests : AccountTests
 {
-    private static readonly User Sam = new() { UserId = "2002", DisplayName = "Sam", Email = "sam@example.com", ProviderId = "provider", ExternalId = "sam-2" };
-
-    private readonly LoopbackServer server = new();
-
-    public PaidDeviceClearedTests()
-    {
-        server.WithProgress();
-        server.Record(Sam.UserId).Merge(Newtonsoft.Json.Linq.JObject.Parse("""
-            { "Account": { "name": "Sam" }, "User": { "maxlv": 20, "sumStar": 900 }, "Bag": { "prop": { "Money": 800 } } }
-            """));
-    }
-
-    public void Dispose() => server.Dispose();
+    public PaidDeviceClearedTests() => server.WithTwoAccounts();
 
     /// <summary>
     /// A blank device buys a gold pack, signs in to Robin's account and keeps the device's record there ("Local") or takes
@@ -38,7 +26,7 @@ public sealed class PaidDeviceClearedTests : IDisposable
         game.SignIn();
         game.ChooseRecord(side);
         game.Wait(12);
-        var robins = Gold("1001");
+        var robins = server.GoldOf(Robin);
         Assert.Equal(game.Gold, robins);
 
         game.Leave("sign out and clear");
@@ -49,8 +37,6 @@ public sealed class PaidDeviceClearedTests : IDisposable
         game.Wait(12);
 
         Assert.False(game.CanTap("Online") || game.CanTap("Sure"), "A cleared device asks which record to keep.");
-        Assert.Equal((800, 800, robins), (game.Gold, Gold(Sam.UserId), Gold("1001")));
+        Assert.Equal((800, 800, robins), (game.Gold, server.GoldOf(Sam), server.GoldOf(Robin)));
     }
-
-    private int Gold(string user) => (int)server.Record(user)["Bag"]!["prop"]!["Money"]!;
 }

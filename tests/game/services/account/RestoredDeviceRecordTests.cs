@@ -1,12 +1,8 @@
 namespace Zephyrine.Tests;
 
 /// <summary>The device's save file damaged by a kill, and the game back on its last good copy, then signing in again.</summary>
-public sealed class RestoredDeviceRecordTests : IDisposable
+public sealed class RestoredDeviceRecordTests() : AccountTests(withProgress: true)
 {
-    private readonly LoopbackServer server = new();
-
-    public void Dispose() => server.Dispose();
-
     /// <summary>
     /// In step with the account (1250), the device wins 100 and restarts, which keeps a good copy of its file; signed in
     /// again it wins 100 twice more (1550), and is killed with its file ruined, so that it starts on that copy (1350). It
@@ -16,25 +12,15 @@ public sealed class RestoredDeviceRecordTests : IDisposable
     [Fact]
     public void GoldWonWhileSigningInOnARestoredCopyReachesBothSides()
     {
-        server.WithProgress();
-        using var game = TestGame.StartInStep(server);
-        Win(game, 100);
-        game.Restart();
-        game.SignInAndTakeTheAccount();
-        game.Wait(12);
+        using var game = StartSignedInOnACopyThatHoldsAWin();
         Win(game, 100);
         Win(game, 100);
         Assert.Equal(1550, server.Progress.Gold);
 
-        KillWithTheFileRuined(game);
-        game.AllowError("damaged");
+        game.KillWithTheFileRuined();
         Assert.Equal(1350, game.Gold);
 
-        game.OpenAccount();
-        game.SignInWhileTheDownloadIsHeld(server);
-        game.WhileTheDownloadIsOut(server, () => Win(game, 500, wait: 0));
-        game.TakeTheAccount();
-        game.Wait(12);
+        SignInWinningWhileTheDownloadIsOut(game, 500);
 
         Assert.Equal((2050, 2050), (game.Gold, server.Progress.Gold));
     }
@@ -48,21 +34,10 @@ public sealed class RestoredDeviceRecordTests : IDisposable
     [Fact]
     public void AWinOnTheAccountCountsOnceAfterTheDeviceStartsOnACopyThatQueuedIt()
     {
-        server.WithProgress();
-        using var game = TestGame.StartSignedIn(server, levelsCleared: 9, gold: 300);
-        game.AllowError("refused");
-        game.AllowError("failed");
-        server.Fault = ServerFault.Refuse;
-        game.TakeTheAccount();
-        Win(game, 100, wait: 1);
-        game.Restart();
-        server.Fault = ServerFault.None;
-        game.SignInAndTakeTheAccount();
-        game.Wait(12);
-        Assert.Equal((1350, 1350), (game.Gold, server.Progress.Gold));
+        using var game = StartWithAWinQueued();
+        RestartAndSendTheWin(game);
 
-        KillWithTheFileRuined(game);
-        game.AllowError("damaged");
+        game.KillWithTheFileRuined();
         game.SignInAndTakeTheAccount();
         game.Wait(12);
 
@@ -78,7 +53,6 @@ public sealed class RestoredDeviceRecordTests : IDisposable
     [Fact]
     public void GoldSpentWhileSigningInOnACopyThatQueuedAWinReachesBothSides()
     {
-        server.WithProgress();
         using var game = TestGame.StartInStep(server);
         Win(game, 100, wait: 0.05);
         game.RestartAfterKill();
@@ -87,13 +61,8 @@ public sealed class RestoredDeviceRecordTests : IDisposable
         game.Wait(12);
         Assert.Equal((1350, 1350), (game.Gold, server.Progress.Gold));
 
-        KillWithTheFileRuined(game);
-        game.AllowError("damaged");
-        game.OpenAccount();
-        game.SignInWhileTheDownloadIsHeld(server);
-        game.WhileTheDownloadIsOut(server, () => Win(game, -300, wait: 0));
-        game.TakeTheAccount();
-        game.Wait(12);
+        game.KillWithTheFileRuined();
+        SignInWinningWhileTheDownloadIsOut(game, -300);
 
         Assert.Equal((1050, 1050), (game.Gold, server.Progress.Gold));
     }
@@ -107,13 +76,7 @@ public sealed class RestoredDeviceRecordTests : IDisposable
     [Fact]
     public void AnOldFilesQueuedWinCountsOnceAfterARestoreAndASpendGoesUp()
     {
-        server.WithProgress();
-        using var game = TestGame.StartSignedIn(server, levelsCleared: 9, gold: 300);
-        game.AllowError("refused");
-        game.AllowError("failed");
-        server.Fault = ServerFault.Refuse;
-        game.TakeTheAccount();
-        Win(game, 100, wait: 1);
+        using var game = StartWithAWinQueued();
         var oldForm = 0;
         foreach (var key in Preferences.Keys.Where(key => key.StartsWith("DispatchQueueStorage.", StringComparison.Ordinal)).ToList())
         {
@@ -130,19 +93,10 @@ public sealed class RestoredDeviceRecordTests : IDisposable
         Assert.True(oldForm > 0, "No batch was queued to write in the old form.");
 
         game.Wait(1);
-        game.Restart();
-        server.Fault = ServerFault.None;
-        game.SignInAndTakeTheAccount();
-        game.Wait(12);
-        Assert.Equal((1350, 1350), (game.Gold, server.Progress.Gold));
+        RestartAndSendTheWin(game);
 
-        KillWithTheFileRuined(game);
-        game.AllowError("damaged");
-        game.OpenAccount();
-        game.SignInWhileTheDownloadIsHeld(server);
-        game.WhileTheDownloadIsOut(server, () => Win(game, -300, wait: 0));
-        game.TakeTheAccount();
-        game.Wait(12);
+        game.KillWithTheFileRuined();
+        SignInWinningWhileTheDownloadIsOut(game, -300);
 
         Assert.Equal((1050, 1050), (game.Gold, server.Progress.Gold));
     }
@@ -155,31 +109,17 @@ public sealed class RestoredDeviceRecordTests : IDisposable
     [Fact]
     public void GoldWonWhileSigningInAfterTwoRestoresInARowReachesBothSides()
     {
-        server.WithProgress();
-        using var game = TestGame.StartInStep(server);
-        Win(game, 100);
-        game.Restart();
-        game.SignInAndTakeTheAccount();
-        game.Wait(12);
+        using var game = StartSignedInOnACopyThatHoldsAWin();
         Win(game, 100);
         Win(game, 100);
-        KillWithTheFileRuined(game);
-        game.AllowError("damaged");
-        game.OpenAccount();
-        game.SignInWhileTheDownloadIsHeld(server);
-        game.WhileTheDownloadIsOut(server, () => Win(game, 500, wait: 0));
-        game.TakeTheAccount();
-        game.Wait(12);
+        game.KillWithTheFileRuined();
+        SignInWinningWhileTheDownloadIsOut(game, 500);
         Win(game, 100);
         Assert.Equal((2150, 2150), (game.Gold, server.Progress.Gold));
 
-        KillWithTheFileRuined(game);
+        game.KillWithTheFileRuined();
         Assert.Equal(1350, game.Gold);
-        game.OpenAccount();
-        game.SignInWhileTheDownloadIsHeld(server);
-        game.WhileTheDownloadIsOut(server, () => Win(game, 300, wait: 0));
-        game.TakeTheAccount();
-        game.Wait(12);
+        SignInWinningWhileTheDownloadIsOut(game, 300);
 
         Assert.Equal((2450, 2450), (game.Gold, server.Progress.Gold));
     }
@@ -193,23 +133,17 @@ public sealed class RestoredDeviceRecordTests : IDisposable
     [Fact]
     public void TheDevicesRecordKeptOnARestoredCopyGoesUpOnceOverBatchesOfTwoNames()
     {
-        server.WithProgress();
         using var game = TestGame.StartInStep(server);
         server.Fault = ServerFault.Refuse;
         game.AllowError("refused");
         game.AllowError("failed");
         Win(game, 100, wait: 1);
         game.RestartAfterKill();
-        KillWithTheFileRuined(game);
-        game.AllowError("damaged");
+        game.KillWithTheFileRuined();
         server.Fault = ServerFault.None;
         Assert.Equal((1350, 1250), (game.Gold, server.Progress.Gold));
 
-        game.OpenAccount();
-        game.SignInWhileTheDownloadIsHeld(server);
-        game.WhileTheDownloadIsOut(server, () => Win(game, 50, wait: 0));
-        game.ChooseRecord("Local");
-        game.Wait(12);
+        SignInWinningWhileTheDownloadIsOut(game, 50, "Local");
         Assert.Equal((1400, 1400), (game.Gold, server.Progress.Gold));
 
         Win(game, 100);
@@ -225,15 +159,9 @@ public sealed class RestoredDeviceRecordTests : IDisposable
     [Fact]
     public void AWinLeftOpenBetweenTwoRestoresWithAKillBetweenCountsOnce()
     {
-        server.WithProgress();
-        using var game = TestGame.StartInStep(server);
+        using var game = StartSignedInOnACopyThatHoldsAWin();
         Win(game, 100);
-        game.Restart();
-        game.SignInAndTakeTheAccount();
-        game.Wait(12);
-        Win(game, 100);
-        KillWithTheFileRuined(game);
-        game.AllowError("damaged");
+        game.KillWithTheFileRuined();
         game.SignInAndTakeTheAccount();
         game.Wait(12);
         Assert.Equal((1450, 1450), (game.Gold, server.Progress.Gold));
@@ -241,36 +169,67 @@ public sealed class RestoredDeviceRecordTests : IDisposable
         Win(game, 100, wait: 0.05);
         game.RestartAfterKill();
         Assert.Equal(1550, game.Gold);
-        KillWithTheFileRuined(game);
+        game.KillWithTheFileRuined();
         Assert.Equal(1550, game.Gold);
-        game.OpenAccount();
-        game.SignInWhileTheDownloadIsHeld(server);
-        game.WhileTheDownloadIsOut(server, () => Win(game, 200, wait: 0));
-        game.TakeTheAccount();
-        game.Wait(12);
+        SignInWinningWhileTheDownloadIsOut(game, 200);
         Assert.Equal((1750, 1750), (game.Gold, server.Progress.Gold));
 
         Win(game, 50);
         Assert.Equal((1800, 1800), (game.Gold, server.Progress.Gold));
     }
 
+    /// <summary>
+    /// In step with the account (1250), the device wins 100 and restarts, which keeps a good copy of its file (1350); then it
+    /// signs in again and takes the account.
+    /// </summary>
+    private TestGame StartSignedInOnACopyThatHoldsAWin()
+    {
+        var game = TestGame.StartInStep(server);
+        Win(game, 100);
+        game.Restart();
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+        return game;
+    }
+
+    /// <summary>
+    /// Signed in to the account (1250), the device takes it while the service refuses every read and upload, and wins 100,
+    /// which stays queued.
+    /// </summary>
+    private TestGame StartWithAWinQueued()
+    {
+        var game = TestGame.StartSignedIn(server, levelsCleared: 9, gold: 300);
+        game.AllowError("refused");
+        game.AllowError("failed");
+        server.Fault = ServerFault.Refuse;
+        game.TakeTheAccount();
+        Win(game, 100, wait: 1);
+        return game;
+    }
+
+    /// <summary>The device restarts, so that its good copy holds the queued win; next run the win goes up (1350).</summary>
+    private void RestartAndSendTheWin(TestGame game)
+    {
+        game.Restart();
+        server.Fault = ServerFault.None;
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+        Assert.Equal((1350, 1350), (game.Gold, server.Progress.Gold));
+    }
+
+    /// <summary>The device signs in with the download held, wins (or spends) while it is out, and picks <paramref name="side"/>.</summary>
+    private void SignInWinningWhileTheDownloadIsOut(TestGame game, int gold, string side = "Online")
+    {
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        game.WhileTheDownloadIsOut(server, () => Win(game, gold, wait: 0));
+        game.ChooseRecord(side);
+        game.Wait(12);
+    }
+
     private static void Win(TestGame game, int gold, double wait = 12)
     {
         Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold));
         game.Wait(wait);
-    }
-
-    // As a kill, then the file itself is found filled with zeros, its journal gone; its last good copy stays.
-    private static void KillWithTheFileRuined(TestGame game)
-    {
-        var file = Path.Combine(game.DataFolder, Preferences.FileName);
-        var onDisk = Directory.GetFiles(game.DataFolder, Preferences.FileName + "*")
-            .Where(path => !path.EndsWith("-shm") && !path.EndsWith("-wal")).ToDictionary(path => path, File.ReadAllBytes);
-        game.Restart(() =>
-        {
-            Array.ForEach(Directory.GetFiles(game.DataFolder, Preferences.FileName + "*"), File.Delete);
-            foreach (var (path, bytes) in onDisk)
-                File.WriteAllBytes(path, path == file ? new byte[bytes.Length] : bytes);
-        });
     }
 }

@@ -1,24 +1,11 @@
-using Zephyrine.Game.Authentication;
+using static Zephyrine.Tests.TwoAccounts;
 
 namespace Zephyrine.Tests;
 
 /// <summary>Where a sign-in stood as it began, across kills between its start and its token, and what a device asks then.</summary>
-public sealed class SignInStartAcrossKillsTests : IDisposable
+public sealed class SignInStartAcrossKillsTests : AccountTests
 {
-    private static readonly User Robin = new() { UserId = "1001", DisplayName = "Robin", Email = "robin@example.com", ProviderId = "provider", ExternalId = "robin-1" };
-    private static readonly User Sam = new() { UserId = "2002", DisplayName = "Sam", Email = "sam@example.com", ProviderId = "provider", ExternalId = "sam-2" };
-
-    private readonly LoopbackServer server = new();
-
-    public SignInStartAcrossKillsTests()
-    {
-        server.WithProgress();
-        server.Record(Sam.UserId).Merge(Newtonsoft.Json.Linq.JObject.Parse("""
-            { "Account": { "name": "Sam" }, "User": { "maxlv": 20, "sumStar": 900 }, "Bag": { "prop": { "Money": 800 } } }
-            """));
-    }
-
-    public void Dispose() => server.Dispose();
+    public SignInStartAcrossKillsTests() => server.WithTwoAccounts();
 
     /// <summary>
     /// A blank device holds what a fresh install holds, give or take: a heart spent or a prop won before the first level.
@@ -56,8 +43,8 @@ public sealed class SignInStartAcrossKillsTests : IDisposable
         using var game = TestGame.StartBlank(server.Setup);
         Win(300);
         game.Wait(1);
-        WinWhileTheTokenIsOutAndKill(game, -300, tokens: 1);
-        game.WaitsForNetwork = true;
+        game.WinWhileTheTokenIsOut(server, -300);
+        game.KillAsTheTokenComes(server);
         game.OpenAccount();
         game.SignIn();
 
@@ -74,17 +61,14 @@ public sealed class SignInStartAcrossKillsTests : IDisposable
     [InlineData(true)]
     public void AWinWhileTheTokenWasOutGoesToTheAccountSignedInToAfterAKill(bool killedAgain)
     {
-        using var game = TestGame.StartBlank(server.Setup);
-        AccountPlay.GiveProgress(9, 300);
-        WinWhileTheTokenIsOutAndKill(game, 500, tokens: 1);
+        using var game = StartKilledWithAWinWhileTheTokenWasOut(server);
         if (killedAgain)
             game.RestartAfterKill();
-        game.WaitsForNetwork = true;
         server.User = Sam;
         game.SignInAndTakeTheAccount();
         game.Wait(12);
 
-        Assert.Equal((1300, 1300, 1250), (game.Gold, Gold(Sam), Gold(Robin)));
+        Assert.Equal((1300, 1300, 1250), (game.Gold, server.GoldOf(Sam), server.GoldOf(Robin)));
     }
 
     /// <summary>
@@ -95,17 +79,15 @@ public sealed class SignInStartAcrossKillsTests : IDisposable
     [Fact]
     public void WinsWhileTwoLeftSignInsHadTheirTokensOutGoToTheThirdSignIn()
     {
-        using var game = TestGame.StartBlank(server.Setup);
-        AccountPlay.GiveProgress(9, 300);
-        WinWhileTheTokenIsOutAndKill(game, 500, tokens: 1);
+        using var game = StartKilledWithAWinWhileTheTokenWasOut(server);
         server.User = Sam;
-        WinWhileTheTokenIsOutAndKill(game, 200, tokens: 2);
-        game.WaitsForNetwork = true;
+        game.WinWhileTheTokenIsOut(server, 200);
+        game.KillAsTheTokenComes(server);
         server.User = Robin;
         game.SignInAndTakeTheAccount();
         game.Wait(12);
 
-        Assert.Equal((1950, 1950, 800), (game.Gold, Gold(Robin), Gold(Sam)));
+        Assert.Equal((1950, 1950, 800), (game.Gold, server.GoldOf(Robin), server.GoldOf(Sam)));
     }
 
     /// <summary>
@@ -116,22 +98,14 @@ public sealed class SignInStartAcrossKillsTests : IDisposable
     [Fact]
     public void AFailedSignInEndsTheOneLeftByAKill()
     {
-        using var game = TestGame.StartBlank(server.Setup);
-        AccountPlay.GiveProgress(9, 300);
-        WinWhileTheTokenIsOutAndKill(game, 500, tokens: 1);
-        game.WaitsForNetwork = true;
-        server.Pages["/connect/token"] = "<html>";
-        game.OpenAccount();
-        game.SignIn();
-        Assert.True(game.Says("Language124"));
-        game.Tap("Yes");
-        server.Pages.Clear();
+        using var game = StartKilledWithAWinWhileTheTokenWasOut(server);
+        game.SignInAndFail(server);
         Win(100);
         game.Wait(1);
         game.SignInAndTakeTheAccount();
         game.Wait(12);
 
-        Assert.Equal((1250, 1250), (game.Gold, Gold(Robin)));
+        Assert.Equal((1250, 1250), (game.Gold, server.GoldOf(Robin)));
     }
 
     /// <summary>
@@ -143,61 +117,19 @@ public sealed class SignInStartAcrossKillsTests : IDisposable
     [Fact]
     public void AWinALeftSignInBroughtCountsOnceAfterTheDeviceStartsOnACopyThatStillLeftIt()
     {
-        using var game = TestGame.StartBlank(server.Setup);
-        AccountPlay.GiveProgress(9, 300);
-        WinWhileTheTokenIsOutAndKill(game, 500, tokens: 1);
-        game.WaitsForNetwork = true;
+        using var game = StartKilledWithAWinWhileTheTokenWasOut(server);
         game.SignInAndTakeTheAccount();
         game.Wait(12);
-        Assert.Equal((1750, 1750), (game.Gold, Gold(Robin)));
+        Assert.Equal((1750, 1750), (game.Gold, server.GoldOf(Robin)));
 
-        KillWithTheFileRuined(game);
+        game.KillWithTheFileRuined();
         game.AllowError("damaged");
         Assert.Equal(800, game.Gold);
         game.SignInAndTakeTheAccount();
         game.Wait(12);
 
-        Assert.Equal((1750, 1750), (game.Gold, Gold(Robin)));
+        Assert.Equal((1750, 1750), (game.Gold, server.GoldOf(Robin)));
     }
-
-    private static void KillWithTheFileRuined(TestGame game)
-    {
-        var file = Path.Combine(game.DataFolder, Preferences.FileName);
-        var onDisk = Directory.GetFiles(game.DataFolder, Preferences.FileName + "*")
-            .Where(path => !path.EndsWith("-shm") && !path.EndsWith("-wal")).ToDictionary(path => path, File.ReadAllBytes);
-        game.Restart(() =>
-        {
-            Array.ForEach(Directory.GetFiles(game.DataFolder, Preferences.FileName + "*"), File.Delete);
-            foreach (var (path, bytes) in onDisk)
-                File.WriteAllBytes(path, path == file ? new byte[bytes.Length] : bytes);
-        });
-    }
-
-    /// <summary>
-    /// The player opens the account, signs in with the token held, and wins (or spends) while it is out; the token comes as
-    /// the game is killed. <paramref name="tokens"/> is how many token requests the service has had by then.
-    /// </summary>
-    private void WinWhileTheTokenIsOutAndKill(TestGame game, int gold, int tokens)
-    {
-        game.OpenAccount();
-        HoldTheToken(game);
-        game.SignIn();
-        game.WaitInRealTime(() => Tokens() == tokens);
-        Win(gold);
-        game.Wait(1);
-        server.Release();
-        game.RestartAfterKill();
-    }
-
-    private void HoldTheToken(TestGame game)
-    {
-        server.Hold(request => request.Path == "/connect/token");
-        game.WaitsForNetwork = false;
-    }
-
-    private int Tokens() => server.Requests.Count(request => request.Path == "/connect/token");
-
-    private int Gold(User user) => (int)server.Record(user.UserId)["Bag"]!["prop"]!["Money"]!;
 
     private static void Win(int gold) => Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold));
 }

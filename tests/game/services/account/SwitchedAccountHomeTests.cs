@@ -1,16 +1,10 @@
-using Zephyrine.Game.Authentication;
+using static Zephyrine.Tests.TwoAccounts;
 
 namespace Zephyrine.Tests;
 
 /// <summary>The home page after the player took one account, signed out, and took another.</summary>
-public sealed class SwitchedAccountHomeTests : IDisposable
+public sealed class SwitchedAccountHomeTests : AccountTests
 {
-    private static readonly User Sam = new() { UserId = "2002", DisplayName = "Sam", Email = "sam@example.com", ProviderId = "provider", ExternalId = "sam-2" };
-
-    private readonly LoopbackServer server = new();
-
-    public void Dispose() => server.Dispose();
-
     /// <summary>
     /// Robin's account is played on another device to 45 levels with a level chest and stars; Sam's to 80 levels with none.
     /// The device takes Robin's from the home, signs out and takes Sam's: every entry of the home is what a restart on Sam's
@@ -19,13 +13,12 @@ public sealed class SwitchedAccountHomeTests : IDisposable
     [Fact]
     public void TheHomeAfterTakingASecondAccountIsWhatARestartShows()
     {
-        var robin = server.User;
         TestGame.PlayOnAnotherDevice(server, () => (DB.Chest.IdLv, DB.User.SumStar) = (3, 120));
         server.User = Sam;
         TestGame.PlayOnAnotherDevice(server, () => (DB.User.Maxlv, DB.User.Curlv, DB.User.SumStar) = (80, 80, 2400));
         var asTaken = new StoredRecord();
         using var game = asTaken.Start(server);
-        server.User = robin;
+        server.User = Robin;
         game.TakeTheAccountFromHome();
         game.Wait(12);
         DataCenterLoginMgr.I.SignOut(clear: false);

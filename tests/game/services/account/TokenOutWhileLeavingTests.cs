@@ -1,24 +1,12 @@
 using Zephyrine.Game.Authentication;
+using static Zephyrine.Tests.TwoAccounts;
 
 namespace Zephyrine.Tests;
 
 /// <summary>A sign-in whose token is slow to come, left or overtaken while it is out.</summary>
-public sealed class TokenOutWhileLeavingTests : IDisposable
+public sealed class TokenOutWhileLeavingTests : AccountTests
 {
-    private static readonly User Robin = new() { UserId = "1001", DisplayName = "Robin", Email = "robin@example.com", ProviderId = "provider", ExternalId = "robin-1" };
-    private static readonly User Sam = new() { UserId = "2002", DisplayName = "Sam", Email = "sam@example.com", ProviderId = "provider", ExternalId = "sam-2" };
-
-    private readonly LoopbackServer server = new();
-
-    public TokenOutWhileLeavingTests()
-    {
-        server.WithProgress();
-        server.Record(Sam.UserId).Merge(Newtonsoft.Json.Linq.JObject.Parse("""
-            { "Account": { "name": "Sam" }, "User": { "maxlv": 20, "sumStar": 900 }, "Bag": { "prop": { "Money": 800 } } }
-            """));
-    }
-
-    public void Dispose() => server.Dispose();
+    public TokenOutWhileLeavingTests() => server.WithTwoAccounts();
 
     /// <summary>
     /// In step with Robin's account (1250), the player signs in to Sam's (800) and wins 500 while that token is out, then
@@ -30,11 +18,7 @@ public sealed class TokenOutWhileLeavingTests : IDisposable
     {
         using var game = TestGame.StartInStep(server);
         server.User = Sam;
-        HoldTheToken(game);
-        OwnServerLogin.Instance.Login(PlatformType.Google, DataCenterLoginMgr.I.LoginFinish);
-        game.WaitInRealTime(() => server.Requests.Any(request => request.Path == "/connect/token"));
-        Win(500);
-        game.Wait(1);
+        game.WinWhileTheTokenIsOut(server, 500, SignInAgain);
         game.ReleaseTheDownload(server);
         game.WaitInRealTime(() => game.CanTap("Online") || game.CanTap("Sure"));
         game.TakeTheAccount();
@@ -44,7 +28,8 @@ public sealed class TokenOutWhileLeavingTests : IDisposable
         game.SignInAndTakeTheAccount();
         game.Wait(12);
 
-        Assert.True(Gold(Robin) + Gold(Sam) == 1250 + 800 + 500, $"Robin's holds {Gold(Robin)} and Sam's {Gold(Sam)}");
+        var (robins, sams) = (server.GoldOf(Robin), server.GoldOf(Sam));
+        Assert.True(robins + sams == 1250 + 800 + 500, $"Robin's holds {robins} and Sam's {sams}");
     }
 
     /// <summary>
@@ -58,22 +43,12 @@ public sealed class TokenOutWhileLeavingTests : IDisposable
     [InlineData(-600, true)]
     public void GoldWonWhileTheTokenIsOutReachesTheAccountTakenAfterAKill(int alone, bool killedAgain)
     {
-        using var game = TestGame.StartBlank(server.Setup);
-        AccountPlay.GiveProgress(9, 300);
-        game.OpenAccount();
-        HoldTheToken(game);
-        game.SignIn();
-        game.WaitInRealTime(() => server.Requests.Any(request => request.Path == "/connect/token"));
-        Win(500);
-        game.Wait(1);
-        server.Release();
-        game.RestartAfterKill();
+        using var game = StartKilledWithAWinWhileTheTokenWasOut(server);
         Win(alone);
         game.Wait(1);
         if (killedAgain)
             game.RestartAfterKill();
         Assert.Equal(800 + alone, game.Gold);
-        game.WaitsForNetwork = true;
         game.SignInAndTakeTheAccount();
         game.Wait(12);
 
@@ -89,12 +64,7 @@ public sealed class TokenOutWhileLeavingTests : IDisposable
     {
         using var game = TestGame.StartBlank(server.Setup);
         AccountPlay.GiveProgress(9, 300);
-        server.Pages["/connect/token"] = "<html>";
-        game.OpenAccount();
-        game.SignIn();
-        Assert.True(game.Says("Language124"));
-        game.Tap("Yes");
-        server.Pages.Clear();
+        game.SignInAndFail(server);
         Win(500);
         game.Wait(1);
         game.RestartAfterKill();
@@ -112,14 +82,7 @@ public sealed class TokenOutWhileLeavingTests : IDisposable
     [Fact]
     public void NothingWonWhileALeftSignInsTokenWasOutGoesToTheNextAccount()
     {
-        using var game = TestGame.StartBlank(server.Setup);
-        AccountPlay.GiveProgress(9, 300);
-        game.OpenAccount();
-        HoldTheToken(game);
-        game.SignIn();
-        game.WaitInRealTime(() => server.Requests.Any(request => request.Path == "/connect/token"));
-        Win(500);
-        game.Wait(1);
+        using var game = StartWithAWinWhileTheTokenIsOut(server);
         game.Leave("sign out");
         game.Wait(1);
         server.Release();
@@ -129,7 +92,7 @@ public sealed class TokenOutWhileLeavingTests : IDisposable
         game.SignInAndTakeTheAccount();
         game.Wait(12);
 
-        Assert.Equal((800, 800, 1250), (game.Gold, Gold(Sam), Gold(Robin)));
+        Assert.Equal((800, 800, 1250), (game.Gold, server.GoldOf(Sam), server.GoldOf(Robin)));
     }
 
     /// <summary>
@@ -141,18 +104,12 @@ public sealed class TokenOutWhileLeavingTests : IDisposable
     public void GoldWonWhileTheTokenOfASecondSignInIsOutReachesTheAccountAfterAKill()
     {
         using var game = TestGame.StartInStep(server);
-        HoldTheToken(game);
-        OwnServerLogin.Instance.Login(PlatformType.Google, DataCenterLoginMgr.I.LoginFinish);
-        game.WaitInRealTime(() => server.Requests.Any(request => request.Path == "/connect/token"));
-        Win(500);
-        game.Wait(1);
-        server.Release();
-        game.RestartAfterKill();
-        game.WaitsForNetwork = true;
+        game.WinWhileTheTokenIsOut(server, 500, SignInAgain);
+        game.KillAsTheTokenComes(server);
         game.SignInAndTakeTheAccount();
         game.Wait(12);
 
-        Assert.Equal((1750, 1750), (game.Gold, Gold(Robin)));
+        Assert.Equal((1750, 1750), (game.Gold, server.GoldOf(Robin)));
     }
 
     /// <summary>
@@ -164,18 +121,9 @@ public sealed class TokenOutWhileLeavingTests : IDisposable
     [Fact]
     public void NothingWonWhileAnOvertakenSignInsTokenWasOutGoesToTheNextAccount()
     {
-        using var game = TestGame.StartBlank(server.Setup);
-        AccountPlay.GiveProgress(9, 300);
-        game.OpenAccount();
-        HoldTheToken(game);
-        game.SignIn();
-        game.WaitInRealTime(() => Tokens() == 1);
-        Win(500);
-        game.Wait(1);
+        using var game = StartWithAWinWhileTheTokenIsOut(server);
         server.User = Sam;
-        game.OpenAccount();
-        game.SignIn();
-        game.WaitInRealTime(() => Tokens() == 2);
+        game.SignInWhileTheTokenIsHeld(server);
         Win(200);
         game.Wait(1);
         game.ReleaseTheDownload(server);
@@ -183,7 +131,7 @@ public sealed class TokenOutWhileLeavingTests : IDisposable
         game.TakeTheAccount();
         game.Wait(12);
 
-        Assert.Equal((1000, 1000, 1250), (game.Gold, Gold(Sam), Gold(Robin)));
+        Assert.Equal((1000, 1000, 1250), (game.Gold, server.GoldOf(Sam), server.GoldOf(Robin)));
     }
 
     /// <summary>
@@ -196,12 +144,7 @@ public sealed class TokenOutWhileLeavingTests : IDisposable
     {
         using var game = TestGame.StartInStep(server);
         server.User = Sam;
-        HoldTheToken(game);
-        var tokens = Tokens();
-        OwnServerLogin.Instance.Login(PlatformType.Google, DataCenterLoginMgr.I.LoginFinish);
-        game.WaitInRealTime(() => Tokens() > tokens);
-        Win(500);
-        game.Wait(1);
+        game.WinWhileTheTokenIsOut(server, 500, SignInAgain);
         game.Leave("sign out");
         game.Wait(1);
         server.Release();
@@ -209,25 +152,18 @@ public sealed class TokenOutWhileLeavingTests : IDisposable
         game.Wait(12);
         game.SignInAndTakeTheAccount();
         game.Wait(12);
-        Assert.Equal((800, 800), (game.Gold, Gold(Sam)));
+        Assert.Equal((800, 800), (game.Gold, server.GoldOf(Sam)));
 
         game.Leave("sign out");
         server.User = Robin;
         game.SignInAndTakeTheAccount();
         game.Wait(12);
 
-        Assert.Equal((1750, 1750, 800), (game.Gold, Gold(Robin), Gold(Sam)));
+        Assert.Equal((1750, 1750, 800), (game.Gold, server.GoldOf(Robin), server.GoldOf(Sam)));
     }
 
-    private void HoldTheToken(TestGame game)
-    {
-        server.Hold(request => request.Path == "/connect/token");
-        game.WaitsForNetwork = false;
-    }
-
-    private int Tokens() => server.Requests.Count(request => request.Path == "/connect/token");
-
-    private int Gold(User user) => (int)server.Record(user.UserId)["Bag"]!["prop"]!["Money"]!;
+    // Signed in already, the player begins another sign-in, as the provider's button does.
+    private static void SignInAgain() => OwnServerLogin.Instance.Login(PlatformType.Google, DataCenterLoginMgr.I.LoginFinish);
 
     private static void Win(int gold) => Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold));
 }

@@ -1,4 +1,5 @@
 using Zephyrine.Game.Authentication;
+using static Zephyrine.Tests.TwoAccounts;
 
 namespace Zephyrine.Tests;
 
@@ -6,22 +7,9 @@ namespace Zephyrine.Tests;
 /// One device, two accounts: Robin's (41 levels, 1250 gold) and Sam's (20 levels, 800 gold). What is done while signed in to
 /// one reaches that one alone, however the player leaves it.
 /// </summary>
-public sealed class TwoAccountsTests : IDisposable
+public sealed class TwoAccountsTests : AccountTests
 {
-    private static readonly User Robin = new() { UserId = "1001", DisplayName = "Robin", Email = "robin@example.com", ProviderId = "provider", ExternalId = "robin-1" };
-    private static readonly User Sam = new() { UserId = "2002", DisplayName = "Sam", Email = "sam@example.com", ProviderId = "provider", ExternalId = "sam-2" };
-
-    private readonly LoopbackServer server = new();
-
-    public TwoAccountsTests()
-    {
-        server.WithProgress();
-        server.Record(Sam.UserId).Merge(Newtonsoft.Json.Linq.JObject.Parse("""
-            { "Account": { "name": "Sam" }, "User": { "maxlv": 20, "sumStar": 900 }, "Bag": { "prop": { "Money": 800 } } }
-            """));
-    }
-
-    public void Dispose() => server.Dispose();
+    public TwoAccountsTests() => server.WithTwoAccounts();
 
     /// <summary>
     /// In step with Robin's account, the device wins 100 whose upload the service refuses, and is left ("sign out" or
