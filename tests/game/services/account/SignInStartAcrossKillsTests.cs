@@ -109,6 +109,46 @@ public sealed class SignInStartAcrossKillsTests : IDisposable
     }
 
     /// <summary>
+    /// A device with 9 levels and 300 gold signs in to Robin's account and wins 500 while the token is out, killed there or
+    /// not; then a sign-in to Robin's (the next run's, or one that overtakes the first), with 200 won while its token is out,
+    /// is overtaken by one to Sam's, which is taken.
+    /// Every win was made while a sign-in begun signed out had its token out, and the sign-in that overtakes it carries it
+    /// on, as the next run's does after a kill: Sam's holds 800 + 700, Robin's 1250.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WinsWhileAnOvertakenSignInHadItsTokenOutGoToTheSignInThatOvertookIt(bool killed)
+    {
+        using var game = TestGame.StartBlank(server.Setup);
+        AccountPlay.GiveProgress(9, 300);
+        WinWhileTheTokenIsOut(game, 500, tokens: 1);
+        if (killed)
+        {
+            server.Release();
+            game.RestartAfterKill();
+            game.OpenAccount();
+            HoldTheToken(game);
+            game.SignIn();
+        }
+        else
+            OwnServerLogin.Instance.Login(PlatformType.Google, DataCenterLoginMgr.I.LoginFinish);
+
+        game.WaitInRealTime(() => Tokens() == 2);
+        Win(200);
+        game.Wait(1);
+        server.User = Sam;
+        OwnServerLogin.Instance.Login(PlatformType.Google, DataCenterLoginMgr.I.LoginFinish);
+        game.WaitInRealTime(() => Tokens() == 3);
+        server.Release();
+        game.WaitsForNetwork = true;
+        game.TakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((1500, 1500, 1250), (game.Gold, Gold(Sam), Gold(Robin)));
+    }
+
+    /// <summary>
     /// A sign-in begun signed out, with 500 won while its token is out, then a kill; the next run's sign-in fails, the player
     /// wins 100 signed out, and signs in and takes the account: the failure ended the left sign-in, so only the account's
     /// 1250 stands.
@@ -179,14 +219,20 @@ public sealed class SignInStartAcrossKillsTests : IDisposable
     /// </summary>
     private void WinWhileTheTokenIsOutAndKill(TestGame game, int gold, int tokens)
     {
+        WinWhileTheTokenIsOut(game, gold, tokens);
+        server.Release();
+        game.RestartAfterKill();
+    }
+
+    /// <summary>As <see cref="WinWhileTheTokenIsOutAndKill"/>, but the token stays held and the game runs on.</summary>
+    private void WinWhileTheTokenIsOut(TestGame game, int gold, int tokens)
+    {
         game.OpenAccount();
         HoldTheToken(game);
         game.SignIn();
         game.WaitInRealTime(() => Tokens() == tokens);
         Win(gold);
         game.Wait(1);
-        server.Release();
-        game.RestartAfterKill();
     }
 
     private void HoldTheToken(TestGame game)
