@@ -30,6 +30,11 @@ public sealed partial class AssembleDB<T>
 
     public override void SignInBegins()
     {
+        // One that overtakes a sign-in begun signed out, still waiting for its token, carries on from where that one began,
+        // as the next run's does after a kill: what the player did meanwhile belongs to the sign-in, not to the device.
+        if (_atSignIn != null && !_atSignInQueued)
+            return;
+
         var now = Snapshot();
         var left = _atSignIn == null ? Left() : null;
         _atSignInLeft = left != null;
