@@ -200,6 +200,33 @@ public sealed class SignInStartAcrossKillsTests : IDisposable
         Assert.Equal((1750, 1750), (game.Gold, Gold(Robin)));
     }
 
+    /// <summary>
+    /// As before, but the answer to the batch that brings the win to the account is lost, and the file is ruined before a
+    /// read could tell the device that the account holds it: the copy made as that run opened still left the sign-in, and
+    /// the win must not count twice all the same.
+    /// </summary>
+    [Fact]
+    public void AWinALeftSignInBroughtCountsOnceWhenItsAnswerIsLostAndTheFileRuined()
+    {
+        using var game = TestGame.StartBlank(server.Setup);
+        AccountPlay.GiveProgress(9, 300);
+        WinWhileTheTokenIsOutAndKill(game, 500, tokens: 1);
+        game.WaitsForNetwork = true;
+        game.AllowError("Request Finished with Error!");
+        (server.Fault, server.FaultPath, server.FaultMethod) = (ServerFault.LoseAnswer, "/data", "POST");
+        game.SignInAndTakeTheAccount();
+        game.Wait(2);
+        (server.Fault, server.FaultPath, server.FaultMethod) = (ServerFault.None, null, null);
+        Assert.Equal((1750, 1750), (game.Gold, Gold(Robin)));
+
+        KillWithTheFileRuined(game);
+        game.AllowError("damaged");
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((1750, 1750), (game.Gold, Gold(Robin)));
+    }
+
     private static void KillWithTheFileRuined(TestGame game)
     {
         var file = Path.Combine(game.DataFolder, Preferences.FileName);
