@@ -93,10 +93,11 @@ internal sealed class PreferenceFile : IDisposable
     }
 
     /// <summary>
-    /// Deletes keys from the last good copy, whole or not at all: the copy is amended in a draft that takes its place. When the
-    /// disk refuses, the log says so and the copy stays as it was.
+    /// Deletes keys from the last good copy and writes others into it, whole or not at all: the copy is amended in a draft
+    /// that takes its place. A key written without a value is deleted. When the disk refuses, the log says so and the copy
+    /// stays as it was.
     /// </summary>
-    public void DeleteFromBackup(IReadOnlyCollection<string> keys)
+    public void AmendBackup(IReadOnlyCollection<string> deleted, IReadOnlyDictionary<string, object?> written)
     {
         var draft = BackupOf(path) + ".tmp";
         try
@@ -111,11 +112,13 @@ internal sealed class PreferenceFile : IDisposable
                 using var command = copy.CreateCommand();
                 command.CommandText = "PRAGMA journal_mode = DELETE";
                 command.ExecuteNonQuery();
-                foreach (var key in keys)
+                foreach (var (key, value) in deleted.Select(key => (key, (object?)null)).Concat(written.Select(pair => (pair.Key, pair.Value))))
                 {
-                    command.CommandText = "DELETE FROM preferences WHERE key = $0";
+                    command.CommandText = value is null ? "DELETE FROM preferences WHERE key = $0" : "REPLACE INTO preferences VALUES ($0, $1)";
                     command.Parameters.Clear();
                     command.Parameters.AddWithValue("$0", key);
+                    if (value is not null)
+                        command.Parameters.AddWithValue("$1", value is float.NaN ? DBNull.Value : value);
                     command.ExecuteNonQuery();
                 }
             }

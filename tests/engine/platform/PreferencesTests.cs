@@ -110,18 +110,26 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal((7, 1), (Preferences.GetInt("level"), Preferences.Restores));
     }
 
-    // A note whose work reached elsewhere is deleted from the copy too, so a restore does not bring it back to do again;
-    // the rest of the copy is still the file as the run opened it.
+    // A note whose work reached elsewhere is deleted from the copy too, so a restore does not bring it back to do again, and
+    // what took its place is written into the copy as the file holds it; the rest of the copy is still the file as the run
+    // opened it.
     [Fact]
-    public void AKeyDeletedFromTheCopyStaysGoneAfterARestore()
+    public void TheKeysAmendedInTheCopyAreWhatARestoreFinds()
     {
         Preferences.SetInt("level", 7);
         Preferences.SetString("note", "to do");
+        Preferences.SetString("gone", "sent");
         game.Step();
         game.RestartAfterKill();
         Preferences.SetInt("level", 8);
         Preferences.Delete("note");
         Preferences.DeleteFromCopy("note");
+        Preferences.SetString("queue", "on its way");
+        Preferences.KeepInCopy("queue");
+        Preferences.Delete("gone");
+        Preferences.KeepInCopy("gone");
+        game.Step();
+        Preferences.SetString("queue", "delivered");
         game.Step();
 
         var onDisk = Directory.GetFiles(game.DataFolder, Preferences.FileName + "*")
@@ -133,7 +141,8 @@ public sealed class PreferencesTests : IDisposable
                 File.WriteAllBytes(path, path == StorePath ? new byte[bytes.Length] : bytes);
         });
 
-        Assert.Equal((7, false, 1), (Preferences.GetInt("level"), Preferences.Has("note"), Preferences.Restores));
+        Assert.Equal((7, false, "on its way", false, 1),
+            (Preferences.GetInt("level"), Preferences.Has("note"), Preferences.GetString("queue"), Preferences.Has("gone"), Preferences.Restores));
     }
 
     private static void Sql(string path, string sql)
