@@ -254,14 +254,56 @@ public sealed class RestoredDeviceRecordTests : IDisposable
         Assert.Equal((1800, 1800), (game.Gold, server.Progress.Gold));
     }
 
+    /// <summary>
+    /// As the first case, but the disk refuses every write of the run on the restored copy (1350), the count of the restore
+    /// too, and the game is killed; the next run opens on that copy again, the disk taking writes. Signed in with the download
+    /// held, it wins 500 and takes the account: both sides hold 2050. The copy's batch numbers lag behind the account's as
+    /// they did in the run before, and the win's batch must not pass for one that the account holds already.
+    /// </summary>
+    [Fact]
+    public void GoldWonAfterARunThatCouldNotCountItsRestoreReachesBothSides()
+    {
+        server.WithProgress();
+        using var game = TestGame.StartInStep(server);
+        Win(game, 100);
+        game.Restart();
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+        Win(game, 100);
+        Win(game, 100);
+        Assert.Equal(1550, server.Progress.Gold);
+
+        var file = Path.Combine(game.DataFolder, Preferences.FileName);
+        game.AllowError("Cannot save the preferences");
+        KillWithTheFileRuined(game, () => Sql(file + ".backup", """
+            CREATE TABLE disk (taking);
+            CREATE TRIGGER refusing BEFORE INSERT ON preferences WHEN NOT EXISTS (SELECT 1 FROM disk)
+            BEGIN SELECT RAISE(ABORT, 'disk I/O error'); END;
+            """));
+        game.AllowError("damaged");
+        game.Wait(1);
+        Assert.Equal(1350, game.Gold);
+
+        game.RestartAfterKill(() => Sql(file, "INSERT INTO disk VALUES (1)"));
+        Assert.Equal(1350, game.Gold);
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        game.WhileTheDownloadIsOut(server, () => Win(game, 500, wait: 0));
+        game.TakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((2050, 2050), (game.Gold, server.Progress.Gold));
+    }
+
     private static void Win(TestGame game, int gold, double wait = 12)
     {
         Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold));
         game.Wait(wait);
     }
 
-    // As a kill, then the file itself is found filled with zeros, its journal gone; its last good copy stays.
-    private static void KillWithTheFileRuined(TestGame game)
+    // As a kill, then the file itself is found filled with zeros, its journal gone; its last good copy stays, and whatever
+    // else the disk does to it before the next run, in <paramref name="then"/>.
+    private static void KillWithTheFileRuined(TestGame game, Action? then = null)
     {
         var file = Path.Combine(game.DataFolder, Preferences.FileName);
         var onDisk = Directory.GetFiles(game.DataFolder, Preferences.FileName + "*")
@@ -271,6 +313,16 @@ public sealed class RestoredDeviceRecordTests : IDisposable
             Array.ForEach(Directory.GetFiles(game.DataFolder, Preferences.FileName + "*"), File.Delete);
             foreach (var (path, bytes) in onDisk)
                 File.WriteAllBytes(path, path == file ? new byte[bytes.Length] : bytes);
+            then?.Invoke();
         });
+    }
+
+    private static void Sql(string path, string sql)
+    {
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
     }
 }
