@@ -84,10 +84,13 @@ public sealed class PreferencesTests : IDisposable
         void Ruin() => File.WriteAllBytes(StorePath, new byte[File.ReadAllBytes(StorePath).Length]);
     }
 
-    // A count refused as the file opens goes with the next commit that the disk takes, with everything else of the run: a
-    // file that lost it would number its uploads as the copy did before the restore.
-    [Fact]
-    public void ARestoreCountThatTheDiskRefusesIsStoredWithTheNextCommit()
+    // A count refused as the file opens goes with the next commit that the disk takes, with everything else of the run, or,
+    // where the disk takes nothing for the whole run, as the next run opens: a file that lost it would number its uploads as
+    // the copy did before the restore.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ARestoreCountThatTheDiskRefusesIsStoredWithTheNextCommit(bool takenInTheRun)
     {
         Preferences.SetInt("level", 7);
         game.AllowError("Cannot save the preferences");
@@ -103,8 +106,14 @@ public sealed class PreferencesTests : IDisposable
         game.Step();
         Assert.Equal((7, 1), (Preferences.GetInt("level"), Preferences.Restores));
 
-        Sql(StorePath, "INSERT INTO disk VALUES (1)");
-        game.Step();
+        if (takenInTheRun)
+        {
+            Sql(StorePath, "INSERT INTO disk VALUES (1)");
+            game.Step();
+            game.RestartAfterKill();
+        }
+        else
+            game.RestartAfterKill(() => Sql(StorePath, "INSERT INTO disk VALUES (1)"));
         game.RestartAfterKill();
 
         Assert.Equal((7, 1), (Preferences.GetInt("level"), Preferences.Restores));
