@@ -22,7 +22,8 @@ public sealed class SignInStartAcrossKillsTests : IDisposable
 
     /// <summary>
     /// A blank device holds what a fresh install holds, give or take: a heart spent or a prop won before the first level.
-    /// Exactly a fresh install's, or less, gives way to the account unasked; one more of anything asks.
+    /// Exactly a fresh install's, or less, gives way to the account unasked; one more of anything asks, an hour of unlimited
+    /// energy too.
     /// </summary>
     [Theory]
     [InlineData("", 0, false)]
@@ -31,10 +32,13 @@ public sealed class SignInStartAcrossKillsTests : IDisposable
     [InlineData("EnergyRecoverUpLimit", 1, true)]
     [InlineData("Hint", 1, true)]
     [InlineData("Money", 1, true)]
+    [InlineData(nameof(DB.Bag.EnergyUnlimitedTime), 1, true)]
     public void OnlyADeviceHoldingMoreThanAFreshInstallIsAsked(string prop, int more, bool asked)
     {
         using var game = TestGame.StartBlank(server.Setup);
-        if (prop != "")
+        if (prop == nameof(DB.Bag.EnergyUnlimitedTime))
+            DB.Bag.AddEnergyUnlimitedTime(more * 3600);
+        else if (prop != "")
             Spending.OnItsOwn(() => DB.Bag.SetProp(prop, DB.Bag.Prop.GetValueOrDefault(prop) + more));
         game.Wait(1);
         game.OpenAccount();
