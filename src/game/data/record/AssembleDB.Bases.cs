@@ -534,7 +534,7 @@ public sealed partial class AssembleDB<T>
 
         // A count that is not laid over as an amount has none left to bring once the record is taken.
         settled?[key] = IsCount(key) ? JsonOf(value) : held ?? start;
-        if (owner == Owner.Moved || (owner == Owner.Same && held != null && JToken.DeepEquals(held, start)))
+        if (owner == Owner.Moved || (owner == Owner.Same && held != null && stored.HoldsTheSame(held, start)))
             return true;
         if (held == null)
             return false;
