@@ -205,23 +205,25 @@ public sealed class SignInStartAcrossKillsTests : IDisposable
     }
 
     /// <summary>
-    /// As before, but the answer to the batch that brings the win to the account is lost, and the file is ruined before a
-    /// read could tell the device that the account holds it: the copy made as that run opened still left the sign-in, and
-    /// the win must not count twice all the same.
+    /// As before, but the answer to the batch that brings the win to the account is lost, or the service refuses the batch,
+    /// and the file is ruined before a read could tell the device whether the account holds it: the copy made as that run
+    /// opened still left the sign-in. The win counts once all the same, and is not lost either.
     /// </summary>
-    [Fact]
-    public void AWinALeftSignInBroughtCountsOnceWhenItsAnswerIsLostAndTheFileRuined()
+    [Theory]
+    [InlineData(ServerFault.LoseAnswer, 1750)]
+    [InlineData(ServerFault.Refuse, 1250)]
+    public void AWinALeftSignInBroughtCountsOnceWhenItsAnswerIsLostAndTheFileRuined(ServerFault fault, int reached)
     {
         using var game = TestGame.StartBlank(server.Setup);
         AccountPlay.GiveProgress(9, 300);
         WinWhileTheTokenIsOutAndKill(game, 500, tokens: 1);
         game.WaitsForNetwork = true;
-        game.AllowError("Request Finished with Error!");
-        (server.Fault, server.FaultPath, server.FaultMethod) = (ServerFault.LoseAnswer, "/data", "POST");
+        game.AllowError(fault == ServerFault.Refuse ? "refused" : "Request Finished with Error!");
+        (server.Fault, server.FaultPath, server.FaultMethod) = (fault, "/data", "POST");
         game.SignInAndTakeTheAccount();
         game.Wait(2);
         (server.Fault, server.FaultPath, server.FaultMethod) = (ServerFault.None, null, null);
-        Assert.Equal((1750, 1750), (game.Gold, Gold(Robin)));
+        Assert.Equal((1750, reached), (game.Gold, Gold(Robin)));
 
         KillWithTheFileRuined(game);
         game.AllowError("damaged");
