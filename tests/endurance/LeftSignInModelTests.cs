@@ -7,8 +7,8 @@ namespace Zephyrine.Tests;
 /// Random sequences of sign-ins whose token is held while the player wins and spends, overtaken, left by kills, sign-outs,
 /// failures and ruined files, or let through and taken, beside a model of the gold and of where the newest sign-in stood.
 /// What is done while a sign-in's token is out belongs to the account signed in then; signed out, to the sign-in, which
-/// carries it across kills to the next run's first sign-in; a sign-out, a failure or a newer sign-in ends it. What is done
-/// signed out otherwise is the device's. Every run starts signed out, and the last good copy is the file as a run opened it.
+/// carries it to a newer sign-in that overtakes it and across kills to the next run's first sign-in; a sign-out or a
+/// failure ends it. What is done signed out otherwise is the device's. Every run starts signed out, and the last good copy is the file as a run opened it.
 /// </summary>
 public sealed class LeftSignInModelTests : RecordModel
 {
@@ -124,7 +124,7 @@ public sealed class LeftSignInModelTests : RecordModel
         now = now with { Gold = now.Gold + gold };
     }
 
-    // The token is held; a sign-in begun signed out carries what a kill left, unless it overtakes one of this run.
+    // The token is held; a sign-in begun signed out carries on from the one it overtakes, or else from what a kill left.
     private void BeginSignIn(User user)
     {
         steps.Add($"begin a sign-in to {user.DisplayName}{(now.SignedIn is { } signedIn ? $", signed in to {signedIn.DisplayName}" : "")}");
@@ -137,7 +137,9 @@ public sealed class LeftSignInModelTests : RecordModel
         var left = now.SignedIn == null && signingIn == null && now.Left != null;
         // Carrying on from a left sign-in, the device is asked where it held more as that began, and where it holds more now:
         // what it won alone since is the player's, and does not come with the queue.
-        signingIn = new(user, now.SignedIn != null, left ? now.Left!.Value : 0, (left && now.LeftHeldMore) || now.Gold > 0, left);
+        signingIn = now.SignedIn == null && signingIn is { BeganSignedIn: false } overtaken
+            ? overtaken with { To = user, HeldMore = overtaken.HeldMore || now.Gold > 0 }
+            : new(user, now.SignedIn != null, left ? now.Left!.Value : 0, (left && now.LeftHeldMore) || now.Gold > 0, left);
         now = now with { Left = null, LeftHeldMore = false };
     }
 

@@ -8,7 +8,10 @@ public sealed partial class TestGame
         new(setup, _ => LoadRecordAndTables(beforeTables));
 
     /// <summary>Starts again from what is on the disk right now, as after a kill that gave the game no chance to save.</summary>
-    public void RestartAfterKill()
+    public void RestartAfterKill() => RestartAfterKill(() => { });
+
+    /// <summary>As <see cref="RestartAfterKill()"/>, and whatever else happens to the disk before the next run is <paramref name="then"/>.</summary>
+    public void RestartAfterKill(Action then)
     {
         var onDisk = PreferenceFiles().Where(path => !path.EndsWith("-shm")).ToDictionary(path => path, File.ReadAllBytes);
         Restart(() =>
@@ -16,6 +19,7 @@ public sealed partial class TestGame
             Array.ForEach(PreferenceFiles(), File.Delete);
             foreach (var (path, bytes) in onDisk)
                 File.WriteAllBytes(path, bytes);
+            then();
         });
 
         string[] PreferenceFiles() => Directory.GetFiles(DataFolder, Preferences.FileName + "*");

@@ -25,16 +25,18 @@ internal sealed class PreferenceFile : IDisposable
         try
         {
             if (File.Exists(path) && TryLoad(path, create: false) is var (file, stored))
-                return (file, stored, []);
+                return File.Exists(UncountedOf(path)) ? file.CountRestore(stored) : (file, stored, []);
             if (File.Exists(BackupOf(path)))
             {
                 SetAside(path);
+                Mark(UncountedOf(path), true);
                 File.Copy(BackupOf(path), path);
                 if (TryLoad(path, create: false) is var (restored, values))
                     return restored.CountRestore(values);
             }
 
             SetAside(path);
+            Mark(UncountedOf(path), false);
             return TryLoad(path, create: true) is var (created, fresh) ? (created, fresh, []) : throw new IOException("A new file could not be read back.");
         }
         catch (Exception error) when (error is SqliteException || Files.IsDiskError(error))
@@ -46,7 +48,9 @@ internal sealed class PreferenceFile : IDisposable
     /// <summary>
     /// Counts, in the file itself, that it was taken from its last good copy, before a new copy is made of it: whatever a run on
     /// the damaged file did after that copy is gone, and the count tells a restored file from the one it was copied from. A
-    /// count that the disk refuses goes with the next commit, so that nothing of this run is stored without it.
+    /// count that the disk refuses goes with the next commit, so that nothing of this run is stored without it; until the file
+    /// holds it, a mark beside the file says that it is owed, so that a run whose every write was refused leaves the next to
+    /// count it, not to number as the copy did before the restore.
     /// </summary>
     private (PreferenceFile, Dictionary<string, object>, HashSet<string>) CountRestore(Dictionary<string, object> values)
     {
@@ -77,6 +81,8 @@ internal sealed class PreferenceFile : IDisposable
             }
 
             transaction.Commit();
+            if (keys.Contains(Preferences.RestoresKey))
+                Mark(UncountedOf(path), false);
             return true;
         }
         catch (SqliteException exception)
@@ -93,10 +99,11 @@ internal sealed class PreferenceFile : IDisposable
     }
 
     /// <summary>
-    /// Deletes keys from the last good copy, whole or not at all: the copy is amended in a draft that takes its place. When the
-    /// disk refuses, the log says so and the copy stays as it was.
+    /// Deletes keys from the last good copy and writes others into it, whole or not at all: the copy is amended in a draft
+    /// that takes its place. A key written without a value is deleted. When the disk refuses, the log says so and the copy
+    /// stays as it was.
     /// </summary>
-    public void DeleteFromBackup(IReadOnlyCollection<string> keys)
+    public void AmendBackup(IReadOnlyCollection<string> deleted, IReadOnlyDictionary<string, object?> written)
     {
         var draft = BackupOf(path) + ".tmp";
         try
@@ -111,11 +118,13 @@ internal sealed class PreferenceFile : IDisposable
                 using var command = copy.CreateCommand();
                 command.CommandText = "PRAGMA journal_mode = DELETE";
                 command.ExecuteNonQuery();
-                foreach (var key in keys)
+                foreach (var (key, value) in deleted.Select(key => (key, (object?)null)).Concat(written.Select(pair => (pair.Key, pair.Value))))
                 {
-                    command.CommandText = "DELETE FROM preferences WHERE key = $0";
+                    command.CommandText = value is null ? "DELETE FROM preferences WHERE key = $0" : "REPLACE INTO preferences VALUES ($0, $1)";
                     command.Parameters.Clear();
                     command.Parameters.AddWithValue("$0", key);
+                    if (value is not null)
+                        command.Parameters.AddWithValue("$1", value is float.NaN ? DBNull.Value : value);
                     command.ExecuteNonQuery();
                 }
             }
@@ -129,6 +138,25 @@ internal sealed class PreferenceFile : IDisposable
     }
 
     private static string BackupOf(string path) => path + ".backup";
+
+    private static string UncountedOf(string path) => path + ".uncounted";
+
+    // A mark that the disk refuses leaves things as they were without it: the count in memory, or a mark that is owed no more
+    // counting one restore too many, which only names the next uploads afresh.
+    private static void Mark(string mark, bool set)
+    {
+        try
+        {
+            if (set)
+                Files.Write(mark, "");
+            else
+                Files.Delete(mark);
+        }
+        catch (Exception error) when (Files.IsDiskError(error))
+        {
+            Log.Warning($"Cannot {(set ? "mark" : "unmark")} an uncounted restore of the preferences: {error.Message}");
+        }
+    }
 
     private static (PreferenceFile, Dictionary<string, object>)? TryLoad(string path, bool create)
     {

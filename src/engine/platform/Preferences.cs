@@ -10,6 +10,7 @@ public static class Preferences
 
     private static readonly HashSet<string> Changed = [];
     private static readonly HashSet<string> CopyDeletions = [];
+    private static readonly HashSet<string> CopyKept = [];
     private static Dictionary<string, object> values = [];
     private static PreferenceFile? file;
     private static bool failing;
@@ -52,6 +53,12 @@ public static class Preferences
     /// </summary>
     public static void DeleteFromCopy(string key) => CopyDeletions.Add(key);
 
+    /// <summary>
+    /// Writes a key into the last good copy as the file holds it after the next commit (deleting it there where the file
+    /// holds none): work noted under it may reach elsewhere now, and a file taken from that copy must know it as this one does.
+    /// </summary>
+    public static void KeepInCopy(string key) => CopyKept.Add(key);
+
     public static void DeleteAll()
     {
         Changed.UnionWith(values.Keys);
@@ -70,6 +77,7 @@ public static class Preferences
         (file, values, var unsaved) = PreferenceFile.Open(path);
         Changed.Clear();
         CopyDeletions.Clear();
+        CopyKept.Clear();
         Changed.UnionWith(unsaved);
     }
 
@@ -78,19 +86,20 @@ public static class Preferences
     /// </summary>
     internal static void Commit()
     {
-        if ((Changed.Count == 0 && CopyDeletions.Count == 0) || file is null)
+        if ((Changed.Count == 0 && CopyDeletions.Count == 0 && CopyKept.Count == 0) || file is null)
             return;
         if (file.TryWrite(Changed, values, out var error))
             Changed.Clear();
         else if (!failing)
             Log.Error($"Cannot save the preferences: {error}");
         failing = Changed.Count > 0;
-        if (failing || CopyDeletions.Count == 0)
+        if (failing || (CopyDeletions.Count == 0 && CopyKept.Count == 0))
             return;
 
         // A copy that the disk will not amend is made again whole as the file closes; until then it is tried once.
-        file.DeleteFromBackup(CopyDeletions);
+        file.AmendBackup(CopyDeletions, CopyKept.ToDictionary(key => key, key => (object?)values.GetValueOrDefault(key)));
         CopyDeletions.Clear();
+        CopyKept.Clear();
     }
 
     internal static void Close()

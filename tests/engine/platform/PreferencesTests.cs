@@ -84,44 +84,57 @@ public sealed class PreferencesTests : IDisposable
         void Ruin() => File.WriteAllBytes(StorePath, new byte[File.ReadAllBytes(StorePath).Length]);
     }
 
-    // A count refused as the file opens goes with the next commit that the disk takes, with everything else of the run: a
-    // file that lost it would number its uploads as the copy did before the restore.
-    [Fact]
-    public void ARestoreCountThatTheDiskRefusesIsStoredWithTheNextCommit()
+    // A count refused as the file opens goes with the next commit that the disk takes, with everything else of the run, or,
+    // where the disk takes nothing for the whole run, as the next run opens: a file that lost it would number its uploads as
+    // the copy did before the restore.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ARestoreCountThatTheDiskRefusesIsStoredWithTheNextCommit(bool takenInTheRun)
     {
         Preferences.SetInt("level", 7);
         game.AllowError("Cannot save the preferences");
         game.Restart(() =>
         {
             File.WriteAllBytes(StorePath, new byte[File.ReadAllBytes(StorePath).Length]);
-            Sql(StorePath + ".backup", """
-                CREATE TABLE disk (taking);
-                CREATE TRIGGER refusing BEFORE INSERT ON preferences WHEN NOT EXISTS (SELECT 1 FROM disk)
-                BEGIN SELECT RAISE(ABORT, 'disk I/O error'); END;
-                """);
+            RefusingDisk.RefuseWrites(StorePath + ".backup");
         });
         game.Step();
         Assert.Equal((7, 1), (Preferences.GetInt("level"), Preferences.Restores));
 
-        Sql(StorePath, "INSERT INTO disk VALUES (1)");
-        game.Step();
+        if (takenInTheRun)
+        {
+            RefusingDisk.TakeWrites(StorePath);
+            game.Step();
+            game.RestartAfterKill();
+        }
+        else
+            game.RestartAfterKill(() => RefusingDisk.TakeWrites(StorePath));
         game.RestartAfterKill();
 
         Assert.Equal((7, 1), (Preferences.GetInt("level"), Preferences.Restores));
     }
 
-    // A note whose work reached elsewhere is deleted from the copy too, so a restore does not bring it back to do again;
-    // the rest of the copy is still the file as the run opened it.
+    // A note whose work reached elsewhere is deleted from the copy too, so a restore does not bring it back to do again, and
+    // what took its place is written into the copy as the file holds it; the rest of the copy is still the file as the run
+    // opened it.
     [Fact]
-    public void AKeyDeletedFromTheCopyStaysGoneAfterARestore()
+    public void TheKeysAmendedInTheCopyAreWhatARestoreFinds()
     {
         Preferences.SetInt("level", 7);
         Preferences.SetString("note", "to do");
+        Preferences.SetString("gone", "sent");
         game.Step();
         game.RestartAfterKill();
         Preferences.SetInt("level", 8);
         Preferences.Delete("note");
         Preferences.DeleteFromCopy("note");
+        Preferences.SetString("queue", "on its way");
+        Preferences.KeepInCopy("queue");
+        Preferences.Delete("gone");
+        Preferences.KeepInCopy("gone");
+        game.Step();
+        Preferences.SetString("queue", "delivered");
         game.Step();
 
         var onDisk = Directory.GetFiles(game.DataFolder, Preferences.FileName + "*")
@@ -133,16 +146,8 @@ public sealed class PreferencesTests : IDisposable
                 File.WriteAllBytes(path, path == StorePath ? new byte[bytes.Length] : bytes);
         });
 
-        Assert.Equal((7, false, 1), (Preferences.GetInt("level"), Preferences.Has("note"), Preferences.Restores));
-    }
-
-    private static void Sql(string path, string sql)
-    {
-        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
+        Assert.Equal((7, false, "on its way", false, 1),
+            (Preferences.GetInt("level"), Preferences.Has("note"), Preferences.GetString("queue"), Preferences.Has("gone"), Preferences.Restores));
     }
 
     [Fact]

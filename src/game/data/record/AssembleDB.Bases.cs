@@ -446,7 +446,6 @@ public sealed partial class AssembleDB<T>
     // record kept whole that sets the count after it, in the batch or in one still queued, is where the amount lies over.
     private void Delivered(DataInfo batch)
     {
-        LeftSignInDelivered(batch);
         var pending = Newest();
         var keys = batch.data!.Keys.ToList();
         var noted = keys.Where(_bases.ContainsKey).ToList();
@@ -535,7 +534,7 @@ public sealed partial class AssembleDB<T>
 
         // A count that is not laid over as an amount has none left to bring once the record is taken.
         settled?[key] = IsCount(key) ? JsonOf(value) : held ?? start;
-        if (owner == Owner.Moved || (owner == Owner.Same && held != null && JToken.DeepEquals(held, start)))
+        if (owner == Owner.Moved || (owner == Owner.Same && held != null && stored.HoldsTheSame(held, start)))
             return true;
         if (held == null)
             return false;

@@ -24,12 +24,13 @@ public sealed partial class AssembleDB<T>
     // its last good copy.
     private bool _atSignInLeft;
 
-    // The batch that brought a left sign-in's changes to its account: once the account holds it, the copy of the file made
-    // as this run opened must not bring that sign-in back, or a restore from it would bring the changes again, to any account.
-    private (string User, string Install, long Number)? _leftCarriedIn;
-
     public override void SignInBegins()
     {
+        // One that overtakes a sign-in begun signed out, still waiting for its token, carries on from where that one began,
+        // as the next run's does after a kill: what the player did meanwhile belongs to the sign-in, not to the device.
+        if (_atSignIn != null && !_atSignInQueued)
+            return;
+
         var now = Snapshot();
         var left = _atSignIn == null ? Left() : null;
         _atSignInLeft = left != null;
@@ -77,22 +78,16 @@ public sealed partial class AssembleDB<T>
             CarriedTheLeftSignIn();
     }
 
+    // The copy of the file made as this run opened still leaves the sign-in, and a restore from it would bring its changes
+    // again, to any account, though the batch that brings them may reach the account with its answer lost. So the copy takes
+    // the queue in its place, numbered as the file holds it: whether the account holds the batch is then told by its number.
     private void CarriedTheLeftSignIn()
     {
-        if (_open is { } batch)
-            _leftCarriedIn = (_sUserId, batch.install ?? BatchNumbers.Install, batch.number);
-        else
-            StorageMgr.DelKeyFromCopy(LeftSignInKey);
-    }
-
-    // A batch at or after the one that brought the left sign-in's changes has reached the account, and so have they.
-    private void LeftSignInDelivered(DataInfo batch)
-    {
-        if (_leftCarriedIn is not var (user, install, number) || user != _sUserId || (batch.install ?? BatchNumbers.Install) != install
-            || batch.number < number)
-            return;
-        _leftCarriedIn = null;
         StorageMgr.DelKeyFromCopy(LeftSignInKey);
+        if (_open == null)
+            return;
+        foreach (var key in (string[])[QueueKey, BaseKey, NumberKey, BatchNumbers.InstallKey])
+            StorageMgr.KeepKeyInCopy(key);
     }
 
     public override void SignInEnds()

@@ -14,7 +14,8 @@ internal static class BatchNumbers
     /// <summary>The member of a store's record that holds, by install, the highest batch number it has received.</summary>
     public const string Member = "batches";
 
-    private const string InstallKey = "DispatchQueueInstall";
+    /// <summary>Where the install's own name is stored.</summary>
+    public const string InstallKey = "DispatchQueueInstall";
     private const string NamingKey = "DispatchQueueNaming";
 
     /// <summary>This install's name in the records, made once. A new install on the same machine starts a name of its own.</summary>

@@ -25,12 +25,18 @@ public enum DBPutType { Local, Remote }
 /// its change is laid over the account's only while the account holds what the other field held when it was made, and the
 /// device's goes up as it is once the device has moved that field on.
 /// </param>
+/// <param name="bEnds">
+/// The field is when something won ends (unlimited energy), as <see cref="DateText"/>: one that has passed holds what none
+/// holds, so a change made on either is laid over an account that holds either.
+/// </param>
 public sealed record DBValueType(
-    DBStoreType kStore = DBStoreType.Save, DBPutType kPut = DBPutType.Remote, bool bCounts = false, string? sWithin = null);
+    DBStoreType kStore = DBStoreType.Save, DBPutType kPut = DBPutType.Remote, bool bCounts = false, string? sWithin = null,
+    bool bEnds = false);
 
 /// <summary>The storage policy of a store's field.</summary>
 [AttributeUsage(AttributeTargets.Field)]
-public sealed class DBValueAttribute(DBStoreType kStore, DBPutType kPut, bool bCounts = false, string? sWithin = null) : Attribute
+public sealed class DBValueAttribute(
+    DBStoreType kStore, DBPutType kPut, bool bCounts = false, string? sWithin = null, bool bEnds = false) : Attribute
 {
-    public DBValueType Type { get; } = new(kStore, kPut, bCounts, sWithin);
+    public DBValueType Type { get; } = new(kStore, kPut, bCounts, sWithin, bEnds);
 }

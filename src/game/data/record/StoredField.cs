@@ -29,6 +29,15 @@ internal sealed class StoredField(FieldInfo info)
     /// <summary>The field of the same store that this one belongs to (<see cref="DBValueType.sWithin"/>).</summary>
     public string? Within => policy.sWithin;
 
+    /// <summary>
+    /// Whether two values of the field hold the same: equal, or, for when something won ends (<see cref="DBValueType.bEnds"/>),
+    /// both none or past.
+    /// </summary>
+    public bool HoldsTheSame(JToken one, JToken other) => JToken.DeepEquals(one, other) || (policy.bEnds && IsOver(one) && IsOver(other));
+
+    private static bool IsOver(JToken end) => end.Type is JTokenType.Null || (end.Type is JTokenType.String && (string?)end is var text
+        && (string.IsNullOrEmpty(text) || DateText.Parse(text) <= Clock.Now));
+
     /// <summary>The fields of a store are the non-public ones of its base class, in the order of their declaration.</summary>
     public static IEnumerable<StoredField> Of(Type store) =>
         store.BaseType!.GetFields(Selection).OrderBy(info => info.MetadataToken).Select(info => new StoredField(info));

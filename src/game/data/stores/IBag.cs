@@ -25,7 +25,7 @@ public abstract class IBag : Store<Bag>
     };
     [DBValue(None, Local)] protected Dictionary<string, int> useNum = [];
     [DBValue(Save, Remote)] protected string energyGainTime = "";
-    [DBValue(Save, Remote)] protected string energyUnlimitedTime = "";
+    [DBValue(Save, Remote, bEnds: true)] protected string energyUnlimitedTime = "";
 
     /// <summary>The counts by <see cref="PropID"/> name.</summary>
     public Dictionary<string, int> Prop { get => prop; set => prop = value; }

@@ -36,6 +36,9 @@ public static class StorageMgr
     /// <summary>Deletes a key from the last good copy, not from the file (<see cref="Preferences.DeleteFromCopy"/>).</summary>
     public static void DelKeyFromCopy(string key) => Preferences.DeleteFromCopy(key);
 
+    /// <summary>Writes a key into the last good copy as the file holds it (<see cref="Preferences.KeepInCopy"/>).</summary>
+    public static void KeepKeyInCopy(string key) => Preferences.KeepInCopy(key);
+
     public static bool IsHave(string key) => Preferences.Has(key);
 
     /// <summary>How often the store was taken from its last good copy (<see cref="Preferences.Restores"/>).</summary>

@@ -179,6 +179,37 @@ public sealed class RestoredDeviceRecordTests() : AccountTests(withProgress: tru
     }
 
     /// <summary>
+    /// As the first case, but the disk refuses every write of the run on the restored copy (1350), the count of the restore
+    /// too, and the game is killed; the next run opens on that copy again, the disk taking writes. Signed in with the download
+    /// held, it wins 500 and takes the account: both sides hold 2050. The copy's batch numbers lag behind the account's as
+    /// they did in the run before, and the win's batch must not pass for one that the account holds already.
+    /// </summary>
+    [Fact]
+    public void GoldWonAfterARunThatCouldNotCountItsRestoreReachesBothSides()
+    {
+        using var game = StartSignedInOnACopyThatHoldsAWin();
+        Win(game, 100);
+        Win(game, 100);
+        Assert.Equal(1550, server.Progress.Gold);
+
+        var file = Path.Combine(game.DataFolder, Preferences.FileName);
+        game.AllowError("Cannot save the preferences");
+        game.KillWithTheFileRuined(then: () => RefusingDisk.RefuseWrites(file + ".backup"));
+        game.Wait(1);
+        Assert.Equal(1350, game.Gold);
+
+        game.RestartAfterKill(() => RefusingDisk.TakeWrites(file));
+        Assert.Equal(1350, game.Gold);
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        game.WhileTheDownloadIsOut(server, () => Win(game, 500, wait: 0));
+        game.TakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((2050, 2050), (game.Gold, server.Progress.Gold));
+    }
+
+    /// <summary>
     /// In step with the account (1250), the device wins 100 and restarts, which keeps a good copy of its file (1350); then it
     /// signs in again and takes the account.
     /// </summary>

@@ -1,3 +1,4 @@
+using Zephyrine.Game.Authentication;
 using static Zephyrine.Tests.TwoAccounts;
 
 namespace Zephyrine.Tests;
@@ -9,7 +10,8 @@ public sealed class SignInStartAcrossKillsTests : AccountTests
 
     /// <summary>
     /// A blank device holds what a fresh install holds, give or take: a heart spent or a prop won before the first level.
-    /// Exactly a fresh install's, or less, gives way to the account unasked; one more of anything asks.
+    /// Exactly a fresh install's, or less, gives way to the account unasked; one more of anything asks, an hour of unlimited
+    /// energy too.
     /// </summary>
     [Theory]
     [InlineData("", 0, false)]
@@ -18,10 +20,13 @@ public sealed class SignInStartAcrossKillsTests : AccountTests
     [InlineData("EnergyRecoverUpLimit", 1, true)]
     [InlineData("Hint", 1, true)]
     [InlineData("Money", 1, true)]
+    [InlineData(nameof(DB.Bag.EnergyUnlimitedTime), 1, true)]
     public void OnlyADeviceHoldingMoreThanAFreshInstallIsAsked(string prop, int more, bool asked)
     {
         using var game = TestGame.StartBlank(server.Setup);
-        if (prop != "")
+        if (prop == nameof(DB.Bag.EnergyUnlimitedTime))
+            DB.Bag.AddEnergyUnlimitedTime(more * 3600);
+        else if (prop != "")
             Spending.OnItsOwn(() => DB.Bag.SetProp(prop, DB.Bag.Prop.GetValueOrDefault(prop) + more));
         game.Wait(1);
         game.OpenAccount();
@@ -91,6 +96,39 @@ public sealed class SignInStartAcrossKillsTests : AccountTests
     }
 
     /// <summary>
+    /// A device with 9 levels and 300 gold signs in to Robin's account and wins 500 while the token is out, killed there or
+    /// not; then a sign-in to Robin's (the next run's, or one that overtakes the first), with 200 won while its token is out,
+    /// is overtaken by one to Sam's, which is taken.
+    /// Every win was made while a sign-in begun signed out had its token out, and the sign-in that overtakes it carries it
+    /// on, as the next run's does after a kill: Sam's holds 800 + 700, Robin's 1250.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WinsWhileAnOvertakenSignInHadItsTokenOutGoToTheSignInThatOvertookIt(bool killed)
+    {
+        using var game = StartWithAWinWhileTheTokenIsOut(server);
+        if (killed)
+        {
+            game.KillAsTheTokenComes(server);
+            game.SignInWithTheTokenHeld(server);
+        }
+        else
+            game.SignInWhileTheTokenIsHeld(server, SignInAgain);
+
+        Win(200);
+        game.Wait(1);
+        server.User = Sam;
+        game.SignInWhileTheTokenIsHeld(server, SignInAgain);
+        server.Release();
+        game.WaitsForNetwork = true;
+        game.TakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((1500, 1500, 1250), (game.Gold, server.GoldOf(Sam), server.GoldOf(Robin)));
+    }
+
+    /// <summary>
     /// A sign-in begun signed out, with 500 won while its token is out, then a kill; the next run's sign-in fails, the player
     /// wins 100 signed out, and signs in and takes the account: the failure ended the left sign-in, so only the account's
     /// 1250 stands.
@@ -130,6 +168,34 @@ public sealed class SignInStartAcrossKillsTests : AccountTests
 
         Assert.Equal((1750, 1750), (game.Gold, server.GoldOf(Robin)));
     }
+
+    /// <summary>
+    /// As before, but the answer to the batch that brings the win to the account is lost, or the service refuses the batch,
+    /// and the file is ruined before a read could tell the device whether the account holds it: the copy made as that run
+    /// opened still left the sign-in. The win counts once all the same, and is not lost either.
+    /// </summary>
+    [Theory]
+    [InlineData(ServerFault.LoseAnswer, 1750)]
+    [InlineData(ServerFault.Refuse, 1250)]
+    public void AWinALeftSignInBroughtCountsOnceWhenItsAnswerIsLostAndTheFileRuined(ServerFault fault, int reached)
+    {
+        using var game = StartKilledWithAWinWhileTheTokenWasOut(server);
+        game.AllowError(fault == ServerFault.Refuse ? "refused" : "Request Finished with Error!");
+        (server.Fault, server.FaultPath, server.FaultMethod) = (fault, "/data", "POST");
+        game.SignInAndTakeTheAccount();
+        game.Wait(2);
+        (server.Fault, server.FaultPath, server.FaultMethod) = (ServerFault.None, null, null);
+        Assert.Equal((1750, reached), (game.Gold, server.GoldOf(Robin)));
+
+        game.KillWithTheFileRuined();
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((1750, 1750), (game.Gold, server.GoldOf(Robin)));
+    }
+
+    /// <summary>A sign-in begun while one is under way, as the account dialog's button would begin it.</summary>
+    private static void SignInAgain() => OwnServerLogin.Instance.Login(PlatformType.Google, DataCenterLoginMgr.I.LoginFinish);
 
     private static void Win(int gold) => Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold));
 }
