@@ -97,9 +97,8 @@ public sealed partial class TestGame
 
     private void TapWhenReachable(string name, Func<IEnumerable<UiRect>> candidates)
     {
-        // Frames step faster than the account service answers in real time, and a sign-in after a kill meets a few
-        // seconds of the game's own waits first: ten seconds of frames hold both, and after them frames keep the clock's
-        // pace for up to ten seconds of it, for a busy machine.
+        // Where a test lets frames run free of the network, they step faster than the account service answers in real
+        // time: after ten seconds of frames, frames keep the clock's pace for up to ten seconds of it, for a busy machine.
         const int Patience = 10 * 60;
         var clock = System.Diagnostics.Stopwatch.StartNew();
         for (var frame = 0; frame < Patience || clock.Elapsed < TimeSpan.FromSeconds(10); frame++)

@@ -48,8 +48,7 @@ internal static class AdsOverNight
             DB.User.SurHintAdNum--;
             game.Wait(1);
             game.Leave(how);
-            server.Release();
-            game.Wait(1);
+            game.ReleaseTheDownload(server);
         }
 
         /// <summary>The device, the account and the device after a restart all hold this day, with this many of a hint's ads left.</summary>
