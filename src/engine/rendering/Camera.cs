@@ -7,12 +7,17 @@ public sealed class Camera : DrawPass
 
     private const float Aspect = Frame.Width / Frame.Height;
 
-    /// <summary>The camera that the UI stands before.</summary>
-    public static Camera Main => field = field.IfAlive() ?? Scene.FindTagged(MainTag)?.Get<Camera>()
-        ?? throw new InvalidOperationException("The scene has no main camera.");
+    private static Camera? main;
 
-    /// <summary>Whether the scene has a main camera, for what may run while a scene is being taken down.</summary>
-    internal static bool HasMain => Scene.FindTagged(MainTag)?.Get<Camera>() != null;
+    /// <summary>The camera that the UI stands before.</summary>
+    public static Camera Main => main = main.IfAlive() ?? FindMain() ?? throw new InvalidOperationException("The scene has no main camera.");
+
+    /// <summary>
+    /// Whether the scene has a main camera, for what may run while a scene is being taken down. The taps ask it of every
+    /// moving cover each frame, so the one known is taken while it stands, and the scene is searched only when it does not.
+    /// </summary>
+    internal static bool HasMain =>
+        main.IfAlive() is { Owner: { IsActive: true, Tag: MainTag } } || (FindMain() is { } found && (main = found) != null);
 
     public Layers Sees { get; set; } = Layers.All;
 
@@ -86,4 +91,6 @@ public sealed class Camera : DrawPass
                 visual.Draw(list, this);
         }
     }
+
+    private static Camera? FindMain() => Scene.FindTagged(MainTag)?.Get<Camera>();
 }

@@ -778,7 +778,7 @@ internal static class TapRun
         {
             var clip = Everywhere;
             // While a scene is taken down there is no screen to place its masks on, nor it: it may have lain anywhere.
-            for (SceneObject? node = area; node != null && Camera.HasMain; node = node.Parent)
+            for (SceneObject? node = Camera.HasMain ? area : null; node != null; node = node.Parent)
             {
                 if (node.Get<UiMask>() is { IsRunning: true } mask)
                     clip = clip.Intersect(mask.ScreenArea);
