@@ -7,7 +7,13 @@ public sealed partial class GameHelpCtrl
     private const float FootHeight = 200;
     private const float SlotSize = 132;
     /// <summary>Three steps share the streak's card, inside its frame.</summary>
-    private const float StepWidth = 184, StepGap = 4;
+    private const float StepWidth = 184, StepHeight = 230, StepGap = 4;
+
+    /// <summary>
+    /// A step's chest, and the plate of its boosters under it, in the step: the plate is as tall as a booster's icon over its
+    /// count needs.
+    /// </summary>
+    private const float ChestSize = 80, ChestY = 56, PlateHeight = 88, PlateY = -32;
 
     /// <summary>The streak's bar, in thirds, with room at its ends inside the card.</summary>
     private const float BarWidth = 534;
@@ -17,6 +23,9 @@ public sealed partial class GameHelpCtrl
 
     /// <summary>A booster's icon under a step: as many as a step can hold fill its plate, which stays inside the step.</summary>
     private const float GiftSize = (StepWidth - GiftsPadding - ((GameHelpManager.MostSteps - 1) * GiftSpacing)) / GameHelpManager.MostSteps;
+
+    /// <summary>A booster's icon over its count, within the plate's rim.</summary>
+    private const float GiftHeight = PlateHeight - 4;
 
     /// <summary>Shown in the place of the streak's panel.</summary>
     private SceneObject hero = null!;
@@ -80,11 +89,11 @@ public sealed partial class GameHelpCtrl
 
         for (var i = 0; i < GameHelpManager.MostSteps; i++)
         {
-            var step = card.AddNode($"Step{i + 1}").Sized(StepWidth, 230).At((i - 1) * (StepWidth + StepGap), -56);
-            m_ws_icons.Add(step.AddIcon(GameHelpCrownRush.StepIcon(i), 104).At(0, 42));
-            m_ws_bgs.Add(step.AddPlate(Theme.Cream, 20).Sized(StepWidth, 64).At(0, -40).Rect);
-            var gifts = step.AddNode("Gifts").Sized(StepWidth, 60).Pinned(Anchor.Left).At(Anchor.TopLeft, 0, -155);
-            var grid = new UiGrid { Rows = 1, CellSize = new(GiftSize, 58), Spacing = new(GiftSpacing, 0) };
+            var step = card.AddNode($"Step{i + 1}").Sized(StepWidth, StepHeight).At((i - 1) * (StepWidth + StepGap), -56);
+            m_ws_icons.Add(step.AddIcon(GameHelpCrownRush.StepIcon(i), ChestSize).At(0, ChestY));
+            m_ws_bgs.Add(step.AddPlate(Theme.Cream, 20).Sized(StepWidth, PlateHeight).At(0, PlateY).Rect);
+            var gifts = step.AddNode("Gifts").Sized(StepWidth, GiftHeight).Pinned(Anchor.Left).At(Anchor.TopLeft, 0, PlateY - (StepHeight / 2));
+            var grid = new UiGrid { Rows = 1, CellSize = new(GiftSize, GiftHeight), Spacing = new(GiftSpacing, 0) };
             m_ws_groups.Add(gifts.Add(grid));
         }
 
@@ -92,7 +101,7 @@ public sealed partial class GameHelpCtrl
         m_propIconExtraTime = Icon(PropID.ExtraTime);
         m_propIconEnlarge = Icon(PropID.Enlarge);
 
-        static Template Icon(PropID booster) => new(() => GameHelpItem.Build(new UiRect(), booster, GiftSize).Owner, booster + "Gift");
+        static Template Icon(PropID booster) => new(() => GameHelpItem.Build(new UiRect(), booster, new(GiftSize, GiftHeight)).Owner, booster + "Gift");
     }
 
     private void BuildSlots(UiRect content)

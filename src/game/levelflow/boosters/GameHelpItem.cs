@@ -1,20 +1,23 @@
 namespace Zephyrine.Game;
 
-/// <summary>A free booster of the streak: its icon and its count.</summary>
+/// <summary>
+/// A free booster of the streak: its icon over its count, as a reward cell lays them, and the count written as every reward's
+/// is, so that the step reads as the streak's explanation shows it.
+/// </summary>
 public sealed class GameHelpItem : Component
 {
+    public required PropID Booster;
     public required UiImage mImageIcon;
     public required UiLabel mTextNumber;
 
-    /// <summary>Makes an empty node into one.</summary>
-    public static GameHelpItem Build(UiRect root, PropID booster, float size)
+    /// <summary>Makes an empty node into one, of a width and a height.</summary>
+    public static GameHelpItem Build(UiRect root, PropID booster, Vector2 size)
     {
-        root.Sized(size);
-        return root.Add(new GameHelpItem
-        {
-            mImageIcon = root.AddIcon(booster.IconPath, size),
-            mTextNumber = root.AddText("", Theme.SmallSize, size).Named("Number").At(size * 0.3f, -size * 0.28f),
-        });
+        root.Sized(size.X, size.Y);
+        var count = root.AddText("", Theme.SmallSize, size.X).Named("Number").Sized(size.X, Theme.SmallSize).Pinned(Anchor.Bottom);
+        var icon = root.AddIcon(booster.IconPath, size.X);
+        KitRewardCell.SetAboveCount(icon, count, (-size.Y / 2) + (Theme.SmallSize / 2), size.Y / 2, size.X, KitRewardCell.BareIconShare);
+        return root.Add(new GameHelpItem { Booster = booster, mImageIcon = icon, mTextNumber = count });
     }
 
     /// <summary>
@@ -23,5 +26,5 @@ public sealed class GameHelpItem : Component
     /// </summary>
     public void SetColor(Color color) => mImageIcon.Color = color;
 
-    public void SetNumber(int number) => mTextNumber.Text = $"{number}";
+    public void SetNumber(int number) => mTextNumber.Text = RewardItem.AmountText(Booster, number);
 }

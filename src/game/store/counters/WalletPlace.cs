@@ -3,32 +3,49 @@ namespace Zephyrine.Game;
 /// <summary>
 /// A framed dialog shows the screen around it, dimmed. Where that screen counts the player's gold, as the home's top bar
 /// does, the dialog's wallet takes that counter's place and width: the player reads one gold count, where they always see
-/// it, and not a second one beside the first. The counter beneath is hidden for as long as a wallet lies on it, since what
-/// it carries beyond its capsule, as the home's plus, would show round the wallet's end.
+/// it, and not a second one beside the first. Elsewhere it keeps its corner. Whatever of the screen beneath it lies on,
+/// that counter or a button such as a level's pause, is hidden for as long as the wallet lies there: a piece half covered
+/// would show round the wallet's ends, as the home's plus or the pause button's lip did.
 /// </summary>
 public sealed class WalletPlace : Component
 {
-    /// <summary>The counter that it lies on, hidden meanwhile.</summary>
-    private UiGroup? covered;
+    /// <summary>What of the screen beneath it lies on, hidden meanwhile.</summary>
+    private readonly List<UiGroup> covered = [];
 
     protected override void OnStarted()
     {
         if (Owner.GetAbove<DialogBase>()?.tfRoot is not KitPanel || Owner.Parent is not UiRect room)
             return;
-        var beneath = Scene.FindAll<GoldControl>().FirstOrDefault(gold => gold.Owner != Owner && gold.Owner.GetAbove<DialogBase>() == null);
-        if (beneath == null)
-            return;
-        var (spot, frame) = (beneath.Rect.ScreenBounds, room.ScreenBounds);
-        Rect.Width = beneath.Rect.Width;
-        Rect.At(Anchor.TopLeft, spot.Center.X - frame.Min.X, spot.Center.Y - frame.Max.Y);
-        covered = beneath.Owner.Get<UiGroup>() ?? beneath.Owner.Add<UiGroup>();
-        covered.Alpha = 0;
+        if (Beneath<GoldControl>().FirstOrDefault() is { } counter)
+        {
+            var (spot, frame) = (counter.Rect.ScreenBounds, room.ScreenBounds);
+            Rect.Width = counter.Rect.Width;
+            Rect.At(Anchor.TopLeft, spot.Center.X - frame.Min.X, spot.Center.Y - frame.Max.Y);
+        }
+
+        var place = Rect.ScreenBounds;
+        foreach (var piece in Beneath<GoldControl>().Concat<Component>(Beneath<MButton>()))
+        {
+            if (piece.Owner.IsActive && !piece.Rect.ScreenBounds.Intersect(place).IsEmpty)
+                Hide(piece.Owner.Get<UiGroup>() ?? piece.Owner.Add<UiGroup>());
+        }
     }
 
     protected override void OnDestroyed()
     {
-        // A dialog over this one may have laid its own wallet on the same counter.
-        if (Slot.Take(ref covered).IfAlive() is { } counter && !Scene.FindAll<WalletPlace>().Any(other => other != this && other.covered == counter))
-            counter.Alpha = 1;
+        // A dialog over this one may have laid its own wallet on the same piece.
+        var stillCovered = Scene.FindAll<WalletPlace>().Where(other => other != this).SelectMany(other => other.covered).ToHashSet();
+        foreach (var piece in covered.Where(piece => piece.IfAlive() != null && !stillCovered.Contains(piece)))
+            piece.Alpha = 1;
+        covered.Clear();
     }
+
+    private void Hide(UiGroup piece)
+    {
+        piece.Alpha = 0;
+        covered.Add(piece);
+    }
+
+    /// <summary>The pieces of a kind on the screens beneath the dialogs.</summary>
+    private IEnumerable<T> Beneath<T>() where T : Component => Scene.FindAll<T>().Where(piece => piece.Owner.GetAbove<DialogBase>() == null);
 }

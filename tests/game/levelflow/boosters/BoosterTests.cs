@@ -262,11 +262,20 @@ public class BoosterTests
 
         Assert.All(plates, plate => Assert.True(Inside(plate, card, margin: 8), $"A plate {plate} reaches the card's edge {card}."));
         Assert.All(plates.Zip(plates.Skip(1)), pair => Assert.True(pair.First.Max.X + 4 <= pair.Second.Min.X, "Two plates meet."));
-        foreach (var (plate, gifts) in plates.Zip(help.m_ghilisList))
+        foreach (var (plate, gifts, streak) in plates.Zip(help.m_ghilisList, Manager.WinningStreakList))
         {
             var icons = gifts.Select(gift => gift.mImageIcon.Rect.ScreenBounds).ToList();
             Assert.All(icons, icon => Assert.True(Inside(icon, plate, margin: 4), $"A booster {icon} leaves its plate {plate}."));
             Assert.All(icons.Zip(icons.Skip(1)), pair => Assert.True(pair.First.Max.X + 4 <= pair.Second.Min.X, "Two boosters touch."));
+
+            // Each count stands under its icon on the plate, written as the streak's explanation writes it.
+            Assert.All(gifts.Zip(streak.Gifts), pair =>
+            {
+                var (gift, (booster, number)) = pair;
+                var (icon, count) = (gift.mImageIcon.Rect.ScreenBounds, gift.mTextNumber.Rect.ScreenBounds);
+                Assert.Equal(RewardItem.AmountText(booster, number), gift.mTextNumber.Text);
+                Assert.True(MathF.Abs(icon.Center.Y - count.Center.Y) >= icon.Height / 2 && Inside(count, plate, margin: 4), $"The count {count} lies over its icon {icon} or off its plate {plate}.");
+            });
         }
 
         static bool Inside(Rect inner, Rect outer, float margin) =>

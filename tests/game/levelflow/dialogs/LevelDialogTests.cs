@@ -179,6 +179,34 @@ public class LevelDialogTests
         game.ClearLevel();
     }
 
+    /// <summary>
+    /// The failure's wallet keeps the screen's top corner, where the pause button lies: nothing of the button shows round
+    /// the wallet while the dialog asks for gold, and it is back once the player has revived.
+    /// </summary>
+    [Fact]
+    public void The_failures_wallet_hides_the_pause_button_it_lies_on_until_the_player_revives()
+    {
+        using var game = Start();
+        var pause = Scene.FindAll<MButton>().Single(button => button.Owner.Name == "Pause");
+        Lose(game);
+        var wallet = Scene.FindAll<GoldControl>().Single(gold => gold.Owner.GetAbove<DialogBase>() != null).Rect.ScreenBounds;
+        Assert.False(wallet.Intersect(pause.Rect.ScreenBounds).IsEmpty, $"The wallet at {wallet} misses the pause button.");
+        Assert.Equal(0, ShownAlpha(pause.Owner));
+
+        game.DoubleClick("ReviveForGold");
+        game.Wait(1);
+        Assert.Equal(1, ShownAlpha(pause.Owner));
+    }
+
+    /// <summary>How opaque a piece is drawn, through the groups that it lies in.</summary>
+    private static float ShownAlpha(SceneObject piece)
+    {
+        var alpha = 1f;
+        for (var above = piece; above != null; above = above.Parent)
+            alpha *= above.Get<UiGroup>()?.Alpha ?? 1;
+        return alpha;
+    }
+
     [Fact]
     public void Taps_that_go_on_as_the_tray_fills_buy_no_revive_until_the_player_pauses()
     {
