@@ -1,0 +1,65 @@
+namespace Zephyrine.Tests;
+
+/// <summary>What the player cannot see change under a tap leaves what lies there at rest.</summary>
+public sealed class TapStillTests : UiTestBase
+{
+    private readonly List<string> heard = [];
+
+    [Theory]
+    [InlineData("an empty box sorted behind it", false)]
+    [InlineData("an empty box sorted behind it", true)]
+    [InlineData("a far box sorted behind it", false)]
+    [InlineData("a far box sorted behind it", true)]
+    public void ATapAfterAPauseOnWhatHasLainStillAndUncoveredIsHeardWhateverIsSortedBesideIt(string change, bool isPrice)
+    {
+        // The control lies in a dialog of its own layer, still and uncovered for a second; a box that never lies over
+        // the point is sorted behind the dialog a tenth of a second before a first tap after a long pause.
+        var dialog = Box(Frame.Width, Frame.Height);
+        dialog.Add(new UiLayer { Order = 40 });
+        var control = Box(200, 200, dialog).Add<UiImage>().Owner.Add<UiButton>();
+        control.Clicked += () =>
+        {
+            if (isPrice && !Spending.MaySpend)
+                return;
+            if (isPrice)
+                Spending.Check("price");
+            heard.Add("control");
+        };
+        var other = change.StartsWith("an empty", StringComparison.Ordinal) ? Box(10, 10, x: 300, y: 500) : Box(100, 100, x: 300, y: 500);
+        if (!change.StartsWith("an empty", StringComparison.Ordinal))
+            other.Add<UiImage>();
+        other.BringToFront();
+        Game.Wait(2);
+
+        other.SiblingIndex = 0;
+        Game.Wait(0.1);
+        Game.TapAt(Screen());
+
+        Assert.Equal(["control"], heard);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATapAfterAPauseIsHeardOnWhatANudgeFarBelowAPixelLeftWhereItLay(bool isPrice)
+    {
+        // A tween to where the page already lies ends a rounding away from it, as interpolation does.
+        var page = Box(Frame.Width, Frame.Height);
+        var control = Box(200, 200, page).Add<UiImage>().Owner.Add<UiButton>();
+        control.Clicked += () =>
+        {
+            if (isPrice && !Spending.MaySpend)
+                return;
+            if (isPrice)
+                Spending.Check("price");
+            heard.Add("control");
+        };
+        Game.Wait(2);
+
+        page.AnchoredPosition += new Vector2(0, 0.001f);
+        Game.Wait(0.1);
+        Game.TapAt(Screen());
+
+        Assert.Equal(["control"], heard);
+    }
+}
