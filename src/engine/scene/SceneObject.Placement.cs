@@ -5,6 +5,15 @@ public partial class SceneObject
     /// <summary>The share of its own size below which a scale is no longer a swell or a breath but a coming or a going.</summary>
     private const float WellShort = 0.8f;
 
+    /// <summary>How far, in its parent's units, a corner of a piece of UI may come to lie from where it was drawn by rounding alone.</summary>
+    private const float Hair = 0.01f;
+
+    /// <summary>The last frame in which it surely moved; see <see cref="MovedFrame"/>.</summary>
+    private long movedFrame;
+
+    /// <summary>The frame of its latest change of place or shape, and how it lay before it, as it was drawn.</summary>
+    private (long Frame, Matrix4x4 Local, Rect Bounds) drawn = (long.MinValue, default, default);
+
     private Matrix4x4 worldMatrix;
     private bool isWorldKnown;
 
@@ -47,8 +56,10 @@ public partial class SceneObject
     /// <summary>
     /// The frame in which its place, its shape or its parent last changed, which moves all below it. A scale that comes up
     /// from, or goes down to, well short of its own size changes its shape: what grows from a point or folds open is coming.
+    /// A piece of UI that a frame's changes leave within <see cref="Hair"/> of where it was drawn did not move in that frame,
+    /// as a tween that ends a rounding away from where it began.
     /// </summary>
-    internal long MovedFrame { get; private set; }
+    internal long MovedFrame => drawn.Frame > movedFrame && HasStrayed ? drawn.Frame : movedFrame;
 
     /// <summary>
     /// The frame in which it last turned, or changed scale near its own size, about its own origin, which moves all below it
@@ -139,7 +150,7 @@ public partial class SceneObject
     {
         TapRun.Resorted(this);
         if (isRaised)
-            NoteMoved();
+            NoteMoved(isSure: true);
     }
 
     /// <summary>
@@ -149,11 +160,39 @@ public partial class SceneObject
     /// </summary>
     internal void NoteHitsChanged() => UiPointers.ControlAt(this)!.NoteResorted(isRaised: true);
 
-    /// <summary>Called before its place or shape changes, while what it carries still lies where it did.</summary>
-    private protected void NoteMoved()
+    /// <summary>
+    /// Called before its place or shape changes, while what it carries still lies where it did. A change that is
+    /// <paramref name="isSure"/> to move what it carries, as a new parent, counts wherever it leaves it.
+    /// </summary>
+    private protected void NoteMoved(bool isSure = false)
     {
         Stir();
-        MovedFrame = Time.FrameCount;
+        var now = Time.FrameCount;
+        if (drawn.Frame != now)
+            (movedFrame, drawn) = (MovedFrame, (now, LocalMatrix, (this as UiRect)?.Bounds ?? default));
+        if (isSure || this is not UiRect)
+            movedFrame = now;
+    }
+
+    /// <summary>Whether the changes of its latest frame of them left a corner of it more than a hair from where it was drawn.</summary>
+    private bool HasStrayed
+    {
+        get
+        {
+            if (this is not UiRect rect)
+                return true;
+            var (local, bounds) = (LocalMatrix, rect.Bounds);
+            ReadOnlySpan<Vector2> corners = [Vector2.Zero, Vector2.UnitX, Vector2.UnitY, Vector2.One];
+            foreach (var corner in corners)
+            {
+                var was = Vector3.Transform(new Vector3(drawn.Bounds.Min + (drawn.Bounds.Size * corner), 0), drawn.Local);
+                var @is = Vector3.Transform(new Vector3(bounds.Min + (bounds.Size * corner), 0), local);
+                if (Vector3.Distance(was, @is) > Hair)
+                    return true;
+            }
+
+            return false;
+        }
     }
 
     private void NoteTurned()

@@ -94,7 +94,7 @@ public partial class SceneObject : Entity
         var (position, rotation, scale) = keepWorldPlacement ? (Position, Rotation, WorldScale) : default;
         // It may now lie behind what it lay over, wherever it lies on the screen.
         NoteResorted(isRaised: false);
-        NoteMoved();
+        NoteMoved(isSure: true);
         Siblings.Remove(this);
         Parent = parent;
         Siblings.Add(this);
