@@ -14,7 +14,8 @@ namespace Zephyrine.Engine;
 /// that comes after its run ended begins one, unless what it lifts from came after its press.</item>
 /// <item>A refused press does nothing else.</item>
 /// </list>
-/// "At rest" is read from the scene's own times: when an object last came, moved, turned, scaled, faded or was switched.
+/// "At rest" is read from the scene's own times: when an object last came, moved, turned, scaled, faded or was switched;
+/// a frame's change that leaves a piece of UI within a hair of where it was drawn is no move.
 /// "Uncovered" is read from the covers, the hit areas and shapeless controls that take pointers: one that goes or stops
 /// hiding what lies behind it is remembered with where it was last drawn, clipped by its masks, in its layer and on the
 /// screen, and one that moves is followed once a frame, each frame's place kept as it lay, for as long as a press may ask
@@ -23,7 +24,8 @@ namespace Zephyrine.Engine;
 /// <item>an object's switch, with its ancestors': <see cref="Went"/>, and its time of showing;</item>
 /// <item>its place, size, turn and scale, which carry its masks and hit areas: <c>SceneObject.NoteMoved</c> and the turn;</item>
 /// <item>its place among its siblings and its parent, and a layer's order: <c>SceneObject.NoteResorted</c>, with sort keys
-/// renumbered, as a re-sort of all the siblings, before they run out;</item>
+/// renumbered, as a re-sort of all the siblings, before they run out; a sibling raised over others is uncovered only
+/// where their covers lay, in their layer (<see cref="RaisedOver"/>);</item>
 /// <item>a hit area's <c>BlocksInput</c> or leaving the hit tests, and a group's <c>BlocksInput</c>, when they stop taking
 /// pointers: <see cref="Lifted"/>, <see cref="LetThrough"/>;</item>
 /// <item>a mask's padding, a mask, a layer, a group that let pointers through or a control switched on or off where its
@@ -260,6 +262,20 @@ internal static class TapRun
     internal static void Resorted(SceneObject node) => NoteCovers(node, isResorted: true);
 
     /// <summary>
+    /// A piece of UI is about to be raised over a sibling: what the sibling's covers lay over in it, in their layer, is
+    /// uncovered from now, as if they went, and nothing else of it moves.
+    /// </summary>
+    internal static void RaisedOver(SceneObject raised, SceneObject passed)
+    {
+        if (!passed.IsActive || IsLetThrough(passed))
+            return;
+        if (passed is UiRect area && IsCover(area) && area.ShownFrame < Now)
+            Left(area, Now, stirred.TryGetValue(area, out var stir) ? stir.Swept : null, raised);
+        for (var i = 0; i < passed.Children.Count; i++)
+            RaisedOver(raised, passed.Children[i]);
+    }
+
+    /// <summary>
     /// Pointers pass through a piece of UI from now: what the hit areas in it covered, which had lain there before this
     /// frame, is uncovered. What a group inside already let through covered nothing.
     /// </summary>
@@ -420,17 +436,17 @@ internal static class TapRun
         double[]? place = null;
         foreach (var (area, folded) in goneBefore)
         {
-            if (folded.Frame > since && folded.Extent.Contains(point) && !area.IsWithin(control) && LiesAbove(folded.Place, place ??= PlaceOf(control)))
+            if (folded.Frame > since && folded.Extent.Contains(point) && !area.IsWithin(control) && MayHide(folded.Place, folded.Over, control, ref place))
                 since = folded.Frame;
         }
 
-        if (goneRest is { } rest && rest.Frame > since && rest.Extent.Contains(point) && LiesAbove(rest.Place, place ??= PlaceOf(control)))
+        if (goneRest is { } rest && rest.Frame > since && rest.Extent.Contains(point) && MayHide(rest.Place, rest.Over, control, ref place))
             since = rest.Frame;
 
         foreach (var went in gone)
         {
             if (went.LeftAt(point) is { } left && left > since && !went.Area.IsWithin(control)
-                && !(seen is { } other && went.LayAt(other)) && LiesAbove(went.Place, place ??= PlaceOf(control)))
+                && !(seen is { } other && went.LayAt(other)) && MayHide(went.Place, went.Over, control, ref place))
             {
                 since = left;
             }
@@ -505,7 +521,7 @@ internal static class TapRun
     /// before it went left that reward when it moved. One that moved in this frame, as before it is re-sorted or goes,
     /// lay last where it was drawn, not where the move left it.
     /// </summary>
-    private static void Left(UiRect area, long frame, Way? swept)
+    private static void Left(UiRect area, long frame, Way? swept, SceneObject? over = null)
     {
         while (gone.TryPeek(out var oldest) && (IsForgotten(oldest.Frame) || oldest.Frame < Now - Remembered))
         {
@@ -514,7 +530,7 @@ internal static class TapRun
                 continue;
             // While a scene is taken down there is no screen to place it on: then it may have lain anywhere.
             var extent = Camera.HasMain ? oldest.Extent : Lay.Everywhere;
-            var piece = new Folded(extent, oldest.Frame, oldest.Place);
+            var piece = new Folded(extent, oldest.Frame, oldest.Place, oldest.Over);
             if (goneBefore.Count == MostFolded && !goneBefore.ContainsKey(oldest.Area))
             {
                 goneRest = piece.With(goneRest);
@@ -528,7 +544,7 @@ internal static class TapRun
             return;
         var moved = MovedSince(area);
         var lay = moved == Now && swept?.Last is { Frame: var drawn } last && drawn == Now - 1 ? last.Place : Lay.Of(area);
-        gone.Enqueue(new(area, frame, lay, swept, Math.Min(frame, moved), PlaceOf(area)));
+        gone.Enqueue(new(area, frame, lay, swept, Math.Min(frame, moved), PlaceOf(area), over));
     }
 
     /// <summary>Notes the covers in a piece of UI; what pointers pass through covers nothing, however it moves.</summary>
@@ -607,6 +623,19 @@ internal static class TapRun
     }
 
     /// <summary>
+    /// Whether a cover that lay at <paramref name="coverPlace"/> may have hidden <paramref name="control"/>, whose place is
+    /// <paramref name="place"/> once asked: what it lay above, or, where it went as a piece of UI was raised
+    /// <paramref name="over"/> it, what lies in that piece in the cover's layer.
+    /// </summary>
+    private static bool MayHide(double[]? coverPlace, SceneObject? over, SceneObject control, ref double[]? place) =>
+        over == null ? LiesAbove(coverPlace, place ??= PlaceOf(control))
+        : control.IsWithin(over) && IsSameLayer(coverPlace, place ??= PlaceOf(control));
+
+    /// <summary>Whether two places lie in one layer, where their siblings' order ranks them. Where either is unknown, they may.</summary>
+    private static bool IsSameLayer(double[]? place, double[]? other) =>
+        place == null || other == null || (place[0] == other[0] && place[1] == other[1]);
+
+    /// <summary>
     /// Whether what lies at <paramref name="place"/> is met by the hit test before what lies at <paramref name="other"/>,
     /// as a later sibling is, or a child before its parent. Where either place is unknown, it may have.
     /// </summary>
@@ -647,15 +676,19 @@ internal static class TapRun
     }
 
     /// <summary>What went long ago within a run: see <see cref="goneBefore"/>.</summary>
-    private readonly record struct Folded(Rect Extent, long Frame, double[]? Place)
+    private readonly record struct Folded(Rect Extent, long Frame, double[]? Place, SceneObject? Over)
     {
-        /// <summary>This and <paramref name="other"/> as one piece: all the screen of both, the later frame, the higher place.</summary>
+        /// <summary>
+        /// This and <paramref name="other"/> as one piece: all the screen of both, the later frame, the higher place; a
+        /// piece of a raise and one of another, as one that may have hidden anything.
+        /// </summary>
         public Folded With(Folded? other) => other is not { } that ? this
-            : new(Extent.Union(that.Extent), Math.Max(Frame, that.Frame), LiesAbove(Place, that.Place) ? Place : that.Place);
+            : Over != that.Over ? new(Extent.Union(that.Extent), Math.Max(Frame, that.Frame), null, null)
+            : new(Extent.Union(that.Extent), Math.Max(Frame, that.Frame), LiesAbove(Place, that.Place) ? Place : that.Place, Over);
     }
 
     /// <summary>A hit area that went, or stopped hiding what lies behind it: see <see cref="gone"/>.</summary>
-    private readonly record struct Gone(UiRect Area, long Frame, Lay Lay, Way? Swept, long SweptLeft, double[]? Place)
+    private readonly record struct Gone(UiRect Area, long Frame, Lay Lay, Way? Swept, long SweptLeft, double[]? Place, SceneObject? Over)
     {
         /// <summary>
         /// Since when it has left <paramref name="point"/>: where it lay at the end, since it went; what it swept before,
