@@ -8,11 +8,13 @@ public sealed class Camera : DrawPass
     private const float Aspect = Frame.Width / Frame.Height;
 
     /// <summary>The camera that the UI stands before.</summary>
-    public static Camera Main => field = field.IfAlive() ?? Scene.FindTagged(MainTag)?.Get<Camera>()
-        ?? throw new InvalidOperationException("The scene has no main camera.");
+    public static Camera Main => Found ?? throw new InvalidOperationException("The scene has no main camera.");
 
     /// <summary>Whether the scene has a main camera, for what may run while a scene is being taken down.</summary>
-    internal static bool HasMain => Scene.FindTagged(MainTag)?.Get<Camera>() != null;
+    internal static bool HasMain => Found != null;
+
+    /// <summary>The main camera, kept while it lives, since finding it walks the scene.</summary>
+    private static Camera? Found => field = field.IfAlive() ?? Scene.FindTagged(MainTag)?.Get<Camera>();
 
     public Layers Sees { get; set; } = Layers.All;
 
