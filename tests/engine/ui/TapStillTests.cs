@@ -62,4 +62,29 @@ public sealed class TapStillTests : UiTestBase
 
         Assert.Equal(["control"], heard);
     }
+
+    [Theory]
+    [InlineData(Ease.Linear)]
+    [InlineData(Ease.OutBack)]
+    public void APriceThatPopsBackFromNothingSpendsOnlyOnceItHasLainAtItsSizeAMoment(Ease ease)
+    {
+        // The price lies scaled to nothing for a second, then pops back over 0.3 s, as a button pops in; a first tap after
+        // a long pause comes 0.15 s after it reached its size.
+        var price = Box(200, 200).Add<UiImage>().Owner.Add<UiButton>();
+        price.Clicked += () =>
+        {
+            if (!Spending.MaySpend)
+                return;
+            Spending.Check("price");
+            heard.Add("price");
+        };
+        price.Owner.LocalScale = Vector3.Zero;
+        Game.Wait(1);
+
+        price.Owner.ScaleTo(1, 0.3).Eased(ease);
+        Game.Wait(0.3 + 0.15);
+        Game.TapAt(Screen());
+
+        Assert.Empty(heard);
+    }
 }
