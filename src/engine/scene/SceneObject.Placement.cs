@@ -55,7 +55,8 @@ public partial class SceneObject
 
     /// <summary>
     /// The frame in which its place, its shape or its parent last changed, which moves all below it. A scale that comes up
-    /// from, or goes down to, well short of its own size changes its shape: what grows from a point or folds open is coming.
+    /// from, or goes down to, well short of its own size changes its shape, and so does any scale for a moment after one:
+    /// what grows from a point, overshoots and settles, or folds open is coming.
     /// A piece of UI that a frame's changes leave within <see cref="Hair"/> of where it was drawn did not move in that frame,
     /// as a tween that ends a rounding away from where it began.
     /// </summary>
@@ -66,6 +67,9 @@ public partial class SceneObject
     /// but what lies at that origin: a button that grows or breathes about its middle stays where it was.
     /// </summary>
     internal long TurnedFrame { get; private set; }
+
+    /// <summary>The frame in which it was last scaled from or to well short of its own size.</summary>
+    private long wasShort = long.MinValue / 2;
 
     /// <summary>The frame in which it, or a control on it, was last switched on or off, which changes all below it.</summary>
     internal long SwitchedFrame { get; private set; }
@@ -204,6 +208,8 @@ public partial class SceneObject
     private void NoteScaled(Vector3 from, Vector3 to)
     {
         if (IsWellShort(from) || IsWellShort(to))
+            wasShort = Time.FrameCount;
+        if (Time.FrameCount - wasShort < TapRun.Rest)
             NoteMoved();
         else
             NoteTurned();
