@@ -59,6 +59,9 @@ internal static class TapRun
     /// <summary>How many covers that went long ago within a run are folded one by one, each press walking them all.</summary>
     private const int MostFolded = 16;
 
+    /// <summary>How many goings of one cover long ago within a run are kept whole, with where they lay and swept, not as a box.</summary>
+    private const int MostWhole = 4;
+
     /// <summary>The longest pause, in frames, of a cover that moves on after it as one way, as what is animated in steps.</summary>
     private const int Pause = 5;
 
@@ -80,7 +83,8 @@ internal static class TapRun
     /// <summary>
     /// The covers that went longer than <see cref="Remembered"/> ago within the run going on, one piece each however often
     /// they went: the part of the screen that they lay over or swept, the latest frame in which they went, and the highest
-    /// place among what the hit test meets that they had. So a long run keeps no more than a piece a cover, and beyond
+    /// place among what the hit test meets that they had, with their first <see cref="MostWhole"/> goings kept whole, so
+    /// that a slide across the screen holds only the way it took. So a long run keeps no more than a piece a cover, and beyond
     /// <see cref="MostFolded"/> covers one piece for all the rest (<see cref="goneRest"/>), which may lie over anything;
     /// only a spend late in the run asks of them, and they refuse that at worst.
     /// </summary>
@@ -436,11 +440,11 @@ internal static class TapRun
         double[]? place = null;
         foreach (var (area, folded) in goneBefore)
         {
-            if (folded.Frame > since && folded.Extent.Contains(point) && !area.IsWithin(control) && MayHide(folded.Place, folded.Over, control, ref place))
+            if (folded.Frame > since && folded.Holds(point) && !area.IsWithin(control) && MayHide(folded.Place, folded.Over, control, ref place))
                 since = folded.Frame;
         }
 
-        if (goneRest is { } rest && rest.Frame > since && rest.Extent.Contains(point) && MayHide(rest.Place, rest.Over, control, ref place))
+        if (goneRest is { } rest && rest.Frame > since && rest.Holds(point) && MayHide(rest.Place, rest.Over, control, ref place))
             since = rest.Frame;
 
         foreach (var went in gone)
@@ -530,7 +534,7 @@ internal static class TapRun
                 continue;
             // While a scene is taken down there is no screen to place it on: then it may have lain anywhere.
             var extent = Camera.HasMain ? oldest.Extent : Lay.Everywhere;
-            var piece = new Folded(extent, oldest.Frame, oldest.Place, oldest.Over);
+            var piece = new Folded(extent, oldest.Frame, oldest.Place, oldest.Over, Camera.HasMain ? [oldest] : null);
             if (goneBefore.Count == MostFolded && !goneBefore.ContainsKey(oldest.Area))
             {
                 goneRest = piece.With(goneRest);
@@ -676,15 +680,38 @@ internal static class TapRun
     }
 
     /// <summary>What went long ago within a run: see <see cref="goneBefore"/>.</summary>
-    private readonly record struct Folded(Rect Extent, long Frame, double[]? Place, SceneObject? Over)
+    private readonly record struct Folded(Rect Extent, long Frame, double[]? Place, SceneObject? Over, Gone[]? Wholes)
     {
         /// <summary>
-        /// This and <paramref name="other"/> as one piece: all the screen of both, the later frame, the higher place; a
-        /// piece of a raise and one of another, as one that may have hidden anything.
+        /// This and <paramref name="other"/> as one piece: all the screen of both, the later frame, the higher place, and
+        /// up to <see cref="MostWhole"/> goings kept whole; a piece of a raise and one of another, as one that may have hidden
+        /// anything.
         /// </summary>
-        public Folded With(Folded? other) => other is not { } that ? this
-            : Over != that.Over ? new(Extent.Union(that.Extent), Math.Max(Frame, that.Frame), null, null)
-            : new(Extent.Union(that.Extent), Math.Max(Frame, that.Frame), LiesAbove(Place, that.Place) ? Place : that.Place, Over);
+        public Folded With(Folded? other)
+        {
+            if (other is not { } that)
+                return this;
+            var (extent, frame) = (Extent.Union(that.Extent), Math.Max(Frame, that.Frame));
+            if (Over != that.Over)
+                return new(extent, frame, null, null, null);
+            Gone[]? wholes = Wholes != null && that.Wholes != null && Wholes.Length + that.Wholes.Length <= MostWhole
+                ? [.. Wholes, .. that.Wholes] : null;
+            return new(extent, frame, LiesAbove(Place, that.Place) ? Place : that.Place, Over, wholes);
+        }
+
+        /// <summary>Whether it may have lain over <paramref name="point"/>: where its goings kept whole lay and swept, or its box.</summary>
+        public bool Holds(Vector2 point)
+        {
+            if (Wholes == null)
+                return Extent.Contains(point);
+            foreach (var went in Wholes)
+            {
+                if (went.LeftAt(point) != null)
+                    return true;
+            }
+
+            return false;
+        }
     }
 
     /// <summary>A hit area that went, or stopped hiding what lies behind it: see <see cref="gone"/>.</summary>
