@@ -30,7 +30,6 @@ public sealed class TapHistoryTests : UiTestBase
     [MemberData(nameof(Seeds))]
     public void RandomScenesHearEveryDeliberateTapAndSpendOnlyWhereThePriceLayStill(int seed) => Play(seed);
 
-
     private void Play(int seed)
     {
         random = new Random(seed);
