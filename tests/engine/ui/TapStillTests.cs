@@ -87,4 +87,44 @@ public sealed class TapStillTests : UiTestBase
 
         Assert.Empty(heard);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APriceLateInALongRunSpendsOnlyWhereAChipThatSlidAndWentLongBeforeNeverLay(bool isCrossed)
+    {
+        // The chip slides from the lower left to the upper right, past the price, or from the upper left to the lower
+        // right, over it, and goes; taps on another control keep one run going for two seconds, while a far chip goes
+        // too, and then the run taps the price.
+        var price = Box(140, 140, x: -200, y: 200).Add<UiImage>().Owner.Add<UiButton>();
+        price.Clicked += () =>
+        {
+            if (!Spending.MaySpend)
+                return;
+            Spending.Check("price");
+            heard.Add("price");
+        };
+        Box(140, 140, x: 200, y: -400).Add<UiImage>().Owner.Add<UiButton>().Clicked += () => heard.Add("other");
+        var chip = Box(100, 100, x: -300, y: isCrossed ? 300 : -300).Add<UiImage>().Rect;
+        var far = Box(100, 100, x: 250, y: 500).Add<UiImage>().Rect;
+        Game.Wait(1);
+
+        Game.TapAt(Screen(200, -400));
+        var way = isCrossed ? new Vector2(1, -1) : Vector2.One;
+        Tween.Progress(chip, 0.3, share => chip.AnchoredPosition = way * (-300 + (600 * (float)share)));
+        for (var i = 0; i < 5; i++)
+        {
+            Game.Wait(0.4);
+            Game.TapAt(Screen(200, -400));
+            if (i == 0)
+                chip.Destroy();
+            if (i == 3)
+                far.Destroy();
+        }
+
+        Game.Wait(0.4);
+        Game.TapAt(Screen(-200, 200));
+
+        Assert.Equal([.. Enumerable.Repeat("other", 6), .. isCrossed ? Array.Empty<string>() : ["price"]], heard);
+    }
 }
