@@ -11,7 +11,7 @@ public partial class SceneObject
     /// <summary>The last frame in which it surely moved; see <see cref="MovedFrame"/>.</summary>
     private long movedFrame;
 
-    /// <summary>The frame of its latest change of place or shape, and how it lay before it, as it was drawn.</summary>
+    /// <summary>For a piece of UI, the frame of its latest change of place or shape, and how it lay before it, as drawn.</summary>
     private (long Frame, Matrix4x4 Local, Rect Bounds) drawn = (long.MinValue, default, default);
 
     private Matrix4x4 worldMatrix;
@@ -172,10 +172,10 @@ public partial class SceneObject
     {
         Stir();
         var now = Time.FrameCount;
-        if (drawn.Frame != now)
-            (movedFrame, drawn) = (MovedFrame, (now, LocalMatrix, (this as UiRect)?.Bounds ?? default));
-        if (isSure || this is not UiRect)
+        if (isSure || this is not UiRect rect)
             movedFrame = now;
+        else if (drawn.Frame != now)
+            (movedFrame, drawn) = (MovedFrame, (now, LocalMatrix, rect.Bounds));
     }
 
     /// <summary>Whether the changes of its latest frame of them left a corner of it more than a hair from where it was drawn.</summary>
@@ -183,15 +183,13 @@ public partial class SceneObject
     {
         get
         {
-            if (this is not UiRect rect)
-                return true;
-            var (local, bounds) = (LocalMatrix, rect.Bounds);
+            var (local, bounds) = (LocalMatrix, ((UiRect)this).Bounds);
             ReadOnlySpan<Vector2> corners = [Vector2.Zero, Vector2.UnitX, Vector2.UnitY, Vector2.One];
             foreach (var corner in corners)
             {
                 var was = Vector3.Transform(new Vector3(drawn.Bounds.Min + (drawn.Bounds.Size * corner), 0), drawn.Local);
-                var @is = Vector3.Transform(new Vector3(bounds.Min + (bounds.Size * corner), 0), local);
-                if (Vector3.Distance(was, @is) > Hair)
+                var lies = Vector3.Transform(new Vector3(bounds.Min + (bounds.Size * corner), 0), local);
+                if (Vector3.Distance(was, lies) > Hair)
                     return true;
             }
 
