@@ -274,7 +274,7 @@ internal static class TapRun
         if (!passed.IsActive || IsLetThrough(passed))
             return;
         if (passed is UiRect area && IsCover(area) && area.ShownFrame < Now)
-            Left(area, Now, stirred.TryGetValue(area, out var stir) ? stir.Swept : null, raised);
+            Left(area, Now, stirred.TryGetValue(area, out var stir) ? stir.Swept?.Copy() : null, raised);
         for (var i = 0; i < passed.Children.Count; i++)
             RaisedOver(raised, passed.Children[i]);
     }
@@ -740,7 +740,7 @@ internal static class TapRun
     /// </summary>
     private sealed class Way(Lay first, long frame)
     {
-        private readonly List<(Lay Place, long Frame)> pieces = [(first, frame)];
+        private List<(Lay Place, long Frame)> pieces = [(first, frame)];
         private int oldest;
         private (Rect Place, long Frame)? folded;
 
@@ -761,6 +761,9 @@ internal static class TapRun
                 return extent;
             }
         }
+
+        /// <summary>Where it has lain so far, kept as it is while this way grows on.</summary>
+        public Way Copy() => new(first, frame) { pieces = [.. pieces], oldest = oldest, folded = folded };
 
         /// <summary>Adds where it lies at the end of <paramref name="frame"/>.</summary>
         public static Way Grow(Way? sweep, Lay by, long frame)
