@@ -7,17 +7,14 @@ public sealed class Camera : DrawPass
 
     private const float Aspect = Frame.Width / Frame.Height;
 
-    private static Camera? main;
-
     /// <summary>The camera that the UI stands before.</summary>
-    public static Camera Main => main = main.IfAlive() ?? FindMain() ?? throw new InvalidOperationException("The scene has no main camera.");
+    public static Camera Main => Found ?? throw new InvalidOperationException("The scene has no main camera.");
 
-    /// <summary>
-    /// Whether the scene has a main camera, for what may run while a scene is being taken down. The taps ask it of every
-    /// moving cover each frame, so the one known is taken while it stands, and the scene is searched only when it does not.
-    /// </summary>
-    internal static bool HasMain =>
-        main.IfAlive() is { Owner: { IsActive: true, Tag: MainTag } } || (FindMain() is { } found && (main = found) != null);
+    /// <summary>Whether the scene has a main camera, for what may run while a scene is being taken down.</summary>
+    internal static bool HasMain => Found != null;
+
+    /// <summary>The main camera, kept while it lives, since finding it walks the scene.</summary>
+    private static Camera? Found => field = field.IfAlive() ?? Scene.FindTagged(MainTag)?.Get<Camera>();
 
     public Layers Sees { get; set; } = Layers.All;
 
@@ -91,6 +88,4 @@ public sealed class Camera : DrawPass
                 visual.Draw(list, this);
         }
     }
-
-    private static Camera? FindMain() => Scene.FindTagged(MainTag)?.Get<Camera>();
 }

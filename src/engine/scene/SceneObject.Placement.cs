@@ -5,6 +5,15 @@ public partial class SceneObject
     /// <summary>The share of its own size below which a scale is no longer a swell or a breath but a coming or a going.</summary>
     private const float WellShort = 0.8f;
 
+    /// <summary>How far, in its parent's units, a corner of a piece of UI may come to lie from where it was drawn by rounding alone.</summary>
+    private const float Hair = 0.01f;
+
+    /// <summary>The last frame in which it surely moved; see <see cref="MovedFrame"/>.</summary>
+    private long movedFrame;
+
+    /// <summary>For a piece of UI, the frame of its latest change of place or shape, and how it lay before it, as drawn.</summary>
+    private (long Frame, Matrix4x4 Local, Rect Bounds) drawn = (long.MinValue, default, default);
+
     private Matrix4x4 worldMatrix;
     private bool isWorldKnown;
 
@@ -46,15 +55,21 @@ public partial class SceneObject
 
     /// <summary>
     /// The frame in which its place, its shape or its parent last changed, which moves all below it. A scale that comes up
-    /// from, or goes down to, well short of its own size changes its shape: what grows from a point or folds open is coming.
+    /// from, or goes down to, well short of its own size changes its shape, and so does any scale for a moment after one:
+    /// what grows from a point, overshoots and settles, or folds open is coming.
+    /// A piece of UI that a frame's changes leave within <see cref="Hair"/> of where it was drawn did not move in that frame,
+    /// as a tween that ends a rounding away from where it began.
     /// </summary>
-    internal long MovedFrame { get; private set; }
+    internal long MovedFrame => drawn.Frame > movedFrame && HasStrayed ? drawn.Frame : movedFrame;
 
     /// <summary>
     /// The frame in which it last turned, or changed scale near its own size, about its own origin, which moves all below it
     /// but what lies at that origin: a button that grows or breathes about its middle stays where it was.
     /// </summary>
     internal long TurnedFrame { get; private set; }
+
+    /// <summary>The frame in which it was last scaled from or to well short of its own size.</summary>
+    private long wasShort = long.MinValue / 2;
 
     /// <summary>The frame in which it, or a control on it, was last switched on or off, which changes all below it.</summary>
     internal long SwitchedFrame { get; private set; }
@@ -139,7 +154,7 @@ public partial class SceneObject
     {
         TapRun.Resorted(this);
         if (isRaised)
-            NoteMoved();
+            NoteMoved(isSure: true);
     }
 
     /// <summary>
@@ -149,11 +164,37 @@ public partial class SceneObject
     /// </summary>
     internal void NoteHitsChanged() => UiPointers.ControlAt(this)!.NoteResorted(isRaised: true);
 
-    /// <summary>Called before its place or shape changes, while what it carries still lies where it did.</summary>
-    private protected void NoteMoved()
+    /// <summary>
+    /// Called before its place or shape changes, while what it carries still lies where it did. A change that is
+    /// <paramref name="isSure"/> to move what it carries, as a new parent, counts wherever it leaves it.
+    /// </summary>
+    private protected void NoteMoved(bool isSure = false)
     {
         Stir();
-        MovedFrame = Time.FrameCount;
+        var now = Time.FrameCount;
+        if (isSure || this is not UiRect rect)
+            movedFrame = now;
+        else if (drawn.Frame != now)
+            (movedFrame, drawn) = (MovedFrame, (now, LocalMatrix, rect.Bounds));
+    }
+
+    /// <summary>Whether the changes of its latest frame of them left a corner of it more than a hair from where it was drawn.</summary>
+    private bool HasStrayed
+    {
+        get
+        {
+            var (local, bounds) = (LocalMatrix, ((UiRect)this).Bounds);
+            ReadOnlySpan<Vector2> corners = [Vector2.Zero, Vector2.UnitX, Vector2.UnitY, Vector2.One];
+            foreach (var corner in corners)
+            {
+                var was = Vector3.Transform(new Vector3(drawn.Bounds.Min + (drawn.Bounds.Size * corner), 0), drawn.Local);
+                var lies = Vector3.Transform(new Vector3(bounds.Min + (bounds.Size * corner), 0), local);
+                if (Vector3.Distance(was, lies) > Hair)
+                    return true;
+            }
+
+            return false;
+        }
     }
 
     private void NoteTurned()
@@ -165,6 +206,8 @@ public partial class SceneObject
     private void NoteScaled(Vector3 from, Vector3 to)
     {
         if (IsWellShort(from) || IsWellShort(to))
+            wasShort = Time.FrameCount;
+        if (Time.FrameCount - wasShort < TapRun.Rest)
             NoteMoved();
         else
             NoteTurned();

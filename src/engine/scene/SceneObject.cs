@@ -42,10 +42,10 @@ public partial class SceneObject : Entity
             var (from, to) = (SiblingIndex, Math.Clamp(value, 0, Siblings.Count - 1));
             if (from < 0 || from == to)
                 return;
-            // A re-sort moves what it puts in front, over what it passes: what moves is not at rest.
-            NoteResorted(isRaised: to > from);
-            for (var i = to; i < from; i++)
-                Siblings[i].NoteResorted(isRaised: true);
+            // What it lowers is uncovered where its covers lay, what it raises only where the covers that it passes lay.
+            TapRun.Resorted(this);
+            for (var i = from + 1; i <= to; i++)
+                TapRun.RaisedOver(this, Siblings[i]);
             Siblings.RemoveAt(from);
             Siblings.Insert(to, this);
             var key = to == Siblings.Count - 1 ? ++lastKey
@@ -94,7 +94,7 @@ public partial class SceneObject : Entity
         var (position, rotation, scale) = keepWorldPlacement ? (Position, Rotation, WorldScale) : default;
         // It may now lie behind what it lay over, wherever it lies on the screen.
         NoteResorted(isRaised: false);
-        NoteMoved();
+        NoteMoved(isSure: true);
         Siblings.Remove(this);
         Parent = parent;
         Siblings.Add(this);

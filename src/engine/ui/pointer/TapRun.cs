@@ -14,7 +14,8 @@ namespace Zephyrine.Engine;
 /// that comes after its run ended begins one, unless what it lifts from came after its press.</item>
 /// <item>A refused press does nothing else.</item>
 /// </list>
-/// "At rest" is read from the scene's own times: when an object last came, moved, turned, scaled, faded or was switched.
+/// "At rest" is read from the scene's own times: when an object last came, moved, turned, scaled, faded or was switched;
+/// a frame's change that leaves a piece of UI within a hair of where it was drawn is no move.
 /// "Uncovered" is read from the covers, the hit areas and shapeless controls that take pointers: one that goes or stops
 /// hiding what lies behind it is remembered with where it was last drawn, clipped by its masks, in its layer and on the
 /// screen, and one that moves is followed once a frame, each frame's place kept as it lay, for as long as a press may ask
@@ -23,7 +24,8 @@ namespace Zephyrine.Engine;
 /// <item>an object's switch, with its ancestors': <see cref="Went"/>, and its time of showing;</item>
 /// <item>its place, size, turn and scale, which carry its masks and hit areas: <c>SceneObject.NoteMoved</c> and the turn;</item>
 /// <item>its place among its siblings and its parent, and a layer's order: <c>SceneObject.NoteResorted</c>, with sort keys
-/// renumbered, as a re-sort of all the siblings, before they run out;</item>
+/// renumbered, as a re-sort of all the siblings, before they run out; a sibling raised over others is uncovered only
+/// where their covers lay, in their layer (<see cref="RaisedOver"/>);</item>
 /// <item>a hit area's <c>BlocksInput</c> or leaving the hit tests, and a group's <c>BlocksInput</c>, when they stop taking
 /// pointers: <see cref="Lifted"/>, <see cref="LetThrough"/>;</item>
 /// <item>a mask's padding, a mask, a layer, a group that let pointers through or a control switched on or off where its
@@ -57,6 +59,9 @@ internal static class TapRun
     /// <summary>How many covers that went long ago within a run are folded one by one, each press walking them all.</summary>
     private const int MostFolded = 16;
 
+    /// <summary>How many goings of one cover long ago within a run are kept whole, with where they lay and swept, not as a box.</summary>
+    private const int MostWhole = 4;
+
     /// <summary>The longest pause, in frames, of a cover that moves on after it as one way, as what is animated in steps.</summary>
     private const int Pause = 5;
 
@@ -78,7 +83,8 @@ internal static class TapRun
     /// <summary>
     /// The covers that went longer than <see cref="Remembered"/> ago within the run going on, one piece each however often
     /// they went: the part of the screen that they lay over or swept, the latest frame in which they went, and the highest
-    /// place among what the hit test meets that they had. So a long run keeps no more than a piece a cover, and beyond
+    /// place among what the hit test meets that they had, with their first <see cref="MostWhole"/> goings kept whole, so
+    /// that a slide across the screen holds only the way it took. So a long run keeps no more than a piece a cover, and beyond
     /// <see cref="MostFolded"/> covers one piece for all the rest (<see cref="goneRest"/>), which may lie over anything;
     /// only a spend late in the run asks of them, and they refuse that at worst.
     /// </summary>
@@ -260,6 +266,20 @@ internal static class TapRun
     internal static void Resorted(SceneObject node) => NoteCovers(node, isResorted: true);
 
     /// <summary>
+    /// A piece of UI is about to be raised over a sibling: what the sibling's covers lay over in it, in their layer, is
+    /// uncovered from now, as if they went, and nothing else of it moves.
+    /// </summary>
+    internal static void RaisedOver(SceneObject raised, SceneObject passed)
+    {
+        if (!passed.IsActive || IsLetThrough(passed))
+            return;
+        if (passed is UiRect area && IsCover(area) && area.ShownFrame < Now)
+            Left(area, Now, stirred.TryGetValue(area, out var stir) ? stir.Swept?.Copy() : null, raised);
+        for (var i = 0; i < passed.Children.Count; i++)
+            RaisedOver(raised, passed.Children[i]);
+    }
+
+    /// <summary>
     /// Pointers pass through a piece of UI from now: what the hit areas in it covered, which had lain there before this
     /// frame, is uncovered. What a group inside already let through covered nothing.
     /// </summary>
@@ -420,17 +440,17 @@ internal static class TapRun
         double[]? place = null;
         foreach (var (area, folded) in goneBefore)
         {
-            if (folded.Frame > since && folded.Extent.Contains(point) && !area.IsWithin(control) && LiesAbove(folded.Place, place ??= PlaceOf(control)))
+            if (folded.Frame > since && folded.Holds(point) && !area.IsWithin(control) && MayHide(folded.Place, folded.Over, control, ref place))
                 since = folded.Frame;
         }
 
-        if (goneRest is { } rest && rest.Frame > since && rest.Extent.Contains(point) && LiesAbove(rest.Place, place ??= PlaceOf(control)))
+        if (goneRest is { } rest && rest.Frame > since && rest.Holds(point) && MayHide(rest.Place, rest.Over, control, ref place))
             since = rest.Frame;
 
         foreach (var went in gone)
         {
             if (went.LeftAt(point) is { } left && left > since && !went.Area.IsWithin(control)
-                && !(seen is { } other && went.LayAt(other)) && LiesAbove(went.Place, place ??= PlaceOf(control)))
+                && !(seen is { } other && went.LayAt(other)) && MayHide(went.Place, went.Over, control, ref place))
             {
                 since = left;
             }
@@ -505,7 +525,7 @@ internal static class TapRun
     /// before it went left that reward when it moved. One that moved in this frame, as before it is re-sorted or goes,
     /// lay last where it was drawn, not where the move left it.
     /// </summary>
-    private static void Left(UiRect area, long frame, Way? swept)
+    private static void Left(UiRect area, long frame, Way? swept, SceneObject? over = null)
     {
         while (gone.TryPeek(out var oldest) && (IsForgotten(oldest.Frame) || oldest.Frame < Now - Remembered))
         {
@@ -514,7 +534,7 @@ internal static class TapRun
                 continue;
             // While a scene is taken down there is no screen to place it on: then it may have lain anywhere.
             var extent = Camera.HasMain ? oldest.Extent : Lay.Everywhere;
-            var piece = new Folded(extent, oldest.Frame, oldest.Place);
+            var piece = new Folded(extent, oldest.Frame, oldest.Place, oldest.Over, Camera.HasMain ? [oldest] : null);
             if (goneBefore.Count == MostFolded && !goneBefore.ContainsKey(oldest.Area))
             {
                 goneRest = piece.With(goneRest);
@@ -528,7 +548,7 @@ internal static class TapRun
             return;
         var moved = MovedSince(area);
         var lay = moved == Now && swept?.Last is { Frame: var drawn } last && drawn == Now - 1 ? last.Place : Lay.Of(area);
-        gone.Enqueue(new(area, frame, lay, swept, Math.Min(frame, moved), PlaceOf(area)));
+        gone.Enqueue(new(area, frame, lay, swept, Math.Min(frame, moved), PlaceOf(area), over));
     }
 
     /// <summary>Notes the covers in a piece of UI; what pointers pass through covers nothing, however it moves.</summary>
@@ -607,6 +627,19 @@ internal static class TapRun
     }
 
     /// <summary>
+    /// Whether a cover that lay at <paramref name="coverPlace"/> may have hidden <paramref name="control"/>, whose place is
+    /// <paramref name="place"/> once asked: what it lay above, or, where it went as a piece of UI was raised
+    /// <paramref name="over"/> it, what lies in that piece in the cover's layer.
+    /// </summary>
+    private static bool MayHide(double[]? coverPlace, SceneObject? over, SceneObject control, ref double[]? place) =>
+        over == null ? LiesAbove(coverPlace, place ??= PlaceOf(control))
+        : control.IsWithin(over) && IsSameLayer(coverPlace, place ??= PlaceOf(control));
+
+    /// <summary>Whether two places lie in one layer, where their siblings' order ranks them. Where either is unknown, they may.</summary>
+    private static bool IsSameLayer(double[]? place, double[]? other) =>
+        place == null || other == null || (place[0] == other[0] && place[1] == other[1]);
+
+    /// <summary>
     /// Whether what lies at <paramref name="place"/> is met by the hit test before what lies at <paramref name="other"/>,
     /// as a later sibling is, or a child before its parent. Where either place is unknown, it may have.
     /// </summary>
@@ -647,15 +680,42 @@ internal static class TapRun
     }
 
     /// <summary>What went long ago within a run: see <see cref="goneBefore"/>.</summary>
-    private readonly record struct Folded(Rect Extent, long Frame, double[]? Place)
+    private readonly record struct Folded(Rect Extent, long Frame, double[]? Place, SceneObject? Over, Gone[]? Wholes)
     {
-        /// <summary>This and <paramref name="other"/> as one piece: all the screen of both, the later frame, the higher place.</summary>
-        public Folded With(Folded? other) => other is not { } that ? this
-            : new(Extent.Union(that.Extent), Math.Max(Frame, that.Frame), LiesAbove(Place, that.Place) ? Place : that.Place);
+        /// <summary>
+        /// This and <paramref name="other"/> as one piece: all the screen of both, the later frame, the higher place, and
+        /// up to <see cref="MostWhole"/> goings kept whole; a piece of a raise and one of another, as one that may have hidden
+        /// anything.
+        /// </summary>
+        public Folded With(Folded? other)
+        {
+            if (other is not { } that)
+                return this;
+            var (extent, frame) = (Extent.Union(that.Extent), Math.Max(Frame, that.Frame));
+            if (Over != that.Over)
+                return new(extent, frame, null, null, null);
+            Gone[]? wholes = Wholes != null && that.Wholes != null && Wholes.Length + that.Wholes.Length <= MostWhole
+                ? [.. Wholes, .. that.Wholes] : null;
+            return new(extent, frame, LiesAbove(Place, that.Place) ? Place : that.Place, Over, wholes);
+        }
+
+        /// <summary>Whether it may have lain over <paramref name="point"/>: where its goings kept whole lay and swept, or its box.</summary>
+        public bool Holds(Vector2 point)
+        {
+            if (Wholes == null)
+                return Extent.Contains(point);
+            foreach (var went in Wholes)
+            {
+                if (went.LeftAt(point) != null)
+                    return true;
+            }
+
+            return false;
+        }
     }
 
     /// <summary>A hit area that went, or stopped hiding what lies behind it: see <see cref="gone"/>.</summary>
-    private readonly record struct Gone(UiRect Area, long Frame, Lay Lay, Way? Swept, long SweptLeft, double[]? Place)
+    private readonly record struct Gone(UiRect Area, long Frame, Lay Lay, Way? Swept, long SweptLeft, double[]? Place, SceneObject? Over)
     {
         /// <summary>
         /// Since when it has left <paramref name="point"/>: where it lay at the end, since it went; what it swept before,
@@ -680,7 +740,7 @@ internal static class TapRun
     /// </summary>
     private sealed class Way(Lay first, long frame)
     {
-        private readonly List<(Lay Place, long Frame)> pieces = [(first, frame)];
+        private List<(Lay Place, long Frame)> pieces = [(first, frame)];
         private int oldest;
         private (Rect Place, long Frame)? folded;
 
@@ -701,6 +761,9 @@ internal static class TapRun
                 return extent;
             }
         }
+
+        /// <summary>Where it has lain so far, kept as it is while this way grows on.</summary>
+        public Way Copy() => new(first, frame) { pieces = [.. pieces], oldest = oldest, folded = folded };
 
         /// <summary>Adds where it lies at the end of <paramref name="frame"/>.</summary>
         public static Way Grow(Way? sweep, Lay by, long frame)
