@@ -17,14 +17,7 @@ public sealed class TapStillTests : UiTestBase
         var dialog = Box(Frame.Width, Frame.Height);
         dialog.Add(new UiLayer { Order = 40 });
         var control = Box(200, 200, dialog).Add<UiImage>().Owner.Add<UiButton>();
-        control.Clicked += () =>
-        {
-            if (isPrice && !Spending.MaySpend)
-                return;
-            if (isPrice)
-                Spending.Check("price");
-            heard.Add("control");
-        };
+        Hear(control, "control", isPrice);
         var other = change.StartsWith("an empty", StringComparison.Ordinal) ? Box(10, 10, x: 300, y: 500) : Box(100, 100, x: 300, y: 500);
         if (!change.StartsWith("an empty", StringComparison.Ordinal))
             other.Add<UiImage>();
@@ -46,14 +39,7 @@ public sealed class TapStillTests : UiTestBase
         // A tween to where the page already lies ends a rounding away from it, as interpolation does.
         var page = Box(Frame.Width, Frame.Height);
         var control = Box(200, 200, page).Add<UiImage>().Owner.Add<UiButton>();
-        control.Clicked += () =>
-        {
-            if (isPrice && !Spending.MaySpend)
-                return;
-            if (isPrice)
-                Spending.Check("price");
-            heard.Add("control");
-        };
+        Hear(control, "control", isPrice);
         Game.Wait(2);
 
         page.AnchoredPosition += new Vector2(0, 0.001f);
@@ -71,13 +57,7 @@ public sealed class TapStillTests : UiTestBase
         // The price lies scaled to nothing for a second, then pops back over 0.3 s, as a button pops in; a first tap after
         // a long pause comes 0.15 s after it reached its size.
         var price = Box(200, 200).Add<UiImage>().Owner.Add<UiButton>();
-        price.Clicked += () =>
-        {
-            if (!Spending.MaySpend)
-                return;
-            Spending.Check("price");
-            heard.Add("price");
-        };
+        Hear(price, "price", isPrice: true);
         price.Owner.LocalScale = Vector3.Zero;
         Game.Wait(1);
 
@@ -97,13 +77,7 @@ public sealed class TapStillTests : UiTestBase
         // right, over it, and goes; taps on another control keep one run going for two seconds, while a far chip goes
         // too, and then the run taps the price.
         var price = Box(140, 140, x: -200, y: 200).Add<UiImage>().Owner.Add<UiButton>();
-        price.Clicked += () =>
-        {
-            if (!Spending.MaySpend)
-                return;
-            Spending.Check("price");
-            heard.Add("price");
-        };
+        Hear(price, "price", isPrice: true);
         Box(140, 140, x: 200, y: -400).Add<UiImage>().Owner.Add<UiButton>().Clicked += () => heard.Add("other");
         var chip = Box(100, 100, x: -300, y: isCrossed ? 300 : -300).Add<UiImage>().Rect;
         var far = Box(100, 100, x: 250, y: 500).Add<UiImage>().Rect;
@@ -127,4 +101,14 @@ public sealed class TapStillTests : UiTestBase
 
         Assert.Equal([.. Enumerable.Repeat("other", 6), .. isCrossed ? Array.Empty<string>() : ["price"]], heard);
     }
+
+    /// <summary>Notes each click of <paramref name="button"/> by <paramref name="name"/>; a price notes only a click that may spend, and spends.</summary>
+    private void Hear(UiButton button, string name, bool isPrice) => button.Clicked += () =>
+    {
+        if (isPrice && !Spending.MaySpend)
+            return;
+        if (isPrice)
+            Spending.Check("price");
+        heard.Add(name);
+    };
 }
