@@ -10,6 +10,9 @@ internal sealed class PreferenceFile : IDisposable
     private readonly string path;
     private readonly SqliteConnection connection;
 
+    // Whether a write was refused since the file last held everything, and the mark beside it says so.
+    private bool behind;
+
     private PreferenceFile(string path)
     {
         this.path = path;
@@ -65,7 +68,10 @@ internal sealed class PreferenceFile : IDisposable
         return (this, values, [Preferences.RestoresKey]);
     }
 
-    /// <summary>Stores the given keys in one transaction; a key without a value is deleted.</summary>
+    /// <summary>
+    /// Stores the given keys in one transaction; a key without a value is deleted. From a refused write until one is taken
+    /// again, the mark beside the file says that it lags behind the run, and the next run opens as after a restore.
+    /// </summary>
     public bool TryWrite(HashSet<string> keys, Dictionary<string, object> values, out string error)
     {
         error = "";
@@ -81,12 +87,18 @@ internal sealed class PreferenceFile : IDisposable
             }
 
             transaction.Commit();
-            if (keys.Contains(Preferences.RestoresKey))
+            if (behind || keys.Contains(Preferences.RestoresKey))
                 Mark(UncountedOf(path), false);
+            behind = false;
             return true;
         }
         catch (SqliteException exception)
         {
+            // What the run handed out meanwhile (an upload's batch number) may reach elsewhere before the file holds it: a
+            // run killed now leaves the next to open as after a restore, so that it hands out none of it again.
+            if (!behind)
+                Mark(UncountedOf(path), true);
+            behind = true;
             error = exception.Message;
             return false;
         }
