@@ -67,6 +67,7 @@ public sealed partial class AssembleDB<T>
         // The record kept holds what this store queued before the choice, or, after a clearing, what took its place, so it
         // goes up in their stead. Laid over first, from what the account held at the choice, the batches before it would
         // each move a count from there, and one that took it below zero on the way would lose what the next ones brought.
+        var queued = _queue_dispatch.Where(batch => batch != _CurDispatch).ToList();
         foreach (var key in Newest().Keys.Where(key => _dict_type.GetValueOrDefault(Field(key))?.IsUploaded == true).ToList())
             Drop(key);
         _bases = _bases.Where(pair => pair.Key.StartsWith(SentPrefix, StringComparison.Ordinal)).ToDictionary();
@@ -85,6 +86,27 @@ public sealed partial class AssembleDB<T>
 
         WriteBases();
         Send();
+        TakesThePlaceOf(queued.Where(batch => !_queue_dispatch.Contains(batch)));
+    }
+
+    // The batch that now holds the record kept goes up with the numbers of those it took the place of. A file taken from a
+    // copy made before may still queue one of them, numbered under a name that this install no longer numbers under, and
+    // the account must be found holding it.
+    private void TakesThePlaceOf(IEnumerable<DataInfo> replaced)
+    {
+        if (_open == null)
+            return;
+        var highest = new Dictionary<string, long>(_open.replaces ?? []);
+        foreach (var batch in replaced.Where(batch => batch.number > 0))
+        {
+            foreach (var (name, number) in (batch.replaces ?? []).Append(new(batch.install ?? BatchNumbers.Install, batch.number)))
+                highest[name] = Math.Max(number, highest.GetValueOrDefault(name));
+        }
+
+        if (highest.Count == 0)
+            return;
+        _open.replaces = highest;
+        WriteQueue();
     }
 
     /// <summary>
@@ -219,7 +241,8 @@ public sealed partial class AssembleDB<T>
     {
         if (batch.number <= 0 || _bases.ContainsKey(SentKey(batch)))
             return false;
-        var passed = SentKeys.Where(key => SentNumber(key) < batch.number).ToList();
+        var passed = SentKeys.Where(key => SentNumber(key) < batch.number
+            || SentNumber(key) <= (batch.replaces ?? []).GetValueOrDefault(SentName(key) ?? BatchNumbers.Install)).ToList();
         passed.ForEach(key => _bases.Remove(key));
         return passed.Count > 0;
     }

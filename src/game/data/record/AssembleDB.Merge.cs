@@ -102,7 +102,14 @@ public sealed partial class AssembleDB<T>
     {
         var server = Json.TryRead<JToken>(sbody, out var json) && LosslessJson.Members(json) is { } members ? members : [];
         ClampCounts(server);
-        return new() { data = Laid(server, batch.data!.Select(pair => (batch.number, pair.Key, pair.Value)), null).ToDictionary(pair => pair.Key, pair => (object?)pair.Laid), number = batch.number, install = batch.install };
+        var held = HeldBy(sbody);
+        return new()
+        {
+            data = Laid(server, batch.data!.Select(pair => (batch.number, pair.Key, pair.Value)), null).ToDictionary(pair => pair.Key, pair => (object?)pair.Laid),
+            number = batch.number,
+            install = batch.install,
+            replaces = batch.replaces?.Where(pair => pair.Key != (batch.install ?? BatchNumbers.Install) && pair.Value > held(pair.Key)).ToDictionary(),
+        };
     }
 
     public override void ReadRemoteData(string sbody) => SetData(Json.Read<T>(GetRemoteDataToString(sbody, taken: true))!);

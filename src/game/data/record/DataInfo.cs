@@ -23,4 +23,11 @@ public sealed class DataInfo
     /// same sign-in's account gets next. False in one stored before batches said so, which is taken as gone out.
     /// </summary>
     public bool open;
+
+    /// <summary>
+    /// In a batch that holds a record kept whole, the highest number of the batches that it took the place of, by the name
+    /// they were numbered under: it goes up with them, so that a file taken from a copy that still queues one of them finds
+    /// it held. Null in any other batch.
+    /// </summary>
+    public Dictionary<string, long>? replaces;
 }

@@ -145,6 +145,8 @@ public sealed class DataManager : IDispatchServlet
     public override HttpRequest? Post(string dbname, DataInfo info, Action<bool> cb_finish)
     {
         var body = info.data!.ToDictionary(pair => $"{dbname}.{pair.Key}", pair => pair.Value);
+        foreach (var (name, number) in info.replaces ?? [])
+            body[BatchNumbers.Key(dbname, name)] = number;
         if (info.number > 0)
             body[BatchNumbers.Key(dbname, info.install)] = info.number;
         return PostImpl(Json.Write(body), cb_finish);
