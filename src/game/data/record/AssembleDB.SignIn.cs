@@ -24,6 +24,11 @@ public sealed partial class AssembleDB<T>
     // its last good copy.
     private bool _atSignInLeft;
 
+    // The name that what a sign-in begun signed out carries goes up under, kept with where it began: the file may lose that
+    // it went (a write that the disk refused, a restore), and the sign-in left in it brings it again, which the account then
+    // holds by that name.
+    private string? _atSignInName;
+
     public override void SignInBegins()
     {
         // One that overtakes a sign-in begun signed out, still waiting for its token, carries on from where that one began,
@@ -34,12 +39,13 @@ public sealed partial class AssembleDB<T>
         var now = Snapshot();
         var left = _atSignIn == null ? Left() : null;
         _atSignInLeft = left != null;
-        _atSignIn = left is var (began, found) ? Since(began, found, now) : now;
+        _atSignIn = left is var (began, found, _) ? Since(began, found, now) : now;
+        _atSignInName = left?.Name ?? BatchNumbers.NewName();
         _atSignInQueued = _pDispatch.bLogined;
         if (_atSignInQueued)
             StorageMgr.DelKey(LeftSignInKey);
         else
-            StorageMgr.SetObject(LeftSignInKey, new JObject { ["began"] = Named(_atSignIn) });
+            StorageMgr.SetObject(LeftSignInKey, LeftSignIn(_atSignIn, null, _atSignInName));
     }
 
     public override object? AtSignIn(string field) =>
@@ -49,6 +55,7 @@ public sealed partial class AssembleDB<T>
     {
         var began = _atSignInQueued ? [] : _atSignIn ?? [];
         var left = _atSignInLeft && !_atSignInQueued && _atSignIn != null;
+        var name = _atSignInName ?? BatchNumbers.NewName();
         SignInEnds();
         var now = began.Keys.Where(stored => !JToken.DeepEquals(JsonOf(stored.Get(Data)), JsonOf(began[stored])))
             .ToDictionary(stored => stored, stored => stored.Get(Data));
@@ -71,20 +78,20 @@ public sealed partial class AssembleDB<T>
         if (now.Count > 0)
         {
             WriteBases();
-            Send();
+            GatherAlone(name);
         }
 
         if (left)
-            CarriedTheLeftSignIn();
+            CarriedTheLeftSignIn(queued: now.Count > 0);
     }
 
     // The copy of the file made as this run opened still leaves the sign-in, and a restore from it would bring its changes
     // again, to any account, though the batch that brings them may reach the account with its answer lost. So the copy takes
     // the queue in its place, numbered as the file holds it: whether the account holds the batch is then told by its number.
-    private void CarriedTheLeftSignIn()
+    private void CarriedTheLeftSignIn(bool queued)
     {
         StorageMgr.DelKeyFromCopy(LeftSignInKey);
-        if (_open == null)
+        if (!queued)
             return;
         foreach (var key in (string[])[QueueKey, BaseKey, NumberKey, BatchNumbers.InstallKey])
             StorageMgr.KeepKeyInCopy(key);
@@ -92,23 +99,32 @@ public sealed partial class AssembleDB<T>
 
     public override void SignInEnds()
     {
-        (_atSignIn, _atSignInLeft) = (null, false);
+        (_atSignIn, _atSignInLeft, _atSignInName) = (null, false, null);
         StorageMgr.DelKey(LeftSignInKey);
     }
 
     // A run that finds a sign-in left by an earlier one (a kill while its token was out) notes where the fields stand now.
     private void NoteLeftSignIn()
     {
-        if (_atSignIn == null && Left() is ({ } began, null))
-            StorageMgr.SetObject(LeftSignInKey, new JObject { ["began"] = Named(began), ["found"] = Named(Snapshot()) });
+        if (_atSignIn == null && Left() is ({ } began, null, var name))
+            StorageMgr.SetObject(LeftSignInKey, LeftSignIn(began, Snapshot(), name));
     }
 
-    private (Dictionary<StoredField, object> Began, Dictionary<StoredField, object>? Found)? Left()
+    // A sign-in left in the file as it is stored. One stored before left sign-ins had a name is given one as it is found.
+    private static JObject LeftSignIn(Dictionary<StoredField, object> began, Dictionary<StoredField, object>? found, string name)
+    {
+        var left = new JObject { ["began"] = Named(began), ["name"] = name };
+        if (found != null)
+            left["found"] = Named(found);
+        return left;
+    }
+
+    private (Dictionary<StoredField, object> Began, Dictionary<StoredField, object>? Found, string Name)? Left()
     {
         if (!StorageMgr.IsHave(LeftSignInKey))
             return null;
         if (Json.TryRead<JObject>(StorageMgr.GetString(LeftSignInKey), out var left) && Fields(left["began"]) is { } began)
-            return (began, Fields(left["found"]));
+            return (began, Fields(left["found"]), left["name"] is JValue { Type: JTokenType.String } name ? (string)name! : BatchNumbers.NewName());
 
         Log.Warning($"The sign-in left in {sDBName} is unreadable; what was done while its token was out stays the device's.");
         StorageMgr.DelKey(LeftSignInKey);

@@ -172,6 +172,19 @@ public sealed partial class AssembleDB<T>
 
     private static string Field(string key) => key.Split('.')[0];
 
+    // What a sign-in begun signed out carries goes up in a batch of its own, the first and only one numbered under that
+    // sign-in's name, which no other changes join: brought again from a file that lost that it went, it is found held.
+    private void GatherAlone(string name)
+    {
+        if (_data_cache.Count == 0)
+            return;
+        Seal(_open);
+        _open = new DataInfo { data = [], number = 1, install = name, open = true };
+        _queue_dispatch.Add(_open);
+        Gather();
+        Seal(_open);
+    }
+
     // The batch takes no more changes: those that come next go into a new one.
     private void Seal(DataInfo? batch)
     {

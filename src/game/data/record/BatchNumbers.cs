@@ -75,5 +75,6 @@ internal static class BatchNumbers
         return 0;
     }
 
-    private static string NewName() => Guid.NewGuid().ToString("N");
+    /// <summary>A name that no install or sign-in has numbered under yet.</summary>
+    public static string NewName() => Guid.NewGuid().ToString("N");
 }
