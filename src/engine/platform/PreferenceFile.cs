@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Newtonsoft.Json.Linq;
 
 namespace Zephyrine.Engine;
 
@@ -12,6 +13,10 @@ internal sealed class PreferenceFile : IDisposable
 
     // Whether a write was refused since the file last held everything, and the mark beside it says so.
     private bool behind;
+
+    // The keys amended in the last good copy while the file refused writes, by value (null: deleted), which the mark holds
+    // for the file too: their work reached elsewhere, and a kill must not leave the file to bring it back.
+    private Dictionary<string, object?> owed = [];
 
     private PreferenceFile(string path)
     {
@@ -27,19 +32,20 @@ internal sealed class PreferenceFile : IDisposable
     {
         try
         {
+            var owed = Owed(UncountedOf(path));
             if (File.Exists(path) && TryLoad(path, create: false) is var (file, stored))
-                return File.Exists(UncountedOf(path)) ? file.CountRestore(stored) : (file, stored, []);
+                return File.Exists(UncountedOf(path)) ? file.CountRestore(stored, owed) : (file, stored, []);
             if (File.Exists(BackupOf(path)))
             {
                 SetAside(path);
-                Mark(UncountedOf(path), true);
+                Mark(UncountedOf(path), owed);
                 File.Copy(BackupOf(path), path);
                 if (TryLoad(path, create: false) is var (restored, values))
-                    return restored.CountRestore(values);
+                    return restored.CountRestore(values, owed);
             }
 
             SetAside(path);
-            Mark(UncountedOf(path), false);
+            Mark(UncountedOf(path), null);
             return TryLoad(path, create: true) is var (created, fresh) ? (created, fresh, []) : throw new IOException("A new file could not be read back.");
         }
         catch (Exception error) when (error is SqliteException || Files.IsDiskError(error))
@@ -53,19 +59,42 @@ internal sealed class PreferenceFile : IDisposable
     /// the damaged file did after that copy is gone, and the count tells a restored file from the one it was copied from. A
     /// count that the disk refuses goes with the next commit, so that nothing of this run is stored without it; until the file
     /// holds it, a mark beside the file says that it is owed, so that a run whose every write was refused leaves the next to
-    /// count it, not to number as the copy did before the restore.
+    /// count it, not to number as the copy did before the restore. The keys that the mark holds amended are stored with it.
     /// </summary>
-    private (PreferenceFile, Dictionary<string, object>, HashSet<string>) CountRestore(Dictionary<string, object> values)
+    private (PreferenceFile, Dictionary<string, object>, HashSet<string>) CountRestore(Dictionary<string, object> values,
+        Dictionary<string, object?> amended)
     {
+        owed = amended;
+        foreach (var (key, value) in amended)
+        {
+            if (value is null)
+                values.Remove(key);
+            else
+                values[key] = value;
+        }
+
         values[Preferences.RestoresKey] = (values.GetValueOrDefault(Preferences.RestoresKey) as int? ?? 0) + 1;
-        if (TryWrite([Preferences.RestoresKey], values, out var error))
+        HashSet<string> keys = [.. amended.Keys, Preferences.RestoresKey];
+        if (TryWrite(keys, values, out var error))
         {
             BackUp();
             return (this, values, []);
         }
 
         Log.Warning($"Cannot count the restore of the preferences yet: {error}");
-        return (this, values, [Preferences.RestoresKey]);
+        return (this, values, keys);
+    }
+
+    /// <summary>
+    /// Keys amended in the last good copy (<see cref="AmendBackup"/>) while the file refuses writes (null: deleted): the mark
+    /// beside the file holds them until the file does, and a run killed meanwhile stores them as the next run opens, so that
+    /// the file does not bring back a note whose work reached elsewhere.
+    /// </summary>
+    public void Owe(IReadOnlyDictionary<string, object?> amended)
+    {
+        foreach (var (key, value) in amended)
+            owed[key] = value;
+        Mark(UncountedOf(path), owed);
     }
 
     /// <summary>
@@ -88,8 +117,8 @@ internal sealed class PreferenceFile : IDisposable
 
             transaction.Commit();
             if (behind || keys.Contains(Preferences.RestoresKey))
-                Mark(UncountedOf(path), false);
-            behind = false;
+                Mark(UncountedOf(path), null);
+            (behind, owed) = (false, []);
             return true;
         }
         catch (SqliteException exception)
@@ -97,7 +126,7 @@ internal sealed class PreferenceFile : IDisposable
             // What the run handed out meanwhile (an upload's batch number) may reach elsewhere before the file holds it: a
             // run killed now leaves the next to open as after a restore, so that it hands out none of it again.
             if (!behind)
-                Mark(UncountedOf(path), true);
+                Mark(UncountedOf(path), owed);
             behind = true;
             error = exception.Message;
             return false;
@@ -154,20 +183,36 @@ internal sealed class PreferenceFile : IDisposable
     private static string UncountedOf(string path) => path + ".uncounted";
 
     // A mark that the disk refuses leaves things as they were without it: the count in memory, or a mark that is owed no more
-    // counting one restore too many, which only names the next uploads afresh.
-    private static void Mark(string mark, bool set)
+    // counting one restore too many, which only names the next uploads afresh. It holds the keys owed to the file, if any;
+    // null takes it away.
+    private static void Mark(string mark, IReadOnlyDictionary<string, object?>? owed)
     {
         try
         {
-            if (set)
-                Files.Write(mark, "");
-            else
+            if (owed == null)
                 Files.Delete(mark);
+            else
+                Files.Write(mark, owed.Count == 0 ? "" : Json.Write(owed));
         }
         catch (Exception error) when (Files.IsDiskError(error))
         {
-            Log.Warning($"Cannot {(set ? "mark" : "unmark")} an uncounted restore of the preferences: {error.Message}");
+            Log.Warning($"Cannot {(owed != null ? "mark" : "unmark")} an uncounted restore of the preferences: {error.Message}");
         }
+    }
+
+    // The keys that a mark holds owed to the file, each as the type that the file stores it as; none for an empty mark, or
+    // one written before marks held any.
+    private static Dictionary<string, object?> Owed(string mark)
+    {
+        if (!File.Exists(mark) || !Json.TryRead<Dictionary<string, JToken>>(Files.ReadText(mark), out var keys))
+            return [];
+        return keys.ToDictionary(pair => pair.Key, pair => pair.Value switch
+        {
+            JValue { Type: JTokenType.Integer } whole => int.CreateSaturating((long)whole),
+            JValue { Type: JTokenType.Float } fraction => (float)fraction,
+            JValue { Type: JTokenType.String } text => (object?)(string)text!,
+            _ => null,
+        });
     }
 
     private static (PreferenceFile, Dictionary<string, object>)? TryLoad(string path, bool create)

@@ -93,11 +93,15 @@ public static class Preferences
         else if (!failing)
             Log.Error($"Cannot save the preferences: {error}");
         failing = Changed.Count > 0;
-        if (failing || (CopyDeletions.Count == 0 && CopyKept.Count == 0))
+        if (CopyDeletions.Count == 0 && CopyKept.Count == 0)
             return;
 
-        // A copy that the disk will not amend is made again whole as the file closes; until then it is tried once.
-        file.AmendBackup(CopyDeletions, CopyKept.ToDictionary(key => key, key => (object?)values.GetValueOrDefault(key)));
+        // A copy that the disk will not amend is made again whole as the file closes; until then it is tried once. A file
+        // that refuses the commit is owed the same keys, lest a kill leave it to bring back what reached elsewhere.
+        var kept = CopyKept.ToDictionary(key => key, key => (object?)values.GetValueOrDefault(key));
+        file.AmendBackup(CopyDeletions, kept);
+        if (failing)
+            file.Owe(CopyDeletions.Where(key => !kept.ContainsKey(key)).Select(key => KeyValuePair.Create(key, (object?)null)).Concat(kept).ToDictionary());
         CopyDeletions.Clear();
         CopyKept.Clear();
     }

@@ -150,6 +150,35 @@ public sealed class PreferencesTests : IDisposable
             (Preferences.GetInt("level"), Preferences.Has("note"), Preferences.GetString("queue"), Preferences.Has("gone"), Preferences.Restores));
     }
 
+    // A run whose commits the disk refuses may hand out what the file never holds, an upload's number, and may do the work of
+    // a note that the file still holds: killed, the next run opens as after a restore, on the file or on its copy, and
+    // neither brings the note back, nor loses what took its place.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARunKilledWhileTheDiskRefusedItsCommitsLeavesTheNextAsAfterARestore(bool ruined)
+    {
+        Preferences.SetString("note", "to do");
+        game.Step();
+        game.RestartAfterKill();
+        game.AllowError("Cannot save the preferences");
+        RefusingDisk.RefuseWrites(StorePath);
+        Preferences.SetInt("level", 8);
+        Preferences.Delete("note");
+        Preferences.DeleteFromCopy("note");
+        Preferences.SetString("queue", "on its way");
+        Preferences.KeepInCopy("queue");
+        game.Step();
+
+        if (ruined)
+            game.KillWithTheFileRuined();
+        else
+            game.RestartAfterKill(() => RefusingDisk.TakeWrites(StorePath));
+
+        Assert.Equal((0, false, "on its way", 1),
+            (Preferences.GetInt("level"), Preferences.Has("note"), Preferences.GetString("queue"), Preferences.Restores));
+    }
+
     [Fact]
     public void WithBothCopiesDamagedTheGameStartsAfreshAndKeepsThem()
     {
