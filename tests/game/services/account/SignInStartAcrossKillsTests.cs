@@ -194,6 +194,29 @@ public sealed class SignInStartAcrossKillsTests : AccountTests
         Assert.Equal((1750, 1750), (game.Gold, server.GoldOf(Robin)));
     }
 
+    /// <summary>
+    /// As the first kill above, on a file whose left sign-in was stored before left sign-ins had a name of their own: the
+    /// next run's sign-in to Robin's account, taken, brings the win once (1750).
+    /// </summary>
+    [Fact]
+    public void ASignInLeftWithoutANameBringsItsWinOnce()
+    {
+        using var game = StartWithAWinWhileTheTokenIsOut(server);
+        foreach (var key in Preferences.Keys.Where(key => key.StartsWith("DispatchQueueSignIn.", StringComparison.Ordinal)).ToList())
+        {
+            var left = Newtonsoft.Json.Linq.JObject.Parse(Preferences.GetString(key));
+            Assert.True(left.Remove("name"), $"{key} was left without a name.");
+            Preferences.SetString(key, left.ToString());
+        }
+
+        game.Wait(1);
+        game.KillAsTheTokenComes(server);
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((1750, 1750), (game.Gold, server.GoldOf(Robin)));
+    }
+
     /// <summary>A sign-in begun while one is under way, as the account dialog's button would begin it.</summary>
     private static void SignInAgain() => OwnServerLogin.Instance.Login(PlatformType.Google, DataCenterLoginMgr.I.LoginFinish);
 

@@ -1,0 +1,126 @@
+using static Zephyrine.Tests.TwoAccounts;
+
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// What went up to the account while the disk refused to store it, or before the file was taken from its last good copy:
+/// the device's file then knows less than the account, and nothing must go up twice or pass for what the account holds.
+/// </summary>
+public sealed class RefusedCommitTests : AccountTests
+{
+    public RefusedCommitTests() => server.WithTwoAccounts();
+
+    /// <summary>
+    /// A device with 9 levels and 300 gold wins 500 while a sign-in's token is out, and is killed there unless said; the sign-in
+    /// (that run's, or the next run's, carrying on from it) comes to Robin's account (1250), which is taken, the win with it
+    /// (1750), while the disk refuses every write, the one that ends the sign-in too. Killed, or killed with its file ruined,
+    /// the device starts again on a file that still leaves that sign-in: signed in to Robin's and taken again, both sides hold
+    /// 1750. Signed in to Sam's (800) instead, the win, which reached Robin's, does not reach Sam's too.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false, "Robin", 1750, 1750, 800)]
+    [InlineData(true, true, "Robin", 1750, 1750, 800)]
+    [InlineData(true, false, "Sam", 800, 1750, 800)]
+    [InlineData(true, true, "Sam", 800, 1750, 800)]
+    [InlineData(false, false, "Robin", 1750, 1750, 800)]
+    public void ASignInsWinWhoseEndTheDiskRefusedCountsOnce(bool leftByAKill, bool ruined, string next, int gold, int robins, int sams)
+    {
+        using var game = StartWithAWinWhileTheTokenIsOut(server);
+        string file;
+        if (leftByAKill)
+        {
+            game.KillAsTheTokenComes(server);
+            file = RefuseWrites(game);
+            game.SignInAndTakeTheAccount();
+        }
+        else
+        {
+            file = RefuseWrites(game);
+            server.Release();
+            game.WaitsForNetwork = true;
+            game.TakeTheAccount();
+        }
+
+        game.Wait(12);
+        Assert.Equal((1750, 1750), (game.Gold, server.GoldOf(Robin)));
+
+        if (ruined)
+            game.KillWithTheFileRuined();
+        else
+            game.RestartAfterKill(() => RefusingDisk.TakeWrites(file));
+        server.User = next == "Sam" ? Sam : Robin;
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((gold, robins, sams), (game.Gold, server.GoldOf(Robin), server.GoldOf(Sam)));
+    }
+
+    /// <summary>
+    /// In step with Robin's account (1250), the device wins 100 while the disk refuses every write: the win goes up under a
+    /// batch number that the file never stored (1350). Killed, the device starts on what the disk held, signs in with the
+    /// download held, wins 500 meanwhile and takes the account: both sides hold 1850. The win's batch must not pass for the
+    /// one that the account holds already.
+    /// </summary>
+    [Fact]
+    public void AWinAfterANumberTheDiskRefusedReachesBothSides()
+    {
+        using var game = TestGame.StartInStep(server);
+        var file = RefuseWrites(game);
+        Win(100);
+        game.Wait(12);
+        Assert.Equal(1350, server.GoldOf(Robin));
+
+        game.RestartAfterKill(() => RefusingDisk.TakeWrites(file));
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        game.WhileTheDownloadIsOut(server, () => Win(500));
+        game.TakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((1850, 1850), (game.Gold, server.GoldOf(Robin)));
+    }
+
+    /// <summary>
+    /// A device with 9 levels and 300 gold signs in to Robin's account and wins 100 at the choice of record (400); killed
+    /// there, then killed with its file ruined, it starts on a copy that queues the win. Signed in, it keeps its own record,
+    /// which goes up in the win's place (400); ruined again, it starts on that copy once more, the win still queued in it.
+    /// Signed in and either record taken, both sides hold 400: the win is on the account already, with the record kept.
+    /// </summary>
+    [Theory]
+    [InlineData("Online")]
+    [InlineData("Local")]
+    public void AWinQueuedAtTheChoiceCountsOnceAfterTwoRestoresWithTheDevicesRecordKeptBetween(string side)
+    {
+        using var game = TestGame.StartSignedIn(server, levelsCleared: 9, gold: 300);
+        Win(100);
+        game.Wait(1);
+        game.RestartAfterKill();
+        game.KillWithTheFileRuined();
+        Assert.Equal(400, game.Gold);
+
+        game.OpenAccount();
+        game.SignIn();
+        game.ChooseRecord("Local");
+        game.Wait(12);
+        Assert.Equal((400, 400), (game.Gold, server.GoldOf(Robin)));
+
+        game.KillWithTheFileRuined();
+        game.OpenAccount();
+        game.SignIn();
+        game.ChooseRecord(side);
+        game.Wait(12);
+
+        Assert.Equal((400, 400), (game.Gold, server.GoldOf(Robin)));
+    }
+
+    // From now on the disk refuses every write to the game's save file; the game says so once.
+    private static string RefuseWrites(TestGame game)
+    {
+        var file = Path.Combine(game.DataFolder, Preferences.FileName);
+        game.AllowError("Cannot save the preferences");
+        RefusingDisk.RefuseWrites(file);
+        return file;
+    }
+
+    private static void Win(int gold) => Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold));
+}
