@@ -101,7 +101,13 @@ public static class Preferences
         var kept = CopyKept.ToDictionary(key => key, key => (object?)values.GetValueOrDefault(key));
         file.AmendBackup(CopyDeletions, kept);
         if (failing)
-            file.Owe(CopyDeletions.Where(key => !kept.ContainsKey(key)).Select(key => KeyValuePair.Create(key, (object?)null)).Concat(kept).ToDictionary());
+        {
+            var amended = CopyDeletions.ToDictionary(key => key, _ => (object?)null);
+            foreach (var (key, value) in kept)
+                amended[key] = value;
+            file.Owe(amended);
+        }
+
         CopyDeletions.Clear();
         CopyKept.Clear();
     }

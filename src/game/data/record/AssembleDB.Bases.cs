@@ -241,8 +241,7 @@ public sealed partial class AssembleDB<T>
     {
         if (batch.number <= 0 || _bases.ContainsKey(SentKey(batch)))
             return false;
-        var passed = SentKeys.Where(key => SentNumber(key) < batch.number
-            || SentNumber(key) <= (batch.replaces ?? []).GetValueOrDefault(SentName(key) ?? BatchNumbers.Install)).ToList();
+        var passed = SentKeys.Where(key => SentNumber(key) < batch.number).ToList();
         passed.ForEach(key => _bases.Remove(key));
         return passed.Count > 0;
     }

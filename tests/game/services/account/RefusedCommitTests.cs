@@ -83,13 +83,14 @@ public sealed class RefusedCommitTests : AccountTests
     /// <summary>
     /// A device with 9 levels and 300 gold signs in to Robin's account and wins 100 at the choice of record (400); killed
     /// there, then killed with its file ruined, it starts on a copy that queues the win. Signed in, it keeps its own record,
-    /// which goes up in the win's place (400); ruined again, it starts on that copy once more, the win still queued in it.
-    /// Signed in and either record taken, both sides hold 400: the win is on the account already, with the record kept.
+    /// which goes up in the win's place (400), and wins 50 (450); ruined again, it starts on that copy once more (400), the
+    /// first win still queued in it. Signed in, it takes the account's record (450) or keeps its own (400), and both sides
+    /// hold that: the first win is on the account already, with the record kept.
     /// </summary>
     [Theory]
-    [InlineData("Online")]
-    [InlineData("Local")]
-    public void AWinQueuedAtTheChoiceCountsOnceAfterTwoRestoresWithTheDevicesRecordKeptBetween(string side)
+    [InlineData("Online", 450)]
+    [InlineData("Local", 400)]
+    public void AWinQueuedAtTheChoiceCountsOnceAfterTwoRestoresWithTheDevicesRecordKeptBetween(string side, int gold)
     {
         using var game = TestGame.StartSignedIn(server, levelsCleared: 9, gold: 300);
         Win(100);
@@ -103,6 +104,9 @@ public sealed class RefusedCommitTests : AccountTests
         game.ChooseRecord("Local");
         game.Wait(12);
         Assert.Equal((400, 400), (game.Gold, server.GoldOf(Robin)));
+        Win(50);
+        game.Wait(12);
+        Assert.Equal((450, 450), (game.Gold, server.GoldOf(Robin)));
 
         game.KillWithTheFileRuined();
         game.OpenAccount();
@@ -110,7 +114,7 @@ public sealed class RefusedCommitTests : AccountTests
         game.ChooseRecord(side);
         game.Wait(12);
 
-        Assert.Equal((400, 400), (game.Gold, server.GoldOf(Robin)));
+        Assert.Equal((gold, gold), (game.Gold, server.GoldOf(Robin)));
     }
 
     // From now on the disk refuses every write to the game's save file; the game says so once.
