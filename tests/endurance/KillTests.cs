@@ -61,15 +61,27 @@ public sealed class KillTests(ITestOutputHelper output)
             var largest = Directory.GetFiles(folder).Max(file => new FileInfo(file).Length);
             var full = Run.Until(folder, seed: 1, frames: -1, largestFile: (largest / 1024) + 64);
 
-            // The frame whose changes the disk refused is the last one printed.
+            // The frame whose changes the disk refused is the last one printed. What that frame handed out may have reached
+            // elsewhere, so the next start opens as after a restore.
             Assert.Contains("Cannot save the preferences", full.Errors);
             Assert.Equal(full.Previous, Run.Until(folder, 0, 0).Start);
+            Assert.Equal(1L, RestoresIn(folder));
             output.WriteLine($"The disk refused the {full}");
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>The count of restores that the record's file holds.</summary>
+    private static long? RestoresIn(string folder)
+    {
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(folder, Preferences.FileName)};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = $"SELECT value FROM preferences WHERE key = '{Shopper.RestoresKey}'";
+        return command.ExecuteScalar() as long?;
     }
 
     /// <summary>A player at home with thirty levels behind them, saved as a game that quit.</summary>

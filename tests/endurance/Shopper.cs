@@ -49,11 +49,17 @@ internal static class Shopper
         }
     }
 
-    /// <summary>A short print of every key and value in the record, which tells two records apart.</summary>
+    /// <summary>The key under which the file counts its restores.</summary>
+    public const string RestoresKey = "Preferences.Restores";
+
+    /// <summary>
+    /// A short print of every key and value in the record, which tells two records apart. The count of the file's restores is
+    /// the file's own, not the player's: a run after one whose commit the disk refused counts one.
+    /// </summary>
     public static string PrintOfRecord()
     {
         var text = new StringBuilder();
-        foreach (var key in Preferences.Keys.Order(StringComparer.Ordinal))
+        foreach (var key in Preferences.Keys.Where(key => key != RestoresKey).Order(StringComparer.Ordinal))
             text.Append(key).Append('=').Append(ValueOf(key)).Append('\n');
         return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())))[..16];
     }
