@@ -18,12 +18,12 @@ public sealed class RefusedCommitTests : AccountTests
     /// 1750. Signed in to Sam's (800) instead, the win, which reached Robin's, does not reach Sam's too.
     /// </summary>
     [Theory]
-    [InlineData(true, false, "Robin", 1750, 1750, 800)]
-    [InlineData(true, true, "Robin", 1750, 1750, 800)]
-    [InlineData(true, false, "Sam", 800, 1750, 800)]
-    [InlineData(true, true, "Sam", 800, 1750, 800)]
-    [InlineData(false, false, "Robin", 1750, 1750, 800)]
-    public void ASignInsWinWhoseEndTheDiskRefusedCountsOnce(bool leftByAKill, bool ruined, string next, int gold, int robins, int sams)
+    [InlineData(true, false, "Robin", 1750)]
+    [InlineData(true, true, "Robin", 1750)]
+    [InlineData(true, false, "Sam", 800)]
+    [InlineData(true, true, "Sam", 800)]
+    [InlineData(false, false, "Robin", 1750)]
+    public void ASignInsWinWhoseEndTheDiskRefusedCountsOnce(bool leftByAKill, bool ruined, string next, int gold)
     {
         using var game = StartWithAWinWhileTheTokenIsOut(server);
         string file;
@@ -52,7 +52,7 @@ public sealed class RefusedCommitTests : AccountTests
         game.SignInAndTakeTheAccount();
         game.Wait(12);
 
-        Assert.Equal((gold, robins, sams), (game.Gold, server.GoldOf(Robin), server.GoldOf(Sam)));
+        Assert.Equal((gold, 1750, 800), (game.Gold, server.GoldOf(Robin), server.GoldOf(Sam)));
     }
 
     /// <summary>
