@@ -51,11 +51,4 @@ public sealed class TapIdleTests : UiTestBase
             Assert.True(perFrame == 0 || tap is > 0 and < 6, $"Frames after tap {tap} with a cover that {moving} allocated {perFrame} bytes each.");
         }
     }
-
-    private long AllocatedPerFrame(int frames)
-    {
-        var start = GC.GetAllocatedBytesForCurrentThread();
-        Game.Step(frames);
-        return (GC.GetAllocatedBytesForCurrentThread() - start) / frames;
-    }
 }
