@@ -215,24 +215,17 @@ public sealed class IdleTapCostTests : UiTestBase
         var button = Box(100, 100).Add<UiImage>().Owner.Add<UiButton>();
         Tween.Progress(button.Owner, 1000, share => button.Rect.AnchoredPosition = new(MathF.Sin((float)share * 6000), 0));
         Game.Wait(1);
-        var before = Measure();
+        var before = AllocatedPerFrame(30);
 
         // The run ends 0.6 s after its press; the frames from 0.7 s to 1.2 s after it are measured.
         Game.TapAt(Screen());
         Game.Wait(0.7 - (2 / 60.0));
-        var afterRun = Measure();
+        var afterRun = AllocatedPerFrame(30);
         Game.Wait(2);
-        var idle = Math.Max(before, Measure());
+        var idle = Math.Max(before, AllocatedPerFrame(30));
 
         Assert.True(
             afterRun <= idle,
             $"A frame once the run had ended allocated {afterRun} bytes, an idle one before and long after it {idle}.");
-
-        long Measure()
-        {
-            var start = GC.GetAllocatedBytesForCurrentThread();
-            Game.Step(30);
-            return (GC.GetAllocatedBytesForCurrentThread() - start) / 30;
-        }
     }
 }

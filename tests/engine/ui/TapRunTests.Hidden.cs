@@ -120,32 +120,10 @@ public sealed partial class TapRunTests
         Assert.Empty(heard);
     }
 
+    // No tap at all: a cover steps along at a third of the frame rate, as what is animated at twenty frames a second does.
     [Fact]
-    public void ACoverThatMovesEveryThirdFrameForEverAllocatesNoMoreForTapsThanOneThatMovesEveryFrame()
-    {
-        // No tap at all: a cover steps along at a third of the frame rate, as what is animated at twenty frames a second does.
-        var cover = Box(100, 100).Add<UiImage>().Rect;
-        var isHalting = false;
-        cover.Add(new EachFrame(frame =>
-        {
-            if (!isHalting || frame % 3 == 0)
-                cover.AnchoredPosition = new(frame % 50, 0);
-        }));
-        Game.Wait(2);
-        var steady = Measure();
-        isHalting = true;
-        Game.Wait(2);
-        var halting = Measure();
-
-        Assert.True(halting <= steady, $"A frame of a cover that moves every third frame allocated {halting} bytes, of one that moves every frame {steady}.");
-
-        long Measure()
-        {
-            var start = GC.GetAllocatedBytesForCurrentThread();
-            Game.Step(60);
-            return (GC.GetAllocatedBytesForCurrentThread() - start) / 60;
-        }
-    }
+    public void ACoverThatMovesEveryThirdFrameForEverAllocatesNoMoreForTapsThanOneThatMovesEveryFrame() =>
+        AssertACoverThatHaltsAllocatesNoMoreThanOneThatMovesEveryFrame(every: 3);
 
     [Fact]
     public void ADeliberateTapIsHeardOnAPriceBesideAMaskThatCutACoverOffItUntilTheCoverWent()

@@ -93,31 +93,31 @@ public sealed partial class TapRunTests
         Assert.Equal(["target"], heard);
     }
 
+    // No tap at all: a cover steps along at half the frame rate, as what is animated at thirty frames a second does.
     [Fact]
-    public void ACoverThatMovesEveryOtherFrameForEverAllocatesNoMoreForTapsThanOneThatMovesEveryFrame()
+    public void ACoverThatMovesEveryOtherFrameForEverAllocatesNoMoreForTapsThanOneThatMovesEveryFrame() =>
+        AssertACoverThatHaltsAllocatesNoMoreThanOneThatMovesEveryFrame(every: 2);
+
+    /// <summary>
+    /// A cover moves every frame for a while, and then only one frame in <paramref name="every"/>: a frame of it then
+    /// allocates no more for taps than before.
+    /// </summary>
+    private void AssertACoverThatHaltsAllocatesNoMoreThanOneThatMovesEveryFrame(int every)
     {
-        // No tap at all: a cover steps along at half the frame rate, as what is animated at thirty frames a second does.
         var cover = Box(100, 100).Add<UiImage>().Rect;
         var isHalting = false;
         cover.Add(new EachFrame(frame =>
         {
-            if (!isHalting || frame % 2 == 0)
+            if (!isHalting || frame % every == 0)
                 cover.AnchoredPosition = new(frame % 50, 0);
         }));
         Game.Wait(2);
-        var steady = Measure();
+        var steady = AllocatedPerFrame(60);
         isHalting = true;
         Game.Wait(2);
-        var halting = Measure();
+        var halting = AllocatedPerFrame(60);
 
-        Assert.True(halting <= steady, $"A frame of a cover that moves every other frame allocated {halting} bytes, of one that moves every frame {steady}.");
-
-        long Measure()
-        {
-            var start = GC.GetAllocatedBytesForCurrentThread();
-            Game.Step(60);
-            return (GC.GetAllocatedBytesForCurrentThread() - start) / 60;
-        }
+        Assert.True(halting <= steady, $"A frame of a cover that moves one frame in {every} allocated {halting} bytes, of one that moves every frame {steady}.");
     }
 
     [Theory]

@@ -620,6 +620,78 @@ public sealed partial class TapRunTests : UiTestBase
         }
     }
 
+    /// <summary>Four prices that lie still in <paramref name="back"/>, two by two, wide apart, and the points they are tapped at.</summary>
+    private (UiButton[] Prices, Vector2[] Points) FourPricesIn(UiRect back)
+    {
+        var prices = Enumerable.Range(0, 4).Select(i => Price($"buy {i}")).ToArray();
+        var points = new Vector2[prices.Length];
+        for (var i = 0; i < prices.Length; i++)
+        {
+            var (x, y) = ((i % 2 * 400) - 200, (i / 2 * 600) - 300);
+            prices[i].Owner.SetParent(back);
+            prices[i].Rect.AnchoredPosition = new(x, y);
+            points[i] = Screen(x, y);
+        }
+
+        return (prices, points);
+    }
+
+    /// <summary>
+    /// Taps the <paramref name="four"/> prices at random paces from 0.15 s to 1.2 s for 3,000 frames, on the price tapped
+    /// last more often than not, while some <paramref name="pieces"/> are shaken restlessly by <paramref name="shake"/>
+    /// (<see cref="ShakeRestlessly"/>) from a second on. The hit test at each price, sampled each frame, is the judge,
+    /// with two frames of slack: nothing is bought that was covered since shortly before its run began, and a tap after a
+    /// pause, on a price that has lain uncovered a good deal longer than the rest it needs, is heard.
+    /// </summary>
+    private void TapPricesAtRandomPaces(int seed, Random random, (UiButton[] Prices, Vector2[] Points) four, int pieces, Action<int> shake)
+    {
+        const int Frames = 3000;
+        var (prices, points) = four;
+        Game.Wait(1);
+        ShakeRestlessly(random, pieces, shake);
+        var covered = new bool[prices.Length, Frames + 2];
+        var at = 0;
+        var log = new List<string>();
+        TapAtRandomPaces(random, Frames, () => points[at = random.Next(3) == 0 ? random.Next(prices.Length) : at], Look, (pressed, runStart, idle) =>
+        {
+            var lastCovered = -1;
+            for (var frame = pressed - 1; frame >= 0 && lastCovered < 0; frame--)
+                lastCovered = covered[at, frame] ? frame : -1;
+            var isBought = heard.Contains($"buy {at}");
+            log.Add($"{pressed}: price {at}, run {runStart}, covered {lastCovered}, {(isBought ? "bought" : "-")}");
+            Assert.False(isBought && lastCovered >= runStart - 16, $"seed {seed}, bought: {string.Join("; ", log.TakeLast(12))}");
+            var isDeliberate = runStart == pressed && idle >= 38 && pressed - lastCovered >= 21 && !covered[at, pressed];
+            Assert.False(isDeliberate && !isBought, $"seed {seed}, deaf: {string.Join("; ", log.TakeLast(12))}");
+        });
+
+        void Look(int frame)
+        {
+            Game.Step();
+            for (var i = 0; i < prices.Length; i++)
+                covered[i, frame] = UiPointers.HitTest(points[i])?.IsWithin(prices[i].Owner) != true;
+        }
+    }
+
+    /// <summary>Shakes each of some <paramref name="pieces"/> by <paramref name="shake"/> in most frames, and leaves it still a frame at least every 40.</summary>
+    private void ShakeRestlessly(Random random, int pieces, Action<int> shake)
+    {
+        var restless = new int[pieces];
+        Box(0, 0).Add(new EachFrame(_ =>
+        {
+            for (var i = 0; i < pieces; i++)
+            {
+                if (restless[i] >= 40 || random.Next(3) == 0)
+                {
+                    restless[i] = 0;
+                    continue;
+                }
+
+                restless[i]++;
+                shake(i);
+            }
+        }));
+    }
+
     private static void Go(SceneObject node, bool isDestroyed)
     {
         if (isDestroyed)

@@ -31,6 +31,14 @@ public abstract class UiTestBase : IDisposable
         return list;
     }
 
+    /// <summary>The bytes that this thread allocates, on average, in each of the next <paramref name="frames"/>.</summary>
+    protected long AllocatedPerFrame(int frames)
+    {
+        var start = GC.GetAllocatedBytesForCurrentThread();
+        Game.Step(frames);
+        return (GC.GetAllocatedBytesForCurrentThread() - start) / frames;
+    }
+
     protected static void AssertNear(Vector2 expected, Vector2 actual, float tolerance = 0.01f) =>
         Assert.True(Vector2.Distance(expected, actual) <= tolerance, $"Expected {expected}, found {actual}.");
 

@@ -103,6 +103,10 @@ internal static class TapRun
     /// <summary>The stirred hit areas that are still followed: those that have not come to rest since they began to move.</summary>
     private static readonly List<UiRect> followed = [];
 
+    /// <summary>The ways and places of covers that nothing remembers any more, to be used again.</summary>
+    private static readonly Spares<Way> spareWays = new(static _ => 0);
+    private static readonly Spares<double[]> sparePlaces = new(static place => place.Length);
+
     private static long lastTouch = long.MinValue / 2;
 
     /// <summary>The frame in which the frame last moved in the window: nothing on it has lain at rest for longer.</summary>
@@ -211,6 +215,8 @@ internal static class TapRun
         goneRest = null;
         stirred.Clear();
         followed.Clear();
+        spareWays.Clear();
+        sparePlaces.Clear();
     }
 
     /// <summary>
@@ -244,8 +250,8 @@ internal static class TapRun
     {
         if (area.ShownFrame < Now)
             Uncovered(area);
-        else
-            stirred.Remove(area);
+        else if (stirred.Remove(area, out var stir))
+            spareWays.Give(stir.Swept);
     }
 
     /// <summary>
@@ -305,7 +311,10 @@ internal static class TapRun
             foreach (var (area, stir) in stirred)
             {
                 if (!area.IsActive || (!stir.IsFollowed && IsForgotten(MovedSince(area))))
+                {
                     stirred.Remove(area);
+                    spareWays.Give(stir.Swept);
+                }
             }
         }
 
@@ -463,12 +472,12 @@ internal static class TapRun
             {
                 var now = Lay.Of(area);
                 if (Way.LeftAt(swept, now, point, moved) is { } left && left > since
-                    && !(seen is { } other && Way.LayAt(swept, now, other))
-                    && LiesAbove(PlaceOf(area), place ??= PlaceOf(control)))
+                    && !(seen is { } other && Way.LayAt(swept, now, other)) && IsAbove(area, place ??= PlaceOf(control)))
                     since = left;
             }
         }
 
+        sparePlaces.Give(place);
         return since;
     }
 
@@ -531,21 +540,26 @@ internal static class TapRun
         {
             gone.Dequeue();
             if (IsForgotten(oldest.Frame))
+            {
+                spareWays.Give(oldest.Swept);
+                sparePlaces.Give(oldest.Place);
                 continue;
-            // While a scene is taken down there is no screen to place it on: then it may have lain anywhere.
-            var extent = Camera.HasMain ? oldest.Extent : Lay.Everywhere;
-            var piece = new Folded(extent, oldest.Frame, oldest.Place, oldest.Over, Camera.HasMain ? [oldest] : null);
+            }
             if (goneBefore.Count == MostFolded && !goneBefore.ContainsKey(oldest.Area))
             {
-                goneRest = piece.With(goneRest);
+                goneRest = Folded.Fold(oldest, goneRest);
                 continue;
             }
 
             ref var folded = ref CollectionsMarshal.GetValueRefOrAddDefault(goneBefore, oldest.Area, out var isKnown);
-            folded = piece.With(isKnown ? folded : null);
+            folded = Folded.Fold(oldest, isKnown ? folded : null);
         }
         if (IsForgotten(frame))
+        {
+            spareWays.Give(swept);
             return;
+        }
+
         var moved = MovedSince(area);
         var lay = moved == Now && swept?.Last is { Frame: var drawn } last && drawn == Now - 1 ? last.Place : Lay.Of(area);
         gone.Enqueue(new(area, frame, lay, swept, Math.Min(frame, moved), PlaceOf(area), over));
@@ -591,9 +605,11 @@ internal static class TapRun
             Left(area, Now, isKnown ? stir.Swept : null);
         else if (isKnown && !isResorted)
             Left(area, MovedSince(area), stir.Swept);
+        else if (isKnown)
+            spareWays.Give(stir.Swept);
         // What came in this frame, or takes a new place among the others, has lain nowhere there that the player saw: it was
         // never drawn where it waited to be moved, nor where a move of this frame left it before it was re-sorted.
-        stir = (area.ShownFrame == Now || isResorted ? null : new Way(Lay.Of(area), Now - 1), true);
+        stir = (area.ShownFrame == Now || isResorted ? null : Way.Start(Lay.Of(area), Now - 1), true);
         if (!isFollowed)
             followed.Add(area);
     }
@@ -619,11 +635,20 @@ internal static class TapRun
             depth++;
         if (layer == null)
             return null;
-        var place = new double[depth + 2];
+        var place = sparePlaces.Take(depth + 2) ?? new double[depth + 2];
         (place[0], place[1]) = layer.Get<UiLayer>()!.Place;
         for (var (at, i) = (node, depth + 1); at != layer; at = at.Parent!, i--)
             place[i] = at.SortKey;
         return place;
+    }
+
+    /// <summary>Whether <paramref name="area"/> is met by the hit test before what lies at <paramref name="place"/>: see <see cref="LiesAbove"/>.</summary>
+    private static bool IsAbove(SceneObject area, double[]? place)
+    {
+        var areaPlace = PlaceOf(area);
+        var isAbove = LiesAbove(areaPlace, place);
+        sparePlaces.Give(areaPlace);
+        return isAbove;
     }
 
     /// <summary>
@@ -683,6 +708,27 @@ internal static class TapRun
     private readonly record struct Folded(Rect Extent, long Frame, double[]? Place, SceneObject? Over, Gone[]? Wholes)
     {
         /// <summary>
+        /// A going of a cover, long ago within the run, folded into what went of it before. Once its goings are one box, a
+        /// going more adds only its screen, its frame and maybe its place: its way, and the place that is not kept, are let go.
+        /// </summary>
+        public static Folded Fold(Gone went, Folded? into)
+        {
+            // While a scene is taken down there is no screen to place it on: then it may have lain anywhere.
+            var extent = Camera.HasMain ? went.Extent : Lay.Everywhere;
+            if (into is not { Wholes: null } box)
+                return new Folded(extent, went.Frame, went.Place, went.Over, Camera.HasMain ? [went] : null).With(into);
+            var folded = new Folded(extent, went.Frame, went.Place, went.Over, null).With(box);
+            spareWays.Give(went.Swept);
+            foreach (var place in (ReadOnlySpan<double[]?>)[went.Place, box.Place])
+            {
+                if (place != folded.Place)
+                    sparePlaces.Give(place);
+            }
+
+            return folded;
+        }
+
+        /// <summary>
         /// This and <paramref name="other"/> as one piece: all the screen of both, the later frame, the higher place, and
         /// up to <see cref="MostWhole"/> goings kept whole; a piece of a raise and one of another, as one that may have hidden
         /// anything.
@@ -738,9 +784,9 @@ internal static class TapRun
     /// <see cref="Remembered"/> places are kept one by one, in a ring; older ones fold into one piece, older than any
     /// press asks of but a spend late in a long run, which it refuses at worst.
     /// </summary>
-    private sealed class Way(Lay first, long frame)
+    private sealed class Way
     {
-        private List<(Lay Place, long Frame)> pieces = [(first, frame)];
+        private readonly List<(Lay Place, long Frame)> pieces = [];
         private int oldest;
         private (Rect Place, long Frame)? folded;
 
@@ -762,14 +808,38 @@ internal static class TapRun
             }
         }
 
+        /// <summary>A way that begins where it lies at the end of <paramref name="frame"/>.</summary>
+        public static Way Start(Lay first, long frame)
+        {
+            var way = Spare();
+            way.pieces.Add((first, frame));
+            return way;
+        }
+
         /// <summary>Where it has lain so far, kept as it is while this way grows on.</summary>
-        public Way Copy() => new(first, frame) { pieces = [.. pieces], oldest = oldest, folded = folded };
+        public Way Copy()
+        {
+            var copy = Spare();
+            copy.pieces.AddRange(pieces);
+            (copy.oldest, copy.folded) = (oldest, folded);
+            return copy;
+        }
+
+        /// <summary>An empty way, a spare one if one is kept.</summary>
+        private static Way Spare()
+        {
+            if (spareWays.Take() is not { } way)
+                return new();
+            way.pieces.Clear();
+            (way.oldest, way.folded) = (0, null);
+            return way;
+        }
 
         /// <summary>Adds where it lies at the end of <paramref name="frame"/>.</summary>
         public static Way Grow(Way? sweep, Lay by, long frame)
         {
             if (sweep == null)
-                return new(by, frame);
+                return Start(by, frame);
             if (by == sweep.Last.Place)
                 sweep.Last = (by, frame);
             else if (sweep.pieces.Count < Remembered)
