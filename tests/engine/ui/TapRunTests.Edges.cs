@@ -110,6 +110,58 @@ public sealed partial class TapRunTests
         static int Frames(double seconds) => (int)Math.Round(seconds * 60);
     }
 
+    [Theory]
+    [InlineData("on a button that stays", true)]
+    [InlineData("on nothing", true)]
+    [InlineData("on a panel that slides on under it", true)]
+    [InlineData("on a button that goes", false)]
+    [InlineData("on a button that glides on under it", false)]
+    [InlineData("on a button that a panel slides over and stays on", false)]
+    [InlineData("on nothing, which a panel slides across", false)]
+    [InlineData("on a panel that goes from over a button", false)]
+    public void AReleaseAfterAHoldBeginsARunOnlyOnWhatHasLainUnderTheFingerSinceThePress(string held, bool isBought)
+    {
+        // A price comes beside the finger 0.1 s after the press and is tapped 0.2 s after the release, 0.8 s after the
+        // press: it has lain there since before a run that the release began, but not since before the press's own run.
+        // A panel takes no taps, and under the finger it is what it was however it slides; a button that moves is not.
+        var front = held.Contains("button", StringComparison.Ordinal) ? Button("front") : null;
+        var panel = Box(200, 200, y: held.StartsWith("on a panel", StringComparison.Ordinal) ? 0 : 500).Add<UiImage>().Rect;
+        Action hold = held switch
+        {
+            "on a panel that slides on under it" => () => Slide(panel, new(40, 0), 0.2),
+            "on a button that goes" => front!.Owner.Destroy,
+            "on a button that glides on under it" => () => Slide(front!.Rect, new(40, 0), 0.2),
+            "on a button that a panel slides over and stays on" => () => Slide(panel, default, 0.2),
+            "on nothing, which a panel slides across" => () => Slide(panel, new(0, -500), 0.3),
+            "on a panel that goes from over a button" => panel.Destroy,
+            _ => Stays,
+        };
+        Game.Wait(1);
+
+        Input.PostPress(Screen());
+        Game.Step(6);
+        Price("buy").Rect.AnchoredPosition = new(250, 0);
+        hold();
+        Game.Step(42);
+        Input.PostRelease(Screen());
+        Game.Step(12);
+        Game.TapAt(Screen(x: 250));
+
+        Assert.True(
+            heard.Contains("buy") == isBought,
+            $"A tap on a price 0.2 s after a press held 0.8 s {held}, the price having come 0.1 s into the hold: heard {string.Join(", ", heard)}.");
+
+        static void Stays()
+        {
+        }
+
+        static void Slide(UiRect rect, Vector2 to, double seconds)
+        {
+            var from = rect.AnchoredPosition;
+            Tween.Progress(rect, seconds, share => rect.AnchoredPosition = Vector2.Lerp(from, to, (float)share));
+        }
+    }
+
     [Fact]
     public void WhatCameAfterTheRunsLastPressThereInThePlaceOfThePressedControlCarriesOnTheRun()
     {

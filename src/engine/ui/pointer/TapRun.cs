@@ -11,7 +11,8 @@ namespace Zephyrine.Engine;
 /// <item>A control that spends gold or money must have lain there, at rest and uncovered, since <see cref="Rest"/> before
 /// its run began. A run is presses less than <see cref="Gap"/> apart.</item>
 /// <item>A press clicks at its release only if its control has lain there, uncovered, since before the press; a release
-/// that comes after its run ended begins one, unless what it lifts from came after its press.</item>
+/// that comes after its run ended begins one only where it lifts from what its press landed on, which has lain there as
+/// it does since.</item>
 /// <item>A refused press does nothing else.</item>
 /// </list>
 /// "At rest" is read from the scene's own times: when an object last came, moved, turned, scaled, faded or was switched;
@@ -165,20 +166,30 @@ internal static class TapRun
 
     /// <summary>
     /// A finger lifted at <paramref name="point"/>, from what the hit test finds there, or its touch was lost: either way
-    /// the press made in frame <paramref name="pressed"/> ended then. The release goes on the run, or begins one where the
-    /// run ended while the finger rested, unless what it lifts from came, or was uncovered, after the press: that came in
-    /// the press's run. Says
-    /// whether what it lifts from has lain there, uncovered, since before the press, as it must to be clicked: its own
-    /// swell under the finger does not count.
+    /// the press made in frame <paramref name="pressed"/> on <paramref name="landed"/> ended then. The release goes on the
+    /// run, or, where the run ended while the finger rested, begins one if it lifts from what the press landed on, which
+    /// has lain there as it does since the press (<see cref="LiesSince"/>): what came under the finger, passed over it or
+    /// moved there came in the press's run. Says whether what it lifts from has lain there, uncovered, since before the
+    /// press, as it must to be clicked: its own swell under the finger does not count.
     /// </summary>
-    public static bool Release(Vector2 point, SceneObject? hit, long pressed)
+    public static bool Release(Vector2 point, SceneObject? hit, SceneObject? landed, long pressed)
     {
-        var control = UiPointers.ControlAt(hit);
-        var hasLain = control == null || UncoveredSince(control, point, control.ShownFrame, seen: null) < pressed;
-        if (!IsGoing && hasLain)
+        if (!IsGoing && hit == landed && LiesSince(hit, point) < pressed)
             BeginRun();
         lastTouch = Now;
-        return hasLain;
+        var control = UiPointers.ControlAt(hit);
+        return control == null || UncoveredSince(control, point, control.ShownFrame, seen: null) < pressed;
+    }
+
+    /// <summary>
+    /// Since when what the hit test finds at <paramref name="point"/>, a piece of UI or nothing, has lain there with nothing
+    /// over it, and the control that a tap there would click has lain at rest: a panel or a dim may slide or fade under the
+    /// finger and still be what it was, while a button that glides is not.
+    /// </summary>
+    private static long LiesSince(SceneObject? hit, Vector2 point)
+    {
+        var since = UncoveredSince(hit, point, hit?.ShownFrame ?? long.MinValue, seen: null, isAlone: true);
+        return UiPointers.ClickTargetOf(hit) is { } target ? Math.Max(since, RestsSince(target, point)) : since;
     }
 
     /// <summary>
@@ -442,14 +453,16 @@ internal static class TapRun
     /// <summary>
     /// The later of <paramref name="since"/> and the frame in which a hit area that lay over <paramref name="control"/> at
     /// <paramref name="point"/> went or last moved, leaving out those that lay over <paramref name="seen"/> too: a watched
-    /// place there saw them go.
+    /// place there saw them go. Those that lie in the control are its own and never hid it, unless it is taken
+    /// <paramref name="isAlone"/>, as a piece of UI whose own parts may have lain over it: then only it is left out. Any hit
+    /// area hid a point where nothing lies.
     /// </summary>
-    private static long UncoveredSince(SceneObject control, Vector2 point, long since, Vector2? seen)
+    private static long UncoveredSince(SceneObject? control, Vector2 point, long since, Vector2? seen, bool isAlone = false)
     {
         double[]? place = null;
         foreach (var (area, folded) in goneBefore)
         {
-            if (folded.Frame > since && folded.Holds(point) && !area.IsWithin(control) && MayHide(folded.Place, folded.Over, control, ref place))
+            if (folded.Frame > since && folded.Holds(point) && !IsPart(area, control, isAlone) && MayHide(folded.Place, folded.Over, control, ref place))
                 since = folded.Frame;
         }
 
@@ -458,7 +471,7 @@ internal static class TapRun
 
         foreach (var went in gone)
         {
-            if (went.LeftAt(point) is { } left && left > since && !went.Area.IsWithin(control)
+            if (went.LeftAt(point) is { } left && left > since && !IsPart(went.Area, control, isAlone)
                 && !(seen is { } other && went.LayAt(other)) && MayHide(went.Place, went.Over, control, ref place))
             {
                 since = left;
@@ -468,11 +481,12 @@ internal static class TapRun
         foreach (var (area, (swept, _)) in stirred)
         {
             var moved = MovedSince(area);
-            if (moved > since && area.IsActive && !area.IsWithin(control))
+            if (moved > since && area.IsActive && !IsPart(area, control, isAlone))
             {
                 var now = Lay.Of(area);
                 if (Way.LeftAt(swept, now, point, moved) is { } left && left > since
-                    && !(seen is { } other && Way.LayAt(swept, now, other)) && IsAbove(area, place ??= PlaceOf(control)))
+                    && !(seen is { } other && Way.LayAt(swept, now, other))
+                    && (control == null || IsAbove(area, place ??= PlaceOf(control))))
                     since = left;
             }
         }
@@ -480,6 +494,10 @@ internal static class TapRun
         sparePlaces.Give(place);
         return since;
     }
+
+    /// <summary>Whether a hit area is <paramref name="control"/>, or, unless that is taken alone, a part of it.</summary>
+    private static bool IsPart(UiRect area, SceneObject? control, bool isAlone) =>
+        control != null && (isAlone ? area == control : area.IsWithin(control));
 
     /// <summary>
     /// Since when <paramref name="control"/> itself has lain at rest, whatever lay over it: since it came, since its own
@@ -654,11 +672,11 @@ internal static class TapRun
     /// <summary>
     /// Whether a cover that lay at <paramref name="coverPlace"/> may have hidden <paramref name="control"/>, whose place is
     /// <paramref name="place"/> once asked: what it lay above, or, where it went as a piece of UI was raised
-    /// <paramref name="over"/> it, what lies in that piece in the cover's layer.
+    /// <paramref name="over"/> it, what lies in that piece in the cover's layer. Any cover hid a point where nothing lies.
     /// </summary>
-    private static bool MayHide(double[]? coverPlace, SceneObject? over, SceneObject control, ref double[]? place) =>
-        over == null ? LiesAbove(coverPlace, place ??= PlaceOf(control))
-        : control.IsWithin(over) && IsSameLayer(coverPlace, place ??= PlaceOf(control));
+    private static bool MayHide(double[]? coverPlace, SceneObject? over, SceneObject? control, ref double[]? place) =>
+        control == null || (over == null ? LiesAbove(coverPlace, place ??= PlaceOf(control))
+        : control.IsWithin(over) && IsSameLayer(coverPlace, place ??= PlaceOf(control)));
 
     /// <summary>Whether two places lie in one layer, where their siblings' order ranks them. Where either is unknown, they may.</summary>
     private static bool IsSameLayer(double[]? place, double[]? other) =>

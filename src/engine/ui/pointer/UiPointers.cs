@@ -106,6 +106,7 @@ public static class UiPointers
         private SceneObject? draggable;
         private bool isDragging;
         private TapRun.Verdict verdict;
+        private SceneObject? landed;
         private long pressedAt;
 
         public void Follow(Touch touch)
@@ -124,7 +125,7 @@ public static class UiPointers
         private void Begin(Pointer pointer)
         {
             var hit = HitTest(pointer.Position);
-            (verdict, pressedAt) = (TapRun.Press(pointer.Position, hit), Time.FrameCount);
+            (verdict, landed, pressedAt) = (TapRun.Press(pointer.Position, hit), hit, Time.FrameCount);
             draggable = TargetFor<IDragHandler>(hit);
             if (verdict.IsTaken)
                 (pressed, clickable) = (TargetFor<IPressHandler>(hit), TargetFor<IClickHandler>(hit));
@@ -164,7 +165,7 @@ public static class UiPointers
         private void End(Pointer pointer, bool isCancelled)
         {
             var hit = HitTest(pointer.Position);
-            var hasLain = TapRun.Release(pointer.Position, hit, pressedAt);
+            var hasLain = TapRun.Release(pointer.Position, hit, landed, pressedAt);
             var isClick = !isCancelled && clickable != null && ClickTargetOf(hit) == clickable && hasLain;
             if (isCancelled)
                 CancelPress(pointer);
@@ -173,7 +174,7 @@ public static class UiPointers
                 Send<IClickHandler, Pointer>(clickable, pointer, verdict, static (handler, at) => handler.OnClick(at));
             if (isDragging)
                 Send<IDragHandler, Pointer>(draggable, pointer, verdict, static (handler, at) => handler.OnEndDrag(at));
-            (pressed, clickable, draggable, isDragging) = (null, null, null, false);
+            (pressed, clickable, draggable, landed, isDragging) = (null, null, null, null, false);
         }
 
         private void CancelPress(Pointer pointer)
