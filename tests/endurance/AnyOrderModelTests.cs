@@ -5,14 +5,19 @@ namespace Zephyrine.Tests;
 
 /// <summary>
 /// Random orders of everything that can meet on one device shared by two accounts: gold won and spent, levels cleared, the
-/// level chest claimed, kills and restarts at any moment (a token out, a download out, at the choice, an upload on its
-/// way), files ruined, sign-ins to either account that overtake one another, sign-outs that clear the device or not,
-/// either record chosen, a service that refuses, fails, holds or cuts off its answers, and a disk that refuses its
-/// commits for a while. Beside it a model that knows only what each side must hold:
+/// level chest claimed, kills and restarts at any moment (a token out, a download out, at the choice, a few frames after a
+/// take, an upload on its way), files ruined, sign-ins to either account that overtake one another or begin while signed
+/// in, a sign-out and a new sign-in while the old download is still out, sign-outs that clear the device or not, either
+/// record chosen, a service that refuses, fails, holds or cuts off its answers (at the take too), and a disk that refuses
+/// its commits for a while (at a win, the take, the token or the download). Beside it a model that knows only what each
+/// side must hold:
 /// <list type="bullet">
 /// <item>signed out, a change is the device's alone; signed in, it reaches the device and that account once;</item>
 /// <item>a change made while a sign-in's token is out is carried by that sign-in, to a newer one that overtakes it and,
-/// after a kill, to the next run's first sign-in; a sign-out ends it, and it stays the device's;</item>
+/// after a kill, to the next run's first sign-in; a sign-out ends it, and it stays the device's; begun while signed in,
+/// the sign-in carries nothing, and what is done until its token comes goes to the account still signed in to;</item>
+/// <item>a level won while the download is out is laid over only where the account still holds the level it was won
+/// from;</item>
 /// <item>once the token has come, the sign-in's account is known, and what it carries and every change after belong to it,
 /// however the sign-in ends;</item>
 /// <item>"Your account" gives the device what its account is owed; "This device" gives the account the device's record;</item>
@@ -34,6 +39,8 @@ public sealed class AnyOrderModelTests : RecordModel
     private Stage stage;
     private User? to;
     private int carried;
+    private User? stillIn;
+    private readonly Dictionary<string, List<(int From, int To)>> runs = [];
     private int left;
     private bool ruinable;
 
@@ -54,6 +61,7 @@ public sealed class AnyOrderModelTests : RecordModel
     {
         server.WithTwoAccounts();
         (owed[Robin.UserId], owed[Sam.UserId]) = (new(1250, 41), new(800, 20));
+        (runs[Robin.UserId], runs[Sam.UserId]) = ([], []);
         Begin(TestGame.Start(levelsCleared: 9, gold: 300, setup: server.Setup with { Seed = seed }));
         foreach (var text in (string[])["failed", "refused", "dropped", "Timed Out", "damaged", "held at zero", "disk I/O"])
             game.AllowError(text);
@@ -71,7 +79,7 @@ public sealed class AnyOrderModelTests : RecordModel
 
     protected override bool AtRest => stage is Stage.SignedOut or Stage.SignedIn;
 
-    private string Standing => $"{stage}{(to != null ? " " + to.DisplayName : "")}, carrying {carried}, left {left}; device {device}; "
+    private string Standing => $"{stage}{(to != null ? " " + to.DisplayName : "")}{(stillIn != null ? ", still in to " + stillIn.DisplayName : "")}, carrying {carried}, left {left}; device {device}; "
         + string.Join(", ", Users.Select(user => $"{user.DisplayName} {owed[user.UserId]}"));
 
     protected override void TakeAStep()
@@ -90,6 +98,12 @@ public sealed class AnyOrderModelTests : RecordModel
             choices.Add(("spend gold", () => Change(-10 * random.Next(5, Math.Min(Spendable(), 600) / 10 + 1))));
         if (stage is Stage.SignedOut or Stage.SignedIn)
             choices.AddRange([("clear a level", ClearALevel), ("clear a level", ClearALevel), ("claim the level chest", ClaimTheLevelChest)]);
+        if (stage == Stage.DownloadOut)
+            choices.Add(("clear a level", ClearALevelWhileSigningIn));
+        if (stage == Stage.SignedIn)
+            choices.AddRange(Users.Select(user => ($"sign in to {user.DisplayName} while signed in, the token held", (Action)(() => SignInWhileSignedIn(user)))));
+        if (stage == Stage.SignedIn)
+            choices.AddRange([("win gold", () => Change(10 * random.Next(1, 50))), ("win gold while the service fails", () => Faulty(Faults[random.Next(Faults.Length)], () => Change(10 * random.Next(1, 50))))]);
         if (stage == Stage.SignedIn)
             choices.AddRange([("win, its upload on its way, then a kill", WinThenKillWhileTheUploadIsOut), ("sign out", () => SignOut(clear: false)), ("sign out and clear", () => SignOut(clear: true))]);
         if (stage == Stage.SignedOut)
@@ -117,7 +131,7 @@ public sealed class AnyOrderModelTests : RecordModel
         if (stage == Stage.Choosing)
             choices.AddRange([("take the account", () => Choose("Online")), ("keep the device", () => Choose("Local"))]);
         if (ruinable && stage is Stage.SignedOut or Stage.SignedIn && NothingOwedIsOut())
-            choices.Add(("kill with the file ruined", Ruin));
+            choices.AddRange([("kill with the file ruined", Ruin), ("kill with the file ruined", Ruin)]);
 
         TakeOneOf(choices, Standing);
     }
@@ -125,7 +139,7 @@ public sealed class AnyOrderModelTests : RecordModel
     // What may be spent now: no more than the device holds, nor, while signing in, than the side it is laid over holds.
     private int Spendable() => stage switch
     {
-        Stage.TokenOut => Math.Min(device.Gold, carried),
+        Stage.TokenOut => stillIn != null ? device.Gold : Math.Min(device.Gold, carried),
         Stage.DownloadOut or Stage.Choosing => Math.Min(device.Gold, owed[to!.UserId].Gold),
         _ => device.Gold,
     };
@@ -141,7 +155,9 @@ public sealed class AnyOrderModelTests : RecordModel
     private void Count(int gold)
     {
         device = device.Plus(gold);
-        if (stage == Stage.TokenOut)
+        if (stage == Stage.TokenOut && stillIn != null)
+            owed[stillIn.UserId] = owed[stillIn.UserId].Plus(gold);
+        else if (stage == Stage.TokenOut)
             carried += gold;
         else if (stage != Stage.SignedOut)
             owed[to!.UserId] = owed[to.UserId].Plus(gold);
@@ -163,13 +179,29 @@ public sealed class AnyOrderModelTests : RecordModel
         server.Fault = ServerFault.None;
     }
 
-    private void WinOnARefusingDisk()
+    private void WinOnARefusingDisk() => OnARefusingDisk(() => Change(10 * random.Next(1, 50)));
+
+    /// <summary>The disk refuses every commit while <paramref name="act"/> is done and half a second on, then takes them again.</summary>
+    private void OnARefusingDisk(Action act)
     {
         var file = Path.Combine(game.DataFolder, Preferences.FileName);
         RefusingDisk.RefuseWrites(file);
-        Change(10 * random.Next(1, 50));
+        act();
         game.Wait(0.5);
         RefusingDisk.TakeWrites(file);
+    }
+
+    /// <summary>Now and then the disk refuses its commits while <paramref name="act"/> is done.</summary>
+    private void MaybeOnARefusingDisk(Action act)
+    {
+        if (random.Next(4) > 0)
+        {
+            act();
+            return;
+        }
+
+        steps.Add("    the disk refuses its commits meanwhile");
+        OnARefusingDisk(act);
     }
 
     // The level is won, and the home built again, as on the way back from a level.
@@ -179,6 +211,22 @@ public sealed class AnyOrderModelTests : RecordModel
         device = device with { Levels = device.Levels + 1 };
         if (stage == Stage.SignedIn)
             owed[to!.UserId] = owed[to.UserId] with { Levels = device.Levels };
+        SceneMgr.LoadScene("MainScene");
+        game.WaitForScreen();
+    }
+
+    // A level won while the download is out, the home built again after it: laid over only where the account still holds
+    // the level it was won from, and one straight after another is one run.
+    private void ClearALevelWhileSigningIn()
+    {
+        var was = device.Levels;
+        DB.User.Maxlv = was + 1;
+        device = device with { Levels = was + 1 };
+        var pending = runs[to!.UserId];
+        if (pending is [.., var last] && last.To == was)
+            pending[^1] = last with { To = was + 1 };
+        else
+            pending.Add((was, was + 1));
         SceneMgr.LoadScene("MainScene");
         game.WaitForScreen();
     }
@@ -256,14 +304,14 @@ public sealed class AnyOrderModelTests : RecordModel
             left = carried;
         how();
         game.WaitsForNetwork = true;
-        (stage, to, carried) = (Stage.SignedOut, null, 0);
+        (stage, to, carried, stillIn) = (Stage.SignedOut, null, 0, null);
         game.Wait(1);
         copy = device;
         ruinable = left == 0 && NothingOwedIsOut();
     }
 
     // A ruined file loses whatever it held alone, so the model ruins only one whose every change has reached its account.
-    private bool NothingOwedIsOut() => Users.All(user => OnTheServer(user) == owed[user.UserId]);
+    private bool NothingOwedIsOut() => Users.All(user => OnTheServer(user) == owed[user.UserId] && runs[user.UserId].Count == 0);
 
     private void Ruin()
     {
@@ -284,11 +332,10 @@ public sealed class AnyOrderModelTests : RecordModel
         game.Leave(clear ? "sign out and clear" : "sign out");
         LetGo();
         game.Wait(1);
-        (stage, to, carried) = (Stage.SignedOut, null, 0);
+        (stage, to, carried, stillIn) = (Stage.SignedOut, null, 0, null);
         if (!clear)
             return;
         device = Held();
-        ruinable = false;
         Assert.True(device.Levels == 0, $"A cleared device holds {device}.");
     }
 
@@ -330,7 +377,7 @@ public sealed class AnyOrderModelTests : RecordModel
         var before = to!;
         game.Leave("sign out");
         game.Wait(1);
-        (stage, to, carried) = (Stage.SignedOut, null, 0);
+        (stage, to, carried, stillIn) = (Stage.SignedOut, null, 0, null);
         Started(user);
         var downloads = Downloads();
         game.OpenAccount();
@@ -341,6 +388,16 @@ public sealed class AnyOrderModelTests : RecordModel
         LetGo();
         game.Wait(1);
         TokenCame();
+    }
+
+    // A sign-in begun while signed in: until its token comes, what the player does goes to the account still signed in to.
+    private void SignInWhileSignedIn(User user)
+    {
+        stillIn = to;
+        (to, carried) = (user, 0);
+        server.User = user;
+        game.SignInWithTheTokenHeld(server, () => OwnServerLogin.Instance.Login(PlatformType.Google, DataCenterLoginMgr.I.LoginFinish));
+        stage = Stage.TokenOut;
     }
 
     private void SignInWithTheTokenHeld(User user)
@@ -375,14 +432,17 @@ public sealed class AnyOrderModelTests : RecordModel
 
     private void LetTheTokenThrough()
     {
-        LetGo();
-        game.Wait(1);
+        MaybeOnARefusingDisk(() =>
+        {
+            LetGo();
+            game.Wait(1);
+        });
         TokenCame();
     }
 
     private void AnswerTheDownload()
     {
-        game.ReleaseTheDownload(server);
+        MaybeOnARefusingDisk(() => game.ReleaseTheDownload(server));
         Answered();
     }
 
@@ -396,7 +456,7 @@ public sealed class AnyOrderModelTests : RecordModel
     private void Known()
     {
         owed[to!.UserId] = owed[to.UserId].Plus(carried);
-        carried = 0;
+        (carried, stillIn) = (0, null);
         stage = stage == Stage.TokenOut ? Stage.DownloadOut : stage;
     }
 
@@ -430,7 +490,7 @@ public sealed class AnyOrderModelTests : RecordModel
         if (fault != ServerFault.None)
             steps.Add($"    chosen while the service meets it with {fault}");
         server.Fault = fault;
-        game.ChooseRecord(side);
+        MaybeOnARefusingDisk(() => game.ChooseRecord(side));
         server.Fault = ServerFault.None;
         Took(side);
         AfterATake();
@@ -438,7 +498,7 @@ public sealed class AnyOrderModelTests : RecordModel
 
     private void AfterATake()
     {
-        switch (random.Next(5))
+        switch (random.Next(8))
         {
             case 0:
                 steps.Add("    a win whose upload's answer is lost");
@@ -452,7 +512,7 @@ public sealed class AnyOrderModelTests : RecordModel
                 game.Step(frames);
                 Leave(game.RestartAfterKill);
                 break;
-            case 2 or 3 when SceneMain.ins != null:
+            case 2 when SceneMain.ins != null:
                 LookBesideARestart();
                 break;
         }
@@ -462,9 +522,14 @@ public sealed class AnyOrderModelTests : RecordModel
     {
         var id = to!.UserId;
         if (side == "Online")
+        {
+            foreach (var (from, reached) in runs[id])
+                owed[id] = owed[id].Levels == from ? owed[id] with { Levels = reached } : owed[id];
             device = owed[id];
+        }
         else
             owed[id] = device;
+        runs[id].Clear();
         stage = Stage.SignedIn;
     }
 
