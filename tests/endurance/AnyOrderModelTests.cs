@@ -483,7 +483,7 @@ public sealed class AnyOrderModelTests : RecordModel
     }
 
     // The choice is made, now and then while the service fails; then, now and then, a win whose upload's answer is lost, a
-    // kill a few frames on, or a look at the home beside a restart's.
+    // kill a few frames on, or, where a start comes back to the home, a look at it beside a restart's.
     private void Choose(string side)
     {
         var fault = random.Next(3) == 0 ? Faults[random.Next(Faults.Length)] : ServerFault.None;
@@ -512,7 +512,7 @@ public sealed class AnyOrderModelTests : RecordModel
                 game.Step(frames);
                 Leave(game.RestartAfterKill);
                 break;
-            case 2 when SceneMain.ins != null:
+            case 2 when SceneMain.ins != null && device.Levels > 0:
                 LookBesideARestart();
                 break;
         }
