@@ -14,7 +14,7 @@ public sealed class GiftTipsDialog : Component
     private UiRect body = null!, tail = null!;
 
     /// <summary>Widths that the text may be wrapped to, besides its own, where its own does not fit beside the button.</summary>
-    private static readonly float[] OtherWidths = [600, 320, 240, 180];
+    private static readonly float[] OtherWidths = [610, 320, 240, 180];
 
     /// <summary>Around the text.</summary>
     private static readonly Edges Padding = new(18, 8);
