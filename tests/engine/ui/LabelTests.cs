@@ -1,3 +1,5 @@
+using Zephyrine.Game.Language;
+
 namespace Zephyrine.Tests;
 
 /// <summary>At size 100 the stand-in font is 57 wide for a letter, 28 for a space and 100 for a Chinese character.</summary>
@@ -36,7 +38,6 @@ public sealed class LabelTests : UiTestBase
     [InlineData("合并/三个/时间/气球/，/可/增加/ /15/ /秒/！", 1000, "合并三个时间气球，|可增加 15 秒！")]
     [InlineData("托盘/里/三个/相同/的/物品/会/合成/。/在/托盘/装满/之前/清空/水晶球/吧/！", 1500, "托盘里三个相同的物品会合成。|在托盘装满之前清空水晶球吧！")]
     [InlineData("连续/过关/可/为/魔法棒/充能/。/能量/越满/，/开局/清除/的/物品/越/多/！", 1500, "连续过关可为魔法棒充能。|能量越满，开局清除的物品越多！")]
-    [InlineData("点亮/星星/，/告诉/我们/你/有/多/喜欢/这款/游戏/。", 1500, "点亮星星，告诉我们你|有多喜欢这款游戏。")]
     [InlineData("冰块/气球/无法/点击/，/每次/合并/都/会/敲碎/一层/冰/！", 900, "冰块气球无法点击，|每次合并都会敲碎|一层冰！")]
     [InlineData("购买/上一个/礼包/后/即可/解锁/。", 400, "购买|上一个|礼包后|即可|解锁。")]
     [InlineData("连续/通关/，/每关/开局/即可/获得/免费/助力道具/。", 1000, "连续通关，|每关开局即可获得|免费助力道具。")]
@@ -49,6 +50,18 @@ public sealed class LabelTests : UiTestBase
         LineBreaks.Learn([cut.Split('/')]);
 
         TextWraps(cut.Replace("/", ""), width, expected);
+    }
+
+    /// <summary>
+    /// The content's own cut keeps a phrase of the game's whole where a general dictionary cuts it into single characters:
+    /// "你有多" stays with what it asks about, and the line before ends on "我们", not on a stray "你".
+    /// </summary>
+    [Fact]
+    public void TheContentsCutKeepsTheGamesPhrasesWhole()
+    {
+        ChineseCuts.Learn();
+
+        TextWraps("点亮星星，告诉我们你有多喜欢这款游戏。", 1500, "点亮星星，告诉我们|你有多喜欢这款游戏。");
     }
 
     [Fact]

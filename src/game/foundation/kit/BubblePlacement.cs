@@ -3,8 +3,11 @@ namespace Zephyrine.Game;
 /// <summary>The side of what it points at on which a bubble stands.</summary>
 public enum BubbleSide { Above, Below, Right, Left }
 
-/// <summary>A bubble's body and the point of its tail, on the screen, and which of the shapes offered it has taken.</summary>
-public readonly record struct BubbleSpot(BubbleSide Side, Rect Body, Vector2 Tip, int Shape = 0);
+/// <summary>
+/// A bubble's body and the point of its tail, on the screen, which of the shapes offered it has taken, and how much further
+/// than its reach the body stands from the point.
+/// </summary>
+public readonly record struct BubbleSpot(BubbleSide Side, Rect Body, Vector2 Tip, int Shape = 0, float Stretch = 0);
 
 /// <summary>Something on the screen that a bubble should not cover, and how much covering it matters for each unit of area.</summary>
 public readonly record struct BubbleObstacle(Rect Area, float Weight)
@@ -12,17 +15,18 @@ public readonly record struct BubbleObstacle(Rect Area, float Weight)
     /// <summary>Words and numbers: captions, prices, counts.</summary>
     public const float Text = 4;
 
-    /// <summary>A small picture that tells something: a lock, a badge, a reward's icon, a small button.</summary>
+    /// <summary>A small picture that tells something: a lock, a badge, a reward's icon, a small button, a line across a list.</summary>
     public const float Mark = 1;
 }
 
 /// <summary>
 /// Where a bubble goes: beside what it points at and never over it, so that the player sees both what it tells about and
 /// what it tells; inside its room; and off every text and mark that is not its target's own. It takes the first side, in the
-/// order above, below, right, left, where it is free, slid along it to keep inside its room; else the first of its other
-/// shapes, such as a text wrapped narrower, that finds a free side; and where nothing is free, as in a grid of cards, the
-/// side and shape that hide least, a text mattering most and a large picture not at all. Where no shape fits beside it inside
-/// the room, it leaves the room least rather than cover it.
+/// order above, below, right, left, where it is free, slid along it to keep inside its room, or, its tail drawn out a little,
+/// set back past a line or the rest of what it tells about; else the first of its other shapes, such as a text wrapped
+/// narrower, that finds a free side; and where nothing is free, as in a grid of cards, the side and shape that hide least, a
+/// text mattering most and a large picture not at all. Where no shape fits beside it inside the room, it leaves the room
+/// least rather than cover it.
 /// </summary>
 public static class BubblePlacement
 {
@@ -31,6 +35,15 @@ public static class BubblePlacement
 
     /// <summary>What a later side costs, and what sliding costs for each unit, to break ties between free places.</summary>
     private const float SideCost = 1, SlideCost = 0.01f;
+
+    /// <summary>
+    /// How much further than its reach a tail may be drawn out, and what that costs for each unit: more than a later side, so
+    /// that a side free at the tail's own length comes first, and far less than hiding a line.
+    /// </summary>
+    public const float MostStretch = 48, StretchCost = 2;
+
+    /// <summary>A picture no thicker than this is a line, such as one that marks a place in a list, and is kept clear of.</summary>
+    public const float LineThickness = 16;
 
     /// <summary>A picture no larger than this either way is a mark, such as a lock or a badge, and is kept clear of.</summary>
     public const float MarkSize = 160;
@@ -45,7 +58,8 @@ public static class BubblePlacement
 
     /// <summary>
     /// Puts a bubble beside a piece of its dialog. Its tail is drawn pointing down, with the point at the middle of its lower
-    /// edge; the bubble's origin goes to that point, and its scale there should be 1 once it has opened.
+    /// edge; the bubble's origin goes to that point, and its scale there should be 1 once it has opened. A tail drawn out is
+    /// stretched from its point.
     /// </summary>
     /// <param name="reach">From the body's edge to the tail's point.</param>
     /// <param name="inset">The least distance from the tail to a corner of the body.</param>
@@ -54,15 +68,21 @@ public static class BubblePlacement
     /// A part of the dialog between whose sides the body keeps as well, such as a card's face beside its button: it may reach
     /// over the edges of the card above or below, as a card's back that is taller than its face.
     /// </param>
+    /// <param name="about">
+    /// What it tells about, where that is more than its target, such as the row of a button that a bubble tells why it is
+    /// locked: the body keeps off it as off a text.
+    /// </param>
     /// <returns>Which shape it took: 0 for the body's own size, else one more than its place among the others.</returns>
     public static int PointAt(
         this UiRect bubble, UiRect body, UiRect tail, UiRect target, float reach, float inset, IEnumerable<Vector2>? shapes = null,
-        UiRect? within = null)
+        UiRect? within = null, UiRect? about = null)
     {
         var space = bubble.Parent!;
         var scale = new Vector2(space.ScreenMatrix.M11, space.ScreenMatrix.M12).Length();
         var room = RoomAround(target, within);
         var obstacles = ObstaclesAround(target, room, bubble);
+        if (about != null)
+            obstacles.Add(new(about.ScreenBounds.Shrunk(new(-Clearance)), BubbleObstacle.Text));
         Vector2[] sizes = [body.Size * scale, .. (shapes ?? []).Select(shape => shape * scale)];
         var spot = Choose(Extent(target, bubble), sizes, room, obstacles, reach * scale, inset * scale);
 
@@ -77,6 +97,7 @@ public static class BubblePlacement
             BubbleSide.Right => -90,
             _ => 90,
         }).Pivot = Anchor.Bottom;
+        tail.LocalScale = new(1, (tail.Height + (spot.Stretch / scale)) / tail.Height, 1);
         return spot.Shape;
     }
 
@@ -106,7 +127,7 @@ public static class BubblePlacement
 
         void Consider(BubbleSpot spot, int order)
         {
-            var cost = Cost(spot.Body, room, obstacles) + (order * SideCost) + (Slide(spot) * SlideCost);
+            var cost = Cost(spot.Body, room, obstacles) + (order * SideCost) + (Slide(spot) * SlideCost) + (spot.Stretch * StretchCost);
             if (cost < best.Cost)
                 best = (spot, cost);
         }
@@ -203,6 +224,7 @@ public static class BubblePlacement
     {
         _ when piece.Get<UiLabel>() is { Text.Length: > 0 } => BubbleObstacle.Text,
         _ when piece.Get<UiImage>() != null && piece.ScreenBounds.Size is { X: <= MarkSize, Y: <= MarkSize } => BubbleObstacle.Mark,
+        _ when piece.Get<UiImage>() != null && MathF.Min(piece.ScreenBounds.Width, piece.ScreenBounds.Height) <= LineThickness => BubbleObstacle.Mark,
         _ => 0,
     };
 
@@ -237,8 +259,8 @@ public static class BubblePlacement
     };
 
     /// <summary>
-    /// The body centred on the tail, pushed into the room, and set just clear of each obstacle, as far as the tail can still
-    /// hold it.
+    /// The body centred on the tail, pushed into the room, and set just clear of each obstacle, as far along the side as the
+    /// tail can still hold it, and at its reach or just past each obstacle in front of the tail, as far as the tail stretches.
     /// </summary>
     private static IEnumerable<BubbleSpot> Candidates(
         BubbleSide side, Rect target, Vector2 size, Rect room, IReadOnlyList<BubbleObstacle> obstacles, float reach, float inset)
@@ -264,9 +286,25 @@ public static class BubblePlacement
                 ? new[] { area.Max.X, area.Min.X - length }
                 : [area.Max.Y, area.Min.Y - length]),
         ];
+        IEnumerable<float> stretches =
+        [
+            0, .. obstacles.Select(obstacle => Beyond(side, tip, obstacle.Area) - reach).Where(stretch => stretch is > 0 and <= MostStretch),
+        ];
         foreach (var start in starts.Select(start => Math.Clamp(start, lowest, MathF.Max(lowest, highest))).Distinct())
-            yield return new(side, Body(side, tip, start, length, depth, reach), tip);
+        {
+            foreach (var stretch in stretches.Distinct())
+                yield return new(side, Body(side, tip, start, length, depth, reach + stretch), tip, Stretch: stretch);
+        }
     }
+
+    /// <summary>How far from the tail's point, on a side, the far edge of an area lies.</summary>
+    private static float Beyond(BubbleSide side, Vector2 tip, Rect area) => side switch
+    {
+        BubbleSide.Above => area.Max.Y - tip.Y,
+        BubbleSide.Below => tip.Y - area.Min.Y,
+        BubbleSide.Right => area.Max.X - tip.X,
+        _ => tip.X - area.Min.X,
+    };
 
     private static Rect Body(BubbleSide side, Vector2 tip, float start, float length, float depth, float reach) => side switch
     {

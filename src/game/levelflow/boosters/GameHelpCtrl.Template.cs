@@ -3,7 +3,7 @@ namespace Zephyrine.Game;
 public sealed partial class GameHelpCtrl
 {
     /// <summary>How far below the panel's top the slots and the introduction are placed from.</summary>
-    private const float ContentDrop = 470;
+    private const float ContentDrop = 482;
     private const float FootHeight = 200;
     private const float SlotSize = 132;
     /// <summary>Three steps share the streak's card, inside its frame.</summary>
@@ -13,7 +13,7 @@ public sealed partial class GameHelpCtrl
     /// A step's chest, and the plate of its boosters under it, in the step: the plate is as tall as a booster's icon over its
     /// count needs.
     /// </summary>
-    private const float ChestSize = 80, ChestY = 56, PlateHeight = 88, PlateY = -32;
+    private const float ChestSize = 80, ChestY = 56, PlateHeight = 100, PlateY = -38;
 
     /// <summary>The streak's bar, in thirds, with room at its ends inside the card.</summary>
     private const float BarWidth = 534;
@@ -81,7 +81,7 @@ public sealed partial class GameHelpCtrl
 
     private void BuildStreak(UiRect panel)
     {
-        var card = panel.AddCard(Tone.Blue).Named("Streak").Sized(576, 300).At(Anchor.Top, 0, -226).Rect;
+        var card = panel.AddCard(Tone.Blue).Named("Streak").Sized(576, 312).At(Anchor.Top, 0, -232).Rect;
         card.AddIcon("Activity/Icon/streak", 64).At(Anchor.TopLeft, 50, -40);
         card.AddLabel("Streak.Title", 34, 380).At(Anchor.Top, 0, -38);
         card.AddIconButton("Explain", "Icons/info", Tone.Gold, BtnOnClickExplain, 52).At(Anchor.TopRight, -46, -42);

@@ -10,13 +10,23 @@ public sealed class GameHelpItem : Component
     public required UiImage mImageIcon;
     public required UiLabel mTextNumber;
 
-    /// <summary>Makes an empty node into one, of a width and a height.</summary>
+    /// <summary>
+    /// Between the count's box and the foot of the space, so that the count's outline keeps off the plate's rim as a reward
+    /// cell's does.
+    /// </summary>
+    private const float CountRise = 6;
+
+    /// <summary>
+    /// Makes an empty node into one, of a width and a height. The boosters stand side by side with room between them, so each
+    /// icon takes its whole width: its picture keeps a margin of its own.
+    /// </summary>
     public static GameHelpItem Build(UiRect root, PropID booster, Vector2 size)
     {
         root.Sized(size.X, size.Y);
-        var count = root.AddText("", Theme.SmallSize, size.X).Named("Number").Sized(size.X, Theme.SmallSize).Pinned(Anchor.Bottom);
+        var count = root.AddText("", Theme.SmallSize, size.X).Named("Number").Sized(size.X, Theme.SmallSize)
+            .Pinned(Anchor.Bottom, 0, CountRise);
         var icon = root.AddIcon(booster.IconPath, size.X);
-        KitRewardCell.SetAboveCount(icon, count, (-size.Y / 2) + (Theme.SmallSize / 2), size.Y / 2, size.X, KitRewardCell.BareIconShare);
+        KitRewardCell.SetAboveCount(icon, count, (-size.Y / 2) + CountRise + (Theme.SmallSize / 2), size.Y / 2, size.X, share: 1);
         return root.Add(new GameHelpItem { Booster = booster, mImageIcon = icon, mTextNumber = count });
     }
 

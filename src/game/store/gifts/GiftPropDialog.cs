@@ -50,7 +50,7 @@ public sealed class GiftPropDialog : GiftDialog
     [Template(TemplatePath)]
     private static SceneObject Build()
     {
-        // Under the last row is room for the tip that tells why it is locked, which keeps inside the frame.
+        // Under the last row is room for the tip that tells why it is locked, which keeps inside the frame and off the row.
         var (dialog, panel) = Kit.Dialog<GiftPropDialog>(null, height: 990, width: 680);
         dialog.titleTex = panel.Toned(Tone.Violet, Tone.Red).Title;
         panel.AddHero("Gifts/surprise", 230).At(Anchor.Top, 0, -178);

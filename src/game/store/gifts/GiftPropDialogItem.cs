@@ -70,6 +70,6 @@ public sealed class GiftPropDialogItem : Component
         if (bIsUnlock)
             Global.pStores.ChooseListed(storeCfg);
         else
-            SceneMgr.AddTopNode<GiftTipsDialog>(GiftTipsDialog.TemplatePath)?.Show(BtnBuy.Rect);
+            SceneMgr.AddTopNode<GiftTipsDialog>(GiftTipsDialog.TemplatePath)?.Show(BtnBuy.Rect, Rect);
     }
 }

@@ -14,16 +14,17 @@ public sealed class GiftTipsDialog : Component
     private UiRect body = null!, tail = null!;
 
     /// <summary>Widths that the text may be wrapped to, besides its own, where its own does not fit beside the button.</summary>
-    private static readonly float[] OtherWidths = [600, 320, 240, 180];
+    private static readonly float[] OtherWidths = [610, 320, 240, 180];
 
     /// <summary>Around the text.</summary>
     private static readonly Edges Padding = new(18, 8);
 
     /// <summary>
-    /// Points it at a button, beside it inside the button's dialog, the text wrapped wider or narrower as the room asks: see
-    /// <see cref="BubblePlacement"/>.
+    /// Points it at a button, beside it and off the row that it tells about, inside the button's dialog, the text wrapped
+    /// wider or narrower as the room asks: see <see cref="BubblePlacement"/>.
     /// </summary>
-    public void Show(UiRect tf) => ImaggeBg.PointAt(body, tail, tf, Reach, TailInset, OtherWidths.Select(Shape).ToList());
+    public void Show(UiRect tf, UiRect row) =>
+        ImaggeBg.PointAt(body, tail, tf, Reach, TailInset, OtherWidths.Select(Shape).ToList(), about: row);
 
     /// <summary>The body's size with the text wrapped to that width.</summary>
     private Vector2 Shape(float width)
@@ -42,8 +43,7 @@ public sealed class GiftTipsDialog : Component
         root.Add<UiHitArea>();
         root.Add(new MButton { onClick = _ => root.Destroy() });
         var bubble = root.AddNode("Bubble").Sized(0).Animated(new Clip("open", 0.2).Pop());
-        var tail = bubble.AddNode("Tail").Sized(48, 24);
-        tail.AddPlate(Theme.Ink, 4).Sized(34).Turned(45).At(Anchor.Bottom, 0, 24);
+        var tail = bubble.AddImage("Gifts/tip-tail").Named("Tail").Rect;
         var body = bubble.AddPlate(Theme.Ink).Named("Body").Sized(420, 108).Rect;
         var text = body.AddLabel("Gift.Locked", 27).Wrapped().Stretched(Padding);
         root.Add(new GiftTipsDialog { ImaggeBg = bubble, TextTips = text, body = body, tail = tail });

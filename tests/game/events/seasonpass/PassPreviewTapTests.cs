@@ -117,7 +117,8 @@ public sealed class PassPreviewTapTests
         game.Wait(3);
         var slid = free.ScreenBounds;
         Slide(game, free.ScreenBounds.Center, -row);
-        var place = new WatchedPlace(above.ScreenBounds.Center - new Vector2(60, 0), Time.FrameCount);
+        // Above the reward's count, which the preview of Level30's, set back past the level's line, hides.
+        var place = new WatchedPlace(above.ScreenBounds.Center + new Vector2(-60, 50), Time.FrameCount);
         game.Step(20, place);
         Assert.True(slid.Contains(place.Point) && place.Target == above && Time.FrameCount - place.Since >= Rest,
             $"{place.Target?.Path} at {place.Point} since {place.Since}; the row below lay at {slid}");

@@ -28,9 +28,11 @@ public sealed class BubblePlacementTests
     /// <param name="Marks">Pictures around the target, which a bubble hides before any text.</param>
     /// <param name="Shapes">The bubble's other shapes, after its own.</param>
     /// <param name="Outside">How much of the bubble lies outside its room: none, unless no shape fits beside its target.</param>
+    /// <param name="Lines">Lines drawn across the room, marks that the bubble keeps off.</param>
+    /// <param name="Stretch">How far past its reach the tail is drawn out, to set the body clear of a line in front of it.</param>
     public sealed record Case(
         string Situation, string Target, BubbleSide Side, Rect[] Texts, Rect[]? Marks = null, Vector2[]? Shapes = null,
-        int Shape = 0, float Outside = 0)
+        int Shape = 0, float Outside = 0, Rect[]? Lines = null, float Stretch = 0)
     {
         public override string ToString() => Situation;
     }
@@ -55,6 +57,8 @@ public sealed class BubblePlacementTests
             [.. Row, new(100, 520, 400, 40)], [new(0, 0, 600, 370)]),
         new("a tiny screen with room for a smaller shape", "tiny", BubbleSide.Above, [], Shapes: [new(150, 80)], Shape: 1),
         new("a tiny screen with room for none", "tiny", BubbleSide.Above, [], Outside: 10 * 200),
+        new("a line just above, and texts below and beside", "middle", BubbleSide.Above, [.. Row, new(0, 140, 600, 200)], Lines: [new(0, 440, 600, 12)], Stretch: 22),
+        new("a line too far above to step over", "middle", BubbleSide.Below, [], Lines: [new(0, 424, 600, 80)]),
     ];
 
     /// <summary>
@@ -69,12 +73,13 @@ public sealed class BubblePlacementTests
         BubbleObstacle[] around =
         [
             .. Texts(situation.Texts),
-            .. (situation.Marks ?? []).Select(area => new BubbleObstacle(area, BubbleObstacle.Mark)),
+            .. (situation.Marks ?? []).Concat(situation.Lines ?? []).Select(area => new BubbleObstacle(area, BubbleObstacle.Mark)),
         ];
 
         var spot = BubblePlacement.Choose(target, [Size, .. situation.Shapes ?? []], room, around, Reach, Inset);
 
-        Assert.Equal((situation.Side, situation.Shape), (spot.Side, spot.Shape));
+        Assert.Equal((situation.Side, situation.Shape, situation.Stretch), (spot.Side, spot.Shape, spot.Stretch));
+        Assert.All(situation.Lines ?? [], line => Assert.Equal(0, BubblePlacement.Overlap(spot.Body, line)));
         Assert.Equal(0, BubblePlacement.Overlap(spot.Body, target));
         Assert.Equal(situation.Outside, (spot.Body.Width * spot.Body.Height) - BubblePlacement.Overlap(spot.Body, room), 1);
         Assert.All(situation.Texts, text => Assert.Equal(0, BubblePlacement.Overlap(spot.Body, text)));
@@ -83,14 +88,15 @@ public sealed class BubblePlacementTests
 
     /// <summary>
     /// A bubble stays inside its room and leaves what it tells about in sight, in a grid of cards too, where it cannot help
-    /// hiding a piece of another card. Where a side is free it hides no text, small button or most of a small picture.
+    /// hiding a piece of another card, and crosses no line drawn across the list. Where a side is free it hides no text, small
+    /// button or most of a small picture.
     /// </summary>
     /// <param name="told">The end of the path of what the bubble tells about.</param>
     /// <param name="isFree">Whether a side of it is free of other cards and controls.</param>
     [Theory]
     [InlineData("events-count-balloons", "Stage", true)]
     [InlineData("events-count-levels", "Stage", true)]
-    [InlineData("store-gift-in-order", null, true)]
+    [InlineData("store-gift-in-order", "GiftRow", true)]
     [InlineData("events-star-1", "Prize", false)]
     [InlineData("treasure-3", "Detail", false)]
     [InlineData("pass-ladder-1", "Premium", false)]
@@ -110,6 +116,10 @@ public sealed class BubblePlacementTests
         // A page that scrolls may have settled a unit or so after the bubble was placed.
         if (target != null)
             Assert.InRange(BubblePlacement.Overlap(bounds, target.ScreenBounds), 0, bounds.Width * 2);
+
+        var lines = page.AllInTree<UiImage>().Where(image => image.Owner.IsActive && image.Picture != null
+            && MathF.Min(image.Rect.ScreenBounds.Width, image.Rect.ScreenBounds.Height) <= BubblePlacement.LineThickness);
+        Assert.All(lines, line => Assert.Equal(0, BubblePlacement.Overlap(bounds, line.Rect.ScreenBounds)));
 
         float Covered(Component piece) => piece.Owner.IsActive && !piece.Owner.IsWithin(bubble)
             ? BubblePlacement.Overlap(bounds, piece.Rect.ScreenBounds) / (piece.Rect.ScreenBounds.Width * piece.Rect.ScreenBounds.Height)
@@ -213,13 +223,13 @@ public sealed class BubblePlacementTests
         if (spot.Side is BubbleSide.Above or BubbleSide.Below)
         {
             Assert.Equal(spot.Side == BubbleSide.Above ? target.Max.Y : target.Min.Y, tip.Y);
-            Assert.Equal(Reach, spot.Side == BubbleSide.Above ? body.Min.Y - tip.Y : tip.Y - body.Max.Y, 3);
+            Assert.Equal(Reach + spot.Stretch, spot.Side == BubbleSide.Above ? body.Min.Y - tip.Y : tip.Y - body.Max.Y, 3);
             Assert.InRange(tip.X, body.Min.X + Inset - 0.01f, body.Max.X - Inset + 0.01f);
         }
         else
         {
             Assert.Equal(spot.Side == BubbleSide.Right ? target.Max.X : target.Min.X, tip.X);
-            Assert.Equal(Reach, spot.Side == BubbleSide.Right ? body.Min.X - tip.X : tip.X - body.Max.X, 3);
+            Assert.Equal(Reach + spot.Stretch, spot.Side == BubbleSide.Right ? body.Min.X - tip.X : tip.X - body.Max.X, 3);
             Assert.InRange(tip.Y, body.Min.Y + Inset - 0.01f, body.Max.Y - Inset + 0.01f);
         }
     }

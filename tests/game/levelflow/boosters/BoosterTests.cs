@@ -252,6 +252,10 @@ public class BoosterTests
             Assert.Equal(plate.First().ScreenBounds.Height + 16, ((UiRect)plate.Key).ScreenBounds.Height, 0.5f));
     }
 
+    /// <summary>
+    /// Each step's boosters stand on a plate of their own inside the card, each icon as wide as its place and its count under
+    /// it, clear of the plate's foot.
+    /// </summary>
     [Fact]
     public void Each_streak_step_holds_its_boosters_on_its_own_plate_inside_the_card()
     {
@@ -266,6 +270,7 @@ public class BoosterTests
         {
             var icons = gifts.Select(gift => gift.mImageIcon.Rect.ScreenBounds).ToList();
             Assert.All(icons, icon => Assert.True(Inside(icon, plate, margin: 4), $"A booster {icon} leaves its plate {plate}."));
+            Assert.All(gifts, gift => Assert.Equal(gift.Rect.ScreenBounds.Width, gift.mImageIcon.Rect.ScreenBounds.Width, 0.5f));
             Assert.All(icons.Zip(icons.Skip(1)), pair => Assert.True(pair.First.Max.X + 4 <= pair.Second.Min.X, "Two boosters touch."));
 
             // Each count stands under its icon on the plate, written as the streak's explanation writes it.
@@ -275,6 +280,7 @@ public class BoosterTests
                 var (icon, count) = (gift.mImageIcon.Rect.ScreenBounds, gift.mTextNumber.Rect.ScreenBounds);
                 Assert.Equal(RewardItem.AmountText(booster, number), gift.mTextNumber.Text);
                 Assert.True(MathF.Abs(icon.Center.Y - count.Center.Y) >= icon.Height / 2 && Inside(count, plate, margin: 4), $"The count {count} lies over its icon {icon} or off its plate {plate}.");
+                Assert.True(count.Min.Y >= plate.Min.Y + 6, $"The count {count} sits on the foot of its plate {plate}.");
             });
         }
 
