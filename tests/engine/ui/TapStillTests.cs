@@ -82,6 +82,34 @@ public sealed class TapStillTests : UiTestBase
     }
 
     [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void ATapAfterAPauseIsHeardOnWhatAPictureFromBehindItWasMovedOverInAGroupThatLetsPointersThrough(bool keepsPlace, bool isPrice)
+    {
+        // A picture lies behind the control, in a layer below its own, for a second; it is then given a parent in front of
+        // the control, in a group that lets pointers through, and covers nothing there. A first tap after a long pause
+        // comes a tenth of a second later, on a control that the hit test has found still and uncovered throughout.
+        var control = Box(200, 200).Add<UiImage>().Owner.Add<UiButton>();
+        Hear(control, "control", isPrice);
+        var behind = Box(Frame.Width, Frame.Height);
+        behind.Add(new UiLayer { Order = 5 });
+        var picture = Box(300, 300, behind).Add<UiImage>().Rect;
+        var through = Box(10, 10);
+        through.Add<UiGroup>().BlocksInput = false;
+        Game.Wait(1);
+
+        picture.SetParent(through, keepWorldPlacement: keepsPlace);
+        picture.AnchoredPosition = Vector2.Zero;
+        Game.Wait(0.1);
+        Assert.Equal(control.Owner, UiPointers.ClickTargetAt(Screen()));
+        Game.TapAt(Screen());
+
+        Assert.Equal(["control"], heard);
+    }
+
+    [Theory]
     [InlineData(Ease.Linear)]
     [InlineData(Ease.OutBack)]
     public void APriceThatPopsBackFromNothingSpendsOnlyOnceItHasLainAtItsSizeAMoment(Ease ease)
