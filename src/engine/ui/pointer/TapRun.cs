@@ -467,8 +467,9 @@ internal static class TapRun
 
         foreach (var (area, (swept, _)) in stirred)
         {
+            // One moved into a group that lets pointers through, as given a parent there, covers nothing from then.
             var moved = MovedSince(area);
-            if (moved > since && area.IsActive && !area.IsWithin(control))
+            if (moved > since && area.IsActive && !area.IsWithin(control) && !IsLetThrough(area))
             {
                 var now = Lay.Of(area);
                 if (Way.LeftAt(swept, now, point, moved) is { } left && left > since
