@@ -28,17 +28,18 @@ public sealed class PassingTapTests
     public void Mashing_through_a_passage_buys_nothing_and_reaches_only_what_has_arrived(string way, double pace)
     {
         using var game = StoreScenes.Blank();
-        var open = way == "dialog close" ? Global.CreateMsgBoxDialog("Well?")!.Owner.Require<DialogBase>() : null;
+        var closing = way == "dialog close" ? Global.CreateMsgBoxDialog("Well?")!.Owner.Require<DialogBase>() : null;
         var spot = Frame.Size / 2;
         var arrived = long.MaxValue;
-        PutPrices(() => Begin(way, open));
+        PutPrices(() => Begin(way, closing));
         game.Wait(1);
         var leaving = UiPointers.ClickTargetAt(spot)!.Parent;
 
         for (var tap = 0; tap < 14; tap++)
         {
-            game.TapAt(spot);
-            for (var frame = 2; frame < Math.Round(pace * 60); frame++)
+            Input.PostPress(spot);
+            Input.PostRelease(spot);
+            for (var frame = 0; frame < Math.Round(pace * 60); frame++)
             {
                 game.Step();
                 if (arrived == long.MaxValue && passage?.HasArrived() == true)
@@ -49,7 +50,7 @@ public sealed class PassingTapTests
         Assert.Equal(leaving, heard[0].Place);
         var arriving = passage!.Arriving;
         var early = heard.Skip(1).Where(click => click.Place != arriving || click.Frame < arrived);
-        Assert.Empty(early.Select(click => $"{click.Place.Path} at {click.Frame - heard[0].Frame} frames"));
+        Assert.Empty(early.Select(click => $"{click.Place.Path}{(click.Place == arriving ? "" : ", on its way out,")} at {click.Frame - heard[0].Frame} frames"));
         Assert.DoesNotContain(heard.Skip(1), click => click.MaySpend);
         var first = heard.Find(click => click.Place == arriving).Frame;
         Assert.InRange(first, arrived, arrived + (long)Math.Ceiling((0.3 + pace) * 60) + 3);
@@ -58,17 +59,17 @@ public sealed class PassingTapTests
     /// <summary>What the first tap's click sets going: what arrives at the spot, and whether it has come to lie there.</summary>
     private sealed record Passage(SceneObject Arriving, Func<bool> HasArrived);
 
-    private void Begin(string way, DialogBase? open)
+    private void Begin(string way, DialogBase? closing)
     {
         if (way == "screen switch")
         {
             var leaving = SceneMgr.objCurScene!;
             passage = new(SceneMgr.LoadScene("Blank")!, () => !leaving.IsAlive());
         }
-        else if (open != null)
+        else if (closing != null)
         {
-            open._Close();
-            passage = new(SceneMgr.objCurScene!, () => !open.Owner.IsAlive());
+            closing._Close();
+            passage = new(SceneMgr.objCurScene!, () => !closing.Owner.IsAlive());
         }
         else
         {
