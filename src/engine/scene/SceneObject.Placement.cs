@@ -11,8 +11,14 @@ public partial class SceneObject
     /// <summary>The last frame in which it surely moved; see <see cref="MovedFrame"/>.</summary>
     private long movedFrame;
 
-    /// <summary>For a piece of UI, the frame of its latest change of place or shape, and how it lay before it, as drawn.</summary>
-    private (long Frame, Matrix4x4 Local, Rect Bounds) drawn = (long.MinValue, default, default);
+    /// <summary>The last frame in which it surely turned or scaled near its own size; see <see cref="TurnedFrame"/>.</summary>
+    private long turnedFrame;
+
+    /// <summary>
+    /// For a piece of UI, the frame of its latest change of place, shape, turn or scale, how it lay before it, as drawn,
+    /// and whether that frame moved it, turned it, or both.
+    /// </summary>
+    private (long Frame, Matrix4x4 Local, Rect Bounds, bool IsMoved, bool IsTurned) drawn = (long.MinValue, default, default, false, false);
 
     private Matrix4x4 worldMatrix;
     private bool isWorldKnown;
@@ -60,13 +66,15 @@ public partial class SceneObject
     /// A piece of UI that a frame's changes leave within <see cref="Hair"/> of where it was drawn did not move in that frame,
     /// as a tween that ends a rounding away from where it began.
     /// </summary>
-    internal long MovedFrame => drawn.Frame > movedFrame && HasStrayed ? drawn.Frame : movedFrame;
+    internal long MovedFrame => drawn.IsMoved && drawn.Frame > movedFrame && HasStrayed ? drawn.Frame : movedFrame;
 
     /// <summary>
     /// The frame in which it last turned, or changed scale near its own size, about its own origin, which moves all below it
-    /// but what lies at that origin: a button that grows or breathes about its middle stays where it was.
+    /// but what lies at that origin: a button that grows or breathes about its middle stays where it was. A piece of UI
+    /// is judged by where its corners go, as by a move: a page that turns or swells so little that each corner stays
+    /// within <see cref="Hair"/> of where it was drawn did not turn.
     /// </summary>
-    internal long TurnedFrame { get; private set; }
+    internal long TurnedFrame => drawn.IsTurned && drawn.Frame > turnedFrame && HasStrayed ? drawn.Frame : turnedFrame;
 
     /// <summary>The frame in which it was last scaled from or to well short of its own size.</summary>
     private long wasShort = long.MinValue / 2;
@@ -171,11 +179,32 @@ public partial class SceneObject
     private protected void NoteMoved(bool isSure = false)
     {
         Stir();
+        if (isSure || this is not UiRect)
+            movedFrame = Time.FrameCount;
+        else
+            NoteDrawn(isMoved: true);
+    }
+
+    /// <summary>Called before it turns or scales about its own origin, near its own size: see <see cref="TurnedFrame"/>.</summary>
+    private void NoteTurned()
+    {
+        Stir();
+        if (this is UiRect)
+            NoteDrawn(isMoved: false);
+        else
+            turnedFrame = Time.FrameCount;
+    }
+
+    /// <summary>
+    /// Keeps how a piece of UI lay as drawn before the first change of this frame, the last frame's changes judged first;
+    /// a move and a turn in one frame are judged together.
+    /// </summary>
+    private void NoteDrawn(bool isMoved)
+    {
         var now = Time.FrameCount;
-        if (isSure || this is not UiRect rect)
-            movedFrame = now;
-        else if (drawn.Frame != now)
-            (movedFrame, drawn) = (MovedFrame, (now, LocalMatrix, rect.Bounds));
+        if (drawn.Frame != now)
+            (movedFrame, turnedFrame, drawn) = (MovedFrame, TurnedFrame, (now, LocalMatrix, ((UiRect)this).Bounds, false, false));
+        drawn = drawn with { IsMoved = drawn.IsMoved || isMoved, IsTurned = drawn.IsTurned || !isMoved };
     }
 
     /// <summary>Whether the changes of its latest frame of them left a corner of it more than a hair from where it was drawn.</summary>
@@ -195,12 +224,6 @@ public partial class SceneObject
 
             return false;
         }
-    }
-
-    private void NoteTurned()
-    {
-        Stir();
-        TurnedFrame = Time.FrameCount;
     }
 
     private void NoteScaled(Vector3 from, Vector3 to)

@@ -1,6 +1,6 @@
 namespace Zephyrine.Engine;
 
-/// <summary>Fades a subtree and switches its input, as a whole.</summary>
+/// <summary>Fades a subtree, and lets pointers through it, as a whole.</summary>
 public sealed class UiGroup : Component
 {
     public float Alpha
@@ -16,13 +16,6 @@ public sealed class UiGroup : Component
 
     /// <summary>The frame in which its alpha last changed.</summary>
     internal long FadedFrame { get; private set; }
-
-    /// <summary>When off, the controls inside do not react, but still hide what is behind them from pointers.</summary>
-    /// <remarks>
-    /// Switching it shows nothing by itself: it holds off taps while a screen or a dialog comes or goes, which are judged by
-    /// how they move and fade.
-    /// </remarks>
-    public bool Interactable { get; set; } = true;
 
     /// <summary>When off, pointers pass through the subtree.</summary>
     public bool BlocksInput

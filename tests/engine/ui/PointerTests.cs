@@ -42,9 +42,6 @@ public sealed class PointerTests : UiTestBase
         Assert.Same(button, UiPointers.ClickTargetAt(Screen(40)));
         Assert.Null(UiPointers.HitTest(Screen(60)));
 
-        group.Interactable = false;
-        Assert.Equal((button, null), (UiPointers.HitTest(Screen()), UiPointers.ClickTargetAt(Screen())));
-
         group.BlocksInput = false;
         Assert.Null(UiPointers.HitTest(Screen()));
     }

@@ -50,6 +50,66 @@ public sealed class TapStillTests : UiTestBase
     }
 
     [Theory]
+    [InlineData("turned", false)]
+    [InlineData("turned", true)]
+    [InlineData("swelled", false)]
+    [InlineData("swelled", true)]
+    [InlineData("nudged", false)]
+    public void ATapAfterAPauseIsHeardOnWhatATurnOrSwellOfItsPageFarBelowAPixelLeftWhereItLay(string change, bool isPrice)
+    {
+        // The page eases out and back by so little that no corner of the control, 450 units from the page's middle, goes
+        // a thousandth of a unit from where it lay, as a tween that ends a sine's rounding away does; the control lies
+        // still and uncovered for a second before the first tap after a long pause, in the middle of that.
+        var page = Box(Frame.Width, Frame.Height * 2);
+        var control = Box(200, 200, page, x: 180, y: 450).Add<UiImage>().Owner.Add<UiButton>();
+        Hear(control, "control", isPrice);
+        Game.Wait(1);
+
+        Tween.Progress(page, 0.6, share =>
+        {
+            var swing = MathF.Sin(MathF.PI * (float)share);
+            if (change == "turned")
+                page.LocalEuler = new(0, 0, 1e-4f * swing);
+            else if (change == "swelled")
+                page.LocalScale = new(1 + (1e-6f * swing));
+            else
+                page.AnchoredPosition = new(0, 1e-3f * swing);
+        });
+        Game.Wait(0.4);
+        Game.TapAt(Screen(180, 450));
+
+        Assert.Equal(["control"], heard);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void ATapAfterAPauseIsHeardOnWhatAPictureFromBehindItWasMovedOverInAGroupThatLetsPointersThrough(bool keepsPlace, bool isPrice)
+    {
+        // A picture lies behind the control, in a layer below its own, for a second; it is then given a parent in front of
+        // the control, in a group that lets pointers through, and covers nothing there. A first tap after a long pause
+        // comes a tenth of a second later, on a control that the hit test has found still and uncovered throughout.
+        var control = Box(200, 200).Add<UiImage>().Owner.Add<UiButton>();
+        Hear(control, "control", isPrice);
+        var behind = Box(Frame.Width, Frame.Height);
+        behind.Add(new UiLayer { Order = 5 });
+        var picture = Box(300, 300, behind).Add<UiImage>().Rect;
+        var through = Box(10, 10);
+        through.Add<UiGroup>().BlocksInput = false;
+        Game.Wait(1);
+
+        picture.SetParent(through, keepWorldPlacement: keepsPlace);
+        picture.AnchoredPosition = Vector2.Zero;
+        Game.Wait(0.1);
+        Assert.Equal(control.Owner, UiPointers.ClickTargetAt(Screen()));
+        Game.TapAt(Screen());
+
+        Assert.Equal(["control"], heard);
+    }
+
+    [Theory]
     [InlineData(Ease.Linear)]
     [InlineData(Ease.OutBack)]
     public void APriceThatPopsBackFromNothingSpendsOnlyOnceItHasLainAtItsSizeAMoment(Ease ease)

@@ -16,7 +16,7 @@ namespace Zephyrine.Engine;
 /// <item>A refused press does nothing else.</item>
 /// </list>
 /// "At rest" is read from the scene's own times: when an object last came, moved, turned, scaled, faded or was switched;
-/// a frame's change that leaves a piece of UI within a hair of where it was drawn is no move.
+/// a frame's move, turn or scale that leaves every corner of a piece of UI within a hair of where it was drawn is none.
 /// "Uncovered" is read from the covers, the hit areas and shapeless controls that take pointers: one that goes or stops
 /// hiding what lies behind it is remembered with where it was last drawn, clipped by its masks, in its layer and on the
 /// screen, and one that moves is followed once a frame, each frame's place kept as it lay, for as long as a press may ask
@@ -480,8 +480,9 @@ internal static class TapRun
 
         foreach (var (area, (swept, _)) in stirred)
         {
+            // One moved into a group that lets pointers through, as given a parent there, covers nothing from then.
             var moved = MovedSince(area);
-            if (moved > since && area.IsActive && !IsPart(area, control, isAlone))
+            if (moved > since && area.IsActive && !IsPart(area, control, isAlone) && !IsLetThrough(area))
             {
                 var now = Lay.Of(area);
                 if (Way.LeftAt(swept, now, point, moved) is { } left && left > since

@@ -69,12 +69,6 @@ public static class UiPointers
 
     private static SceneObject? TargetFor<THandler>(SceneObject? hit)
     {
-        for (var above = hit; above != null; above = above.Parent)
-        {
-            if (above.Get<UiGroup>() is { IsRunning: true, Interactable: false })
-                return null;
-        }
-
         while (hit != null && !Takes<THandler>(hit))
             hit = hit.Parent;
         return hit;

@@ -99,16 +99,17 @@ public static partial class SceneMgr
             Log.Guard((Action)then);
     }
 
-    /// <summary>The new screen lies behind the old one, which fades away.</summary>
+    /// <summary>
+    /// The new screen lies behind the old one, which fades away and covers it until it goes. The way out that a run of
+    /// taps pressed on the old screen would take the run's next taps as it fades, and switch again: from now the old
+    /// screen takes none.
+    /// </summary>
     private static void SwitchEff_Fade(SceneObject objNewScene)
     {
-        var newGroup = objNewScene.GetOrAdd<UiGroup>();
-        newGroup.Interactable = false;
         var fade = Tween.Sequence(tfMainRoot);
         if (objCurScene.IfAlive()?.GetOrAdd<UiGroup>() is { } oldGroup)
         {
-            // It still covers the new screen while it fades, so that taps on it stay with it.
-            oldGroup.Interactable = false;
+            TapShield.Cover(oldGroup.Rect);
             fade.Add(Tween.Number(oldGroup.Alpha, 0, FadeSeconds, alpha => oldGroup.Alpha = alpha));
         }
 
@@ -116,7 +117,6 @@ public static partial class SceneMgr
         {
             objCurScene?.Destroy();
             objCurScene = objNewScene;
-            newGroup.Interactable = true;
             if (objNewScene == arriving)
                 Complete();
         });

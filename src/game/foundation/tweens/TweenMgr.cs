@@ -12,14 +12,13 @@ public static partial class TweenMgr
 
     public static Vector3 SetVec3(float x, float y, float z) => vTempVec3 = new(x, y, z);
 
-    /// <summary>Drops a panel in from above. It takes no input until it rests.</summary>
+    /// <summary>Drops a panel in from above. Moving, it is not at rest, so it takes a tap only once it rests.</summary>
     public static Sequence DialogIn(SceneObject tf, Vector2 orign)
     {
         var group = PreparePanel(tf, orign.Y + DialogDrop, alpha: 0);
         return Tween.Sequence(tf)
             .Add(group.FadeTo(1, 0.2)).With(tf.MoveYTo(orign.Y - DialogOvershoot, 0.2))
-            .Add(tf.MoveYTo(orign.Y, 0.1))
-            .Call(() => group.Interactable = true);
+            .Add(tf.MoveYTo(orign.Y, 0.1));
     }
 
     public static Sequence DialogOut(SceneObject tf, Vector2 orign)
@@ -27,8 +26,7 @@ public static partial class TweenMgr
         var group = PreparePanel(tf, orign.Y, alpha: 1);
         return Tween.Sequence(tf)
             .Add(tf.MoveYTo(orign.Y - DialogOvershoot, 0.1))
-            .Add(group.FadeTo(0, 0.2)).With(tf.MoveYTo(orign.Y + DialogDrop, 0.2))
-            .Call(() => group.Interactable = true);
+            .Add(group.FadeTo(0, 0.2)).With(tf.MoveYTo(orign.Y + DialogDrop, 0.2));
     }
 
     /// <summary>
@@ -105,7 +103,7 @@ public static partial class TweenMgr
     private static UiGroup PreparePanel(SceneObject tf, float y, float alpha)
     {
         var group = tf.GetOrAdd<UiGroup>();
-        (group.Interactable, group.Alpha) = (false, alpha);
+        group.Alpha = alpha;
         tf.LocalPosition = new(tf.LocalPosition.X, y, 0);
         return group;
     }

@@ -12,16 +12,16 @@ public sealed class TweenMgrTests : IDisposable
     {
         TweenMgr.DialogIn(panel, new(0, 40));
         var group = panel.Require<UiGroup>();
-        (float, float, bool) Look() => (panel.LocalPosition.Y, group.Alpha, group.Interactable);
-        Assert.Equal((240, 0, false), Look());
+        (float, float) Look() => (panel.LocalPosition.Y, group.Alpha);
+        Assert.Equal((240, 0), Look());
         game.Wait(0.2);
-        Assert.Equal((30, 1, false), Look());
+        Assert.Equal((30, 1), Look());
         game.Wait(0.1);
-        Assert.Equal((40, 1, true), Look());
+        Assert.Equal((40, 1), Look());
 
         TweenMgr.DialogOut(panel, new(0, 40));
         game.Wait(0.3);
-        Assert.Equal((240, 0, true), Look());
+        Assert.Equal((240, 0), Look());
         Assert.Equal(7, panel.LocalPosition.X);
     }
 
