@@ -23,6 +23,7 @@ public sealed class RefusedCommitTests : AccountTests
     [InlineData(true, false, "Sam", 800)]
     [InlineData(true, true, "Sam", 800)]
     [InlineData(false, false, "Robin", 1750)]
+    [InlineData(false, false, "Sam", 800)]
     public void ASignInsWinWhoseEndTheDiskRefusedCountsOnce(bool leftByAKill, bool ruined, string next, int gold)
     {
         using var game = StartWithAWinWhileTheTokenIsOut(server);
