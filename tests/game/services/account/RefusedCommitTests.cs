@@ -60,13 +60,18 @@ public sealed class RefusedCommitTests : AccountTests
     /// In step with Robin's account (1250), the device wins 100 while the disk refuses every write: the win goes up under a
     /// batch number that the file never stored (1350). Killed, the device starts on what the disk held, signs in with the
     /// download held, wins 500 meanwhile and takes the account: both sides hold 1850. The win's batch must not pass for the
-    /// one that the account holds already.
+    /// one that the account holds already, though the disk refused the mark beside the file as well, as a full disk does:
+    /// the account then holds a number of this install's higher than any the file knows it handed out.
     /// </summary>
-    [Fact]
-    public void AWinAfterANumberTheDiskRefusedReachesBothSides()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AWinAfterANumberTheDiskRefusedReachesBothSides(bool markRefusedToo)
     {
         using var game = TestGame.StartInStep(server);
         var file = RefuseWrites(game);
+        if (markRefusedToo)
+            RefuseTheMark(game, file);
         Win(100);
         game.Wait(12);
         Assert.Equal(1350, server.GoldOf(Robin));
@@ -125,6 +130,13 @@ public sealed class RefusedCommitTests : AccountTests
         game.AllowError("Cannot save the preferences");
         RefusingDisk.RefuseWrites(file);
         return file;
+    }
+
+    // The disk refuses the mark beside the save file as well, as a full one refuses every file: a folder stands in its place.
+    private static void RefuseTheMark(TestGame game, string file)
+    {
+        game.AllowError("uncounted restore");
+        Directory.CreateDirectory(file + ".uncounted");
     }
 
     private static void Win(int gold) => Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold));
