@@ -4,12 +4,12 @@ using static Zephyrine.Tests.TwoAccounts;
 namespace Zephyrine.Tests;
 
 /// <summary>
-/// Random sequences of wins, spends, kills, files ruined, sign-ins to one of two accounts and sign-outs, while the disk
-/// refuses the save file's writes for one step, a few or many, starting at random points: between steps, while a sign-in's
-/// token or download is out, at the choice of record. Beside them a model of the gold alone: a change made signed in (or
-/// while a sign-in is out) goes up to that account, which holds it once whatever the device's file lost; a kill leaves the
-/// device with what the file last held, a ruined file with what the run opened on; a disk that refuses writes is mended
-/// before the next run opens.
+/// Random sequences of wins, spends, kills (at once after a win too), files ruined, sign-ins to one of two accounts,
+/// sign-outs and uploads whose answers the service loses, while the disk refuses the save file's writes for one step, a few
+/// or many, starting at random points: between steps, while a sign-in's token or download is out, at the choice of record.
+/// Beside them a model of the gold alone: a change made signed in (or while a sign-in is out) goes up to that account,
+/// which holds it once whatever the device's file lost; a kill leaves the device with what the file last held, a ruined
+/// file with what the run opened on; a disk that refuses writes is mended before the next run opens.
 /// </summary>
 public sealed class RefusingDiskModelTests : RecordModel
 {
@@ -40,7 +40,7 @@ public sealed class RefusingDiskModelTests : RecordModel
         (accounts[Robin.UserId], accounts[Sam.UserId]) = (1250, 800);
         Begin(TestGame.StartBlank(server.Setup));
         AccountPlay.GiveProgress(9, 300);
-        foreach (var text in (string[])["damaged", "held at zero", "Timed Out", "Cannot save the preferences"])
+        foreach (var text in (string[])["damaged", "held at zero", "Timed Out", "Cannot save the preferences", "Request Finished"])
             game.AllowError(text);
         game.Wait(1);
         game.Restart();
@@ -60,8 +60,18 @@ public sealed class RefusingDiskModelTests : RecordModel
 
     protected override void TakeAStep()
     {
-        switch (random.Next(12))
+        switch (random.Next(14))
         {
+            case 10:
+                WhileTheAnswersAreLost(10 * random.Next(1, 20));
+                break;
+            case 11 when !refusing:
+                Change(10 * random.Next(1, 20));
+                steps.Add("  killed at once");
+                game.Wait(0.05);
+                game.RestartAfterKill();
+                Started(gold);
+                break;
             case 0 or 1:
                 Change(10 * random.Next(1, 20));
                 break;
@@ -130,6 +140,25 @@ public sealed class RefusingDiskModelTests : RecordModel
         steps.Add($"{(change > 0 ? "win" : "spend")} {Math.Abs(change)}");
         Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, change));
         Changed(change);
+    }
+
+    // The service does what the uploads ask and loses its answers, for a while; a kill may come before it answers again.
+    private void WhileTheAnswersAreLost(int change)
+    {
+        var kill = random.Next(2) == 0;
+        steps.Add($"win {change} while the service loses the answers{(kill ? ", then a kill" : "")}");
+        (server.Fault, server.FaultMethod) = (ServerFault.LoseAnswer, "POST");
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, change));
+        Changed(change);
+        game.Wait(6);
+        if (kill)
+        {
+            var onDisk = refusing ? stored : gold;
+            game.RestartAfterKill(Mend);
+            Started(onDisk);
+        }
+
+        server.Fault = ServerFault.None;
     }
 
     private void Changed(int change)
