@@ -57,6 +57,32 @@ public sealed class RefusedCommitTests : AccountTests
     }
 
     /// <summary>
+    /// As the sign-in above that the disk refused to end, taken in its own run (Robin's: 1750): killed, the device starts
+    /// again and signs in to Robin's with the token held, winning 200 while it is out. Taken, both sides hold 1950: the new
+    /// win must not go up under the name of the sign-in that the account holds already.
+    /// </summary>
+    [Fact]
+    public void AWinWhileTheNextTokenIsOutReachesTheAccountAfterASignInWhoseEndTheDiskRefused()
+    {
+        using var game = StartWithAWinWhileTheTokenIsOut(server);
+        var file = RefuseWrites(game);
+        server.Release();
+        game.WaitsForNetwork = true;
+        game.TakeTheAccount();
+        game.Wait(12);
+        Assert.Equal((1750, 1750), (game.Gold, server.GoldOf(Robin)));
+
+        game.RestartAfterKill(() => RefusingDisk.TakeWrites(file));
+        game.WinWhileTheTokenIsOut(server, 200);
+        game.ReleaseTheDownload(server);
+        game.WaitInRealTime(() => game.CanTap("Online") || game.CanTap("Sure"));
+        game.TakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((1950, 1950), (game.Gold, server.GoldOf(Robin)));
+    }
+
+    /// <summary>
     /// In step with Robin's account (1250), the device wins 100 while the disk refuses every write: the win goes up under a
     /// batch number that the file never stored (1350). Killed, the device starts on what the disk held, signs in with the
     /// download held, wins 500 meanwhile and takes the account: both sides hold 1850. The win's batch must not pass for the
