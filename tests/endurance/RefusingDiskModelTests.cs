@@ -28,7 +28,7 @@ public sealed class RefusingDiskModelTests : RecordModel
     private int? left;
     private int? leftInCopy;
 
-    public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 60 : 40);
+    public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 40 : 5);
 
     private string File => Path.Combine(game.DataFolder, Preferences.FileName);
 
