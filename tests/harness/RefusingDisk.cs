@@ -3,12 +3,12 @@ namespace Zephyrine.Tests;
 /// <summary>A disk that refuses every write to a preference file until it takes them again, as a full or failing one does.</summary>
 internal static class RefusingDisk
 {
-    /// <summary>From now on every write to <paramref name="file"/> fails as a disk error would, again after it took them.</summary>
+    /// <summary>From now on every write to <paramref name="file"/> fails as a disk error would, though it took them again since.</summary>
     public static void RefuseWrites(string file) => Sql(file, """
         CREATE TABLE IF NOT EXISTS disk (taking);
-        DELETE FROM disk;
         CREATE TRIGGER IF NOT EXISTS refusing BEFORE INSERT ON preferences WHEN NOT EXISTS (SELECT 1 FROM disk)
         BEGIN SELECT RAISE(ABORT, 'disk I/O error'); END;
+        DELETE FROM disk;
         """);
 
     /// <summary>The disk takes writes to <paramref name="file"/> again.</summary>

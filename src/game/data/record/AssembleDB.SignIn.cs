@@ -20,10 +20,6 @@ public sealed partial class AssembleDB<T>
     // where they stood as that run began ("found"): what moves from there on before the next sign-in is the device's alone.
     private string LeftSignInKey => $"DispatchQueueSignIn.{sDBName}";
 
-    // Whether the newest sign-in carries on from one that a kill left, which the file held as this run opened, and so does
-    // its last good copy.
-    private bool _atSignInLeft;
-
     // The name that what a sign-in begun signed out carries goes up under, kept with where it began: the file may lose that
     // it went (a write that the disk refused, a restore), and the sign-in left in it brings it again, which the account then
     // holds by that name.
@@ -38,7 +34,6 @@ public sealed partial class AssembleDB<T>
 
         var now = Snapshot();
         var left = _atSignIn == null ? Left() : null;
-        _atSignInLeft = left != null;
         _atSignIn = left is var (began, found, _) ? Since(began, found, now) : now;
         _atSignInName = left?.Name ?? BatchNumbers.NewName();
         _atSignInQueued = _pDispatch.bLogined;
@@ -54,7 +49,7 @@ public sealed partial class AssembleDB<T>
     public override void NoteBases()
     {
         var began = _atSignInQueued ? [] : _atSignIn ?? [];
-        var left = _atSignInLeft && !_atSignInQueued && _atSignIn != null;
+        var begunSignedOut = !_atSignInQueued && _atSignIn != null;
         var name = _atSignInName ?? BatchNumbers.NewName();
         SignInEnds();
         var now = began.Keys.Where(stored => !JToken.DeepEquals(JsonOf(stored.Get(Data)), JsonOf(began[stored])))
@@ -81,14 +76,16 @@ public sealed partial class AssembleDB<T>
             GatherAlone(name);
         }
 
-        if (left)
-            CarriedTheLeftSignIn(queued: now.Count > 0);
+        if (begunSignedOut)
+            CarriedTheSignIn(queued: now.Count > 0);
     }
 
-    // The copy of the file made as this run opened still leaves the sign-in, and a restore from it would bring its changes
-    // again, to any account, though the batch that brings them may reach the account with its answer lost. So the copy takes
-    // the queue in its place, numbered as the file holds it: whether the account holds the batch is then told by its number.
-    private void CarriedTheLeftSignIn(bool queued)
+    // A sign-in begun signed out is left in the file until it is carried, and in the copy of the file made as this run opened
+    // when an earlier run left it: a file that still leaves it (a kill while the disk refused its end) or a restore from that
+    // copy would bring its changes again, to any account, though the batch that brings them may reach the account with its
+    // answer lost. So the copy takes the queue in its place, numbered as the file holds it, and a file that refuses the
+    // commit is owed the same: whether the account holds the batch is then told by its number.
+    private void CarriedTheSignIn(bool queued)
     {
         StorageMgr.DelKeyFromCopy(LeftSignInKey);
         if (!queued)
@@ -99,7 +96,7 @@ public sealed partial class AssembleDB<T>
 
     public override void SignInEnds()
     {
-        (_atSignIn, _atSignInLeft, _atSignInName) = (null, false, null);
+        (_atSignIn, _atSignInName) = (null, null);
         StorageMgr.DelKey(LeftSignInKey);
     }
 

@@ -21,6 +21,9 @@ public sealed partial class AssembleDB<T>
 
     private int readsSent;
 
+    // The batches numbered in this run that have not gone out yet, by account, name and number.
+    private readonly HashSet<(string User, string? Install, long Number)> _unsent = [];
+
     public override int? Standing => Pending.Any() ? null : readsSent;
 
     private string QueueKey => $"DispatchQueueStorage.{_sUserId}.{sDBName}";
@@ -79,6 +82,7 @@ public sealed partial class AssembleDB<T>
     public override void ForgetHeld(string sbody)
     {
         var held = HeldBy(sbody);
+        NameAfresh(held);
         if (held(BatchNumbers.Naming) is var last && last > LastNumber)
             StorageMgr.SetString(NumberKey, last.ToString(CultureInfo.InvariantCulture));
 
@@ -94,6 +98,30 @@ public sealed partial class AssembleDB<T>
             WriteQueue();
         DecideOnTheirWay(sbody, held);
     }
+
+    // A batch numbered in this run that has not gone out cannot be on the account: where the account holds its number, a run
+    // whose file the disk refused handed that number out already, and this batch goes up under a name of its own. Told from
+    // the account's read alone, this needs nothing stored of the run that was lost.
+    private void NameAfresh(Func<string?, long> held)
+    {
+        var twice = _queue_dispatch.Where(batch => _unsent.Contains(Unsent(batch)) && batch.number <= held(batch.install)).ToList();
+        if (twice.Count == 0)
+            return;
+
+        Log.Warning($"The account holds {sDBName}'s batch {twice[0].number} already, handed out before the device's file lost it; "
+            + "the batches numbered since go up under a new name.");
+        var name = BatchNumbers.NewName();
+        foreach (var batch in twice)
+        {
+            _unsent.Remove(Unsent(batch));
+            batch.install = name;
+            _unsent.Add(Unsent(batch));
+        }
+
+        WriteQueue();
+    }
+
+    private (string, string?, long) Unsent(DataInfo batch) => (_sUserId, batch.install, batch.number);
 
     // The highest batch that a store's record holds by each name that batches were numbered under, each read once.
     private static Func<string?, long> HeldBy(string sbody)
@@ -156,6 +184,7 @@ public sealed partial class AssembleDB<T>
             _open = new DataInfo { data = [], number = LastNumber + 1, install = BatchNumbers.Naming, open = true };
             StorageMgr.SetString(NumberKey, _open.number.ToString(CultureInfo.InvariantCulture));
             _queue_dispatch.Add(_open);
+            _unsent.Add(Unsent(_open));
         }
 
         // The account takes a batch's changes in turn. A change of a field that the batch also holds whole, or an entry of,
@@ -246,6 +275,7 @@ public sealed partial class AssembleDB<T>
         }
 
         _CurDispatch = queue[0];
+        _unsent.Remove(Unsent(_CurDispatch));
         _curRequest = _pDispatch.Post(sDBName, LaidOver(sbody, _CurDispatch), accepted => OnAnswer(queue, accepted));
     }
 

@@ -23,6 +23,7 @@ public sealed class RefusedCommitTests : AccountTests
     [InlineData(true, false, "Sam", 800)]
     [InlineData(true, true, "Sam", 800)]
     [InlineData(false, false, "Robin", 1750)]
+    [InlineData(false, false, "Sam", 800)]
     public void ASignInsWinWhoseEndTheDiskRefusedCountsOnce(bool leftByAKill, bool ruined, string next, int gold)
     {
         using var game = StartWithAWinWhileTheTokenIsOut(server);
@@ -56,16 +57,47 @@ public sealed class RefusedCommitTests : AccountTests
     }
 
     /// <summary>
+    /// As the sign-in above that the disk refused to end, taken in its own run (Robin's: 1750): killed, the device starts
+    /// again and signs in to Robin's with the token held, winning 200 while it is out. Taken, both sides hold 1950: the new
+    /// win must not go up under the name of the sign-in that the account holds already.
+    /// </summary>
+    [Fact]
+    public void AWinWhileTheNextTokenIsOutReachesTheAccountAfterASignInWhoseEndTheDiskRefused()
+    {
+        using var game = StartWithAWinWhileTheTokenIsOut(server);
+        var file = RefuseWrites(game);
+        server.Release();
+        game.WaitsForNetwork = true;
+        game.TakeTheAccount();
+        game.Wait(12);
+        Assert.Equal((1750, 1750), (game.Gold, server.GoldOf(Robin)));
+
+        game.RestartAfterKill(() => RefusingDisk.TakeWrites(file));
+        game.WinWhileTheTokenIsOut(server, 200);
+        game.ReleaseTheDownload(server);
+        game.WaitInRealTime(() => game.CanTap("Online") || game.CanTap("Sure"));
+        game.TakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((1950, 1950), (game.Gold, server.GoldOf(Robin)));
+    }
+
+    /// <summary>
     /// In step with Robin's account (1250), the device wins 100 while the disk refuses every write: the win goes up under a
     /// batch number that the file never stored (1350). Killed, the device starts on what the disk held, signs in with the
     /// download held, wins 500 meanwhile and takes the account: both sides hold 1850. The win's batch must not pass for the
-    /// one that the account holds already.
+    /// one that the account holds already, though the disk refused the mark beside the file as well, as a full disk does:
+    /// the account then holds a number of this install's higher than any the file knows it handed out.
     /// </summary>
-    [Fact]
-    public void AWinAfterANumberTheDiskRefusedReachesBothSides()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AWinAfterANumberTheDiskRefusedReachesBothSides(bool markRefusedToo)
     {
         using var game = TestGame.StartInStep(server);
         var file = RefuseWrites(game);
+        if (markRefusedToo)
+            RefuseTheMark(game, file);
         Win(100);
         game.Wait(12);
         Assert.Equal(1350, server.GoldOf(Robin));
@@ -124,6 +156,13 @@ public sealed class RefusedCommitTests : AccountTests
         game.AllowError("Cannot save the preferences");
         RefusingDisk.RefuseWrites(file);
         return file;
+    }
+
+    // The disk refuses the mark beside the save file as well, as a full one refuses every file: a folder stands in its place.
+    private static void RefuseTheMark(TestGame game, string file)
+    {
+        game.AllowError("uncounted restore");
+        Directory.CreateDirectory(file + ".uncounted");
     }
 
     private static void Win(int gold) => Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold));
