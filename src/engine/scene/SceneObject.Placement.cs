@@ -207,16 +207,27 @@ public partial class SceneObject
         drawn = drawn with { IsMoved = drawn.IsMoved || isMoved, IsTurned = drawn.IsTurned || !isMoved };
     }
 
-    /// <summary>Whether the changes of its latest frame of them left a corner of it more than a hair from where it was drawn.</summary>
+    /// <summary>
+    /// What a turn or a swell may carry, about the origin of what turns: its children may lie anywhere on the frame, well
+    /// outside its own bounds (a holder of no size swings what it holds), so a turn is judged over a frame's reach too.
+    /// </summary>
+    private static readonly Rect Swung = Rect.Around(Vector2.Zero, new Vector2(2560, 2560));
+
+    /// <summary>
+    /// Whether the changes of its latest frame of them left a corner of it more than a hair from where it was drawn: of
+    /// its bounds for a move, and of those and <see cref="Swung"/> for a turn or a swell.
+    /// </summary>
     private bool HasStrayed
     {
         get
         {
-            var (local, bounds) = (LocalMatrix, ((UiRect)this).Bounds);
+            var (local, bounds, before) = (LocalMatrix, ((UiRect)this).Bounds, drawn.Bounds);
+            if (drawn.IsTurned)
+                (bounds, before) = (bounds.Union(Swung), before.Union(Swung));
             ReadOnlySpan<Vector2> corners = [Vector2.Zero, Vector2.UnitX, Vector2.UnitY, Vector2.One];
             foreach (var corner in corners)
             {
-                var was = Vector3.Transform(new Vector3(drawn.Bounds.Min + (drawn.Bounds.Size * corner), 0), drawn.Local);
+                var was = Vector3.Transform(new Vector3(before.Min + (before.Size * corner), 0), drawn.Local);
                 var lies = Vector3.Transform(new Vector3(bounds.Min + (bounds.Size * corner), 0), local);
                 if (Vector3.Distance(was, lies) > Hair)
                     return true;
