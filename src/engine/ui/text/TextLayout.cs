@@ -131,14 +131,14 @@ internal sealed class TextLayout
 
     /// <summary>
     /// A line ends where it is full, or at an earlier pause after Chinese punctuation where that leaves it at least half
-    /// as long and the paragraph no longer.
+    /// as long, the paragraph no longer, and more than one word on it: a word alone with its mark reads as stranded.
     /// </summary>
     private int EndOfLine(int start, int end)
     {
         var full = FullLine(start, end);
         var pause = LastPause(start, full);
         var asGood = pause > start && Measure(start, pause) * 2 >= Measure(start, full) &&
-            LineCount(pause, end) <= LineCount(full, end);
+            !IsOneWord(LineOf(start, pause)) && LineCount(pause, end) <= LineCount(full, end);
         return asGood ? pause : full;
     }
 
