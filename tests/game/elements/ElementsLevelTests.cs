@@ -33,6 +33,26 @@ public class ElementsLevelTests
         Assert.Equal((0, 1), (DB.User.Maxlv, DB.User.Newlv));
     }
 
+    /// <summary>The turn lesson's words lie clear of the pile as it falls loose, each toy as broad as its collider.</summary>
+    [Fact]
+    public void The_turn_lesson_speaks_clear_of_the_pile()
+    {
+        using var game = Play(1);
+        for (var i = 0; i < 3; i++)
+            game.Tap("TaughtElement");
+        game.Wait(1.1);
+
+        var label = game.Find<TeatherRotate>().Owner.AllInTree<UiLabel>().Single();
+        var words = UiSpace.Enclose(label.TextArea, label.Rect.ScreenMatrix);
+        foreach (var element in ElementsMgr.I.All.Where(element => element.IsLoose))
+        {
+            var middle = PointOf(element);
+            var breadth = Camera.Main.WorldToScreen(element.self.Position + new Vector3(0.52f, 0, 0)).XY.X - middle.X;
+            var toy = new Rect(middle - new Vector2(breadth), middle + new Vector2(breadth));
+            Assert.True(words.Intersect(toy).IsEmpty, $"The words {words} lie over a toy at {toy}.");
+        }
+    }
+
     [Fact]
     public void The_largest_pile_spreads_stays_in_its_sphere_and_can_be_won()
     {

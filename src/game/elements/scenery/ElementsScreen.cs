@@ -26,7 +26,7 @@ public static class ElementsScreen
         screen.AddNode("TurnSurface").Stretched().Add(new TouchInputReader { _angularSpeed = new(150), _dragSmoothTime = 0.08f });
         var frost = screen.AddImage("Fx/frost").Stretched();
         frost.Rect.AddEffect(Fx.Snow());
-        TeatherRotate.AddTo(screen).At(Anchor.Bottom, 0, 450);
+        TeatherRotate.AddTo(screen);
 
         var game = screen.Add(new GameMgr
         {

@@ -15,6 +15,11 @@ public sealed class TeatherHand : Component
 
     public static TeatherHand I { get; private set; } = null!;
 
+    /// <summary>Where the lessons' mascot speaks, above the screen's foot, on the stand and clear of the pile; and its card.</summary>
+    internal const float SpeechHeight = 400;
+
+    internal static readonly Vector2 SpeechSize = new(600, 136);
+
     public static bool isTeaching { get; private set; }
 
     public void addElements(List<Element>? elements)
@@ -45,7 +50,7 @@ public sealed class TeatherHand : Component
     {
         var layer = screen.AddNode("Teaching").Stretched();
         var mask = layer.AddDimming();
-        layer.AddNode("Lesson").At(Anchor.Bottom, 0, 400).AddSpeech("Elements.Lesson", 600, 136);
+        layer.AddNode("Lesson").At(Anchor.Bottom, 0, SpeechHeight).AddSpeech("Elements.Lesson", SpeechSize.X, SpeechSize.Y);
         var hand = layer.AddNode("Pointing");
         var button = hand.AddNode("TaughtElement").Sized(140).Add(new MButton { bPlaySound = false });
         hand.AddTappingFinger("Finger", 24);

@@ -21,16 +21,20 @@ public sealed class TeatherRotate : Component
         Owner.Hide();
     }
 
+    /// <summary>The arrow's middle above that of the mascot's card, so that it sweeps at the foot of the pile.</summary>
+    private const float SweepHeight = 150;
+
+    /// <summary>
+    /// The mascot says it on the card and at the place where it gave the first lesson, on the stand and clear of the pile,
+    /// while the arrow and the hand sweep above.
+    /// </summary>
     internal static TeatherRotate AddTo(UiRect screen)
     {
-        var hint = screen.AddNode("TurnHint");
-        hint.AddImage("GamePlay/Guide/turn");
-        // Above the arrow, where it is clear of the stand, on a plate of its own so that it reads over the pile.
-        var plate = hint.AddPlate(Theme.Ink.WithAlpha(0.55f), 26).Sized(0, 56).At(0, 92);
-        plate.Owner.Add(new UiStack { Axis = UiAxis.Horizontal, FitsContent = true, Padding = new(22, 0) });
-        var caption = plate.Rect.AddLabel("Elements.Turn", 34);
-        caption.Owner.Add(new UiTextFit { Limit = 600 });
-        return hint.Add(new TeatherRotate { tar = hint.AddHand(20).Scaled(0.8f).At(0, 16) });
+        var hint = screen.AddNode("TurnHint").At(Anchor.Bottom, 0, TeatherHand.SpeechHeight);
+        hint.AddSpeech("Elements.Turn", TeatherHand.SpeechSize.X, TeatherHand.SpeechSize.Y);
+        var sweep = hint.AddNode("Sweep").At(0, SweepHeight);
+        sweep.AddImage("GamePlay/Guide/turn");
+        return hint.Add(new TeatherRotate { tar = sweep.AddHand(20).Scaled(0.8f).At(0, 16) });
     }
 
     protected override void OnCreated()
