@@ -49,33 +49,41 @@ public sealed class GameHelpCrownRush : Component
 
     public void BtnOnClickPlay() => BtnOnClickClose();
 
-    /// <summary>The room of a step's boosters, for three cells side by side.</summary>
-    private const float GiftsWidth = 276, GiftsHeight = 124;
+    /// <summary>
+    /// A step's card: its chest at the left, and beside it the goal on a line across the top with the boosters' plate under
+    /// it, so that the boosters' tiles take the card's height less the goal's, and their icons read as on a reward's tile.
+    /// </summary>
+    private const float StepWidth = 560, StepHeight = 196, StepGap = 10, StepIconSize = 112, StepIconX = 70, StepInset = 12;
 
-    /// <summary>A step's card, its chest at the left and the boosters' plate at the right, in from its side.</summary>
-    private const float StepWidth = 560, StepIconSize = 112, StepIconX = 70, GiftsInset = 12;
+    /// <summary>The goal's line, and the plate's room under it, between the chest and the card's right side.</summary>
+    private const float GoalHeight = 44, GiftsHeight = 124;
 
-    /// <summary>The goal fills the room between the chest and the plate, clear of both.</summary>
-    private const float GoalLeft = (-StepWidth / 2) + StepIconX + (StepIconSize / 2) + Kit.InkClearance,
-        GoalRight = (StepWidth / 2) - GiftsInset - GiftsWidth - Kit.InkClearance;
+    private const float RoomLeft = (-StepWidth / 2) + StepIconX + (StepIconSize / 2) + Kit.InkClearance,
+        RoomRight = (StepWidth / 2) - StepInset, RoomTop = (StepHeight / 2) - StepInset;
+
+    /// <summary>The first card's top, under the streak's bar.</summary>
+    private const float StepsTop = -286;
 
     [Template(TemplatePath)]
     private static SceneObject Build()
     {
-        var (dialog, panel) = Kit.Dialog<DialogShow>("Streak.Title", height: 980, width: 660);
+        var (dialog, panel) = Kit.Dialog<DialogShow>("Streak.Title", height: 1100, width: 660);
         var rush = dialog.Owner.Add(new GameHelpCrownRush { m_pDialog = dialog });
         panel.AddParagraph("Streak.Rules", 540, 120, 28).At(Anchor.Top, 0, -134);
         var bar = AddBar(panel, 490).At(Anchor.Top, 24, -232);
         bar.AddIcon("Activity/Icon/streak", 80).At(Anchor.Left, -20, 4);
         rush.m_ws_progress = bar.Fill;
 
+        var (middle, width) = ((RoomLeft + RoomRight) / 2, RoomRight - RoomLeft);
         foreach (var (step, tone) in new[] { Tone.Teal, Tone.Blue, Tone.Pink }.Index())
         {
-            var row = panel.AddCard(tone).Named($"Step{step + 1}").Sized(StepWidth, 156).At(Anchor.Top, 0, -364 - (step * 166)).Rect;
+            var row = panel.AddCard(tone).Named($"Step{step + 1}").Sized(StepWidth, StepHeight)
+                .Pinned(Anchor.Top, 0, StepsTop - (step * (StepHeight + StepGap))).Rect;
             rush.m_ws_icons.Add(row.AddIcon(StepIcon(step), StepIconSize).At(Anchor.Left, StepIconX, 8));
-            rush.gifts.Add(row.AddPlate(Theme.Cream, 22).Sized(GiftsWidth, GiftsHeight).Pinned(Anchor.Right, -GiftsInset, 4).Rect.HoldingRewards());
-            rush.goals.Add(row.AddText("", 32).Outlined(tone.TextOutline).Wrapped().Sized(GoalRight - GoalLeft, 110)
-                .At((GoalLeft + GoalRight) / 2, 4));
+            rush.goals.Add(row.AddText("", 32).Outlined(tone.TextOutline).Wrapped().Sized(width, GoalHeight)
+                .At(middle, RoomTop - (GoalHeight / 2)));
+            rush.gifts.Add(row.AddPlate(Theme.Cream, 22).Sized(width, GiftsHeight)
+                .At(middle, RoomTop - GoalHeight - (GiftsHeight / 2)).Rect.HoldingRewards());
         }
 
         panel.AddButton("Continue", "Streak.Continue", Tone.Go, rush.BtnOnClickPlay).At(Anchor.Bottom, 0, 116);

@@ -237,7 +237,10 @@ public class BoosterTests
             count.Owner.Parent!.Children.Select(child => child.Get<UiImage>()).Last(image => image != null)!;
     }
 
-    /// <summary>The streak's explanation shows every step's boosters on tiles of one size, each plate hugging its tiles.</summary>
+    /// <summary>
+    /// The streak's explanation shows every step's boosters on tiles of one size, each plate hugging its tiles, and their icons
+    /// as large as a reward tile's beside a dialog's text: the fullest step's three once stood on tiles too small to read.
+    /// </summary>
     [Fact]
     public void The_streak_explanation_shows_every_steps_boosters_on_tiles_of_one_size()
     {
@@ -250,6 +253,7 @@ public class BoosterTests
         Assert.All(cells, cell => Assert.True(Vector2.Distance(cells[0].ScreenBounds.Size, cell.ScreenBounds.Size) < 0.5f, $"{cell.Path} is {cell.ScreenBounds.Size}."));
         Assert.All(cells.GroupBy(cell => cell.Parent!), plate =>
             Assert.Equal(plate.First().ScreenBounds.Height + 16, ((UiRect)plate.Key).ScreenBounds.Height, 0.5f));
+        Assert.True(cells[0].Icon.Rect.ScreenBounds.Height >= 64, $"The boosters' icons are {cells[0].Icon.Rect.ScreenBounds.Size}.");
     }
 
     /// <summary>
