@@ -159,6 +159,35 @@ public class PassDialogTests
         }
     }
 
+    /// <summary>Each lock's opening shines from under the chest that it unlocks, so that the show hides none of it.</summary>
+    [Fact]
+    public void An_opening_locks_show_shines_from_under_its_chest()
+    {
+        using var game = Start();
+        Reach(30);
+        game.OpenPass();
+        game.Tap("Activate");
+        game.Wait(0.6);
+        game.Tap("Buy");
+        game.Wait(1.95);
+
+        var list = new DrawList();
+        list.Compose();
+        var quads = list.Quads.ToArray().Select((quad, order) => (Order: order, quad.Picture?.Name, Area: AreaOf(quad))).ToList();
+        var shows = quads.Where(quad => quad.Name is "Fx/glow" or "Fx/ring").ToList();
+        var chests = quads.Where(quad => quad.Name?.StartsWith("Chests/", StringComparison.Ordinal) == true).ToList();
+        var lit = (from show in shows from chest in chests where show.Area.Overlaps(chest.Area) select (show, chest)).ToList();
+
+        Assert.NotEmpty(lit);
+        Assert.All(lit, pair => Assert.True(pair.show.Order < pair.chest.Order, $"{pair.show.Name} is drawn over {pair.chest.Name}."));
+
+        static Rect AreaOf(Quad quad)
+        {
+            Vector2[] corners = [quad.A.Position, quad.B.Position, quad.C.Position, quad.D.Position];
+            return new(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+        }
+    }
+
     [Fact]
     public void A_ladder_without_a_grand_prize_still_unlocks_and_closes()
     {

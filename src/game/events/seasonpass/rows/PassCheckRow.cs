@@ -35,10 +35,17 @@ public abstract class PassCheckRow : Component
         ObjLockFx.Show();
     }
 
+    /// <summary>
+    /// Sets a lock at a place on a card. Its opening shines from the same place but under everything on the card, so that it
+    /// lights the reward that it unlocks and hides none of it: the lock lies over the reward's edge.
+    /// </summary>
     protected void AddLock(UiRect place, float size)
     {
         imgLock = place.AddPadlock(size);
-        objLockFx = place.AddEffect(
+        var card = (UiRect)place.Parent!;
+        var show = card.AddNode("LockShow").At(place.AnchorMin, place.AnchoredPosition.X, place.AnchoredPosition.Y);
+        show.SiblingIndex = 0;
+        objLockFx = show.AddEffect(
             Fx.Flash(size * 2.2f).Delayed(0.5f), Fx.Ring(size * 2.6f).Delayed(0.5f), Fx.Stars(size * 1.4f).Delayed(0.5f)).Hidden();
     }
 }
