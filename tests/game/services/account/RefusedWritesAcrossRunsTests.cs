@@ -1,0 +1,180 @@
+using static Zephyrine.Tests.TwoAccounts;
+
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// Wins that went up while the disk refused the save file's writes, met by what else a player's runs bring: a second kill
+/// before the disk takes writes again, a second restore, an upload held across the refusal, another device moving the
+/// account, a sign-out that clears the device. Each win reaches the account once, and the device shows what the account holds.
+/// </summary>
+public sealed class RefusedWritesAcrossRunsTests : AccountTests
+{
+    public RefusedWritesAcrossRunsTests() => server.WithTwoAccounts();
+
+    /// <summary>
+    /// In step with Robin's account (1250), the device wins 100 while the disk refuses writes (1350 up); killed, it starts on
+    /// what the disk held, the disk refusing still, signs in and takes the account (1350) and wins 200 (1550 up); killed again,
+    /// the disk mended, it signs in and takes the account: both sides hold 1550, and a win of 50 then reaches both (1600).
+    /// </summary>
+    [Fact]
+    public void WinsCountOnceAcrossTwoKillsWhileTheDiskRefuses()
+    {
+        using var game = TestGame.StartInStep(server);
+        var file = RefuseWrites(game);
+        Win(100);
+        game.Wait(12);
+        Assert.Equal(1350, server.GoldOf(Robin));
+
+        game.RestartAfterKill();
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+        Win(200);
+        game.Wait(12);
+        Assert.Equal((1550, 1550), (game.Gold, server.GoldOf(Robin)));
+
+        game.RestartAfterKill(() => RefusingDisk.TakeWrites(file));
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+        Assert.Equal((1550, 1550), (game.Gold, server.GoldOf(Robin)));
+        Win(50);
+        game.Wait(12);
+        Assert.Equal((1600, 1600), (game.Gold, server.GoldOf(Robin)));
+    }
+
+    /// <summary>
+    /// As a sign-in whose end the disk refused (a win of 500 while the token was out, taken with Robin's account: 1750), the
+    /// device is killed with its file ruined and starts on its last good copy; the disk refuses again, the device signs in to
+    /// Robin's, takes it and wins 100 (1850 up); ruined once more, it signs in to Sam's (800) or Robin's and takes it: Sam's
+    /// holds none of Robin's wins, Robin's holds each once.
+    /// </summary>
+    [Theory]
+    [InlineData("Robin", 1850)]
+    [InlineData("Sam", 800)]
+    public void WinsCountOnceAcrossTwoRestoresWhileTheDiskRefuses(string next, int gold)
+    {
+        using var game = StartWithAWinWhileTheTokenIsOut(server);
+        RefuseWrites(game);
+        server.Release();
+        game.WaitsForNetwork = true;
+        game.TakeTheAccount();
+        game.Wait(12);
+        Assert.Equal((1750, 1750), (game.Gold, server.GoldOf(Robin)));
+
+        game.KillWithTheFileRuined();
+        RefuseWrites(game);
+        SignInAndTake(game);
+        Assert.Equal((1750, 1750), (game.Gold, server.GoldOf(Robin)));
+        Win(100);
+        game.Wait(12);
+        Assert.Equal((1850, 1850), (game.Gold, server.GoldOf(Robin)));
+
+        game.KillWithTheFileRuined();
+        server.User = next == "Sam" ? Sam : Robin;
+        SignInAndTake(game);
+
+        Assert.Equal((gold, 1850, 800), (game.Gold, server.GoldOf(Robin), server.GoldOf(Sam)));
+    }
+
+    /// <summary>
+    /// In step with Robin's account (1250), the device wins 100 and its upload is held on the way; the disk starts refusing
+    /// writes, the device wins 50 more, and the held upload reaches the service (1350) before the next (1400). Killed, the disk
+    /// mended, the device signs in with the download held, wins 500 meanwhile and takes the account: both sides hold 1900.
+    /// </summary>
+    [Fact]
+    public void AnUploadHeldAcrossTheRefusalCountsOnce()
+    {
+        using var game = TestGame.StartInStep(server);
+        game.WaitsForNetwork = false;
+        server.HoldOnTheWay(request => request.Method == "POST");
+        Win(100);
+        game.Wait(2);
+        var file = RefuseWrites(game);
+        Win(50);
+        game.Wait(2);
+        server.LetThrough();
+        game.WaitsForNetwork = true;
+        game.Wait(24);
+        Assert.Equal(1400, server.GoldOf(Robin));
+
+        game.RestartAfterKill(() => RefusingDisk.TakeWrites(file));
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        game.WhileTheDownloadIsOut(server, () => Win(500));
+        game.TakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((1900, 1900), (game.Gold, server.GoldOf(Robin)));
+    }
+
+    /// <summary>
+    /// In step with Robin's account (1250), the device wins 100 while the disk refuses writes (1350 up); meanwhile another
+    /// device wins 1000 on Robin's account (2350). Killed, the disk mended, this device starts on what the disk held, signs in
+    /// with the download held, wins 500 meanwhile and takes the account: both sides hold 2850.
+    /// </summary>
+    [Fact]
+    public void AWinAfterARefusedNumberCountsOnceWhileAnotherDeviceMovesTheAccount()
+    {
+        using var game = TestGame.StartInStep(server);
+        var file = RefuseWrites(game);
+        Win(100);
+        game.Wait(12);
+        server.Record(Robin.UserId)["Bag"]!["prop"]!["Money"] = server.GoldOf(Robin) + 1000;
+
+        game.RestartAfterKill(() => RefusingDisk.TakeWrites(file));
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        game.WhileTheDownloadIsOut(server, () => Win(500));
+        game.TakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((2850, 2850), (game.Gold, server.GoldOf(Robin)));
+    }
+
+    /// <summary>
+    /// In step with Robin's account (1250), the device wins 100 while the disk refuses writes (1350 up), then signs out and
+    /// clears itself. Killed, the disk mended, it starts on what the disk held, signed out or not; signed in to Sam's (800) or
+    /// Robin's and taking it, each account holds what it did and the device shows the one it took.
+    /// </summary>
+    [Theory]
+    [InlineData("Robin", 1350)]
+    [InlineData("Sam", 800)]
+    public void ASignOutThatClearsTheDeviceWhileTheDiskRefusesLeavesEachAccountItsOwn(string next, int gold)
+    {
+        using var game = TestGame.StartInStep(server);
+        var file = RefuseWrites(game);
+        Win(100);
+        game.Wait(12);
+        DataCenterLoginMgr.I.SignOut(clear: true);
+        game.Wait(2);
+
+        game.RestartAfterKill(() => RefusingDisk.TakeWrites(file));
+        DataCenterLoginMgr.I.SignOut(clear: false);
+        game.Wait(2);
+
+        server.User = next == "Sam" ? Sam : Robin;
+        SignInAndTake(game);
+
+        Assert.Equal((gold, 1350, 800), (game.Gold, server.GoldOf(Robin), server.GoldOf(Sam)));
+    }
+
+    // Signs in and takes the account's record, where the game asks which to keep.
+    private static void SignInAndTake(TestGame game)
+    {
+        game.OpenAccount();
+        game.SignIn();
+        if (game.CanTap("Online") || game.CanTap("Sure"))
+            game.TakeTheAccount();
+        game.Wait(12);
+    }
+
+    // From now on the disk refuses every write to the game's save file; the game says so once.
+    private static string RefuseWrites(TestGame game)
+    {
+        var file = Path.Combine(game.DataFolder, Preferences.FileName);
+        game.AllowError("Cannot save the preferences");
+        RefusingDisk.RefuseWrites(file);
+        return file;
+    }
+
+    private static void Win(int gold) => Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold));
+}
