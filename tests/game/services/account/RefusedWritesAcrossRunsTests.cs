@@ -157,6 +157,118 @@ public sealed class RefusedWritesAcrossRunsTests : AccountTests
         Assert.Equal((gold, 1350, 800), (game.Gold, server.GoldOf(Robin), server.GoldOf(Sam)));
     }
 
+    /// <summary>
+    /// As a sign-in whose end the disk refused (a win of 500 while the token was out, taken with Robin's account: 1750), the
+    /// device wins 100 (1850 up), signs out and signs in to Sam's account (800) with the token held, the disk refusing still;
+    /// it wins 50 while that token is out and takes Sam's (850). Killed, the disk mended, it signs in to Robin's or Sam's and
+    /// takes it: each account holds its own wins once, and the device the one it took.
+    /// </summary>
+    [Theory]
+    [InlineData("Robin", 1850)]
+    [InlineData("Sam", 850)]
+    public void TwoSignInsCarriedWhileTheDiskRefusesEachCountOnce(string next, int gold)
+    {
+        using var game = StartWithAWinWhileTheTokenIsOut(server);
+        var file = RefuseWrites(game);
+        server.Release();
+        game.WaitsForNetwork = true;
+        game.TakeTheAccount();
+        game.Wait(12);
+        Win(100);
+        game.Wait(12);
+        DataCenterLoginMgr.I.SignOut(clear: false);
+        game.Wait(2);
+
+        server.User = Sam;
+        game.WinWhileTheTokenIsOut(server, 50);
+        server.Release();
+        game.WaitsForNetwork = true;
+        game.WaitInRealTime(() => game.CanTap("Online") || game.CanTap("Sure"));
+        game.TakeTheAccount();
+        game.Wait(12);
+        Assert.Equal((850, 1850, 850), (game.Gold, server.GoldOf(Robin), server.GoldOf(Sam)));
+
+        game.RestartAfterKill(() => RefusingDisk.TakeWrites(file));
+        DataCenterLoginMgr.I.SignOut(clear: false);
+        game.Wait(2);
+        server.User = next == "Sam" ? Sam : Robin;
+        SignInAndTake(game);
+
+        Assert.Equal((gold, 1850, 850), (game.Gold, server.GoldOf(Robin), server.GoldOf(Sam)));
+    }
+
+    /// <summary>
+    /// In step with Robin's account (1250), the device wins 100 and its upload is held on the way; the disk starts refusing
+    /// writes, the device wins 50 more, and is killed with the upload still on its way, which then reaches the service (1350);
+    /// the 50, which the disk never held, went nowhere. The disk mended, the device signs in with the download held, wins 500
+    /// meanwhile and takes the account: both sides hold 1850.
+    /// </summary>
+    [Fact]
+    public void AnUploadOnItsWayAsTheGameIsKilledDuringTheRefusalCountsOnce()
+    {
+        using var game = TestGame.StartInStep(server);
+        game.WaitsForNetwork = false;
+        server.HoldOnTheWay(request => request.Method == "POST");
+        Win(100);
+        game.Wait(2);
+        var file = RefuseWrites(game);
+        Win(50);
+        game.Wait(2);
+
+        game.RestartAfterKill(() =>
+        {
+            RefusingDisk.TakeWrites(file);
+            server.LetThrough();
+        });
+        game.WaitsForNetwork = true;
+        Assert.Equal(1350, server.GoldOf(Robin));
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        game.WhileTheDownloadIsOut(server, () => Win(500));
+        game.TakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((1850, 1850), (game.Gold, server.GoldOf(Robin)));
+    }
+
+    /// <summary>
+    /// In step with Robin's account (1250), the device wins 100 while the disk refuses every write, the mark beside the file
+    /// too unless said (1350 up, under a number the file never held). Killed, the disk mended, the device starts on what the
+    /// disk held (1250), signs in to Robin's and keeps its own record (1250) or takes the account's (1350), then wins 200:
+    /// both sides hold the record chosen and the win.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "Local", 1450)]
+    [InlineData(true, "Local", 1450)]
+    [InlineData(false, "Online", 1550)]
+    [InlineData(true, "Online", 1550)]
+    public void AWinAfterTheRecordChosenInTheRunAfterARefusedNumberReachesBothSides(bool markRefusedToo, string side, int gold)
+    {
+        using var game = TestGame.StartInStep(server);
+        var file = RefuseWrites(game);
+        game.AllowError("uncounted restore");
+        if (markRefusedToo)
+            Directory.CreateDirectory(file + ".uncounted");
+        Win(100);
+        game.Wait(12);
+        Assert.Equal(1350, server.GoldOf(Robin));
+
+        game.RestartAfterKill(() =>
+        {
+            RefusingDisk.TakeWrites(file);
+            if (markRefusedToo)
+                Directory.Delete(file + ".uncounted");
+        });
+        game.OpenAccount();
+        game.SignIn();
+        game.ChooseRecord(side);
+        game.Wait(12);
+        Win(200);
+        game.Wait(12);
+
+        Assert.Equal((gold, gold), (game.Gold, server.GoldOf(Robin)));
+    }
+
     // Signs in and takes the account's record, where the game asks which to keep.
     private static void SignInAndTake(TestGame game)
     {
