@@ -269,6 +269,77 @@ public sealed class RefusedWritesAcrossRunsTests : AccountTests
         Assert.Equal((gold, gold), (game.Gold, server.GoldOf(Robin)));
     }
 
+    /// <summary>
+    /// A device with 9 levels and 300 gold wins 500 while a sign-in's token is out; the disk refuses writes, the token comes
+    /// and Robin's account is taken (1750) while the service loses the answers to the uploads. Killed with its file ruined,
+    /// the device signs in to Robin's or Sam's and takes it: Robin's holds the win once, Sam's none of it.
+    /// </summary>
+    [Theory]
+    [InlineData("Robin", 1750)]
+    [InlineData("Sam", 800)]
+    public void ASignInsWinWhoseAnswerWasLostCountsOnceAfterARestore(string next, int gold)
+    {
+        using var game = StartWithAWinWhileTheTokenIsOut(server);
+        RefuseWrites(game);
+        game.AllowError("Timed Out");
+        game.AllowError("Request Finished");
+        (server.Fault, server.FaultMethod) = (ServerFault.LoseAnswer, "POST");
+        server.Release();
+        game.WaitsForNetwork = true;
+        game.TakeTheAccount();
+        game.Wait(12);
+        Assert.Equal((1750, 1750), (game.Gold, server.GoldOf(Robin)));
+
+        game.KillWithTheFileRuined();
+        server.Fault = ServerFault.None;
+        server.User = next == "Sam" ? Sam : Robin;
+        SignInAndTake(game);
+        game.Wait(24);
+
+        Assert.Equal((gold, 1750, 800), (game.Gold, server.GoldOf(Robin), server.GoldOf(Sam)));
+    }
+
+    /// <summary>
+    /// In step with Robin's account (1250), the device wins 100 while the disk refuses every write, the mark beside the file
+    /// too (1350 up, under a number the file never held). Killed, the disk mended, the device signs in with the download held
+    /// and wins 500 meanwhile, which the file holds. Then the disk refuses writes again and the service refuses the uploads;
+    /// the device takes the account and is killed. The disk mended, signed in again and taking the account, both sides hold
+    /// 1850: the win that the file held must not pass for the batch of the same number that the account holds.
+    /// </summary>
+    [Fact]
+    public void AWinTheFileHeldUnderARefusedNumberReachesTheAccountAfterASecondRefusal()
+    {
+        using var game = TestGame.StartInStep(server);
+        var file = RefuseWrites(game);
+        game.AllowError("uncounted restore");
+        Directory.CreateDirectory(file + ".uncounted");
+        Win(100);
+        game.Wait(12);
+        Assert.Equal(1350, server.GoldOf(Robin));
+
+        game.RestartAfterKill(() =>
+        {
+            RefusingDisk.TakeWrites(file);
+            Directory.Delete(file + ".uncounted");
+        });
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        game.WhileTheDownloadIsOut(server, () => Win(500));
+        RefusingDisk.RefuseWrites(file);
+        game.AllowError("Request Finished");
+        (server.Fault, server.FaultMethod) = (ServerFault.Refuse, "POST");
+        game.TakeTheAccount();
+        game.Wait(12);
+        Assert.Equal(1350, server.GoldOf(Robin));
+
+        game.RestartAfterKill(() => RefusingDisk.TakeWrites(file));
+        server.Fault = ServerFault.None;
+        SignInAndTake(game);
+        game.Wait(12);
+
+        Assert.Equal((1850, 1850), (game.Gold, server.GoldOf(Robin)));
+    }
+
     // Signs in and takes the account's record, where the game asks which to keep.
     private static void SignInAndTake(TestGame game)
     {
