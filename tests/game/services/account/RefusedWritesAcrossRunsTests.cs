@@ -340,6 +340,53 @@ public sealed class RefusedWritesAcrossRunsTests : AccountTests
         Assert.Equal((1850, 1850), (game.Gold, server.GoldOf(Robin)));
     }
 
+    /// <summary>
+    /// As a sign-in whose end the disk refused (a win of 500 while the token was out, taken with Robin's account: 1750), the
+    /// disk refuses the amendment of the file's last good copy as well. Killed, killed with its file ruined, or closed and
+    /// then ruined, the device starts on a file or a copy that still leaves the sign-in, and the mark beside it alone says
+    /// that it was carried: signed in to Sam's (800) or Robin's and taking it, Sam's holds none of the win, Robin's holds it once.
+    /// </summary>
+    [Theory]
+    [InlineData("kill", "Robin", 1750)]
+    [InlineData("kill", "Sam", 800)]
+    [InlineData("ruin", "Robin", 1750)]
+    [InlineData("ruin", "Sam", 800)]
+    [InlineData("close, ruin", "Robin", 1750)]
+    [InlineData("close, ruin", "Sam", 800)]
+    public void ASignInsWinCountsOnceWhenTheDiskRefusesTheLastGoodCopyToo(string end, string next, int gold)
+    {
+        using var game = StartWithAWinWhileTheTokenIsOut(server);
+        var file = RefuseWrites(game);
+        var draft = file + ".backup.tmp";
+        Directory.CreateDirectory(draft);
+        game.AllowError("last good copy");
+        server.Release();
+        game.WaitsForNetwork = true;
+        game.TakeTheAccount();
+        game.Wait(12);
+        Assert.Equal((1750, 1750), (game.Gold, server.GoldOf(Robin)));
+
+        if (end == "kill")
+        {
+            game.RestartAfterKill(() =>
+            {
+                RefusingDisk.TakeWrites(file);
+                Directory.Delete(draft);
+            });
+        }
+        else
+        {
+            if (end.StartsWith("close", StringComparison.Ordinal))
+                game.Restart();
+            game.KillWithTheFileRuined(() => Directory.Delete(draft));
+        }
+
+        server.User = next == "Sam" ? Sam : Robin;
+        SignInAndTake(game);
+
+        Assert.Equal((gold, 1750, 800), (game.Gold, server.GoldOf(Robin), server.GoldOf(Sam)));
+    }
+
     // Signs in and takes the account's record, where the game asks which to keep.
     private static void SignInAndTake(TestGame game)
     {
