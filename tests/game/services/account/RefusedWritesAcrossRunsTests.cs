@@ -387,6 +387,65 @@ public sealed class RefusedWritesAcrossRunsTests : AccountTests
         Assert.Equal((gold, 1750, 800), (game.Gold, server.GoldOf(Robin), server.GoldOf(Sam)));
     }
 
+    /// <summary>
+    /// In step with Robin's account (1250), the device wins 100 while the disk refuses writes (1350 up); another device wins
+    /// 1000 on the account (2350), and this one wins 50 (2400), which it shows. Killed, the disk mended, it signs in and keeps
+    /// its own record (1250, all the disk held) or takes the account's: both sides hold that.
+    /// </summary>
+    [Theory]
+    [InlineData("Online", 2400)]
+    [InlineData("Local", 1250)]
+    public void TheAccountMovedElsewhereWhileTheDiskRefusesHoldsEachWinOnce(string side, int gold)
+    {
+        using var game = TestGame.StartInStep(server);
+        var file = RefuseWrites(game);
+        Win(100);
+        game.Wait(12);
+        server.Record(Robin.UserId)["Bag"]!["prop"]!["Money"] = server.GoldOf(Robin) + 1000;
+        Win(50);
+        game.Wait(12);
+        Assert.Equal((2400, 2400), (game.Gold, server.GoldOf(Robin)));
+
+        game.RestartAfterKill(() => RefusingDisk.TakeWrites(file));
+        game.OpenAccount();
+        game.SignIn();
+        game.ChooseRecord(side);
+        game.Wait(12);
+
+        Assert.Equal((gold, gold), (game.Gold, server.GoldOf(Robin)));
+    }
+
+    /// <summary>
+    /// A device with 9 levels and 300 gold wins 500 while a sign-in's token is out and is killed as it comes; the disk refuses
+    /// every write from then on, and the next run signs in to Robin's account (1250) and takes it, the win with it (1750).
+    /// Killed, the next run opens on the refusing disk too and is killed in turn, signed out, with its file ruined or not; the
+    /// disk mended, the device signs in to Sam's (800) or Robin's and takes it: Sam's holds none of the win, Robin's it once.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "Robin", 1750)]
+    [InlineData(false, "Sam", 800)]
+    [InlineData(true, "Robin", 1750)]
+    [InlineData(true, "Sam", 800)]
+    public void ALeftSignInsWinCountsOnceAcrossTwoKillsWhileTheDiskRefuses(bool ruined, string next, int gold)
+    {
+        using var game = StartKilledWithAWinWhileTheTokenWasOut(server);
+        var file = RefuseWrites(game);
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+        Assert.Equal((1750, 1750), (game.Gold, server.GoldOf(Robin)));
+
+        game.RestartAfterKill();
+        game.Wait(12);
+        if (ruined)
+            game.KillWithTheFileRuined();
+        else
+            game.RestartAfterKill(() => RefusingDisk.TakeWrites(file));
+        server.User = next == "Sam" ? Sam : Robin;
+        SignInAndTake(game);
+
+        Assert.Equal((gold, 1750, 800), (game.Gold, server.GoldOf(Robin), server.GoldOf(Sam)));
+    }
+
     // Signs in and takes the account's record, where the game asks which to keep.
     private static void SignInAndTake(TestGame game)
     {
