@@ -446,6 +446,39 @@ public sealed class RefusedWritesAcrossRunsTests : AccountTests
         Assert.Equal((gold, 1750, 800), (game.Gold, server.GoldOf(Robin), server.GoldOf(Sam)));
     }
 
+    /// <summary>
+    /// A device with 9 levels and 300 gold wins 500 while a sign-in's token is out; the disk refuses writes, the token comes
+    /// and Robin's account is taken, the upload that brings the win held on its way; the device is killed, and the upload then
+    /// reaches the service (1750). The disk mended, the device signs in to Sam's (800) or Robin's and takes it: Sam's holds
+    /// none of the win, Robin's it once.
+    /// </summary>
+    [Theory]
+    [InlineData("Robin", 1750)]
+    [InlineData("Sam", 800)]
+    public void ASignInsWinOnItsWayAsTheGameIsKilledCountsOnce(string next, int gold)
+    {
+        using var game = StartWithAWinWhileTheTokenIsOut(server);
+        var file = RefuseWrites(game);
+        server.HoldOnTheWay(request => request.Method == "POST");
+        server.Release();
+        game.WaitInRealTime(() => game.CanTap("Online") || game.CanTap("Sure"));
+        game.TakeTheAccount();
+        game.Wait(12);
+        Assert.Equal(1750, game.Gold);
+
+        game.RestartAfterKill(() =>
+        {
+            RefusingDisk.TakeWrites(file);
+            server.LetThrough();
+        });
+        game.WaitsForNetwork = true;
+        Assert.Equal(1750, server.GoldOf(Robin));
+        server.User = next == "Sam" ? Sam : Robin;
+        SignInAndTake(game);
+
+        Assert.Equal((gold, 1750, 800), (game.Gold, server.GoldOf(Robin), server.GoldOf(Sam)));
+    }
+
     // Signs in and takes the account's record, where the game asks which to keep.
     private static void SignInAndTake(TestGame game)
     {
