@@ -158,6 +158,32 @@ public sealed class RefusedWritesAcrossRunsTests : AccountTests
     }
 
     /// <summary>
+    /// In step with Robin's account (1250), the device wins 100 while the disk refuses writes (1350 up), then signs out and
+    /// clears itself; the disk takes writes again before the device is killed. It starts cleared, as it was left, and signed
+    /// in to Robin's it takes the account unasked: both sides hold 1350.
+    /// </summary>
+    [Fact]
+    public void ASignOutThatClearsTheDeviceWhileTheDiskRefusesIsStoredOnceTheDiskTakesWrites()
+    {
+        using var game = TestGame.StartInStep(server);
+        var file = RefuseWrites(game);
+        Win(100);
+        game.Wait(12);
+        DataCenterLoginMgr.I.SignOut(clear: true);
+        game.Wait(2);
+        var cleared = game.Gold;
+        RefusingDisk.TakeWrites(file);
+        game.Wait(2);
+
+        game.RestartAfterKill();
+        Assert.Equal(cleared, game.Gold);
+        game.SignInAndTakeTheAccount(cleared: true);
+        game.Wait(12);
+
+        Assert.Equal((1350, 1350), (game.Gold, server.GoldOf(Robin)));
+    }
+
+    /// <summary>
     /// As a sign-in whose end the disk refused (a win of 500 while the token was out, taken with Robin's account: 1750), the
     /// device wins 100 (1850 up), signs out and signs in to Sam's account (800) with the token held, the disk refusing still;
     /// it wins 50 while that token is out and takes Sam's (850). Killed, the disk mended, it signs in to Robin's or Sam's and
