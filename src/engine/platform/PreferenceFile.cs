@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using Microsoft.Data.Sqlite;
 using Newtonsoft.Json.Linq;
 
@@ -132,6 +134,38 @@ internal sealed class PreferenceFile : IDisposable
             return false;
         }
     }
+
+    /// <summary>Makes a pledge beside the file (see <see cref="Preferences.Pledge"/>); false when the disk refuses it.</summary>
+    public bool Pledge(string name)
+    {
+        try
+        {
+            Files.Write(PledgeOf(name), "");
+            return true;
+        }
+        catch (Exception error) when (Files.IsDiskError(error))
+        {
+            Log.Warning($"Cannot make a pledge beside the preferences: {error.Message}");
+            return false;
+        }
+    }
+
+    public void TakeBack(string name)
+    {
+        try
+        {
+            Files.Delete(PledgeOf(name));
+        }
+        catch (Exception error) when (Files.IsDiskError(error))
+        {
+            Log.Warning($"Cannot take back a pledge beside the preferences: {error.Message}");
+        }
+    }
+
+    public bool Pledged(string name) => File.Exists(PledgeOf(name));
+
+    // A pledge's name may hold anything; its file's name is a digest of it.
+    private string PledgeOf(string name) => $"{path}.pledge-{Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(name)))[..32]}";
 
     public void Dispose()
     {
