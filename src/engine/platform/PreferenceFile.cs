@@ -20,6 +20,9 @@ internal sealed class PreferenceFile : IDisposable
     // for the file too: their work reached elsewhere, and a kill must not leave the file to bring it back.
     private Dictionary<string, object?> owed = [];
 
+    // Whether the disk refused a pledge in this run, which the log says once.
+    private bool pledgeRefused;
+
     private PreferenceFile(string path)
     {
         this.path = path;
@@ -145,7 +148,9 @@ internal sealed class PreferenceFile : IDisposable
         }
         catch (Exception error) when (Files.IsDiskError(error))
         {
-            Log.Warning($"Cannot make a pledge beside the preferences: {error.Message}");
+            if (!pledgeRefused)
+                Log.Warning($"Cannot make a pledge beside the preferences: {error.Message}");
+            pledgeRefused = true;
             return false;
         }
     }

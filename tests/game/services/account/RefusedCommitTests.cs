@@ -124,8 +124,8 @@ public sealed class RefusedCommitTests : AccountTests
     /// <summary>
     /// In step with Robin's account (1250), the device wins 100, and the file stores the batch that takes it before the disk
     /// refuses every write, the mark beside the file too, as a full disk does: the batch goes up (1350) though the file never
-    /// hears that it went. Killed, the device starts on what the disk held and wins 500 before it reads the account: both
-    /// sides hold 1850, the new win not dropped with the batch that the account holds already.
+    /// hears that it went. Killed, the device starts on what the disk held, signs in with the download held, wins 500
+    /// meanwhile and takes the account: both sides hold 1850, the new win not dropped with the batch that the account holds.
     /// </summary>
     [Fact]
     public void AWinAfterABatchThatWentUpUnmarkedReachesBothSides()
@@ -138,14 +138,12 @@ public sealed class RefusedCommitTests : AccountTests
         game.Wait(12);
         Assert.Equal(1350, server.GoldOf(Robin));
 
-        game.WaitsForNetwork = false;
-        server.Hold();
         game.RestartAfterKill(() => RefusingDisk.TakeWrites(file));
-        Win(500);
-        game.Wait(1);
-        server.Release();
-        game.WaitsForNetwork = true;
-        game.Wait(24);
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        game.WhileTheDownloadIsOut(server, () => Win(500));
+        game.TakeTheAccount();
+        game.Wait(12);
 
         Assert.Equal((1850, 1850), (game.Gold, server.GoldOf(Robin)));
     }
