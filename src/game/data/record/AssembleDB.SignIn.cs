@@ -118,8 +118,8 @@ public sealed partial class AssembleDB<T>
     // A run that finds a sign-in left by an earlier one (a kill while its token was out) notes where the fields stand now.
     private void NoteLeftSignIn()
     {
-        if (_atSignIn == null && Left() is ({ } began, null, var name) && LeftJson() is { } left)
-            StorageMgr.SetObject(LeftSignInKey, LeftSignIn(began, Snapshot(), name, left[PledgedMember] is JValue { Value: true }));
+        if (_atSignIn == null && Left() is ({ } began, null, var name))
+            StorageMgr.SetObject(LeftSignInKey, LeftSignIn(began, Snapshot(), name, StorageMgr.IsPledged(PledgeOf(name))));
     }
 
     // A sign-in left in the file as it is stored. One stored before left sign-ins had a name is given one as it is found.
@@ -141,9 +141,9 @@ public sealed partial class AssembleDB<T>
             return null;
         if (LeftJson() is { } left && Fields(left["began"]) is { } began)
         {
-            var name = left["name"] is JValue { Type: JTokenType.String } named ? (string)named! : BatchNumbers.NewName();
-            if (left[PledgedMember] is not JValue { Value: true } || StorageMgr.IsPledged(PledgeOf(name)))
-                return (began, Fields(left["found"]), name);
+            var name = left["name"] is JValue { Type: JTokenType.String } named ? (string)named! : null;
+            if (name == null || left[PledgedMember] is not JValue { Value: true } || StorageMgr.IsPledged(PledgeOf(name)))
+                return (began, Fields(left["found"]), name ?? BatchNumbers.NewName());
 
             Log.Info($"The sign-in left in {sDBName} was carried or ended by a run whose file the disk refused; it is left no more.");
             StorageMgr.DelKey(LeftSignInKey);
