@@ -66,7 +66,11 @@ public static class Preferences
     /// next to find it taken back, though the file still holds what the run could not store. False when the disk refuses it:
     /// nothing may then rely on it.
     /// </summary>
-    public static bool Pledge(string name) => file?.Pledge(name) == true;
+    public static bool Pledge(string name)
+    {
+        TakenBack.Remove(name);
+        return file?.Pledge(name) == true;
+    }
 
     /// <summary>
     /// Takes a pledge back with the next commit, as it is tried: the file holds what relied on it until then, and whether the

@@ -117,7 +117,11 @@ public sealed partial class AssembleDB<T>
         foreach (var batch in twice)
         {
             _unsent.Remove(Unsent(batch));
+            if (batch.open)
+                StorageMgr.TakeBack(OpenPledge(batch));
             batch.install = name;
+            if (batch.open)
+                StorageMgr.Pledge(OpenPledge(batch));
             _unsent.Add(Unsent(batch));
         }
 
