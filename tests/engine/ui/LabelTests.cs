@@ -21,7 +21,8 @@ public sealed class LabelTests : UiTestBase
 
     /// <summary>
     /// A Chinese character is 100 wide, so a width of 1000 holds ten. Each text is written with its words cut apart by "/",
-    /// as the content build cuts them; a text that was not cut keeps whole the words of those that were.
+    /// as the content build cuts them; a text that was not cut keeps whole the words of those that were, and a particle such as
+    /// 的 keeps with the word it closes.
     /// </summary>
     [Theory]
     [InlineData("等一下/——/好", 400, "等一|下——好")]
@@ -46,6 +47,7 @@ public sealed class LabelTests : UiTestBase
     [InlineData("开局/吸走/ /3/ /到/ /5/ /组/物品/。", 700, "开局吸走|3 到 5 组物品。")]
     [InlineData("日历/里/每天/都/会/飘来/一道/新/谜题/。/完成/它们/，/即可/开启/每月/的/三个/宝箱/。/祝/你/玩/得/开心/！", 1500, "日历里每天都会飘来一道新谜题。|完成它们，即可开启每月的|三个宝箱。祝你玩得开心！")]
     [InlineData("气球", 100, "气|球")]
+    [InlineData("新/道具/！/放大/会/让/三个/相同/的/气球/变大/，/更/容易/找到/。", 1300, "新道具！放大会让三个相同的|气球变大，更容易找到。")]
     public void ChineseLinesBreakBetweenWordsAtPausesAndKeepTheLastWordInCompany(string cut, float width, string expected)
     {
         LineBreaks.Learn([cut.Split('/')]);

@@ -19,6 +19,9 @@ public static class LineBreaks
     /// <summary>The measure words that come between a number and what it counts, as 个 in "三个宝箱".</summary>
     private const string Measures = "个组次天颗关份张枚秒位只件把条块层种倍";
 
+    /// <summary>The particles that close the word before them, as 的 in "相同的" or 吧 in "清空吧".</summary>
+    private const string Particles = "的了着们吗呢吧啊呀啦嘛";
+
     private static readonly Dictionary<string, int[]> starts = [];
     private static readonly HashSet<string> words = [];
     private static int longestWord;
@@ -55,9 +58,14 @@ public static class LineBreaks
     public static bool IsWordBreak(string text, int index) =>
         index > 0 && index < text.Length && IsBetween(text[index - 1], text[index]) && !SplitsWord(text, index);
 
-    /// <summary>Whether a line that begins at <paramref name="index"/> cuts a word in two.</summary>
+    /// <summary>
+    /// Whether a line that begins at <paramref name="index"/> cuts a word in two, or parts a word from the particle that
+    /// closes it: a line that begins "的气球" reads as cut even where the segmenter set 的 apart.
+    /// </summary>
     internal static bool SplitsWord(string text, int index)
     {
+        if (index > 0 && index < text.Length && Particles.Contains(text[index]) && IsWide(text[index - 1]))
+            return true;
         if (starts.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(text, out var cut))
             return Array.BinarySearch(cut, index) < 0 && index < text.Length;
         var lookup = words.GetAlternateLookup<ReadOnlySpan<char>>();
