@@ -592,7 +592,7 @@ public sealed partial class TapRunTests : UiTestBase
     /// <summary>
     /// The player taps where <paramref name="aim"/> says at random paces, from 0.15 s to 1.2 s, for some
     /// <paramref name="frames"/>, each of which <paramref name="look"/> looks at. Each tap is judged once the frame after it
-    /// has been looked at: by the frame it was pressed in, the frame its run began, and the frames since the tap before.
+    /// has been looked at: by the frame it was pressed in, the frame its run began, and the frames since the press before.
     /// </summary>
     private void TapAtRandomPaces(Random random, int frames, Func<Vector2> aim, Action<int> look, Action<int, int, int> judge)
     {
@@ -616,7 +616,7 @@ public sealed partial class TapRunTests : UiTestBase
                 continue;
             look(++step);
             judge(step - 1, runStart, step - 1 - lastTouch);
-            lastTouch = step;
+            lastTouch = step - 1;
         }
     }
 

@@ -12,7 +12,7 @@ namespace Zephyrine.Engine;
 /// its run began. A run is presses less than <see cref="Gap"/> apart.</item>
 /// <item>A press clicks at its release only if its control has lain there, uncovered, since before the press; a release
 /// that comes after its run ended begins one only where it lifts from what its press landed on, which has lain there as
-/// it does since.</item>
+/// it does since, and any other release neither begins nor lengthens a run.</item>
 /// <item>A refused press does nothing else.</item>
 /// </list>
 /// "At rest" is read from the scene's own times: when an object last came, moved, turned, scaled, faded or was switched;
@@ -43,7 +43,7 @@ internal static class TapRun
     /// <summary>How long, in frames, a control must have lain at rest and uncovered under the point to take a press.</summary>
     public const int Rest = 18;
 
-    /// <summary>The longest pause, in frames, from a press or a release to the next press of the same run.</summary>
+    /// <summary>The longest pause, in frames, from a press, or a release that began the run, to the next press of the run.</summary>
     public const int Gap = 36;
 
     /// <summary>How long, in frames, the places of a finished run are still watched while something under them moves.</summary>
@@ -123,7 +123,7 @@ internal static class TapRun
 
     private static long Now => Time.FrameCount;
 
-    /// <summary>Whether a run goes on: its last press or release, lost or not, came less than <see cref="Gap"/> ago.</summary>
+    /// <summary>Whether a run goes on: its last press, or the release that began it, came less than <see cref="Gap"/> ago.</summary>
     private static bool IsGoing => Now - lastTouch < Gap;
 
     /// <summary>Whether a finger is down: its release asks what lay over its control while it was held.</summary>
@@ -166,17 +166,20 @@ internal static class TapRun
 
     /// <summary>
     /// A finger lifted at <paramref name="point"/>, from what the hit test finds there, or its touch was lost: either way
-    /// the press made in frame <paramref name="pressed"/> on <paramref name="landed"/> ended then. The release goes on the
-    /// run, or, where the run ended while the finger rested, begins one if it lifts from what the press landed on, which
-    /// has lain there as it does since the press (<see cref="LiesSince"/>): what came under the finger, passed over it or
-    /// moved there came in the press's run. Says whether what it lifts from has lain there, uncovered, since before the
-    /// press, as it must to be clicked: its own swell under the finger does not count.
+    /// the press made in frame <paramref name="pressed"/> on <paramref name="landed"/> ended then. Where the run ended while
+    /// the finger rested, the release begins one if it lifts from what the press landed on, which has lain there as it
+    /// does since the press (<see cref="LiesSince"/>), for it may click that now; any other release leaves the run as it
+    /// is, neither begun nor lengthened, for a run is timed by its presses. Says whether what it lifts from has lain
+    /// there, uncovered, since before the press, as it must to be clicked: its own swell under the finger does not count.
     /// </summary>
     public static bool Release(Vector2 point, SceneObject? hit, SceneObject? landed, long pressed)
     {
         if (!IsGoing && hit == landed && LiesSince(hit, point) < pressed)
+        {
             BeginRun();
-        lastTouch = Now;
+            lastTouch = Now;
+        }
+
         var control = UiPointers.ControlAt(hit);
         return control == null || UncoveredSince(control, point, control.ShownFrame, seen: null) < pressed;
     }
@@ -352,7 +355,7 @@ internal static class TapRun
     /// Grows what each moving cover swept over by where it lies at the end of the frame, so that a point that it crossed and
     /// left, as it swung over and back or before it went, is known to have been covered. One that has not moved for
     /// <see cref="Pause"/> frames has come to rest where it was drawn: what steps at a few frames a second is followed on,
-    /// as one way.
+    /// as one way. One given a parent that lets pointers through covers nothing there, and its way is let go.
     /// </summary>
     private static void Sweep()
     {
@@ -361,13 +364,17 @@ internal static class TapRun
             var area = followed[i];
             ref var stir = ref CollectionsMarshal.GetValueRefOrNullRef(stirred, area);
             var isFollowed = !Unsafe.IsNullRef(ref stir) && stir.IsFollowed;
-            if (isFollowed && area.IsActive && MovedSince(area) >= Now - Pause)
+            if (isFollowed && IsLetThrough(area))
+            {
+                spareWays.Give(stir.Swept);
+                stirred.Remove(area);
+            }
+            else if (isFollowed && area.IsActive && MovedSince(area) >= Now - Pause)
             {
                 stir.Swept = Way.Grow(stir.Swept, Lay.Of(area), Now);
                 continue;
             }
-
-            if (isFollowed)
+            else if (isFollowed)
                 stir.IsFollowed = false;
             followed[i] = followed[^1];
             followed.RemoveAt(followed.Count - 1);
