@@ -201,7 +201,7 @@ public sealed partial class TapRunTests
         {
             front.Owner.Destroy();
             Button("next");
-            var sheet = TapShield.Cover(Canvas);
+            var sheet = InvisibleSheet.Cover(Canvas);
             Tween.After(0.1, sheet.Owner.Destroy);
         };
 

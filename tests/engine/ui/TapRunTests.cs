@@ -157,7 +157,7 @@ public sealed partial class TapRunTests : UiTestBase
     public void AnInvisibleSheetCoversWhatItLiesOverUntilItHasLiftedForAMoment()
     {
         Button("back");
-        var sheet = TapShield.Cover(Canvas);
+        var sheet = InvisibleSheet.Cover(Canvas);
 
         Game.TapAt(Screen());
         sheet.Owner.Destroy();
@@ -205,7 +205,7 @@ public sealed partial class TapRunTests : UiTestBase
         // A sheet that slides or shrinks, or the mask that it lies in, leaves the place of the tap only as it ends.
         var button = Button("back");
         var mask = Box(Frame.Width, Frame.Height).Add<UiMask>().Rect;
-        var sheet = TapShield.Cover(mask).Rect;
+        var sheet = InvisibleSheet.Cover(mask).Rect;
         Game.Wait(1);
         switch (change)
         {

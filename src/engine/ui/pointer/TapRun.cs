@@ -6,14 +6,17 @@ namespace Zephyrine.Engine;
 /// <summary>
 /// The one rule for what a press may reach, so that no tap lands on something the player could not yet have seen:
 /// <list type="bullet">
-/// <item>A press reaches a control that has lain at rest and uncovered under the point for <see cref="Rest"/>, or that
-/// came after the run's last press there, in the place of the control pressed, and has come to rest.</item>
-/// <item>A control that spends gold or money must have lain there, at rest and uncovered, since <see cref="Rest"/> before
-/// its run began. A run is presses less than <see cref="Gap"/> apart.</item>
+/// <item>A press reaches a control only when that control has lain at rest and uncovered under the point for
+/// <see cref="Rest"/>, or when it was shown after the run's last press, in the place of the control pressed, and has
+/// come to rest (a next page, a next step); a control that the run pressed takes its next taps there while it stays at
+/// rest and uncovered.</item>
+/// <item>A control that spends gold or money must also have lain there, at rest and uncovered, since <see cref="Rest"/>
+/// before its run began (a run is presses less than <see cref="Gap"/> apart); the first tap after a pause may buy.</item>
 /// <item>A press clicks at its release only if its control has lain there, uncovered, since before the press; a release
 /// that comes after its run ended begins one only where it lifts from what its press landed on, which has lain there as
 /// it does since, and any other release neither begins nor lengthens a run.</item>
-/// <item>A refused press does nothing else.</item>
+/// <item>A refused press does nothing else: no spot stays blocked by it, and what has lain uncovered under the point for
+/// <see cref="Rest"/> takes the next tap.</item>
 /// </list>
 /// "At rest" is read from the scene's own times: when an object last came, moved, turned, scaled, faded or was switched;
 /// a frame's move, turn or scale that leaves every corner of a piece of UI within a hair of where it was drawn is none.
@@ -994,14 +997,16 @@ internal static class TapRun
         public bool IsSeenSince(long frame) => sampled >= frame;
 
         /// <summary>
-        /// Whether <paramref name="control"/> carries on the run here: the run pressed it and it has stayed, the point
-        /// pressed now having lain uncovered too when it was pressed (<paramref name="beside"/>: what lay over that point
-        /// alone went or moved last then), or it came after the press, in the place of the control pressed, and has come
-        /// to rest.
+        /// Whether <paramref name="control"/> carries on the run here: the run pressed it and it has stayed as it lay, at
+        /// rest and uncovered since that press (<paramref name="since"/>), the point pressed now having lain uncovered too
+        /// when it was pressed (<paramref name="beside"/>: what lay over that point alone went or moved last then), or it
+        /// came after the press, in the place of the control pressed, and has come to rest. A pressed control that moved
+        /// or faded since, as on its way out, is judged as any other.
         /// </summary>
         public bool Continues(SceneObject control, long since, long beside) =>
             IsFresh && control == Control
-            && ((control == pressed && beside <= pressedFrame - Rest) || (hasPressedGone && control.ShownFrame > pressFrame && HasComeToRest(since)));
+            && ((control == pressed && since < pressedFrame && beside <= pressedFrame - Rest)
+                || (hasPressedGone && control.ShownFrame > pressFrame && HasComeToRest(since)));
 
         public void Take(SceneObject? control, long since, bool isTaken)
         {
