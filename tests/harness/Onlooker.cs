@@ -8,7 +8,7 @@ namespace Zephyrine.Tests;
 /// aside), how faded, whether switched on, and the first opaque picture painted over it that the hit test goes through;
 /// a change of any of these starts the point's stillness again. A spend must be answered for by an earlier press (3 s at
 /// most) that landed on a control still and bare since 0.3 s before its run began, in a run of presses each less than
-/// 0.6 s after the last press or release; a tap on a bare button still for 0.3 s must be heard, after 0.6 s of quiet always.
+/// 0.6 s after the last, or after a release that began it; a tap on a bare button still for 0.3 s must be heard, after 0.6 s of quiet always.
 /// </summary>
 public sealed class Onlooker
 {
@@ -76,13 +76,17 @@ public sealed class Onlooker
         return touch;
     }
 
-    /// <summary>The finger lifted in the last frame, on what then lay under the point it pressed.</summary>
+    /// <summary>
+    /// The finger lifted in the last frame, on what then lay under the point it pressed. After a pause of its own it begins a
+    /// run where it lifts from what had lain there since before its press; no other release begins or lengthens one.
+    /// </summary>
     public void Released(Touch touch, bool dragged = false)
     {
-        lastTouch = Time.FrameCount;
         touch.Dragged = dragged;
         touch.LiftedOnIt = !dragged && touch.Point.Target == touch.Target;
         touch.Lifted = Time.FrameCount;
+        if (Time.FrameCount - lastTouch >= Pause && touch.LiftedOnIt && touch.Point.Since < touch.Frame)
+            (runBegan, lastTouch) = (Time.FrameCount, Time.FrameCount);
     }
 
     public void Step(int frames = 1)

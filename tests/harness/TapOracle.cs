@@ -4,9 +4,9 @@ namespace Zephyrine.Tests;
 
 /// <summary>
 /// Judges a player's taps only by what lies at each spot, frame by frame, knowing nothing of the game's own rule for taps.
-/// A run is presses each less than 0.6 s after the last press or release, and a release 0.6 s or more after the last
-/// press begins one, for a finger that rests does not keep a run going, unless what lies under it came or was uncovered
-/// after its press. A spend must come from a press, not a drag, on
+/// A run is presses each less than 0.6 s after the last, and a release 0.6 s or more after the last press begins one,
+/// for a finger that rests does not keep a run going, unless what lies under it came or was uncovered after its press;
+/// no other release begins or lengthens a run. A spend must come from a press, not a drag, on
 /// a control that had looked as it does, uncovered, for 0.3 s when its run began, and since; a press heard on a control
 /// that a visible picture lay over is a fault; a tap on a button that has looked so for 0.3 s must be heard, after 0.6 s
 /// of quiet always, within a run unless the button spends and came to look so only after the run began.
@@ -81,10 +81,9 @@ public sealed class TapOracle
         // What came under the finger, or was uncovered there, while it rested came within the press's run.
         tap?.Spot.Look();
         if (Time.FrameCount - lastTouch >= RunGap && !(tap != null && tap.Spot.Since > tap.Frame))
-            runStart = Time.FrameCount;
-        lastTouch = Time.FrameCount;
+            (runStart, lastTouch) = (Time.FrameCount, Time.FrameCount);
         if (tap != null && tap.Spot.Target == tap.Target)
-            tap.Released = lastTouch;
+            tap.Released = Time.FrameCount;
     }
 
     /// <summary>A time in the background, which ends a run as any pause does, though no frame goes by in it.</summary>

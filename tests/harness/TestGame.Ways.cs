@@ -78,5 +78,5 @@ public sealed partial class TestGame
 
     /// <summary>Every active control, covered or not.</summary>
     public static List<UiRect> Controls() =>
-        [.. Scene.FindAll<IClickHandler>().Where(each => each is not TapShield).Select(each => ((Component)each).Rect).Distinct()];
+        [.. Scene.FindAll<IClickHandler>().Select(each => ((Component)each).Rect).Distinct()];
 }

@@ -82,13 +82,17 @@ public sealed partial class TapRunTests
     [InlineData(0.4, 0.6, true)]
     [InlineData(0.7, 0.6, true)]
     [InlineData(0.4, 0.7, true)]
-    [InlineData(0.4, 0.58, false)]
-    [InlineData(0.7, 0.3, false)]
-    public void APressAGapAfterTheLastReleaseBeginsARunAndSpendsOnWhatHasLainThereAMoment(double held, double apart, bool isBought)
+    [InlineData(0.4, 0.3, true)]
+    [InlineData(0.7, 0.3, true)]
+    [InlineData(0.02, 0.5, false)]
+    [InlineData(0.3, 0.25, false)]
+    [InlineData(0.4, 0.15, false)]
+    public void APressAGapAfterTheLastPressBeginsARunAndSpendsOnWhatHasLainThereAMoment(double held, double apart, bool isBought)
     {
         // The first press opens the price where it lands and is held that long; the next press comes that long after its
-        // release. A run is timed from its last press or release: 0.6 s of quiet begins another, whose first press spends,
-        // and within it the price came after the run began.
+        // release. A run is timed by its presses, and a release that lifts from what its press did not land on neither
+        // begins nor lengthens one: 0.6 s from the last press begins another, whose first press spends, and within the
+        // first run the price came after it began.
         var opener = Box().Add<UiImage>().Owner.Add(new Presser(heard));
         opener.Pressed = () =>
         {
@@ -111,19 +115,20 @@ public sealed partial class TapRunTests
     }
 
     [Theory]
-    [InlineData("on a button that stays", true)]
-    [InlineData("on nothing", true)]
-    [InlineData("on a panel that slides on under it", true)]
-    [InlineData("on a button that goes", false)]
-    [InlineData("on a button that glides on under it", false)]
-    [InlineData("on a button that a panel slides over and stays on", false)]
-    [InlineData("on nothing, which a panel slides across", false)]
-    [InlineData("on a panel that goes from over a button", false)]
+    [InlineData("on a button that stays", false)]
+    [InlineData("on nothing", false)]
+    [InlineData("on a panel that slides on under it", false)]
+    [InlineData("on a button that goes", true)]
+    [InlineData("on a button that glides on under it", true)]
+    [InlineData("on a button that a panel slides over and stays on", true)]
+    [InlineData("on nothing, which a panel slides across", true)]
+    [InlineData("on a panel that goes from over a button", true)]
     public void AReleaseAfterAHoldBeginsARunOnlyOnWhatHasLainUnderTheFingerSinceThePress(string held, bool isBought)
     {
-        // A price comes beside the finger 0.1 s after the press and is tapped 0.2 s after the release, 0.8 s after the
-        // press: it has lain there since before a run that the release began, but not since before the press's own run.
-        // A panel takes no taps, and under the finger it is what it was however it slides; a button that moves is not.
+        // A price comes beside the finger 0.1 s before the release of a press held 0.8 s, and is tapped 0.35 s after the
+        // release: a run that the release began began after it came, while a release that begins none leaves the tap a
+        // run of its own, before which the price had lain there a moment. A panel takes no taps, and under the finger it
+        // is what it was however it slides; a button that moves is not.
         var front = held.Contains("button", StringComparison.Ordinal) ? Button("front") : null;
         var panel = Box(200, 200, y: held.StartsWith("on a panel", StringComparison.Ordinal) ? 0 : 500).Add<UiImage>().Rect;
         Action hold = held switch
@@ -140,16 +145,17 @@ public sealed partial class TapRunTests
 
         Input.PostPress(Screen());
         Game.Step(6);
-        Price("buy").Rect.AnchoredPosition = new(250, 0);
         hold();
-        Game.Step(42);
+        Game.Step(36);
+        Price("buy").Rect.AnchoredPosition = new(250, 0);
+        Game.Step(6);
         Input.PostRelease(Screen());
-        Game.Step(12);
+        Game.Step(21);
         Game.TapAt(Screen(x: 250));
 
         Assert.True(
             heard.Contains("buy") == isBought,
-            $"A tap on a price 0.2 s after a press held 0.8 s {held}, the price having come 0.1 s into the hold: heard {string.Join(", ", heard)}.");
+            $"A tap on a price 0.35 s after a press held 0.8 s {held}, the price having come 0.1 s before the release: heard {string.Join(", ", heard)}.");
 
         static void Stays()
         {
@@ -195,7 +201,7 @@ public sealed partial class TapRunTests
         {
             front.Owner.Destroy();
             Button("next");
-            var sheet = TapShield.Cover(Canvas);
+            var sheet = InvisibleSheet.Cover(Canvas);
             Tween.After(0.1, sheet.Owner.Destroy);
         };
 

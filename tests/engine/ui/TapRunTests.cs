@@ -157,7 +157,7 @@ public sealed partial class TapRunTests : UiTestBase
     public void AnInvisibleSheetCoversWhatItLiesOverUntilItHasLiftedForAMoment()
     {
         Button("back");
-        var sheet = TapShield.Cover(Canvas);
+        var sheet = InvisibleSheet.Cover(Canvas);
 
         Game.TapAt(Screen());
         sheet.Owner.Destroy();
@@ -205,7 +205,7 @@ public sealed partial class TapRunTests : UiTestBase
         // A sheet that slides or shrinks, or the mask that it lies in, leaves the place of the tap only as it ends.
         var button = Button("back");
         var mask = Box(Frame.Width, Frame.Height).Add<UiMask>().Rect;
-        var sheet = TapShield.Cover(mask).Rect;
+        var sheet = InvisibleSheet.Cover(mask).Rect;
         Game.Wait(1);
         switch (change)
         {
@@ -592,7 +592,7 @@ public sealed partial class TapRunTests : UiTestBase
     /// <summary>
     /// The player taps where <paramref name="aim"/> says at random paces, from 0.15 s to 1.2 s, for some
     /// <paramref name="frames"/>, each of which <paramref name="look"/> looks at. Each tap is judged once the frame after it
-    /// has been looked at: by the frame it was pressed in, the frame its run began, and the frames since the tap before.
+    /// has been looked at: by the frame it was pressed in, the frame its run began, and the frames since the press before.
     /// </summary>
     private void TapAtRandomPaces(Random random, int frames, Func<Vector2> aim, Action<int> look, Action<int, int, int> judge)
     {
@@ -616,7 +616,7 @@ public sealed partial class TapRunTests : UiTestBase
                 continue;
             look(++step);
             judge(step - 1, runStart, step - 1 - lastTouch);
-            lastTouch = step;
+            lastTouch = step - 1;
         }
     }
 

@@ -43,17 +43,19 @@ public sealed class ThresholdTapTests
 
     /// <summary>
     /// The gift pop's Buy has been at rest for a tenth of a second when the player presses beside the frame, holds, lets
-    /// go, and taps Buy that long after the release. A run is timed from its last press or release, so a tap 0.6 s or
-    /// more after it is its run's first and buys what has lain there, at rest, for 0.3 s and more; one sooner is in the
-    /// run that began beside the frame, before Buy had settled.
+    /// go, and taps Buy that long after the release. A run is timed by its presses, so a tap 0.6 s or more after the press
+    /// is its run's first, however long the press was held, and buys what has lain there, at rest, for 0.3 s and more;
+    /// one sooner is in the run that began beside the frame, before Buy had settled.
     /// </summary>
     [Theory]
     [InlineData(1, 36, true)]
     [InlineData(1, 37, true)]
     [InlineData(27, 36, true)]
+    [InlineData(27, 34, true)]
     [InlineData(42, 40, true)]
-    [InlineData(27, 34, false)]
-    public void A_tap_a_run_apart_from_the_release_of_a_held_press_buys_what_has_settled(int heldFrames, int apartFrames, bool isBought)
+    [InlineData(10, 20, false)]
+    [InlineData(20, 10, false)]
+    public void A_tap_a_run_apart_from_a_held_press_buys_what_has_settled(int heldFrames, int apartFrames, bool isBought)
     {
         using var game = TestGame.Start(levelsCleared: 9);
         game.WaitUntil(game.Shows<GiftPop>);

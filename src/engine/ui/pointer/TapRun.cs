@@ -6,14 +6,17 @@ namespace Zephyrine.Engine;
 /// <summary>
 /// The one rule for what a press may reach, so that no tap lands on something the player could not yet have seen:
 /// <list type="bullet">
-/// <item>A press reaches a control that has lain at rest and uncovered under the point for <see cref="Rest"/>, or that
-/// came after the run's last press there, in the place of the control pressed, and has come to rest.</item>
-/// <item>A control that spends gold or money must have lain there, at rest and uncovered, since <see cref="Rest"/> before
-/// its run began. A run is presses less than <see cref="Gap"/> apart.</item>
+/// <item>A press reaches a control only when that control has lain at rest and uncovered under the point for
+/// <see cref="Rest"/>, or when it was shown after the run's last press, in the place of the control pressed, and has
+/// come to rest (a next page, a next step); a control that the run pressed takes its next taps there while it stays at
+/// rest and uncovered.</item>
+/// <item>A control that spends gold or money must also have lain there, at rest and uncovered, since <see cref="Rest"/>
+/// before its run began (a run is presses less than <see cref="Gap"/> apart); the first tap after a pause may buy.</item>
 /// <item>A press clicks at its release only if its control has lain there, uncovered, since before the press; a release
 /// that comes after its run ended begins one only where it lifts from what its press landed on, which has lain there as
-/// it does since.</item>
-/// <item>A refused press does nothing else.</item>
+/// it does since, and any other release neither begins nor lengthens a run.</item>
+/// <item>A refused press does nothing else: no spot stays blocked by it, and what has lain uncovered under the point for
+/// <see cref="Rest"/> takes the next tap.</item>
 /// </list>
 /// "At rest" is read from the scene's own times: when an object last came, moved, turned, scaled, faded or was switched;
 /// a frame's move, turn or scale that leaves every corner of a piece of UI within a hair of where it was drawn is none.
@@ -43,7 +46,7 @@ internal static class TapRun
     /// <summary>How long, in frames, a control must have lain at rest and uncovered under the point to take a press.</summary>
     public const int Rest = 18;
 
-    /// <summary>The longest pause, in frames, from a press or a release to the next press of the same run.</summary>
+    /// <summary>The longest pause, in frames, from a press, or a release that began the run, to the next press of the run.</summary>
     public const int Gap = 36;
 
     /// <summary>How long, in frames, the places of a finished run are still watched while something under them moves.</summary>
@@ -123,7 +126,7 @@ internal static class TapRun
 
     private static long Now => Time.FrameCount;
 
-    /// <summary>Whether a run goes on: its last press or release, lost or not, came less than <see cref="Gap"/> ago.</summary>
+    /// <summary>Whether a run goes on: its last press, or the release that began it, came less than <see cref="Gap"/> ago.</summary>
     private static bool IsGoing => Now - lastTouch < Gap;
 
     /// <summary>Whether a finger is down: its release asks what lay over its control while it was held.</summary>
@@ -166,17 +169,20 @@ internal static class TapRun
 
     /// <summary>
     /// A finger lifted at <paramref name="point"/>, from what the hit test finds there, or its touch was lost: either way
-    /// the press made in frame <paramref name="pressed"/> on <paramref name="landed"/> ended then. The release goes on the
-    /// run, or, where the run ended while the finger rested, begins one if it lifts from what the press landed on, which
-    /// has lain there as it does since the press (<see cref="LiesSince"/>): what came under the finger, passed over it or
-    /// moved there came in the press's run. Says whether what it lifts from has lain there, uncovered, since before the
-    /// press, as it must to be clicked: its own swell under the finger does not count.
+    /// the press made in frame <paramref name="pressed"/> on <paramref name="landed"/> ended then. Where the run ended while
+    /// the finger rested, the release begins one if it lifts from what the press landed on, which has lain there as it
+    /// does since the press (<see cref="LiesSince"/>), for it may click that now; any other release leaves the run as it
+    /// is, neither begun nor lengthened, for a run is timed by its presses. Says whether what it lifts from has lain
+    /// there, uncovered, since before the press, as it must to be clicked: its own swell under the finger does not count.
     /// </summary>
     public static bool Release(Vector2 point, SceneObject? hit, SceneObject? landed, long pressed)
     {
         if (!IsGoing && hit == landed && LiesSince(hit, point) < pressed)
+        {
             BeginRun();
-        lastTouch = Now;
+            lastTouch = Now;
+        }
+
         var control = UiPointers.ControlAt(hit);
         return control == null || UncoveredSince(control, point, control.ShownFrame, seen: null) < pressed;
     }
@@ -352,7 +358,7 @@ internal static class TapRun
     /// Grows what each moving cover swept over by where it lies at the end of the frame, so that a point that it crossed and
     /// left, as it swung over and back or before it went, is known to have been covered. One that has not moved for
     /// <see cref="Pause"/> frames has come to rest where it was drawn: what steps at a few frames a second is followed on,
-    /// as one way.
+    /// as one way. One given a parent that lets pointers through covers nothing there, and its way is let go.
     /// </summary>
     private static void Sweep()
     {
@@ -361,13 +367,17 @@ internal static class TapRun
             var area = followed[i];
             ref var stir = ref CollectionsMarshal.GetValueRefOrNullRef(stirred, area);
             var isFollowed = !Unsafe.IsNullRef(ref stir) && stir.IsFollowed;
-            if (isFollowed && area.IsActive && MovedSince(area) >= Now - Pause)
+            if (isFollowed && IsLetThrough(area))
+            {
+                spareWays.Give(stir.Swept);
+                stirred.Remove(area);
+            }
+            else if (isFollowed && area.IsActive && MovedSince(area) >= Now - Pause)
             {
                 stir.Swept = Way.Grow(stir.Swept, Lay.Of(area), Now);
                 continue;
             }
-
-            if (isFollowed)
+            else if (isFollowed)
                 stir.IsFollowed = false;
             followed[i] = followed[^1];
             followed.RemoveAt(followed.Count - 1);
@@ -987,14 +997,16 @@ internal static class TapRun
         public bool IsSeenSince(long frame) => sampled >= frame;
 
         /// <summary>
-        /// Whether <paramref name="control"/> carries on the run here: the run pressed it and it has stayed, the point
-        /// pressed now having lain uncovered too when it was pressed (<paramref name="beside"/>: what lay over that point
-        /// alone went or moved last then), or it came after the press, in the place of the control pressed, and has come
-        /// to rest.
+        /// Whether <paramref name="control"/> carries on the run here: the run pressed it and it has stayed as it lay, at
+        /// rest and uncovered since that press (<paramref name="since"/>), the point pressed now having lain uncovered too
+        /// when it was pressed (<paramref name="beside"/>: what lay over that point alone went or moved last then), or it
+        /// came after the press, in the place of the control pressed, and has come to rest. A pressed control that moved
+        /// or faded since, as on its way out, is judged as any other.
         /// </summary>
         public bool Continues(SceneObject control, long since, long beside) =>
             IsFresh && control == Control
-            && ((control == pressed && beside <= pressedFrame - Rest) || (hasPressedGone && control.ShownFrame > pressFrame && HasComeToRest(since)));
+            && ((control == pressed && since < pressedFrame && beside <= pressedFrame - Rest)
+                || (hasPressedGone && control.ShownFrame > pressFrame && HasComeToRest(since)));
 
         public void Take(SceneObject? control, long since, bool isTaken)
         {

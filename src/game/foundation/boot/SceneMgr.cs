@@ -99,19 +99,12 @@ public static partial class SceneMgr
             Log.Guard((Action)then);
     }
 
-    /// <summary>
-    /// The new screen lies behind the old one, which fades away and covers it until it goes. The way out that a run of
-    /// taps pressed on the old screen would take the run's next taps as it fades, and switch again: from now the old
-    /// screen takes none.
-    /// </summary>
+    /// <summary>The new screen lies behind the old one, which fades away and covers it until it goes.</summary>
     private static void SwitchEff_Fade(SceneObject objNewScene)
     {
         var fade = Tween.Sequence(tfMainRoot);
         if (objCurScene.IfAlive()?.GetOrAdd<UiGroup>() is { } oldGroup)
-        {
-            TapShield.Cover(oldGroup.Rect);
             fade.Add(Tween.Number(oldGroup.Alpha, 0, FadeSeconds, alpha => oldGroup.Alpha = alpha));
-        }
 
         fade.Then(() =>
         {

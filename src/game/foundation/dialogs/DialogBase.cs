@@ -67,10 +67,6 @@ public class DialogBase : Component
     public void _Close(Action? callback = null)
     {
         callback = callback == null ? null : Spending.Later(callback);
-        // The button that a run of taps pressed would take the run's next taps on the panel's way out, and close or spend
-        // again: from now the dialog takes none.
-        if (!IsClosing)
-            TapShield.Cover(Rect);
         IsClosing = true;
         Uncover();
         HideMask();

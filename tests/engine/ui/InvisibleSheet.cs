@@ -1,13 +1,13 @@
-namespace Zephyrine.Engine;
+namespace Zephyrine.Tests;
 
 /// <summary>An invisible sheet that swallows taps, so that they reach neither what it covers nor its ancestors.</summary>
-public sealed class TapShield : UiHitArea, IClickHandler, IPressHandler
+public sealed class InvisibleSheet : UiHitArea, IClickHandler, IPressHandler
 {
-    public static TapShield Cover(UiRect area)
+    public static InvisibleSheet Cover(UiRect area)
     {
-        var sheet = new UiRect("TapShield", area);
+        var sheet = new UiRect("Sheet", area);
         sheet.Stretch();
-        return sheet.Add<TapShield>();
+        return sheet.Add<InvisibleSheet>();
     }
 
     public void OnClick(Pointer pointer) { }
