@@ -13,23 +13,11 @@ public sealed class PassPointsWhileSigningInTests : AccountTests
     {
         TestGame.PlayOnAnotherDevice(server, () => PassCheckActivity.Instance?.SaveAddExp(7));
         using var game = TestGame.Start(levelsCleared: 30, gold: 300, setup: server.Setup, arrange: () => StoreScenes.PutOnHome());
-        game.TapThrough(() => game.IsAtHome);
-        server.Hold(request => request.Path == "/connect/token");
-        game.WaitsForNetwork = false;
-        game.SignInFromTheSettings();
-        game.WaitInRealTime(() => server.Requests.Any(request => request.Path == "/connect/token"));
-        game.TapThrough(() => game.IsAtHome);
-        game.TapIntoLevel();
-        game.ClearLevel();
-        game.TapThrough(() => game.IsAtHome);
+        game.WinALevelWhileTheTokenIsOut(server);
         var earned = Points();
         Assert.True(earned > 0, "The win earned no points of the pass.");
 
-        server.Release();
-        game.WaitsForNetwork = true;
-        game.Wait(1);
-        game.TakeTheAccount();
-        game.Wait(12);
+        game.TakeTheAccountOnceTheTokenComes(server);
         var onTheAccount = (int)server.Record()["Activity"]!["allActivityData"]!["PassCheckActivity"]!["ProgressCount"]!;
         Assert.Equal((7 + earned, 7 + earned), (Points(), onTheAccount));
     }

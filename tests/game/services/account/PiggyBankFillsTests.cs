@@ -29,7 +29,7 @@ public sealed class PiggyBankFillsTests() : AccountTests(withProgress: true)
             server.Fault = ServerFault.Refuse;
         else
             server.Record()["Other"]!["pigBankGold"] = 100 + share;
-        WinALevel(game);
+        game.WinALevel();
         if (outage)
         {
             server.Record()["Other"]!["pigBankGold"] = 100 + share;
@@ -51,30 +51,12 @@ public sealed class PiggyBankFillsTests() : AccountTests(withProgress: true)
     {
         server.Record()["Other"] = JObject.Parse("""{ "pigBankGold": 100 }""");
         using var game = TestGame.Start(levelsCleared: 9, gold: 300, setup: server.Setup, arrange: () => StoreScenes.PutOnHome());
-        game.TapThrough(() => game.IsAtHome);
-        server.Hold(request => request.Path == "/connect/token");
-        game.WaitsForNetwork = false;
-        game.SignInFromTheSettings();
-        game.WaitInRealTime(() => server.Requests.Any(request => request.Path == "/connect/token"));
-        game.TapThrough(() => game.IsAtHome);
-        WinALevel(game);
+        game.WinALevelWhileTheTokenIsOut(server);
         var share = DB.Other.PigBankGold;
         Assert.True(share > 0, "The win dropped nothing into the piggy bank.");
 
-        server.Release();
-        game.WaitsForNetwork = true;
-        game.Wait(1);
-        game.TakeTheAccount();
-        game.Wait(12);
+        game.TakeTheAccountOnceTheTokenComes(server);
         Assert.Equal((100 + share, 100 + share), (DB.Other.PigBankGold, OnTheAccount()));
-    }
-
-    private static void WinALevel(TestGame game)
-    {
-        game.TapIntoLevel();
-        game.ClearLevel();
-        game.TapThrough(() => game.IsAtHome);
-        game.Wait(12);
     }
 
     private int OnTheAccount() => (int)server.Record()["Other"]!["pigBankGold"]!;
