@@ -6,40 +6,45 @@ namespace Zephyrine.Tests;
 public sealed class PiggyBankFillsTests() : AccountTests(withProgress: true)
 {
     /// <summary>
-    /// The account's piggy bank holds 100 gold. Signed in and in step with it, this device wins a level, and the other device
-    /// wins one too, before this one's win goes up or, in an outage, while it waits to: each win drops its share into the
-    /// bank, and the bank holds both, on the device and on the account, as a restart shows it.
+    /// The account's piggy bank holds 300 gold. Signed in and in step with it, this device wins a level or breaks the bank,
+    /// and the other device wins one, before this one's play goes up or, in an outage, while it waits to: each win drops its
+    /// share into the bank and a break takes out what it paid, so a break leaves the other device's share, on the device and
+    /// on the account, as a restart shows it.
     /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void BothDevicesWinsFillThePiggyBank(bool outage)
+    [InlineData("wins", false, 300 + 30 + 30)]
+    [InlineData("wins", true, 300 + 30 + 30)]
+    [InlineData("breaks", false, 30)]
+    [InlineData("breaks", true, 30)]
+    public void BothDevicesPlayReachesThePiggyBank(string here, bool outage, int held)
     {
-        server.Record()["Other"] = JObject.Parse("""{ "pigBankGold": 100 }""");
+        server.Record()["Other"] = JObject.Parse("""{ "pigBankGold": 300 }""");
         using var game = TestGame.Start(levelsCleared: 9, gold: 300, setup: server.Setup, arrange: () => StoreScenes.PutOnHome());
         game.AllowError("Request Finished with Error!");
         game.Wait(2);
         game.TakeTheAccountFromHome();
         game.Wait(12);
         game.TapThrough(() => game.IsAtHome);
-        var share = PigBankData.instance.GoldPerWin;
-        Assert.Equal(100, DB.Other.PigBankGold);
+        Assert.Equal((300, 30), (DB.Other.PigBankGold, PigBankData.instance.GoldPerWin));
 
         if (outage)
             server.Fault = ServerFault.Refuse;
         else
-            server.Record()["Other"]!["pigBankGold"] = 100 + share;
-        game.WinALevel();
+            server.Record()["Other"]!["pigBankGold"] = 330;
+        if (here == "wins")
+            game.WinALevel();
+        else
+            BreakTheBank(game);
         if (outage)
         {
-            server.Record()["Other"]!["pigBankGold"] = 100 + share;
+            server.Record()["Other"]!["pigBankGold"] = 330;
             server.Fault = ServerFault.None;
             game.Wait(60);
         }
 
-        Assert.Equal((100 + (2 * share), 100 + (2 * share)), (DB.Other.PigBankGold, OnTheAccount()));
+        Assert.Equal((held, held), (DB.Other.PigBankGold, OnTheAccount()));
         game.Restart();
-        Assert.Equal(100 + (2 * share), DB.Other.PigBankGold);
+        Assert.Equal(held, DB.Other.PigBankGold);
     }
 
     /// <summary>
@@ -57,6 +62,17 @@ public sealed class PiggyBankFillsTests() : AccountTests(withProgress: true)
 
         game.TakeTheAccountOnceTheTokenComes(server);
         Assert.Equal((100 + share, 100 + share), (DB.Other.PigBankGold, OnTheAccount()));
+    }
+
+    // Breaks the bank from the home's button for the 300 gold that it holds, collects them and closes its dialog.
+    private static void BreakTheBank(TestGame game)
+    {
+        var gold = game.Gold;
+        game.Tap("ButtonPig");
+        game.TapAndSettle("Break");
+        game.CollectRewards();
+        game.TapAndSettle("Close");
+        Assert.Equal(gold + 300, game.Gold);
     }
 
     private int OnTheAccount() => (int)server.Record()["Other"]!["pigBankGold"]!;
