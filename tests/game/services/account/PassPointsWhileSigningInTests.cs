@@ -20,6 +20,8 @@ public sealed class PassPointsWhileSigningInTests : AccountTests
         game.TakeTheAccountOnceTheTokenComes(server);
         var onTheAccount = (int)server.Record()["Activity"]!["allActivityData"]!["PassCheckActivity"]!["ProgressCount"]!;
         Assert.Equal((7 + earned, 7 + earned), (Points(), onTheAccount));
+        var level = PassCheckActivity.Instance!.ConfigList.FindLastIndex(row => row.needExp <= 7 + earned) + 1;
+        Assert.Equal(level, PassCheckActivity.Instance.Level);
     }
 
     private static int Points() => DB.Activity.AllActivityData[nameof(PassCheckActivity)].ProgressCount;
