@@ -530,7 +530,8 @@ public sealed partial class AssembleDB<T>
     /// Whether a pending pair is laid over the account's copy, and as what, from its base <paramref name="start"/> (what it was
     /// made on; null for none): a count that has a base becomes the account's
     /// count moved by as much as it moved since, never below zero; anything else that has a base keeps the account's value
-    /// where that is no longer the base; a pair without a base is laid over as it is. A field that belongs to another
+    /// where that is no longer the base, unless its store lays the entry over the account's as the two together
+    /// (<see cref="Store{T}.Blended"/>); a pair without a base is laid over as it is. A field that belongs to another
     /// follows it (<see cref="DBValueType.sWithin"/>). When the record is taken, <paramref name="settled"/> gets each base that
     /// becomes what the account held, so that what goes up after it is laid over an account that moves on meanwhile as well.
     /// </summary>
@@ -560,7 +561,7 @@ public sealed partial class AssembleDB<T>
             return true;
         if (held == null)
             return false;
-        laid = held;
+        laid = parts is [var field, var entry] && Data.Blended(field, entry, held, start, laid) is { } both ? both : held;
         return true;
     }
 

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace Zephyrine.Game;
 
@@ -29,6 +30,12 @@ public abstract class Store<T> where T : Store<T>, new()
 
     /// <summary>Runs after the fields' keys were deleted.</summary>
     public virtual void DelLocalData() { }
+
+    /// <summary>
+    /// An entry of a map that changed here from <paramref name="start"/> to <paramref name="made"/> while the account moved it
+    /// to <paramref name="held"/>, laid over the account's as the two together; null where the account's stands.
+    /// </summary>
+    public virtual JToken? Blended(string field, string entry, JToken held, JToken start, JToken made) => null;
 
     public override string ToString() => Json.Write(this);
 

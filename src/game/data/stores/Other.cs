@@ -10,7 +10,9 @@ public sealed class Other : IOther;
 public abstract class IOther : Store<Other>
 {
     [DBValue(Permanent, Local)] protected int interstitialSucNum;
-    [DBValue(Save, Remote)] protected int pigBankGold;
+    // A count: each win drops its share in and a break takes out what it paid, so what another device dropped in
+    // meanwhile stays, whichever goes up first.
+    [DBValue(Save, Remote, bCounts: true)] protected int pigBankGold;
     [DBValue(Permanent, Local)] protected bool attrack;
 
     /// <summary>Interstitial adverts shown so far.</summary>

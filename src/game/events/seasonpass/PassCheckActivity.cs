@@ -50,11 +50,18 @@ public sealed partial class PassCheckActivity : ActivityBase
             return;
         LocalData.ProgressCount += addExp;
         LocalData.CacheElementCount += addExp;
-        var level = ConfigList.FindLastIndex(row => row.needExp <= LocalData.ProgressCount) + 1;
+        var level = ReachedLevel();
         if (level > Level)
             LogEvent.I.Actively_Complete("BallPass", level);
         LocalData.PCLevel = Math.Min(level, LevelCap);
         SaveAndAnnounce();
+    }
+
+    /// <summary>A record taken may hold points earned here laid over those of another device, which reach further rows.</summary>
+    public override void Reload()
+    {
+        base.Reload();
+        ReachLevelOfPoints();
     }
 
     /// <summary>The skip on offer: <see cref="NoSkip"/>, <see cref="AdvertSkip"/>, or any other number for gold.</summary>
@@ -110,6 +117,19 @@ public sealed partial class PassCheckActivity : ActivityBase
         Instance = this;
         if (!HasLadder)
             Log.Error("The season pass stays locked: its table needs at least two rows.");
+        ReachLevelOfPoints();
+    }
+
+    // The rows that the points pass, one beyond the last passed.
+    private int ReachedLevel() => ConfigList.FindLastIndex(row => row.needExp <= LocalData.ProgressCount) + 1;
+
+    private void ReachLevelOfPoints()
+    {
+        if (Math.Min(ReachedLevel(), LevelCap) is var level && level > Level)
+        {
+            LocalData.PCLevel = level;
+            SaveAndAnnounce();
+        }
     }
 
     private static List<PassCheckConfig> BuildLadder()

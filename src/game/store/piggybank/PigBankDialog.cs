@@ -15,6 +15,7 @@ public sealed partial class PigBankDialog : DialogBase
     public Action? goldPigCallback;
 
     private cfbt_Stores? goldPigStoreCfg;
+    private bool isBroken;
 
     /// <summary>The open dialog.</summary>
     public static PigBankDialog? instance { get => field.IfAlive(); private set; }
@@ -65,18 +66,20 @@ public sealed partial class PigBankDialog : DialogBase
     {
         base.OnCreated();
         instance = this;
+
+        // A record taken while it is open, or the other device's play arriving, may hold another bank.
+        DispatcherMgr.On("Update_Account", FollowRecord);
+    }
+
+    protected override void OnDestroyed()
+    {
+        DispatcherMgr.Off("Update_Account", FollowRecord);
+        base.OnDestroyed();
     }
 
     protected override void OnStarted()
     {
-        (goldPigStoreCfg, mixGoldReward, maxGoldReward) = (Bank.FindBreakRow(), Bank.mixGoldReward, Bank.maxGoldReward);
-        (mixGoldRewardText.Text, maxGoldRewardText.Text) = (Amounts.Count(mixGoldReward), Amounts.Count(maxGoldReward));
-        SetAnchorPosX(minimumMark, BarWidth * mixGoldReward / Math.Max(maxGoldReward, 1));
-        contentText.Text = contentText.Text.Replace("XXX", Amounts.Count(mixGoldReward));
-        titleText.SetLKey(Bank.NameKey);
-        goldSG.Skin = PigFigure.CurrentSkin;
-        goldSG.Play(Bank.IsGold ? "10_continuous" : "01_continuous", loop: true);
-        UpdateGold();
+        ShowBank();
         this.OnGrant(kind =>
         {
             if (kind == GiftType.Pig)
@@ -85,10 +88,32 @@ public sealed partial class PigBankDialog : DialogBase
         _Open();
     }
 
+    // The bank's kind, its terms and its gold, as the record holds them.
+    private void ShowBank()
+    {
+        (goldPigStoreCfg, mixGoldReward, maxGoldReward) = (Bank.FindBreakRow(), Bank.mixGoldReward, Bank.maxGoldReward);
+        (mixGoldRewardText.Text, maxGoldRewardText.Text) = (Amounts.Count(mixGoldReward), Amounts.Count(maxGoldReward));
+        SetAnchorPosX(minimumMark, BarWidth * mixGoldReward / Math.Max(maxGoldReward, 1));
+        contentText.SetLBy();
+        contentText.Text = contentText.Text.Replace("XXX", Amounts.Count(mixGoldReward));
+        titleText.SetLKey(Bank.NameKey);
+        goldSG.Skin = PigFigure.CurrentSkin;
+        goldSG.Play(Bank.IsGold ? "10_continuous" : "01_continuous", loop: true);
+        UpdateGold();
+    }
+
+    // A bank already broken here goes on showing its break and payout: the record shows from the next opening.
+    private void FollowRecord()
+    {
+        if (!isBroken)
+            ShowBank();
+    }
+
     private void Break() => Global.pStores.Choose(goldPigStoreCfg!);
 
     private void Burst()
     {
+        isBroken = true;
         ResetPigBankGold();
         var (opening, opened) = Bank.IsGold ? ("11_open", "12_open_loop") : ("02_open", "03_open_loop");
         goldSG.Play(opening, then: () =>

@@ -1,0 +1,79 @@
+using Newtonsoft.Json.Linq;
+
+namespace Zephyrine.Tests;
+
+/// <summary>What each won level drops into the piggy bank reaches the account once, whichever device won it and when.</summary>
+public sealed class PiggyBankFillsTests() : AccountTests(withProgress: true)
+{
+    /// <summary>
+    /// The account's piggy bank holds 300 gold. Signed in and in step with it, this device wins a level or breaks the bank,
+    /// and the other device wins one, before this one's play goes up or, in an outage, while it waits to: each win drops its
+    /// share into the bank and a break takes out what it paid, so a break leaves the other device's share, on the device and
+    /// on the account, as a restart shows it.
+    /// </summary>
+    [Theory]
+    [InlineData("wins", false, 300 + 30 + 30)]
+    [InlineData("wins", true, 300 + 30 + 30)]
+    [InlineData("breaks", false, 30)]
+    [InlineData("breaks", true, 30)]
+    public void BothDevicesPlayReachesThePiggyBank(string here, bool outage, int held)
+    {
+        server.Record()["Other"] = JObject.Parse("""{ "pigBankGold": 300 }""");
+        using var game = TestGame.Start(levelsCleared: 9, gold: 300, setup: server.Setup, arrange: () => StoreScenes.PutOnHome());
+        game.AllowError("Request Finished with Error!");
+        game.Wait(2);
+        game.TakeTheAccountFromHome();
+        game.Wait(12);
+        game.TapThrough(() => game.IsAtHome);
+        Assert.Equal((300, 30), (DB.Other.PigBankGold, PigBankData.instance.GoldPerWin));
+
+        if (outage)
+            server.Fault = ServerFault.Refuse;
+        else
+            server.Record()["Other"]!["pigBankGold"] = 330;
+        if (here == "wins")
+            game.WinALevel();
+        else
+            BreakTheBank(game);
+        if (outage)
+        {
+            server.Record()["Other"]!["pigBankGold"] = 330;
+            server.Fault = ServerFault.None;
+            game.Wait(60);
+        }
+
+        Assert.Equal((held, held), (DB.Other.PigBankGold, OnTheAccount()));
+        game.Restart();
+        Assert.Equal(held, DB.Other.PigBankGold);
+    }
+
+    /// <summary>
+    /// The account's piggy bank holds 100 gold; this device, 9 levels in, holds none. The player signs in, wins a level while
+    /// the token is out, and takes the account: the account's bank holds its 100 and the win's share.
+    /// </summary>
+    [Fact]
+    public void ALevelWonWhileSigningInFillsTheAccountsPiggyBank()
+    {
+        server.Record()["Other"] = JObject.Parse("""{ "pigBankGold": 100 }""");
+        using var game = TestGame.Start(levelsCleared: 9, gold: 300, setup: server.Setup, arrange: () => StoreScenes.PutOnHome());
+        game.WinALevelWhileTheTokenIsOut(server);
+        var share = DB.Other.PigBankGold;
+        Assert.True(share > 0, "The win dropped nothing into the piggy bank.");
+
+        game.TakeTheAccountOnceTheTokenComes(server);
+        Assert.Equal((100 + share, 100 + share), (DB.Other.PigBankGold, OnTheAccount()));
+    }
+
+    // Breaks the bank from the home's button for the 300 gold that it holds, collects them and closes its dialog.
+    private static void BreakTheBank(TestGame game)
+    {
+        var gold = game.Gold;
+        game.Tap("ButtonPig");
+        game.TapAndSettle("Break");
+        game.CollectRewards();
+        game.TapAndSettle("Close");
+        Assert.Equal(gold + 300, game.Gold);
+    }
+
+    private int OnTheAccount() => (int)server.Record()["Other"]!["pigBankGold"]!;
+}

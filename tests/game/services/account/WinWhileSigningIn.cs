@@ -1,0 +1,39 @@
+namespace Zephyrine.Tests;
+
+/// <summary>A level won while a sign-in's token is out, and the account's record taken after it.</summary>
+internal static class WinWhileSigningIn
+{
+    extension(TestGame game)
+    {
+        /// <summary>From the home page: signs in from the settings, and while the service holds the token wins the next level.</summary>
+        public void WinALevelWhileTheTokenIsOut(LoopbackServer server)
+        {
+            game.TapThrough(() => game.IsAtHome);
+            server.Hold(request => request.Path == "/connect/token");
+            game.WaitsForNetwork = false;
+            game.SignInFromTheSettings();
+            game.WaitInRealTime(() => server.Requests.Any(request => request.Path == "/connect/token"));
+            game.TapThrough(() => game.IsAtHome);
+            game.WinALevel();
+        }
+
+        /// <summary>Lets the token and the download answer, takes the account's record and waits for its upload.</summary>
+        public void TakeTheAccountOnceTheTokenComes(LoopbackServer server)
+        {
+            server.Release();
+            game.WaitsForNetwork = true;
+            game.Wait(1);
+            game.TakeTheAccount();
+            game.Wait(12);
+        }
+
+        /// <summary>From the home page into the next level, won, and back home.</summary>
+        public void WinALevel()
+        {
+            game.TapIntoLevel();
+            game.ClearLevel();
+            game.TapThrough(() => game.IsAtHome);
+            game.Wait(12);
+        }
+    }
+}
