@@ -1,6 +1,6 @@
 namespace Zephyrine.Tests;
 
-/// <summary>Long holds let go of over something else, and the deliberate taps that come after them.</summary>
+/// <summary>What a held finger's release may reach, and the deliberate taps that come after long holds.</summary>
 public sealed partial class TapRunTests
 {
     [Theory]
@@ -25,6 +25,44 @@ public sealed partial class TapRunTests
 
         Game.TapAt(Screen());
 
+        Assert.Equal(["buy"], heard);
+    }
+
+    [Theory]
+    [InlineData("jumps", 0.1, 0.1)]
+    [InlineData("jumps", 0.1, 0.5)]
+    [InlineData("glides", 0.3, 0.1)]
+    [InlineData("glides", 0.3, 0.5)]
+    public void APriceThatLeavesAHeldFingerAndComesBackBuysNothingAtTheRelease(string how, double away, double backBeforeRelease)
+    {
+        // The price had lain still for a second before the press. While the finger rests, it goes four widths aside, by a
+        // jump or a glide there and back, and comes back to its old place before the release: it has not lain there since
+        // before its run began, so the release spends nothing. A tap after a pause still buys.
+        var price = Price("buy");
+        Game.Wait(1);
+        Input.PostPress(Screen());
+        Game.Wait(0.1);
+        if (how == "glides")
+        {
+            Tween.Progress(price.Rect, away, share => price.Rect.AnchoredPosition = new(400 * MathF.Sin(MathF.PI * (float)share), 0))
+                .Eased(Ease.Linear);
+            Game.Wait(away + 0.02);
+        }
+        else
+        {
+            price.Rect.AnchoredPosition = new(400, 0);
+            Game.Wait(away);
+        }
+
+        price.Rect.AnchoredPosition = default;
+        Game.Wait(backBeforeRelease);
+        Input.PostRelease(Screen());
+        Game.Step();
+        Assert.True(heard.Count == 0, $"A price that {how} away from under the held finger for {away} s and lay back"
+            + $" {backBeforeRelease} s before the release was bought at the release.");
+
+        Game.Wait(RunGap + 0.3);
+        Game.TapAt(Screen());
         Assert.Equal(["buy"], heard);
     }
 }
