@@ -65,4 +65,23 @@ public sealed partial class TapRunTests
         Game.TapAt(Screen());
         Assert.Equal(["buy"], heard);
     }
+
+    [Fact]
+    public void AButtonThatLeavesAHeldFingerAndComesBackAMomentBeforeTheReleaseIsNotClicked()
+    {
+        // Back under the finger for a tenth of a second, the button has not lain at rest there for 0.3 s when the release
+        // would click it.
+        var button = Button("front");
+        Game.Wait(1);
+        Input.PostPress(Screen());
+        Game.Wait(0.1);
+        button.Rect.AnchoredPosition = new(400, 0);
+        Game.Wait(0.2);
+        button.Rect.AnchoredPosition = default;
+        Game.Wait(0.1);
+        Input.PostRelease(Screen());
+        Game.Step();
+
+        Assert.Empty(heard);
+    }
 }
