@@ -33,11 +33,14 @@ public sealed partial class TapRunTests
     [InlineData("jumps", 0.1, 0.5)]
     [InlineData("glides", 0.3, 0.1)]
     [InlineData("glides", 0.3, 0.5)]
+    [InlineData("fades", 0.2, 0.1)]
+    [InlineData("fades", 0.2, 0.5)]
     public void APriceThatLeavesAHeldFingerAndComesBackBuysNothingAtTheRelease(string how, double away, double backBeforeRelease)
     {
         // The price had lain still for a second before the press. While the finger rests, it goes four widths aside, by a
-        // jump or a glide there and back, and comes back to its old place before the release: it has not lain there since
-        // before its run began, so the release spends nothing. A tap after a pause still buys.
+        // jump or a glide there and back, or it fades out where it lies and back in; it is back as it was before the release,
+        // but it has not lain there at rest since before its run began, so the release spends nothing. A tap after a pause
+        // still buys.
         var price = Price("buy");
         Game.Wait(1);
         Input.PostPress(Screen());
@@ -47,6 +50,12 @@ public sealed partial class TapRunTests
             Tween.Progress(price.Rect, away, share => price.Rect.AnchoredPosition = new(400 * MathF.Sin(MathF.PI * (float)share), 0))
                 .Eased(Ease.Linear);
             Game.Wait(away + 0.02);
+        }
+        else if (how == "fades")
+        {
+            price.Owner.Get<UiImage>()!.Alpha = 0;
+            Game.Wait(away);
+            price.Owner.Get<UiImage>()!.Alpha = 1;
         }
         else
         {
