@@ -75,11 +75,13 @@ public sealed partial class TapRunTests
         Assert.Equal(["buy"], heard);
     }
 
-    [Fact]
-    public void AButtonThatLeavesAHeldFingerAndComesBackAMomentBeforeTheReleaseIsNotClicked()
+    [Theory]
+    [InlineData(0.1, false)]
+    [InlineData(0.5, true)]
+    public void AButtonThatLeavesAHeldFingerAndComesBackIsClickedOnlyOnceItHasLainThereAMoment(double backBeforeRelease, bool isClicked)
     {
         // Back under the finger for a tenth of a second, the button has not lain at rest there for 0.3 s when the release
-        // would click it.
+        // would click it; back for half a second, it has, as a press then would find it.
         var button = Button("front");
         Game.Wait(1);
         Input.PostPress(Screen());
@@ -87,10 +89,32 @@ public sealed partial class TapRunTests
         button.Rect.AnchoredPosition = new(400, 0);
         Game.Wait(0.2);
         button.Rect.AnchoredPosition = default;
-        Game.Wait(0.1);
+        Game.Wait(backBeforeRelease);
         Input.PostRelease(Screen());
         Game.Step();
 
-        Assert.Empty(heard);
+        Assert.Equal(isClicked, heard.Contains("front"));
+    }
+
+    [Theory]
+    [InlineData(false, 0.05)]
+    [InlineData(false, 0.5)]
+    [InlineData(false, 1.5)]
+    [InlineData(true, 0.05)]
+    [InlineData(true, 0.5)]
+    [InlineData(true, 1.5)]
+    public void AStillControlThatSwellsUnderAHeldFingerIsClickedAtTheRelease(bool spends, double held)
+    {
+        // A deliberate press on what had lain still a second: it grows about its middle under the finger, as the game's
+        // buttons do, and the release clicks it, or buys, however long the finger rests.
+        var control = spends ? Price("front") : Button("front");
+        control.Owner.Add(new Presser(heard)).Pressed = () => control.Owner.GrowBy(new(0.1f), 0.1);
+        Game.Wait(1);
+        Input.PostPress(Screen());
+        Game.Wait(held);
+        Input.PostRelease(Screen());
+        Game.Step();
+
+        Assert.Equal(["press", "release", "front"], heard);
     }
 }

@@ -12,8 +12,9 @@ namespace Zephyrine.Engine;
 /// rest and uncovered.</item>
 /// <item>A control that spends gold or money must also have lain there, at rest and uncovered, since <see cref="Rest"/>
 /// before its run began (a run is presses less than <see cref="Gap"/> apart); the first tap after a pause may buy.</item>
-/// <item>A press clicks at its release only if its control has lain there, uncovered, since before the press; a release
-/// that comes after its run ended begins one only where it lifts from what its press landed on, which has lain there as
+/// <item>The release of a press clicks only what has stayed there, at rest and uncovered, since that press, or what a
+/// press then would reach, which spends nothing, for it has not lain there since before its run began; a release that
+/// comes after its run ended begins one only where it lifts from what its press landed on, which has lain there as
 /// it does since, and any other release neither begins nor lengthens a run.</item>
 /// <item>A refused press does nothing else: no spot stays blocked by it, and what has lain uncovered under the point for
 /// <see cref="Rest"/> takes the next tap.</item>
@@ -169,23 +170,32 @@ internal static class TapRun
 
     /// <summary>
     /// A finger lifted at <paramref name="point"/>, from what the hit test finds there, or its touch was lost: either way
-    /// the press made in frame <paramref name="pressed"/> on <paramref name="landed"/> ended then. Where the run ended while
-    /// the finger rested, the release begins one if it lifts from what the press landed on, which has lain there as it
-    /// does since the press (<see cref="LiesSince"/>), for it may click that now; any other release leaves the run as it
-    /// is, neither begun nor lengthened, for a run is timed by its presses. Says whether what it lifts from has lain
-    /// there, uncovered, since before the press, as it must to be clicked: its own swell under the finger does not count.
+    /// the press made in frame <paramref name="pressed"/> on <paramref name="landed"/>, which the rule judged
+    /// <paramref name="press"/>, ended then. Where the run ended while the finger rested, the release begins one if it
+    /// lifts from what the press landed on, which has lain there as it does since the press (<see cref="LiesSince"/>), for
+    /// it may click that now; any other release leaves the run as it is, neither begun nor lengthened, for a run is timed
+    /// by its presses. Says what the release may do to what it lifts from: what has stayed there, at rest and uncovered,
+    /// since the press, as the press may; anything else only what a press now would, and it spends nothing, for it has not
+    /// lain there since before its run began. Its own swell under the finger does not count.
     /// </summary>
-    public static bool Release(Vector2 point, SceneObject? hit, SceneObject? landed, long pressed)
+    public static Verdict Release(Vector2 point, SceneObject? hit, SceneObject? landed, long pressed, Verdict press)
     {
+        var control = UiPointers.ControlAt(hit);
+        var (verdict, since) = Assess(point, control);
         if (!IsGoing && hit == landed && LiesSince(hit, point) < pressed)
         {
             BeginRun();
             lastTouch = Now;
         }
 
-        var control = UiPointers.ControlAt(hit);
-        return control == null || UncoveredSince(control, point, control.ShownFrame, seen: null) < pressed;
+        return control == null || StaysSince(since, pressed) ? press : verdict with { MaySpend = false };
     }
+
+    /// <summary>
+    /// Whether what has lain as it does, at rest and uncovered, since <paramref name="since"/> has stayed so since the press
+    /// made in frame <paramref name="pressed"/>: it lay so through the frame of that press, before anything moved in it.
+    /// </summary>
+    private static bool StaysSince(long since, long pressed) => since < pressed;
 
     /// <summary>
     /// Since when what the hit test finds at <paramref name="point"/>, a piece of UI or nothing, has lain there with nothing
@@ -1005,7 +1015,7 @@ internal static class TapRun
         /// </summary>
         public bool Continues(SceneObject control, long since, long beside) =>
             IsFresh && control == Control
-            && ((control == pressed && since < pressedFrame && beside <= pressedFrame - Rest)
+            && ((control == pressed && StaysSince(since, pressedFrame) && beside <= pressedFrame - Rest)
                 || (hasPressedGone && control.ShownFrame > pressFrame && HasComeToRest(since)));
 
         public void Take(SceneObject? control, long since, bool isTaken)
