@@ -14,11 +14,15 @@ public partial class SceneObject
     /// <summary>The last frame in which it surely turned or scaled near its own size; see <see cref="TurnedFrame"/>.</summary>
     private long turnedFrame;
 
+    /// <summary>The last frame in which it surely turned, not only scaled; see <see cref="SpunFrame"/>.</summary>
+    private long spunFrame;
+
     /// <summary>
     /// For a piece of UI, the frame of its latest change of place, shape, turn or scale, how it lay before it, as drawn,
-    /// and whether that frame moved it, turned it, or both.
+    /// and whether that frame moved it, turned or scaled it, or both, and whether it turned it and not only scaled it.
     /// </summary>
-    private (long Frame, Matrix4x4 Local, Rect Bounds, bool IsMoved, bool IsTurned) drawn = (long.MinValue, default, default, false, false);
+    private (long Frame, Matrix4x4 Local, Rect Bounds, bool IsMoved, bool IsTurned, bool IsSpun) drawn =
+        (long.MinValue, default, default, false, false, false);
 
     private Matrix4x4 worldMatrix;
     private bool isWorldKnown;
@@ -41,7 +45,7 @@ public partial class SceneObject
         set
         {
             if (field != value)
-                NoteTurned();
+                NoteTurned(isSpun: true);
             field = value;
             InvalidateWorld();
         }
@@ -75,6 +79,12 @@ public partial class SceneObject
     /// within <see cref="Hair"/> of where it was drawn did not turn.
     /// </summary>
     internal long TurnedFrame => drawn.IsTurned && drawn.Frame > turnedFrame && HasStrayed ? drawn.Frame : turnedFrame;
+
+    /// <summary>
+    /// As <see cref="TurnedFrame"/>, leaving out a scale alone: what swells under the finger, about whatever point it is
+    /// pinned by, still lies under it.
+    /// </summary>
+    internal long SpunFrame => drawn.IsSpun && drawn.Frame > spunFrame && HasStrayed ? drawn.Frame : spunFrame;
 
     /// <summary>The frame in which it was last scaled from or to well short of its own size.</summary>
     private long wasShort = long.MinValue / 2;
@@ -186,25 +196,29 @@ public partial class SceneObject
     }
 
     /// <summary>Called before it turns or scales about its own origin, near its own size: see <see cref="TurnedFrame"/>.</summary>
-    private void NoteTurned()
+    private void NoteTurned(bool isSpun)
     {
         Stir();
         if (this is UiRect)
-            NoteDrawn(isMoved: false);
+            NoteDrawn(isMoved: false, isSpun);
         else
-            turnedFrame = Time.FrameCount;
+            (turnedFrame, spunFrame) = (Time.FrameCount, isSpun ? Time.FrameCount : spunFrame);
     }
 
     /// <summary>
     /// Keeps how a piece of UI lay as drawn before the first change of this frame, the last frame's changes judged first;
     /// a move and a turn in one frame are judged together.
     /// </summary>
-    private void NoteDrawn(bool isMoved)
+    private void NoteDrawn(bool isMoved, bool isSpun = false)
     {
         var now = Time.FrameCount;
         if (drawn.Frame != now)
-            (movedFrame, turnedFrame, drawn) = (MovedFrame, TurnedFrame, (now, LocalMatrix, ((UiRect)this).Bounds, false, false));
-        drawn = drawn with { IsMoved = drawn.IsMoved || isMoved, IsTurned = drawn.IsTurned || !isMoved };
+        {
+            (movedFrame, turnedFrame, spunFrame) = (MovedFrame, TurnedFrame, SpunFrame);
+            drawn = (now, LocalMatrix, ((UiRect)this).Bounds, false, false, false);
+        }
+
+        drawn = drawn with { IsMoved = drawn.IsMoved || isMoved, IsTurned = drawn.IsTurned || !isMoved, IsSpun = drawn.IsSpun || isSpun };
     }
 
     /// <summary>
@@ -244,7 +258,7 @@ public partial class SceneObject
         if (Time.FrameCount - wasShort < TapRun.Rest)
             NoteMoved();
         else
-            NoteTurned();
+            NoteTurned(isSpun: false);
     }
 
     /// <summary>

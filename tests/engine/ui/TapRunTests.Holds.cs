@@ -76,6 +76,35 @@ public sealed partial class TapRunTests
     }
 
     [Theory]
+    [InlineData("spins about the corner that it is pinned by")]
+    [InlineData("swells about a point far outside it")]
+    public void APriceCarriedFromUnderAHeldFingerByItsOwnTurnOrSwellBuysNothingAtTheRelease(string how)
+    {
+        // Half a turn, or a swell to half as large again about a point well aside, takes the price from under the finger;
+        // back as it was half a second before the release, it has not lain there since before its run began. Only a swell
+        // about a point of its own leaves it under the finger.
+        var price = Price("buy");
+        var isSpin = how.StartsWith("spins", StringComparison.Ordinal);
+        price.Rect.Pivot = isSpin ? Anchor.TopRight : new(4, 4);
+        var point = price.Rect.ScreenBounds.Center;
+        Game.Wait(1);
+        Input.PostPress(point);
+        Game.Wait(0.1);
+        if (isSpin)
+            price.Rect.LocalEuler = new(0, 0, 180);
+        else
+            price.Rect.LocalScale = new(1.5f, 1.5f, 1);
+        Game.Wait(0.1);
+        Assert.NotEqual(price.Owner, UiPointers.ClickTargetAt(point));
+        (price.Rect.LocalEuler, price.Rect.LocalScale) = (default, Vector3.One);
+        Game.Wait(0.5);
+        Input.PostRelease(point);
+        Game.Step();
+
+        Assert.Empty(heard);
+    }
+
+    [Theory]
     [InlineData(0.1, false)]
     [InlineData(0.5, true)]
     public void AButtonThatLeavesAHeldFingerAndComesBackIsClickedOnlyOnceItHasLainThereAMoment(double backBeforeRelease, bool isClicked)
@@ -97,22 +126,30 @@ public sealed partial class TapRunTests
     }
 
     [Theory]
-    [InlineData(false, 0.05)]
-    [InlineData(false, 0.5)]
-    [InlineData(false, 1.5)]
-    [InlineData(true, 0.05)]
-    [InlineData(true, 0.5)]
-    [InlineData(true, 1.5)]
-    public void AStillControlThatSwellsUnderAHeldFingerIsClickedAtTheRelease(bool spends, double held)
+    [InlineData(false, 0.05, false)]
+    [InlineData(false, 0.5, false)]
+    [InlineData(false, 1.5, false)]
+    [InlineData(true, 0.05, false)]
+    [InlineData(true, 0.5, false)]
+    [InlineData(true, 1.5, false)]
+    [InlineData(false, 0.05, true)]
+    [InlineData(false, 1.5, true)]
+    [InlineData(true, 0.05, true)]
+    [InlineData(true, 1.5, true)]
+    public void AStillControlThatSwellsUnderAHeldFingerIsClickedAtTheRelease(bool spends, double held, bool isPinnedByACorner)
     {
-        // A deliberate press on what had lain still a second: it grows about its middle under the finger, as the game's
-        // buttons do, and the release clicks it, or buys, however long the finger rests.
+        // A deliberate press on what had lain still a second: it grows under the finger, as the game's buttons do, about
+        // its middle or about the corner that it is pinned by, and the release clicks it, or buys, however long the finger
+        // rests.
         var control = spends ? Price("front") : Button("front");
+        if (isPinnedByACorner)
+            control.Rect.Pivot = Anchor.TopRight;
         control.Owner.Add(new Presser(heard)).Pressed = () => control.Owner.GrowBy(new(0.1f), 0.1);
+        var point = control.Rect.ScreenBounds.Center;
         Game.Wait(1);
-        Input.PostPress(Screen());
+        Input.PostPress(point);
         Game.Wait(held);
-        Input.PostRelease(Screen());
+        Input.PostRelease(point);
         Game.Step();
 
         Assert.Equal(["press", "release", "front"], heard);

@@ -174,28 +174,30 @@ internal static class TapRun
     /// <paramref name="press"/>, ended then. Where the run ended while the finger rested, the release begins one if it
     /// lifts from what the press landed on, which has lain there as it does since the press (<see cref="LiesSince"/>), for
     /// it may click that now; any other release leaves the run as it is, neither begun nor lengthened, for a run is timed
-    /// by its presses. Says what the release may do to what it lifts from: what has stayed there, at rest and uncovered,
-    /// since the press, as the press may; anything else only what a press now would, and it spends nothing, for it has not
-    /// lain there since before its run began. Its own swell under the finger does not count.
+    /// by its presses. Says what the release may do to what it lifts from: what has stayed there since the press
+    /// (<see cref="StaysSince"/>), what the press may; anything else only what a press now would, and it spends nothing,
+    /// for it has not lain there since before its run began.
     /// </summary>
     public static Verdict Release(Vector2 point, SceneObject? hit, SceneObject? landed, long pressed, Verdict press)
     {
-        var control = UiPointers.ControlAt(hit);
-        var (verdict, since) = Assess(point, control);
         if (!IsGoing && hit == landed && LiesSince(hit, point) < pressed)
         {
             BeginRun();
             lastTouch = Now;
         }
 
-        return control == null || StaysSince(since, pressed) ? press : verdict with { MaySpend = false };
+        var control = UiPointers.ControlAt(hit);
+        return control == null || StaysSince(control, point, pressed) ? press : Judge(point, hit) with { MaySpend = false };
     }
 
     /// <summary>
-    /// Whether what has lain as it does, at rest and uncovered, since <paramref name="since"/> has stayed so since the press
-    /// made in frame <paramref name="pressed"/>: it lay so through the frame of that press, before anything moved in it.
+    /// Whether <paramref name="control"/> has stayed at <paramref name="point"/>, at rest and uncovered, since the press
+    /// made in frame <paramref name="pressed"/>, as the scene's own times tell: it has lain so through the frame of that
+    /// press, before anything moved in it. Its own swell under the finger, about whatever point it is pinned by, does not
+    /// count.
     /// </summary>
-    private static bool StaysSince(long since, long pressed) => since < pressed;
+    private static bool StaysSince(SceneObject control, Vector2 point, long pressed) =>
+        UncoveredSince(control, point, RestsSince(control, point, isPressed: true), seen: null) < pressed;
 
     /// <summary>
     /// Since when what the hit test finds at <paramref name="point"/>, a piece of UI or nothing, has lain there with nothing
@@ -205,7 +207,7 @@ internal static class TapRun
     private static long LiesSince(SceneObject? hit, Vector2 point)
     {
         var since = UncoveredSince(hit, point, hit?.ShownFrame ?? long.MinValue, seen: null, isAlone: true);
-        return UiPointers.ClickTargetOf(hit) is { } target ? Math.Max(since, RestsSince(target, point)) : since;
+        return UiPointers.ClickTargetOf(hit) is { } target ? Math.Max(since, RestsSince(target, point, isPressed: true)) : since;
     }
 
     /// <summary>
@@ -523,23 +525,38 @@ internal static class TapRun
     /// <summary>
     /// Since when <paramref name="control"/> itself has lain at rest, whatever lay over it: since it came, since its own
     /// picture faded, since it or anything it hangs from last moved, faded or was switched, or turned or scaled about a
-    /// point other than its middle. A watched place, which sees its covers, asks this too: its hit test sees no fade, nor a
-    /// growth about the middle.
+    /// point other than its middle; once <paramref name="isPressed"/>, its own swell under the finger, about a point of
+    /// it, as the corner that it is pinned by, does not count either. A watched place, which sees its covers, asks this
+    /// too: its hit test sees no fade, nor a growth about the middle.
     /// </summary>
-    private static long RestsSince(SceneObject control, Vector2 point)
+    private static long RestsSince(SceneObject control, Vector2 point, bool isPressed = false)
     {
-        var middle = control is UiRect rect ? rect.ScreenBounds.Center : point;
+        var bounds = control is UiRect rect ? rect.ScreenBounds : Rect.Around(point, default);
         var since = Math.Max(Math.Max(control.ShownFrame, reframed), control.Get<UiGraphic>() is { IsRunning: true } face ? face.FadedFrame : long.MinValue);
         for (var node = control; node != null; node = node.Parent)
         {
             since = Math.Max(since, Math.Max(node.MovedFrame, node.SwitchedFrame));
-            if (node.TurnedFrame > since && Vector2.Distance(node.ScreenMatrix.Translation, middle) > Steady)
-                since = node.TurnedFrame;
             if (node.Get<UiGroup>() is { IsRunning: true } group)
                 since = Math.Max(since, group.FadedFrame);
+            if (node.TurnedFrame > since)
+                since = Math.Max(since, TurnedAside(node, bounds, isOwn: isPressed && node == control));
         }
 
         return since;
+    }
+
+    /// <summary>
+    /// The frame in which <paramref name="node"/> last turned or scaled in a way that may have carried what lies in
+    /// <paramref name="bounds"/> aside: not about their middle, nor, for a control's <paramref name="isOwn"/> turns, by a
+    /// swell alone about a point of it, which leaves it under the finger.
+    /// </summary>
+    private static long TurnedAside(SceneObject node, Rect bounds, bool isOwn)
+    {
+        var origin = node.ScreenMatrix.Translation;
+        if (Vector2.Distance(origin, bounds.Center) <= Steady)
+            return long.MinValue;
+        var isOfIt = Vector2.Distance(Vector2.Clamp(origin, bounds.Min, bounds.Max), origin) <= Steady;
+        return isOwn && isOfIt ? node.SpunFrame : node.TurnedFrame;
     }
 
     /// <summary>Whether it hides what lies behind it from pointers: by a hit area, or as a control with no shape of its own.</summary>
@@ -1007,15 +1024,15 @@ internal static class TapRun
         public bool IsSeenSince(long frame) => sampled >= frame;
 
         /// <summary>
-        /// Whether <paramref name="control"/> carries on the run here: the run pressed it and it has stayed as it lay, at
-        /// rest and uncovered since that press (<paramref name="since"/>), the point pressed now having lain uncovered too
-        /// when it was pressed (<paramref name="beside"/>: what lay over that point alone went or moved last then), or it
-        /// came after the press, in the place of the control pressed, and has come to rest. A pressed control that moved
-        /// or faded since, as on its way out, is judged as any other.
+        /// Whether <paramref name="control"/> carries on the run here: the run pressed it and it has stayed there since
+        /// that press (<see cref="StaysSince"/>), the point pressed now having lain uncovered too when it was pressed
+        /// (<paramref name="beside"/>: what lay over that point alone went or moved last then), or it came after the
+        /// press, in the place of the control pressed, and has come to rest, as what has lain so since
+        /// <paramref name="since"/>. A pressed control that moved or faded since, as on its way out, is judged as any other.
         /// </summary>
         public bool Continues(SceneObject control, long since, long beside) =>
             IsFresh && control == Control
-            && ((control == pressed && StaysSince(since, pressedFrame) && beside <= pressedFrame - Rest)
+            && ((control == pressed && StaysSince(control, Point, pressedFrame) && beside <= pressedFrame - Rest)
                 || (hasPressedGone && control.ShownFrame > pressFrame && HasComeToRest(since)));
 
         public void Take(SceneObject? control, long since, bool isTaken)
