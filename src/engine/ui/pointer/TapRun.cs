@@ -174,9 +174,9 @@ internal static class TapRun
     /// <paramref name="press"/>, ended then. Where the run ended while the finger rested, the release begins one if it
     /// lifts from what the press landed on, which has lain there as it does since the press (<see cref="LiesSince"/>), for
     /// it may click that now; any other release leaves the run as it is, neither begun nor lengthened, for a run is timed
-    /// by its presses. Says what the release may do to what it lifts from: what has stayed there since the press
-    /// (<see cref="StaysSince"/>), what the press may; anything else only what a press now would, and it spends nothing,
-    /// for it has not lain there since before its run began.
+    /// by its presses. Says what the release may do to what it lifts from: to what has stayed there since the press
+    /// (<see cref="StaysSince"/>), what the press may; to anything else, only what a press now would, and it spends
+    /// nothing, for it has not lain there since before its run began.
     /// </summary>
     public static Verdict Release(Vector2 point, SceneObject? hit, SceneObject? landed, long pressed, Verdict press)
     {
