@@ -17,12 +17,15 @@ public partial class SceneObject
     /// <summary>The last frame in which it surely turned, not only scaled; see <see cref="SpunFrame"/>.</summary>
     private long spunFrame;
 
+    /// <summary>The last frame in which it surely moved, not only by a scale; see <see cref="ShiftedFrame"/>.</summary>
+    private long shiftedFrame;
+
     /// <summary>
     /// For a piece of UI, the frame of its latest change of place, shape, turn or scale, how it lay before it, as drawn,
-    /// and whether that frame moved it, turned or scaled it, or both, and whether it turned it and not only scaled it.
+    /// and whether that frame moved it, turned or scaled it, or both, and whether it did so other than by a scale.
     /// </summary>
-    private (long Frame, Matrix4x4 Local, Rect Bounds, bool IsMoved, bool IsTurned, bool IsSpun) drawn =
-        (long.MinValue, default, default, false, false, false);
+    private (long Frame, Matrix4x4 Local, Rect Bounds, bool IsMoved, bool IsTurned, bool IsShifted, bool IsSpun) drawn =
+        (long.MinValue, default, default, false, false, false, false);
 
     private Matrix4x4 worldMatrix;
     private bool isWorldKnown;
@@ -85,6 +88,9 @@ public partial class SceneObject
     /// pinned by, still lies under it.
     /// </summary>
     internal long SpunFrame => drawn.IsSpun && drawn.Frame > spunFrame && HasStrayed ? drawn.Frame : spunFrame;
+
+    /// <summary>As <see cref="MovedFrame"/>, leaving out a scale alone, as one from or to well short of its own size.</summary>
+    internal long ShiftedFrame => drawn.IsShifted && drawn.Frame > shiftedFrame && HasStrayed ? drawn.Frame : shiftedFrame;
 
     /// <summary>The frame in which it was last scaled from or to well short of its own size.</summary>
     private long wasShort = long.MinValue / 2;
@@ -186,13 +192,13 @@ public partial class SceneObject
     /// Called before its place or shape changes, while what it carries still lies where it did. A change that is
     /// <paramref name="isSure"/> to move what it carries, as a new parent, counts wherever it leaves it.
     /// </summary>
-    private protected void NoteMoved(bool isSure = false)
+    private protected void NoteMoved(bool isSure = false, bool isScaled = false)
     {
         Stir();
         if (isSure || this is not UiRect)
-            movedFrame = Time.FrameCount;
+            (movedFrame, shiftedFrame) = (Time.FrameCount, isScaled ? shiftedFrame : Time.FrameCount);
         else
-            NoteDrawn(isMoved: true);
+            NoteDrawn(isMoved: true, isScaled ? Change.Scale : Change.Shift);
     }
 
     /// <summary>Called before it turns or scales about its own origin, near its own size: see <see cref="TurnedFrame"/>.</summary>
@@ -200,25 +206,39 @@ public partial class SceneObject
     {
         Stir();
         if (this is UiRect)
-            NoteDrawn(isMoved: false, isSpun);
+            NoteDrawn(isMoved: false, isSpun ? Change.Shift : Change.Scale);
         else
             (turnedFrame, spunFrame) = (Time.FrameCount, isSpun ? Time.FrameCount : spunFrame);
+    }
+
+    /// <summary>Whether a change is a scale alone, or changes more.</summary>
+    private enum Change
+    {
+        Shift,
+        Scale,
     }
 
     /// <summary>
     /// Keeps how a piece of UI lay as drawn before the first change of this frame, the last frame's changes judged first;
     /// a move and a turn in one frame are judged together.
     /// </summary>
-    private void NoteDrawn(bool isMoved, bool isSpun = false)
+    private void NoteDrawn(bool isMoved, Change change)
     {
         var now = Time.FrameCount;
         if (drawn.Frame != now)
         {
-            (movedFrame, turnedFrame, spunFrame) = (MovedFrame, TurnedFrame, SpunFrame);
-            drawn = (now, LocalMatrix, ((UiRect)this).Bounds, false, false, false);
+            (movedFrame, turnedFrame, shiftedFrame, spunFrame) = (MovedFrame, TurnedFrame, ShiftedFrame, SpunFrame);
+            drawn = (now, LocalMatrix, ((UiRect)this).Bounds, false, false, false, false);
         }
 
-        drawn = drawn with { IsMoved = drawn.IsMoved || isMoved, IsTurned = drawn.IsTurned || !isMoved, IsSpun = drawn.IsSpun || isSpun };
+        var isShift = change == Change.Shift;
+        drawn = drawn with
+        {
+            IsMoved = drawn.IsMoved || isMoved,
+            IsTurned = drawn.IsTurned || !isMoved,
+            IsShifted = drawn.IsShifted || (isMoved && isShift),
+            IsSpun = drawn.IsSpun || (!isMoved && isShift),
+        };
     }
 
     /// <summary>
@@ -256,7 +276,7 @@ public partial class SceneObject
         if (IsWellShort(from) || IsWellShort(to))
             wasShort = Time.FrameCount;
         if (Time.FrameCount - wasShort < TapRun.Rest)
-            NoteMoved();
+            NoteMoved(isScaled: true);
         else
             NoteTurned(isSpun: false);
     }

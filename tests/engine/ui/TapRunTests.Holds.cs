@@ -126,25 +126,38 @@ public sealed partial class TapRunTests
     }
 
     [Theory]
-    [InlineData(false, 0.05, false)]
-    [InlineData(false, 0.5, false)]
-    [InlineData(false, 1.5, false)]
-    [InlineData(true, 0.05, false)]
-    [InlineData(true, 0.5, false)]
-    [InlineData(true, 1.5, false)]
-    [InlineData(false, 0.05, true)]
-    [InlineData(false, 1.5, true)]
-    [InlineData(true, 0.05, true)]
-    [InlineData(true, 1.5, true)]
-    public void AStillControlThatSwellsUnderAHeldFingerIsClickedAtTheRelease(bool spends, double held, bool isPinnedByACorner)
+    [InlineData(false, 0.05, "by its middle")]
+    [InlineData(false, 0.5, "by its middle")]
+    [InlineData(false, 1.5, "by its middle")]
+    [InlineData(true, 0.05, "by its middle")]
+    [InlineData(true, 0.5, "by its middle")]
+    [InlineData(true, 1.5, "by its middle")]
+    [InlineData(false, 0.05, "by the corner it is pinned by")]
+    [InlineData(false, 1.5, "by the corner it is pinned by")]
+    [InlineData(true, 0.05, "by the corner it is pinned by")]
+    [InlineData(true, 1.5, "by the corner it is pinned by")]
+    [InlineData(false, 0.05, "shrunk to two thirds, by the corner it is pinned by")]
+    [InlineData(true, 1.5, "shrunk to two thirds, by the corner it is pinned by")]
+    [InlineData(false, 0.05, "with the button it lies on")]
+    [InlineData(true, 0.05, "with the button it lies on")]
+    [InlineData(true, 1.5, "with the button it lies on")]
+    public void AStillControlThatSwellsUnderAHeldFingerIsClickedAtTheRelease(bool spends, double held, string swells)
     {
         // A deliberate press on what had lain still a second: it grows under the finger, as the game's buttons do, about
-        // its middle or about the corner that it is pinned by, and the release clicks it, or buys, however long the finger
-        // rests.
+        // its middle, about the corner that it is pinned by, shrunk well short of its size as a key tucked into a strip is,
+        // or with the button that it lies on and that the press goes to, and the release clicks it, or buys, however long
+        // the finger rests.
+        var holder = Box(300, 300);
         var control = spends ? Price("front") : Button("front");
-        if (isPinnedByACorner)
+        control.Owner.SetParent(holder);
+        if (swells.EndsWith("by the corner it is pinned by", StringComparison.Ordinal))
             control.Rect.Pivot = Anchor.TopRight;
-        control.Owner.Add(new Presser(heard)).Pressed = () => control.Owner.GrowBy(new(0.1f), 0.1);
+        if (swells.StartsWith("shrunk", StringComparison.Ordinal))
+            control.Rect.LocalScale = new(2 / 3f, 2 / 3f, 1);
+        else if (swells == "with the button it lies on")
+            control.Rect.AnchoredPosition = new(80, 80);
+        var swelling = swells == "with the button it lies on" ? holder : control.Owner;
+        swelling.Add(new Presser(heard)).Pressed = () => swelling.GrowBy(new(0.1f), 0.1);
         var point = control.Rect.ScreenBounds.Center;
         Game.Wait(1);
         Input.PostPress(point);

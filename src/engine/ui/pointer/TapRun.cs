@@ -193,11 +193,11 @@ internal static class TapRun
     /// <summary>
     /// Whether <paramref name="control"/> has stayed at <paramref name="point"/>, at rest and uncovered, since the press
     /// made in frame <paramref name="pressed"/>, as the scene's own times tell: it has lain so through the frame of that
-    /// press, before anything moved in it. Its own swell under the finger, about whatever point it is pinned by, does not
-    /// count.
+    /// press, before anything moved in it. The swell under the finger of what the press went to, it or what it hangs
+    /// in, does not count.
     /// </summary>
     private static bool StaysSince(SceneObject control, Vector2 point, long pressed) =>
-        UncoveredSince(control, point, RestsSince(control, point, isPressed: true), seen: null) < pressed;
+        UncoveredSince(control, point, RestsSince(control, point, UiPointers.PressTargetOf(control)), seen: null) < pressed;
 
     /// <summary>
     /// Since when what the hit test finds at <paramref name="point"/>, a piece of UI or nothing, has lain there with nothing
@@ -207,7 +207,8 @@ internal static class TapRun
     private static long LiesSince(SceneObject? hit, Vector2 point)
     {
         var since = UncoveredSince(hit, point, hit?.ShownFrame ?? long.MinValue, seen: null, isAlone: true);
-        return UiPointers.ClickTargetOf(hit) is { } target ? Math.Max(since, RestsSince(target, point, isPressed: true)) : since;
+        return UiPointers.ClickTargetOf(hit) is { } target
+            ? Math.Max(since, RestsSince(target, point, UiPointers.PressTargetOf(hit))) : since;
     }
 
     /// <summary>
@@ -525,38 +526,37 @@ internal static class TapRun
     /// <summary>
     /// Since when <paramref name="control"/> itself has lain at rest, whatever lay over it: since it came, since its own
     /// picture faded, since it or anything it hangs from last moved, faded or was switched, or turned or scaled about a
-    /// point other than its middle; once <paramref name="isPressed"/>, its own swell under the finger, about a point of
-    /// it, as the corner that it is pinned by, does not count either. A watched place, which sees its covers, asks this
-    /// too: its hit test sees no fade, nor a growth about the middle.
+    /// point other than its middle; nor does a swell of <paramref name="swelling"/>, what the press went to, under the
+    /// finger. A watched place, which sees its covers, asks this too: its hit test sees no
+    /// fade, nor a growth about the middle.
     /// </summary>
-    private static long RestsSince(SceneObject control, Vector2 point, bool isPressed = false)
+    private static long RestsSince(SceneObject control, Vector2 point, SceneObject? swelling = null)
     {
-        var bounds = control is UiRect rect ? rect.ScreenBounds : Rect.Around(point, default);
+        var middle = control is UiRect rect ? rect.ScreenBounds.Center : point;
         var since = Math.Max(Math.Max(control.ShownFrame, reframed), control.Get<UiGraphic>() is { IsRunning: true } face ? face.FadedFrame : long.MinValue);
         for (var node = control; node != null; node = node.Parent)
         {
-            since = Math.Max(since, Math.Max(node.MovedFrame, node.SwitchedFrame));
+            // What swells under the finger about a point of its own, as the corner that it is pinned by, and whether from
+            // well short of its size or near it, leaves what it carries there.
+            var isSwelling = node == swelling && IsOwnOrigin(node);
+            since = Math.Max(since, Math.Max(isSwelling ? node.ShiftedFrame : node.MovedFrame, node.SwitchedFrame));
             if (node.Get<UiGroup>() is { IsRunning: true } group)
                 since = Math.Max(since, group.FadedFrame);
-            if (node.TurnedFrame > since)
-                since = Math.Max(since, TurnedAside(node, bounds, isOwn: isPressed && node == control));
+            var turned = isSwelling ? node.SpunFrame : node.TurnedFrame;
+            if (turned > since && Vector2.Distance(node.ScreenMatrix.Translation, middle) > Steady)
+                since = turned;
         }
 
         return since;
     }
 
-    /// <summary>
-    /// The frame in which <paramref name="node"/> last turned or scaled in a way that may have carried what lies in
-    /// <paramref name="bounds"/> aside: not about their middle, nor, for a control's <paramref name="isOwn"/> turns, by a
-    /// swell alone about a point of it, which leaves it under the finger.
-    /// </summary>
-    private static long TurnedAside(SceneObject node, Rect bounds, bool isOwn)
+    /// <summary>Whether a piece of UI turns and scales about a point of itself, as its middle or a corner it is pinned by.</summary>
+    private static bool IsOwnOrigin(SceneObject node)
     {
-        var origin = node.ScreenMatrix.Translation;
-        if (Vector2.Distance(origin, bounds.Center) <= Steady)
-            return long.MinValue;
-        var isOfIt = Vector2.Distance(Vector2.Clamp(origin, bounds.Min, bounds.Max), origin) <= Steady;
-        return isOwn && isOfIt ? node.SpunFrame : node.TurnedFrame;
+        if (node is not UiRect rect)
+            return false;
+        var (origin, bounds) = (rect.ScreenMatrix.Translation, rect.ScreenBounds);
+        return Vector2.Distance(Vector2.Clamp(origin, bounds.Min, bounds.Max), origin) <= Steady;
     }
 
     /// <summary>Whether it hides what lies behind it from pointers: by a hit area, or as a control with no shape of its own.</summary>

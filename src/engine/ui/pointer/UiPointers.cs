@@ -29,6 +29,9 @@ public static class UiPointers
     /// <summary>The object that a tap landing on <paramref name="hit"/> would click.</summary>
     public static SceneObject? ClickTargetOf(SceneObject? hit) => TargetFor<IClickHandler>(hit);
 
+    /// <summary>The object that a press landing on <paramref name="hit"/> would go to, which may swell under the finger.</summary>
+    internal static SceneObject? PressTargetOf(SceneObject? hit) => TargetFor<IPressHandler>(hit);
+
     /// <summary>
     /// Whether a press at a screen point now would go to what lies there. It would not while that is something the player
     /// cannot yet have seen (see <see cref="TapRun"/>).
