@@ -89,7 +89,10 @@ public partial class SceneObject
     /// </summary>
     internal long SpunFrame => drawn.IsSpun && drawn.Frame > spunFrame && HasStrayed ? drawn.Frame : spunFrame;
 
-    /// <summary>As <see cref="MovedFrame"/>, leaving out a scale alone, as one from or to well short of its own size.</summary>
+    /// <summary>
+    /// As <see cref="MovedFrame"/>, leaving out a scale alone from or to well short of its own size that stays above half of
+    /// it, as the swell of a key shrunk into a strip.
+    /// </summary>
     internal long ShiftedFrame => drawn.IsShifted && drawn.Frame > shiftedFrame && HasStrayed ? drawn.Frame : shiftedFrame;
 
     /// <summary>The frame in which it was last scaled from or to well short of its own size.</summary>
@@ -276,10 +279,16 @@ public partial class SceneObject
         if (IsWellShort(from) || IsWellShort(to))
             wasShort = Time.FrameCount;
         if (Time.FrameCount - wasShort < TapRun.Rest)
-            NoteMoved(isScaled: true);
+            NoteMoved(isScaled: !IsVanishing(from) && !IsVanishing(to));
         else
             NoteTurned(isSpun: false);
     }
+
+    /// <summary>
+    /// Narrower or lower than half its own size: a scale from or to there is more than a swell of a key shrunk into a strip,
+    /// for what shrinks so far all but goes.
+    /// </summary>
+    private static bool IsVanishing(Vector3 scale) => MathF.Min(MathF.Abs(scale.X), MathF.Abs(scale.Y)) < 0.5f;
 
     /// <summary>
     /// Narrower or lower than four fifths of its own size: a swell under the finger or a breath is a few percent, a pop-in

@@ -78,22 +78,24 @@ public sealed partial class TapRunTests
     [Theory]
     [InlineData("spins about the corner that it is pinned by")]
     [InlineData("swells about a point far outside it")]
-    public void APriceCarriedFromUnderAHeldFingerByItsOwnTurnOrSwellBuysNothingAtTheRelease(string how)
+    [InlineData("shrinks to nothing at the corner that it is pinned by")]
+    public void APriceCarriedFromUnderAHeldFingerByItsOwnTurnOrScaleBuysNothingAtTheRelease(string how)
     {
-        // Half a turn, or a swell to half as large again about a point well aside, takes the price from under the finger;
-        // back as it was half a second before the release, it has not lain there since before its run began. Only a swell
-        // about a point of its own leaves it under the finger.
+        // The press goes to the price, as to the game's buttons. Half a turn, a swell to half as large again about a point
+        // well aside, or a shrink to nothing takes it from under the finger; back as it was half a second before the
+        // release, it has not lain there since before its run began. Only a swell about a point of its own, that leaves
+        // it more than half its size, leaves it under the finger.
         var price = Price("buy");
-        var isSpin = how.StartsWith("spins", StringComparison.Ordinal);
-        price.Rect.Pivot = isSpin ? Anchor.TopRight : new(4, 4);
+        price.Owner.Add(new Presser(heard));
+        price.Rect.Pivot = how.StartsWith("swells", StringComparison.Ordinal) ? new(4, 4) : Anchor.TopRight;
         var point = price.Rect.ScreenBounds.Center;
         Game.Wait(1);
         Input.PostPress(point);
         Game.Wait(0.1);
-        if (isSpin)
+        if (how.StartsWith("spins", StringComparison.Ordinal))
             price.Rect.LocalEuler = new(0, 0, 180);
         else
-            price.Rect.LocalScale = new(1.5f, 1.5f, 1);
+            price.Rect.LocalScale = how.StartsWith("swells", StringComparison.Ordinal) ? new(1.5f, 1.5f, 1) : new(0.05f, 0.05f, 1);
         Game.Wait(0.1);
         Assert.NotEqual(price.Owner, UiPointers.ClickTargetAt(point));
         (price.Rect.LocalEuler, price.Rect.LocalScale) = (default, Vector3.One);
@@ -101,7 +103,7 @@ public sealed partial class TapRunTests
         Input.PostRelease(point);
         Game.Step();
 
-        Assert.Empty(heard);
+        Assert.Equal(["press", "release"], heard);
     }
 
     [Theory]

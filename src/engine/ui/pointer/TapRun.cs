@@ -526,9 +526,9 @@ internal static class TapRun
     /// <summary>
     /// Since when <paramref name="control"/> itself has lain at rest, whatever lay over it: since it came, since its own
     /// picture faded, since it or anything it hangs from last moved, faded or was switched, or turned or scaled about a
-    /// point other than its middle; nor does a swell of <paramref name="swelling"/>, what the press went to, under the
-    /// finger. A watched place, which sees its covers, asks this too: its hit test sees no
-    /// fade, nor a growth about the middle.
+    /// point other than its middle. A swell of <paramref name="swelling"/>, what a press went to, under the finger, about a
+    /// point of its own, does not count. A watched place, which sees its covers, asks this too: its hit test sees no fade,
+    /// nor a growth about the middle.
     /// </summary>
     private static long RestsSince(SceneObject control, Vector2 point, SceneObject? swelling = null)
     {
