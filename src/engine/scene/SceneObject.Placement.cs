@@ -14,11 +14,18 @@ public partial class SceneObject
     /// <summary>The last frame in which it surely turned or scaled near its own size; see <see cref="TurnedFrame"/>.</summary>
     private long turnedFrame;
 
+    /// <summary>The last frame in which it surely turned, not only scaled; see <see cref="SpunFrame"/>.</summary>
+    private long spunFrame;
+
+    /// <summary>The last frame in which it surely moved, not only by a scale; see <see cref="ShiftedFrame"/>.</summary>
+    private long shiftedFrame;
+
     /// <summary>
     /// For a piece of UI, the frame of its latest change of place, shape, turn or scale, how it lay before it, as drawn,
-    /// and whether that frame moved it, turned it, or both.
+    /// and whether that frame moved it, turned or scaled it, or both, and whether it did so other than by a scale.
     /// </summary>
-    private (long Frame, Matrix4x4 Local, Rect Bounds, bool IsMoved, bool IsTurned) drawn = (long.MinValue, default, default, false, false);
+    private (long Frame, Matrix4x4 Local, Rect Bounds, bool IsMoved, bool IsTurned, bool IsShifted, bool IsSpun) drawn =
+        (long.MinValue, default, default, false, false, false, false);
 
     private Matrix4x4 worldMatrix;
     private bool isWorldKnown;
@@ -41,7 +48,7 @@ public partial class SceneObject
         set
         {
             if (field != value)
-                NoteTurned();
+                NoteTurned(isSpun: true);
             field = value;
             InvalidateWorld();
         }
@@ -75,6 +82,18 @@ public partial class SceneObject
     /// within <see cref="Hair"/> of where it was drawn did not turn.
     /// </summary>
     internal long TurnedFrame => drawn.IsTurned && drawn.Frame > turnedFrame && HasStrayed ? drawn.Frame : turnedFrame;
+
+    /// <summary>
+    /// As <see cref="TurnedFrame"/>, leaving out a scale alone: what swells under the finger, about whatever point it is
+    /// pinned by, still lies under it.
+    /// </summary>
+    internal long SpunFrame => drawn.IsSpun && drawn.Frame > spunFrame && HasStrayed ? drawn.Frame : spunFrame;
+
+    /// <summary>
+    /// As <see cref="MovedFrame"/>, leaving out a scale alone from or to well short of its own size that stays above half of
+    /// it, as the swell of a key shrunk into a strip.
+    /// </summary>
+    internal long ShiftedFrame => drawn.IsShifted && drawn.Frame > shiftedFrame && HasStrayed ? drawn.Frame : shiftedFrame;
 
     /// <summary>The frame in which it was last scaled from or to well short of its own size.</summary>
     private long wasShort = long.MinValue / 2;
@@ -176,35 +195,53 @@ public partial class SceneObject
     /// Called before its place or shape changes, while what it carries still lies where it did. A change that is
     /// <paramref name="isSure"/> to move what it carries, as a new parent, counts wherever it leaves it.
     /// </summary>
-    private protected void NoteMoved(bool isSure = false)
+    private protected void NoteMoved(bool isSure = false, bool isScaled = false)
     {
         Stir();
         if (isSure || this is not UiRect)
-            movedFrame = Time.FrameCount;
+            (movedFrame, shiftedFrame) = (Time.FrameCount, isScaled ? shiftedFrame : Time.FrameCount);
         else
-            NoteDrawn(isMoved: true);
+            NoteDrawn(isMoved: true, isScaled ? Change.Scale : Change.Shift);
     }
 
     /// <summary>Called before it turns or scales about its own origin, near its own size: see <see cref="TurnedFrame"/>.</summary>
-    private void NoteTurned()
+    private void NoteTurned(bool isSpun)
     {
         Stir();
         if (this is UiRect)
-            NoteDrawn(isMoved: false);
+            NoteDrawn(isMoved: false, isSpun ? Change.Shift : Change.Scale);
         else
-            turnedFrame = Time.FrameCount;
+            (turnedFrame, spunFrame) = (Time.FrameCount, isSpun ? Time.FrameCount : spunFrame);
+    }
+
+    /// <summary>Whether a change is a scale alone, or changes more.</summary>
+    private enum Change
+    {
+        Shift,
+        Scale,
     }
 
     /// <summary>
     /// Keeps how a piece of UI lay as drawn before the first change of this frame, the last frame's changes judged first;
     /// a move and a turn in one frame are judged together.
     /// </summary>
-    private void NoteDrawn(bool isMoved)
+    private void NoteDrawn(bool isMoved, Change change)
     {
         var now = Time.FrameCount;
         if (drawn.Frame != now)
-            (movedFrame, turnedFrame, drawn) = (MovedFrame, TurnedFrame, (now, LocalMatrix, ((UiRect)this).Bounds, false, false));
-        drawn = drawn with { IsMoved = drawn.IsMoved || isMoved, IsTurned = drawn.IsTurned || !isMoved };
+        {
+            (movedFrame, turnedFrame, shiftedFrame, spunFrame) = (MovedFrame, TurnedFrame, ShiftedFrame, SpunFrame);
+            drawn = (now, LocalMatrix, ((UiRect)this).Bounds, false, false, false, false);
+        }
+
+        var isShift = change == Change.Shift;
+        drawn = drawn with
+        {
+            IsMoved = drawn.IsMoved || isMoved,
+            IsTurned = drawn.IsTurned || !isMoved,
+            IsShifted = drawn.IsShifted || (isMoved && isShift),
+            IsSpun = drawn.IsSpun || (!isMoved && isShift),
+        };
     }
 
     /// <summary>
@@ -242,10 +279,16 @@ public partial class SceneObject
         if (IsWellShort(from) || IsWellShort(to))
             wasShort = Time.FrameCount;
         if (Time.FrameCount - wasShort < TapRun.Rest)
-            NoteMoved();
+            NoteMoved(isScaled: !IsVanishing(from) && !IsVanishing(to));
         else
-            NoteTurned();
+            NoteTurned(isSpun: false);
     }
+
+    /// <summary>
+    /// Narrower or lower than half its own size: a scale from or to there is more than a swell of a key shrunk into a strip,
+    /// for what shrinks so far all but goes.
+    /// </summary>
+    private static bool IsVanishing(Vector3 scale) => MathF.Min(MathF.Abs(scale.X), MathF.Abs(scale.Y)) < 0.5f;
 
     /// <summary>
     /// Narrower or lower than four fifths of its own size: a swell under the finger or a breath is a few percent, a pop-in

@@ -12,8 +12,9 @@ namespace Zephyrine.Engine;
 /// rest and uncovered.</item>
 /// <item>A control that spends gold or money must also have lain there, at rest and uncovered, since <see cref="Rest"/>
 /// before its run began (a run is presses less than <see cref="Gap"/> apart); the first tap after a pause may buy.</item>
-/// <item>A press clicks at its release only if its control has lain there, uncovered, since before the press; a release
-/// that comes after its run ended begins one only where it lifts from what its press landed on, which has lain there as
+/// <item>The release of a press clicks only what has stayed there, at rest and uncovered, since that press, or what a
+/// press then would reach, which spends nothing, for it has not lain there since before its run began; a release that
+/// comes after its run ended begins one only where it lifts from what its press landed on, which has lain there as
 /// it does since, and any other release neither begins nor lengthens a run.</item>
 /// <item>A refused press does nothing else: no spot stays blocked by it, and what has lain uncovered under the point for
 /// <see cref="Rest"/> takes the next tap.</item>
@@ -169,13 +170,15 @@ internal static class TapRun
 
     /// <summary>
     /// A finger lifted at <paramref name="point"/>, from what the hit test finds there, or its touch was lost: either way
-    /// the press made in frame <paramref name="pressed"/> on <paramref name="landed"/> ended then. Where the run ended while
-    /// the finger rested, the release begins one if it lifts from what the press landed on, which has lain there as it
-    /// does since the press (<see cref="LiesSince"/>), for it may click that now; any other release leaves the run as it
-    /// is, neither begun nor lengthened, for a run is timed by its presses. Says whether what it lifts from has lain
-    /// there, uncovered, since before the press, as it must to be clicked: its own swell under the finger does not count.
+    /// the press made in frame <paramref name="pressed"/> on <paramref name="landed"/>, which the rule judged
+    /// <paramref name="press"/>, ended then. Where the run ended while the finger rested, the release begins one if it
+    /// lifts from what the press landed on, which has lain there as it does since the press (<see cref="LiesSince"/>), for
+    /// it may click that now; any other release leaves the run as it is, neither begun nor lengthened, for a run is timed
+    /// by its presses. Says what the release may do to what it lifts from: to what has stayed there since the press
+    /// (<see cref="StaysSince"/>), what the press may; to anything else, only what a press now would, and it spends
+    /// nothing, for it has not lain there since before its run began.
     /// </summary>
-    public static bool Release(Vector2 point, SceneObject? hit, SceneObject? landed, long pressed)
+    public static Verdict Release(Vector2 point, SceneObject? hit, SceneObject? landed, long pressed, Verdict press)
     {
         if (!IsGoing && hit == landed && LiesSince(hit, point) < pressed)
         {
@@ -184,8 +187,17 @@ internal static class TapRun
         }
 
         var control = UiPointers.ControlAt(hit);
-        return control == null || UncoveredSince(control, point, control.ShownFrame, seen: null) < pressed;
+        return control == null || StaysSince(control, point, pressed) ? press : Judge(point, hit) with { MaySpend = false };
     }
+
+    /// <summary>
+    /// Whether <paramref name="control"/> has stayed at <paramref name="point"/>, at rest and uncovered, since the press
+    /// made in frame <paramref name="pressed"/>, as the scene's own times tell: it has lain so through the frame of that
+    /// press, before anything moved in it. The swell under the finger of what the press went to, it or what it hangs
+    /// in, does not count.
+    /// </summary>
+    private static bool StaysSince(SceneObject control, Vector2 point, long pressed) =>
+        UncoveredSince(control, point, RestsSince(control, point, UiPointers.PressTargetOf(control)), seen: null) < pressed;
 
     /// <summary>
     /// Since when what the hit test finds at <paramref name="point"/>, a piece of UI or nothing, has lain there with nothing
@@ -195,7 +207,8 @@ internal static class TapRun
     private static long LiesSince(SceneObject? hit, Vector2 point)
     {
         var since = UncoveredSince(hit, point, hit?.ShownFrame ?? long.MinValue, seen: null, isAlone: true);
-        return UiPointers.ClickTargetOf(hit) is { } target ? Math.Max(since, RestsSince(target, point)) : since;
+        return UiPointers.ClickTargetOf(hit) is { } target
+            ? Math.Max(since, RestsSince(target, point, UiPointers.PressTargetOf(hit))) : since;
     }
 
     /// <summary>
@@ -513,23 +526,37 @@ internal static class TapRun
     /// <summary>
     /// Since when <paramref name="control"/> itself has lain at rest, whatever lay over it: since it came, since its own
     /// picture faded, since it or anything it hangs from last moved, faded or was switched, or turned or scaled about a
-    /// point other than its middle. A watched place, which sees its covers, asks this too: its hit test sees no fade, nor a
-    /// growth about the middle.
+    /// point other than its middle. A swell of <paramref name="swelling"/>, what a press went to, under the finger, about a
+    /// point of its own, does not count. A watched place, which sees its covers, asks this too: its hit test sees no fade,
+    /// nor a growth about the middle.
     /// </summary>
-    private static long RestsSince(SceneObject control, Vector2 point)
+    private static long RestsSince(SceneObject control, Vector2 point, SceneObject? swelling = null)
     {
         var middle = control is UiRect rect ? rect.ScreenBounds.Center : point;
         var since = Math.Max(Math.Max(control.ShownFrame, reframed), control.Get<UiGraphic>() is { IsRunning: true } face ? face.FadedFrame : long.MinValue);
         for (var node = control; node != null; node = node.Parent)
         {
-            since = Math.Max(since, Math.Max(node.MovedFrame, node.SwitchedFrame));
-            if (node.TurnedFrame > since && Vector2.Distance(node.ScreenMatrix.Translation, middle) > Steady)
-                since = node.TurnedFrame;
+            // What swells under the finger about a point of its own, as the corner that it is pinned by, and whether from
+            // well short of its size or near it, leaves what it carries there.
+            var isSwelling = node == swelling && IsOwnOrigin(node);
+            since = Math.Max(since, Math.Max(isSwelling ? node.ShiftedFrame : node.MovedFrame, node.SwitchedFrame));
             if (node.Get<UiGroup>() is { IsRunning: true } group)
                 since = Math.Max(since, group.FadedFrame);
+            var turned = isSwelling ? node.SpunFrame : node.TurnedFrame;
+            if (turned > since && Vector2.Distance(node.ScreenMatrix.Translation, middle) > Steady)
+                since = turned;
         }
 
         return since;
+    }
+
+    /// <summary>Whether a piece of UI turns and scales about a point of itself, as its middle or a corner it is pinned by.</summary>
+    private static bool IsOwnOrigin(SceneObject node)
+    {
+        if (node is not UiRect rect)
+            return false;
+        var (origin, bounds) = (rect.ScreenMatrix.Translation, rect.ScreenBounds);
+        return Vector2.Distance(Vector2.Clamp(origin, bounds.Min, bounds.Max), origin) <= Steady;
     }
 
     /// <summary>Whether it hides what lies behind it from pointers: by a hit area, or as a control with no shape of its own.</summary>
@@ -997,15 +1024,15 @@ internal static class TapRun
         public bool IsSeenSince(long frame) => sampled >= frame;
 
         /// <summary>
-        /// Whether <paramref name="control"/> carries on the run here: the run pressed it and it has stayed as it lay, at
-        /// rest and uncovered since that press (<paramref name="since"/>), the point pressed now having lain uncovered too
-        /// when it was pressed (<paramref name="beside"/>: what lay over that point alone went or moved last then), or it
-        /// came after the press, in the place of the control pressed, and has come to rest. A pressed control that moved
-        /// or faded since, as on its way out, is judged as any other.
+        /// Whether <paramref name="control"/> carries on the run here: the run pressed it and it has stayed there since
+        /// that press (<see cref="StaysSince"/>), the point pressed now having lain uncovered too when it was pressed
+        /// (<paramref name="beside"/>: what lay over that point alone went or moved last then), or it came after the
+        /// press, in the place of the control pressed, and has come to rest, as what has lain so since
+        /// <paramref name="since"/>. A pressed control that moved or faded since, as on its way out, is judged as any other.
         /// </summary>
         public bool Continues(SceneObject control, long since, long beside) =>
             IsFresh && control == Control
-            && ((control == pressed && since < pressedFrame && beside <= pressedFrame - Rest)
+            && ((control == pressed && StaysSince(control, Point, pressedFrame) && beside <= pressedFrame - Rest)
                 || (hasPressedGone && control.ShownFrame > pressFrame && HasComeToRest(since)));
 
         public void Take(SceneObject? control, long since, bool isTaken)

@@ -29,6 +29,9 @@ public static class UiPointers
     /// <summary>The object that a tap landing on <paramref name="hit"/> would click.</summary>
     public static SceneObject? ClickTargetOf(SceneObject? hit) => TargetFor<IClickHandler>(hit);
 
+    /// <summary>The object that a press landing on <paramref name="hit"/> would go to, which may swell under the finger.</summary>
+    internal static SceneObject? PressTargetOf(SceneObject? hit) => TargetFor<IPressHandler>(hit);
+
     /// <summary>
     /// Whether a press at a screen point now would go to what lies there. It would not while that is something the player
     /// cannot yet have seen (see <see cref="TapRun"/>).
@@ -159,13 +162,13 @@ public static class UiPointers
         private void End(Pointer pointer, bool isCancelled)
         {
             var hit = HitTest(pointer.Position);
-            var hasLain = TapRun.Release(pointer.Position, hit, landed, pressedAt);
-            var isClick = !isCancelled && clickable != null && ClickTargetOf(hit) == clickable && hasLain;
+            var release = TapRun.Release(pointer.Position, hit, landed, pressedAt, verdict);
+            var isClick = !isCancelled && clickable != null && ClickTargetOf(hit) == clickable && release.IsTaken;
             if (isCancelled)
                 CancelPress(pointer);
             Send<IPressHandler, Pointer>(pressed, pointer, verdict, static (handler, at) => handler.OnRelease(at));
             if (isClick)
-                Send<IClickHandler, Pointer>(clickable, pointer, verdict, static (handler, at) => handler.OnClick(at));
+                Send<IClickHandler, Pointer>(clickable, pointer, release, static (handler, at) => handler.OnClick(at));
             if (isDragging)
                 Send<IDragHandler, Pointer>(draggable, pointer, verdict, static (handler, at) => handler.OnEndDrag(at));
             (pressed, clickable, draggable, landed, isDragging) = (null, null, null, null, false);
