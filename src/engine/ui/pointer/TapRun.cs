@@ -512,9 +512,9 @@ internal static class TapRun
 
     /// <summary>
     /// Since when <paramref name="control"/> itself has lain at rest, whatever lay over it: since it came, since its own
-    /// picture faded, since it or anything it hangs from last moved, faded or was switched, or turned or scaled about a
-    /// point other than its middle. A watched place, which sees its covers, asks this too: its hit test sees no fade, nor a
-    /// growth about the middle.
+    /// picture faded, since it or anything it hangs from last moved, faded or was switched, or turned or scaled other than
+    /// as a breath (<see cref="IsBreath"/>). A watched place, which sees its covers, asks this too: its hit test sees no
+    /// fade, nor a growth about the middle.
     /// </summary>
     private static long RestsSince(SceneObject control, Vector2 point)
     {
@@ -523,7 +523,7 @@ internal static class TapRun
         for (var node = control; node != null; node = node.Parent)
         {
             since = Math.Max(since, Math.Max(node.MovedFrame, node.SwitchedFrame));
-            if (node.TurnedFrame > since && Vector2.Distance(node.ScreenMatrix.Translation, middle) > Steady)
+            if (node.TurnedFrame > since && !IsBreath(node, control, middle, point))
                 since = node.TurnedFrame;
             if (node.Get<UiGroup>() is { IsRunning: true } group)
                 since = Math.Max(since, group.FadedFrame);
@@ -531,6 +531,15 @@ internal static class TapRun
 
         return since;
     }
+
+    /// <summary>
+    /// Whether the latest turn or swell of <paramref name="node"/> leaves <paramref name="control"/> at rest at
+    /// <paramref name="point"/>, as a breath: it is about the control's middle, and the point lay on the control before it
+    /// began. What the control's edge comes over has not lain there.
+    /// </summary>
+    private static bool IsBreath(SceneObject node, SceneObject control, Vector2 middle, Vector2 point) =>
+        Vector2.Distance(node.ScreenMatrix.Translation, middle) <= Steady
+        && (control is not UiRect rect || new Lay(node.AtRest(rect.WorldMatrix), rect.Bounds, Lay.Everywhere).Covers(point));
 
     /// <summary>Whether it hides what lies behind it from pointers: by a hit area, or as a control with no shape of its own.</summary>
     private static bool IsCover(UiRect area)
