@@ -25,19 +25,21 @@ public sealed partial class TapRunTests
     }
 
     [Theory]
-    [InlineData(0, false)]
-    [InlineData(45, false)]
-    [InlineData(45, true)]
-    public void ABreathingPriceSpendsOnATapAfterAPauseWhereItLayBeforeItBegan(float x, bool fromItsComing)
+    [InlineData(0, 1, false)]
+    [InlineData(45, 1, false)]
+    [InlineData(55, 1.2f, true)]
+    public void ABreathingPriceSpendsOnATapAfterAPauseWhereItLayBeforeItBegan(float x, float size, bool fromItsComing)
     {
-        // The price breathes about its middle, up to a twentieth larger and back every third of a second, from its coming
-        // or a second after; its middle and a point five units inside its edge have lain on it all along.
+        // The price, laid out at its own size or a fifth larger, breathes about its middle, up to a twentieth larger and
+        // back every third of a second, from its coming or a second after; its middle and a point five units inside its
+        // edge have lain on it all along.
         var price = Price("buy");
+        price.Owner.LocalScale = new(size, size, 1);
         if (!fromItsComing)
             Game.Wait(1);
         Tween.Progress(price.Owner, 3, share =>
         {
-            var breath = 1 + (0.05f * MathF.Abs(MathF.Sin((float)share * 9 * MathF.PI)));
+            var breath = size * (1 + (0.05f * MathF.Abs(MathF.Sin((float)share * 9 * MathF.PI))));
             price.Owner.LocalScale = new(breath, breath, 1);
         });
         Game.Wait(1.2);
