@@ -98,6 +98,12 @@ public partial class SceneObject
     /// <summary>The frame in which it was last scaled from or to well short of its own size.</summary>
     private long wasShort = long.MinValue / 2;
 
+    /// <summary>
+    /// Its scale and turn as it last lay for a moment before it began to turn or swell, or as it came: a breath about a
+    /// control's middle keeps what lay under the control then, while what its edge comes over is new under it.
+    /// </summary>
+    private (Vector3 Scale, Quaternion Turn) resting = (Vector3.One, Quaternion.Identity);
+
     /// <summary>The frame in which it, or a control on it, was last switched on or off, which changes all below it.</summary>
     internal long SwitchedFrame { get; private set; }
 
@@ -204,9 +210,25 @@ public partial class SceneObject
             NoteDrawn(isMoved: true, isScaled ? Change.Scale : Change.Shift);
     }
 
+    /// <summary>
+    /// Where something that it carries, lying at <paramref name="world"/>, lay before it began to turn or swell: the same
+    /// but for its own scale and turn, which are those it rested at.
+    /// </summary>
+    internal Matrix4x4 AtRest(Matrix4x4 world)
+    {
+        if (!Matrix4x4.Invert(WorldMatrix, out var inverse))
+            return world;
+        var local = (Matrix4x4.CreateScale(resting.Scale) * Matrix4x4.CreateFromQuaternion(resting.Turn)) with { Translation = LocalPosition };
+        return world * inverse * (Parent == null ? local : local * Parent.WorldMatrix);
+    }
+
     /// <summary>Called before it turns or scales about its own origin, near its own size: see <see cref="TurnedFrame"/>.</summary>
     private void NoteTurned(bool isSpun)
     {
+        var now = Time.FrameCount;
+        // Changes in the frame in which it came, or the one after, were never seen at rest: it rests as it is drawn first.
+        if (TurnedFrame < now - TapRun.Rest || ShownFrame >= now - 1)
+            resting = (LocalScale, LocalRotation);
         Stir();
         if (this is UiRect)
             NoteDrawn(isMoved: false, isSpun ? Change.Shift : Change.Scale);

@@ -33,6 +33,17 @@ public sealed class ThresholdTapTests
         new RandomTapPlayer(game, screen, seed, AtTheBounds).Play(Taps);
     }
 
+    /// <summary>
+    /// Seeds that found a fault. At seed 302 a press lands on a pack's price in the prop dialog a moment after it came,
+    /// is held for 52 frames and let go, and 0.12 s later, after a blink to the background, a tap lands on the gold offer,
+    /// which has lain at rest and uncovered for 0.98 s: it is heard, and may buy, for the offer has lain so since long
+    /// before the run that the release began.
+    /// </summary>
+    [Theory]
+    [InlineData("prop for gold", 302)]
+    public void Taps_at_the_bounds_of_a_run_at_a_seed_that_found_a_fault(string screen, int seed) =>
+        Taps_at_the_bounds_of_a_run_spend_only_on_what_had_settled_and_a_deliberate_tap_is_heard(screen, seed);
+
     private static double AtTheBounds(Random random)
     {
         var roll = random.NextDouble();

@@ -525,10 +525,10 @@ internal static class TapRun
 
     /// <summary>
     /// Since when <paramref name="control"/> itself has lain at rest, whatever lay over it: since it came, since its own
-    /// picture faded, since it or anything it hangs from last moved, faded or was switched, or turned or scaled about a
-    /// point other than its middle. A swell of <paramref name="swelling"/>, what a press went to, under the finger, about a
-    /// point of its own, does not count. A watched place, which sees its covers, asks this too: its hit test sees no fade,
-    /// nor a growth about the middle.
+    /// picture faded, since it or anything it hangs from last moved, faded or was switched, or turned or scaled other than
+    /// as a breath (<see cref="IsBreath"/>). A swell of <paramref name="swelling"/>, what a press went to, under the finger,
+    /// about a point of its own, does not count. A watched place, which sees its covers, asks this too: its hit test sees no
+    /// fade, nor a growth about the middle.
     /// </summary>
     private static long RestsSince(SceneObject control, Vector2 point, SceneObject? swelling = null)
     {
@@ -543,7 +543,7 @@ internal static class TapRun
             if (node.Get<UiGroup>() is { IsRunning: true } group)
                 since = Math.Max(since, group.FadedFrame);
             var turned = isSwelling ? node.SpunFrame : node.TurnedFrame;
-            if (turned > since && Vector2.Distance(node.ScreenMatrix.Translation, middle) > Steady)
+            if (turned > since && !IsBreath(node, control, middle, point))
                 since = turned;
         }
 
@@ -558,6 +558,15 @@ internal static class TapRun
         var (origin, bounds) = (rect.ScreenMatrix.Translation, rect.ScreenBounds);
         return Vector2.Distance(Vector2.Clamp(origin, bounds.Min, bounds.Max), origin) <= Steady;
     }
+
+    /// <summary>
+    /// Whether the latest turn or swell of <paramref name="node"/> leaves <paramref name="control"/> at rest at
+    /// <paramref name="point"/>, as a breath: it is about the control's middle, and the point lay on the control before it
+    /// began. What the control's edge comes over has not lain there.
+    /// </summary>
+    private static bool IsBreath(SceneObject node, SceneObject control, Vector2 middle, Vector2 point) =>
+        Vector2.Distance(node.ScreenMatrix.Translation, middle) <= Steady
+        && (control is not UiRect rect || new Lay(node.AtRest(rect.WorldMatrix), rect.Bounds, Lay.Everywhere).Covers(point));
 
     /// <summary>Whether it hides what lies behind it from pointers: by a hit area, or as a control with no shape of its own.</summary>
     private static bool IsCover(UiRect area)
