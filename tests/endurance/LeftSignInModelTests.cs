@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Zephyrine.Game.Authentication;
 using static Zephyrine.Tests.TwoAccounts;
 
@@ -23,11 +24,30 @@ public sealed class LeftSignInModelTests : RecordModel
     // The device's gold, the account signed in to, what a sign-in left by a kill carries to the next (and whether the
     // device held more than a fresh install as it began), what is queued for Robin's and Sam's once a kill at the choice
     // left it there, and whether the device has cleared a level.
-    private readonly record struct Device(int Gold, User? SignedIn, int? Left, bool LeftHeldMore, (int Robin, int Sam) Queued, bool Played);
+    private readonly record struct Device(int Gold, User? SignedIn, int? Left, bool LeftHeldMore, (Batches Robin, Batches Sam) Queued, bool Played);
 
     // The newest sign-in while its token is out: whom it goes to, whether it began signed in, what it carries, and whether
     // the device held more than a fresh install as it began.
     private sealed record Out(User To, bool BeganSignedIn, int Carried, bool HeldMore, bool FromLeft);
+
+    // What waits in an account's queue for its next sign-in, batch by batch as they go up, each laid over the account on its
+    // own and held at zero there: a spend the account cannot cover leaves it at none, and what comes after is the player's.
+    // What a sign-in begun signed out carries goes up alone; a change at the choice joins the last batch where a kill left
+    // it open, and opens one otherwise. A file taken from its copy opens none of those it holds.
+    private sealed record Batches(ImmutableList<int> Amounts, bool Open)
+    {
+        public static readonly Batches None = new([], false);
+
+        public Batches Alone(int gold) => gold == 0 ? this : new(Amounts.Add(gold), false);
+
+        public Batches Joined(int gold) => Open ? new(Amounts.SetItem(Amounts.Count - 1, Amounts[^1] + gold), true) : new(Amounts.Add(gold), true);
+
+        public Batches Closed => this with { Open = false };
+
+        public int Over(int account) => Amounts.Aggregate(account, (gold, amount) => Math.Max(0, gold + amount));
+
+        public override string ToString() => $"[{string.Join(", ", Amounts)}]{(Open ? " open" : "")}";
+    }
 
     public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 40 : 6);
 
@@ -53,7 +73,7 @@ public sealed class LeftSignInModelTests : RecordModel
             game.AllowError(text);
         game.Wait(1);
         game.Restart();
-        now = copy = new(blank ? 0 : 300, null, null, false, (0, 0), !blank);
+        now = copy = new(blank ? 0 : 300, null, null, false, (Batches.None, Batches.None), !blank);
     }, end: () =>
     {
         LetTheTokenThrough();
@@ -164,12 +184,12 @@ public sealed class LeftSignInModelTests : RecordModel
             game.TakeTheAccount();
         game.Wait(25);
         var id = signIn.To.UserId;
-        accounts[id] = Math.Max(0, accounts[id] + (signIn.BeganSignedIn ? 0 : signIn.Carried) + QueuedFor(signIn.To));
-        (now, signingIn) = (new(accounts[id], signIn.To, null, false, Queue(signIn.To, 0), true), null);
+        accounts[id] = QueuedFor(signIn.To).Alone(signIn.BeganSignedIn ? 0 : signIn.Carried).Over(accounts[id]);
+        (now, signingIn) = (new(accounts[id], signIn.To, null, false, Queue(signIn.To, Batches.None), true), null);
 
         // The account holds the queue's batches now, and what the left sign-in carried: a copy of the file that still queues
         // them, or still left that sign-in, counts none of it twice.
-        copy = copy with { Queued = signIn.To == Robin ? (0, copy.Queued.Sam) : (copy.Queued.Robin, 0) };
+        copy = copy with { Queued = signIn.To == Robin ? (Batches.None, copy.Queued.Sam) : (copy.Queued.Robin, Batches.None) };
         if (signIn.FromLeft)
             copy = copy with { Left = null, LeftHeldMore = false };
         Assert.True(accounts[id] == server.GoldOf(signIn.To), $"{signIn.To.DisplayName}'s holds {server.GoldOf(signIn.To)}, the model {accounts[id]}.");
@@ -186,14 +206,14 @@ public sealed class LeftSignInModelTests : RecordModel
         game.WaitInRealTime(() => game.CanTap("Online") || game.CanTap("Sure"));
         Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold));
         game.Wait(1);
-        var queued = QueuedFor(signIn.To) + (signIn.BeganSignedIn ? 0 : signIn.Carried) + gold;
+        var queued = QueuedFor(signIn.To).Alone(signIn.BeganSignedIn ? 0 : signIn.Carried).Joined(gold);
         (now, signingIn) = (now with { Gold = now.Gold + gold, Queued = Queue(signIn.To, queued) }, null);
         Kill();
     }
 
-    private int QueuedFor(User user) => user == Robin ? now.Queued.Robin : now.Queued.Sam;
+    private Batches QueuedFor(User user) => user == Robin ? now.Queued.Robin : now.Queued.Sam;
 
-    private (int, int) Queue(User user, int gold) => user == Robin ? (gold, now.Queued.Sam) : (now.Queued.Robin, gold);
+    private (Batches, Batches) Queue(User user, Batches batches) => user == Robin ? (batches, now.Queued.Sam) : (now.Queued.Robin, batches);
 
     private void Kill()
     {
@@ -208,7 +228,7 @@ public sealed class LeftSignInModelTests : RecordModel
         steps.Add($"kill with the file ruined: back to {copy.Gold}, left carrying {copy.Left?.ToString() ?? "nothing"}, queued {copy.Queued}");
         LetGo();
         game.KillWithTheFileRuined();
-        (now, signingIn) = (copy, null);
+        (now, signingIn) = (copy with { Queued = (copy.Queued.Robin.Closed, copy.Queued.Sam.Closed) }, null);
     }
 
     // A kill leaves a sign-in begun signed out where it stood; the run after starts signed out on a file whose copy it is.
