@@ -3,7 +3,7 @@ using System.Reflection;
 namespace Zephyrine.Tests;
 
 /// <summary>One <see cref="GalleryPictureAttribute"/> with its method.</summary>
-public sealed record GalleryEntry(string Name, MethodInfo Method, object[] Arguments)
+public sealed record GalleryEntry(string Name, MethodInfo Method, object[] Arguments, bool InEnglish)
 {
     private const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
@@ -13,7 +13,7 @@ public sealed record GalleryEntry(string Name, MethodInfo Method, object[] Argum
            from method in type.GetMethods(Statics)
            from picture in method.GetCustomAttributes<GalleryPictureAttribute>()
            orderby picture.Name
-           select new GalleryEntry(picture.Name, method, picture.Arguments),
+           select new GalleryEntry(picture.Name, method, picture.Arguments, picture.InEnglish),
     ];
 
     /// <summary>Arranges each of its pictures in turn and calls back with the picture's name while it is on screen.</summary>

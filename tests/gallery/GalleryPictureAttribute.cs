@@ -11,4 +11,11 @@ public sealed class GalleryPictureAttribute(string name, params object[] argumen
     public string Name => name;
 
     public object[] Arguments => arguments;
+
+    /// <summary>
+    /// Whether the picture's words are the developer's own, which speak English alone over a game in any language, as the
+    /// developer's tools and the effects named in code do: such a picture is drawn in English only, one language a picture.
+    /// The tests still check it in every language.
+    /// </summary>
+    public bool InEnglish { get; set; } = name.StartsWith("dev-", StringComparison.Ordinal);
 }

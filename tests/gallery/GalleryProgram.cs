@@ -8,12 +8,6 @@ internal sealed class GalleryProgram
 {
     private static readonly string Folder = Path.Combine(Repository.Root, "artifacts", "gallery");
 
-    /// <summary>
-    /// The developer's tools speak English alone, over a game in any language, so their pictures are drawn in English: one
-    /// language a picture. The tests still check them in every language.
-    /// </summary>
-    private const string DeveloperPictures = "dev-";
-
     private readonly List<string> prefixes = [];
     private readonly List<string> written = [];
     private PixelSize size = new(540, 960);
@@ -69,7 +63,7 @@ internal sealed class GalleryProgram
 
         Directory.CreateDirectory(Folder);
         var entries = GalleryEntry.All.Where(entry => prefixes.Count == 0 || prefixes.Any(entry.Name.StartsWith))
-            .Where(entry => language == SystemLanguage.English || !entry.Name.StartsWith(DeveloperPictures, StringComparison.Ordinal));
+            .Where(entry => language == SystemLanguage.English || !entry.InEnglish);
         var failures = entries.Count(entry => !TryDraw(entry, renderer));
         // Each language and size keeps sheets of its own, as its pictures do.
         foreach (var sheet in ContactSheets.Write(written, Path.Combine(Folder, "sheets" + suffix)))

@@ -74,9 +74,7 @@ public partial class GalleryTests
             return $"fills small print with {label.Color.ToHtml()} inside its outline, too thin a stroke to read";
         if (Placeholder().IsMatch(label.Text))
             return "has an unfilled placeholder";
-        return UngroupedCount().IsMatch(label.Text) && !picture.StartsWith(DeveloperPictures, StringComparison.Ordinal)
-            ? "writes a large count without grouping its digits"
-            : null;
+        return UngroupedCount().IsMatch(label.Text) ? "writes a large count without grouping its digits" : null;
     }
 
     /// <summary>

@@ -38,12 +38,12 @@ public sealed partial class GMToolControl
         level.AddTool("Set level", Tone.Go, ClickSetLevel, Half);
 
         var wealth = column.AddLine(PageWidth);
-        wealth.AddTool("+1000 gold", Tone.Gold, CLickMoreGold, Half).WithIcon(PropID.Money.IconPath);
-        wealth.AddTool("+2000 stars", Tone.Gold, ClickMoreStar, Half).WithIcon(PropID.Star.IconPath);
+        wealth.AddTool(Plus(Gold, "gold"), Tone.Gold, CLickMoreGold, Half).WithIcon(PropID.Money.IconPath);
+        wealth.AddTool(Plus(Stars, "stars"), Tone.Gold, ClickMoreStar, Half).WithIcon(PropID.Star.IconPath);
 
         var props = column.AddLine(PageWidth);
-        props.AddTool("+100 hints", Tone.Violet, ClickMoreHint, Half).WithIcon(PropID.Hint.IconPath);
-        props.AddTool("+100 backs", Tone.Violet, ClickMoreRefresh, Half).WithIcon(PropID.Back.IconPath);
+        props.AddTool(Plus(Props, "hints"), Tone.Violet, ClickMoreHint, Half).WithIcon(PropID.Hint.IconPath);
+        props.AddTool(Plus(Props, "backs"), Tone.Violet, ClickMoreRefresh, Half).WithIcon(PropID.Back.IconPath);
 
         var system = column.AddLine(PageWidth);
         system.AddTool("Open settings", Tone.Blue, ClickShowSetting, Half);

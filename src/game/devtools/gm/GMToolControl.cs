@@ -3,7 +3,7 @@ namespace Zephyrine.Game;
 /// <summary>The GM panel: shows the player's segment, sets the level, hands out goods and checks the level tables.</summary>
 public sealed partial class GMToolControl : Component
 {
-    private const int Stars = 2000;
+    private const int Gold = 1000, Stars = 2000, Props = 100;
 
     public SceneObject mButtons = null!;
     public UiInputField mInputLevel = null!;
@@ -43,18 +43,18 @@ public sealed partial class GMToolControl : Component
         Device.Quit();
     }
 
-    public void CLickMoreGold() => Give(PropID.Money, 1000);
+    public void CLickMoreGold() => Give(PropID.Money, Gold);
 
-    public void ClickMoreHint() => Give(PropID.Hint, 100);
+    public void ClickMoreHint() => Give(PropID.Hint, Props);
 
-    public void ClickMoreRefresh() => Give(PropID.Back, 100);
+    public void ClickMoreRefresh() => Give(PropID.Back, Props);
 
     public void ClickMoreStar()
     {
         DB.Chest.AddStar(Stars, false);
         CollectStarActivity.Instance?.ObtainStar(Stars);
         RefreshScreen();
-        DevKit.Tell($"+{Stars} {PropID.Star}");
+        DevKit.Tell(Plus(Stars, PropID.Star.ToString()));
     }
 
     public void ClickShowSetting() => SceneMgr.AddTopNode<SettingsControl>(SettingsControl.TemplatePath);
@@ -82,8 +82,11 @@ public sealed partial class GMToolControl : Component
     private static void Give(PropID prop, int count)
     {
         DB.Bag.Modify(prop, count, "GMTool");
-        DevKit.Tell($"+{count} {prop}");
+        DevKit.Tell(Plus(count, prop.ToString()));
     }
+
+    /// <summary>What a button hands out, its count grouped as every count of the game is: "+1,000 gold".</summary>
+    private static string Plus(int count, string what) => $"+{Amounts.Count(count)} {what}";
 
     private void ShowLevel() => mTxtLevel.Text = $"-Level-\n{DB.User.Maxlv + 1}";
 

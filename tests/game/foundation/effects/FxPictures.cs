@@ -2,7 +2,8 @@ namespace Zephyrine.Tests;
 
 internal static class FxPictures
 {
-    [GalleryPicture("fx-stock")]
+    /// <summary>Each effect of the stock under the name it has in code.</summary>
+    [GalleryPicture("fx-stock", InEnglish = true)]
     private static IEnumerable<TestGame> Stock()
     {
         (string Name, Func<ParticleEmitter[]> Make)[] stock =
