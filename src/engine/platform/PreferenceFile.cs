@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using Microsoft.Data.Sqlite;
 using Newtonsoft.Json.Linq;
 
@@ -17,6 +19,9 @@ internal sealed class PreferenceFile : IDisposable
     // The keys amended in the last good copy while the file refused writes, by value (null: deleted), which the mark holds
     // for the file too: their work reached elsewhere, and a kill must not leave the file to bring it back.
     private Dictionary<string, object?> owed = [];
+
+    // Whether the disk refused a pledge in this run, which the log says once.
+    private bool pledgeRefused;
 
     private PreferenceFile(string path)
     {
@@ -132,6 +137,40 @@ internal sealed class PreferenceFile : IDisposable
             return false;
         }
     }
+
+    /// <summary>Makes a pledge beside the file (see <see cref="Preferences.Pledge"/>); false when the disk refuses it.</summary>
+    public bool Pledge(string name)
+    {
+        try
+        {
+            Files.Write(PledgeOf(name), "");
+            return true;
+        }
+        catch (Exception error) when (Files.IsDiskError(error))
+        {
+            if (!pledgeRefused)
+                Log.Warning($"Cannot make a pledge beside the preferences: {error.Message}");
+            pledgeRefused = true;
+            return false;
+        }
+    }
+
+    public void TakeBack(string name)
+    {
+        try
+        {
+            Files.Delete(PledgeOf(name));
+        }
+        catch (Exception error) when (Files.IsDiskError(error))
+        {
+            Log.Warning($"Cannot take back a pledge beside the preferences: {error.Message}");
+        }
+    }
+
+    public bool Pledged(string name) => File.Exists(PledgeOf(name));
+
+    // A pledge's name may hold anything; its file's name is a digest of it.
+    private string PledgeOf(string name) => $"{path}.pledge-{Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(name)))[..32]}";
 
     public void Dispose()
     {

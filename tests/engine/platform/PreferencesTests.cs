@@ -179,6 +179,37 @@ public sealed class PreferencesTests : IDisposable
             (Preferences.GetInt("level"), Preferences.Has("note"), Preferences.GetString("queue"), Preferences.Restores));
     }
 
+    /// <summary>
+    /// A pledge stands from the moment it is made; one taken back stands until the next commit and is gone after it, whether
+    /// the disk takes that commit or not, so that a run killed then leaves the next without it. Made again before that
+    /// commit, it stands.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, true)]
+    public void APledgeTakenBackIsGoneAfterTheNextCommitWhetherTheDiskTakesItOrNot(bool refusing, bool madeAgain, bool stands)
+    {
+        Assert.True(Preferences.Pledge("batch 5"));
+        game.Step();
+        if (refusing)
+        {
+            game.AllowError("Cannot save the preferences");
+            RefusingDisk.RefuseWrites(StorePath);
+        }
+
+        Preferences.SetInt("gold", 100);
+        Preferences.TakeBack("batch 5");
+        Assert.True(Preferences.Pledged("batch 5"));
+        if (madeAgain)
+            Preferences.Pledge("batch 5");
+        game.Step();
+        Assert.Equal(stands, Preferences.Pledged("batch 5"));
+
+        game.RestartAfterKill();
+        Assert.Equal((stands, refusing ? 0 : 100), (Preferences.Pledged("batch 5"), Preferences.GetInt("gold")));
+    }
+
     [Fact]
     public void WithBothCopiesDamagedTheGameStartsAfreshAndKeepsThem()
     {

@@ -15,16 +15,21 @@ public sealed class RefusedCommitTests : AccountTests
     /// (that run's, or the next run's, carrying on from it) comes to Robin's account (1250), which is taken, the win with it
     /// (1750), while the disk refuses every write, the one that ends the sign-in too. Killed, or killed with its file ruined,
     /// the device starts again on a file that still leaves that sign-in: signed in to Robin's and taken again, both sides hold
-    /// 1750. Signed in to Sam's (800) instead, the win, which reached Robin's, does not reach Sam's too.
+    /// 1750. Signed in to Sam's (800) instead, the win, which reached Robin's, does not reach Sam's too; nor where the disk
+    /// refused the mark beside the file as well, as a full disk does.
     /// </summary>
     [Theory]
-    [InlineData(true, false, "Robin", 1750)]
-    [InlineData(true, true, "Robin", 1750)]
-    [InlineData(true, false, "Sam", 800)]
-    [InlineData(true, true, "Sam", 800)]
-    [InlineData(false, false, "Robin", 1750)]
-    [InlineData(false, false, "Sam", 800)]
-    public void ASignInsWinWhoseEndTheDiskRefusedCountsOnce(bool leftByAKill, bool ruined, string next, int gold)
+    [InlineData(true, false, "Robin", 1750, false)]
+    [InlineData(true, true, "Robin", 1750, false)]
+    [InlineData(true, false, "Sam", 800, false)]
+    [InlineData(true, true, "Sam", 800, false)]
+    [InlineData(false, false, "Robin", 1750, false)]
+    [InlineData(false, false, "Sam", 800, false)]
+    [InlineData(true, false, "Robin", 1750, true)]
+    [InlineData(true, false, "Sam", 800, true)]
+    [InlineData(false, false, "Robin", 1750, true)]
+    [InlineData(false, false, "Sam", 800, true)]
+    public void ASignInsWinWhoseEndTheDiskRefusedCountsOnce(bool leftByAKill, bool ruined, string next, int gold, bool markRefusedToo)
     {
         using var game = StartWithAWinWhileTheTokenIsOut(server);
         string file;
@@ -32,11 +37,15 @@ public sealed class RefusedCommitTests : AccountTests
         {
             game.KillAsTheTokenComes(server);
             file = RefuseWrites(game);
+            if (markRefusedToo)
+                RefuseTheMark(game, file);
             game.SignInAndTakeTheAccount();
         }
         else
         {
             file = RefuseWrites(game);
+            if (markRefusedToo)
+                RefuseTheMark(game, file);
             server.Release();
             game.WaitsForNetwork = true;
             game.TakeTheAccount();
@@ -99,6 +108,33 @@ public sealed class RefusedCommitTests : AccountTests
         if (markRefusedToo)
             RefuseTheMark(game, file);
         Win(100);
+        game.Wait(12);
+        Assert.Equal(1350, server.GoldOf(Robin));
+
+        game.RestartAfterKill(() => RefusingDisk.TakeWrites(file));
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        game.WhileTheDownloadIsOut(server, () => Win(500));
+        game.TakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((1850, 1850), (game.Gold, server.GoldOf(Robin)));
+    }
+
+    /// <summary>
+    /// In step with Robin's account (1250), the device wins 100, and the file stores the batch that takes it before the disk
+    /// refuses every write, the mark beside the file too, as a full disk does: the batch goes up (1350) though the file never
+    /// hears that it went. Killed, the device starts on what the disk held, signs in with the download held, wins 500
+    /// meanwhile and takes the account: both sides hold 1850, the new win not dropped with the batch that the account holds.
+    /// </summary>
+    [Fact]
+    public void AWinAfterABatchThatWentUpUnmarkedReachesBothSides()
+    {
+        using var game = TestGame.StartInStep(server);
+        Win(100);
+        game.Wait(1 / 60f);
+        var file = RefuseWrites(game);
+        RefuseTheMark(game, file);
         game.Wait(12);
         Assert.Equal(1350, server.GoldOf(Robin));
 
