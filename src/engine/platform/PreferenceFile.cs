@@ -44,7 +44,7 @@ internal sealed class PreferenceFile : IDisposable
             {
                 SetAside(path);
                 Mark(UncountedOf(path), owed);
-                File.Copy(BackupOf(path), path);
+                ReplaceWithPledges(BackupOf(path), path, () => File.Copy(BackupOf(path), path));
                 if (TryLoad(path, create: false) is var (restored, values))
                     return restored.CountRestore(values, owed);
             }
@@ -139,38 +139,88 @@ internal sealed class PreferenceFile : IDisposable
     }
 
     /// <summary>Makes a pledge beside the file (see <see cref="Preferences.Pledge"/>); false when the disk refuses it.</summary>
-    public bool Pledge(string name)
+    public bool Pledge(string name) => TryMake(PledgeOf(path, name), ref pledgeRefused);
+
+    /// <summary>
+    /// Takes back the file's pledge. The last good copy keeps its own until it is made again: it may still hold what relied
+    /// on the pledge, and a file taken from it relies on it again.
+    /// </summary>
+    public void TakeBack(string name) => TryDelete(PledgeOf(path, name));
+
+    public bool Pledged(string name) => File.Exists(PledgeOf(path, name));
+
+    private const string PledgeSuffix = ".pledge-";
+    private const int PledgeDigits = 32;
+
+    // A pledge's name may hold anything; its file's name is a digest of it, beside the file whose keys rely on it.
+    private static string PledgeOf(string file, string name) =>
+        $"{file}{PledgeSuffix}{Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(name)))[..PledgeDigits]}";
+
+    // The pledges beside a file, each by what follows the file's name.
+    private static HashSet<string> PledgesOf(string file)
+    {
+        var name = Path.GetFileName(file);
+        return [.. Files.List(Path.GetDirectoryName(Path.GetFullPath(file))!, $"{name}{PledgeSuffix}{new string('?', PledgeDigits)}")
+            .Select(pledge => Path.GetFileName(pledge)[name.Length..])];
+    }
+
+    /// <summary>
+    /// Replaces one file with another made whole from it (the last good copy from the file, or the file from its copy): what
+    /// relied on the other's pledges is held by this one now, so they are made beside it before it takes its place, and those
+    /// that only the one it replaces relied on go once it has. Where the replacing fails, the pledges stay as they were.
+    /// </summary>
+    private static void ReplaceWithPledges(string from, string to, Action replace)
+    {
+        var (theirs, own) = (PledgesOf(from), PledgesOf(to));
+        var (made, refused) = (new List<string>(), false);
+        foreach (var pledge in theirs.Except(own))
+        {
+            if (TryMake(to + pledge, ref refused))
+                made.Add(pledge);
+        }
+
+        try
+        {
+            replace();
+        }
+        catch
+        {
+            made.ForEach(pledge => TryDelete(to + pledge));
+            throw;
+        }
+
+        foreach (var pledge in own.Except(theirs))
+            TryDelete(to + pledge);
+    }
+
+    // A pledge that the disk refuses is said once: what would rely on it is taken as without it.
+    private static bool TryMake(string pledge, ref bool refused)
     {
         try
         {
-            Files.Write(PledgeOf(name), "");
+            Files.Write(pledge, "");
             return true;
         }
         catch (Exception error) when (Files.IsDiskError(error))
         {
-            if (!pledgeRefused)
+            if (!refused)
                 Log.Warning($"Cannot make a pledge beside the preferences: {error.Message}");
-            pledgeRefused = true;
+            refused = true;
             return false;
         }
     }
 
-    public void TakeBack(string name)
+    private static void TryDelete(string pledge)
     {
         try
         {
-            Files.Delete(PledgeOf(name));
+            Files.Delete(pledge);
         }
         catch (Exception error) when (Files.IsDiskError(error))
         {
             Log.Warning($"Cannot take back a pledge beside the preferences: {error.Message}");
         }
     }
-
-    public bool Pledged(string name) => File.Exists(PledgeOf(name));
-
-    // A pledge's name may hold anything; its file's name is a digest of it.
-    private string PledgeOf(string name) => $"{path}.pledge-{Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(name)))[..32]}";
 
     public void Dispose()
     {
@@ -331,7 +381,7 @@ internal sealed class PreferenceFile : IDisposable
         {
             Files.Delete(draft);
             Run("VACUUM INTO $0", draft);
-            Files.Move(draft, BackupOf(path));
+            ReplaceWithPledges(path, BackupOf(path), () => Files.Move(draft, BackupOf(path)));
         }
         catch (Exception error) when (error is SqliteException || Files.IsDiskError(error))
         {

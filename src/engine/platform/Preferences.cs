@@ -74,7 +74,8 @@ public static class Preferences
 
     /// <summary>
     /// Takes a pledge back with the next commit, as it is tried: the file holds what relied on it until then, and whether the
-    /// disk takes the commit or not, the pledge is gone after it.
+    /// disk takes the commit or not, the pledge is gone after it. The last good copy keeps the pledges that stood as it was
+    /// made until it is made again, since it may still hold what relied on them, and a file taken from it has them back.
     /// </summary>
     public static void TakeBack(string name) => TakenBack.Add(name);
 

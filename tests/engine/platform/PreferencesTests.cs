@@ -210,6 +210,32 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal((stands, refusing ? 0 : 100), (Preferences.Pledged("batch 5"), Preferences.GetInt("gold")));
     }
 
+    /// <summary>
+    /// A pledge taken back stands for the last good copy made before, which may still hold what relied on it: a file taken
+    /// from that copy finds it, though the file itself does not, and a copy made again after holds it no more. A pledge made
+    /// after the copy stands beside the file, and is gone from a file taken from that copy.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false, false, true)]
+    [InlineData(true, false, true, false)]
+    [InlineData(true, true, false, true)]
+    public void APledgeTakenBackStandsForTheCopyMadeBefore(bool ruined, bool copiedAgain, bool takenBackStands, bool madeAfterStands)
+    {
+        Preferences.Pledge("sign-in");
+        game.Restart();
+        Preferences.Pledge("batch 6");
+        Preferences.TakeBack("sign-in");
+        game.Step();
+        if (copiedAgain)
+            game.Restart();
+        if (ruined)
+            game.KillWithTheFileRuined();
+        else
+            game.RestartAfterKill();
+
+        Assert.Equal((takenBackStands, madeAfterStands), (Preferences.Pledged("sign-in"), Preferences.Pledged("batch 6")));
+    }
+
     [Fact]
     public void WithBothCopiesDamagedTheGameStartsAfreshAndKeepsThem()
     {
