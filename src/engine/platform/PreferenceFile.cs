@@ -23,6 +23,16 @@ internal sealed class PreferenceFile : IDisposable
     // Whether the disk refused a pledge in this run, which the log says once.
     private bool pledgeRefused;
 
+    // The file's version from which it keeps its pledges beside it and beside its last good copy. One of an earlier build,
+    // or taken from a copy of one, may hold what relied on a pledge kept nowhere: what it held as the run opened it counts as
+    // pledged, and is pledged as it is asked of, so that it still stands once the run's first commit marks the file.
+    private const int PledgesKept = 1;
+
+    private bool olderBuild, unmarked;
+
+    // The pledges that this run took back, which no older build's file vouches for again.
+    private readonly HashSet<string> takenBack = [];
+
     private PreferenceFile(string path)
     {
         this.path = path;
@@ -80,7 +90,7 @@ internal sealed class PreferenceFile : IDisposable
 
         values[Preferences.RestoresKey] = (values.GetValueOrDefault(Preferences.RestoresKey) as int? ?? 0) + 1;
         HashSet<string> keys = [.. amended.Keys, Preferences.RestoresKey];
-        if (TryWrite(keys, values, out var error))
+        if (TryWrite(keys, values, marks: false, out var error))
         {
             BackUp();
             return (this, values, []);
@@ -104,14 +114,21 @@ internal sealed class PreferenceFile : IDisposable
 
     /// <summary>
     /// Stores the given keys in one transaction; a key without a value is deleted. From a refused write until one is taken
-    /// again, the mark beside the file says that it lags behind the run, and the next run opens as after a restore.
+    /// again, the mark beside the file says that it lags behind the run, and the next run opens as after a restore. A file of
+    /// an older build is marked as keeping its pledges with the run's first commit, once its first frame has read what the
+    /// file holds, and not with the count of a restore as it opens.
     /// </summary>
-    public bool TryWrite(HashSet<string> keys, Dictionary<string, object> values, out string error)
+    public bool TryWrite(HashSet<string> keys, Dictionary<string, object> values, out string error) =>
+        TryWrite(keys, values, marks: unmarked && !pledgeRefused, out error);
+
+    private bool TryWrite(HashSet<string> keys, Dictionary<string, object> values, bool marks, out string error)
     {
         error = "";
         try
         {
             using var transaction = connection.BeginTransaction();
+            if (marks)
+                Run($"PRAGMA user_version = {PledgesKept}");
             foreach (var key in keys)
             {
                 if (values.TryGetValue(key, out var value))
@@ -123,7 +140,7 @@ internal sealed class PreferenceFile : IDisposable
             transaction.Commit();
             if (behind || keys.Contains(Preferences.RestoresKey))
                 Mark(UncountedOf(path), null);
-            (behind, owed) = (false, []);
+            (behind, owed, unmarked) = (false, [], unmarked && !marks);
             return true;
         }
         catch (SqliteException exception)
@@ -139,15 +156,35 @@ internal sealed class PreferenceFile : IDisposable
     }
 
     /// <summary>Makes a pledge beside the file (see <see cref="Preferences.Pledge"/>); false when the disk refuses it.</summary>
-    public bool Pledge(string name) => TryMake(PledgeOf(path, name), ref pledgeRefused);
+    public bool Pledge(string name)
+    {
+        takenBack.Remove(name);
+        return TryMake(PledgeOf(path, name), ref pledgeRefused);
+    }
 
     /// <summary>
     /// Takes back the file's pledge. The last good copy keeps its own until it is made again: it may still hold what relied
     /// on the pledge, and a file taken from it relies on it again.
     /// </summary>
-    public void TakeBack(string name) => TryDelete(PledgeOf(path, name));
+    public void TakeBack(string name)
+    {
+        takenBack.Add(name);
+        TryDelete(PledgeOf(path, name));
+    }
 
-    public bool Pledged(string name) => File.Exists(PledgeOf(path, name));
+    /// <summary>
+    /// Whether the pledge stands. In a file of an older build every pledge that this run has not taken back stands: one
+    /// asked of is made, and while the disk refuses it the file is not marked as keeping pledges, so the next run counts it too.
+    /// </summary>
+    public bool Pledged(string name)
+    {
+        if (File.Exists(PledgeOf(path, name)))
+            return true;
+        if (!olderBuild || takenBack.Contains(name))
+            return false;
+        Pledge(name);
+        return true;
+    }
 
     private const string PledgeSuffix = ".pledge-";
     private const int PledgeDigits = 32;
@@ -344,9 +381,15 @@ internal sealed class PreferenceFile : IDisposable
 
         // The value column has no type of its own, so each value keeps the one it was stored with.
         if (create)
+        {
             Run("CREATE TABLE preferences (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID");
+            Run($"PRAGMA user_version = {PledgesKept}");
+        }
+
         if (Run("PRAGMA quick_check") is not "ok")
             return null;
+
+        olderBuild = unmarked = Run("PRAGMA user_version") is long version && version < PledgesKept;
 
         var values = ReadAll();
         Run("PRAGMA journal_mode = WAL");

@@ -236,6 +236,24 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal((takenBackStands, madeAfterStands), (Preferences.Pledged("sign-in"), Preferences.Pledged("batch 6")));
     }
 
+    /// <summary>
+    /// A file of an older build, which kept no pledges beside it, counts every pledge as standing through the run that opens
+    /// it: one asked of is made and stands after, one taken back is gone, and once that run has committed, one that it never
+    /// asked of stands no more.
+    /// </summary>
+    [Fact]
+    public void AFileOfAnOlderBuildCountsEveryPledgeThatItsRunDoesNotTakeBack()
+    {
+        Preferences.Pledge("ended");
+        game.Restart(() => OlderBuild.Left(StorePath));
+        Preferences.TakeBack("ended");
+        game.Step();
+        Assert.Equal((true, false), (Preferences.Pledged("asked"), Preferences.Pledged("ended")));
+
+        game.RestartAfterKill();
+        Assert.Equal((true, false, false), (Preferences.Pledged("asked"), Preferences.Pledged("ended"), Preferences.Pledged("never asked")));
+    }
+
     [Fact]
     public void WithBothCopiesDamagedTheGameStartsAfreshAndKeepsThem()
     {

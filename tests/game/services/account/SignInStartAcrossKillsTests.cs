@@ -202,6 +202,27 @@ public sealed class SignInStartAcrossKillsTests : AccountTests
     }
 
     /// <summary>
+    /// As the first kill above, then the file is ruined, and its last good copy was made by an older build that kept no
+    /// pledges beside it: one that left the sign-in pledged beside the file alone, or one from before pledges. The copy
+    /// leaves the sign-in all the same, and its win comes with the next sign-in, taken: both sides hold 1750.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AWinALeftSignInCarriesComesWithTheNextSignInAfterARestoreToACopyOfAnOlderBuild(bool pledgedBesideTheFile)
+    {
+        using var game = StartKilledWithAWinWhileTheTokenWasOut(server);
+        var copy = Path.Combine(game.DataFolder, Preferences.FileName + ".backup");
+        game.KillWithTheFileRuined(() => OlderBuild.Left(copy, pledgedBesideTheFile ? ""
+            : "UPDATE preferences SET value = json_remove(value, '$.pledged') WHERE key LIKE 'DispatchQueueSignIn.%'"));
+        Assert.Equal(800, game.Gold);
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((1750, 1750), (game.Gold, server.GoldOf(Robin)));
+    }
+
+    /// <summary>
     /// As before, but the answer to the batch that brings the win to the account is lost, or the service refuses the batch,
     /// and the file is ruined before a read could tell the device whether the account holds it: the copy made as that run
     /// opened still left the sign-in. The win counts once all the same, and is not lost either.
