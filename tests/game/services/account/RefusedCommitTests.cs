@@ -6,10 +6,8 @@ namespace Zephyrine.Tests;
 /// What went up to the account while the disk refused to store it, or before the file was taken from its last good copy:
 /// the device's file then knows less than the account, and nothing must go up twice or pass for what the account holds.
 /// </summary>
-public sealed class RefusedCommitTests : AccountTests
+public sealed class RefusedCommitTests : RefusingDiskAccountTests
 {
-    public RefusedCommitTests() => server.WithTwoAccounts();
-
     /// <summary>
     /// A device with 9 levels and 300 gold wins 500 while a sign-in's token is out, and is killed there unless said; the sign-in
     /// (that run's, or the next run's, carrying on from it) comes to Robin's account (1250), which is taken, the win with it
@@ -32,32 +30,25 @@ public sealed class RefusedCommitTests : AccountTests
     public void ASignInsWinWhoseEndTheDiskRefusedCountsOnce(bool leftByAKill, bool ruined, string next, int gold, bool markRefusedToo)
     {
         using var game = StartWithAWinWhileTheTokenIsOut(server);
-        string file;
         if (leftByAKill)
         {
             game.KillAsTheTokenComes(server);
-            file = RefuseWrites(game);
-            if (markRefusedToo)
-                RefuseTheMark(game, file);
+            RefuseWrites(game, markRefusedToo);
             game.SignInAndTakeTheAccount();
+            game.Wait(12);
         }
         else
         {
-            file = RefuseWrites(game);
-            if (markRefusedToo)
-                RefuseTheMark(game, file);
-            server.Release();
-            game.WaitsForNetwork = true;
-            game.TakeTheAccount();
+            RefuseWrites(game, markRefusedToo);
+            TakeAsTheTokenComes(game);
         }
 
-        game.Wait(12);
         Assert.Equal((1750, 1750), (game.Gold, server.GoldOf(Robin)));
 
         if (ruined)
             game.KillWithTheFileRuined();
         else
-            game.RestartAfterKill(() => RefusingDisk.TakeWrites(file));
+            game.RestartAfterKill(() => RefusingDisk.TakeWrites(SaveFile(game)));
         server.User = next == "Sam" ? Sam : Robin;
         game.SignInAndTakeTheAccount();
         game.Wait(12);
@@ -73,15 +64,11 @@ public sealed class RefusedCommitTests : AccountTests
     [Fact]
     public void AWinWhileTheNextTokenIsOutReachesTheAccountAfterASignInWhoseEndTheDiskRefused()
     {
-        using var game = StartWithAWinWhileTheTokenIsOut(server);
-        var file = RefuseWrites(game);
-        server.Release();
-        game.WaitsForNetwork = true;
-        game.TakeTheAccount();
-        game.Wait(12);
+        using var game = StartWithAWinWhileTheTokenIsOutOnARefusingDisk();
+        TakeAsTheTokenComes(game);
         Assert.Equal((1750, 1750), (game.Gold, server.GoldOf(Robin)));
 
-        game.RestartAfterKill(() => RefusingDisk.TakeWrites(file));
+        game.RestartAfterKill(() => RefusingDisk.TakeWrites(SaveFile(game)));
         game.WinWhileTheTokenIsOut(server, 200);
         game.ReleaseTheDownload(server);
         game.WaitInRealTime(() => game.CanTap("Online") || game.CanTap("Sure"));
@@ -103,20 +90,11 @@ public sealed class RefusedCommitTests : AccountTests
     [InlineData(true)]
     public void AWinAfterANumberTheDiskRefusedReachesBothSides(bool markRefusedToo)
     {
-        using var game = TestGame.StartInStep(server);
-        var file = RefuseWrites(game);
-        if (markRefusedToo)
-            RefuseTheMark(game, file);
-        Win(100);
-        game.Wait(12);
+        using var game = StartInStepWithAWinTheDiskRefused(markRefusedToo);
         Assert.Equal(1350, server.GoldOf(Robin));
 
-        game.RestartAfterKill(() => RefusingDisk.TakeWrites(file));
-        game.OpenAccount();
-        game.SignInWhileTheDownloadIsHeld(server);
-        game.WhileTheDownloadIsOut(server, () => Win(500));
-        game.TakeTheAccount();
-        game.Wait(12);
+        game.RestartAfterKill(() => RefusingDisk.TakeWrites(SaveFile(game)));
+        SignInAndTakeWinningWhileTheDownloadIsOut(game, 500);
 
         Assert.Equal((1850, 1850), (game.Gold, server.GoldOf(Robin)));
     }
@@ -133,17 +111,12 @@ public sealed class RefusedCommitTests : AccountTests
         using var game = TestGame.StartInStep(server);
         Win(100);
         game.Wait(1 / 60f);
-        var file = RefuseWrites(game);
-        RefuseTheMark(game, file);
+        var file = RefuseWrites(game, markToo: true);
         game.Wait(12);
         Assert.Equal(1350, server.GoldOf(Robin));
 
         game.RestartAfterKill(() => RefusingDisk.TakeWrites(file));
-        game.OpenAccount();
-        game.SignInWhileTheDownloadIsHeld(server);
-        game.WhileTheDownloadIsOut(server, () => Win(500));
-        game.TakeTheAccount();
-        game.Wait(12);
+        SignInAndTakeWinningWhileTheDownloadIsOut(game, 500);
 
         Assert.Equal((1850, 1850), (game.Gold, server.GoldOf(Robin)));
     }
@@ -184,22 +157,4 @@ public sealed class RefusedCommitTests : AccountTests
 
         Assert.Equal((gold, gold), (game.Gold, server.GoldOf(Robin)));
     }
-
-    // From now on the disk refuses every write to the game's save file; the game says so once.
-    private static string RefuseWrites(TestGame game)
-    {
-        var file = Path.Combine(game.DataFolder, Preferences.FileName);
-        game.AllowError("Cannot save the preferences");
-        RefusingDisk.RefuseWrites(file);
-        return file;
-    }
-
-    // The disk refuses the mark beside the save file as well, as a full one refuses every file: a folder stands in its place.
-    private static void RefuseTheMark(TestGame game, string file)
-    {
-        game.AllowError("uncounted restore");
-        Directory.CreateDirectory(file + ".uncounted");
-    }
-
-    private static void Win(int gold) => Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold));
 }
