@@ -189,7 +189,9 @@ internal sealed class PreferenceFile : IDisposable
     private const string PledgeSuffix = ".pledge-";
     private const int PledgeDigits = 32;
 
-    // A pledge's name may hold anything; its file's name is a digest of it, beside the file whose keys rely on it.
+    // A pledge's name may hold anything; its file's name is a digest of it, beside the file whose keys rely on it. One made
+    // by a run killed before the commit that stores what relies on it vouches for nothing: what takes its name again is
+    // pledged as it is made, and taking it back deletes the one file of that name, whichever run made it.
     private static string PledgeOf(string file, string name) =>
         $"{file}{PledgeSuffix}{Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(name)))[..PledgeDigits]}";
 
