@@ -23,6 +23,7 @@ public sealed class RefusingDiskModelTests : RecordModel
     private int stored;
     private int copy;
     private bool refusing;
+    private bool deletesToo;
 
     // The gold won while a sign-in's token was out, which a kill left to the next sign-in, whichever account it goes to.
     private int? left;
@@ -34,8 +35,16 @@ public sealed class RefusingDiskModelTests : RecordModel
 
     [Theory]
     [MemberData(nameof(Seeds))]
-    public void GoldReachesTheAccountsOnceWhileTheDiskRefusesWrites(int seed) => Run(seed, 60, () =>
+    public void GoldReachesTheAccountsOnceWhileTheDiskRefusesWrites(int seed) => Play(seed, deletes: false);
+
+    /// <summary>As above, the disk refusing deletes as well, as a read-only or failing one does.</summary>
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void GoldReachesTheAccountsOnceWhileTheDiskRefusesDeletesToo(int seed) => Play(seed, deletes: true);
+
+    private void Play(int seed, bool deletes) => Run(seed, 60, () =>
     {
+        deletesToo = deletes;
         server.WithTwoAccounts();
         (accounts[Robin.UserId], accounts[Sam.UserId]) = (1250, 800);
         Begin(TestGame.StartBlank(server.Setup));
@@ -114,7 +123,7 @@ public sealed class RefusingDiskModelTests : RecordModel
 
     private void Refuse()
     {
-        RefusingDisk.RefuseWrites(File);
+        RefusingDisk.RefuseWrites(File, deletesToo);
         refusing = true;
     }
 

@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using Microsoft.Data.Sqlite;
 using Newtonsoft.Json.Linq;
 
@@ -17,6 +19,19 @@ internal sealed class PreferenceFile : IDisposable
     // The keys amended in the last good copy while the file refused writes, by value (null: deleted), which the mark holds
     // for the file too: their work reached elsewhere, and a kill must not leave the file to bring it back.
     private Dictionary<string, object?> owed = [];
+
+    // Whether the disk refused a pledge in this run, which the log says once.
+    private bool pledgeRefused;
+
+    // The file's version from which it keeps its pledges beside it and beside its last good copy. One of an earlier build,
+    // or taken from a copy of one, may hold what relied on a pledge kept nowhere: what it held as the run opened it counts as
+    // pledged, and is pledged as it is asked of, so that it still stands once the run's first commit marks the file.
+    private const int PledgesKept = 1;
+
+    private bool olderBuild, unmarked;
+
+    // The pledges that this run took back, which no older build's file vouches for again.
+    private readonly HashSet<string> takenBack = [];
 
     private PreferenceFile(string path)
     {
@@ -39,7 +54,7 @@ internal sealed class PreferenceFile : IDisposable
             {
                 SetAside(path);
                 Mark(UncountedOf(path), owed);
-                File.Copy(BackupOf(path), path);
+                ReplaceWithPledges(BackupOf(path), path, () => File.Copy(BackupOf(path), path));
                 if (TryLoad(path, create: false) is var (restored, values))
                     return restored.CountRestore(values, owed);
             }
@@ -75,7 +90,7 @@ internal sealed class PreferenceFile : IDisposable
 
         values[Preferences.RestoresKey] = (values.GetValueOrDefault(Preferences.RestoresKey) as int? ?? 0) + 1;
         HashSet<string> keys = [.. amended.Keys, Preferences.RestoresKey];
-        if (TryWrite(keys, values, out var error))
+        if (TryWrite(keys, values, marks: false, out var error))
         {
             BackUp();
             return (this, values, []);
@@ -99,14 +114,21 @@ internal sealed class PreferenceFile : IDisposable
 
     /// <summary>
     /// Stores the given keys in one transaction; a key without a value is deleted. From a refused write until one is taken
-    /// again, the mark beside the file says that it lags behind the run, and the next run opens as after a restore.
+    /// again, the mark beside the file says that it lags behind the run, and the next run opens as after a restore. A file of
+    /// an older build is marked as keeping its pledges with the run's first commit, once its first frame has read what the
+    /// file holds, and not with the count of a restore as it opens.
     /// </summary>
-    public bool TryWrite(HashSet<string> keys, Dictionary<string, object> values, out string error)
+    public bool TryWrite(HashSet<string> keys, Dictionary<string, object> values, out string error) =>
+        TryWrite(keys, values, marks: unmarked && !pledgeRefused, out error);
+
+    private bool TryWrite(HashSet<string> keys, Dictionary<string, object> values, bool marks, out string error)
     {
         error = "";
         try
         {
             using var transaction = connection.BeginTransaction();
+            if (marks)
+                Run($"PRAGMA user_version = {PledgesKept}");
             foreach (var key in keys)
             {
                 if (values.TryGetValue(key, out var value))
@@ -118,7 +140,7 @@ internal sealed class PreferenceFile : IDisposable
             transaction.Commit();
             if (behind || keys.Contains(Preferences.RestoresKey))
                 Mark(UncountedOf(path), null);
-            (behind, owed) = (false, []);
+            (behind, owed, unmarked) = (false, [], unmarked && !marks);
             return true;
         }
         catch (SqliteException exception)
@@ -130,6 +152,112 @@ internal sealed class PreferenceFile : IDisposable
             behind = true;
             error = exception.Message;
             return false;
+        }
+    }
+
+    /// <summary>Makes a pledge beside the file (see <see cref="Preferences.Pledge"/>); false when the disk refuses it.</summary>
+    public bool Pledge(string name)
+    {
+        takenBack.Remove(name);
+        return TryMake(PledgeOf(path, name), ref pledgeRefused);
+    }
+
+    /// <summary>
+    /// Takes back the file's pledge. The last good copy keeps its own until it is made again: it may still hold what relied
+    /// on the pledge, and a file taken from it relies on it again.
+    /// </summary>
+    public void TakeBack(string name)
+    {
+        takenBack.Add(name);
+        TryDelete(PledgeOf(path, name));
+    }
+
+    /// <summary>
+    /// Whether the pledge stands. In a file of an older build every pledge that this run has not taken back stands: one
+    /// asked of is made, and while the disk refuses it the file is not marked as keeping pledges, so the next run counts it too.
+    /// </summary>
+    public bool Pledged(string name)
+    {
+        if (File.Exists(PledgeOf(path, name)))
+            return true;
+        if (!olderBuild || takenBack.Contains(name))
+            return false;
+        Pledge(name);
+        return true;
+    }
+
+    private const string PledgeSuffix = ".pledge-";
+    private const int PledgeDigits = 32;
+
+    // A pledge's name may hold anything; its file's name is a digest of it, beside the file whose keys rely on it. One made
+    // by a run killed before the commit that stores what relies on it vouches for nothing: what takes its name again is
+    // pledged as it is made, and taking it back deletes the one file of that name, whichever run made it.
+    private static string PledgeOf(string file, string name) =>
+        $"{file}{PledgeSuffix}{Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(name)))[..PledgeDigits]}";
+
+    // The pledges beside a file, each by what follows the file's name.
+    private static HashSet<string> PledgesOf(string file)
+    {
+        var name = Path.GetFileName(file);
+        return [.. Files.List(Path.GetDirectoryName(Path.GetFullPath(file))!, $"{name}{PledgeSuffix}{new string('?', PledgeDigits)}")
+            .Select(pledge => Path.GetFileName(pledge)[name.Length..])];
+    }
+
+    /// <summary>
+    /// Replaces one file with another made whole from it (the last good copy from the file, or the file from its copy): what
+    /// relied on the other's pledges is held by this one now, so they are made beside it before it takes its place, and those
+    /// that only the one it replaces relied on go once it has. Where the replacing fails, the pledges stay as they were.
+    /// </summary>
+    private static void ReplaceWithPledges(string from, string to, Action replace)
+    {
+        var (theirs, own) = (PledgesOf(from), PledgesOf(to));
+        var (made, refused) = (new List<string>(), false);
+        foreach (var pledge in theirs.Except(own))
+        {
+            if (TryMake(to + pledge, ref refused))
+                made.Add(pledge);
+        }
+
+        try
+        {
+            replace();
+        }
+        catch
+        {
+            made.ForEach(pledge => TryDelete(to + pledge));
+            throw;
+        }
+
+        foreach (var pledge in own.Except(theirs))
+            TryDelete(to + pledge);
+    }
+
+    // A pledge that the disk refuses is said once: what would rely on it is taken as without it.
+    private static bool TryMake(string pledge, ref bool refused)
+    {
+        try
+        {
+            Files.Write(pledge, "");
+            return true;
+        }
+        catch (Exception error) when (Files.IsDiskError(error))
+        {
+            if (!refused)
+                Log.Warning($"Cannot make a pledge beside the preferences: {error.Message}");
+            refused = true;
+            return false;
+        }
+    }
+
+    private static void TryDelete(string pledge)
+    {
+        try
+        {
+            Files.Delete(pledge);
+        }
+        catch (Exception error) when (Files.IsDiskError(error))
+        {
+            Log.Warning($"Cannot take back a pledge beside the preferences: {error.Message}");
         }
     }
 
@@ -255,9 +383,15 @@ internal sealed class PreferenceFile : IDisposable
 
         // The value column has no type of its own, so each value keeps the one it was stored with.
         if (create)
+        {
             Run("CREATE TABLE preferences (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID");
+            Run($"PRAGMA user_version = {PledgesKept}");
+        }
+
         if (Run("PRAGMA quick_check") is not "ok")
             return null;
+
+        olderBuild = unmarked = Run("PRAGMA user_version") is long version && version < PledgesKept;
 
         var values = ReadAll();
         Run("PRAGMA journal_mode = WAL");
@@ -292,7 +426,7 @@ internal sealed class PreferenceFile : IDisposable
         {
             Files.Delete(draft);
             Run("VACUUM INTO $0", draft);
-            Files.Move(draft, BackupOf(path));
+            ReplaceWithPledges(path, BackupOf(path), () => Files.Move(draft, BackupOf(path)));
         }
         catch (Exception error) when (error is SqliteException || Files.IsDiskError(error))
         {

@@ -11,6 +11,7 @@ public static class Preferences
     private static readonly HashSet<string> Changed = [];
     private static readonly HashSet<string> CopyDeletions = [];
     private static readonly HashSet<string> CopyKept = [];
+    private static readonly HashSet<string> TakenBack = [];
     private static Dictionary<string, object> values = [];
     private static PreferenceFile? file;
     private static bool failing;
@@ -59,6 +60,27 @@ public static class Preferences
     /// </summary>
     public static void KeepInCopy(string key) => CopyKept.Add(key);
 
+    /// <summary>
+    /// Makes a pledge beside the file at once: a fact that the file's keys may rely on, and that a run can take back even
+    /// while the disk refuses every write, as a full one does, since a delete needs no room. A run killed meanwhile leaves the
+    /// next to find it taken back, though the file still holds what the run could not store. False when the disk refuses it:
+    /// nothing may then rely on it.
+    /// </summary>
+    public static bool Pledge(string name)
+    {
+        TakenBack.Remove(name);
+        return file?.Pledge(name) == true;
+    }
+
+    /// <summary>
+    /// Takes a pledge back with the next commit, as it is tried: the file holds what relied on it until then, and whether the
+    /// disk takes the commit or not, the pledge is gone after it. The last good copy keeps the pledges that stood as it was
+    /// made until it is made again, since it may still hold what relied on them, and a file taken from it has them back.
+    /// </summary>
+    public static void TakeBack(string name) => TakenBack.Add(name);
+
+    public static bool Pledged(string name) => file?.Pledged(name) == true;
+
     public static void DeleteAll()
     {
         Changed.UnionWith(values.Keys);
@@ -78,6 +100,7 @@ public static class Preferences
         Changed.Clear();
         CopyDeletions.Clear();
         CopyKept.Clear();
+        TakenBack.Clear();
         Changed.UnionWith(unsaved);
     }
 
@@ -86,13 +109,16 @@ public static class Preferences
     /// </summary>
     internal static void Commit()
     {
-        if ((Changed.Count == 0 && CopyDeletions.Count == 0 && CopyKept.Count == 0) || file is null)
+        if ((Changed.Count == 0 && CopyDeletions.Count == 0 && CopyKept.Count == 0 && TakenBack.Count == 0) || file is null)
             return;
         if (file.TryWrite(Changed, values, out var error))
             Changed.Clear();
         else if (!failing)
             Log.Error($"Cannot save the preferences: {error}");
         failing = Changed.Count > 0;
+        foreach (var name in TakenBack)
+            file.TakeBack(name);
+        TakenBack.Clear();
         if (CopyDeletions.Count == 0 && CopyKept.Count == 0)
             return;
 

@@ -179,6 +179,81 @@ public sealed class PreferencesTests : IDisposable
             (Preferences.GetInt("level"), Preferences.Has("note"), Preferences.GetString("queue"), Preferences.Restores));
     }
 
+    /// <summary>
+    /// A pledge stands from the moment it is made; one taken back stands until the next commit and is gone after it, whether
+    /// the disk takes that commit or not, so that a run killed then leaves the next without it. Made again before that
+    /// commit, it stands.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, true)]
+    public void APledgeTakenBackIsGoneAfterTheNextCommitWhetherTheDiskTakesItOrNot(bool refusing, bool madeAgain, bool stands)
+    {
+        Assert.True(Preferences.Pledge("batch 5"));
+        game.Step();
+        if (refusing)
+        {
+            game.AllowError("Cannot save the preferences");
+            RefusingDisk.RefuseWrites(StorePath);
+        }
+
+        Preferences.SetInt("gold", 100);
+        Preferences.TakeBack("batch 5");
+        Assert.True(Preferences.Pledged("batch 5"));
+        if (madeAgain)
+            Preferences.Pledge("batch 5");
+        game.Step();
+        Assert.Equal(stands, Preferences.Pledged("batch 5"));
+
+        game.RestartAfterKill();
+        Assert.Equal((stands, refusing ? 0 : 100), (Preferences.Pledged("batch 5"), Preferences.GetInt("gold")));
+    }
+
+    /// <summary>
+    /// A pledge taken back stands for the last good copy made before, which may still hold what relied on it: a file taken
+    /// from that copy finds it, though the file itself does not, and a copy made again after holds it no more. A pledge made
+    /// after the copy stands beside the file, and is gone from a file taken from that copy.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false, false, true)]
+    [InlineData(true, false, true, false)]
+    [InlineData(true, true, false, true)]
+    public void APledgeTakenBackStandsForTheCopyMadeBefore(bool ruined, bool copiedAgain, bool takenBackStands, bool madeAfterStands)
+    {
+        Preferences.Pledge("sign-in");
+        game.Restart();
+        Preferences.Pledge("batch 6");
+        Preferences.TakeBack("sign-in");
+        game.Step();
+        if (copiedAgain)
+            game.Restart();
+        if (ruined)
+            game.KillWithTheFileRuined();
+        else
+            game.RestartAfterKill();
+
+        Assert.Equal((takenBackStands, madeAfterStands), (Preferences.Pledged("sign-in"), Preferences.Pledged("batch 6")));
+    }
+
+    /// <summary>
+    /// A file of an older build, which kept no pledges beside it, counts every pledge as standing through the run that opens
+    /// it: one asked of is made and stands after, one taken back is gone, and once that run has committed, one that it never
+    /// asked of stands no more.
+    /// </summary>
+    [Fact]
+    public void AFileOfAnOlderBuildCountsEveryPledgeThatItsRunDoesNotTakeBack()
+    {
+        Preferences.Pledge("ended");
+        game.Restart(() => OlderBuild.Left(StorePath));
+        Preferences.TakeBack("ended");
+        game.Step();
+        Assert.Equal((true, false), (Preferences.Pledged("asked"), Preferences.Pledged("ended")));
+
+        game.RestartAfterKill();
+        Assert.Equal((true, false, false), (Preferences.Pledged("asked"), Preferences.Pledged("ended"), Preferences.Pledged("never asked")));
+    }
+
     [Fact]
     public void WithBothCopiesDamagedTheGameStartsAfreshAndKeepsThem()
     {

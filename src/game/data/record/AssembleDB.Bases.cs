@@ -677,7 +677,10 @@ public sealed partial class AssembleDB<T>
 
         // Changes gathered into a batch that has left the queue would never go up.
         if (_open != null && !_queue_dispatch.Contains(_open))
+        {
+            StorageMgr.TakeBack(OpenPledge(_open));
             _open = null;
+        }
     }
 
     private static JToken JsonOf(object? value) => Json.Convert<JToken>(value) ?? JValue.CreateNull();

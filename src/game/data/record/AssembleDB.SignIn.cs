@@ -20,6 +20,12 @@ public sealed partial class AssembleDB<T>
     // where they stood as that run began ("found"): what moves from there on before the next sign-in is the device's alone.
     private string LeftSignInKey => $"DispatchQueueSignIn.{sDBName}";
 
+    // A sign-in begun signed out is left in the file only while a pledge of its name stands beside it, taken back as it is
+    // carried or ends: a run whose disk refuses every write, the mark beside the file too, as a full one does, still takes
+    // the pledge back, and the next run finds the sign-in gone, not left to bring its changes to whichever account it signs
+    // in to. One left without a pledge (the disk refused it, or an older build left it) stays as it is found.
+    private const string PledgedMember = "pledged";
+
     // The name that what a sign-in begun signed out carries goes up under, kept with where it began: the file may lose that
     // it went (a write that the disk refused, a restore), and the sign-in left in it brings it again, which the account then
     // holds by that name.
@@ -38,9 +44,9 @@ public sealed partial class AssembleDB<T>
         _atSignInName = left?.Name ?? BatchNumbers.NewName();
         _atSignInQueued = _pDispatch.bLogined;
         if (_atSignInQueued)
-            StorageMgr.DelKey(LeftSignInKey);
+            ForgetLeftSignIn();
         else
-            StorageMgr.SetObject(LeftSignInKey, LeftSignIn(_atSignIn, null, _atSignInName));
+            StorageMgr.SetObject(LeftSignInKey, LeftSignIn(_atSignIn, null, _atSignInName, StorageMgr.Pledge(PledgeOf(_atSignInName))));
     }
 
     public override object? AtSignIn(string field) =>
@@ -97,31 +103,52 @@ public sealed partial class AssembleDB<T>
     public override void SignInEnds()
     {
         (_atSignIn, _atSignInName) = (null, null);
+        ForgetLeftSignIn();
+    }
+
+    private void ForgetLeftSignIn()
+    {
+        if (LeftJson() is { } left && left["name"] is JValue { Type: JTokenType.String } name)
+            StorageMgr.TakeBack(PledgeOf((string)name!));
         StorageMgr.DelKey(LeftSignInKey);
     }
+
+    private string PledgeOf(string name) => $"{LeftSignInKey}.{name}";
 
     // A run that finds a sign-in left by an earlier one (a kill while its token was out) notes where the fields stand now.
     private void NoteLeftSignIn()
     {
         if (_atSignIn == null && Left() is ({ } began, null, var name))
-            StorageMgr.SetObject(LeftSignInKey, LeftSignIn(began, Snapshot(), name));
+            StorageMgr.SetObject(LeftSignInKey, LeftSignIn(began, Snapshot(), name, StorageMgr.IsPledged(PledgeOf(name))));
     }
 
     // A sign-in left in the file as it is stored. One stored before left sign-ins had a name is given one as it is found.
-    private static JObject LeftSignIn(Dictionary<StoredField, object> began, Dictionary<StoredField, object>? found, string name)
+    private static JObject LeftSignIn(Dictionary<StoredField, object> began, Dictionary<StoredField, object>? found, string name, bool pledged)
     {
         var left = new JObject { ["began"] = Named(began), ["name"] = name };
         if (found != null)
             left["found"] = Named(found);
+        if (pledged)
+            left[PledgedMember] = true;
         return left;
     }
+
+    private JObject? LeftJson() => Json.TryRead<JObject>(StorageMgr.GetString(LeftSignInKey), out var left) ? left : null;
 
     private (Dictionary<StoredField, object> Began, Dictionary<StoredField, object>? Found, string Name)? Left()
     {
         if (!StorageMgr.IsHave(LeftSignInKey))
             return null;
-        if (Json.TryRead<JObject>(StorageMgr.GetString(LeftSignInKey), out var left) && Fields(left["began"]) is { } began)
-            return (began, Fields(left["found"]), left["name"] is JValue { Type: JTokenType.String } name ? (string)name! : BatchNumbers.NewName());
+        if (LeftJson() is { } left && Fields(left["began"]) is { } began)
+        {
+            var name = left["name"] is JValue { Type: JTokenType.String } named ? (string)named! : null;
+            if (name == null || left[PledgedMember] is not JValue { Value: true } || StorageMgr.IsPledged(PledgeOf(name)))
+                return (began, Fields(left["found"]), name ?? BatchNumbers.NewName());
+
+            Log.Info($"The sign-in left in {sDBName} was carried or ended by a run whose file the disk refused; it is left no more.");
+            StorageMgr.DelKey(LeftSignInKey);
+            return null;
+        }
 
         Log.Warning($"The sign-in left in {sDBName} is unreadable; what was done while its token was out stays the device's.");
         StorageMgr.DelKey(LeftSignInKey);

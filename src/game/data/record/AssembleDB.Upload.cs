@@ -72,8 +72,11 @@ public sealed partial class AssembleDB<T>
         _sUserId = _userid;
         _queue_dispatch = ReadQueue();
         // A batch that a kill left unasked takes the next changes, but not one numbered under a name that this install no
-        // longer numbers under: the file was taken from a copy, and the account may hold a batch of that number already.
+        // longer numbers under (the file was taken from a copy, and the account may hold a batch of that number already), nor
+        // one whose pledge was taken back: it was asked to go out by a run whose disk refused to store that, the mark beside
+        // the file too, and may be on the account.
         _open = _queue_dispatch.LastOrDefault() is { open: true } last && (last.install ?? BatchNumbers.Install) == BatchNumbers.Naming
+            && StorageMgr.IsPledged(OpenPledge(last))
             ? last
             : null;
         _bases = ReadBases();
@@ -114,7 +117,11 @@ public sealed partial class AssembleDB<T>
         foreach (var batch in twice)
         {
             _unsent.Remove(Unsent(batch));
+            if (batch.open)
+                StorageMgr.TakeBack(OpenPledge(batch));
             batch.install = name;
+            if (batch.open)
+                StorageMgr.Pledge(OpenPledge(batch));
             _unsent.Add(Unsent(batch));
         }
 
@@ -182,6 +189,7 @@ public sealed partial class AssembleDB<T>
         if (_open == null)
         {
             _open = new DataInfo { data = [], number = LastNumber + 1, install = BatchNumbers.Naming, open = true };
+            StorageMgr.Pledge(OpenPledge(_open));
             StorageMgr.SetString(NumberKey, _open.number.ToString(CultureInfo.InvariantCulture));
             _queue_dispatch.Add(_open);
             _unsent.Add(Unsent(_open));
@@ -224,8 +232,12 @@ public sealed partial class AssembleDB<T>
         if (!batch.open)
             return;
         batch.open = false;
+        StorageMgr.TakeBack(OpenPledge(batch));
         WriteQueue();
     }
+
+    // An open batch stands open in the file only while this pledge stands beside it.
+    private string OpenPledge(DataInfo batch) => $"{QueueKey}.{batch.install ?? BatchNumbers.Install}.{batch.number.ToString(CultureInfo.InvariantCulture)}";
 
     private void _Dequeue()
     {

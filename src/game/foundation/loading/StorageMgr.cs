@@ -39,6 +39,13 @@ public static class StorageMgr
     /// <summary>Writes a key into the last good copy as the file holds it (<see cref="Preferences.KeepInCopy"/>).</summary>
     public static void KeepKeyInCopy(string key) => Preferences.KeepInCopy(key);
 
+    /// <summary>A fact kept beside the store that a run can take back while the disk refuses writes (<see cref="Preferences.Pledge"/>).</summary>
+    public static bool Pledge(string name) => Preferences.Pledge(name);
+
+    public static void TakeBack(string name) => Preferences.TakeBack(name);
+
+    public static bool IsPledged(string name) => Preferences.Pledged(name);
+
     public static bool IsHave(string key) => Preferences.Has(key);
 
     /// <summary>How often the store was taken from its last good copy (<see cref="Preferences.Restores"/>).</summary>

@@ -6,49 +6,49 @@ namespace Zephyrine.Tests;
 /// What went up to the account while the disk refused to store it, or before the file was taken from its last good copy:
 /// the device's file then knows less than the account, and nothing must go up twice or pass for what the account holds.
 /// </summary>
-public sealed class RefusedCommitTests : AccountTests
+public sealed class RefusedCommitTests : RefusingDiskAccountTests
 {
-    public RefusedCommitTests() => server.WithTwoAccounts();
-
     /// <summary>
     /// A device with 9 levels and 300 gold wins 500 while a sign-in's token is out, and is killed there unless said; the sign-in
     /// (that run's, or the next run's, carrying on from it) comes to Robin's account (1250), which is taken, the win with it
     /// (1750), while the disk refuses every write, the one that ends the sign-in too. Killed, or killed with its file ruined,
     /// the device starts again on a file that still leaves that sign-in: signed in to Robin's and taken again, both sides hold
-    /// 1750. Signed in to Sam's (800) instead, the win, which reached Robin's, does not reach Sam's too.
+    /// 1750. Signed in to Sam's (800) instead, the win, which reached Robin's, does not reach Sam's too; nor where the disk
+    /// refused the mark beside the file as well, as a full disk does.
     /// </summary>
     [Theory]
-    [InlineData(true, false, "Robin", 1750)]
-    [InlineData(true, true, "Robin", 1750)]
-    [InlineData(true, false, "Sam", 800)]
-    [InlineData(true, true, "Sam", 800)]
-    [InlineData(false, false, "Robin", 1750)]
-    [InlineData(false, false, "Sam", 800)]
-    public void ASignInsWinWhoseEndTheDiskRefusedCountsOnce(bool leftByAKill, bool ruined, string next, int gold)
+    [InlineData(true, false, "Robin", 1750, false)]
+    [InlineData(true, true, "Robin", 1750, false)]
+    [InlineData(true, false, "Sam", 800, false)]
+    [InlineData(true, true, "Sam", 800, false)]
+    [InlineData(false, false, "Robin", 1750, false)]
+    [InlineData(false, false, "Sam", 800, false)]
+    [InlineData(true, false, "Robin", 1750, true)]
+    [InlineData(true, false, "Sam", 800, true)]
+    [InlineData(false, false, "Robin", 1750, true)]
+    [InlineData(false, false, "Sam", 800, true)]
+    public void ASignInsWinWhoseEndTheDiskRefusedCountsOnce(bool leftByAKill, bool ruined, string next, int gold, bool markRefusedToo)
     {
         using var game = StartWithAWinWhileTheTokenIsOut(server);
-        string file;
         if (leftByAKill)
         {
             game.KillAsTheTokenComes(server);
-            file = RefuseWrites(game);
+            RefuseWrites(game, markRefusedToo);
             game.SignInAndTakeTheAccount();
+            game.Wait(12);
         }
         else
         {
-            file = RefuseWrites(game);
-            server.Release();
-            game.WaitsForNetwork = true;
-            game.TakeTheAccount();
+            RefuseWrites(game, markRefusedToo);
+            TakeAsTheTokenComes(game);
         }
 
-        game.Wait(12);
         Assert.Equal((1750, 1750), (game.Gold, server.GoldOf(Robin)));
 
         if (ruined)
             game.KillWithTheFileRuined();
         else
-            game.RestartAfterKill(() => RefusingDisk.TakeWrites(file));
+            game.RestartAfterKill(() => RefusingDisk.TakeWrites(SaveFile(game)));
         server.User = next == "Sam" ? Sam : Robin;
         game.SignInAndTakeTheAccount();
         game.Wait(12);
@@ -64,15 +64,11 @@ public sealed class RefusedCommitTests : AccountTests
     [Fact]
     public void AWinWhileTheNextTokenIsOutReachesTheAccountAfterASignInWhoseEndTheDiskRefused()
     {
-        using var game = StartWithAWinWhileTheTokenIsOut(server);
-        var file = RefuseWrites(game);
-        server.Release();
-        game.WaitsForNetwork = true;
-        game.TakeTheAccount();
-        game.Wait(12);
+        using var game = StartWithAWinWhileTheTokenIsOutOnARefusingDisk();
+        TakeAsTheTokenComes(game);
         Assert.Equal((1750, 1750), (game.Gold, server.GoldOf(Robin)));
 
-        game.RestartAfterKill(() => RefusingDisk.TakeWrites(file));
+        game.RestartAfterKill(() => RefusingDisk.TakeWrites(SaveFile(game)));
         game.WinWhileTheTokenIsOut(server, 200);
         game.ReleaseTheDownload(server);
         game.WaitInRealTime(() => game.CanTap("Online") || game.CanTap("Sure"));
@@ -94,20 +90,33 @@ public sealed class RefusedCommitTests : AccountTests
     [InlineData(true)]
     public void AWinAfterANumberTheDiskRefusedReachesBothSides(bool markRefusedToo)
     {
+        using var game = StartInStepWithAWinTheDiskRefused(markRefusedToo);
+        Assert.Equal(1350, server.GoldOf(Robin));
+
+        game.RestartAfterKill(() => RefusingDisk.TakeWrites(SaveFile(game)));
+        SignInAndTakeWinningWhileTheDownloadIsOut(game, 500);
+
+        Assert.Equal((1850, 1850), (game.Gold, server.GoldOf(Robin)));
+    }
+
+    /// <summary>
+    /// In step with Robin's account (1250), the device wins 100, and the file stores the batch that takes it before the disk
+    /// refuses every write, the mark beside the file too, as a full disk does: the batch goes up (1350) though the file never
+    /// hears that it went. Killed, the device starts on what the disk held, signs in with the download held, wins 500
+    /// meanwhile and takes the account: both sides hold 1850, the new win not dropped with the batch that the account holds.
+    /// </summary>
+    [Fact]
+    public void AWinAfterABatchThatWentUpUnmarkedReachesBothSides()
+    {
         using var game = TestGame.StartInStep(server);
-        var file = RefuseWrites(game);
-        if (markRefusedToo)
-            RefuseTheMark(game, file);
         Win(100);
+        game.Wait(1 / 60f);
+        var file = RefuseWrites(game, markToo: true);
         game.Wait(12);
         Assert.Equal(1350, server.GoldOf(Robin));
 
         game.RestartAfterKill(() => RefusingDisk.TakeWrites(file));
-        game.OpenAccount();
-        game.SignInWhileTheDownloadIsHeld(server);
-        game.WhileTheDownloadIsOut(server, () => Win(500));
-        game.TakeTheAccount();
-        game.Wait(12);
+        SignInAndTakeWinningWhileTheDownloadIsOut(game, 500);
 
         Assert.Equal((1850, 1850), (game.Gold, server.GoldOf(Robin)));
     }
@@ -148,22 +157,4 @@ public sealed class RefusedCommitTests : AccountTests
 
         Assert.Equal((gold, gold), (game.Gold, server.GoldOf(Robin)));
     }
-
-    // From now on the disk refuses every write to the game's save file; the game says so once.
-    private static string RefuseWrites(TestGame game)
-    {
-        var file = Path.Combine(game.DataFolder, Preferences.FileName);
-        game.AllowError("Cannot save the preferences");
-        RefusingDisk.RefuseWrites(file);
-        return file;
-    }
-
-    // The disk refuses the mark beside the save file as well, as a full one refuses every file: a folder stands in its place.
-    private static void RefuseTheMark(TestGame game, string file)
-    {
-        game.AllowError("uncounted restore");
-        Directory.CreateDirectory(file + ".uncounted");
-    }
-
-    private static void Win(int gold) => Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold));
 }

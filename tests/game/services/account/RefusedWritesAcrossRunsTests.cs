@@ -7,10 +7,8 @@ namespace Zephyrine.Tests;
 /// before the disk takes writes again, a second restore, an upload held across the refusal, another device moving the
 /// account, a sign-out that clears the device. Each win reaches the account once, and the device shows what the account holds.
 /// </summary>
-public sealed class RefusedWritesAcrossRunsTests : AccountTests
+public sealed class RefusedWritesAcrossRunsTests : RefusingDiskAccountTests
 {
-    public RefusedWritesAcrossRunsTests() => server.WithTwoAccounts();
-
     /// <summary>
     /// In step with Robin's account (1250), the device wins 100 while the disk refuses writes (1350 up); killed, it starts on
     /// what the disk held, the disk refusing still, signs in and takes the account (1350) and wins 200 (1550 up); killed again,
@@ -19,10 +17,7 @@ public sealed class RefusedWritesAcrossRunsTests : AccountTests
     [Fact]
     public void WinsCountOnceAcrossTwoKillsWhileTheDiskRefuses()
     {
-        using var game = TestGame.StartInStep(server);
-        var file = RefuseWrites(game);
-        Win(100);
-        game.Wait(12);
+        using var game = StartInStepWithAWinTheDiskRefused();
         Assert.Equal(1350, server.GoldOf(Robin));
 
         game.RestartAfterKill();
@@ -32,7 +27,7 @@ public sealed class RefusedWritesAcrossRunsTests : AccountTests
         game.Wait(12);
         Assert.Equal((1550, 1550), (game.Gold, server.GoldOf(Robin)));
 
-        game.RestartAfterKill(() => RefusingDisk.TakeWrites(file));
+        game.RestartAfterKill(() => RefusingDisk.TakeWrites(SaveFile(game)));
         game.SignInAndTakeTheAccount();
         game.Wait(12);
         Assert.Equal((1550, 1550), (game.Gold, server.GoldOf(Robin)));
@@ -52,12 +47,8 @@ public sealed class RefusedWritesAcrossRunsTests : AccountTests
     [InlineData("Sam", 800)]
     public void WinsCountOnceAcrossTwoRestoresWhileTheDiskRefuses(string next, int gold)
     {
-        using var game = StartWithAWinWhileTheTokenIsOut(server);
-        RefuseWrites(game);
-        server.Release();
-        game.WaitsForNetwork = true;
-        game.TakeTheAccount();
-        game.Wait(12);
+        using var game = StartWithAWinWhileTheTokenIsOutOnARefusingDisk();
+        TakeAsTheTokenComes(game);
         Assert.Equal((1750, 1750), (game.Gold, server.GoldOf(Robin)));
 
         game.KillWithTheFileRuined();
@@ -69,8 +60,7 @@ public sealed class RefusedWritesAcrossRunsTests : AccountTests
         Assert.Equal((1850, 1850), (game.Gold, server.GoldOf(Robin)));
 
         game.KillWithTheFileRuined();
-        server.User = next == "Sam" ? Sam : Robin;
-        SignInAndTake(game);
+        SignInAndTake(game, next);
 
         Assert.Equal((gold, 1850, 800), (game.Gold, server.GoldOf(Robin), server.GoldOf(Sam)));
     }
@@ -83,25 +73,14 @@ public sealed class RefusedWritesAcrossRunsTests : AccountTests
     [Fact]
     public void AnUploadHeldAcrossTheRefusalCountsOnce()
     {
-        using var game = TestGame.StartInStep(server);
-        game.WaitsForNetwork = false;
-        server.HoldOnTheWay(request => request.Method == "POST");
-        Win(100);
-        game.Wait(2);
-        var file = RefuseWrites(game);
-        Win(50);
-        game.Wait(2);
+        using var game = StartInStepWithAnUploadHeldAsTheDiskRefuses();
         server.LetThrough();
         game.WaitsForNetwork = true;
         game.Wait(24);
         Assert.Equal(1400, server.GoldOf(Robin));
 
-        game.RestartAfterKill(() => RefusingDisk.TakeWrites(file));
-        game.OpenAccount();
-        game.SignInWhileTheDownloadIsHeld(server);
-        game.WhileTheDownloadIsOut(server, () => Win(500));
-        game.TakeTheAccount();
-        game.Wait(12);
+        game.RestartAfterKill(() => RefusingDisk.TakeWrites(SaveFile(game)));
+        SignInAndTakeWinningWhileTheDownloadIsOut(game, 500);
 
         Assert.Equal((1900, 1900), (game.Gold, server.GoldOf(Robin)));
     }
@@ -114,18 +93,11 @@ public sealed class RefusedWritesAcrossRunsTests : AccountTests
     [Fact]
     public void AWinAfterARefusedNumberCountsOnceWhileAnotherDeviceMovesTheAccount()
     {
-        using var game = TestGame.StartInStep(server);
-        var file = RefuseWrites(game);
-        Win(100);
-        game.Wait(12);
+        using var game = StartInStepWithAWinTheDiskRefused();
         server.Record(Robin.UserId)["Bag"]!["prop"]!["Money"] = server.GoldOf(Robin) + 1000;
 
-        game.RestartAfterKill(() => RefusingDisk.TakeWrites(file));
-        game.OpenAccount();
-        game.SignInWhileTheDownloadIsHeld(server);
-        game.WhileTheDownloadIsOut(server, () => Win(500));
-        game.TakeTheAccount();
-        game.Wait(12);
+        game.RestartAfterKill(() => RefusingDisk.TakeWrites(SaveFile(game)));
+        SignInAndTakeWinningWhileTheDownloadIsOut(game, 500);
 
         Assert.Equal((2850, 2850), (game.Gold, server.GoldOf(Robin)));
     }
@@ -140,19 +112,15 @@ public sealed class RefusedWritesAcrossRunsTests : AccountTests
     [InlineData("Sam", 800)]
     public void ASignOutThatClearsTheDeviceWhileTheDiskRefusesLeavesEachAccountItsOwn(string next, int gold)
     {
-        using var game = TestGame.StartInStep(server);
-        var file = RefuseWrites(game);
-        Win(100);
-        game.Wait(12);
+        using var game = StartInStepWithAWinTheDiskRefused();
         DataCenterLoginMgr.I.SignOut(clear: true);
         game.Wait(2);
 
-        game.RestartAfterKill(() => RefusingDisk.TakeWrites(file));
+        game.RestartAfterKill(() => RefusingDisk.TakeWrites(SaveFile(game)));
         DataCenterLoginMgr.I.SignOut(clear: false);
         game.Wait(2);
 
-        server.User = next == "Sam" ? Sam : Robin;
-        SignInAndTake(game);
+        SignInAndTake(game, next);
 
         Assert.Equal((gold, 1350, 800), (game.Gold, server.GoldOf(Robin), server.GoldOf(Sam)));
     }
@@ -165,14 +133,11 @@ public sealed class RefusedWritesAcrossRunsTests : AccountTests
     [Fact]
     public void ASignOutThatClearsTheDeviceWhileTheDiskRefusesIsStoredOnceTheDiskTakesWrites()
     {
-        using var game = TestGame.StartInStep(server);
-        var file = RefuseWrites(game);
-        Win(100);
-        game.Wait(12);
+        using var game = StartInStepWithAWinTheDiskRefused();
         DataCenterLoginMgr.I.SignOut(clear: true);
         game.Wait(2);
         var cleared = game.Gold;
-        RefusingDisk.TakeWrites(file);
+        RefusingDisk.TakeWrites(SaveFile(game));
         game.Wait(2);
 
         game.RestartAfterKill();
@@ -194,12 +159,8 @@ public sealed class RefusedWritesAcrossRunsTests : AccountTests
     [InlineData("Sam", 850)]
     public void TwoSignInsCarriedWhileTheDiskRefusesEachCountOnce(string next, int gold)
     {
-        using var game = StartWithAWinWhileTheTokenIsOut(server);
-        var file = RefuseWrites(game);
-        server.Release();
-        game.WaitsForNetwork = true;
-        game.TakeTheAccount();
-        game.Wait(12);
+        using var game = StartWithAWinWhileTheTokenIsOutOnARefusingDisk();
+        TakeAsTheTokenComes(game);
         Win(100);
         game.Wait(12);
         DataCenterLoginMgr.I.SignOut(clear: false);
@@ -214,11 +175,10 @@ public sealed class RefusedWritesAcrossRunsTests : AccountTests
         game.Wait(12);
         Assert.Equal((850, 1850, 850), (game.Gold, server.GoldOf(Robin), server.GoldOf(Sam)));
 
-        game.RestartAfterKill(() => RefusingDisk.TakeWrites(file));
+        game.RestartAfterKill(() => RefusingDisk.TakeWrites(SaveFile(game)));
         DataCenterLoginMgr.I.SignOut(clear: false);
         game.Wait(2);
-        server.User = next == "Sam" ? Sam : Robin;
-        SignInAndTake(game);
+        SignInAndTake(game, next);
 
         Assert.Equal((gold, 1850, 850), (game.Gold, server.GoldOf(Robin), server.GoldOf(Sam)));
     }
@@ -232,27 +192,16 @@ public sealed class RefusedWritesAcrossRunsTests : AccountTests
     [Fact]
     public void AnUploadOnItsWayAsTheGameIsKilledDuringTheRefusalCountsOnce()
     {
-        using var game = TestGame.StartInStep(server);
-        game.WaitsForNetwork = false;
-        server.HoldOnTheWay(request => request.Method == "POST");
-        Win(100);
-        game.Wait(2);
-        var file = RefuseWrites(game);
-        Win(50);
-        game.Wait(2);
+        using var game = StartInStepWithAnUploadHeldAsTheDiskRefuses();
 
         game.RestartAfterKill(() =>
         {
-            RefusingDisk.TakeWrites(file);
+            RefusingDisk.TakeWrites(SaveFile(game));
             server.LetThrough();
         });
         game.WaitsForNetwork = true;
         Assert.Equal(1350, server.GoldOf(Robin));
-        game.OpenAccount();
-        game.SignInWhileTheDownloadIsHeld(server);
-        game.WhileTheDownloadIsOut(server, () => Win(500));
-        game.TakeTheAccount();
-        game.Wait(12);
+        SignInAndTakeWinningWhileTheDownloadIsOut(game, 500);
 
         Assert.Equal((1850, 1850), (game.Gold, server.GoldOf(Robin)));
     }
@@ -270,21 +219,10 @@ public sealed class RefusedWritesAcrossRunsTests : AccountTests
     [InlineData(true, "Online", 1550)]
     public void AWinAfterTheRecordChosenInTheRunAfterARefusedNumberReachesBothSides(bool markRefusedToo, string side, int gold)
     {
-        using var game = TestGame.StartInStep(server);
-        var file = RefuseWrites(game);
-        game.AllowError("uncounted restore");
-        if (markRefusedToo)
-            Directory.CreateDirectory(file + ".uncounted");
-        Win(100);
-        game.Wait(12);
+        using var game = StartInStepWithAWinTheDiskRefused(markRefusedToo);
         Assert.Equal(1350, server.GoldOf(Robin));
 
-        game.RestartAfterKill(() =>
-        {
-            RefusingDisk.TakeWrites(file);
-            if (markRefusedToo)
-                Directory.Delete(file + ".uncounted");
-        });
+        game.RestartAfterKill(() => TakeWritesAndTheMark(SaveFile(game)));
         game.OpenAccount();
         game.SignIn();
         game.ChooseRecord(side);
@@ -305,21 +243,16 @@ public sealed class RefusedWritesAcrossRunsTests : AccountTests
     [InlineData("Sam", 800)]
     public void ASignInsWinWhoseAnswerWasLostCountsOnceAfterARestore(string next, int gold)
     {
-        using var game = StartWithAWinWhileTheTokenIsOut(server);
-        RefuseWrites(game);
+        using var game = StartWithAWinWhileTheTokenIsOutOnARefusingDisk();
         game.AllowError("Timed Out");
         game.AllowError("Request Finished");
         (server.Fault, server.FaultMethod) = (ServerFault.LoseAnswer, "POST");
-        server.Release();
-        game.WaitsForNetwork = true;
-        game.TakeTheAccount();
-        game.Wait(12);
+        TakeAsTheTokenComes(game);
         Assert.Equal((1750, 1750), (game.Gold, server.GoldOf(Robin)));
 
         game.KillWithTheFileRuined();
         server.Fault = ServerFault.None;
-        server.User = next == "Sam" ? Sam : Robin;
-        SignInAndTake(game);
+        SignInAndTake(game, next);
         game.Wait(24);
 
         Assert.Equal((gold, 1750, 800), (game.Gold, server.GoldOf(Robin), server.GoldOf(Sam)));
@@ -335,19 +268,11 @@ public sealed class RefusedWritesAcrossRunsTests : AccountTests
     [Fact]
     public void AWinTheFileHeldUnderARefusedNumberReachesTheAccountAfterASecondRefusal()
     {
-        using var game = TestGame.StartInStep(server);
-        var file = RefuseWrites(game);
-        game.AllowError("uncounted restore");
-        Directory.CreateDirectory(file + ".uncounted");
-        Win(100);
-        game.Wait(12);
+        using var game = StartInStepWithAWinTheDiskRefused(markRefusedToo: true);
+        var file = SaveFile(game);
         Assert.Equal(1350, server.GoldOf(Robin));
 
-        game.RestartAfterKill(() =>
-        {
-            RefusingDisk.TakeWrites(file);
-            Directory.Delete(file + ".uncounted");
-        });
+        game.RestartAfterKill(() => TakeWritesAndTheMark(file));
         game.OpenAccount();
         game.SignInWhileTheDownloadIsHeld(server);
         game.WhileTheDownloadIsOut(server, () => Win(500));
@@ -381,15 +306,12 @@ public sealed class RefusedWritesAcrossRunsTests : AccountTests
     [InlineData("close, ruin", "Sam", 800)]
     public void ASignInsWinCountsOnceWhenTheDiskRefusesTheLastGoodCopyToo(string end, string next, int gold)
     {
-        using var game = StartWithAWinWhileTheTokenIsOut(server);
-        var file = RefuseWrites(game);
+        using var game = StartWithAWinWhileTheTokenIsOutOnARefusingDisk();
+        var file = SaveFile(game);
         var draft = file + ".backup.tmp";
         Directory.CreateDirectory(draft);
         game.AllowError("last good copy");
-        server.Release();
-        game.WaitsForNetwork = true;
-        game.TakeTheAccount();
-        game.Wait(12);
+        TakeAsTheTokenComes(game);
         Assert.Equal((1750, 1750), (game.Gold, server.GoldOf(Robin)));
 
         if (end == "kill")
@@ -407,8 +329,7 @@ public sealed class RefusedWritesAcrossRunsTests : AccountTests
             game.KillWithTheFileRuined(() => Directory.Delete(draft));
         }
 
-        server.User = next == "Sam" ? Sam : Robin;
-        SignInAndTake(game);
+        SignInAndTake(game, next);
 
         Assert.Equal((gold, 1750, 800), (game.Gold, server.GoldOf(Robin), server.GoldOf(Sam)));
     }
@@ -423,16 +344,13 @@ public sealed class RefusedWritesAcrossRunsTests : AccountTests
     [InlineData("Local", 1250)]
     public void TheAccountMovedElsewhereWhileTheDiskRefusesHoldsEachWinOnce(string side, int gold)
     {
-        using var game = TestGame.StartInStep(server);
-        var file = RefuseWrites(game);
-        Win(100);
-        game.Wait(12);
+        using var game = StartInStepWithAWinTheDiskRefused();
         server.Record(Robin.UserId)["Bag"]!["prop"]!["Money"] = server.GoldOf(Robin) + 1000;
         Win(50);
         game.Wait(12);
         Assert.Equal((2400, 2400), (game.Gold, server.GoldOf(Robin)));
 
-        game.RestartAfterKill(() => RefusingDisk.TakeWrites(file));
+        game.RestartAfterKill(() => RefusingDisk.TakeWrites(SaveFile(game)));
         game.OpenAccount();
         game.SignIn();
         game.ChooseRecord(side);
@@ -466,8 +384,7 @@ public sealed class RefusedWritesAcrossRunsTests : AccountTests
             game.KillWithTheFileRuined();
         else
             game.RestartAfterKill(() => RefusingDisk.TakeWrites(file));
-        server.User = next == "Sam" ? Sam : Robin;
-        SignInAndTake(game);
+        SignInAndTake(game, next);
 
         Assert.Equal((gold, 1750, 800), (game.Gold, server.GoldOf(Robin), server.GoldOf(Sam)));
     }
@@ -483,8 +400,7 @@ public sealed class RefusedWritesAcrossRunsTests : AccountTests
     [InlineData("Sam", 800)]
     public void ASignInsWinOnItsWayAsTheGameIsKilledCountsOnce(string next, int gold)
     {
-        using var game = StartWithAWinWhileTheTokenIsOut(server);
-        var file = RefuseWrites(game);
+        using var game = StartWithAWinWhileTheTokenIsOutOnARefusingDisk();
         server.HoldOnTheWay(request => request.Method == "POST");
         server.Release();
         game.WaitInRealTime(() => game.CanTap("Online") || game.CanTap("Sure"));
@@ -494,35 +410,13 @@ public sealed class RefusedWritesAcrossRunsTests : AccountTests
 
         game.RestartAfterKill(() =>
         {
-            RefusingDisk.TakeWrites(file);
+            RefusingDisk.TakeWrites(SaveFile(game));
             server.LetThrough();
         });
         game.WaitsForNetwork = true;
         Assert.Equal(1750, server.GoldOf(Robin));
-        server.User = next == "Sam" ? Sam : Robin;
-        SignInAndTake(game);
+        SignInAndTake(game, next);
 
         Assert.Equal((gold, 1750, 800), (game.Gold, server.GoldOf(Robin), server.GoldOf(Sam)));
     }
-
-    // Signs in and takes the account's record, where the game asks which to keep.
-    private static void SignInAndTake(TestGame game)
-    {
-        game.OpenAccount();
-        game.SignIn();
-        if (game.CanTap("Online") || game.CanTap("Sure"))
-            game.TakeTheAccount();
-        game.Wait(12);
-    }
-
-    // From now on the disk refuses every write to the game's save file; the game says so once.
-    private static string RefuseWrites(TestGame game)
-    {
-        var file = Path.Combine(game.DataFolder, Preferences.FileName);
-        game.AllowError("Cannot save the preferences");
-        RefusingDisk.RefuseWrites(file);
-        return file;
-    }
-
-    private static void Win(int gold) => Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold));
 }

@@ -170,6 +170,59 @@ public sealed class SignInStartAcrossKillsTests : AccountTests
     }
 
     /// <summary>
+    /// A device with 9 levels and 300 gold signs in to the account and wins 500 while the token is out, and is killed. Next
+    /// run a sign-in fails, or one begun with its token out is signed out of, which ends the left sign-in; then the device is
+    /// killed with its file ruined and starts on the copy made as that run opened, which still leaves it. The win comes with
+    /// the next sign-in, taken, as it would have before that run: both sides hold 1750.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AWinALeftSignInCarriesComesWithTheNextSignInAfterARestoreToACopyThatStillLeftIt(bool signedOut)
+    {
+        using var game = StartKilledWithAWinWhileTheTokenWasOut(server);
+        if (signedOut)
+        {
+            game.SignInWithTheTokenHeld(server);
+            DataCenterLoginMgr.I.SignOut(clear: false);
+            game.Wait(1);
+            server.Release();
+            game.WaitsForNetwork = true;
+            game.Wait(12);
+        }
+        else
+            game.SignInAndFail(server);
+
+        game.KillWithTheFileRuined();
+        Assert.Equal(800, game.Gold);
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((1750, 1750), (game.Gold, server.GoldOf(Robin)));
+    }
+
+    /// <summary>
+    /// As the first kill above, then the file is ruined, and its last good copy was made by an older build that kept no
+    /// pledges beside it: one that left the sign-in pledged beside the file alone, or one from before pledges. The copy
+    /// leaves the sign-in all the same, and its win comes with the next sign-in, taken: both sides hold 1750.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AWinALeftSignInCarriesComesWithTheNextSignInAfterARestoreToACopyOfAnOlderBuild(bool pledgedBesideTheFile)
+    {
+        using var game = StartKilledWithAWinWhileTheTokenWasOut(server);
+        var copy = Path.Combine(game.DataFolder, Preferences.FileName + ".backup");
+        game.KillWithTheFileRuined(() => OlderBuild.Left(copy, pledgedBesideTheFile ? ""
+            : "UPDATE preferences SET value = json_remove(value, '$.pledged') WHERE key LIKE 'DispatchQueueSignIn.%'"));
+        Assert.Equal(800, game.Gold);
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((1750, 1750), (game.Gold, server.GoldOf(Robin)));
+    }
+
+    /// <summary>
     /// As before, but the answer to the batch that brings the win to the account is lost, or the service refuses the batch,
     /// and the file is ruined before a read could tell the device whether the account holds it: the copy made as that run
     /// opened still left the sign-in. The win counts once all the same, and is not lost either.
