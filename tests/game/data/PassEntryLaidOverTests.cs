@@ -34,12 +34,41 @@ public sealed class PassEntryLaidOverTests
         Assert.Equal(taken, Shown((JObject)(laid ?? held)));
     }
 
-    [Fact]
-    public void OtherEventsStandAsTheAccountHoldsThem()
+    /// <summary>
+    /// Another event's entry as its points, the stages claimed and, after "@", the stages claimed in order ("7 / 1,2 @3"):
+    /// the account's stands, with the claims made here.
+    /// </summary>
+    [Theory]
+    [InlineData("7", "3", "7")]
+    [InlineData("7 / 1", "3 / 2", "7 / 1,2")]
+    [InlineData("7 / 1", "3 / 1", "7 / 1")]
+    [InlineData("7 @2", "3 @3", "3 @3")]
+    [InlineData("7 @3", "3 @2", "7 @3")]
+    [InlineData("7 / 1 @2", "3 @2", "7 / 1 @2")]
+    public void OtherEventsStandAsTheAccountHoldsThemWithTheClaimsMadeHere(string account, string here, string taken)
     {
-        var laid = new Activity().Blended("allActivityData", "Loop1", Entry("7"), Entry("0"), Entry("3"));
+        var held = Event(account);
+        var laid = new Activity().Blended("allActivityData", "Loop1", held, Event("0"), Event(here));
 
-        Assert.Null(laid);
+        Assert.Equal(taken, Shown((JObject)(laid ?? held)));
+    }
+
+    [Theory]
+    [InlineData(Season, Earlier, "3 @1")]
+    [InlineData(Earlier, Season, "7 @2")]
+    public void AnotherEventsLaterWindowStandsWhole(string hereWindow, string accountWindow, string taken)
+    {
+        var held = Event("7 @2", accountWindow);
+        var laid = new Activity().Blended("allActivityData", "Loop1", held, Event("0", Earlier), Event("3 @1", hereWindow));
+
+        Assert.Equal(taken, Shown((JObject)(laid ?? held)));
+    }
+
+    private static JObject Event(string shown, string window = Season)
+    {
+        var (entry, stage) = shown.Split(" @") is [var rest, var index] ? (Entry(rest, window), int.Parse(index)) : (Entry(shown, window), 0);
+        entry[nameof(ActivityData.StageIndex)] = stage;
+        return entry;
     }
 
     private static JObject Entry(string shown, string season = Season)
@@ -63,6 +92,7 @@ public sealed class PassEntryLaidOverTests
         var claimed = new[] { nameof(ActivityData.RecordRewards), nameof(ActivityData.PayRecordRewards) }
             .Select(name => entry[name] is JArray rows ? string.Join(",", rows) : null)
             .Reverse().SkipWhile(rows => rows == null).Reverse();
-        return string.Join(" / ", claimed.Prepend($"{entry[nameof(ActivityData.ProgressCount)]}"));
+        var stage = (int?)entry[nameof(ActivityData.StageIndex)] is > 0 and var index ? $" @{index}" : "";
+        return string.Join(" / ", claimed.Prepend($"{entry[nameof(ActivityData.ProgressCount)]}")) + stage;
     }
 }

@@ -16,24 +16,37 @@ public sealed class Activity : IActivity
     private static readonly string[] PassClaims = [nameof(ActivityData.RecordRewards), nameof(ActivityData.PayRecordRewards)];
 
     /// <summary>
-    /// The season pass moved on elsewhere: the entry of the later season stands whole, so a season that has ended never
-    /// takes the place of the one running. Within one season, the account's entry with the points earned here, the rows
-    /// claimed on either side, and what else changed here where the account still holds what it was changed from; an entry
-    /// changed here from an earlier season was changed from that season's beginning. The pass reckons its level from the
-    /// points.
+    /// An event's entry moved on elsewhere: the entry of the later window stands whole, so a window that has ended never takes
+    /// the place of the one running. Within one window the season pass lays its entry over the account's
+    /// (<see cref="PassLaidOver"/>); any other event's stands as the account holds it, with what was claimed here, lest a
+    /// reward be paid again: the stages claimed on either side, and where stages are claimed in order and this device went
+    /// further, its entry whole, since what it paid for them goes with them.
     /// </summary>
     public override JToken? Blended(string field, string entry, JToken held, JToken start, JToken made)
     {
-        if (field != nameof(allActivityData) || entry != nameof(PassCheckActivity)
-            || (held, start, made) is not (JObject account, JObject before, JObject here)
-            || (Season(account), Season(here)) is not ({ } accountSeason, { } season))
+        if (field != nameof(allActivityData) || (held, start, made) is not (JObject account, JObject before, JObject here)
+            || (Window(account), Window(here)) is not ({ } accountWindow, { } window))
             return null;
-        if (season.Open > accountSeason.Open)
+        if (window.Open > accountWindow.Open)
             return here.DeepClone();
-        if (season != accountSeason)
+        if (window != accountWindow)
             return null;
+        if (entry == nameof(PassCheckActivity))
+            return PassLaidOver(account, Window(before) == window ? before : SeasonBegun(here), here);
 
-        var from = Season(before) == season ? before : SeasonBegun(here);
+        var further = (int?)here[nameof(ActivityData.StageIndex)] > (int?)account[nameof(ActivityData.StageIndex)];
+        var both = (JObject)(further ? here : account).DeepClone();
+        both[nameof(ActivityData.RecordRewards)] = Claimed(account[nameof(ActivityData.RecordRewards)], here[nameof(ActivityData.RecordRewards)]);
+        return JToken.DeepEquals(both, account) ? null : both;
+    }
+
+    /// <summary>
+    /// The season pass's entry within one season: the account's with the points earned here, the rows claimed on either side,
+    /// and what else changed here where the account still holds what it was changed from. The pass reckons its level from
+    /// the points.
+    /// </summary>
+    private static JObject PassLaidOver(JObject account, JObject from, JObject here)
+    {
         var both = (JObject)account.DeepClone();
         foreach (var (name, value) in here)
         {
@@ -50,8 +63,8 @@ public sealed class Activity : IActivity
         return both;
     }
 
-    // The season that an entry is of; null where its dates do not read.
-    private static ActivityWindow? Season(JObject entry) =>
+    // The window that an entry is of; null where its dates do not read.
+    private static ActivityWindow? Window(JObject entry) =>
         (DateText.Parse((string?)entry[nameof(ActivityData.OpenDateTime)]), DateText.Parse((string?)entry[nameof(ActivityData.CloseDateTime)]))
             is ({ } open, { } close) ? new ActivityWindow(open, close) : null;
 
