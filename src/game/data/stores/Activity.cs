@@ -32,7 +32,7 @@ public sealed class Activity : IActivity
         if (window != accountWindow)
             return null;
         if (entry == nameof(PassCheckActivity))
-            return PassLaidOver(account, Window(before) == window ? before : SeasonBegun(here), here);
+            return Window(before) is { } began ? PassLaidOver(account, began == window ? before : SeasonBegun(here), here) : null;
 
         var further = (int?)here[nameof(ActivityData.StageIndex)] > (int?)account[nameof(ActivityData.StageIndex)];
         var both = (JObject)(further ? here : account).DeepClone();

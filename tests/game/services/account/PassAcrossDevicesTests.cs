@@ -59,14 +59,10 @@ public sealed class PassAcrossDevicesTests() : AccountTests(withProgress: true)
         Assert.Equal(3, Pass.LocalData.ProgressCount);
     }
 
-    // A device at 9 levels on the home page that takes the account's 41 and is then in step with it.
+    // In step with the account, whose 41 levels open the pass.
     private TestGame InStep()
     {
-        var game = TestGame.Start(levelsCleared: 9, gold: 300, setup: server.Setup, arrange: () => StoreScenes.PutOnHome());
-        game.Wait(2);
-        game.TakeTheAccountFromHome();
-        game.Wait(12);
-        game.TapThrough(() => game.IsAtHome);
+        var game = TestGame.StartInStepAtHome(server);
         Assert.True(Pass.IsUnlock(), "The season pass is locked at 41 levels.");
         return game;
     }

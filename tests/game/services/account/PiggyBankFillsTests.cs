@@ -22,12 +22,8 @@ public sealed class PiggyBankFillsTests() : AccountTests(withProgress: true)
     public void BothDevicesPlayReachesThePiggyBank(string here, bool outage, int bank, int held, int counted)
     {
         server.Record()["Other"] = JObject.Parse($$"""{ "pigBankGold": {{bank}} }""");
-        using var game = TestGame.Start(levelsCleared: 9, gold: 300, setup: server.Setup, arrange: () => StoreScenes.PutOnHome());
+        using var game = TestGame.StartInStepAtHome(server);
         game.AllowError("Request Finished with Error!");
-        game.Wait(2);
-        game.TakeTheAccountFromHome();
-        game.Wait(12);
-        game.TapThrough(() => game.IsAtHome);
         Assert.Equal((bank, 30, 600), (DB.Other.PigBankGold, Bank.GoldPerWin, Bank.maxGoldReward));
 
         var elsewhere = Math.Min(bank + 30, Bank.maxGoldReward);
