@@ -53,6 +53,23 @@ public sealed class PassEntryLaidOverTests
         Assert.Equal(taken, Shown((JObject)(laid ?? held)));
     }
 
+    /// <summary>
+    /// The stars that buy the stages of the star chests, from 10 and the second stage: the entry that claimed further stands,
+    /// and the stars won and spent here are an amount on the account's.
+    /// </summary>
+    [Theory]
+    [InlineData(15, 2, 4, 3, 9, 3)]
+    [InlineData(4, 3, 12, 2, 6, 3)]
+    [InlineData(4, 3, 4, 3, 0, 3)]
+    public void StarsWonAndSpentHereAreAnAmountOnTheAccounts(int account, int accountStage, int here, int hereStage, int stars, int stage)
+    {
+        var held = Stars(account, accountStage);
+        var laid = new Activity().Blended("allActivityData", "CollectStarActivity", held, Stars(10, 2), Stars(here, hereStage));
+
+        var taken = (JObject)(laid ?? held);
+        Assert.Equal((stars, stage), ((int)taken[nameof(ActivityData.CollectStar)]!, (int)taken[nameof(ActivityData.StageIndex)]!));
+    }
+
     [Theory]
     [InlineData(Season, Earlier, "3 @1")]
     [InlineData(Earlier, Season, "7 @2")]
@@ -62,6 +79,13 @@ public sealed class PassEntryLaidOverTests
         var laid = new Activity().Blended("allActivityData", "Loop1", held, Event("0", Earlier), Event("3 @1", hereWindow));
 
         Assert.Equal(taken, Shown((JObject)(laid ?? held)));
+    }
+
+    private static JObject Stars(int stars, int stage)
+    {
+        var entry = Event($"0 @{stage}");
+        entry[nameof(ActivityData.CollectStar)] = stars;
+        return entry;
     }
 
     private static JObject Event(string shown, string window = Season)

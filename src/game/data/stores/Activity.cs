@@ -20,25 +20,33 @@ public sealed class Activity : IActivity
     /// the place of the one running. Within one window the season pass lays its entry over the account's
     /// (<see cref="PassLaidOver"/>); any other event's stands as the account holds it, with what was claimed here, lest a
     /// reward be paid again: the stages claimed on either side, and where stages are claimed in order and this device went
-    /// further, its entry whole, since what it paid for them goes with them.
+    /// further, its entry whole, since what it paid for them goes with them. The stars that buy those stages outlast the
+    /// windows, and what was won and spent of them here is an amount on the account's, whichever entry stands.
     /// </summary>
     public override JToken? Blended(string field, string entry, JToken held, JToken start, JToken made)
     {
         if (field != nameof(allActivityData) || (held, start, made) is not (JObject account, JObject before, JObject here)
             || (Window(account), Window(here)) is not ({ } accountWindow, { } window))
             return null;
-        if (window.Open > accountWindow.Open)
-            return here.DeepClone();
-        if (window != accountWindow)
-            return null;
         if (entry == nameof(PassCheckActivity))
-            return Window(before) is { } began ? PassLaidOver(account, began == window ? before : SeasonBegun(here), here) : null;
+        {
+            if (window.Open > accountWindow.Open)
+                return here.DeepClone();
+            return window == accountWindow && Window(before) is { } began
+                ? PassLaidOver(account, began == window ? before : SeasonBegun(here), here)
+                : null;
+        }
 
         var further = (int?)here[nameof(ActivityData.StageIndex)] > (int?)account[nameof(ActivityData.StageIndex)];
-        var both = (JObject)(further ? here : account).DeepClone();
-        both[nameof(ActivityData.RecordRewards)] = Claimed(account[nameof(ActivityData.RecordRewards)], here[nameof(ActivityData.RecordRewards)]);
+        var both = (JObject)(window.Open > accountWindow.Open || (window == accountWindow && further) ? here : account).DeepClone();
+        if (window == accountWindow)
+            both[nameof(ActivityData.RecordRewards)] = Claimed(account[nameof(ActivityData.RecordRewards)], here[nameof(ActivityData.RecordRewards)]);
+        if (Stars(account) is { } count && Stars(here) is { } now && Stars(before) is { } was)
+            both[nameof(ActivityData.CollectStar)] = Math.Max(0, count + now - was);
         return JToken.DeepEquals(both, account) ? null : both;
     }
+
+    private static int? Stars(JObject entry) => (int?)entry[nameof(ActivityData.CollectStar)];
 
     /// <summary>
     /// The season pass's entry within one season: the account's with the points earned here, the rows claimed on either side,
