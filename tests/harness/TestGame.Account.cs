@@ -39,6 +39,20 @@ public sealed partial class TestGame
     }
 
     /// <summary>
+    /// A device at 9 levels and 300 gold on the home page that takes the account's record from the settings, and is then in
+    /// step with it, back at home.
+    /// </summary>
+    public static TestGame StartInStepAtHome(LoopbackServer server)
+    {
+        var game = Start(levelsCleared: 9, gold: 300, setup: server.Setup, arrange: () => StoreScenes.PutOnHome());
+        game.Wait(2);
+        game.TakeTheAccountFromHome();
+        game.Wait(12);
+        game.TapThrough(() => game.IsAtHome);
+        return game;
+    }
+
+    /// <summary>
     /// The account played far on, on another device: 45 levels and 4,321 gold, with whatever else is played there before it
     /// signs in from the settings and its record goes up.
     /// </summary>

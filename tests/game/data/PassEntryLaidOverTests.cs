@@ -4,31 +4,95 @@ using Zephyrine.Game.DataCenter;
 namespace Zephyrine.Tests;
 
 /// <summary>
-/// The season pass's entry changed here while the account's moved on elsewhere: what the record taken holds.
+/// The season pass's entry changed here while the account's moved on elsewhere: what the record taken holds, and what a
+/// batch laid over the account's holds.
 /// </summary>
 public sealed class PassEntryLaidOverTests
 {
     private const string Season = "01/05/2027 00:00:00", Earlier = "12/01/2026 00:00:00";
 
-    /// <summary>Each entry as its points and the free rows claimed ("3 / 1"); the account's may be of an earlier season.</summary>
+    /// <summary>
+    /// Each entry as its points, the free rows claimed and the premium rows claimed ("3 / 1 / 2,4"), and its season: that of
+    /// the sign-in's beginning, the account's and this device's may each be the running one or the one before.
+    /// </summary>
     [Theory]
-    [InlineData("7", "0", "3", Season, "10")]
-    [InlineData("7", "0", "3 / 1", Season, "10 / 1")]
-    [InlineData("7", "0", "3", Earlier, null)]
-    public void PointsEarnedHereAreLaidOverTheAccountsInTheSameSeason(
-        string account, string start, string here, string accountSeason, string? taken)
+    [InlineData("7", Season, "0", Season, "3", Season, "10")]
+    [InlineData("7", Season, "0", Season, "3 / 1", Season, "10 / 1")]
+    [InlineData("7 / 2", Season, "0", Season, "3 / 1", Season, "10 / 2,1")]
+    [InlineData("7 / 2 / 2,5", Season, "2 / 2 / 2", Season, "5 / 2,3 / 2,4", Season, "10 / 2,3 / 2,5,4")]
+    [InlineData("7", Earlier, "0", Earlier, "3", Season, "3")]
+    [InlineData("7 / 1", Earlier, "2", Season, "5 / 2", Season, "5 / 2")]
+    [InlineData("4 / 2", Season, "9 / 1,2,3", Earlier, "3 / 1", Season, "7 / 2,1")]
+    [InlineData("7 / 1", Season, "0", Earlier, "3 / 1,2", Earlier, "7 / 1")]
+    [InlineData("7 / 1", Season, "0", Season, "3 / 1,2", Earlier, "7 / 1")]
+    public void TheRunningSeasonStandsAndWithinItPointsAddAndClaimsStand(
+        string account, string accountSeason, string start, string startSeason, string here, string hereSeason, string taken)
     {
-        var laid = new Activity().Blended("allActivityData", nameof(PassCheckActivity), Entry(account, accountSeason), Entry(start), Entry(here));
+        var held = Entry(account, accountSeason);
+        var laid = new Activity().Blended("allActivityData", nameof(PassCheckActivity), held, Entry(start, startSeason), Entry(here, hereSeason));
 
-        Assert.Equal(taken, laid == null ? null : Shown((JObject)laid));
+        Assert.Equal(taken, Shown((JObject)(laid ?? held)));
     }
 
-    [Fact]
-    public void OtherEventsStandAsTheAccountHoldsThem()
+    /// <summary>
+    /// Another event's entry as its points, the stages claimed and, after "@", the stages claimed in order ("7 / 1,2 @3"):
+    /// the account's stands, with the claims made here.
+    /// </summary>
+    [Theory]
+    [InlineData("7", "3", "7")]
+    [InlineData("7 / 1", "3 / 2", "7 / 1,2")]
+    [InlineData("7 / 1", "3 / 1", "7 / 1")]
+    [InlineData("7 @2", "3 @3", "3 @3")]
+    [InlineData("7 @3", "3 @2", "7 @3")]
+    [InlineData("7 / 1 @2", "3 @2", "7 / 1 @2")]
+    public void OtherEventsStandAsTheAccountHoldsThemWithTheClaimsMadeHere(string account, string here, string taken)
     {
-        var laid = new Activity().Blended("allActivityData", "Loop1", Entry("7"), Entry("0"), Entry("3"));
+        var held = Event(account);
+        var laid = new Activity().Blended("allActivityData", "Loop1", held, Event("0"), Event(here));
 
-        Assert.Null(laid);
+        Assert.Equal(taken, Shown((JObject)(laid ?? held)));
+    }
+
+    /// <summary>
+    /// The stars that buy the stages of the star chests, from 10 and the second stage: the entry that claimed further stands,
+    /// and the stars won and spent here are an amount on the account's.
+    /// </summary>
+    [Theory]
+    [InlineData(15, 2, 4, 3, 9, 3)]
+    [InlineData(4, 3, 12, 2, 6, 3)]
+    [InlineData(4, 3, 4, 3, 0, 3)]
+    public void StarsWonAndSpentHereAreAnAmountOnTheAccounts(int account, int accountStage, int here, int hereStage, int stars, int stage)
+    {
+        var held = Stars(account, accountStage);
+        var laid = new Activity().Blended("allActivityData", "CollectStarActivity", held, Stars(10, 2), Stars(here, hereStage));
+
+        var taken = (JObject)(laid ?? held);
+        Assert.Equal((stars, stage), ((int)taken[nameof(ActivityData.CollectStar)]!, (int)taken[nameof(ActivityData.StageIndex)]!));
+    }
+
+    [Theory]
+    [InlineData(Season, Earlier, "3 @1")]
+    [InlineData(Earlier, Season, "7 @2")]
+    public void AnotherEventsLaterWindowStandsWhole(string hereWindow, string accountWindow, string taken)
+    {
+        var held = Event("7 @2", accountWindow);
+        var laid = new Activity().Blended("allActivityData", "Loop1", held, Event("0", Earlier), Event("3 @1", hereWindow));
+
+        Assert.Equal(taken, Shown((JObject)(laid ?? held)));
+    }
+
+    private static JObject Stars(int stars, int stage)
+    {
+        var entry = Event($"0 @{stage}");
+        entry[nameof(ActivityData.CollectStar)] = stars;
+        return entry;
+    }
+
+    private static JObject Event(string shown, string window = Season)
+    {
+        var (entry, stage) = shown.Split(" @") is [var rest, var index] ? (Entry(rest, window), int.Parse(index)) : (Entry(shown, window), 0);
+        entry[nameof(ActivityData.StageIndex)] = stage;
+        return entry;
     }
 
     private static JObject Entry(string shown, string season = Season)
@@ -37,15 +101,22 @@ public sealed class PassEntryLaidOverTests
         var entry = new ActivityData
         {
             ProgressCount = int.Parse(parts[0]),
-            RecordRewards = parts is [_, var row] ? [int.Parse(row)] : null,
+            RecordRewards = parts.Length > 1 ? Rows(parts[1]) : null,
+            PayRecordRewards = parts.Length > 2 ? Rows(parts[2]) : null,
             OpenDateTime = season,
             CloseDateTime = season.Replace("00:00:00", "23:59:59"),
         };
         return JObject.FromObject(entry);
     }
 
-    private static string Shown(JObject entry) =>
-        entry[nameof(ActivityData.RecordRewards)] is JArray claimed
-            ? $"{entry[nameof(ActivityData.ProgressCount)]} / {string.Join(",", claimed)}"
-            : $"{entry[nameof(ActivityData.ProgressCount)]}";
+    private static List<int> Rows(string rows) => [.. rows.Split(',').Select(int.Parse)];
+
+    private static string Shown(JObject entry)
+    {
+        var claimed = new[] { nameof(ActivityData.RecordRewards), nameof(ActivityData.PayRecordRewards) }
+            .Select(name => entry[name] is JArray rows ? string.Join(",", rows) : null)
+            .Reverse().SkipWhile(rows => rows == null).Reverse();
+        var stage = (int?)entry[nameof(ActivityData.StageIndex)] is > 0 and var index ? $" @{index}" : "";
+        return string.Join(" / ", claimed.Prepend($"{entry[nameof(ActivityData.ProgressCount)]}")) + stage;
+    }
 }

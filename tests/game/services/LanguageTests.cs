@@ -17,7 +17,7 @@ public sealed class LanguageTests
         using var game = TestGame.StartEngine(new() { Device = device => device.Language = ofDevice });
         StorageMgr.SetString(LanguageManager.LanguageIdentify, chosen);
         if (chosen == "Klingon")
-            game.ExpectError("不支持该语言 Klingon");
+            game.ExpectError("The language is not supported: Klingon");
 
         Assert.Equal(expected, Manager.Language);
     }
@@ -72,8 +72,8 @@ public sealed class LanguageTests
         using var game = TestGame.StartEngine();
         var entry = Manager.GetLanguageDataByKey("Language27")!;
         (entry.value, entry.fontSize, entry.fontIndex) = (@"{0}\n\u3000", 21, 1);
-        game.ExpectError("没有找到下标为1的字体！");
-        game.ExpectError("Text键值不存在:Nothing");
+        game.ExpectError("There is no font 1.");
+        game.ExpectError("No text has the key Nothing");
 
         var label = Kit.Screen().AddLabel("Language27");
         label.SetLKey("Nothing");

@@ -11,34 +11,88 @@ public sealed class Activity : IActivity
     // amount on the account's.
     private static readonly string[] PassCounts = [nameof(ActivityData.ProgressCount), nameof(ActivityData.CacheElementCount)];
 
+    // The rows claimed on either track only ever grow within a season: a claim made on either device stands, lest its
+    // reward be paid again.
+    private static readonly string[] PassClaims = [nameof(ActivityData.RecordRewards), nameof(ActivityData.PayRecordRewards)];
+
     /// <summary>
-    /// The season pass moved on elsewhere in the same season: the account's entry with the points earned here, and what else
-    /// changed here where the account still holds what it was changed from. The pass reckons its level from the points.
+    /// An event's entry moved on elsewhere: the entry of the later window stands whole, so a window that has ended never takes
+    /// the place of the one running. Within one window the season pass lays its entry over the account's
+    /// (<see cref="PassLaidOver"/>); any other event's stands as the account holds it, with what was claimed here, lest a
+    /// reward be paid again: the stages claimed on either side, and where stages are claimed in order and this device went
+    /// further, its entry whole, since what it paid for them goes with them. The stars that buy those stages outlast the
+    /// windows, and what was won and spent of them here is an amount on the account's, whichever entry stands.
     /// </summary>
     public override JToken? Blended(string field, string entry, JToken held, JToken start, JToken made)
     {
-        if (field != nameof(allActivityData) || entry != nameof(PassCheckActivity)
-            || (held, start, made) is not (JObject account, JObject before, JObject here) || !IsSameSeason(account, before, here))
+        if (field != nameof(allActivityData) || (held, start, made) is not (JObject account, JObject before, JObject here)
+            || (Window(account), Window(here)) is not ({ } accountWindow, { } window))
             return null;
+        if (entry == nameof(PassCheckActivity))
+        {
+            if (window.Open > accountWindow.Open)
+                return here.DeepClone();
+            return window == accountWindow && Window(before) is { } began
+                ? PassLaidOver(account, began == window ? before : SeasonBegun(here), here)
+                : null;
+        }
 
+        var further = (int?)here[nameof(ActivityData.StageIndex)] > (int?)account[nameof(ActivityData.StageIndex)];
+        var both = (JObject)(window.Open > accountWindow.Open || (window == accountWindow && further) ? here : account).DeepClone();
+        if (window == accountWindow)
+            both[nameof(ActivityData.RecordRewards)] = Claimed(account[nameof(ActivityData.RecordRewards)], here[nameof(ActivityData.RecordRewards)]);
+        if (Stars(account) is { } count && Stars(here) is { } now && Stars(before) is { } was)
+            both[nameof(ActivityData.CollectStar)] = Math.Max(0, count + now - was);
+        return JToken.DeepEquals(both, account) ? null : both;
+    }
+
+    private static int? Stars(JObject entry) => (int?)entry[nameof(ActivityData.CollectStar)];
+
+    /// <summary>
+    /// The season pass's entry within one season: the account's with the points earned here, the rows claimed on either side,
+    /// and what else changed here where the account still holds what it was changed from. The pass reckons its level from
+    /// the points.
+    /// </summary>
+    private static JObject PassLaidOver(JObject account, JObject from, JObject here)
+    {
         var both = (JObject)account.DeepClone();
         foreach (var (name, value) in here)
         {
-            if (JToken.DeepEquals(value, before[name]))
+            if (PassClaims.Contains(name))
+                both[name] = Claimed(account[name], value);
+            else if (JToken.DeepEquals(value, from[name]))
                 continue;
-            if (PassCounts.Contains(name) && (int?)account[name] is { } count && (int?)value is { } now && (int?)before[name] is { } from)
-                both[name] = Math.Max(0, count + now - from);
-            else if (JToken.DeepEquals(account[name], before[name]))
+            else if (PassCounts.Contains(name) && (int?)account[name] is { } count && (int?)value is { } now && (int?)from[name] is { } was)
+                both[name] = Math.Max(0, count + now - was);
+            else if (JToken.DeepEquals(account[name], from[name]))
                 both[name] = value?.DeepClone();
         }
 
         return both;
     }
 
-    private static bool IsSameSeason(params JObject[] entries) =>
-        entries.All(each => each[nameof(ActivityData.OpenDateTime)] is JValue { Type: JTokenType.String } open
-            && JToken.DeepEquals(open, entries[0][nameof(ActivityData.OpenDateTime)])
-            && JToken.DeepEquals(each[nameof(ActivityData.CloseDateTime)], entries[0][nameof(ActivityData.CloseDateTime)]));
+    // The window that an entry is of; null where its dates do not read.
+    private static ActivityWindow? Window(JObject entry) =>
+        (DateText.Parse((string?)entry[nameof(ActivityData.OpenDateTime)]), DateText.Parse((string?)entry[nameof(ActivityData.CloseDateTime)]))
+            is ({ } open, { } close) ? new ActivityWindow(open, close) : null;
+
+    // An entry as its season began on this device: what a new season clears, cleared.
+    private static JObject SeasonBegun(JObject here)
+    {
+        var begun = (JObject)here.DeepClone();
+        var cleared = JObject.FromObject(new ActivityData());
+        foreach (var name in PassCounts.Concat(PassClaims).Concat([nameof(ActivityData.IsBuy), nameof(ActivityData.PCLevel),
+            nameof(ActivityData.Status), nameof(ActivityData.StageIndex), nameof(ActivityData.PushCount)]))
+            begun[name] = cleared[name];
+        return begun;
+    }
+
+    // The rows claimed on either side: the account's, then those claimed only here.
+    private static JToken Claimed(JToken? account, JToken? here) =>
+        account is JArray || here is JArray ? new JArray(Rows(account).Union(Rows(here))) : JValue.CreateNull();
+
+    private static IEnumerable<int> Rows(JToken? claimed) =>
+        claimed is JArray rows ? rows.Where(row => row.Type == JTokenType.Integer).Select(row => (int)row) : [];
 }
 
 /// <summary>The stored fields of <see cref="Activity"/>.</summary>

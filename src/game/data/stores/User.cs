@@ -1,3 +1,5 @@
+using Newtonsoft.Json.Linq;
+
 namespace Zephyrine.Game.DataCenter;
 
 /// <summary>The player's progress, settings and daily allowances.</summary>
@@ -17,6 +19,20 @@ public sealed class User : IUser
         Global.RefillDay(today);
         Ass.GoesUpInPlaceOf(nameof(adNumResetTime), accountDay, today);
     }
+
+    /// <summary>
+    /// A month of the calendar's boxes changed here while the account's moved on elsewhere: each box stands as far on as
+    /// either side took it (locked, claimable, claimed), so that a box claimed on either device stays claimed.
+    /// </summary>
+    public override JToken? Blended(string field, string entry, JToken held, JToken start, JToken made) =>
+        field == nameof(calendarChallengeBoxState) && Boxes(held) is { } account && Boxes(made) is { } here && account.Length == here.Length
+            ? new JValue(string.Join('|', account.Zip(here, (there, mine) => (char)Math.Max(there, mine))))
+            : null;
+
+    // A month's box states, one figure each; null where they do not read so.
+    private static char[]? Boxes(JToken states) =>
+        states is JValue { Type: JTokenType.String, Value: string text } && text.Split('|') is var boxes
+        && boxes.All(box => box is "0" or "1" or "2") ? [.. boxes.Select(box => box[0])] : null;
 
     public LvTime? GetLvTimeData(string key) => lvTimeData.GetValueOrDefault(key);
 

@@ -43,8 +43,8 @@ public static class LevelCheck
     private static IEnumerable<string> FaultsOfLevels()
     {
         var levels = Tables.ConfigBalloonInnerLevels;
-        Log.Info("===========================关卡测试开始==============================");
-        Log.Warning("配置的最大关卡数量为:" + levels.Count);
+        Log.Info("The level check begins.");
+        Log.Warning("Levels in the table: " + levels.Count);
         for (var id = 1; id <= levels.Count; id++)
         {
             if (!levels.TryGetValue(id, out var level))
@@ -57,7 +57,7 @@ public static class LevelCheck
                 yield return fault;
         }
 
-        Log.Info("===========================关卡测试结束==============================");
+        Log.Info("The level check is over.");
     }
 
     private static IEnumerable<string> FaultsOfLevel(int id, ConfigBalloonInnerLevel level) =>

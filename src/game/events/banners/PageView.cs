@@ -56,7 +56,7 @@ public sealed class PageView : Component, IDragHandler
     {
         if (index < 0 || index >= posList.Count)
         {
-            Log.Warning("页码不存在");
+            Log.Warning($"The banner has no page {index}.");
             return;
         }
 

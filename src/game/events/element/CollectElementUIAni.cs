@@ -11,7 +11,7 @@ public sealed class CollectElementUIAni : Component
     /// <summary>Asks for the dimming or gives it up; it stays while any request is open.</summary>
     public void SetBlackMask(bool active)
     {
-        MDebug.Log(string.Format("黑色遮罩显示{0}", active));
+        MDebug.Log($"The dim is asked for: {active}");
         blackMaskShowCount = Math.Max(0, blackMaskShowCount + (active ? 1 : -1));
         RefreshMask();
     }

@@ -71,7 +71,7 @@ public sealed partial class PassCheckActivity
     private static void RaiseEnergyCap(int cap)
     {
         DB.Bag.ModifyEnergyRecoverUpLimit(cap);
-        MDebug.Log($"领取体力上限={cap}");
+        MDebug.Log($"The energy cap is raised to {cap}.");
     }
 
     /// <summary>The rewards that the player has reached, is entitled to and has not taken.</summary>

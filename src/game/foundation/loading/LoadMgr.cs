@@ -71,7 +71,7 @@ public static class LoadMgr
     {
         var sprite = Array.Find(_atlas, picture => Path.GetFileName(picture.Name) == _spriteName);
         if (sprite is null)
-            MDebug.LogError($"图片名:{_spriteName};在图集中找不到:{_sSpriteAtlasPath}");
+            MDebug.LogError($"The picture {_spriteName} is not in the atlas {_sSpriteAtlasPath}.");
         return sprite;
     }
 

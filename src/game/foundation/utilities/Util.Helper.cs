@@ -62,9 +62,9 @@ public static partial class Util
             var reachability = Device.Reachability;
             MDebug.Log(reachability switch
             {
-                Reachability.Mobile => "当前使用的是移动网络，是否继续更新？",
-                Reachability.Local => "当前使用的是：WiFi，请放心更新！",
-                _ => "当前没有联网，请您先联网后再进行操作！",
+                Reachability.Mobile => "The network is a mobile one.",
+                Reachability.Local => "The network is a local one.",
+                _ => "There is no network.",
             });
             return reachability != Reachability.None;
         }

@@ -110,7 +110,7 @@ public sealed partial class ReawardsDialog : DialogBase
         anim = LoadMgr.LoadRes<Puppet>("Chests/Chest", chestParentTran);
         if (anim == null)
         {
-            Log.Error("没找找到宝箱 type:" + type);
+            Log.Error("No chest of the type " + type + " is found.");
             place = REWARD_PLACE.None;
             Reveal();
             return;

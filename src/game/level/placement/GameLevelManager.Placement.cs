@@ -69,7 +69,7 @@ public partial class GameLevelManager
         {
             if (pointList.Count == 0)
             {
-                Log.Error("创建关卡时=>位置点不够了！！！！！！！");
+                Log.Error("The level's shape has too few places for its balloons; the places are used again.");
                 pointList = GetPositionList(shape, centerPoint, numberofballs, out _);
             }
             GivePoint(slot, pointList, 0);

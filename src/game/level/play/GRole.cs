@@ -22,7 +22,7 @@ public sealed class GRole : Component, IContactListener
     public void StartDropdown()
     {
         m_state = EGRoleState.e_grs_drop;
-        Log.Info("开始往下掉了");
+        Log.Info("The figure begins to drop.");
         GameLevelManager.Instance.UpdateCam = false;
         var ground = Physics.Raycast(new(Owner.Position, Vector3.Down), 10000, GameLayers.Environment);
         m_dropTime = (Owner.Position.Y - ground?.Collider.Owner.Position.Y) / Speed;

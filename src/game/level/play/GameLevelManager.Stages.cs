@@ -30,12 +30,12 @@ public partial class GameLevelManager
         LogEvent.I.Level_Stage_Victory(CurrentInnerLevelStage, IsInnerLevel);
         if (CurrentInnerLevelStage + 1 < CurrentTotalInnerLevelStageCount)
         {
-            Log.Info("关中关！");
+            Log.Info("The stage is cleared; the next one begins.");
             EnterNextStage();
             return;
         }
 
-        Log.Info("胜利！");
+        Log.Info("The level is won.");
         BGame.BalloonTestUI.Instance?.Show(true);
         EventId.CollectAll.Emit();
     }

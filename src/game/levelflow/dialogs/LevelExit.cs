@@ -24,7 +24,7 @@ internal static class LevelExit
 
     public static void EndStreak()
     {
-        MDebug.Log("助力连胜清空");
+        MDebug.Log("The winning streak's help is cleared.");
         GameHelpManager.Instance.ClearProgress();
     }
 

@@ -37,7 +37,7 @@ public sealed partial class BalloonGameController
         _calendarChallengeReward = day.Reward;
         var kept = DB.User.CalendarChallengeLevelFixed.GetValueOrDefault(DayKey);
         _calendarChallengeLevel = IsDesigned(kept) ? kept : DrawCalendarLevel();
-        Log.Warning($"日历调整: 具体关卡为==========================>{CalendarChallengeLevel}");
+        Log.Warning($"The calendar's level is {CalendarChallengeLevel}.");
         CreateLevel(CalendarChallengeLevel, 0, 0, false, isNoHomeEnter: false, isComeAgain: false, isUseHQ: false);
     }
 

@@ -102,7 +102,7 @@ public sealed partial class BalloonGameController : Singleton<BalloonGameControl
         var canUse = PropCtrl.Instance.CanUseProp(EPropType.e_p_refresh);
         if (canUse)
             PropCtrl.Instance.UseProp(EPropType.e_p_refresh);
-        MDebug.Log(canUse ? "能用刷新" : "不能用刷新");
+        MDebug.Log(canUse ? "The refresh is used." : "The refresh cannot be used.");
     }
 
     private void ReadDeveloperKeys()
@@ -122,7 +122,7 @@ public sealed partial class BalloonGameController : Singleton<BalloonGameControl
         else if (DevKeys.WasPressed(Key.E))
             PropCtrl.Instance.UseProp(EPropType.e_p_backoff);
         else if (DevKeys.WasPressed(Key.O))
-            MDebug.Log(PropCtrl.Instance.CanUseProp(EPropType.e_p_tips) ? "能用提示" : "不能用提示");
+            MDebug.Log(PropCtrl.Instance.CanUseProp(EPropType.e_p_tips) ? "The hint can be used." : "The hint cannot be used.");
         else if (DevKeys.WasPressed(Key.P))
             TryRefresh();
         else if (DevKeys.WasPressed(Key.M))

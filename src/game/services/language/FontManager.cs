@@ -20,7 +20,7 @@ public sealed class FontManager
     {
         if (index >= 0 && index < fonts.Length)
             return fonts[index];
-        Log.Error($"没有找到下标为{index}的字体！");
+        Log.Error($"There is no font {index}.");
         return null;
     }
 }

@@ -23,7 +23,7 @@ public static class LanguageExtend
     /// <summary>Shows the picture that the image's own entry names, at the picture's size.</summary>
     public static void SetLBy(this UiImage image)
     {
-        if (image.Owner.Get<LanguageBase>() is not { } binding || Find(binding.key, "Image键值不存在:") is not { } entry)
+        if (image.Owner.Get<LanguageBase>() is not { } binding || Find(binding.key, "No picture has the key ") is not { } entry)
             return;
         image.Picture = LoadMgr.LoadSprite("Language/Picture/" + entry.value);
         image.SetNativeSize();
@@ -37,7 +37,7 @@ public static class LanguageExtend
 
     public static void ExecuteLEvent(this UiLabel text) => text.Owner.Get<LanguageText>()?.func_event?.Invoke();
 
-    internal static LanguageData? FindText(string key) => Find(key, "Text键值不存在:");
+    internal static LanguageData? FindText(string key) => Find(key, "No text has the key ");
 
     internal static string Format(LanguageData entry, object?[] param) =>
         param is [] ? entry.value : string.Format(entry.value, param);

@@ -40,7 +40,7 @@ public sealed class LanguageManager
             if (_curLanguage == value)
                 return;
             if (!cfgs.ContainsKey(value))
-                Log.Error("不支持该语言 " + value);
+                Log.Error("The language is not supported: " + value);
             _curLanguage = cfgs.ContainsKey(value) ? value : Fallback;
             if (Enum.TryParse(_curLanguage, out SystemLanguage system))
                 Lang.L = system;
@@ -63,7 +63,7 @@ public sealed class LanguageManager
             return null;
         var template = LoadMgr.Load<Template>("Language/Prefab/" + entry.value);
         if (template is null)
-            Log.Error("没有找到预制体 " + entry.value);
+            Log.Error("No template is found for " + entry.value);
         return template;
     }
 
@@ -109,7 +109,7 @@ public sealed class LanguageManager
         if (cfgs.TryGetValue(Device.Language.ToString(), out var ofDevice))
             return ofDevice.name;
         if (byDefault is null)
-            Log.Info("语言种类配置文件中，没有Default标识!");
+            Log.Info("The table of languages marks none as the default.");
         return byDefault?.name ?? Fallback;
     }
 }

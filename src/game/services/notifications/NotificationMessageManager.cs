@@ -54,7 +54,7 @@ public sealed class NotificationMessageManager : Component
             nNotificationId = responded.Id;
             if (responded.Id != null)
             {
-                LogEach("收到通知", responded.Id, responded.Title, responded.Body);
+                LogEach("Opened from the notification: ", responded.Id, responded.Title, responded.Body);
                 sEnterType = "push";
             }
         }
@@ -79,7 +79,7 @@ public sealed class NotificationMessageManager : Component
         clearing?.Stop();
         if (paused)
         {
-            Log.Info("NotificationMessageManager  发送通知 ");
+            Log.Info("The reminders are set.");
             SetAllNotificationMessage();
             return;
         }

@@ -109,7 +109,7 @@ public sealed partial class StoresMgr
             return;
 
         DB.Bag.ModifyEnergyRecoverUpLimit(PassEnergyCap);
-        MDebug.Log($"领取体力上限={PassEnergyCap}");
+        MDebug.Log($"The energy cap is raised to {PassEnergyCap}.");
     }
 
     /// <summary>Grants and shows goods, each count raised by <paramref name="vipMultiple"/> times itself.</summary>

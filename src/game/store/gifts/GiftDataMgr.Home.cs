@@ -89,7 +89,7 @@ public sealed partial class GiftDataMgr
     public bool CanAddButtonShowCfg(cfbt_Gift cfg, int type, int index)
     {
         var slot = GetShowButtonFreeIndex();
-        MDebug.Log($"buttonFreeIndex:{slot}, 档位:{Offers.Stalls}, GiftCfgIndex:{index}");
+        MDebug.Log($"buttonFreeIndex:{slot}, tier:{Offers.Stalls}, GiftCfgIndex:{index}");
         if (slot == -1)
             return false;
 

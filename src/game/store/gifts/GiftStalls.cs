@@ -18,7 +18,7 @@ public sealed partial class GiftStalls : IGiftStalls
     {
         if (cf_const.giftStallsMin == 0 || cf_const.giftStallsMax == 0)
         {
-            Log.Error("礼包最小或最大档位配置不正确，请检查cf_const配置");
+            Log.Error("giftStallsMin or giftStallsMax in cf_const is not set.");
             return;
         }
 
@@ -26,7 +26,7 @@ public sealed partial class GiftStalls : IGiftStalls
         if (tier == Stalls)
             return;
 
-        MDebug.Log($"重置礼包档位、刷新时间、购买次数 stalls:{value}");
+        MDebug.Log($"The gifts' tier moves to {value}: its purchases, its deadline and the rotations start again.");
         Stalls = tier;
         BuyCount = 0;
         SetRefreshTime();
@@ -46,11 +46,11 @@ public sealed partial class GiftStalls : IGiftStalls
     public void SetRefreshTime()
     {
         if (cf_const.giftStallsDownTime == "")
-            Log.Error("giftStallsDownTime字段为空，请检查cf_const配置");
+            Log.Error("giftStallsDownTime in cf_const is empty.");
         else if (EntryOfTier(cf_const.giftStallsDownTime) is { } hours)
             RefreshTime = Clock.Now.AddHours(hours);
         else
-            Log.Error($"当前礼包档位为{Stalls}，未找到超时配置，请检查cf_const表的giftStallsDownTime字段");
+            Log.Error($"giftStallsDownTime in cf_const has no entry for the tier {Stalls}.");
     }
 
     /// <summary>Counts a purchase, which either raises the tier or keeps it from stepping down.</summary>
@@ -71,7 +71,7 @@ public sealed partial class GiftStalls : IGiftStalls
         if (EntryOfTier(cf_const.giftStallsUpCondition) is not { } needed)
         {
             Log.Error(cf_const.giftStallsUpCondition == ""
-                ? "giftStallsUpCondition字段为空，请检查cf_const配置"
+                ? "giftStallsUpCondition in cf_const is empty."
                 : $"giftStallsUpCondition has no entry for the tier {Stalls}.");
             return false;
         }

@@ -18,7 +18,11 @@ public sealed class PigBankData
 
     public int GoldPerWin => Terms.PerWin;
 
-    public int nowGold { get => DB.Other.PigBankGold; set => DB.Other.PigBankGold = value; }
+    /// <summary>
+    /// What the bank holds: never more than its capacity, though the count stored may pass it where two devices' wins add
+    /// up on the account, each within its own bank.
+    /// </summary>
+    public int nowGold { get => Math.Min(DB.Other.PigBankGold, maxGoldReward); set => DB.Other.PigBankGold = value; }
 
     /// <summary>The language key of the bank's name.</summary>
     public string NameKey => IsGold ? "Language447" : "Language42";
@@ -31,8 +35,17 @@ public sealed class PigBankData
         _ => (cf_const.TwonPigMixGoldReward, cf_const.TwonPigMaxGoldReward, cf_const.TwonPigReward),
     };
 
-    /// <summary>Stores as much of an amount as the bank holds, and returns that.</summary>
-    public int SetPigBankGold(int num) => nowGold = Math.Max(0, Math.Min(num, maxGoldReward));
+    /// <summary>
+    /// Stores as much of an amount as the bank holds, and returns that. A full bank stops filling: it stores nothing, so the
+    /// count that it holds over its capacity is not taken out of the account's.
+    /// </summary>
+    public int SetPigBankGold(int num)
+    {
+        var held = Math.Clamp(num, 0, maxGoldReward);
+        if (held != nowGold)
+            nowGold = held;
+        return held;
+    }
 
     public bool IsCanBuy() => nowGold >= mixGoldReward;
 

@@ -23,7 +23,7 @@ public sealed class ClipEventTests : IDisposable
         other.Play("bomb");
         game.Wait(1);
         Assert.Equal([.. frames.Select(frame => $"{frame}"), "", "chained"], calls);
-        Assert.Contains(game.LogEntries, entry => entry.Message.Contains("已经订阅"));
+        Assert.Contains(game.LogEntries, entry => entry.Message.Contains("is subscribed to"));
     }
 
     [Fact]
@@ -41,7 +41,7 @@ public sealed class ClipEventTests : IDisposable
     [Fact]
     public void BadRequestsAreLoggedAndRegisterNothing()
     {
-        Array.ForEach(["不得为空", "未挂载Controller", "不存在名为【pop】", "帧数设置错误【22】"], game.ExpectError);
+        Array.ForEach(["No animator is given", "has no chart", "has no clip named pop", "has no frame 22"], game.ExpectError);
         Assert.Null(A_EventExtend.SetTarget(null, "bomb").OnStart(Note));
         Assert.Null(new SceneObject().Add<StateAnimator>().SetTarget("bomb").OnStart(Note));
         Assert.Null(Animator().SetTarget("pop").OnCompleted(Note));

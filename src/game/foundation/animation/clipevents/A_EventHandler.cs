@@ -3,8 +3,8 @@ namespace Zephyrine.Game.Foundation.ClipEvents;
 /// <summary>Keeps every frame callback of the run and puts the events for them into the clips.</summary>
 public sealed class A_EventHandler
 {
-    private const string Grave = "ClipEvents[紧急]：";
-    private const string Mild = "ClipEvents[一般]：";
+    private const string Grave = "Clip events (grave): ";
+    private const string Mild = "Clip events: ";
     private const string Receiver = nameof(CallbackListener.AnimatorEventCallBack);
 
     private readonly List<A_EventInfo> eventContainer = [];
@@ -17,18 +17,18 @@ public sealed class A_EventHandler
     public Clip? GetAnimationClip(StateAnimator? animator, string name)
     {
         if (!animator.IsAlive())
-            return Fail("指定Animator不得为空！");
+            return Fail("No animator is given.");
         if (animator.Chart == null)
-            return Fail($"指定【{animator.Owner.Name}】Animator未挂载Controller！");
+            return Fail($"The animator of {animator.Owner.Name} has no chart.");
 
         var clips = animator.Chart.Clips.Where(clip => clip.Name == name).ToList();
         if (clips.Count > 1)
         {
-            Log.Warning($"{Mild}指定【{animator.Owner.Name}】Animator存在【{clips.Count}】个名为【{name}】的动画片段！\n"
-                + " 建议：若非复用导致的重名，请务必修正！否则，事件将绑定在找的第一个Clip上。");
+            Log.Warning($"{Mild}the animator of {animator.Owner.Name} has {clips.Count} clips named {name}; "
+                + "unless they share it on purpose, rename them, for the events go to the first.");
         }
 
-        return clips.FirstOrDefault() ?? Fail($"指定【{animator.Owner.Name}】Animator不存在名为【{name}】的动画片段！");
+        return clips.FirstOrDefault() ?? Fail($"The animator of {animator.Owner.Name} has no clip named {name}.");
     }
 
     public A_EventInfo GetEventInfo(StateAnimator animator, Clip clip)
@@ -45,10 +45,10 @@ public sealed class A_EventHandler
     {
         if (eventInfo is not { animator: { } animator, animationClip: { } clip })
             return;
-        var place = $"【{animator.Owner.Name}】所在的动画机【{clip.Name}】片段";
+        var place = $"the clip {clip.Name} of {animator.Owner.Name}";
         if (frame < 0 || frame > eventInfo.totalFrames)
         {
-            Log.Error($"{Grave}{place}帧数设置错误【{frame}】！");
+            Log.Error($"{Grave}{place} has no frame {frame}.");
             return;
         }
 
@@ -56,13 +56,13 @@ public sealed class A_EventHandler
         var present = clip.Events.FindAll(each => each.Time == time);
         if (present.Find(each => each.Method == Receiver) is { } shared)
         {
-            Log.Warning($"{Mild}{place}【{frame}】帧已存在回调方法，无需重复添加！");
+            Log.Warning($"{Mild}{place} calls back at frame {frame} already; it is not added again.");
             eventInfo.frameEventPairs.TryAdd(frame, shared);
             return;
         }
 
         if (present is [var other, ..])
-            Log.Warning($"{Mild}{place}【{frame}】帧已存在回调方法【{other.Method}】，将自动覆盖！");
+            Log.Warning($"{Mild}{place} calls {other.Method} at frame {frame} already; the callback is added beside it.");
         clip.Events.Add(eventInfo.frameEventPairs[frame] = new ClipEvent(Receiver, time) { NeedsReceiver = false });
         animator.Rebind();
     }

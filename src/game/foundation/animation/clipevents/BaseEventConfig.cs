@@ -20,8 +20,7 @@ public abstract class BaseEventConfig(A_EventInfo? eventInfo, int frame)
         var chain = a_Event.frameCallBackPairs.GetValueOrDefault(frame);
         if (chain?.GetInvocationList().Contains(action) == true)
         {
-            Log.Warning($"ClipEvents[一般]：指定AnimationClip【{a_Event.animationClip?.Name}】已经订阅了该事件【{action.Method.Name}】！\n"
-                + " 建议：请勿频繁订阅！");
+            Log.Warning($"Clip events: the clip {a_Event.animationClip?.Name} is subscribed to {action.Method.Name} already.");
         }
         else
         {
