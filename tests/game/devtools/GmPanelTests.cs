@@ -116,7 +116,7 @@ public class GmPanelTests
     {
         using var game = DevScenes.Home("GM panel");
         var (hints, backs) = (DB.Bag.GetProp(PropID.Hint), DB.Bag.GetProp(PropID.Back));
-        foreach (var button in (string[])["+1000 gold", "+100 hints", "+100 backs", "+2000 stars"])
+        foreach (var button in (string[])["+1,000 gold", "+100 hints", "+100 backs", "+2,000 stars"])
             game.Tap(button);
         Assert.Equal((1000, hints + 100, backs + 100), (game.Gold, DB.Bag.GetProp(PropID.Hint), DB.Bag.GetProp(PropID.Back)));
         Assert.Equal(DataCfg.cfgModelChests.Find(chest => chest.id == DB.Chest.Id)!.completedNum, DB.Chest.Num);
