@@ -1,0 +1,192 @@
+using Newtonsoft.Json.Linq;
+
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// Counts laid over a taken record as amounts (gold, the piggy bank, the pass's points, energy) in orders of takes, kills
+/// and play on the other device: each change of the player's reaches both sides once, and a restart shows what the take did.
+/// </summary>
+public sealed class AmountsOverATakeTests() : AccountTests(withProgress: true)
+{
+    private static int Gold => DB.Bag.GetProp(PropID.Money);
+
+    private static int Energy => DB.Bag.GetProp(PropID.Energy);
+
+    private static int PassPoints => DB.Activity.AllActivityData[nameof(PassCheckActivity)].ProgressCount;
+
+    private int AccountCount(string prop) => (int)server.Record()["Bag"]!["prop"]![prop]!;
+
+    private int AccountPassPoints =>
+        (int?)server.Record()["Activity"]?["allActivityData"]?["PassCheckActivity"]?["ProgressCount"] ?? 0;
+
+    private int AccountPiggy => (int?)server.Record()["Other"]?["pigBankGold"] ?? 0;
+
+    /// <summary>
+    /// In step with the account, the player spends 2 of 5 hearts. Both devices then sit out the same 20 minutes, each
+    /// recovering the 2 hearts by the clock, and the other device's 5 go up first. Time gave the player 2 hearts once: both
+    /// sides hold the 5 of a full row, not 7.
+    /// </summary>
+    [Fact]
+    public void HeartsRecoveredOnBothDevicesOverTheSameMinutesCountOnce()
+    {
+        server.Record()["Bag"]!["prop"]!["Energy"] = 5;
+        using var game = InStepAtHome();
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Energy, -2));
+        game.Wait(12);
+        Assert.Equal((3, 3), (Energy, AccountCount("Energy")));
+
+        server.Record()["Bag"]!["prop"]!["Energy"] = 5;
+        server.Record()["Bag"]!["energyGainTime"] = "";
+        game.Suspend(TimeSpan.FromMinutes(21));
+        game.Wait(12);
+
+        Assert.Equal((5, 5), (Energy, AccountCount("Energy")));
+        game.Restart();
+        Assert.Equal(5, Energy);
+    }
+
+    /// <summary>
+    /// The account's pass holds 7 points. Signing in, the player wins 100 gold and 5 of the pass's points while the download
+    /// is out, takes the account and is killed before anything more is saved, the upload gone or refused; then signs in
+    /// again and takes it once more. The win counts once on both sides.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AWinWhileTheDownloadIsOutCountsOnceOverAKillRightAfterTheTake(bool uploadRefused)
+    {
+        using var game = AtHome(levelsCleared: 30);
+        GivePassToTheAccount(points: 7);
+        WinWhileSigningIn(game);
+        if (uploadRefused)
+            (server.Fault, server.FaultMethod) = (ServerFault.Refuse, "POST");
+        game.TakeTheAccount();
+        game.RestartAfterKill();
+        (server.Fault, server.FaultMethod) = (ServerFault.None, null);
+
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+        Assert.Equal((1350, 12), (Gold, PassPoints));
+        Assert.Equal((1350, 12), (server.Progress.Gold, AccountPassPoints));
+    }
+
+    /// <summary>
+    /// The account has never held the season pass (no events at all, or none open yet), as one played only below the
+    /// pass's level. Signing in, the player wins 100 gold and 5 of the pass's points while the download is out and takes
+    /// the account: the 5 points are the player's change, laid over the pass that the account lacks, as the gold is.
+    /// </summary>
+    [Theory]
+    [InlineData("""{ }""")]
+    [InlineData("""{ "Activity": { "allActivityData": { } } }""")]
+    public void PassPointsWonWhileTheDownloadIsOutReachAnAccountWithoutThePass(string account)
+    {
+        server.Record().Merge(JObject.Parse(account));
+        using var game = AtHome(levelsCleared: 30);
+        WinWhileSigningIn(game);
+        game.TakeTheAccount();
+        var taken = (Gold, PassPoints);
+        game.Wait(12);
+
+        Assert.Equal((1350, 5), taken);
+        Assert.Equal((1350, 5), (server.Progress.Gold, AccountPassPoints));
+        game.Restart();
+        Assert.Equal((1350, 5), (Gold, PassPoints));
+    }
+
+    /// <summary>
+    /// Signing in, the player wins 100 gold while the download is out and takes the account; at once signs out and in
+    /// again, wins 50 while that download is out, and takes the account again. Each win counts once.
+    /// </summary>
+    [Fact]
+    public void TwoTakesInARowCountEachWinOnce()
+    {
+        using var game = AtHome();
+        SignInFromHomeWhileTheDownloadIsHeld(game);
+        game.WhileTheDownloadIsOut(server, () => Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 100)));
+        game.TakeTheAccount();
+
+        DataCenterLoginMgr.I.SignOut(clear: false);
+        game.TapThrough(() => game.IsAtHome);
+        SignInFromHomeWhileTheDownloadIsHeld(game);
+        game.WhileTheDownloadIsOut(server, () => Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 50)));
+        game.TakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((1400, 1400), (Gold, server.Progress.Gold));
+        game.Restart();
+        Assert.Equal(1400, Gold);
+    }
+
+    /// <summary>
+    /// The account's piggy bank holds 300 gold. This device wins a level while its sign-in's token is out, dropping its
+    /// share in; the download answers, and while the choice is open the other device breaks the bank (its 300 gold paid
+    /// into the account's gold). Taking the account leaves the share in the bank and the break's gold, on both sides.
+    /// </summary>
+    [Fact]
+    public void ABreakOnTheOtherDeviceWhileTheChoiceIsOpenLeavesThisDevicesShare()
+    {
+        server.Record()["Other"] = JObject.Parse("""{ "pigBankGold": 300 }""");
+        using var game = AtHome();
+        var before = Gold;
+        game.WinALevelWhileTheTokenIsOut(server);
+        var (share, won) = (DB.Other.PigBankGold, Gold - before);
+        Assert.True(share > 0, "The win dropped nothing into the piggy bank.");
+
+        server.Release();
+        game.WaitsForNetwork = true;
+        game.Wait(1);
+        server.Record()["Other"]!["pigBankGold"] = 0;
+        server.Record()["Bag"]!["prop"]!["Money"] = 1250 + 300;
+        game.TakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((share, 1550 + won), (DB.Other.PigBankGold, Gold));
+        Assert.Equal((share, 1550 + won), (AccountPiggy, server.Progress.Gold));
+        game.Restart();
+        Assert.Equal((share, 1550 + won), (DB.Other.PigBankGold, Gold));
+    }
+
+    /// <summary>A device at home, 9 levels and 300 gold unless said, that has never signed in.</summary>
+    private TestGame AtHome(int levelsCleared = 9)
+    {
+        var game = TestGame.Start(levelsCleared: levelsCleared, gold: 300, setup: server.Setup, arrange: () => StoreScenes.PutOnHome());
+        game.AllowError("Request Finished with Error!");
+        game.Wait(2);
+        return game;
+    }
+
+    /// <summary>A device at home that signed in from there and took the account, and is in step with it.</summary>
+    private TestGame InStepAtHome()
+    {
+        var game = AtHome();
+        game.TakeTheAccountFromHome();
+        game.Wait(12);
+        game.TapThrough(() => game.IsAtHome);
+        return game;
+    }
+
+    private void SignInFromHomeWhileTheDownloadIsHeld(TestGame game)
+    {
+        Array.ForEach(["Settings", "Account"], game.Tap);
+        game.SignInWhileTheDownloadIsHeld(server);
+    }
+
+    /// <summary>The account's pass entry, of the season open on this device, holding <paramref name="points"/>.</summary>
+    private void GivePassToTheAccount(int points)
+    {
+        var entry = JObject.FromObject(DB.Activity.AllActivityData[nameof(PassCheckActivity)]);
+        entry["ProgressCount"] = points;
+        server.Record()["Activity"] = new JObject { ["allActivityData"] = new JObject { [nameof(PassCheckActivity)] = entry } };
+    }
+
+    /// <summary>From home, a sign-in whose download is out while the player wins 100 gold and 5 of the pass's points.</summary>
+    private void WinWhileSigningIn(TestGame game)
+    {
+        SignInFromHomeWhileTheDownloadIsHeld(game);
+        game.WhileTheDownloadIsOut(server, () => Spending.OnItsOwn(() =>
+        {
+            DB.Bag.Modify(PropID.Money, 100);
+            PassCheckActivity.Instance!.SaveAddExp(5);
+        }));
+    }
+}
