@@ -46,6 +46,43 @@ public sealed class AmountsOverATakeTests() : AccountTests(withProgress: true)
     }
 
     /// <summary>
+    /// In step with the account on a heart cap of 8 (a reward of the pass's) and a season of the pass whose points reach rows never claimed. The
+    /// season ends, on the other device first, which grants those rows, drops the cap back to 5 and opens the next season
+    /// (its upload lands while this device's are refused); then on this one, which does the same. The season ended once:
+    /// both sides hold its rows' gold once, the cap of 5 and the new season's empty pass.
+    /// </summary>
+    [Fact]
+    public void ASeasonEndingOnBothDevicesPaysItsRowsOnceAndLeavesTheUsualCap()
+    {
+        using var game = InStepAtHome();
+        var pass = PassCheckActivity.Instance!;
+        Spending.OnItsOwn(() =>
+        {
+            pass.SaveAddExp(pass.ConfigList[3].needExp);
+            DB.Bag.ModifyEnergyRecoverUpLimit(8);
+        });
+        game.Wait(12);
+        Assert.Equal((8, pass.ConfigList[3].needExp), (AccountCount("EnergyRecoverUpLimit"), AccountPassPoints));
+
+        var before = Gold;
+        (server.Fault, server.FaultMethod) = (ServerFault.Refuse, "POST");
+        game.Suspend(pass.CloseActivityDateTime - game.Clock.UtcNow + TimeSpan.FromHours(1));
+        game.Wait(2);
+        var (paid, cap) = (Gold - before, DB.Bag.GetProp(PropID.EnergyRecoverUpLimit));
+        Assert.True(paid > 0, "The season's end paid nothing.");
+        server.Record()["Bag"]!["prop"]!["Money"] = before + paid;
+        server.Record()["Bag"]!["prop"]!["EnergyRecoverUpLimit"] = cap;
+        server.Record()["Activity"]!["allActivityData"]![nameof(PassCheckActivity)] =
+            JObject.FromObject(DB.Activity.AllActivityData[nameof(PassCheckActivity)]);
+        (server.Fault, server.FaultMethod) = (ServerFault.None, null);
+        game.Wait(60);
+
+        var expected = (before + paid, 5, 0);
+        Assert.Equal(expected, (Gold, DB.Bag.GetProp(PropID.EnergyRecoverUpLimit), PassPoints));
+        Assert.Equal(expected, (server.Progress.Gold, AccountCount("EnergyRecoverUpLimit"), AccountPassPoints));
+    }
+
+    /// <summary>
     /// The account's pass holds 7 points. Signing in, the player wins 100 gold and 5 of the pass's points while the download
     /// is out, takes the account and is killed before anything more is saved, the upload gone or refused; then signs in
     /// again and takes it once more. The win counts once on both sides.
