@@ -83,6 +83,74 @@ public sealed class AmountsOverATakeTests() : AccountTests(withProgress: true)
     }
 
     /// <summary>
+    /// In step with Robin's account, the device earns 5 of the pass's points and drops 30 gold into the piggy bank in an
+    /// outage, and signs out. It signs in to Sam's account and takes it, then back to Robin's, taken: the points and the
+    /// gold are Robin's alone, once.
+    /// </summary>
+    [Fact]
+    public void PassPointsAndPiggyGoldLeftQueuedForOneAccountReachThatOneAlone()
+    {
+        server.WithTwoAccounts();
+        using var game = InStepAtHome();
+        Spending.OnItsOwn(() => PassCheckActivity.Instance!.SaveAddExp(7));
+        game.Wait(12);
+        Assert.Equal(7, AccountPassPoints);
+        game.LeaveUnsent(server, "sign out", () => Spending.OnItsOwn(() =>
+        {
+            PassCheckActivity.Instance!.SaveAddExp(5);
+            DB.Other.PigBankGold += 30;
+        }));
+        game.Wait(12);
+
+        server.User = TwoAccounts.Sam;
+        game.TakeTheAccountFromHome();
+        game.Wait(12);
+        Assert.Equal((0, 0), (DB.Other.PigBankGold, (int?)server.Record(TwoAccounts.Sam.UserId)["Other"]?["pigBankGold"] ?? 0));
+
+        DataCenterLoginMgr.I.SignOut(clear: false);
+        server.User = TwoAccounts.Robin;
+        game.TakeTheAccountFromHome();
+        game.Wait(12);
+        Assert.Equal((12, 30), (PassPoints, DB.Other.PigBankGold));
+        Assert.Equal((12, 30), (AccountPassPoints, AccountPiggy));
+    }
+
+    /// <summary>
+    /// In step with the account, the device wins 100 gold, 5 of the pass's points and 30 gold into the piggy bank in an
+    /// outage and restarts with them queued, so the file's last good copy holds the queue; the service is back, and signed
+    /// in again with the account taken they go up. A kill then ruins the file, and the game starts on that copy, which still queues them: signed in again and the
+    /// account taken, each counts once.
+    /// </summary>
+    [Fact]
+    public void AQueueThatWentUpCountsOnceAfterARestoreFromACopyThatStillHoldsIt()
+    {
+        using var game = InStepAtHome();
+        Spending.OnItsOwn(() => EarnPassPoints(7));
+        game.Wait(12);
+        server.Fault = ServerFault.Refuse;
+        Spending.OnItsOwn(() =>
+        {
+            DB.Bag.Modify(PropID.Money, 100);
+            EarnPassPoints(5);
+            DB.Other.PigBankGold += 30;
+        });
+        game.Wait(2);
+        game.Restart();
+        server.Fault = ServerFault.None;
+        game.TakeTheAccountFromHome();
+        game.Wait(12);
+        var expected = (1350, 12, 30);
+        Assert.Equal(expected, (server.Progress.Gold, AccountPassPoints, AccountPiggy));
+
+        game.KillWithTheFileRuined();
+        game.TapThrough(() => game.IsAtHome);
+        game.TakeTheAccountFromHome();
+        game.Wait(60);
+        Assert.Equal((expected, expected), ((Gold, PassPoints, DB.Other.PigBankGold), (server.Progress.Gold, AccountPassPoints, AccountPiggy)));
+        Assert.Equal(expected, (server.Progress.Gold, AccountPassPoints, AccountPiggy));
+    }
+
+    /// <summary>
     /// The account's pass holds 7 points. Signing in, the player wins 100 gold and 5 of the pass's points while the download
     /// is out, takes the account and is killed before anything more is saved, the upload gone or refused; then signs in
     /// again and takes it once more. The win counts once on both sides.
@@ -225,5 +293,17 @@ public sealed class AmountsOverATakeTests() : AccountTests(withProgress: true)
             DB.Bag.Modify(PropID.Money, 100);
             PassCheckActivity.Instance!.SaveAddExp(5);
         }));
+    }
+
+    /// <summary>
+    /// Points of the pass earned, whose keys have flown home already: the pass's dialog, which the home opens for keys that
+    /// are to fly, offers a skip that the way through it would take.
+    /// </summary>
+    private static void EarnPassPoints(int points)
+    {
+        var pass = PassCheckActivity.Instance!;
+        pass.SaveAddExp(points);
+        pass.GetLocalData().CacheElementCount = 0;
+        pass.SaveLocalData();
     }
 }
