@@ -83,6 +83,68 @@ public sealed class AmountsOverATakeTests() : AccountTests(withProgress: true)
     }
 
     /// <summary>
+    /// In step with the account on 7 of the pass's points, the device earns 5 more in an outage and is killed. The season
+    /// ends before the next run, which pays the rows that the 12 points reach on the device; then the player signs in and
+    /// takes the account, whose season ended at 7 points. The rows of the season as the player played it are paid on the
+    /// account once, and both sides hold the next season's empty pass.
+    /// </summary>
+    [Fact]
+    public void PointsQueuedInASeasonThatEndsBeforeTheTakePayTheirRowsOnce()
+    {
+        using var game = InStepAtHome();
+        Spending.OnItsOwn(() => EarnPassPoints(7));
+        game.Wait(12);
+        var close = PassCheckActivity.Instance!.CloseActivityDateTime;
+        game.LeaveUnsent(server, "kill", () => Spending.OnItsOwn(() => EarnPassPoints(5)));
+        var before = Gold;
+        game.Restart(whileClosed: () => game.Clock.Advance(close - game.Clock.UtcNow + TimeSpan.FromHours(1)));
+        game.TapThrough(() => game.IsAtHome);
+        var paid = Gold - before;
+        Assert.True(paid > 0, "The season's end paid nothing.");
+
+        game.TakeTheAccountFromHome();
+        game.Wait(12);
+        Assert.Equal((1250 + paid, 0), (Gold, PassPoints));
+        Assert.Equal((1250 + paid, 0), (server.Progress.Gold, AccountPassPoints));
+    }
+
+    /// <summary>
+    /// In step with the account on 7 of the pass's points, the device wins 100 gold, 5 points and 30 gold into the piggy
+    /// bank, whose batch is slow on its way. The player signs out and in again and takes the account, read before the
+    /// batch lands (so late that its request times out here), or after it. Each counts once on both sides.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AWinWhoseUploadIsOutAtATakeCountsOnce(bool landsBeforeTheTake)
+    {
+        using var game = InStepAtHome();
+        Spending.OnItsOwn(() => EarnPassPoints(7));
+        game.Wait(12);
+        game.WaitsForNetwork = false;
+        game.SendSlowly(server, () => Spending.OnItsOwn(() =>
+        {
+            DB.Bag.Modify(PropID.Money, 100);
+            EarnPassPoints(5);
+            DB.Other.PigBankGold += 30;
+        }));
+        game.SignInAgainToTheChoice();
+        if (landsBeforeTheTake)
+            server.LetThrough();
+        else
+            game.AllowError("Timed Out");
+        game.WaitsForNetwork = true;
+        game.TakeTheAccount();
+        server.LetThrough();
+        game.Wait(12);
+
+        var expected = (1350, 12, 30);
+        Assert.Equal((expected, expected), ((Gold, PassPoints, DB.Other.PigBankGold), (server.Progress.Gold, AccountPassPoints, AccountPiggy)));
+        game.Restart();
+        Assert.Equal(expected, (Gold, PassPoints, DB.Other.PigBankGold));
+    }
+
+    /// <summary>
     /// In step with Robin's account, the device earns 5 of the pass's points and drops 30 gold into the piggy bank in an
     /// outage, and signs out. It signs in to Sam's account and takes it, then back to Robin's, taken: the points and the
     /// gold are Robin's alone, once.
