@@ -261,6 +261,32 @@ public sealed class AmountsOverATakeTests() : AccountTests(withProgress: true)
     }
 
     /// <summary>
+    /// The account's pass holds 7 points. Signing in, the player wins 100 gold and 5 of the pass's points while the download
+    /// is out and takes the account, whose read at the take the service holds; the game is killed then, and the read
+    /// answers after. Signed in again with the account taken, the win counts once on both sides.
+    /// </summary>
+    [Fact]
+    public void AWinCountsOnceOverAKillWhileTheTakesReadIsOut()
+    {
+        using var game = AtHome(levelsCleared: 30);
+        GivePassToTheAccount(points: 7);
+        WinWhileSigningIn(game);
+        server.Hold(request => request is { Method: "GET", Path: "/data" });
+        game.WaitsForNetwork = false;
+        var reads = server.Requests.Count(request => request is { Method: "GET", Path: "/data" });
+        game.TakeTheAccount();
+        game.WaitInRealTime(() => server.Requests.Count(request => request is { Method: "GET", Path: "/data" }) > reads);
+        game.RestartAfterKill();
+        server.Release();
+        game.WaitsForNetwork = true;
+
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+        Assert.Equal((1350, 12), (Gold, PassPoints));
+        Assert.Equal((1350, 12), (server.Progress.Gold, AccountPassPoints));
+    }
+
+    /// <summary>
     /// Signing in, the player wins 100 gold while the download is out and takes the account; at once signs out and in
     /// again, wins 50 while that download is out, and takes the account again. Each win counts once.
     /// </summary>
