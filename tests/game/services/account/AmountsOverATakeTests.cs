@@ -213,6 +213,23 @@ public sealed class AmountsOverATakeTests() : AccountTests(withProgress: true)
     }
 
     /// <summary>
+    /// The account's bag holds no hearts and no heart cap, as a bag that only some counts were ever written to. Taken, the
+    /// device shows the 5 hearts of a full row; the player spends one. Both sides hold the 4 left, not none.
+    /// </summary>
+    [Fact]
+    public void AHeartSpentAfterTakingABagWithoutHeartsLeavesTheRest()
+    {
+        using var game = InStepAtHome();
+        Assert.Equal(5, Energy);
+        Spending.OnItsOwn(() => DB.Bag.ModifyEnergy(-1));
+        game.Wait(12);
+
+        Assert.Equal((4, 4), (Energy, AccountCount("Energy")));
+        game.Restart();
+        Assert.Equal(4, Energy);
+    }
+
+    /// <summary>
     /// The account's pass holds 7 points. Signing in, the player wins 100 gold and 5 of the pass's points while the download
     /// is out, takes the account and is killed before anything more is saved, the upload gone or refused; then signs in
     /// again and takes it once more. The win counts once on both sides.
