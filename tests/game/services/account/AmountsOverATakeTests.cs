@@ -230,6 +230,25 @@ public sealed class AmountsOverATakeTests() : AccountTests(withProgress: true)
     }
 
     /// <summary>
+    /// The account's bag holds 5 hearts and no heart cap, and both devices took it; the other spends a heart first, which
+    /// writes the cap of 5 beside its 4 hearts, and then this one spends a heart too. The cap is 5 still, on both sides,
+    /// not 10: neither device raised it.
+    /// </summary>
+    [Fact]
+    public void TheHeartCapThatNeitherDeviceRaisedStaysFiveAfterBothSpendAHeart()
+    {
+        server.Record()["Bag"]!["prop"]!["Energy"] = 5;
+        using var game = InStepAtHome();
+        server.Record()["Bag"]!["prop"]!["Energy"] = 4;
+        server.Record()["Bag"]!["prop"]!["EnergyRecoverUpLimit"] = 5;
+        Spending.OnItsOwn(() => DB.Bag.ModifyEnergy(-1));
+        game.Wait(12);
+
+        Assert.Equal((3, 5), (Energy, DB.Bag.GetProp(PropID.EnergyRecoverUpLimit)));
+        Assert.Equal((3, 5), (AccountCount("Energy"), AccountCount("EnergyRecoverUpLimit")));
+    }
+
+    /// <summary>
     /// The account's pass holds 7 points. Signing in, the player wins 100 gold and 5 of the pass's points while the download
     /// is out, takes the account and is killed before anything more is saved, the upload gone or refused; then signs in
     /// again and takes it once more. The win counts once on both sides.
