@@ -145,6 +145,22 @@ public sealed class AmountsOverATakeTests() : AccountTests(withProgress: true)
     }
 
     /// <summary>
+    /// The same through play: the account has never held the pass, and this device, 30 levels in, wins a level while its
+    /// sign-in's token is out and takes the account. The win's points are on both sides, as its gold is.
+    /// </summary>
+    [Fact]
+    public void PassPointsOfALevelWonWhileSigningInReachAnAccountWithoutThePass()
+    {
+        using var game = AtHome(levelsCleared: 30);
+        game.WinALevelWhileTheTokenIsOut(server);
+        var earned = PassPoints;
+        Assert.True(earned > 0, "The win earned no points of the pass.");
+
+        game.TakeTheAccountOnceTheTokenComes(server);
+        Assert.Equal((earned, earned), (PassPoints, AccountPassPoints));
+    }
+
+    /// <summary>
     /// In step with Robin's account, the device earns 5 of the pass's points and drops 30 gold into the piggy bank in an
     /// outage, and signs out. It signs in to Sam's account and takes it, then back to Robin's, taken: the points and the
     /// gold are Robin's alone, once.
