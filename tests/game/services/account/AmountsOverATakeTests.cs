@@ -21,6 +21,12 @@ public sealed class AmountsOverATakeTests() : AccountTests(withProgress: true)
 
     private int AccountPiggy => (int?)server.Record()["Other"]?["pigBankGold"] ?? 0;
 
+    /// <summary>The gold, the pass's points and the piggy bank's gold on the device.</summary>
+    private static (int, int, int) HeldHere => (Gold, PassPoints, DB.Other.PigBankGold);
+
+    /// <summary>The gold, the pass's points and the piggy bank's gold on the account.</summary>
+    private (int, int, int) HeldOnTheAccount => (server.Progress.Gold, AccountPassPoints, AccountPiggy);
+
     /// <summary>
     /// In step with the account, the player spends 2 of 5 hearts. Both devices then sit out the same 20 minutes, each
     /// recovering the 2 hearts by the clock, and the other device's 5 go up first. Time gave the player 2 hearts once: both
@@ -46,10 +52,10 @@ public sealed class AmountsOverATakeTests() : AccountTests(withProgress: true)
     }
 
     /// <summary>
-    /// In step with the account on a heart cap of 8 (a reward of the pass's) and a season of the pass whose points reach rows never claimed. The
-    /// season ends, on the other device first, which grants those rows, drops the cap back to 5 and opens the next season
-    /// (its upload lands while this device's are refused); then on this one, which does the same. The season ended once:
-    /// both sides hold its rows' gold once, the cap of 5 and the new season's empty pass.
+    /// In step with the account on a heart cap of 8 (a reward of the pass's) and a season of the pass whose points reach
+    /// rows never claimed. The season ends, on the other device first, which grants those rows, drops the cap back to 5
+    /// and opens the next season (its upload lands while this device's are refused); then on this one, which does the
+    /// same. The season ended once: both sides hold its rows' gold once, the cap of 5 and the new season's empty pass.
     /// </summary>
     [Fact]
     public void ASeasonEndingOnBothDevicesPaysItsRowsOnceAndLeavesTheUsualCap()
@@ -139,9 +145,9 @@ public sealed class AmountsOverATakeTests() : AccountTests(withProgress: true)
         game.Wait(12);
 
         var expected = (1350, 12, 30);
-        Assert.Equal((expected, expected), ((Gold, PassPoints, DB.Other.PigBankGold), (server.Progress.Gold, AccountPassPoints, AccountPiggy)));
+        Assert.Equal((expected, expected), (HeldHere, HeldOnTheAccount));
         game.Restart();
-        Assert.Equal(expected, (Gold, PassPoints, DB.Other.PigBankGold));
+        Assert.Equal(expected, HeldHere);
     }
 
     /// <summary>
@@ -183,7 +189,8 @@ public sealed class AmountsOverATakeTests() : AccountTests(withProgress: true)
         server.User = TwoAccounts.Sam;
         game.TakeTheAccountFromHome();
         game.Wait(12);
-        Assert.Equal((0, 0), (DB.Other.PigBankGold, (int?)server.Record(TwoAccounts.Sam.UserId)["Other"]?["pigBankGold"] ?? 0));
+        var samsPiggy = (int?)server.Record(TwoAccounts.Sam.UserId)["Other"]?["pigBankGold"] ?? 0;
+        Assert.Equal((0, 0), (DB.Other.PigBankGold, samsPiggy));
 
         DataCenterLoginMgr.I.SignOut(clear: false);
         server.User = TwoAccounts.Robin;
@@ -196,8 +203,8 @@ public sealed class AmountsOverATakeTests() : AccountTests(withProgress: true)
     /// <summary>
     /// In step with the account, the device wins 100 gold, 5 of the pass's points and 30 gold into the piggy bank in an
     /// outage and restarts with them queued, so the file's last good copy holds the queue; the service is back, and signed
-    /// in again with the account taken they go up. A kill then ruins the file, and the game starts on that copy, which still queues them: signed in again and the
-    /// account taken, each counts once.
+    /// in again with the account taken they go up. A kill then ruins the file, and the game starts on that copy, which
+    /// still queues them: signed in again and the account taken, each counts once.
     /// </summary>
     [Fact]
     public void AQueueThatWentUpCountsOnceAfterARestoreFromACopyThatStillHoldsIt()
@@ -218,14 +225,13 @@ public sealed class AmountsOverATakeTests() : AccountTests(withProgress: true)
         game.TakeTheAccountFromHome();
         game.Wait(12);
         var expected = (1350, 12, 30);
-        Assert.Equal(expected, (server.Progress.Gold, AccountPassPoints, AccountPiggy));
+        Assert.Equal(expected, HeldOnTheAccount);
 
         game.KillWithTheFileRuined();
         game.TapThrough(() => game.IsAtHome);
         game.TakeTheAccountFromHome();
         game.Wait(60);
-        Assert.Equal((expected, expected), ((Gold, PassPoints, DB.Other.PigBankGold), (server.Progress.Gold, AccountPassPoints, AccountPiggy)));
-        Assert.Equal(expected, (server.Progress.Gold, AccountPassPoints, AccountPiggy));
+        Assert.Equal((expected, expected), (HeldHere, HeldOnTheAccount));
     }
 
     /// <summary>
@@ -394,7 +400,7 @@ public sealed class AmountsOverATakeTests() : AccountTests(withProgress: true)
     /// <summary>A device at home, 9 levels and 300 gold unless said, that has never signed in.</summary>
     private TestGame AtHome(int levelsCleared = 9)
     {
-        var game = TestGame.Start(levelsCleared: levelsCleared, gold: 300, setup: server.Setup, arrange: () => StoreScenes.PutOnHome());
+        var game = TestGame.Start(levelsCleared, gold: 300, setup: server.Setup, arrange: () => StoreScenes.PutOnHome());
         game.AllowError("Request Finished with Error!");
         game.Wait(2);
         return game;
@@ -421,10 +427,11 @@ public sealed class AmountsOverATakeTests() : AccountTests(withProgress: true)
     {
         var entry = JObject.FromObject(DB.Activity.AllActivityData[nameof(PassCheckActivity)]);
         entry["ProgressCount"] = points;
-        server.Record()["Activity"] = new JObject { ["allActivityData"] = new JObject { [nameof(PassCheckActivity)] = entry } };
+        var events = new JObject { [nameof(PassCheckActivity)] = entry };
+        server.Record()["Activity"] = new JObject { ["allActivityData"] = events };
     }
 
-    /// <summary>From home, a sign-in whose download is out while the player wins 100 gold and 5 of the pass's points.</summary>
+    /// <summary>From home, a sign-in whose download is out while the player wins 100 gold and 5 pass points.</summary>
     private void WinWhileSigningIn(TestGame game)
     {
         SignInFromHomeWhileTheDownloadIsHeld(game);
