@@ -590,12 +590,14 @@ public sealed partial class AssembleDB<T>
         return Newest().TryGetValue(name, out var queued) && !JToken.DeepEquals(JsonOf(queued), made) ? Owner.Moved : Owner.Same;
     }
 
-    // The account's value for a field or one of its entries, read as the store reads it, or the store's default when the
-    // account has none; null for an entry that neither has.
+    // The account's value for a field or one of its entries, read as the store reads it: the store's default when the
+    // account has none, and a map's default entries where the account's lacks them; null for an entry that neither has.
     private JToken? AccountValue(JObject account, StoredField stored, string? entry)
     {
-        var field = account[stored.Name] is { Type: not JTokenType.Null } given && stored.TryTake(given, out var taken) ? taken : null;
-        field ??= stored.Get(new T());
+        var read = new T();
+        if (account[stored.Name] is { Type: not JTokenType.Null } given && stored.TryTake(given, out var taken) && taken != null)
+            StoreJsonConverter.Assign(read, stored, taken);
+        var field = stored.Get(read);
         if (entry == null)
             return JsonOf(field);
         return field is IDictionary map && map.Contains(entry) ? JsonOf(map[entry]) : null;
