@@ -611,7 +611,8 @@ public sealed partial class AssembleDB<T>
     // Whether an upload key is a count: an entry of a map of counts, or a field that is one count or amount of money.
     private bool IsCount(string key) => key.Split('.') is { Length: 1 or 2 } parts
         && _dict_type.TryGetValue(parts[0], out var stored) && stored.IsCounts
-        && (parts.Length == 2 || Type.GetTypeCode(stored.Type) is TypeCode.Int32 or TypeCode.Int64 or TypeCode.Single or TypeCode.Double);
+        && (parts.Length == 2 ? Data.IsAmount(parts[0], parts[1])
+            : Type.GetTypeCode(stored.Type) is TypeCode.Int32 or TypeCode.Int64 or TypeCode.Single or TypeCode.Double);
 
     // The type of a count, or of the counts of a map.
     private static Type CountType(StoredField stored) => stored.Type.IsGenericType ? stored.Type.GetGenericArguments()[^1] : stored.Type;

@@ -37,6 +37,12 @@ public abstract class Store<T> where T : Store<T>, new()
     /// </summary>
     public virtual JToken? Blended(string field, string entry, JToken held, JToken start, JToken made) => null;
 
+    /// <summary>
+    /// Whether an entry of a map of counts moves by amounts (<see cref="DBValueType.bCounts"/>); false for a value that the
+    /// game sets within it, such as a cap, which is laid over as any other field is.
+    /// </summary>
+    public virtual bool IsAmount(string field, string entry) => true;
+
     public override string ToString() => Json.Write(this);
 
     protected void Set<V>(ref V stored, V value, [CallerArgumentExpression(nameof(stored))] string name = "")

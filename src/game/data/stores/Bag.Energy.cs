@@ -38,6 +38,13 @@ public sealed partial class Bag
         return old;
     }
 
+    /// <summary>
+    /// The cap is the game's to set (first needed, raised by a reward, put back when the season ends), not an amount the
+    /// player gains: two devices that each set it leave it set once.
+    /// </summary>
+    public override bool IsAmount(string field, string entry) =>
+        field != nameof(prop) || entry != nameof(PropID.EnergyRecoverUpLimit);
+
     /// <summary>Raises the cap, never lowers it, and returns it.</summary>
     public int ModifyEnergyRecoverUpLimit(int va)
     {
