@@ -549,7 +549,7 @@ public sealed partial class AssembleDB<T>
             if (Number(held ?? 0) is not { } count)
                 return true;
             var moved = count + queued - from;
-            laid = JsonOf(Typed(stored, Math.Clamp(moved, 0, Ceiling(stored))));
+            laid = JsonOf(Typed(stored, Math.Clamp(moved, 0, MostOf(account, stored, parts))));
             if (moved < 0 && settled != null)
                 Log.Warning($"{sDBName}.{key} spent during the sign-in more than the account holds ({count}); it is held at zero.");
             return true;
@@ -625,6 +625,12 @@ public sealed partial class AssembleDB<T>
         TypeCode.Int64 => long.MaxValue,
         _ => decimal.MaxValue,
     };
+
+    // The most that a count laid over the account can hold: its store's bound for an entry, within its type's range.
+    private decimal MostOf(JObject account, StoredField stored, string[] parts) =>
+        parts is [var field, var entry] && AccountValue(account, stored, null) is JObject held && Data.MostOf(field, entry, held) is { } most
+            ? Math.Min(most, Ceiling(stored))
+            : Ceiling(stored);
 
     private static object Typed(StoredField stored, decimal count) =>
         Convert.ChangeType(count, CountType(stored), CultureInfo.InvariantCulture);

@@ -43,6 +43,12 @@ public abstract class Store<T> where T : Store<T>, new()
     /// </summary>
     public virtual bool IsAmount(string field, string entry) => true;
 
+    /// <summary>
+    /// The most that an entry of a map of counts can hold once laid over the account's map <paramref name="held"/>; null for
+    /// no bound but its type's.
+    /// </summary>
+    public virtual int? MostOf(string field, string entry, JObject held) => null;
+
     public override string ToString() => Json.Write(this);
 
     protected void Set<V>(ref V stored, V value, [CallerArgumentExpression(nameof(stored))] string name = "")
