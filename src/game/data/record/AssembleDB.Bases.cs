@@ -549,7 +549,7 @@ public sealed partial class AssembleDB<T>
             if (Number(held ?? 0) is not { } count)
                 return true;
             var moved = count + queued - from;
-            laid = JsonOf(Typed(stored, Math.Clamp(moved, 0, Ceiling(stored))));
+            laid = JsonOf(Typed(stored, Math.Clamp(moved, 0, MostOf(account, stored, parts))));
             if (moved < 0 && settled != null)
                 Log.Warning($"{sDBName}.{key} spent during the sign-in more than the account holds ({count}); it is held at zero.");
             return true;
@@ -590,12 +590,14 @@ public sealed partial class AssembleDB<T>
         return Newest().TryGetValue(name, out var queued) && !JToken.DeepEquals(JsonOf(queued), made) ? Owner.Moved : Owner.Same;
     }
 
-    // The account's value for a field or one of its entries, read as the store reads it, or the store's default when the
-    // account has none; null for an entry that neither has.
+    // The account's value for a field or one of its entries, read as the store reads it: the store's default when the
+    // account has none, and a map's default entries where the account's lacks them; null for an entry that neither has.
     private JToken? AccountValue(JObject account, StoredField stored, string? entry)
     {
-        var field = account[stored.Name] is { Type: not JTokenType.Null } given && stored.TryTake(given, out var taken) ? taken : null;
-        field ??= stored.Get(new T());
+        var read = new T();
+        if (account[stored.Name] is { Type: not JTokenType.Null } given && stored.TryTake(given, out var taken) && taken != null)
+            StoreJsonConverter.Assign(read, stored, taken);
+        var field = stored.Get(read);
         if (entry == null)
             return JsonOf(field);
         return field is IDictionary map && map.Contains(entry) ? JsonOf(map[entry]) : null;
@@ -609,7 +611,8 @@ public sealed partial class AssembleDB<T>
     // Whether an upload key is a count: an entry of a map of counts, or a field that is one count or amount of money.
     private bool IsCount(string key) => key.Split('.') is { Length: 1 or 2 } parts
         && _dict_type.TryGetValue(parts[0], out var stored) && stored.IsCounts
-        && (parts.Length == 2 || Type.GetTypeCode(stored.Type) is TypeCode.Int32 or TypeCode.Int64 or TypeCode.Single or TypeCode.Double);
+        && (parts.Length == 2 ? Data.IsAmount(parts[0], parts[1])
+            : Type.GetTypeCode(stored.Type) is TypeCode.Int32 or TypeCode.Int64 or TypeCode.Single or TypeCode.Double);
 
     // The type of a count, or of the counts of a map.
     private static Type CountType(StoredField stored) => stored.Type.IsGenericType ? stored.Type.GetGenericArguments()[^1] : stored.Type;
@@ -622,6 +625,12 @@ public sealed partial class AssembleDB<T>
         TypeCode.Int64 => long.MaxValue,
         _ => decimal.MaxValue,
     };
+
+    // The most that a count laid over the account can hold: its store's bound for an entry, within its type's range.
+    private decimal MostOf(JObject account, StoredField stored, string[] parts) =>
+        parts is [var field, var entry] && AccountValue(account, stored, null) is JObject held && Data.MostOf(field, entry, held) is { } most
+            ? Math.Min(most, Ceiling(stored))
+            : Ceiling(stored);
 
     private static object Typed(StoredField stored, decimal count) =>
         Convert.ChangeType(count, CountType(stored), CultureInfo.InvariantCulture);

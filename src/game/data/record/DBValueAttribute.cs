@@ -18,7 +18,8 @@ public enum DBPutType { Local, Remote }
 
 /// <param name="bCounts">
 /// The field is a count, or a map of counts (gold, stars, props): a change queued for the account is laid over the record
-/// taken as the amount gained or spent, not as the count it left.
+/// taken as the amount gained or spent, not as the count it left. An entry that the game sets rather than the player gains
+/// (<see cref="Store{T}.IsAmount"/>, as the heart cap) is laid over as any other field is.
 /// </param>
 /// <param name="sWithin">
 /// The field belongs to another of its store, as the stars in a chest to the chest's row or the day's ads left to the day:

@@ -37,6 +37,18 @@ public abstract class Store<T> where T : Store<T>, new()
     /// </summary>
     public virtual JToken? Blended(string field, string entry, JToken held, JToken start, JToken made) => null;
 
+    /// <summary>
+    /// Whether an entry of a map of counts moves by amounts (<see cref="DBValueType.bCounts"/>); false for a value that the
+    /// game sets within it, such as a cap, which is laid over as any other field is.
+    /// </summary>
+    public virtual bool IsAmount(string field, string entry) => true;
+
+    /// <summary>
+    /// The most that an entry of a map of counts can hold once laid over the account's map <paramref name="held"/>; null for
+    /// no bound but its type's.
+    /// </summary>
+    public virtual int? MostOf(string field, string entry, JObject held) => null;
+
     public override string ToString() => Json.Write(this);
 
     protected void Set<V>(ref V stored, V value, [CallerArgumentExpression(nameof(stored))] string name = "")

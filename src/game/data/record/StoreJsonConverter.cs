@@ -31,7 +31,7 @@ internal sealed class StoreJsonConverter : JsonConverter
     }
 
     // Maps travel entry by entry, so the server's may be partial: the entries that it lacks keep their defaults.
-    private static void Assign(object store, StoredField stored, object value)
+    public static void Assign(object store, StoredField stored, object value)
     {
         if (value is IDictionary entries && stored.Get(store) is IDictionary map)
         {

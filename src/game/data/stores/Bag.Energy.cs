@@ -1,3 +1,5 @@
+using Newtonsoft.Json.Linq;
+
 namespace Zephyrine.Game.DataCenter;
 
 // The energy rules: its caps, and the times at which it costs nothing.
@@ -37,6 +39,21 @@ public sealed partial class Bag
         _energyEvent(isDeduct, energy);
         return old;
     }
+
+    /// <summary>
+    /// The cap is the game's to set (first needed, raised by a reward, put back when the season ends), not an amount the
+    /// player gains: two devices that each set it leave it set once.
+    /// </summary>
+    public override bool IsAmount(string field, string entry) =>
+        field != nameof(prop) || entry != nameof(PropID.EnergyRecoverUpLimit);
+
+    /// <summary>
+    /// Hearts come back over time only up to the cap, so two devices that fill up over the same minutes bring them once. A
+    /// lowered cap leaves what was held above it.
+    /// </summary>
+    public override int? MostOf(string field, string entry, JObject held) => field == nameof(prop) && entry == nameof(PropID.Energy)
+        ? Math.Max(Math.Max(EnergyRecoverUpLimit, GetProp(PropID.Energy)), (int?)held[nameof(PropID.EnergyRecoverUpLimit)] ?? 0)
+        : null;
 
     /// <summary>Raises the cap, never lowers it, and returns it.</summary>
     public int ModifyEnergyRecoverUpLimit(int va)

@@ -1,0 +1,69 @@
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// Two takes of the account in a row, each with gold won while its download was out, and the other device's pass points and
+/// piggy bank moved on between them: every screen after the second shows what a restart on the record as taken shows.
+/// </summary>
+public sealed class TwoTakesInARowScreenTests : AccountTests
+{
+    public static TheoryData<string> Screens => ["home", "pass", "shop", "piggy bank"];
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void AScreenAfterTheSecondTakeShowsWhatARestartShows(string screen)
+    {
+        TestGame.PlayOnAnotherDevice(server, () =>
+        {
+            PassCheckActivity.Instance?.SaveAddExp(7);
+            DB.Chest.IdLv = 3;
+            DB.Other.PigBankGold = 200;
+        });
+        var asTaken = new StoredRecord();
+        using var game = asTaken.Start(server);
+        TakeWinningWhileTheDownloadIsOut(game, 100);
+        var record = server.Record();
+        lock (record)
+        {
+            var pass = record["Activity"]!["allActivityData"]![nameof(PassCheckActivity)]!;
+            pass["ProgressCount"] = (int)pass["ProgressCount"]! + 3;
+            record["Other"]!["pigBankGold"] = (int)record["Other"]!["pigBankGold"]! + 60;
+        }
+
+        DataCenterLoginMgr.I.SignOut(clear: false);
+        TakeWinningWhileTheDownloadIsOut(game, 50);
+        Assert.Equal(4321 + 150, game.Gold);
+
+        var (taken, restarted) = asTaken.LookAndRestart(game, game => Look(game, screen));
+        ScreenLook.AssertSame(taken, restarted, $"On the {screen} after the second take");
+    }
+
+    private void TakeWinningWhileTheDownloadIsOut(TestGame game, int gold)
+    {
+        game.TapThrough(() => game.IsAtHome);
+        Array.ForEach(["Settings", "Account"], game.Tap);
+        game.SignInWhileTheDownloadIsHeld(server);
+        game.WhileTheDownloadIsOut(server, () => Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold)));
+        game.TakeTheAccount();
+        game.Wait(12);
+        game.TapThrough(() => game.IsAtHome);
+    }
+
+    private static HashSet<string> Look(TestGame game, string screen)
+    {
+        if (screen == "piggy bank")
+        {
+            ScreenLook.Open(game, "home");
+            game.Tap("ButtonPig");
+            game.Wait(2);
+            var piggy = game.Find<PigBankDialog>().Owner.Path;
+            return ScreenLook.Shown(game, label => label.Owner.Path.StartsWith(piggy, StringComparison.Ordinal));
+        }
+
+        if (!ScreenLook.Open(game, screen))
+            return ["no pass"];
+        if (screen != "pass")
+            return ScreenLook.Shown(game);
+        var dialog = game.Find<PassCheckDialog>().Owner.Path;
+        return ScreenLook.Shown(game, label => label.Owner.Path.StartsWith(dialog, StringComparison.Ordinal));
+    }
+}
