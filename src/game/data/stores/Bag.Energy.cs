@@ -48,12 +48,14 @@ public sealed partial class Bag
         field != nameof(prop) || entry != nameof(PropID.EnergyRecoverUpLimit);
 
     /// <summary>
-    /// Hearts come back over time only up to the cap, so two devices that fill up over the same minutes bring them once. A
-    /// lowered cap leaves what was held above it.
+    /// Hearts come back over time only up to the cap, so two devices that fill up over the same minutes bring them once. What
+    /// either side holds above a cap (bought, or kept when the cap was lowered) stays.
     /// </summary>
     public override int? MostOf(string field, string entry, JObject held) => field == nameof(prop) && entry == nameof(PropID.Energy)
-        ? Math.Max(Math.Max(EnergyRecoverUpLimit, GetProp(PropID.Energy)), (int?)held[nameof(PropID.EnergyRecoverUpLimit)] ?? 0)
+        ? new[] { EnergyRecoverUpLimit, GetProp(PropID.Energy), Held(held, PropID.EnergyRecoverUpLimit), Held(held, PropID.Energy) }.Max()
         : null;
+
+    private static int Held(JObject held, PropID prop) => (int?)held[prop.ToString()] ?? 0;
 
     /// <summary>Raises the cap, never lowers it, and returns it.</summary>
     public int ModifyEnergyRecoverUpLimit(int va)

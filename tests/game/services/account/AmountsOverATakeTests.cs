@@ -52,6 +52,24 @@ public sealed class AmountsOverATakeTests() : AccountTests(withProgress: true)
     }
 
     /// <summary>
+    /// In step with the account at 5 hearts; the other device buys 5 more, past the cap, and goes up first, and then this
+    /// one spends a heart. Hearts bought are the player's whatever the cap: both sides hold 9.
+    /// </summary>
+    [Fact]
+    public void HeartsBoughtPastTheCapElsewhereOutlastAHeartSpentHere()
+    {
+        server.Record()["Bag"]!["prop"]!["Energy"] = 5;
+        using var game = InStepAtHome();
+        server.Record()["Bag"]!["prop"]!["Energy"] = 10;
+        Spending.OnItsOwn(() => DB.Bag.ModifyEnergy(-1));
+        game.Wait(12);
+
+        Assert.Equal((9, 9), (Energy, AccountCount("Energy")));
+        game.Restart();
+        Assert.Equal(9, Energy);
+    }
+
+    /// <summary>
     /// In step with the account on a heart cap of 8 (a reward of the pass's) and a season of the pass whose points reach
     /// rows never claimed. The season ends, on the other device first, which grants those rows, drops the cap back to 5
     /// and opens the next season (its upload lands while this device's are refused); then on this one, which does the
