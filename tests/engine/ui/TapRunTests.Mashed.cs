@@ -1,0 +1,132 @@
+namespace Zephyrine.Tests;
+
+/// <summary>Prices behind closing dialogs and under held fingers, where the price itself swells, shrinks or fades.</summary>
+public sealed partial class TapRunTests
+{
+    [Theory]
+    [InlineData(0.5, 0.1)]
+    [InlineData(0.6, 0.1)]
+    [InlineData(0.7, 0.1)]
+    [InlineData(0.6, 0.5)]
+    public void APriceThatShrinksFromUnderAHeldFingerAboutItsMiddleBuysNothingAtTheRelease(float shrunk, double backBeforeRelease)
+    {
+        // The finger rests near the price's edge. The price shrinks about its middle, well above half its size, until the
+        // finger lies beside it, and grows back; it has not lain under the finger since before its run began.
+        var price = Price("buy");
+        price.Owner.Add(new Presser(heard));
+        var point = Screen(42, 0);
+        Game.Wait(1);
+        Input.PostPress(point);
+        Game.Wait(0.1);
+        price.Owner.ScaleTo(shrunk, 0.1);
+        Game.Wait(0.2);
+        Assert.NotEqual(price.Owner, UiPointers.ClickTargetAt(point));
+        price.Owner.ScaleTo(1, 0.1);
+        Game.Wait(0.1 + backBeforeRelease);
+        Input.PostRelease(point);
+        Game.Step();
+
+        Assert.Equal(["press", "release"], heard);
+    }
+
+    [Theory]
+    [InlineData(0.2)]
+    [InlineData(0.7)]
+    [InlineData(1.5)]
+    public void APriceThatFadesHalfwayUnderAHeldFingerAndBackBuysNothingAtTheRelease(double hold)
+    {
+        // Half faded and back while the finger rests, the price was not at rest since before its run began.
+        var price = Price("buy");
+        var image = price.Owner.Get<UiImage>()!;
+        Game.Wait(1);
+        Input.PostPress(Screen());
+        Game.Wait(0.05);
+        image.FadeTo(0.5f, 0.05).Then(() => image.FadeTo(1, 0.05));
+        Game.Wait(hold);
+        Input.PostRelease(Screen());
+        Game.Step();
+
+        Assert.Empty(heard);
+    }
+
+    [Theory]
+    [InlineData(0.1, 0.15)]
+    [InlineData(0.2, 0.15)]
+    [InlineData(0.3, 0.25)]
+    [InlineData(0.3, 0.15)]
+    public void APriceBehindADialogThatFadesOrShrinksAwayUnderMashingBuysNothingInTheRun(double closing, double spacing)
+    {
+        // The dialog lay over the price; its button closes it by a fade, or by a shrink to nothing, over a few tenths of a
+        // second. The taps go on; none of the run buys. A tap after a pause does.
+        foreach (var shrinks in new[] { false, true })
+        {
+            heard.Clear();
+            var price = Price("buy");
+            var dialog = Box(Frame.Width, Frame.Height).Add<UiImage>().Owner.Add<UiButton>();
+            dialog.Owner.Name = "dialog";
+            dialog.Clicked += () =>
+            {
+                heard.Add("close");
+                var closed = shrinks ? dialog.Owner.ScaleTo(0.01f, closing) : (Tween)dialog.Owner.Get<UiImage>()!.FadeTo(0, closing);
+                closed.Then(dialog.Owner.Destroy);
+            };
+            Game.Wait(1);
+
+            Game.TapEvery(Screen(), spacing, 8);
+            Assert.Equal(["close"], heard);
+
+            Game.Wait(RunGap);
+            Game.TapAt(Screen());
+            Assert.Equal(["close", "buy"], heard);
+            price.Owner.Destroy();
+            Game.Wait(1);
+        }
+    }
+
+    [Theory]
+    [InlineData(0.1)]
+    [InlineData(0.5)]
+    public void APressedPriceThatSwellsWhileACoverSlidesOverItAndAwayBuysNothingAtTheRelease(double backBeforeRelease)
+    {
+        // The press swells the price, as the game's buttons do; a cover slides over it and off again while the finger rests.
+        var price = Price("buy");
+        price.Owner.Add(new Presser(heard)).Pressed = () => price.Owner.GrowBy(new(0.1f), 0.1);
+        var cover = Box(200, 200, x: 600).Add<UiImage>().Rect;
+        Game.Wait(1);
+        Input.PostPress(Screen());
+        Game.Wait(0.15);
+        Tween.Progress(cover, 0.3, share => cover.AnchoredPosition = new(600 * MathF.Abs(1 - (2 * (float)share)), 0))
+            .Eased(Ease.Linear);
+        Game.Wait(0.32 + backBeforeRelease);
+        Input.PostRelease(Screen());
+        Game.Step();
+
+        Assert.Equal(["press", "release"], heard);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AButtonPinnedByACornerSwellsUnderTheFingerWhileSomethingSlidesUnderOrOverIt(bool over)
+    {
+        // The button, pinned by its top right corner, swells under the finger. A panel slides across behind it, which
+        // leaves it uncovered and it is clicked at the release; or in front of it and off again a tenth of a second
+        // before the release, which leaves it covered lately and it is not.
+        var button = Button("front");
+        button.Rect.Pivot = Anchor.TopRight;
+        button.Owner.Add(new Presser(heard)).Pressed = () => button.Owner.GrowBy(new(0.15f), 0.15);
+        var panel = Box(150, 150, x: -600).Add<UiImage>().Rect;
+        if (!over)
+            panel.SiblingIndex = 0;
+        var point = button.Rect.ScreenBounds.Center;
+        Game.Wait(1);
+        Input.PostPress(point);
+        Game.Wait(0.05);
+        Tween.Progress(panel, 0.3, share => panel.AnchoredPosition = new(-600 + (1200 * (float)share), 0)).Eased(Ease.Linear);
+        Game.Wait(0.4);
+        Input.PostRelease(point);
+        Game.Step();
+
+        Assert.Equal(over ? ["press", "release"] : ["press", "release", "front"], heard);
+    }
+}
