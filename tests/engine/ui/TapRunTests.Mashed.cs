@@ -129,4 +129,67 @@ public sealed partial class TapRunTests
 
         Assert.Equal(over ? ["press", "release"] : ["press", "release", "front"], heard);
     }
+
+    [Theory]
+    [InlineData("goes")]
+    [InlineData("fades")]
+    [InlineData("shows the price hidden under it as it fades")]
+    public void APriceThatACoverLeftInARunSpendsNothingOnATapElsewhereLateInTheRun(string how)
+    {
+        // A run of taps beside the price begins while a cover lies over both; the cover goes a moment later. The taps go
+        // on beside it every half second, and the last, 0.58 s after the one before, lands on the price, which has lain
+        // uncovered for well over a second by then, but not since before the run began.
+        var price = Price("buy");
+        price.Rect.AnchoredPosition = new(80, 300);
+        var hidden = price.Owner.Add<UiGroup>();
+        var cover = Box(Frame.Width, Frame.Height).Add<UiImage>();
+        Game.Wait(1);
+        if (how.StartsWith("shows", StringComparison.Ordinal))
+            hidden.Alpha = 0;
+        Game.TapAt(Screen(-200, 0));
+        Game.Wait(0.25);
+        if (how == "goes")
+            cover.Owner.Destroy();
+        else
+            cover.FadeTo(0, 0.3).Then(cover.Owner.Destroy);
+        if (how.StartsWith("shows", StringComparison.Ordinal))
+            hidden.Alpha = 1;
+        Game.TapEvery(Screen(-200, 0), 0.5, 4);
+        Game.Wait(0.08 - (2 / 60.0));
+        Assert.Equal("buy", UiPointers.ClickTargetAt(Screen(80, 300))?.Name);
+        Game.TapAt(Screen(80, 300));
+
+        Assert.Empty(heard);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APriceThatCameInARunSpendsNothingOnATapTooSoonAfterOneMadeWhileASecondFingerRested(bool multiTouch)
+    {
+        // The run begins beside the price, which comes a moment later, and goes on with taps on it. A second finger rests
+        // on nothing, and the first taps the price meanwhile; that tap may do nothing where a second finger's touch is
+        // not taken, but it is one of the run's presses, and the tap 35 frames after it is still in the run: it buys nothing.
+        Input.MultiTouch = multiTouch;
+        try
+        {
+            Game.Wait(1);
+            Game.TapAt(Screen(y: -400));
+            Price("buy");
+            Game.Wait(0.2);
+            Game.TapEvery(Screen(), 0.27, 3);
+            Input.PostPress(Screen(y: -400), finger: 1);
+            Game.Step(2);
+            Game.TapAt(Screen());
+            Input.PostRelease(Screen(y: -400), finger: 1);
+            Game.Step(33);
+            Game.TapAt(Screen());
+
+            Assert.Empty(heard);
+        }
+        finally
+        {
+            Input.MultiTouch = true;
+        }
+    }
 }
