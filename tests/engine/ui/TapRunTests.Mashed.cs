@@ -192,4 +192,48 @@ public sealed partial class TapRunTests
             Input.MultiTouch = true;
         }
     }
+
+    [Theory]
+    [InlineData(false, 0.6f)]
+    [InlineData(true, 0.6f)]
+    [InlineData(true, 0.7f)]
+    public void WhatShrankFromUnderAPointAboutItsMiddleAndGrewBackTakesNoTapThereAMomentLater(bool spends, float shrunk)
+    {
+        // The control shrinks about its middle till a point near its edge lies beside it, and grows back; a tap there a
+        // tenth of a second later, after a pause, lands where it has not lain for 0.3 s.
+        var control = spends ? Price("front") : Button("front");
+        var point = Screen(42, 0);
+        Game.Wait(1);
+        control.Owner.ScaleTo(shrunk, 0.1);
+        Game.Wait(0.2);
+        Assert.NotEqual(control.Owner, UiPointers.ClickTargetAt(point));
+        control.Owner.ScaleTo(1, 0.1);
+        Game.Wait(0.2);
+        Game.TapAt(point);
+
+        Assert.Empty(heard);
+    }
+
+    [Theory]
+    [InlineData(0.6f)]
+    [InlineData(0.7f)]
+    public void AButtonThatShrinksFromUnderAHeldFingerAboutItsMiddleIsNotClickedAMomentAfterItGrewBack(float shrunk)
+    {
+        // As a price is not bought, a button back under the finger a tenth of a second before the release is not clicked.
+        var button = Button("front");
+        button.Owner.Add(new Presser(heard));
+        var point = Screen(42, 0);
+        Game.Wait(1);
+        Input.PostPress(point);
+        Game.Wait(0.1);
+        button.Owner.ScaleTo(shrunk, 0.1);
+        Game.Wait(0.2);
+        Assert.NotEqual(button.Owner, UiPointers.ClickTargetAt(point));
+        button.Owner.ScaleTo(1, 0.1);
+        Game.Wait(0.2);
+        Input.PostRelease(point);
+        Game.Step();
+
+        Assert.Equal(["press", "release"], heard);
+    }
 }
