@@ -4,17 +4,22 @@ namespace Zephyrine.Tests;
 public sealed partial class TapRunTests
 {
     [Theory]
-    [InlineData(0.5, 0.1)]
-    [InlineData(0.6, 0.1)]
-    [InlineData(0.7, 0.1)]
-    [InlineData(0.6, 0.5)]
-    public void APriceThatShrinksFromUnderAHeldFingerAboutItsMiddleBuysNothingAtTheRelease(float shrunk, double backBeforeRelease)
+    [InlineData(0.5, 0.1, false)]
+    [InlineData(0.6, 0.1, false)]
+    [InlineData(0.7, 0.1, false)]
+    [InlineData(0.6, 0.5, false)]
+    [InlineData(0.6, 0.1, true)]
+    [InlineData(0.7, 1.2, true)]
+    public void APriceThatShrinksFromUnderAHeldFingerAboutItsMiddleBuysNothingAtTheRelease(float shrunk, double backBeforeRelease, bool pinned)
     {
-        // The finger rests near the price's edge. The price shrinks about its middle, well above half its size, until the
-        // finger lies beside it, and grows back; it has not lain under the finger since before its run began.
+        // The finger rests near the price's edge, or near the corner opposite the one it is pinned by. The price shrinks
+        // about its middle or that corner, well above half its size, until the finger lies beside it, and grows back; it
+        // has not lain under the finger since before its run began.
         var price = Price("buy");
         price.Owner.Add(new Presser(heard));
-        var point = Screen(42, 0);
+        if (pinned)
+            price.Rect.Pivot = Anchor.TopRight;
+        var point = pinned ? price.Rect.ScreenBounds.Center + new Vector2(-42, 42) : Screen(42, 0);
         Game.Wait(1);
         Input.PostPress(point);
         Game.Wait(0.1);
