@@ -241,4 +241,26 @@ public sealed partial class TapRunTests
 
         Assert.Equal(["press", "release"], heard);
     }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(40, false)]
+    [InlineData(80, false)]
+    [InlineData(0, false)]
+    public void WhatComesInThePlaceOfAPressedButtonTakesTheRunOnlyThereAndSpendsNothingInIt(float aside, bool spends)
+    {
+        // The button goes at its tap and another comes at once, in its place or forty units aside, over the point still.
+        // In its place it takes the run's next taps, and spends nothing in the run; aside, it waits its 0.3 s.
+        var front = Button("front");
+        front.Clicked += () =>
+        {
+            front.Owner.Destroy();
+            var next = spends ? Price("next") : Button("next");
+            next.Rect.AnchoredPosition = new(aside, 0);
+        };
+        Game.Wait(1);
+
+        Game.TapEvery(Screen(), 0.1, 3);
+        Assert.Equal(aside == 0 && !spends ? ["front", "next", "next"] : ["front"], heard);
+    }
 }
