@@ -38,8 +38,9 @@ namespace Zephyrine.Engine;
 /// lets pointers through its clear parts: <c>SceneObject.NoteHitsChanged</c>, counted as a re-sort that raises the control
 /// they lie in.</item>
 /// </list>
-/// The places the player has pressed are also hit-tested once a frame while a run goes on, and after it until what lies
-/// under them has settled, which tells the run's own presses from what came after them; an idle frame does no tap work.
+/// The places the player has pressed are also hit-tested once a frame while a run goes on or a finger is down, and after
+/// it until what lies under them has settled, which tells the run's own presses from what came after them; an idle
+/// frame does no tap work.
 /// When the frame moves in the window, as the window is resized, all of it moves.
 /// </summary>
 internal static class TapRun
@@ -180,36 +181,42 @@ internal static class TapRun
     /// </summary>
     public static Verdict Release(Vector2 point, SceneObject? hit, SceneObject? landed, long pressed, Verdict press)
     {
-        if (!IsGoing && hit == landed && LiesSince(hit, point) < pressed)
+        var control = UiPointers.ControlAt(hit);
+        var isKept = SpotAt(point)?.Keeps(control, pressed) == true;
+        if (!IsGoing && hit == landed && LiesSince(hit, point, isKept) < pressed)
         {
             BeginRun();
             lastTouch = Now;
         }
 
-        var control = UiPointers.ControlAt(hit);
-        return control == null || StaysSince(control, point, pressed) ? press : Judge(point, hit) with { MaySpend = false };
+        return control == null || StaysSince(control, point, pressed, isKept) ? press : Judge(point, hit) with { MaySpend = false };
     }
 
     /// <summary>
     /// Whether <paramref name="control"/> has stayed at <paramref name="point"/>, at rest and uncovered, since the press
     /// made in frame <paramref name="pressed"/>, as the scene's own times tell: it has lain so through the frame of that
     /// press, before anything moved in it. The swell under the finger of what the press went to, it or what it hangs
-    /// in, does not count.
+    /// in, does not count while the hit test has found the control under the point in every frame since the press
+    /// (<paramref name="isKept"/>): one that shrank from under the point and grew back has not stayed there.
     /// </summary>
-    private static bool StaysSince(SceneObject control, Vector2 point, long pressed) =>
-        UncoveredSince(control, point, RestsSince(control, point, UiPointers.PressTargetOf(control)), seen: null) < pressed;
+    private static bool StaysSince(SceneObject control, Vector2 point, long pressed, bool isKept) =>
+        UncoveredSince(control, point, RestsSince(control, point, Swelling(control, isKept)), seen: null) < pressed;
 
     /// <summary>
     /// Since when what the hit test finds at <paramref name="point"/>, a piece of UI or nothing, has lain there with nothing
     /// over it, and the control that a tap there would click has lain at rest: a panel or a dim may slide or fade under the
-    /// finger and still be what it was, while a button that glides is not.
+    /// finger and still be what it was, while a button that glides is not. The swell under the finger counts as in
+    /// <see cref="StaysSince"/>.
     /// </summary>
-    private static long LiesSince(SceneObject? hit, Vector2 point)
+    private static long LiesSince(SceneObject? hit, Vector2 point, bool isKept)
     {
         var since = UncoveredSince(hit, point, hit?.ShownFrame ?? long.MinValue, seen: null, isAlone: true);
         return UiPointers.ClickTargetOf(hit) is { } target
-            ? Math.Max(since, RestsSince(target, point, UiPointers.PressTargetOf(hit))) : since;
+            ? Math.Max(since, RestsSince(target, point, Swelling(hit, isKept))) : since;
     }
+
+    /// <summary>What a press on <paramref name="hit"/> went to, whose swell under the finger leaves it at rest while it is kept there.</summary>
+    private static SceneObject? Swelling(SceneObject? hit, bool isKept) => isKept ? UiPointers.PressTargetOf(hit) : null;
 
     /// <summary>
     /// The frame came to lie elsewhere in the window, or at another size, as when the window is resized: all of it moved
@@ -363,7 +370,8 @@ internal static class TapRun
             return;
         foreach (var spot in spots)
             spot.Sample();
-        if (!IsGoing && (Now - lastTouch >= Gap + Tail || spots.TrueForAll(static spot => spot.HasSettled)))
+        // A finger still down keeps its place watched: its release asks whether what it pressed stayed under it.
+        if (!IsGoing && !IsHeld && (Now - lastTouch >= Gap + Tail || spots.TrueForAll(static spot => spot.HasSettled)))
             watchedSince = null;
     }
 
@@ -1041,8 +1049,15 @@ internal static class TapRun
         /// </summary>
         public bool Continues(SceneObject control, long since, long beside) =>
             IsFresh && control == Control
-            && ((control == pressed && StaysSince(control, Point, pressedFrame) && beside <= pressedFrame - Rest)
+            && ((control == pressed && StaysSince(control, Point, pressedFrame, isKept: true) && beside <= pressedFrame - Rest)
                 || (hasPressedGone && control.ShownFrame > pressFrame && HasComeToRest(since)));
+
+        /// <summary>
+        /// Whether the hit test has found <paramref name="control"/> here in every frame since the press made in frame
+        /// <paramref name="frame"/>, which reached it.
+        /// </summary>
+        public bool Keeps(SceneObject? control, long frame) =>
+            IsFresh && control != null && control == pressed && pressedFrame <= frame;
 
         public void Take(SceneObject? control, long since, bool isTaken)
         {
