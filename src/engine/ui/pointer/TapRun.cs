@@ -154,8 +154,7 @@ internal static class TapRun
     {
         var control = UiPointers.ControlAt(hit);
         var (verdict, since) = Assess(point, control);
-        if (!IsGoing)
-            BeginRun();
+        GoOn();
         // A press on another control than the place beside it sees is a place of its own; a refused press leaves what a
         // place saw as it was.
         var spot = SpotAt(point);
@@ -165,8 +164,25 @@ internal static class TapRun
             spot.Take(control, since, isTaken: true);
         else
             spot.Refused();
-        lastTouch = Now;
         return verdict;
+    }
+
+    /// <summary>
+    /// A press that no touch is taken from, as a second finger's while only one is heard: it reaches nothing, as a refused
+    /// press, yet the player pressed, and it times the run as any press does.
+    /// </summary>
+    internal static void Unheard(Vector2 point)
+    {
+        GoOn();
+        SpotAt(point)?.Refused();
+    }
+
+    /// <summary>A touch that times the run: it goes on from here, or begins.</summary>
+    private static void GoOn()
+    {
+        if (!IsGoing)
+            BeginRun();
+        lastTouch = Now;
     }
 
     /// <summary>
@@ -184,10 +200,7 @@ internal static class TapRun
         var control = UiPointers.ControlAt(hit);
         var isKept = SpotAt(point)?.Keeps(control, pressed) == true;
         if (!IsGoing && hit == landed && LiesSince(hit, point, isKept) < pressed)
-        {
-            BeginRun();
-            lastTouch = Now;
-        }
+            GoOn();
 
         return control == null || StaysSince(control, point, pressed, isKept) ? press : Judge(point, hit) with { MaySpend = false };
     }
