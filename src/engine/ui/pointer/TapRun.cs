@@ -1031,6 +1031,13 @@ internal static class TapRun
         /// </summary>
         private SceneObject? pressed;
         private long pressedFrame;
+
+        /// <summary>
+        /// Where a control in the place of the one pressed has its middle: within a quarter of that one's size of its
+        /// middle, as it lay when pressed. A next page or a next step comes there; a button beside it that merely covers the
+        /// point does not.
+        /// </summary>
+        private Rect pressedPlace = Lay.Everywhere;
         private long pressFrame;
         private bool hasPressedGone;
 
@@ -1063,7 +1070,10 @@ internal static class TapRun
         public bool Continues(SceneObject control, long since, long beside) =>
             IsFresh && control == Control
             && ((control == pressed && StaysSince(control, Point, pressedFrame, isKept: true) && beside <= pressedFrame - Rest)
-                || (hasPressedGone && control.ShownFrame > pressFrame && HasComeToRest(since)));
+                || (hasPressedGone && control.ShownFrame > pressFrame && IsInPressedPlace(control) && HasComeToRest(since)));
+
+        private bool IsInPressedPlace(SceneObject control) =>
+            control is not UiRect rect || pressedPlace.Contains(rect.ScreenBounds.Center);
 
         /// <summary>
         /// Whether the hit test has found <paramref name="control"/> here in every frame since the press made in frame
@@ -1076,7 +1086,10 @@ internal static class TapRun
         {
             (Control, Pose, found, sampled, pressFrame) = (control, control == null ? default : Pose.Of(control), since, Now, Now);
             if (isTaken && control != null)
+            {
                 (pressed, pressedFrame, hasPressedGone) = (control, Now, false);
+                pressedPlace = control is UiRect rect ? Rect.Around(rect.ScreenBounds.Center, rect.ScreenBounds.Size / 2) : Lay.Everywhere;
+            }
         }
 
         /// <summary>A press here that was refused: it changed nothing that lies here, but what comes now came after it.</summary>
