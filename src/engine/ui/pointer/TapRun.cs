@@ -38,9 +38,9 @@ namespace Zephyrine.Engine;
 /// lets pointers through its clear parts: <c>SceneObject.NoteHitsChanged</c>, counted as a re-sort that raises the control
 /// they lie in.</item>
 /// </list>
-/// The places the player has pressed are also hit-tested once a frame while a run goes on or a finger is down, and after
-/// it until what lies under them has settled, which tells the run's own presses from what came after them; an idle
-/// frame does no tap work.
+/// The places the player has pressed are also hit-tested once a frame while a run goes on or a finger rests on what a
+/// press reached, and after it until what lies under them has settled, which tells the run's own presses from what came
+/// after them; an idle frame does no tap work.
 /// When the frame moves in the window, as the window is resized, all of it moves.
 /// </summary>
 internal static class TapRun
@@ -383,8 +383,9 @@ internal static class TapRun
             return;
         foreach (var spot in spots)
             spot.Sample();
-        // A finger still down keeps its place watched: its release asks whether what it pressed stayed under it.
-        if (!IsGoing && !IsHeld && (Now - lastTouch >= Gap + Tail || spots.TrueForAll(static spot => spot.HasSettled)))
+        // A finger still down on what a press reached keeps its place watched: its release asks whether that stayed under it.
+        if (!IsGoing && !(IsHeld && spots.Exists(static spot => spot.HasPressed))
+            && (Now - lastTouch >= Gap + Tail || spots.TrueForAll(static spot => spot.HasSettled)))
             watchedSince = null;
     }
 
@@ -1031,6 +1032,8 @@ internal static class TapRun
         /// </summary>
         private SceneObject? pressed;
         private long pressedFrame;
+        private long pressFrame;
+        private bool hasPressedGone;
 
         /// <summary>
         /// Where a control in the place of the one pressed has its middle: within a quarter of that one's size of its
@@ -1038,8 +1041,6 @@ internal static class TapRun
         /// point does not.
         /// </summary>
         private Rect pressedPlace = Lay.Everywhere;
-        private long pressFrame;
-        private bool hasPressedGone;
 
         public Vector2 Point { get; } = point;
         public SceneObject? Control { get; private set; }
@@ -1072,8 +1073,12 @@ internal static class TapRun
             && ((control == pressed && StaysSince(control, Point, pressedFrame, isKept: true) && beside <= pressedFrame - Rest)
                 || (hasPressedGone && control.ShownFrame > pressFrame && IsInPressedPlace(control) && HasComeToRest(since)));
 
+        /// <summary>Whether <paramref name="control"/> lies in the place of the control pressed: see <see cref="pressedPlace"/>.</summary>
         private bool IsInPressedPlace(SceneObject control) =>
             control is not UiRect rect || pressedPlace.Contains(rect.ScreenBounds.Center);
+
+        /// <summary>Whether a press of the run reached a control here that the hit test has found here since.</summary>
+        public bool HasPressed => pressed != null;
 
         /// <summary>
         /// Whether the hit test has found <paramref name="control"/> here in every frame since the press made in frame
