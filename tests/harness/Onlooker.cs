@@ -8,7 +8,8 @@ namespace Zephyrine.Tests;
 /// aside), how faded, whether switched on, and the first opaque picture painted over it that the hit test goes through;
 /// a change of any of these starts the point's stillness again. A spend must be answered for by an earlier press (3 s at
 /// most) that landed on a control still and bare since 0.3 s before its run began, in a run of presses each less than
-/// 0.6 s after the last, or after a release that began it; a tap on a bare button still for 0.3 s must be heard, after 0.6 s of quiet always.
+/// 0.6 s after the last, or after a release that began it; a tap on a bare button still for 0.3 s, lifted from it while it
+/// looks as it did when pressed, must be heard, after 0.6 s of quiet always.
 /// </summary>
 public sealed class Onlooker
 {
@@ -84,6 +85,7 @@ public sealed class Onlooker
     {
         touch.Dragged = dragged;
         touch.LiftedOnIt = !dragged && touch.Point.Target == touch.Target;
+        touch.IsClick = touch.LiftedOnIt && TapOracle.IsClickedOnRelease(touch.Target, touch.Frame, touch.Point.Since);
         touch.Lifted = Time.FrameCount;
         if (Time.FrameCount - lastTouch >= Pause && touch.LiftedOnIt && touch.Point.Since < touch.Frame)
             (runBegan, lastTouch) = (Time.FrameCount, Time.FrameCount);
@@ -165,7 +167,7 @@ public sealed class Onlooker
             && heard.Any(tap => tap.Button == button && tap.Frame >= each.Frame && tap.Frame <= each.Lifted + 1)))
             faults.Add($"{touch.Frame}: {touch.Target!.Path} heard a press though {touch.Over} lay over it.");
 
-        foreach (var touch in touches.Where(each => each.LiftedOnIt && !each.Guided && each.Over == null
+        foreach (var touch in touches.Where(each => each.IsClick && !each.Guided && each.Over == null
             && each.Frame - each.Since >= Settled + Slack))
         {
             if (touch.Target?.Get<MButton>() is not { } button || touch.Target.Get<UiGraphic>() == null)
@@ -314,6 +316,9 @@ public sealed class Onlooker
         public long Lifted { get; set; }
 
         public bool LiftedOnIt { get; set; }
+
+        /// <summary>Whether it lifted on what it pressed, which looked as it did then, so that the release clicks it.</summary>
+        public bool IsClick { get; set; }
 
         public bool Dragged { get; set; }
 

@@ -8,8 +8,9 @@ namespace Zephyrine.Tests;
 /// for a finger that rests does not keep a run going, unless what lies under it came or was uncovered after its press;
 /// no other release begins or lengthens a run. A spend must come from a press, not a drag, on
 /// a control that had looked as it does, uncovered, for 0.3 s when its run began, and since; a press heard on a control
-/// that a visible picture lay over is a fault; a tap on a button that has looked so for 0.3 s must be heard, after 0.6 s
-/// of quiet always, within a run unless the button spends and came to look so only after the run began.
+/// that a visible picture lay over is a fault; a tap on a button that has looked so for 0.3 s, lifted from it while it
+/// looks as it did when pressed, must be heard, after 0.6 s of quiet always, within a run unless the button spends and
+/// came to look so only after the run began.
 /// </summary>
 public sealed class TapOracle
 {
@@ -74,7 +75,9 @@ public sealed class TapOracle
 
     /// <summary>
     /// Takes note of a finger lifted or lost in the last frame. A tap so ended must be heard if it was due, and if what it
-    /// pressed still lay under it: a press held while something came over the control lets go on that.
+    /// pressed still lay under it, looking as it did when pressed: a press held while something came over the control, or
+    /// while the control changed, lets go on what the player did not press. What has looked so for 0.3 s by then takes the
+    /// release all the same, as a press then would, unless it spends.
     /// </summary>
     public void Released(Press? tap = null)
     {
@@ -82,9 +85,17 @@ public sealed class TapOracle
         tap?.Spot.Look();
         if (Time.FrameCount - lastTouch >= RunGap && !(tap != null && tap.Spot.Since > tap.Frame))
             (runStart, lastTouch) = (Time.FrameCount, Time.FrameCount);
-        if (tap != null && tap.Spot.Target == tap.Target)
+        if (tap != null && tap.Spot.Target == tap.Target && IsClickedOnRelease(tap.Target, tap.Frame, tap.Spot.Since))
             tap.Released = Time.FrameCount;
     }
+
+    /// <summary>
+    /// Whether a release clicks <paramref name="target"/>, which has looked as it does since <paramref name="since"/>, after
+    /// a press on it in frame <paramref name="pressed"/>: if it has looked so since before the press, which comes before the
+    /// motion of its own frame, or for 0.3 s, spending nothing.
+    /// </summary>
+    public static bool IsClickedOnRelease(SceneObject? target, long pressed, long since) =>
+        since < pressed || (target?.Get<MButton>() is { Spends: false } && Time.FrameCount - since >= Rest + Slack);
 
     /// <summary>A time in the background, which ends a run as any pause does, though no frame goes by in it.</summary>
     public void Away(TimeSpan time)

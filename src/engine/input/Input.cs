@@ -90,8 +90,16 @@ public static class Input
 
     private static void ApplyToIdleFinger(Posted posted)
     {
-        if (posted.Kind == Kind.Cancel || (!MultiTouch && touches.Count > 0))
+        if (posted.Kind == Kind.Cancel)
             return;
+        if (!MultiTouch && touches.Count > 0)
+        {
+            // The player pressed all the same, and the press times the run of taps, though it reaches nothing.
+            if (posted.Kind == Kind.Press)
+                TapRun.Unheard(posted.Position);
+            return;
+        }
+
         PointerPosition = posted.Position;
         if (posted.Kind == Kind.Press)
             touches.Add(new(posted.Finger, TouchPhase.Began, posted.Position, Vector2.Zero));

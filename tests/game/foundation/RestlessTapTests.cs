@@ -85,10 +85,12 @@ public sealed class RestlessTapTests(ITestOutputHelper output)
     /// Seeds that found a fault. At seed 320 a press held 69 frames on nothing comes 1.6 s after the press before it, and
     /// a tap 30 frames after its release lands on the treasure's paid stage, which has lain still for 2.4 s. A run is
     /// timed by its presses, so the hold began one and its release another, each more than 0.3 s after the stage came to
-    /// rest: the tap buys the stage.
+    /// rest: the tap buys the stage. At seed 92 a medal's card slides over Energy under a press held there, and leaves it
+    /// the frame before the release, which clicks nothing: Energy had not lain bare since the press.
     /// </summary>
     [Theory]
     [InlineData("treasure", 320)]
+    [InlineData("home on a new day, everything dropping in", 92)]
     public void A_restless_player_at_a_seed_that_found_a_fault(string screen, int seed) =>
         A_restless_player_spends_only_on_what_lay_still_and_is_heard_where_it_did(screen, seed);
 }

@@ -37,10 +37,22 @@ public sealed class ThresholdTapTests
     /// Seeds that found a fault. At seed 302 a press lands on a pack's price in the prop dialog a moment after it came,
     /// is held for 52 frames and let go, and 0.12 s later, after a blink to the background, a tap lands on the gold offer,
     /// which has lain at rest and uncovered for 0.98 s: it is heard, and may buy, for the offer has lain so since long
-    /// before the run that the release began.
+    /// before the run that the release began. At seed 405 the energy shop's pack is bought by a drag, Collect is mashed,
+    /// and the deal that pops up after it is tapped on; a tap 35 frames after the one before, at another point of its
+    /// Buy, which had lain there 1.40 s in a run begun 2.52 s before, buys it. The tap before it was made while a second
+    /// finger rested, which the game takes no touch from; at seed 424 so too the level's shop's no-ads Buy, there 0.52 s.
+    /// At seeds 421 and 428 a press lands on a treasure card's Locked, at rest for over a second, and the card changes to
+    /// the next stage and begins to rise in the frame of the press; at seed 413 a prop cooling down under a press held for
+    /// 36 frames switches back on 7 frames before the release. The release clicks neither, for neither looked as it did
+    /// when pressed, nor had it looked so for 0.3 s.
     /// </summary>
     [Theory]
     [InlineData("prop for gold", 302)]
+    [InlineData("energy for gold", 405)]
+    [InlineData("level's no-ads", 424)]
+    [InlineData("treasure's paid stage", 421)]
+    [InlineData("treasure's paid stage", 428)]
+    [InlineData("elements level's no-ads", 413)]
     public void Taps_at_the_bounds_of_a_run_at_a_seed_that_found_a_fault(string screen, int seed) =>
         Taps_at_the_bounds_of_a_run_spend_only_on_what_had_settled_and_a_deliberate_tap_is_heard(screen, seed);
 

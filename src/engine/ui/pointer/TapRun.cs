@@ -38,8 +38,9 @@ namespace Zephyrine.Engine;
 /// lets pointers through its clear parts: <c>SceneObject.NoteHitsChanged</c>, counted as a re-sort that raises the control
 /// they lie in.</item>
 /// </list>
-/// The places the player has pressed are also hit-tested once a frame while a run goes on, and after it until what lies
-/// under them has settled, which tells the run's own presses from what came after them; an idle frame does no tap work.
+/// The places the player has pressed are also hit-tested once a frame while a run goes on or a finger rests on what a
+/// press reached, and after it until what lies under them has settled, which tells the run's own presses from what came
+/// after them; an idle frame does no tap work.
 /// When the frame moves in the window, as the window is resized, all of it moves.
 /// </summary>
 internal static class TapRun
@@ -153,8 +154,7 @@ internal static class TapRun
     {
         var control = UiPointers.ControlAt(hit);
         var (verdict, since) = Assess(point, control);
-        if (!IsGoing)
-            BeginRun();
+        GoOn();
         // A press on another control than the place beside it sees is a place of its own; a refused press leaves what a
         // place saw as it was.
         var spot = SpotAt(point);
@@ -164,8 +164,25 @@ internal static class TapRun
             spot.Take(control, since, isTaken: true);
         else
             spot.Refused();
-        lastTouch = Now;
         return verdict;
+    }
+
+    /// <summary>
+    /// A press that no touch is taken from, as a second finger's while only one is heard: it reaches nothing, as a refused
+    /// press, yet the player pressed, and it times the run as any press does.
+    /// </summary>
+    internal static void Unheard(Vector2 point)
+    {
+        GoOn();
+        SpotAt(point)?.Refused();
+    }
+
+    /// <summary>A touch that times the run: it goes on from here, or begins.</summary>
+    private static void GoOn()
+    {
+        if (!IsGoing)
+            BeginRun();
+        lastTouch = Now;
     }
 
     /// <summary>
@@ -180,36 +197,39 @@ internal static class TapRun
     /// </summary>
     public static Verdict Release(Vector2 point, SceneObject? hit, SceneObject? landed, long pressed, Verdict press)
     {
-        if (!IsGoing && hit == landed && LiesSince(hit, point) < pressed)
-        {
-            BeginRun();
-            lastTouch = Now;
-        }
-
         var control = UiPointers.ControlAt(hit);
-        return control == null || StaysSince(control, point, pressed) ? press : Judge(point, hit) with { MaySpend = false };
+        var isKept = SpotAt(point)?.Keeps(control, pressed) == true;
+        if (!IsGoing && hit == landed && LiesSince(hit, point, isKept) < pressed)
+            GoOn();
+
+        return control == null || StaysSince(control, point, pressed, isKept) ? press : Judge(point, hit) with { MaySpend = false };
     }
 
     /// <summary>
     /// Whether <paramref name="control"/> has stayed at <paramref name="point"/>, at rest and uncovered, since the press
     /// made in frame <paramref name="pressed"/>, as the scene's own times tell: it has lain so through the frame of that
     /// press, before anything moved in it. The swell under the finger of what the press went to, it or what it hangs
-    /// in, does not count.
+    /// in, does not count while the hit test has found the control under the point in every frame since the press
+    /// (<paramref name="isKept"/>): one that shrank from under the point and grew back has not stayed there.
     /// </summary>
-    private static bool StaysSince(SceneObject control, Vector2 point, long pressed) =>
-        UncoveredSince(control, point, RestsSince(control, point, UiPointers.PressTargetOf(control)), seen: null) < pressed;
+    private static bool StaysSince(SceneObject control, Vector2 point, long pressed, bool isKept) =>
+        UncoveredSince(control, point, RestsSince(control, point, Swelling(control, isKept)), seen: null) < pressed;
 
     /// <summary>
     /// Since when what the hit test finds at <paramref name="point"/>, a piece of UI or nothing, has lain there with nothing
     /// over it, and the control that a tap there would click has lain at rest: a panel or a dim may slide or fade under the
-    /// finger and still be what it was, while a button that glides is not.
+    /// finger and still be what it was, while a button that glides is not. The swell under the finger counts as in
+    /// <see cref="StaysSince"/>.
     /// </summary>
-    private static long LiesSince(SceneObject? hit, Vector2 point)
+    private static long LiesSince(SceneObject? hit, Vector2 point, bool isKept)
     {
         var since = UncoveredSince(hit, point, hit?.ShownFrame ?? long.MinValue, seen: null, isAlone: true);
         return UiPointers.ClickTargetOf(hit) is { } target
-            ? Math.Max(since, RestsSince(target, point, UiPointers.PressTargetOf(hit))) : since;
+            ? Math.Max(since, RestsSince(target, point, Swelling(hit, isKept))) : since;
     }
+
+    /// <summary>What a press on <paramref name="hit"/> went to, whose swell under the finger leaves it at rest while it is kept there.</summary>
+    private static SceneObject? Swelling(SceneObject? hit, bool isKept) => isKept ? UiPointers.PressTargetOf(hit) : null;
 
     /// <summary>
     /// The frame came to lie elsewhere in the window, or at another size, as when the window is resized: all of it moved
@@ -363,7 +383,9 @@ internal static class TapRun
             return;
         foreach (var spot in spots)
             spot.Sample();
-        if (!IsGoing && (Now - lastTouch >= Gap + Tail || spots.TrueForAll(static spot => spot.HasSettled)))
+        // A finger still down on what a press reached keeps its place watched: its release asks whether that stayed under it.
+        if (!IsGoing && !(IsHeld && spots.Exists(static spot => spot.HasPressed))
+            && (Now - lastTouch >= Gap + Tail || spots.TrueForAll(static spot => spot.HasSettled)))
             watchedSince = null;
     }
 
@@ -1013,6 +1035,13 @@ internal static class TapRun
         private long pressFrame;
         private bool hasPressedGone;
 
+        /// <summary>
+        /// Where a control in the place of the one pressed has its middle: within a quarter of that one's size of its
+        /// middle, as it lay when pressed. A next page or a next step comes there; a button beside it that merely covers the
+        /// point does not.
+        /// </summary>
+        private Rect pressedPlace = Lay.Everywhere;
+
         public Vector2 Point { get; } = point;
         public SceneObject? Control { get; private set; }
         public Pose Pose { get; private set; }
@@ -1041,14 +1070,31 @@ internal static class TapRun
         /// </summary>
         public bool Continues(SceneObject control, long since, long beside) =>
             IsFresh && control == Control
-            && ((control == pressed && StaysSince(control, Point, pressedFrame) && beside <= pressedFrame - Rest)
-                || (hasPressedGone && control.ShownFrame > pressFrame && HasComeToRest(since)));
+            && ((control == pressed && StaysSince(control, Point, pressedFrame, isKept: true) && beside <= pressedFrame - Rest)
+                || (hasPressedGone && control.ShownFrame > pressFrame && IsInPressedPlace(control) && HasComeToRest(since)));
+
+        /// <summary>Whether <paramref name="control"/> lies in the place of the control pressed: see <see cref="pressedPlace"/>.</summary>
+        private bool IsInPressedPlace(SceneObject control) =>
+            control is not UiRect rect || pressedPlace.Contains(rect.ScreenBounds.Center);
+
+        /// <summary>Whether a press of the run reached a control here that the hit test has found here since.</summary>
+        public bool HasPressed => pressed != null;
+
+        /// <summary>
+        /// Whether the hit test has found <paramref name="control"/> here in every frame since the press made in frame
+        /// <paramref name="frame"/>, which reached it.
+        /// </summary>
+        public bool Keeps(SceneObject? control, long frame) =>
+            IsFresh && control != null && control == pressed && pressedFrame <= frame;
 
         public void Take(SceneObject? control, long since, bool isTaken)
         {
             (Control, Pose, found, sampled, pressFrame) = (control, control == null ? default : Pose.Of(control), since, Now, Now);
             if (isTaken && control != null)
+            {
                 (pressed, pressedFrame, hasPressedGone) = (control, Now, false);
+                pressedPlace = control is UiRect rect ? Rect.Around(rect.ScreenBounds.Center, rect.ScreenBounds.Size / 2) : Lay.Everywhere;
+            }
         }
 
         /// <summary>A press here that was refused: it changed nothing that lies here, but what comes now came after it.</summary>
