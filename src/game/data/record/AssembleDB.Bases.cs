@@ -531,7 +531,8 @@ public sealed partial class AssembleDB<T>
     /// made on; null for none): a count that has a base becomes the account's
     /// count moved by as much as it moved since, never below zero; anything else that has a base keeps the account's value
     /// where that is no longer the base, unless its store lays the entry over the account's as the two together
-    /// (<see cref="Store{T}.Blended"/>); a pair without a base is laid over as it is. A field that belongs to another
+    /// (<see cref="Store{T}.Blended"/>), and an entry that the account lacks is not laid over unless its store begins one there
+    /// (<see cref="Store{T}.Fresh"/>); a pair without a base is laid over as it is. A field that belongs to another
     /// follows it (<see cref="DBValueType.sWithin"/>). When the record is taken, <paramref name="settled"/> gets each base that
     /// becomes what the account held, so that what goes up after it is laid over an account that moves on meanwhile as well.
     /// </summary>
@@ -559,6 +560,8 @@ public sealed partial class AssembleDB<T>
         settled?[key] = IsCount(key) ? JsonOf(value) : held ?? start;
         if (owner == Owner.Moved || (owner == Owner.Same && held != null && stored.HoldsTheSame(held, start)))
             return true;
+        if (parts.Length == 2)
+            held ??= Data.Fresh(parts[0], parts[1], laid);
         if (held == null)
             return false;
         laid = parts is [var field, var entry] && Data.Blended(field, entry, held, start, laid) is { } both ? both : held;

@@ -38,6 +38,12 @@ public abstract class Store<T> where T : Store<T>, new()
     public virtual JToken? Blended(string field, string entry, JToken held, JToken start, JToken made) => null;
 
     /// <summary>
+    /// An entry of a map that changed here to <paramref name="made"/> and that the account does not hold, as it begins there
+    /// for the change to be laid over (see <see cref="Blended"/>); null where the change does not reach the account.
+    /// </summary>
+    public virtual JToken? Fresh(string field, string entry, JToken made) => null;
+
+    /// <summary>
     /// Whether an entry of a map of counts moves by amounts (<see cref="DBValueType.bCounts"/>); false for a value that the
     /// game sets within it, such as a cap, which is laid over as any other field is.
     /// </summary>

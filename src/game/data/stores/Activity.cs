@@ -7,6 +7,22 @@ namespace Zephyrine.Game.DataCenter;
 /// <summary>The state of the timed events.</summary>
 public sealed class Activity : IActivity
 {
+    /// <summary>
+    /// The account holds no season pass (it was played only below the pass's level): the pass begins there as this device
+    /// holds it, but with none of its points, so that those earned here are laid over none. The pass reckons its level from
+    /// the points.
+    /// </summary>
+    public override JToken? Fresh(string field, string entry, JToken made)
+    {
+        if (field != nameof(allActivityData) || entry != nameof(PassCheckActivity) || made is not JObject here)
+            return null;
+
+        var fresh = (JObject)here.DeepClone();
+        foreach (var name in PassCounts.Append(nameof(ActivityData.PCLevel)))
+            fresh[name] = 0;
+        return fresh;
+    }
+
     // The season pass's points, and the keys still to fly home, only ever grow within a season: what was earned here is an
     // amount on the account's.
     private static readonly string[] PassCounts = [nameof(ActivityData.ProgressCount), nameof(ActivityData.CacheElementCount)];
