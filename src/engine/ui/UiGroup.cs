@@ -34,14 +34,26 @@ public sealed class UiGroup : Component
 
     protected override void OnEnabled()
     {
+        NoteLookSwitched();
         if (!BlocksInput)
             LetThrough();
     }
 
     protected override void OnDisabled()
     {
+        NoteLookSwitched();
         if (!BlocksInput)
             TakeAgain();
+    }
+
+    /// <summary>
+    /// A faded group switched on or off, or taken away, where its object stays shown shows or hides what it holds at once:
+    /// that is a change of look, which the player must see before a tap on it counts.
+    /// </summary>
+    private void NoteLookSwitched()
+    {
+        if (Alpha != 1 && Owner.IsActive && Owner.ShownFrame < Time.FrameCount)
+            Owner.MarkSwitched();
     }
 
     /// <summary>

@@ -74,6 +74,9 @@ internal static class TapRun
     /// <summary>How far, in frame units, an object's origin may lie from a control's middle for its turns not to move it.</summary>
     private const float Steady = 1;
 
+    /// <summary>The alpha, at or below which the player does not see what is drawn.</summary>
+    private const float Faint = 0.02f;
+
     /// <summary>How far, in frame units, a control's middle may stray by rounding alone.</summary>
     private const float Stray = 0.01f;
 
@@ -440,8 +443,32 @@ internal static class TapRun
         var spendSince = Math.Max(since, elsewhere ?? long.MinValue);
         var isTaken = since <= allAlong || Now - since >= Rest || (!isNewRun && spot != null && spot.Continues(control, since, beside));
         // What the game came back to spends once it has been on screen a moment, by whichever press of the run comes then.
-        var maySpend = isTaken && spendSince <= (isNewRun ? Now : runStart) - Rest && allAlong <= Now - Rest;
+        var maySpend = isTaken && spendSince <= (isNewRun ? Now : runStart) - Rest && allAlong <= Now - Rest && IsSeen(control);
         return (new(isTaken, maySpend), since);
+    }
+
+    /// <summary>
+    /// Whether the player sees <paramref name="control"/>: its groups leave it more than faint, and a picture of it, its own
+    /// or one on it, is drawn more than faint. A clear hit area still takes taps, as a catcher over a screen does, but what
+    /// the player has never seen spends nothing. What draws no picture of its own, as a thing of the world, is taken as seen.
+    /// </summary>
+    private static bool IsSeen(SceneObject control) => Pose.Of(control).Alpha > Faint && Looks(control) != Look.Faint;
+
+    private enum Look { Bare, Faint, Seen }
+
+    /// <summary>How the pictures of <paramref name="node"/> and what hangs from it are drawn, through the groups below it.</summary>
+    private static Look Looks(SceneObject node)
+    {
+        if (node.Get<UiGroup>() is { IsRunning: true, Alpha: <= Faint })
+            return Look.Faint;
+        var look = node.Get<UiGraphic>() is { IsRunning: true } face ? face.Alpha > Faint ? Look.Seen : Look.Faint : Look.Bare;
+        for (var i = 0; i < node.Children.Count && look != Look.Seen; i++)
+        {
+            if (node.Children[i].IsActive)
+                look = (Look)Math.Max((int)look, (int)Looks(node.Children[i]));
+        }
+
+        return look;
     }
 
     private static void BeginRun()
