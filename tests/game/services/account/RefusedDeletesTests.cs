@@ -24,24 +24,48 @@ public sealed class RefusedDeletesTests : RefusingDiskAccountTests
         game.Wait(12);
         Assert.Equal(1350, server.GoldOf(Robin));
 
-        game.RestartAfterKill(() =>
-        {
-            TakeWritesAndTheMark(file);
-            foreach (var pledge in pledges)
-                File.WriteAllBytes(pledge, []);
-        });
+        game.RestartAfterKill(() => MendLeaving(file, pledges));
         SignInAndTakeWinningWhileTheDownloadIsOut(game, 500);
 
         Assert.Equal((1850, 1850), (game.Gold, server.GoldOf(Robin)));
     }
 
-    // The disk refuses the file's writes and deletes and the mark; a pledge that it could not delete is made again as the
-    // next run opens, by whoever calls this.
+    /// <summary>
+    /// A device with 300 gold wins 500 while a sign-in's token is out; the disk then refuses everything, and the token comes
+    /// with Robin's account, which the player takes (1750). Killed, the disk mended, the device signs in to Sam's (800) or
+    /// Robin's and takes it: the 500 went up once, to Robin's, and reaches no account again.
+    /// </summary>
+    [Theory]
+    [InlineData("Robin", 1750)]
+    [InlineData("Sam", 800)]
+    public void ASignInCarriedDuringAReadOnlySpellIsNotCarriedAgain(string next, int gold)
+    {
+        using var game = StartWithAWinWhileTheTokenIsOut(server);
+        var pledges = PledgesOf(game);
+        var file = RefuseEverything(game);
+        TakeAsTheTokenComes(game);
+        Assert.Equal((1750, 1750), (game.Gold, server.GoldOf(Robin)));
+
+        game.RestartAfterKill(() => MendLeaving(file, pledges));
+        SignInAndTake(game, next);
+
+        Assert.Equal((gold, 1750, 800), (game.Gold, server.GoldOf(Robin), server.GoldOf(Sam)));
+    }
+
+    // The disk refuses the file's writes and deletes and the mark; the pledges' deletes it refuses through MendLeaving.
     private static string RefuseEverything(TestGame game)
     {
         var file = RefuseWrites(game, markToo: true);
         RefusingDisk.RefuseWrites(file, deletesToo: true);
         return file;
+    }
+
+    // The disk is mended, and the pledges that it refused to delete stand as they stood before it refused.
+    private static void MendLeaving(string file, string[] pledges)
+    {
+        TakeWritesAndTheMark(file);
+        foreach (var pledge in pledges)
+            File.WriteAllBytes(pledge, []);
     }
 
     private static string[] PledgesOf(TestGame game) => Directory.GetFiles(game.DataFolder, Preferences.FileName + ".pledge-*");
