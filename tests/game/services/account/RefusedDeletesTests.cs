@@ -52,6 +52,30 @@ public sealed class RefusedDeletesTests : RefusingDiskAccountTests
         Assert.Equal((gold, 1750, 800), (game.Gold, server.GoldOf(Robin), server.GoldOf(Sam)));
     }
 
+    /// <summary>
+    /// In step with Robin's account (1250), the device wins 100 while the disk refuses every write and the mark (1350 up,
+    /// under a number that the file never stored). Killed, the disk mended, it signs in with the download held, wins 200
+    /// meanwhile and is killed before the download answers; it signs in again, wins 500 while that download is out and takes
+    /// the account: both sides hold 2050.
+    /// </summary>
+    [Fact]
+    public void AWinInABatchNumberedAgainAfterARefusedNumberCountsAcrossAKill()
+    {
+        using var game = StartInStepWithAWinTheDiskRefused(markRefusedToo: true);
+        Assert.Equal(1350, server.GoldOf(Robin));
+        game.RestartAfterKill(() => TakeWritesAndTheMark(SaveFile(game)));
+
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        Win(200);
+        game.Wait(1);
+        game.RestartAfterKill(server.Release);
+        game.WaitsForNetwork = true;
+        SignInAndTakeWinningWhileTheDownloadIsOut(game, 500);
+
+        Assert.Equal((2050, 2050), (game.Gold, server.GoldOf(Robin)));
+    }
+
     // The disk refuses the file's writes and deletes and the mark; the pledges' deletes it refuses through MendLeaving.
     private static string RefuseEverything(TestGame game)
     {
