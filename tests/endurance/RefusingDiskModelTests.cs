@@ -9,7 +9,9 @@ namespace Zephyrine.Tests;
 /// or many, starting at random points: between steps, while a sign-in's token or download is out, at the choice of record.
 /// Beside them a model of the gold alone: a change made signed in (or while a sign-in is out) goes up to that account,
 /// which holds it once whatever the device's file lost; a kill leaves the device with what the file last held, a ruined
-/// file with what the run opened on; a disk that refuses writes is mended before the next run opens.
+/// file with what the run opened on; a disk that refuses writes is mended before the next run opens. A disk that refuses
+/// more may refuse the mark beside the file with the writes, and, for steps or runs of its own, the last good copy, which
+/// is then neither made as a run opens nor amended; and a kill may come while a sign-in's download is out.
 /// </summary>
 public sealed class RefusingDiskModelTests : RecordModel
 {
@@ -24,14 +26,29 @@ public sealed class RefusingDiskModelTests : RecordModel
     private int copy;
     private bool refusing;
     private bool deletesToo;
+    private bool refusesMore;
+    private bool markRefused;
+    private bool copyRefused;
 
     // The gold won while a sign-in's token was out, which a kill left to the next sign-in, whichever account it goes to.
     private int? left;
     private int? leftInCopy;
 
+    // The accounts whose queues hold a change that a kill at once left unsent: a file taken from a copy older than it has
+    // lost it with the rest of that file, so the copy is refused only while no such change waits.
+    private readonly HashSet<string> unsentFor = [];
+
+    // What a kill while a sign-in's download was out left queued for each account, which its next sign-in brings.
+    private readonly Dictionary<string, int> queued = [];
+
     public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 40 : 5);
 
     private string File => Path.Combine(game.DataFolder, Preferences.FileName);
+
+    // A folder in the place of the mark, or of the draft that the copy is made or amended in, refuses it.
+    private string Mark => File + ".uncounted";
+
+    private string CopyDraft => File + ".backup.tmp";
 
     [Theory]
     [MemberData(nameof(Seeds))]
@@ -42,14 +59,20 @@ public sealed class RefusingDiskModelTests : RecordModel
     [MemberData(nameof(Seeds))]
     public void GoldReachesTheAccountsOnceWhileTheDiskRefusesDeletesToo(int seed) => Play(seed, deletes: true);
 
-    private void Play(int seed, bool deletes) => Run(seed, 60, () =>
+    /// <summary>As the first, the disk refusing the mark and the copy too, and kills coming while a download is out.</summary>
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void GoldReachesTheAccountsOnceWhileTheDiskRefusesTheCopyAndTheMark(int seed) => Play(seed, deletes: false, more: true);
+
+    private void Play(int seed, bool deletes, bool more = false) => Run(seed, 60, () =>
     {
-        deletesToo = deletes;
+        (deletesToo, refusesMore) = (deletes, more);
         server.WithTwoAccounts();
         (accounts[Robin.UserId], accounts[Sam.UserId]) = (1250, 800);
         Begin(TestGame.StartBlank(server.Setup));
         AccountPlay.GiveProgress(9, 300);
-        foreach (var text in (string[])["damaged", "held at zero", "Timed Out", "Cannot save the preferences", "Request Finished"])
+        foreach (var text in (string[])["damaged", "held at zero", "Timed Out", "Cannot save the preferences", "Request Finished",
+            "last good copy", "back up the preferences", "uncounted restore", "pledge"])
             game.AllowError(text);
         game.Wait(1);
         game.Restart();
@@ -69,12 +92,24 @@ public sealed class RefusingDiskModelTests : RecordModel
 
     protected override void TakeAStep()
     {
-        switch (random.Next(14))
+        switch (random.Next(refusesMore ? 16 : 14))
         {
+            case 14 when !copyRefused && unsentFor.Count == 0:
+                steps.Add("the disk refuses the copy");
+                Directory.CreateDirectory(CopyDraft);
+                copyRefused = true;
+                break;
+            case 14 or 15 when copyRefused:
+                steps.Add("the disk takes the copy again");
+                Directory.Delete(CopyDraft);
+                copyRefused = false;
+                break;
             case 10:
                 WhileTheAnswersAreLost(10 * random.Next(1, 20));
                 break;
-            case 11 when !refusing:
+            case 11 when !refusing && !(copyRefused && account != null):
+                if (account != null)
+                    unsentFor.Add(account);
                 Change(10 * random.Next(1, 20));
                 steps.Add("  killed at once");
                 game.Wait(0.05);
@@ -102,8 +137,7 @@ public sealed class RefusingDiskModelTests : RecordModel
                 break;
             case 6:
                 steps.Add($"kill with the file ruined: back to {copy}");
-                game.KillWithTheFileRuined();
-                refusing = false;
+                game.KillWithTheFileRuined(ForgetTheMarkRefused);
                 left = leftInCopy;
                 Started(copy);
                 break;
@@ -125,6 +159,12 @@ public sealed class RefusingDiskModelTests : RecordModel
     {
         RefusingDisk.RefuseWrites(File, deletesToo);
         refusing = true;
+        markRefused = refusesMore && random.Next(2) == 0;
+        if (markRefused)
+        {
+            steps.Add("  the mark too");
+            Directory.CreateDirectory(Mark);
+        }
     }
 
     // Mends the disk, the game running or not, and the file holds what the game held.
@@ -132,7 +172,17 @@ public sealed class RefusingDiskModelTests : RecordModel
     {
         if (refusing)
             RefusingDisk.TakeWrites(File);
-        refusing = false;
+        if (markRefused)
+            Directory.Delete(Mark);
+        (refusing, markRefused) = (false, false);
+    }
+
+    // A ruined file is set aside whole, its triggers with it; the mark is taken again.
+    private void ForgetTheMarkRefused()
+    {
+        if (markRefused)
+            Directory.Delete(Mark);
+        (refusing, markRefused) = (false, false);
     }
 
     // Now and then, the disk starts refusing writes here.
@@ -188,10 +238,13 @@ public sealed class RefusingDiskModelTests : RecordModel
         }
     }
 
-    // A start is signed out, and the file as it opens is the last good copy.
+    // A start is signed out, and the file as it opens is the last good copy, unless the disk refuses the copy.
     private void Started(int on)
     {
-        (gold, stored, copy, account) = (on, on, on, null);
+        (gold, stored, account) = (on, on, null);
+        if (copyRefused)
+            return;
+        copy = on;
         leftInCopy = left;
     }
 
@@ -216,6 +269,12 @@ public sealed class RefusingDiskModelTests : RecordModel
         {
             game.SignInWhileTheDownloadIsHeld(server);
             Spend(during);
+            if (refusesMore && during >= 0 && !refusing && !copyRefused && random.Next(3) == 0)
+            {
+                KillWhileTheDownloadIsOut(user, during);
+                return;
+            }
+
             MayRefuse("while the download is out");
             game.ReleaseTheDownload(server);
             game.WaitInRealTime(() => game.CanTap("Online") || game.CanTap("Sure"));
@@ -225,6 +284,20 @@ public sealed class RefusingDiskModelTests : RecordModel
 
         MayRefuse("at the choice");
         Took(user, side, during);
+    }
+
+    // The game is killed before the download answers: what was won since the sign-in began waits in the account's queue,
+    // stored, for its next sign-in to that account.
+    private void KillWhileTheDownloadIsOut(User user, int during)
+    {
+        steps.Add("  killed while the download is out");
+        server.Release();
+        game.RestartAfterKill();
+        game.WaitsForNetwork = true;
+        queued[user.UserId] = queued.GetValueOrDefault(user.UserId) + during + (left ?? 0);
+        unsentFor.Add(user.UserId);
+        left = null;
+        Started(gold);
     }
 
     // Signs in with the token held while the player wins or spends; the disk may start refusing writes then; the token comes,
@@ -274,8 +347,10 @@ public sealed class RefusingDiskModelTests : RecordModel
     {
         game.ChooseRecord(side);
         game.Wait(25);
-        var taken = side == "Online" ? Math.Max(0, accounts[user.UserId] + during + (left ?? 0)) : gold;
+        var taken = side == "Online" ? Math.Max(0, accounts[user.UserId] + queued.GetValueOrDefault(user.UserId) + during + (left ?? 0)) : gold;
+        queued.Remove(user.UserId);
         accounts[user.UserId] = taken;
+        unsentFor.Remove(user.UserId);
         (gold, account, left) = (taken, user.UserId, null);
         leftInCopy = null;
         Assert.Equal(taken, server.GoldOf(user));

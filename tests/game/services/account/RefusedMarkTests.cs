@@ -3,10 +3,11 @@ using static Zephyrine.Tests.TwoAccounts;
 namespace Zephyrine.Tests;
 
 /// <summary>
-/// A disk that refuses everything for a while, as a read-only or failing one does: the save file's writes and deletes, the
-/// mark beside it and the deletes of its pledges. Once it is mended, every win still reaches the account once.
+/// A disk that refuses the save file's writes and the mark beside it for a while, as a full one does, and where said its
+/// deletes too, the pledges' with them, as a read-only or failing one does. Once it is mended, every win still reaches the
+/// account once.
 /// </summary>
-public sealed class RefusedDeletesTests : RefusingDiskAccountTests
+public sealed class RefusedMarkTests : RefusingDiskAccountTests
 {
     /// <summary>
     /// In step with Robin's account (1250), the device wins 100, which the file stores in a batch still open; then the disk
