@@ -155,6 +155,20 @@ internal sealed class PreferenceFile : IDisposable
         }
     }
 
+    /// <summary>What the file holds under a key, as it reads back; null for none, or where the disk refuses the read.</summary>
+    public object? Stored(string key)
+    {
+        try
+        {
+            var value = Run("SELECT value FROM preferences WHERE key = $0", key);
+            return value is long whole ? int.CreateSaturating(whole) : value;
+        }
+        catch (SqliteException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>Makes a pledge beside the file (see <see cref="Preferences.Pledge"/>); false when the disk refuses it.</summary>
     public bool Pledge(string name)
     {

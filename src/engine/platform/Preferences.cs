@@ -29,6 +29,17 @@ public static class Preferences
 
     public static bool Has(string key) => values.ContainsKey(key);
 
+    /// <summary>
+    /// The text that the file itself holds under a key, which lags behind what the run holds while the disk refuses writes:
+    /// what a kill would leave the next run to find.
+    /// </summary>
+    public static string GetStoredString(string key, string fallback = "")
+    {
+        if (!Changed.Contains(key))
+            return GetString(key, fallback);
+        return file?.Stored(key) as string ?? fallback;
+    }
+
     public static int GetInt(string key, int fallback = 0) => Get(key, fallback);
 
     public static float GetFloat(string key, float fallback = 0) => Get(key, fallback);

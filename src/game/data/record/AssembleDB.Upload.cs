@@ -21,6 +21,9 @@ public sealed partial class AssembleDB<T>
 
     private int readsSent;
 
+    // The name that this run's batches go up under where the file does not hold their numbers.
+    private string? _unstoredName;
+
     // The batches numbered in this run that have not gone out yet, by account, name and number.
     private readonly HashSet<(string User, string? Install, long Number)> _unsent = [];
 
@@ -125,6 +128,18 @@ public sealed partial class AssembleDB<T>
             _unsent.Add(Unsent(batch));
         }
 
+        WriteQueue();
+    }
+
+    // A number that the file does not hold yet, its disk refusing writes, is handed out again by the run after a kill, which
+    // the disk may leave no mark to warn: a batch numbered so goes up under a name of this run's own, so that the account
+    // holds none of the numbers that the file hands out next.
+    private void NameIfUnstored(DataInfo batch)
+    {
+        var stored = long.TryParse(StorageMgr.GetStoredString(NumberKey), CultureInfo.InvariantCulture, out var last) ? last : 0;
+        if (batch.number <= stored || (batch.install ?? BatchNumbers.Install) != BatchNumbers.Naming)
+            return;
+        batch.install = _unstoredName ??= BatchNumbers.NewName();
         WriteQueue();
     }
 
@@ -287,6 +302,7 @@ public sealed partial class AssembleDB<T>
         }
 
         _CurDispatch = queue[0];
+        NameIfUnstored(_CurDispatch);
         _unsent.Remove(Unsent(_CurDispatch));
         _curRequest = _pDispatch.Post(sDBName, LaidOver(sbody, _CurDispatch), accepted => OnAnswer(queue, accepted));
     }

@@ -17,6 +17,9 @@ public static class StorageMgr
 
     public static void SetString(string key, string value) => Preferences.SetString(key, value);
 
+    /// <summary>What the file itself holds under a key, which a kill leaves (<see cref="Preferences.GetStoredString"/>).</summary>
+    public static string GetStoredString(string key, string value = "") => Preferences.GetStoredString(key, value);
+
     public static bool GetBool(string key, bool b = false) => GetInt(key, b ? 1 : 0) == 1;
 
     public static void SetBool(string key, bool b) => SetInt(key, b ? 1 : 0);
