@@ -1,4 +1,5 @@
 using System.Globalization;
+using Newtonsoft.Json.Linq;
 
 namespace Zephyrine.Game;
 
@@ -20,6 +21,9 @@ public sealed partial class AssembleDB<T>
     private Routine? _curCoroutine;
 
     private int readsSent;
+
+    // The batch that a kill left open and this run reopened, with what it held then.
+    private (DataInfo Batch, Dictionary<string, object?> Held)? _reopened;
 
     // The name that this run's batches go up under where the file does not hold their numbers.
     private string? _unstoredName;
@@ -82,6 +86,7 @@ public sealed partial class AssembleDB<T>
             && StorageMgr.IsPledged(OpenPledge(last))
             ? last
             : null;
+        _reopened = _open == null ? null : (_open, new(_open.data!));
         _bases = ReadBases();
     }
 
@@ -91,6 +96,8 @@ public sealed partial class AssembleDB<T>
         NameAfresh(held);
         if (held(BatchNumbers.Naming) is var last && last > LastNumber)
             StorageMgr.SetString(NumberKey, last.ToString(CultureInfo.InvariantCulture));
+
+        GiveBackWhatTheReopenedGathered(held);
 
         // A batch on its way is settled by its own answer.
         var delivered = _queue_dispatch.Where(batch => batch.number > 0 && batch.number <= held(batch.install) && batch != _CurDispatch).ToList();
@@ -140,6 +147,33 @@ public sealed partial class AssembleDB<T>
         if (batch.number <= stored || (batch.install ?? BatchNumbers.Install) != BatchNumbers.Naming)
             return;
         batch.install = _unstoredName ??= BatchNumbers.NewName();
+        WriteQueue();
+    }
+
+    // A batch reopened after a kill may have gone out in a run whose disk kept nothing of that, its pledge standing: where
+    // the account holds its number, it holds the batch as the file held it, and what this run gathered into it since goes
+    // up in a batch of its own.
+    private void GiveBackWhatTheReopenedGathered(Func<string?, long> held)
+    {
+        if (_reopened is not var (batch, before) || batch == _CurDispatch || batch.number > held(batch.install)
+            || _queue_dispatch.IndexOf(batch) is var at && at < 0)
+            return;
+
+        _reopened = null;
+        var since = batch.data!.Where(pair => !before.TryGetValue(pair.Key, out var was) || !JToken.DeepEquals(JsonOf(was), JsonOf(pair.Value)))
+            .ToDictionary();
+        batch.data = before;
+        var reopen = _open == batch;
+        Seal(batch);
+        if (since.Count == 0)
+            return;
+
+        var next = NewBatch(since);
+        _queue_dispatch.Insert(at + 1, next);
+        if (reopen)
+            _open = next;
+        else
+            Seal(next);
         WriteQueue();
     }
 
@@ -203,11 +237,8 @@ public sealed partial class AssembleDB<T>
 
         if (_open == null)
         {
-            _open = new DataInfo { data = [], number = LastNumber + 1, install = BatchNumbers.Naming, open = true };
-            StorageMgr.Pledge(OpenPledge(_open));
-            StorageMgr.SetString(NumberKey, _open.number.ToString(CultureInfo.InvariantCulture));
+            _open = NewBatch([]);
             _queue_dispatch.Add(_open);
-            _unsent.Add(Unsent(_open));
         }
 
         // The account takes a batch's changes in turn. A change of a field that the batch also holds whole, or an entry of,
@@ -220,6 +251,16 @@ public sealed partial class AssembleDB<T>
             data[key] = value;
         _data_cache.Clear();
         WriteQueue();
+    }
+
+    // A batch numbered next, open and pledged.
+    private DataInfo NewBatch(Dictionary<string, object?> data)
+    {
+        var batch = new DataInfo { data = data, number = LastNumber + 1, install = BatchNumbers.Naming, open = true };
+        StorageMgr.Pledge(OpenPledge(batch));
+        StorageMgr.SetString(NumberKey, batch.number.ToString(CultureInfo.InvariantCulture));
+        _unsent.Add(Unsent(batch));
+        return batch;
     }
 
     private static string Field(string key) => key.Split('.')[0];
@@ -302,6 +343,8 @@ public sealed partial class AssembleDB<T>
         }
 
         _CurDispatch = queue[0];
+        if (_reopened?.Batch == _CurDispatch)
+            _reopened = null;
         NameIfUnstored(_CurDispatch);
         _unsent.Remove(Unsent(_CurDispatch));
         _curRequest = _pDispatch.Post(sDBName, LaidOver(sbody, _CurDispatch), accepted => OnAnswer(queue, accepted));
