@@ -83,7 +83,7 @@ public sealed partial class AssembleDB<T>
         }
 
         if (begunSignedOut)
-            CarriedTheSignIn(queued: now.Count > 0);
+            CarriedTheSignIn(name, queued: now.Count > 0);
     }
 
     // A sign-in begun signed out is left in the file until it is carried, and in the copy of the file made as this run opened
@@ -91,13 +91,27 @@ public sealed partial class AssembleDB<T>
     // copy would bring its changes again, to any account, though the batch that brings them may reach the account with its
     // answer lost. So the copy takes the queue in its place, numbered as the file holds it, and a file that refuses the
     // commit is owed the same: whether the account holds the batch is then told by its number.
-    private void CarriedTheSignIn(bool queued)
+    private void CarriedTheSignIn(string name, bool queued)
     {
         StorageMgr.DelKeyFromCopy(LeftSignInKey);
         if (!queued)
             return;
+        _carried = name;
         foreach (var key in (string[])[QueueKey, BaseKey, NumberKey, BatchNumbers.InstallKey])
             StorageMgr.KeepKeyInCopy(key);
+    }
+
+    // The name of the sign-in begun signed out that this run carried, until the account holds its batch.
+    private string? _carried;
+
+    // Once the account holds what a left sign-in carried, the copy may bring it again only where the disk refused to amend
+    // it, which its pledge there then no longer vouches for: the account's answer tells that the sign-in was carried.
+    private void ForgetCarried(DataInfo batch)
+    {
+        if (_carried == null || batch.install != _carried)
+            return;
+        StorageMgr.TakeBackFromCopy(PledgeOf(_carried));
+        _carried = null;
     }
 
     public override void SignInEnds()

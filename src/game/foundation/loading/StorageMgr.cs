@@ -47,6 +47,9 @@ public static class StorageMgr
 
     public static void TakeBack(string name) => Preferences.TakeBack(name);
 
+    /// <summary>Takes a pledge back from the last good copy too (<see cref="Preferences.TakeBackFromCopy"/>).</summary>
+    public static void TakeBackFromCopy(string name) => Preferences.TakeBackFromCopy(name);
+
     public static bool IsPledged(string name) => Preferences.Pledged(name);
 
     public static bool IsHave(string key) => Preferences.Has(key);
