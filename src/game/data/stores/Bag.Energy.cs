@@ -57,6 +57,20 @@ public sealed partial class Bag
 
     private static int Held(JObject held, PropID prop) => (int?)held[prop.ToString()] ?? 0;
 
+    /// <summary>
+    /// A season of the pass that ended here, its end queued, may have ended first on another device signed in to the account,
+    /// whose end paid the same rows, or whose player claimed them: what this end paid for those rows is on the account
+    /// already. An account that held that end when this one was queued (the device's record kept over it) took none of it.
+    /// </summary>
+    public override decimal HeldElsewhere(string field, string entry, JObject held, Func<string, (JToken From, JToken To)?> queued)
+    {
+        if (field != nameof(prop) || queued(nameof(passEnd)) is not var (from, to) || held[nameof(passEnd)] is not JObject account
+            || JToken.DeepEquals(account, from) || (to.ToObject<PassEnd>(), account.ToObject<PassEnd>()) is not ({ } here, { } there)
+            || here.Season == "" || here.Season != there.Season)
+            return 0;
+        return here.Paid.Where(row => there.Claimed.Contains(row.Key)).Sum(row => row.Value.GetValueOrDefault(entry));
+    }
+
     /// <summary>Raises the cap, never lowers it, and returns it.</summary>
     public int ModifyEnergyRecoverUpLimit(int va)
     {

@@ -79,24 +79,41 @@ public sealed class AmountsOverATakeTests() : AccountTests(withProgress: true)
     public void ASeasonEndingOnBothDevicesLeavesTheUsualCap()
     {
         using var game = InStepAtHome();
-        EndTheSeasonOnBothDevices(game);
+        EndTheSeason(game, endedElsewhereFirst: true);
+        GoOn(game, "wait");
 
         Assert.Equal((5, 0), (DB.Bag.GetProp(PropID.EnergyRecoverUpLimit), PassPoints));
         Assert.Equal((5, 0), (AccountCount("EnergyRecoverUpLimit"), AccountPassPoints));
     }
 
-    /// <summary>The same season's end, whose rows' gold both sides should hold once.</summary>
-    [Fact(Skip = "Open: each device pays the rows of a season that it ended, and taking back gold that the player saw paid is not yet sound.")]
-    public void ASeasonEndingOnBothDevicesPaysItsRowsOnce()
+    /// <summary>
+    /// The same season's end, here while this device's uploads are refused, and on the other device first or not at all.
+    /// Then the uploads go, or the game is killed before they do, or the player signs in again and keeps this device's
+    /// record. The rows' gold is on both sides once, as it was shown here, and a restart shows the same.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "wait")]
+    [InlineData(true, "kill")]
+    [InlineData(true, "keep")]
+    [InlineData(false, "wait")]
+    [InlineData(false, "kill")]
+    [InlineData(false, "keep")]
+    public void ASeasonEndingOnBothDevicesPaysItsRowsOnce(bool endedElsewhereFirst, string then)
     {
         using var game = InStepAtHome();
-        var once = EndTheSeasonOnBothDevices(game);
+        var once = EndTheSeason(game, endedElsewhereFirst);
+        GoOn(game, then);
 
         Assert.Equal((once, once), (Gold, server.Progress.Gold));
+        game.Restart();
+        Assert.Equal(once, Gold);
     }
 
-    /// <summary>Ends the season on the other device, then here, as above; returns the gold that paying its rows once leaves.</summary>
-    private int EndTheSeasonOnBothDevices(TestGame game)
+    /// <summary>
+    /// Ends the season here, its uploads refused, and first on the other device too where said, which paid the same rows;
+    /// returns the gold that paying its rows once leaves.
+    /// </summary>
+    private int EndTheSeason(TestGame game, bool endedElsewhereFirst)
     {
         var pass = PassCheckActivity.Instance!;
         Spending.OnItsOwn(() =>
@@ -113,13 +130,42 @@ public sealed class AmountsOverATakeTests() : AccountTests(withProgress: true)
         game.Wait(2);
         var (paid, cap) = (Gold - before, DB.Bag.GetProp(PropID.EnergyRecoverUpLimit));
         Assert.True(paid > 0, "The season's end paid nothing.");
-        server.Record()["Bag"]!["prop"]!["Money"] = before + paid;
-        server.Record()["Bag"]!["prop"]!["EnergyRecoverUpLimit"] = cap;
-        server.Record()["Activity"]!["allActivityData"]![nameof(PassCheckActivity)] =
-            JObject.FromObject(DB.Activity.AllActivityData[nameof(PassCheckActivity)]);
-        (server.Fault, server.FaultMethod) = (ServerFault.None, null);
-        game.Wait(60);
+        if (endedElsewhereFirst)
+        {
+            server.Record()["Bag"]!["prop"]!["Money"] = before + paid;
+            server.Record()["Bag"]!["prop"]!["EnergyRecoverUpLimit"] = cap;
+            server.Record()["Bag"]!["passEnd"] = JObject.FromObject(DB.Bag.PassEnd);
+            server.Record()["Activity"]!["allActivityData"]![nameof(PassCheckActivity)] =
+                JObject.FromObject(DB.Activity.AllActivityData[nameof(PassCheckActivity)]);
+        }
+
         return before + paid;
+    }
+
+    /// <summary>
+    /// The service takes uploads again, and the player waits for them ("wait"), is killed before they go and signs in
+    /// again to take the account ("kill"), or signs out and in again and keeps this device's record ("keep").
+    /// </summary>
+    private void GoOn(TestGame game, string then)
+    {
+        switch (then)
+        {
+            case "kill":
+                (server.Fault, server.FaultMethod) = (ServerFault.None, null);
+                game.RestartAfterKill();
+                game.TakeTheAccountFromHome();
+                break;
+            case "keep":
+                (server.Fault, server.FaultMethod) = (ServerFault.None, null);
+                game.SignInAgainToTheChoice();
+                game.ChooseRecord("Local");
+                break;
+            default:
+                (server.Fault, server.FaultMethod) = (ServerFault.None, null);
+                break;
+        }
+
+        game.Wait(60);
     }
 
     /// <summary>
