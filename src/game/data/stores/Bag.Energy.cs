@@ -64,8 +64,8 @@ public sealed partial class Bag
     /// </summary>
     public override decimal HeldElsewhere(string field, string entry, JObject held, Func<string, (JToken From, JToken To)?> queued)
     {
-        if (field != nameof(prop) || queued(nameof(passEnd)) is not var (from, to) || held[nameof(passEnd)] is not JObject account
-            || JToken.DeepEquals(account, from) || (to.ToObject<PassEnd>(), account.ToObject<PassEnd>()) is not ({ } here, { } there)
+        if (field != nameof(prop) || queued(nameof(passEnd)) is not var (from, to) || held[nameof(passEnd)] is not { } account
+            || JToken.DeepEquals(account, from) || (PassEnd.Read(to), PassEnd.Read(account)) is not ({ } here, { } there)
             || here.Season == "" || here.Season != there.Season)
             return 0;
         return here.Paid.Where(row => there.Claimed.Contains(row.Key)).Sum(row => row.Value.GetValueOrDefault(entry));

@@ -1,3 +1,5 @@
+using Newtonsoft.Json.Linq;
+
 namespace Zephyrine.Game;
 
 /// <summary>
@@ -16,4 +18,8 @@ public sealed class PassEnd
     public Dictionary<string, Dictionary<string, int>> Paid = [];
 
     public static string Row(int track, int index) => $"{track}:{index}";
+
+    /// <summary>A note as a record holds it; null where it does not read as one.</summary>
+    public static PassEnd? Read(JToken? json) =>
+        json is JObject && Json.TryReadWithoutNulls(json.ToString(), typeof(PassEnd), out var end) ? (PassEnd)end : null;
 }

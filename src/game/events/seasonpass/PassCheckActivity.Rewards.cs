@@ -61,7 +61,8 @@ public sealed partial class PassCheckActivity
             end.Paid[PassEnd.Row(type, index)] = PaidSince(before);
         }
 
-        DB.Bag.PassEnd = end;
+        if (end.Season != "")
+            DB.Bag.PassEnd = end;
         if (DB.Bag.GetProp(PropID.EnergyRecoverUpLimit) < StoresMgr.PassEnergyCap)
             RaiseEnergyCap(UsualEnergyCap);
 
