@@ -52,6 +52,28 @@ public sealed class AmountsOverATakeTests() : AccountTests(withProgress: true)
     }
 
     /// <summary>
+    /// The same below the cap: from 3 of 5 hearts both devices sit out the minutes of one heart, and the other device's 4
+    /// go up first. Time gave the player one heart: both sides hold 4, not 5.
+    /// </summary>
+    [Fact]
+    public void HeartsRecoveredBelowTheCapOnBothDevicesCountOnce()
+    {
+        server.Record()["Bag"]!["prop"]!["Energy"] = 5;
+        using var game = InStepAtHome();
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Energy, -2));
+        game.Wait(12);
+        Assert.Equal((3, 3), (Energy, AccountCount("Energy")));
+
+        var heart = TimeSpan.FromSeconds(cf_const.addEnergyTime);
+        server.Record()["Bag"]!["prop"]!["Energy"] = 4;
+        server.Record()["Bag"]!["energyGainTime"] = DateText.Format(DateText.Parse(DB.Bag.EnergyGainTime)!.Value + heart);
+        game.Suspend(heart + TimeSpan.FromSeconds(30));
+        game.Wait(12);
+
+        Assert.Equal((4, 4), (Energy, AccountCount("Energy")));
+    }
+
+    /// <summary>
     /// In step with the account at 5 hearts; the other device buys 5 more, past the cap, and goes up first, and then this
     /// one spends a heart. Hearts bought are the player's whatever the cap: both sides hold 9.
     /// </summary>
