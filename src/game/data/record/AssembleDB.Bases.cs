@@ -537,7 +537,8 @@ public sealed partial class AssembleDB<T>
     /// follows it (<see cref="DBValueType.sWithin"/>). When the record is taken, <paramref name="settled"/> gets each base that
     /// becomes what the account held, so that what goes up after it is laid over an account that moves on meanwhile as well.
     /// </summary>
-    private bool LaidOver(JObject account, string key, object? value, JToken? start, Dictionary<string, JToken>? settled, out JToken laid)
+    private bool LaidOver(
+        JObject account, string key, object? value, long number, JToken? start, Dictionary<string, JToken>? settled, out JToken laid)
     {
         laid = JsonOf(value);
         if (start == null || key.Split('.') is not { Length: 1 or 2 } parts
@@ -550,10 +551,15 @@ public sealed partial class AssembleDB<T>
         {
             if (Number(held ?? 0) is not { } count)
                 return true;
-            var moved = count + queued - from;
+            var elsewhere = HeldElsewhere(account, parts, number);
+            var moved = count + queued - from - elsewhere;
             laid = JsonOf(Typed(stored, Math.Clamp(moved, 0, MostOf(account, stored, parts))));
             if (moved < 0 && settled != null)
                 Log.Warning($"{sDBName}.{key} spent during the sign-in more than the account holds ({count}); it is held at zero.");
+
+            // Taken, what the account held already is no longer this count's to bring, whatever the account holds next.
+            if (elsewhere != 0 && settled != null)
+                settled[key] = JsonOf(Typed(stored, from + elsewhere));
             return true;
         }
 
@@ -568,6 +574,17 @@ public sealed partial class AssembleDB<T>
         laid = parts is [var field, var entry] && Data.Blended(field, entry, held, start, laid) is { } both ? both : held;
         return true;
     }
+
+    // What of a count's move in a batch the account holds already (Store.HeldElsewhere), told by the fields queued with it.
+    private decimal HeldElsewhere(JObject account, string[] parts, long number) =>
+        parts is [var field, var entry] ? Data.HeldElsewhere(field, entry, account, key => QueuedWith(key, number)) : 0;
+
+    // A key queued in a batch or before it, as it was changed from and to; null where none is, or it has no base.
+    private (JToken From, JToken To)? QueuedWith(string key, long number) =>
+        Numbered.LastOrDefault(pair => pair.Key == key && pair.Number <= number) is { Key: not null } pair
+        && BaseOf(key, pair.Number) is { } from
+            ? (from, JsonOf(pair.Value))
+            : null;
 
     private enum Owner { Same, Elsewhere, Moved }
 

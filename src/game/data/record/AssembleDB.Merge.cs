@@ -39,7 +39,8 @@ public sealed partial class AssembleDB<T>
 
             // A count taken as it stands has nothing more to bring, in any of its batches: measured from the newest, the
             // older ones would each move it back, and one held at zero on the way would have the next ones bring it again.
-            if (IsCount(key) && Newest().TryGetValue(key, out var newest))
+            // An amount of which the account held a part already keeps the rest to bring.
+            if (IsCount(key) && Newest().TryGetValue(key, out var newest) && JToken.DeepEquals(held, JsonOf(newest)))
                 Rewrite(key, newest);
         }
 
@@ -62,7 +63,7 @@ public sealed partial class AssembleDB<T>
             if (beginnings.GetValueOrDefault(key) != beginning && laid.FindLast(pair => pair.Key == key) is { Laid: { } before })
                 LayOver(account, key, before);
             beginnings[key] = beginning;
-            if (!LaidOver(account, key, value, BaseOf(key, number), beginning == 0 ? settled : null, out var each))
+            if (!LaidOver(account, key, value, number, BaseOf(key, number), beginning == 0 ? settled : null, out var each))
                 continue;
             laid.Add((key, each));
             if (!_bases.ContainsKey(key))

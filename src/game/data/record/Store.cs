@@ -55,6 +55,13 @@ public abstract class Store<T> where T : Store<T>, new()
     /// </summary>
     public virtual int? MostOf(string field, string entry, JObject held) => null;
 
+    /// <summary>
+    /// How much of what an entry of a map of counts moved here the account's copy <paramref name="held"/> holds already,
+    /// paid there for the same thing on another device: that much is not laid over again. <paramref name="queued"/> gives a
+    /// field of the store queued with the move, or before it, as it was changed from and to; null for one not queued.
+    /// </summary>
+    public virtual decimal HeldElsewhere(string field, string entry, JObject held, Func<string, (JToken From, JToken To)?> queued) => 0;
+
     public override string ToString() => Json.Write(this);
 
     protected void Set<V>(ref V stored, V value, [CallerArgumentExpression(nameof(stored))] string name = "")

@@ -57,6 +57,38 @@ public sealed partial class Bag
 
     private static int Held(JObject held, PropID prop) => (int?)held[prop.ToString()] ?? 0;
 
+    /// <summary>What of a count moved here the account holds already: rows of the pass paid twice, hearts given twice.</summary>
+    public override decimal HeldElsewhere(string field, string entry, JObject held, Func<string, (JToken From, JToken To)?> queued) =>
+        field != nameof(prop) ? 0 : PaidByBothEnds(entry, held, queued) + RecoveredOnBoth(entry, held, queued);
+
+    /// <summary>
+    /// Hearts that time gave back here may have come back over the same minutes on another device: where both moved the
+    /// running interval on from where it began, the intervals that both passed gave their hearts once, on the account already.
+    /// </summary>
+    private static decimal RecoveredOnBoth(string entry, JObject held, Func<string, (JToken From, JToken To)?> queued)
+    {
+        if (entry != nameof(PropID.Energy) || cf_const.addEnergyTime <= 0 || queued(nameof(energyGainTime)) is not var (from, to)
+            || (At(from), At(to), At(held[nameof(energyGainTime)])) is not ({ } began, { } here, { } there) || there <= began)
+            return 0;
+        return Math.Max(0, (int)((here < there ? here : there) - began).TotalSeconds / cf_const.addEnergyTime);
+    }
+
+    private static DateTime? At(JToken? time) => time?.Type == JTokenType.String ? DateText.Parse((string?)time) : null;
+
+    /// <summary>
+    /// A season of the pass that ended here, its end queued, may have ended first on another device signed in to the account,
+    /// whose end paid the same rows, or whose player claimed them: what this end paid for those rows is on the account
+    /// already. An account that held that end when this one was queued (the device's record kept over it) took none of it.
+    /// </summary>
+    private static decimal PaidByBothEnds(string entry, JObject held, Func<string, (JToken From, JToken To)?> queued)
+    {
+        if (queued(nameof(passEnd)) is not var (from, to) || held[nameof(passEnd)] is not { } account
+            || JToken.DeepEquals(account, from) || (PassEnd.Read(to), PassEnd.Read(account)) is not ({ } here, { } there)
+            || here.Season == "" || here.Season != there.Season)
+            return 0;
+        return here.Paid.Where(row => there.Claimed.Contains(row.Key)).Sum(row => row.Value.GetValueOrDefault(entry));
+    }
+
     /// <summary>Raises the cap, never lowers it, and returns it.</summary>
     public int ModifyEnergyRecoverUpLimit(int va)
     {

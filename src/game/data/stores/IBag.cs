@@ -26,6 +26,7 @@ public abstract class IBag : Store<Bag>
     [DBValue(None, Local)] protected Dictionary<string, int> useNum = [];
     [DBValue(Save, Remote)] protected string energyGainTime = "";
     [DBValue(Save, Remote, bEnds: true)] protected string energyUnlimitedTime = "";
+    [DBValue(Save, Remote)] protected PassEnd passEnd = new();
 
     /// <summary>The counts by <see cref="PropID"/> name.</summary>
     public Dictionary<string, int> Prop { get => prop; set => prop = value; }
@@ -38,4 +39,7 @@ public abstract class IBag : Store<Bag>
 
     /// <summary>When unlimited energy ends, as <see cref="DateText"/>.</summary>
     public string EnergyUnlimitedTime { get => energyUnlimitedTime; set => Set(ref energyUnlimitedTime, value); }
+
+    /// <summary>The season pass's last end here, and what it paid (<see cref="Bag.HeldElsewhere"/>).</summary>
+    public PassEnd PassEnd { get => passEnd; set => Set(ref passEnd, value); }
 }

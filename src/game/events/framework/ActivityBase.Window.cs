@@ -45,11 +45,15 @@ public abstract partial class ActivityBase
             ResetActivity();
     }
 
+    /// <summary>While the next window begins (<see cref="OnReset"/>): when the window that ended opened, as its entry held it.</summary>
+    protected string? EndedWindowOpen { get; private set; }
+
     /// <summary>Ends the window and begins the next, in which the event waits for a trigger.</summary>
     public void ResetActivity()
     {
         (LocalData.Status, LocalData.StageIndex, LocalData.PushCount) = (false, 0, 0);
         LocalData.ShowCount++;
+        EndedWindowOpen = LocalData.OpenDateTime;
         var (open, close) = CalculateDuration();
         SetDateTime(open, close);
         OnReset();

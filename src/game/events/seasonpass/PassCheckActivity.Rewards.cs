@@ -52,8 +52,17 @@ public sealed partial class PassCheckActivity
     {
         DB.Bag.RestoreEnergyRecoverUpLimit();
         var owed = Unclaimed().ToList();
+        var end = new PassEnd { Season = EndedWindowOpen ?? "" };
+        end.Claimed.AddRange(owed.Concat(Claims()).Select(row => PassEnd.Row(row.Type, row.Index)));
         foreach (var (type, index) in owed)
+        {
+            var before = new Dictionary<string, int>(DB.Bag.Prop);
             Grant(type, index, FreeSkin, Source, isShown: false);
+            end.Paid[PassEnd.Row(type, index)] = PaidSince(before);
+        }
+
+        if (end.Season != "")
+            DB.Bag.PassEnd = end;
         if (DB.Bag.GetProp(PropID.EnergyRecoverUpLimit) < StoresMgr.PassEnergyCap)
             RaiseEnergyCap(UsualEnergyCap);
 
@@ -85,6 +94,15 @@ public sealed partial class PassCheckActivity
                 yield return (PremiumTrack, index);
         }
     }
+
+    private IEnumerable<(int Type, int Index)> Claims() =>
+        (LocalData.RecordRewards ?? []).Select(index => (FreeTrack, index))
+            .Concat((LocalData.PayRecordRewards ?? []).Select(index => (PremiumTrack, index)));
+
+    // What a grant added to each count, the heart cap aside: the game sets that, and two devices setting it set it once.
+    private static Dictionary<string, int> PaidSince(Dictionary<string, int> before) =>
+        DB.Bag.Prop.Where(count => count.Key != nameof(PropID.EnergyRecoverUpLimit) && count.Value > before.GetValueOrDefault(count.Key))
+            .ToDictionary(count => count.Key, count => count.Value - before.GetValueOrDefault(count.Key));
 
     private void Grant(int type, int index, string skin, string source, bool isShown, int stage = 0, Action<bool>? closed = null)
     {

@@ -52,6 +52,28 @@ public sealed class AmountsOverATakeTests() : AccountTests(withProgress: true)
     }
 
     /// <summary>
+    /// The same below the cap: from 3 of 5 hearts both devices sit out the minutes of one heart, and the other device's 4
+    /// go up first. Time gave the player one heart: both sides hold 4, not 5.
+    /// </summary>
+    [Fact]
+    public void HeartsRecoveredBelowTheCapOnBothDevicesCountOnce()
+    {
+        server.Record()["Bag"]!["prop"]!["Energy"] = 5;
+        using var game = InStepAtHome();
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Energy, -2));
+        game.Wait(12);
+        Assert.Equal((3, 3), (Energy, AccountCount("Energy")));
+
+        var heart = TimeSpan.FromSeconds(cf_const.addEnergyTime);
+        server.Record()["Bag"]!["prop"]!["Energy"] = 4;
+        server.Record()["Bag"]!["energyGainTime"] = DateText.Format(DateText.Parse(DB.Bag.EnergyGainTime)!.Value + heart);
+        game.Suspend(heart + TimeSpan.FromSeconds(30));
+        game.Wait(12);
+
+        Assert.Equal((4, 4), (Energy, AccountCount("Energy")));
+    }
+
+    /// <summary>
     /// In step with the account at 5 hearts; the other device buys 5 more, past the cap, and goes up first, and then this
     /// one spends a heart. Hearts bought are the player's whatever the cap: both sides hold 9.
     /// </summary>
@@ -79,24 +101,41 @@ public sealed class AmountsOverATakeTests() : AccountTests(withProgress: true)
     public void ASeasonEndingOnBothDevicesLeavesTheUsualCap()
     {
         using var game = InStepAtHome();
-        EndTheSeasonOnBothDevices(game);
+        EndTheSeason(game, endedElsewhereFirst: true);
+        GoOn(game, "wait");
 
         Assert.Equal((5, 0), (DB.Bag.GetProp(PropID.EnergyRecoverUpLimit), PassPoints));
         Assert.Equal((5, 0), (AccountCount("EnergyRecoverUpLimit"), AccountPassPoints));
     }
 
-    /// <summary>The same season's end, whose rows' gold both sides should hold once.</summary>
-    [Fact(Skip = "Open: each device pays the rows of a season that it ended, and taking back gold that the player saw paid is not yet sound.")]
-    public void ASeasonEndingOnBothDevicesPaysItsRowsOnce()
+    /// <summary>
+    /// The same season's end, here while this device's uploads are refused, and on the other device first or not at all.
+    /// Then the uploads go, or the game is killed before they do, or the player signs in again and keeps this device's
+    /// record. The rows' gold is on both sides once, as it was shown here, and a restart shows the same.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "wait")]
+    [InlineData(true, "kill")]
+    [InlineData(true, "keep")]
+    [InlineData(false, "wait")]
+    [InlineData(false, "kill")]
+    [InlineData(false, "keep")]
+    public void ASeasonEndingOnBothDevicesPaysItsRowsOnce(bool endedElsewhereFirst, string then)
     {
         using var game = InStepAtHome();
-        var once = EndTheSeasonOnBothDevices(game);
+        var once = EndTheSeason(game, endedElsewhereFirst);
+        GoOn(game, then);
 
         Assert.Equal((once, once), (Gold, server.Progress.Gold));
+        game.Restart();
+        Assert.Equal(once, Gold);
     }
 
-    /// <summary>Ends the season on the other device, then here, as above; returns the gold that paying its rows once leaves.</summary>
-    private int EndTheSeasonOnBothDevices(TestGame game)
+    /// <summary>
+    /// Ends the season here, its uploads refused, and first on the other device too where said, which paid the same rows;
+    /// returns the gold that paying its rows once leaves.
+    /// </summary>
+    private int EndTheSeason(TestGame game, bool endedElsewhereFirst)
     {
         var pass = PassCheckActivity.Instance!;
         Spending.OnItsOwn(() =>
@@ -113,13 +152,42 @@ public sealed class AmountsOverATakeTests() : AccountTests(withProgress: true)
         game.Wait(2);
         var (paid, cap) = (Gold - before, DB.Bag.GetProp(PropID.EnergyRecoverUpLimit));
         Assert.True(paid > 0, "The season's end paid nothing.");
-        server.Record()["Bag"]!["prop"]!["Money"] = before + paid;
-        server.Record()["Bag"]!["prop"]!["EnergyRecoverUpLimit"] = cap;
-        server.Record()["Activity"]!["allActivityData"]![nameof(PassCheckActivity)] =
-            JObject.FromObject(DB.Activity.AllActivityData[nameof(PassCheckActivity)]);
-        (server.Fault, server.FaultMethod) = (ServerFault.None, null);
-        game.Wait(60);
+        if (endedElsewhereFirst)
+        {
+            server.Record()["Bag"]!["prop"]!["Money"] = before + paid;
+            server.Record()["Bag"]!["prop"]!["EnergyRecoverUpLimit"] = cap;
+            server.Record()["Bag"]!["passEnd"] = JObject.FromObject(DB.Bag.PassEnd);
+            server.Record()["Activity"]!["allActivityData"]![nameof(PassCheckActivity)] =
+                JObject.FromObject(DB.Activity.AllActivityData[nameof(PassCheckActivity)]);
+        }
+
         return before + paid;
+    }
+
+    /// <summary>
+    /// The service takes uploads again, and the player waits for them ("wait"), is killed before they go and signs in
+    /// again to take the account ("kill"), or signs out and in again and keeps this device's record ("keep").
+    /// </summary>
+    private void GoOn(TestGame game, string then)
+    {
+        switch (then)
+        {
+            case "kill":
+                (server.Fault, server.FaultMethod) = (ServerFault.None, null);
+                game.RestartAfterKill();
+                game.TakeTheAccountFromHome();
+                break;
+            case "keep":
+                (server.Fault, server.FaultMethod) = (ServerFault.None, null);
+                game.SignInAgainToTheChoice();
+                game.ChooseRecord("Local");
+                break;
+            default:
+                (server.Fault, server.FaultMethod) = (ServerFault.None, null);
+                break;
+        }
+
+        game.Wait(60);
     }
 
     /// <summary>
