@@ -63,32 +63,37 @@ public sealed partial class CollectManager
 
     private static void Celebrate(int features, Vector3 position)
     {
-        switch ((CBType)features)
+        var type = (CBType)features;
+        if (Burst(type) is { } burst)
+            PlayEliminateEffect(burst.Path, position, burst.Seconds);
+        switch (type)
         {
-            case (CBType)Ball.NoFeature or CBType.e_cbt_random or CBType.e_cbt_gold:
-                PlayEliminateEffect("GamePlay/Fx/eff_dianji_01", position, 1);
-                break;
             case CBType.e_cbt_time:
-                PlayEliminateEffect("GamePlay/Fx/eff_dianji_02", position, 1.3f);
                 Settlement.Instance.GrantTime(cf_const.TimeBalloonAddTime);
                 break;
             case CBType.e_cbt_lighting:
-                PlayEliminateEffect("GamePlay/Fx/eff_dianji_03", position, 1.2f);
                 GameLevelManager.Instance.LightningCollectOnce(cf_const.LightninBballoonEliminateNum);
                 break;
             case CBType.e_cbt_frozentime:
-                PlayEliminateEffect("GamePlay/Fx/eff_dianji_04", position, 1.6f);
                 Settlement.Instance.FreezeTimeWeakened(cf_const.FrozenTimeBalloonFrozenTimeNum, position);
                 break;
             case CBType.e_cbt_bullet:
-                PlayEliminateEffect("GamePlay/Fx/eff_dianji_05", position, 1.6f);
                 GameLevelManager.Instance.BulletCollectOnce(cf_const.BulletBalloonEliminateNum);
-                break;
-            case CBType.e_cbt_ice:
-                PlayEliminateEffect("GamePlay/Fx/eff_dianji_06", position, 1.6f);
                 break;
         }
     }
+
+    // The burst that a kind of triple shows as it merges, and for how long; the other kinds show none.
+    private static (string Path, float Seconds)? Burst(CBType type) => type switch
+    {
+        (CBType)Ball.NoFeature or CBType.e_cbt_random or CBType.e_cbt_gold => ("GamePlay/Fx/eff_dianji_01", 1),
+        CBType.e_cbt_time => ("GamePlay/Fx/eff_dianji_02", 1.3f),
+        CBType.e_cbt_lighting => ("GamePlay/Fx/eff_dianji_03", 1.2f),
+        CBType.e_cbt_frozentime => ("GamePlay/Fx/eff_dianji_04", 1.6f),
+        CBType.e_cbt_bullet => ("GamePlay/Fx/eff_dianji_05", 1.6f),
+        CBType.e_cbt_ice => ("GamePlay/Fx/eff_dianji_06", 1.6f),
+        _ => null,
+    };
 
     private void RemoveComposeMotionLis() => m_composeMotionList.RemoveAll(static merge => !merge.mAction);
 }
