@@ -47,47 +47,45 @@ public sealed class ConfigManager : Singleton<ConfigManager>
     {
         LoadOnce(ref m_configConstant, "ConfigConstant");
         LoadOnce(ref m_configBalloonLevels, "BalloonLevel");
-        LoadOnce(ref m_configBalloonInnerLevels, "BalloonInnerLevel");
-        LoadOnce(ref m_configBalloonMechanismLevel, "BalloonMechanismLevel");
         LoadOnce(ref m_configBalloonShape, "BalloonShape");
         LoadOnce(ref m_configBalloonModles, "BalloonModel");
         LoadOnce(ref m_configRandomBalloon, "RandomBalloon");
         LoadOnce(ref m_configCollectElementType, "CollectElementType");
         LoadOnce(ref m_configCollectElement, "CollectElement");
-        LoadOnce(ref m_configBalloonDifficulty, "BalloonDifficulty");
-        LoadOnce(ref m_configSpecialBalloon, "SpecialBalloonConfig");
         LoadOnce(ref m_configBoundingBox, "BoundingBoxConfig");
-        LoadOnce(ref m_configBalloonFixedDistribution, "BalloonFixedDistribution");
-        LoadOnce(ref m_configBalloonHighQualityLevel, "BalloonHighQualityLevel");
         LoadOnce(ref m_configBalloonBonus, "Bonus");
-        LoadOnce(ref m_configNewBalloonDifficulty, "NewBalloonDifficulty");
         LoadOnce(ref m_configCalendarChallenge, "CalendarChallenge");
+        LoadSegmentTables(again: false);
     }
 
     /// <summary>Reads again the tables that differ between player segments.</summary>
-    public void Reload()
-    {
-        Load(ref m_configBalloonInnerLevels, "BalloonInnerLevel");
-        Load(ref m_configBalloonMechanismLevel, "BalloonMechanismLevel");
-        Load(ref m_configBalloonDifficulty, "BalloonDifficulty");
-        Load(ref m_configSpecialBalloon, "SpecialBalloonConfig");
-        Load(ref m_configBalloonFixedDistribution, "BalloonFixedDistribution");
-        Load(ref m_configBalloonHighQualityLevel, "BalloonHighQualityLevel");
-        Load(ref m_configNewBalloonDifficulty, "NewBalloonDifficulty");
-    }
+    public void Reload() => LoadSegmentTables(again: true);
 
     /// <summary>Does nothing: the tables outlive the level screen.</summary>
     public void Destroy()
     {
     }
 
-    private static void LoadOnce<T>(ref T? table, string name) where T : class
+    private void LoadSegmentTables(bool again)
     {
-        if (table is null)
-            Load(ref table, name);
+        Load(ref m_configBalloonInnerLevels, "BalloonInnerLevel", again);
+        Load(ref m_configBalloonMechanismLevel, "BalloonMechanismLevel", again);
+        Load(ref m_configBalloonDifficulty, "BalloonDifficulty", again);
+        Load(ref m_configSpecialBalloon, "SpecialBalloonConfig", again);
+        Load(ref m_configBalloonFixedDistribution, "BalloonFixedDistribution", again);
+        Load(ref m_configBalloonHighQualityLevel, "BalloonHighQualityLevel", again);
+        Load(ref m_configNewBalloonDifficulty, "NewBalloonDifficulty", again);
     }
 
-    /// <summary>A table that fails to load, which the loader logs, leaves the one that is held.</summary>
-    private static void Load<T>(ref T? table, string name) where T : class =>
-        table = UserGroupMgr.I.LoadJson<T>(name) ?? table;
+    private static void LoadOnce<T>(ref T? table, string name) where T : class => Load(ref table, name, again: false);
+
+    /// <summary>
+    /// Loads a table, again if said or else only when none is held. A table that fails to load, which the loader logs,
+    /// leaves the one that is held.
+    /// </summary>
+    private static void Load<T>(ref T? table, string name, bool again) where T : class
+    {
+        if (again || table is null)
+            table = UserGroupMgr.I.LoadJson<T>(name) ?? table;
+    }
 }
