@@ -32,23 +32,16 @@ public sealed class RootUIControl : Component
 
     public void NoAdBtn(MButton button)
     {
-        if (!GameMgr.IsPlaying || NoAdsOffer() is not { } row)
+        if (!GameMgr.IsPlaying || NoAdsGift.Offer() is not { } row)
             return;
-        LogEvent.I.Ads_NoAdsOpen("Tips");
-        Global.pStores.Choose(row);
+        NoAdsGift.Buy(row, "Tips");
     }
 
     protected override void OnStarted() => this.OnGrant(_ => RefreshButtons());
 
-    private static cfbt_Stores? NoAdsOffer()
-    {
-        GiftDataMgr.ins.GetGiftCfg(GiftTriggerType.ImmeTrotting, out _, out var row);
-        return row;
-    }
-
     private void RefreshButtons()
     {
         pauseBtn.SetActive(DB.User.Curlv > 1);
-        noAdsBtn.SetActive(!DB.User.AdFree && GameMgr.LevelNumber >= cf_const.unlockNoAdsLv && NoAdsOffer() != null);
+        noAdsBtn.SetActive(!DB.User.AdFree && GameMgr.LevelNumber >= cf_const.unlockNoAdsLv && NoAdsGift.Offer() != null);
     }
 }

@@ -13,12 +13,12 @@ public sealed class BannerNoAds : ScrollBannerBase
     /// <summary>Fills the page if the offer stands. It counts as one showing of the gift.</summary>
     public bool ShowAdsBanner()
     {
-        GiftDataMgr.ins.GetGiftCfg(GiftTriggerType.ImmeTrotting, out _, out var row);
+        var row = NoAdsGift.Offer();
         noAdsCfg = !Global.pStores.AdFree && DB.User.Maxlv >= cf_const.unlockNoAdsLv ? row : null;
         if (noAdsCfg == null)
             return false;
         buyButton.Caption.Text = noAdsCfg.price;
-        var gold = Goods.Parse(noAdsCfg.item)?.CountOf(PropID.Money) ?? 0;
+        var gold = NoAdsGift.Gold(noAdsCfg);
         textGold.Text = Amounts.Times(gold);
         textGold.Owner.SetActive(gold > 0);
         return true;
@@ -26,10 +26,8 @@ public sealed class BannerNoAds : ScrollBannerBase
 
     public void ClickBuyNoAds()
     {
-        if (noAdsCfg == null)
-            return;
-        LogEvent.I.Ads_NoAdsOpen("Banner");
-        Global.pStores.Choose(noAdsCfg);
+        if (noAdsCfg != null)
+            NoAdsGift.Buy(noAdsCfg, "Banner");
     }
 
     protected override void OnCreated() => this.OnGrant(_ =>

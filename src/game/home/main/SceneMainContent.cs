@@ -134,7 +134,7 @@ public sealed partial class SceneMainContent : Component
 
     private void RefreshNoAdsButton()
     {
-        GiftDataMgr.ins.GetGiftCfg(GiftTriggerType.ImmeTrotting, out var gift, out var goods);
-        adsBtnObj.SetActive(gift != null && goods != null && !DB.User.AdFree && cf_const.unlockNoAdsLv < DB.User.Maxlv + 1);
+        var offer = NoAdsGift.Offer();
+        adsBtnObj.SetActive(offer != null && !DB.User.AdFree && cf_const.unlockNoAdsLv < DB.User.Maxlv + 1);
     }
 }

@@ -37,7 +37,7 @@ public sealed class MainFlowCtrl : Component
     public void RefreshUI()
     {
         mBtnPause.Owner.Parent!.SetActive(DB.User.Curlv > 1);
-        mBtnNoAds.Owner.SetActive(!DB.User.AdFree && cf_const.unlockNoAdsLv < DB.User.Maxlv + 1 && NoAdsOffer() != null);
+        mBtnNoAds.Owner.SetActive(!DB.User.AdFree && cf_const.unlockNoAdsLv < DB.User.Maxlv + 1 && NoAdsGift.Offer() != null);
     }
 
     public void OnClickPause()
@@ -51,10 +51,9 @@ public sealed class MainFlowCtrl : Component
 
     public void OnClickNoAds()
     {
-        if (!IsCalm || NoAdsOffer() is not { } row)
+        if (!IsCalm || NoAdsGift.Offer() is not { } row)
             return;
-        LogEvent.I.Ads_NoAdsOpen("Tips");
-        Global.pStores.Choose(row);
+        NoAdsGift.Buy(row, "Tips");
     }
 
     public void Pause()
@@ -85,12 +84,6 @@ public sealed class MainFlowCtrl : Component
     {
         foreach (var (key, handler) in Subscriptions)
             DispatcherMgr.Off(key, handler);
-    }
-
-    private static cfbt_Stores? NoAdsOffer()
-    {
-        GiftDataMgr.ins.GetGiftCfg(GiftTriggerType.ImmeTrotting, out _, out var row);
-        return row;
     }
 
     private void InitEvent()

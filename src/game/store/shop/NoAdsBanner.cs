@@ -24,19 +24,17 @@ public sealed class NoAdsBanner : Component
     /// <summary>Shows the offer or hides it, as the player's state demands. It counts as one showing of the gift.</summary>
     public void ShowAdsBanner()
     {
-        GiftDataMgr.ins.GetGiftCfg(GiftTriggerType.ImmeTrotting, out _, out var row);
+        var row = NoAdsGift.Offer();
         noAdsCfg = !Global.pStores.AdFree && DB.User.Maxlv > cf_const.unlockNoAdsLv ? row : null;
         banner.SetActive(noAdsCfg != null);
         if (noAdsCfg != null)
-            (price.Text, gold.Text) = (noAdsCfg.price, Amounts.Times(Goods.Parse(noAdsCfg.item)?.CountOf(PropID.Money) ?? 0));
+            (price.Text, gold.Text) = (noAdsCfg.price, Amounts.Times(NoAdsGift.Gold(noAdsCfg)));
     }
 
     public void ClickBuyNoAds()
     {
-        if (noAdsCfg == null)
-            return;
-        LogEvent.I.Ads_NoAdsOpen("Banner");
-        Global.pStores.Choose(noAdsCfg);
+        if (noAdsCfg != null)
+            NoAdsGift.Buy(noAdsCfg, "Banner");
     }
 
     protected override void OnCreated() => this.OnGrant(_ =>
