@@ -18,31 +18,14 @@ public sealed class RecordReviewScreenTests : AccountTests
     [MemberData(nameof(Screens))]
     public void AScreenAfterTakingTheAccountShowsWhatARestartShows(string screen)
     {
-        TestGame.PlayOnAnotherDevice(server, () =>
-        {
-            PassCheckActivity.Instance?.SaveAddExp(7);
-            DB.Chest.IdLv = 3;
-        });
-
+        ScreenLook.PlayOnAnotherDevice(server);
         var asTaken = new StoredRecord();
         using var game = asTaken.Start(server);
         var atStart = ScreenLook.Shown(game);
         game.TakeTheAccountFromHome();
 
-        var (taken, restarted) = asTaken.LookAndRestart(game, game => Look(game, screen));
+        var (taken, restarted) = asTaken.LookAndRestart(game, game => ScreenLook.Look(game, screen));
         ScreenLook.AssertSame(taken, restarted, $"On the {screen} after the take",
             $"\nat this device's own start, before the sign-in: [{string.Join(" | ", atStart)}]");
-    }
-
-    // Of the pass, what its own dialog says.
-    private static HashSet<string> Look(TestGame game, string screen)
-    {
-        if (!ScreenLook.Open(game, screen))
-            return ["no pass"];
-        if (screen != "pass")
-            return ScreenLook.Shown(game);
-
-        var dialog = game.Find<PassCheckDialog>().Owner.Path;
-        return ScreenLook.Shown(game, label => label.Owner.Path.StartsWith(dialog, StringComparison.Ordinal));
     }
 }

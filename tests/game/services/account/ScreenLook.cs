@@ -6,8 +6,21 @@ namespace Zephyrine.Tests;
 internal static partial class ScreenLook
 {
     /// <summary>
+    /// The other device's play, of which each screen shows something: 7 of the pass's points, the chest at 3, and
+    /// <paramref name="more"/>.
+    /// </summary>
+    public static void PlayOnAnotherDevice(LoopbackServer server, Action? more = null) =>
+        TestGame.PlayOnAnotherDevice(server, () =>
+        {
+            PassCheckActivity.Instance?.SaveAddExp(7);
+            DB.Chest.IdLv = 3;
+            more?.Invoke();
+        });
+
+    /// <summary>
     /// Goes to a screen as the player does: "pop-ups" is whatever comes up by itself, "home" the home page, "pass" the season
-    /// pass's dialog and "shop" the shop from the gold counter. False where there is no pass to open.
+    /// pass's dialog, "shop" the shop from the gold counter and "piggy bank" the piggy bank's dialog from its button. False
+    /// where there is no pass to open.
     /// </summary>
     public static bool Open(TestGame game, string screen)
     {
@@ -29,15 +42,34 @@ internal static partial class ScreenLook
             game.Tap("Gold/Plus");
             game.Wait(1);
         }
+        else if (screen == "piggy bank")
+        {
+            game.Tap("ButtonPig");
+            game.Wait(2);
+        }
 
         return true;
     }
+
+    /// <summary>What a screen opened as the player does shows: of the pass and the piggy bank, what their own dialog says.</summary>
+    public static HashSet<string> Look(TestGame game, string screen) =>
+        !Open(game, screen) ? ["no pass"]
+        : screen == "pass" ? ShownIn<PassCheckDialog>(game)
+        : screen == "piggy bank" ? ShownIn<PigBankDialog>(game)
+        : Shown(game);
 
     /// <summary>What the running labels say, those within a part of the screen if given, and the record that they show.</summary>
     public static HashSet<string> Shown(TestGame game, Func<UiLabel, bool>? within = null) =>
         [.. Scene.FindAll<UiLabel>().Where(label => label.IsRunning && (within?.Invoke(label) ?? true)).Select(label => label.Text)
             .Where(text => !IsClock(text))
             .Append($"gold {game.Gold}, levels {DB.User.Maxlv}, stars {DB.User.SumStar}, chest {DB.Chest.IdLv}, pass {PassCheckActivity.Instance?.Level}")];
+
+    /// <summary>What the running labels of a dialog say, and the record that they show.</summary>
+    public static HashSet<string> ShownIn<T>(TestGame game) where T : Component
+    {
+        var dialog = game.Find<T>().Owner.Path;
+        return Shown(game, label => label.Owner.Path.StartsWith(dialog, StringComparison.Ordinal));
+    }
 
     /// <summary>Whether a text is an event's clock, which moves on between two looks.</summary>
     public static bool IsClock(string text) => Clock().IsMatch(text);

@@ -12,12 +12,7 @@ public sealed class TwoTakesInARowScreenTests : AccountTests
     [MemberData(nameof(Screens))]
     public void AScreenAfterTheSecondTakeShowsWhatARestartShows(string screen)
     {
-        TestGame.PlayOnAnotherDevice(server, () =>
-        {
-            PassCheckActivity.Instance?.SaveAddExp(7);
-            DB.Chest.IdLv = 3;
-            DB.Other.PigBankGold = 200;
-        });
+        ScreenLook.PlayOnAnotherDevice(server, () => DB.Other.PigBankGold = 200);
         var asTaken = new StoredRecord();
         using var game = asTaken.Start(server);
         TakeWinningWhileTheDownloadIsOut(game, 100);
@@ -33,7 +28,7 @@ public sealed class TwoTakesInARowScreenTests : AccountTests
         TakeWinningWhileTheDownloadIsOut(game, 50);
         Assert.Equal(4321 + 150, game.Gold);
 
-        var (taken, restarted) = asTaken.LookAndRestart(game, game => Look(game, screen));
+        var (taken, restarted) = asTaken.LookAndRestart(game, game => ScreenLook.Look(game, screen));
         ScreenLook.AssertSame(taken, restarted, $"On the {screen} after the second take");
     }
 
@@ -46,24 +41,5 @@ public sealed class TwoTakesInARowScreenTests : AccountTests
         game.TakeTheAccount();
         game.Wait(12);
         game.TapThrough(() => game.IsAtHome);
-    }
-
-    private static HashSet<string> Look(TestGame game, string screen)
-    {
-        if (screen == "piggy bank")
-        {
-            ScreenLook.Open(game, "home");
-            game.Tap("ButtonPig");
-            game.Wait(2);
-            var piggy = game.Find<PigBankDialog>().Owner.Path;
-            return ScreenLook.Shown(game, label => label.Owner.Path.StartsWith(piggy, StringComparison.Ordinal));
-        }
-
-        if (!ScreenLook.Open(game, screen))
-            return ["no pass"];
-        if (screen != "pass")
-            return ScreenLook.Shown(game);
-        var dialog = game.Find<PassCheckDialog>().Owner.Path;
-        return ScreenLook.Shown(game, label => label.Owner.Path.StartsWith(dialog, StringComparison.Ordinal));
     }
 }
