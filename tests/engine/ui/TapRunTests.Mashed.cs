@@ -20,16 +20,7 @@ public sealed partial class TapRunTests
         if (pinned)
             price.Rect.Pivot = Anchor.TopRight;
         var point = pinned ? price.Rect.ScreenBounds.Center + new Vector2(-42, 42) : Screen(42, 0);
-        Game.Wait(1);
-        Input.PostPress(point);
-        Game.Wait(0.1);
-        price.Owner.ScaleTo(shrunk, 0.1);
-        Game.Wait(0.2);
-        Assert.NotEqual(price.Owner, UiPointers.ClickTargetAt(point));
-        price.Owner.ScaleTo(1, 0.1);
-        Game.Wait(0.1 + backBeforeRelease);
-        Input.PostRelease(point);
-        Game.Step();
+        ShrinkFromUnderAHeldFinger(price.Owner, point, shrunk, backBeforeRelease);
 
         Assert.Equal(["press", "release"], heard);
     }
@@ -209,10 +200,7 @@ public sealed partial class TapRunTests
         var control = spends ? Price("front") : Button("front");
         var point = Screen(42, 0);
         Game.Wait(1);
-        control.Owner.ScaleTo(shrunk, 0.1);
-        Game.Wait(0.2);
-        Assert.NotEqual(control.Owner, UiPointers.ClickTargetAt(point));
-        control.Owner.ScaleTo(1, 0.1);
+        ShrinkFromUnder(control.Owner, point, shrunk);
         Game.Wait(0.2);
         Game.TapAt(point);
 
@@ -227,17 +215,7 @@ public sealed partial class TapRunTests
         // As a price is not bought, a button back under the finger a tenth of a second before the release is not clicked.
         var button = Button("front");
         button.Owner.Add(new Presser(heard));
-        var point = Screen(42, 0);
-        Game.Wait(1);
-        Input.PostPress(point);
-        Game.Wait(0.1);
-        button.Owner.ScaleTo(shrunk, 0.1);
-        Game.Wait(0.2);
-        Assert.NotEqual(button.Owner, UiPointers.ClickTargetAt(point));
-        button.Owner.ScaleTo(1, 0.1);
-        Game.Wait(0.2);
-        Input.PostRelease(point);
-        Game.Step();
+        ShrinkFromUnderAHeldFinger(button.Owner, Screen(42, 0), shrunk, backBeforeRelease: 0.1);
 
         Assert.Equal(["press", "release"], heard);
     }
@@ -262,5 +240,32 @@ public sealed partial class TapRunTests
 
         Game.TapEvery(Screen(), 0.1, 3);
         Assert.Equal(aside == 0 && !spends ? ["front", "next", "next"] : ["front"], heard);
+    }
+
+    /// <summary>
+    /// A finger rests on the point while the control shrinks from under it, as <see cref="ShrinkFromUnder"/>; it lifts
+    /// <paramref name="backBeforeRelease"/> after the control is whole again.
+    /// </summary>
+    private void ShrinkFromUnderAHeldFinger(SceneObject control, Vector2 point, float shrunk, double backBeforeRelease)
+    {
+        Game.Wait(1);
+        Input.PostPress(point);
+        Game.Wait(0.1);
+        ShrinkFromUnder(control, point, shrunk);
+        Game.Wait(0.1 + backBeforeRelease);
+        Input.PostRelease(point);
+        Game.Step();
+    }
+
+    /// <summary>
+    /// The control shrinks about its pivot over a tenth of a second until the point lies beside it, and begins to grow back
+    /// as long.
+    /// </summary>
+    private void ShrinkFromUnder(SceneObject control, Vector2 point, float shrunk)
+    {
+        control.ScaleTo(shrunk, 0.1);
+        Game.Wait(0.2);
+        Assert.NotEqual(control, UiPointers.ClickTargetAt(point));
+        control.ScaleTo(1, 0.1);
     }
 }
