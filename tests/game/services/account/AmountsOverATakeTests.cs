@@ -14,7 +14,10 @@ public sealed class AmountsOverATakeTests() : AccountTests(withProgress: true)
 
     private static int PassPoints => DB.Activity.AllActivityData[nameof(PassCheckActivity)].ProgressCount;
 
-    private int AccountCount(string prop) => (int)server.Record()["Bag"]!["prop"]![prop]!;
+    /// <summary>The account's bag, whose counts stand under "prop".</summary>
+    private JToken AccountBag => server.Record()["Bag"]!;
+
+    private int AccountCount(string prop) => (int)AccountBag["prop"]![prop]!;
 
     private int AccountPassPoints =>
         (int?)server.Record()["Activity"]?["allActivityData"]?["PassCheckActivity"]?["ProgressCount"] ?? 0;
@@ -35,16 +38,8 @@ public sealed class AmountsOverATakeTests() : AccountTests(withProgress: true)
     [Fact]
     public void HeartsRecoveredOnBothDevicesOverTheSameMinutesCountOnce()
     {
-        server.Record()["Bag"]!["prop"]!["Energy"] = 5;
-        using var game = InStepAtHome();
-        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Energy, -2));
-        game.Wait(12);
-        Assert.Equal((3, 3), (Energy, AccountCount("Energy")));
-
-        server.Record()["Bag"]!["prop"]!["Energy"] = 5;
-        server.Record()["Bag"]!["energyGainTime"] = "";
-        game.Suspend(TimeSpan.FromMinutes(21));
-        game.Wait(12);
+        using var game = InStepWithTwoOfFiveHeartsSpent();
+        RecoveredElsewhereFirst(game, hearts: 5, gainTime: "", sitOut: TimeSpan.FromMinutes(21));
 
         Assert.Equal((5, 5), (Energy, AccountCount("Energy")));
         game.Restart();
@@ -58,17 +53,10 @@ public sealed class AmountsOverATakeTests() : AccountTests(withProgress: true)
     [Fact]
     public void HeartsRecoveredBelowTheCapOnBothDevicesCountOnce()
     {
-        server.Record()["Bag"]!["prop"]!["Energy"] = 5;
-        using var game = InStepAtHome();
-        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Energy, -2));
-        game.Wait(12);
-        Assert.Equal((3, 3), (Energy, AccountCount("Energy")));
-
+        using var game = InStepWithTwoOfFiveHeartsSpent();
         var heart = TimeSpan.FromSeconds(cf_const.addEnergyTime);
-        server.Record()["Bag"]!["prop"]!["Energy"] = 4;
-        server.Record()["Bag"]!["energyGainTime"] = DateText.Format(DateText.Parse(DB.Bag.EnergyGainTime)!.Value + heart);
-        game.Suspend(heart + TimeSpan.FromSeconds(30));
-        game.Wait(12);
+        var gainTime = DateText.Format(DateText.Parse(DB.Bag.EnergyGainTime)!.Value + heart);
+        RecoveredElsewhereFirst(game, hearts: 4, gainTime, sitOut: heart + TimeSpan.FromSeconds(30));
 
         Assert.Equal((4, 4), (Energy, AccountCount("Energy")));
     }
@@ -80,11 +68,9 @@ public sealed class AmountsOverATakeTests() : AccountTests(withProgress: true)
     [Fact]
     public void HeartsBoughtPastTheCapElsewhereOutlastAHeartSpentHere()
     {
-        server.Record()["Bag"]!["prop"]!["Energy"] = 5;
-        using var game = InStepAtHome();
-        server.Record()["Bag"]!["prop"]!["Energy"] = 10;
-        Spending.OnItsOwn(() => DB.Bag.ModifyEnergy(-1));
-        game.Wait(12);
+        using var game = InStepAtFiveHearts();
+        AccountBag["prop"]!["Energy"] = 10;
+        SpendAHeart(game);
 
         Assert.Equal((9, 9), (Energy, AccountCount("Energy")));
         game.Restart();
@@ -148,15 +134,15 @@ public sealed class AmountsOverATakeTests() : AccountTests(withProgress: true)
 
         var before = Gold;
         (server.Fault, server.FaultMethod) = (ServerFault.Refuse, "POST");
-        game.Suspend(pass.CloseActivityDateTime - game.Clock.UtcNow + TimeSpan.FromHours(1));
+        game.Suspend(AnHourPast(pass.CloseActivityDateTime, game));
         game.Wait(2);
         var (paid, cap) = (Gold - before, DB.Bag.GetProp(PropID.EnergyRecoverUpLimit));
         Assert.True(paid > 0, "The season's end paid nothing.");
         if (endedElsewhereFirst)
         {
-            server.Record()["Bag"]!["prop"]!["Money"] = before + paid;
-            server.Record()["Bag"]!["prop"]!["EnergyRecoverUpLimit"] = cap;
-            server.Record()["Bag"]!["passEnd"] = JObject.FromObject(DB.Bag.PassEnd);
+            AccountBag["prop"]!["Money"] = before + paid;
+            AccountBag["prop"]!["EnergyRecoverUpLimit"] = cap;
+            AccountBag["passEnd"] = JObject.FromObject(DB.Bag.PassEnd);
             server.Record()["Activity"]!["allActivityData"]![nameof(PassCheckActivity)] =
                 JObject.FromObject(DB.Activity.AllActivityData[nameof(PassCheckActivity)]);
         }
@@ -170,20 +156,16 @@ public sealed class AmountsOverATakeTests() : AccountTests(withProgress: true)
     /// </summary>
     private void GoOn(TestGame game, string then)
     {
+        (server.Fault, server.FaultMethod) = (ServerFault.None, null);
         switch (then)
         {
             case "kill":
-                (server.Fault, server.FaultMethod) = (ServerFault.None, null);
                 game.RestartAfterKill();
                 game.TakeTheAccountFromHome();
                 break;
             case "keep":
-                (server.Fault, server.FaultMethod) = (ServerFault.None, null);
                 game.SignInAgainToTheChoice();
                 game.ChooseRecord("Local");
-                break;
-            default:
-                (server.Fault, server.FaultMethod) = (ServerFault.None, null);
                 break;
         }
 
@@ -199,13 +181,11 @@ public sealed class AmountsOverATakeTests() : AccountTests(withProgress: true)
     [Fact]
     public void PointsQueuedInASeasonThatEndsBeforeTheTakePayTheirRowsOnce()
     {
-        using var game = InStepAtHome();
-        Spending.OnItsOwn(() => EarnPassPoints(7));
-        game.Wait(12);
+        using var game = InStepOnSevenPassPoints();
         var close = PassCheckActivity.Instance!.CloseActivityDateTime;
         game.LeaveUnsent(server, "kill", () => Spending.OnItsOwn(() => EarnPassPoints(5)));
         var before = Gold;
-        game.Restart(whileClosed: () => game.Clock.Advance(close - game.Clock.UtcNow + TimeSpan.FromHours(1)));
+        game.Restart(whileClosed: () => game.Clock.Advance(AnHourPast(close, game)));
         game.TapThrough(() => game.IsAtHome);
         var paid = Gold - before;
         Assert.True(paid > 0, "The season's end paid nothing.");
@@ -226,16 +206,9 @@ public sealed class AmountsOverATakeTests() : AccountTests(withProgress: true)
     [InlineData(true)]
     public void AWinWhoseUploadIsOutAtATakeCountsOnce(bool landsBeforeTheTake)
     {
-        using var game = InStepAtHome();
-        Spending.OnItsOwn(() => EarnPassPoints(7));
-        game.Wait(12);
+        using var game = InStepOnSevenPassPoints();
         game.WaitsForNetwork = false;
-        game.SendSlowly(server, () => Spending.OnItsOwn(() =>
-        {
-            DB.Bag.Modify(PropID.Money, 100);
-            EarnPassPoints(5);
-            DB.Other.PigBankGold += 30;
-        }));
+        game.SendSlowly(server, WinGoldPointsAndPiggyGold);
         game.SignInAgainToTheChoice();
         if (landsBeforeTheTake)
             server.LetThrough();
@@ -311,16 +284,9 @@ public sealed class AmountsOverATakeTests() : AccountTests(withProgress: true)
     [Fact]
     public void AQueueThatWentUpCountsOnceAfterARestoreFromACopyThatStillHoldsIt()
     {
-        using var game = InStepAtHome();
-        Spending.OnItsOwn(() => EarnPassPoints(7));
-        game.Wait(12);
+        using var game = InStepOnSevenPassPoints();
         server.Fault = ServerFault.Refuse;
-        Spending.OnItsOwn(() =>
-        {
-            DB.Bag.Modify(PropID.Money, 100);
-            EarnPassPoints(5);
-            DB.Other.PigBankGold += 30;
-        });
+        WinGoldPointsAndPiggyGold();
         game.Wait(2);
         game.Restart();
         server.Fault = ServerFault.None;
@@ -345,8 +311,7 @@ public sealed class AmountsOverATakeTests() : AccountTests(withProgress: true)
     {
         using var game = InStepAtHome();
         Assert.Equal(5, Energy);
-        Spending.OnItsOwn(() => DB.Bag.ModifyEnergy(-1));
-        game.Wait(12);
+        SpendAHeart(game);
 
         Assert.Equal((4, 4), (Energy, AccountCount("Energy")));
         game.Restart();
@@ -361,12 +326,10 @@ public sealed class AmountsOverATakeTests() : AccountTests(withProgress: true)
     [Fact]
     public void TheHeartCapThatNeitherDeviceRaisedStaysFiveAfterBothSpendAHeart()
     {
-        server.Record()["Bag"]!["prop"]!["Energy"] = 5;
-        using var game = InStepAtHome();
-        server.Record()["Bag"]!["prop"]!["Energy"] = 4;
-        server.Record()["Bag"]!["prop"]!["EnergyRecoverUpLimit"] = 5;
-        Spending.OnItsOwn(() => DB.Bag.ModifyEnergy(-1));
-        game.Wait(12);
+        using var game = InStepAtFiveHearts();
+        AccountBag["prop"]!["Energy"] = 4;
+        AccountBag["prop"]!["EnergyRecoverUpLimit"] = 5;
+        SpendAHeart(game);
 
         Assert.Equal((3, 5), (Energy, DB.Bag.GetProp(PropID.EnergyRecoverUpLimit)));
         Assert.Equal((3, 5), (AccountCount("Energy"), AccountCount("EnergyRecoverUpLimit")));
@@ -489,7 +452,7 @@ public sealed class AmountsOverATakeTests() : AccountTests(withProgress: true)
         game.WaitsForNetwork = true;
         game.Wait(1);
         server.Record()["Other"]!["pigBankGold"] = 0;
-        server.Record()["Bag"]!["prop"]!["Money"] = 1250 + 300;
+        AccountBag["prop"]!["Money"] = 1250 + 300;
         game.TakeTheAccount();
         game.Wait(12);
 
@@ -517,6 +480,61 @@ public sealed class AmountsOverATakeTests() : AccountTests(withProgress: true)
         game.TapThrough(() => game.IsAtHome);
         return game;
     }
+
+    /// <summary>A device in step with the account at 5 hearts.</summary>
+    private TestGame InStepAtFiveHearts()
+    {
+        AccountBag["prop"]!["Energy"] = 5;
+        return InStepAtHome();
+    }
+
+    /// <summary>A device in step with the account at 5 hearts, of which the player has spent 2, on both sides.</summary>
+    private TestGame InStepWithTwoOfFiveHeartsSpent()
+    {
+        var game = InStepAtFiveHearts();
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Energy, -2));
+        game.Wait(12);
+        Assert.Equal((3, 3), (Energy, AccountCount("Energy")));
+        return game;
+    }
+
+    /// <summary>
+    /// The other device's hearts, recovered by the clock to <paramref name="hearts"/> with the next due at
+    /// <paramref name="gainTime"/>, go up first; this one sits out <paramref name="sitOut"/> and sends its own.
+    /// </summary>
+    private void RecoveredElsewhereFirst(TestGame game, int hearts, string gainTime, TimeSpan sitOut)
+    {
+        AccountBag["prop"]!["Energy"] = hearts;
+        AccountBag["energyGainTime"] = gainTime;
+        game.Suspend(sitOut);
+        game.Wait(12);
+    }
+
+    private static void SpendAHeart(TestGame game)
+    {
+        Spending.OnItsOwn(() => DB.Bag.ModifyEnergy(-1));
+        game.Wait(12);
+    }
+
+    /// <summary>A device in step with the account on 7 of the pass's points.</summary>
+    private TestGame InStepOnSevenPassPoints()
+    {
+        var game = InStepAtHome();
+        Spending.OnItsOwn(() => EarnPassPoints(7));
+        game.Wait(12);
+        return game;
+    }
+
+    /// <summary>The player wins 100 gold, 5 of the pass's points and 30 gold into the piggy bank.</summary>
+    private static void WinGoldPointsAndPiggyGold() => Spending.OnItsOwn(() =>
+    {
+        DB.Bag.Modify(PropID.Money, 100);
+        EarnPassPoints(5);
+        DB.Other.PigBankGold += 30;
+    });
+
+    /// <summary>How long it is from now to an hour past <paramref name="close"/>, as a season's end.</summary>
+    private static TimeSpan AnHourPast(DateTime close, TestGame game) => close - game.Clock.UtcNow + TimeSpan.FromHours(1);
 
     private void SignInFromHomeWhileTheDownloadIsHeld(TestGame game)
     {
