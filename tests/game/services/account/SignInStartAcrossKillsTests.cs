@@ -140,10 +140,8 @@ public sealed class SignInStartAcrossKillsTests : AccountTests
         game.SignInAndFail(server);
         Win(100);
         game.Wait(1);
-        game.SignInAndTakeTheAccount();
-        game.Wait(12);
 
-        Assert.Equal((1250, 1250), (game.Gold, server.GoldOf(Robin)));
+        AssertTakingRobinsAccountLeaves(game, 1250);
     }
 
     /// <summary>
@@ -156,17 +154,9 @@ public sealed class SignInStartAcrossKillsTests : AccountTests
     public void AWinALeftSignInBroughtCountsOnceAfterTheDeviceStartsOnACopyThatStillLeftIt()
     {
         using var game = StartKilledWithAWinWhileTheTokenWasOut(server);
-        game.SignInAndTakeTheAccount();
-        game.Wait(12);
-        Assert.Equal((1750, 1750), (game.Gold, server.GoldOf(Robin)));
+        AssertTakingRobinsAccountLeaves(game, 1750);
 
-        game.KillWithTheFileRuined();
-        game.AllowError("damaged");
-        Assert.Equal(800, game.Gold);
-        game.SignInAndTakeTheAccount();
-        game.Wait(12);
-
-        Assert.Equal((1750, 1750), (game.Gold, server.GoldOf(Robin)));
+        AssertTheWinCountsOnceFromTheCopy(game);
     }
 
     /// <summary>
@@ -193,12 +183,7 @@ public sealed class SignInStartAcrossKillsTests : AccountTests
         else
             game.SignInAndFail(server);
 
-        game.KillWithTheFileRuined();
-        Assert.Equal(800, game.Gold);
-        game.SignInAndTakeTheAccount();
-        game.Wait(12);
-
-        Assert.Equal((1750, 1750), (game.Gold, server.GoldOf(Robin)));
+        AssertTheWinCountsOnceFromTheCopy(game);
     }
 
     /// <summary>
@@ -213,13 +198,8 @@ public sealed class SignInStartAcrossKillsTests : AccountTests
     {
         using var game = StartKilledWithAWinWhileTheTokenWasOut(server);
         var copy = Path.Combine(game.DataFolder, Preferences.FileName + ".backup");
-        game.KillWithTheFileRuined(() => OlderBuild.Left(copy, pledgedBesideTheFile ? ""
+        AssertTheWinCountsOnceFromTheCopy(game, () => OlderBuild.Left(copy, pledgedBesideTheFile ? ""
             : "UPDATE preferences SET value = json_remove(value, '$.pledged') WHERE key LIKE 'DispatchQueueSignIn.%'"));
-        Assert.Equal(800, game.Gold);
-        game.SignInAndTakeTheAccount();
-        game.Wait(12);
-
-        Assert.Equal((1750, 1750), (game.Gold, server.GoldOf(Robin)));
     }
 
     /// <summary>
@@ -240,11 +220,7 @@ public sealed class SignInStartAcrossKillsTests : AccountTests
         (server.Fault, server.FaultPath, server.FaultMethod) = (ServerFault.None, null, null);
         Assert.Equal((1750, reached), (game.Gold, server.GoldOf(Robin)));
 
-        game.KillWithTheFileRuined();
-        game.SignInAndTakeTheAccount();
-        game.Wait(12);
-
-        Assert.Equal((1750, 1750), (game.Gold, server.GoldOf(Robin)));
+        AssertTheWinCountsOnceFromTheCopy(game);
     }
 
     /// <summary>
@@ -264,14 +240,32 @@ public sealed class SignInStartAcrossKillsTests : AccountTests
 
         game.Wait(1);
         game.KillAsTheTokenComes(server);
-        game.SignInAndTakeTheAccount();
-        game.Wait(12);
 
-        Assert.Equal((1750, 1750), (game.Gold, server.GoldOf(Robin)));
+        AssertTakingRobinsAccountLeaves(game, 1750);
     }
 
     /// <summary>A sign-in begun while one is under way, as the account dialog's button would begin it.</summary>
     private static void SignInAgain() => OwnServerLogin.Instance.Login(PlatformType.Google, DataCenterLoginMgr.I.LoginFinish);
+
+    /// <summary>The next sign-in, to Robin's account, takes it: the device and the account then hold <paramref name="gold"/>.</summary>
+    private void AssertTakingRobinsAccountLeaves(TestGame game, int gold)
+    {
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+        Assert.Equal((gold, gold), (game.Gold, server.GoldOf(Robin)));
+    }
+
+    /// <summary>
+    /// Killed with its file ruined, the device starts on the last good copy, made as the run after the first kill opened (or
+    /// as <paramref name="copy"/> leaves it), which holds the device's 800; signed in again and Robin's account taken, the
+    /// win counts once: both sides hold 1750.
+    /// </summary>
+    private void AssertTheWinCountsOnceFromTheCopy(TestGame game, Action? copy = null)
+    {
+        game.KillWithTheFileRuined(copy);
+        Assert.Equal(800, game.Gold);
+        AssertTakingRobinsAccountLeaves(game, 1750);
+    }
 
     private static void Win(int gold) => Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold));
 }
