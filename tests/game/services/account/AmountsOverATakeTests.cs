@@ -41,9 +41,7 @@ public sealed class AmountsOverATakeTests() : AccountTests(withProgress: true)
         using var game = InStepWithTwoOfFiveHeartsSpent();
         RecoveredElsewhereFirst(game, hearts: 5, gainTime: "", sitOut: TimeSpan.FromMinutes(21));
 
-        Assert.Equal((5, 5), (Energy, AccountCount("Energy")));
-        game.Restart();
-        Assert.Equal(5, Energy);
+        AssertHeartsHereAndOnTheAccount(game, 5);
     }
 
     /// <summary>
@@ -72,9 +70,7 @@ public sealed class AmountsOverATakeTests() : AccountTests(withProgress: true)
         AccountBag["prop"]!["Energy"] = 10;
         SpendAHeart(game);
 
-        Assert.Equal((9, 9), (Energy, AccountCount("Energy")));
-        game.Restart();
-        Assert.Equal(9, Energy);
+        AssertHeartsHereAndOnTheAccount(game, 9);
     }
 
     /// <summary>
@@ -313,9 +309,7 @@ public sealed class AmountsOverATakeTests() : AccountTests(withProgress: true)
         Assert.Equal(5, Energy);
         SpendAHeart(game);
 
-        Assert.Equal((4, 4), (Energy, AccountCount("Energy")));
-        game.Restart();
-        Assert.Equal(4, Energy);
+        AssertHeartsHereAndOnTheAccount(game, 4);
     }
 
     /// <summary>
@@ -508,6 +502,14 @@ public sealed class AmountsOverATakeTests() : AccountTests(withProgress: true)
         AccountBag["energyGainTime"] = gainTime;
         game.Suspend(sitOut);
         game.Wait(12);
+    }
+
+    /// <summary>That both sides hold <paramref name="hearts"/>, and the device again after a restart.</summary>
+    private void AssertHeartsHereAndOnTheAccount(TestGame game, int hearts)
+    {
+        Assert.Equal((hearts, hearts), (Energy, AccountCount("Energy")));
+        game.Restart();
+        Assert.Equal(hearts, Energy);
     }
 
     private static void SpendAHeart(TestGame game)
