@@ -158,6 +158,9 @@ public sealed partial class GameLevelManager : Singleton<GameLevelManager>
 
     private void SendMsg()
     {
+        // The level stands built behind the cover, which stays up a while yet: collect what building it left now, where the
+        // pause goes unseen, rather than in the first seconds of play, where the full collection that it brings on would fall.
+        GC.Collect();
         EventId.LevelStart.Emit(m_ballList.Count);
         Timers.AddTimer(0.45f, () => EventId.CloseTransition.Emit());
     }
