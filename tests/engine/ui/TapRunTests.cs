@@ -416,6 +416,28 @@ public sealed partial class TapRunTests : UiTestBase
         Assert.Equal(["back"], heard);
     }
 
+    [Theory]
+    [InlineData("stays", true)]
+    [InlineData("slides while off", false)]
+    [InlineData("fades in while off", false)]
+    public void AButtonSeenOnThatIsSwitchedOnAgainTakesATapAtOnceOnlyIfItStayedAsItWas(string meanwhile, bool isHeard)
+    {
+        // As a prop whose cool-down runs out: the player saw it on, and it lies there as it did.
+        var button = Button("back");
+        Game.Wait(1);
+        button.Interactable = false;
+        Game.Wait(0.5);
+        if (meanwhile == "slides while off")
+            button.Rect.AnchoredPosition = new(4, 0);
+        else if (meanwhile == "fades in while off")
+            button.Owner.Get<UiImage>()!.FadeTo(1, 0.1).From(0);
+        Game.Wait(0.2);
+
+        button.Interactable = true;
+        Game.TapAt(Screen());
+        Assert.Equal(isHeard, heard.Contains("back"));
+    }
+
     [Fact]
     public void AButtonSwitchedOnUnderARunOfTapsTakesNoneUntilItHasLainOnAMoment()
     {

@@ -1,3 +1,4 @@
+using Zephyrine.Game.GameScene;
 using static Zephyrine.Tests.ElementsPlay;
 
 namespace Zephyrine.Tests;
@@ -6,23 +7,26 @@ namespace Zephyrine.Tests;
 public sealed class ElementsPropTapTests
 {
     [Theory]
-    [InlineData(0)]
-    [InlineData(0.1)]
-    [InlineData(0.2)]
-    public void A_prop_tapped_as_its_cool_down_ends_is_used_again(double after)
+    [InlineData(PropControl.RefreshItem, 0)]
+    [InlineData(PropControl.RefreshItem, 0.1)]
+    [InlineData(PropControl.RefreshItem, 0.2)]
+    [InlineData(PropID.Freeze, 0)]
+    [InlineData(PropID.Freeze, 0.2)]
+    public void A_prop_tapped_as_its_cool_down_ends_is_used_again(PropID item, double after)
     {
-        using var game = Play(30, arrange: () => Own(PropID.Back, 5));
+        using var game = Play(30, arrange: () => Own(item, 5));
         game.Wait(3);
-        var refresh = Level.pPropCtrl.pPropRefresh.pBtn;
-        var point = refresh.Rect.ScreenBounds.Center;
+        var props = Level.pPropCtrl;
+        var prop = (item == PropID.Freeze ? props.pPropFreeze : props.pPropRefresh).pBtn;
+        var point = prop.Rect.ScreenBounds.Center;
         game.TapAt(point);
-        Assert.False(refresh.interactable);
+        Assert.False(prop.interactable);
 
         // The player watches the fill run out over the prop, which lies still all the while, and taps as it does.
-        game.WaitUntil(() => refresh.interactable);
+        game.WaitUntil(() => prop.interactable);
         game.Wait(after);
-        Assert.True(UiPointers.WouldTake(point), $"The prop, ready {after} s, takes no tap.");
+        Assert.True(UiPointers.WouldTake(point), $"{item}, ready {after} s, takes no tap.");
         game.TapAt(point);
-        Assert.False(refresh.interactable, $"The prop, ready {after} s, was tapped and not used.");
+        Assert.False(prop.interactable, $"{item}, ready {after} s, was tapped and not used.");
     }
 }
