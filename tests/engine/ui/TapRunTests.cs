@@ -475,6 +475,23 @@ public sealed partial class TapRunTests : UiTestBase
         Assert.Equal(isHeard, heard.Contains("back"));
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void AGameThatStoodStillInThePlayersSightComesBackAsItWas(bool isInSight, bool maySpend)
+    {
+        // A window without the focus stands still on screen; one minimised has left the player's sight.
+        Button("buy");
+        Game.Wait(1);
+        Runtime.SetPaused(true, isInSight);
+        Game.Clock.Advance(TimeSpan.FromSeconds(2));
+        Runtime.SetPaused(false);
+        Game.Step();
+
+        Assert.True(UiPointers.WouldTake(Screen()));
+        Assert.Equal(maySpend, UiPointers.WouldSpend(Screen()));
+    }
+
     [Fact]
     public void ALayerOpenedAsTheButtonWentLiesOverThePlaceItLeft()
     {

@@ -237,18 +237,21 @@ internal static class TapRun
     internal static void Reframed() => reframed = Now;
 
     /// <summary>
-    /// The game went to the background or came back. No frame passes while it is away, so a blink leaves the run as it was,
-    /// neither ended nor lengthened; after a real pause, whatever the player comes back to has been there all along.
+    /// The game went out of the player's sight, to the background, or came back. No frame passes while it is away, so a
+    /// blink leaves the run as it was, neither ended nor lengthened; after a real pause, whatever the player comes back to
+    /// has been there all along. A game that stood still in sight, as a window without the focus, comes back as it was.
     /// </summary>
     public static void Paused(bool isPaused)
     {
         if (isPaused)
         {
-            awaySince = Clock.UtcNow;
+            awaySince ??= Clock.UtcNow;
             return;
         }
 
-        var isBlink = Clock.UtcNow - awaySince < TimeSpan.FromSeconds(Gap / 60.0);
+        if (awaySince is not { } since)
+            return;
+        var isBlink = Clock.UtcNow - since < TimeSpan.FromSeconds(Gap / 60.0);
         awaySince = null;
         if (!isBlink)
             ComeBack();
