@@ -439,6 +439,25 @@ public sealed partial class TapRunTests : UiTestBase
     }
 
     [Fact]
+    public void AButtonMashedThroughItsCoolDownTakesTheFirstTapOnceItIsOnAgain()
+    {
+        // As a prop that each use switches off for 0.9 s, tapped every quarter of a second all the while.
+        var button = Button("back");
+        var (used, tap) = (new List<int>(), 0);
+        button.Clicked += () =>
+        {
+            used.Add(tap);
+            button.Interactable = false;
+            Tween.After(0.9, () => button.Interactable = true);
+        };
+        Game.Wait(1);
+        for (; tap < 10; tap++)
+            Game.TapEvery(Screen(), 0.25, 1);
+
+        Assert.Equal([0, 4, 8], used);
+    }
+
+    [Fact]
     public void AButtonSwitchedOnUnderARunOfTapsTakesNoneUntilItHasLainOnAMoment()
     {
         // It comes switched off under the run, so that none of the run's presses reach it before it is switched on.
