@@ -2,7 +2,7 @@
 
 PLAY_PACKAGES=(libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxext6 libxcursor1 libxfixes3 libxi6 libxrandr2
   libfontconfig1 fonts-quicksand fonts-droid-fallback fonts-dejavu-core)
-TEST_PACKAGES=("${PLAY_PACKAGES[@]}" xvfb xdotool tzdata)
+TEST_PACKAGES=("${PLAY_PACKAGES[@]}" xvfb xdotool x11-utils tzdata)
 
 require_dotnet() {
   command -v dotnet >/dev/null && return

@@ -89,10 +89,16 @@ internal sealed class GameLoop(Window window, Renderer renderer, Speaker speaker
                 case SDL_EventType.SDL_EVENT_QUIT:
                     device.Quit();
                     break;
-                case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST or SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
+                // A window without the focus stands still, yet it is still on screen: only one that is hidden or
+                // minimised has left the player's sight.
+                case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
+                    SetPaused(true, isInSight: true);
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED or SDL_EventType.SDL_EVENT_WINDOW_HIDDEN:
                     SetPaused(true);
                     break;
-                case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EventType.SDL_EVENT_WINDOW_RESTORED:
+                case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EventType.SDL_EVENT_WINDOW_RESTORED
+                    or SDL_EventType.SDL_EVENT_WINDOW_SHOWN:
                     SetPaused(false);
                     break;
                 case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_FINGER_DOWN:
@@ -113,14 +119,19 @@ internal sealed class GameLoop(Window window, Renderer renderer, Speaker speaker
         input.FollowWindow();
     }
 
-    private void SetPaused(bool paused)
+    private void SetPaused(bool paused, bool isInSight = false)
     {
         if (paused == Runtime.IsPaused)
+        {
+            // A window that had lost the focus may leave the player's sight too.
+            Runtime.SetPaused(paused, isInSight);
             return;
+        }
+
         if (paused)
             input.CancelAll();
         speaker.SetPaused(paused);
-        Runtime.SetPaused(paused);
+        Runtime.SetPaused(paused, isInSight);
         nextStep = clock.Elapsed.TotalSeconds;
     }
 }

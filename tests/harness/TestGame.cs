@@ -154,7 +154,7 @@ public sealed partial class TestGame : IDisposable
             DataFolder = DataFolder,
             Clock = Clock,
             Fonts = setup.Fonts ?? Fonts,
-            Images = new SkiaCodec(),
+            Images = setup.Images ?? new SkiaCodec(),
             Seed = setup.Seed,
             Device = Device,
             IsDeveloper = setup.IsDeveloper,

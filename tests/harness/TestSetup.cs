@@ -28,6 +28,9 @@ public sealed record TestSetup
     /// <summary>Runs after every frame, once its changes are saved.</summary>
     public Action? AfterFrame { get; init; }
 
+    /// <summary>Reads and rasterises pictures in place of the machine's own codec.</summary>
+    public IImageCodec? Images { get; init; }
+
     /// <summary>Draws off screen, and readies what is to be shown, in place of a host that draws nothing.</summary>
     public IFrameCapture? Capture { get; init; }
 

@@ -18,6 +18,7 @@ public sealed class WindowGame : IDisposable
     private readonly VirtualDisplay display = new() { TimeZone = Zone.Id };
     private readonly string folder = Directory.CreateTempSubdirectory("zephyrine-").FullName;
     private readonly Stopwatch clock = new();
+    private Process? elsewhere;
     private Process? game;
 
     /// <summary>The world of the headless games that prepare a record for the window: its clock is the machine's.</summary>
@@ -177,8 +178,18 @@ public sealed class WindowGame : IDisposable
         return TestGame.Continue(Setup with { DataFolder = copy });
     }
 
+    /// <summary>Gives the focus to a window of another program, as a player does who turns to something else for a while.</summary>
+    public void TurnAway()
+    {
+        elsewhere = display.Start("xmessage", "-geometry", "+0+0", "Elsewhere");
+        display.Start("xdotool", "search", "--sync", "--name", "xmessage", "windowfocus", "--sync", "%1").WaitForExit();
+    }
+
     public void Dispose()
     {
+        if (elsewhere is { HasExited: false })
+            elsewhere.Kill();
+        elsewhere?.Dispose();
         if (game is { HasExited: false })
             game.Terminate();
         game?.Dispose();

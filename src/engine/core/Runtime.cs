@@ -62,13 +62,17 @@ public static class Runtime
     /// <summary>What the host calls in place of <see cref="Step"/> while the game is in the background.</summary>
     public static void Idle() => Log.Guard(Idled);
 
-    /// <summary>Tells the game that it went to the background or came back.</summary>
-    public static void SetPaused(bool paused)
+    /// <summary>
+    /// Tells the game that it went to the background or came back. A game that stands still where the player still sees
+    /// it, as a window without the focus, says so (<paramref name="isInSight"/>), and says so again if it leaves their sight.
+    /// </summary>
+    public static void SetPaused(bool paused, bool isInSight = false)
     {
+        if (!paused || !isInSight)
+            TapRun.Paused(paused);
         if (IsPaused == paused)
             return;
         IsPaused = paused;
-        TapRun.Paused(paused);
         Scene.AnnouncePause(paused);
         Preferences.Commit();
     }

@@ -49,7 +49,7 @@ public abstract class Component : Entity
     protected void SetSwitch(ref bool setting, bool value)
     {
         if (setting != value && Owner != null)
-            Owner.MarkSwitched();
+            Owner.MarkSwitched(isOn: value);
         setting = value;
     }
 

@@ -174,10 +174,32 @@ public partial class SceneObject
     public void Turn(Vector3 axis, float degrees) => Rotation = Quaternion.About(axis, degrees) * Rotation;
 
     /// <summary>
+    /// What <see cref="SwitchedFrame"/> was before a control on it was switched off, where the player had seen it on for a
+    /// moment: switched back on, it is as it was then.
+    /// </summary>
+    private long? switchedBeforeOff;
+
+    /// <summary>
     /// Says that it, and all below it, changed now in a way that the player must see before tapping it, as a button that
     /// was switched on or off and greys or lights up: a tap reaches it only once it has lain so for a moment.
     /// </summary>
-    public void MarkSwitched() => SwitchedFrame = Time.FrameCount;
+    public void MarkSwitched() => (SwitchedFrame, switchedBeforeOff) = (Time.FrameCount, null);
+
+    /// <summary>
+    /// A control on it was switched on or off. One switched back on that the player had seen on for a moment
+    /// before it was switched off, as a prop whose cool-down runs out, has lain there for the player all along: becoming
+    /// usable again is no change. One never seen on takes a tap only once it has lain so for a moment.
+    /// </summary>
+    internal void MarkSwitched(bool isOn)
+    {
+        var now = Time.FrameCount;
+        if (isOn && switchedBeforeOff is { } before)
+            (SwitchedFrame, switchedBeforeOff) = (before, null);
+        else if (isOn)
+            MarkSwitched();
+        else
+            (SwitchedFrame, switchedBeforeOff) = (now, now - Math.Max(ShownFrame, SwitchedFrame) >= TapRun.Rest ? SwitchedFrame : null);
+    }
 
     /// <summary>
     /// Called before it goes in front of, or behind, what it passes among what the hit test meets: what its covers lay over

@@ -416,6 +416,47 @@ public sealed partial class TapRunTests : UiTestBase
         Assert.Equal(["back"], heard);
     }
 
+    [Theory]
+    [InlineData("stays", true)]
+    [InlineData("slides while off", false)]
+    [InlineData("fades in while off", false)]
+    public void AButtonSeenOnThatIsSwitchedOnAgainTakesATapAtOnceOnlyIfItStayedAsItWas(string meanwhile, bool isHeard)
+    {
+        // As a prop whose cool-down runs out: the player saw it on, and it lies there as it did.
+        var button = Button("back");
+        Game.Wait(1);
+        button.Interactable = false;
+        Game.Wait(0.5);
+        if (meanwhile == "slides while off")
+            button.Rect.AnchoredPosition = new(4, 0);
+        else if (meanwhile == "fades in while off")
+            button.Owner.Get<UiImage>()!.FadeTo(1, 0.1).From(0);
+        Game.Wait(0.2);
+
+        button.Interactable = true;
+        Game.TapAt(Screen());
+        Assert.Equal(isHeard, heard.Contains("back"));
+    }
+
+    [Fact]
+    public void AButtonMashedThroughItsCoolDownTakesTheFirstTapOnceItIsOnAgain()
+    {
+        // As a prop that each use switches off for 0.9 s, tapped every quarter of a second all the while.
+        var button = Button("back");
+        var (used, tap) = (new List<int>(), 0);
+        button.Clicked += () =>
+        {
+            used.Add(tap);
+            button.Interactable = false;
+            Tween.After(0.9, () => button.Interactable = true);
+        };
+        Game.Wait(1);
+        for (; tap < 10; tap++)
+            Game.TapEvery(Screen(), 0.25, 1);
+
+        Assert.Equal([0, 4, 8], used);
+    }
+
     [Fact]
     public void AButtonSwitchedOnUnderARunOfTapsTakesNoneUntilItHasLainOnAMoment()
     {
@@ -451,6 +492,23 @@ public sealed partial class TapRunTests : UiTestBase
         Game.TapAt(Screen());
 
         Assert.Equal(isHeard, heard.Contains("back"));
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void AGameThatStoodStillInThePlayersSightComesBackAsItWas(bool isInSight, bool maySpend)
+    {
+        // A window without the focus stands still on screen; one minimised has left the player's sight.
+        Button("buy");
+        Game.Wait(1);
+        Runtime.SetPaused(true, isInSight);
+        Game.Clock.Advance(TimeSpan.FromSeconds(2));
+        Runtime.SetPaused(false);
+        Game.Step();
+
+        Assert.True(UiPointers.WouldTake(Screen()));
+        Assert.Equal(maySpend, UiPointers.WouldSpend(Screen()));
     }
 
     [Fact]

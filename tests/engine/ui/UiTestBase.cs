@@ -3,9 +3,18 @@ namespace Zephyrine.Tests;
 /// <summary>A bare engine with the main camera and an empty canvas. Positions are given from its centre.</summary>
 public abstract class UiTestBase : IDisposable
 {
-    protected UiTestBase() => Canvas = MakeCanvas();
+    protected UiTestBase()
+        : this(new())
+    {
+    }
 
-    protected TestGame Game { get; } = TestGame.StartEngine(new() { Fonts = new EstimatedFontMetrics() });
+    protected UiTestBase(TestSetup setup)
+    {
+        Game = TestGame.StartEngine(setup with { Fonts = new EstimatedFontMetrics() });
+        Canvas = MakeCanvas();
+    }
+
+    protected TestGame Game { get; }
 
     protected UiRect Canvas { get; }
 

@@ -39,8 +39,7 @@ namespace Zephyrine.Engine;
 /// they lie in.</item>
 /// </list>
 /// The places the player has pressed are also hit-tested once a frame while a run goes on or a finger rests on what a
-/// press reached, and after it until what lies under them has settled, which tells the run's own presses from what came
-/// after them; an idle frame does no tap work.
+/// press reached, which tells the run's own presses from what came after them; once it has ended, no frame does tap work.
 /// When the frame moves in the window, as the window is resized, all of it moves.
 /// </summary>
 internal static class TapRun
@@ -50,9 +49,6 @@ internal static class TapRun
 
     /// <summary>The longest pause, in frames, from a press, or a release that began the run, to the next press of the run.</summary>
     public const int Gap = 36;
-
-    /// <summary>How long, in frames, the places of a finished run are still watched while something under them moves.</summary>
-    private const int Tail = 60;
 
     /// <summary>How long, in frames, what went or moved is remembered: as long as a press of a run may ask of it.</summary>
     private const int Remembered = Rest + Gap;
@@ -126,8 +122,8 @@ internal static class TapRun
     private static long runStart;
     private static DateTime? awaySince;
 
-    /// <summary>Since when the watched places have been followed without a break; none while they are not.</summary>
-    private static long? watchedSince;
+    /// <summary>Whether the watched places are followed: while a run goes on, or a finger of it rests on what it pressed.</summary>
+    private static bool isWatching;
 
     private static long Now => Time.FrameCount;
 
@@ -241,18 +237,21 @@ internal static class TapRun
     internal static void Reframed() => reframed = Now;
 
     /// <summary>
-    /// The game went to the background or came back. No frame passes while it is away, so a blink leaves the run as it was,
-    /// neither ended nor lengthened; after a real pause, whatever the player comes back to has been there all along.
+    /// The game went out of the player's sight, to the background, or came back. No frame passes while it is away, so a
+    /// blink leaves the run as it was, neither ended nor lengthened; after a real pause, whatever the player comes back to
+    /// has been there all along. A game that stood still in sight, as a window without the focus, comes back as it was.
     /// </summary>
     public static void Paused(bool isPaused)
     {
         if (isPaused)
         {
-            awaySince = Clock.UtcNow;
+            awaySince ??= Clock.UtcNow;
             return;
         }
 
-        var isBlink = Clock.UtcNow - awaySince < TimeSpan.FromSeconds(Gap / 60.0);
+        if (awaySince is not { } since)
+            return;
+        var isBlink = Clock.UtcNow - since < TimeSpan.FromSeconds(Gap / 60.0);
         awaySince = null;
         if (!isBlink)
             ComeBack();
@@ -281,7 +280,7 @@ internal static class TapRun
     private static void ComeBack()
     {
         (lastTouch, allAlong) = (long.MinValue / 2, Now);
-        watchedSince = null;
+        isWatching = false;
         spots.Clear();
     }
 
@@ -376,20 +375,18 @@ internal static class TapRun
 
     /// <summary>
     /// Runs once a frame, after everything that may move a control. An idle frame returns at once. The covers that began to
-    /// move lately add where they lie now to what they swept over; the places of a finished run are watched until what
-    /// lies under them has settled and nothing that lay over them still moves, for a while.
+    /// move lately add where they lie now to what they swept over; the places of a run are watched while it goes on, and
+    /// while a finger rests on what a press reached, for its release asks whether that stayed under it. Once the run has
+    /// ended, what a new one asks of is told by the scene's own times.
     /// </summary>
     public static void Follow()
     {
         Sweep();
-        if (watchedSince == null)
+        if (!isWatching)
             return;
-        foreach (var spot in spots)
-            spot.Sample();
-        // A finger still down on what a press reached keeps its place watched: its release asks whether that stayed under it.
-        if (!IsGoing && !(IsHeld && spots.Exists(static spot => spot.HasPressed))
-            && (Now - lastTouch >= Gap + Tail || spots.TrueForAll(static spot => spot.HasSettled)))
-            watchedSince = null;
+        isWatching = IsGoing || (IsHeld && spots.Exists(static spot => spot.HasPressed));
+        for (var i = 0; isWatching && i < spots.Count; i++)
+            spots[i].Sample();
     }
 
     /// <summary>
@@ -477,7 +474,7 @@ internal static class TapRun
         goneBefore.Clear();
         goneRest = null;
         runStart = Now;
-        watchedSince ??= Now;
+        isWatching = true;
         foreach (var spot in spots)
             spot.Forget();
     }
@@ -1081,9 +1078,6 @@ internal static class TapRun
 
         /// <summary>Whether it was followed up to the last frame, so that nothing can have changed here unseen.</summary>
         public bool IsFresh => sampled >= Now - 1;
-
-        /// <summary>Whether what lies here has lain so for a moment, and nothing that lay over it still moves.</summary>
-        public bool HasSettled => Now - Since >= Rest && (Control == null || SettledSince(Control, Point) < Now);
 
         /// <summary>Whether it was followed up to <paramref name="frame"/> or later.</summary>
         public bool IsSeenSince(long frame) => sampled >= frame;
