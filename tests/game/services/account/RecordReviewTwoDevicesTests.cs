@@ -42,6 +42,68 @@ public sealed class RecordReviewTwoDevicesTests() : AccountTests(withProgress: t
         Assert.Equal(once, Gold);
     }
 
+    /// <summary>
+    /// In step with the account, whose piggy bank holds 300 of its 600. This device breaks the bank while its uploads are
+    /// refused, and the other device breaks it too, its upload landing: two purchases, each paying 300. Once this device's
+    /// uploads go, both sides hold the 1,250 gold and both breaks, and an empty bank, as a restart shows it.
+    /// </summary>
+    [Fact]
+    public void ABankBrokenOnBothDevicesIsEmptyOnBoth()
+    {
+        server.Record()["Other"] = JObject.Parse("""{ "pigBankGold": 300 }""");
+        using var game = TestGame.StartInStepAtHome(server);
+        game.AllowError("Request Finished with Error!");
+        server.Fault = ServerFault.Refuse;
+        game.Tap("ButtonPig");
+        game.Wait(1);
+        game.TapAndSettle("Break");
+        game.CollectRewards();
+        game.TapAndSettle("Close");
+        Assert.Equal((1550, 0), (Gold, DB.Other.PigBankGold));
+
+        server.Record()["Other"]!["pigBankGold"] = 0;
+        server.Record()["Bag"]!["prop"]!["Money"] = 1550;
+        server.Fault = ServerFault.None;
+        game.Wait(60);
+
+        var account = server.Record();
+        Assert.Equal((1850, 0, 1850, 0), (Gold, DB.Other.PigBankGold, (int)account["Bag"]!["prop"]!["Money"]!, (int)account["Other"]!["pigBankGold"]!));
+        game.Restart();
+        Assert.Equal((1850, 0), (Gold, PigBankData.instance.nowGold));
+    }
+
+    /// <summary>
+    /// In step with the account, with pass points that reach its first rows. This device claims the first free row while its
+    /// uploads are refused; the other device claimed the same row, its upload landing with what the row gave. The row was
+    /// the player's once: once this device's uploads go, what it gave is on both sides once.
+    /// </summary>
+    [Fact]
+    public void ARowOfThePassClaimedOnBothDevicesPaysOnce()
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        game.AllowError("Request Finished with Error!");
+        Spending.OnItsOwn(() => Pass.SaveAddExp(Pass.ConfigList[2].needExp));
+        game.Wait(12);
+
+        server.Fault = ServerFault.Refuse;
+        var before = new Dictionary<string, int>(DB.Bag.Prop);
+        Pass.Claim(PassCheckActivity.FreeTrack, 0);
+        game.CollectRewards();
+        var gave = DB.Bag.Prop.Where(count => count.Value != before.GetValueOrDefault(count.Key)).ToDictionary();
+        Assert.NotEmpty(gave);
+
+        var prop = server.Record()["Bag"]!["prop"]!;
+        foreach (var (name, count) in gave)
+            prop[name] = (int?)prop[name] is { } held ? held + count - before.GetValueOrDefault(name) : count;
+        server.Record()["Activity"]!["allActivityData"]![nameof(PassCheckActivity)]!["RecordRewards"] = new JArray(0);
+        server.Fault = ServerFault.None;
+        game.Wait(60);
+
+        var once = gave.ToDictionary(count => count.Key, count => (int)prop[count.Key]!);
+        Assert.Equal(gave, once);
+        Assert.Equal(gave, gave.ToDictionary(count => count.Key, count => DB.Bag.GetProp(Enum.Parse<PropID>(count.Key))));
+    }
+
     // The season ends here, and on the other device just as it did here: its gold, its note and its next season go up.
     private void EndTheSeasonOnBoth(TestGame game)
     {
