@@ -104,6 +104,42 @@ public sealed class RecordReviewTwoDevicesTests() : AccountTests(withProgress: t
         Assert.Equal(gave, gave.ToDictionary(count => count.Key, count => DB.Bag.GetProp(Enum.Parse<PropID>(count.Key))));
     }
 
+    /// <summary>
+    /// In step with the account, in a window of the treasure. This device claims its first stage, a free one, while its
+    /// uploads are refused; the other device claimed the same stage, its upload landing with what the stage gave. The stage
+    /// was the player's once: once this device's uploads go, its gold is on both sides once.
+    /// </summary>
+    [Fact]
+    public void AStageOfTheTreasureClaimedOnBothDevicesPaysOnce()
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        game.AllowError("Request Finished with Error!");
+        DataCfg.cfgBalloonActivity.RemoveAll(row => row.Name != nameof(EndlessTreasureActivity));
+        ActivityManager.Instance.Init();
+        ActivityManager.Instance.Trig(ActivityManager.ActivityTrigger.Home);
+        var treasure = EndlessTreasureActivity.Instance!;
+        Assert.True(treasure.GetStatus(), "The treasure is shut at 41 levels.");
+        var stage = treasure.LoadStageConfig()!;
+        var gives = Goods.Parse(stage.Rewards)!.CountOf(PropID.Money);
+        Assert.True(gives > 0 && !stage.IsPay, "The first stage is not free gold.");
+
+        server.Fault = ServerFault.Refuse;
+        treasure.ShowDialog();
+        game.Wait(0.8);
+        game.Tap($"Stage{stage.id}/Foot/Claim");
+        game.CollectRewards();
+        game.Wait(1.8);
+        Assert.Equal(1250 + gives, Gold);
+
+        server.Record()["Bag"]!["prop"]!["Money"] = 1250 + gives;
+        var events = (JObject)(server.Record()["Activity"] ??= new JObject { ["allActivityData"] = new JObject() })["allActivityData"]!;
+        events[nameof(EndlessTreasureActivity)] = JObject.FromObject(DB.Activity.AllActivityData[nameof(EndlessTreasureActivity)]);
+        server.Fault = ServerFault.None;
+        game.Wait(60);
+
+        Assert.Equal((1250 + gives, 1250 + gives), (Gold, server.Progress.Gold));
+    }
+
     // The season ends here, and on the other device just as it did here: its gold, its note and its next season go up.
     private void EndTheSeasonOnBoth(TestGame game)
     {
