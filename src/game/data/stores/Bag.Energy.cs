@@ -57,9 +57,10 @@ public sealed partial class Bag
 
     private static int Held(JObject held, PropID prop) => (int?)held[prop.ToString()] ?? 0;
 
-    /// <summary>What of a count moved here the account holds already: rows of the pass paid twice, hearts given twice.</summary>
-    public override decimal HeldElsewhere(string field, string entry, JObject held, Func<string, (JToken From, JToken To)?> queued) =>
-        field != nameof(prop) ? 0 : PaidByBothEnds(entry, held, queued) + RecoveredOnBoth(entry, held, queued);
+    /// <summary>What of a count moved here the account holds already: claims paid twice, hearts given twice.</summary>
+    public override decimal HeldElsewhere(
+        string field, string entry, JObject held, Func<string, (JToken From, JToken To)?> queued, Func<Claim, bool> claimed) =>
+        field != nameof(prop) ? 0 : PaidOnBoth(entry, queued, claimed) + RecoveredOnBoth(entry, held, queued);
 
     /// <summary>
     /// Hearts that time gave back here may have come back over the same minutes on another device: where both moved the
@@ -76,18 +77,22 @@ public sealed partial class Bag
     private static DateTime? At(JToken? time) => time?.Type == JTokenType.String ? DateText.Parse((string?)time) : null;
 
     /// <summary>
-    /// A season of the pass that ended here, its end queued, may have ended first on another device signed in to the account,
-    /// whose end paid the same rows, or whose player claimed them: what this end paid for those rows is on the account
-    /// already. An account that held that end when this one was queued (the device's record kept over it) took none of it.
+    /// A claim paid here, its note queued, may have been paid first on another device signed in to the account (a row of the
+    /// pass claimed there, or paid by the season's end there, a stage of an event): what it paid here is on the account
+    /// already wherever the account's record shows it made. A claim that the note held before its change was queued (the
+    /// device's record kept over the account) was settled by the choice.
     /// </summary>
-    private static decimal PaidByBothEnds(string entry, JObject held, Func<string, (JToken From, JToken To)?> queued)
+    private static decimal PaidOnBoth(string entry, Func<string, (JToken From, JToken To)?> queued, Func<Claim, bool> claimed)
     {
-        if (queued(nameof(passEnd)) is not var (from, to) || held[nameof(passEnd)] is not { } account
-            || JToken.DeepEquals(account, from) || (PassEnd.Read(to), PassEnd.Read(account)) is not ({ } here, { } there)
-            || here.Season == "" || here.Season != there.Season)
+        if (queued(nameof(passEnd)) is not var (from, to) || PassEnd.Read(to) is not { } here)
             return 0;
-        return here.Paid.Where(row => there.Claimed.Contains(row.Key)).Sum(row => row.Value.GetValueOrDefault(entry));
+        var before = PassEnd.Read(from)?.Claims ?? [];
+        return here.Claims.Where(paid => !before.ContainsKey(paid.Key) && Claim.Read(paid.Key) is { } claim && claimed(claim))
+            .Sum(paid => paid.Value.GetValueOrDefault(entry));
     }
+
+    /// <summary>The account's bag shows a claim made where its note does (<see cref="PassEnd.Holds"/>).</summary>
+    public override bool Holds(JObject held, Claim claim) => PassEnd.Read(held[nameof(passEnd)])?.Holds(claim) ?? false;
 
     /// <summary>Raises the cap, never lowers it, and returns it.</summary>
     public int ModifyEnergyRecoverUpLimit(int va)

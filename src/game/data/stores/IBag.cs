@@ -40,6 +40,6 @@ public abstract class IBag : Store<Bag>
     /// <summary>When unlimited energy ends, as <see cref="DateText"/>.</summary>
     public string EnergyUnlimitedTime { get => energyUnlimitedTime; set => Set(ref energyUnlimitedTime, value); }
 
-    /// <summary>The season pass's last end here, and what it paid (<see cref="Bag.HeldElsewhere"/>).</summary>
+    /// <summary>The claims paid here and the season pass's last end here, with what they paid (<see cref="Bag.HeldElsewhere"/>).</summary>
     public PassEnd PassEnd { get => passEnd; set => Set(ref passEnd, value); }
 }
