@@ -12,11 +12,13 @@ public sealed class RecordReviewTwoDevicesTests() : AccountTests(withProgress: t
     /// <summary>
     /// In step with the account, with pass points that reach rows never claimed. This device's uploads are refused across
     /// two ends of the pass: the first pays the rows, the next (a season played on neither) pays nothing. The other device
-    /// ended both seasons as well, its uploads landing: the rows' gold is on the account once, and its last note is of the
-    /// second season. Once this device's uploads go, the rows' gold must be on both sides once, as it was shown here.
+    /// ended the first season as well, and the second too where said, its uploads landing: the rows' gold is on the account
+    /// once. Once this device's uploads go, the rows' gold must be on both sides once, as it was shown here.
     /// </summary>
-    [Fact]
-    public void ASeasonThatBothDevicesEndedBeforeAnotherEndPaysItsRowsOnce()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASeasonThatBothDevicesEndedBeforeAnotherEndPaysItsRowsOnce(bool bothEndTheNext)
     {
         using var game = TestGame.Start(levelsCleared: 9, gold: 300, setup: server.Setup, arrange: () => StoreScenes.PutOnHome());
         game.AllowError("Request Finished with Error!");
@@ -32,7 +34,7 @@ public sealed class RecordReviewTwoDevicesTests() : AccountTests(withProgress: t
         EndTheSeasonOnBoth(game);
         var once = Gold;
         Assert.True(once > before, "The season's end paid nothing.");
-        EndTheSeasonOnBoth(game);
+        EndTheSeasonOnBoth(game, elsewhereToo: bothEndTheNext);
         Assert.Equal(once, Gold);
 
         (server.Fault, server.FaultMethod) = (ServerFault.None, null);
@@ -171,11 +173,13 @@ public sealed class RecordReviewTwoDevicesTests() : AccountTests(withProgress: t
     }
 
     // The season ends here, and on the other device just as it did here: its gold, its note and its next season go up.
-    private void EndTheSeasonOnBoth(TestGame game)
+    private void EndTheSeasonOnBoth(TestGame game, bool elsewhereToo = true)
     {
         var paidBefore = Gold;
         game.Suspend(Pass.CloseActivityDateTime - game.Clock.UtcNow + TimeSpan.FromHours(1));
         game.Wait(2);
+        if (!elsewhereToo)
+            return;
         var bag = (JObject)server.Record()["Bag"]!;
         bag["prop"]!["Money"] = (int)bag["prop"]!["Money"]! + Gold - paidBefore;
         bag["prop"]!["EnergyRecoverUpLimit"] = DB.Bag.GetProp(PropID.EnergyRecoverUpLimit);
