@@ -172,6 +172,29 @@ public sealed class RecordReviewTwoDevicesTests() : AccountTests(withProgress: t
         Assert.Equal((2, 2), (DB.Bag.GetProp(PropID.Energy), (int)server.Record()["Bag"]!["prop"]!["Energy"]!));
     }
 
+    /// <summary>
+    /// In step with the account, with pass points that reach its first rows. The other device claims the first free row,
+    /// its upload landing with the row's 50 gold; this device then wins 100 gold, whose upload reads the account first and
+    /// takes what moved. The row stands claimed here as after a restart: claiming it again pays nothing.
+    /// </summary>
+    [Fact]
+    public void ARowClaimedElsewhereThatThisDeviceTookCannotBeClaimedAgain()
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        Spending.OnItsOwn(() => Pass.SaveAddExp(Pass.ConfigList[2].needExp));
+        game.Wait(12);
+        server.Record()["Bag"]!["prop"]!["Money"] = 1250 + 50;
+        server.Record()["Activity"]!["allActivityData"]![nameof(PassCheckActivity)]!["RecordRewards"] = new JArray(0);
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 100));
+        game.Wait(12);
+        Assert.Equal(1350 + 50, Gold);
+        Assert.True(Pass.IsClaimed(PassCheckActivity.FreeTrack, 0), "The row claimed elsewhere is not claimed here.");
+        Pass.Claim(PassCheckActivity.FreeTrack, 0);
+        game.Wait(12);
+
+        Assert.Equal((1350 + 50, 1350 + 50), (Gold, server.Progress.Gold));
+    }
+
     // The season ends here, and on the other device just as it did here: its gold, its note and its next season go up.
     private void EndTheSeasonOnBoth(TestGame game, bool elsewhereToo = true)
     {
