@@ -20,7 +20,12 @@ public sealed partial class PassCheckActivity
             return;
         }
 
-        DB.Bag.Pay(ClaimOf(ListOf(type), index), () => Grant(type, index, type == FreeTrack ? FreeSkin : PremiumSkin, source, isShown: true, stage, closed));
+        // A special row comes with the premium track, and the track bought on each device is two purchases, each paying.
+        void Give() => Grant(type, index, type == FreeTrack ? FreeSkin : PremiumSkin, source, isShown: true, stage, closed);
+        if (type == PremiumTrack && ConfigList[index].IsSpecial)
+            Give();
+        else
+            DB.Bag.Pay(ClaimOf(ListOf(type), index), Give);
         ReceiveToSave(type, index);
     }
 
