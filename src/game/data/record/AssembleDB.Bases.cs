@@ -76,7 +76,7 @@ public sealed partial class AssembleDB<T>
             var held = AccountValue(account, stored, null);
             if (!stored.IsCounts || stored.Get(Data) is not IDictionary counts || held is not JObject entries)
             {
-                Keep(stored.Name, stored.Get(Data), held!);
+                Keep(stored.Name, stored.Get(Data), held == null ? held! : Data.Settled(stored.Name, held, JsonOf(stored.Get(Data))));
                 continue;
             }
 
@@ -565,7 +565,7 @@ public sealed partial class AssembleDB<T>
         }
 
         // A count that is not laid over as an amount has none left to bring once the record is taken.
-        settled?[key] = IsCount(key) ? JsonOf(value) : held ?? start;
+        settled?[key] = IsCount(key) ? JsonOf(value) : held is null ? start : Data.Settled(key, held, laid);
         if (owner == Owner.Moved || (owner == Owner.Same && held != null && stored.HoldsTheSame(held, start)))
             return true;
         if (parts.Length == 2)

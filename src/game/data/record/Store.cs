@@ -67,6 +67,13 @@ public abstract class Store<T> where T : Store<T>, new()
     /// <summary>Whether the account's copy of this store, <paramref name="held"/>, shows a claim made.</summary>
     public virtual bool Holds(JObject held, Claim claim) => false;
 
+    /// <summary>
+    /// What a field is measured from once the player has settled on a record, kept or taken, where the account held
+    /// <paramref name="held"/> and the device <paramref name="device"/>: what the account held, unless the store says what
+    /// the choice settled with it.
+    /// </summary>
+    public virtual JToken Settled(string field, JToken held, JToken device) => held;
+
     public override string ToString() => Json.Write(this);
 
     protected void Set<V>(ref V stored, V value, [CallerArgumentExpression(nameof(stored))] string name = "")

@@ -106,6 +106,16 @@ public sealed partial class Bag
             .Sum(paid => paid.Value.GetValueOrDefault(entry));
     }
 
+    /// <summary>
+    /// A claim paid here before the player settled on a record is settled by that choice: a record kept brings what it paid
+    /// as the choice moved the count, and one taken holds the account's. Measured from then, the note holds it already, so
+    /// an account that shows it made only in its event's entry (an older build writes no note) takes nothing of it off.
+    /// </summary>
+    public override JToken Settled(string field, JToken held, JToken device) =>
+        field == nameof(passEnd) && (PassEnd.Read(held) ?? new PassEnd()) is var there && PassEnd.Read(device) is { } here
+            ? JObject.FromObject(here.Claims.Aggregate(there, (note, paid) => Claim.Read(paid.Key) is { } claim ? note.With(claim, paid.Value) : note))
+            : held;
+
     /// <summary>The account's bag shows a claim made where its note does (<see cref="PassEnd.Holds"/>).</summary>
     public override bool Holds(JObject held, Claim claim) => PassEnd.Read(held[nameof(passEnd)])?.Holds(claim) ?? false;
 
