@@ -76,7 +76,7 @@ public sealed partial class AssembleDB<T>
             var held = AccountValue(account, stored, null);
             if (!stored.IsCounts || stored.Get(Data) is not IDictionary counts || held is not JObject entries)
             {
-                Keep(stored.Name, stored.Get(Data), held!);
+                Keep(stored.Name, stored.Get(Data), held == null ? held! : Data.Settled(stored.Name, held, JsonOf(stored.Get(Data))));
                 continue;
             }
 
@@ -538,7 +538,8 @@ public sealed partial class AssembleDB<T>
     /// becomes what the account held, so that what goes up after it is laid over an account that moves on meanwhile as well.
     /// </summary>
     private bool LaidOver(
-        JObject account, string key, object? value, long number, JToken? start, Dictionary<string, JToken>? settled, out JToken laid)
+        JObject account, string key, object? value, long number, JToken? start, Dictionary<string, JToken>? settled, Func<Claim, bool> claimed,
+        out JToken laid)
     {
         laid = JsonOf(value);
         if (start == null || key.Split('.') is not { Length: 1 or 2 } parts
@@ -551,7 +552,7 @@ public sealed partial class AssembleDB<T>
         {
             if (Number(held ?? 0) is not { } count)
                 return true;
-            var elsewhere = HeldElsewhere(account, parts, number);
+            var elsewhere = HeldElsewhere(account, parts, number, claimed);
             var moved = count + queued - from - elsewhere;
             laid = JsonOf(Typed(stored, Math.Clamp(moved, 0, MostOf(account, stored, parts))));
             if (moved < 0 && settled != null)
@@ -564,7 +565,7 @@ public sealed partial class AssembleDB<T>
         }
 
         // A count that is not laid over as an amount has none left to bring once the record is taken.
-        settled?[key] = IsCount(key) ? JsonOf(value) : held ?? start;
+        settled?[key] = IsCount(key) ? JsonOf(value) : held is null ? start : Data.Settled(key, held, laid);
         if (owner == Owner.Moved || (owner == Owner.Same && held != null && stored.HoldsTheSame(held, start)))
             return true;
         if (parts.Length == 2)
@@ -576,8 +577,8 @@ public sealed partial class AssembleDB<T>
     }
 
     // What of a count's move in a batch the account holds already (Store.HeldElsewhere), told by the fields queued with it.
-    private decimal HeldElsewhere(JObject account, string[] parts, long number) =>
-        parts is [var field, var entry] ? Data.HeldElsewhere(field, entry, account, key => QueuedWith(key, number)) : 0;
+    private decimal HeldElsewhere(JObject account, string[] parts, long number, Func<Claim, bool> claimed) =>
+        parts is [var field, var entry] ? Data.HeldElsewhere(field, entry, account, key => QueuedWith(key, number), claimed) : 0;
 
     // A key queued in a batch or before it, as it was changed from and to; null where none is, or it has no base.
     private (JToken From, JToken To)? QueuedWith(string key, long number) =>

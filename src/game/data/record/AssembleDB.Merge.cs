@@ -19,7 +19,7 @@ public sealed partial class AssembleDB<T>
         return null;
     }
 
-    public override string GetRemoteDataToString(string sbody, bool taken)
+    public override string GetRemoteDataToString(string sbody, bool taken, Func<Claim, bool> claimed)
     {
         if (!Json.TryRead<JToken>(sbody, out var json) || LosslessJson.Members(json) is not { } server)
         {
@@ -30,7 +30,7 @@ public sealed partial class AssembleDB<T>
         // The changes still gathering for the next batch are the newest of all.
         ClampCounts(server);
         var settled = taken ? new Dictionary<string, JToken>() : null;
-        foreach (var (key, laid) in Laid(server, Numbered, settled))
+        foreach (var (key, laid) in Laid(server, Numbered, settled, claimed))
             LayOver(server, key, laid);
 
         foreach (var (key, held) in settled ?? [])
@@ -52,7 +52,8 @@ public sealed partial class AssembleDB<T>
     /// account's count as the pairs before it without a note (a record kept whole) leave it, and not as another amount of the
     /// same count does. A change made where the device began again is laid over what the changes before it left.
     /// </summary>
-    private List<(string Key, JToken Laid)> Laid(JObject server, IEnumerable<(long Number, string Key, object? Value)> pairs, Dictionary<string, JToken>? settled)
+    private List<(string Key, JToken Laid)> Laid(
+        JObject server, IEnumerable<(long Number, string Key, object? Value)> pairs, Dictionary<string, JToken>? settled, Func<Claim, bool> claimed)
     {
         var account = (JObject)server.DeepClone();
         var laid = new List<(string Key, JToken Laid)>();
@@ -63,7 +64,7 @@ public sealed partial class AssembleDB<T>
             if (beginnings.GetValueOrDefault(key) != beginning && laid.FindLast(pair => pair.Key == key) is { Laid: { } before })
                 LayOver(account, key, before);
             beginnings[key] = beginning;
-            if (!LaidOver(account, key, value, number, BaseOf(key, number), beginning == 0 ? settled : null, out var each))
+            if (!LaidOver(account, key, value, number, BaseOf(key, number), beginning == 0 ? settled : null, claimed, out var each))
                 continue;
             laid.Add((key, each));
             if (!_bases.ContainsKey(key))
@@ -73,24 +74,24 @@ public sealed partial class AssembleDB<T>
         return laid;
     }
 
-    public override bool TakeWhatMovedOn(string sbody) => !Pending.Any() && TakeAsItStands(sbody);
+    public override bool TakeWhatMovedOn(string sbody, Func<Claim, bool> claimed) => !Pending.Any() && TakeAsItStands(sbody, claimed);
 
     /// <summary>
     /// Brings the device to the account's copy of this store as it stands now, with everything still queued laid over it, as
     /// a take does, where the account came to hold something else meanwhile (played on another device). A field that the
     /// account does not hold has not moved: nothing has put it there yet. True if anything was taken.
     /// </summary>
-    private bool TakeAsItStands(string sbody)
+    private bool TakeAsItStands(string sbody, Func<Claim, bool> claimed)
     {
         var account = MembersOf(sbody);
-        var now = Json.Read<T>(GetRemoteDataToString(sbody, taken: false))!;
+        var now = Json.Read<T>(GetRemoteDataToString(sbody, taken: false, claimed))!;
         var moved = _dict_type.Values.Where(each => each.IsUploaded && account[each.Name] is { Type: not JTokenType.Null }
             && !JToken.DeepEquals(JsonOf(each.Get(now)), JsonOf(each.Get(Data)))).ToList();
         if (moved.Count == 0)
             return false;
 
         Log.Info($"The account's {sDBName} moved on elsewhere ({string.Join(", ", moved.Select(each => each.Name))}); the device takes it.");
-        var taken = Json.Read<T>(GetRemoteDataToString(sbody, taken: true))!;
+        var taken = Json.Read<T>(GetRemoteDataToString(sbody, taken: true, claimed))!;
         moved.ForEach(each => each.Copy(taken, Data));
         WriteLocalData();
         ReadLocalData();
@@ -99,21 +100,28 @@ public sealed partial class AssembleDB<T>
     }
 
     /// <summary>A batch as it goes up: each change laid over the account's copy of this store as a take lays it.</summary>
-    private DataInfo LaidOver(string sbody, DataInfo batch)
+    private DataInfo LaidOver(string sbody, DataInfo batch, Func<Claim, bool> claimed)
     {
         var server = Json.TryRead<JToken>(sbody, out var json) && LosslessJson.Members(json) is { } members ? members : [];
         ClampCounts(server);
         var held = HeldBy(sbody);
         return new()
         {
-            data = Laid(server, batch.data!.Select(pair => (batch.number, pair.Key, pair.Value)), null).ToDictionary(pair => pair.Key, pair => (object?)pair.Laid),
+            data = Laid(server, batch.data!.Select(pair => (batch.number, pair.Key, pair.Value)), null, claimed).ToDictionary(pair => pair.Key, pair => (object?)pair.Laid),
             number = batch.number,
             install = batch.install,
             replaces = batch.replaces?.Where(pair => pair.Key != (batch.install ?? BatchNumbers.Install) && pair.Value > held(pair.Key)).ToDictionary(),
         };
     }
 
-    public override void ReadRemoteData(string sbody) => SetData(Json.Read<T>(GetRemoteDataToString(sbody, taken: true))!);
+    public override void ReadRemoteData(string sbody, Func<Claim, bool> claimed) =>
+        SetData(Json.Read<T>(GetRemoteDataToString(sbody, taken: true, claimed))!);
+
+    public override Func<Claim, bool> ClaimsIn(string sbody)
+    {
+        var account = AccountIn(sbody);
+        return claim => Data.Holds(account, claim);
+    }
 
     public override void SetData(object value)
     {

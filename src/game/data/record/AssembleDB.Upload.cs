@@ -320,7 +320,8 @@ public sealed partial class AssembleDB<T>
         // nothing else would read the account for it. The other stores take it too, so that nothing is taken without what
         // it counts from: a level chest claimed elsewhere comes with the levels that brought it.
         var sbody = DataManager.StoreOf(record ?? [], sDBName);
-        if (record != null && queue == _queue_dispatch && (TakeAsItStands(sbody) | _pDispatch.TakeWhatMovedOn(record, asked)))
+        var claimed = _pDispatch.ClaimsIn(record ?? []);
+        if (record != null && queue == _queue_dispatch && (TakeAsItStands(sbody, claimed) | _pDispatch.TakeWhatMovedOn(record, asked)))
             _pDispatch.TookWhatMovedOn();
         if (queue != _queue_dispatch || queue.Count == 0)
         {
@@ -347,7 +348,7 @@ public sealed partial class AssembleDB<T>
             _reopened = null;
         NameIfUnstored(_CurDispatch);
         _unsent.Remove(Unsent(_CurDispatch));
-        _curRequest = _pDispatch.Post(sDBName, LaidOver(sbody, _CurDispatch), accepted => OnAnswer(queue, accepted));
+        _curRequest = _pDispatch.Post(sDBName, LaidOver(sbody, _CurDispatch, claimed), accepted => OnAnswer(queue, accepted));
     }
 
     private void OnAnswer(List<DataInfo> queue, bool accepted)

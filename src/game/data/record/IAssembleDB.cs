@@ -29,7 +29,10 @@ public abstract class IAssembleDB(string name)
     public abstract void WriteLocalData();
 
     /// <summary>Takes the server's JSON of this store, with the unsent changes laid over it, into the live store.</summary>
-    public abstract void ReadRemoteData(string sbody);
+    public abstract void ReadRemoteData(string sbody, Func<Claim, bool> claimed);
+
+    /// <summary>Whether the account's JSON of this store shows a claim made (<see cref="Store{T}.Holds"/>).</summary>
+    public abstract Func<Claim, bool> ClaimsIn(string sbody);
 
     /// <summary>
     /// What keeps the server's JSON of this store from being taken: the store, or the first field taken from the server that
@@ -48,7 +51,7 @@ public abstract class IAssembleDB(string name)
     /// zero, and the log says so once: when the record is <paramref name="taken"/>, not when it is only shown beside the
     /// device's.
     /// </summary>
-    public abstract string GetRemoteDataToString(string sbody, bool taken);
+    public abstract string GetRemoteDataToString(string sbody, bool taken, Func<Claim, bool> claimed);
 
     /// <summary>Takes over the upload queue stored for a user.</summary>
     public abstract void InitQueueDispatch(string _userid);
@@ -96,7 +99,7 @@ public abstract class IAssembleDB(string name)
     /// (played on another device); not while anything is queued, since the queue reads the account itself before it goes
     /// up. True if it did.
     /// </summary>
-    public abstract bool TakeWhatMovedOn(string sbody);
+    public abstract bool TakeWhatMovedOn(string sbody, Func<Claim, bool> claimed);
 
     /// <summary>
     /// Where the queue stands as a read of the account is asked: the reads that it has sent, each before a batch, or null

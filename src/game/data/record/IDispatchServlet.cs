@@ -45,9 +45,20 @@ public abstract class IDispatchServlet
     public bool TakeWhatMovedOn(Dictionary<string, object?> record, Dictionary<string, int?> asked)
     {
         var took = false;
+        var claimed = ClaimsIn(record);
         foreach (var (name, binder) in _dict_cls)
-            took |= asked.GetValueOrDefault(name) is { } stood && binder.Standing == stood && binder.TakeWhatMovedOn(DataManager.StoreOf(record, name));
+            took |= asked.GetValueOrDefault(name) is { } stood && binder.Standing == stood && binder.TakeWhatMovedOn(DataManager.StoreOf(record, name), claimed);
         return took;
+    }
+
+    /// <summary>
+    /// Whether the account's <paramref name="record"/> shows a claim made, in any of its stores: what this device paid for
+    /// it is on the account already (<see cref="Store{T}.HeldElsewhere"/>).
+    /// </summary>
+    public Func<Claim, bool> ClaimsIn(Dictionary<string, object?> record)
+    {
+        var stores = _dict_cls.Select(pair => pair.Value.ClaimsIn(DataManager.StoreOf(record, pair.Key))).ToList();
+        return claim => stores.Any(holds => holds(claim));
     }
 
     /// <summary>A store took what the account came to hold elsewhere: whatever shows the record hears it, as after a take.</summary>

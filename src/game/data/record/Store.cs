@@ -59,8 +59,20 @@ public abstract class Store<T> where T : Store<T>, new()
     /// How much of what an entry of a map of counts moved here the account's copy <paramref name="held"/> holds already,
     /// paid there for the same thing on another device: that much is not laid over again. <paramref name="queued"/> gives a
     /// field of the store queued with the move, or before it, as it was changed from and to; null for one not queued.
+    /// <paramref name="claimed"/> tells whether the account's record, any store of it, shows a claim made.
     /// </summary>
-    public virtual decimal HeldElsewhere(string field, string entry, JObject held, Func<string, (JToken From, JToken To)?> queued) => 0;
+    public virtual decimal HeldElsewhere(
+        string field, string entry, JObject held, Func<string, (JToken From, JToken To)?> queued, Func<Claim, bool> claimed) => 0;
+
+    /// <summary>Whether the account's copy of this store, <paramref name="held"/>, shows a claim made.</summary>
+    public virtual bool Holds(JObject held, Claim claim) => false;
+
+    /// <summary>
+    /// What a field is measured from once the player has settled on a record, kept or taken, where the account held
+    /// <paramref name="held"/> and the device <paramref name="device"/>: what the account held, unless the store says what
+    /// the choice settled with it.
+    /// </summary>
+    public virtual JToken Settled(string field, JToken held, JToken device) => held;
 
     public override string ToString() => Json.Write(this);
 

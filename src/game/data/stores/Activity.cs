@@ -62,6 +62,17 @@ public sealed class Activity : IActivity
         return JToken.DeepEquals(both, account) ? null : both;
     }
 
+    /// <summary>
+    /// The account's entry of the claim's event shows it made where it is of the same window and records it: a row on the
+    /// claim's list, or, for stages claimed in order, a stage index as far on.
+    /// </summary>
+    public override bool Holds(JObject held, Claim claim) =>
+        held[nameof(allActivityData)] is JObject entries && entries[claim.Event] is JObject entry
+        && entry[nameof(ActivityData.OpenDateTime)] is JValue { Type: JTokenType.String } window && (string?)window == claim.Window
+        && (claim.List == nameof(ActivityData.StageIndex)
+            ? entry[claim.List] is JValue { Type: JTokenType.Integer } stage && (long)stage >= claim.Row
+            : Rows(entry[claim.List]).Contains(claim.Row));
+
     private static int? Stars(JObject entry) => (int?)entry[nameof(ActivityData.CollectStar)];
 
     /// <summary>

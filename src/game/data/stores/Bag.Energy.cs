@@ -57,37 +57,67 @@ public sealed partial class Bag
 
     private static int Held(JObject held, PropID prop) => (int?)held[prop.ToString()] ?? 0;
 
-    /// <summary>What of a count moved here the account holds already: rows of the pass paid twice, hearts given twice.</summary>
-    public override decimal HeldElsewhere(string field, string entry, JObject held, Func<string, (JToken From, JToken To)?> queued) =>
-        field != nameof(prop) ? 0 : PaidByBothEnds(entry, held, queued) + RecoveredOnBoth(entry, held, queued);
+    /// <summary>What of a count moved here the account holds already: claims paid twice, hearts given twice.</summary>
+    public override decimal HeldElsewhere(
+        string field, string entry, JObject held, Func<string, (JToken From, JToken To)?> queued, Func<Claim, bool> claimed) =>
+        field != nameof(prop) ? 0 : PaidOnBoth(entry, queued, claimed) + RecoveredOnBoth(entry, held, queued);
 
     /// <summary>
     /// Hearts that time gave back here may have come back over the same minutes on another device: where both moved the
     /// running interval on from where it began, the intervals that both passed gave their hearts once, on the account already.
+    /// Where none ran as the change was made on (a full row), the interval began here with a spend, and counts from there
+    /// where the account's too stands whole intervals on from it: both began it in the same instant.
     /// </summary>
-    private static decimal RecoveredOnBoth(string entry, JObject held, Func<string, (JToken From, JToken To)?> queued)
+    private decimal RecoveredOnBoth(string entry, JObject held, Func<string, (JToken From, JToken To)?> queued)
     {
         if (entry != nameof(PropID.Energy) || cf_const.addEnergyTime <= 0 || queued(nameof(energyGainTime)) is not var (from, to)
-            || (At(from), At(to), At(held[nameof(energyGainTime)])) is not ({ } began, { } here, { } there) || there <= began)
+            || (At(from) ?? BegunHere(from, At(to), At(held[nameof(energyGainTime)])), At(to), At(held[nameof(energyGainTime)]))
+                is not ({ } began, { } here, { } there)
+            || there <= began)
             return 0;
         return Math.Max(0, (int)((here < there ? here : there) - began).TotalSeconds / cf_const.addEnergyTime);
     }
 
+    // The interval begun here from none running, which the time queued here and the account's both moved on from in whole
+    // intervals; none where the other device began its own at another time, whose hearts are the player's too.
+    private DateTime? BegunHere(JToken from, DateTime? here, DateTime? there) =>
+        from is JValue { Type: JTokenType.String, Value: "" } && At(energyIntervalBegun) is { } began
+        && IsWholeIntervalsOn(began, here) && IsWholeIntervalsOn(began, there)
+            ? began
+            : null;
+
+    private static bool IsWholeIntervalsOn(DateTime began, DateTime? time) =>
+        time >= began && (long)(time.Value - began).TotalSeconds % cf_const.addEnergyTime == 0;
+
     private static DateTime? At(JToken? time) => time?.Type == JTokenType.String ? DateText.Parse((string?)time) : null;
 
     /// <summary>
-    /// A season of the pass that ended here, its end queued, may have ended first on another device signed in to the account,
-    /// whose end paid the same rows, or whose player claimed them: what this end paid for those rows is on the account
-    /// already. An account that held that end when this one was queued (the device's record kept over it) took none of it.
+    /// A claim paid here, its note queued, may have been paid first on another device signed in to the account (a row of the
+    /// pass claimed there, or paid by the season's end there, a stage of an event): what it paid here is on the account
+    /// already wherever the account's record shows it made. A claim that the note held before its change was queued (the
+    /// device's record kept over the account) was settled by the choice.
     /// </summary>
-    private static decimal PaidByBothEnds(string entry, JObject held, Func<string, (JToken From, JToken To)?> queued)
+    private static decimal PaidOnBoth(string entry, Func<string, (JToken From, JToken To)?> queued, Func<Claim, bool> claimed)
     {
-        if (queued(nameof(passEnd)) is not var (from, to) || held[nameof(passEnd)] is not { } account
-            || JToken.DeepEquals(account, from) || (PassEnd.Read(to), PassEnd.Read(account)) is not ({ } here, { } there)
-            || here.Season == "" || here.Season != there.Season)
+        if (queued(nameof(passEnd)) is not var (from, to) || PassEnd.Read(to) is not { } here)
             return 0;
-        return here.Paid.Where(row => there.Claimed.Contains(row.Key)).Sum(row => row.Value.GetValueOrDefault(entry));
+        var before = PassEnd.Read(from)?.Claims ?? [];
+        return here.Claims.Where(paid => !before.ContainsKey(paid.Key) && Claim.Read(paid.Key) is { } claim && claimed(claim))
+            .Sum(paid => paid.Value.GetValueOrDefault(entry));
     }
+
+    /// <summary>
+    /// A claim paid here before the player settled on a record is settled by that choice: a record kept brings what it paid
+    /// as the choice moved the count, and one taken holds the account's. Measured from then, the note holds it already, so
+    /// an account that shows it made only in its event's entry (an older build writes no note) takes nothing of it off.
+    /// </summary>
+    public override JToken Settled(string field, JToken held, JToken device) =>
+        field == nameof(passEnd) && (PassEnd.Read(held) ?? new PassEnd()) is var there && PassEnd.Read(device) is { } here
+            ? JObject.FromObject(here.Claims.Aggregate(there, (note, paid) => Claim.Read(paid.Key) is { } claim ? note.With(claim, paid.Value) : note))
+            : held;
+
+    /// <summary>The account's bag shows a claim made where its note does (<see cref="PassEnd.Holds"/>).</summary>
+    public override bool Holds(JObject held, Claim claim) => PassEnd.Read(held[nameof(passEnd)])?.Holds(claim) ?? false;
 
     /// <summary>Raises the cap, never lowers it, and returns it.</summary>
     public int ModifyEnergyRecoverUpLimit(int va)

@@ -23,6 +23,23 @@ public sealed partial class Bag : IBag
 
     public int GetUseNum(PropID id) => useNum.GetValueOrDefault(KeyOf(id));
 
+    /// <summary>
+    /// Pays a claim, <paramref name="grant"/>, and notes what it paid under the claim's key, so that another device signed
+    /// in to the account that paid the same claim does not see it paid twice (<see cref="HeldElsewhere"/>). Returns what it paid.
+    /// </summary>
+    public Dictionary<string, int> Pay(Claim claim, Action grant)
+    {
+        var before = new Dictionary<string, int>(prop);
+        grant();
+
+        // The heart cap aside: the game sets that, and two devices setting it set it once.
+        var paid = prop.Where(count => count.Key != nameof(PropID.EnergyRecoverUpLimit) && count.Value > before.GetValueOrDefault(count.Key))
+            .ToDictionary(count => count.Key, count => count.Value - before.GetValueOrDefault(count.Key));
+        if (paid.Count > 0)
+            PassEnd = PassEnd.With(claim, paid);
+        return paid;
+    }
+
     /// <summary>Saves a count without announcing it.</summary>
     public void SetProp(string key, int value) => Ass.SaveForced($"{nameof(prop)}.{key}", prop[key] = value);
 

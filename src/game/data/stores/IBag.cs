@@ -27,6 +27,7 @@ public abstract class IBag : Store<Bag>
     [DBValue(Save, Remote)] protected string energyGainTime = "";
     [DBValue(Save, Remote, bEnds: true)] protected string energyUnlimitedTime = "";
     [DBValue(Save, Remote)] protected PassEnd passEnd = new();
+    [DBValue(Save, Local)] protected string energyIntervalBegun = "";
 
     /// <summary>The counts by <see cref="PropID"/> name.</summary>
     public Dictionary<string, int> Prop { get => prop; set => prop = value; }
@@ -37,9 +38,15 @@ public abstract class IBag : Store<Bag>
     /// <summary>When the running recovery interval began, as <see cref="DateText"/>.</summary>
     public string EnergyGainTime { get => energyGainTime; set => Set(ref energyGainTime, value); }
 
+    /// <summary>
+    /// When the last recovery interval begun from none running began, as <see cref="DateText"/>: the interval that a spend
+    /// from a full row begins (<see cref="Bag.HeldElsewhere"/>).
+    /// </summary>
+    public string EnergyIntervalBegun { get => energyIntervalBegun; set => Set(ref energyIntervalBegun, value); }
+
     /// <summary>When unlimited energy ends, as <see cref="DateText"/>.</summary>
     public string EnergyUnlimitedTime { get => energyUnlimitedTime; set => Set(ref energyUnlimitedTime, value); }
 
-    /// <summary>The season pass's last end here, and what it paid (<see cref="Bag.HeldElsewhere"/>).</summary>
+    /// <summary>The claims paid here and the season pass's last end here, with what they paid (<see cref="Bag.HeldElsewhere"/>).</summary>
     public PassEnd PassEnd { get => passEnd; set => Set(ref passEnd, value); }
 }

@@ -3,8 +3,9 @@ using Newtonsoft.Json.Linq;
 namespace Zephyrine.Game;
 
 /// <summary>
-/// The end of a season of the pass as the device that ended it saw it. Two devices signed in to one account may each end the
-/// same season and pay its unclaimed rows: the note tells the second which of the rows it paid the account holds already.
+/// The rewards paid here that are the player's once (<see cref="Claim"/>), and the last end of a season of the pass as this
+/// device saw it. Two devices signed in to one account may each pay the same claim, a row of the pass, a stage of an event
+/// or the rows that a season's end pays: the note tells which of those the account held already, paid on the other.
 /// </summary>
 public sealed class PassEnd
 {
@@ -17,9 +18,30 @@ public sealed class PassEnd
     /// <summary>What its end paid for each row that it paid, by prop.</summary>
     public Dictionary<string, Dictionary<string, int>> Paid = [];
 
+    /// <summary>The claims paid here, newest last, by their key, with what each paid by prop.</summary>
+    public Dictionary<string, Dictionary<string, int>> Claims = [];
+
+    // A claim counts only until the batch that brought its gold reaches the account; the note keeps the newest, enough for
+    // a season's end and what an outage gathers.
+    private const int ClaimsKept = 64;
+
     public static string Row(int track, int index) => $"{track}:{index}";
 
     /// <summary>A note as a record holds it; null where it does not read as one.</summary>
     public static PassEnd? Read(JToken? json) =>
         json is JObject && Json.TryReadWithoutNulls(json.ToString(), typeof(PassEnd), out var end) ? (PassEnd)end : null;
+
+    /// <summary>This note with a claim and what it paid added, as a new note, keeping only the newest claims.</summary>
+    public PassEnd With(Claim claim, Dictionary<string, int> paid) => new()
+    {
+        Season = Season,
+        Claimed = Claimed,
+        Paid = Paid,
+        Claims = Claims.Where(each => each.Key != claim.Key).Append(new(claim.Key, paid)).TakeLast(ClaimsKept).ToDictionary(),
+    };
+
+    /// <summary>Whether the note shows the claim paid: among its claims, or a row that its season's end found claimed.</summary>
+    public bool Holds(Claim claim) => Claims.ContainsKey(claim.Key)
+        || (Season != "" && claim.Window == Season && claim.Event == nameof(PassCheckActivity)
+            && Claimed.Contains(Row(PassCheckActivity.TrackOf(claim.List), claim.Row)));
 }

@@ -135,12 +135,16 @@ public sealed class DataManager : IDispatchServlet
     }
 
     /// <summary>Reads each store from the device, and then takes over the server's copy of it, if there is one.</summary>
-    public void LoadRemoteData(Dictionary<string, object?> data) => ForEachStore(binder =>
+    public void LoadRemoteData(Dictionary<string, object?> data)
     {
-        binder.ReadLocalData();
-        if (data.GetValueOrDefault(binder.sDBName) is { } copy)
-            binder.ReadRemoteData(Json.Write(copy));
-    });
+        var claimed = ClaimsIn(data);
+        ForEachStore(binder =>
+        {
+            binder.ReadLocalData();
+            if (data.GetValueOrDefault(binder.sDBName) is { } copy)
+                binder.ReadRemoteData(Json.Write(copy), claimed);
+        });
+    }
 
     public override HttpRequest? Post(string dbname, DataInfo info, Action<bool> cb_finish)
     {

@@ -45,6 +45,15 @@ public sealed partial class LoopBaseDialog : ActivityDialog
 
     public void FinishStage(int stage) => shown?.FinishStage(stage);
 
+    /// <summary>Pays a stage's gift, <paramref name="grant"/>, as a claim of the shown event's window (<see cref="DataCenter.Bag.Pay"/>).</summary>
+    public void Pay(cfgLoopActivity stage, Action grant)
+    {
+        if (shown == null)
+            grant();
+        else
+            DB.Bag.Pay(shown.ClaimOf(nameof(ActivityData.RecordRewards), stage.Stage), grant);
+    }
+
     /// <summary>Claims every stage that has been reached, in one rewards dialog, and closes.</summary>
     public void OnClickOk()
     {
@@ -52,12 +61,14 @@ public sealed partial class LoopBaseDialog : ActivityDialog
         {
             reached.ForEach(stage => FinishStage(stage.Stage));
 
-            // One unreadable reward would void the whole grant, so it is left out and the others are still paid.
+            // One unreadable reward would void the whole grant, so it is left out and the others are still paid, each a claim
+            // of its own, and shown together.
             if (reached.FindAll(stage => Goods.Parse(stage.Rewards) != null) is { Count: > 0 } paid)
-                Global.CreateRewardDialog(
-                    string.Join(',', paid.Select(stage => stage.Rewards)),
-                    s_sign: string.Join(' ', paid.Select(stage => stage.Name)),
-                    stage: _progressStages.IndexOf(last) + 1);
+            {
+                var place = _progressStages.IndexOf(last) + 1;
+                paid.ForEach(stage => Pay(stage, () => Global.CreateRewardDialog(stage.Rewards, s_sign: stage.Name, showDl: false, stage: place)));
+                Global.AwardUI(string.Join(',', paid.Select(stage => stage.Rewards)), s_sign: string.Join(' ', paid.Select(stage => stage.Name)));
+            }
         }
 
         OnClickClose();

@@ -118,6 +118,9 @@ public abstract partial class ActivityBase
     /// <summary>The event that the player sees: this one, or a loop group's running member.</summary>
     public virtual ActivityBase Load() => this;
 
+    /// <summary>A reward of this window, recorded by a list of its entry (<see cref="DataCenter.Bag.Pay"/>).</summary>
+    public Claim ClaimOf(string list, int row) => new(_activityDataKey, LocalData.OpenDateTime ?? "", list, row);
+
     public virtual bool IsFinishStage(int stage) => LocalData.RecordRewards?.Contains(stage) ?? false;
 
     public virtual void FinishStage(int stage)

@@ -20,7 +20,12 @@ public sealed partial class PassCheckActivity
             return;
         }
 
-        Grant(type, index, type == FreeTrack ? FreeSkin : PremiumSkin, source, isShown: true, stage, closed);
+        // A special row comes with the premium track, and the track bought on each device is two purchases, each paying.
+        void Give() => Grant(type, index, type == FreeTrack ? FreeSkin : PremiumSkin, source, isShown: true, stage, closed);
+        if (type == PremiumTrack && ConfigList[index].IsSpecial)
+            Give();
+        else
+            DB.Bag.Pay(ClaimOf(ListOf(type), index), Give);
         ReceiveToSave(type, index);
     }
 
@@ -56,11 +61,11 @@ public sealed partial class PassCheckActivity
         end.Claimed.AddRange(owed.Concat(Claims()).Select(row => PassEnd.Row(row.Type, row.Index)));
         foreach (var (type, index) in owed)
         {
-            var before = new Dictionary<string, int>(DB.Bag.Prop);
-            Grant(type, index, FreeSkin, Source, isShown: false);
-            end.Paid[PassEnd.Row(type, index)] = PaidSince(before);
+            var claim = new Claim(_activityDataKey, end.Season, ListOf(type), index);
+            end.Paid[PassEnd.Row(type, index)] = DB.Bag.Pay(claim, () => Grant(type, index, FreeSkin, Source, isShown: false));
         }
 
+        end.Claims = DB.Bag.PassEnd.Claims;
         if (end.Season != "")
             DB.Bag.PassEnd = end;
         if (DB.Bag.GetProp(PropID.EnergyRecoverUpLimit) < StoresMgr.PassEnergyCap)
@@ -99,10 +104,11 @@ public sealed partial class PassCheckActivity
         (LocalData.RecordRewards ?? []).Select(index => (FreeTrack, index))
             .Concat((LocalData.PayRecordRewards ?? []).Select(index => (PremiumTrack, index)));
 
-    // What a grant added to each count, the heart cap aside: the game sets that, and two devices setting it set it once.
-    private static Dictionary<string, int> PaidSince(Dictionary<string, int> before) =>
-        DB.Bag.Prop.Where(count => count.Key != nameof(PropID.EnergyRecoverUpLimit) && count.Value > before.GetValueOrDefault(count.Key))
-            .ToDictionary(count => count.Key, count => count.Value - before.GetValueOrDefault(count.Key));
+    /// <summary>The list of the pass's entry that records the claims of a track.</summary>
+    public static string ListOf(int track) => track == FreeTrack ? nameof(ActivityData.RecordRewards) : nameof(ActivityData.PayRecordRewards);
+
+    /// <summary>The track whose claims a list of the pass's entry records.</summary>
+    public static int TrackOf(string list) => list == nameof(ActivityData.RecordRewards) ? FreeTrack : PremiumTrack;
 
     private void Grant(int type, int index, string skin, string source, bool isShown, int stage = 0, Action<bool>? closed = null)
     {

@@ -102,9 +102,12 @@ public sealed class EndlessTreasureDialog : ActivityDialog
     {
         if (Goods.Parse(stage.Rewards) == null)
             return;
-        _manager.ClaimCurrentStage();
-        Global.CreateRewardDialog(
-            stage.Rewards, _ => this.IfAlive()?.MoveOn(), skinName: Source, s_sign: Source, stage: stage.id);
+        DB.Bag.Pay(_manager.ClaimOf(nameof(ActivityData.StageIndex), stage.id), () =>
+        {
+            _manager.ClaimCurrentStage();
+            Global.CreateRewardDialog(
+                stage.Rewards, _ => this.IfAlive()?.MoveOn(), skinName: Source, s_sign: Source, stage: stage.id);
+        });
         LogEvent.I.Actively_Complete("EndlessGiftPack", stage.id);
     }
 

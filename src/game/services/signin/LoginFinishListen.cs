@@ -47,9 +47,10 @@ public sealed class LoginFinishListen : Component
     {
         MDebug.Log("=====================_DownloadDoc");
         // A store that the account lacks, or holds as null, is its defaults, with what is queued laid over them as well.
+        var claimed = DataManager.I.ClaimsIn(data);
         foreach (var (name, binder) in DataManager.I.DictCls)
         {
-            _dict_cls[name] = Json.Read(binder.GetRemoteDataToString(DataManager.StoreOf(data, name), taken), binder.GetClsType())!;
+            _dict_cls[name] = Json.Read(binder.GetRemoteDataToString(DataManager.StoreOf(data, name), taken, claimed), binder.GetClsType())!;
         }
     }
 

@@ -89,7 +89,7 @@ public sealed class UpdateEnergy : Component
     {
         if (DateText.Parse(Bag.EnergyGainTime) is { } start)
             return start;
-        Bag.EnergyGainTime = DateText.Format(Clock.Now);
+        Bag.EnergyGainTime = Bag.EnergyIntervalBegun = DateText.Format(Clock.Now);
         return Clock.Now;
     }
 

@@ -1,0 +1,22 @@
+using System.Globalization;
+
+namespace Zephyrine.Game;
+
+/// <summary>
+/// A reward that is the player's once, known by what holds it: an event's entry, the window it was claimed in (as the entry
+/// notes its opening), the list of that entry that records it and its row there.
+/// </summary>
+public readonly record struct Claim(string Event, string Window, string List, int Row)
+{
+    public string Key => string.Join(Separator, Event, Window, List, Row.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>A claim by its key; null where the key does not read as one.</summary>
+    public static Claim? Read(string key) =>
+        key.Split(Separator) is [var entry, var window, var list, var row]
+        && int.TryParse(row, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var index)
+            ? new Claim(entry, window, list, index)
+            : null;
+
+    // Neither an event's name nor a date holds it.
+    private const char Separator = '|';
+}

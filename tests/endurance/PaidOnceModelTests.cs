@@ -1,0 +1,191 @@
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// Review: random orders of play on this device, signed in, and on another signed in to the same account, whose uploads land
+/// on the service: gold won and spent, the piggy bank filled and broken, the pass's points earned, with outages,
+/// kills and restarts, each followed by a sign-in that takes the account. Beside it a model that knows only that
+/// each of these is an amount on the account: what either device moved is on the account once, and this device holds it
+/// once it reads the account.
+/// </summary>
+public sealed class PaidOnceModelTests : DeviceAndAccountModel<PaidOnceModelTests.Side>
+{
+    private bool outage;
+
+    /// <summary>What this device moved that the service may not hold yet.</summary>
+    private Side queued = None;
+
+    /// <summary>The other device moved the account since this device last read it.</summary>
+    private bool behind;
+
+    private static readonly Side None = new(0, 0, 0, 0);
+
+    public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 20 : 5);
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void WhatEitherDeviceMovedIsOnTheAccountOnce(int seed) => Run(seed, 50, () =>
+    {
+        server.WithProgress();
+        Begin(TestGame.StartInStepAtHome(server));
+        account = device = Held();
+        signedIn = true;
+        Check();
+    });
+
+    protected override Side Held() => new(DB.User.Maxlv, DB.Bag.GetProp(PropID.Money), DB.Other.PigBankGold, Points(DB.Activity.AllActivityData));
+
+    private static int Points(Dictionary<string, ActivityData> events) =>
+        events.TryGetValue(nameof(PassCheckActivity), out var pass) ? pass.ProgressCount : 0;
+
+    protected override void TakeAStep()
+    {
+        var choices = new List<(string Name, Action Act)>
+        {
+            ("win gold", () => Move(None with { Gold = 10 * random.Next(1, 50) })),
+            ("earn pass points", () => Move(None with { Points = random.Next(1, 6) })),
+            ("play on the other device", PlayElsewhere),
+            ("play on the other device", PlayElsewhere),
+            ("kill, then sign in again", () => Leave(game.RestartAfterKill)),
+            ("restart, then sign in again", () => Leave(() => game.Restart())),
+            (outage ? "the outage ends" : "an outage", Outage),
+        };
+        choices.Add(("win gold and kill a few frames on", WinAndKill));
+        if (device.Gold >= 50)
+            choices.Add(("spend gold", () => Move(None with { Gold = -50 })));
+        if (device.Piggy <= 500)
+            choices.Add(("fill the piggy bank", () => Move(None with { Piggy = 30 })));
+        if (device.Piggy >= PigBankData.instance.mixGoldReward)
+            choices.Add(("break the piggy bank", () => Move(None with { Gold = device.Piggy, Piggy = -device.Piggy })));
+
+        TakeOneOf(choices, Standing(outage ? ", in an outage" : ""));
+    }
+
+    /// <summary>A move of this device's: each count by an amount, queued for the account.</summary>
+    private void Move(Side by)
+    {
+        Spending.OnItsOwn(() =>
+        {
+            DB.Bag.Modify(PropID.Money, by.Gold);
+            DB.Other.PigBankGold += by.Piggy;
+            if (by.Points > 0)
+            {
+                var pass = PassCheckActivity.Instance!;
+                pass.SaveAddExp(by.Points);
+                pass.GetLocalData().CacheElementCount = 0;
+                pass.SaveLocalData();
+            }
+        });
+        device = Add(device, by);
+        queued = Add(queued, by);
+    }
+
+    private static Side Add(Side side, Side by) =>
+        side with { Gold = side.Gold + by.Gold, Piggy = side.Piggy + by.Piggy, Points = side.Points + by.Points };
+
+    /// <summary>The other device's upload lands: gold, a share in the piggy bank and pass points, as amounts on what the service holds.</summary>
+    private void PlayElsewhere()
+    {
+        var held = OnTheServer();
+        var by = None with
+        {
+            Gold = 10 * random.Next(1, 50),
+            Piggy = held.Piggy <= 500 && random.Next(2) == 0 ? 30 : 0,
+            Points = random.Next(0, 4),
+        };
+        steps.Add($"  elsewhere: {by}");
+        ChangeTheRecord(record =>
+        {
+            var prop = record["Bag"]!["prop"]!;
+            prop["Money"] = (int)prop["Money"]! + by.Gold;
+            record["Other"] ??= new Newtonsoft.Json.Linq.JObject();
+            record["Other"]!["pigBankGold"] = ((int?)record["Other"]!["pigBankGold"] ?? 0) + by.Piggy;
+            if (record["Activity"]?["allActivityData"]?[nameof(PassCheckActivity)] is { } pass)
+                pass["ProgressCount"] = (int)pass["ProgressCount"]! + by.Points;
+        });
+        if (FromTheRecord(record => record["Activity"]?["allActivityData"]?[nameof(PassCheckActivity)]) == null)
+            by = by with { Points = 0 };
+        account = Add(account, by);
+        behind = true;
+    }
+
+    /// <summary>Gold won, and the game killed a few frames on: its upload may have landed, its answer lost, or not gone yet.</summary>
+    private void WinAndKill()
+    {
+        var frames = random.Next(1, 20);
+        steps.Add($"  kill {frames} frames on");
+        Move(None with { Gold = 10 * random.Next(1, 50) });
+        game.Step(frames);
+        base.Leave(game.RestartAfterKill);
+        SignInAgain();
+    }
+
+    private void Outage()
+    {
+        outage = !outage;
+        server.Fault = outage ? ServerFault.Refuse : ServerFault.None;
+    }
+
+    /// <summary>The game is killed or restarted, and the player signs in again from home and takes the account.</summary>
+    protected override void Leave(Action how)
+    {
+        game.Wait(0.2);
+        base.Leave(how);
+        SignInAgain();
+    }
+
+    /// <summary>The player signs in from home, winning gold now and then while the download is out, and takes the account.</summary>
+    private void SignInAgain()
+    {
+        if (outage)
+            Outage();
+        game.TapThrough(() => game.IsAtHome);
+        var during = random.Next(2) == 0 ? 10 * random.Next(1, 30) : 0;
+        if (during > 0)
+            steps.Add($"  while the download is out: win {during}");
+        SignInToTheChoice(during > 0, () => Move(None with { Gold = during }), from: game.SignInFromTheSettings);
+        if (game.CanTap("Online") || game.CanTap("Sure"))
+            game.ChooseRecord("Online");
+        game.Wait(1);
+        for (var tries = 0; tries < 4 && !game.IsAtHome; tries++)
+        {
+            if (game.CanTap("Close"))
+                game.Tap("Close");
+            game.Wait(1);
+        }
+
+        game.TapThrough(() => game.IsAtHome);
+        device = Add(account, queued);
+        behind = false;
+        signedIn = true;
+    }
+
+    protected override Side OnTheServer() => FromTheRecord(record => new Side(
+        (int)record["User"]!["maxlv"]!, (int)record["Bag"]!["prop"]!["Money"]!, (int?)record["Other"]?["pigBankGold"] ?? 0,
+        (int?)record["Activity"]?["allActivityData"]?[nameof(PassCheckActivity)]?["ProgressCount"] ?? 0));
+
+    protected override void Check()
+    {
+        if (!outage)
+        {
+            var sent = queued != None;
+            if (sent || behind)
+                game.Wait(12);
+            account = Add(account, queued);
+            queued = None;
+            AssertOnTheServer(account);
+
+            // A change of this device's goes up after a read of the account, which brings what the other device moved.
+            if (sent)
+            {
+                device = account;
+                behind = false;
+            }
+        }
+        else
+            Assert.Equal(account, OnTheServer());
+
+        Assert.Equal(device, Held());
+    }
+
+    public sealed record Side(int Levels, int Gold, int Piggy, int Points) : ModelSide(Levels);
+}

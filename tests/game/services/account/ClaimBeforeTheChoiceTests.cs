@@ -1,0 +1,181 @@
+using Newtonsoft.Json.Linq;
+
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// One account on two devices, a reward that is the player's once claimed on both while this one cannot send, and then a
+/// choice of record on this one: whichever record the player keeps holds the reward's gold once, on both sides.
+/// </summary>
+public sealed class ClaimBeforeTheChoiceTests() : AccountTests(withProgress: true)
+{
+    private static int Gold => DB.Bag.GetProp(PropID.Money);
+
+    /// <summary>
+    /// In step with the account (41 levels, 1,250 gold). This device claims the reward while its uploads are refused; the
+    /// other device claimed it too, its upload landing with the reward's gold and the entry that records it, and the note
+    /// of what it paid where it is of this build (an older build writes none). The player signs out and in again and keeps
+    /// <paramref name="side"/>: both records hold the reward's gold once, and both sides hold that.
+    /// </summary>
+    [Theory]
+    [InlineData("pass row", false, "Local")]
+    [InlineData("pass row", true, "Local")]
+    [InlineData("pass row", false, "Online")]
+    [InlineData("pass row", true, "Online")]
+    [InlineData("treasure stage", false, "Local")]
+    [InlineData("treasure stage", true, "Local")]
+    [InlineData("treasure stage", false, "Online")]
+    [InlineData("treasure stage", true, "Online")]
+    [InlineData("count gift", false, "Local")]
+    [InlineData("count gift", true, "Local")]
+    [InlineData("count gift", false, "Online")]
+    [InlineData("count gift", true, "Online")]
+    public void AClaimMadeOnBothBeforeTheChoiceHoldsItsGoldOnceOnEitherSide(string reward, bool noted, string side)
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        game.AllowError("Request Finished with Error!");
+        var claim = Reward(game, reward);
+
+        server.Fault = ServerFault.Refuse;
+        var gives = Claimed(game, claim);
+        ClaimElsewhereToo(reward, gives, noted);
+        game.Leave("sign out");
+        server.Fault = ServerFault.None;
+        game.OpenAccount();
+        game.SignIn();
+        game.ChooseRecord(side);
+        game.Wait(12);
+
+        Assert.Equal((1250 + gives, 1250 + gives), (Gold, server.Progress.Gold));
+        game.Restart();
+        Assert.Equal(1250 + gives, Gold);
+    }
+
+    /// <summary>
+    /// In step with the account, signing in again with the download out: this device claims the reward meanwhile, and then
+    /// keeps <paramref name="side"/>. The account never saw the claim, so whichever record is kept holds its gold: the
+    /// device's holds it as claimed, and the account's takes the claim laid over it, as any change made meanwhile is.
+    /// </summary>
+    [Theory]
+    [InlineData("pass row", "Local")]
+    [InlineData("pass row", "Online")]
+    [InlineData("treasure stage", "Local")]
+    [InlineData("treasure stage", "Online")]
+    [InlineData("count gift", "Local")]
+    [InlineData("count gift", "Online")]
+    public void AClaimMadeWhileTheDownloadIsOutHoldsItsGoldOnEitherSide(string reward, string side)
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        game.AllowError("Request Finished with Error!");
+        var claim = Reward(game, reward);
+
+        game.Leave("sign out");
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        var gives = 0;
+        game.WhileTheDownloadIsOut(server, () => gives = Claimed(game, claim));
+        game.ChooseRecord(side);
+        game.Wait(12);
+
+        Assert.Equal((1250 + gives, 1250 + gives), (Gold, server.Progress.Gold));
+    }
+
+    /// <summary>
+    /// In step with the account, this device claims the reward and is killed a few frames on, its upload landed or not;
+    /// the other device claimed it too, noted or not. After the restart, and the take that the next sign-in brings, both
+    /// sides hold the reward's gold once.
+    /// </summary>
+    [Theory]
+    [InlineData("pass row", false)]
+    [InlineData("pass row", true)]
+    [InlineData("treasure stage", false)]
+    [InlineData("treasure stage", true)]
+    [InlineData("count gift", false)]
+    [InlineData("count gift", true)]
+    public void AClaimKilledBeforeItsUploadHoldsItsGoldOnce(string reward, bool noted)
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        game.AllowError("Request Finished with Error!");
+        var claim = Reward(game, reward);
+
+        server.Fault = ServerFault.Refuse;
+        var gives = Claimed(game, claim);
+        ClaimElsewhereToo(reward, gives, noted);
+        game.RestartAfterKill();
+        server.Fault = ServerFault.None;
+        game.Wait(12);
+
+        Assert.Equal((1250 + gives, 1250 + gives), (Gold, server.Progress.Gold));
+    }
+
+    // Opens the reward's event and reaches the reward; what claims it, through the game's own buttons where it has them.
+    private static Action Reward(TestGame game, string reward)
+    {
+        switch (reward)
+        {
+            case "pass row":
+                Spending.OnItsOwn(() => PassCheckActivity.Instance!.SaveAddExp(PassCheckActivity.Instance!.ConfigList[2].needExp));
+                game.Wait(12);
+                return () => PassCheckActivity.Instance!.Claim(PassCheckActivity.FreeTrack, 0);
+            case "treasure stage":
+                OnlyTheEvent(nameof(EndlessTreasureActivity));
+                var treasure = EndlessTreasureActivity.Instance!;
+                var stage = treasure.LoadStageConfig()!;
+                Assert.True(!stage.IsPay && Goods.Parse(stage.Rewards)!.CountOf(PropID.Money) > 0, "The first stage is not free gold.");
+                return () =>
+                {
+                    treasure.ShowDialog();
+                    game.Wait(0.8);
+                    game.Tap($"Stage{stage.id}/Foot/Claim");
+                };
+            case "count gift":
+                OnlyTheEvent(EventScenes.Levels);
+                PassLevelActivity.Instance!.AddCacheElementCount(2);
+                game.Wait(12);
+                return () =>
+                {
+                    PassLevelActivity.Instance!.ShowDialog();
+                    game.Wait(0.8);
+                    game.Tap("Stage1");
+                };
+            default:
+                throw new ArgumentException($"No reward called \"{reward}\".", nameof(reward));
+        }
+    }
+
+    private static void OnlyTheEvent(string name)
+    {
+        DataCfg.cfgBalloonActivity.RemoveAll(row => row.Name != name);
+        ActivityManager.Instance.Init();
+        ActivityManager.Instance.Trig(ActivityManager.ActivityTrigger.Home);
+    }
+
+    // Claims the reward and returns the gold it gave.
+    private static int Claimed(TestGame game, Action claim)
+    {
+        var before = Gold;
+        claim();
+        game.CollectRewards();
+        game.Wait(1.8);
+        var gives = Gold - before;
+        Assert.True(gives > 0, "The reward paid nothing.");
+        return gives;
+    }
+
+    // The other device claimed the same reward: the account holds its gold and the entry that records it, and, where
+    // that device is of this build, the note of what it paid.
+    private void ClaimElsewhereToo(string reward, int gives, bool noted)
+    {
+        var record = server.Record();
+        record["Bag"]!["prop"]!["Money"] = 1250 + gives;
+        if (noted)
+            record["Bag"]!["passEnd"] = JObject.FromObject(DB.Bag.PassEnd);
+        var events = (JObject)(record["Activity"] ??= new JObject { ["allActivityData"] = new JObject() })["allActivityData"]!;
+        var entry = reward switch
+        {
+            "pass row" => nameof(PassCheckActivity),
+            "treasure stage" => nameof(EndlessTreasureActivity),
+            _ => DB.Activity.AllActivityData.Single(pair => pair.Value == PassLevelActivity.Instance!.LocalData).Key,
+        };
+        events[entry] = JObject.FromObject(DB.Activity.AllActivityData[entry]);
+    }
+}
