@@ -15,33 +15,12 @@ public sealed class WindowFlingTests : IDisposable
     [MemberData(nameof(MashPaces.AtTheRestAndMidRun), MemberType = typeof(MashPaces))]
     public void Clicks_on_the_shop_s_rows_as_a_fling_slows_buy_nothing(double spacing)
     {
-        Vector2 opener, middle;
-        var closes = new List<Vector2>();
+        WindowGame.Opening shop;
         using (var rehearsal = TestGame.Start(levelsCleared: 30, arrange: () => StoreScenes.PutOnHome(), setup: WindowGame.Setup))
-        {
-            window.TakeRecord(rehearsal);
-            for (rehearsal.Wait(2); SceneMgr.tfTopRoot.Children.Any(child => child.ActiveSelf); rehearsal.Wait(2))
-            {
-                closes.Add(TestGame.PointOn("Close")!.Value);
-                rehearsal.TapAt(closes[^1]);
-            }
+            shop = window.RehearseOpening(rehearsal, opener: "Gold/Plus", button: "Buy");
 
-            opener = TestGame.PointOn("Gold/Plus")!.Value;
-            rehearsal.TapAndSettle("Gold/Plus");
-            rehearsal.Wait(1);
-            middle = TestGame.PointOn("Buy")!.Value;
-        }
-
-        window.StartAtHome();
-        foreach (var close in closes)
-        {
-            window.Pause(2);
-            window.Click(close);
-        }
-
-        window.Pause(2);
-        window.Click(opener);
-        window.Pause(2);
+        var middle = shop.Button;
+        window.StartAndOpen(shop);
         window.FlingAndClick(middle, middle + new Vector2(0, 300), middle, spacing, (int)(4 / spacing));
         window.Picture($"fling-shop-{spacing}");
         window.Pause(1.5);

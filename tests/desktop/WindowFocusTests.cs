@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Zephyrine.Tests;
 
 /// <summary>
@@ -13,37 +11,15 @@ public sealed class WindowFocusTests : IDisposable
     [Fact]
     public void One_click_on_the_piggy_bank_s_break_in_a_window_that_had_lost_the_focus_breaks_it()
     {
-        Vector2 opener, price;
-        var closes = new List<Vector2>();
+        WindowGame.Opening piggyBank;
         using (var rehearsal = TestGame.Start(levelsCleared: 4, arrange: () => DB.Other.PigBankGold = 300, setup: WindowGame.Setup))
-        {
-            window.TakeRecord(rehearsal);
-            for (rehearsal.Wait(2); SceneMgr.tfTopRoot.Children.Any(child => child.ActiveSelf); rehearsal.Wait(2))
-            {
-                closes.Add(TestGame.PointOn("Close")!.Value);
-                rehearsal.TapAt(closes[^1]);
-            }
+            piggyBank = window.RehearseOpening(rehearsal, opener: "ButtonPig", button: "Break");
 
-            opener = TestGame.PointOn("ButtonPig")!.Value;
-            rehearsal.TapAndSettle("ButtonPig");
-            rehearsal.Wait(1);
-            price = TestGame.PointOn("Break")!.Value;
-        }
-
-        window.StartAtHome();
-        foreach (var close in closes)
-        {
-            window.Pause(2);
-            window.Click(close);
-        }
-
-        window.Pause(2);
-        window.Click(opener);
-        window.Pause(2);
+        window.StartAndOpen(piggyBank);
         window.TurnAway();
         window.Pause(2);
         window.Picture("focus-1-away");
-        window.Click(price);
+        window.Click(piggyBank.Button);
         window.Pause(2);
         window.Picture("focus-2-clicked");
 

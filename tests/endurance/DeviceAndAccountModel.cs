@@ -48,6 +48,20 @@ public abstract class DeviceAndAccountModel<TSide> : RecordModel
             device = Held();
     }
 
+    /// <summary>After a sign-in and its choice, the player closes what is left open and taps through the rest, home.</summary>
+    protected void BackHome()
+    {
+        game.Wait(1);
+        for (var tries = 0; tries < 4 && !game.IsAtHome; tries++)
+        {
+            if (game.CanTap("Close"))
+                game.Tap("Close");
+            game.Wait(1);
+        }
+
+        game.TapThrough(() => game.IsAtHome);
+    }
+
     /// <summary>A change made while the service meets the requests of <paramref name="method"/> (all, if null) with a fault.</summary>
     protected void Faulty(ServerFault fault, string? method, Action change)
     {

@@ -145,15 +145,7 @@ public sealed class PaidOnceModelTests : DeviceAndAccountModel<PaidOnceModelTest
         SignInToTheChoice(during > 0, () => Move(None with { Gold = during }), from: game.SignInFromTheSettings);
         if (game.CanTap("Online") || game.CanTap("Sure"))
             game.ChooseRecord("Online");
-        game.Wait(1);
-        for (var tries = 0; tries < 4 && !game.IsAtHome; tries++)
-        {
-            if (game.CanTap("Close"))
-                game.Tap("Close");
-            game.Wait(1);
-        }
-
-        game.TapThrough(() => game.IsAtHome);
+        BackHome();
         device = Add(account, queued);
         behind = false;
         signedIn = true;

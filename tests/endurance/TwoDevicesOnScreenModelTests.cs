@@ -265,15 +265,7 @@ public sealed class TwoDevicesOnScreenModelTests : DeviceAndAccountModel<TwoDevi
             PlayElsewhere();
         if (asked)
             game.ChooseRecord(side);
-        game.Wait(1);
-        for (var tries = 0; tries < 4 && !game.IsAtHome; tries++)
-        {
-            if (game.CanTap("Close"))
-                game.Tap("Close");
-            game.Wait(1);
-        }
-
-        game.TapThrough(() => game.IsAtHome);
+        BackHome();
         if (side == "Local" && asked)
         {
             // The kept record moves the account by as much as the choice did; what the other device did since stands.

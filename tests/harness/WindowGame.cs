@@ -15,6 +15,9 @@ public sealed class WindowGame : IDisposable
 
     private const float WindowScale = 960 / Frame.Height;
 
+    /// <summary>Long enough for a pop-up of the home page to come, or to go, and to take clicks.</summary>
+    private const double PopUpTime = 2;
+
     private readonly VirtualDisplay display = new() { TimeZone = Zone.Id };
     private readonly string folder = Directory.CreateTempSubdirectory("zephyrine-").FullName;
     private readonly Stopwatch clock = new();
@@ -54,6 +57,41 @@ public sealed class WindowGame : IDisposable
         clock.Start();
 
         WaitToSee(NavigationBar, IsNavigationBar, "the navigation bar");
+    }
+
+    /// <summary>
+    /// Takes a headless game's record, closes what its home page pops up at launch, one after the other, and opens a screen
+    /// with <paramref name="opener"/>: where it clicked, and where that screen's <paramref name="button"/> then lies.
+    /// </summary>
+    public Opening RehearseOpening(TestGame rehearsal, string opener, string button)
+    {
+        TakeRecord(rehearsal);
+        var popUps = new List<Vector2>();
+        for (rehearsal.Wait(PopUpTime); SceneMgr.tfTopRoot.Children.Any(child => child.ActiveSelf); rehearsal.Wait(PopUpTime))
+        {
+            popUps.Add(TestGame.PointOn("Close")!.Value);
+            rehearsal.TapAt(popUps[^1]);
+        }
+
+        var openerAt = TestGame.PointOn(opener)!.Value;
+        rehearsal.TapAndSettle(opener);
+        rehearsal.Wait(1);
+        return new(popUps, openerAt, TestGame.PointOn(button)!.Value);
+    }
+
+    /// <summary>Starts the game at home and clicks as the rehearsal tapped, up to the screen that it opened.</summary>
+    public void StartAndOpen(Opening opening)
+    {
+        StartAtHome();
+        foreach (var close in opening.PopUps)
+        {
+            Pause(PopUpTime);
+            Click(close);
+        }
+
+        Pause(PopUpTime);
+        Click(opening.Opener);
+        Pause(PopUpTime);
     }
 
     /// <summary>Clicks at each point in turn, each press that many seconds after the one before, in one go of the mouse.</summary>
@@ -221,4 +259,7 @@ public sealed class WindowGame : IDisposable
     private static TimeZoneInfo ZoneAt(int hours) => TimeZoneInfo.FindSystemTimeZoneById(hours == 0 ? "Etc/UTC" : $"Etc/GMT{-hours:+0;-0}");
 
     private static bool IsMonthsEnd(DateTime day) => day.Day == DateTime.DaysInMonth(day.Year, day.Month);
+
+    /// <summary>Where a rehearsal closed the home page's pop-ups and opened a screen, and where a button of it lies.</summary>
+    public sealed record Opening(IReadOnlyList<Vector2> PopUps, Vector2 Opener, Vector2 Button);
 }

@@ -31,13 +31,9 @@ public sealed class ClaimBeforeTheChoiceTests() : AccountTests(withProgress: tru
     [InlineData("count gift", true, "Online")]
     public void AClaimMadeOnBothBeforeTheChoiceHoldsItsGoldOnceOnEitherSide(string reward, bool noted, string side)
     {
-        using var game = TestGame.StartInStepAtHome(server);
-        game.AllowError("Request Finished with Error!");
-        var claim = Reward(game, reward);
+        using var game = StartInStep();
+        var gives = ClaimedOnBoth(game, reward, noted);
 
-        server.Fault = ServerFault.Refuse;
-        var gives = Claimed(game, claim);
-        ClaimElsewhereToo(reward, gives, noted);
         game.Leave("sign out");
         server.Fault = ServerFault.None;
         game.OpenAccount();
@@ -64,8 +60,7 @@ public sealed class ClaimBeforeTheChoiceTests() : AccountTests(withProgress: tru
     [InlineData("count gift", "Online")]
     public void AClaimMadeWhileTheDownloadIsOutHoldsItsGoldOnEitherSide(string reward, string side)
     {
-        using var game = TestGame.StartInStepAtHome(server);
-        game.AllowError("Request Finished with Error!");
+        using var game = StartInStep();
         var claim = Reward(game, reward);
 
         game.Leave("sign out");
@@ -93,18 +88,33 @@ public sealed class ClaimBeforeTheChoiceTests() : AccountTests(withProgress: tru
     [InlineData("count gift", true)]
     public void AClaimKilledBeforeItsUploadHoldsItsGoldOnce(string reward, bool noted)
     {
-        using var game = TestGame.StartInStepAtHome(server);
-        game.AllowError("Request Finished with Error!");
-        var claim = Reward(game, reward);
+        using var game = StartInStep();
+        var gives = ClaimedOnBoth(game, reward, noted);
 
-        server.Fault = ServerFault.Refuse;
-        var gives = Claimed(game, claim);
-        ClaimElsewhereToo(reward, gives, noted);
         game.RestartAfterKill();
         server.Fault = ServerFault.None;
         game.Wait(12);
 
         Assert.Equal((1250 + gives, 1250 + gives), (Gold, server.Progress.Gold));
+    }
+
+    // In step with the account, at home; a request that fails on the way may log its error.
+    private TestGame StartInStep()
+    {
+        var game = TestGame.StartInStepAtHome(server);
+        game.AllowError("Request Finished with Error!");
+        return game;
+    }
+
+    // This device claims the reward while its uploads are refused, and the other device claims it too; returns the gold
+    // it gave.
+    private int ClaimedOnBoth(TestGame game, string reward, bool noted)
+    {
+        var claim = Reward(game, reward);
+        server.Fault = ServerFault.Refuse;
+        var gives = Claimed(game, claim);
+        ClaimElsewhereToo(reward, gives, noted);
+        return gives;
     }
 
     // Opens the reward's event and reaches the reward; what claims it, through the game's own buttons where it has them.
