@@ -38,7 +38,10 @@ public sealed partial class TextFormTests : ContentCheck
             [RewardItem.AmountText(PropID.Hint, 3), RewardItem.AmountText(PropID.EnergyTime, 45), RewardItem.AmountText(PropID.BoosterLightningUnlimited, 150)]);
     }
 
-    /// <summary>The code writes no amount of its own: a form of a multiplier, of minutes or of a clock goes to the formatter.</summary>
+    /// <summary>
+    /// The code writes no amount of its own: a form of a multiplier, of minutes or of a clock goes to the formatter, and the
+    /// only forms handed to it are those that a screen's given text fixes.
+    /// </summary>
     [Fact]
     public void EveryAmountIsWrittenByTheFormatter()
     {
@@ -50,9 +53,12 @@ public sealed partial class TextFormTests : ContentCheck
             foreach (var (number, line) in File.ReadLines(file).Index())
             {
                 var form = AmountForm().Match(line);
-                At($"{Path.GetFileName(file)}:{number + 1}").Holds(
+                var check = At($"{Path.GetFileName(file)}:{number + 1}");
+                check.Holds(
                     !form.Success || line.Contains("Amounts.") || line.Contains("AmountText("),
                     $"writes the amount form {form.Value} by itself");
+                foreach (var handed in FormHandedIn().Matches(line).Select(match => match.Groups["form"].Value))
+                    check.Holds(GivenForms.Contains(handed), $"hands the formatter a form of its own, \"{handed}\"");
             }
         }
     }
@@ -89,6 +95,12 @@ public sealed partial class TextFormTests : ContentCheck
             ("must set a number apart from the words beside it, but in a date", new(@"[\u4e00-\u9fff-[年月]]\d(?!\d*月)|\d[\u4e00-\u9fff-[年月日]]")),
         ],
     };
+
+    /// <summary>The forms that screens' given texts fix, the only ones a screen may hand the formatter.</summary>
+    private static readonly string[] GivenForms = [Amounts.MinuteForm, Amounts.TreasureMinuteForm, "X{0}", "x{0}k"];
+
+    [GeneratedRegex(@"(?:Amounts\.\w+|AmountText)\([^;]*?""(?<form>[^""]*\{0\}[^""]*)""")]
+    private static partial Regex FormHandedIn();
 
     [GeneratedRegex(@"""x\{|\$""x\{|""X\{|\$""X\{|""[xX]"" \+|\{0\}min|\{0\}m""|\{0\}h""|\}min""|\}m""|\}h""|:D2\}:")]
     private static partial Regex AmountForm();

@@ -51,10 +51,11 @@ public partial class GalleryTests
                      select $"{picture}: the box {box.Path} {fault}";
         var textSpills = from spill in TextSpills()
                          select $"{picture}: \"{spill.Label.Text}\" {spill.Fault} ({spill.Label.Owner.Path})";
+        var glowSpills = from fault in GlowsPastTheScreen() select $"{picture}: {fault}";
         var crowding = from fault in CrowdedButtons().Concat(TouchingInk()).Concat(TextsBesideBoxes()) select $"{picture}: {fault}";
         var stacking = from fault in StackedPanels().Concat(VeiledTitles()).Concat(BareBoxes()).Concat(UnevenRewards()).Concat(RaggedColumns())
                        select $"{picture}: {fault}";
-        var all = faults.Concat(spills).Concat(textSpills).Concat(crowding).Concat(stacking).ToList();
+        var all = faults.Concat(spills).Concat(textSpills).Concat(glowSpills).Concat(crowding).Concat(stacking).ToList();
         Assert.True(all.Count == 0, string.Join('\n', all));
     }
 
@@ -433,6 +434,52 @@ public partial class GalleryTests
     }
 
     private static bool IsSolidBox(UiImage image) => IsBox(image) && ShownAlpha(image) >= 0.99f;
+
+    /// <summary>
+    /// A glow that plays on a box in full sight, and fits it at three quarters of its size or more, stays on the screen as the
+    /// box does: a lock's opening at the corner of a card beside the screen's edge lights the card, and is not cut off by the
+    /// edge or by the list's mask along it. A glow on the open screen, on a box that scrolls out of sight, or far larger than
+    /// its box, as rays behind a picture, may be clipped as any burst is.
+    /// </summary>
+    private static IEnumerable<string> GlowsPastTheScreen()
+    {
+        foreach (var emitter in Scene.FindAll<ParticleEmitter>())
+        {
+            if (!emitter.IsRunning || emitter.ParticleCount == 0 || !KeptInBox.IsStill(emitter) || RectOf(emitter.Owner) is not { } effect)
+                continue;
+            var toScreen = effect.ScreenMatrix;
+            var center = Vector2.Transform(emitter.Offset * emitter.Zoom, toScreen);
+            var size = emitter.Size.Max * (float)emitter.SizeOverLife.Max(key => key.Value) * emitter.Zoom
+                * new Vector2(toScreen.M11, toScreen.M12).Length();
+            var glow = new Rect(center - new Vector2(size / 2), center + new Vector2(size / 2));
+            if (BoxUnder(effect, center, size) is { } box && Seen(box, box.ScreenBounds) == box.ScreenBounds && !Within(glow, Frame.Bounds))
+                yield return $"the glow {emitter.Owner.Path} on the box {box.Path} leaves the screen ({Describe(glow)})";
+        }
+    }
+
+    private static UiRect? RectOf(SceneObject? piece)
+    {
+        for (; piece != null; piece = piece.Parent)
+        {
+            if (piece is UiRect rect)
+                return rect;
+        }
+
+        return null;
+    }
+
+    /// <summary>The nearest box above an effect that holds a glow's middle and that the glow fits, as its effect keeps it there.</summary>
+    private static UiRect? BoxUnder(UiRect effect, Vector2 center, float size)
+    {
+        for (var above = effect.Parent; above != null; above = above.Parent)
+        {
+            if (above.Get<UiImage>() is { } image && IsBox(image) && image.Rect.ScreenBounds is var bounds && bounds.Contains(center)
+                && MathF.Min(bounds.Width, bounds.Height) >= size * KeptInBox.LeastFit)
+                return image.Rect;
+        }
+
+        return null;
+    }
 
     /// <summary>The part of an area of the screen that the masks above a piece leave showing.</summary>
     private static Rect Seen(UiRect piece, Rect area)

@@ -10,10 +10,10 @@ namespace Zephyrine.Game;
 /// Only an effect with a glow is kept: sparks alone, as coins leaping from a reward, may leave the box, as they leave what
 /// they light.
 /// </remarks>
-internal sealed class KeptInBox : Component
+public sealed class KeptInBox : Component
 {
     /// <summary>The least share of its size that a glow shrinks to in its card.</summary>
-    private const float LeastFit = 0.75f;
+    public const float LeastFit = 0.75f;
 
     private (ParticleEmitter Emitter, float Zoom, Vector2 Offset)[] emitters = [];
 
@@ -83,7 +83,8 @@ internal sealed class KeptInBox : Component
     private static bool IsBox(UiRect rect) =>
         rect.Get<UiImage>() is { Fit: ImageFit.Stretch, Picture.Border: var border } && border != default;
 
-    private static bool IsStill(ParticleEmitter emitter) =>
+    /// <summary>Whether an emitter is a glow: its pictures stay where they are born.</summary>
+    public static bool IsStill(ParticleEmitter emitter) =>
         emitter.Speed.Max == 0 && emitter.Radius.Max == 0 && emitter.Area == Vector2.Zero && emitter.Gravity == 0;
 
     /// <summary>
