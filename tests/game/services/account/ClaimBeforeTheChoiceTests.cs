@@ -141,6 +141,51 @@ public sealed class ClaimBeforeTheChoiceTests() : AccountTests(withProgress: tru
         Assert.Equal((start + gives, start + gives), (Gold, server.Progress.Gold));
     }
 
+    /// <summary>
+    /// A calendar box claimed on both before a choice of record, as above, and then, after the choice of
+    /// <paramref name="side"/>, the next box claimed here while the uploads are refused and on a third device, whose claim
+    /// lands with its note: the next box's gold too is on both sides once.
+    /// </summary>
+    [Theory]
+    [InlineData("Local")]
+    [InlineData("Online")]
+    public void AClaimOfAThirdDeviceAfterTheChoiceHoldsItsGoldOnce(string side)
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        game.AllowError("Request Finished with Error!");
+        var claim = Reward(game, "calendar box");
+        DataCfg.cfgCalendarChallengeBox[2].Reward = "0|55";
+        DB.User.SetCalendarChallengeBoxProgress(Month, cf_const.DailyPuzzleRewardCond[1]);
+        game.Wait(12);
+        var start = Gold;
+
+        server.Fault = ServerFault.Refuse;
+        var gives = Claimed(game, claim);
+        ClaimElsewhereToo("calendar box", start + gives, noted: true);
+        game.Leave("sign out");
+        server.Fault = ServerFault.None;
+        game.OpenAccount();
+        game.SignIn();
+        game.ChooseRecord(side);
+        game.Wait(12);
+
+        server.Fault = ServerFault.Refuse;
+        gives += Claimed(game, () => TapBox(game, 2));
+        ClaimElsewhereToo("calendar box", start + gives, noted: true);
+        server.Fault = ServerFault.None;
+        game.Wait(60);
+
+        Assert.Equal((start + gives, start + gives), (Gold, server.Progress.Gold));
+    }
+
+    private static void TapBox(TestGame game, int box)
+    {
+        game.TapThrough(() => game.CanTap("calendar"));
+        game.Tap("calendar");
+        game.Wait(0.6);
+        game.Tap($"Box{box}");
+    }
+
     // Opens the reward's event and reaches the reward; what claims it, through the game's own buttons where it has them.
     private static Action Reward(TestGame game, string reward)
     {
@@ -175,13 +220,7 @@ public sealed class ClaimBeforeTheChoiceTests() : AccountTests(withProgress: tru
                 DataCfg.cfgCalendarChallengeBox[1].Reward = "0|77";
                 DB.User.SetCalendarChallengeBoxProgress(Month, cf_const.DailyPuzzleRewardCond[0]);
                 game.Wait(12);
-                return () =>
-                {
-                    game.TapThrough(() => game.CanTap("calendar"));
-                    game.Tap("calendar");
-                    game.Wait(0.6);
-                    game.Tap("Box1");
-                };
+                return () => TapBox(game, 1);
             case "streak":
                 OnlyTheEvent(EventScenes.Streak);
                 WinningStreakActivity.Instance!.SetProgressCount(4);
