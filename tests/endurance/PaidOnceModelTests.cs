@@ -1,11 +1,13 @@
+using Newtonsoft.Json.Linq;
+
 namespace Zephyrine.Tests;
 
 /// <summary>
 /// Review: random orders of play on this device, signed in, and on another signed in to the same account, whose uploads land
-/// on the service: gold won and spent, the piggy bank filled and broken, the pass's points earned, with outages,
-/// kills and restarts, each followed by a sign-in that takes the account. Beside it a model that knows only that
-/// each of these is an amount on the account: what either device moved is on the account once, and this device holds it
-/// once it reads the account.
+/// on the service: gold won and spent, the piggy bank filled and broken, the pass's points earned, a calendar box claimed on
+/// both, with outages, kills and restarts, each followed by a sign-in that takes the account. Beside it a model that knows
+/// only that each of these is an amount on the account, and a box's gold the player's once: what either device moved is on
+/// the account once, and this device holds it once it reads the account.
 /// </summary>
 public sealed class PaidOnceModelTests : DeviceAndAccountModel<PaidOnceModelTests.Side>
 {
@@ -17,6 +19,9 @@ public sealed class PaidOnceModelTests : DeviceAndAccountModel<PaidOnceModelTest
     /// <summary>The other device moved the account since this device last read it.</summary>
     private bool behind;
 
+    /// <summary>This device claimed a reward that the other device's claim had paid on the account already.</summary>
+    private bool claimedOnBoth;
+
     private static readonly Side None = new(0, 0, 0, 0);
 
     public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 20 : 5);
@@ -27,6 +32,8 @@ public sealed class PaidOnceModelTests : DeviceAndAccountModel<PaidOnceModelTest
     {
         server.WithProgress();
         Begin(TestGame.StartInStepAtHome(server));
+        DB.User.SetCalendarChallengeBoxProgress(Month, DateTime.DaysInMonth(Clock.UtcNow.Year, Clock.UtcNow.Month));
+        game.Wait(12);
         account = device = Held();
         signedIn = true;
         Check();
@@ -50,6 +57,8 @@ public sealed class PaidOnceModelTests : DeviceAndAccountModel<PaidOnceModelTest
             (outage ? "the outage ends" : "an outage", Outage),
         };
         choices.Add(("win gold and kill a few frames on", WinAndKill));
+        if (!outage && NextBox() is { } box)
+            choices.Add(($"claim calendar box {box} here and on the other device", () => ClaimOnBoth(box)));
         if (device.Gold >= 50)
             choices.Add(("spend gold", () => Move(None with { Gold = -50 })));
         if (device.Piggy <= 500)
@@ -97,7 +106,7 @@ public sealed class PaidOnceModelTests : DeviceAndAccountModel<PaidOnceModelTest
         {
             var prop = record["Bag"]!["prop"]!;
             prop["Money"] = (int)prop["Money"]! + by.Gold;
-            record["Other"] ??= new Newtonsoft.Json.Linq.JObject();
+            record["Other"] ??= new JObject();
             record["Other"]!["pigBankGold"] = ((int?)record["Other"]!["pigBankGold"] ?? 0) + by.Piggy;
             if (record["Activity"]?["allActivityData"]?[nameof(PassCheckActivity)] is { } pass)
                 pass["ProgressCount"] = (int)pass["ProgressCount"]! + by.Points;
@@ -106,6 +115,41 @@ public sealed class PaidOnceModelTests : DeviceAndAccountModel<PaidOnceModelTest
             by = by with { Points = 0 };
         account = Add(account, by);
         behind = true;
+    }
+
+    private static string Month => CalendarKey.Of(Clock.UtcNow.Year, Clock.UtcNow.Month);
+
+    // The next of the month's boxes, which are claimed in turn here; null once all are.
+    private static int? NextBox() =>
+        (DB.User.CalendarChallengeBoxState.GetValueOrDefault(Month) ?? "").Count(state => state == '2') is var claimed and < 3
+            ? claimed + 1
+            : null;
+
+    /// <summary>
+    /// A box of the calendar claimed here while this device cannot reach the service, and on the other device, whose upload
+    /// lands with the box's gold and the month's boxes showing it claimed: the box's gold is on the account once.
+    /// </summary>
+    private void ClaimOnBoth(int box)
+    {
+        var gold = Goods.Parse(DataCfg.cfgCalendarChallengeBox[box].Reward)!.CountOf(PropID.Money);
+        Faulty(ServerFault.Refuse, null, () =>
+        {
+            game.TapThrough(() => game.CanTap("calendar"));
+            game.Tap("calendar");
+            game.Wait(0.6);
+            game.Tap($"Box{box}");
+            game.CollectRewards();
+            ChangeTheRecord(record =>
+            {
+                record["Bag"]!["prop"]!["Money"] = (int)record["Bag"]!["prop"]!["Money"]! + gold;
+                var months = (JObject)(record["User"]!["calendarChallengeBoxState"] ??= new JObject());
+                months[Month] = DB.User.CalendarChallengeBoxState[Month];
+            });
+            game.Tap("home");
+        });
+        device = device with { Gold = device.Gold + gold };
+        account = account with { Gold = account.Gold + gold };
+        claimedOnBoth = behind = true;
     }
 
     /// <summary>Gold won, and the game killed a few frames on: its upload may have landed, its answer lost, or not gone yet.</summary>
@@ -159,11 +203,11 @@ public sealed class PaidOnceModelTests : DeviceAndAccountModel<PaidOnceModelTest
     {
         if (!outage)
         {
-            var sent = queued != None;
+            var sent = queued != None || claimedOnBoth;
             if (sent || behind)
                 game.Wait(12);
             account = Add(account, queued);
-            queued = None;
+            (queued, claimedOnBoth) = (None, false);
             AssertOnTheServer(account);
 
             // A change of this device's goes up after a read of the account, which brings what the other device moved.

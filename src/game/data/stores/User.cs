@@ -29,6 +29,17 @@ public sealed class User : IUser
             ? new JValue(string.Join('|', account.Zip(here, (there, mine) => (char)Math.Max(there, mine))))
             : null;
 
+    /// <summary>A box of the calendar's month, <paramref name="month"/> as <see cref="CalendarKey"/> names it, as a claim.</summary>
+    public static Claim BoxClaim(string month, int box) => new(CalendarBoxes, month, nameof(calendarChallengeBoxState), box);
+
+    /// <summary>The account's copy shows a box of the calendar claimed where its month's states hold it claimed.</summary>
+    public override bool Holds(JObject held, Claim claim) =>
+        claim.Event == CalendarBoxes && held[nameof(calendarChallengeBoxState)]?[claim.Window] is { } states
+        && Boxes(states) is { } boxes && claim.Row >= 0 && claim.Row < boxes.Length && boxes[claim.Row] == BoxClaimed;
+
+    private const string CalendarBoxes = "Calendar";
+    private const char BoxClaimed = '2';
+
     // A month's box states, one figure each; null where they do not read so.
     private static char[]? Boxes(JToken states) =>
         states is JValue { Type: JTokenType.String, Value: string text } && text.Split('|') is var boxes

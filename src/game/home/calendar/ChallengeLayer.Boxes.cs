@@ -49,9 +49,9 @@ public sealed partial class ChallengeLayer
         _states[index] = BoxState.Claimed;
         ShowBox(index);
         StoreStates();
-        Global.CreateRewardDialog(
+        DB.Bag.Pay(DataCenter.User.BoxClaim(MonthKey, index), () => Global.CreateRewardDialog(
             box.Reward, _ => AudioMgr.I.PlaySound("Activity_Hook"), RewardType.None, "",
-            REWARD_PLACE.CalendarChallengeBox, "CalendarChallengeBox");
+            REWARD_PLACE.CalendarChallengeBox, "CalendarChallengeBox"));
     }
 
     private void RefreshBox(int days)

@@ -29,11 +29,18 @@ public sealed class ClaimBeforeTheChoiceTests() : AccountTests(withProgress: tru
     [InlineData("count gift", true, "Local")]
     [InlineData("count gift", false, "Online")]
     [InlineData("count gift", true, "Online")]
+    [InlineData("calendar box", false, "Local")]
+    [InlineData("calendar box", true, "Local")]
+    [InlineData("calendar box", false, "Online")]
+    [InlineData("calendar box", true, "Online")]
+    [InlineData("streak", false, "Local")]
+    [InlineData("streak", true, "Local")]
+    [InlineData("streak", false, "Online")]
+    [InlineData("streak", true, "Online")]
     public void AClaimMadeOnBothBeforeTheChoiceHoldsItsGoldOnceOnEitherSide(string reward, bool noted, string side)
     {
         using var game = StartInStep();
-        var gives = ClaimedOnBoth(game, reward, noted);
-
+        var (start, gives) = ClaimedOnBoth(game, reward, noted);
         game.Leave("sign out");
         server.Fault = ServerFault.None;
         game.OpenAccount();
@@ -41,9 +48,9 @@ public sealed class ClaimBeforeTheChoiceTests() : AccountTests(withProgress: tru
         game.ChooseRecord(side);
         game.Wait(12);
 
-        Assert.Equal((1250 + gives, 1250 + gives), (Gold, server.Progress.Gold));
+        Assert.Equal((start + gives, start + gives), (Gold, server.Progress.Gold));
         game.Restart();
-        Assert.Equal(1250 + gives, Gold);
+        Assert.Equal(start + gives, Gold);
     }
 
     /// <summary>
@@ -61,7 +68,7 @@ public sealed class ClaimBeforeTheChoiceTests() : AccountTests(withProgress: tru
     public void AClaimMadeWhileTheDownloadIsOutHoldsItsGoldOnEitherSide(string reward, string side)
     {
         using var game = StartInStep();
-        var claim = Reward(game, reward);
+        var (claim, start) = (Reward(game, reward), Gold);
 
         game.Leave("sign out");
         game.OpenAccount();
@@ -71,7 +78,7 @@ public sealed class ClaimBeforeTheChoiceTests() : AccountTests(withProgress: tru
         game.ChooseRecord(side);
         game.Wait(12);
 
-        Assert.Equal((1250 + gives, 1250 + gives), (Gold, server.Progress.Gold));
+        Assert.Equal((start + gives, start + gives), (Gold, server.Progress.Gold));
     }
 
     /// <summary>
@@ -86,16 +93,72 @@ public sealed class ClaimBeforeTheChoiceTests() : AccountTests(withProgress: tru
     [InlineData("treasure stage", true)]
     [InlineData("count gift", false)]
     [InlineData("count gift", true)]
+    [InlineData("calendar box", false)]
+    [InlineData("calendar box", true)]
     public void AClaimKilledBeforeItsUploadHoldsItsGoldOnce(string reward, bool noted)
     {
         using var game = StartInStep();
-        var gives = ClaimedOnBoth(game, reward, noted);
-
+        var (start, gives) = ClaimedOnBoth(game, reward, noted);
         game.RestartAfterKill();
         server.Fault = ServerFault.None;
         game.Wait(12);
 
-        Assert.Equal((1250 + gives, 1250 + gives), (Gold, server.Progress.Gold));
+        Assert.Equal((start + gives, start + gives), (Gold, server.Progress.Gold));
+    }
+
+    /// <summary>
+    /// In step with the account, this device claims the reward while its uploads are refused, and the other device's claim
+    /// of it lands, noted or not. Once this device's uploads go, both sides hold the reward's gold once.
+    /// </summary>
+    [Theory]
+    [InlineData("calendar box", false)]
+    [InlineData("calendar box", true)]
+    [InlineData("streak", false)]
+    [InlineData("streak", true)]
+    public void AClaimMadeOnBothHoldsItsGoldOnceWhenItsUploadsGo(string reward, bool noted)
+    {
+        using var game = StartInStep();
+        var (start, gives) = ClaimedOnBoth(game, reward, noted);
+        server.Fault = ServerFault.None;
+        game.Wait(60);
+
+        Assert.Equal((start + gives, start + gives), (Gold, server.Progress.Gold));
+    }
+
+    /// <summary>
+    /// A calendar box claimed on both before a choice of record, as above, and then, after the choice of
+    /// <paramref name="side"/>, the next box claimed here while the uploads are refused and on a third device, whose claim
+    /// lands with its note: the next box's gold too is on both sides once.
+    /// </summary>
+    [Theory]
+    [InlineData("Local")]
+    [InlineData("Online")]
+    public void AClaimOfAThirdDeviceAfterTheChoiceHoldsItsGoldOnce(string side)
+    {
+        using var game = StartInStep();
+        var claim = Reward(game, "calendar box");
+        DataCfg.cfgCalendarChallengeBox[2].Reward = "0|55";
+        DB.User.SetCalendarChallengeBoxProgress(Month, cf_const.DailyPuzzleRewardCond[1]);
+        game.Wait(12);
+        var start = Gold;
+
+        server.Fault = ServerFault.Refuse;
+        var gives = Claimed(game, claim);
+        ClaimElsewhereToo("calendar box", start + gives, noted: true);
+        game.Leave("sign out");
+        server.Fault = ServerFault.None;
+        game.OpenAccount();
+        game.SignIn();
+        game.ChooseRecord(side);
+        game.Wait(12);
+
+        server.Fault = ServerFault.Refuse;
+        gives += Claimed(game, () => TapBox(game, 2));
+        ClaimElsewhereToo("calendar box", start + gives, noted: true);
+        server.Fault = ServerFault.None;
+        game.Wait(60);
+
+        Assert.Equal((start + gives, start + gives), (Gold, server.Progress.Gold));
     }
 
     // In step with the account, at home; a request that fails on the way may log its error.
@@ -106,15 +169,23 @@ public sealed class ClaimBeforeTheChoiceTests() : AccountTests(withProgress: tru
         return game;
     }
 
-    // This device claims the reward while its uploads are refused, and the other device claims it too; returns the gold
-    // it gave.
-    private int ClaimedOnBoth(TestGame game, string reward, bool noted)
+    // The reward claimed here while the uploads are refused, and on the other device, noted or not: the gold held before
+    // the claim, and what the claim gave.
+    private (int Start, int Gives) ClaimedOnBoth(TestGame game, string reward, bool noted)
     {
-        var claim = Reward(game, reward);
+        var (claim, start) = (Reward(game, reward), Gold);
         server.Fault = ServerFault.Refuse;
         var gives = Claimed(game, claim);
-        ClaimElsewhereToo(reward, gives, noted);
-        return gives;
+        ClaimElsewhereToo(reward, start + ClaimGold(reward, gives), noted);
+        return (start, gives);
+    }
+
+    private static void TapBox(TestGame game, int box)
+    {
+        game.TapThrough(() => game.CanTap("calendar"));
+        game.Tap("calendar");
+        game.Wait(0.6);
+        game.Tap($"Box{box}");
     }
 
     // Opens the reward's event and reaches the reward; what claims it, through the game's own buttons where it has them.
@@ -147,6 +218,28 @@ public sealed class ClaimBeforeTheChoiceTests() : AccountTests(withProgress: tru
                     game.Wait(0.8);
                     game.Tap("Stage1");
                 };
+            case "calendar box":
+                DataCfg.cfgCalendarChallengeBox[1].Reward = "0|77";
+                DB.User.SetCalendarChallengeBoxProgress(Month, cf_const.DailyPuzzleRewardCond[0]);
+                game.Wait(12);
+                return () => TapBox(game, 1);
+            case "streak":
+                OnlyTheEvent(EventScenes.Streak);
+                WinningStreakActivity.Instance!.SetProgressCount(4);
+                DataCfg.cfgWinningStreakActivity[5].RewardList.Clear();
+                game.Wait(12);
+
+                // The fifth win in a row: the banners that follow the win's own rewards pay the streak's chest.
+                return () =>
+                {
+                    game.EnterLevel();
+                    game.WinToBanners();
+                    game.WaitUntil(game.Shows<ReawardsDialog>);
+                    game.Wait(0.5);
+                    game.Tap("AdvertChoice/Collect");
+                    game.WaitUntil(() => !game.Shows<ReawardsDialog>());
+                    game.WaitUntil(game.Shows<ReawardsDialog>);
+                };
             default:
                 throw new ArgumentException($"No reward called \"{reward}\".", nameof(reward));
         }
@@ -171,19 +264,32 @@ public sealed class ClaimBeforeTheChoiceTests() : AccountTests(withProgress: tru
         return gives;
     }
 
-    // The other device claimed the same reward: the account holds its gold and the entry that records it, and, where
-    // that device is of this build, the note of what it paid.
-    private void ClaimElsewhereToo(string reward, int gives, bool noted)
+    // What the claim itself gave, of the gold that its play brought: a streak's win brings the level's gold too.
+    private static int ClaimGold(string reward, int gives) =>
+        reward == "streak" ? Goods.Parse(DataCfg.cfgWinningStreakActivity[5].Rewards)!.CountOf(PropID.Money) : gives;
+
+    private static string Month => CalendarKey.Of(Clock.UtcNow.Year, Clock.UtcNow.Month);
+
+    // The other device claimed the same reward: the account holds the gold it came to and what records the claim, and,
+    // where that device is of this build, the note of what it paid.
+    private void ClaimElsewhereToo(string reward, int gold, bool noted)
     {
         var record = server.Record();
-        record["Bag"]!["prop"]!["Money"] = 1250 + gives;
+        record["Bag"]!["prop"]!["Money"] = gold;
         if (noted)
             record["Bag"]!["passEnd"] = JObject.FromObject(DB.Bag.PassEnd);
+        if (reward == "calendar box")
+        {
+            ((JObject)(record["User"]!["calendarChallengeBoxState"] ??= new JObject()))[Month] = DB.User.CalendarChallengeBoxState[Month];
+            return;
+        }
+
         var events = (JObject)(record["Activity"] ??= new JObject { ["allActivityData"] = new JObject() })["allActivityData"]!;
         var entry = reward switch
         {
             "pass row" => nameof(PassCheckActivity),
             "treasure stage" => nameof(EndlessTreasureActivity),
+            "streak" => EventScenes.Streak,
             _ => DB.Activity.AllActivityData.Single(pair => pair.Value == PassLevelActivity.Instance!.LocalData).Key,
         };
         events[entry] = JObject.FromObject(DB.Activity.AllActivityData[entry]);
