@@ -7,9 +7,9 @@ namespace Zephyrine.Tests;
 /// At each point it keeps what the hit test finds, where that lies and how large it is (a swell of its own about its middle
 /// aside), how faded, whether switched on, and the first opaque picture painted over it that the hit test goes through;
 /// a change of any of these starts the point's stillness again. A spend must be answered for by an earlier press (3 s at
-/// most) that landed on a control still and bare since 0.3 s before its run began, in a run of presses each less than
-/// 0.6 s after the last, or after a release that began it; a tap on a bare button still for 0.3 s, lifted from it while it
-/// looks as it did when pressed, must be heard, after 0.6 s of quiet always.
+/// most) that landed on a control still and bare since 0.5 s before its run began (0.3 s before the first press after a
+/// pause), in a run of presses each less than 0.6 s after the last, or after a release that began it; a tap on a bare
+/// button still for 0.3 s, lifted from it while it looks as it did when pressed, must be heard, after 0.6 s of quiet always.
 /// </summary>
 public sealed class Onlooker
 {
@@ -176,7 +176,7 @@ public sealed class Onlooker
             var withinRun = touch.Quiet < Pause - Slack;
             if (!afterPause && !withinRun)
                 continue;
-            if (button.Spends && (touch.SinceBack < Settled + Slack || (withinRun && touch.Since > touch.RunBegan - Settled - Slack)))
+            if (button.Spends && (touch.SinceBack < Settled + Slack || (withinRun && touch.Since > TapOracle.SpendsOnWhatLaySince(touch.Frame, touch.RunBegan) - Slack)))
                 continue;
             if (!heard.Any(each => each.Button == button && each.Frame >= touch.Frame && each.Frame <= touch.Lifted + 1))
             {
@@ -197,7 +197,7 @@ public sealed class Onlooker
         spends++;
         var leading = touches.Where(each => Time.FrameCount - each.Frame <= Leads && !each.Answered).ToList();
         if (leading.LastOrDefault(each => !each.Dragged && each.Target != null && each.Over == null
-            && each.EarliestSince <= each.RunBegan - Settled + Slack && each.Frame - each.SinceBack <= each.Frame - Settled + Slack) is { } touch)
+            && each.EarliestSince <= TapOracle.SpendsOnWhatLaySince(each.Frame, each.RunBegan) + Slack && each.Frame - each.SinceBack <= each.Frame - Settled + Slack) is { } touch)
         {
             touch.Answered = true;
             return;

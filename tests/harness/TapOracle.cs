@@ -7,7 +7,8 @@ namespace Zephyrine.Tests;
 /// A run is presses each less than 0.6 s after the last, and a release 0.6 s or more after the last press begins one,
 /// for a finger that rests does not keep a run going, unless what lies under it came or was uncovered after its press;
 /// no other release begins or lengthens a run. A spend must come from a press, not a drag, on
-/// a control that had looked as it does, uncovered, for 0.3 s when its run began, and since; a press heard on a control
+/// a control that had looked as it does, uncovered, for 0.5 s when its run began, and since, or for 0.3 s when it is the
+/// first press after a pause; a press heard on a control
 /// that a visible picture lay over is a fault; a tap on a button that has looked so for 0.3 s, lifted from it while it
 /// looks as it did when pressed, must be heard, after 0.6 s of quiet always, within a run unless the button spends and
 /// came to look so only after the run began.
@@ -17,6 +18,7 @@ public sealed class TapOracle
     public const int Frames = 60;
     private const int RunGap = (int)(0.6 * Frames);
     private const int Rest = (int)(0.3 * Frames);
+    private const int SpendLead = (int)(0.5 * Frames);
 
     /// <summary>A frame of slack on each side of a bound, so that only plain faults are called so.</summary>
     private const int Slack = 1;
@@ -97,6 +99,13 @@ public sealed class TapOracle
     public static bool IsClickedOnRelease(SceneObject? target, long pressed, long since) =>
         since < pressed || (target?.Get<MButton>() is { Spends: false } && Time.FrameCount - since >= Rest + Slack);
 
+    /// <summary>
+    /// The latest frame since which a press in frame <paramref name="pressed"/>, of a run that began in
+    /// <paramref name="runStart"/>, may spend on what has looked as it does: 0.3 s before the first press after a pause,
+    /// 0.5 s before the run began for its later presses.
+    /// </summary>
+    public static long SpendsOnWhatLaySince(long pressed, long runStart) => pressed == runStart ? pressed - Rest : runStart - SpendLead;
+
     /// <summary>A time in the background, which ends a run as any pause does, though no frame goes by in it.</summary>
     public void Away(TimeSpan time)
     {
@@ -130,7 +139,7 @@ public sealed class TapOracle
 
     /// <summary>
     /// Each tap on a button that had looked so, uncovered, for 0.3 s must be heard: after a real pause always, within a run
-    /// unless the button spends and had not looked so since 0.3 s before the run began.
+    /// unless the button spends and had not looked so since 0.5 s before the run began.
     /// </summary>
     public void JudgeHearing()
     {
@@ -142,7 +151,7 @@ public sealed class TapOracle
             var isAfterPause = press.Quiet >= RunGap + Slack;
             if (press.Target?.Get<MButton>() is not { } button || press.Target.Get<UiGraphic>() == null
                 || (press.Spends && (press.SinceBack < Rest + Slack || (!isAfterPause
-                    && (press.Quiet >= RunGap - Slack || press.Since > press.RunStart - Rest - Slack)))))
+                    && (press.Quiet >= RunGap - Slack || press.Since > SpendsOnWhatLaySince(press.Frame, press.RunStart) - Slack)))))
                 continue;
             if (!heard.Any(each => each.Button == button && each.Frame >= press.Frame && each.Frame <= press.Released + 1))
             {
@@ -166,7 +175,7 @@ public sealed class TapOracle
         if (heard.LastOrDefault(each => each.Frame == Time.FrameCount && each.Button.Spends).Button is { } clicked)
             recent = [.. recent.Where(each => each.Target == clicked.Owner).TakeLast(1)];
         if (recent.LastOrDefault(each => !each.Spent && !each.Drags && each.Target != null && each.Cover == null
-            && each.EarliestSince <= each.RunStart - Rest + Slack) is { } leading)
+            && each.EarliestSince <= SpendsOnWhatLaySince(each.Frame, each.RunStart) + Slack) is { } leading)
         {
             leading.Spent = true;
             return;

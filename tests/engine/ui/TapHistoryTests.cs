@@ -2,8 +2,8 @@ namespace Zephyrine.Tests;
 
 /// <summary>
 /// Random scenes tapped at random paces, judged from what the hit test found at each tapped spot in every frame and where
-/// each control lay: a spend needs its price to have lain still and uncovered there since 0.3 s before its run, and a tap on
-/// what has lain so for 0.3 s is heard.
+/// each control lay: a spend needs its price to have lain still and uncovered there since 0.5 s before its run (0.3 s before
+/// the first tap after a pause), and a tap on what has lain so for 0.3 s is heard.
 /// </summary>
 public sealed class TapHistoryTests : UiTestBase
 {
@@ -107,7 +107,7 @@ public sealed class TapHistoryTests : UiTestBase
             var history = $"seed {seed}: {string.Join("\n", log.TakeLast(14))}\nactions {string.Join(", ", actions.Where(a => int.Parse(a.Split(':')[0]) > pressed - 150))}\nspot {s}: {SpotHistory(s, pressed)}";
             foreach (var spend in tapClicks.Where(c => c.IsSpend))
             {
-                var isSeen = spend.Id == id && restedFrom <= latestRun - Rest + Slack && who[s, pressed] == id;
+                var isSeen = spend.Id == id && restedFrom <= TapOracle.SpendsOnWhatLaySince(pressed, latestRun) + Slack && who[s, pressed] == id;
                 if (!isSeen)
                     faults.Add($"spent on what had not lain there since before its run; {history}");
             }
@@ -115,7 +115,7 @@ public sealed class TapHistoryTests : UiTestBase
             if (id < 0 || !heldAtRelease || restedFrom > seenFrame - Rest - Slack)
                 return;
             var isPrice = scene.IsPrice(id);
-            var isDue = !isPrice || restedFrom <= earliestRun - Rest - Slack;
+            var isDue = !isPrice || restedFrom <= TapOracle.SpendsOnWhatLaySince(pressed, earliestRun) - Slack;
             var isHeard = tapClicks.Any(c => c.Id == id && c.IsSpend == isPrice);
             if (isDue && !isHeard)
                 faults.Add($"a deliberate tap went unheard; {history}");

@@ -213,7 +213,7 @@ public sealed partial class TapRunTests
             var lastMoved = Array.FindLastIndex(moved, pressed - 1, pressed, static m => m);
             log.Add($"{pressed}: run {runStart}, covered {lastCovered}, moved {lastMoved}, {(heard.Count > 0 ? "bought" : "-")}");
             var isBought = heard.Count > 0;
-            Assert.False(isBought && lastCovered >= runStart - 16, $"seed {seed}, bought: {string.Join("; ", log.TakeLast(12))}");
+            Assert.False(isBought && lastCovered >= TapOracle.SpendsOnWhatLaySince(pressed, runStart) + 2, $"seed {seed}, bought: {string.Join("; ", log.TakeLast(12))}");
             // A deliberate tap, after a pause, on a price that has lain still and uncovered a moment and is still when the
             // finger lifts, buys.
             var isDeliberate = runStart == pressed && Math.Max(lastCovered, lastMoved) < pressed - 20 && !covered[pressed];

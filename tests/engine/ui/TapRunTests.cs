@@ -379,6 +379,34 @@ public sealed partial class TapRunTests : UiTestBase
         Assert.Equal(["buy", "buy"], heard);
     }
 
+    [Theory]
+    [InlineData(false, 0.4, 0)]
+    [InlineData(false, 0.55, 3)]
+    [InlineData(true, 0.4, 1)]
+    [InlineData(true, 0.1, 0)]
+    public void APriceSpendsInARunOnlyIfItHadComeToRestHalfASecondBeforeTheRunBegan(bool beginsOnPrice, double rested, int bought)
+    {
+        // The price slides up into place; that long after it came to rest a run begins, beside it or on it, and taps it
+        // three times. A price that came too soon before the run to have been seen and chosen buys nothing in the run,
+        // though the first tap after a pause, on what has lain there a moment, buys as ever.
+        var price = Price("buy");
+        Tween.Progress(price.Owner, 0.2, share => price.Rect.AnchoredPosition = new(0, -300 * (1 - (float)share)));
+        Game.Wait(0.2 + rested);
+
+        if (!beginsOnPrice)
+        {
+            Game.TapAt(Screen(y: 500));
+            Game.Wait(0.35 - (2 / 60.0));
+        }
+
+        Game.TapEvery(Screen(), 0.35, 3);
+        Assert.Equal(bought, heard.Count);
+
+        Game.Wait(RunGap);
+        Game.TapAt(Screen());
+        Assert.Equal(bought + 1, heard.Count);
+    }
+
     [Fact]
     public void APriceThatSwellsAboutItsMiddleUnderTheFingerStillSpendsOnTheRunsNextTap()
     {
@@ -717,7 +745,7 @@ public sealed partial class TapRunTests : UiTestBase
                 lastCovered = covered[at, frame] ? frame : -1;
             var isBought = heard.Contains($"buy {at}");
             log.Add($"{pressed}: price {at}, run {runStart}, covered {lastCovered}, {(isBought ? "bought" : "-")}");
-            Assert.False(isBought && lastCovered >= runStart - 16, $"seed {seed}, bought: {string.Join("; ", log.TakeLast(12))}");
+            Assert.False(isBought && lastCovered >= TapOracle.SpendsOnWhatLaySince(pressed, runStart) + 2, $"seed {seed}, bought: {string.Join("; ", log.TakeLast(12))}");
             var isDeliberate = runStart == pressed && idle >= 38 && pressed - lastCovered >= 21 && !covered[at, pressed];
             Assert.False(isDeliberate && !isBought, $"seed {seed}, deaf: {string.Join("; ", log.TakeLast(12))}");
         });

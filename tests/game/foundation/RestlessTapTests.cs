@@ -4,8 +4,8 @@ namespace Zephyrine.Tests;
 
 /// <summary>
 /// A restless player on screens that switch and dialogs that chain, and on lists with prices in them flung under its finger:
-/// it may spend only on what had lain still and bare since 0.3 s before its run began, and a tap on what has lain so for
-/// 0.3 s is heard.
+/// it may spend only on what had lain still and bare since 0.5 s before its run began (0.3 s before the first tap after a
+/// pause), and a tap on what has lain so for 0.3 s is heard.
 /// </summary>
 public sealed class RestlessTapTests(ITestOutputHelper output)
 {

@@ -6,8 +6,9 @@ namespace Zephyrine.Tests;
 /// <summary>
 /// A restless player taps a few places of a spending screen at random paces, and a watcher that knows nothing of how taps
 /// are judged writes down, every frame, what the player sees at each place: the control there, where it lies, and its
-/// words, pictures and fading. A purchase must come from a press on a control that had looked so since 0.3 s before its
-/// run began, and a tap after a pause, on a control that has looked so for 0.3 s, must be heard.
+/// words, pictures and fading. A purchase must come from a press on a control that had looked so since 0.5 s before its
+/// run began (0.3 s before the first press after a pause), and a tap after a pause, on a control that has looked so for
+/// 0.3 s, must be heard.
 /// </summary>
 public sealed class LookChangeTapTests
 {
@@ -147,7 +148,7 @@ public sealed class LookChangeTapTests
             }
 
             var began = RunStart(press);
-            if (Math.Max(press.SinceLook, press.SinceAtLift) > began - Rest)
+            if (Math.Max(press.SinceLook, press.SinceAtLift) > TapOracle.SpendsOnWhatLaySince(press.Frame, began))
                 Faults.Add($"frame {Time.FrameCount}: {what} spent by the press at frame {press.Frame} on {press.Button!.Owner.Path}, whose run began at {began}, though its place looked so only since {press.SinceLook} (at the lift, since {press.SinceAtLift}): {press.Look}");
         }
 

@@ -116,7 +116,7 @@ public sealed class ShopRunTests
 
         /// <summary>
         /// Taps the first place where a Buy lies, <paramref name="lastTouch"/> being the run's last press or release before
-        /// it: it may buy only if it had lain there 0.3 s before its run began.
+        /// it: it may buy only if it had lain there 0.5 s before its run began, or 0.3 s before it as the first press after a pause.
         /// </summary>
         public void TapAWatchedBuy(long lastTouch)
         {
@@ -131,7 +131,7 @@ public sealed class ShopRunTests
             Game.Step();
             Game.Wait(0.5);
             Assert.False(
-                DB.Track.BuyNum > bought && since > tapRun - (0.3 * Frames),
+                DB.Track.BuyNum > bought && since > TapOracle.SpendsOnWhatLaySince(pressed, tapRun),
                 $"{place.Target?.Path} was bought though it had lain there only since frame {since - runStart} of its run.\n{string.Join("\n", Log)}");
         }
 

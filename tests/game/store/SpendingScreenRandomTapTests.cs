@@ -2,8 +2,8 @@ namespace Zephyrine.Tests;
 
 /// <summary>
 /// An impatient player taps at any pace over every screen that spends, the shop scrolled, the home, and screens in the
-/// middle of a sequence of their own. It may spend only on what it had seen at rest and uncovered since 0.3 s before its
-/// run began, and a tap on what it has seen so for 0.3 s is heard.
+/// middle of a sequence of their own. It may spend only on what it had seen at rest and uncovered since 0.5 s before its
+/// run began (0.3 s before the first tap after a pause), and a tap on what it has seen so for 0.3 s is heard.
 /// </summary>
 public sealed class SpendingScreenRandomTapTests
 {

@@ -10,7 +10,7 @@ namespace Zephyrine.Engine;
 /// <see cref="Rest"/>, or when it was shown after the run's last press, in the place of the control pressed, and has
 /// come to rest (a next page, a next step); a control that the run pressed takes its next taps there while it stays at
 /// rest and uncovered.</item>
-/// <item>A control that spends gold or money must also have lain there, at rest and uncovered, since <see cref="Rest"/>
+/// <item>A control that spends gold or money must also have lain there, at rest and uncovered, since <see cref="SpendLead"/>
 /// before its run began (a run is presses less than <see cref="Gap"/> apart); the first tap after a pause may buy.</item>
 /// <item>The release of a press clicks only what has stayed there, at rest and uncovered, since that press, or what a
 /// press then would reach, which spends nothing, for it has not lain there since before its run began; a release that
@@ -47,11 +47,17 @@ internal static class TapRun
     /// <summary>How long, in frames, a control must have lain at rest and uncovered under the point to take a press.</summary>
     public const int Rest = 18;
 
+    /// <summary>
+    /// How long before its run began, in frames, a control that spends must have lain at rest and uncovered under the
+    /// point: a price that came a moment sooner is too new to have been seen and chosen by the run's quick taps.
+    /// </summary>
+    private const int SpendLead = 30;
+
     /// <summary>The longest pause, in frames, from a press, or a release that began the run, to the next press of the run.</summary>
     public const int Gap = 36;
 
     /// <summary>How long, in frames, what went or moved is remembered: as long as a press of a run may ask of it.</summary>
-    private const int Remembered = Rest + Gap;
+    private const int Remembered = SpendLead + Gap;
 
     /// <summary>How near, in frame units, a press must come to a watched place to be judged by it.</summary>
     private const float Reach = 16;
@@ -439,8 +445,10 @@ internal static class TapRun
         var since = known ?? SettledSince(control, point);
         var spendSince = Math.Max(since, elsewhere ?? long.MinValue);
         var isTaken = since <= allAlong || Now - since >= Rest || (!isNewRun && spot != null && spot.Continues(control, since, beside));
-        // What the game came back to spends once it has been on screen a moment, by whichever press of the run comes then.
-        var maySpend = isTaken && spendSince <= (isNewRun ? Now : runStart) - Rest && allAlong <= Now - Rest && IsSeen(control);
+        // The first tap after a pause spends on what has lain there a moment; the run's later taps only on what lay there
+        // well before the run began. What the game came back to spends once it has been on screen a moment, by whichever
+        // press of the run comes then.
+        var maySpend = isTaken && spendSince <= (isNewRun ? Now - Rest : runStart - SpendLead) && allAlong <= Now - Rest && IsSeen(control);
         return (new(isTaken, maySpend), since);
     }
 
@@ -509,7 +517,7 @@ internal static class TapRun
     /// Whether what happened in <paramref name="frame"/> can no longer change a verdict: not within the run going on, nor
     /// while a finger of it is still down.
     /// </summary>
-    private static bool IsForgotten(long frame) => Now - frame > Remembered && !((IsGoing || IsHeld) && frame >= runStart - Rest);
+    private static bool IsForgotten(long frame) => Now - frame > Remembered && !((IsGoing || IsHeld) && frame >= runStart - SpendLead);
 
     /// <summary>
     /// Since when <paramref name="control"/> has lain as it does, uncovered, at <paramref name="point"/>, as the scene's own

@@ -41,7 +41,6 @@ public sealed class PassBuyTapTests
         var since = moved < 0 ? centers[0].Frame : centers[moved + 1].Frame;
         var pressed = Time.FrameCount + 1;
         var isNewRun = pressed - (pressedBuy + 1) >= 0.6 * Frames;
-        var runStart = isNewRun ? pressed : pressedBuy;
         var clicks = game.Events("Balloon_Pass_Commodity_Click").Count;
         log.Add($"frame {pressed - pressedBuy}: tap at {point} on {target?.Path}, still there since frame {since - pressedBuy}");
         game.TapAt(point);
@@ -49,7 +48,7 @@ public sealed class PassBuyTapTests
 
         var bought = Pass.LocalData.IsBuy;
         Assert.False(
-            bought && since > runStart - (0.3 * Frames),
+            bought && since > TapOracle.SpendsOnWhatLaySince(pressed, isNewRun ? pressed : pressedBuy),
             $"The premium track was bought by a tap on a Buy that had lain still only since frame {since - pressedBuy}.\n{string.Join("\n", log)}");
         if (bought)
             return;
