@@ -1,0 +1,154 @@
+using Newtonsoft.Json.Linq;
+
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// Review: one account on two devices, each claiming some of the same rewards that are the player's once, in either
+/// order around a sign-in and a choice of record. Whatever each side claimed, each reward's gold is on both sides once.
+/// </summary>
+public sealed class ClaimsOverlapReviewTests() : AccountTests(withProgress: true)
+{
+    private static PassCheckActivity Pass => PassCheckActivity.Instance!;
+
+    private static int Gold => DB.Bag.GetProp(PropID.Money);
+
+    /// <summary>
+    /// In step with the account, with pass points that reach every row. This device claims two free rows of gold while its
+    /// uploads are refused; the other device claimed only the first of them, noted in its bag or, as an older build, only in the
+    /// pass's entry. Once this device's uploads go, both sides hold the first row's gold once and the second's once.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TwoRowsClaimedHereOneOfThemElsewhereTooPayEachOnce(bool noted)
+    {
+        using var game = InStepWithPassPoints();
+        server.Fault = ServerFault.Refuse;
+        var rows = Pass.ConfigList.Index().Where(row => Goods.Parse(row.Item.config.FreeReward)?.CountOf(PropID.Money) > 0)
+            .Select(row => row.Index).Take(2).ToList();
+        var first = Claimed(game, () => Pass.Claim(PassCheckActivity.FreeTrack, rows[0]));
+        var note = JObject.FromObject(DB.Bag.PassEnd);
+        var entry = JObject.FromObject(DB.Activity.AllActivityData[nameof(PassCheckActivity)]);
+        var second = Claimed(game, () => Pass.Claim(PassCheckActivity.FreeTrack, rows[1]));
+
+        var record = server.Record();
+        record["Bag"]!["prop"]!["Money"] = 1250 + first;
+        if (noted)
+            record["Bag"]!["passEnd"] = note;
+        record["Activity"]!["allActivityData"]![nameof(PassCheckActivity)] = entry;
+        server.Fault = ServerFault.None;
+        game.Wait(60);
+
+        Assert.Equal((1250 + first + second, 1250 + first + second), (Gold, server.Progress.Gold));
+    }
+
+    /// <summary>
+    /// In step with the account, with pass points past the first rows. The player signs out; the other device claims the
+    /// first free row, its upload landing with the row's gold, its note (or, as an older build, none) and the pass's entry.
+    /// This device signs in again and claims the same row while the download is out, then keeps <paramref name="side"/>:
+    /// the row was the player's once, so both sides hold its gold once, and a restart shows the same.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "Local")]
+    [InlineData(false, "Online")]
+    [InlineData(true, "Local")]
+    [InlineData(true, "Online")]
+    public void ARowClaimedElsewhereAndHereWhileTheDownloadIsOutPaysOnce(bool noted, string side)
+    {
+        using var game = InStepWithPassPoints();
+        game.Leave("sign out");
+        var gives = ClaimedElsewhere(noted);
+
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        var here = 0;
+        game.WhileTheDownloadIsOut(server, () => here = Claimed(game, () => Pass.Claim(PassCheckActivity.FreeTrack, 0)));
+        Assert.Equal(gives, here);
+        game.ChooseRecord(side);
+        game.Wait(12);
+
+        Assert.Equal((1250 + gives, 1250 + gives), (Gold, server.Progress.Gold));
+        game.Restart();
+        Assert.Equal(1250 + gives, Gold);
+    }
+
+    /// <summary>
+    /// As above, the row claimed on both, this device's claim made offline before it signs out and in again and keeps
+    /// <paramref name="side"/>. Then a third device, blank, signs in and takes the account: it holds the row's gold once and
+    /// the row stands claimed there, so claiming it again pays nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "Local")]
+    [InlineData(false, "Online")]
+    [InlineData(true, "Local")]
+    [InlineData(true, "Online")]
+    public void AThirdDeviceAfterTheChoiceHoldsTheRowOnce(bool noted, string side)
+    {
+        using (var game = InStepWithPassPoints())
+        {
+            server.Fault = ServerFault.Refuse;
+            var here = Claimed(game, () => Pass.Claim(PassCheckActivity.FreeTrack, 0));
+            game.Leave("sign out");
+            server.Fault = ServerFault.None;
+            var gives = ClaimedElsewhere(noted, here);
+            game.OpenAccount();
+            game.SignIn();
+            game.ChooseRecord(side);
+            game.Wait(12);
+            Assert.Equal((1250 + gives, 1250 + gives), (Gold, server.Progress.Gold));
+        }
+
+        using var third = TestGame.StartInStepAtHome(server);
+        var onTheAccount = server.Progress.Gold;
+        Assert.Equal(onTheAccount, Gold);
+        Assert.True(Pass.IsClaimed(PassCheckActivity.FreeTrack, 0), "The row claimed on both is not claimed on the third.");
+        Pass.Claim(PassCheckActivity.FreeTrack, 0);
+        third.Wait(12);
+        Assert.Equal((onTheAccount, onTheAccount), (Gold, server.Progress.Gold));
+    }
+
+    private TestGame InStepWithPassPoints()
+    {
+        var game = TestGame.StartInStepAtHome(server);
+        game.AllowError("Request Finished with Error!");
+        Spending.OnItsOwn(() => Pass.SaveAddExp(Pass.ConfigList[^2].needExp));
+        game.Wait(12);
+        return game;
+    }
+
+    // What the first free row pays, claimed on the other device while this one is signed out: its upload lands with the
+    // row's gold, the pass's entry that records it and, where that device is of this build, its note. What it pays is read
+    // from the pass's table where this device has not claimed it.
+    private int ClaimedElsewhere(bool noted, int gives = 0)
+    {
+        var record = server.Record();
+        var entry = (JObject)record["Activity"]!["allActivityData"]![nameof(PassCheckActivity)]!;
+        if (gives == 0)
+        {
+            gives = Goods.Parse(Pass.ConfigList[0].config.FreeReward)!.CountOf(PropID.Money);
+        }
+
+        Assert.True(gives > 0, "The first free row pays no gold.");
+        record["Bag"]!["prop"]!["Money"] = 1250 + gives;
+        entry["RecordRewards"] = new JArray(0);
+        if (noted)
+        {
+            var claim = Pass.ClaimOf(nameof(ActivityData.RecordRewards), 0);
+            record["Bag"]!["passEnd"] = JObject.FromObject(new PassEnd().With(claim, new Dictionary<string, int> { ["Money"] = gives }));
+        }
+
+        return gives;
+    }
+
+    // Claims and returns the gold it gave.
+    private static int Claimed(TestGame game, Action claim)
+    {
+        var before = Gold;
+        claim();
+        game.CollectRewards();
+        game.Wait(1.8);
+        var gives = Gold - before;
+        Assert.True(gives > 0, "The claim paid nothing.");
+        return gives;
+    }
+}
