@@ -119,10 +119,11 @@ public sealed class ClaimsModelTests : DeviceAndAccountModel<ClaimsModelTests.Si
     /// </summary>
     private void Landed()
     {
+        // A claim that the account shows made already moves nothing there: only the device tells whether the read came.
         var sent = Uploaded();
-        if (!Equals(OnTheServer(), sent) || Equals(OnTheServer(), account))
+        if (!Equals(OnTheServer(), sent))
             return;
-        steps.Add(Equals(Held(), sent) ? "  its batch landed, and the read before it is stored here" : "  its batch landed");
+        steps.Add(Equals(Held(), sent) ? "  its batch landed, or held nothing new, and the read before it is stored here" : "  its batch landed");
         Upload();
         if (Equals(Held(), sent))
             (device, claimedHere) = (account, [.. claimedThere]);

@@ -24,8 +24,7 @@ public sealed class ClaimsOverlapReviewTests() : AccountTests(withProgress: true
     {
         using var game = InStepWithPassPoints();
         server.Fault = ServerFault.Refuse;
-        var rows = Pass.ConfigList.Index().Where(row => Goods.Parse(row.Item.config.FreeReward)?.CountOf(PropID.Money) > 0)
-            .Select(row => row.Index).Take(2).ToList();
+        var rows = RowsOfGold();
         var first = Claimed(game, () => Pass.Claim(PassCheckActivity.FreeTrack, rows[0]));
         var note = JObject.FromObject(DB.Bag.PassEnd);
         var entry = JObject.FromObject(DB.Activity.AllActivityData[nameof(PassCheckActivity)]);
@@ -105,6 +104,53 @@ public sealed class ClaimsOverlapReviewTests() : AccountTests(withProgress: true
         Pass.Claim(PassCheckActivity.FreeTrack, 0);
         third.Wait(12);
         Assert.Equal((onTheAccount, onTheAccount), (Gold, server.Progress.Gold));
+    }
+
+    /// <summary>
+    /// In step with the account, with pass points that reach every row. The game is restarted, so it runs signed out, and
+    /// the player claims a free row of gold, which is the device's own. Signing in again, the player claims another while
+    /// the download is out, or wins gold, or does nothing, and takes the account's record, which replaces the device's: the
+    /// row claimed signed out stands as the account holds it, unclaimed, or claimed with its gold; never claimed without it.
+    /// </summary>
+    [Theory]
+    [InlineData("claim")]
+    [InlineData("win")]
+    [InlineData("nothing")]
+    public void ARowClaimedSignedOutIsNotTakenToTheAccountWithoutItsGold(string during)
+    {
+        using var game = InStepWithPassPoints();
+        var rows = RowsOfGold();
+        game.Restart();
+        game.TapThrough(() => game.IsAtHome);
+        Assert.False(Pass.IsClaimed(PassCheckActivity.FreeTrack, rows[0]), "The row was claimed at the start.");
+        Claimed(game, () => Pass.Claim(PassCheckActivity.FreeTrack, rows[0]));
+
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        var gained = 0;
+        game.WhileTheDownloadIsOut(server, () => gained = during switch
+        {
+            "claim" => Claimed(game, () => Pass.Claim(PassCheckActivity.FreeTrack, rows[1])),
+            "win" => Won(100),
+            _ => 0,
+        });
+        game.ChooseRecord("Online");
+        game.Wait(12);
+
+        var claimed = Pass.IsClaimed(PassCheckActivity.FreeTrack, rows[0]);
+        var gold = 1250 + gained + (claimed ? Goods.Parse(Pass.ConfigList[rows[0]].config.FreeReward)!.CountOf(PropID.Money) : 0);
+        Assert.Equal((gold, gold), (Gold, server.Progress.Gold));
+        game.Restart();
+        Assert.Equal((gold, claimed), (Gold, Pass.IsClaimed(PassCheckActivity.FreeTrack, rows[0])));
+    }
+
+    private static List<int> RowsOfGold() =>
+        [.. Pass.ConfigList.Index().Where(row => Goods.Parse(row.Item.config.FreeReward)?.CountOf(PropID.Money) > 0).Select(row => row.Index).Take(2)];
+
+    private static int Won(int gold)
+    {
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold));
+        return gold;
     }
 
     private TestGame InStepWithPassPoints()
