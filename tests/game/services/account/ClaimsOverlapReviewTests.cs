@@ -144,6 +144,56 @@ public sealed class ClaimsOverlapReviewTests() : AccountTests(withProgress: true
         Assert.Equal((gold, claimed), (Gold, Pass.IsClaimed(PassCheckActivity.FreeTrack, rows[0])));
     }
 
+    /// <summary>
+    /// As above for the treasure, whose stages are claimed in order: in step with the account, restarted and so signed out,
+    /// the player claims its first stage, free gold, which is the device's own; signing in again, the player claims the
+    /// next, free too, in the dialog still open while the download is out, and takes the account's record. The first stage
+    /// stands as the account holds it, unclaimed, or claimed with its gold; never claimed without it.
+    /// </summary>
+    [Fact]
+    public void AStageOfTheTreasureClaimedSignedOutIsNotTakenToTheAccountWithoutItsGold()
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        game.AllowError("Request Finished with Error!");
+        game.Restart();
+        game.TapThrough(() => game.IsAtHome);
+        var treasure = OnlyTheTreasure();
+        var first = treasure.LoadStageConfig(1)!;
+        Assert.True(!first.IsPay && !treasure.LoadStageConfig(2)!.IsPay, "The first two stages are not free.");
+        var firstGold = Claimed(game, () => ClaimTheStage(game, treasure, first.id));
+
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        game.WhileTheDownloadIsOut(server, () =>
+        {
+            EndlessTreasureDialog.Instance!.ClaimCurrentReward(treasure.LoadStageConfig()!);
+            game.CollectRewards();
+            game.Wait(1.8);
+        });
+        Assert.Equal(2, treasure.CurrentStageIndex());
+        game.ChooseRecord("Online");
+        game.Wait(12);
+
+        var gold = 1250 + (EndlessTreasureActivity.Instance!.CurrentStageIndex() >= first.id ? firstGold : 0);
+        Assert.Equal((gold, gold), (Gold, server.Progress.Gold));
+    }
+
+    private static EndlessTreasureActivity OnlyTheTreasure()
+    {
+        DataCfg.cfgBalloonActivity.RemoveAll(row => row.Name != nameof(EndlessTreasureActivity));
+        ActivityManager.Instance.Init();
+        ActivityManager.Instance.Trig(ActivityManager.ActivityTrigger.Home);
+        return EndlessTreasureActivity.Instance!;
+    }
+
+    // Through its dialog, which stays open for the next.
+    private static void ClaimTheStage(TestGame game, EndlessTreasureActivity treasure, int stage)
+    {
+        treasure.ShowDialog();
+        game.Wait(0.8);
+        game.Tap($"Stage{stage}/Foot/Claim");
+    }
+
     private static List<int> RowsOfGold() =>
         [.. Pass.ConfigList.Index().Where(row => Goods.Parse(row.Item.config.FreeReward)?.CountOf(PropID.Money) > 0).Select(row => row.Index).Take(2)];
 
