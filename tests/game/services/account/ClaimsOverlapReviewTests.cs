@@ -178,11 +178,53 @@ public sealed class ClaimsOverlapReviewTests() : AccountTests(withProgress: true
         Assert.Equal((gold, gold), (Gold, server.Progress.Gold));
     }
 
-    private static EndlessTreasureActivity OnlyTheTreasure()
+    /// <summary>
+    /// As above for a gift of the count events: in step with the account, the game restarted and so signed out, the levels
+    /// event counted to its second gift, the player claims the first, gold, which is the device's own; signing in
+    /// again, the player claims the next with the dialog's button while the download is out, and takes the account's
+    /// record. The first gift stands as the account holds it, unclaimed, or claimed with its gold; never claimed without it.
+    /// </summary>
+    [Fact]
+    public void AGiftOfTheCountEventsClaimedSignedOutIsNotTakenToTheAccountWithoutItsGold()
     {
-        DataCfg.cfgBalloonActivity.RemoveAll(row => row.Name != nameof(EndlessTreasureActivity));
+        using var game = TestGame.StartInStepAtHome(server);
+        game.AllowError("Request Finished with Error!");
+        game.Restart();
+        game.TapThrough(() => game.IsAtHome);
+        OnlyTheEvent(EventScenes.Levels);
+        var levels = PassLevelActivity.Instance!;
+        levels.AddCacheElementCount(5);
+        game.Wait(12);
+        levels.ShowDialog();
+        game.Wait(0.8);
+        var firstGold = Claimed(game, () => game.Tap("Stage1"));
+
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        game.WhileTheDownloadIsOut(server, () =>
+        {
+            game.Find<LoopBaseDialog>().OnClickOk();
+            game.CollectRewards();
+            game.Wait(1.8);
+        });
+        Assert.True(levels.IsFinishStage(2), "The second gift was not claimed.");
+        game.ChooseRecord("Online");
+        game.Wait(12);
+
+        var gold = 1250 + 20 + (PassLevelActivity.Instance!.IsFinishStage(1) ? firstGold : 0);
+        Assert.Equal((gold, gold), (Gold, server.Progress.Gold));
+    }
+
+    private static void OnlyTheEvent(string name)
+    {
+        DataCfg.cfgBalloonActivity.RemoveAll(row => row.Name != name);
         ActivityManager.Instance.Init();
         ActivityManager.Instance.Trig(ActivityManager.ActivityTrigger.Home);
+    }
+
+    private static EndlessTreasureActivity OnlyTheTreasure()
+    {
+        OnlyTheEvent(nameof(EndlessTreasureActivity));
         return EndlessTreasureActivity.Instance!;
     }
 
