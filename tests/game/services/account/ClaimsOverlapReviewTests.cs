@@ -245,6 +245,35 @@ public sealed class ClaimsOverlapReviewTests() : AccountTests(withProgress: true
         return gold;
     }
 
+    /// <summary>
+    /// In step with the account, with pass points that reach two free rows of gold, none claimed. The other device claims the
+    /// first free row, noted or as an older build, its upload landing; this device, its uploads refused, sees the season end, which
+    /// pays the rows reached and unclaimed here, the first among them. Once its uploads go, both sides hold the first
+    /// row's gold once with the others'.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASeasonEndHereOverARowClaimedElsewherePaysItOnce(bool noted)
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        game.AllowError("Request Finished with Error!");
+        Spending.OnItsOwn(() => Pass.SaveAddExp(Pass.ConfigList[RowsOfGold()[1]].needExp));
+        game.Wait(12);
+        server.Fault = ServerFault.Refuse;
+        var first = ClaimedElsewhere(noted);
+
+        var before = Gold;
+        game.Suspend(Pass.CloseActivityDateTime - game.Clock.UtcNow + TimeSpan.FromHours(1));
+        game.Wait(2);
+        var paid = Gold - before;
+        Assert.True(paid > first, "The season's end paid no more than the first row.");
+        server.Fault = ServerFault.None;
+        game.Wait(60);
+
+        Assert.Equal((1250 + paid, 1250 + paid), (Gold, server.Progress.Gold));
+    }
+
     private TestGame InStepWithPassPoints()
     {
         var game = TestGame.StartInStepAtHome(server);
