@@ -246,9 +246,9 @@ public sealed class ClaimsOverlapReviewTests() : AccountTests(withProgress: true
     }
 
     /// <summary>
-    /// In step with the account, with pass points that reach two free rows of gold, none claimed. The other device claims the
-    /// first free row, noted or as an older build, its upload landing; this device, its uploads refused, sees the season end, which
-    /// pays the rows reached and unclaimed here, the first among them. Once its uploads go, both sides hold the first
+    /// In step with the account, with pass points that reach two free rows of gold, none claimed. The other device claims
+    /// the first, noted or as an older build, its upload landing; this device, its uploads refused, sees the season end,
+    /// which pays the rows reached and unclaimed here, the first among them. Once its uploads go, both sides hold the first
     /// row's gold once with the others'.
     /// </summary>
     [Theory]
