@@ -145,6 +145,35 @@ public sealed class ClaimsOverlapReviewTests() : AccountTests(withProgress: true
     }
 
     /// <summary>
+    /// In step with the account, with pass points that reach every row; the game is restarted, so it runs signed out. Signing
+    /// in again, the player claims a free row of gold while the download is out and keeps the device's record, which then
+    /// goes up whole with the pass's entry changed after it: the row stands claimed on both, its gold on both once.
+    /// </summary>
+    [Fact]
+    public void ARowClaimedWhileTheDownloadIsOutStaysClaimedInTheRecordKept()
+    {
+        using var game = InStepWithPassPoints();
+        var rows = RowsOfGold();
+        var row = rows[1];
+        var first = Claimed(game, () => Pass.Claim(PassCheckActivity.FreeTrack, rows[0]));
+        game.Step(5);
+        game.RestartAfterKill();
+        game.Wait(1);
+        game.TapThrough(() => game.IsAtHome);
+
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        var gives = 0;
+        game.WhileTheDownloadIsOut(server, () => gives = Claimed(game, () => Pass.Claim(PassCheckActivity.FreeTrack, row)));
+        game.ChooseRecord("Local");
+        game.Wait(12);
+
+        var onTheAccount = server.Record()["Activity"]!["allActivityData"]![nameof(PassCheckActivity)]!["RecordRewards"];
+        Assert.Equal((1250 + first + gives, 1250 + first + gives), (Gold, server.Progress.Gold));
+        Assert.Equal((true, true), (Pass.IsClaimed(PassCheckActivity.FreeTrack, row), onTheAccount?.Values<int>().Contains(row) == true));
+    }
+
+    /// <summary>
     /// As above for the treasure, whose stages are claimed in order: in step with the account, restarted and so signed out,
     /// the player claims its first stage, free gold, which is the device's own; signing in again, the player claims the
     /// next, free too, in the dialog still open while the download is out, and takes the account's record. The first stage
