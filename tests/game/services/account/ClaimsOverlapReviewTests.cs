@@ -190,6 +190,8 @@ public sealed class ClaimsOverlapReviewTests() : AccountTests(withProgress: true
         var first = treasure.LoadStageConfig(1)!;
         Assert.True(!first.IsPay && !treasure.LoadStageConfig(2)!.IsPay, "The first two stages are not free.");
         var firstGold = Claimed(game, () => ClaimTheStage(game, treasure, first.id));
+        var next = Goods.Parse(treasure.LoadStageConfig(2)!.Rewards)!.Single();
+        var nextHeld = Held(next.Key);
 
         game.OpenAccount();
         game.SignInWhileTheDownloadIsHeld(server);
@@ -203,9 +205,16 @@ public sealed class ClaimsOverlapReviewTests() : AccountTests(withProgress: true
         game.ChooseRecord("Online");
         game.Wait(12);
 
-        var gold = 1250 + (EndlessTreasureActivity.Instance!.CurrentStageIndex() >= first.id ? firstGold : 0);
+        var stage = EndlessTreasureActivity.Instance!.CurrentStageIndex();
+        var gold = 1250 + (stage >= first.id ? firstGold : 0);
         Assert.Equal((gold, gold), (Gold, server.Progress.Gold));
+
+        // The next stage, claimed while the download was out, stands on the first: it goes with it, and so does what it paid.
+        var props = nextHeld + (stage >= 2 ? next.Value : 0);
+        Assert.Equal((props, props), (DB.Bag.GetProp(next.Key), Held(next.Key)));
     }
+
+    private int Held(PropID prop) => (int?)server.Record()["Bag"]?["prop"]?[prop.ToString()] ?? 0;
 
     /// <summary>
     /// As above for a gift of the count events: in step with the account, the game restarted and so signed out, the levels
