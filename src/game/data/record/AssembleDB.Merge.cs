@@ -64,7 +64,7 @@ public sealed partial class AssembleDB<T>
             if (beginnings.GetValueOrDefault(key) != beginning && laid.FindLast(pair => pair.Key == key) is { Laid: { } before })
                 LayOver(account, key, before);
             beginnings[key] = beginning;
-            if (!LaidOver(account, key, value, number, BaseOf(key, number), beginning == 0 ? settled : null, claimed, out var each))
+            if (!LaidOver(MadeOn(account, key, laid), key, value, number, BaseOf(key, number), beginning == 0 ? settled : null, claimed, out var each))
                 continue;
             laid.Add((key, each));
             if (!_bases.ContainsKey(key))
@@ -72,6 +72,18 @@ public sealed partial class AssembleDB<T>
         }
 
         return laid;
+    }
+
+    // What an entry of a field was changed on: an entry noted after its whole field was queued (a record kept whole, then
+    // played on) was changed on what the whole leaves, even where the account's copy has no such entry yet.
+    private JObject MadeOn(JObject account, string key, List<(string Key, JToken Laid)> laid)
+    {
+        if (key.Split('.') is not [var field, _] || IsCount(key) || !_bases.ContainsKey(field)
+            || laid.FindLast(pair => pair.Key == field) is not { Laid: { } whole })
+            return account;
+        var over = (JObject)account.DeepClone();
+        LayOver(over, field, whole);
+        return over;
     }
 
     public override bool TakeWhatMovedOn(string sbody, Func<Claim, bool> claimed) => !Pending.Any() && TakeAsItStands(sbody, claimed);

@@ -35,8 +35,10 @@ public sealed class Activity : IActivity
     /// An event's entry moved on elsewhere: the entry of the later window stands whole, so a window that has ended never takes
     /// the place of the one running. Within one window the season pass lays its entry over the account's
     /// (<see cref="PassLaidOver"/>); any other event's stands as the account holds it, with what was claimed here, lest a
-    /// reward be paid again: the stages claimed on either side, and where stages are claimed in order and this device went
-    /// further, its entry whole, since what it paid for them goes with them. The stars that buy those stages outlast the
+    /// reward be paid again: the stages claimed here since the entry stood as it was changed from, and where stages are
+    /// claimed in order and this device went further than an account that holds every stage it was changed from, its entry
+    /// whole, since what it paid for them goes with them. A stage claimed before that, signed out, is the device's alone,
+    /// and one claimed in order on it goes with it (<see cref="Bag.HeldElsewhere"/>). The stars that buy those stages outlast the
     /// windows, and what was won and spent of them here is an amount on the account's, whichever entry stands.
     /// </summary>
     public override JToken? Blended(string field, string entry, JToken held, JToken start, JToken made)
@@ -53,10 +55,13 @@ public sealed class Activity : IActivity
                 : null;
         }
 
-        var further = (int?)here[nameof(ActivityData.StageIndex)] > (int?)account[nameof(ActivityData.StageIndex)];
+        var since = Window(before) == window ? before : new JObject();
+        var stage = (int?)here[nameof(ActivityData.StageIndex)];
+        var further = stage > (int?)account[nameof(ActivityData.StageIndex)]
+            && (int?)account[nameof(ActivityData.StageIndex)] >= ((int?)since[nameof(ActivityData.StageIndex)] ?? 0);
         var both = (JObject)(window.Open > accountWindow.Open || (window == accountWindow && further) ? here : account).DeepClone();
         if (window == accountWindow)
-            both[nameof(ActivityData.RecordRewards)] = Claimed(account[nameof(ActivityData.RecordRewards)], here[nameof(ActivityData.RecordRewards)]);
+            both[nameof(ActivityData.RecordRewards)] = Claimed(account, since, here, nameof(ActivityData.RecordRewards));
         if (Stars(account) is { } count && Stars(here) is { } now && Stars(before) is { } was)
             both[nameof(ActivityData.CollectStar)] = Math.Max(0, count + now - was);
         return JToken.DeepEquals(both, account) ? null : both;
@@ -69,15 +74,15 @@ public sealed class Activity : IActivity
     public override bool Holds(JObject held, Claim claim) =>
         held[nameof(allActivityData)] is JObject entries && entries[claim.Event] is JObject entry
         && entry[nameof(ActivityData.OpenDateTime)] is JValue { Type: JTokenType.String } window && (string?)window == claim.Window
-        && (claim.List == nameof(ActivityData.StageIndex)
+        && (claim.List == Claim.InOrder
             ? entry[claim.List] is JValue { Type: JTokenType.Integer } stage && (long)stage >= claim.Row
             : Rows(entry[claim.List]).Contains(claim.Row));
 
     private static int? Stars(JObject entry) => (int?)entry[nameof(ActivityData.CollectStar)];
 
     /// <summary>
-    /// The season pass's entry within one season: the account's with the points earned here, the rows claimed on either side,
-    /// and what else changed here where the account still holds what it was changed from. The pass reckons its level from
+    /// The season pass's entry within one season: the account's with the points earned here, the rows claimed here since
+    /// the entry stood as <paramref name="from"/>, and what else changed here where the account still holds what it was changed from. The pass reckons its level from
     /// the points.
     /// </summary>
     private static JObject PassLaidOver(JObject account, JObject from, JObject here)
@@ -86,7 +91,7 @@ public sealed class Activity : IActivity
         foreach (var (name, value) in here)
         {
             if (PassClaims.Contains(name))
-                both[name] = Claimed(account[name], value);
+                both[name] = Claimed(account, from, here, name);
             else if (JToken.DeepEquals(value, from[name]))
                 continue;
             else if (PassCounts.Contains(name) && (int?)account[name] is { } count && (int?)value is { } now && (int?)from[name] is { } was)
@@ -114,9 +119,13 @@ public sealed class Activity : IActivity
         return begun;
     }
 
-    // The rows claimed on either side: the account's, then those claimed only here.
-    private static JToken Claimed(JToken? account, JToken? here) =>
-        account is JArray || here is JArray ? new JArray(Rows(account).Union(Rows(here))) : JValue.CreateNull();
+    // The rows of a list claimed on either side: the account's, then those claimed here since the entry stood as it was
+    // changed from. A row claimed before that, signed out, went with the device's record and is not the account's.
+    private static JToken Claimed(JObject account, JObject from, JObject here, string list)
+    {
+        var rows = Rows(account[list]).Union(Rows(here[list]).Except(Rows(from[list]))).ToList();
+        return account[list] is JArray || rows.Count > 0 ? new JArray(rows) : account[list]?.DeepClone() ?? JValue.CreateNull();
+    }
 
     private static IEnumerable<int> Rows(JToken? claimed) =>
         claimed is JArray rows ? rows.Where(row => row.Type == JTokenType.Integer).Select(row => (int)row) : [];

@@ -95,16 +95,24 @@ public sealed partial class Bag
     /// A claim paid here, its note queued, may have been paid first on another device signed in to the account (a row of the
     /// pass claimed there, or paid by the season's end there, a stage of an event): what it paid here is on the account
     /// already wherever the account's record shows it made. A claim that the note held before its change was queued (the
-    /// device's record kept over the account) was settled by the choice.
+    /// device's record kept over the account) was settled by the choice. A stage claimed in order stands on those before it:
+    /// where one of those was paid before the note was queued (signed out, the device's alone) and the account's entry of
+    /// that window lacks it, the account's entry stands (<see cref="Activity.Blended"/>), and what the stage paid here goes
+    /// with it, not up.
     /// </summary>
     private static decimal PaidOnBoth(string entry, Func<string, (JToken From, JToken To)?> queued, Func<Claim, bool> claimed)
     {
         if (queued(nameof(passEnd)) is not var (from, to) || PassEnd.Read(to) is not { } here)
             return 0;
-        var before = PassEnd.Read(from)?.Claims ?? [];
-        return here.Claims.Where(paid => !before.ContainsKey(paid.Key) && Claim.Read(paid.Key) is { } claim && claimed(claim))
-            .Sum(paid => paid.Value.GetValueOrDefault(entry));
+        var before = Paid(PassEnd.Read(from)?.Claims ?? []);
+        bool Unheld(Claim claim) => before.Any(old => claim.StandsOn(old.Claim) && !claimed(old.Claim) && claimed(old.Claim.Start));
+        return Paid(here.Claims).Where(paid => !before.Any(old => old.Claim == paid.Claim) && (claimed(paid.Claim) || Unheld(paid.Claim)))
+            .Sum(paid => paid.Paid.GetValueOrDefault(entry));
     }
+
+    // The claims of a note that read as claims, with what each paid.
+    private static List<(Claim Claim, Dictionary<string, int> Paid)> Paid(Dictionary<string, Dictionary<string, int>> claims) =>
+        [.. claims.Select(paid => (Claim: Claim.Read(paid.Key), paid.Value)).Where(paid => paid.Claim != null).Select(paid => (paid.Claim!.Value, paid.Value))];
 
     /// <summary>
     /// A claim paid here before the player settled on a record is settled by that choice: a record kept brings what it paid

@@ -10,6 +10,18 @@ public readonly record struct Claim(string Event, string Window, string List, in
 {
     public string Key => string.Join(Separator, Event, Window, List, Row.ToString(CultureInfo.InvariantCulture));
 
+    /// <summary>Whether this is a stage claimed in order that stands on <paramref name="earlier"/>, a stage before it in its window.</summary>
+    public bool StandsOn(Claim earlier) => List == InOrder && earlier with { Row = Row } == this && earlier.Row < Row;
+
+    /// <summary>
+    /// Where this one's window starts, no stage claimed in order yet: any entry of that window holds it, however far it went
+    /// (<see cref="DataCenter.Activity.Holds"/>).
+    /// </summary>
+    public Claim Start => this with { Row = 0 };
+
+    /// <summary>The list whose claims are stages claimed in order, the entry noting the last.</summary>
+    public const string InOrder = nameof(ActivityData.StageIndex);
+
     /// <summary>A claim by its key; null where the key does not read as one.</summary>
     public static Claim? Read(string key) =>
         key.Split(Separator) is [var entry, var window, var list, var row]

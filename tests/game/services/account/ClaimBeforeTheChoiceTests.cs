@@ -188,6 +188,45 @@ public sealed class ClaimBeforeTheChoiceTests() : AccountTests(withProgress: tru
         game.Tap($"Box{box}");
     }
 
+    /// <summary>
+    /// Review: as above, the reward claimed on both while this device cannot send, and this device killed before its upload
+    /// goes; it starts again still unable to send, the player signs out and in again and keeps <paramref name="side"/>.
+    /// Both records hold the reward's gold once, and both sides hold that, as a restart does.
+    /// </summary>
+    [Theory]
+    [InlineData("pass row", false, "Local")]
+    [InlineData("pass row", true, "Online")]
+    [InlineData("pass row", false, "Online")]
+    [InlineData("treasure stage", false, "Local")]
+    [InlineData("treasure stage", true, "Online")]
+    [InlineData("treasure stage", false, "Online")]
+    [InlineData("count gift", false, "Local")]
+    [InlineData("count gift", true, "Online")]
+    [InlineData("count gift", false, "Online")]
+    public void AClaimKilledBeforeItsUploadAndThenAChoiceHoldsItsGoldOnce(string reward, bool noted, string side)
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        game.AllowError("Request Finished with Error!");
+        var claim = Reward(game, reward);
+
+        server.Fault = ServerFault.Refuse;
+        var gives = Claimed(game, claim);
+        ClaimElsewhereToo(reward, gives, noted);
+        game.RestartAfterKill();
+        game.Wait(2);
+        game.TapThrough(() => game.IsAtHome);
+        game.Leave("sign out");
+        server.Fault = ServerFault.None;
+        game.OpenAccount();
+        game.SignIn();
+        game.ChooseRecord(side);
+        game.Wait(12);
+
+        Assert.Equal((1250 + gives, 1250 + gives), (Gold, server.Progress.Gold));
+        game.Restart();
+        Assert.Equal(1250 + gives, Gold);
+    }
+
     // Opens the reward's event and reaches the reward; what claims it, through the game's own buttons where it has them.
     private static Action Reward(TestGame game, string reward)
     {
