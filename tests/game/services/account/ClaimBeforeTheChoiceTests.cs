@@ -205,13 +205,8 @@ public sealed class ClaimBeforeTheChoiceTests() : AccountTests(withProgress: tru
     [InlineData("count gift", false, "Online")]
     public void AClaimKilledBeforeItsUploadAndThenAChoiceHoldsItsGoldOnce(string reward, bool noted, string side)
     {
-        using var game = TestGame.StartInStepAtHome(server);
-        game.AllowError("Request Finished with Error!");
-        var claim = Reward(game, reward);
-
-        server.Fault = ServerFault.Refuse;
-        var gives = Claimed(game, claim);
-        ClaimElsewhereToo(reward, gives, noted);
+        using var game = StartInStep();
+        var (start, gives) = ClaimedOnBoth(game, reward, noted);
         game.RestartAfterKill();
         game.Wait(2);
         game.TapThrough(() => game.IsAtHome);
@@ -222,9 +217,9 @@ public sealed class ClaimBeforeTheChoiceTests() : AccountTests(withProgress: tru
         game.ChooseRecord(side);
         game.Wait(12);
 
-        Assert.Equal((1250 + gives, 1250 + gives), (Gold, server.Progress.Gold));
+        Assert.Equal((start + gives, start + gives), (Gold, server.Progress.Gold));
         game.Restart();
-        Assert.Equal(1250 + gives, Gold);
+        Assert.Equal(start + gives, Gold);
     }
 
     // Opens the reward's event and reaches the reward; what claims it, through the game's own buttons where it has them.
