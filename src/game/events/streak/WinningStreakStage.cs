@@ -93,9 +93,7 @@ public sealed class WinningStreakStage : Component
         var row = _manager.LoadConfig(streak);
         (cacheReward, showAwardUI) = (GetRewards(row.Rewards, row.RewardList, row.ProbabilityList), false);
         _manager.ClaimRewards(streak);
-        DB.Bag.Pay(
-            _manager.ClaimOf(nameof(ActivityData.RecordRewards), streak),
-            () => Global.AwardLogic(cacheReward, skinName: RewardSkin, s_sign: Source, stage: streak));
+        Global.AwardLogic(cacheReward, skinName: RewardSkin, s_sign: Source, stage: streak);
         LogEvent.I.Actively_Complete("Winning streak", streak);
     }
 

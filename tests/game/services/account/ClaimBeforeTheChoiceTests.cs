@@ -33,10 +33,6 @@ public sealed class ClaimBeforeTheChoiceTests() : AccountTests(withProgress: tru
     [InlineData("calendar box", true, "Local")]
     [InlineData("calendar box", false, "Online")]
     [InlineData("calendar box", true, "Online")]
-    [InlineData("streak", false, "Local")]
-    [InlineData("streak", true, "Local")]
-    [InlineData("streak", false, "Online")]
-    [InlineData("streak", true, "Online")]
     public void AClaimMadeOnBothBeforeTheChoiceHoldsItsGoldOnceOnEitherSide(string reward, bool noted, string side)
     {
         using var game = StartInStep();
@@ -113,8 +109,6 @@ public sealed class ClaimBeforeTheChoiceTests() : AccountTests(withProgress: tru
     [Theory]
     [InlineData("calendar box", false)]
     [InlineData("calendar box", true)]
-    [InlineData("streak", false)]
-    [InlineData("streak", true)]
     public void AClaimMadeOnBothHoldsItsGoldOnceWhenItsUploadsGo(string reward, bool noted)
     {
         using var game = StartInStep();
@@ -123,6 +117,25 @@ public sealed class ClaimBeforeTheChoiceTests() : AccountTests(withProgress: tru
         game.Wait(60);
 
         Assert.Equal((start + gives, start + gives), (Gold, server.Progress.Gold));
+    }
+
+    /// <summary>
+    /// A winning streak is its own run's: a lost level begins it again within one window. This device wins a streak of five
+    /// while its uploads are refused, and the other device's streak of five lands, noted or not: each pays its chest, so
+    /// once this device's uploads go, both sides hold both chests.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AStreakWonOnEachDevicePaysEachItsChest(bool noted)
+    {
+        using var game = StartInStep();
+        var (start, gives) = ClaimedOnBoth(game, "streak", noted);
+        server.Fault = ServerFault.None;
+        game.Wait(60);
+
+        var both = start + gives + ClaimGold("streak", gives);
+        Assert.Equal((both, both), (Gold, server.Progress.Gold));
     }
 
     /// <summary>
