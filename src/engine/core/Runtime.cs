@@ -68,7 +68,8 @@ public static class Runtime
     /// </summary>
     public static void SetPaused(bool paused, bool isInSight = false)
     {
-        TapRun.Paused(paused, isInSight);
+        if (!paused || !isInSight)
+            TapRun.Paused(paused);
         if (IsPaused == paused)
             return;
         IsPaused = paused;

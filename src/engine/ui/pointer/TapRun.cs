@@ -126,17 +126,7 @@ internal static class TapRun
     /// <summary>What has lain as it does since this frame, or before, has been there all along as far as taps go.</summary>
     private static long allAlong = long.MinValue / 2;
     private static long runStart;
-
-    /// <summary>
-    /// The frame before the game last stood still in the player's sight for longer than a run's gap, and for how many
-    /// frames it stood: what had come to rest by then lay at rest through all of them (<see cref="CountingStill"/>).
-    /// </summary>
-    private static (long Frame, long Frames) stood = (long.MinValue / 2, 0);
-
     private static DateTime? awaySince;
-
-    /// <summary>Whether the game left the player's sight while away, not only stood still where they saw it.</summary>
-    private static bool hasLeftSight;
 
     /// <summary>Whether the watched places are followed: while a run goes on, or a finger of it rests on what it pressed.</summary>
     private static bool isWatching;
@@ -253,30 +243,23 @@ internal static class TapRun
     internal static void Reframed() => reframed = Now;
 
     /// <summary>
-    /// The game went out of the player's sight, to the background, or stood still in it (<paramref name="isInSight"/>), as
-    /// a window without the focus, or came back. No frame passes while it is away, so a blink leaves the run as it was,
-    /// neither ended nor lengthened. After a real pause the run has ended: whatever the player comes back to from the
-    /// background has been there all along, and what lay at rest in their sight has lain so for all of the pause.
+    /// The game went out of the player's sight, to the background, or came back. No frame passes while it is away, so a
+    /// blink leaves the run as it was, neither ended nor lengthened; after a real pause, whatever the player comes back to
+    /// has been there all along. A game that stood still in sight, as a window without the focus, comes back as it was.
     /// </summary>
-    public static void Paused(bool isPaused, bool isInSight = false)
+    public static void Paused(bool isPaused)
     {
         if (isPaused)
         {
             awaySince ??= Clock.UtcNow;
-            hasLeftSight |= !isInSight;
             return;
         }
 
         if (awaySince is not { } since)
             return;
-        var away = Clock.UtcNow - since;
-        var wasInSight = !hasLeftSight;
-        (awaySince, hasLeftSight) = (null, false);
-        if (away < TimeSpan.FromSeconds(Gap / 60.0))
-            return;
-        if (wasInSight)
-            StoodStill((long)(away.TotalSeconds / Time.FrameStep));
-        else
+        var isBlink = Clock.UtcNow - since < TimeSpan.FromSeconds(Gap / 60.0);
+        awaySince = null;
+        if (!isBlink)
             ComeBack();
     }
 
@@ -284,7 +267,6 @@ internal static class TapRun
     public static void End()
     {
         ComeBack();
-        stood = (long.MinValue / 2, 0);
         reframed = long.MinValue / 2;
         gone.Clear();
         goneBefore.Clear();
@@ -303,30 +285,7 @@ internal static class TapRun
     /// </summary>
     private static void ComeBack()
     {
-        EndRun();
-        allAlong = Now;
-    }
-
-    /// <summary>
-    /// The game stood still in the player's sight for <paramref name="frames"/>: the run has ended, and what had come to
-    /// rest before the stillness has lain at rest through it, so that it takes a tap, and spends, at once.
-    /// </summary>
-    private static void StoodStill(long frames)
-    {
-        EndRun();
-        stood = (Now - 1, frames);
-    }
-
-    /// <summary>
-    /// Since when what has lain as it does since <paramref name="since"/> has lain so, with the frames in which the game
-    /// last stood still in sight (<see cref="stood"/>) counted as frames in which nothing moved: what had come to rest
-    /// before them has lain at rest for at least as long as they lasted.
-    /// </summary>
-    private static long CountingStill(long since) => since <= stood.Frame ? Math.Min(since, stood.Frame - stood.Frames) : since;
-
-    private static void EndRun()
-    {
-        lastTouch = long.MinValue / 2;
+        (lastTouch, allAlong) = (long.MinValue / 2, Now);
         isWatching = false;
         spots.Clear();
     }
@@ -474,7 +433,7 @@ internal static class TapRun
         var spot = SpotAt(point);
         // A place beside that sees another control tells nothing of this one, which is heard by the scene's own times at its
         // own point; what the place saw lay close by all the same, and a spend waits for it to have settled too.
-        var elsewhere = spot is { IsFresh: true, Control: { } other } && other != control ? CountingStill(spot.Since) : (long?)null;
+        var elsewhere = spot is { IsFresh: true, Control: { } other } && other != control ? spot.Since : (long?)null;
         if (elsewhere != null)
             spot = null;
         // A watched place saw the covers over its own point; those that lay over this one alone, the scene's own times tell.
@@ -483,7 +442,7 @@ internal static class TapRun
 
         // Where nothing was watched, the scene's own times tell; within a run, what was not watched may have come since the
         // watching began. What the game began with, or came back to from a pause, is there to be tapped at once.
-        var since = CountingStill(known ?? SettledSince(control, point));
+        var since = known ?? SettledSince(control, point);
         var spendSince = Math.Max(since, elsewhere ?? long.MinValue);
         var isTaken = since <= allAlong || Now - since >= Rest || (!isNewRun && spot != null && spot.Continues(control, since, beside));
         // The first tap after a pause spends on what has lain there a moment; the run's later taps only on what lay there
