@@ -4,16 +4,17 @@ namespace Zephyrine.Tests;
 
 /// <summary>
 /// Review: random orders of claims of the pass's free rows on this device and on another signed in to the same account,
-/// gold won on both, outages, kills between a claim and its upload, and sign-ins again that keep either record, with a
-/// claim or a win now and then while the download is out. The other device is of this build or an older one, which notes
+/// gold won on both, outages, kills between a claim and its upload, claims and wins on this device signed out, and
+/// sign-ins again that keep either record, with a claim or a win now and then while the download is out. The other device is of this build or an older one, which notes
 /// no claim in the bag. Beside it a model that knows only that a row is the player's once: each row's gold is on the
-/// account once whoever claimed it, and a record kept holds what it held.
+/// account once whoever claimed it, a record kept holds what it held, and what was changed signed out goes with the
+/// device's record alone.
 /// </summary>
 public sealed class ClaimsModelTests : DeviceAndAccountModel<ClaimsModelTests.Side>
 {
     private bool outage;
 
-    /// <summary>What this device gained that the account may not hold yet: gold, and the rows claimed here.</summary>
+    /// <summary>What this device gained signed in that the account may not hold yet: gold, and the rows claimed here.</summary>
     private int queuedGold;
     private HashSet<int> queuedRows = [];
 
@@ -61,9 +62,18 @@ public sealed class ClaimsModelTests : DeviceAndAccountModel<ClaimsModelTests.Si
             ("win gold", () => Win(10 * random.Next(1, 30))),
             ("the other device wins gold", WinElsewhere),
             ("kill, then sign in again", () => SignInAgain(game.RestartAfterKill)),
-            ("sign out and in again", () => SignInAgain(() => game.Leave("sign out"))),
-            (outage ? "the outage ends" : "an outage", Outage),
         };
+        if (signedIn)
+        {
+            choices.Add(("sign out and in again", () => SignInAgain(() => game.Leave("sign out"))));
+            choices.Add((outage ? "the outage ends" : "an outage", Outage));
+            choices.Add(("sign out", SignOutHere));
+        }
+        else
+        {
+            choices.Add(("sign in", () => SignInAgain(() => { })));
+        }
+
         if (rows.Keys.Any(row => !claimedThere.Contains(row)))
         {
             choices.Add(("the other device claims a row", ClaimElsewhere));
@@ -74,7 +84,8 @@ public sealed class ClaimsModelTests : DeviceAndAccountModel<ClaimsModelTests.Si
         {
             choices.Add(("claim a row", () => Claim(Unclaimed()[random.Next(Unclaimed().Count)])));
             choices.Add(("claim a row", () => Claim(Unclaimed()[random.Next(Unclaimed().Count)])));
-            choices.Add(("claim a row and kill a few frames on", ClaimAndKill));
+            if (signedIn)
+                choices.Add(("claim a row and kill a few frames on", ClaimAndKill));
         }
 
         TakeOneOf(choices, Standing(outage ? ", in an outage" : "") + $"; queued {queuedGold} and rows {Claims(queuedRows)}");
@@ -86,7 +97,8 @@ public sealed class ClaimsModelTests : DeviceAndAccountModel<ClaimsModelTests.Si
     {
         Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold));
         device = device with { Gold = device.Gold + gold };
-        queuedGold += gold;
+        if (signedIn)
+            queuedGold += gold;
     }
 
     private void Claim(int row)
@@ -96,8 +108,17 @@ public sealed class ClaimsModelTests : DeviceAndAccountModel<ClaimsModelTests.Si
         game.CollectRewards();
         game.Wait(1.8);
         claimedHere.Add(row);
-        queuedRows.Add(row);
+        if (signedIn)
+            queuedRows.Add(row);
         device = device with { Gold = device.Gold + rows[row], Rows = Claims(claimedHere) };
+    }
+
+    /// <summary>The player signs out: what this device changes from now is its own, and what it queued waits for a sign-in.</summary>
+    private void SignOutHere()
+    {
+        Leave(() => game.Leave("sign out"));
+        game.Wait(1);
+        BackHome(signedIn: false);
     }
 
     private void ClaimAndKill()
@@ -177,25 +198,16 @@ public sealed class ClaimsModelTests : DeviceAndAccountModel<ClaimsModelTests.Si
     {
         if (outage)
             Outage();
-        leave();
+        Leave(leave);
         game.Wait(1);
         BackHome(signedIn: false);
         game.OpenAccount();
-        var during = random.Next(3);
-        steps.Add(during switch { 0 => "  nothing while the download is out", 1 => "  win while the download is out", _ => "  claim while the download is out" });
-        game.SignInWhileTheDownloadIsHeld(server);
-        game.WhileTheDownloadIsOut(server, () =>
+        signedIn = true;
+        var side = SignInHeldAndChoose(() => Win(10 * random.Next(1, 30)), () =>
         {
-            if (during == 1)
-                Win(10 * random.Next(1, 30));
-            else if (during == 2 && Unclaimed() is { Count: > 0 } open)
+            if (Unclaimed() is { Count: > 0 } open)
                 Claim(open[random.Next(open.Count)]);
         });
-        var side = random.Next(2) == 0 ? "Local" : "Online";
-        steps.Add($"  keep {side}");
-        Assert.True(game.CanTap("Online") || game.CanTap("Sure"), "No choice of record came.");
-        game.ChooseRecord(side);
-        game.Wait(12);
 
         if (side == "Online")
         {
@@ -257,7 +269,7 @@ public sealed class ClaimsModelTests : DeviceAndAccountModel<ClaimsModelTests.Si
 
     protected override void Check()
     {
-        if (!outage)
+        if (signedIn && !outage)
         {
             var sent = queuedGold != 0 || queuedRows.Count > 0;
             game.Wait(12);

@@ -81,4 +81,23 @@ public abstract class DeviceAndAccountModel<TSide> : RecordModel
 
     /// <summary>The service holds <paramref name="expected"/>, once what is on its way lands: a second at a time, up to 12.</summary>
     protected void AssertOnTheServer(TSide expected) => AssertOnTheServer(expected, OnTheServer);
+
+    /// <summary>
+    /// From the open account dialog, a sign-in whose download is held while the player now and then wins gold, by
+    /// <paramref name="win"/>, or claims a reward, by <paramref name="claim"/>, and then a choice of either record: the
+    /// side kept, once the choice has settled.
+    /// </summary>
+    protected string SignInHeldAndChoose(Action win, Action claim)
+    {
+        var during = random.Next(3);
+        steps.Add(during switch { 0 => "  nothing while the download is out", 1 => "  win while the download is out", _ => "  claim while the download is out" });
+        game.SignInWhileTheDownloadIsHeld(server);
+        game.WhileTheDownloadIsOut(server, during switch { 0 => () => { }, 1 => win, _ => claim });
+        var side = random.Next(2) == 0 ? "Local" : "Online";
+        steps.Add($"  keep {side}");
+        Assert.True(game.CanTap("Online") || game.CanTap("Sure"), "No choice of record came.");
+        game.ChooseRecord(side);
+        game.Wait(12);
+        return side;
+    }
 }
