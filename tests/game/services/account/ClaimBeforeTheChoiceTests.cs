@@ -78,6 +78,39 @@ public sealed class ClaimBeforeTheChoiceTests() : AccountTests(withProgress: tru
     }
 
     /// <summary>
+    /// Review: in step with the account, the player signs out and claims the reward, then signs in again and keeps
+    /// <paramref name="side"/>. What was done signed out goes with the device's record: the account's taken holds neither
+    /// the claim's gold nor the claim, so a restart on it holds what it held; the device's kept holds both, on both sides.
+    /// </summary>
+    [Theory]
+    [InlineData("pass row", "Online")]
+    [InlineData("pass row", "Local")]
+    [InlineData("treasure stage", "Online")]
+    [InlineData("count gift", "Online")]
+    [InlineData("calendar box", "Online")]
+    [InlineData("calendar box", "Local")]
+    [InlineData("streak", "Online")]
+    [InlineData("streak", "Local")]
+    public void AClaimMadeSignedOutGoesWithTheDeviceRecord(string reward, string side)
+    {
+        using var game = StartInStep();
+        var (claim, start) = (Reward(game, reward), Gold);
+        game.Leave("sign out");
+        game.Wait(1);
+        game.TapThrough(() => game.IsAtHome);
+        var gives = Claimed(game, claim);
+        game.OpenAccount();
+        game.SignIn();
+        game.ChooseRecord(side);
+        game.Wait(12);
+
+        var held = side == "Local" ? start + gives : start;
+        Assert.Equal((held, held), (Gold, server.Progress.Gold));
+        game.Restart();
+        Assert.Equal(held, Gold);
+    }
+
+    /// <summary>
     /// In step with the account, this device claims the reward and is killed a few frames on, its upload landed or not;
     /// the other device claimed it too, noted or not. After the restart, and the take that the next sign-in brings, both
     /// sides hold the reward's gold once.
