@@ -207,6 +207,51 @@ public sealed class ClaimBeforeTheChoiceTests() : AccountTests(withProgress: tru
         Assert.Equal((start + gives, start + gives), (Gold, server.Progress.Gold));
     }
 
+    /// <summary>
+    /// Review: in step with the account (1,250 gold), both first boxes of the month claimable, the account holding the month's
+    /// boxes or not (no device opened the calendar signed in this month). Signed out, the player claims the first box or
+    /// not; signing in again with the download out, the second; then takes "Your account". The record taken, on both
+    /// sides and after a restart, holds the account's gold with the second box's, the second box claimed (or it pays again)
+    /// and the first as the account held it (or it shows claimed with gold the account never got).
+    /// </summary>
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void ABoxClaimedWhileTheDownloadIsOutIsClaimedOnTheAccountTaken(bool accountHoldsTheMonth, bool firstClaimedSignedOut)
+    {
+        using var game = StartInStep();
+        DataCfg.cfgCalendarChallengeBox[1].Reward = "0|77";
+        DataCfg.cfgCalendarChallengeBox[2].Reward = "0|55";
+        DB.User.SetCalendarChallengeBoxProgress(Month, cf_const.DailyPuzzleRewardCond[1]);
+        if (accountHoldsTheMonth)
+            OpenTheCalendar(game);
+        game.Wait(12);
+        var start = Gold;
+        Assert.Equal(accountHoldsTheMonth ? "1|1|0" : "", AccountBoxes());
+
+        game.Leave("sign out");
+        game.Wait(1);
+        OpenTheCalendar(game);
+        if (firstClaimedSignedOut)
+            Claimed(game, () => game.Tap("Box1"));
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        var gives = 0;
+
+        // The sign-in's dialog lies over the calendar: the second box is claimed as its button does.
+        game.WhileTheDownloadIsOut(server, () => gives = Claimed(game, game.Find<ChallengeLayer>().OnClickBox2));
+        game.TakeTheAccount();
+        game.Wait(12);
+
+        var taken = (Gold, server.Progress.Gold, Boxes(), AccountBoxes());
+        Assert.Equal((start + gives, start + gives, "1|2|0", "1|2|0"), taken);
+
+        // A box shown unclaimed after a restart would pay again: the second must not.
+        game.Restart();
+        OpenTheCalendar(game);
+        Assert.Equal((start + gives, "1|2|0", false), (Gold, Boxes(), game.CanTap("Box2") && game.Find<ChallengeLayer>()._btn_boxs[1].interactable));
+    }
+
     // In step with the account, at home; a request that fails on the way may log its error.
     private TestGame StartInStep()
     {
@@ -228,11 +273,20 @@ public sealed class ClaimBeforeTheChoiceTests() : AccountTests(withProgress: tru
 
     private static void TapBox(TestGame game, int box)
     {
+        OpenTheCalendar(game);
+        game.Tap($"Box{box}");
+    }
+
+    private static void OpenTheCalendar(TestGame game)
+    {
         game.TapThrough(() => game.CanTap("calendar"));
         game.Tap("calendar");
         game.Wait(0.6);
-        game.Tap($"Box{box}");
     }
+
+    private static string Boxes() => DB.User.CalendarChallengeBoxState.GetValueOrDefault(Month) ?? "";
+
+    private string AccountBoxes() => (string?)server.Record()["User"]?["calendarChallengeBoxState"]?[Month] ?? "";
 
     /// <summary>
     /// Review: as above, the reward claimed on both while this device cannot send, and this device killed before its upload
