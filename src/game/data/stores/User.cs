@@ -21,13 +21,18 @@ public sealed class User : IUser
     }
 
     /// <summary>
-    /// A month of the calendar's boxes changed here while the account's moved on elsewhere: each box stands as far on as
-    /// either side took it (locked, claimable, claimed), so that a box claimed on either device stays claimed.
+    /// A month of the calendar's boxes changed here while the account's moved on elsewhere: each box that this device took
+    /// on since the change was made on <paramref name="start"/> stands as far on as either side took it (locked,
+    /// claimable, claimed), so that a box claimed on either device stays claimed; any other stands as the account holds
+    /// it, for a box claimed signed out went with the device's record, its gold too.
     /// </summary>
     public override JToken? Blended(string field, string entry, JToken held, JToken start, JToken made) =>
         field == nameof(calendarChallengeBoxState) && Boxes(held) is { } account && Boxes(made) is { } here && account.Length == here.Length
-            ? new JValue(string.Join('|', account.Zip(here, (there, mine) => (char)Math.Max(there, mine))))
+            ? new JValue(string.Join('|', account.Select((there, box) => TookOn(Boxes(start), box, here[box]) ? (char)Math.Max(there, here[box]) : there)))
             : null;
+
+    // Whether this device took a box on from where the change was made on it: every box where that does not read as boxes.
+    private static bool TookOn(char[]? start, int box, char mine) => start is null || box >= start.Length || start[box] != mine;
 
     /// <summary>A box of the calendar's month, <paramref name="month"/> as <see cref="CalendarKey"/> names it, as a claim.</summary>
     public static Claim BoxClaim(string month, int box) => new(CalendarBoxes, month, nameof(calendarChallengeBoxState), box);

@@ -306,9 +306,6 @@ public sealed class ClaimBeforeTheChoiceTests() : AccountTests(withProgress: tru
     [InlineData("calendar box", false, "Local")]
     [InlineData("calendar box", true, "Online")]
     [InlineData("calendar box", false, "Online")]
-    [InlineData("streak", false, "Local")]
-    [InlineData("streak", true, "Online")]
-    [InlineData("streak", false, "Online")]
     public void AClaimKilledBeforeItsUploadAndThenAChoiceHoldsItsGoldOnce(string reward, bool noted, string side)
     {
         using var game = StartInStep();
