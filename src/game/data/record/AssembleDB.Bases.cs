@@ -569,7 +569,7 @@ public sealed partial class AssembleDB<T>
         if (owner == Owner.Moved || (owner == Owner.Same && held != null && stored.HoldsTheSame(held, start)))
             return true;
         if (parts.Length == 2)
-            held ??= Data.Fresh(parts[0], parts[1], laid);
+            held ??= Data.Fresh(parts[0], parts[1], start, laid);
         if (held == null)
             return false;
         laid = parts is [var field, var entry] && Data.Blended(field, entry, held, start, laid) is { } both ? both : held;

@@ -38,10 +38,11 @@ public abstract class Store<T> where T : Store<T>, new()
     public virtual JToken? Blended(string field, string entry, JToken held, JToken start, JToken made) => null;
 
     /// <summary>
-    /// An entry of a map that changed here to <paramref name="made"/> and that the account does not hold, as it begins there
-    /// for the change to be laid over (see <see cref="Blended"/>); null where the change does not reach the account.
+    /// An entry of a map that changed here from <paramref name="start"/> to <paramref name="made"/> and that the account does
+    /// not hold, as it begins there for the change to be laid over (see <see cref="Blended"/>); null where the change does
+    /// not reach the account.
     /// </summary>
-    public virtual JToken? Fresh(string field, string entry, JToken made) => null;
+    public virtual JToken? Fresh(string field, string entry, JToken start, JToken made) => null;
 
     /// <summary>
     /// Whether an entry of a map of counts moves by amounts (<see cref="DBValueType.bCounts"/>); false for a value that the

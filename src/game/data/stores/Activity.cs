@@ -12,7 +12,7 @@ public sealed class Activity : IActivity
     /// holds it, but with none of its points, so that those earned here are laid over none. The pass reckons its level from
     /// the points.
     /// </summary>
-    public override JToken? Fresh(string field, string entry, JToken made)
+    public override JToken? Fresh(string field, string entry, JToken start, JToken made)
     {
         if (field != nameof(allActivityData) || entry != nameof(PassCheckActivity) || made is not JObject here)
             return null;

@@ -31,6 +31,15 @@ public sealed class User : IUser
             ? new JValue(string.Join('|', account.Select((there, box) => TookOn(Boxes(start), box, here[box]) ? (char)Math.Max(there, here[box]) : there)))
             : null;
 
+    /// <summary>
+    /// The account holds no boxes for a month that changed here: they begin there as they stood when the change was made,
+    /// a box claimed before that claimable again, since it went with the device's record, its gold too.
+    /// </summary>
+    public override JToken? Fresh(string field, string entry, JToken start, JToken made) =>
+        field == nameof(calendarChallengeBoxState) && Boxes(start) is { } before
+            ? new JValue(string.Join('|', before.Select(box => box == BoxClaimed ? BoxClaimable : box)))
+            : null;
+
     // Whether this device took a box on from where the change was made on it: every box where that does not read as boxes.
     private static bool TookOn(char[]? start, int box, char mine) => start is null || box >= start.Length || start[box] != mine;
 
@@ -43,7 +52,7 @@ public sealed class User : IUser
         && Boxes(states) is { } boxes && claim.Row >= 0 && claim.Row < boxes.Length && boxes[claim.Row] == BoxClaimed;
 
     private const string CalendarBoxes = "Calendar";
-    private const char BoxClaimed = '2';
+    private const char BoxClaimable = '1', BoxClaimed = '2';
 
     // A month's box states, one figure each; null where they do not read so.
     private static char[]? Boxes(JToken states) =>
