@@ -4,12 +4,13 @@ namespace Zephyrine.Tests;
 public sealed partial class TapRunTests
 {
     [Theory]
-    [InlineData(0.35)]
-    [InlineData(0.45)]
-    public void TheFirstClickOnAPriceAfterAPauseInSightBuysThoughTheFocusWentSoonAfterTheClickThatOpenedIt(double lostAfter)
+    [InlineData(0.35, 1)]
+    [InlineData(0.45, 1)]
+    [InlineData(0.45, 8)]
+    public void TheFirstClickOnAPriceAfterAPauseInSightBuysThoughTheFocusWentSoonAfterTheClickThatOpenedIt(double lostAfter, int clicks)
     {
         // "open" brings a price beside it at once; the player looks at the price, turns to another window before 0.6 s have
-        // passed, looks at the still window for five seconds, and comes back with one click on the price.
+        // passed, looks at the still window for five seconds, and comes back clicking on the price, 0.4 s apart.
         var open = Button("open");
         open.Rect.AnchoredPosition = new(0, 400);
         open.Clicked += () => Price("buy");
@@ -20,8 +21,9 @@ public sealed partial class TapRunTests
         Game.Clock.Advance(TimeSpan.FromSeconds(5));
         Runtime.SetPaused(false);
 
-        Game.TapAt(Screen());
+        Game.TapEvery(Screen(), 0.4, clicks);
 
-        Assert.Equal(["open", "buy"], heard);
+        // A click after the pause buys, the first where it is the only one: the price had lain there, still, through all of it.
+        Assert.Equal(["open", "buy"], heard.Take(2));
     }
 }
