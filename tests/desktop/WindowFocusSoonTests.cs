@@ -3,18 +3,20 @@ using System.Numerics;
 namespace Zephyrine.Tests;
 
 /// <summary>
-/// The player opens the piggy bank, turns to another window straight after, looks at the still window for a few seconds
-/// and comes back with one click on its price. The price lay there in sight for seconds, so that click is a deliberate one
-/// after a pause and buys.
+/// The player opens the piggy bank, turns to another window soon after, looks at the still window for a few seconds and
+/// comes back clicking its price. Another program's window may have lain over the game all that while, so the price has
+/// been seen only in the frames drawn: turned away before it had lain at rest for a moment, the first click buys nothing
+/// and the next, a second later, buys; turned away later, the first click buys.
 /// </summary>
 public sealed class WindowFocusSoonTests : IDisposable
 {
     private readonly WindowGame window = new();
 
     [Theory]
-    [InlineData(0.4)]
-    [InlineData(1.0)]
-    public void One_click_on_the_piggy_bank_s_break_after_turning_away_soon_after_opening_it_breaks_it(double turnedAwayAfter)
+    [InlineData(0.4, 1, 0)]
+    [InlineData(0.4, 2, 1)]
+    [InlineData(1.0, 1, 1)]
+    public void Clicks_on_the_piggy_bank_s_break_after_turning_away_soon_after_opening_it(double turnedAwayAfter, int clicks, int bought)
     {
         Vector2 opener, price;
         var closes = new List<Vector2>();
@@ -44,12 +46,16 @@ public sealed class WindowFocusSoonTests : IDisposable
         window.ClickAndTurnAway(opener, turnedAwayAfter);
         window.Pause(3);
         window.Picture($"focus-soon-{turnedAwayAfter}-away");
-        window.Click(price);
-        window.Pause(2);
-        window.Picture($"focus-soon-{turnedAwayAfter}-clicked");
+        for (var i = 0; i < clicks; i++)
+        {
+            window.Click(price);
+            window.Pause(1);
+        }
+
+        window.Picture($"focus-soon-{turnedAwayAfter}-{clicks}-clicked");
 
         using var saved = window.Quit();
-        Assert.Equal(1, DB.Track.BuyNum);
+        Assert.Equal(bought, DB.Track.BuyNum);
     }
 
     public void Dispose() => window.Dispose();

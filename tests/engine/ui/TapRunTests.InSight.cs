@@ -23,7 +23,8 @@ public sealed partial class TapRunTests
 
         Game.TapEvery(Screen(), 0.4, clicks);
 
-        // A click after the pause buys, the first where it is the only one: the price had lain there, still, through all of it.
+        // The pause ended the run, and the price had lain at rest for longer than a moment in the frames drawn before it, so
+        // the first click after it buys.
         Assert.Equal(["open", "buy"], heard.Take(2));
     }
 }

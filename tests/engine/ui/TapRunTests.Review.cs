@@ -1,18 +1,20 @@
 namespace Zephyrine.Tests;
 
-/// <summary>Clicks after a stillness in sight, and after a long press, on what the player has plainly seen.</summary>
+/// <summary>Clicks after the window stood still where another window may have lain over it.</summary>
 public sealed partial class TapRunTests
 {
     [Theory]
-    [InlineData(0, false)]
-    [InlineData(0, true)]
-    [InlineData(1, false)]
-    [InlineData(1, true)]
-    [InlineData(3, true)]
-    public void AClickAfterAStillnessInSightIsHeardOnWhatCameToRestJustBeforeIt(int framesBefore, bool isPrice)
+    [InlineData(0, false, new[] { "control" })]
+    [InlineData(0, true, new string[0])]
+    [InlineData(3, true, new string[0])]
+    [InlineData(18, false, new[] { "control", "control" })]
+    [InlineData(18, true, new[] { "control" })]
+    public void AClickAfterAStillnessInSightCountsOnlyTheFramesDrawn(int framesBefore, bool isPrice, string[] expected)
     {
-        // The control slides into place; a few frames after it comes to rest the focus goes to another window, and the
-        // player looks at the still window for five seconds before clicking the control.
+        // The control slides into place; a few frames after it comes to rest the focus goes to another window, which may lie
+        // over the game for the five seconds that it stands still. The player comes back clicking the control twice, 0.4 s
+        // apart: what came to rest just before the stillness has been seen only for the frames drawn, and a later click of
+        // the run buys nothing that came after the lead before the run.
         var control = isPrice ? Price("control") : Button("control");
         control.Rect.AnchoredPosition = new(0, -300);
         Game.Wait(1);
@@ -24,8 +26,8 @@ public sealed partial class TapRunTests
         Runtime.SetPaused(true, isInSight: true);
         Game.Clock.Advance(TimeSpan.FromSeconds(5));
         Runtime.SetPaused(false);
-        Game.TapAt(Screen());
+        Game.TapEvery(Screen(), 0.4, 2);
 
-        Assert.Equal(["control"], heard);
+        Assert.Equal(expected, heard);
     }
 }
