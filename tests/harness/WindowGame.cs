@@ -223,6 +223,19 @@ public sealed class WindowGame : IDisposable
         display.Start("xdotool", "search", "--sync", "--name", "xmessage", "windowfocus", "--sync", "%1").WaitForExit();
     }
 
+    /// <summary>
+    /// Clicks at a point and, that many seconds after the press, gives the focus to a window of another program, opened
+    /// beforehand so that the focus goes at once, as a player does who clicks and turns away straight after.
+    /// </summary>
+    public void ClickAndTurnAway(Vector2 framePoint, double after)
+    {
+        elsewhere ??= display.Start("xmessage", "-geometry", "+0+0", "Elsewhere");
+        display.Start("xdotool", "search", "--sync", "--name", "xmessage").WaitForExit();
+        var (x, y) = OnDisplay(framePoint);
+        display.Start("xdotool", "mousemove", $"{x}", $"{y}", "mousedown", "1", "sleep", Seconds(ClickHold), "mouseup", "1",
+            "sleep", Seconds(after - ClickHold), "search", "--name", "xmessage", "windowfocus", "%1").WaitForExit();
+    }
+
     public void Dispose()
     {
         if (elsewhere is { HasExited: false })

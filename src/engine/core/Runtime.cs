@@ -68,8 +68,7 @@ public static class Runtime
     /// </summary>
     public static void SetPaused(bool paused, bool isInSight = false)
     {
-        if (!paused || !isInSight)
-            TapRun.Paused(paused);
+        TapRun.Paused(paused, isInSight);
         if (IsPaused == paused)
             return;
         IsPaused = paused;

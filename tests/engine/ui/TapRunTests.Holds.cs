@@ -29,6 +29,27 @@ public sealed partial class TapRunTests
     }
 
     [Theory]
+    [InlineData(0.3, false)]
+    [InlineData(0.45, false)]
+    [InlineData(0.7, true)]
+    public void AReleaseOnWhatItPressedAfterItsRunEndedClicksItAndBeginsARun(double beforeRelease, bool isBought)
+    {
+        // The player holds "other" down for 1.5 s and lets go of it there, which clicks it: that click begins a run, so a
+        // price that came beside it less than 0.5 s before it is too new for the quick tap that follows.
+        Button("other").Rect.AnchoredPosition = new(0, 400);
+        Game.Wait(1);
+        Input.PostPress(Screen(y: 400));
+        Game.Wait(1.5 - beforeRelease);
+        Price("price");
+        Game.Wait(beforeRelease);
+        Input.PostRelease(Screen(y: 400));
+        Game.Wait(0.4);
+        Game.TapAt(Screen());
+
+        Assert.Equal(isBought ? ["other", "price"] : ["other"], heard);
+    }
+
+    [Theory]
     [InlineData("jumps", 0.1, 0.1)]
     [InlineData("jumps", 0.1, 0.5)]
     [InlineData("glides", 0.3, 0.1)]

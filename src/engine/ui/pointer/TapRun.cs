@@ -128,6 +128,9 @@ internal static class TapRun
     private static long runStart;
     private static DateTime? awaySince;
 
+    /// <summary>Whether the game left the player's sight while away, not only stood still where they saw it.</summary>
+    private static bool hasLeftSight;
+
     /// <summary>Whether the watched places are followed: while a run goes on, or a finger of it rests on what it pressed.</summary>
     private static bool isWatching;
 
@@ -243,23 +246,31 @@ internal static class TapRun
     internal static void Reframed() => reframed = Now;
 
     /// <summary>
-    /// The game went out of the player's sight, to the background, or came back. No frame passes while it is away, so a
-    /// blink leaves the run as it was, neither ended nor lengthened; after a real pause, whatever the player comes back to
-    /// has been there all along. A game that stood still in sight, as a window without the focus, comes back as it was.
+    /// The game went out of the player's sight, to the background, or stood still in it (<paramref name="isInSight"/>), as
+    /// a window without the focus, or came back. No frame passes while it is away, so a blink leaves the run as it was,
+    /// neither ended nor lengthened. After a real pause the run has ended: whatever the player comes back to from the
+    /// background has been there all along, while what stood still in their sight has lain at rest only for the frames
+    /// drawn, for another window may have lain over it all the while.
     /// </summary>
-    public static void Paused(bool isPaused)
+    public static void Paused(bool isPaused, bool isInSight = false)
     {
         if (isPaused)
         {
             awaySince ??= Clock.UtcNow;
+            hasLeftSight |= !isInSight;
             return;
         }
 
         if (awaySince is not { } since)
             return;
         var isBlink = Clock.UtcNow - since < TimeSpan.FromSeconds(Gap / 60.0);
-        awaySince = null;
-        if (!isBlink)
+        var wasInSight = !hasLeftSight;
+        (awaySince, hasLeftSight) = (null, false);
+        if (isBlink)
+            return;
+        if (wasInSight)
+            EndRun();
+        else
             ComeBack();
     }
 
@@ -267,6 +278,7 @@ internal static class TapRun
     public static void End()
     {
         ComeBack();
+        (awaySince, hasLeftSight) = (null, false);
         reframed = long.MinValue / 2;
         gone.Clear();
         goneBefore.Clear();
@@ -285,7 +297,14 @@ internal static class TapRun
     /// </summary>
     private static void ComeBack()
     {
-        (lastTouch, allAlong) = (long.MinValue / 2, Now);
+        EndRun();
+        allAlong = Now;
+    }
+
+    /// <summary>Ends the run going on, and forgets the places that it pressed.</summary>
+    private static void EndRun()
+    {
+        lastTouch = long.MinValue / 2;
         isWatching = false;
         spots.Clear();
     }
