@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using static Zephyrine.Tests.Claims;
 
 namespace Zephyrine.Tests;
 
@@ -380,25 +381,6 @@ public sealed class ClaimBeforeTheChoiceTests() : AccountTests(withProgress: tru
             default:
                 throw new ArgumentException($"No reward called \"{reward}\".", nameof(reward));
         }
-    }
-
-    private static void OnlyTheEvent(string name)
-    {
-        DataCfg.cfgBalloonActivity.RemoveAll(row => row.Name != name);
-        ActivityManager.Instance.Init();
-        ActivityManager.Instance.Trig(ActivityManager.ActivityTrigger.Home);
-    }
-
-    // Claims the reward and returns the gold it gave.
-    private static int Claimed(TestGame game, Action claim)
-    {
-        var before = Gold;
-        claim();
-        game.CollectRewards();
-        game.Wait(1.8);
-        var gives = Gold - before;
-        Assert.True(gives > 0, "The reward paid nothing.");
-        return gives;
     }
 
     // What the claim itself gave, of the gold that its play brought: a streak's win brings the level's gold too.
