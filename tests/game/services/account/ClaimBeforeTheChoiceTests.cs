@@ -40,10 +40,7 @@ public sealed class ClaimBeforeTheChoiceTests() : AccountTests(withProgress: tru
         var (start, gives) = ClaimedOnBoth(game, reward, noted);
         game.Leave("sign out");
         server.Fault = ServerFault.None;
-        game.OpenAccount();
-        game.SignIn();
-        game.ChooseRecord(side);
-        game.Wait(12);
+        game.SignInAndKeep(side);
 
         Assert.Equal((start + gives, start + gives), (Gold, server.Progress.Gold));
         game.Restart();
@@ -100,10 +97,7 @@ public sealed class ClaimBeforeTheChoiceTests() : AccountTests(withProgress: tru
         game.Wait(1);
         game.TapThrough(() => game.IsAtHome);
         var gives = Claimed(game, claim);
-        game.OpenAccount();
-        game.SignIn();
-        game.ChooseRecord(side);
-        game.Wait(12);
+        game.SignInAndKeep(side);
 
         var held = side == "Local" ? start + gives : start;
         Assert.Equal((held, held), (Gold, server.Progress.Gold));
@@ -194,10 +188,7 @@ public sealed class ClaimBeforeTheChoiceTests() : AccountTests(withProgress: tru
         ClaimElsewhereToo("calendar box", start + gives, noted: true);
         game.Leave("sign out");
         server.Fault = ServerFault.None;
-        game.OpenAccount();
-        game.SignIn();
-        game.ChooseRecord(side);
-        game.Wait(12);
+        game.SignInAndKeep(side);
 
         server.Fault = ServerFault.Refuse;
         gives += Claimed(game, () => TapBox(game, 2));
@@ -316,10 +307,7 @@ public sealed class ClaimBeforeTheChoiceTests() : AccountTests(withProgress: tru
         game.TapThrough(() => game.IsAtHome);
         game.Leave("sign out");
         server.Fault = ServerFault.None;
-        game.OpenAccount();
-        game.SignIn();
-        game.ChooseRecord(side);
-        game.Wait(12);
+        game.SignInAndKeep(side);
 
         Assert.Equal((start + gives, start + gives), (Gold, server.Progress.Gold));
         game.Restart();

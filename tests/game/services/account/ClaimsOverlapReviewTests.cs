@@ -91,10 +91,7 @@ public sealed class ClaimsOverlapReviewTests() : AccountTests(withProgress: true
             game.Leave("sign out");
             server.Fault = ServerFault.None;
             var gives = ClaimedElsewhere(noted, here);
-            game.OpenAccount();
-            game.SignIn();
-            game.ChooseRecord(side);
-            game.Wait(12);
+            game.SignInAndKeep(side);
             Assert.Equal((1250 + gives, 1250 + gives), (Gold, server.Progress.Gold));
         }
 
