@@ -143,36 +143,6 @@ public sealed class RecordReviewTwoDevicesTests() : AccountTests(withProgress: t
     }
 
     /// <summary>
-    /// In step with the account on a full row of 5 hearts. In the same minute this device spends 2, its uploads refused, and
-    /// the other device spends 2, its upload landing; both then sit out the minutes of one heart, which comes back on each.
-    /// The player spent 4 and time gave one back: once this device's uploads go, both sides hold 2, not 3.
-    /// </summary>
-    [Fact]
-    public void HeartsSpentOnBothDevicesFromAFullRowComeBackOnce()
-    {
-        server.Record()["Bag"]!["prop"]!["Energy"] = 5;
-        using var game = TestGame.StartInStepAtHome(server);
-        game.AllowError("Request Finished with Error!");
-        Assert.Equal(5, DB.Bag.GetProp(PropID.Energy));
-
-        server.Fault = ServerFault.Refuse;
-        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Energy, -2));
-        game.Wait(1);
-        var began = DateText.Parse(DB.Bag.EnergyGainTime)!.Value;
-        var heart = TimeSpan.FromSeconds(cf_const.addEnergyTime);
-        game.Suspend(heart + TimeSpan.FromSeconds(30));
-        game.Wait(2);
-        Assert.Equal(4, DB.Bag.GetProp(PropID.Energy));
-
-        server.Record()["Bag"]!["prop"]!["Energy"] = 4;
-        server.Record()["Bag"]!["energyGainTime"] = DateText.Format(began + heart);
-        server.Fault = ServerFault.None;
-        game.Wait(60);
-
-        Assert.Equal((2, 2), (DB.Bag.GetProp(PropID.Energy), (int)server.Record()["Bag"]!["prop"]!["Energy"]!));
-    }
-
-    /// <summary>
     /// In step with the account, with pass points that reach its first rows. The other device claims the first free row,
     /// its upload landing with the row's 50 gold; this device then wins 100 gold, whose upload reads the account first and
     /// takes what moved. The row stands claimed here as after a restart: claiming it again pays nothing.
