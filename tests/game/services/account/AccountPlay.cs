@@ -61,6 +61,14 @@ internal static class AccountPlay
             game.Wait(12);
         }
 
+        /// <summary>The player signs out, the service's outage ends, and the next sign-in keeps <paramref name="side"/>.</summary>
+        public void SignInAgainAndKeep(LoopbackServer server, string side)
+        {
+            game.Leave("sign out");
+            server.Fault = ServerFault.None;
+            game.SignInAndKeep(side);
+        }
+
         /// <summary>The player leaves the game: "kill", "sign out" or "sign out and clear" (the device's record too).</summary>
         public void Leave(string how)
         {

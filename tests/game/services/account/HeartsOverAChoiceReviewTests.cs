@@ -37,9 +37,7 @@ public sealed class HeartsOverAChoiceReviewTests() : AccountTests(withProgress: 
     {
         using var game = StartOnAFullRow();
         SpendTwoOnEach(game);
-        game.Leave("sign out");
-        server.Fault = ServerFault.None;
-        game.SignInAndKeep(side);
+        game.SignInAgainAndKeep(server, side);
 
         Assert.Equal((expected, expected), (Hearts, AccountHearts));
         game.Restart();
