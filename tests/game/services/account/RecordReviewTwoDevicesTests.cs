@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using static Zephyrine.Tests.Claims;
 
 namespace Zephyrine.Tests;
 
@@ -116,9 +117,7 @@ public sealed class RecordReviewTwoDevicesTests() : AccountTests(withProgress: t
     {
         using var game = TestGame.StartInStepAtHome(server);
         game.AllowError("Request Finished with Error!");
-        DataCfg.cfgBalloonActivity.RemoveAll(row => row.Name != nameof(EndlessTreasureActivity));
-        ActivityManager.Instance.Init();
-        ActivityManager.Instance.Trig(ActivityManager.ActivityTrigger.Home);
+        OnlyTheEvent(nameof(EndlessTreasureActivity));
         var treasure = EndlessTreasureActivity.Instance!;
         Assert.True(treasure.GetStatus(), "The treasure is shut at 41 levels.");
         var stage = treasure.LoadStageConfig()!;
