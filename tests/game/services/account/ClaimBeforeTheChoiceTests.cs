@@ -18,6 +18,7 @@ public sealed class ClaimBeforeTheChoiceTests() : AccountTests(withProgress: tru
 
     private static readonly string[] Sides = ["Local", "Online"];
 
+    // After a kill: either side with the other device's claim not noted, and the account's with it noted.
     private static readonly (bool Noted, string Side)[] ChoicesAfterAKill = [(false, "Local"), (true, "Online"), (false, "Online")];
 
     public static IEnumerable<object[]> EachRewardNotedOrNot =>
@@ -26,6 +27,7 @@ public sealed class ClaimBeforeTheChoiceTests() : AccountTests(withProgress: tru
     public static IEnumerable<object[]> EachRewardNotedOrNotOnEitherSide =>
         from reward in OnceRewards from noted in NotedOrNot from side in Sides select new object[] { reward, noted, side };
 
+    // The calendar's box claimed while the download is out has a case of its own below.
     public static IEnumerable<object[]> EachRewardButTheBoxOnEitherSide =>
         from reward in OnceRewards where reward != "calendar box" from side in Sides select new object[] { reward, side };
 
