@@ -49,6 +49,26 @@ internal static class AccountPlay
                 game.TakeTheAccount();
         }
 
+        /// <summary>
+        /// The next sign-in, from the account dialog, and <paramref name="side"/> kept at its choice of record ("Online" is
+        /// the account's, "Local" the device's), until what the choice sends has gone.
+        /// </summary>
+        public void SignInAndKeep(string side)
+        {
+            game.OpenAccount();
+            game.SignIn();
+            game.ChooseRecord(side);
+            game.Wait(12);
+        }
+
+        /// <summary>The player signs out, the service's outage ends, and the next sign-in keeps <paramref name="side"/>.</summary>
+        public void SignInAgainAndKeep(LoopbackServer server, string side)
+        {
+            game.Leave("sign out");
+            server.Fault = ServerFault.None;
+            game.SignInAndKeep(side);
+        }
+
         /// <summary>The player leaves the game: "kill", "sign out" or "sign out and clear" (the device's record too).</summary>
         public void Leave(string how)
         {

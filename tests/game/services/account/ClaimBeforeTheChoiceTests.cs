@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using static Zephyrine.Tests.Claims;
 
 namespace Zephyrine.Tests;
 
@@ -10,6 +11,29 @@ public sealed class ClaimBeforeTheChoiceTests() : AccountTests(withProgress: tru
 {
     private static int Gold => DB.Bag.GetProp(PropID.Money);
 
+    // The rewards that are the player's once, whichever device claims them.
+    private static readonly string[] OnceRewards = ["pass row", "treasure stage", "count gift", "calendar box"];
+
+    private static readonly bool[] NotedOrNot = [false, true];
+
+    private static readonly string[] Sides = ["Local", "Online"];
+
+    // After a kill: either side with the other device's claim not noted, and the account's with it noted.
+    private static readonly (bool Noted, string Side)[] ChoicesAfterAKill = [(false, "Local"), (true, "Online"), (false, "Online")];
+
+    public static IEnumerable<object[]> EachRewardNotedOrNot =>
+        from reward in OnceRewards from noted in NotedOrNot select new object[] { reward, noted };
+
+    public static IEnumerable<object[]> EachRewardNotedOrNotOnEitherSide =>
+        from reward in OnceRewards from noted in NotedOrNot from side in Sides select new object[] { reward, noted, side };
+
+    // The calendar's box claimed while the download is out has a case of its own below.
+    public static IEnumerable<object[]> EachRewardButTheBoxOnEitherSide =>
+        from reward in OnceRewards where reward != "calendar box" from side in Sides select new object[] { reward, side };
+
+    public static IEnumerable<object[]> EachRewardOverAKillAndAChoice =>
+        from reward in OnceRewards from choice in ChoicesAfterAKill select new object[] { reward, choice.Noted, choice.Side };
+
     /// <summary>
     /// In step with the account (41 levels, 1,250 gold). This device claims the reward while its uploads are refused; the
     /// other device claimed it too, its upload landing with the reward's gold and the entry that records it, and the note
@@ -17,36 +41,14 @@ public sealed class ClaimBeforeTheChoiceTests() : AccountTests(withProgress: tru
     /// <paramref name="side"/>: both records hold the reward's gold once, and both sides hold that.
     /// </summary>
     [Theory]
-    [InlineData("pass row", false, "Local")]
-    [InlineData("pass row", true, "Local")]
-    [InlineData("pass row", false, "Online")]
-    [InlineData("pass row", true, "Online")]
-    [InlineData("treasure stage", false, "Local")]
-    [InlineData("treasure stage", true, "Local")]
-    [InlineData("treasure stage", false, "Online")]
-    [InlineData("treasure stage", true, "Online")]
-    [InlineData("count gift", false, "Local")]
-    [InlineData("count gift", true, "Local")]
-    [InlineData("count gift", false, "Online")]
-    [InlineData("count gift", true, "Online")]
-    [InlineData("calendar box", false, "Local")]
-    [InlineData("calendar box", true, "Local")]
-    [InlineData("calendar box", false, "Online")]
-    [InlineData("calendar box", true, "Online")]
+    [MemberData(nameof(EachRewardNotedOrNotOnEitherSide))]
     public void AClaimMadeOnBothBeforeTheChoiceHoldsItsGoldOnceOnEitherSide(string reward, bool noted, string side)
     {
         using var game = StartInStep();
         var (start, gives) = ClaimedOnBoth(game, reward, noted);
-        game.Leave("sign out");
-        server.Fault = ServerFault.None;
-        game.OpenAccount();
-        game.SignIn();
-        game.ChooseRecord(side);
-        game.Wait(12);
+        game.SignInAgainAndKeep(server, side);
 
-        Assert.Equal((start + gives, start + gives), (Gold, server.Progress.Gold));
-        game.Restart();
-        Assert.Equal(start + gives, Gold);
+        AssertHeldOnBothAndAfterARestart(game, start + gives);
     }
 
     /// <summary>
@@ -55,12 +57,7 @@ public sealed class ClaimBeforeTheChoiceTests() : AccountTests(withProgress: tru
     /// device's holds it as claimed, and the account's takes the claim laid over it, as any change made meanwhile is.
     /// </summary>
     [Theory]
-    [InlineData("pass row", "Local")]
-    [InlineData("pass row", "Online")]
-    [InlineData("treasure stage", "Local")]
-    [InlineData("treasure stage", "Online")]
-    [InlineData("count gift", "Local")]
-    [InlineData("count gift", "Online")]
+    [MemberData(nameof(EachRewardButTheBoxOnEitherSide))]
     public void AClaimMadeWhileTheDownloadIsOutHoldsItsGoldOnEitherSide(string reward, string side)
     {
         using var game = StartInStep();
@@ -99,15 +96,9 @@ public sealed class ClaimBeforeTheChoiceTests() : AccountTests(withProgress: tru
         game.Wait(1);
         game.TapThrough(() => game.IsAtHome);
         var gives = Claimed(game, claim);
-        game.OpenAccount();
-        game.SignIn();
-        game.ChooseRecord(side);
-        game.Wait(12);
+        game.SignInAndKeep(side);
 
-        var held = side == "Local" ? start + gives : start;
-        Assert.Equal((held, held), (Gold, server.Progress.Gold));
-        game.Restart();
-        Assert.Equal(held, Gold);
+        AssertHeldOnBothAndAfterARestart(game, side == "Local" ? start + gives : start);
     }
 
     /// <summary>
@@ -116,14 +107,7 @@ public sealed class ClaimBeforeTheChoiceTests() : AccountTests(withProgress: tru
     /// sides hold the reward's gold once.
     /// </summary>
     [Theory]
-    [InlineData("pass row", false)]
-    [InlineData("pass row", true)]
-    [InlineData("treasure stage", false)]
-    [InlineData("treasure stage", true)]
-    [InlineData("count gift", false)]
-    [InlineData("count gift", true)]
-    [InlineData("calendar box", false)]
-    [InlineData("calendar box", true)]
+    [MemberData(nameof(EachRewardNotedOrNot))]
     public void AClaimKilledBeforeItsUploadHoldsItsGoldOnce(string reward, bool noted)
     {
         using var game = StartInStep();
@@ -191,12 +175,7 @@ public sealed class ClaimBeforeTheChoiceTests() : AccountTests(withProgress: tru
         server.Fault = ServerFault.Refuse;
         var gives = Claimed(game, claim);
         ClaimElsewhereToo("calendar box", start + gives, noted: true);
-        game.Leave("sign out");
-        server.Fault = ServerFault.None;
-        game.OpenAccount();
-        game.SignIn();
-        game.ChooseRecord(side);
-        game.Wait(12);
+        game.SignInAgainAndKeep(server, side);
 
         server.Fault = ServerFault.Refuse;
         gives += Claimed(game, () => TapBox(game, 2));
@@ -260,6 +239,14 @@ public sealed class ClaimBeforeTheChoiceTests() : AccountTests(withProgress: tru
         return game;
     }
 
+    // Both sides hold the gold, and so does a restart.
+    private void AssertHeldOnBothAndAfterARestart(TestGame game, int gold)
+    {
+        Assert.Equal((gold, gold), (Gold, server.Progress.Gold));
+        game.Restart();
+        Assert.Equal(gold, Gold);
+    }
+
     // The reward claimed here while the uploads are refused, and on the other device, noted or not: the gold held before
     // the claim, and what the claim gave.
     private (int Start, int Gives) ClaimedOnBoth(TestGame game, string reward, bool noted)
@@ -294,18 +281,7 @@ public sealed class ClaimBeforeTheChoiceTests() : AccountTests(withProgress: tru
     /// Both records hold the reward's gold once, and both sides hold that, as a restart does.
     /// </summary>
     [Theory]
-    [InlineData("pass row", false, "Local")]
-    [InlineData("pass row", true, "Online")]
-    [InlineData("pass row", false, "Online")]
-    [InlineData("treasure stage", false, "Local")]
-    [InlineData("treasure stage", true, "Online")]
-    [InlineData("treasure stage", false, "Online")]
-    [InlineData("count gift", false, "Local")]
-    [InlineData("count gift", true, "Online")]
-    [InlineData("count gift", false, "Online")]
-    [InlineData("calendar box", false, "Local")]
-    [InlineData("calendar box", true, "Online")]
-    [InlineData("calendar box", false, "Online")]
+    [MemberData(nameof(EachRewardOverAKillAndAChoice))]
     public void AClaimKilledBeforeItsUploadAndThenAChoiceHoldsItsGoldOnce(string reward, bool noted, string side)
     {
         using var game = StartInStep();
@@ -313,16 +289,9 @@ public sealed class ClaimBeforeTheChoiceTests() : AccountTests(withProgress: tru
         game.RestartAfterKill();
         game.Wait(2);
         game.TapThrough(() => game.IsAtHome);
-        game.Leave("sign out");
-        server.Fault = ServerFault.None;
-        game.OpenAccount();
-        game.SignIn();
-        game.ChooseRecord(side);
-        game.Wait(12);
+        game.SignInAgainAndKeep(server, side);
 
-        Assert.Equal((start + gives, start + gives), (Gold, server.Progress.Gold));
-        game.Restart();
-        Assert.Equal(start + gives, Gold);
+        AssertHeldOnBothAndAfterARestart(game, start + gives);
     }
 
     // Opens the reward's event and reaches the reward; what claims it, through the game's own buttons where it has them.
@@ -380,25 +349,6 @@ public sealed class ClaimBeforeTheChoiceTests() : AccountTests(withProgress: tru
             default:
                 throw new ArgumentException($"No reward called \"{reward}\".", nameof(reward));
         }
-    }
-
-    private static void OnlyTheEvent(string name)
-    {
-        DataCfg.cfgBalloonActivity.RemoveAll(row => row.Name != name);
-        ActivityManager.Instance.Init();
-        ActivityManager.Instance.Trig(ActivityManager.ActivityTrigger.Home);
-    }
-
-    // Claims the reward and returns the gold it gave.
-    private static int Claimed(TestGame game, Action claim)
-    {
-        var before = Gold;
-        claim();
-        game.CollectRewards();
-        game.Wait(1.8);
-        var gives = Gold - before;
-        Assert.True(gives > 0, "The reward paid nothing.");
-        return gives;
     }
 
     // What the claim itself gave, of the gold that its play brought: a streak's win brings the level's gold too.

@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using static Zephyrine.Tests.Claims;
 
 namespace Zephyrine.Tests;
 
@@ -19,22 +20,19 @@ public sealed class ClaimedOnBothDevicesTests() : AccountTests(withProgress: tru
     {
         using var game = TestGame.StartInStepAtHome(server);
         game.AllowError("Request Finished with Error!");
-        DataCfg.cfgBalloonActivity.RemoveAll(row => row.Name != EventScenes.Levels);
-        ActivityManager.Instance.Init();
-        ActivityManager.Instance.Trig(ActivityManager.ActivityTrigger.Home);
+        OnlyTheEvent(EventScenes.Levels);
         var levels = PassLevelActivity.Instance!;
         levels.AddCacheElementCount(2);
         game.Wait(12);
 
         var before = Gold;
         server.Fault = ServerFault.Refuse;
-        levels.ShowDialog();
-        game.Wait(0.8);
-        game.Tap(button);
-        game.CollectRewards();
-        game.Wait(1.8);
-        var gives = Gold - before;
-        Assert.True(gives > 0, "The gift paid nothing.");
+        var gives = Claimed(game, () =>
+        {
+            levels.ShowDialog();
+            game.Wait(0.8);
+            game.Tap(button);
+        });
 
         server.Record()["Bag"]!["prop"]!["Money"] = before + gives;
         var entry = DB.Activity.AllActivityData.Single(pair => pair.Value == levels.LocalData).Key;

@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using static Zephyrine.Tests.Claims;
 
 namespace Zephyrine.Tests;
 
@@ -90,10 +91,7 @@ public sealed class ClaimsOverlapReviewTests() : AccountTests(withProgress: true
             game.Leave("sign out");
             server.Fault = ServerFault.None;
             var gives = ClaimedElsewhere(noted, here);
-            game.OpenAccount();
-            game.SignIn();
-            game.ChooseRecord(side);
-            game.Wait(12);
+            game.SignInAndKeep(side);
             Assert.Equal((1250 + gives, 1250 + gives), (Gold, server.Progress.Gold));
         }
 
@@ -253,13 +251,6 @@ public sealed class ClaimsOverlapReviewTests() : AccountTests(withProgress: true
         Assert.Equal((gold, gold), (Gold, server.Progress.Gold));
     }
 
-    private static void OnlyTheEvent(string name)
-    {
-        DataCfg.cfgBalloonActivity.RemoveAll(row => row.Name != name);
-        ActivityManager.Instance.Init();
-        ActivityManager.Instance.Trig(ActivityManager.ActivityTrigger.Home);
-    }
-
     private static EndlessTreasureActivity OnlyTheTreasure()
     {
         OnlyTheEvent(nameof(EndlessTreasureActivity));
@@ -342,18 +333,6 @@ public sealed class ClaimsOverlapReviewTests() : AccountTests(withProgress: true
             record["Bag"]!["passEnd"] = JObject.FromObject(new PassEnd().With(claim, new Dictionary<string, int> { ["Money"] = gives }));
         }
 
-        return gives;
-    }
-
-    // Claims and returns the gold it gave.
-    private static int Claimed(TestGame game, Action claim)
-    {
-        var before = Gold;
-        claim();
-        game.CollectRewards();
-        game.Wait(1.8);
-        var gives = Gold - before;
-        Assert.True(gives > 0, "The claim paid nothing.");
         return gives;
     }
 }

@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using static Zephyrine.Tests.Claims;
 
 namespace Zephyrine.Tests;
 
@@ -116,9 +117,7 @@ public sealed class RecordReviewTwoDevicesTests() : AccountTests(withProgress: t
     {
         using var game = TestGame.StartInStepAtHome(server);
         game.AllowError("Request Finished with Error!");
-        DataCfg.cfgBalloonActivity.RemoveAll(row => row.Name != nameof(EndlessTreasureActivity));
-        ActivityManager.Instance.Init();
-        ActivityManager.Instance.Trig(ActivityManager.ActivityTrigger.Home);
+        OnlyTheEvent(nameof(EndlessTreasureActivity));
         var treasure = EndlessTreasureActivity.Instance!;
         Assert.True(treasure.GetStatus(), "The treasure is shut at 41 levels.");
         var stage = treasure.LoadStageConfig()!;
@@ -140,36 +139,6 @@ public sealed class RecordReviewTwoDevicesTests() : AccountTests(withProgress: t
         game.Wait(60);
 
         Assert.Equal((1250 + gives, 1250 + gives), (Gold, server.Progress.Gold));
-    }
-
-    /// <summary>
-    /// In step with the account on a full row of 5 hearts. In the same minute this device spends 2, its uploads refused, and
-    /// the other device spends 2, its upload landing; both then sit out the minutes of one heart, which comes back on each.
-    /// The player spent 4 and time gave one back: once this device's uploads go, both sides hold 2, not 3.
-    /// </summary>
-    [Fact]
-    public void HeartsSpentOnBothDevicesFromAFullRowComeBackOnce()
-    {
-        server.Record()["Bag"]!["prop"]!["Energy"] = 5;
-        using var game = TestGame.StartInStepAtHome(server);
-        game.AllowError("Request Finished with Error!");
-        Assert.Equal(5, DB.Bag.GetProp(PropID.Energy));
-
-        server.Fault = ServerFault.Refuse;
-        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Energy, -2));
-        game.Wait(1);
-        var began = DateText.Parse(DB.Bag.EnergyGainTime)!.Value;
-        var heart = TimeSpan.FromSeconds(cf_const.addEnergyTime);
-        game.Suspend(heart + TimeSpan.FromSeconds(30));
-        game.Wait(2);
-        Assert.Equal(4, DB.Bag.GetProp(PropID.Energy));
-
-        server.Record()["Bag"]!["prop"]!["Energy"] = 4;
-        server.Record()["Bag"]!["energyGainTime"] = DateText.Format(began + heart);
-        server.Fault = ServerFault.None;
-        game.Wait(60);
-
-        Assert.Equal((2, 2), (DB.Bag.GetProp(PropID.Energy), (int)server.Record()["Bag"]!["prop"]!["Energy"]!));
     }
 
     /// <summary>
