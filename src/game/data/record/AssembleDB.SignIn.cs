@@ -31,6 +31,10 @@ public sealed partial class AssembleDB<T>
     // holds by that name.
     private string? _atSignInName;
 
+    // Whether the newest sign-in carries on from the one that the file left as this run opened it, which the copy made then
+    // leaves too: only its carrying takes that from the copy, not that of a sign-in begun since, once the one left has ended.
+    private bool _atSignInFromLeft;
+
     public override void SignInBegins()
     {
         // One that overtakes a sign-in begun signed out, still waiting for its token, carries on from where that one began,
@@ -42,6 +46,7 @@ public sealed partial class AssembleDB<T>
         var left = _atSignIn == null ? Left() : null;
         _atSignIn = left is var (began, found, _) ? Since(began, found, now) : now;
         _atSignInName = left?.Name ?? BatchNumbers.NewName();
+        _atSignInFromLeft = left != null;
         _atSignInQueued = _pDispatch.bLogined;
         if (_atSignInQueued)
             ForgetLeftSignIn();
@@ -57,6 +62,7 @@ public sealed partial class AssembleDB<T>
         var began = _atSignInQueued ? [] : _atSignIn ?? [];
         var begunSignedOut = !_atSignInQueued && _atSignIn != null;
         var name = _atSignInName ?? BatchNumbers.NewName();
+        var fromLeft = _atSignInFromLeft;
         SignInEnds();
         var now = began.Keys.Where(stored => !JToken.DeepEquals(JsonOf(stored.Get(Data)), JsonOf(began[stored])))
             .ToDictionary(stored => stored, stored => stored.Get(Data));
@@ -83,7 +89,7 @@ public sealed partial class AssembleDB<T>
         }
 
         if (begunSignedOut)
-            CarriedTheSignIn(name, queued: now.Count > 0);
+            CarriedTheSignIn(name, queued: now.Count > 0, fromLeft);
     }
 
     // A sign-in begun signed out is left in the file until it is carried, and in the copy of the file made as this run opened
@@ -91,9 +97,10 @@ public sealed partial class AssembleDB<T>
     // copy would bring its changes again, to any account, though the batch that brings them may reach the account with its
     // answer lost. So the copy takes the queue in its place, numbered as the file holds it, and a file that refuses the
     // commit is owed the same: whether the account holds the batch is then told by its number.
-    private void CarriedTheSignIn(string name, bool queued)
+    private void CarriedTheSignIn(string name, bool queued, bool fromLeft)
     {
-        StorageMgr.DelKeyFromCopy(LeftSignInKey);
+        if (fromLeft)
+            StorageMgr.DelKeyFromCopy(LeftSignInKey);
         if (!queued)
             return;
         _carried = name;
@@ -116,7 +123,7 @@ public sealed partial class AssembleDB<T>
 
     public override void SignInEnds()
     {
-        (_atSignIn, _atSignInName) = (null, null);
+        (_atSignIn, _atSignInName, _atSignInFromLeft) = (null, null, false);
         ForgetLeftSignIn();
     }
 

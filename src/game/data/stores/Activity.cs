@@ -39,7 +39,9 @@ public sealed class Activity : IActivity
     /// claimed in order and this device went further than an account that holds every stage it was changed from, its entry
     /// whole, since what it paid for them goes with them. A stage claimed before that, signed out, is the device's alone,
     /// and one claimed in order on it goes with it (<see cref="Bag.HeldElsewhere"/>). The stars that buy those stages outlast the
-    /// windows, and what was won and spent of them here is an amount on the account's, whichever entry stands.
+    /// windows, and what was won and spent of them here is an amount on the account's, whichever entry stands. A winning
+    /// streak's claims are its own streak's, which a lost level begins again: the streak that stands shows claimed only the
+    /// chests that it paid, and those paid here in another streak went with their gold.
     /// </summary>
     public override JToken? Blended(string field, string entry, JToken held, JToken start, JToken made)
     {
@@ -60,7 +62,7 @@ public sealed class Activity : IActivity
         var further = stage > (int?)account[nameof(ActivityData.StageIndex)]
             && (int?)account[nameof(ActivityData.StageIndex)] >= ((int?)since[nameof(ActivityData.StageIndex)] ?? 0);
         var both = (JObject)(window.Open > accountWindow.Open || (window == accountWindow && further) ? here : account).DeepClone();
-        if (window == accountWindow)
+        if (window == accountWindow && entry != nameof(WinningStreakActivity))
             both[nameof(ActivityData.RecordRewards)] = Claimed(account, since, here, nameof(ActivityData.RecordRewards));
         if (Stars(account) is { } count && Stars(here) is { } now && Stars(before) is { } was)
             both[nameof(ActivityData.CollectStar)] = Math.Max(0, count + now - was);

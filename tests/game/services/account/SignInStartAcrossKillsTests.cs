@@ -244,6 +244,29 @@ public sealed class SignInStartAcrossKillsTests : AccountTests
         AssertTakingRobinsAccountLeaves(game, 1750);
     }
 
+    /// <summary>
+    /// As the failure above, then a new sign-in begun signed out, with 100 won while its token is out, is carried to Robin's
+    /// account and taken (1350); the device is killed with its file ruined and starts on the copy made as that run opened,
+    /// which still leaves the first sign-in, a different one, never carried: its win comes with the next sign-in, taken, and
+    /// both sides hold 1850.
+    /// </summary>
+    [Fact]
+    public void AnotherSignInCarriedLeavesTheCopysLeftSignInToComeWithTheNext()
+    {
+        using var game = StartKilledWithAWinWhileTheTokenWasOut(server);
+        game.SignInAndFail(server);
+        game.WinWhileTheTokenIsOut(server, 100);
+        server.Release();
+        game.WaitsForNetwork = true;
+        game.TakeTheAccount();
+        game.Wait(12);
+        Assert.Equal((1350, 1350), (game.Gold, server.GoldOf(Robin)));
+
+        game.KillWithTheFileRuined();
+        Assert.Equal(800, game.Gold);
+        AssertTakingRobinsAccountLeaves(game, 1850);
+    }
+
     /// <summary>A sign-in begun while one is under way, as the account dialog's button would begin it.</summary>
     private static void SignInAgain() => OwnServerLogin.Instance.Login(PlatformType.Google, DataCenterLoginMgr.I.LoginFinish);
 
