@@ -33,9 +33,10 @@ public sealed partial class Bag : IBag
         grant();
 
         // The heart cap aside: the game sets that, and two devices setting it set it once.
-        // A claim that paid nothing is noted too: a stage claimed in order on it stands on it (Claim.StandsOn).
         var paid = prop.Where(count => count.Key != nameof(PropID.EnergyRecoverUpLimit) && count.Value > before.GetValueOrDefault(count.Key))
             .ToDictionary(count => count.Key, count => count.Value - before.GetValueOrDefault(count.Key));
+
+        // One that paid nothing is noted too: a stage claimed in order on it stands on it (Claim.StandsOn).
         PassEnd = PassEnd.With(claim, paid);
         return paid;
     }
