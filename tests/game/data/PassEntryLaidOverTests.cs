@@ -22,6 +22,7 @@ public sealed class PassEntryLaidOverTests
     [InlineData("7 / 2 / 2,5", Season, "2 / 2 / 2", Season, "5 / 2,3 / 2,4", Season, "10 / 2,3 / 2,5,4")]
     [InlineData("7", Earlier, "0", Earlier, "3", Season, "3")]
     [InlineData("7 / 1", Earlier, "2", Season, "5 / 2", Season, "5 / 2")]
+    [InlineData("7 / 1", Earlier, "2 / 3", Season, "5 / 3,2", Season, "5 / 2")]
     [InlineData("4 / 2", Season, "9 / 1,2,3", Earlier, "3 / 1", Season, "7 / 2,1")]
     [InlineData("7 / 1", Season, "0", Earlier, "3 / 1,2", Earlier, "7 / 1")]
     [InlineData("7 / 1", Season, "0", Season, "3 / 1,2", Earlier, "7 / 1")]

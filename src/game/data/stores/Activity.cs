@@ -8,20 +8,13 @@ namespace Zephyrine.Game.DataCenter;
 public sealed class Activity : IActivity
 {
     /// <summary>
-    /// The account holds no season pass (it was played only below the pass's level): the pass begins there as this device
-    /// holds it, but with none of its points, so that those earned here are laid over none. The pass reckons its level from
-    /// the points.
+    /// The account holds no entry of an event (the pass was played only below its level, the window began here): it begins
+    /// there as this device holds it, with none of the points, stars or claims made here, so that those made since the change
+    /// was made on are laid over none (<see cref="Blended"/>), and one claimed before that, signed out, goes with the device's
+    /// record. The pass reckons its level from the points. A winning streak is this device's own, and goes there whole.
     /// </summary>
-    public override JToken? Fresh(string field, string entry, JToken start, JToken made)
-    {
-        if (field != nameof(allActivityData) || entry != nameof(PassCheckActivity) || made is not JObject here)
-            return null;
-
-        var fresh = (JObject)here.DeepClone();
-        foreach (var name in PassCounts.Append(nameof(ActivityData.PCLevel)))
-            fresh[name] = 0;
-        return fresh;
-    }
+    public override JToken? Fresh(string field, string entry, JToken start, JToken made) =>
+        field == nameof(allActivityData) && entry != nameof(WinningStreakActivity) && made is JObject here ? Begun(entry, here) : null;
 
     // The season pass's points, and the keys still to fly home, only ever grow within a season: what was earned here is an
     // amount on the account's.
@@ -32,38 +25,45 @@ public sealed class Activity : IActivity
     private static readonly string[] PassClaims = [nameof(ActivityData.RecordRewards), nameof(ActivityData.PayRecordRewards)];
 
     /// <summary>
-    /// An event's entry moved on elsewhere: the entry of the later window stands whole, so a window that has ended never takes
-    /// the place of the one running. Within one window the season pass lays its entry over the account's
-    /// (<see cref="PassLaidOver"/>); any other event's stands as the account holds it, with what was claimed here, lest a
-    /// reward be paid again: the stages claimed here since the entry stood as it was changed from, and where stages are
-    /// claimed in order and this device went further than an account that holds every stage it was changed from, its entry
-    /// whole, since what it paid for them goes with them. A stage claimed before that, signed out, is the device's alone,
-    /// and one claimed in order on it goes with it (<see cref="Bag.HeldElsewhere"/>). The stars that buy those stages outlast the
-    /// windows, and what was won and spent of them here is an amount on the account's, whichever entry stands. A winning
-    /// streak's claims are its own streak's, which a lost level begins again: the streak that stands shows claimed only the
-    /// chests that it paid, and those paid here in another streak went with their gold.
+    /// An event's entry moved on elsewhere: an ended window never takes the place of the one running, and an account of an
+    /// earlier window holds none of this one, which goes there as this device holds it but for the claims made before the
+    /// change was made on: those, signed out, went with the device's record, what they paid too. Within one window, and
+    /// over such an account, the season pass lays its entry over the account's (<see cref="PassLaidOver"/>); any other event's
+    /// stands as the account holds it (over an earlier window, as this device's with no stages or claims), with what was
+    /// claimed here, lest a reward be paid again: the stages claimed here since
+    /// the entry stood as it was changed from, and where stages are claimed in order and this device went further than an
+    /// account that holds every stage it was changed from, its entry whole, since what it paid for them goes with them. A
+    /// stage claimed before that, signed out, is the device's alone, and one claimed in order on it goes with it
+    /// (<see cref="Bag.HeldElsewhere"/>). The stars that buy those stages outlast the windows, and what was won and spent of
+    /// them here is an amount on the account's, whichever entry stands. A winning streak's claims are its own streak's, which
+    /// a lost level begins again: the streak that stands shows claimed only the chests that it paid, and those paid here in
+    /// another streak went with their gold.
     /// </summary>
     public override JToken? Blended(string field, string entry, JToken held, JToken start, JToken made)
     {
         if (field != nameof(allActivityData) || (held, start, made) is not (JObject account, JObject before, JObject here)
             || (Window(account), Window(here)) is not ({ } accountWindow, { } window))
             return null;
+        var later = window.Open > accountWindow.Open;
         if (entry == nameof(PassCheckActivity))
         {
-            if (window.Open > accountWindow.Open)
-                return here.DeepClone();
-            return window == accountWindow && Window(before) is { } began
-                ? PassLaidOver(account, began == window ? before : SeasonBegun(here), here)
-                : null;
+            var from = Window(before) == window ? before : SeasonBegun(here);
+            if (later)
+                return PassLaidOver(Cleared(from, PassClaims), from, here);
+            return window == accountWindow && Window(before) != null ? PassLaidOver(account, from, here) : null;
         }
 
+        // A streak of a later window is this device's own, and shows what it paid.
+        var isStreak = entry == nameof(WinningStreakActivity);
+        var there = !later ? account : isStreak ? here : Begun(entry, here);
+        var inOne = later || window == accountWindow;
         var since = Window(before) == window ? before : new JObject();
         var stage = (int?)here[nameof(ActivityData.StageIndex)];
-        var further = stage > (int?)account[nameof(ActivityData.StageIndex)]
-            && (int?)account[nameof(ActivityData.StageIndex)] >= ((int?)since[nameof(ActivityData.StageIndex)] ?? 0);
-        var both = (JObject)(window.Open > accountWindow.Open || (window == accountWindow && further) ? here : account).DeepClone();
-        if (window == accountWindow && entry != nameof(WinningStreakActivity))
-            both[nameof(ActivityData.RecordRewards)] = Claimed(account, since, here, nameof(ActivityData.RecordRewards));
+        var further = stage > (int?)there[nameof(ActivityData.StageIndex)]
+            && (int?)there[nameof(ActivityData.StageIndex)] >= ((int?)since[nameof(ActivityData.StageIndex)] ?? 0);
+        var both = (JObject)(inOne && further ? here : there).DeepClone();
+        if (inOne && !isStreak)
+            both[nameof(ActivityData.RecordRewards)] = Claimed(there, since, here, nameof(ActivityData.RecordRewards));
         if (Stars(account) is { } count && Stars(here) is { } now && Stars(before) is { } was)
             both[nameof(ActivityData.CollectStar)] = Math.Max(0, count + now - was);
         return JToken.DeepEquals(both, account) ? null : both;
@@ -71,14 +71,19 @@ public sealed class Activity : IActivity
 
     /// <summary>
     /// The account's entry of the claim's event shows it made where it is of the same window and records it: a row on the
-    /// claim's list, or, for stages claimed in order, a stage index as far on.
+    /// claim's list, or, for stages claimed in order, a stage index as far on. The start of a window (<see cref="Claim.Start"/>)
+    /// stands on the account unless its entry moved on to a later window: an earlier window's, or none, begins it there.
     /// </summary>
-    public override bool Holds(JObject held, Claim claim) =>
-        held[nameof(allActivityData)] is JObject entries && entries[claim.Event] is JObject entry
-        && entry[nameof(ActivityData.OpenDateTime)] is JValue { Type: JTokenType.String } window && (string?)window == claim.Window
-        && (claim.List == Claim.InOrder
-            ? entry[claim.List] is JValue { Type: JTokenType.Integer } stage && (long)stage >= claim.Row
-            : Rows(entry[claim.List]).Contains(claim.Row));
+    public override bool Holds(JObject held, Claim claim)
+    {
+        var entry = held[nameof(allActivityData)]?[claim.Event] as JObject;
+        if (claim.List == Claim.InOrder && claim == claim.Start)
+            return entry == null || Window(entry)?.Open <= DateText.Parse(claim.Window);
+        return entry?[nameof(ActivityData.OpenDateTime)] is JValue { Type: JTokenType.String } window && (string?)window == claim.Window
+            && (claim.List == Claim.InOrder
+                ? entry[claim.List] is JValue { Type: JTokenType.Integer } stage && (long)stage >= claim.Row
+                : Rows(entry[claim.List]).Contains(claim.Row));
+    }
 
     private static int? Stars(JObject entry) => (int?)entry[nameof(ActivityData.CollectStar)];
 
@@ -111,12 +116,19 @@ public sealed class Activity : IActivity
             is ({ } open, { } close) ? new ActivityWindow(open, close) : null;
 
     // An entry as its season began on this device: what a new season clears, cleared.
-    private static JObject SeasonBegun(JObject here)
+    private static JObject SeasonBegun(JObject here) => Cleared(here, PassCounts.Concat(PassClaims).Concat([nameof(ActivityData.IsBuy),
+        nameof(ActivityData.PCLevel), nameof(ActivityData.Status), nameof(ActivityData.StageIndex), nameof(ActivityData.PushCount)]));
+
+    // This device's entry as an account that holds none of its window begins it: with no points, stars or claims.
+    private static JObject Begun(string entry, JObject here) => Cleared(here, entry == nameof(PassCheckActivity)
+        ? PassCounts.Concat(PassClaims).Append(nameof(ActivityData.PCLevel))
+        : [nameof(ActivityData.StageIndex), nameof(ActivityData.RecordRewards), nameof(ActivityData.CollectStar)]);
+
+    private static JObject Cleared(JObject here, IEnumerable<string> names)
     {
         var begun = (JObject)here.DeepClone();
         var cleared = JObject.FromObject(new ActivityData());
-        foreach (var name in PassCounts.Concat(PassClaims).Concat([nameof(ActivityData.IsBuy), nameof(ActivityData.PCLevel),
-            nameof(ActivityData.Status), nameof(ActivityData.StageIndex), nameof(ActivityData.PushCount)]))
+        foreach (var name in names)
             begun[name] = cleared[name];
         return begun;
     }

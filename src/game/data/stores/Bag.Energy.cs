@@ -96,9 +96,9 @@ public sealed partial class Bag
     /// pass claimed there, or paid by the season's end there, a stage of an event): what it paid here is on the account
     /// already wherever the account's record shows it made. A claim that the note held before its change was queued (the
     /// device's record kept over the account) was settled by the choice. A stage claimed in order stands on those before it:
-    /// where one of those was paid before the note was queued (signed out, the device's alone) and the account's entry of
-    /// that window lacks it, the account's entry stands (<see cref="Activity.Blended"/>), and what the stage paid here goes
-    /// with it, not up.
+    /// where one of those was paid before the note was queued (signed out, the device's alone, whatever it paid) and the
+    /// account lacks it, of that window or beginning it there, the account's entry stands (<see cref="Activity.Blended"/>),
+    /// and what the stage paid here goes with it, not up.
     /// </summary>
     private static decimal PaidOnBoth(string entry, Func<string, (JToken From, JToken To)?> queued, Func<Claim, bool> claimed)
     {

@@ -35,8 +35,9 @@ public sealed partial class Bag : IBag
         // The heart cap aside: the game sets that, and two devices setting it set it once.
         var paid = prop.Where(count => count.Key != nameof(PropID.EnergyRecoverUpLimit) && count.Value > before.GetValueOrDefault(count.Key))
             .ToDictionary(count => count.Key, count => count.Value - before.GetValueOrDefault(count.Key));
-        if (paid.Count > 0)
-            PassEnd = PassEnd.With(claim, paid);
+
+        // One that paid nothing is noted too: a stage claimed in order on it stands on it (Claim.StandsOn).
+        PassEnd = PassEnd.With(claim, paid);
         return paid;
     }
 

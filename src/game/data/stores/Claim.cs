@@ -14,8 +14,8 @@ public readonly record struct Claim(string Event, string Window, string List, in
     public bool StandsOn(Claim earlier) => List == InOrder && earlier with { Row = Row } == this && earlier.Row < Row;
 
     /// <summary>
-    /// Where this one's window starts, no stage claimed in order yet: any entry of that window holds it, however far it went
-    /// (<see cref="DataCenter.Activity.Holds"/>).
+    /// Where this one's window starts, no stage claimed in order yet: any entry of that window holds it, however far it went,
+    /// and so does an account that begins the window there, holding an earlier one or none (<see cref="DataCenter.Activity.Holds"/>).
     /// </summary>
     public Claim Start => this with { Row = 0 };
 

@@ -39,7 +39,9 @@ public sealed class EndlessTreasureDialog : ActivityDialog
         if (_currentConfig is not { } chosen || chosen.id != _manager.CurrentStageIndex() + 1
             || type != StoresMgr.GetStoreCfg(chosen.ShopID)?.Kind)
             return;
-        _manager.ClaimCurrentStage();
+
+        // The purchase paid its goods; the stage is noted as a claim all the same, since those after it stand on it.
+        DB.Bag.Pay(_manager.ClaimOf(nameof(ActivityData.StageIndex), chosen.id), _manager.ClaimCurrentStage);
         _manager.LogEventPurchaseCallback(chosen.id);
     }
 

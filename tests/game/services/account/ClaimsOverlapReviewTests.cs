@@ -265,9 +265,6 @@ public sealed class ClaimsOverlapReviewTests() : AccountTests(withProgress: true
         game.Tap($"Stage{stage}/Foot/Claim");
     }
 
-    private static List<int> RowsOfGold() =>
-        [.. Pass.ConfigList.Index().Where(row => Goods.Parse(row.Item.config.FreeReward)?.CountOf(PropID.Money) > 0).Select(row => row.Index).Take(2)];
-
     private static int Won(int gold)
     {
         Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold));
