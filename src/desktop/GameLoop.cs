@@ -106,8 +106,10 @@ internal sealed class GameLoop(Window window, Renderer renderer, Speaker speaker
                     SetPaused(false);
                     input.Post(next);
                     break;
-                case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED when Runtime.IsPaused:
-                    Draw();
+                case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+                    if (Runtime.IsPaused)
+                        Draw();
+                    input.Post(next);
                     break;
                 default:
                     if (!Runtime.IsPaused)

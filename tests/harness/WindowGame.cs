@@ -236,6 +236,52 @@ public sealed class WindowGame : IDisposable
             "sleep", Seconds(after - ClickHold), "search", "--name", "xmessage", "windowfocus", "%1").WaitForExit();
     }
 
+    /// <summary>
+    /// Clicks at a point and, that many seconds after the press, does what the xdotool words say, as another program or
+    /// the player does straight after a click: a window of another program laid over the game, the game's own window hidden.
+    /// </summary>
+    public void ClickAndThen(Vector2 framePoint, double after, params IEnumerable<string> then)
+    {
+        var (x, y) = OnDisplay(framePoint);
+        display.Start("xdotool", ["mousemove", $"{x}", $"{y}", "mousedown", "1", "sleep", Seconds(ClickHold), "mouseup", "1",
+            "sleep", Seconds(after - ClickHold), .. then]).WaitForExit();
+    }
+
+    /// <summary>
+    /// Opens a window of another program over the whole screen, hidden at first, which the focus does not go to:
+    /// <see cref="LayOver"/> shows it over the game, <see cref="TakeAway"/> hides it again.
+    /// </summary>
+    public void OpenCovering()
+    {
+        elsewhere ??= display.Start("xmessage", "-geometry", $"{VirtualDisplay.Size.Width}x{VirtualDisplay.Size.Height}+0+0", "Covering");
+        display.Start("xdotool", "search", "--sync", "--name", "xmessage", "windowunmap", "--sync", "%1").WaitForExit();
+    }
+
+    /// <summary>The xdotool words that show the covering window of <see cref="OpenCovering"/>.</summary>
+    public static string[] LayOver => ["search", "--name", "xmessage", "windowmap", "%1"];
+
+    /// <summary>The xdotool words that show the covering window and give it the focus, as a desktop does with a new window.</summary>
+    public static string[] LayOverWithFocus => [.. LayOver, "windowfocus", "%1"];
+
+    /// <summary>The xdotool words that hide the game's own window, as a desktop does that minimises it.</summary>
+    public static string[] HideGame => ["search", "--name", Device.ProductName, "windowunmap", "%1"];
+
+    /// <summary>Does what xdotool words say now.</summary>
+    public void Do(params IEnumerable<string> words) => display.Start("xdotool", words).WaitForExit();
+
+    /// <summary>The xdotool words that hide the covering window of <see cref="OpenCovering"/>.</summary>
+    public static string[] TakeAway => ["search", "--name", "xmessage", "windowunmap", "%1"];
+
+    /// <summary>The xdotool words that show the game's window again, hidden by <see cref="HideGame"/>.</summary>
+    public static string[] ShowGame => ["search", "--name", Device.ProductName, "windowmap", "%1"];
+
+    /// <summary>The xdotool words that wait that many seconds and then click at a point.</summary>
+    public static string[] ClickAfter(double seconds, Vector2 framePoint)
+    {
+        var (x, y) = OnDisplay(framePoint);
+        return ["sleep", Seconds(seconds), "mousemove", $"{x}", $"{y}", "mousedown", "1", "sleep", Seconds(ClickHold), "mouseup", "1"];
+    }
+
     public void Dispose()
     {
         if (elsewhere is { HasExited: false })

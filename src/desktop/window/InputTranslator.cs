@@ -39,6 +39,11 @@ internal sealed class InputTranslator(Window window)
             case SDL_EventType.SDL_EVENT_TEXT_INPUT:
                 Input.PostText(e.text.GetText() ?? "");
                 break;
+            // Where no compositor keeps a picture of the window, the only word that another window lay over it, in part
+            // or whole, is the exposure when that one goes; the game cannot tell what the player saw meanwhile.
+            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+                Input.PostShownAgain();
+                break;
         }
     }
 

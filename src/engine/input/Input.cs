@@ -10,7 +10,7 @@ public static class Input
     private static readonly List<Touch> touches = [];
     private static readonly List<Keystroke> keystrokes = [];
 
-    private enum Kind { Press, Move, Release, Cancel, Wheel, Keystroke, FrameMoved }
+    private enum Kind { Press, Move, Release, Cancel, Wheel, Keystroke, FrameMoved, ShownAgain }
 
     /// <summary>When off, a second finger is ignored while one is down.</summary>
     public static bool MultiTouch { get; set; } = true;
@@ -55,6 +55,12 @@ public static class Input
     /// </summary>
     public static void PostFrameMoved() => queue.Enqueue(new(Kind.FrameMoved));
 
+    /// <summary>
+    /// The frame was shown again, in part or whole, after something outside the game lay over it, as another program's
+    /// window: what it shows has come back into the player's sight, as after a pause in the background.
+    /// </summary>
+    public static void PostShownAgain() => queue.Enqueue(new(Kind.ShownAgain));
+
     internal static void BeginStep()
     {
         Wheel = 0;
@@ -78,6 +84,9 @@ public static class Input
                 return true;
             case Kind.FrameMoved:
                 TapRun.Reframed();
+                return true;
+            case Kind.ShownAgain:
+                TapRun.ShownAgain();
                 return true;
             default:
                 var index = IndexOf(posted.Finger);

@@ -274,6 +274,13 @@ internal static class TapRun
             ComeBack();
     }
 
+    /// <summary>
+    /// The frame was shown again after something outside the game lay over it, which the game cannot see come: whatever
+    /// it shows has come back into the player's sight, as after a pause in the background, and spends once it has been
+    /// in sight for <see cref="Rest"/>.
+    /// </summary>
+    internal static void ShownAgain() => ComeBack();
+
     /// <summary>Forgets every run, place and cover, as at the start.</summary>
     public static void End()
     {

@@ -1,6 +1,6 @@
 namespace Zephyrine.Tests;
 
-/// <summary>Clicks after the window stood still where another window may have lain over it.</summary>
+/// <summary>Clicks after another program's window may have lain over the game, which stood still or went on.</summary>
 public sealed partial class TapRunTests
 {
     [Theory]
@@ -29,5 +29,23 @@ public sealed partial class TapRunTests
         Game.TapEvery(Screen(), 0.4, 2);
 
         Assert.Equal(expected, heard);
+    }
+
+    [Theory]
+    [InlineData(0.1, true, false)]
+    [InlineData(0.35, true, true)]
+    [InlineData(0.1, false, true)]
+    public void WhatTheWindowShowsAgainAfterAnotherLayOverItSpendsOnceItHasBeenInSightAMoment(double after, bool isPrice, bool isHeard)
+    {
+        // The control comes while another program's window lies over the game, which goes on with the focus; that window
+        // goes two seconds later, which the game hears only as its own shown again.
+        Game.Wait(1);
+        _ = isPrice ? Price("control") : Button("control");
+        Game.Wait(2);
+        Input.PostShownAgain();
+        Game.Wait(after);
+        Game.TapAt(Screen());
+
+        Assert.Equal(isHeard ? ["control"] : [], heard);
     }
 }
