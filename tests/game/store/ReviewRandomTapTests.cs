@@ -19,10 +19,29 @@ public sealed class ReviewRandomTapTests
     /// <summary>The buttons that leave the screen, which the player does not aim at: it stays to tap on what spends.</summary>
     private static readonly string[] Leaving = ["Close", "Back", "Home", "Exit", "Quit", "Cancel", "Later", "No"];
 
+    /// <summary>Screens around those that spend, tapped where their controls lie: the player's taps go on onto what spends.</summary>
+    private static readonly Dictionary<string, (Func<TestGame> Open, string Aim)> Around = new()
+    {
+        ["language list"] = (() =>
+        {
+            var game = TestGame.Start(levelsCleared: 1, gold: 500);
+            SceneMgr.AddTopNode<SettingsControl>(SettingsControl.TemplatePath);
+            game.Wait(1);
+            game.Tap("Expand");
+            return game;
+        }, "Expand"),
+        ["home's tabs"] = (() => TestGame.Start(levelsCleared: 1, gold: 3000), "shop"),
+        ["a level's props, none left"] = (() => TestGame.StartLevel(10, () =>
+        {
+            DB.Bag.SetProp(nameof(PropID.Money), 2000);
+            DB.Bag.SetProp(nameof(PropID.Hint), 0);
+        }), "Hint"),
+    };
+
     public static TheoryData<string, int> Screens()
     {
         var data = new TheoryData<string, int>();
-        foreach (var name in SpendingControlTests.Spenders.Keys.Concat(SpendingScreenRandomTapTests.Sequences.Keys))
+        foreach (var name in SpendingControlTests.Spenders.Keys.Concat(SpendingScreenRandomTapTests.Sequences.Keys).Concat(Around.Keys))
         {
             foreach (var seed in new[] { 11, 12, 13, 14, 15 })
                 data.Add(name, seed);
@@ -35,10 +54,13 @@ public sealed class ReviewRandomTapTests
     [MemberData(nameof(Screens))]
     public void Random_taps_with_pauses_spend_only_on_what_lay_there_before_the_run_and_a_deliberate_tap_is_heard(string screen, int seed)
     {
-        using var game = SpendingScreenRandomTapTests.Sequences.TryGetValue(screen, out var sequence) ? sequence() : SpendingControlTests.Spenders[screen].Open();
+        var isAround = Around.TryGetValue(screen, out var around);
+        using var game = SpendingScreenRandomTapTests.Sequences.TryGetValue(screen, out var sequence) ? sequence()
+            : isAround ? around.Open() : SpendingControlTests.Spenders[screen].Open();
         game.Wait(1);
         // A sequence is tapped where its prices come, over the middle of the frame; a screen that spends, on its price.
-        var aim = SpendingControlTests.Spenders.TryGetValue(screen, out var spender) ? TestGame.PointOn(spender.Button) : Frame.Size / 2;
+        var aim = SpendingControlTests.Spenders.TryGetValue(screen, out var spender) ? TestGame.PointOn(spender.Button)
+            : isAround ? TestGame.PointOn(around.Aim) : Frame.Size / 2;
         var judge = new Judge(game, screen, seed, aim ?? throw new InvalidOperationException($"No price on {screen}."));
         judge.Play(60);
         Assert.True(judge.Faults.Count == 0, judge.Report());
