@@ -275,11 +275,11 @@ public sealed class WindowGame : IDisposable
     /// <summary>The xdotool words that show the game's window again, hidden by <see cref="HideGame"/>.</summary>
     public static string[] ShowGame => ["search", "--name", Device.ProductName, "windowmap", "%1"];
 
-    /// <summary>The xdotool words that wait that many seconds and then click at a point.</summary>
-    public static string[] ClickAfter(double seconds, Vector2 framePoint)
+    /// <summary>The xdotool words that wait that many seconds and then click at a point, the button held that long.</summary>
+    public static string[] ClickAfter(double seconds, Vector2 framePoint, double hold = ClickHold)
     {
         var (x, y) = OnDisplay(framePoint);
-        return ["sleep", Seconds(seconds), "mousemove", $"{x}", $"{y}", "mousedown", "1", "sleep", Seconds(ClickHold), "mouseup", "1"];
+        return ["sleep", Seconds(seconds), "mousemove", $"{x}", $"{y}", "mousedown", "1", "sleep", Seconds(hold), "mouseup", "1"];
     }
 
     public void Dispose()
