@@ -24,4 +24,27 @@ public sealed partial class WindowResizeTapTests
         using var saved = window.Quit();
         Assert.True(DB.Track.BuyNum == buys, $"The click back on the window, widened by {2 * widening} px without the focus, bought the price that it brought under the pointer.");
     }
+
+    /// <summary>Whether the player had turned to another window when the game's window moved, and how long after the click comes.</summary>
+    public static TheoryData<bool, double> Moves => new() { { false, 0.1 }, { true, 2 } };
+
+    [Theory]
+    [MemberData(nameof(Moves))]
+    public void A_price_that_a_move_of_the_window_brought_under_the_still_pointer_is_not_bought_by_the_next_click(bool away, double after)
+    {
+        var (spot, widening, buys) = OpenTheShop();
+        if (away)
+            window.TurnAway();
+        window.Pause(1);
+        window.Move(widening);
+        window.Pause(after);
+        window.Click(spot);
+        window.Pause(1.5);
+        window.Move(-widening);
+        window.Pause(0.5);
+        window.Picture($"moved-{away}-clicked");
+
+        using var saved = window.Quit();
+        Assert.True(DB.Track.BuyNum == buys, $"A click {after} s after the window moved {widening} px right bought the price that it brought under the pointer.");
+    }
 }

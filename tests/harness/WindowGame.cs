@@ -150,6 +150,10 @@ public sealed class WindowGame : IDisposable
         display.Start("xdotool", "search", "--sync", "--name", Device.ProductName, "windowsize", "--sync", "%1", $"{width}", $"{height}")
             .WaitForExit();
 
+    /// <summary>Moves the game's window on the screen, as a desktop that lays its windows out anew does, and waits for that.</summary>
+    public void Move(int right) =>
+        Do("search", "--sync", "--name", Device.ProductName, "windowmove", "--sync", "--relative", "%1", $"{right}", "0");
+
     /// <summary>Lets the window's game run on while the test does nothing.</summary>
     public void Pause(double seconds) => System.Threading.Thread.Sleep(TimeSpan.FromSeconds(seconds));
 
