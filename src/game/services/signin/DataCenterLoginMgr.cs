@@ -83,8 +83,8 @@ public sealed class DataCenterLoginMgr
         // an earlier day.
         LogEventLogin.BeginDayIfNew();
 
-        // A run begins on the record from the next screen on, as a start builds its first: a level under way pays what
-        // it wins as it was composed, a streak's chest too, and at home the screen is built again at once.
+        // A run begins on the record as the next screen is built, as a start builds its first: a level under way still
+        // counts its win in the streak and pays the streak's banner, and at home the screen is built again at once.
         SceneMgr.BeforeNextScreen(BeginEventsRun);
         FollowRecord();
         if (SceneMgr.sCurSceneName == HomeScreen)

@@ -96,6 +96,32 @@ public sealed class StreakBegunAgainTests() : AccountTests(withProgress: true)
         Assert.Equal(ShownStreak(), taken);
     }
 
+    /// <summary>
+    /// The fifth win in a row is counted, and before its banners pay, the player signs out and in again over its victory
+    /// screen and takes the account's record: the streak's banner still pays the fifth's chest, both sides hold the same
+    /// gold, and the streak ends from the home screen on, as a restart ends it.
+    /// </summary>
+    [Fact]
+    public void ATakeOverAWonLevelPaysTheChestItWon()
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        OnlyTheStreak(game, 4);
+        game.EnterLevel();
+        game.WinToBanners();
+        game.WaitUntil(game.Shows<ReawardsDialog>);
+        game.Leave("sign out");
+        game.OpenAccount();
+        game.SignIn();
+        game.TakeTheAccount();
+        game.Tap("Close");
+        CollectTheBanners(game);
+        Assert.True(Streak.IsFinishStage(5), "The fifth's chest was not paid.");
+
+        game.TapThrough(() => game.IsAtHome);
+        game.Wait(12);
+        Assert.Equal(((0, "", true), Gold), (ShownStreak(), server.Progress.Gold));
+    }
+
     // The streak as the player sees it: its count, the chests it shows claimed, and whether it runs.
     private static (int Progress, string Claimed, bool Runs) ShownStreak() =>
         (Streak.GetProgressCount(), string.Join(",", Streak.LocalData.RecordRewards ?? []), Streak.GetStatus());
@@ -114,6 +140,13 @@ public sealed class StreakBegunAgainTests() : AccountTests(withProgress: true)
     {
         game.EnterLevel();
         game.WinToBanners();
+        CollectTheBanners(game);
+        Assert.True(Streak.IsFinishStage(5), "The fifth's chest was not paid.");
+    }
+
+    // The win's own rewards, and then the streak's chest that its banner pays.
+    private static void CollectTheBanners(TestGame game)
+    {
         game.WaitUntil(game.Shows<ReawardsDialog>);
         game.Wait(0.5);
         game.Tap("AdvertChoice/Collect");
@@ -121,7 +154,6 @@ public sealed class StreakBegunAgainTests() : AccountTests(withProgress: true)
         game.WaitUntil(game.Shows<ReawardsDialog>);
         game.CollectRewards();
         game.Wait(1.8);
-        Assert.True(Streak.IsFinishStage(5), "The fifth's chest was not paid.");
     }
 
     // The other device's streak, of as many wins and the chests claimed, none unless said, lands in the account's entry of
