@@ -106,7 +106,8 @@ internal sealed class GameLoop(Window window, Renderer renderer, Speaker speaker
                     SetPaused(false);
                     input.Post(next);
                     break;
-                case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+                // What the player sees of the window changes whether the game runs or stands still.
+                case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED or SDL_EventType.SDL_EVENT_WINDOW_MOVED:
                     if (Runtime.IsPaused)
                         Draw();
                     input.Post(next);

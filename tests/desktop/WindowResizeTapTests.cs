@@ -4,7 +4,7 @@ namespace Zephyrine.Tests;
 /// The window is made wider while the mouse stands still over the gold shop: the frame moves along under the pointer, and a
 /// price comes to lie beneath it. The player has seen that price there only since the window changed.
 /// </summary>
-public sealed class WindowResizeTapTests : IDisposable
+public sealed partial class WindowResizeTapTests : IDisposable
 {
     /// <summary>The window's scale of frame units to pixels, as it opens.</summary>
     private const float Scale = 0.75f;
@@ -22,6 +22,32 @@ public sealed class WindowResizeTapTests : IDisposable
     [Theory]
     [MemberData(nameof(Clicks))]
     public void A_price_that_a_resize_brought_under_the_still_pointer_is_not_bought_by_the_next_click(double after, bool mashing)
+    {
+        var (spot, widening, buys) = OpenTheShop();
+        window.Picture($"resize-1-shop-{after}");
+
+        // Clicks beside the price buy nothing; the window then widens, and the same pixel lies over the price.
+        if (mashing)
+            window.ClickEvery(spot, 0.3, 4);
+        window.Resize(540 + (2 * widening), 960);
+        window.Pause(after);
+        window.Click(spot);
+        window.Pause(1.5);
+        window.Resize(540, 960);
+        window.Pause(0.5);
+        window.Picture($"resize-2-after-{after}");
+
+        using var saved = window.Quit();
+        Assert.True(DB.Track.BuyNum == buys, $"A click {after} s after the window widened by {2 * widening} px bought the price that it brought under the pointer.");
+    }
+
+    public void Dispose() => window.Dispose();
+
+    /// <summary>
+    /// Opens the gold shop in the window, and says where a point beside a price lies, how far the window must widen to
+    /// bring the price under it, and how many purchases the record holds.
+    /// </summary>
+    private (Vector2 Spot, int Widening, int Buys) OpenTheShop()
     {
         Vector2 plus, spot;
         List<Vector2> popUps;
@@ -52,24 +78,8 @@ public sealed class WindowResizeTapTests : IDisposable
         window.Pause(PopUpTime);
         window.Click(plus);
         window.Pause(PopUpTime);
-        window.Picture($"resize-1-shop-{after}");
-
-        // Clicks beside the price buy nothing; the window then widens, and the same pixel lies over the price.
-        if (mashing)
-            window.ClickEvery(spot, 0.3, 4);
-        window.Resize(540 + (2 * widening), 960);
-        window.Pause(after);
-        window.Click(spot);
-        window.Pause(1.5);
-        window.Resize(540, 960);
-        window.Pause(0.5);
-        window.Picture($"resize-2-after-{after}");
-
-        using var saved = window.Quit();
-        Assert.True(DB.Track.BuyNum == buys, $"A click {after} s after the window widened by {2 * widening} px bought the price that it brought under the pointer.");
+        return (spot, widening, buys);
     }
-
-    public void Dispose() => window.Dispose();
 
     /// <summary>
     /// A point of the shop that takes a click and spends nothing, a few pixels clear of the price, for the window rounds a

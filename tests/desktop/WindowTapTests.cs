@@ -4,7 +4,7 @@ namespace Zephyrine.Tests;
 /// An impatient player clicks on in the real window, with a mouse that holds each click 30 ms. Each test prepares the record
 /// in a headless game, which also finds where the controls lie, and reads what came of the clicks from what the window saved.
 /// </summary>
-public sealed class WindowTapTests : IDisposable
+public sealed partial class WindowTapTests : IDisposable
 {
     private readonly WindowGame window = new();
 
@@ -72,12 +72,7 @@ public sealed class WindowTapTests : IDisposable
     public void Pocketful_bought_under_where_its_collect_comes_is_bought_once_however_collect_is_clicked(
         double spacing, int clicks, bool pausesAfterBuying)
     {
-        var (popUps, plus, list, notches, spot) = RehearseTheShop();
-        StartAtHome(popUps);
-        window.Click(plus);
-        window.Pause(1.5);
-        window.Wheel(list, notches);
-        window.Pause(2);
+        var spot = OpenTheShopAtPocketful();
         window.Picture($"shop-1-pocketful-{spacing}");
 
         if (pausesAfterBuying)
@@ -135,19 +130,7 @@ public sealed class WindowTapTests : IDisposable
     [MemberData(nameof(Paces), 0.45, 0.15)]
     public void Level_clicked_on_after_the_home_tab_is_heard_once_it_has_lain_at_rest_a_moment(double spacing)
     {
-        Vector2 shop, home;
-        Rect start;
-        using (var rehearsal = TestGame.Start(levelsCleared: 1, setup: WindowGame.Setup))
-        {
-            window.TakeRecord(rehearsal);
-            (shop, home) = (TestGame.PointOn("shop")!.Value, TestGame.PointOn("home")!.Value);
-            start = rehearsal.Find<SceneMainContent>().Owner.AllInTree<MButton>().Single(button => button.Owner.Name == "Start").Rect.ScreenBounds;
-        }
-
-        window.StartAtHome();
-        window.Pause(PopUpTime);
-        window.Click(shop);
-        window.Pause(PopUpTime);
+        var (home, start) = StartOnTheShopTab();
         window.Picture("tabs-1-shop");
 
         var began = window.Now;
@@ -318,6 +301,25 @@ public sealed class WindowTapTests : IDisposable
         return began + (click * spacing);
     }
 
+    /// <summary>Starts the window's game on the shop's tab, and says where the home's tab and its LEVEL lie.</summary>
+    private (Vector2 Home, Rect Start) StartOnTheShopTab()
+    {
+        Vector2 shop, home;
+        Rect start;
+        using (var rehearsal = TestGame.Start(levelsCleared: 1, setup: WindowGame.Setup))
+        {
+            window.TakeRecord(rehearsal);
+            (shop, home) = (TestGame.PointOn("shop")!.Value, TestGame.PointOn("home")!.Value);
+            start = rehearsal.Find<SceneMainContent>().Owner.AllInTree<MButton>().Single(button => button.Owner.Name == "Start").Rect.ScreenBounds;
+        }
+
+        window.StartAtHome();
+        window.Pause(PopUpTime);
+        window.Click(shop);
+        window.Pause(PopUpTime);
+        return (home, start);
+    }
+
     /// <summary>Closes what the home page pops up at launch, one after the other, and says where it tapped.</summary>
     private static Vector2[] ClosePopUps(TestGame rehearsal)
     {
@@ -343,6 +345,18 @@ public sealed class WindowTapTests : IDisposable
 
         window.Pause(PopUpTime);
         window.Picture("home");
+    }
+
+    /// <summary>Opens the gold shop in the window, scrolled so that Pocketful's Buy lies where its Collect comes, which it says.</summary>
+    private Vector2 OpenTheShopAtPocketful()
+    {
+        var (popUps, plus, list, notches, spot) = RehearseTheShop();
+        StartAtHome(popUps);
+        window.Click(plus);
+        window.Pause(1.5);
+        window.Wheel(list, notches);
+        window.Pause(2);
+        return spot;
     }
 
     /// <summary>

@@ -150,6 +150,10 @@ public sealed class WindowGame : IDisposable
         display.Start("xdotool", "search", "--sync", "--name", Device.ProductName, "windowsize", "--sync", "%1", $"{width}", $"{height}")
             .WaitForExit();
 
+    /// <summary>Moves the game's window on the screen, as a desktop that lays its windows out anew does, and waits for that.</summary>
+    public void Move(int right) =>
+        Do("search", "--sync", "--name", Device.ProductName, "windowmove", "--sync", "--relative", "%1", $"{right}", "0");
+
     /// <summary>Lets the window's game run on while the test does nothing.</summary>
     public void Pause(double seconds) => System.Threading.Thread.Sleep(TimeSpan.FromSeconds(seconds));
 
@@ -229,11 +233,8 @@ public sealed class WindowGame : IDisposable
     /// </summary>
     public void ClickAndTurnAway(Vector2 framePoint, double after)
     {
-        elsewhere ??= display.Start("xmessage", "-geometry", "+0+0", "Elsewhere");
-        display.Start("xdotool", "search", "--sync", "--name", "xmessage").WaitForExit();
-        var (x, y) = OnDisplay(framePoint);
-        display.Start("xdotool", "mousemove", $"{x}", $"{y}", "mousedown", "1", "sleep", Seconds(ClickHold), "mouseup", "1",
-            "sleep", Seconds(after - ClickHold), "search", "--name", "xmessage", "windowfocus", "%1").WaitForExit();
+        OpenElsewhere();
+        ClickAndThen(framePoint, after, FocusElsewhere);
     }
 
     /// <summary>
@@ -275,11 +276,28 @@ public sealed class WindowGame : IDisposable
     /// <summary>The xdotool words that show the game's window again, hidden by <see cref="HideGame"/>.</summary>
     public static string[] ShowGame => ["search", "--name", Device.ProductName, "windowmap", "%1"];
 
-    /// <summary>The xdotool words that wait that many seconds and then click at a point.</summary>
-    public static string[] ClickAfter(double seconds, Vector2 framePoint)
+    /// <summary>Opens a small window of another program, beside the game, for <see cref="FocusElsewhere"/> to turn to.</summary>
+    public void OpenElsewhere()
+    {
+        elsewhere ??= display.Start("xmessage", "-geometry", "+0+0", "Elsewhere");
+        Do("search", "--sync", "--name", "xmessage");
+    }
+
+    /// <summary>The xdotool words that give the focus to the window of <see cref="OpenElsewhere"/>.</summary>
+    public static string[] FocusElsewhere => ["search", "--name", "xmessage", "windowfocus", "%1"];
+
+    /// <summary>The xdotool words that put the mouse's button down at a point, and leave it down.</summary>
+    public static string[] PressAt(Vector2 framePoint)
     {
         var (x, y) = OnDisplay(framePoint);
-        return ["sleep", Seconds(seconds), "mousemove", $"{x}", $"{y}", "mousedown", "1", "sleep", Seconds(ClickHold), "mouseup", "1"];
+        return ["mousemove", $"{x}", $"{y}", "mousedown", "1"];
+    }
+
+    /// <summary>The xdotool words that wait that many seconds and then click at a point, the button held that long.</summary>
+    public static string[] ClickAfter(double seconds, Vector2 framePoint, double hold = ClickHold)
+    {
+        var (x, y) = OnDisplay(framePoint);
+        return ["sleep", Seconds(seconds), "mousemove", $"{x}", $"{y}", "mousedown", "1", "sleep", Seconds(hold), "mouseup", "1"];
     }
 
     public void Dispose()

@@ -44,17 +44,21 @@ internal sealed class InputTranslator(Window window)
             case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
                 Input.PostShownAgain();
                 break;
+            // The window moved on the screen, so the frame moved under a pointer that stayed where it was.
+            case SDL_EventType.SDL_EVENT_WINDOW_MOVED:
+                Input.PostFrameMoved();
+                break;
         }
     }
 
     /// <summary>
     /// Tells the game when the frame has come to lie elsewhere in the window, or at another size: everything on it moved
-    /// where the player sees it, though not in frame units. What changed in the background was seen before the game came back.
+    /// where the player sees it, though not in frame units, whether the game ran or stood still meanwhile.
     /// </summary>
     public void FollowWindow()
     {
         var now = Mapping;
-        if (mapping != null && mapping != now && !Runtime.IsPaused)
+        if (mapping != null && mapping != now)
             Input.PostFrameMoved();
         mapping = now;
     }

@@ -15,7 +15,7 @@ public sealed class SpendingScreenRandomTapTests
     private static readonly string[] Scanned = ["shop scrolled", "treasure moving on", "revive for gold", "home, elements flying in"];
 
     /// <summary>Screens in the middle of a sequence of their own, which taps must neither break nor reach before they are seen.</summary>
-    private static readonly Dictionary<string, Func<TestGame>> Sequences = new()
+    internal static readonly Dictionary<string, Func<TestGame>> Sequences = new()
     {
         ["home, elements flying in"] = () => EventScenes.Home(
             [EventScenes.Elements], () => EventScenes.GiveElements(stageIndex: 0, own: 1, cached: 3)),

@@ -40,7 +40,7 @@ namespace Zephyrine.Engine;
 /// </list>
 /// The places the player has pressed are also hit-tested once a frame while a run goes on or a finger rests on what a
 /// press reached, which tells the run's own presses from what came after them; once it has ended, no frame does tap work.
-/// When the frame moves in the window, as the window is resized, all of it moves.
+/// When the frame moves in the window, as the window is resized, or the window moves on the screen, all of it moves.
 /// </summary>
 internal static class TapRun
 {
@@ -240,8 +240,8 @@ internal static class TapRun
     private static SceneObject? Swelling(SceneObject? hit, bool isKept) => isKept ? UiPointers.PressTargetOf(hit) : null;
 
     /// <summary>
-    /// The frame came to lie elsewhere in the window, or at another size, as when the window is resized: all of it moved
-    /// under the pointer now.
+    /// The frame came to lie elsewhere in the window, or at another size, or the window elsewhere on the screen, as when it
+    /// is resized or moved: all of it moved under the pointer now.
     /// </summary>
     internal static void Reframed() => reframed = Now;
 
