@@ -1,0 +1,40 @@
+namespace Zephyrine.Tests;
+
+/// <summary>Review: hearts that time gave back on two devices over the same minutes, and spent on one of them after.</summary>
+public sealed class HeartsGivenBackReviewTests() : AccountTests(withProgress: true)
+{
+    private static int Hearts => DB.Bag.GetProp(PropID.Energy);
+
+    private static TimeSpan Heart => TimeSpan.FromSeconds(cf_const.addEnergyTime);
+
+    private int AccountHearts => (int)server.Record()["Bag"]!["prop"]!["Energy"]!;
+
+    /// <summary>
+    /// In step with the account at 3 of 5 hearts. Both devices sit out the minutes of two hearts, and each row fills up;
+    /// a minute later the player spends hearts on the other device, whose upload lands. This device wakes, fills its own
+    /// row over the same minutes and sends it. Time gave the two hearts once and the spend is the player's: both sides hold
+    /// 5 less what the other device spent, and a restart shows it.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void HeartsSpentElsewhereAfterBothRowsFilledOverTheSameMinutesStaySpent(int spentThere)
+    {
+        server.Record()["Bag"]!["prop"]!["Energy"] = 5;
+        using var game = TestGame.StartInStepAtHome(server);
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Energy, -2));
+        game.Wait(12);
+        Assert.Equal((3, 3), (Hearts, AccountHearts));
+        var began = DateText.Parse(DB.Bag.EnergyGainTime)!.Value;
+
+        var spentAt = began + (2 * Heart) + TimeSpan.FromMinutes(1);
+        server.Record()["Bag"]!["prop"]!["Energy"] = 5 - spentThere;
+        server.Record()["Bag"]!["energyGainTime"] = DateText.Format(spentAt);
+        game.Suspend((2 * Heart) + TimeSpan.FromMinutes(2));
+        game.Wait(12);
+
+        Assert.Equal((5 - spentThere, 5 - spentThere), (Hearts, AccountHearts));
+        game.Restart();
+        Assert.Equal(5 - spentThere, Hearts);
+    }
+}
