@@ -54,7 +54,7 @@ public sealed class ThreeDevicesModelTests : RecordModel
             AccountPlay.GiveProgress(9 + other, gold: 100 * other);
             game.Restart();
             devices[other] = new() { Gold = 100 * other };
-            SignIn(take: true);
+            SignIn(take: true, mayKill: false);
         }
 
         SwitchTo(0, kill: false);
@@ -215,9 +215,10 @@ public sealed class ThreeDevicesModelTests : RecordModel
 
     /// <summary>
     /// The player signs in, now and then winning, spending or claiming a row while the download is out, and takes the
-    /// account's record or keeps the device's; a blank device takes the account unasked.
+    /// account's record or keeps the device's; or the game is killed while the download is out or at the choice, which
+    /// leaves what was done meanwhile queued for the account's next sign-in here.
     /// </summary>
-    private void SignIn(bool take)
+    private void SignIn(bool take, bool mayKill = true)
     {
         var during = random.Next(4);
         var gold = during switch { 1 => 10 * random.Next(1, 40), 2 => -Math.Min(50, Here.Gold), _ => 0 };
@@ -225,7 +226,9 @@ public sealed class ThreeDevicesModelTests : RecordModel
         steps.Add(during == 0 ? "  nothing while the download is out"
             : row is { } picked ? $"  claim row {picked} while the download is out"
             : $"  {gold} gold while the download is out");
-        SignInToTheChoice(hold: during != 0, () =>
+        var blank = Here.Blank;
+        var kill = blank || !mayKill || random.Next(4) > 0 ? "" : random.Next(2) == 0 ? "while the download is out" : "at the choice";
+        void Play()
         {
             if (gold != 0)
                 Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold));
@@ -234,26 +237,58 @@ public sealed class ThreeDevicesModelTests : RecordModel
                 Pass!.Claim(PassCheckActivity.FreeTrack, claimed);
                 game.CollectRewards();
             }
-        }, from: () => OwnServerLogin.Instance.Login(PlatformType.Google, DataCenterLoginMgr.I.LoginFinish));
+        }
+
+        Action login = () => OwnServerLogin.Instance.Login(PlatformType.Google, DataCenterLoginMgr.I.LoginFinish);
+        if (kill == "while the download is out")
+            SignInAndPlayWhileTheDownloadIsHeld(login, Play);
+        else
+            SignInToTheChoice(hold: during != 0, Play, login);
 
         // What was done while the download was out is queued for the account, whichever record is then kept; a device blank
         // as the sign-in began still holds nothing of the player's.
-        var blank = Here.Blank;
         (signedIn, outage) = (true, true);
         if (gold != 0)
             Changed(gold);
         if (row is { } paid)
             Claimed(paid);
         outage = false;
+        if (kill != "")
+        {
+            Assert.True(kill != "at the choice" || game.CanTap("Online"), "No choice of record came.");
+            steps.Add($"  killed {kill}");
+            game.RestartAfterKill();
+            server.Release();
+            (game.WaitsForNetwork, signedIn) = (true, false);
+            BackHome();
+            return;
+        }
 
-        take |= blank;
-        if (blank)
+        Choose(take || blank, blank);
+    }
+
+    /// <summary>A sign-in whose download is held while the player plays, and left held.</summary>
+    private void SignInAndPlayWhileTheDownloadIsHeld(Action login, Action play)
+    {
+        var downloads = Downloads();
+        server.Hold(request => request is { Method: "GET", Path: "/data" });
+        game.WaitsForNetwork = false;
+        login();
+        game.WaitInRealTime(() => Downloads() > downloads);
+        play();
+        game.Wait(1);
+    }
+
+    /// <summary>The player takes the account's record or keeps the device's; a blank device takes the account unasked.</summary>
+    private void Choose(bool take, bool blank)
+    {
+        if (blank && !game.CanTap("Online"))
         {
             steps.Add("  the blank device takes the account unasked");
-            Assert.False(game.CanTap("Online"), "A blank device was asked which record to keep.");
         }
         else
         {
+            Assert.False(blank, "A blank device was asked which record to keep.");
             steps.Add(take ? "  take the account" : "  keep the device's");
             Assert.True(game.CanTap("Online"), "No choice of record came.");
             game.Tap(take ? "Online" : "Local");
@@ -263,6 +298,7 @@ public sealed class ThreeDevicesModelTests : RecordModel
         game.Wait(12);
         (account, accountRows) = take ? Laid(account, accountRows, Here) : (Here.Gold, [.. Here.Rows]);
         devices[active] = new() { Gold = account, Rows = [.. accountRows] };
+        signedIn = true;
         BackHome();
     }
 
