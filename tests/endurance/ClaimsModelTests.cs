@@ -28,6 +28,14 @@ public sealed class ClaimsModelTests : DeviceAndAccountModel<ClaimsModelTests.Si
 
     private static PassCheckActivity Pass => PassCheckActivity.Instance!;
 
+    /// <summary>
+    /// Review: the steps of seed 103, whose last sign-in claims a row while the download is out that the other device, an
+    /// older build, claimed after this device's record was kept, and takes the account: the row's gold is laid over twice.
+    /// </summary>
+    [Theory]
+    [InlineData(103)]
+    public void EachRowIsPaidOnceWhoeverClaimsItInTheStepsOfThisSeed(int seed) => EachRowIsPaidOnceWhoeverClaimsIt(seed);
+
     [Theory]
     [MemberData(nameof(Seeds))]
     public void EachRowIsPaidOnceWhoeverClaimsIt(int seed) => Run(seed, 50, () =>
