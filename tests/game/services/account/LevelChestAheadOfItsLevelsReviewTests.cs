@@ -35,8 +35,8 @@ public sealed class LevelChestAheadOfItsLevelsReviewTests() : AccountTests(withP
         });
         Assert.Equal(chest + 1, DB.Chest.IdLv);
 
+        Assert.Equal(chest, (int)server.Record()["Chest"]!["idLv"]!);
         server.Record()["User"]!["maxlv"] = 38;
-        server.Record()["Chest"] = Newtonsoft.Json.Linq.JObject.FromObject(new { idLv = chest });
         server.Fault = ServerFault.None;
         game.Wait(12);
         SceneMgr.LoadScene("MainScene");
