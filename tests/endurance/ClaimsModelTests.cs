@@ -28,6 +28,19 @@ public sealed class ClaimsModelTests : DeviceAndAccountModel<ClaimsModelTests.Si
 
     private static PassCheckActivity Pass => PassCheckActivity.Instance!;
 
+    /// <summary>
+    /// Review: the steps of seeds that end in a row's gold paid twice or not at all. In 103 the last sign-in claims a row
+    /// while the download is out that the other device, an older build, claimed after this device's record was kept, and
+    /// takes the account: the row's gold is laid over twice. In 141, after a take that left rows claimed signed out
+    /// unclaimed, a row claimed again signed in pays nothing on either side; in 120 a row that a pop-up claims after a
+    /// sign-in again does the same.
+    /// </summary>
+    [Theory]
+    [InlineData(103)]
+    [InlineData(120)]
+    [InlineData(141)]
+    public void EachRowIsPaidOnceWhoeverClaimsItInTheStepsOfThisSeed(int seed) => EachRowIsPaidOnceWhoeverClaimsIt(seed);
+
     [Theory]
     [MemberData(nameof(Seeds))]
     public void EachRowIsPaidOnceWhoeverClaimsIt(int seed) => Run(seed, 50, () =>

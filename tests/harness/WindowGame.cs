@@ -220,6 +220,13 @@ public sealed class WindowGame : IDisposable
         return TestGame.Continue(Setup with { DataFolder = copy });
     }
 
+    /// <summary>Kills the window's game at once, as a crash or a power cut does, saving nothing more.</summary>
+    public void Kill()
+    {
+        game!.Kill();
+        game.WaitForExit();
+    }
+
     /// <summary>Gives the focus to a window of another program, as a player does who turns to something else for a while.</summary>
     public void TurnAway()
     {

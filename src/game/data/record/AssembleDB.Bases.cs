@@ -566,7 +566,8 @@ public sealed partial class AssembleDB<T>
 
         // A count that is not laid over as an amount has none left to bring once the record is taken.
         settled?[key] = IsCount(key) ? JsonOf(value) : held is null ? start : Data.Settled(key, held, laid);
-        if (owner == Owner.Moved || (owner == Owner.Same && held != null && stored.HoldsTheSame(held, start)))
+        if (owner == Owner.Moved
+            || (owner == Owner.Same && held != null && (stored.HoldsTheSame(held, start) || Data.StandsAsSettled(key, held, start, laid))))
             return true;
         if (parts.Length == 2)
             held ??= Data.Fresh(parts[0], parts[1], start, laid);

@@ -75,6 +75,13 @@ public abstract class Store<T> where T : Store<T>, new()
     /// </summary>
     public virtual JToken Settled(string field, JToken held, JToken device) => held;
 
+    /// <summary>
+    /// Whether the account's value of a field, <paramref name="held"/>, still stands as it did where a change to
+    /// <paramref name="made"/> was made on <paramref name="start"/>, though the two differ: what the store settled a choice
+    /// with (<see cref="Settled"/>) holds more than the account did. False unless the store says.
+    /// </summary>
+    public virtual bool StandsAsSettled(string field, JToken held, JToken start, JToken made) => false;
+
     public override string ToString() => Json.Write(this);
 
     protected void Set<V>(ref V stored, V value, [CallerArgumentExpression(nameof(stored))] string name = "")

@@ -124,6 +124,17 @@ public sealed partial class Bag
             ? JObject.FromObject(here.Claims.Aggregate(there, (note, paid) => Claim.Read(paid.Key) is { } claim ? note.With(claim, paid.Value) : note))
             : held;
 
+    /// <summary>
+    /// The note settled by a record kept holds the account's claims and those paid here (<see cref="Settled"/>), and the
+    /// account's note stands as it was where it holds nothing more: no claim paid elsewhere, no other season's end. The
+    /// record kept then brings its own note, without the claims made elsewhere whose gold the choice left behind, so that a
+    /// row claimed again on it is neither taken for paid on the account nor held paid when another device claims it there.
+    /// </summary>
+    public override bool StandsAsSettled(string field, JToken held, JToken start, JToken made) =>
+        field == nameof(passEnd) && PassEnd.Read(held) is { } there && PassEnd.Read(start) is { } settled && PassEnd.Read(made) is { } here
+        && there.Season == settled.Season && there.Claimed.SequenceEqual(settled.Claimed)
+        && there.Claims.Keys.Concat(here.Claims.Keys).All(settled.Claims.ContainsKey);
+
     /// <summary>The account's bag shows a claim made where its note does (<see cref="PassEnd.Holds"/>).</summary>
     public override bool Holds(JObject held, Claim claim) => PassEnd.Read(held[nameof(passEnd)])?.Holds(claim) ?? false;
 

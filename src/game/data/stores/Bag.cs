@@ -89,10 +89,18 @@ public sealed partial class Bag : IBag
             prop[key] = StorageMgr.GetInt(CountKey(key), 0);
     }
 
+    // The counts stored are the map's whole: a record taken that holds none of a prop (free time won signed out, which went
+    // with the device's record) leaves none stored, or the next read would bring it back and the device would never hold
+    // what the account holds.
     public override void WriteLocalData()
     {
-        foreach (var (key, count) in prop)
-            StorageMgr.SetInt(CountKey(key), count);
+        foreach (var key in StoredKeys())
+        {
+            if (prop.TryGetValue(key, out var count))
+                StorageMgr.SetInt(CountKey(key), count);
+            else
+                StorageMgr.DelKey(CountKey(key));
+        }
     }
 
     public override void DelLocalData()

@@ -54,6 +54,15 @@ public sealed class ActivityManager : Component
         _manager.Clear();
         _activityTrigger.Clear();
         DataCfg.cfgBalloonActivity.ForEach(AddRow);
+        BeginRun();
+    }
+
+    /// <summary>
+    /// Settles every event on the record as a run begins on it: at a start, and again where the player takes a record in
+    /// place of the one played, so that what lasts one run, as a winning streak does, ends there as a restart ends it.
+    /// </summary>
+    public void BeginRun()
+    {
         foreach (var activity in _manager.Values)
             activity.Init();
     }

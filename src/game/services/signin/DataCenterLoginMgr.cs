@@ -82,6 +82,10 @@ public sealed class DataCenterLoginMgr
         // A start counts today among the days played when the record has not, and so does a take of one last played on
         // an earlier day.
         LogEventLogin.BeginDayIfNew();
+
+        // A run begins on the record as the next screen is built, as a start builds its first: a level under way still
+        // counts its win in the streak and pays the streak's banner, and at home the screen is built again at once.
+        SceneMgr.BeforeNextScreen(BeginEventsRun);
         FollowRecord();
         if (SceneMgr.sCurSceneName == HomeScreen)
             SceneMgr.LoadScene(HomeScreen);
@@ -100,6 +104,8 @@ public sealed class DataCenterLoginMgr
             SceneMgr.BeforeNextScreen(ReadTables);
         FollowRecord();
     }
+
+    private static void BeginEventsRun() => ActivityManager.Instance.BeginRun();
 
     // The tables are read for this record as a start reads them, and the level tables of its segment again: a start reads
     // those only because it holds none yet.

@@ -65,6 +65,67 @@ public sealed class StreakBegunAgainTests() : AccountTests(withProgress: true)
         Assert.Equal((start + won, start + won), (Gold, server.Progress.Gold));
     }
 
+    /// <summary>
+    /// A streak is its own run's, and taking a record begins a run on it as a start does: whatever streak the account holds,
+    /// of one win or of six with the fifth's chest claimed, the record taken shows the streak and its claimed chests as a
+    /// restart on it does. Taken over a won level, where the fifth's chest was just paid, the level ends as it was composed
+    /// and the streak is the restart's from the home screen on.
+    /// </summary>
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(6, false, 5)]
+    [InlineData(1, true)]
+    public void ARecordTakenShowsTheStreakAsARestartDoes(int wins, bool overAWonLevel, params int[] claimed)
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        OnlyTheStreak(game, 4);
+        if (overAWonLevel)
+            WinTheFifth(game);
+        StreakElsewhere(wins, noted: false, claimed);
+        game.Leave("sign out");
+        game.OpenAccount();
+        game.SignIn();
+        game.TakeTheAccount();
+        game.Wait(12);
+        game.TapThrough(() => game.IsAtHome);
+        game.Wait(2);
+        var taken = ShownStreak();
+
+        game.Restart();
+        game.Wait(2);
+        Assert.Equal(ShownStreak(), taken);
+    }
+
+    /// <summary>
+    /// The fifth win in a row is counted, and before its banners pay, the player signs out and in again over its victory
+    /// screen and takes the account's record: the streak's banner still pays the fifth's chest, both sides hold the same
+    /// gold, and the streak ends from the home screen on, as a restart ends it.
+    /// </summary>
+    [Fact]
+    public void ATakeOverAWonLevelPaysTheChestItWon()
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        OnlyTheStreak(game, 4);
+        game.EnterLevel();
+        game.WinToBanners();
+        game.WaitUntil(game.Shows<ReawardsDialog>);
+        game.Leave("sign out");
+        game.OpenAccount();
+        game.SignIn();
+        game.TakeTheAccount();
+        game.Tap("Close");
+        CollectTheBanners(game);
+        Assert.True(Streak.IsFinishStage(5), "The fifth's chest was not paid.");
+
+        game.TapThrough(() => game.IsAtHome);
+        game.Wait(12);
+        Assert.Equal(((0, "", true), Gold), (ShownStreak(), server.Progress.Gold));
+    }
+
+    // The streak as the player sees it: its count, the chests it shows claimed, and whether it runs.
+    private static (int Progress, string Claimed, bool Runs) ShownStreak() =>
+        (Streak.GetProgressCount(), string.Join(",", Streak.LocalData.RecordRewards ?? []), Streak.GetStatus());
+
     // Only the streak runs, at a streak of wins, and the fifth's chest pays its fixed gold; the account is in step with it.
     private static void OnlyTheStreak(TestGame game, int wins)
     {
@@ -79,6 +140,13 @@ public sealed class StreakBegunAgainTests() : AccountTests(withProgress: true)
     {
         game.EnterLevel();
         game.WinToBanners();
+        CollectTheBanners(game);
+        Assert.True(Streak.IsFinishStage(5), "The fifth's chest was not paid.");
+    }
+
+    // The win's own rewards, and then the streak's chest that its banner pays.
+    private static void CollectTheBanners(TestGame game)
+    {
         game.WaitUntil(game.Shows<ReawardsDialog>);
         game.Wait(0.5);
         game.Tap("AdvertChoice/Collect");
@@ -86,17 +154,16 @@ public sealed class StreakBegunAgainTests() : AccountTests(withProgress: true)
         game.WaitUntil(game.Shows<ReawardsDialog>);
         game.CollectRewards();
         game.Wait(1.8);
-        Assert.True(Streak.IsFinishStage(5), "The fifth's chest was not paid.");
     }
 
-    // The other device's streak, of as many wins and none of its chests claimed, lands in the account's entry of the same
-    // window, with the note of what its bag paid where that device is of this build.
-    private void StreakElsewhere(int wins, bool noted)
+    // The other device's streak, of as many wins and the chests claimed, none unless said, lands in the account's entry of
+    // the same window, with the note of what its bag paid where that device is of this build.
+    private void StreakElsewhere(int wins, bool noted, params int[] claimed)
     {
         var record = server.Record();
         var entry = JObject.FromObject(DB.Activity.AllActivityData[EventScenes.Streak]);
         entry[nameof(ActivityData.ProgressCount)] = wins;
-        entry[nameof(ActivityData.RecordRewards)] = new JArray();
+        entry[nameof(ActivityData.RecordRewards)] = new JArray(claimed);
         ((JObject)(record["Activity"] ??= new JObject { ["allActivityData"] = new JObject() })["allActivityData"]!)[EventScenes.Streak] = entry;
         if (noted)
             record["Bag"]!["passEnd"] = JObject.FromObject(DB.Bag.PassEnd);
