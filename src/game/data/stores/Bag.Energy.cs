@@ -155,6 +155,16 @@ public sealed partial class Bag
     public int GetEnergyUnlimitedTime() =>
         DateText.Parse(energyUnlimitedTime) is { } end ? Math.Max(0, (int)(end - Clock.Now).TotalSeconds) : 0;
 
+    /// <summary>
+    /// Unlimited hearts won here while another device won some too are the player's twice over: the later of the two ends
+    /// goes on by the seconds won here, as the count of them that goes up with it brings them (<see cref="PropID.EnergyTime"/>).
+    /// </summary>
+    public override JToken? Extended(string field, JToken held, JToken start, Func<string, decimal?> brought) =>
+        field == nameof(energyUnlimitedTime) && brought($"{nameof(prop)}.{nameof(PropID.EnergyTime)}") is > 0 and var won
+        && new[] { At(held), At(start) }.Max() is { } later
+            ? DateText.Format(later.AddSeconds((double)won))
+            : null;
+
     /// <summary>Starts or extends unlimited energy, and fills the energy up.</summary>
     public void AddEnergyUnlimitedTime(float second, string s_place = "", int stage = 0)
     {
