@@ -573,7 +573,7 @@ public sealed partial class AssembleDB<T>
         if (held == null)
             return false;
         laid = (parts is [var field, var entry] ? Data.Blended(field, entry, held, start, laid)
-            : Data.Extended(key, held, start, count => Brought(account, count, number, claimed))) ?? held;
+            : Data.Extended(key, held, count => Brought(account, count, number, claimed))) ?? held;
         return true;
     }
 

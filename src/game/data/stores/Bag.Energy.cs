@@ -156,21 +156,19 @@ public sealed partial class Bag
         DateText.Parse(energyUnlimitedTime) is { } end ? Math.Max(0, (int)(end - Clock.Now).TotalSeconds) : 0;
 
     /// <summary>
-    /// Unlimited hearts won here while another device won some too are the player's twice over: the later of the two ends
-    /// goes on by the seconds won here, as the count of them that goes up with it brings them (<see cref="PropID.EnergyTime"/>).
+    /// Unlimited hearts won here while another device won some too are the player's twice over: the account's end goes on
+    /// by the seconds won here, as the count of them that goes up with it brings them (<see cref="PropID.EnergyTime"/>), as
+    /// it would have gone on had they been won there.
     /// </summary>
-    public override JToken? Extended(string field, JToken held, JToken start, Func<string, decimal?> brought) =>
+    public override JToken? Extended(string field, JToken held, Func<string, decimal?> brought) =>
         field == nameof(energyUnlimitedTime) && brought($"{nameof(prop)}.{nameof(PropID.EnergyTime)}") is > 0 and var won
-        && new[] { At(held), At(start) }.Max() is { } later
-            ? DateText.Format(later.AddSeconds((double)won))
+            ? DateText.Format(GoesOnFrom(At(held)).AddSeconds((double)won))
             : null;
 
     /// <summary>Starts or extends unlimited energy, and fills the energy up.</summary>
     public void AddEnergyUnlimitedTime(float second, string s_place = "", int stage = 0)
     {
-        var now = Clock.Now;
-        var start = DateText.Parse(energyUnlimitedTime) is { } end && end > now ? end : now;
-        EnergyUnlimitedTime = DateText.Format(start.AddSeconds(second));
+        EnergyUnlimitedTime = DateText.Format(GoesOnFrom(DateText.Parse(energyUnlimitedTime)).AddSeconds(second));
         Modify(PropID.EnergyTime, (int)second, false, s_place, stage);
 
         var energy = GetProp(PropID.Energy);
@@ -178,6 +176,9 @@ public sealed partial class Bag
             _Modify(PropID.Energy, energy, EnergyRecoverUpLimit, false, s_place, stage, null);
         DispatcherMgr.Emit($"Update{PropID.Energy}UnlimitedTime");
     }
+
+    // More unlimited energy goes on from the end where that still runs, and from now where it does not.
+    private static DateTime GoesOnFrom(DateTime? end) => end > Clock.Now ? end.Value : Clock.Now;
 
     private static void _energyEvent(bool isDeduct, int value)
     {
