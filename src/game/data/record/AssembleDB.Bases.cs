@@ -573,9 +573,17 @@ public sealed partial class AssembleDB<T>
             held ??= Data.Fresh(parts[0], parts[1], start, laid);
         if (held == null)
             return false;
-        laid = parts is [var field, var entry] && Data.Blended(field, entry, held, start, laid) is { } both ? both : held;
+        laid = (parts is [var field, var entry] ? Data.Blended(field, entry, held, start, laid)
+            : Data.Extended(key, held, count => Brought(account, count, number, claimed))) ?? held;
         return true;
     }
+
+    // What a count queued in a batch or before it brings the account: the amount that it moved, less what the account holds
+    // of it already; null where none is queued, or it has no base.
+    private decimal? Brought(JObject account, string key, long number, Func<Claim, bool> claimed) =>
+        IsCount(key) && QueuedWith(key, number) is var (from, to) && Number(from) is { } start && Number(to) is { } now
+            ? now - start - HeldElsewhere(account, key.Split('.'), number, claimed)
+            : null;
 
     // What of a count's move in a batch the account holds already (Store.HeldElsewhere), told by the fields queued with it.
     private decimal HeldElsewhere(JObject account, string[] parts, long number, Func<Claim, bool> claimed) =>

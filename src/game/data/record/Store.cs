@@ -65,6 +65,14 @@ public abstract class Store<T> where T : Store<T>, new()
     public virtual decimal HeldElsewhere(
         string field, string entry, JObject held, Func<string, (JToken From, JToken To)?> queued, Func<Claim, bool> claimed) => 0;
 
+    /// <summary>
+    /// A field changed here while the account's moved on from what the change was made on to <paramref name="held"/>, such as
+    /// when something won ends (<see cref="DBValueType.bEnds"/>): what it holds with what was won here laid over the
+    /// account's, or null where the account's stands. <paramref name="brought"/> gives a count queued with the change as the
+    /// amount that it brings the account; null for one not queued.
+    /// </summary>
+    public virtual JToken? Extended(string field, JToken held, Func<string, decimal?> brought) => null;
+
     /// <summary>Whether the account's copy of this store, <paramref name="held"/>, shows a claim made.</summary>
     public virtual bool Holds(JObject held, Claim claim) => false;
 

@@ -66,23 +66,29 @@ public sealed partial class Bag
     /// Hearts that time gave back here may have come back over the same minutes on another device: where both moved the
     /// running interval on from where it began, the intervals that both passed gave their hearts once, on the account already.
     /// Where none ran as the change was made on (a full row), the interval began here with a spend, and counts from there
-    /// where the account's too stands whole intervals on from it: both began it in the same instant.
+    /// where the account's too stands whole intervals on from it: both began it in the same instant. Where the row filled
+    /// here since, none runs: the intervals ran as far as the row filled.
     /// </summary>
     private decimal RecoveredOnBoth(string entry, JObject held, Func<string, (JToken From, JToken To)?> queued)
     {
         if (entry != nameof(PropID.Energy) || cf_const.addEnergyTime <= 0 || queued(nameof(energyGainTime)) is not var (from, to)
-            || (At(from) ?? BegunHere(from, At(to), At(held[nameof(energyGainTime)])), At(to), At(held[nameof(energyGainTime)]))
-                is not ({ } began, { } here, { } there)
+            || At(held[nameof(energyGainTime)]) is not { } there
+            || (At(from) ?? BegunHere(from, to, there)) is not { } began
+            || RanHere(began, to) is not { } here
             || there <= began)
             return 0;
         return Math.Max(0, (int)((here < there ? here : there) - began).TotalSeconds / cf_const.addEnergyTime);
     }
 
+    // How far the intervals from where they began ran here: the running one, or, the row full, where it stood as it filled.
+    private DateTime? RanHere(DateTime began, JToken to) =>
+        At(to) ?? (At(energyIntervalEnded) is { } ended && IsWholeIntervalsOn(began, ended) ? ended : null);
+
     // The interval begun here from none running, which the time queued here and the account's both moved on from in whole
     // intervals; none where the other device began its own at another time, whose hearts are the player's too.
-    private DateTime? BegunHere(JToken from, DateTime? here, DateTime? there) =>
+    private DateTime? BegunHere(JToken from, JToken to, DateTime there) =>
         from is JValue { Type: JTokenType.String, Value: "" } && At(energyIntervalBegun) is { } began
-        && IsWholeIntervalsOn(began, here) && IsWholeIntervalsOn(began, there)
+        && IsWholeIntervalsOn(began, RanHere(began, to)) && IsWholeIntervalsOn(began, there)
             ? began
             : null;
 
@@ -160,12 +166,20 @@ public sealed partial class Bag
     public int GetEnergyUnlimitedTime() =>
         DateText.Parse(energyUnlimitedTime) is { } end ? Math.Max(0, (int)(end - Clock.Now).TotalSeconds) : 0;
 
+    /// <summary>
+    /// Unlimited hearts won here while another device won some too are the player's twice over: the account's end goes on
+    /// by the seconds won here, as the count of them that goes up with it brings them (<see cref="PropID.EnergyTime"/>), as
+    /// it would have gone on had they been won there.
+    /// </summary>
+    public override JToken? Extended(string field, JToken held, Func<string, decimal?> brought) =>
+        field == nameof(energyUnlimitedTime) && brought($"{nameof(prop)}.{nameof(PropID.EnergyTime)}") is > 0 and var won
+            ? DateText.Format(GoesOnFrom(At(held)).AddSeconds((double)won))
+            : null;
+
     /// <summary>Starts or extends unlimited energy, and fills the energy up.</summary>
     public void AddEnergyUnlimitedTime(float second, string s_place = "", int stage = 0)
     {
-        var now = Clock.Now;
-        var start = DateText.Parse(energyUnlimitedTime) is { } end && end > now ? end : now;
-        EnergyUnlimitedTime = DateText.Format(start.AddSeconds(second));
+        EnergyUnlimitedTime = DateText.Format(GoesOnFrom(DateText.Parse(energyUnlimitedTime)).AddSeconds(second));
         Modify(PropID.EnergyTime, (int)second, false, s_place, stage);
 
         var energy = GetProp(PropID.Energy);
@@ -173,6 +187,9 @@ public sealed partial class Bag
             _Modify(PropID.Energy, energy, EnergyRecoverUpLimit, false, s_place, stage, null);
         DispatcherMgr.Emit($"Update{PropID.Energy}UnlimitedTime");
     }
+
+    // More unlimited energy goes on from the end where that still runs, and from now where it does not.
+    private static DateTime GoesOnFrom(DateTime? end) => end > Clock.Now ? end.Value : Clock.Now;
 
     private static void _energyEvent(bool isDeduct, int value)
     {

@@ -28,6 +28,7 @@ public abstract class IBag : Store<Bag>
     [DBValue(Save, Remote, bEnds: true)] protected string energyUnlimitedTime = "";
     [DBValue(Save, Remote)] protected PassEnd passEnd = new();
     [DBValue(Save, Local)] protected string energyIntervalBegun = "";
+    [DBValue(Save, Local)] protected string energyIntervalEnded = "";
 
     /// <summary>The counts by <see cref="PropID"/> name.</summary>
     public Dictionary<string, int> Prop { get => prop; set => prop = value; }
@@ -43,6 +44,13 @@ public abstract class IBag : Store<Bag>
     /// from a full row begins (<see cref="Bag.HeldElsewhere"/>).
     /// </summary>
     public string EnergyIntervalBegun { get => energyIntervalBegun; set => Set(ref energyIntervalBegun, value); }
+
+    /// <summary>
+    /// Where the running recovery interval stood when the row last filled, as <see cref="DateText"/>: the end of the intervals
+    /// that gave hearts back here, which the running interval, none once the row is full, no longer tells
+    /// (<see cref="Bag.HeldElsewhere"/>).
+    /// </summary>
+    public string EnergyIntervalEnded { get => energyIntervalEnded; set => Set(ref energyIntervalEnded, value); }
 
     /// <summary>When unlimited energy ends, as <see cref="DateText"/>.</summary>
     public string EnergyUnlimitedTime { get => energyUnlimitedTime; set => Set(ref energyUnlimitedTime, value); }

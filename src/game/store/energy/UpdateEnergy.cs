@@ -146,7 +146,7 @@ public sealed class UpdateEnergy : Component
         {
             txtTime.SetLKey(FullLabel);
             if (Bag.EnergyGainTime != "")
-                Bag.EnergyGainTime = "";
+                (Bag.EnergyIntervalEnded, Bag.EnergyGainTime) = (Bag.EnergyGainTime, "");
         }
         else if (cf_const.addEnergyTime > 0)
         {
