@@ -60,13 +60,15 @@ public sealed class User : IUser
         && boxes.All(box => box is "0" or "1" or "2") ? [.. boxes.Select(box => box[0])] : null;
 
     /// <summary>
-    /// A month's days won here and on another device each count towards its boxes, but a day counts once: where the account
-    /// holds days of the month that this device won too, what this device moved the month on by for them is there already.
+    /// A month's days won here and on another device each count towards its boxes, but a day counts once: where days of the
+    /// month won here since the change was made on were won on the account too, what this device moved the month on by for
+    /// them is there already.
     /// </summary>
     public override decimal HeldElsewhere(
         string field, string entry, JObject held, Func<string, (JToken From, JToken To)?> queued, Func<Claim, bool> claimed)
     {
-        if (field != nameof(calendarChallengeBoxProgress) || queued($"{field}.{entry}") is not var (from, to))
+        if (field != nameof(calendarChallengeBoxProgress) || queued($"{field}.{entry}") is not var (from, to)
+            || !DaysOf(entry, calendarChallengeLevelRecord.Keys).Any(day => queued($"{nameof(calendarChallengeLevelRecord)}.{day}") is { From.Type: JTokenType.Null }))
             return 0;
         var there = (int?)held[field]?[entry] ?? 0;
         var wonHere = (int)to - (int)from;
