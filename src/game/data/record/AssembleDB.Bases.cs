@@ -589,10 +589,11 @@ public sealed partial class AssembleDB<T>
     private decimal HeldElsewhere(JObject account, string[] parts, long number, Func<Claim, bool> claimed) =>
         parts is [var field, var entry] ? Data.HeldElsewhere(field, entry, account, key => QueuedWith(key, number), claimed) : 0;
 
-    // A key queued in a batch or before it, as it was changed from and to; null where none is, or it has no base.
+    // A key queued in a batch or before it, as it was changed from and to; null where none is, or a field has no base. An
+    // entry of a map without one began on the device as it was queued, changed from none.
     private (JToken From, JToken To)? QueuedWith(string key, long number) =>
         Numbered.LastOrDefault(pair => pair.Key == key && pair.Number <= number) is { Key: not null } pair
-        && BaseOf(key, pair.Number) is { } from
+        && (BaseOf(key, pair.Number) ?? (key.Contains('.') ? JValue.CreateNull() : null)) is { } from
             ? (from, JsonOf(pair.Value))
             : null;
 

@@ -57,7 +57,7 @@ public abstract class IUser : Store<User>
     [DBValue(Save, Remote)] protected List<int> calendarChallengeLevel = [];
     [DBValue(Save, Remote)] protected Dictionary<string, int> calendarChallengeLevelRecord = [];
     [DBValue(Save, Remote)] protected Dictionary<string, int> calendarChallengeLevelFixed = [];
-    [DBValue(Save, Remote)] protected Dictionary<string, int> calendarChallengeBoxProgress = [];
+    [DBValue(Save, Remote, bCounts: true)] protected Dictionary<string, int> calendarChallengeBoxProgress = [];
     [DBValue(Save, Remote)] protected Dictionary<string, string> calendarChallengeBoxState = [];
     [DBValue(Save, Remote)] protected string balloonPassQuickPassDate = "";
     [DBValue(Save, Remote)] protected int balloonPassQuickPassTime;

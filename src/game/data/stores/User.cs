@@ -59,6 +59,29 @@ public sealed class User : IUser
         states is JValue { Type: JTokenType.String, Value: string text } && text.Split('|') is var boxes
         && boxes.All(box => box is "0" or "1" or "2") ? [.. boxes.Select(box => box[0])] : null;
 
+    /// <summary>
+    /// A month's days won here and on another device each count towards its boxes, but a day counts once: where days of the
+    /// month won here since the change was made on were won on the account too, what this device moved the month on by for
+    /// them is there already.
+    /// </summary>
+    public override decimal HeldElsewhere(
+        string field, string entry, JObject held, Func<string, (JToken From, JToken To)?> queued, Func<Claim, bool> claimed)
+    {
+        if (field != nameof(calendarChallengeBoxProgress) || queued($"{field}.{entry}") is not var (from, to)
+            || !DaysOf(entry, calendarChallengeLevelRecord.Keys).Any(day => queued($"{nameof(calendarChallengeLevelRecord)}.{day}") is { From.Type: JTokenType.Null }))
+            return 0;
+        var there = (int?)held[field]?[entry] ?? 0;
+        var wonHere = (int)to - (int)from;
+        var won = DaysOf(entry, calendarChallengeLevelRecord.Keys)
+            .Union(DaysOf(entry, (held[nameof(calendarChallengeLevelRecord)] as JObject)?.Properties().Select(day => day.Name) ?? []))
+            .Count();
+        return Math.Clamp(there + wonHere - won, 0, Math.Max(wonHere, 0));
+    }
+
+    // The days of a month, as CalendarKey names them, among the names of days.
+    private static IEnumerable<string> DaysOf(string month, IEnumerable<string> days) =>
+        days.Where(day => day.StartsWith($"{month}_", StringComparison.Ordinal) && day.Split('_').Length == 3);
+
     public LvTime? GetLvTimeData(string key) => lvTimeData.GetValueOrDefault(key);
 
     /// <summary>Saves an entry that was changed in place.</summary>

@@ -97,18 +97,22 @@ public sealed class LevelChestControl : Component
         else if (position < Rows.Count)
         {
             var previous = position > 1 ? Rows[position - 1].lvId : 0;
-            (nCur, nMax, sRewards) = (DB.User.Maxlv - previous, Rows[position].lvId - previous, Rows[position].rewards);
+            (nCur, nMax, sRewards) = (WonSince(previous), Rows[position].lvId - previous, Rows[position].rewards);
         }
         else
         {
             var gold = Rows[0].rewards.ToInt('|');
             nMax = Rows[0].lvId;
-            nCur = DB.User.Maxlv - Rows[^1].lvId - ((position - Rows.Count) * nMax);
+            nCur = WonSince(Rows[^1].lvId + ((position - Rows.Count) * nMax));
             sRewards = string.Format("0|{0}", Rng.Range(gold[0], gold[^1] + 1));
         }
 
         bReceived = nCur >= nMax;
     }
+
+    // The levels won towards a chest that begins at a level. A chest claimed on one device stays claimed in a record kept
+    // on another that stands levels short of where the next begins: that one fills from its beginning, and none before.
+    private static int WonSince(int beginning) => Math.Max(DB.User.Maxlv - beginning, 0);
 
     private void UpdateProgress()
     {

@@ -11,11 +11,13 @@ public sealed class CalendarDaysOnBothReviewTests() : AccountTests(withProgress:
 
     /// <summary>
     /// In step with the account, the month's first two days won. This device wins the 3rd while its uploads are refused;
-    /// the other device wins the 5th, its upload landing. Once this device's go, the month has four days won on both
-    /// sides, and its boxes count four, as a restart shows: neither day's progress is lost.
+    /// the other device wins another day, its upload landing. Once this device's go, the month has the days won on both
+    /// sides, and its boxes count them, as a restart shows: neither day's progress is lost, and a day won on both counts once.
     /// </summary>
-    [Fact]
-    public void DaysOfTheCalendarWonOnEachDeviceBothCountTowardsTheMonthsBoxes()
+    [Theory]
+    [InlineData(5, 4)]
+    [InlineData(3, 3)]
+    public void DaysOfTheCalendarWonOnEachDeviceBothCountTowardsTheMonthsBoxes(int wonElsewhere, int days)
     {
         using var game = TestGame.StartInStepAtHome(server);
         game.AllowError("Request Finished with Error!");
@@ -28,16 +30,16 @@ public sealed class CalendarDaysOnBothReviewTests() : AccountTests(withProgress:
         game.Wait(2);
         var user = server.Record()["User"]!;
         Assert.Equal(2, (int)user["calendarChallengeBoxProgress"]![Month]!);
-        ((JObject)user["calendarChallengeLevelRecord"]!)[Day(5)] = 1;
+        ((JObject)user["calendarChallengeLevelRecord"]!)[Day(wonElsewhere)] = 1;
         user["calendarChallengeBoxProgress"]![Month] = 3;
         server.Fault = ServerFault.None;
         game.Wait(12);
 
         user = server.Record()["User"]!;
-        Assert.Equal((4, 4), (DB.User.CalendarChallengeLevelRecord.Count, ((JObject)user["calendarChallengeLevelRecord"]!).Count));
-        Assert.Equal((4, 4), (DB.User.CalendarChallengeBoxProgress[Month], (int)user["calendarChallengeBoxProgress"]![Month]!));
+        Assert.Equal((days, days), (DB.User.CalendarChallengeLevelRecord.Count, ((JObject)user["calendarChallengeLevelRecord"]!).Count));
+        Assert.Equal((days, days), (DB.User.CalendarChallengeBoxProgress[Month], (int)user["calendarChallengeBoxProgress"]![Month]!));
         game.Restart();
-        Assert.Equal(4, DB.User.CalendarChallengeBoxProgress[Month]);
+        Assert.Equal(days, DB.User.CalendarChallengeBoxProgress[Month]);
     }
 
     // As a won day of the calendar records it: once a day, and one more towards its month's boxes.
