@@ -119,9 +119,12 @@ public sealed class ChestTakenWithoutItsLevelsTests : AccountTests
         }
     }
 
-    // The records' counts that the home shows, and its chests' bars.
+    // The records' counts that the home shows, its chests' bars and its events, each by the one that runs. A winning streak
+    // lasts a run, and a take begins one as a restart does, so it is left out here.
     private static (int Levels, int Stars, int Hints, int LevelChest, int StarChest, string Bars, string Events) Shown(TestGame game) =>
         (DB.User.Maxlv, DB.User.SumStar, DB.Bag.GetProp(PropID.Hint), DB.Chest.IdLv, DB.Chest.Num,
             $"{game.Find<LevelChestControl>().ttNum.Text} {game.Find<ModelChestControl>().valueTex.Text}",
-            string.Join(" ", ActivityManager.Instance.AllManager().Select(each => $"{each.GetType().Name} {each.GetProgressCount()} {each.IsUnlock()}")));
+            string.Join(" ", ActivityManager.Instance.AllManager().Select(each => each.Load())
+                .Where(each => each is not WinningStreakActivity)
+                .Select(each => $"{each.GetType().Name} {each.GetProgressCount()} {each.IsUnlock()}")));
 }
