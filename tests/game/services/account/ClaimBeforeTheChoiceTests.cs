@@ -64,12 +64,7 @@ public sealed class ClaimBeforeTheChoiceTests() : AccountTests(withProgress: tru
         var (claim, start) = (Reward(game, reward), Gold);
 
         game.Leave("sign out");
-        game.OpenAccount();
-        game.SignInWhileTheDownloadIsHeld(server);
-        var gives = 0;
-        game.WhileTheDownloadIsOut(server, () => gives = Claimed(game, claim));
-        game.ChooseRecord(side);
-        game.Wait(12);
+        var gives = SignedInAgainClaiming(game, server, side, claim);
 
         Assert.Equal((start + gives, start + gives), (Gold, server.Progress.Gold));
     }
@@ -334,18 +329,7 @@ public sealed class ClaimBeforeTheChoiceTests() : AccountTests(withProgress: tru
                 WinningStreakActivity.Instance!.SetProgressCount(4);
                 DataCfg.cfgWinningStreakActivity[5].RewardList.Clear();
                 game.Wait(12);
-
-                // The fifth win in a row: the banners that follow the win's own rewards pay the streak's chest.
-                return () =>
-                {
-                    game.EnterLevel();
-                    game.WinToBanners();
-                    game.WaitUntil(game.Shows<ReawardsDialog>);
-                    game.Wait(0.5);
-                    game.Tap("AdvertChoice/Collect");
-                    game.WaitUntil(() => !game.Shows<ReawardsDialog>());
-                    game.WaitUntil(game.Shows<ReawardsDialog>);
-                };
+                return () => WinTheFifthToItsChest(game);
             default:
                 throw new ArgumentException($"No reward called \"{reward}\".", nameof(reward));
         }

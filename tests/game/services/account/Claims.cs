@@ -28,4 +28,37 @@ internal static class Claims
         Assert.True(gives > 0, "The claim paid nothing.");
         return gives;
     }
+
+    /// <summary>
+    /// Signs in again with the download held, claims while it is out, keeps <paramref name="side"/> until what the choice
+    /// sends has gone: the gold the claim gave.
+    /// </summary>
+    public static int SignedInAgainClaiming(TestGame game, LoopbackServer server, string side, Action claim)
+    {
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        var gives = 0;
+        game.WhileTheDownloadIsOut(server, () => gives = Claimed(game, claim));
+        game.ChooseRecord(side);
+        game.Wait(12);
+        return gives;
+    }
+
+    /// <summary>The fifth win in a row, up to its chest: the level won and its own rewards collected.</summary>
+    public static void WinTheFifthToItsChest(TestGame game)
+    {
+        game.EnterLevel();
+        game.WinToBanners();
+        CollectTheWinsRewards(game);
+    }
+
+    /// <summary>From a won level's banners: the win's own rewards collected, up to the streak's chest that follows them.</summary>
+    public static void CollectTheWinsRewards(TestGame game)
+    {
+        game.WaitUntil(game.Shows<ReawardsDialog>);
+        game.Wait(0.5);
+        game.Tap("AdvertChoice/Collect");
+        game.WaitUntil(() => !game.Shows<ReawardsDialog>());
+        game.WaitUntil(game.Shows<ReawardsDialog>);
+    }
 }

@@ -35,7 +35,7 @@ public sealed class SignedOutClaimFootingTests() : AccountTests(withProgress: tr
         game.TapThrough(() => game.IsAtHome);
         var first = Claimed(game, () => Pass.Claim(PassCheckActivity.FreeTrack, rows[0]));
 
-        var next = SignedInAgainClaiming(game, side, () => Pass.Claim(PassCheckActivity.FreeTrack, rows[1]));
+        var next = SignedInAgainClaiming(game, server, side, () => Pass.Claim(PassCheckActivity.FreeTrack, rows[1]));
 
         var kept = side == "Local";
         var gold = 1250 + next + (kept ? first : 0);
@@ -83,7 +83,7 @@ public sealed class SignedOutClaimFootingTests() : AccountTests(withProgress: tr
         game.Wait(1.8);
         var first = Gold - before;
 
-        var next = SignedInAgainClaiming(game, side, () => EndlessTreasureDialog.Instance!.ClaimCurrentReward(treasure.LoadStageConfig()!));
+        var next = SignedInAgainClaiming(game, server, side, () => EndlessTreasureDialog.Instance!.ClaimCurrentReward(treasure.LoadStageConfig()!));
 
         var kept = side == "Local";
         var (gold, stage) = kept ? (1250 + first + next, 2) : (1250, 0);
@@ -120,7 +120,7 @@ public sealed class SignedOutClaimFootingTests() : AccountTests(withProgress: tr
         game.Wait(0.8);
         var first = Claimed(game, () => game.Tap("Stage1"));
 
-        var next = SignedInAgainClaiming(game, side, () => game.Find<LoopBaseDialog>().OnClickOk());
+        var next = SignedInAgainClaiming(game, server, side, () => game.Find<LoopBaseDialog>().OnClickOk());
 
         var gold = 1250 + next + (side == "Local" ? first : 0);
         Assert.Equal((gold, gold), (Gold, server.Progress.Gold));
@@ -135,18 +135,6 @@ public sealed class SignedOutClaimFootingTests() : AccountTests(withProgress: tr
         game.AllowError("Request Finished with Error!");
         Assert.True(Pass.IsUnlock(), "The season pass is locked at 41 levels.");
         return game;
-    }
-
-    // Signs in again with the download held, claims the next reward while it is out, keeps a side: the gold the claim gave.
-    private int SignedInAgainClaiming(TestGame game, string side, Action claim)
-    {
-        game.OpenAccount();
-        game.SignInWhileTheDownloadIsHeld(server);
-        var gives = 0;
-        game.WhileTheDownloadIsOut(server, () => gives = Claimed(game, claim));
-        game.ChooseRecord(side);
-        game.Wait(12);
-        return gives;
     }
 
     // The account's entry of an event as the case has it: as this device left it, moved back a window, or none.

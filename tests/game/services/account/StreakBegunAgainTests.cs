@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using static Zephyrine.Tests.Claims;
 
 namespace Zephyrine.Tests;
 
@@ -114,8 +115,8 @@ public sealed class StreakBegunAgainTests() : AccountTests(withProgress: true)
         game.SignIn();
         game.TakeTheAccount();
         game.Tap("Close");
-        CollectTheBanners(game);
-        Assert.True(Streak.IsFinishStage(5), "The fifth's chest was not paid.");
+        CollectTheWinsRewards(game);
+        CollectTheChest(game);
 
         game.TapThrough(() => game.IsAtHome);
         game.Wait(12);
@@ -135,25 +136,19 @@ public sealed class StreakBegunAgainTests() : AccountTests(withProgress: true)
         game.Wait(12);
     }
 
-    // The fifth win in a row: the banners that follow the win's own rewards pay the streak's chest.
+    // The fifth win in a row, and the streak's chest that its banner pays.
     private static void WinTheFifth(TestGame game)
     {
-        game.EnterLevel();
-        game.WinToBanners();
-        CollectTheBanners(game);
-        Assert.True(Streak.IsFinishStage(5), "The fifth's chest was not paid.");
+        WinTheFifthToItsChest(game);
+        CollectTheChest(game);
     }
 
-    // The win's own rewards, and then the streak's chest that its banner pays.
-    private static void CollectTheBanners(TestGame game)
+    // The streak's chest collected from its banner: the fifth's is paid.
+    private static void CollectTheChest(TestGame game)
     {
-        game.WaitUntil(game.Shows<ReawardsDialog>);
-        game.Wait(0.5);
-        game.Tap("AdvertChoice/Collect");
-        game.WaitUntil(() => !game.Shows<ReawardsDialog>());
-        game.WaitUntil(game.Shows<ReawardsDialog>);
         game.CollectRewards();
         game.Wait(1.8);
+        Assert.True(Streak.IsFinishStage(5), "The fifth's chest was not paid.");
     }
 
     // The other device's streak, of as many wins and the chests claimed, none unless said, lands in the account's entry of
