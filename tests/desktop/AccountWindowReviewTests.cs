@@ -25,35 +25,12 @@ public sealed class AccountWindowReviewTests() : AccountTests(withProgress: true
     [InlineData("Local")]
     public void A_level_won_while_signing_in_shows_and_goes_up_as_a_restart_shows(string side)
     {
-        var way = Rehearse();
-        window.StartAtHome();
-        Replay(way.PopUps);
-        Replay(way.ToSignIn);
-        server.Hold(IsToken);
-        Replay(way.SignIn);
-        Replay(way.ToVictory);
+        var way = WinWhileSigningIn();
         window.Picture($"review-{side}-1-won");
         LetTheTokenThrough();
         window.Picture($"review-{side}-2-choice");
-        Replay([(way.Side(side), PopUpTime), (way.Sure, 1)]);
-        WaitUntil(() => server.Uploads.Count > 0, "an upload after the choice");
-        window.Pause(6);
-        CloseWhatPopsUp(way.Closes);
-        window.Picture($"review-{side}-3-taken");
-        var taken = GoldAndLevelChest();
-
-        using (var saved = window.Quit())
-        {
-            var device = (DB.User.Maxlv, DB.Bag.GetProp(PropID.Money), DB.Bag.GetProp(PropID.Star), DB.Chest.IdLv);
-            Assert.Equal(Chosen(side, way), (device.Maxlv, device.Item2, device.Item3));
-            Assert.Equal(device, AccountHolds());
-        }
-
-        window.StartAtHome();
-        window.Pause(3);
-        CloseWhatPopsUp(way.Closes);
-        window.Picture($"review-{side}-4-restarted");
-        AssertLooksTheSame(taken, GoldAndLevelChest());
+        Choose(way, side);
+        AssertTakenAsARestartShows(way, side, $"review-{side}", 3);
     }
 
     /// <summary>
@@ -65,13 +42,7 @@ public sealed class AccountWindowReviewTests() : AccountTests(withProgress: true
     [InlineData("Local")]
     public void A_level_won_while_signing_in_and_then_a_kill_reaches_the_record_chosen_with_the_next_sign_in(string side)
     {
-        var way = Rehearse();
-        window.StartAtHome();
-        Replay(way.PopUps);
-        Replay(way.ToSignIn);
-        server.Hold(IsToken);
-        Replay(way.SignIn);
-        Replay(way.ToVictory);
+        var way = WinWhileSigningIn();
         window.Pause(2);
         window.Picture($"review-kill-{side}-0-won");
         window.Kill();
@@ -86,12 +57,46 @@ public sealed class AccountWindowReviewTests() : AccountTests(withProgress: true
         Replay(way.SignIn);
         LetTheDownloadThrough(downloads);
         window.Picture($"review-kill-{side}-1-choice");
+        Choose(way, side);
+        Replay(way.ToVictory.Take(2));
+        AssertTakenAsARestartShows(way, side, $"review-kill-{side}", 2);
+    }
+
+    protected override void Closing() => window.Dispose();
+
+    /// <summary>
+    /// Learns the way, then in the window closes the pop-ups, signs in from the settings with the token held, and plays
+    /// level 10 to its victory and home.
+    /// </summary>
+    private Way WinWhileSigningIn()
+    {
+        var way = Rehearse();
+        window.StartAtHome();
+        Replay(way.PopUps);
+        Replay(way.ToSignIn);
+        server.Hold(IsToken);
+        Replay(way.SignIn);
+        Replay(way.ToVictory);
+        return way;
+    }
+
+    /// <summary>Picks <paramref name="side"/> at the open choice, and waits until what it sends has gone.</summary>
+    private void Choose(Way way, string side)
+    {
         Replay([(way.Side(side), PopUpTime), (way.Sure, 1)]);
         WaitUntil(() => server.Uploads.Count > 0, "an upload after the choice");
         window.Pause(6);
-        Replay(way.ToVictory.Take(2));
+    }
+
+    /// <summary>
+    /// With the choice made, its pop-ups closed: the device and the account hold the record of <paramref name="side"/>,
+    /// and the gold and the level chest look after a restart as they did. The pictures are numbered on from
+    /// <paramref name="step"/>.
+    /// </summary>
+    private void AssertTakenAsARestartShows(Way way, string side, string pictures, int step)
+    {
         CloseWhatPopsUp(way.Closes);
-        window.Picture($"review-kill-{side}-2-taken");
+        window.Picture($"{pictures}-{step}-taken");
         var taken = GoldAndLevelChest();
 
         using (var saved = window.Quit())
@@ -104,11 +109,9 @@ public sealed class AccountWindowReviewTests() : AccountTests(withProgress: true
         window.StartAtHome();
         window.Pause(3);
         CloseWhatPopsUp(way.Closes);
-        window.Picture($"review-kill-{side}-3-restarted");
+        window.Picture($"{pictures}-{step + 1}-restarted");
         AssertLooksTheSame(taken, GoldAndLevelChest());
     }
-
-    protected override void Closing() => window.Dispose();
 
     /// <summary>The levels, gold and stars of the record chosen, with the level's stars won while signing in.</summary>
     private static (int, int, int) Chosen(string side, Way way) => side == "Online" ? (41, 1250, way.Won) : (10, 300, way.Won);
