@@ -5,7 +5,8 @@ namespace Zephyrine.Tests;
 /// <summary>
 /// Review: random orders of claims of the pass's free rows on this device and on another signed in to the same account,
 /// gold won on both, outages, kills between a claim and its upload, claims and wins on this device signed out, and
-/// sign-ins again that keep either record, with a claim or a win now and then while the download is out. The other device is of this build or an older one, which notes
+/// sign-ins again that keep either record, with a claim or a win now and then while the download is out, and, in a run
+/// of its own, claims whose pass's entry goes up before their gold. The other device is of this build or an older one, which notes
 /// no claim in the bag. Beside it a model that knows only that a row is the player's once: each row's gold is on the
 /// account once whoever claimed it, a record kept holds what it held, and what was changed signed out goes with the
 /// device's record alone.
@@ -13,6 +14,9 @@ namespace Zephyrine.Tests;
 public sealed class ClaimsModelTests : DeviceAndAccountModel<ClaimsModelTests.Side>
 {
     private bool outage;
+
+    /// <summary>Whether a claim's entry may go up before its gold, a step that the seeds of the runs before it do not take.</summary>
+    private bool goldBehind;
 
     /// <summary>What this device gained signed in that the account may not hold yet: gold, and the rows claimed here.</summary>
     private int queuedGold;
@@ -43,7 +47,19 @@ public sealed class ClaimsModelTests : DeviceAndAccountModel<ClaimsModelTests.Si
 
     [Theory]
     [MemberData(nameof(Seeds))]
-    public void EachRowIsPaidOnceWhoeverClaimsIt(int seed) => Run(seed, 50, () =>
+    public void EachRowIsPaidOnceWhoeverClaimsIt(int seed) => Run(seed, 50, BeginWithPassPoints);
+
+    /// <summary>As above, with claims whose pass's entry reaches the account before the bag's upload reads it.</summary>
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void EachRowIsPaidOnceWhereItsEntryGoesUpBeforeItsGold(int seed) => Run(seed, 50, () =>
+    {
+        goldBehind = true;
+        BeginWithPassPoints();
+    });
+
+    // In step with the account, with pass points that reach the rows of gold.
+    private void BeginWithPassPoints()
     {
         server.WithProgress();
         Begin(TestGame.StartInStepAtHome(server));
@@ -56,7 +72,7 @@ public sealed class ClaimsModelTests : DeviceAndAccountModel<ClaimsModelTests.Si
         account = device = Held();
         signedIn = true;
         Check();
-    });
+    }
 
     protected override Side Held() => new(DB.User.Maxlv, DB.Bag.GetProp(PropID.Money), Claims(Pass.LocalData.RecordRewards));
 
@@ -99,6 +115,8 @@ public sealed class ClaimsModelTests : DeviceAndAccountModel<ClaimsModelTests.Si
             choices.Add(("claim a row", () => Claim(Unclaimed()[random.Next(Unclaimed().Count)])));
             if (signedIn)
                 choices.Add(("claim a row and kill a few frames on", ClaimAndKill));
+            if (goldBehind && signedIn && !outage)
+                choices.Add(("claim a row, its entry going up before its gold", ClaimWithTheGoldBehind));
         }
 
         TakeOneOf(choices, Standing(outage ? ", in an outage" : "") + $"; queued {queuedGold} and rows {Claims(queuedRows)}");
@@ -145,6 +163,25 @@ public sealed class ClaimsModelTests : DeviceAndAccountModel<ClaimsModelTests.Si
             game.RestartAfterKill();
             Landed();
         });
+    }
+
+    /// <summary>
+    /// A claim whose bag's upload is lost on its way while the pass's entry lands: the bag's next read finds the row
+    /// claimed on the account, by this device.
+    /// </summary>
+    private void ClaimWithTheGoldBehind()
+    {
+        static bool Upload(ServerRequest request, string key) =>
+            request is { Method: "POST", Path: "/data" } && request.Body.Contains($"\"{key}", StringComparison.Ordinal);
+        var entries = server.Requests.Count(request => Upload(request, "Activity."));
+        game.WaitsForNetwork = false;
+        server.HoldOnTheWay(request => Upload(request, "Bag.passEnd"));
+        Claim(Unclaimed()[random.Next(Unclaimed().Count)]);
+        game.WaitInRealTime(() => server.Requests.Count(request => Upload(request, "Activity.")) > entries);
+        (server.Fault, server.FaultMethod) = (ServerFault.Drop, "POST");
+        server.LetThrough();
+        (server.Fault, server.FaultMethod) = (ServerFault.None, null);
+        game.WaitsForNetwork = true;
     }
 
     /// <summary>

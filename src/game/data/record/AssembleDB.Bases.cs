@@ -431,7 +431,8 @@ public sealed partial class AssembleDB<T>
 
     // A base is kept while its key has a change pending, or a pending change belongs to its field.
     private bool IsWanted(string key, Dictionary<string, object?> pending) =>
-        pending.ContainsKey(key) || Owners(pending).Contains(key) || key.StartsWith(SentPrefix, StringComparison.Ordinal);
+        pending.ContainsKey(key) || Owners(pending).Contains(key) || key.StartsWith(SentPrefix, StringComparison.Ordinal)
+        || (key.StartsWith(ReadPrefix, StringComparison.Ordinal) && pending.ContainsKey(key[ReadPrefix.Length..]));
 
     // Whether a field is noted already as where a pending change that belongs to it was made, which a sign-in keeps.
     private bool IsOwnerNoted(string name, Dictionary<string, object?> pending) =>
@@ -487,7 +488,7 @@ public sealed partial class AssembleDB<T>
         // chest or day that has arrived is noted on the account as any other.
         var owners = Owners(batch.data!).Where(owner => _bases.ContainsKey(owner) && !IsWanted(owner, pending)).ToList();
         owners.ForEach(owner => _bases.Remove(owner));
-        var arrived = keys.Select(BeganKey).Where(_bases.ContainsKey).ToList();
+        var arrived = keys.Select(BeganKey).Concat(keys.Select(ReadKey)).Where(key => _bases.ContainsKey(key) && !IsWanted(key, pending)).ToList();
         arrived.ForEach(key => _bases.Remove(key));
         var advanced = keys.Count(Advance);
         var forgotten = ForgetOnTheirWay(batch);
@@ -587,7 +588,58 @@ public sealed partial class AssembleDB<T>
 
     // What of a count's move in a batch the account holds already (Store.HeldElsewhere), told by the fields queued with it.
     private decimal HeldElsewhere(JObject account, string[] parts, long number, Func<Claim, bool> claimed) =>
-        parts is [var field, var entry] ? Data.HeldElsewhere(field, entry, account, key => QueuedWith(key, number), claimed) : 0;
+        parts is [var field, var entry] ? Data.HeldElsewhere(field, entry, account, key => QueuedWith(key, number), PaidElsewhere(account, number, claimed)) : 0;
+
+    /// <summary>
+    /// Notes, for each claim paid here and queued, whether the first read of the account after it shows it made. Nothing of
+    /// this device's has gone up on that read, so one that it shows made nowhere was paid there by none before this device.
+    /// The entry that records it may reach the account before the gold that it paid (the stores go up apart), and a later
+    /// read that shows it there then shows this device's own.
+    /// </summary>
+    public override void NoteClaimsRead(Func<Claim, bool> claimed)
+    {
+        var noted = false;
+        foreach (var key in Newest().Keys)
+        {
+            if (QueuedWith(key, long.MaxValue) is not var (from, to))
+                continue;
+            var read = _bases.GetValueOrDefault(ReadKey(key)) as JObject ?? [];
+            var unread = Data.ClaimsMade(key, from, to).Where(claim => !read.ContainsKey(claim.Key)).ToList();
+            if (unread.Count == 0)
+                continue;
+            unread.ForEach(claim => read[claim.Key] = claimed(claim));
+            _bases[ReadKey(key)] = read;
+            noted = true;
+        }
+
+        if (noted)
+            WriteBases();
+    }
+
+    // A claim made in a batch or before it that the first read after it showed made nowhere (NoteClaimsRead) shows paid
+    // elsewhere only where this store's own copy on the account, which notes what each claim paid, holds it: another
+    // device paid it there since.
+    private Func<Claim, bool> PaidElsewhere(JObject account, long number, Func<Claim, bool> claimed)
+    {
+        var unclaimed = Pending.Select(pair => pair.Key).Distinct().SelectMany(key => UnclaimedMade(key, number)).ToHashSet();
+        return claim => unclaimed.Contains(claim.Key) ? Data.Holds(account, claim) : claimed(claim);
+    }
+
+    // The claims that a key's change in a batch or before it made here, and that the first read after showed made nowhere.
+    private IEnumerable<string> UnclaimedMade(string key, long number) =>
+        Unclaimed(key) is { Count: > 0 } unclaimed && QueuedWith(key, number) is var (from, to)
+            ? Data.ClaimsMade(key, from, to).Select(claim => claim.Key).Intersect(unclaimed)
+            : [];
+
+    // Noted beside the bases, under a key that no field has, while the field that paid the claims is queued: by claim, whether
+    // the first read after it was queued showed it made.
+    private const string ReadPrefix = "read:";
+
+    private static string ReadKey(string key) => ReadPrefix + key;
+
+    private List<string> Unclaimed(string key) => _bases.GetValueOrDefault(ReadKey(key)) is JObject read
+        ? [.. read.Properties().Where(claim => claim.Value.Type == JTokenType.Boolean && !(bool)claim.Value).Select(claim => claim.Name)]
+        : [];
 
     // A key queued in a batch or before it, as it was changed from and to; null where none is, or a field has no base. An
     // entry of a map without one began on the device as it was queued, changed from none.

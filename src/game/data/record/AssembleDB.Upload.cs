@@ -318,11 +318,18 @@ public sealed partial class AssembleDB<T>
 
         // What moved on elsewhere is taken even when the record read holds every batch already and the queue is left empty:
         // nothing else would read the account for it. The other stores take it too, so that nothing is taken without what
-        // it counts from: a level chest claimed elsewhere comes with the levels that brought it.
+        // it counts from: a level chest claimed elsewhere comes with the levels that brought it. The claims queued here that
+        // no read has shown yet are noted first as it shows them: the batch that goes up on it may bring an entry that
+        // records them.
         var sbody = DataManager.StoreOf(record ?? [], sDBName);
         var claimed = _pDispatch.ClaimsIn(record ?? []);
-        if (record != null && queue == _queue_dispatch && (TakeAsItStands(sbody, claimed) | _pDispatch.TakeWhatMovedOn(record, asked)))
-            _pDispatch.TookWhatMovedOn();
+        if (record != null && queue == _queue_dispatch)
+        {
+            _pDispatch.NoteClaimsRead(claimed);
+            if (TakeAsItStands(sbody, claimed) | _pDispatch.TakeWhatMovedOn(record, asked))
+                _pDispatch.TookWhatMovedOn();
+        }
+
         if (queue != _queue_dispatch || queue.Count == 0)
         {
             _Dequeue();

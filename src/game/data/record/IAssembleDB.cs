@@ -35,6 +35,12 @@ public abstract class IAssembleDB(string name)
     public abstract Func<Claim, bool> ClaimsIn(string sbody);
 
     /// <summary>
+    /// Notes, of the claims paid here and queued in this store (<see cref="Store{T}.ClaimsMade"/>) that no read showed yet,
+    /// whether this read of the account, <paramref name="claimed"/>, shows them made.
+    /// </summary>
+    public abstract void NoteClaimsRead(Func<Claim, bool> claimed);
+
+    /// <summary>
     /// What keeps the server's JSON of this store from being taken: the store, or the first field taken from the server that
     /// does not read as its type without loss. Null when it can be taken.
     /// </summary>

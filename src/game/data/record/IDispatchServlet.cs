@@ -61,6 +61,16 @@ public abstract class IDispatchServlet
         return claim => stores.Any(holds => holds(claim));
     }
 
+    /// <summary>
+    /// A read of the account, <paramref name="claimed"/>, before a store's batch goes up: each store notes whether it shows
+    /// made the claims paid here and queued that no read showed yet, before anything of this device's goes up on it.
+    /// </summary>
+    public void NoteClaimsRead(Func<Claim, bool> claimed)
+    {
+        foreach (var binder in _dict_cls.Values)
+            binder.NoteClaimsRead(claimed);
+    }
+
     /// <summary>A store took what the account came to hold elsewhere: whatever shows the record hears it, as after a take.</summary>
     public abstract void TookWhatMovedOn();
 

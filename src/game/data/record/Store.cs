@@ -73,6 +73,12 @@ public abstract class Store<T> where T : Store<T>, new()
     /// </summary>
     public virtual JToken? Extended(string field, JToken held, Func<string, decimal?> brought) => null;
 
+    /// <summary>
+    /// The claims that a change of a field from <paramref name="start"/> to <paramref name="made"/> paid here; none where the
+    /// field notes no claims.
+    /// </summary>
+    public virtual IEnumerable<Claim> ClaimsMade(string field, JToken start, JToken made) => [];
+
     /// <summary>Whether the account's copy of this store, <paramref name="held"/>, shows a claim made.</summary>
     public virtual bool Holds(JObject held, Claim claim) => false;
 

@@ -116,6 +116,12 @@ public sealed partial class Bag
             .Sum(paid => paid.Paid.GetValueOrDefault(entry));
     }
 
+    /// <summary>The claims that a change of the note paid here: those that it holds and the note it was changed from does not.</summary>
+    public override IEnumerable<Claim> ClaimsMade(string field, JToken start, JToken made) =>
+        field == nameof(passEnd) && PassEnd.Read(made) is { } here
+            ? Paid(here.Claims).Select(paid => paid.Claim).Except(Paid(PassEnd.Read(start)?.Claims ?? []).Select(paid => paid.Claim))
+            : [];
+
     // The claims of a note that read as claims, with what each paid.
     private static List<(Claim Claim, Dictionary<string, int> Paid)> Paid(Dictionary<string, Dictionary<string, int>> claims) =>
         [.. claims.Select(paid => (Claim: Claim.Read(paid.Key), paid.Value)).Where(paid => paid.Claim != null).Select(paid => (paid.Claim!.Value, paid.Value))];

@@ -253,19 +253,6 @@ public sealed class ClaimBeforeTheChoiceTests() : AccountTests(withProgress: tru
         return (start, gives);
     }
 
-    private static void TapBox(TestGame game, int box)
-    {
-        OpenTheCalendar(game);
-        game.Tap($"Box{box}");
-    }
-
-    private static void OpenTheCalendar(TestGame game)
-    {
-        game.TapThrough(() => game.CanTap("calendar"));
-        game.Tap("calendar");
-        game.Wait(0.6);
-    }
-
     private static string Boxes() => DB.User.CalendarChallengeBoxState.GetValueOrDefault(Month) ?? "";
 
     private string AccountBoxes() => (string?)server.Record()["User"]?["calendarChallengeBoxState"]?[Month] ?? "";
@@ -289,57 +276,9 @@ public sealed class ClaimBeforeTheChoiceTests() : AccountTests(withProgress: tru
         AssertHeldOnBothAndAfterARestart(game, start + gives);
     }
 
-    // Opens the reward's event and reaches the reward; what claims it, through the game's own buttons where it has them.
-    private static Action Reward(TestGame game, string reward)
-    {
-        switch (reward)
-        {
-            case "pass row":
-                Spending.OnItsOwn(() => PassCheckActivity.Instance!.SaveAddExp(PassCheckActivity.Instance!.ConfigList[2].needExp));
-                game.Wait(12);
-                return () => PassCheckActivity.Instance!.Claim(PassCheckActivity.FreeTrack, 0);
-            case "treasure stage":
-                OnlyTheEvent(nameof(EndlessTreasureActivity));
-                var treasure = EndlessTreasureActivity.Instance!;
-                var stage = treasure.LoadStageConfig()!;
-                Assert.True(!stage.IsPay && Goods.Parse(stage.Rewards)!.CountOf(PropID.Money) > 0, "The first stage is not free gold.");
-                return () =>
-                {
-                    treasure.ShowDialog();
-                    game.Wait(0.8);
-                    game.Tap($"Stage{stage.id}/Foot/Claim");
-                };
-            case "count gift":
-                OnlyTheEvent(EventScenes.Levels);
-                PassLevelActivity.Instance!.AddCacheElementCount(2);
-                game.Wait(12);
-                return () =>
-                {
-                    PassLevelActivity.Instance!.ShowDialog();
-                    game.Wait(0.8);
-                    game.Tap("Stage1");
-                };
-            case "calendar box":
-                DataCfg.cfgCalendarChallengeBox[1].Reward = "0|77";
-                DB.User.SetCalendarChallengeBoxProgress(Month, cf_const.DailyPuzzleRewardCond[0]);
-                game.Wait(12);
-                return () => TapBox(game, 1);
-            case "streak":
-                OnlyTheEvent(EventScenes.Streak);
-                WinningStreakActivity.Instance!.SetProgressCount(4);
-                DataCfg.cfgWinningStreakActivity[5].RewardList.Clear();
-                game.Wait(12);
-                return () => WinTheFifthToItsChest(game);
-            default:
-                throw new ArgumentException($"No reward called \"{reward}\".", nameof(reward));
-        }
-    }
-
     // What the claim itself gave, of the gold that its play brought: a streak's win brings the level's gold too.
     private static int ClaimGold(string reward, int gives) =>
         reward == "streak" ? Goods.Parse(DataCfg.cfgWinningStreakActivity[5].Rewards)!.CountOf(PropID.Money) : gives;
-
-    private static string Month => CalendarKey.Of(Clock.UtcNow.Year, Clock.UtcNow.Month);
 
     // The other device claimed the same reward: the account holds the gold it came to and what records the claim, and,
     // where that device is of this build, the note of what it paid.

@@ -61,4 +61,68 @@ internal static class Claims
         game.WaitUntil(() => !game.Shows<ReawardsDialog>());
         game.WaitUntil(game.Shows<ReawardsDialog>);
     }
+
+    /// <summary>Opens the reward's event and reaches the reward; what claims it, through the game's own buttons where it has them.</summary>
+    public static Action Reward(TestGame game, string reward)
+    {
+        switch (reward)
+        {
+            case "pass row":
+                Spending.OnItsOwn(() => PassCheckActivity.Instance!.SaveAddExp(PassCheckActivity.Instance!.ConfigList[2].needExp));
+                game.Wait(12);
+                return () => PassCheckActivity.Instance!.Claim(PassCheckActivity.FreeTrack, 0);
+            case "treasure stage":
+                OnlyTheEvent(nameof(EndlessTreasureActivity));
+                var treasure = EndlessTreasureActivity.Instance!;
+                var stage = treasure.LoadStageConfig()!;
+                Assert.True(!stage.IsPay && Goods.Parse(stage.Rewards)!.CountOf(PropID.Money) > 0, "The first stage is not free gold.");
+                return () =>
+                {
+                    treasure.ShowDialog();
+                    game.Wait(0.8);
+                    game.Tap($"Stage{stage.id}/Foot/Claim");
+                };
+            case "count gift":
+                OnlyTheEvent(EventScenes.Levels);
+                PassLevelActivity.Instance!.AddCacheElementCount(2);
+                game.Wait(12);
+                return () =>
+                {
+                    PassLevelActivity.Instance!.ShowDialog();
+                    game.Wait(0.8);
+                    game.Tap("Stage1");
+                };
+            case "calendar box":
+                DataCfg.cfgCalendarChallengeBox[1].Reward = "0|77";
+                DB.User.SetCalendarChallengeBoxProgress(Month, cf_const.DailyPuzzleRewardCond[0]);
+                game.Wait(12);
+                return () => TapBox(game, 1);
+            case "streak":
+                OnlyTheEvent(EventScenes.Streak);
+                WinningStreakActivity.Instance!.SetProgressCount(4);
+                DataCfg.cfgWinningStreakActivity[5].RewardList.Clear();
+                game.Wait(12);
+                return () => WinTheFifthToItsChest(game);
+            default:
+                throw new ArgumentException($"No reward called \"{reward}\".", nameof(reward));
+        }
+    }
+
+    /// <summary>Taps a box of the calendar's month, the calendar opened first.</summary>
+    public static void TapBox(TestGame game, int box)
+    {
+        OpenTheCalendar(game);
+        game.Tap($"Box{box}");
+    }
+
+    /// <summary>Opens the calendar from home.</summary>
+    public static void OpenTheCalendar(TestGame game)
+    {
+        game.TapThrough(() => game.CanTap("calendar"));
+        game.Tap("calendar");
+        game.Wait(0.6);
+    }
+
+    /// <summary>The calendar's month now, as its boxes are kept.</summary>
+    public static string Month => CalendarKey.Of(Clock.UtcNow.Year, Clock.UtcNow.Month);
 }
