@@ -58,9 +58,10 @@ public sealed class UnlimitedHeartsModelTests : RecordModel
         }
 
         var accountEnd = FromTheRecord(record => (string?)record["Bag"]?["energyUnlimitedTime"]);
+        var uploads = server.Uploads.Count;
         TakeOneOf(choices, $"{Clock.Now:HH:mm:ss}, {Hearts} hearts, unlimited to {DB.Bag.EnergyUnlimitedTime}, the account's to {accountEnd}"
             + $"{(signedIn ? "" : ", signed out")}{(outage ? ", outage" : "")}");
-        Settle();
+        Settle(uploads);
     }
 
     protected override void Check()
@@ -68,7 +69,7 @@ public sealed class UnlimitedHeartsModelTests : RecordModel
         Assert.InRange(Hearts, 0, Row);
         AssertEnds(End(device), DB.Bag.EnergyUnlimitedTime, "device");
         AssertEnds(End(account), FromTheRecord(record => (string?)record["Bag"]?["energyUnlimitedTime"]), "account");
-        if (inStep && signedIn)
+        if (inStep && signedIn && !outage)
             Assert.Equal(Hearts, FromTheRecord(record => (int)record["Bag"]!["prop"]!["Energy"]!));
     }
 
@@ -202,11 +203,11 @@ public sealed class UnlimitedHeartsModelTests : RecordModel
     }
 
     // Once this device's uploads can go, they go, and each reads the account first: the device then holds the account's.
-    private void Settle()
+    // One may have gone within the step already, a heart spent here going up at once.
+    private void Settle(int uploads)
     {
         if (!signedIn || outage)
             return;
-        var uploads = server.Uploads.Count;
         game.Wait(12);
         if (queued.Count > 0 || server.Uploads.Count > uploads)
         {
