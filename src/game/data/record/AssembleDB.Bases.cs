@@ -537,10 +537,12 @@ public sealed partial class AssembleDB<T>
     /// (<see cref="Store{T}.Fresh"/>); a pair without a base is laid over as it is. A field that belongs to another
     /// follows it (<see cref="DBValueType.sWithin"/>). When the record is taken, <paramref name="settled"/> gets each base that
     /// becomes what the account held, so that what goes up after it is laid over an account that moves on meanwhile as well.
+    /// Where the account's copy holds the change of the key in batch <paramref name="over"/> already (the device began again
+    /// after it), a field that something won extends brings only what was won since.
     /// </summary>
     private bool LaidOver(
-        JObject account, string key, object? value, long number, JToken? start, Dictionary<string, JToken>? settled, Func<Claim, bool> claimed,
-        out JToken laid)
+        JObject account, string key, object? value, long number, long? over, JToken? start, Dictionary<string, JToken>? settled,
+        Func<Claim, bool> claimed, out JToken laid)
     {
         laid = JsonOf(value);
         if (start == null || key.Split('.') is not { Length: 1 or 2 } parts
@@ -575,13 +577,17 @@ public sealed partial class AssembleDB<T>
         if (held == null)
             return false;
         laid = (parts is [var field, var entry] ? Data.Blended(field, entry, held, start, laid)
-            : Data.Extended(key, held, count => Brought(account, count, number, claimed))) ?? held;
+            : Data.Extended(key, held, count => Brought(account, count, number, over, claimed))) ?? held;
         return true;
     }
 
+    // What a count queued in a batch or before it brings the account, past what it had brought by the batch `over`, if any.
+    private decimal? Brought(JObject account, string key, long number, long? over, Func<Claim, bool> claimed) =>
+        BroughtBy(account, key, number, claimed) - (over is { } before ? BroughtBy(account, key, before, claimed) ?? 0 : 0);
+
     // What a count queued in a batch or before it brings the account: the amount that it moved, less what the account holds
     // of it already; null where none is queued, or it has no base.
-    private decimal? Brought(JObject account, string key, long number, Func<Claim, bool> claimed) =>
+    private decimal? BroughtBy(JObject account, string key, long number, Func<Claim, bool> claimed) =>
         IsCount(key) && QueuedWith(key, number) is var (from, to) && Number(from) is { } start && Number(to) is { } now
             ? now - start - HeldElsewhere(account, key.Split('.'), number, claimed)
             : null;

@@ -30,7 +30,7 @@ public sealed partial class AssembleDB<T>
         // The changes still gathering for the next batch are the newest of all.
         ClampCounts(server);
         var settled = taken ? new Dictionary<string, JToken>() : null;
-        foreach (var (key, laid) in Laid(server, Numbered, settled, claimed))
+        foreach (var (_, key, laid) in Laid(server, Numbered, settled, claimed))
             LayOver(server, key, laid);
 
         foreach (var (key, held) in settled ?? [])
@@ -50,23 +50,29 @@ public sealed partial class AssembleDB<T>
     /// <summary>
     /// Each pair that is laid over the account's copy of this store, in turn, as what it is laid over as. An amount moves the
     /// account's count as the pairs before it without a note (a record kept whole) leave it, and not as another amount of the
-    /// same count does. A change made where the device began again is laid over what the changes before it left.
+    /// same count does. A change made where the device began again is laid over what the changes before it left, and what
+    /// it brings with it is what was queued since those.
     /// </summary>
-    private List<(string Key, JToken Laid)> Laid(
+    private List<(long Number, string Key, JToken Laid)> Laid(
         JObject server, IEnumerable<(long Number, string Key, object? Value)> pairs, Dictionary<string, JToken>? settled, Func<Claim, bool> claimed)
     {
         var account = (JObject)server.DeepClone();
-        var laid = new List<(string Key, JToken Laid)>();
-        var beginnings = new Dictionary<string, int>();
+        var laid = new List<(long Number, string Key, JToken Laid)>();
+        var beginnings = new Dictionary<string, (int Beginning, long? Over)>();
         foreach (var (number, key, value) in pairs)
         {
             var beginning = Beginning(key, number);
-            if (beginnings.GetValueOrDefault(key) != beginning && laid.FindLast(pair => pair.Key == key) is { Laid: { } before })
+            var (was, over) = beginnings.GetValueOrDefault(key);
+            if (was != beginning && laid.FindLast(pair => pair.Key == key) is { Laid: { } before } made)
+            {
                 LayOver(account, key, before);
-            beginnings[key] = beginning;
-            if (!LaidOver(MadeOn(account, key, laid), key, value, number, BaseOf(key, number), beginning == 0 ? settled : null, claimed, out var each))
+                over = made.Number;
+            }
+
+            beginnings[key] = (beginning, over);
+            if (!LaidOver(MadeOn(account, key, laid), key, value, number, over, BaseOf(key, number), beginning == 0 ? settled : null, claimed, out var each))
                 continue;
-            laid.Add((key, each));
+            laid.Add((number, key, each));
             if (!_bases.ContainsKey(key))
                 LayOver(account, key, each);
         }
@@ -76,7 +82,7 @@ public sealed partial class AssembleDB<T>
 
     // What an entry of a field was changed on: an entry noted after its whole field was queued (a record kept whole, then
     // played on) was changed on what the whole leaves, even where the account's copy has no such entry yet.
-    private JObject MadeOn(JObject account, string key, List<(string Key, JToken Laid)> laid)
+    private JObject MadeOn(JObject account, string key, List<(long Number, string Key, JToken Laid)> laid)
     {
         if (key.Split('.') is not [var field, _] || IsCount(key) || !_bases.ContainsKey(field)
             || laid.FindLast(pair => pair.Key == field) is not { Laid: { } whole })

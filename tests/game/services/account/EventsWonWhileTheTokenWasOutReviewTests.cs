@@ -1,0 +1,59 @@
+namespace Zephyrine.Tests;
+
+/// <summary>Review: what the events count of a level won while a sign-in's token is out, and the take of the account's record.</summary>
+public sealed class EventsWonWhileTheTokenWasOutReviewTests() : AccountTests(withProgress: true)
+{
+    private static int EventStars => CollectStarActivity.Instance?.CollectStarCount ?? 0;
+
+    private static int PassPoints => DB.Activity.AllActivityData[nameof(PassCheckActivity)].ProgressCount;
+
+    /// <summary>The count on the home page's star counter, which shows the star event's stars.</summary>
+    private static string Shown => string.Join(",", SceneMain.ins!.Owner.Tree()
+        .Where(each => each.IsActive && each.Path.Contains("/Stars", StringComparison.Ordinal) && each.Get<UiLabel>() is { IsRunning: true })
+        .Select(each => each.Get<UiLabel>()!.Text));
+
+    /// <summary>
+    /// This device has cleared 30 levels; the account holds 41 and nothing of the events. The player signs in from the
+    /// settings while the token is held and wins level 31, whose stars go into the star event and whose points into the
+    /// pass. The token comes, or the game is killed before it does and the next run signs in again; the player takes the
+    /// account's record. The level was won signed in: the event's stars and the pass's points are the account's, on both
+    /// sides and on the home page's star counter, as a restart shows them, as the level's stars in the bag are.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WhatTheEventsCountOfALevelWonWhileTheTokenWasOutStaysWithTheAccountTaken(bool killed)
+    {
+        using var game = TestGame.Start(levelsCleared: 30, gold: 300, setup: server.Setup, arrange: () => StoreScenes.PutOnHome());
+        var before = EventStars;
+        game.WinALevelWhileTheTokenIsOut(server);
+        var won = (EventStars, PassPoints, Shown: $"{EventStars}");
+        Assert.True(won.EventStars > before && DB.User.Maxlv == 31, $"Level 31 brought the star event {won.EventStars - before} stars.");
+        Assert.Equal(won.Shown, Shown);
+
+        if (killed)
+        {
+            game.RestartAfterKill();
+            game.TapThrough(() => game.IsAtHome, "home");
+            server.Release();
+            game.WaitsForNetwork = true;
+            game.OpenAccount();
+            game.SignIn();
+            game.TakeTheAccount();
+            game.Wait(12);
+        }
+        else
+        {
+            game.TakeTheAccountOnceTheTokenComes(server);
+        }
+
+        game.TapThrough(() => game.IsAtHome, "home");
+        var events = server.Record()["Activity"]?["allActivityData"];
+        var account = ((int?)events?[nameof(CollectStarActivity)]?["CollectStar"] ?? 0, (int?)events?[nameof(PassCheckActivity)]?["ProgressCount"] ?? 0);
+        var taken = (EventStars, PassPoints, Shown);
+        game.Restart();
+        game.TapThrough(() => game.IsAtHome, "home");
+
+        Assert.Equal((won, (won.EventStars, won.PassPoints), won), (taken, account, (EventStars, PassPoints, Shown)));
+    }
+}
