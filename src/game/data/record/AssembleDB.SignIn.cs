@@ -189,8 +189,9 @@ public sealed partial class AssembleDB<T>
         .Select(each => (Stored: each, Copy: each.Parse(Json.Write(each.Get(Data)))))
         .Where(pair => pair.Copy != null).ToDictionary(pair => pair.Stored, pair => pair.Copy!);
 
-    // The left sign-in's start, moved by what the device did alone since the run that found it began: a count by as much,
-    // and anything else to the device's where it moved. What the player did while its token was out still counts.
+    // The left sign-in's start, moved by what the device did alone since the run that found it began: a count by as much, a
+    // map entry by entry, and anything else to the device's where it moved. What the player did while its token was out
+    // still counts.
     private Dictionary<StoredField, object> Since(Dictionary<StoredField, object> began, Dictionary<StoredField, object>? found,
         Dictionary<StoredField, object> now)
     {
@@ -203,11 +204,34 @@ public sealed partial class AssembleDB<T>
             var value = now.GetValueOrDefault(stored);
             if (JToken.DeepEquals(JsonOf(there), JsonOf(value)))
                 since[stored] = was;
-            else if (stored.IsCounts && CountsMovedAlone(stored, was, there, value) is { } moved)
+            else if ((stored.IsCounts ? CountsMovedAlone(stored, was, there, value) : EntriesMovedAlone(stored, was, there, value)) is { } moved)
                 since[stored] = moved;
         }
 
         return since;
+    }
+
+    // A map of anything but counts, entry by entry as it is queued: an entry that the device did not move alone stands as
+    // the sign-in began, and one that it did takes that move laid over the start as its store lays an entry over the
+    // account's (Store.Blended), or is the device's where the store does not; null when not a map. An event's entry moves
+    // on its own as a run begins and as its pop-up shows, and the stars and points won while the token was out stay in it.
+    private object? EntriesMovedAlone(StoredField stored, object was, object? there, object? now)
+    {
+        if (was is not IDictionary || there is not IDictionary || now is not IDictionary
+            || (JsonOf(was), JsonOf(there), JsonOf(now)) is not (JObject began, JObject found, JObject map))
+            return null;
+
+        var moved = new JObject();
+        foreach (var (entry, value) in map)
+        {
+            var (start, from) = (began[entry], found[entry]);
+            if (from == null || !JToken.DeepEquals(from, value))
+                moved[entry] = (start != null && from != null ? Data.Blended(stored.Name, entry, start, from, value!) : null) ?? value;
+            else if (start != null)
+                moved[entry] = start;
+        }
+
+        return stored.Parse(moved.ToString());
     }
 
     // A count, or each count of a map, moved from the sign-in's start by what the device did alone; null when not counts.

@@ -33,7 +33,9 @@ public abstract class Store<T> where T : Store<T>, new()
 
     /// <summary>
     /// An entry of a map that changed here from <paramref name="start"/> to <paramref name="made"/> while the account moved it
-    /// to <paramref name="held"/>, laid over the account's as the two together; null where the account's stands.
+    /// to <paramref name="held"/>, laid over the account's as the two together; null where the store does not lay the entry
+    /// over so, and the account's stands. A sign-in left by a kill lays what the device did alone since over where it began
+    /// in the same way.
     /// </summary>
     public virtual JToken? Blended(string field, string entry, JToken held, JToken start, JToken made) => null;
 

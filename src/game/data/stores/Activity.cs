@@ -66,7 +66,7 @@ public sealed class Activity : IActivity
             both[nameof(ActivityData.RecordRewards)] = Claimed(there, since, here, nameof(ActivityData.RecordRewards));
         if (Stars(account) is { } count && Stars(here) is { } now && Stars(before) is { } was)
             both[nameof(ActivityData.CollectStar)] = Math.Max(0, count + now - was);
-        return JToken.DeepEquals(both, account) ? null : both;
+        return both;
     }
 
     /// <summary>

@@ -40,8 +40,11 @@ public sealed class LoopActivity : ActivityBase
 
     public override void Reload()
     {
-        // The members go first: the group's own check may reset one, and that must not save a stale record.
+        // The members go first: the group's own check may reset one, and that must not save a stale record. The group then
+        // settles as a start settles it, with no member running yet: a record taken without the group's own entry begins
+        // its window there, and the member running in it keeps what its own entry holds, as a restart on that record shows.
         periodActivity.ForEach(member => member.Reload());
+        runActivity = null;
         base.Reload();
         PickMember();
     }
