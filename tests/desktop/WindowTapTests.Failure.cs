@@ -1,0 +1,47 @@
+namespace Zephyrine.Tests;
+
+/// <summary>The player loses a level in the window and clicks on where the failure dialog's revive for gold comes.</summary>
+public sealed partial class WindowTapTests
+{
+    [Theory]
+    [InlineData(0.3)]
+    [InlineData(0.45)]
+    public void Clicks_going_on_from_tray_full_onto_revive_for_gold_buy_nothing_and_one_after_a_pause_revives(double spacing)
+    {
+        var (toFailure, revive, price) = RehearseTheFailure();
+        window.StartAtHome();
+        ClickThrough(toFailure.SkipLast(1));
+        window.Pause(toFailure[^1].Delay + 1.5);
+        window.Picture("failure-1-debug-panel");
+
+        window.ClickEvery([toFailure[^1].Point, .. Enumerable.Repeat(revive, (int)(4 / spacing))], spacing);
+        window.Picture($"failure-2-mashed-{spacing}");
+        window.Pause(1.5);
+        window.Click(revive);
+        window.Pause(1.5);
+        window.Picture($"failure-3-revived-{spacing}");
+
+        using var saved = window.Quit();
+        Assert.Equal(5000 - price, saved.Gold);
+    }
+
+    /// <summary>
+    /// Clicks from home into a level and, through the developer's debug panel, on to a full tray; where revive for gold
+    /// comes, and its price.
+    /// </summary>
+    private (List<(Vector2 Point, double Delay)> Steps, Vector2 Revive, int Price) RehearseTheFailure()
+    {
+        var steps = new List<(Vector2 Point, double Delay)>();
+        using var rehearsal = TestGame.Start(levelsCleared: 14, gold: 5000, arrange: () => StoreScenes.PutOnHome(), setup: WindowGame.Setup);
+        window.TakeRecord(rehearsal);
+        steps.AddRange(ClosePopUps(rehearsal).Select(close => (close, PopUpTime)));
+        Rehearse(rehearsal, steps, "Start", "Play");
+        rehearsal.WaitForLevel();
+        Rehearse(rehearsal, steps, "Dev", "Debug panel", "Tray full");
+        rehearsal.WaitUntil(() => rehearsal.CanTap("ReviveForGold"));
+        rehearsal.Wait(1);
+        var revive = TestGame.PointOn("ReviveForGold")!.Value;
+        rehearsal.Tap("ReviveForGold");
+        return (steps, revive, 5000 - rehearsal.Gold);
+    }
+}
