@@ -25,6 +25,34 @@ public sealed partial class WindowTapTests
         Assert.Equal(5000 - price, saved.Gold);
     }
 
+    /// <summary>When the focus goes to another window after the click on tray full, and the pace of the clicks on revive when it is back.</summary>
+    public static TheoryData<double, double> FocusAfterTrayFull => new() { { 0.1, 0.45 }, { 0.3, 0.3 }, { 0.45, 0.45 } };
+
+    [Theory]
+    [MemberData(nameof(FocusAfterTrayFull))]
+    public void Clicks_on_revive_for_gold_after_turning_away_as_the_failure_came_buy_nothing_and_one_after_a_pause_revives(double away, double spacing)
+    {
+        var (toFailure, revive, price) = RehearseTheFailure();
+        window.StartAtHome();
+        ClickThrough(toFailure.SkipLast(1));
+        window.Pause(toFailure[^1].Delay + 1.5);
+
+        window.ClickAndTurnAway(toFailure[^1].Point, away);
+        window.Pause(2);
+        window.Picture($"failure-away-1-{away}");
+        window.ClickEvery(revive, spacing, 6);
+        window.Pause(1);
+        window.Picture($"failure-away-2-{away}-{spacing}");
+        var besideWord = revive with { X = revive.X - 200 };
+        Assert.True(window.Sees(besideWord, IsGreen, 0), $"The clicks back revived: {window.ColorAt(besideWord).ToHtml()} beside Revive.");
+        window.Pause(1);
+        window.Click(revive);
+        window.Pause(1.5);
+
+        using var saved = window.Quit();
+        Assert.Equal(5000 - price, saved.Gold);
+    }
+
     /// <summary>
     /// Clicks from home into a level and, through the developer's debug panel, on to a full tray; where revive for gold
     /// comes, and its price.
