@@ -59,17 +59,23 @@ public sealed partial class WindowTapTests
     /// </summary>
     private (List<(Vector2 Point, double Delay)> Steps, Vector2 Revive, int Price) RehearseTheFailure()
     {
-        var steps = new List<(Vector2 Point, double Delay)>();
         using var rehearsal = TestGame.Start(levelsCleared: 14, gold: 5000, arrange: () => StoreScenes.PutOnHome(), setup: WindowGame.Setup);
-        window.TakeRecord(rehearsal);
-        steps.AddRange(ClosePopUps(rehearsal).Select(close => (close, PopUpTime)));
-        Rehearse(rehearsal, steps, "Start", "Play");
-        rehearsal.WaitForLevel();
-        Rehearse(rehearsal, steps, "Dev", "Debug panel", "Tray full");
+        var steps = RehearseALevel(rehearsal, "Dev", "Debug panel", "Tray full");
         rehearsal.WaitUntil(() => rehearsal.CanTap("ReviveForGold"));
         rehearsal.Wait(1);
         var revive = TestGame.PointOn("ReviveForGold")!.Value;
         rehearsal.Tap("ReviveForGold");
         return (steps, revive, 5000 - rehearsal.Gold);
+    }
+
+    /// <summary>Takes the rehearsal's record for the window, and clicks from its home into the level and on, as the names say.</summary>
+    private List<(Vector2 Point, double Delay)> RehearseALevel(TestGame rehearsal, params string[] inTheLevel)
+    {
+        window.TakeRecord(rehearsal);
+        var steps = ClosePopUps(rehearsal).Select(close => (close, PopUpTime)).ToList();
+        Rehearse(rehearsal, steps, "Start", "Play");
+        rehearsal.WaitForLevel();
+        Rehearse(rehearsal, steps, inTheLevel);
+        return steps;
     }
 }
