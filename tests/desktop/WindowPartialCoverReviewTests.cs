@@ -42,6 +42,20 @@ public sealed class WindowPartialCoverReviewTests : IDisposable
         Assert.Equal(1, DB.Track.BuyNum);
     }
 
+    [Fact]
+    public void A_click_back_on_the_piggy_bank_s_break_while_a_notice_that_took_the_focus_lies_over_the_top_breaks_it()
+    {
+        var breakAt = OpenThePiggyBankUnderANotice();
+        window.Do([.. WindowGame.LayOverWithFocus, "sleep", "1.5"]);
+        window.Picture("partial-4-focused-notice");
+        window.Click(breakAt);
+        window.Pause(2);
+        window.Picture("partial-5-clicked-back");
+
+        using var saved = window.Quit();
+        Assert.Equal(1, DB.Track.BuyNum);
+    }
+
     public void Dispose() => window.Dispose();
 
     /// <summary>Opens the piggy bank in the window, with a notice ready to lay over the top, and says where its Break lies.</summary>

@@ -25,6 +25,24 @@ public sealed partial class WindowTapTests
         Assert.Equal(5000 - price, saved.Gold);
     }
 
+    [Theory]
+    [InlineData(0.3)]
+    [InlineData(0.45)]
+    public void Clicks_going_on_onto_revive_for_gold_with_too_little_gold_buy_nothing_in_the_shop_that_it_opens(double spacing)
+    {
+        var (toFailure, revive, _) = RehearseTheFailure(gold: 60);
+        window.StartAtHome();
+        ClickThrough(toFailure.SkipLast(1));
+        window.Pause(toFailure[^1].Delay + 1.5);
+
+        window.ClickEvery([toFailure[^1].Point, .. Enumerable.Repeat(revive, (int)(8 / spacing))], spacing);
+        window.Pause(1);
+        window.Picture($"failure-short-{spacing}");
+
+        using var saved = window.Quit();
+        Assert.Equal((0, 60), (DB.Track.BuyNum, saved.Gold));
+    }
+
     /// <summary>When the focus goes to another window after the click on tray full, and the pace of the clicks on revive when it is back.</summary>
     public static TheoryData<double, double> FocusAfterTrayFull => new() { { 0.1, 0.45 }, { 0.3, 0.3 }, { 0.45, 0.45 } };
 
@@ -57,15 +75,15 @@ public sealed partial class WindowTapTests
     /// Clicks from home into a level and, through the developer's debug panel, on to a full tray; where revive for gold
     /// comes, and its price.
     /// </summary>
-    private (List<(Vector2 Point, double Delay)> Steps, Vector2 Revive, int Price) RehearseTheFailure()
+    private (List<(Vector2 Point, double Delay)> Steps, Vector2 Revive, int Price) RehearseTheFailure(int gold = 5000)
     {
-        using var rehearsal = TestGame.Start(levelsCleared: 14, gold: 5000, arrange: () => StoreScenes.PutOnHome(), setup: WindowGame.Setup);
+        using var rehearsal = TestGame.Start(levelsCleared: 14, gold: gold, arrange: () => StoreScenes.PutOnHome(), setup: WindowGame.Setup);
         var steps = RehearseALevel(rehearsal, "Dev", "Debug panel", "Tray full");
         rehearsal.WaitUntil(() => rehearsal.CanTap("ReviveForGold"));
         rehearsal.Wait(1);
         var revive = TestGame.PointOn("ReviveForGold")!.Value;
         rehearsal.Tap("ReviveForGold");
-        return (steps, revive, 5000 - rehearsal.Gold);
+        return (steps, revive, gold - rehearsal.Gold);
     }
 
     /// <summary>Takes the rehearsal's record for the window, and clicks from its home into the level and on, as the names say.</summary>
