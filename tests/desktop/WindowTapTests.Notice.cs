@@ -1,6 +1,10 @@
 namespace Zephyrine.Tests;
 
-/// <summary>A notice of another program, which takes no focus, comes over the top of the game and goes again.</summary>
+/// <summary>
+/// A notice of another program, which takes no focus, comes over the top of the game and goes again, away from where the
+/// player clicks: a language clicked just after it went is chosen (holds); Pocketful bought and its Collect clicked on
+/// without a pause, the notice coming and going as they go on, is bought again once the notice has gone (fails).
+/// </summary>
 public sealed partial class WindowTapTests
 {
     [Theory]
@@ -26,7 +30,7 @@ public sealed partial class WindowTapTests
         ClickUntilSettingsOpen(settings);
         window.Click(expand);
         window.Pause(1.5);
-        window.OpenCovering(new Rect(20, Frame.Height - 200, 300, 180));
+        window.OpenCovering(NoticeArea);
         window.Pause(1);
         window.Do([.. WindowGame.LayOver, "sleep", "1"]);
         window.Picture("notice-1-languages");
@@ -37,4 +41,25 @@ public sealed partial class WindowTapTests
         using var saved = window.Quit();
         Assert.Equal(nameof(SystemLanguage.ChineseSimplified), LanguageManager.Instance.Language);
     }
+
+    [Theory]
+    [InlineData(0.35)]
+    [InlineData(0.4)]
+    public void Pocketful_bought_and_collect_clicked_on_while_a_notice_comes_and_goes_over_the_top_is_bought_once(double spacing)
+    {
+        var spot = OpenTheShopAtPocketful();
+        window.OpenCovering(NoticeArea);
+        window.Pause(1);
+        using var clicks = window.StartClicking(Enumerable.Repeat(spot, 16), spacing);
+        window.Do(["sleep", "2.6", .. WindowGame.LayOver, "sleep", "0.4", .. WindowGame.TakeAway]);
+        clicks.WaitForExit();
+        window.Picture($"notice-pocketful-{spacing}");
+        window.Pause(1.5);
+
+        using var saved = window.Quit();
+        Assert.Equal((1, 300), (DB.Track.BuyNum, saved.Gold));
+    }
+
+    /// <summary>The top of the frame, where the gold and a screen's title lie, away from the prices in its middle.</summary>
+    private static readonly Rect NoticeArea = new(20, Frame.Height - 200, 300, 180);
 }
