@@ -1,6 +1,9 @@
 namespace Zephyrine.Tests;
 
-/// <summary>Clicks after another program's window may have lain over the game, which stood still or went on.</summary>
+/// <summary>
+/// Clicks after another program's window may have lain over the game, which stood still or went on, and a run of taps
+/// that goes on while such a window goes (fails: it buys what came during the run).
+/// </summary>
 public sealed partial class TapRunTests
 {
     [Theory]
@@ -47,5 +50,23 @@ public sealed partial class TapRunTests
         Game.TapAt(Screen());
 
         Assert.Equal(isHeard ? ["control"] : [], heard);
+    }
+
+    [Theory]
+    [InlineData(0.3)]
+    [InlineData(0.45)]
+    public void AWindowShownAgainInTheMiddleOfARunLetsNoneOfItsTapsBuyWhatCameDuringIt(double spacing)
+    {
+        // Taps go on over an empty screen and a price comes under them; then another program's window that lay over a
+        // corner of the game goes, which the game hears as its own shown again. The taps never paused: the run that they
+        // make began before the price came, so none of them may buy it.
+        Game.Wait(1);
+        Game.TapEvery(Screen(), spacing, 3);
+        Price("price");
+        Game.TapEvery(Screen(), spacing, 3);
+        Input.PostShownAgain();
+        Game.TapEvery(Screen(), spacing, 6);
+
+        Assert.Empty(heard);
     }
 }
