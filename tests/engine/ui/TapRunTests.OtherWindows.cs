@@ -69,4 +69,22 @@ public sealed partial class TapRunTests
 
         Assert.Empty(heard);
     }
+
+    [Fact]
+    public void AButtonThatCameAMomentBeforeAWindowShownAgainInTheMiddleOfARunTakesNoTapTillItHasLainThereAMoment()
+    {
+        // Taps go on, 0.4 s apart; a button comes under them 0.2 s before the next, and meanwhile another program's window
+        // goes from over a corner of the game. The button has lain there 0.2 s when that tap comes, so it takes none.
+        Game.Wait(1);
+        Game.TapEvery(Screen(), 0.4, 2);
+        Game.TapAt(Screen());
+        Game.Wait(0.2 - (2 / 60.0));
+        Button("button");
+        Game.Wait(0.1);
+        Input.PostShownAgain();
+        Game.Wait(0.1 - (2 / 60.0));
+        Game.TapAt(Screen());
+
+        Assert.Empty(heard);
+    }
 }
