@@ -3,7 +3,9 @@ namespace Zephyrine.Tests;
 /// <summary>
 /// A notice of another program, which takes no focus, comes over the top of the game and goes again, away from where the
 /// player clicks: a language clicked just after it went is chosen (holds); Pocketful bought and its Collect clicked on
-/// without a pause, the notice coming and going as they go on, is bought again once the notice has gone (fails).
+/// without a pause, the notice coming and going as they go on, is bought again once the notice has gone (fails); the
+/// message box's Yes clicked twice over Quit, the notice going after the box has gone and before the second click, quits
+/// the game, though Quit had lain uncovered for less than 0.3 s (fails).
 /// </summary>
 public sealed partial class WindowTapTests
 {
@@ -58,6 +60,41 @@ public sealed partial class WindowTapTests
 
         using var saved = window.Quit();
         Assert.Equal((1, 300), (DB.Track.BuyNum, saved.Gold));
+    }
+
+    [Theory]
+    [InlineData(0.12, 0.35)]
+    [InlineData(0.32, 0.4)]
+    [InlineData(0.36, 0.45)]
+    public void A_message_box_clicked_twice_over_quit_while_a_notice_goes_from_over_the_top_does_not_quit(double noticeGoes, double second)
+    {
+        Vector2 settings, privacy, yesOverQuit;
+        using (var rehearsal = TestGame.Start(levelsCleared: 1, setup: WindowGame.Setup))
+        {
+            window.TakeRecord(rehearsal);
+            settings = TestGame.PointOn("Settings")!.Value;
+            var control = SceneMgr.AddTopNode<SettingsControl>(SettingsControl.TemplatePath)!;
+            rehearsal.Wait(1);
+            privacy = TestGame.PointOn("Privacy")!.Value;
+            var quit = control.Owner.AllInTree<MButton>().Single(button => button.Owner.Name == "Quit").Rect.ScreenBounds;
+            rehearsal.Tap("Privacy");
+            rehearsal.WaitUntil(() => rehearsal.CanTap("Yes"));
+            yesOverQuit = rehearsal.Find<MsgBoxDialog>().yesBtn.Rect.ScreenBounds.Intersect(quit).Center;
+        }
+
+        window.StartAtHome();
+        ClickUntilSettingsOpen(settings);
+        window.OpenCovering(NoticeArea);
+        window.Do(WindowGame.LayOver);
+        window.Click(privacy);
+        window.Pause(1);
+
+        // The notice goes between the two clicks, as the message box closes from over Quit (it has gone 0.3 s after the first).
+        window.Do([.. WindowGame.ClickAfter(0, yesOverQuit), "sleep", $"{noticeGoes - WindowGame.ClickHold:0.000}", .. WindowGame.TakeAway,
+            .. WindowGame.ClickAfter(second - noticeGoes, yesOverQuit)]);
+        window.Pause(1.5);
+        window.Picture($"notice-quit-{noticeGoes}-{second}");
+        Assert.True(window.IsRunning, "Two clicks on the message box, a notice going between them, quit the game.");
     }
 
     /// <summary>The top of the frame, where the gold and a screen's title lie, away from the prices in its middle.</summary>
