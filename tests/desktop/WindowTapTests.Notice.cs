@@ -5,7 +5,8 @@ namespace Zephyrine.Tests;
 /// player clicks: a language clicked just after it went is chosen (holds); Pocketful bought and its Collect clicked on
 /// without a pause, the notice coming and going as they go on, is bought again once the notice has gone (fails); the
 /// message box's Yes clicked twice over Quit, the notice going after the box has gone and before the second click, quits
-/// the game, though Quit had lain uncovered for less than 0.3 s (fails).
+/// the game, though Quit had lain uncovered for less than 0.3 s (fails); the season pass's tutorial clicked through at
+/// 0.4 s without a pause, the notice coming and going every few seconds, buys the premium pass at its end (fails).
 /// </summary>
 public sealed partial class WindowTapTests
 {
@@ -95,6 +96,21 @@ public sealed partial class WindowTapTests
         window.Pause(1.5);
         window.Picture($"notice-quit-{noticeGoes}-{second}");
         Assert.True(window.IsRunning, "Two clicks on the message box, a notice going between them, quit the game.");
+    }
+
+    [Fact]
+    public void Clicking_through_the_season_pass_tutorial_without_a_pause_as_a_notice_comes_and_goes_now_and_then_buys_nothing()
+    {
+        StartAtThePassTutorial();
+        window.OpenCovering(NoticeArea);
+        using var clicks = window.StartClicking(Enumerable.Repeat(PassPrice, 50), 0.4);
+        window.Do(Enumerable.Repeat<string[]>(["sleep", "2", .. WindowGame.LayOver, "sleep", "0.3", .. WindowGame.TakeAway], 9).SelectMany(words => words));
+        clicks.WaitForExit();
+        window.Pause(1);
+        window.Picture("notice-pass");
+
+        using var saved = window.Quit();
+        Assert.Equal((false, 0), (PassCheckActivity.Instance!.LocalData.IsBuy, DB.Track.BuyNum));
     }
 
     /// <summary>The top of the frame, where the gold and a screen's title lie, away from the prices in its middle.</summary>
