@@ -21,13 +21,31 @@ public sealed class LevelChainRandomTapReviewTests
     public static TheoryData<int, int> Seeds => new() { { 5000, 21 }, { 5000, 22 }, { 5000, 23 }, { 5000, 24 }, { 5000, 25 },
         { 60, 31 }, { 60, 32 }, { 60, 33 }, { 60, 34 }, { 60, 35 } };
 
+    public static TheoryData<int, int> SeedsWithNotices => new() { { 5000, 41 }, { 5000, 42 }, { 5000, 43 }, { 60, 44 }, { 60, 45 } };
+
+    /// <summary>Where a notice of another program, which takes no focus, comes over the top of the game now and then.</summary>
+    private static readonly Rect NoticeArea = new(20, Frame.Height - 200, 300, 180);
+
     [Theory]
     [MemberData(nameof(Seeds))]
-    public void Random_taps_over_a_level_s_dialogs_spend_only_on_what_lay_there_before_the_run_and_a_tap_after_a_pause_is_heard(int gold, int seed)
+    public void Random_taps_over_a_level_s_dialogs_spend_only_on_what_lay_there_before_the_run_and_a_tap_after_a_pause_is_heard(int gold, int seed) =>
+        Play(gold, seed, withNotices: false);
+
+    /// <summary>
+    /// As the other, while a notice comes over the top of the game now and then and goes, which the game hears only as its
+    /// window shown again; what lay elsewhere stayed in the player's sight. These seeds hold; the fixed cases of taps going
+    /// on as a notice goes show what they miss.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(SeedsWithNotices))]
+    public void Random_taps_over_a_level_s_dialogs_as_a_notice_comes_and_goes_over_the_top_spend_only_on_what_lay_there_before_the_run(int gold, int seed) =>
+        Play(gold, seed, withNotices: true);
+
+    private static void Play(int gold, int seed, bool withNotices)
     {
         var aims = Rehearse(gold);
         using var game = Open(gold);
-        var oracle = new Oracle(game, aims, seed);
+        var oracle = new Oracle(game, aims, seed) { WithNotices = withNotices };
         oracle.Play(150);
         Assert.True(oracle.Faults.Count == 0, $"Gold {gold}, seed {seed}:\n{string.Join("\n", oracle.Faults)}\nTaps:\n{string.Join("\n", oracle.Log)}");
     }
@@ -72,6 +90,8 @@ public sealed class LevelChainRandomTapReviewTests
 
         public List<string> Log { get; } = [];
 
+        public bool WithNotices { get; init; }
+
         public void Play(int taps)
         {
             last = (game.Gold, DB.Track.BuyNum, 0, "no press", false);
@@ -79,7 +99,15 @@ public sealed class LevelChainRandomTapReviewTests
             var spot = spots[0];
             for (var tap = 0; tap < taps; tap++)
             {
-                Step((int)((0.15 + (random.NextDouble() * 1.05)) * 60) - 2);
+                var pause = (int)((0.15 + (random.NextDouble() * 1.05)) * 60) - 2;
+                if (WithNotices && random.NextDouble() < 0.4)
+                {
+                    Step(pause / 2);
+                    NoticeGoes();
+                    pause -= pause / 2;
+                }
+
+                Step(pause);
                 var roll = random.NextDouble();
                 spot = roll < 0.55 ? spot : roll < 0.92 ? spots[random.Next(aims.Length)] : spots[random.Next(spots.Length)];
                 var kind = random.NextDouble();
@@ -104,8 +132,10 @@ public sealed class LevelChainRandomTapReviewTests
             var afterPause = now - lastPress >= RunGap;
             if (afterPause)
                 runStart = now;
+            // What the game came back to from the background spends once it has been on screen a moment, by any press.
+            var cameBackTo = spot.Since == back;
             var maySpend = spot.Target != null && now - back >= Rest - Slack
-                && spot.Since <= (afterPause ? now - Rest : runStart - SpendLead) + Slack;
+                && (cameBackTo || spot.Since <= (afterPause ? now - Rest : runStart - SpendLead) + Slack);
             Log.Add($"{now}: {(held > 2 ? $"held {held} frames" : "tap")} {Seconds(now - lastPress)} s after the last, at {spot.Point} on "
                 + $"{spot.Target?.Path ?? "nothing"}, unmoved {Seconds(now - spot.Since)} s, run {Seconds(now - runStart)} s, may spend {maySpend}");
             if (afterPause && held == 2 && spot.Target?.Get<MButton>() is { IsRunning: true, interactable: true } button
@@ -131,6 +161,15 @@ public sealed class LevelChainRandomTapReviewTests
             }
 
             last = (gold, buys, last.Press, last.What, last.MaySpend);
+        }
+
+        /// <summary>A notice that lay over the top of the game goes: what lay there has come back into sight, the rest stayed.</summary>
+        private void NoticeGoes()
+        {
+            Log.Add($"{Time.FrameCount + 1}: a notice went from over the top");
+            Input.PostShownAgain();
+            foreach (var spot in spots.Where(spot => NoticeArea.Contains(spot.Point)))
+                spot.Since = Time.FrameCount;
         }
 
         /// <summary>The window loses the focus and stands still in sight: only the frames drawn count as rest.</summary>
