@@ -42,7 +42,7 @@ internal sealed class InputTranslator(Window window)
             // Where no compositor keeps a picture of the window, the only word that another window lay over it, in part
             // or whole, is the exposure when that one goes; the game cannot tell what the player saw meanwhile.
             case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
-                Input.PostShownAgain();
+                Input.PostUncovered();
                 break;
             // The window moved on the screen, so the frame moved under a pointer that stayed where it was.
             case SDL_EventType.SDL_EVENT_WINDOW_MOVED:

@@ -35,17 +35,21 @@ public sealed partial class TapRunTests
     }
 
     [Theory]
-    [InlineData(0.1, true, false)]
-    [InlineData(0.35, true, true)]
-    [InlineData(0.1, false, true)]
-    public void WhatTheWindowShowsAgainAfterAnotherLayOverItSpendsOnceItHasBeenInSightAMoment(double after, bool isPrice, bool isHeard)
+    [InlineData(0.1, true, true, false)]
+    [InlineData(0.35, true, true, true)]
+    [InlineData(0.1, false, true, false)]
+    [InlineData(0.35, false, true, true)]
+    [InlineData(0.1, true, false, true)]
+    [InlineData(0.1, false, false, true)]
+    public void WhatAnotherProgramsWindowUncoversTakesATapOnceItHasLainUncoveredAMoment(double after, bool isPrice, bool wasOver, bool isHeard)
     {
-        // The control comes while another program's window lies over the game, which goes on with the focus; that window
-        // goes two seconds later, which the game hears only as its own shown again.
+        // The control comes while another program's window lies over the game, over the control or only over the top of
+        // the frame, and that window goes two seconds later: the game hears only which part of it was uncovered. What lay
+        // under that part has lain uncovered since then; what lay elsewhere has been in sight all along.
         Game.Wait(1);
         _ = isPrice ? Price("control") : Button("control");
         Game.Wait(2);
-        Input.PostShownAgain();
+        Input.PostUncovered(wasOver ? null : new Rect(0, Frame.Height - 200, Frame.Width, 200));
         Game.Wait(after);
         Game.TapAt(Screen());
 
@@ -64,7 +68,7 @@ public sealed partial class TapRunTests
         Game.TapEvery(Screen(), spacing, 3);
         Price("price");
         Game.TapEvery(Screen(), spacing, 3);
-        Input.PostShownAgain();
+        Input.PostUncovered();
         Game.TapEvery(Screen(), spacing, 6);
 
         Assert.Empty(heard);
@@ -81,7 +85,7 @@ public sealed partial class TapRunTests
         Game.Wait(0.2 - (2 / 60.0));
         Button("button");
         Game.Wait(0.1);
-        Input.PostShownAgain();
+        Input.PostUncovered();
         Game.Wait(0.1 - (2 / 60.0));
         Game.TapAt(Screen());
 

@@ -167,7 +167,7 @@ public sealed class LevelChainRandomTapReviewTests
         private void NoticeGoes()
         {
             Log.Add($"{Time.FrameCount + 1}: a notice went from over the top");
-            Input.PostShownAgain();
+            Input.PostUncovered(NoticeArea);
             foreach (var spot in spots.Where(spot => NoticeArea.Contains(spot.Point)))
                 spot.Since = Time.FrameCount;
         }
