@@ -235,23 +235,7 @@ public sealed partial class WindowTapTests : IDisposable
     [InlineData(0.4)]
     public void Clicking_through_the_season_pass_tutorial_without_a_pause_passes_every_step_and_buys_nothing(double spacing)
     {
-        var steps = new List<(Vector2 Point, double Delay)>();
-        using (var rehearsal = TestGame.Start(levelsCleared: 40, arrange: () => StoreScenes.PutOnHome(), setup: WindowGame.Setup))
-        {
-            PassCheckActivity.Instance!.Open();
-            window.TakeRecord(rehearsal);
-            steps.AddRange(ClosePopUps(rehearsal).Select(close => (close, PopUpTime)));
-            Rehearse(rehearsal, steps, "PassCheckActivity", "G1/Row/Free/Collect");
-            rehearsal.WaitUntil(rehearsal.Shows<ReawardsDialog>);
-            rehearsal.Wait(PopUpTime);
-            steps.Add((rehearsal.Find<ReawardsDialog>().receiveBtn.Rect.ScreenBounds.Center, PopUpTime));
-            rehearsal.CollectRewards();
-            rehearsal.WaitUntil(rehearsal.Shows<PassCheckGuideDialog>);
-        }
-
-        window.StartAtHome();
-        ClickThrough(steps);
-        window.Pause(PopUpTime);
+        StartAtThePassTutorial();
         window.Picture($"pass-1-guide-{spacing}");
 
         // Where the premium offer's price comes, at the end of the tutorial: the clicks go on there from its first step.
@@ -299,6 +283,28 @@ public sealed partial class WindowTapTests : IDisposable
     {
         var click = skip + Math.Max(0, Math.Ceiling((time - began - (skip * spacing)) / spacing));
         return began + (click * spacing);
+    }
+
+    /// <summary>Starts the window's game and clicks on to the season pass's tutorial, which its first free reward brings.</summary>
+    private void StartAtThePassTutorial()
+    {
+        var steps = new List<(Vector2 Point, double Delay)>();
+        using (var rehearsal = TestGame.Start(levelsCleared: 40, arrange: () => StoreScenes.PutOnHome(), setup: WindowGame.Setup))
+        {
+            PassCheckActivity.Instance!.Open();
+            window.TakeRecord(rehearsal);
+            steps.AddRange(ClosePopUps(rehearsal).Select(close => (close, PopUpTime)));
+            Rehearse(rehearsal, steps, "PassCheckActivity", "G1/Row/Free/Collect");
+            rehearsal.WaitUntil(rehearsal.Shows<ReawardsDialog>);
+            rehearsal.Wait(PopUpTime);
+            steps.Add((rehearsal.Find<ReawardsDialog>().receiveBtn.Rect.ScreenBounds.Center, PopUpTime));
+            rehearsal.CollectRewards();
+            rehearsal.WaitUntil(rehearsal.Shows<PassCheckGuideDialog>);
+        }
+
+        window.StartAtHome();
+        ClickThrough(steps);
+        window.Pause(PopUpTime);
     }
 
     /// <summary>Starts the window's game on the shop's tab, and says where the home's tab and its LEVEL lie.</summary>

@@ -259,9 +259,19 @@ public sealed class WindowGame : IDisposable
     /// Opens a window of another program over the whole screen, hidden at first, which the focus does not go to:
     /// <see cref="LayOver"/> shows it over the game, <see cref="TakeAway"/> hides it again.
     /// </summary>
-    public void OpenCovering()
+    public void OpenCovering() => OpenCovering($"{VirtualDisplay.Size.Width}x{VirtualDisplay.Size.Height}+0+0");
+
+    /// <summary>As <see cref="OpenCovering()"/>, over a part of the game's frame alone, the rest left in the player's sight.</summary>
+    public void OpenCovering(Rect frameArea)
     {
-        elsewhere ??= display.Start("xmessage", "-geometry", $"{VirtualDisplay.Size.Width}x{VirtualDisplay.Size.Height}+0+0", "Covering");
+        var (left, top) = OnDisplay(new(frameArea.Min.X, frameArea.Max.Y));
+        var (right, bottom) = OnDisplay(new(frameArea.Max.X, frameArea.Min.Y));
+        OpenCovering($"{right - left}x{bottom - top}+{left}+{top}");
+    }
+
+    private void OpenCovering(string geometry)
+    {
+        elsewhere ??= display.Start("xmessage", "-geometry", geometry, "Covering");
         display.Start("xdotool", "search", "--sync", "--name", "xmessage", "windowunmap", "--sync", "%1").WaitForExit();
     }
 

@@ -40,9 +40,9 @@ internal sealed class InputTranslator(Window window)
                 Input.PostText(e.text.GetText() ?? "");
                 break;
             // Where no compositor keeps a picture of the window, the only word that another window lay over it, in part
-            // or whole, is the exposure when that one goes; the game cannot tell what the player saw meanwhile.
+            // or whole, is the exposure when that one goes: what lay under it is uncovered from then.
             case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
-                Input.PostShownAgain();
+                PostExposed();
                 break;
             // The window moved on the screen, so the frame moved under a pointer that stayed where it was.
             case SDL_EventType.SDL_EVENT_WINDOW_MOVED:
@@ -116,6 +116,21 @@ internal sealed class InputTranslator(Window window)
             Input.PostRelease(position, finger);
         else
             Input.PostCancel(finger);
+    }
+
+    /// <summary>
+    /// Posts the part of the frame that was exposed, where it is heard, or all of it. Where parts are heard, an exposure
+    /// with none left to take was of parts posted already, or was SDL's own word to draw again, and uncovered nothing.
+    /// </summary>
+    private void PostExposed()
+    {
+        if (!Exposures.AreHeard)
+            Input.PostUncovered();
+        else if (Exposures.Take() is { } part)
+        {
+            var (corner, opposite) = (ToFrame(new(part.X, part.Y)), ToFrame(new(part.X + part.Width, part.Y + part.Height)));
+            Input.PostUncovered(new Rect(Vector2.Min(corner, opposite), Vector2.Max(corner, opposite)));
+        }
     }
 
     private Vector2 MouseAt(float x, float y) => ToFrame(new Vector2(x, y) * window.PixelDensity);

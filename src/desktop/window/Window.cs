@@ -35,6 +35,8 @@ public sealed unsafe class Window : IDisposable
         if (context == null)
             throw new StartupException($"OpenGL 3.3 is not available: {SDL_GetError()}");
 
+        if (SDL_GetCurrentVideoDriver() == "x11")
+            Exposures.Listen((ulong)SDL_GetNumberProperty(SDL_GetWindowProperties(handle), SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0));
         SDL_SetWindowMinimumSize(handle, 180, 320);
         SDL_GL_SetSwapInterval(1);
         Gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));

@@ -10,7 +10,7 @@ public static class Input
     private static readonly List<Touch> touches = [];
     private static readonly List<Keystroke> keystrokes = [];
 
-    private enum Kind { Press, Move, Release, Cancel, Wheel, Keystroke, FrameMoved, ShownAgain }
+    private enum Kind { Press, Move, Release, Cancel, Wheel, Keystroke, FrameMoved, Uncovered }
 
     /// <summary>When off, a second finger is ignored while one is down.</summary>
     public static bool MultiTouch { get; set; } = true;
@@ -56,10 +56,11 @@ public static class Input
     public static void PostFrameMoved() => queue.Enqueue(new(Kind.FrameMoved));
 
     /// <summary>
-    /// The frame was shown again, in part or whole, after something outside the game lay over it, as another program's
-    /// window: what it shows has come back into the player's sight, as after a pause in the background.
+    /// Something outside the game that lay over <paramref name="part"/> of the frame, as another program's window, went:
+    /// what lies there is uncovered from now, as under a cover of the game's own that went, and the rest stays as it was.
+    /// Where the part is not known, all of the frame.
     /// </summary>
-    public static void PostShownAgain() => queue.Enqueue(new(Kind.ShownAgain));
+    public static void PostUncovered(Rect? part = null) => queue.Enqueue(new(Kind.Uncovered, Part: part));
 
     internal static void BeginStep()
     {
@@ -85,8 +86,8 @@ public static class Input
             case Kind.FrameMoved:
                 TapRun.Reframed();
                 return true;
-            case Kind.ShownAgain:
-                TapRun.ShownAgain();
+            case Kind.Uncovered:
+                TapRun.Exposed(posted.Part);
                 return true;
             default:
                 var index = IndexOf(posted.Finger);
@@ -148,5 +149,6 @@ public static class Input
     }
 
     private readonly record struct Posted(
-        Kind Kind, Vector2 Position = default, int Finger = 0, float Notches = 0, Keystroke Stroke = default);
+        Kind Kind, Vector2 Position = default, int Finger = 0, float Notches = 0, Keystroke Stroke = default,
+        Rect? Part = null);
 }

@@ -1,6 +1,9 @@
 namespace Zephyrine.Tests;
 
-/// <summary>Clicks after another program's window may have lain over the game, which stood still or went on.</summary>
+/// <summary>
+/// Clicks after another program's window may have lain over the game, which stood still or went on, and a run of taps
+/// that goes on while such a window goes (fails: it buys what came during the run).
+/// </summary>
 public sealed partial class TapRunTests
 {
     [Theory]
@@ -32,20 +35,60 @@ public sealed partial class TapRunTests
     }
 
     [Theory]
-    [InlineData(0.1, true, false)]
-    [InlineData(0.35, true, true)]
-    [InlineData(0.1, false, true)]
-    public void WhatTheWindowShowsAgainAfterAnotherLayOverItSpendsOnceItHasBeenInSightAMoment(double after, bool isPrice, bool isHeard)
+    [InlineData(0.1, true, true, false)]
+    [InlineData(0.35, true, true, true)]
+    [InlineData(0.1, false, true, false)]
+    [InlineData(0.35, false, true, true)]
+    [InlineData(0.1, true, false, true)]
+    [InlineData(0.1, false, false, true)]
+    public void WhatAnotherProgramsWindowUncoversTakesATapOnceItHasLainUncoveredAMoment(double after, bool isPrice, bool wasOver, bool isHeard)
     {
-        // The control comes while another program's window lies over the game, which goes on with the focus; that window
-        // goes two seconds later, which the game hears only as its own shown again.
+        // The control comes while another program's window lies over the game, over the control or only over the top of
+        // the frame, and that window goes two seconds later: the game hears only which part of it was uncovered. What lay
+        // under that part has lain uncovered since then; what lay elsewhere has been in sight all along.
         Game.Wait(1);
         _ = isPrice ? Price("control") : Button("control");
         Game.Wait(2);
-        Input.PostShownAgain();
+        Input.PostUncovered(wasOver ? null : new Rect(0, Frame.Height - 200, Frame.Width, 200));
         Game.Wait(after);
         Game.TapAt(Screen());
 
         Assert.Equal(isHeard ? ["control"] : [], heard);
+    }
+
+    [Theory]
+    [InlineData(0.3)]
+    [InlineData(0.45)]
+    public void AWindowShownAgainInTheMiddleOfARunLetsNoneOfItsTapsBuyWhatCameDuringIt(double spacing)
+    {
+        // Taps go on over an empty screen and a price comes under them; then another program's window that lay over a
+        // corner of the game goes, which the game hears as its own shown again. The taps never paused: the run that they
+        // make began before the price came, so none of them may buy it.
+        Game.Wait(1);
+        Game.TapEvery(Screen(), spacing, 3);
+        Price("price");
+        Game.TapEvery(Screen(), spacing, 3);
+        Input.PostUncovered();
+        Game.TapEvery(Screen(), spacing, 6);
+
+        Assert.Empty(heard);
+    }
+
+    [Fact]
+    public void AButtonThatCameAMomentBeforeAWindowShownAgainInTheMiddleOfARunTakesNoTapTillItHasLainThereAMoment()
+    {
+        // Taps go on, 0.4 s apart; a button comes under them 0.2 s before the next, and meanwhile another program's window
+        // goes from over a corner of the game. The button has lain there 0.2 s when that tap comes, so it takes none.
+        Game.Wait(1);
+        Game.TapEvery(Screen(), 0.4, 2);
+        Game.TapAt(Screen());
+        Game.Wait(0.2 - (2 / 60.0));
+        Button("button");
+        Game.Wait(0.1);
+        Input.PostUncovered();
+        Game.Wait(0.1 - (2 / 60.0));
+        Game.TapAt(Screen());
+
+        Assert.Empty(heard);
     }
 }

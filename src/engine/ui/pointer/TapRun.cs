@@ -100,6 +100,12 @@ internal static class TapRun
     /// only a spend late in the run asks of them, and they refuse that at worst.
     /// </summary>
     private static readonly Dictionary<UiRect, Folded> goneBefore = [];
+
+    /// <summary>
+    /// The parts of the screen that something outside the game lay over lately, as another program's window, and the frame
+    /// in which it went, in order: what lies there has been uncovered since, whatever it is.
+    /// </summary>
+    private static readonly List<(Rect Part, long Frame)> exposed = [];
     private static Folded? goneRest;
 
     /// <summary>
@@ -275,11 +281,34 @@ internal static class TapRun
     }
 
     /// <summary>
-    /// The frame was shown again after something outside the game lay over it, which the game cannot see come: whatever
-    /// it shows has come back into the player's sight, as after a pause in the background, and spends once it has been
-    /// in sight for <see cref="Rest"/>.
+    /// Something outside the game that lay over <paramref name="part"/> of the screen went, as another program's window,
+    /// or over all of it where the part is unknown: what lies there is uncovered from now, as under a cover of the game's
+    /// own that went, whatever it lay above, and nothing else changes; the run goes on.
     /// </summary>
-    internal static void ShownAgain() => ComeBack();
+    internal static void Exposed(Rect? part)
+    {
+        exposed.RemoveAll(static went => IsForgotten(went.Frame));
+        if (exposed.Count == MostFolded)
+        {
+            // A long run of exposures keeps the older ones as one piece, which a late spend at worst refuses on.
+            exposed[1] = (exposed[0].Part.Union(exposed[1].Part), exposed[1].Frame);
+            exposed.RemoveAt(0);
+        }
+
+        exposed.Add((part ?? Lay.Everywhere, Now));
+    }
+
+    /// <summary>The latest frame in which something outside the game went from over <paramref name="point"/>, if any is remembered.</summary>
+    private static long ExposedAt(Vector2 point)
+    {
+        for (var i = exposed.Count - 1; i >= 0; i--)
+        {
+            if (exposed[i].Part.Contains(point))
+                return exposed[i].Frame;
+        }
+
+        return long.MinValue;
+    }
 
     /// <summary>Forgets every run, place and cover, as at the start.</summary>
     public static void End()
@@ -287,6 +316,7 @@ internal static class TapRun
         ComeBack();
         (awaySince, hasLeftSight) = (null, false);
         reframed = long.MinValue / 2;
+        exposed.Clear();
         gone.Clear();
         goneBefore.Clear();
         goneRest = null;
@@ -562,6 +592,7 @@ internal static class TapRun
     /// </summary>
     private static long UncoveredSince(SceneObject? control, Vector2 point, long since, Vector2? seen, bool isAlone = false)
     {
+        since = Math.Max(since, ExposedAt(point));
         double[]? place = null;
         foreach (var (area, folded) in goneBefore)
         {
@@ -1108,7 +1139,7 @@ internal static class TapRun
         /// Since when what lies here has lain so, at rest and uncovered: the hit test sees what lies over it and where it
         /// lies, the scene's own times what it cannot see, a picture that fades in or a growth about the middle.
         /// </summary>
-        public long Since => Control == null ? found : Math.Max(found, RestsSince(Control, Point));
+        public long Since => Math.Max(ExposedAt(Point), Control == null ? found : Math.Max(found, RestsSince(Control, Point)));
 
         /// <summary>Whether it was followed up to the last frame, so that nothing can have changed here unseen.</summary>
         public bool IsFresh => sampled >= Now - 1;

@@ -1,0 +1,77 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace Zephyrine.Desktop;
+
+/// <summary>
+/// The parts of the window that the X server says were exposed, as when another program's window went from over them.
+/// SDL tells only that the window was exposed; its hook on every event from the server sees where. Elsewhere, or before a
+/// part is heard, the part is not known.
+/// </summary>
+internal static unsafe partial class Exposures
+{
+    /// <summary>The server's code for an exposure.</summary>
+    private const int Expose = 12;
+
+    private static nuint window;
+
+    /// <summary>The union of the parts exposed since they were last taken: left, top, right and bottom, in pixels.</summary>
+    private static (int Left, int Top, int Right, int Bottom)? pending;
+
+    /// <summary>Whether the parts of the window's exposures are heard, so that one with no part left to take uncovered nothing new.</summary>
+    public static bool AreHeard { get; private set; }
+
+    /// <summary>Hears the parts exposed of the window that the X server knows by <paramref name="x11Window"/>.</summary>
+    public static void Listen(ulong x11Window)
+    {
+        if (x11Window == 0)
+            return;
+        window = (nuint)x11Window;
+        SDL_SetX11EventHook(&OnEvent, 0);
+        AreHeard = true;
+    }
+
+    /// <summary>The parts exposed since the last call, as one rectangle from the window's top left corner in pixels, if any.</summary>
+    public static (int X, int Y, int Width, int Height)? Take()
+    {
+        if (pending is not { } part)
+            return null;
+        pending = null;
+        return (part.Left, part.Top, part.Right - part.Left, part.Bottom - part.Top);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static byte OnEvent(nint userdata, ExposeEvent* e)
+    {
+        if (e->Type == Expose && e->Window == window)
+        {
+            var (left, top, right, bottom) = (e->X, e->Y, e->X + e->Width, e->Y + e->Height);
+            pending = pending is { } known
+                ? (Math.Min(left, known.Left), Math.Min(top, known.Top), Math.Max(right, known.Right), Math.Max(bottom, known.Bottom))
+                : (left, top, right, bottom);
+        }
+
+        // Every event goes on to SDL as ever.
+        return 1;
+    }
+
+    [LibraryImport("SDL3")]
+    [UnmanagedCallConv(CallConvs = [typeof(CallConvCdecl)])]
+    private static partial void SDL_SetX11EventHook(delegate* unmanaged[Cdecl]<nint, ExposeEvent*, byte> callback, nint userdata);
+
+    /// <summary>The start of the server's event as an exposure lays it out; only its type is read of any other.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    private readonly struct ExposeEvent
+    {
+        public readonly int Type;
+        public readonly nuint Serial;
+        public readonly int SendEvent;
+        public readonly nint Display;
+        public readonly nuint Window;
+        public readonly int X;
+        public readonly int Y;
+        public readonly int Width;
+        public readonly int Height;
+        public readonly int Count;
+    }
+}

@@ -1,0 +1,73 @@
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// The piggy bank's price lies at rest in the player's sight for seconds, while a window of another program that takes no
+/// focus, a notice, comes over the top of the game and goes again, never near the price. The price lay there uncovered
+/// all along, so the one click on it after a pause breaks the bank, whether it comes a moment after the notice went (fails)
+/// or was held down while the notice came and went (holds).
+/// </summary>
+public sealed class WindowPartialCoverReviewTests : IDisposable
+{
+    private readonly WindowGame window = new();
+
+    /// <summary>The top of the frame, its gold and the piggy bank's title, far above the price.</summary>
+    private static readonly Rect TopOfTheFrame = new(20, Frame.Height - 200, 300, 180);
+
+    [Theory]
+    [InlineData(0.1)]
+    [InlineData(0.25)]
+    public void A_click_on_the_piggy_bank_s_break_a_moment_after_a_notice_over_the_top_went_breaks_it(double after)
+    {
+        var breakAt = OpenThePiggyBankUnderANotice();
+        window.Do([.. WindowGame.LayOver, "sleep", "1"]);
+        window.Picture("partial-1-over");
+        window.Do([.. WindowGame.TakeAway, .. WindowGame.ClickAfter(after, breakAt)]);
+        window.Pause(2);
+        window.Picture($"partial-2-clicked-{after}");
+
+        using var saved = window.Quit();
+        Assert.Equal(1, DB.Track.BuyNum);
+    }
+
+    [Fact]
+    public void A_press_on_the_piggy_bank_s_break_held_while_a_notice_came_and_went_over_the_top_breaks_it()
+    {
+        var breakAt = OpenThePiggyBankUnderANotice();
+        window.Do([.. WindowGame.PressAt(breakAt), "sleep", "0.2", .. WindowGame.LayOver, "sleep", "0.5",
+            .. WindowGame.TakeAway, "sleep", "0.3", "mouseup", "1"]);
+        window.Pause(2);
+        window.Picture("partial-3-held");
+
+        using var saved = window.Quit();
+        Assert.Equal(1, DB.Track.BuyNum);
+    }
+
+    [Fact]
+    public void A_click_back_on_the_piggy_bank_s_break_while_a_notice_that_took_the_focus_lies_over_the_top_breaks_it()
+    {
+        var breakAt = OpenThePiggyBankUnderANotice();
+        window.Do([.. WindowGame.LayOverWithFocus, "sleep", "1.5"]);
+        window.Picture("partial-4-focused-notice");
+        window.Click(breakAt);
+        window.Pause(2);
+        window.Picture("partial-5-clicked-back");
+
+        using var saved = window.Quit();
+        Assert.Equal(1, DB.Track.BuyNum);
+    }
+
+    public void Dispose() => window.Dispose();
+
+    /// <summary>Opens the piggy bank in the window, with a notice ready to lay over the top, and says where its Break lies.</summary>
+    private Vector2 OpenThePiggyBankUnderANotice()
+    {
+        WindowGame.Opening piggyBank;
+        using (var rehearsal = TestGame.Start(levelsCleared: 4, arrange: () => DB.Other.PigBankGold = 300, setup: WindowGame.Setup))
+            piggyBank = window.RehearseOpening(rehearsal, opener: "ButtonPig", button: "Break");
+
+        window.StartAndOpen(piggyBank);
+        window.OpenCovering(TopOfTheFrame);
+        window.Pause(1);
+        return piggyBank.Button;
+    }
+}

@@ -1,0 +1,118 @@
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// A notice of another program, which takes no focus, comes over the top of the game and goes again, away from where the
+/// player clicks: a language clicked just after it went is chosen (holds); Pocketful bought and its Collect clicked on
+/// without a pause, the notice coming and going as they go on, is bought again once the notice has gone (fails); the
+/// message box's Yes clicked twice over Quit, the notice going after the box has gone and before the second click, quits
+/// the game, though Quit had lain uncovered for less than 0.3 s (fails); the season pass's tutorial clicked through at
+/// 0.4 s without a pause, the notice coming and going every few seconds, buys the premium pass at its end (fails).
+/// </summary>
+public sealed partial class WindowTapTests
+{
+    [Theory]
+    [InlineData(0.1)]
+    [InlineData(0.25)]
+    public void A_language_clicked_a_moment_after_a_notice_over_the_top_went_is_chosen(double after)
+    {
+        Vector2 settings, expand, secondLanguage;
+        using (var rehearsal = TestGame.Start(levelsCleared: 1, setup: WindowGame.Setup))
+        {
+            window.TakeRecord(rehearsal);
+            settings = TestGame.PointOn("Settings")!.Value;
+            var control = SceneMgr.AddTopNode<SettingsControl>(SettingsControl.TemplatePath)!;
+            rehearsal.Wait(1);
+            expand = TestGame.PointOn("Expand")!.Value;
+            rehearsal.Tap("Expand");
+            rehearsal.Wait(1);
+            var cell = control.cellContent.Children[1].Require<MButton>().Rect.ScreenBounds;
+            secondLanguage = new(cell.Center.X, cell.Min.Y + (cell.Height / 4));
+        }
+
+        window.StartAtHome();
+        ClickUntilSettingsOpen(settings);
+        window.Click(expand);
+        window.Pause(1.5);
+        window.OpenCovering(NoticeArea);
+        window.Pause(1);
+        window.Do([.. WindowGame.LayOver, "sleep", "1"]);
+        window.Picture("notice-1-languages");
+        window.Do([.. WindowGame.TakeAway, .. WindowGame.ClickAfter(after, secondLanguage)]);
+        window.Pause(1.5);
+        window.Picture($"notice-2-language-{after}");
+
+        using var saved = window.Quit();
+        Assert.Equal(nameof(SystemLanguage.ChineseSimplified), LanguageManager.Instance.Language);
+    }
+
+    [Theory]
+    [InlineData(0.35)]
+    [InlineData(0.4)]
+    public void Pocketful_bought_and_collect_clicked_on_while_a_notice_comes_and_goes_over_the_top_is_bought_once(double spacing)
+    {
+        var spot = OpenTheShopAtPocketful();
+        window.OpenCovering(NoticeArea);
+        window.Pause(1);
+        using var clicks = window.StartClicking(Enumerable.Repeat(spot, 16), spacing);
+        window.Do(["sleep", "2.6", .. WindowGame.LayOver, "sleep", "0.4", .. WindowGame.TakeAway]);
+        clicks.WaitForExit();
+        window.Picture($"notice-pocketful-{spacing}");
+        window.Pause(1.5);
+
+        using var saved = window.Quit();
+        Assert.Equal((1, 300), (DB.Track.BuyNum, saved.Gold));
+    }
+
+    [Theory]
+    [InlineData(0.12, 0.35)]
+    [InlineData(0.32, 0.4)]
+    [InlineData(0.36, 0.45)]
+    public void A_message_box_clicked_twice_over_quit_while_a_notice_goes_from_over_the_top_does_not_quit(double noticeGoes, double second)
+    {
+        Vector2 settings, privacy, yesOverQuit;
+        using (var rehearsal = TestGame.Start(levelsCleared: 1, setup: WindowGame.Setup))
+        {
+            window.TakeRecord(rehearsal);
+            settings = TestGame.PointOn("Settings")!.Value;
+            var control = SceneMgr.AddTopNode<SettingsControl>(SettingsControl.TemplatePath)!;
+            rehearsal.Wait(1);
+            privacy = TestGame.PointOn("Privacy")!.Value;
+            var quit = control.Owner.AllInTree<MButton>().Single(button => button.Owner.Name == "Quit").Rect.ScreenBounds;
+            rehearsal.Tap("Privacy");
+            rehearsal.WaitUntil(() => rehearsal.CanTap("Yes"));
+            yesOverQuit = rehearsal.Find<MsgBoxDialog>().yesBtn.Rect.ScreenBounds.Intersect(quit).Center;
+        }
+
+        window.StartAtHome();
+        ClickUntilSettingsOpen(settings);
+        window.OpenCovering(NoticeArea);
+        window.Do(WindowGame.LayOver);
+        window.Click(privacy);
+        window.Pause(1);
+
+        // The notice goes between the two clicks, as the message box closes from over Quit (it has gone 0.3 s after the first).
+        window.Do([.. WindowGame.ClickAfter(0, yesOverQuit), "sleep", $"{noticeGoes - WindowGame.ClickHold:0.000}", .. WindowGame.TakeAway,
+            .. WindowGame.ClickAfter(second - noticeGoes, yesOverQuit)]);
+        window.Pause(1.5);
+        window.Picture($"notice-quit-{noticeGoes}-{second}");
+        Assert.True(window.IsRunning, "Two clicks on the message box, a notice going between them, quit the game.");
+    }
+
+    [Fact]
+    public void Clicking_through_the_season_pass_tutorial_without_a_pause_as_a_notice_comes_and_goes_now_and_then_buys_nothing()
+    {
+        StartAtThePassTutorial();
+        window.OpenCovering(NoticeArea);
+        using var clicks = window.StartClicking(Enumerable.Repeat(PassPrice, 50), 0.4);
+        window.Do(Enumerable.Repeat<string[]>(["sleep", "2", .. WindowGame.LayOver, "sleep", "0.3", .. WindowGame.TakeAway], 9).SelectMany(words => words));
+        clicks.WaitForExit();
+        window.Pause(1);
+        window.Picture("notice-pass");
+
+        using var saved = window.Quit();
+        Assert.Equal((false, 0), (PassCheckActivity.Instance!.LocalData.IsBuy, DB.Track.BuyNum));
+    }
+
+    /// <summary>The top of the frame, where the gold and a screen's title lie, away from the prices in its middle.</summary>
+    private static readonly Rect NoticeArea = new(20, Frame.Height - 200, 300, 180);
+}

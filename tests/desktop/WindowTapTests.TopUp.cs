@@ -1,0 +1,45 @@
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// The player uses the last hint of a level in the window, and a moment later the top-up offer comes over the level by
+/// itself, its price where the player goes on clicking.
+/// </summary>
+public sealed partial class WindowTapTests
+{
+    [Theory]
+    [InlineData(0.3)]
+    [InlineData(0.45)]
+    public void Clicks_going_on_from_the_last_hint_onto_the_top_up_that_it_brings_buy_nothing_and_one_after_a_pause_buys(double spacing)
+    {
+        List<(Vector2 Point, double Delay)> toLevel;
+        Vector2 price;
+        using (var rehearsal = TestGame.Start(levelsCleared: 34, arrange: () =>
+        {
+            StoreScenes.PutOnHome();
+            DB.Bag.SetProp(nameof(PropID.Hint), 1);
+        }, setup: WindowGame.Setup))
+        {
+            toLevel = RehearseALevel(rehearsal, "Hint");
+            rehearsal.WaitUntil(() => rehearsal.Shows<PropSupplementDialog>() && rehearsal.CanTap("PropSupplementDialog/Panel/Buy"));
+            rehearsal.Wait(1);
+            price = TestGame.PointOn("PropSupplementDialog/Panel/Buy")!.Value;
+        }
+
+        window.StartAtHome();
+        ClickThrough(toLevel.SkipLast(1));
+        window.Pause(toLevel[^1].Delay + 1.5);
+        window.Picture("top-up-1-level");
+
+        window.ClickEvery([toLevel[^1].Point, .. Enumerable.Repeat(price, (int)(5 / spacing))], spacing);
+        window.Picture($"top-up-2-mashed-{spacing}");
+        var onPrice = price + new Vector2(-120, -30);
+        Assert.True(window.Sees(onPrice, IsGreen, 0), $"The clicks bought the top-up: {window.ColorAt(onPrice).ToHtml()} on its price.");
+        window.Pause(1.5);
+        window.Click(price);
+        window.Pause(2);
+        window.Picture($"top-up-3-bought-{spacing}");
+
+        using var saved = window.Quit();
+        Assert.Equal(1, DB.Track.BuyNum);
+    }
+}
