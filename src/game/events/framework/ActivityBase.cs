@@ -65,8 +65,12 @@ public abstract partial class ActivityBase
     {
         LoadData();
         CheckVersion();
+        OnReloaded();
         OnDataChange?.Invoke();
     }
+
+    /// <summary>Settles what a kind of event keeps beside its record once the record is taken again, before what shows it hears.</summary>
+    protected virtual void OnReloaded() { }
 
     public void SaveLocalData() => DB.Activity.SetAllActivityData(_activityDataKey, LocalData);
 

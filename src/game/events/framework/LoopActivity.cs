@@ -46,8 +46,10 @@ public sealed class LoopActivity : ActivityBase
         periodActivity.ForEach(member => member.Reload());
         runActivity = null;
         base.Reload();
-        PickMember();
     }
+
+    // What shows the group hears of the record only once its member has been picked again.
+    protected override void OnReloaded() => PickMember();
 
     public override void CheckExpiry()
     {
