@@ -202,13 +202,12 @@ public sealed partial class WindowTapTests : IDisposable
         window.StartAtHome();
         ClickThrough(toLevel);
         window.WaitToSee(TrayMiddle, IsTray, "the level's tray");
-        ClickThrough(toVictory.SkipLast(1));
-        window.Pause(toVictory[^1].Delay + 1.5);
+        var continueAt = ClickUpToTheLast(toVictory);
         window.Picture("balloons-1-victory");
 
         // The click on Continue brings the dialog, and the player clicks on where its button comes.
         var began = window.Now;
-        using var clicks = window.StartClicking([toVictory[^1].Point, .. Enumerable.Repeat(great.Center, (int)(5 / spacing))], spacing);
+        using var clicks = window.StartClicking([continueAt, .. Enumerable.Repeat(great.Center, (int)(5 / spacing))], spacing);
         // Its green is looked at beside its word, which is not green; what falls or flies past shows for a moment only.
         var green = great.Center with { X = great.Min.X + (great.Width / 8) };
         var shown = WhenHeld(green, IsGreen, "Great! to land");
@@ -427,6 +426,24 @@ public sealed partial class WindowTapTests : IDisposable
             window.Click(point);
         }
     }
+
+    /// <summary>
+    /// Clicks through the steps but the last, and waits as long as the game took to bring the last and 1.5 s more, for the
+    /// window: where the last lies, for the test's own clicks to begin on.
+    /// </summary>
+    private Vector2 ClickUpToTheLast(List<(Vector2 Point, double Delay)> steps)
+    {
+        ClickThrough(steps.SkipLast(1));
+        window.Pause(steps[^1].Delay + 1.5);
+        return steps[^1].Point;
+    }
+
+    /// <summary>The shop's scenes put on the home page, and that many hints in the bag.</summary>
+    private static Action WithHints(int hints) => () =>
+    {
+        StoreScenes.PutOnHome();
+        DB.Bag.SetProp(nameof(PropID.Hint), hints);
+    };
 
     /// <summary>The middle of the level's tray, in its bottom row.</summary>
     private static readonly Vector2 TrayMiddle = new(Frame.Width / 2, 220);
