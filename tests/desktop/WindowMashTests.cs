@@ -50,9 +50,7 @@ public sealed class WindowMashTests : IDisposable
         window.Pause(2);
         window.ClickEvery([opener, .. Enumerable.Repeat(price, (int)(6 / spacing))], spacing);
         window.Picture($"mash-{screen}-{spacing}");
-        window.Pause(1.5);
-        window.Click(price);
-        window.Pause(2);
+        window.PauseAndClick(price, 2);
         window.Picture($"mash-{screen}-after-pause-{spacing}");
 
         using var saved = window.Quit();

@@ -22,19 +22,7 @@ public sealed class WindowNoticeMashReviewTests : IDisposable
     [MemberData(nameof(Meanwhile))]
     public void Clicks_that_go_on_from_level_onto_the_energy_refill_buy_nothing_whatever_happens_to_the_window_meanwhile(string meanwhile, double spacing)
     {
-        Vector2 start, refill;
-        using (var rehearsal = TestGame.Start(
-            levelsCleared: 10, gold: 2000, arrange: () => DB.Bag.SetProp(nameof(PropID.Energy), 0), setup: WindowGame.Setup))
-        {
-            window.TakeRecord(rehearsal);
-            rehearsal.Wait(2);
-            start = TestGame.PointOn("Start")!.Value;
-            rehearsal.Tap("Start");
-            rehearsal.WaitUntil(() => TestGame.PointOn("GoldOffer/BuyForGold") != null);
-            rehearsal.Wait(1);
-            refill = TestGame.PointOn("GoldOffer/BuyForGold")!.Value;
-        }
-
+        var (start, refill) = WindowSpendMashTests.RehearseTheEnergyRefill(window);
         window.StartAtHome();
         window.OpenCovering(new Rect(20, Frame.Height - 200, 300, 180));
         window.Pause(2);

@@ -14,19 +14,7 @@ public sealed class WindowSpendMashTests : IDisposable
     [MemberData(nameof(MashPaces.AtTheRestAndMidRun), MemberType = typeof(MashPaces))]
     public void Clicks_that_go_on_from_level_onto_the_energy_refill_buy_nothing(double spacing)
     {
-        Vector2 start, refill;
-        using (var rehearsal = TestGame.Start(
-            levelsCleared: 10, gold: 2000, arrange: () => DB.Bag.SetProp(nameof(PropID.Energy), 0), setup: WindowGame.Setup))
-        {
-            window.TakeRecord(rehearsal);
-            rehearsal.Wait(2);
-            start = TestGame.PointOn("Start")!.Value;
-            rehearsal.Tap("Start");
-            rehearsal.WaitUntil(() => TestGame.PointOn("GoldOffer/BuyForGold") != null);
-            rehearsal.Wait(1);
-            refill = TestGame.PointOn("GoldOffer/BuyForGold")!.Value;
-        }
-
+        var (start, refill) = RehearseTheEnergyRefill(window);
         window.StartAtHome();
         window.Pause(2);
         window.ClickEvery([start, .. Enumerable.Repeat(refill, (int)(5 / spacing))], spacing);
@@ -37,4 +25,21 @@ public sealed class WindowSpendMashTests : IDisposable
     }
 
     public void Dispose() => window.Dispose();
+
+    /// <summary>
+    /// Takes the record of a player with 2000 gold and no energy for the window, and taps LEVEL in a headless game: where
+    /// LEVEL lies, and where the energy refill's price for gold then comes.
+    /// </summary>
+    internal static (Vector2 Start, Vector2 Refill) RehearseTheEnergyRefill(WindowGame window)
+    {
+        using var rehearsal = TestGame.Start(
+            levelsCleared: 10, gold: 2000, arrange: () => DB.Bag.SetProp(nameof(PropID.Energy), 0), setup: WindowGame.Setup);
+        window.TakeRecord(rehearsal);
+        rehearsal.Wait(2);
+        var start = TestGame.PointOn("Start")!.Value;
+        rehearsal.Tap("Start");
+        rehearsal.WaitUntil(() => TestGame.PointOn("GoldOffer/BuyForGold") != null);
+        rehearsal.Wait(1);
+        return (start, TestGame.PointOn("GoldOffer/BuyForGold")!.Value);
+    }
 }

@@ -10,15 +10,12 @@ public sealed partial class WindowTapTests
     {
         var (toFailure, revive, price) = RehearseTheFailure();
         window.StartAtHome();
-        ClickThrough(toFailure.SkipLast(1));
-        window.Pause(toFailure[^1].Delay + 1.5);
+        var trayFull = ClickUpToTheLast(toFailure);
         window.Picture("failure-1-debug-panel");
 
-        window.ClickEvery([toFailure[^1].Point, .. Enumerable.Repeat(revive, (int)(4 / spacing))], spacing);
+        window.ClickEvery([trayFull, .. Enumerable.Repeat(revive, (int)(4 / spacing))], spacing);
         window.Picture($"failure-2-mashed-{spacing}");
-        window.Pause(1.5);
-        window.Click(revive);
-        window.Pause(1.5);
+        window.PauseAndClick(revive, 1.5);
         window.Picture($"failure-3-revived-{spacing}");
 
         using var saved = window.Quit();
@@ -32,10 +29,9 @@ public sealed partial class WindowTapTests
     {
         var (toFailure, revive, _) = RehearseTheFailure(gold: 60);
         window.StartAtHome();
-        ClickThrough(toFailure.SkipLast(1));
-        window.Pause(toFailure[^1].Delay + 1.5);
+        var trayFull = ClickUpToTheLast(toFailure);
 
-        window.ClickEvery([toFailure[^1].Point, .. Enumerable.Repeat(revive, (int)(8 / spacing))], spacing);
+        window.ClickEvery([trayFull, .. Enumerable.Repeat(revive, (int)(8 / spacing))], spacing);
         window.Pause(1);
         window.Picture($"failure-short-{spacing}");
 
@@ -52,10 +48,9 @@ public sealed partial class WindowTapTests
     {
         var (toFailure, revive, price) = RehearseTheFailure();
         window.StartAtHome();
-        ClickThrough(toFailure.SkipLast(1));
-        window.Pause(toFailure[^1].Delay + 1.5);
+        var trayFull = ClickUpToTheLast(toFailure);
 
-        window.ClickAndTurnAway(toFailure[^1].Point, away);
+        window.ClickAndTurnAway(trayFull, away);
         window.Pause(2);
         window.Picture($"failure-away-1-{away}");
         window.ClickEvery(revive, spacing, 6);

@@ -15,22 +15,8 @@ public sealed partial class WindowTapTests
     [InlineData(0.25)]
     public void A_language_clicked_a_moment_after_a_notice_over_the_top_went_is_chosen(double after)
     {
-        Vector2 settings, expand, secondLanguage;
-        using (var rehearsal = TestGame.Start(levelsCleared: 1, setup: WindowGame.Setup))
-        {
-            window.TakeRecord(rehearsal);
-            settings = TestGame.PointOn("Settings")!.Value;
-            var control = SceneMgr.AddTopNode<SettingsControl>(SettingsControl.TemplatePath)!;
-            rehearsal.Wait(1);
-            expand = TestGame.PointOn("Expand")!.Value;
-            rehearsal.Tap("Expand");
-            rehearsal.Wait(1);
-            var cell = control.cellContent.Children[1].Require<MButton>().Rect.ScreenBounds;
-            secondLanguage = new(cell.Center.X, cell.Min.Y + (cell.Height / 4));
-        }
-
-        window.StartAtHome();
-        ClickUntilSettingsOpen(settings);
+        var (expand, secondLanguage) = StartInTheSettings((rehearsal, control) =>
+            (TestGame.PointOn("Expand")!.Value, SecondLanguage(rehearsal, control)));
         window.Click(expand);
         window.Pause(1.5);
         window.OpenCovering(NoticeArea);
@@ -69,22 +55,8 @@ public sealed partial class WindowTapTests
     [InlineData(0.36, 0.45)]
     public void A_message_box_clicked_twice_over_quit_while_a_notice_goes_from_over_the_top_does_not_quit(double noticeGoes, double second)
     {
-        Vector2 settings, privacy, yesOverQuit;
-        using (var rehearsal = TestGame.Start(levelsCleared: 1, setup: WindowGame.Setup))
-        {
-            window.TakeRecord(rehearsal);
-            settings = TestGame.PointOn("Settings")!.Value;
-            var control = SceneMgr.AddTopNode<SettingsControl>(SettingsControl.TemplatePath)!;
-            rehearsal.Wait(1);
-            privacy = TestGame.PointOn("Privacy")!.Value;
-            var quit = control.Owner.AllInTree<MButton>().Single(button => button.Owner.Name == "Quit").Rect.ScreenBounds;
-            rehearsal.Tap("Privacy");
-            rehearsal.WaitUntil(() => rehearsal.CanTap("Yes"));
-            yesOverQuit = rehearsal.Find<MsgBoxDialog>().yesBtn.Rect.ScreenBounds.Intersect(quit).Center;
-        }
-
-        window.StartAtHome();
-        ClickUntilSettingsOpen(settings);
+        var (privacy, yesOverQuit) = StartInTheSettings((rehearsal, control) =>
+            (TestGame.PointOn("Privacy")!.Value, YesOverQuit(rehearsal, control)));
         window.OpenCovering(NoticeArea);
         window.Do(WindowGame.LayOver);
         window.Click(privacy);

@@ -11,11 +11,7 @@ public sealed partial class WindowTapTests
         List<(Vector2 Point, double Delay)> toLevel;
         Vector2 offer;
         int price;
-        using (var rehearsal = TestGame.Start(levelsCleared: 14, gold: 2000, arrange: () =>
-        {
-            StoreScenes.PutOnHome();
-            DB.Bag.SetProp(nameof(PropID.Hint), 0);
-        }, setup: WindowGame.Setup))
+        using (var rehearsal = TestGame.Start(levelsCleared: 14, gold: 2000, arrange: WithHints(0), setup: WindowGame.Setup))
         {
             toLevel = RehearseALevel(rehearsal, "Hint");
             rehearsal.WaitUntil(() => rehearsal.CanTap("GoldOffer/BuyForGold"));
@@ -26,17 +22,14 @@ public sealed partial class WindowTapTests
         }
 
         window.StartAtHome();
-        ClickThrough(toLevel.SkipLast(1));
-        window.Pause(toLevel[^1].Delay + 1.5);
+        var hint = ClickUpToTheLast(toLevel);
         window.Picture("prop-1-level");
 
-        window.ClickEvery([toLevel[^1].Point, .. Enumerable.Repeat(offer, (int)(4 / spacing))], spacing);
+        window.ClickEvery([hint, .. Enumerable.Repeat(offer, (int)(4 / spacing))], spacing);
         window.Picture($"prop-2-mashed-{spacing}");
         var besidePrice = offer + new Vector2(60, -20);
         Assert.True(window.Sees(besidePrice, IsGreen, 0), $"The clicks bought the prop: {window.ColorAt(besidePrice).ToHtml()} beside the price.");
-        window.Pause(1.5);
-        window.Click(offer);
-        window.Pause(1.5);
+        window.PauseAndClick(offer, 1.5);
         window.Picture($"prop-3-bought-{spacing}");
 
         using var saved = window.Quit();

@@ -13,11 +13,7 @@ public sealed partial class WindowTapTests
     {
         List<(Vector2 Point, double Delay)> toLevel;
         Vector2 price;
-        using (var rehearsal = TestGame.Start(levelsCleared: 34, arrange: () =>
-        {
-            StoreScenes.PutOnHome();
-            DB.Bag.SetProp(nameof(PropID.Hint), 1);
-        }, setup: WindowGame.Setup))
+        using (var rehearsal = TestGame.Start(levelsCleared: 34, arrange: WithHints(1), setup: WindowGame.Setup))
         {
             toLevel = RehearseALevel(rehearsal, "Hint");
             rehearsal.WaitUntil(() => rehearsal.Shows<PropSupplementDialog>() && rehearsal.CanTap("PropSupplementDialog/Panel/Buy"));
@@ -26,17 +22,14 @@ public sealed partial class WindowTapTests
         }
 
         window.StartAtHome();
-        ClickThrough(toLevel.SkipLast(1));
-        window.Pause(toLevel[^1].Delay + 1.5);
+        var hint = ClickUpToTheLast(toLevel);
         window.Picture("top-up-1-level");
 
-        window.ClickEvery([toLevel[^1].Point, .. Enumerable.Repeat(price, (int)(5 / spacing))], spacing);
+        window.ClickEvery([hint, .. Enumerable.Repeat(price, (int)(5 / spacing))], spacing);
         window.Picture($"top-up-2-mashed-{spacing}");
         var onPrice = price + new Vector2(-120, -30);
         Assert.True(window.Sees(onPrice, IsGreen, 0), $"The clicks bought the top-up: {window.ColorAt(onPrice).ToHtml()} on its price.");
-        window.Pause(1.5);
-        window.Click(price);
-        window.Pause(2);
+        window.PauseAndClick(price, 2);
         window.Picture($"top-up-3-bought-{spacing}");
 
         using var saved = window.Quit();

@@ -24,9 +24,8 @@ public sealed partial class WindowTapTests
         }
 
         window.StartAtHome();
-        ClickThrough(toVictory.SkipLast(1));
-        window.Pause(toVictory[^1].Delay + 1.5);
-        window.ClickEvery([toVictory[^1].Point, .. Enumerable.Repeat(multiply, (int)(12 / spacing))], spacing);
+        var victory = ClickUpToTheLast(toVictory);
+        window.ClickEvery([victory, .. Enumerable.Repeat(multiply, (int)(12 / spacing))], spacing);
         window.Pause(2);
         window.Picture($"victory-mashed-{spacing}");
 

@@ -14,21 +14,12 @@ public sealed partial class WindowTapTests : IDisposable
         Vector2 settings, privacy, yesOverQuit, expand, secondLanguage;
         using (var rehearsal = TestGame.Start(levelsCleared: 1, setup: WindowGame.Setup))
         {
-            window.TakeRecord(rehearsal);
-            settings = TestGame.PointOn("Settings")!.Value;
-            var control = SceneMgr.AddTopNode<SettingsControl>(SettingsControl.TemplatePath)!;
-            rehearsal.Wait(1);
+            (settings, var control) = RehearseTheSettings(rehearsal);
             (privacy, expand) = (TestGame.PointOn("Privacy")!.Value, TestGame.PointOn("Expand")!.Value);
-            var quit = control.Owner.AllInTree<MButton>().Single(button => button.Owner.Name == "Quit").Rect.ScreenBounds;
-            rehearsal.Tap("Privacy");
-            rehearsal.WaitUntil(() => rehearsal.CanTap("Yes"));
-            yesOverQuit = rehearsal.Find<MsgBoxDialog>().yesBtn.Rect.ScreenBounds.Intersect(quit).Center;
+            yesOverQuit = YesOverQuit(rehearsal, control);
             rehearsal.Tap("Yes");
             rehearsal.Wait(1);
-            rehearsal.Tap("Expand");
-            rehearsal.Wait(1);
-            var cell = control.cellContent.Children[1].Require<MButton>().Rect.ScreenBounds;
-            secondLanguage = new(cell.Center.X, cell.Min.Y + (cell.Height / 4));
+            secondLanguage = SecondLanguage(rehearsal, control);
         }
 
         window.StartAtHome();
@@ -211,13 +202,12 @@ public sealed partial class WindowTapTests : IDisposable
         window.StartAtHome();
         ClickThrough(toLevel);
         window.WaitToSee(TrayMiddle, IsTray, "the level's tray");
-        ClickThrough(toVictory.SkipLast(1));
-        window.Pause(toVictory[^1].Delay + 1.5);
+        var continueAt = ClickUpToTheLast(toVictory);
         window.Picture("balloons-1-victory");
 
         // The click on Continue brings the dialog, and the player clicks on where its button comes.
         var began = window.Now;
-        using var clicks = window.StartClicking([toVictory[^1].Point, .. Enumerable.Repeat(great.Center, (int)(5 / spacing))], spacing);
+        using var clicks = window.StartClicking([continueAt, .. Enumerable.Repeat(great.Center, (int)(5 / spacing))], spacing);
         // Its green is looked at beside its word, which is not green; what falls or flies past shows for a moment only.
         var green = great.Center with { X = great.Min.X + (great.Width / 8) };
         var shown = WhenHeld(green, IsGreen, "Great! to land");
@@ -437,6 +427,24 @@ public sealed partial class WindowTapTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// Clicks through the steps but the last, and waits as long as the game took to bring the last and 1.5 s more, for the
+    /// window: where the last lies, for the test's own clicks to begin on.
+    /// </summary>
+    private Vector2 ClickUpToTheLast(List<(Vector2 Point, double Delay)> steps)
+    {
+        ClickThrough(steps.SkipLast(1));
+        window.Pause(steps[^1].Delay + 1.5);
+        return steps[^1].Point;
+    }
+
+    /// <summary>The shop's scenes put on the home page, and that many hints in the bag.</summary>
+    private static Action WithHints(int hints) => () =>
+    {
+        StoreScenes.PutOnHome();
+        DB.Bag.SetProp(nameof(PropID.Hint), hints);
+    };
+
     /// <summary>The middle of the level's tray, in its bottom row.</summary>
     private static readonly Vector2 TrayMiddle = new(Frame.Width / 2, 220);
 
@@ -445,6 +453,53 @@ public sealed partial class WindowTapTests : IDisposable
     private static bool IsGreen(Color color) => color.G > color.R + 0.2f && color.G > color.B + 0.2f;
 
     private static bool IsCream(Color color) => color is { R: > 0.9f, G: > 0.85f, B: > 0.7f };
+
+    /// <summary>Takes the rehearsal's record for the window and opens the settings panel over its home: where Settings lies, and the panel.</summary>
+    private (Vector2 Settings, SettingsControl Control) RehearseTheSettings(TestGame rehearsal)
+    {
+        window.TakeRecord(rehearsal);
+        var settings = TestGame.PointOn("Settings")!.Value;
+        var control = SceneMgr.AddTopNode<SettingsControl>(SettingsControl.TemplatePath)!;
+        rehearsal.Wait(1);
+        return (settings, control);
+    }
+
+    /// <summary>
+    /// Rehearses the settings panel over the home of a player who has won a level, where the test finds what it clicks on, and
+    /// starts the window's game and opens the panel in it.
+    /// </summary>
+    private T StartInTheSettings<T>(Func<TestGame, SettingsControl, T> find)
+    {
+        Vector2 settings;
+        T found;
+        using (var rehearsal = TestGame.Start(levelsCleared: 1, setup: WindowGame.Setup))
+        {
+            (settings, var control) = RehearseTheSettings(rehearsal);
+            found = find(rehearsal, control);
+        }
+
+        window.StartAtHome();
+        ClickUntilSettingsOpen(settings);
+        return found;
+    }
+
+    /// <summary>Taps Privacy on the settings panel: where the message box's Yes that it brings lies over Quit, below.</summary>
+    private static Vector2 YesOverQuit(TestGame rehearsal, SettingsControl control)
+    {
+        var quit = control.Owner.AllInTree<MButton>().Single(button => button.Owner.Name == "Quit").Rect.ScreenBounds;
+        rehearsal.Tap("Privacy");
+        rehearsal.WaitUntil(() => rehearsal.CanTap("Yes"));
+        return rehearsal.Find<MsgBoxDialog>().yesBtn.Rect.ScreenBounds.Intersect(quit).Center;
+    }
+
+    /// <summary>Taps Expand on the settings panel: where the second language of its list then lies, near the top of its cell.</summary>
+    private static Vector2 SecondLanguage(TestGame rehearsal, SettingsControl control)
+    {
+        rehearsal.Tap("Expand");
+        rehearsal.Wait(1);
+        var cell = control.cellContent.Children[1].Require<MButton>().Rect.ScreenBounds;
+        return new(cell.Center.X, cell.Min.Y + (cell.Height / 4));
+    }
 
     /// <summary>The home page takes no taps for its first moments, while it sorts its pop-ups.</summary>
     private void ClickUntilSettingsOpen(Vector2 settings)

@@ -127,12 +127,23 @@ public sealed partial class TestGame : IDisposable
     /// <summary>Sends the game to the background, as the host does, and brings it back once the clock has moved that far.</summary>
     public void Suspend(TimeSpan time)
     {
+        Away(time, isInSight: false);
+        Step();
+    }
+
+    /// <summary>
+    /// Takes the focus from the window, which stands still in sight, and gives it back once the clock has moved that far: the
+    /// frames not drawn meanwhile are no rest. Steps nothing after, so that the caller's own stepping looks on.
+    /// </summary>
+    public void StandStillInSight(TimeSpan time) => Away(time, isInSight: true);
+
+    private void Away(TimeSpan time, bool isInSight)
+    {
         Input.PostCancel();
-        Runtime.SetPaused(true);
+        Runtime.SetPaused(true, isInSight);
         Clock.Advance(time);
         Runtime.Idle();
         Runtime.SetPaused(false);
-        Step();
     }
 
     public void Dispose()

@@ -101,6 +101,17 @@ public sealed class WindowGame : IDisposable
 
     public void Click(Vector2 framePoint) => ClickEvery([framePoint], 0);
 
+    /// <summary>
+    /// Waits 1.5 s, long enough for what lies under the mouse to have lain there at rest, clicks once at a point, and gives
+    /// the game that many seconds to answer, as a player does who stops, looks and clicks.
+    /// </summary>
+    public void PauseAndClick(Vector2 framePoint, double answer)
+    {
+        Pause(1.5);
+        Click(framePoint);
+        Pause(answer);
+    }
+
     /// <summary>Starts clicking as <see cref="ClickEvery(IEnumerable{Vector2}, double)"/> does, and leaves the mouse to it.</summary>
     public Process StartClicking(IEnumerable<Vector2> framePoints, double spacing)
     {

@@ -176,11 +176,7 @@ public sealed class LevelChainRandomTapReviewTests
         private void StandStill(double seconds)
         {
             Log.Add($"{Time.FrameCount + 1}: stands still in sight {seconds:0.00} s");
-            Input.PostCancel();
-            Runtime.SetPaused(true, isInSight: true);
-            game.Clock.Advance(TimeSpan.FromSeconds(seconds));
-            Runtime.Idle();
-            Runtime.SetPaused(false);
+            game.StandStillInSight(TimeSpan.FromSeconds(seconds));
             lastPress = long.MinValue / 2;
             Step(1);
         }

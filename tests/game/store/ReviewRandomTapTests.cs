@@ -156,11 +156,7 @@ public sealed class ReviewRandomTapTests
         private void AwayInSight(double seconds)
         {
             log.Add($"{Time.FrameCount}: away in sight {seconds:0.00} s");
-            Input.PostCancel();
-            Runtime.SetPaused(true, isInSight: true);
-            game.Clock.Advance(TimeSpan.FromSeconds(seconds));
-            Runtime.Idle();
-            Runtime.SetPaused(false);
+            game.StandStillInSight(TimeSpan.FromSeconds(seconds));
             lastTouch = long.MinValue / 2;
         }
 
