@@ -63,7 +63,11 @@ public sealed class Activity : IActivity
             && (int?)there[nameof(ActivityData.StageIndex)] >= ((int?)since[nameof(ActivityData.StageIndex)] ?? 0);
         var both = (JObject)(inOne && further ? here : there).DeepClone();
         if (inOne && !isStreak)
+        {
             both[nameof(ActivityData.RecordRewards)] = Claimed(there, since, here, nameof(ActivityData.RecordRewards));
+            both[nameof(ActivityData.ProgressCount)] = Gained(there, later ? [] : since, here, nameof(ActivityData.ProgressCount));
+        }
+
         if (Stars(account) is { } count && Stars(here) is { } now && Stars(before) is { } was)
             both[nameof(ActivityData.CollectStar)] = Math.Max(0, count + now - was);
         return both;
@@ -122,7 +126,7 @@ public sealed class Activity : IActivity
     // This device's entry as an account that holds none of its window begins it: with no points, stars or claims.
     private static JObject Begun(string entry, JObject here) => Cleared(here, entry == nameof(PassCheckActivity)
         ? PassCounts.Concat(PassClaims).Append(nameof(ActivityData.PCLevel))
-        : [nameof(ActivityData.StageIndex), nameof(ActivityData.RecordRewards), nameof(ActivityData.CollectStar)]);
+        : [nameof(ActivityData.ProgressCount), nameof(ActivityData.StageIndex), nameof(ActivityData.RecordRewards), nameof(ActivityData.CollectStar)]);
 
     private static JObject Cleared(JObject here, IEnumerable<string> names)
     {
@@ -140,6 +144,11 @@ public sealed class Activity : IActivity
         var rows = Rows(account[list]).Union(Rows(here[list]).Except(Rows(from[list]))).ToList();
         return account[list] is JArray || rows.Count > 0 ? new JArray(rows) : account[list]?.DeepClone() ?? JValue.CreateNull();
     }
+
+    // A count of an entry moved by as much as it moved here since the entry stood as it was changed from, laid over the
+    // account's, never below zero; a member that an entry lacks counts from its default, as the device reads it.
+    private static int Gained(JObject account, JObject from, JObject here, string name) =>
+        Math.Max(0, ((int?)account[name] ?? 0) + ((int?)here[name] ?? 0) - ((int?)from[name] ?? 0));
 
     private static IEnumerable<int> Rows(JToken? claimed) =>
         claimed is JArray rows ? rows.Where(row => row.Type == JTokenType.Integer).Select(row => (int)row) : [];
