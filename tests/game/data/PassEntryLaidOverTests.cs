@@ -36,22 +36,39 @@ public sealed class PassEntryLaidOverTests
     }
 
     /// <summary>
-    /// Another event's entry as its points, the stages claimed and, after "@", the stages claimed in order ("7 / 1,2 @3"):
-    /// the account's stands, with the claims made here.
+    /// Another event's entry as its progress, the stages claimed and, after "@", the stages claimed in order ("7 / 1,2 @3"),
+    /// changed here from one at 2: the account's stands, with the progress won here since laid over it, never below zero,
+    /// and the claims made here. A winning streak's count is no amount, for a lost level begins it again.
     /// </summary>
     [Theory]
-    [InlineData("7", "3", "7")]
-    [InlineData("7 / 1", "3 / 2", "7 / 1,2")]
-    [InlineData("7 / 1", "3 / 1", "7 / 1")]
-    [InlineData("7 @2", "3 @3", "3 @3")]
-    [InlineData("7 @3", "3 @2", "7 @3")]
-    [InlineData("7 / 1 @2", "3 @2", "7 / 1 @2")]
-    public void OtherEventsStandAsTheAccountHoldsThemWithTheClaimsMadeHere(string account, string here, string taken)
+    [InlineData(nameof(CollectBalloonActivity), "7", "3", "8")]
+    [InlineData(nameof(CollectBalloonActivity), "7 / 1", "3 / 2", "8 / 1,2")]
+    [InlineData(nameof(CollectBalloonActivity), "7 / 1", "3 / 1", "8 / 1")]
+    [InlineData(nameof(CollectBalloonActivity), "7 @2", "3 @3", "8 @3")]
+    [InlineData(nameof(CollectBalloonActivity), "7 @3", "3 @2", "8 @3")]
+    [InlineData(nameof(CollectBalloonActivity), "7 / 1 @2", "3 @2", "8 / 1 @2")]
+    [InlineData(nameof(PassLevelActivity), "0", "1", "0")]
+    [InlineData(nameof(WinningStreakActivity), "7", "3", "7")]
+    public void OtherEventsStandAsTheAccountHoldsThemWithTheProgressAndClaimsMadeHere(string name, string account, string here, string taken)
     {
         var held = Event(account);
-        var laid = new Activity().Blended("allActivityData", "Loop1", held, Event("0"), Event(here));
+        var laid = new Activity().Blended("allActivityData", name, held, Event("2"), Event(here));
 
         Assert.Equal(taken, Shown((JObject)(laid ?? held)));
+    }
+
+    /// <summary>
+    /// An account that holds no entry of the window begins it with none of what this device held as the change was made
+    /// on, won signed out: only what was won and claimed since reaches it.
+    /// </summary>
+    [Fact]
+    public void AnEntryThatTheAccountLacksBeginsThereWithWhatWasWonSince()
+    {
+        var (start, here) = (Event("2 / 1"), Event("5 / 1,2"));
+        var held = new Activity().Fresh("allActivityData", nameof(CollectBalloonActivity), start, here)!;
+        var laid = new Activity().Blended("allActivityData", nameof(CollectBalloonActivity), held, start, here);
+
+        Assert.Equal("3 / 2", Shown((JObject)laid!));
     }
 
     /// <summary>

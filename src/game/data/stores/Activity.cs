@@ -9,7 +9,7 @@ public sealed class Activity : IActivity
 {
     /// <summary>
     /// The account holds no entry of an event (the pass was played only below its level, the window began here): it begins
-    /// there as this device holds it, with none of the points, stars or claims made here, so that those made since the change
+    /// there as this device holds it, with none of the points, progress, stars or claims made here, so that those made since the change
     /// was made on are laid over none (<see cref="Blended"/>), and one claimed before that, signed out, goes with the device's
     /// record. The pass reckons its level from the points. A winning streak is this device's own, and goes there whole.
     /// </summary>
@@ -29,8 +29,9 @@ public sealed class Activity : IActivity
     /// earlier window holds none of this one, which goes there as this device holds it but for the claims made before the
     /// change was made on: those, signed out, went with the device's record, what they paid too. Within one window, and
     /// over such an account, the season pass lays its entry over the account's (<see cref="PassLaidOver"/>); any other event's
-    /// stands as the account holds it (over an earlier window, as this device's with no stages or claims), with what was
-    /// claimed here, lest a reward be paid again: the stages claimed here since
+    /// stands as the account holds it (over an earlier window, as this device's with no stages or claims), with the progress
+    /// won here since the entry stood as it was changed from as an amount on the account's, as the pass's points are (over an
+    /// earlier window, all of this one's), and with what was claimed here, lest a reward be paid again: the stages claimed here since
     /// the entry stood as it was changed from, and where stages are claimed in order and this device went further than an
     /// account that holds every stage it was changed from, its entry whole, since what it paid for them goes with them. A
     /// stage claimed before that, signed out, is the device's alone, and one claimed in order on it goes with it
@@ -53,7 +54,8 @@ public sealed class Activity : IActivity
             return window == accountWindow && Window(before) != null ? PassLaidOver(account, from, here) : null;
         }
 
-        // A streak of a later window is this device's own, and shows what it paid.
+        // A streak of a later window is this device's own, and shows what it paid. Its count is no amount: a lost level
+        // begins it again.
         var isStreak = entry == nameof(WinningStreakActivity);
         var there = !later ? account : isStreak ? here : Begun(entry, here);
         var inOne = later || window == accountWindow;
@@ -63,7 +65,11 @@ public sealed class Activity : IActivity
             && (int?)there[nameof(ActivityData.StageIndex)] >= ((int?)since[nameof(ActivityData.StageIndex)] ?? 0);
         var both = (JObject)(inOne && further ? here : there).DeepClone();
         if (inOne && !isStreak)
+        {
             both[nameof(ActivityData.RecordRewards)] = Claimed(there, since, here, nameof(ActivityData.RecordRewards));
+            both[nameof(ActivityData.ProgressCount)] = Gained(there, later ? [] : since, here, nameof(ActivityData.ProgressCount));
+        }
+
         if (Stars(account) is { } count && Stars(here) is { } now && Stars(before) is { } was)
             both[nameof(ActivityData.CollectStar)] = Math.Max(0, count + now - was);
         return both;
@@ -122,7 +128,7 @@ public sealed class Activity : IActivity
     // This device's entry as an account that holds none of its window begins it: with no points, stars or claims.
     private static JObject Begun(string entry, JObject here) => Cleared(here, entry == nameof(PassCheckActivity)
         ? PassCounts.Concat(PassClaims).Append(nameof(ActivityData.PCLevel))
-        : [nameof(ActivityData.StageIndex), nameof(ActivityData.RecordRewards), nameof(ActivityData.CollectStar)]);
+        : [nameof(ActivityData.ProgressCount), nameof(ActivityData.StageIndex), nameof(ActivityData.RecordRewards), nameof(ActivityData.CollectStar)]);
 
     private static JObject Cleared(JObject here, IEnumerable<string> names)
     {
@@ -140,6 +146,11 @@ public sealed class Activity : IActivity
         var rows = Rows(account[list]).Union(Rows(here[list]).Except(Rows(from[list]))).ToList();
         return account[list] is JArray || rows.Count > 0 ? new JArray(rows) : account[list]?.DeepClone() ?? JValue.CreateNull();
     }
+
+    // A count of an entry moved by as much as it moved here since the entry stood as it was changed from, laid over the
+    // account's, never below zero; a member that an entry lacks counts from its default, as the device reads it.
+    private static int Gained(JObject account, JObject from, JObject here, string name) =>
+        Math.Max(0, ((int?)account[name] ?? 0) + ((int?)here[name] ?? 0) - ((int?)from[name] ?? 0));
 
     private static IEnumerable<int> Rows(JToken? claimed) =>
         claimed is JArray rows ? rows.Where(row => row.Type == JTokenType.Integer).Select(row => (int)row) : [];

@@ -1,0 +1,136 @@
+using Newtonsoft.Json.Linq;
+
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// Review: a month of the calendar first begun on this device while the account holds it begun on the other, where its
+/// first box was claimed ("2|0|0") or stands claimable ("1|0|0"), and this device claims that box too.
+/// </summary>
+public sealed class CalendarMonthBegunOnEachSideReviewTests() : AccountTests(withProgress: true)
+{
+    private static string Month => CalendarKey.Of(Clock.UtcNow.Year, Clock.UtcNow.Month);
+
+    private static int BoxGold => Goods.Parse(DataCfg.cfgCalendarChallengeBox[1].Reward)!.CountOf(PropID.Money);
+
+    /// <summary>
+    /// In step with the account, with the days won that open the month's first box and no box of the month begun on either
+    /// side. The other device begins the month and, where <paramref name="claimedThere"/>, claims the first box, its upload
+    /// landing with the box's gold (and, unless an older build, the bag's note of it). This device, which has not read it,
+    /// opens the calendar (the month begins here at "1|0|0") and claims the box: in step, a moment after, or once the
+    /// upload of the month begun here has read the account; in an outage that ends after; while a sign-in's token is out, killed
+    /// before it comes, then signing in again and taking the account; or signed out, then signing in and taking the
+    /// account. The box is the player's once: its gold is on the account once whoever claimed it, the account shows it
+    /// claimed, and the device, and a restart on it, show what the account holds.
+    /// </summary>
+    [Theory]
+    [InlineData("in step", true, false)]
+    [InlineData("in step", true, true)]
+    [InlineData("in step", false, false)]
+    [InlineData("outage", true, false)]
+    [InlineData("outage", false, false)]
+    [InlineData("in step, the month read first", true, false)]
+    [InlineData("in step, the month read first", true, true)]
+    [InlineData("in step, the month read first", false, false)]
+    [InlineData("token out, kill", true, false)]
+    [InlineData("token out, kill", false, false)]
+    [InlineData("signed out", true, false)]
+    public void TheFirstBoxOfAMonthBegunOnEachSideIsPaidOnce(string how, bool claimedThere, bool noted)
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        game.AllowError("Request Finished with Error!");
+        DB.User.SetCalendarChallengeBoxProgress(Month, cf_const.DailyPuzzleRewardCond[0]);
+        game.Wait(12);
+        var gold = (int)server.Record()["Bag"]!["prop"]!["Money"]!;
+        Assert.Null(server.Record()["User"]!["calendarChallengeBoxState"]?[Month]);
+
+        ChangeTheRecord(record =>
+        {
+            var months = (JObject)(record["User"]!["calendarChallengeBoxState"] ??= new JObject());
+            months[Month] = claimedThere ? "2|0|0" : "1|0|0";
+            if (!claimedThere)
+                return;
+            var bag = record["Bag"]!;
+            bag["prop"]!["Money"] = (int)bag["prop"]!["Money"]! + BoxGold;
+            if (noted)
+                bag["passEnd"] = JObject.FromObject((PassEnd.Read(bag["passEnd"]) ?? new PassEnd()).With(Zephyrine.Game.DataCenter.User.BoxClaim(Month, 0), new() { ["Money"] = BoxGold }));
+        });
+
+        ClaimTheFirstBoxAs(game, how);
+        game.Wait(12);
+        game.TapThrough(() => game.IsAtHome);
+
+        // A box claimed signed out went with the device's record: the account taken holds it as it stood there.
+        var paidOnTheAccount = claimedThere || how != "signed out";
+        var expected = (Gold: gold + (paidOnTheAccount ? BoxGold : 0), Boxes: paidOnTheAccount ? "2|0|0" : "1|0|0");
+        var account = ((int)server.Record()["Bag"]!["prop"]!["Money"]!, (string?)server.Record()["User"]!["calendarChallengeBoxState"]?[Month]);
+        var device = (DB.Bag.GetProp(PropID.Money), DB.User.CalendarChallengeBoxState.GetValueOrDefault(Month));
+        game.Restart();
+        var restarted = (DB.Bag.GetProp(PropID.Money), DB.User.CalendarChallengeBoxState.GetValueOrDefault(Month));
+
+        Assert.Equal((expected, expected, expected), (account, device, restarted));
+    }
+
+    private void ChangeTheRecord(Action<JObject> change)
+    {
+        var record = server.Record();
+        lock (record)
+            change(record);
+    }
+
+    private void ClaimTheFirstBoxAs(TestGame game, string how)
+    {
+        switch (how)
+        {
+            case "in step":
+                ClaimTheFirstBox(game);
+                break;
+            case "in step, the month read first":
+                ClaimTheFirstBox(game, looking: 12);
+                break;
+            case "outage":
+                server.Fault = ServerFault.Refuse;
+                ClaimTheFirstBox(game);
+                game.Wait(2);
+                server.Fault = ServerFault.None;
+                break;
+            case "token out, kill":
+                game.Leave("sign out");
+                game.TapThrough(() => game.IsAtHome);
+                server.Hold(request => request.Path == "/connect/token");
+                game.WaitsForNetwork = false;
+                game.SignInFromTheSettings();
+                game.WaitInRealTime(() => server.Requests.Any(request => request.Path == "/connect/token"));
+                game.TapThrough(() => game.IsAtHome, "Close");
+                ClaimTheFirstBox(game);
+                game.RestartAfterKill();
+                game.TapThrough(() => game.IsAtHome, "home");
+                server.Release();
+                game.WaitsForNetwork = true;
+                game.OpenAccount();
+                game.SignIn();
+                game.TakeTheAccountIfAsked();
+                break;
+            case "signed out":
+                game.Leave("sign out");
+                ClaimTheFirstBox(game);
+                game.OpenAccount();
+                game.SignIn();
+                game.TakeTheAccountIfAsked();
+                break;
+            default:
+                throw new ArgumentException($"No way to claim called \"{how}\".", nameof(how));
+        }
+    }
+
+    // From the home page into the calendar, where the month begins here, its first box claimed, and back home.
+    private static void ClaimTheFirstBox(TestGame game, double looking = 0.6)
+    {
+        game.TapThrough(() => game.CanTap("calendar"));
+        game.Tap("calendar");
+        game.Wait(looking);
+        game.Tap("Box1");
+        game.CollectRewards();
+        game.Tap("home");
+        game.Wait(1);
+    }
+}
