@@ -1,5 +1,4 @@
 using Newtonsoft.Json.Linq;
-using Zephyrine.Game.DataCenter;
 
 namespace Zephyrine.Tests;
 
@@ -150,7 +149,7 @@ public sealed class PaidOnceModelTests : DeviceAndAccountModel<PaidOnceModelTest
     /// </summary>
     private void ClaimOnBoth(int box)
     {
-        var gold = BoxGold(box);
+        var gold = Claims.BoxGold(box);
         Faulty(ServerFault.Refuse, null, () =>
         {
             game.TapThrough(() => game.CanTap("calendar"));
@@ -176,26 +175,12 @@ public sealed class PaidOnceModelTests : DeviceAndAccountModel<PaidOnceModelTest
         steps.Add($"  elsewhere: calendar box {box}");
         ClaimedOnTheOtherDevice(box);
         boxesClaimed.Add(box);
-        account = account with { Gold = account.Gold + BoxGold(box) };
+        account = account with { Gold = account.Gold + Claims.BoxGold(box) };
         behind = true;
     }
 
-    // The other device's upload of a box that it claimed lands: its month's boxes, as the account held them or as the
-    // month's days open them there, with the box claimed, the box's gold and the note of what it paid.
-    private void ClaimedOnTheOtherDevice(int box) => ChangeTheRecord(record =>
-    {
-        var months = (JObject)(record["User"]!["calendarChallengeBoxState"] ??= new JObject());
-        var states = ((string?)months[Month] ?? "1|1|1").Split('|');
-        states[box - 1] = "2";
-        months[Month] = string.Join('|', states);
-
-        var bag = record["Bag"]!;
-        bag["prop"]!["Money"] = (int)bag["prop"]!["Money"]! + BoxGold(box);
-        var note = PassEnd.Read(bag["passEnd"]) ?? new PassEnd();
-        bag["passEnd"] = JObject.FromObject(note.With(User.BoxClaim(Month, box - 1), new() { [nameof(PropID.Money)] = BoxGold(box) }));
-    });
-
-    private static int BoxGold(int box) => Goods.Parse(DataCfg.cfgCalendarChallengeBox[box].Reward)!.CountOf(PropID.Money);
+    // The other device's upload of a box that it claimed lands, its month begun there where the account held none.
+    private void ClaimedOnTheOtherDevice(int box) => ChangeTheRecord(record => Claims.BoxClaimedElsewhere(record, box, begun: "1|1|1"));
 
     // The boxes that a month's states show claimed, counted from 1.
     private static string Claimed(string? states) =>

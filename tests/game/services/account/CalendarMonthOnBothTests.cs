@@ -1,5 +1,4 @@
 using Newtonsoft.Json.Linq;
-using Zephyrine.Game.DataCenter;
 using static Zephyrine.Tests.Claims;
 
 namespace Zephyrine.Tests;
@@ -84,24 +83,8 @@ public sealed class CalendarMonthOnBothTests() : AccountTests(withProgress: true
         game.SignInAndKeep(path.EndsWith("account taken", StringComparison.Ordinal) ? "Online" : "Local");
     }
 
-    // The other device begins the month's boxes as the account holds them, or as the days won open them, and claims the box
-    // (counted from 1): its upload lands with the box's gold and, being of this build, the note of what it paid.
-    private void ClaimedElsewhere(int box)
-    {
-        var record = server.Record();
-        var months = (JObject)(record["User"]!["calendarChallengeBoxState"] ??= new JObject());
-        var states = ((string?)months[Month] ?? "1|1|0").Split('|');
-        states[box - 1] = "2";
-        months[Month] = string.Join('|', states);
-
-        var bag = record["Bag"]!;
-        bag["prop"]!["Money"] = (int)bag["prop"]!["Money"]! + BoxGold(box);
-        var note = PassEnd.Read(bag["passEnd"]) ?? new PassEnd();
-        bag["passEnd"] = JObject.FromObject(note.With(User.BoxClaim(Month, box - 1), new() { [nameof(PropID.Money)] = BoxGold(box) }));
-    }
-
-    // The gold of a box (counted from 1) as its table gives it.
-    private static int BoxGold(int box) => Goods.Parse(DataCfg.cfgCalendarChallengeBox[box].Reward)!.CountOf(PropID.Money);
+    // The other device begins the month's boxes as the account holds them, or as the days won open them, and claims the box.
+    private void ClaimedElsewhere(int box) => BoxClaimedElsewhere(server.Record(), box, begun: "1|1|0");
 
     private static string Boxes() => DB.User.CalendarChallengeBoxState.GetValueOrDefault(Month) ?? "";
 
