@@ -72,7 +72,7 @@ public sealed class CalendarMonthOnBothTests() : AccountTests(withProgress: true
             return;
         }
 
-        // A restart signs in again; a sign-out leaves the queue for the next sign-in.
+        // After a restart the player signs in again; a sign-out leaves the queue for the next sign-in.
         if (path.StartsWith("killed", StringComparison.Ordinal))
             game.RestartAfterKill();
         else
