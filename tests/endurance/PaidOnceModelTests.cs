@@ -5,9 +5,10 @@ namespace Zephyrine.Tests;
 /// <summary>
 /// Review: random orders of play on this device, signed in, and on another signed in to the same account, whose uploads land
 /// on the service: gold won and spent, the piggy bank filled and broken, the pass's points earned, a calendar box claimed on
-/// both, with outages, kills and restarts, each followed by a sign-in that takes the account. Beside it a model that knows
-/// only that each of these is an amount on the account, and a box's gold the player's once: what either device moved is on
-/// the account once, and this device holds it once it reads the account.
+/// both or on the other alone, whose month either may begin before it hears of the other's, with outages, kills and
+/// restarts, each followed by a sign-in that takes the account. Beside it a model that knows only that each of these is an
+/// amount on the account, and a box's gold the player's once: what either device moved is on the account once, a box
+/// claimed on either stays claimed, and this device holds it once it reads the account.
 /// </summary>
 public sealed class PaidOnceModelTests : DeviceAndAccountModel<PaidOnceModelTests.Side>
 {
@@ -22,9 +23,22 @@ public sealed class PaidOnceModelTests : DeviceAndAccountModel<PaidOnceModelTest
     /// <summary>This device claimed a reward that the other device's claim had paid on the account already.</summary>
     private bool claimedOnBoth;
 
+    /// <summary>The boxes of the calendar's month (counted from 1) claimed on either device, each paid once.</summary>
+    private readonly SortedSet<int> boxesClaimed = [];
+
     private static readonly Side None = new(0, 0, 0, 0);
 
     public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 20 : 5);
+
+    /// <summary>
+    /// Review: the steps of seeds in which the other device claims a box of a month that this device has not opened yet,
+    /// and this device then begins the month's boxes on its own and claims another: in 8 and 10 its boxes went up over the
+    /// account's as they stood here, and the box claimed there showed claimable again, to be paid twice.
+    /// </summary>
+    [Theory]
+    [InlineData(8)]
+    [InlineData(10)]
+    public void WhatEitherDeviceMovedIsOnTheAccountOnceInTheStepsOfThisSeed(int seed) => WhatEitherDeviceMovedIsOnTheAccountOnce(seed);
 
     [Theory]
     [MemberData(nameof(Seeds))]
@@ -59,6 +73,8 @@ public sealed class PaidOnceModelTests : DeviceAndAccountModel<PaidOnceModelTest
         choices.Add(("win gold and kill a few frames on", WinAndKill));
         if (!outage && NextBox() is { } box)
             choices.Add(($"claim calendar box {box} here and on the other device", () => ClaimOnBoth(box)));
+        if (boxesClaimed.Count < 3)
+            choices.Add(("claim a calendar box on the other device", ClaimElsewhere));
         if (device.Gold >= 50)
             choices.Add(("spend gold", () => Move(None with { Gold = -50 })));
         if (device.Piggy <= 500)
@@ -119,19 +135,21 @@ public sealed class PaidOnceModelTests : DeviceAndAccountModel<PaidOnceModelTest
 
     private static string Month => CalendarKey.Of(Clock.UtcNow.Year, Clock.UtcNow.Month);
 
-    // The next of the month's boxes, which are claimed in turn here; null once all are.
+    // The first of the month's boxes that this device shows unclaimed, all of them where it has not opened the month; null
+    // once all are claimed.
     private static int? NextBox() =>
-        (DB.User.CalendarChallengeBoxState.GetValueOrDefault(Month) ?? "").Count(state => state == '2') is var claimed and < 3
-            ? claimed + 1
+        Array.FindIndex((DB.User.CalendarChallengeBoxState.GetValueOrDefault(Month) ?? "1|1|1").Split('|'), box => box != "2") is var open and >= 0
+            ? open + 1
             : null;
 
     /// <summary>
-    /// A box of the calendar claimed here while this device cannot reach the service, and on the other device, whose upload
-    /// lands with the box's gold and the month's boxes showing it claimed: the box's gold is on the account once.
+    /// A box of the calendar claimed here while this device cannot reach the service, and on the other device unless the
+    /// account shows it claimed there already, its upload landing with the box's gold and the month's boxes showing it
+    /// claimed: the box's gold is on the account once.
     /// </summary>
     private void ClaimOnBoth(int box)
     {
-        var gold = Goods.Parse(DataCfg.cfgCalendarChallengeBox[box].Reward)!.CountOf(PropID.Money);
+        var gold = Claims.BoxGold(box);
         Faulty(ServerFault.Refuse, null, () =>
         {
             game.TapThrough(() => game.CanTap("calendar"));
@@ -139,18 +157,34 @@ public sealed class PaidOnceModelTests : DeviceAndAccountModel<PaidOnceModelTest
             game.Wait(0.6);
             game.Tap($"Box{box}");
             game.CollectRewards();
-            ChangeTheRecord(record =>
-            {
-                record["Bag"]!["prop"]!["Money"] = (int)record["Bag"]!["prop"]!["Money"]! + gold;
-                var months = (JObject)(record["User"]!["calendarChallengeBoxState"] ??= new JObject());
-                months[Month] = DB.User.CalendarChallengeBoxState[Month];
-            });
+            if (!boxesClaimed.Contains(box))
+                ClaimedOnTheOtherDevice(box);
             game.Tap("home");
         });
         device = device with { Gold = device.Gold + gold };
-        account = account with { Gold = account.Gold + gold };
+        if (boxesClaimed.Add(box))
+            account = account with { Gold = account.Gold + gold };
         claimedOnBoth = behind = true;
     }
+
+    /// <summary>The other device claims a box that its month shows claimable, this device hearing nothing of it yet.</summary>
+    private void ClaimElsewhere()
+    {
+        var open = Enumerable.Range(1, 3).Where(box => !boxesClaimed.Contains(box)).ToList();
+        var box = open[random.Next(open.Count)];
+        steps.Add($"  elsewhere: calendar box {box}");
+        ClaimedOnTheOtherDevice(box);
+        boxesClaimed.Add(box);
+        account = account with { Gold = account.Gold + Claims.BoxGold(box) };
+        behind = true;
+    }
+
+    // The other device's upload of a box that it claimed lands, its month begun there where the account held none.
+    private void ClaimedOnTheOtherDevice(int box) => ChangeTheRecord(record => Claims.BoxClaimedElsewhere(record, box, begun: "1|1|1"));
+
+    // The boxes that a month's states show claimed, counted from 1.
+    private static string Claimed(string? states) =>
+        string.Join(',', (states ?? "").Split('|').Index().Where(box => box.Item == "2").Select(box => box.Index + 1));
 
     /// <summary>Gold won, and the game killed a few frames on: its upload may have landed, its answer lost, or not gone yet.</summary>
     private void WinAndKill()
@@ -221,6 +255,11 @@ public sealed class PaidOnceModelTests : DeviceAndAccountModel<PaidOnceModelTest
             Assert.Equal(account, OnTheServer());
 
         Assert.Equal(device, Held());
+        var boxes = string.Join(',', boxesClaimed);
+        if (!outage)
+            Assert.Equal(boxes, FromTheRecord(record => Claimed((string?)record["User"]?["calendarChallengeBoxState"]?[Month])));
+        if (!behind)
+            Assert.Equal(boxes, Claimed(DB.User.CalendarChallengeBoxState.GetValueOrDefault(Month)));
     }
 
     public sealed record Side(int Levels, int Gold, int Piggy, int Points) : ModelSide(Levels);

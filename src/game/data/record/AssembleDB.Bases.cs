@@ -534,7 +534,8 @@ public sealed partial class AssembleDB<T>
     /// count moved by as much as it moved since, never below zero; anything else that has a base keeps the account's value
     /// where that is no longer the base, unless its store lays the entry over the account's as the two together
     /// (<see cref="Store{T}.Blended"/>), and an entry that the account lacks is not laid over unless its store begins one there
-    /// (<see cref="Store{T}.Fresh"/>); a pair without a base is laid over as it is. A field that belongs to another
+    /// (<see cref="Store{T}.Fresh"/>); a pair without a base is laid over as it is, but for an entry begun here over one
+    /// that the account holds (<see cref="BegunHere"/>). A field that belongs to another
     /// follows it (<see cref="DBValueType.sWithin"/>). When the record is taken, <paramref name="settled"/> gets each base that
     /// becomes what the account held, so that what goes up after it is laid over an account that moves on meanwhile as well.
     /// Where the account's copy holds the change of the key in batch <paramref name="over"/> already (the device began again
@@ -545,9 +546,13 @@ public sealed partial class AssembleDB<T>
         Func<Claim, bool> claimed, out JToken laid)
     {
         laid = JsonOf(value);
-        if (start == null || key.Split('.') is not { Length: 1 or 2 } parts
-            || !_dict_type.TryGetValue(parts[0], out var stored))
+        if (key.Split('.') is not { Length: 1 or 2 } parts || !_dict_type.TryGetValue(parts[0], out var stored))
             return true;
+        if (start == null)
+        {
+            laid = BegunHere(account, key, stored, laid);
+            return true;
+        }
 
         var held = AccountValue(account, stored, parts.Length == 2 ? parts[1] : null);
         var owner = OwnerOf(account, stored);
@@ -580,6 +585,14 @@ public sealed partial class AssembleDB<T>
             : Data.Extended(key, held, count => Brought(account, count, number, over, claimed))) ?? held;
         return true;
     }
+
+    // An entry that began on the device as it was queued, made on none, where the account holds one begun elsewhere
+    // meanwhile: laid over it as the two together where its store lays them so (Store.Blended, from nothing), lest it set
+    // back what was done there, such as a box of the calendar claimed; as it is where the store does not.
+    private JToken BegunHere(JObject account, string key, StoredField stored, JToken made) =>
+        key.Split('.') is [var field, var entry] && !IsCount(key) && AccountValue(account, stored, entry) is { } held
+            ? Data.Blended(field, entry, held, JValue.CreateNull(), made) ?? made
+            : made;
 
     // What a count queued in a batch or before it brings the account, past what it had brought by the batch `over`, if any.
     private decimal? Brought(JObject account, string key, long number, long? over, Func<Claim, bool> claimed) =>

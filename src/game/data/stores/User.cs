@@ -22,9 +22,9 @@ public sealed class User : IUser
 
     /// <summary>
     /// A month of the calendar's boxes changed here while the account's moved on elsewhere: each box that this device took
-    /// on since the change was made on <paramref name="start"/> stands as far on as either side took it (locked,
-    /// claimable, claimed), so that a box claimed on either device stays claimed; any other stands as the account holds
-    /// it, for a box claimed signed out went with the device's record, its gold too.
+    /// on since the change was made on <paramref name="start"/> (every box, for a month begun here) stands as far on as
+    /// either side took it (locked, claimable, claimed), so that a box claimed on either device stays claimed; any other
+    /// stands as the account holds it, for a box claimed signed out went with the device's record, its gold too.
     /// </summary>
     public override JToken? Blended(string field, string entry, JToken held, JToken start, JToken made) =>
         field == nameof(calendarChallengeBoxState) && Boxes(held) is { } account && Boxes(made) is { } here && account.Length == here.Length

@@ -1,3 +1,5 @@
+using Newtonsoft.Json.Linq;
+
 namespace Zephyrine.Tests;
 
 /// <summary>Rewards claimed as the player claims them, and the events that hold them.</summary>
@@ -122,6 +124,28 @@ internal static class Claims
         game.Tap("calendar");
         game.Wait(0.6);
     }
+
+    /// <summary>
+    /// The other device's upload of a calendar box that it claimed, <paramref name="box"/> counted from 1, lands on the
+    /// account's <paramref name="record"/>: the month's boxes as the account held them, or as <paramref name="begun"/> where
+    /// it held none, with the box claimed, the box's gold and, the other device being of this build, the note of what it paid.
+    /// </summary>
+    public static void BoxClaimedElsewhere(JObject record, int box, string begun)
+    {
+        var months = (JObject)(record["User"]!["calendarChallengeBoxState"] ??= new JObject());
+        var states = ((string?)months[Month] ?? begun).Split('|');
+        states[box - 1] = "2";
+        months[Month] = string.Join('|', states);
+
+        var bag = record["Bag"]!;
+        bag["prop"]!["Money"] = (int)bag["prop"]!["Money"]! + BoxGold(box);
+        var note = PassEnd.Read(bag["passEnd"]) ?? new PassEnd();
+        var paid = new Dictionary<string, int> { [nameof(PropID.Money)] = BoxGold(box) };
+        bag["passEnd"] = JObject.FromObject(note.With(Game.DataCenter.User.BoxClaim(Month, box - 1), paid));
+    }
+
+    /// <summary>The gold of a calendar box, counted from 1, as its table gives it.</summary>
+    public static int BoxGold(int box) => Goods.Parse(DataCfg.cfgCalendarChallengeBox[box].Reward)!.CountOf(PropID.Money);
 
     /// <summary>The calendar's month now, as its boxes are kept.</summary>
     public static string Month => CalendarKey.Of(Clock.UtcNow.Year, Clock.UtcNow.Month);
