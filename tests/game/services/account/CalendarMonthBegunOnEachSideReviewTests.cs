@@ -70,6 +70,50 @@ public sealed class CalendarMonthBegunOnEachSideReviewTests() : AccountTests(wit
         Assert.Equal((expected, expected, expected), (account, device, restarted));
     }
 
+    /// <summary>
+    /// In step with the account, the month's first box open and the month begun nowhere yet, this device claims the box
+    /// and is killed <paramref name="frames"/> frames on: the month's boxes may have reached the account before the box's
+    /// gold. The next run signs in again and keeps <paramref name="side"/>. The box was paid here once: the account holds
+    /// its gold once and shows it claimed, and the device, and a restart on it, hold the same.
+    /// </summary>
+    [Theory]
+    [InlineData(1, "Online")]
+    [InlineData(3, "Online")]
+    [InlineData(6, "Online")]
+    [InlineData(10, "Online")]
+    [InlineData(20, "Online")]
+    [InlineData(40, "Online")]
+    [InlineData(3, "Local")]
+    [InlineData(10, "Local")]
+    public void AFirstBoxClaimedHereAndKilledAFewFramesOnIsPaidOnce(int frames, string side)
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        DB.User.SetCalendarChallengeBoxProgress(Month, cf_const.DailyPuzzleRewardCond[0]);
+        game.Wait(12);
+        var gold = (int)server.Record()["Bag"]!["prop"]!["Money"]!;
+
+        game.TapThrough(() => game.CanTap("calendar"));
+        game.Tap("calendar");
+        game.Wait(12);
+        game.Tap("Box1");
+        game.Step(frames);
+        game.RestartAfterKill();
+        game.TapThrough(() => game.IsAtHome, "home");
+        game.OpenAccount();
+        game.SignIn();
+        if (game.CanTap("Online") || game.CanTap("Sure"))
+            game.ChooseRecord(side);
+        game.Wait(12);
+        game.TapThrough(() => game.IsAtHome);
+
+        var expected = (Gold: gold + BoxGold, Boxes: "2|0|0");
+        var account = ((int)server.Record()["Bag"]!["prop"]!["Money"]!, (string?)server.Record()["User"]!["calendarChallengeBoxState"]?[Month]);
+        var device = (DB.Bag.GetProp(PropID.Money), DB.User.CalendarChallengeBoxState.GetValueOrDefault(Month));
+        game.Restart();
+
+        Assert.Equal((expected, expected, expected), (account, device, (DB.Bag.GetProp(PropID.Money), DB.User.CalendarChallengeBoxState.GetValueOrDefault(Month))));
+    }
+
     private void ChangeTheRecord(Action<JObject> change)
     {
         var record = server.Record();
