@@ -16,13 +16,14 @@ public sealed class CalendarMonthBegunOnEachSideReviewTests() : AccountTests(wit
     /// In step with the account, with the days won that open the month's first box and no box of the month begun on either
     /// side. The other device begins the month and, where <paramref name="claimedThere"/>, claims the first box, its upload
     /// landing with the box's gold (and, unless an older build, the bag's note of it). This device, which has not read it,
-    /// opens the calendar (the month begins here at "1|0|0") and claims the box: in step, a moment after, or once the
+    /// opens the calendar (the month begins here at "1|0|0") and, but for a look only, claims the box: in step, a moment after, or once the
     /// upload of the month begun here has read the account; in an outage that ends after; while a sign-in's token is out, killed
     /// before it comes, then signing in again and taking the account; or signed out, then signing in and taking the
     /// account. The box is the player's once: its gold is on the account once whoever claimed it, the account shows it
     /// claimed, and the device, and a restart on it, show what the account holds.
     /// </summary>
     [Theory]
+    [InlineData("in step, only looking", true, false)]
     [InlineData("in step", true, false)]
     [InlineData("in step", true, true)]
     [InlineData("in step", false, false)]
@@ -127,6 +128,12 @@ public sealed class CalendarMonthBegunOnEachSideReviewTests() : AccountTests(wit
         {
             case "in step":
                 ClaimTheFirstBox(game);
+                break;
+            case "in step, only looking":
+                game.TapThrough(() => game.CanTap("calendar"));
+                game.Tap("calendar");
+                game.Wait(12);
+                game.Tap("home");
                 break;
             case "in step, the month read first":
                 ClaimTheFirstBox(game, looking: 12);
