@@ -115,6 +115,49 @@ public sealed class CalendarMonthBegunOnEachSideReviewTests() : AccountTests(wit
         Assert.Equal((expected, expected, expected), (account, device, (DB.Bag.GetProp(PropID.Money), DB.User.CalendarChallengeBoxState.GetValueOrDefault(Month))));
     }
 
+    /// <summary>
+    /// In step with the account, the month begun on both sides at "1|0|0", this device's calendar open. The other device
+    /// claims the first box, its upload landing with the gold; this device wins 10 gold, whose upload reads the account and
+    /// brings the box claimed, while the calendar stays open; then the player taps the box that the calendar showed. The
+    /// calendar shows what a restart shows: the box is claimed, and its gold is on the account once.
+    /// </summary>
+    [Fact]
+    public void ABoxClaimedElsewhereWhileTheCalendarIsOpenIsNotPaidAgain()
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        DB.User.SetCalendarChallengeBoxProgress(Month, cf_const.DailyPuzzleRewardCond[0]);
+        game.Wait(12);
+        game.TapThrough(() => game.CanTap("calendar"));
+        game.Tap("calendar");
+        game.Wait(12);
+        Assert.Equal("1|0|0", (string?)server.Record()["User"]!["calendarChallengeBoxState"]?[Month]);
+        var gold = (int)server.Record()["Bag"]!["prop"]!["Money"]!;
+
+        ChangeTheRecord(record =>
+        {
+            record["User"]!["calendarChallengeBoxState"]![Month] = "2|0|0";
+            record["Bag"]!["prop"]!["Money"] = gold + BoxGold;
+        });
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 10));
+        game.Wait(12);
+        if (game.CanTap("Box1"))
+        {
+            game.Tap("Box1");
+            game.Wait(1);
+            if (game.Shows<ReawardsDialog>())
+                game.CollectRewards();
+        }
+
+        game.Wait(12);
+
+        var expected = (Gold: gold + BoxGold + 10, Boxes: "2|0|0");
+        var account = ((int)server.Record()["Bag"]!["prop"]!["Money"]!, (string?)server.Record()["User"]!["calendarChallengeBoxState"]?[Month]);
+        var device = (DB.Bag.GetProp(PropID.Money), DB.User.CalendarChallengeBoxState.GetValueOrDefault(Month));
+        game.Restart();
+
+        Assert.Equal((expected, expected, expected), (account, device, (DB.Bag.GetProp(PropID.Money), DB.User.CalendarChallengeBoxState.GetValueOrDefault(Month))));
+    }
+
     private void ChangeTheRecord(Action<JObject> change)
     {
         var record = server.Record();
