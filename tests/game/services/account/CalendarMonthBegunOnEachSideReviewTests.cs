@@ -10,16 +10,23 @@ public sealed class CalendarMonthBegunOnEachSideReviewTests() : AccountTests(wit
 {
     private static string Month => CalendarKey.Of(Clock.UtcNow.Year, Clock.UtcNow.Month);
 
+    /// <summary>The gold and the month's boxes on the device.</summary>
+    private static (int Gold, string? Boxes) Held() => (DB.Bag.GetProp(PropID.Money), DB.User.CalendarChallengeBoxState.GetValueOrDefault(Month));
+
+    /// <summary>The gold and the month's boxes on the account.</summary>
+    private (int Gold, string? Boxes) OnTheAccount() => FromTheRecord(record =>
+        ((int)record["Bag"]!["prop"]!["Money"]!, (string?)record["User"]!["calendarChallengeBoxState"]?[Month]));
+
     private static int BoxGold => Goods.Parse(DataCfg.cfgCalendarChallengeBox[1].Reward)!.CountOf(PropID.Money);
 
     /// <summary>
     /// In step with the account, with the days won that open the month's first box and no box of the month begun on either
     /// side. The other device begins the month and, where <paramref name="claimedThere"/>, claims the first box, its upload
     /// landing with the box's gold (and, unless an older build, the bag's note of it). This device, which has not read it,
-    /// opens the calendar (the month begins here at "1|0|0") and, but for a look only, claims the box: in step, a moment after, or once the
-    /// upload of the month begun here has read the account; in an outage that ends after; while a sign-in's token is out, killed
-    /// before it comes, then signing in again and taking the account; or signed out, then signing in and taking the
-    /// account. The box is the player's once: its gold is on the account once whoever claimed it, the account shows it
+    /// opens the calendar (the month begins here at "1|0|0") and, but for a look only, claims the box: in step, a moment
+    /// after, or once the upload of the month begun here has read the account; in an outage that ends after; while a
+    /// sign-in's token is out, killed before it comes, then signing in again and taking the account; or signed out, then
+    /// signing in and taking the account. The box is the player's once: its gold is on the account once whoever claimed it, the account shows it
     /// claimed, and the device, and a restart on it, show what the account holds.
     /// </summary>
     [Theory]
@@ -41,8 +48,8 @@ public sealed class CalendarMonthBegunOnEachSideReviewTests() : AccountTests(wit
         game.AllowError("Request Finished with Error!");
         DB.User.SetCalendarChallengeBoxProgress(Month, cf_const.DailyPuzzleRewardCond[0]);
         game.Wait(12);
-        var gold = (int)server.Record()["Bag"]!["prop"]!["Money"]!;
-        Assert.Null(server.Record()["User"]!["calendarChallengeBoxState"]?[Month]);
+        var (gold, boxes) = OnTheAccount();
+        Assert.Null(boxes);
 
         ChangeTheRecord(record =>
         {
@@ -63,12 +70,10 @@ public sealed class CalendarMonthBegunOnEachSideReviewTests() : AccountTests(wit
         // A box claimed signed out went with the device's record: the account taken holds it as it stood there.
         var paidOnTheAccount = claimedThere || how != "signed out";
         var expected = (Gold: gold + (paidOnTheAccount ? BoxGold : 0), Boxes: paidOnTheAccount ? "2|0|0" : "1|0|0");
-        var account = ((int)server.Record()["Bag"]!["prop"]!["Money"]!, (string?)server.Record()["User"]!["calendarChallengeBoxState"]?[Month]);
-        var device = (DB.Bag.GetProp(PropID.Money), DB.User.CalendarChallengeBoxState.GetValueOrDefault(Month));
+        var (account, device) = (OnTheAccount(), Held());
         game.Restart();
-        var restarted = (DB.Bag.GetProp(PropID.Money), DB.User.CalendarChallengeBoxState.GetValueOrDefault(Month));
 
-        Assert.Equal((expected, expected, expected), (account, device, restarted));
+        Assert.Equal((expected, expected, expected), (account, device, Held()));
     }
 
     /// <summary>
@@ -91,7 +96,7 @@ public sealed class CalendarMonthBegunOnEachSideReviewTests() : AccountTests(wit
         using var game = TestGame.StartInStepAtHome(server);
         DB.User.SetCalendarChallengeBoxProgress(Month, cf_const.DailyPuzzleRewardCond[0]);
         game.Wait(12);
-        var gold = (int)server.Record()["Bag"]!["prop"]!["Money"]!;
+        var gold = OnTheAccount().Gold;
 
         game.TapThrough(() => game.CanTap("calendar"));
         game.Tap("calendar");
@@ -108,11 +113,10 @@ public sealed class CalendarMonthBegunOnEachSideReviewTests() : AccountTests(wit
         game.TapThrough(() => game.IsAtHome);
 
         var expected = (Gold: gold + BoxGold, Boxes: "2|0|0");
-        var account = ((int)server.Record()["Bag"]!["prop"]!["Money"]!, (string?)server.Record()["User"]!["calendarChallengeBoxState"]?[Month]);
-        var device = (DB.Bag.GetProp(PropID.Money), DB.User.CalendarChallengeBoxState.GetValueOrDefault(Month));
+        var (account, device) = (OnTheAccount(), Held());
         game.Restart();
 
-        Assert.Equal((expected, expected, expected), (account, device, (DB.Bag.GetProp(PropID.Money), DB.User.CalendarChallengeBoxState.GetValueOrDefault(Month))));
+        Assert.Equal((expected, expected, expected), (account, device, Held()));
     }
 
     /// <summary>
@@ -130,8 +134,8 @@ public sealed class CalendarMonthBegunOnEachSideReviewTests() : AccountTests(wit
         game.TapThrough(() => game.CanTap("calendar"));
         game.Tap("calendar");
         game.Wait(12);
-        Assert.Equal("1|0|0", (string?)server.Record()["User"]!["calendarChallengeBoxState"]?[Month]);
-        var gold = (int)server.Record()["Bag"]!["prop"]!["Money"]!;
+        var (gold, boxes) = OnTheAccount();
+        Assert.Equal("1|0|0", boxes);
 
         ChangeTheRecord(record =>
         {
@@ -151,18 +155,10 @@ public sealed class CalendarMonthBegunOnEachSideReviewTests() : AccountTests(wit
         game.Wait(12);
 
         var expected = (Gold: gold + BoxGold + 10, Boxes: "2|0|0");
-        var account = ((int)server.Record()["Bag"]!["prop"]!["Money"]!, (string?)server.Record()["User"]!["calendarChallengeBoxState"]?[Month]);
-        var device = (DB.Bag.GetProp(PropID.Money), DB.User.CalendarChallengeBoxState.GetValueOrDefault(Month));
+        var (account, device) = (OnTheAccount(), Held());
         game.Restart();
 
-        Assert.Equal((expected, expected, expected), (account, device, (DB.Bag.GetProp(PropID.Money), DB.User.CalendarChallengeBoxState.GetValueOrDefault(Month))));
-    }
-
-    private void ChangeTheRecord(Action<JObject> change)
-    {
-        var record = server.Record();
-        lock (record)
-            change(record);
+        Assert.Equal((expected, expected, expected), (account, device, Held()));
     }
 
     private void ClaimTheFirstBoxAs(TestGame game, string how)

@@ -35,8 +35,7 @@ public sealed class RowClaimedOnBothAfterAReadReviewTests() : AccountTests(withP
             .First(each => each.Gold > 0 && !(Pass.LocalData.RecordRewards ?? []).Contains(each.Index));
         var gold = (int)server.Record()["Bag"]!["prop"]!["Money"]!;
 
-        var record = server.Record();
-        lock (record)
+        ChangeTheRecord(record =>
         {
             var bag = record["Bag"]!;
             bag["prop"]!["Money"] = gold + paid;
@@ -44,7 +43,7 @@ public sealed class RowClaimedOnBothAfterAReadReviewTests() : AccountTests(withP
             entry["RecordRewards"] = new JArray((entry["RecordRewards"]?.ToObject<List<int>?>() ?? []).Append(row));
             if (noted)
                 bag["passEnd"] = JObject.FromObject((PassEnd.Read(bag["passEnd"]) ?? new PassEnd()).With(Pass.ClaimOf(nameof(ActivityData.RecordRewards), row), new() { ["Money"] = paid }));
-        }
+        });
 
         var points = Pass.LocalData.ProgressCount;
         if (pointFirst)

@@ -43,13 +43,12 @@ public sealed class RowEntryBeforeItsGoldReviewTests() : AccountTests(withProgre
         game.CollectRewards();
         game.WaitInRealTime(() => server.Requests.Count(request => Upload(request, "Activity.")) > entries);
 
-        var record = server.Record();
-        lock (record)
+        ChangeTheRecord(record =>
         {
             var bag = record["Bag"]!;
             bag["prop"]!["Money"] = (int)bag["prop"]!["Money"]! + paid;
             bag["passEnd"] = JObject.FromObject((PassEnd.Read(bag["passEnd"]) ?? new PassEnd()).With(Pass.ClaimOf(nameof(ActivityData.RecordRewards), row), new() { ["Money"] = paid }));
-        }
+        });
 
         switch (then)
         {
