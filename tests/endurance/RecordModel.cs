@@ -123,22 +123,6 @@ public abstract class RecordModel : AccountTests
     protected static User Player(string id) =>
         new() { UserId = id, DisplayName = "Player " + id, ProviderId = "provider", ExternalId = "player-" + id };
 
-    /// <summary>Reads the account's record as the service holds it, whose own thread may be storing an upload meanwhile.</summary>
-    protected T FromTheRecord<T>(Func<JObject, T> read)
-    {
-        var record = server.Record();
-        lock (record)
-            return read(record);
-    }
-
-    /// <summary>Changes the account's record on the service, as another device's upload does.</summary>
-    protected void ChangeTheRecord(Action<JObject> change)
-    {
-        var record = server.Record();
-        lock (record)
-            change(record);
-    }
-
     /// <summary>Lays <paramref name="fields"/> over the account's record on the service, as another device's upload does.</summary>
     protected void MergeIntoTheRecord(object fields) => ChangeTheRecord(record => record.Merge(JObject.FromObject(fields)));
 }

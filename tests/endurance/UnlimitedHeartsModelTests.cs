@@ -25,6 +25,16 @@ public sealed class UnlimitedHeartsModelTests : RecordModel
 
     private static int Hearts => DB.Bag.GetProp(PropID.Energy);
 
+    /// <summary>
+    /// Review: the steps of a seed whose take runs unlimited hearts past the hours won. In 627, 30 minutes won here in an
+    /// outage run out on the device and wait queued through a sign-out; an hour won on the other device well after they ran
+    /// out lands; a kill and a sign-in that keeps the account's record run the account's end on by the 30 minutes again.
+    /// </summary>
+    [Theory]
+    [InlineData(627)]
+    public void EveryHourOfUnlimitedHeartsRunsOnTheRecordItWasWonForInTheStepsOfThisSeed(int seed) =>
+        EveryHourOfUnlimitedHeartsRunsOnTheRecordItWasWonFor(seed);
+
     [Theory]
     [MemberData(nameof(Seeds))]
     public void EveryHourOfUnlimitedHeartsRunsOnTheRecordItWasWonFor(int seed) => Run(seed, 60, () =>

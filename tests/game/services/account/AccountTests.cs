@@ -19,6 +19,22 @@ public abstract class AccountTests(bool withProgress = false) : IDisposable
         }
     }
 
+    /// <summary>Reads the account's record as the service holds it, whose own thread may be storing an upload meanwhile.</summary>
+    protected T FromTheRecord<T>(Func<Newtonsoft.Json.Linq.JObject, T> read)
+    {
+        var record = server.Record();
+        lock (record)
+            return read(record);
+    }
+
+    /// <summary>Changes the account's record on the service, as another device's upload does.</summary>
+    protected void ChangeTheRecord(Action<Newtonsoft.Json.Linq.JObject> change)
+    {
+        var record = server.Record();
+        lock (record)
+            change(record);
+    }
+
     /// <summary>Closes what the test opened against the service, such as its game, before the service closes.</summary>
     protected virtual void Closing()
     {

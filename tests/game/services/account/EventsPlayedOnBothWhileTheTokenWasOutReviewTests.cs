@@ -42,8 +42,7 @@ public sealed class EventsPlayedOnBothWhileTheTokenWasOutReviewTests() : Account
         // would still lose it.
         game.Wait(12);
         int[] elsewhere = [9, 4, 5];
-        var record = server.Record();
-        lock (record)
+        ChangeTheRecord(record =>
         {
             var events = (JObject)(((JObject)(record["Activity"] ??= new JObject()))["allActivityData"] ??= new JObject());
             foreach (var (index, name) in Events.Index())
@@ -52,7 +51,7 @@ public sealed class EventsPlayedOnBothWhileTheTokenWasOutReviewTests() : Account
                 entry[CountOf(name)] = (int)entry[CountOf(name)]! + elsewhere[index];
                 events[name] = entry;
             }
-        }
+        });
 
         // A device in step takes what the other device won with the read before its next upload; one in an outage cannot.
         if (how == "in an outage")
