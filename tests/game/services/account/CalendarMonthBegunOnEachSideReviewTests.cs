@@ -219,7 +219,10 @@ public sealed class CalendarMonthBegunOnEachSideReviewTests() : AccountTests(wit
         game.Tap("calendar");
         game.Wait(looking);
         game.Tap("Box1");
-        game.CollectRewards();
+        // Once the upload of the month begun here has read the account, the box shows claimed there and pays nothing.
+        game.Wait(1);
+        if (game.Shows<ReawardsDialog>())
+            game.CollectRewards();
         game.Tap("home");
         game.Wait(1);
     }

@@ -57,7 +57,6 @@ public sealed class ClaimUploadsApartTests() : AccountTests(withProgress: true)
 
         game.Wait(30);
 
-        foreach (var r in server.Requests) Console.WriteLine($"REQ {r.Method} {r.Path} {r.Body[..Math.Min(100, r.Body.Length)]}");
         Assert.Equal((start + gives, start + gives), (Gold, server.Progress.Gold));
         game.Restart();
         Assert.Equal(start + gives, Gold);
