@@ -93,6 +93,27 @@ public sealed partial class TapRunTests
     }
 
     [Theory]
+    [InlineData(false, 0, new[] { "control" })]
+    [InlineData(true, 0, new string[0])]
+    [InlineData(true, 0.35, new[] { "control" })]
+    public void AWindowShownAgainAndExposedWholeIsAComeBackFromTheBackground(bool isPrice, double after, string[] expected)
+    {
+        // Restored from the taskbar, the window is shown and then exposed whole, as the X server tells it: what it comes
+        // back to takes a tap at once and spends once it has been on screen a moment.
+        _ = isPrice ? Price("control") : Button("control");
+        Game.Wait(2);
+        Runtime.SetPaused(true);
+        Game.Clock.Advance(TimeSpan.FromSeconds(3));
+        Runtime.Idle();
+        Runtime.SetPaused(false);
+        Input.PostUncovered(new Rect(0, 0, Frame.Width, Frame.Height));
+        Game.Wait(after);
+        Game.TapAt(Screen());
+
+        Assert.Equal(expected, heard);
+    }
+
+    [Theory]
     [InlineData(0.3)]
     [InlineData(0.45)]
     public void ARetryAfterAPauseIsHeardThoughNoticesWentOverTheTopThroughoutTheRun(double spacing)
