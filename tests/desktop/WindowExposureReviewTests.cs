@@ -9,7 +9,32 @@ public sealed class WindowExposureReviewTests : IDisposable
 {
     private readonly WindowGame window = new();
 
+    /// <summary>The top left corner of the frame, its gold and the piggy bank's title.</summary>
+    private static readonly Rect TopLeft = new(20, Frame.Height - 200, 300, 180);
+
+    /// <summary>The bottom right corner of the frame, below the piggy bank.</summary>
+    private static readonly Rect BottomRight = new(Frame.Width - 320, 20, 300, 180);
+
     private (Vector2 Break, Vector2 Close) at;
+
+    [Theory]
+    [InlineData(0.0, true)]
+    [InlineData(0.1, true)]
+    [InlineData(0.1, false)]
+    public void A_click_on_the_break_just_after_notices_went_from_two_far_corners_at_once_breaks_it(double after, bool both)
+    {
+        // Neither notice lay near the price: the player saw it all along.
+        OpenThePiggyBank();
+        window.OpenCoverings(both ? [TopLeft, BottomRight] : [BottomRight]);
+        window.Do([.. WindowGame.LayOverAll, "sleep", "1"]);
+        window.Picture($"exposure-1-corners-over-{after}-{both}");
+        window.Do([.. WindowGame.TakeAwayAll, .. WindowGame.ClickAfter(after, at.Break)]);
+        window.Pause(2);
+        window.Picture($"exposure-2-corners-clicked-{after}-{both}");
+
+        using var saved = window.Quit();
+        Assert.Equal(1, DB.Track.BuyNum);
+    }
 
     [Fact]
     public void A_click_on_the_break_just_after_a_notice_went_from_over_its_left_end_breaks_it()
@@ -45,6 +70,21 @@ public sealed class WindowExposureReviewTests : IDisposable
 
         using var saved = window.Quit();
         Assert.Equal(1, DB.Track.BuyNum);
+    }
+
+    [Theory]
+    [InlineData(0.1)]
+    [InlineData(0.2)]
+    [InlineData(0.6)]
+    public void A_click_on_close_just_after_the_game_was_hidden_and_shown_again_closes_the_piggy_bank(double after)
+    {
+        // What the game comes back to from the background takes a tap at once.
+        OpenThePiggyBank();
+        window.Do([.. WindowGame.HideGame, "sleep", "2", .. WindowGame.ShowGame, .. WindowGame.ClickAfter(after, at.Close)]);
+        var closed = window.Sees(WindowGame.NavigationBar, WindowGame.IsNavigationBar, patience: 2);
+        window.Picture($"exposure-6-shown-again-close-{after}");
+
+        Assert.True(closed, $"The click on Close {after} s after the window was shown again was not heard.");
     }
 
     public void Dispose() => window.Dispose();
