@@ -113,6 +113,24 @@ public sealed partial class TapRunTests
         Assert.Equal(expected, heard);
     }
 
+    [Fact]
+    public void AnExposureOnceTheComeBackHasBeenDrawnUncoversAsAnyOther()
+    {
+        // A frame after the game came back from the background, another program's window goes from over the button's left
+        // half: the player sees that half only now.
+        Button("control");
+        Game.Wait(2);
+        Game.Suspend(TimeSpan.FromSeconds(3));
+        Input.PostUncovered(LeftHalf);
+        Game.Wait(0.1);
+        Game.TapAt(Screen(-30));
+        Assert.Empty(heard);
+
+        Game.Wait(0.35);
+        Game.TapAt(Screen(-30));
+        Assert.Equal(["control"], heard);
+    }
+
     [Theory]
     [InlineData(0.3)]
     [InlineData(0.45)]
