@@ -23,8 +23,10 @@ public sealed class VirtualDisplay : IDisposable
     public VirtualDisplay()
     {
         // It picks a free number itself, and ends itself a while after its last client should we crash.
+        // ZEPHYRINE_DISPLAY names one instead, as ":62", for a machine whose numbers are handed out.
         string[] arguments =
         [
+            .. Environment.GetEnvironmentVariable("ZEPHYRINE_DISPLAY") is [_, ..] number ? [number] : Array.Empty<string>(),
             "-displayfd", "1", "-screen", "0", $"{Size.Width}x{Size.Height}x24", "-fbdir", folder.FullName,
             "-nocursor", "-nolisten", "tcp", "-terminate", "60",
         ];

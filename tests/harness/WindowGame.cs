@@ -21,6 +21,7 @@ public sealed class WindowGame : IDisposable
     private readonly VirtualDisplay display = new() { TimeZone = Zone.Id };
     private readonly string folder = Directory.CreateTempSubdirectory("zephyrine-").FullName;
     private readonly Stopwatch clock = new();
+    private readonly List<Process> coverings = [];
     private Process? elsewhere;
     private Process? game;
 
@@ -286,6 +287,38 @@ public sealed class WindowGame : IDisposable
         display.Start("xdotool", "search", "--sync", "--name", "xmessage", "windowunmap", "--sync", "%1").WaitForExit();
     }
 
+    /// <summary>
+    /// Opens a window of another program over each part of the game's frame, hidden at first, which the focus does not go
+    /// to: <see cref="LayOverAll"/> shows them all at once, <see cref="TakeAwayAll"/> hides them all at once.
+    /// </summary>
+    public void OpenCoverings(params Rect[] frameAreas)
+    {
+        foreach (var area in frameAreas)
+        {
+            var (left, top) = OnDisplay(new(area.Min.X, area.Max.Y));
+            var (right, bottom) = OnDisplay(new(area.Max.X, area.Min.Y));
+            coverings.Add(display.Start("xmessage", "-geometry", $"{right - left}x{bottom - top}+{left}+{top}", "Covering"));
+        }
+
+        while (Found("xmessage") < frameAreas.Length)
+            Pause(0.1);
+        Do(TakeAwayAll);
+    }
+
+    /// <summary>The xdotool words that show every covering window of <see cref="OpenCoverings"/> in one go.</summary>
+    public static string[] LayOverAll => ["search", "--name", "xmessage", "windowmap", "%@"];
+
+    /// <summary>The xdotool words that hide every covering window of <see cref="OpenCoverings"/> in one go.</summary>
+    public static string[] TakeAwayAll => ["search", "--name", "xmessage", "windowunmap", "%@"];
+
+    private int Found(string name)
+    {
+        using var search = display.Start("xdotool", "search", "--name", name);
+        var found = search.StandardOutput.ReadToEnd();
+        search.WaitForExit();
+        return found.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length;
+    }
+
     /// <summary>The xdotool words that show the covering window of <see cref="OpenCovering"/>.</summary>
     public static string[] LayOver => ["search", "--name", "xmessage", "windowmap", "%1"];
 
@@ -333,6 +366,9 @@ public sealed class WindowGame : IDisposable
         if (elsewhere is { HasExited: false })
             elsewhere.Kill();
         elsewhere?.Dispose();
+        foreach (var covering in coverings.Where(covering => !covering.HasExited))
+            covering.Kill();
+        coverings.ForEach(covering => covering.Dispose());
         if (game is { HasExited: false })
             game.Terminate();
         game?.Dispose();

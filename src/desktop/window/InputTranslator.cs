@@ -119,14 +119,18 @@ internal sealed class InputTranslator(Window window)
     }
 
     /// <summary>
-    /// Posts the part of the frame that was exposed, where it is heard, or all of it. Where parts are heard, an exposure
-    /// with none left to take was of parts posted already, or was SDL's own word to draw again, and uncovered nothing.
+    /// Posts each part of the frame that was exposed, where they are heard, or all of it. Where parts are heard, an
+    /// exposure with none left to take was of parts posted already, or was SDL's own word to draw again, and uncovered nothing.
     /// </summary>
     private void PostExposed()
     {
         if (!Exposures.AreHeard)
+        {
             Input.PostUncovered();
-        else if (Exposures.Take() is { } part)
+            return;
+        }
+
+        foreach (var part in Exposures.Take())
         {
             var (corner, opposite) = (ToFrame(new(part.X, part.Y)), ToFrame(new(part.X + part.Width, part.Y + part.Height)));
             Input.PostUncovered(new Rect(Vector2.Min(corner, opposite), Vector2.Max(corner, opposite)));

@@ -1,0 +1,104 @@
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// Review: the piggy bank's break lies at rest in the window while windows of other programs come over parts of the game
+/// and go, while the game has the focus or stands still without it, and while the game itself is hidden and shown again.
+/// Each case knows where those windows lay and judges only by what the player could see under the click.
+/// </summary>
+public sealed class WindowExposureReviewTests : IDisposable
+{
+    private readonly WindowGame window = new();
+
+    /// <summary>The top left corner of the frame, its gold and the piggy bank's title.</summary>
+    private static readonly Rect TopLeft = new(20, Frame.Height - 200, 300, 180);
+
+    /// <summary>The bottom right corner of the frame, below the piggy bank.</summary>
+    private static readonly Rect BottomRight = new(Frame.Width - 320, 20, 300, 180);
+
+    private (Vector2 Break, Vector2 Close) at;
+
+    [Theory]
+    [InlineData(0.0, true)]
+    [InlineData(0.1, true)]
+    [InlineData(0.1, false)]
+    public void A_click_on_the_break_just_after_notices_went_from_two_far_corners_at_once_breaks_it(double after, bool both)
+    {
+        // Neither notice lay near the price: the player saw it all along.
+        OpenThePiggyBank();
+        window.OpenCoverings(both ? [TopLeft, BottomRight] : [BottomRight]);
+        window.Do([.. WindowGame.LayOverAll, "sleep", "1"]);
+        window.Picture($"exposure-1-corners-over-{after}-{both}");
+        window.Do([.. WindowGame.TakeAwayAll, .. WindowGame.ClickAfter(after, at.Break)]);
+        window.Pause(2);
+        window.Picture($"exposure-2-corners-clicked-{after}-{both}");
+
+        using var saved = window.Quit();
+        Assert.Equal(1, DB.Track.BuyNum);
+    }
+
+    [Fact]
+    public void A_click_on_the_break_just_after_a_notice_went_from_over_its_left_end_breaks_it()
+    {
+        // The notice lay over the button's left end alone, never over its middle, where the click lands.
+        OpenThePiggyBank();
+        window.OpenCovering(new Rect(at.Break.X - 240, at.Break.Y - 80, 200, 160));
+        window.Do([.. WindowGame.LayOver, "sleep", "1"]);
+        window.Picture("exposure-3-left-end-over");
+        window.Do([.. WindowGame.TakeAway, .. WindowGame.ClickAfter(0.1, at.Break)]);
+        window.Pause(2);
+
+        using var saved = window.Quit();
+        Assert.Equal(1, DB.Track.BuyNum);
+    }
+
+    [Fact]
+    public void A_notice_that_went_from_over_the_break_while_the_game_stood_still_lets_only_a_later_click_break_it()
+    {
+        // The notice takes the focus and lies over the price; it goes, and two seconds later the player clicks the price
+        // twice, 1.5 s apart. The game stood still from the moment the notice came: the first click is on a price that it
+        // has drawn at rest for no frame, the second breaks the bank.
+        OpenThePiggyBank();
+        window.OpenCovering(new Rect(at.Break.X - 250, at.Break.Y - 100, 500, 200));
+        window.Do([.. WindowGame.LayOverWithFocus, "sleep", "1"]);
+        window.Picture("exposure-4-over-the-price");
+        window.Do([.. WindowGame.TakeAway, "sleep", "2"]);
+        window.Click(at.Break);
+        window.Pause(1.5);
+        window.Click(at.Break);
+        window.Pause(2);
+        window.Picture("exposure-5-still-clicked-twice");
+
+        using var saved = window.Quit();
+        Assert.Equal(1, DB.Track.BuyNum);
+    }
+
+    [Theory]
+    [InlineData(0.1)]
+    [InlineData(0.2)]
+    [InlineData(0.6)]
+    public void A_click_on_close_just_after_the_game_was_hidden_and_shown_again_closes_the_piggy_bank(double after)
+    {
+        // What the game comes back to from the background takes a tap at once.
+        OpenThePiggyBank();
+        window.Do([.. WindowGame.HideGame, "sleep", "2", .. WindowGame.ShowGame, .. WindowGame.ClickAfter(after, at.Close)]);
+        var closed = window.Sees(WindowGame.NavigationBar, WindowGame.IsNavigationBar, patience: 2);
+        window.Picture($"exposure-6-shown-again-close-{after}");
+
+        Assert.True(closed, $"The click on Close {after} s after the window was shown again was not heard.");
+    }
+
+    public void Dispose() => window.Dispose();
+
+    private void OpenThePiggyBank()
+    {
+        WindowGame.Opening piggyBank;
+        using (var rehearsal = TestGame.Start(levelsCleared: 4, arrange: () => DB.Other.PigBankGold = 300, setup: WindowGame.Setup))
+        {
+            piggyBank = window.RehearseOpening(rehearsal, opener: "ButtonPig", button: "Break");
+            at = (piggyBank.Button, TestGame.PointOn("Close")!.Value);
+        }
+
+        window.StartAndOpen(piggyBank);
+        window.Pause(1);
+    }
+}

@@ -1,0 +1,156 @@
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// Review: what another program's window uncovers as it goes, in part of the game's frame, told to the game in the middle
+/// of a run, between a press and its release, while it stands still, or as it comes back from the background. Each case
+/// knows where that window lay and when it went, and judges by that alone.
+/// </summary>
+public sealed partial class TapRunTests
+{
+    /// <summary>A strip over the top of the frame, far from the controls, where a notice lies.</summary>
+    private static readonly Rect TopStrip = new(0, Frame.Height - 200, Frame.Width, 200);
+
+    /// <summary>The left half of the control in the middle of the frame, and a little beside it.</summary>
+    private static readonly Rect LeftHalf = new(Screen(-80, -80), Screen(0, 80));
+
+    [Theory]
+    [InlineData(0.3)]
+    [InlineData(0.45)]
+    [InlineData(0.55)]
+    public void APartExposedFarFromAPriceThatCameDuringARunLetsNoTapOfTheRunBuyIt(double spacing)
+    {
+        // Taps go on over an empty screen, a price comes under them, and a notice over the top goes: the run never paused,
+        // so the price had not lain there before it began.
+        Game.Wait(1);
+        Game.TapEvery(Screen(), spacing, 3);
+        Price("price");
+        Game.TapEvery(Screen(), spacing, 2);
+        Input.PostUncovered(TopStrip);
+        Game.TapEvery(Screen(), spacing, 6);
+
+        Assert.Empty(heard);
+    }
+
+    [Theory]
+    [InlineData(30, 0.1, true)]
+    [InlineData(-30, 0.1, false)]
+    [InlineData(-30, 0.35, true)]
+    public void AWindowThatLayOverHalfOfAPriceUncoversOnlyThatHalf(float x, double after, bool isBought)
+    {
+        // The price has lain in sight for two seconds, its left half under another program's window, which goes; a click
+        // a moment later on its right half was on what the player saw all along, one on its left half on what came back.
+        Price("price");
+        Game.Wait(2);
+        Input.PostUncovered(LeftHalf);
+        Game.Wait(after);
+        Game.TapAt(Screen(x));
+
+        Assert.Equal(isBought ? ["price"] : [], heard);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void AClickThatCameWithTheExposureOfWhatItLandsOnBuysNothing(int framesAfterPress)
+    {
+        // Another program's window over the price goes as the player clicks there: the game hears it with the press or
+        // before its release, and the player had not seen the price.
+        Price("price");
+        Game.Wait(2);
+        if (framesAfterPress == 0)
+            Input.PostUncovered(LeftHalf);
+        Input.PostPress(Screen(-30));
+        Game.Step(1);
+        if (framesAfterPress == 1)
+            Input.PostUncovered(LeftHalf);
+        Game.Step(1);
+        Input.PostRelease(Screen(-30));
+        Game.Step(2);
+
+        Assert.Empty(heard);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void AnExposureWhileTheWindowStandsStillCountsFromTheFramesDrawn(bool wasOverThePrice, bool isBought)
+    {
+        // The price has lain there two seconds when the focus goes; while the game stands still another program's window
+        // goes from over the price, or from over the top. The first click back buys only what the player saw all along.
+        Price("price");
+        Game.Wait(2);
+        Runtime.SetPaused(true, isInSight: true);
+        Input.PostUncovered(wasOverThePrice ? LeftHalf : TopStrip);
+        Game.Clock.Advance(TimeSpan.FromSeconds(3));
+        Runtime.Idle();
+        Runtime.SetPaused(false);
+        Game.TapAt(Screen(-30));
+
+        Assert.Equal(isBought ? ["price"] : [], heard);
+        Game.Wait(RunGap);
+        Game.TapAt(Screen(-30));
+        Assert.Equal(isBought ? ["price", "price"] : ["price"], heard);
+    }
+
+    [Theory]
+    [InlineData(false, 0, new[] { "control" })]
+    [InlineData(true, 0, new string[0])]
+    [InlineData(true, 0.35, new[] { "control" })]
+    public void AWindowShownAgainAndExposedWholeIsAComeBackFromTheBackground(bool isPrice, double after, string[] expected)
+    {
+        // Restored from the taskbar, the window is shown and then exposed whole, as the X server tells it: what it comes
+        // back to takes a tap at once and spends once it has been on screen a moment.
+        _ = isPrice ? Price("control") : Button("control");
+        Game.Wait(2);
+        Runtime.SetPaused(true);
+        Game.Clock.Advance(TimeSpan.FromSeconds(3));
+        Runtime.Idle();
+        Runtime.SetPaused(false);
+        Input.PostUncovered(new Rect(0, 0, Frame.Width, Frame.Height));
+        Game.Wait(after);
+        Game.TapAt(Screen());
+
+        Assert.Equal(expected, heard);
+    }
+
+    [Fact]
+    public void AnExposureOnceTheComeBackHasBeenDrawnUncoversAsAnyOther()
+    {
+        // A frame after the game came back from the background, another program's window goes from over the button's left
+        // half: the player sees that half only now.
+        Button("control");
+        Game.Wait(2);
+        Game.Suspend(TimeSpan.FromSeconds(3));
+        Input.PostUncovered(LeftHalf);
+        Game.Wait(0.1);
+        Game.TapAt(Screen(-30));
+        Assert.Empty(heard);
+
+        Game.Wait(0.35);
+        Game.TapAt(Screen(-30));
+        Assert.Equal(["control"], heard);
+    }
+
+    [Theory]
+    [InlineData(0.3)]
+    [InlineData(0.45)]
+    public void ARetryAfterAPauseIsHeardThoughNoticesWentOverTheTopThroughoutTheRun(double spacing)
+    {
+        // A button is refused while a cover of the game's own lies over it; the cover goes, notices keep going from over
+        // the top, and after a pause the player taps again: the button has lain uncovered for a while and takes it.
+        Button("back");
+        var front = Button("front");
+        front.Clicked += () => Tween.After(0.3, front.Owner.Destroy);
+        for (var tap = 0; tap < 6; tap++)
+        {
+            Game.TapAt(Screen());
+            Game.Wait(spacing / 2);
+            Input.PostUncovered(TopStrip);
+            Game.Wait((spacing / 2) - (2 / 60.0));
+        }
+
+        Game.Wait(RunGap);
+        Game.TapAt(Screen());
+        Assert.Equal("back", heard[^1]);
+    }
+}
