@@ -20,6 +20,7 @@ public sealed class WindowExposureReviewTests : IDisposable
     [Theory]
     [InlineData(0.0, true)]
     [InlineData(0.1, true)]
+    [InlineData(0.0, false)]
     [InlineData(0.1, false)]
     public void A_click_on_the_break_just_after_notices_went_from_two_far_corners_at_once_breaks_it(double after, bool both)
     {

@@ -93,10 +93,11 @@ public sealed partial class TapRunTests
     }
 
     [Theory]
-    [InlineData(false, 0, new[] { "control" })]
-    [InlineData(true, 0, new string[0])]
-    [InlineData(true, 0.35, new[] { "control" })]
-    public void AWindowShownAgainAndExposedWholeIsAComeBackFromTheBackground(bool isPrice, double after, string[] expected)
+    [InlineData(false, 0, true, new[] { "control" })]
+    [InlineData(false, 0, false, new[] { "control" })]
+    [InlineData(true, 0, true, new string[0])]
+    [InlineData(true, 0.35, true, new[] { "control" })]
+    public void AWindowShownAgainAndExposedWholeIsAComeBackFromTheBackground(bool isPrice, double after, bool isExposed, string[] expected)
     {
         // Restored from the taskbar, the window is shown and then exposed whole, as the X server tells it: what it comes
         // back to takes a tap at once and spends once it has been on screen a moment.
@@ -106,7 +107,8 @@ public sealed partial class TapRunTests
         Game.Clock.Advance(TimeSpan.FromSeconds(3));
         Runtime.Idle();
         Runtime.SetPaused(false);
-        Input.PostUncovered(new Rect(0, 0, Frame.Width, Frame.Height));
+        if (isExposed)
+            Input.PostUncovered(new Rect(0, 0, Frame.Width, Frame.Height));
         Game.Wait(after);
         Game.TapAt(Screen());
 

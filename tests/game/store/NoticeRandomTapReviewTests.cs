@@ -1,7 +1,7 @@
 namespace Zephyrine.Tests;
 
 /// <summary>
-/// Review: an impatient player taps at random paces, 0.15 to 1.2 s, over the screens that spend, while notices of other
+/// Review: an impatient player taps at random paces, 0.15 to 1.2 s, over every screen that spends, while notices of other
 /// programs come over parts of the game now and then and go between taps, which the game hears only as those parts
 /// exposed. The oracle takes what lay under a notice as seen from the frame after it went, and judges as ever.
 /// </summary>
@@ -16,16 +16,10 @@ public sealed class NoticeRandomTapReviewTests
         new(0, 0, Frame.Width / 2, Frame.Height),
     ];
 
-    private static readonly string[] Screens =
-    [
-        "shop row", "gift pop", "season pass premium", "energy for gold", "revive for gold", "piggy bank",
-        "treasure's paid stage", "level's no-ads", "magnet for gold",
-    ];
-
     public static TheoryData<string, int> ScreensAndSeeds()
     {
         var data = new TheoryData<string, int>();
-        foreach (var screen in Screens)
+        foreach (var screen in SpendingControlTests.Spenders.Keys)
         {
             foreach (var seed in Endurance.SeedsOr(1, 2, 3, 4, 5))
                 data.Add(screen, seed);
