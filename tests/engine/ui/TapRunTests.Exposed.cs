@@ -51,18 +51,23 @@ public sealed partial class TapRunTests
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
+    [InlineData(20)]
     public void AClickThatCameWithTheExposureOfWhatItLandsOnBuysNothing(int framesAfterPress)
     {
         // Another program's window over the price goes as the player clicks there: the game hears it with the press or
-        // before its release, and the player had not seen the price.
+        // before its release, and the player had not seen the price; or it came over the price while the press was held.
         Price("price");
         Game.Wait(2);
         if (framesAfterPress == 0)
             Input.PostUncovered(LeftHalf);
         Input.PostPress(Screen(-30));
         Game.Step(1);
-        if (framesAfterPress == 1)
+        if (framesAfterPress > 0)
+        {
+            Game.Step(framesAfterPress - 1);
             Input.PostUncovered(LeftHalf);
+        }
+
         Game.Step(1);
         Input.PostRelease(Screen(-30));
         Game.Step(2);
