@@ -142,4 +142,40 @@ public sealed partial class TapRunTests
         Game.TapAt(Screen());
         Assert.Equal("back", heard[^1]);
     }
+
+    [Theory]
+    [InlineData(0.1, false)]
+    [InlineData(0.35, true)]
+    public void AWindowDraggedAcrossAPriceUncoversItOnlyAsItLeaves(double after, bool isBought)
+    {
+        // Another program's window is dragged from left to right across the price, a strip exposed each frame behind it,
+        // until the strip under the point clicked; the click comes that long after.
+        Price("price");
+        Game.Wait(2);
+        for (var x = 0f; x <= Screen(40).X; x += 24)
+        {
+            Input.PostUncovered(new Rect(x, (Frame.Height / 2) - 300, 24, 600));
+            Game.Step(1);
+        }
+
+        Game.Wait(after);
+        Game.TapAt(Screen(40));
+
+        Assert.Equal(isBought ? ["price"] : [], heard);
+    }
+
+    [Fact]
+    public void ExposuresWhileNoRunGoesOnCostIdleFramesNothing()
+    {
+        Button("button");
+        Game.Wait(2);
+        Game.TapAt(Screen());
+        Game.Wait(RunGap);
+        Input.PostUncovered(LeftHalf);
+        Game.Step(2);
+        Input.PostUncovered(TopStrip);
+        Game.Step(2);
+
+        Assert.Equal(0, AllocatedPerFrame(120));
+    }
 }
