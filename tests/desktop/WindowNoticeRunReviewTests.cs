@@ -13,22 +13,7 @@ public sealed class WindowNoticeRunReviewTests : IDisposable
     public void The_treasure_s_claim_mashed_while_a_notice_comes_and_goes_over_the_top_buys_no_paid_stage(double spacing)
     {
         // The paid stage comes during the run; the notice never lay over it, and the clicks never pause.
-        Vector2 claim, collect;
-        using (var rehearsal = TestGame.Start(levelsCleared: 40, arrange: () => StoreScenes.PutOnHome(), setup: WindowGame.Setup))
-        {
-            var treasure = EndlessTreasureActivity.Instance!;
-            treasure.Open();
-            treasure.LocalData.StageIndex = 1;
-            treasure.SaveLocalData();
-            window.TakeRecord(rehearsal);
-            rehearsal.WaitUntil(() => rehearsal.CanTap("Stage2/Foot/Claim"));
-            claim = TestGame.PointOn("Stage2/Foot/Claim")!.Value;
-            rehearsal.Tap("Stage2/Foot/Claim");
-            rehearsal.WaitUntil(rehearsal.Shows<ReawardsDialog>);
-            rehearsal.Wait(0.6);
-            collect = rehearsal.Find<ReawardsDialog>().receiveBtn.Rect.ScreenBounds.Center;
-        }
-
+        var (claim, collect) = WindowTapTests.RehearseTreasureClaim(window);
         window.StartAtHome();
         window.OpenCovering(new Rect(20, Frame.Height - 200, 300, 180));
         window.Pause(2);

@@ -178,4 +178,34 @@ public sealed partial class TapRunTests
 
         Assert.Equal(0, AllocatedPerFrame(120));
     }
+
+    [Theory]
+    [InlineData(0.2)]
+    [InlineData(0.4)]
+    public void MashingGoesThroughPagesThatTakeEachOthersPlaceWhileNoticesGoFromOverTheTop(double spacing)
+    {
+        // Each page opens a moment after the one before has gone; between taps a notice goes from over the top.
+        Button("back");
+        Page(1);
+        for (var tap = 0; tap < 8; tap++)
+        {
+            Game.TapAt(Screen());
+            Game.Wait(spacing / 2);
+            Input.PostUncovered(TopStrip);
+            Game.Wait((spacing / 2) - (2 / 60.0));
+        }
+
+        Assert.Equal(["page 1", "page 2", "page 3", "page 4", "page 5"], heard[..5]);
+
+        void Page(int number)
+        {
+            var page = Button($"page {number}");
+            page.Clicked += () =>
+            {
+                page.Owner.Destroy();
+                if (number < 5)
+                    Tween.After(0.1, () => Page(number + 1));
+            };
+        }
+    }
 }
