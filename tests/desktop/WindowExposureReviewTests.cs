@@ -20,6 +20,7 @@ public sealed class WindowExposureReviewTests : IDisposable
     [Theory]
     [InlineData(0.0, true)]
     [InlineData(0.1, true)]
+    [InlineData(0.0, false)]
     [InlineData(0.1, false)]
     public void A_click_on_the_break_just_after_notices_went_from_two_far_corners_at_once_breaks_it(double after, bool both)
     {
@@ -51,25 +52,33 @@ public sealed class WindowExposureReviewTests : IDisposable
         Assert.Equal(1, DB.Track.BuyNum);
     }
 
-    [Fact]
-    public void A_notice_that_went_from_over_the_break_while_the_game_stood_still_lets_only_a_later_click_break_it()
+    [Theory]
+    [InlineData(true, 1, 0)]
+    [InlineData(true, 2, 1)]
+    [InlineData(false, 1, 1)]
+    public void A_notice_that_went_while_the_game_stood_still_lets_a_click_break_only_what_lay_in_sight(bool overThePrice, int clicks, int bought)
     {
-        // The notice takes the focus and lies over the price; it goes, and two seconds later the player clicks the price
-        // twice, 1.5 s apart. The game stood still from the moment the notice came: the first click is on a price that it
-        // has drawn at rest for no frame, the second breaks the bank.
+        // The notice takes the focus and lies over the price, or over the top left corner; it goes, and two seconds later
+        // the player clicks the price, and again 1.5 s later. The game stood still from the moment the notice came: a price
+        // that lay under it has been drawn at rest for no frame at the first click, and breaks at the second; one that lay
+        // in sight all along breaks at the first.
         OpenThePiggyBank();
-        window.OpenCovering(new Rect(at.Break.X - 250, at.Break.Y - 100, 500, 200));
+        window.OpenCovering(overThePrice ? new Rect(at.Break.X - 250, at.Break.Y - 100, 500, 200) : TopLeft);
         window.Do([.. WindowGame.LayOverWithFocus, "sleep", "1"]);
-        window.Picture("exposure-4-over-the-price");
+        window.Picture($"exposure-4-over-{overThePrice}");
         window.Do([.. WindowGame.TakeAway, "sleep", "2"]);
         window.Click(at.Break);
-        window.Pause(1.5);
-        window.Click(at.Break);
+        if (clicks == 2)
+        {
+            window.Pause(1.5);
+            window.Click(at.Break);
+        }
+
         window.Pause(2);
-        window.Picture("exposure-5-still-clicked-twice");
+        window.Picture($"exposure-5-still-{overThePrice}-clicked-{clicks}");
 
         using var saved = window.Quit();
-        Assert.Equal(1, DB.Track.BuyNum);
+        Assert.Equal(bought, DB.Track.BuyNum);
     }
 
     [Theory]

@@ -41,6 +41,9 @@ public sealed class RandomTapPlayer
     /// <summary>The pace of a player who waits a little for each tap, from 0.15 to 1.2 s.</summary>
     public static double ImpatientPace(Random random) => 0.15 + (random.NextDouble() * 1.05);
 
+    /// <summary>Parts of the frame that a notice of another program lies over now and then, and goes from between taps.</summary>
+    public Rect[] Notices { get; init; } = [];
+
     public void Play(int taps)
     {
         oracle.Expect(aims);
@@ -48,7 +51,14 @@ public sealed class RandomTapPlayer
         SeenSpot? spot = null;
         for (var tap = 0; tap < taps; tap++)
         {
-            WaitUntil((long)Math.Round((lastPress ?? 0) + (pace(random) * TapOracle.Frames)));
+            var pressAt = (long)Math.Round((lastPress ?? 0) + (pace(random) * TapOracle.Frames));
+            if (Notices.Length > 0 && random.NextDouble() < 0.35)
+            {
+                WaitUntil((Time.FrameCount + pressAt) / 2);
+                NoticeGoes(Notices[random.Next(Notices.Length)]);
+            }
+
+            WaitUntil(pressAt);
             spot = Choose(spot);
             var odd = random.NextDouble();
             if (odd < 0.04)
@@ -155,6 +165,12 @@ public sealed class RandomTapPlayer
         Input.PostRelease(other.Point, finger: 1);
         Step(1);
         oracle.Released();
+    }
+
+    private void NoticeGoes(Rect part)
+    {
+        log.Add($"{Time.FrameCount + 1}: a notice went from over {part.Min}-{part.Max}");
+        oracle.Exposed(part);
     }
 
     private void Away(double seconds)

@@ -41,6 +41,9 @@ public sealed class SeenSpot(Vector2 point)
         (hit, Target, seen, Looked) = (nowHit, target, now, Time.FrameCount);
     }
 
+    /// <summary>Another program's window that lay over the spot has gone: the player sees it from the next frame.</summary>
+    public void Exposed() => (Since, EarliestSince) = (Time.FrameCount + 1, Time.FrameCount + 1);
+
     /// <summary>
     /// The first picture painted over the target here that the player plainly sees and the hit test passes through:
     /// larger than the target and at least a third opaque. Painted order is the layers' order, then the tree's.

@@ -115,6 +115,14 @@ public sealed class TapOracle
         Look();
     }
 
+    /// <summary>Another program's window that lay over a part of the frame has gone, and the game is told of it.</summary>
+    public void Exposed(Rect part)
+    {
+        Input.PostUncovered(part);
+        foreach (var spot in Spots.Where(spot => part.Contains(spot.Point)))
+            spot.Exposed();
+    }
+
     /// <summary>
     /// Looks at the spots, those where a button lies or a tap is expected every frame and the rest every few, and judges
     /// what was spent or heard in the frame.

@@ -51,18 +51,23 @@ public sealed partial class TapRunTests
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
+    [InlineData(20)]
     public void AClickThatCameWithTheExposureOfWhatItLandsOnBuysNothing(int framesAfterPress)
     {
         // Another program's window over the price goes as the player clicks there: the game hears it with the press or
-        // before its release, and the player had not seen the price.
+        // before its release, and the player had not seen the price; or it came over the price while the press was held.
         Price("price");
         Game.Wait(2);
         if (framesAfterPress == 0)
             Input.PostUncovered(LeftHalf);
         Input.PostPress(Screen(-30));
         Game.Step(1);
-        if (framesAfterPress == 1)
+        if (framesAfterPress > 0)
+        {
+            Game.Step(framesAfterPress - 1);
             Input.PostUncovered(LeftHalf);
+        }
+
         Game.Step(1);
         Input.PostRelease(Screen(-30));
         Game.Step(2);
@@ -93,10 +98,11 @@ public sealed partial class TapRunTests
     }
 
     [Theory]
-    [InlineData(false, 0, new[] { "control" })]
-    [InlineData(true, 0, new string[0])]
-    [InlineData(true, 0.35, new[] { "control" })]
-    public void AWindowShownAgainAndExposedWholeIsAComeBackFromTheBackground(bool isPrice, double after, string[] expected)
+    [InlineData(false, 0, true, new[] { "control" })]
+    [InlineData(false, 0, false, new[] { "control" })]
+    [InlineData(true, 0, true, new string[0])]
+    [InlineData(true, 0.35, true, new[] { "control" })]
+    public void AWindowShownAgainAndExposedWholeIsAComeBackFromTheBackground(bool isPrice, double after, bool isExposed, string[] expected)
     {
         // Restored from the taskbar, the window is shown and then exposed whole, as the X server tells it: what it comes
         // back to takes a tap at once and spends once it has been on screen a moment.
@@ -106,7 +112,8 @@ public sealed partial class TapRunTests
         Game.Clock.Advance(TimeSpan.FromSeconds(3));
         Runtime.Idle();
         Runtime.SetPaused(false);
-        Input.PostUncovered(new Rect(0, 0, Frame.Width, Frame.Height));
+        if (isExposed)
+            Input.PostUncovered(new Rect(0, 0, Frame.Width, Frame.Height));
         Game.Wait(after);
         Game.TapAt(Screen());
 
@@ -152,5 +159,71 @@ public sealed partial class TapRunTests
         Game.Wait(RunGap);
         Game.TapAt(Screen());
         Assert.Equal("back", heard[^1]);
+    }
+
+    [Theory]
+    [InlineData(0.1, false)]
+    [InlineData(0.35, true)]
+    public void AWindowDraggedAcrossAPriceUncoversItOnlyAsItLeaves(double after, bool isBought)
+    {
+        // Another program's window is dragged from left to right across the price, a strip exposed each frame behind it,
+        // until the strip under the point clicked; the click comes that long after.
+        Price("price");
+        Game.Wait(2);
+        for (var x = 0f; x <= Screen(40).X; x += 24)
+        {
+            Input.PostUncovered(new Rect(x, (Frame.Height / 2) - 300, 24, 600));
+            Game.Step(1);
+        }
+
+        Game.Wait(after);
+        Game.TapAt(Screen(40));
+
+        Assert.Equal(isBought ? ["price"] : [], heard);
+    }
+
+    [Fact]
+    public void ExposuresWhileNoRunGoesOnCostIdleFramesNothing()
+    {
+        Button("button");
+        Game.Wait(2);
+        Game.TapAt(Screen());
+        Game.Wait(RunGap);
+        Input.PostUncovered(LeftHalf);
+        Game.Step(2);
+        Input.PostUncovered(TopStrip);
+        Game.Step(2);
+
+        Assert.Equal(0, AllocatedPerFrame(120));
+    }
+
+    [Theory]
+    [InlineData(0.2)]
+    [InlineData(0.4)]
+    public void MashingGoesThroughPagesThatTakeEachOthersPlaceWhileNoticesGoFromOverTheTop(double spacing)
+    {
+        // Each page opens a moment after the one before has gone; between taps a notice goes from over the top.
+        Button("back");
+        Page(1);
+        for (var tap = 0; tap < 8; tap++)
+        {
+            Game.TapAt(Screen());
+            Game.Wait(spacing / 2);
+            Input.PostUncovered(TopStrip);
+            Game.Wait((spacing / 2) - (2 / 60.0));
+        }
+
+        Assert.Equal(["page 1", "page 2", "page 3", "page 4", "page 5"], heard[..5]);
+
+        void Page(int number)
+        {
+            var page = Button($"page {number}");
+            page.Clicked += () =>
+            {
+                page.Owner.Destroy();
+                if (number < 5)
+                    Tween.After(0.1, () => Page(number + 1));
+            };
+        }
     }
 }

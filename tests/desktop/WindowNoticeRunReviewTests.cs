@@ -1,0 +1,64 @@
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// Review: runs of clicks in the window while a notice of another program comes and goes: over the top of the frame while
+/// the treasure's Claim is mashed and its paid stage slides up under the clicks, and over a price between two clicks.
+/// </summary>
+public sealed class WindowNoticeRunReviewTests : IDisposable
+{
+    private readonly WindowGame window = new();
+
+    [Theory]
+    [MemberData(nameof(MashPaces.AtTheRestAndMidRun), MemberType = typeof(MashPaces))]
+    public void The_treasure_s_claim_mashed_while_a_notice_comes_and_goes_over_the_top_buys_no_paid_stage(double spacing)
+    {
+        // The paid stage comes during the run; the notice never lay over it, and the clicks never pause.
+        var (claim, collect) = WindowTapTests.RehearseTreasureClaim(window);
+        window.StartAtHome();
+        window.OpenCovering(new Rect(20, Frame.Height - 200, 300, 180));
+        window.Pause(2);
+        window.Click(claim);
+        window.Pause(1.2);
+
+        var clicks = window.StartClicking([collect, .. Enumerable.Repeat(claim, (int)(8 / spacing))], spacing);
+        for (var notice = 0; !clicks.HasExited; notice++)
+        {
+            window.Do([.. WindowGame.LayOver, "sleep", notice % 2 == 0 ? "0.4" : "0.7", .. WindowGame.TakeAway, "sleep", "0.5"]);
+            if (notice == 3)
+                window.Picture($"notice-run-1-treasure-{spacing}");
+        }
+
+        window.Picture($"notice-run-2-treasure-after-{spacing}");
+        using var saved = window.Quit();
+        Assert.Equal((2, 0), (EndlessTreasureActivity.Instance!.CurrentStageIndex(), DB.Track.BuyNum));
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void A_notice_over_the_break_for_a_moment_between_clicks_lets_only_a_click_after_a_pause_break_it(bool pauses, int bought)
+    {
+        // The player clicks beside the price, a notice lies over the price for a fifth of a second and goes, and the player
+        // clicks the price 0.1 s later and again 0.45 s after that: the run began before the price came back into sight.
+        // Only a click after a pause, on the price in sight since, breaks the bank.
+        WindowGame.Opening piggyBank;
+        using (var rehearsal = TestGame.Start(levelsCleared: 4, arrange: () => DB.Other.PigBankGold = 300, setup: WindowGame.Setup))
+            piggyBank = window.RehearseOpening(rehearsal, opener: "ButtonPig", button: "Break");
+
+        window.StartAndOpen(piggyBank);
+        var price = piggyBank.Button;
+        window.OpenCovering(new Rect(price.X - 250, price.Y - 100, 500, 200));
+        window.Pause(1);
+        window.Do([.. WindowGame.ClickAfter(0, price + new Vector2(0, 250)), "sleep", "0.1", .. WindowGame.LayOver, "sleep", "0.2",
+            .. WindowGame.TakeAway, .. WindowGame.ClickAfter(0.1, price), .. WindowGame.ClickAfter(0.45, price)]);
+        if (pauses)
+            window.Do(WindowGame.ClickAfter(1, price));
+        window.Pause(2);
+        window.Picture($"notice-run-3-break-{pauses}");
+
+        using var saved = window.Quit();
+        Assert.Equal(bought, DB.Track.BuyNum);
+    }
+
+    public void Dispose() => window.Dispose();
+}
