@@ -582,7 +582,7 @@ public sealed partial class AssembleDB<T>
         if (held == null)
             return false;
         laid = (parts is [var field, var entry] ? Data.Blended(field, entry, held, start, laid)
-            : Data.Extended(key, held, count => Brought(account, count, number, over, claimed))) ?? held;
+            : Data.Extended(key, held, laid, count => Moved(account, count, number, over, claimed))) ?? held;
         return true;
     }
 
@@ -593,6 +593,14 @@ public sealed partial class AssembleDB<T>
         key.Split('.') is [var field, var entry] && !IsCount(key) && AccountValue(account, stored, entry) is { } held
             ? Data.Blended(field, entry, held, JValue.CreateNull(), made) ?? made
             : made;
+
+    // A count queued in a batch or before it, as what it brings the account (Brought) and how far the account's own moved
+    // from where the change was made on; null where none is queued, or it has no base.
+    private (decimal Here, decimal There)? Moved(JObject account, string key, long number, long? over, Func<Claim, bool> claimed) =>
+        Brought(account, key, number, over, claimed) is { } here && QueuedWith(key, number) is var (from, _) && Number(from) is { } start
+        && Number(AccountValue(account, _dict_type[Field(key)], Entry(key)) ?? 0) is { } count
+            ? (here, count - start)
+            : null;
 
     // What a count queued in a batch or before it brings the account, past what it had brought by the batch `over`, if any.
     private decimal? Brought(JObject account, string key, long number, long? over, Func<Claim, bool> claimed) =>

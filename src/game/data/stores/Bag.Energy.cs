@@ -175,12 +175,18 @@ public sealed partial class Bag
     /// <summary>
     /// Unlimited hearts won here while another device won some too are the player's twice over: the account's end goes on
     /// by the seconds won here, as the count of them that goes up with it brings them (<see cref="PropID.EnergyTime"/>), as
-    /// it would have gone on had they been won there.
+    /// it would have gone on had they been won there. Those that ran out here before the account's end began, which the
+    /// seconds won there tell, were had already: the account's end stands.
     /// </summary>
-    public override JToken? Extended(string field, JToken held, Func<string, decimal?> brought) =>
-        field == nameof(energyUnlimitedTime) && brought($"{nameof(prop)}.{nameof(PropID.EnergyTime)}") is > 0 and var won
-            ? DateText.Format(GoesOnFrom(At(held)).AddSeconds((double)won))
+    public override JToken? Extended(string field, JToken held, JToken made, Func<string, (decimal Here, decimal There)?> moved) =>
+        field == nameof(energyUnlimitedTime) && moved($"{nameof(prop)}.{nameof(PropID.EnergyTime)}") is { Here: > 0 } won
+        && !RanOutBefore(At(made), At(held), won.There)
+            ? new JValue(DateText.Format(GoesOnFrom(At(held)).AddSeconds((double)won.Here)))
             : null;
+
+    // Whether an end here has passed, and did before the account's end, less the seconds won there since, began.
+    private static bool RanOutBefore(DateTime? here, DateTime? there, decimal wonThere) =>
+        here <= Clock.Now && wonThere > 0 && there is { } end && here <= end.AddSeconds(-(double)wonThere);
 
     /// <summary>Starts or extends unlimited energy, and fills the energy up.</summary>
     public void AddEnergyUnlimitedTime(float second, string s_place = "", int stage = 0)

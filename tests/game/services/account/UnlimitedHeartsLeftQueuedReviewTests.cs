@@ -54,4 +54,55 @@ public sealed class UnlimitedHeartsLeftQueuedReviewTests() : AccountTests(withPr
         game.Restart();
         Assert.Equal(AccountEnd, DB.Bag.EnergyUnlimitedTime);
     }
+
+    /// <summary>
+    /// In step with the account, the player wins 30 minutes of unlimited hearts in an outage and the game is killed, the win
+    /// left queued. The other device wins an hour, its upload landing, some minutes before or after the win here; time
+    /// passes, and the player signs in and takes the account's record. Won while the hour ran there, the 30 minutes go on
+    /// from its end; run out here before the hour began, they were had, and the account's end stands, ended or not.
+    /// </summary>
+    [Theory]
+    [InlineData(-10, 0, 30)]
+    [InlineData(45, 0, 0)]
+    [InlineData(45, 90, 0)]
+    public void MinutesThatRanOutHereBeforeTheAccountsHourBeganAddNothingToIt(int hourWonAfter, int wait, int extra)
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        game.AllowError("Request Finished with Error!");
+        server.Fault = ServerFault.Refuse;
+        if (hourWonAfter < 0)
+            AnHourWonElsewhere(game, -hourWonAfter);
+        DB.Bag.AddEnergyUnlimitedTime(1800, "Stores");
+        game.Wait(1);
+        game.RestartAfterKill();
+        server.Fault = ServerFault.None;
+        game.TapThrough(() => game.IsAtHome);
+        if (hourWonAfter >= 0)
+        {
+            game.Suspend(TimeSpan.FromMinutes(hourWonAfter));
+            AnHourWonElsewhere(game, 0);
+        }
+
+        var expected = DateText.Parse(AccountEnd)!.Value.AddMinutes(extra);
+        game.Suspend(TimeSpan.FromMinutes(wait));
+        game.OpenAccount();
+        game.SignIn();
+        game.TakeTheAccountIfAsked();
+        game.Wait(12);
+
+        Assert.Equal(DB.Bag.EnergyUnlimitedTime, AccountEnd);
+        var (left, expectedLeft) = (DB.Bag.GetEnergyUnlimitedTime(), Math.Max(0, (expected - Clock.Now).TotalSeconds));
+        Assert.True(Math.Abs(left - expectedLeft) < 60, $"Unlimited hearts end in {left} s, where {expectedLeft:0} s are left of those won.");
+        game.Restart();
+        Assert.Equal(AccountEnd, DB.Bag.EnergyUnlimitedTime);
+    }
+
+    // The other device's hour, its upload landing, then as many minutes passing here.
+    private void AnHourWonElsewhere(TestGame game, int minutesAfter)
+    {
+        server.Record()["Bag"]!["energyUnlimitedTime"] = DateText.Format(Clock.Now.AddHours(1));
+        var prop = server.Record()["Bag"]!["prop"]!;
+        prop["EnergyTime"] = ((int?)prop["EnergyTime"] ?? 0) + 3600;
+        game.Suspend(TimeSpan.FromMinutes(minutesAfter));
+    }
 }
