@@ -192,12 +192,7 @@ public sealed class CalendarMonthBegunOnEachSideReviewTests() : AccountTests(wit
                 game.WaitInRealTime(() => server.Requests.Any(request => request.Path == "/connect/token"));
                 game.TapThrough(() => game.IsAtHome, "Close");
                 ClaimTheFirstBox(game);
-                game.RestartAfterKill();
-                game.TapThrough(() => game.IsAtHome, "home");
-                server.Release();
-                game.WaitsForNetwork = true;
-                game.OpenAccount();
-                game.SignIn();
+                game.SignInAgainAfterAKill(server);
                 game.TakeTheAccountIfAsked();
                 break;
             case "signed out":

@@ -74,12 +74,7 @@ public sealed class EventsPlayedOnBothWhileTheTokenWasOutReviewTests() : Account
         }
         else if (how == "token out, killed")
         {
-            game.RestartAfterKill();
-            game.TapThrough(() => game.IsAtHome, "home");
-            server.Release();
-            game.WaitsForNetwork = true;
-            game.OpenAccount();
-            game.SignIn();
+            game.SignInAgainAfterAKill(server);
             game.TakeTheAccount();
             game.Wait(12);
         }

@@ -36,12 +36,7 @@ public sealed class EventsWonWhileTheTokenWasOutReviewTests() : AccountTests(wit
 
         if (killed)
         {
-            game.RestartAfterKill();
-            game.TapThrough(() => game.IsAtHome, "home");
-            server.Release();
-            game.WaitsForNetwork = true;
-            game.OpenAccount();
-            game.SignIn();
+            game.SignInAgainAfterAKill(server);
             game.TakeTheAccount();
             game.Wait(12);
         }

@@ -27,6 +27,20 @@ internal static class WinWhileSigningIn
             game.Wait(12);
         }
 
+        /// <summary>
+        /// Kills the game while the sign-in's token is held, lets it go once the next run is home, and signs in again there;
+        /// the record is chosen by the caller.
+        /// </summary>
+        public void SignInAgainAfterAKill(LoopbackServer server)
+        {
+            game.RestartAfterKill();
+            game.TapThrough(() => game.IsAtHome, "home");
+            server.Release();
+            game.WaitsForNetwork = true;
+            game.OpenAccount();
+            game.SignIn();
+        }
+
         /// <summary>From the home page into the next level, won, and back home.</summary>
         public void WinALevel()
         {
