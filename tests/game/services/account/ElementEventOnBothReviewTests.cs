@@ -80,4 +80,36 @@ public sealed class ElementEventOnBothReviewTests() : AccountTests(withProgress:
 
         Assert.Equal((expected, expected, expected), (account, device, Held()));
     }
+
+    /// <summary>
+    /// In step with the account, the element event open here. Signed out, the player wins 3 balloons into its cache; the
+    /// account comes to hold no entry of the event. The player signs in, wins 1 balloon while the download is out, and takes
+    /// the account's record. The 3 won signed out went with the device's record: the account begins the window with the 1
+    /// won since the sign-in began, and the device and a restart on it hold the same.
+    /// </summary>
+    [Fact]
+    public void AnAccountWithoutTheEventBeginsItWithOnlyTheBalloonsWonSinceTheSignIn()
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        CollectElementActivity.Instance!.Open();
+        game.Wait(12);
+        game.Leave("sign out");
+        game.TapThrough(() => game.IsAtHome);
+        CollectElementActivity.Instance!.ObtainElement(3);
+        game.Wait(1);
+        ChangeTheRecord(record => ((JObject)record["Activity"]!["allActivityData"]!).Remove(Elements));
+
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        game.WhileTheDownloadIsOut(server, () => CollectElementActivity.Instance!.ObtainElement(1));
+        game.TakeTheAccountIfAsked();
+        game.Wait(12);
+        game.TapThrough(() => game.IsAtHome);
+
+        var expected = 1;
+        var (account, device) = (OnTheAccount(), Held());
+        game.Restart();
+
+        Assert.Equal((expected, expected, expected), (account, device, Held()));
+    }
 }
