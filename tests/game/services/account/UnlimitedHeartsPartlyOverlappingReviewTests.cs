@@ -50,4 +50,33 @@ public sealed class UnlimitedHeartsPartlyOverlappingReviewTests() : AccountTests
         game.Restart();
         Assert.Equal(AccountEnd, DB.Bag.EnergyUnlimitedTime);
     }
+
+    /// <summary>
+    /// In step with the account, the player wins 30 minutes of unlimited hearts in an outage and stays on the home page,
+    /// whose heart counter sees them run out. The other device wins an hour 45 minutes after, its upload landing, and the
+    /// outage ends. The 30 minutes ran out here before the hour began and were had: the hour's end stands on both sides.
+    /// </summary>
+    [Fact]
+    public void MinutesSeenToRunOutOnTheHomeBeforeTheAccountsHourBeganAddNothingToIt()
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        game.AllowError("Request Finished with Error!");
+        server.Fault = ServerFault.Refuse;
+        DB.Bag.AddEnergyUnlimitedTime(1800, "Stores");
+        game.Wait(2);
+        game.Suspend(TimeSpan.FromMinutes(45));
+        game.Wait(3);
+        server.Record()["Bag"]!["energyUnlimitedTime"] = DateText.Format(Clock.Now.AddHours(1));
+        var prop = server.Record()["Bag"]!["prop"]!;
+        prop["EnergyTime"] = ((int?)prop["EnergyTime"] ?? 0) + 3600;
+        var expected = AccountEnd;
+        server.Fault = ServerFault.None;
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 10));
+        game.Wait(12);
+
+        var (account, device) = (AccountEnd, DB.Bag.EnergyUnlimitedTime);
+        game.Restart();
+
+        Assert.Equal((expected, expected, expected), (account, device, DB.Bag.EnergyUnlimitedTime));
+    }
 }
