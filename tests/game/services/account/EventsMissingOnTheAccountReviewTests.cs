@@ -2,13 +2,15 @@ using Newtonsoft.Json.Linq;
 
 namespace Zephyrine.Tests;
 
-/// <summary>Review: what the count and star events won here reaches an account that holds no entry of them.</summary>
+/// <summary>Review: what the count and star events (and the pass beside them) won here reaches an account that holds no entry of them.</summary>
 public sealed class EventsMissingOnTheAccountReviewTests() : AccountTests(withProgress: true)
 {
     private static void Win(string name, int count)
     {
         if (name == nameof(CollectStarActivity))
             CollectStarActivity.Instance!.ObtainStar(count);
+        else if (name == nameof(PassCheckActivity))
+            PassCheckActivity.Instance!.SaveAddExp(count);
         else
             CollectBalloonActivity.Instance!.AddCacheElementCount(count);
     }
@@ -30,10 +32,13 @@ public sealed class EventsMissingOnTheAccountReviewTests() : AccountTests(withPr
     [InlineData(nameof(CollectBalloonActivity), true)]
     [InlineData(nameof(CollectStarActivity), false)]
     [InlineData(nameof(CollectStarActivity), true)]
+    [InlineData(nameof(PassCheckActivity), false)]
+    [InlineData(nameof(PassCheckActivity), true)]
     public void AnAccountWithoutTheEventBeginsItWithWhatWasWonSinceTheSignIn(string name, bool killed)
     {
         using var game = TestGame.StartInStepAtHome(server);
         CollectStarActivity.Instance!.Open();
+        PassCheckActivity.Instance!.Open();
         game.Wait(12);
         game.Leave("sign out");
         game.TapThrough(() => game.IsAtHome);
