@@ -22,19 +22,25 @@ public sealed class EventsMissingOnTheAccountReviewTests() : AccountTests(withPr
     private int OnTheAccount(string name) => (int)server.Record()["Activity"]!["allActivityData"]![name]![CountOf(name)]!;
 
     /// <summary>
-    /// In step with the account, the event open here. Signed out, the player wins 3 of its count; the account comes to
+    /// In step with the account, the event open here. Signed out, the player wins <paramref name="signedOut"/> of its count; the account comes to
     /// hold no entry of the event. The player signs in, wins 1 more while the download is out (or, where said, is killed
     /// then and signs in again) and takes the account's record. What was won signed out went with the device's record: the
     /// account begins the window with only the 1 won since the sign-in began, and the device and a restart hold the same.
     /// </summary>
     [Theory]
-    [InlineData(nameof(CollectBalloonActivity), false)]
-    [InlineData(nameof(CollectBalloonActivity), true)]
-    [InlineData(nameof(CollectStarActivity), false)]
-    [InlineData(nameof(CollectStarActivity), true)]
-    [InlineData(nameof(PassCheckActivity), false)]
-    [InlineData(nameof(PassCheckActivity), true)]
-    public void AnAccountWithoutTheEventBeginsItWithWhatWasWonSinceTheSignIn(string name, bool killed)
+    [InlineData(nameof(CollectBalloonActivity), false, 3)]
+    [InlineData(nameof(CollectBalloonActivity), true, 3)]
+    [InlineData(nameof(CollectBalloonActivity), false, 0)]
+    [InlineData(nameof(CollectBalloonActivity), true, 0)]
+    [InlineData(nameof(CollectStarActivity), false, 3)]
+    [InlineData(nameof(CollectStarActivity), true, 3)]
+    [InlineData(nameof(CollectStarActivity), false, 0)]
+    [InlineData(nameof(CollectStarActivity), true, 0)]
+    [InlineData(nameof(PassCheckActivity), false, 3)]
+    [InlineData(nameof(PassCheckActivity), true, 3)]
+    [InlineData(nameof(PassCheckActivity), false, 0)]
+    [InlineData(nameof(PassCheckActivity), true, 0)]
+    public void AnAccountWithoutTheEventBeginsItWithWhatWasWonSinceTheSignIn(string name, bool killed, int signedOut)
     {
         using var game = TestGame.StartInStepAtHome(server);
         CollectStarActivity.Instance!.Open();
@@ -42,7 +48,8 @@ public sealed class EventsMissingOnTheAccountReviewTests() : AccountTests(withPr
         game.Wait(12);
         game.Leave("sign out");
         game.TapThrough(() => game.IsAtHome);
-        Win(name, 3);
+        if (signedOut > 0)
+            Win(name, signedOut);
         game.Wait(1);
         var before = Held(name);
         ChangeTheRecord(record => ((JObject)record["Activity"]!["allActivityData"]!).Remove(name));
