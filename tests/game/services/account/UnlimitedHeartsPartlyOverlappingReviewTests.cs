@@ -33,9 +33,7 @@ public sealed class UnlimitedHeartsPartlyOverlappingReviewTests() : AccountTests
         server.Fault = ServerFault.None;
         game.TapThrough(() => game.IsAtHome);
         game.Suspend(won.AddMinutes(began) - Clock.Now);
-        server.Record()["Bag"]!["energyUnlimitedTime"] = DateText.Format(Clock.Now.AddHours(1));
-        var prop = server.Record()["Bag"]!["prop"]!;
-        prop["EnergyTime"] = ((int?)prop["EnergyTime"] ?? 0) + 3600;
+        AnHourWonElsewhere();
         game.Suspend(TimeSpan.FromMinutes(wait));
 
         game.OpenAccount();
@@ -66,9 +64,7 @@ public sealed class UnlimitedHeartsPartlyOverlappingReviewTests() : AccountTests
         game.Wait(2);
         game.Suspend(TimeSpan.FromMinutes(45));
         game.Wait(3);
-        server.Record()["Bag"]!["energyUnlimitedTime"] = DateText.Format(Clock.Now.AddHours(1));
-        var prop = server.Record()["Bag"]!["prop"]!;
-        prop["EnergyTime"] = ((int?)prop["EnergyTime"] ?? 0) + 3600;
+        AnHourWonElsewhere();
         var expected = AccountEnd;
         server.Fault = ServerFault.None;
         Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 10));
@@ -78,5 +74,13 @@ public sealed class UnlimitedHeartsPartlyOverlappingReviewTests() : AccountTests
         game.Restart();
 
         Assert.Equal((expected, expected, expected), (account, device, DB.Bag.EnergyUnlimitedTime));
+    }
+
+    // The other device's hour, won now, its upload landing.
+    private void AnHourWonElsewhere()
+    {
+        server.Record()["Bag"]!["energyUnlimitedTime"] = DateText.Format(Clock.Now.AddHours(1));
+        var prop = server.Record()["Bag"]!["prop"]!;
+        prop["EnergyTime"] = ((int?)prop["EnergyTime"] ?? 0) + 3600;
     }
 }
