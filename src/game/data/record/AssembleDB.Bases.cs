@@ -582,7 +582,7 @@ public sealed partial class AssembleDB<T>
         if (held == null)
             return false;
         laid = (parts is [var field, var entry] ? Data.Blended(field, entry, held, start, laid)
-            : Data.Extended(key, held, laid, count => Moved(account, count, number, over, claimed))) ?? held;
+            : Data.Extended(key, held, start, laid, count => Moved(account, count, number, over, claimed))) ?? held;
         return true;
     }
 

@@ -175,18 +175,25 @@ public sealed partial class Bag
     /// <summary>
     /// Unlimited hearts won here while another device won some too are the player's twice over: the account's end goes on
     /// by the seconds won here, as the count of them that goes up with it brings them (<see cref="PropID.EnergyTime"/>), as
-    /// it would have gone on had they been won there. Those that ran out here before the account's end began, which the
-    /// seconds won there tell, were had already: the account's end stands.
+    /// it would have gone on had they been won there. Those that ran here before the account's end began, which the seconds
+    /// won there tell, were had already: only what was left of them then goes on, and none where they ran out before it.
     /// </summary>
-    public override JToken? Extended(string field, JToken held, JToken made, Func<string, (decimal Here, decimal There)?> moved) =>
+    public override JToken? Extended(
+        string field, JToken held, JToken start, JToken made, Func<string, (decimal Here, decimal There)?> moved) =>
         field == nameof(energyUnlimitedTime) && moved($"{nameof(prop)}.{nameof(PropID.EnergyTime)}") is { Here: > 0 } won
-        && !RanOutBefore(At(made), At(held), won.There)
-            ? new JValue(DateText.Format(GoesOnFrom(At(held)).AddSeconds((double)won.Here)))
+        && LeftAsItBegan(At(made), At(held), At(start), won) is > 0 and var left
+            ? new JValue(DateText.Format(GoesOnFrom(At(held)).AddSeconds(left)))
             : null;
 
-    // Whether an end here has passed, and did before the account's end, less the seconds won there since, began.
-    private static bool RanOutBefore(DateTime? here, DateTime? there, decimal wonThere) =>
-        here <= Clock.Now && wonThere > 0 && there is { } end && here <= end.AddSeconds(-(double)wonThere);
+    // The seconds won here that an end here had left as the account's end, less the seconds won there since, began: all of
+    // them where nothing was won there. That end began by now at the latest, or by where it stood as the change was made on
+    // if that runs on: a count whose base took in what this device won signed out tells too few won there.
+    private static double LeftAsItBegan(DateTime? here, DateTime? there, DateTime? from, (decimal Here, decimal There) won) =>
+        won.There > 0 && here is { } end && there is { } theirs
+            ? Math.Clamp((end - Earliest(theirs.AddSeconds(-(double)won.There), GoesOnFrom(from))).TotalSeconds, 0, (double)won.Here)
+            : (double)won.Here;
+
+    private static DateTime Earliest(DateTime one, DateTime other) => one < other ? one : other;
 
     /// <summary>Starts or extends unlimited energy, and fills the energy up.</summary>
     public void AddEnergyUnlimitedTime(float second, string s_place = "", int stage = 0)
