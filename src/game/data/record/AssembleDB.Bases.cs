@@ -572,13 +572,15 @@ public sealed partial class AssembleDB<T>
             return true;
         }
 
-        // A count that is not laid over as an amount has none left to bring once the record is taken.
-        settled?[key] = IsCount(key) ? JsonOf(value) : held is null ? start : Data.Settled(key, held, laid);
+        // A count that is not laid over as an amount has none left to bring once the record is taken. An entry that the account
+        // begins as the change is laid over was held there as it began, and what is done after the take is made on that, not
+        // on where the device stood as the sign-in began.
+        var begun = held == null && owner != Owner.Moved && parts is [var name, var item] ? Data.Fresh(name, item, start, laid) : null;
+        settled?[key] = IsCount(key) ? JsonOf(value) : (held ?? begun) is { } there ? Data.Settled(key, there, laid) : start;
         if (owner == Owner.Moved
             || (owner == Owner.Same && held != null && (stored.HoldsTheSame(held, start) || Data.StandsAsSettled(key, held, start, laid))))
             return true;
-        if (parts.Length == 2)
-            held ??= Data.Fresh(parts[0], parts[1], start, laid);
+        held ??= begun;
         if (held == null)
             return false;
         laid = (parts is [var field, var entry] ? Data.Blended(field, entry, held, start, laid)

@@ -45,6 +45,10 @@ public sealed class EventsMissingOnTheAccountReviewTests() : AccountTests(withPr
         using var game = TestGame.StartInStepAtHome(server);
         CollectStarActivity.Instance!.Open();
         PassCheckActivity.Instance!.Open();
+
+        // The pass's tutorial pays its welcome points the first time its dialog opens on this device, whichever record it
+        // holds (after the take, or after the kill, signed out): the player has had it, so only the points won here count.
+        StorageMgr.SetInt(PassChecNoviceGuidanceDialog.DoneKey, 1);
         game.Wait(12);
         game.Leave("sign out");
         game.TapThrough(() => game.IsAtHome);
