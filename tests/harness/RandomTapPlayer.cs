@@ -44,6 +44,9 @@ public sealed class RandomTapPlayer
     /// <summary>Parts of the frame that a notice of another program lies over now and then, and goes from between taps.</summary>
     public Rect[] Notices { get; init; } = [];
 
+    /// <summary>What happens to the game halfway between the last press and a tap, given the tap's number.</summary>
+    public Action<int>? BeforeTap { get; init; }
+
     /// <summary>Lists that the player flicks now and then, up or down, between taps.</summary>
     public Rect[] Lists { get; init; } = [];
 
@@ -59,6 +62,12 @@ public sealed class RandomTapPlayer
             {
                 WaitUntil((Time.FrameCount + pressAt) / 2);
                 NoticeGoes(Notices[random.Next(Notices.Length)]);
+            }
+
+            if (BeforeTap != null)
+            {
+                WaitUntil((Time.FrameCount + pressAt) / 2);
+                BeforeTap(tap);
             }
 
             WaitUntil(pressAt);
