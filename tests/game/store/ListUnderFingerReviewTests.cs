@@ -131,6 +131,26 @@ public sealed class ListUnderFingerReviewTests
         Assert.True(rows.Spent == 0, $"A press that caught {under} as it glided, held {held} s, spent ({rows.Spent}).");
     }
 
+    public static TheoryData<string, double> HeldStill => new()
+    {
+        { "shop", 0.1 }, { "shop", 0.5 }, { "shop", 0.8 }, { "shop", 1.5 }, { "season pass", 0.5 }, { "season pass", 1.5 },
+    };
+
+    /// <summary>A price long at rest, pressed after a pause and held still before letting go, is a deliberate tap: it buys once.</summary>
+    [Theory]
+    [MemberData(nameof(HeldStill))]
+    public void A_price_pressed_after_a_pause_and_held_still_buys_once_at_the_release(string name, double held)
+    {
+        using var rows = new Rows(name);
+        var price = rows.PriceInView();
+        var under = rows.At(price);
+        Input.PostPress(price);
+        rows.Step(1 + (int)(held * Frames));
+        Input.PostRelease(price);
+        rows.Step(Frames);
+        Assert.True(rows.Spent == 1, $"{under}, held {held} s and let go, spent {rows.Spent} times.");
+    }
+
     public static TheoryData<double, bool> AfterTheFrameMoved => new()
     {
         { 0, false }, { 0.15, false }, { 0.4, true }, { 0.8, true },
