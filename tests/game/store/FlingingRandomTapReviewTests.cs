@@ -37,7 +37,7 @@ public sealed class FlingingRandomTapReviewTests
         var names = Lists.Keys.Concat(SpendingControlTests.Spenders.Keys).Concat(SpendingScreenRandomTapTests.Sequences.Keys);
         foreach (var name in names)
         {
-            foreach (var seed in Seeds)
+            foreach (var seed in Endurance.SeedsOr(Seeds))
                 data.Add(name, seed);
         }
 

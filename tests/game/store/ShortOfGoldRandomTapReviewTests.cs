@@ -15,7 +15,7 @@ public sealed class ShortOfGoldRandomTapReviewTests
         var data = new TheoryData<string, int>();
         foreach (var name in SpendingControlTests.Spenders.Keys)
         {
-            foreach (var seed in (int[])[41, 42, 43, 44, 45])
+            foreach (var seed in Endurance.SeedsOr(41, 42, 43, 44, 45))
                 data.Add(name, seed);
         }
 
