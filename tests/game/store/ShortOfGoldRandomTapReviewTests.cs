@@ -34,7 +34,7 @@ public sealed class ShortOfGoldRandomTapReviewTests
             BeforeTap = tap =>
             {
                 if (tap == Taps / 3)
-                    DB.Bag.SetProp(nameof(PropID.Money), 5000);
+                    DB.Bag.SetProp(nameof(PropID.Money), game.Gold + 5000);
             },
         };
         player.Play(Taps);
