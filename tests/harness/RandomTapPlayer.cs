@@ -44,6 +44,12 @@ public sealed class RandomTapPlayer
     /// <summary>Parts of the frame that a notice of another program lies over now and then, and goes from between taps.</summary>
     public Rect[] Notices { get; init; } = [];
 
+    /// <summary>What happens to the game halfway between the last press and a tap, given the tap's number.</summary>
+    public Action<int>? BeforeTap { get; init; }
+
+    /// <summary>Lists that the player flicks now and then, up or down, between taps.</summary>
+    public Rect[] Lists { get; init; } = [];
+
     public void Play(int taps)
     {
         oracle.Expect(aims);
@@ -56,6 +62,12 @@ public sealed class RandomTapPlayer
             {
                 WaitUntil((Time.FrameCount + pressAt) / 2);
                 NoticeGoes(Notices[random.Next(Notices.Length)]);
+            }
+
+            if (BeforeTap != null)
+            {
+                WaitUntil((Time.FrameCount + pressAt) / 2);
+                BeforeTap(tap);
             }
 
             WaitUntil(pressAt);
@@ -71,6 +83,8 @@ public sealed class RandomTapPlayer
                 TwoFingers(spot);
             else if (odd < 0.18)
                 Away(odd < 0.17 ? 0.05 : 1.5);
+            else if (odd < 0.3 && Lists.Length > 0)
+                Fling(Lists[random.Next(Lists.Length)]);
             else
                 Tap(spot);
             oracle.Expect(aims.Length > 0 ? [.. aims, spot] : [spot, .. Near(spot)]);
@@ -139,6 +153,27 @@ public sealed class RandomTapPlayer
         }
 
         press.Drags = UiPointers.ClickTargetAt(to) != press.Target;
+
+        Input.PostRelease(to);
+        Step(1);
+        oracle.Released();
+    }
+
+    private void Fling(Rect list)
+    {
+        var inside = oracle.Spots.Where(each => list.Contains(each.Point)).ToArray();
+        var spot = inside[random.Next(inside.Length)];
+        var to = spot.Point with { Y = spot.Point.Y + ((random.Next(2) == 0 ? -1 : 1) * (100 + random.Next(250))) };
+        var frames = 3 + random.Next(3);
+        var press = Press(spot, $"fling to {to} in {frames} frames");
+        press.Drags = true;
+        Input.PostPress(spot.Point);
+        Step(1);
+        for (var step = 1; step <= frames; step++)
+        {
+            Input.PostMove(Vector2.Lerp(spot.Point, to, step / (float)frames));
+            Step(1);
+        }
 
         Input.PostRelease(to);
         Step(1);

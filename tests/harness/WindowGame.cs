@@ -133,19 +133,29 @@ public sealed class WindowGame : IDisposable
     /// </summary>
     public void FlingAndClick(Vector2 from, Vector2 to, Vector2 framePoint, double spacing, int times)
     {
-        var (fromX, fromY) = OnDisplay(from);
-        var steps = new List<string> { "mousemove", $"{fromX}", $"{fromY}", "mousedown", "1" };
-        for (var step = 1; step <= 6; step++)
-        {
-            var (x, y) = OnDisplay(Vector2.Lerp(from, to, step / 6f));
-            steps.AddRange(["sleep", "0.016", "mousemove", $"{x}", $"{y}"]);
-        }
-
+        var steps = Stroke(from, to, 6);
         steps.AddRange(["mouseup", "1"]);
         var (atX, atY) = OnDisplay(framePoint);
         for (var click = 0; click < times; click++)
             steps.AddRange(["sleep", Seconds(spacing - (click == 0 ? 0 : ClickHold)), "mousemove", $"{atX}", $"{atY}", "mousedown", "1", "sleep", Seconds(ClickHold), "mouseup", "1"]);
         display.Start("xdotool", steps).WaitForExit();
+    }
+
+    /// <summary>Drags the mouse from one point to another in ten steps, as a finger drags a list, and holds it there a while before letting go.</summary>
+    public void DragAndHold(Vector2 from, Vector2 to, double held) =>
+        display.Start("xdotool", [.. Stroke(from, to, 10), "sleep", Seconds(held), "mouseup", "1"]).WaitForExit();
+
+    /// <summary>The xdotool words that put the button down at one point and move it to another, a step a frame.</summary>
+    private static List<string> Stroke(Vector2 from, Vector2 to, int steps)
+    {
+        var words = PressAt(from).ToList();
+        for (var step = 1; step <= steps; step++)
+        {
+            var (x, y) = OnDisplay(Vector2.Lerp(from, to, step / (float)steps));
+            words.AddRange(["sleep", "0.016", "mousemove", $"{x}", $"{y}"]);
+        }
+
+        return words;
     }
 
     /// <summary>Turns the wheel over a point, a notch at a time, towards the end of a list for a positive count.</summary>

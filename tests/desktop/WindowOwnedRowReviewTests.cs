@@ -1,0 +1,41 @@
+using System.Numerics;
+
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// In the real window the player buys the shop's no-ads row, whose row leaves the list once taken so that the row below
+/// closes up into its place, and clicks on, Collect and the spot that bought by turns, without a pause.
+/// </summary>
+public sealed class WindowOwnedRowReviewTests : IDisposable
+{
+    private readonly WindowGame window = new();
+
+    [Theory]
+    [InlineData(0.35)]
+    [InlineData(0.45)]
+    public void Clicks_going_on_from_collect_onto_the_row_that_closed_up_into_the_no_ads_place_buy_nothing(double spacing)
+    {
+        WindowGame.Opening shop;
+        Vector2 collect;
+        using (var rehearsal = TestGame.Start(levelsCleared: 30, arrange: () => StoreScenes.PutOnHome(), setup: WindowGame.Setup))
+        {
+            shop = window.RehearseOpening(rehearsal, opener: "Gold/Plus", button: "StoreAdsGift/Buy");
+            rehearsal.TapAt(shop.Button);
+            rehearsal.WaitUntil(rehearsal.Shows<ReawardsDialog>);
+            rehearsal.Wait(2);
+            collect = rehearsal.Find<ReawardsDialog>().receiveBtn.Rect.ScreenBounds.Center;
+        }
+
+        window.StartAndOpen(shop);
+        window.PauseAndClick(shop.Button, 2);
+        window.Picture($"owned-1-rewards-{spacing}");
+        window.ClickEvery(Enumerable.Range(0, (int)(6 / spacing)).Select(click => click % 3 == 0 ? collect : shop.Button), spacing);
+        window.Pause(1);
+        window.Picture($"owned-2-after-clicks-{spacing}");
+
+        using var saved = window.Quit();
+        Assert.True(DB.Track.BuyNum == 1, $"Clicks {spacing} s apart after the no-ads row was bought bought {DB.Track.BuyNum - 1} more.");
+    }
+
+    public void Dispose() => window.Dispose();
+}
