@@ -572,13 +572,14 @@ public sealed partial class AssembleDB<T>
             return true;
         }
 
-        // A count that is not laid over as an amount has none left to bring once the record is taken.
-        settled?[key] = IsCount(key) ? JsonOf(value) : held is null ? start : Data.Settled(key, held, laid);
+        // A count that is not laid over as an amount has none left to bring once the record is taken; an entry that the
+        // account lacks was taken as its store begins it there, so what moves here after is laid over that.
+        var fresh = held == null && parts.Length == 2 ? Data.Fresh(parts[0], parts[1], start, laid) : null;
+        settled?[key] = IsCount(key) ? JsonOf(value) : held is null ? fresh ?? start : Data.Settled(key, held, laid);
         if (owner == Owner.Moved
             || (owner == Owner.Same && held != null && (stored.HoldsTheSame(held, start) || Data.StandsAsSettled(key, held, start, laid))))
             return true;
-        if (parts.Length == 2)
-            held ??= Data.Fresh(parts[0], parts[1], start, laid);
+        held ??= fresh;
         if (held == null)
             return false;
         laid = (parts is [var field, var entry] ? Data.Blended(field, entry, held, start, laid)
