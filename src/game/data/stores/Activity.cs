@@ -9,7 +9,7 @@ public sealed class Activity : IActivity
 {
     /// <summary>
     /// The account holds no entry of an event (the pass was played only below its level, the window began here): it begins
-    /// there as this device holds it, with none of the points, progress, stars or claims made here, so that those made since the change
+    /// there as this device holds it, with none of the points, progress, balloons, stars or claims made here, so that those made since the change
     /// was made on are laid over none (<see cref="Blended"/>), and one claimed before that, signed out, goes with the device's
     /// record. The pass reckons its level from the points. A winning streak is this device's own, and goes there whole.
     /// </summary>
@@ -36,7 +36,10 @@ public sealed class Activity : IActivity
     /// account that holds every stage it was changed from, its entry whole, since what it paid for them goes with them. A
     /// stage claimed before that, signed out, is the device's alone, and one claimed in order on it goes with it
     /// (<see cref="Bag.HeldElsewhere"/>). The stars that buy those stages outlast the windows, and what was won and spent of
-    /// them here is an amount on the account's, whichever entry stands. A winning streak's claims are its own streak's, which
+    /// them here is an amount on the account's, whichever entry stands. The element event's balloons won here are those
+    /// of its stages claimed, its bar and its cache together, for the cache empties into the bar as they fly and a claim
+    /// empties the bar: the entry that stands keeps its stage and its bar, and its cache takes those won on the other side
+    /// (<see cref="Cached"/>). A winning streak's claims are its own streak's, which
     /// a lost level begins again: the streak that stands shows claimed only the chests that it paid, and those paid here in
     /// another streak went with their gold.
     /// </summary>
@@ -68,6 +71,8 @@ public sealed class Activity : IActivity
         {
             both[nameof(ActivityData.RecordRewards)] = Claimed(there, since, here, nameof(ActivityData.RecordRewards));
             both[nameof(ActivityData.ProgressCount)] = Gained(there, later ? [] : since, here, nameof(ActivityData.ProgressCount));
+            if (entry == nameof(CollectElementActivity))
+                both[nameof(ActivityData.CacheElementCount)] = Cached(there, later ? [] : since, here, both);
         }
 
         if (Stars(account) is { } count && Stars(here) is { } now && Stars(before) is { } was)
@@ -125,10 +130,19 @@ public sealed class Activity : IActivity
     private static JObject SeasonBegun(JObject here) => Cleared(here, PassCounts.Concat(PassClaims).Concat([nameof(ActivityData.IsBuy),
         nameof(ActivityData.PCLevel), nameof(ActivityData.Status), nameof(ActivityData.StageIndex), nameof(ActivityData.PushCount)]));
 
-    // This device's entry as an account that holds none of its window begins it: with no points, stars or claims.
-    private static JObject Begun(string entry, JObject here) => Cleared(here, entry == nameof(PassCheckActivity)
-        ? PassCounts.Concat(PassClaims).Append(nameof(ActivityData.PCLevel))
-        : [nameof(ActivityData.ProgressCount), nameof(ActivityData.StageIndex), nameof(ActivityData.RecordRewards), nameof(ActivityData.CollectStar)]);
+    // This device's entry as an account that holds none of its window begins it: with no points, balloons, stars or claims.
+    private static JObject Begun(string entry, JObject here) => Cleared(here, entry switch
+    {
+        nameof(PassCheckActivity) => PassCounts.Concat(PassClaims).Append(nameof(ActivityData.PCLevel)),
+        nameof(CollectElementActivity) => Progress.Concat(ElementCounts),
+        _ => Progress,
+    });
+
+    private static readonly string[] Progress =
+        [nameof(ActivityData.ProgressCount), nameof(ActivityData.StageIndex), nameof(ActivityData.RecordRewards), nameof(ActivityData.CollectStar)];
+
+    // The element event's balloons in its bar and waiting in its cache.
+    private static readonly string[] ElementCounts = [nameof(ActivityData.OwnElementCount), nameof(ActivityData.CacheElementCount)];
 
     private static JObject Cleared(JObject here, IEnumerable<string> names)
     {
@@ -148,9 +162,26 @@ public sealed class Activity : IActivity
     }
 
     // A count of an entry moved by as much as it moved here since the entry stood as it was changed from, laid over the
-    // account's, never below zero; a member that an entry lacks counts from its default, as the device reads it.
+    // account's, never below zero.
     private static int Gained(JObject account, JObject from, JObject here, string name) =>
-        Math.Max(0, ((int?)account[name] ?? 0) + ((int?)here[name] ?? 0) - ((int?)from[name] ?? 0));
+        Math.Max(0, Count(account, name) + Count(here, name) - Count(from, name));
+
+    // The element event's cache over two entries of one window: all the balloons won on either side since the entry stood
+    // as it was changed from (those of the stages claimed and the bar too, as amounts on the account's), less those in the
+    // stages and the bar of the entry that stands; they fly into the bar as its panel opens. Never below zero.
+    private static int Cached(JObject account, JObject from, JObject here, JObject both) =>
+        Math.Max(0, Balloons(account) + Balloons(here) - Balloons(from) - Filled(both));
+
+    // The element event's balloons won in the window of an entry: those that fill its stages and its bar, and those cached.
+    private static int Balloons(JObject entry) => Filled(entry) + Count(entry, nameof(ActivityData.CacheElementCount));
+
+    // The balloons that an element event's entry took from its cache: those of the stages claimed and those in its bar.
+    private static int Filled(JObject entry) =>
+        (CollectElementActivity.Instance?.ElementsOfStages(Count(entry, nameof(ActivityData.ShowCount)), Count(entry, nameof(ActivityData.StageIndex))) ?? 0)
+            + Count(entry, nameof(ActivityData.OwnElementCount));
+
+    // A member that an entry lacks counts from its default, as the device reads it.
+    private static int Count(JObject entry, string name) => (int?)entry[name] ?? 0;
 
     private static IEnumerable<int> Rows(JToken? claimed) =>
         claimed is JArray rows ? rows.Where(row => row.Type == JTokenType.Integer).Select(row => (int)row) : [];

@@ -45,6 +45,12 @@ public sealed partial class CollectElementActivity : RotatingActivity<cfgCollect
 
     public Picture? FlyElementSprite() => ElementConfig is { } element ? LoadMgr.LoadSprite(ArtFolder + element.FlyItem) : null;
 
+    /// <summary>
+    /// The balloons that fill the first <paramref name="stages"/> stages of the window that an entry shown
+    /// <paramref name="showCount"/> times is of: those that its claimed stages took from the bar.
+    /// </summary>
+    public int ElementsOfStages(int showCount, int stages) => StagesOf(showCount).Take(stages).Sum(stage => stage.ElementCount);
+
     public bool IsStageAvailable() => CollectElementCount >= GetStageConfig()?.ElementCount;
 
     public void ObtainElement(int count)

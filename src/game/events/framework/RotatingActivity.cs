@@ -8,10 +8,13 @@ public abstract class RotatingActivity<TStage> : ActivityBase
     private Dictionary<int, List<TStage>> loopStageConfigs = [];
 
     /// <summary>The stages of this window; none when the table lacks its period.</summary>
-    public List<TStage> StageConfig =>
-        LocalData.ShowCount < 2 ? newPlayerStageConfig : loopStageConfigs.GetValueOrDefault(Period, noStages);
+    public List<TStage> StageConfig => StagesOf(LocalData.ShowCount);
 
-    private int Period => ((LocalData.ShowCount - 1) % Math.Max(1, loopStageConfigs.Count)) + 1;
+    /// <summary>The stages of the window that an entry of this event, shown <paramref name="showCount"/> times, is of.</summary>
+    public List<TStage> StagesOf(int showCount) =>
+        showCount < 2 ? newPlayerStageConfig : loopStageConfigs.GetValueOrDefault(PeriodOf(showCount), noStages);
+
+    private int PeriodOf(int showCount) => ((showCount - 1) % Math.Max(1, loopStageConfigs.Count)) + 1;
 
     protected void LoadStages(List<TStage> table, Predicate<TStage> isForNewPlayers, Func<TStage, int> periodOf)
     {
