@@ -89,6 +89,71 @@ public sealed class WindowExposureOrderReviewTests : IDisposable
         Assert.Equal(closes, closed);
     }
 
+    [Theory]
+    [InlineData(0.3, 0.15)]
+    [InlineData(0.45, 0.15)]
+    [InlineData(0.45, 0.35)]
+    public void The_treasure_s_claim_mashed_on_through_a_notice_that_lay_over_it_as_the_paid_stage_came_buys_nothing(double spacing, double goneBefore)
+    {
+        // The player collects and clicks on where the free stage was; a notice lies over that place as the paid stage
+        // slides up beneath it, and takes the clicks for 3 s, then goes that long before a click while they go on. The
+        // player never paused, and never saw the paid stage before the clicks began.
+        var (claim, collect) = WindowTapTests.RehearseTreasureClaim(window);
+        window.StartAtHome();
+        window.OpenCovering(Around(claim, 420, 240));
+        window.Pause(2);
+        window.Click(claim);
+        window.Pause(1.2);
+
+        var onTheNotice = Enumerable.Range(0, (int)(3 / spacing)).SelectMany(_ => WindowGame.ClickAfter(spacing - WindowGame.ClickHold, claim));
+        var afterIt = Enumerable.Range(0, 8).SelectMany(_ => WindowGame.ClickAfter(spacing - WindowGame.ClickHold, claim));
+        window.Do([
+            .. WindowGame.ClickAfter(0, collect), "sleep", "0.2", .. WindowGame.LayOver, .. WindowGame.ClickAfter(spacing - 0.2 - WindowGame.ClickHold, claim),
+            .. onTheNotice, "sleep", $"{spacing - goneBefore - WindowGame.ClickHold}", .. WindowGame.TakeAway, .. WindowGame.ClickAfter(goneBefore, claim),
+            .. afterIt,
+        ]);
+        window.Picture($"exposure-order-6-treasure-after-{spacing}-{goneBefore}");
+
+        using var saved = window.Quit();
+        Assert.Equal((2, 0), (EndlessTreasureActivity.Instance!.CurrentStageIndex(), DB.Track.BuyNum));
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void Close_clicked_on_again_after_a_notice_with_the_focus_went_from_over_it_is_heard(int clicks, bool closes)
+    {
+        // The notice takes the focus and lies over Close, and goes; the focus does not come back by itself. The player
+        // clicks Close 0.1 s later, too soon to have seen it, and again 0.45 s after that.
+        OpenThePiggyBank();
+        window.OpenCovering(Around(at.Close, 180, 180));
+        window.Do([.. WindowGame.LayOverWithFocus, "sleep", "1"]);
+        window.Do([.. WindowGame.TakeAway, .. WindowGame.ClickAfter(0.1, at.Close),
+            .. clicks == 2 ? WindowGame.ClickAfter(0.45 - WindowGame.ClickHold, at.Close) : []]);
+        var closed = window.Sees(WindowGame.NavigationBar, WindowGame.IsNavigationBar, patience: 2);
+        window.Picture($"exposure-order-7-unfocused-close-{clicks}");
+
+        Assert.Equal(closes, closed);
+    }
+
+    [Theory]
+    [InlineData(0.35, 0)]
+    [InlineData(0.6, 1)]
+    public void The_break_clicked_after_the_window_came_back_spends_only_once_in_sight_for_a_moment(double after, int bought)
+    {
+        // The game is hidden with a notice over its price; it is shown again beneath the notice, which goes 0.2 s later,
+        // and the player clicks the price that long after the window came back: seen 0.15 s, or 0.4 s, before the click.
+        OpenThePiggyBank();
+        window.OpenCovering(Around(at.Break, 500, 200));
+        window.Do([.. WindowGame.HideGame, "sleep", "0.5", .. WindowGame.LayOver, "sleep", "1.5", .. WindowGame.ShowGame,
+            "sleep", "0.2", .. WindowGame.TakeAway, .. WindowGame.ClickAfter(after - 0.2, at.Break)]);
+        window.Pause(2);
+        window.Picture($"exposure-order-8-came-back-break-{after}");
+
+        using var saved = window.Quit();
+        Assert.Equal(bought, DB.Track.BuyNum);
+    }
+
     public void Dispose() => window.Dispose();
 
     private static Rect Around(Vector2 point, float width, float height) => new(point.X - (width / 2), point.Y - (height / 2), width, height);
