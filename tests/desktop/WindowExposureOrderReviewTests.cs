@@ -119,6 +119,28 @@ public sealed class WindowExposureOrderReviewTests : IDisposable
     }
 
     [Theory]
+    [MemberData(nameof(MashPaces.AtTheRestAndMidRun), MemberType = typeof(MashPaces))]
+    public void The_treasure_s_claim_mashed_on_as_a_notice_takes_the_focus_and_goes_buys_nothing(double spacing)
+    {
+        // The paid stage slides up under the clicks as a notice over the top left corner takes the focus for 0.7 s and
+        // goes; the clicks go on at the same pace throughout, never on the notice.
+        var (claim, collect) = WindowTapTests.RehearseTreasureClaim(window);
+        window.StartAtHome();
+        window.OpenCovering(new Rect(20, Frame.Height - 200, 300, 180));
+        window.Pause(2);
+        window.Click(claim);
+        window.Pause(1.2);
+
+        using var clicks = window.StartClicking([collect, .. Enumerable.Repeat(claim, (int)(6 / spacing))], spacing);
+        window.Do(["sleep", "0.5", .. WindowGame.LayOverWithFocus, "sleep", "0.7", .. WindowGame.TakeAway]);
+        window.Picture($"exposure-order-9-treasure-focus-{spacing}");
+        clicks.WaitForExit();
+
+        using var saved = window.Quit();
+        Assert.Equal((2, 0), (EndlessTreasureActivity.Instance!.CurrentStageIndex(), DB.Track.BuyNum));
+    }
+
+    [Theory]
     [InlineData(1, false)]
     [InlineData(2, true)]
     public void Close_clicked_on_again_after_a_notice_with_the_focus_went_from_over_it_is_heard(int clicks, bool closes)
