@@ -51,4 +51,27 @@ public sealed partial class TapRunTests
 
         Assert.Equal(isBought ? ["price"] : [], heard);
     }
+
+    [Theory]
+    [InlineData(false, new[] { "price" })]
+    [InlineData(true, new string[0])]
+    public void APriceUnderANoticeThatWentAsTheGameWasShownAndHiddenAgainIsWhatItCameBackTo(bool isDrawnBetween, string[] expected)
+    {
+        // The game comes back for a frame, a notice goes from over the price, and the game is hidden again before it hears
+        // of it; or it draws a frame first, and is not hidden. The player taps the price at once and 0.35 s later: what the
+        // game came back to spends after 0.3 s, what a notice uncovered a moment ago not within the run.
+        Price("price");
+        Game.Wait(2);
+        Game.Suspend(TimeSpan.FromSeconds(1.5));
+        Input.PostUncovered(LeftHalf);
+        if (isDrawnBetween)
+            Game.Step(1);
+        else
+            Game.Suspend(TimeSpan.FromSeconds(1.5));
+        Game.TapAt(Screen(-30));
+        Game.Wait(0.35);
+        Game.TapAt(Screen(-30));
+
+        Assert.Equal(expected, heard);
+    }
 }
