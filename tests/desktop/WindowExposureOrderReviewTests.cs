@@ -64,6 +64,27 @@ public sealed class WindowExposureOrderReviewTests : IDisposable
     }
 
     [Theory]
+    [MemberData(nameof(MashPaces.AtTheRestAndMidRun), MemberType = typeof(MashPaces))]
+    public void A_click_on_the_break_in_a_run_as_a_notice_goes_from_the_top_strip_breaks_it(double spacing)
+    {
+        // The player clicks twice on the panel beside the price, then on the price, which lay in sight all along; the
+        // notice over the top goes 0.05 s before that click.
+        OpenThePiggyBank();
+        window.OpenCovering(TopStrip);
+        window.Do([.. WindowGame.LayOver, "sleep", "1"]);
+        var beside = at.Break + new Vector2(0, 250);
+        window.Do([
+            .. WindowGame.ClickAfter(0, beside), .. WindowGame.ClickAfter(spacing - WindowGame.ClickHold, beside),
+            "sleep", $"{spacing - 0.05 - WindowGame.ClickHold}", .. WindowGame.TakeAway, .. WindowGame.ClickAfter(0.05, at.Break),
+        ]);
+        window.Pause(2);
+        window.Picture($"exposure-order-10-top-strip-in-a-run-{spacing}");
+
+        using var saved = window.Quit();
+        Assert.Equal(1, DB.Track.BuyNum);
+    }
+
+    [Theory]
     [InlineData(0.3, 1, false)]
     [InlineData(0.3, 3, true)]
     [InlineData(0.45, 1, false)]
