@@ -11,7 +11,8 @@ namespace Zephyrine.Tests;
 /// first press after a pause; a press heard on a control
 /// that a visible picture lay over is a fault; a tap on a button that has looked so for 0.3 s, lifted from it while it
 /// looks as it did when pressed, must be heard, after 0.6 s of quiet always, within a run unless the button spends and
-/// came to look so only after the run began.
+/// came to look so only after the run began. Another program's window that goes as the game leaves for the background,
+/// before a frame shows what it uncovered, shows only what the game comes back to.
 /// </summary>
 public sealed class TapOracle
 {
@@ -110,7 +111,12 @@ public sealed class TapOracle
     public void Away(TimeSpan time)
     {
         if (time.TotalSeconds * Frames >= RunGap)
+        {
             (back, lastTouch) = (Time.FrameCount, long.MinValue / 2);
+            foreach (var spot in Spots)
+                spot.ComeBack();
+        }
+
         game.Suspend(time);
         Look();
     }
