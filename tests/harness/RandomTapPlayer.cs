@@ -133,9 +133,9 @@ public sealed class RandomTapPlayer
     private void Tap(SeenSpot spot, int held = 1, bool alone = true)
     {
         var press = Press(spot, held == 1 ? "tap" : $"held {held} frames");
-        Input.PostPress(spot.Point);
+        Post(Input.PostPress, spot.Point);
         Step(held);
-        Input.PostRelease(spot.Point);
+        Post(Input.PostRelease, spot.Point);
         Step(1);
         oracle.Released(alone ? press : null);
     }
@@ -144,17 +144,17 @@ public sealed class RandomTapPlayer
     {
         var to = spot.Point + new Vector2(random.Next(-200, 200), random.Next(-200, 200));
         var press = Press(spot, $"drag to {to}");
-        Input.PostPress(spot.Point);
+        Post(Input.PostPress, spot.Point);
         Step(1);
         for (var step = 1; step <= 6; step++)
         {
-            Input.PostMove(Vector2.Lerp(spot.Point, to, step / 6f));
+            Post(Input.PostMove, Vector2.Lerp(spot.Point, to, step / 6f));
             Step(1);
         }
 
         press.Drags = UiPointers.ClickTargetAt(to) != press.Target;
 
-        Input.PostRelease(to);
+        Post(Input.PostRelease, to);
         Step(1);
         oracle.Released();
     }
@@ -183,7 +183,7 @@ public sealed class RandomTapPlayer
     private void CancelledTouch(SeenSpot spot)
     {
         Press(spot, "press, lost");
-        Input.PostPress(spot.Point);
+        Post(Input.PostPress, spot.Point);
         Step(1 + random.Next(12));
         Input.PostCancel();
         Step(1);
@@ -194,12 +194,19 @@ public sealed class RandomTapPlayer
     {
         var other = oracle.Spots[random.Next(oracle.Spots.Count)];
         Press(other, "second finger down");
-        Input.PostPress(other.Point, finger: 1);
+        Post(Input.PostPress, other.Point, finger: 1);
         Step(1 + random.Next(4));
         Tap(spot, alone: false);
-        Input.PostRelease(other.Point, finger: 1);
+        Post(Input.PostRelease, other.Point, finger: 1);
         Step(1);
         oracle.Released();
+    }
+
+    /// <summary>Posts a press, move or release of a finger, and tells the oracle that the pointer lies there now.</summary>
+    private void Post(Action<Vector2, int> post, Vector2 point, int finger = 0)
+    {
+        post(point, finger);
+        oracle.Pointer = point;
     }
 
     private void NoticeGoes(Rect part)

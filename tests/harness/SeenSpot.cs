@@ -11,6 +11,8 @@ public sealed class SeenSpot(Vector2 point)
 {
     private SceneObject? hit;
     private Appearance seen;
+    private long exposed = -1;
+    private (long Since, long EarliestSince) beforeExposed;
 
     public Vector2 Point { get; } = point;
 
@@ -42,7 +44,21 @@ public sealed class SeenSpot(Vector2 point)
     }
 
     /// <summary>Another program's window that lay over the spot has gone: the player sees it from the next frame.</summary>
-    public void Exposed() => (Since, EarliestSince) = (Time.FrameCount + 1, Time.FrameCount + 1);
+    public void Exposed()
+    {
+        (exposed, beforeExposed) = (Time.FrameCount + 1, (Since, EarliestSince));
+        (Since, EarliestSince) = (Time.FrameCount + 1, Time.FrameCount + 1);
+    }
+
+    /// <summary>
+    /// The game comes back from the background before the next frame: a window that went from over the spot since the
+    /// last frame uncovered nothing that the player saw, for the game shows only what it comes back to.
+    /// </summary>
+    public void ComeBack()
+    {
+        if (exposed == Time.FrameCount + 1)
+            (Since, EarliestSince) = beforeExposed;
+    }
 
     /// <summary>
     /// The first picture painted over the target here that the player plainly sees and the hit test passes through:

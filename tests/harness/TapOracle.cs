@@ -11,7 +11,9 @@ namespace Zephyrine.Tests;
 /// first press after a pause; a press heard on a control
 /// that a visible picture lay over is a fault; a tap on a button that has looked so for 0.3 s, lifted from it while it
 /// looks as it did when pressed, must be heard, after 0.6 s of quiet always, within a run unless the button spends and
-/// came to look so only after the run began.
+/// came to look so only after the run began. Another program's window that goes from where the pointer lies had taken
+/// the player's clicks there, so its going is a touch of the run as a press is; one that goes as the game leaves for the
+/// background, before a frame shows what it uncovered, shows only what the game comes back to.
 /// </summary>
 public sealed class TapOracle
 {
@@ -53,6 +55,9 @@ public sealed class TapOracle
 
     public IReadOnlyList<string> Faults => faults;
 
+    /// <summary>Where the pointer lies: where a finger last pressed, moved or lifted.</summary>
+    public Vector2 Pointer { get; set; }
+
     /// <summary>The spots where the next taps may land, which are looked at every frame, as those on buttons are.</summary>
     public void Expect(IEnumerable<SeenSpot> spots) => expected = [.. spots];
 
@@ -61,9 +66,8 @@ public sealed class TapOracle
     {
         spot.Look();
         var now = Time.FrameCount + 1;
-        if (now - lastTouch >= RunGap)
-            runStart = now;
-        var press = new Press(now, spot, spot.Target, spot.Since, runStart, now - lastTouch, spot.Cover())
+        var quiet = now - lastTouch;
+        var press = new Press(now, spot, spot.Target, spot.Since, Touched(), quiet, spot.Cover())
         {
             EarliestSince = spot.EarliestSince,
             SinceBack = now - back,
@@ -71,8 +75,17 @@ public sealed class TapOracle
             Spends = spot.Target?.Get<MButton>()?.Spends ?? false,
         };
         presses.Add(press);
-        lastTouch = now;
         return press;
+    }
+
+    /// <summary>A touch of the run in the coming frame, which goes on from here or begins; says when the run began.</summary>
+    private long Touched()
+    {
+        var now = Time.FrameCount + 1;
+        if (now - lastTouch >= RunGap)
+            runStart = now;
+        lastTouch = now;
+        return runStart;
     }
 
     /// <summary>
@@ -110,7 +123,12 @@ public sealed class TapOracle
     public void Away(TimeSpan time)
     {
         if (time.TotalSeconds * Frames >= RunGap)
+        {
             (back, lastTouch) = (Time.FrameCount, long.MinValue / 2);
+            foreach (var spot in Spots)
+                spot.ComeBack();
+        }
+
         game.Suspend(time);
         Look();
     }
@@ -119,6 +137,8 @@ public sealed class TapOracle
     public void Exposed(Rect part)
     {
         Input.PostUncovered(part);
+        if (part.Contains(Pointer))
+            Touched();
         foreach (var spot in Spots.Where(spot => part.Contains(spot.Point)))
             spot.Exposed();
     }

@@ -284,11 +284,14 @@ public sealed class WindowGame : IDisposable
     public void OpenCovering() => OpenCovering($"{VirtualDisplay.Size.Width}x{VirtualDisplay.Size.Height}+0+0");
 
     /// <summary>As <see cref="OpenCovering()"/>, over a part of the game's frame alone, the rest left in the player's sight.</summary>
-    public void OpenCovering(Rect frameArea)
+    public void OpenCovering(Rect frameArea) => OpenCovering(Geometry(frameArea));
+
+    /// <summary>An X geometry of a part of the frame, as the display lays it out.</summary>
+    private static string Geometry(Rect frameArea)
     {
         var (left, top) = OnDisplay(new(frameArea.Min.X, frameArea.Max.Y));
         var (right, bottom) = OnDisplay(new(frameArea.Max.X, frameArea.Min.Y));
-        OpenCovering($"{right - left}x{bottom - top}+{left}+{top}");
+        return $"{right - left}x{bottom - top}+{left}+{top}";
     }
 
     private void OpenCovering(string geometry)
@@ -304,16 +307,28 @@ public sealed class WindowGame : IDisposable
     public void OpenCoverings(params Rect[] frameAreas)
     {
         foreach (var area in frameAreas)
-        {
-            var (left, top) = OnDisplay(new(area.Min.X, area.Max.Y));
-            var (right, bottom) = OnDisplay(new(area.Max.X, area.Min.Y));
-            coverings.Add(display.Start("xmessage", "-geometry", $"{right - left}x{bottom - top}+{left}+{top}", "Covering"));
-        }
+            coverings.Add(display.Start("xmessage", "-geometry", Geometry(area), "Covering"));
 
         while (Found("xmessage") < frameAreas.Length)
             Pause(0.1);
         Do(TakeAwayAll);
     }
+
+    /// <summary>
+    /// As <see cref="OpenCoverings"/>, one window with a title of its own, so that <see cref="LayOverTitled"/> and
+    /// <see cref="TakeAwayTitled"/> find it alone among others.
+    /// </summary>
+    public void OpenCovering(string title, Rect frameArea)
+    {
+        coverings.Add(display.Start("xmessage", "-title", title, "-geometry", Geometry(frameArea), "Covering"));
+        Do("search", "--sync", "--name", title, "windowunmap", "--sync", "%1");
+    }
+
+    /// <summary>The xdotool words that show the covering window titled so.</summary>
+    public static string[] LayOverTitled(string title) => ["search", "--name", title, "windowmap", "%1"];
+
+    /// <summary>The xdotool words that hide the covering window titled so.</summary>
+    public static string[] TakeAwayTitled(string title) => ["search", "--name", title, "windowunmap", "%1"];
 
     /// <summary>The xdotool words that show every covering window of <see cref="OpenCoverings"/> in one go.</summary>
     public static string[] LayOverAll => ["search", "--name", "xmessage", "windowmap", "%@"];

@@ -32,6 +32,27 @@ public sealed partial class TapRunTests
     }
 
     [Theory]
+    [InlineData(true, true, 0.35, false)]
+    [InlineData(true, true, 0.6, true)]
+    [InlineData(true, false, 0.35, true)]
+    [InlineData(false, true, 0.35, true)]
+    [InlineData(false, false, 0.35, true)]
+    public void AWindowThatWentFromUnderThePointerTimesTheRunAsAClick(bool isUnderThePointer, bool isPrice, double after, bool isHeard)
+    {
+        // The control's left half lies under another program's window, where the player has been clicking on and on,
+        // unheard; or the pointer lies far from it, at the top. The window goes, and the next tap comes that long after:
+        // to the player the run never paused, so a price just uncovered there waits for a pause of its own.
+        _ = isPrice ? Price("control") : Button("control");
+        Input.PostMove(isUnderThePointer ? Screen(-30) : Screen(0, 500));
+        Game.Wait(2);
+        Input.PostUncovered(LeftHalf);
+        Game.Wait(after);
+        Game.TapAt(Screen(-30));
+
+        Assert.Equal(isHeard ? ["control"] : [], heard);
+    }
+
+    [Theory]
     [InlineData(30, 0.1, true)]
     [InlineData(-30, 0.1, false)]
     [InlineData(-30, 0.35, true)]

@@ -283,14 +283,17 @@ internal static class TapRun
     /// <summary>
     /// Something outside the game that lay over <paramref name="part"/> of the screen went, as another program's window,
     /// or over all of it where the part is unknown: what lies there is uncovered from now, as under a cover of the game's
-    /// own that went, whatever it lay above, and nothing else changes; the run goes on. An exposure heard before the
-    /// first frame after a come-back is drawn, as of a window shown again, only shows what the game came back to, which
-    /// has been there all along.
+    /// own that went, whatever it lay above. Where the part holds the pointer, the player's clicks went to it unheard,
+    /// and its going times the run as a press does; elsewhere, or where the part is unknown, the run goes on as it was.
+    /// An exposure heard before the first frame after a come-back is drawn, as of a window shown again, only shows what
+    /// the game came back to, which has been there all along.
     /// </summary>
     internal static void Exposed(Rect? part)
     {
         if (Now <= allAlong + 1)
             return;
+        if (part is { } heard && heard.Contains(Input.PointerPosition))
+            GoOn();
         exposed.RemoveAll(static went => IsForgotten(went.Frame));
         if (exposed.Count == MostFolded)
         {
