@@ -1,0 +1,73 @@
+using Newtonsoft.Json.Linq;
+
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// Review: one change of each kind made while a sign-in's token is out, left by a kill; then, signed out, the same change
+/// made again or not; then the next sign-in takes the account. The account moved nowhere meanwhile, so what both sides
+/// hold after the take is what the device held as the kill came: the change made while signing in, once, and none of what
+/// was made signed out.
+/// </summary>
+public sealed class LeftWhileTheTokenWasOutReviewTests() : AccountTests(withProgress: true)
+{
+    private static readonly Dictionary<string, (Action Make, Func<object> Held, string Path)> Changes = new()
+    {
+        ["a level"] = (() => DB.User.Maxlv++, () => DB.User.Maxlv, "User.maxlv"),
+        ["the level chest"] = (() => DB.Chest.IdLv++, () => DB.Chest.IdLv, "Chest.idLv"),
+        ["a pack of gold bought"] = (() => Buy(adverts: false), () => DB.Bag.GetProp(PropID.Money), "Bag.prop.Money"),
+        ["money spent on a pack"] = (() => Buy(adverts: false), () => MathF.Round(DB.User.TotalConsume * 100), "User.totalConsume"),
+        ["the adverts bought away"] = (() => Buy(adverts: true), () => DB.User.AdFree, "User.adFree"),
+        ["gold in the piggy bank"] = (() => DB.Other.PigBankGold += 40, () => DB.Other.PigBankGold, "Other.pigBankGold"),
+        ["the treasure's stage"] = (() => DB.User.EndlessLevelId++, () => DB.User.EndlessLevelId, "User.endlessLevelId"),
+        ["the level medal"] = (() => DB.User.LvMedal++, () => DB.User.LvMedal, "User.lvMedal"),
+    };
+
+    public static IEnumerable<object[]> Cases => Changes.Keys.SelectMany(change => new[] { new object[] { change, false }, [change, true] });
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void AChangeMadeWhileTheTokenWasOutIsTheAccountsOnceAfterAKill(string change, bool againSignedOut)
+    {
+        var (make, held, path) = Changes[change];
+        using var game = TestGame.StartInStepAtHome(server);
+        game.Restart();
+        game.TapThrough(() => game.IsAtHome);
+
+        var asked = server.Requests.Count;
+        server.Hold(request => request.Path == "/connect/token");
+        game.WaitsForNetwork = false;
+        game.OpenAccount();
+        game.SignIn();
+        game.WaitInRealTime(() => server.Requests.Skip(asked).Any(request => request.Path == "/connect/token"));
+        Spending.OnItsOwn(make);
+        game.Wait(1);
+        var expected = Text(held());
+        game.RestartAfterKill();
+        server.Release();
+        game.WaitsForNetwork = true;
+        game.TapThrough(() => game.IsAtHome);
+        if (againSignedOut)
+            Spending.OnItsOwn(make);
+        game.Wait(1);
+
+        game.OpenAccount();
+        game.SignIn();
+        game.TakeTheAccountIfAsked();
+        game.Wait(12);
+
+        Assert.Equal((expected, expected), (Text(held()), FromTheRecord(record => Text(record.SelectToken(path)))));
+    }
+
+    private static void Buy(bool adverts) => Global.pStores.Choose(DataCfg.cfbt_Storess.First(row =>
+        row is { Spot: BuySpotType.Stores, usd: > 0 } && Goods.Parse(row.item) is { } goods
+        && (adverts || goods.ContainsKey(PropID.Money)) && goods.ContainsKey(PropID.AdFree) == adverts));
+
+    // Money spent is a float on the service: it is read in cents, as the device's.
+    private static string Text(object? value) => value switch
+    {
+        JValue { Type: JTokenType.Float } cents => MathF.Round((float)cents * 100).ToString(),
+        JValue plain => Convert.ToString(plain.Value, System.Globalization.CultureInfo.InvariantCulture)!.ToLowerInvariant(),
+        null => "none",
+        _ => Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture)!.ToLowerInvariant(),
+    };
+}
