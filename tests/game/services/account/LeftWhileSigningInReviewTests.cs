@@ -3,12 +3,12 @@ using Newtonsoft.Json.Linq;
 namespace Zephyrine.Tests;
 
 /// <summary>
-/// Review: one change of each kind made while a sign-in's token is out, left by a kill; then, signed out, the same change
+/// Review: one change of each kind made while a sign-in's token or its download is out, left by a kill; then, signed out, the same change
 /// made again or not; then the next sign-in takes the account. The account moved nowhere meanwhile, so what both sides
 /// hold after the take is what the device held as the kill came: the change made while signing in, once, and none of what
 /// was made signed out.
 /// </summary>
-public sealed class LeftWhileTheTokenWasOutReviewTests() : AccountTests(withProgress: true)
+public sealed class LeftWhileSigningInReviewTests() : AccountTests(withProgress: true)
 {
     private static readonly Dictionary<string, (Action Make, Func<object> Held, string Path)> Changes = new()
     {
@@ -22,26 +22,28 @@ public sealed class LeftWhileTheTokenWasOutReviewTests() : AccountTests(withProg
         ["the level medal"] = (() => DB.User.LvMedal++, () => DB.User.LvMedal, "User.lvMedal"),
     };
 
-    public static IEnumerable<object[]> Cases => Changes.Keys.SelectMany(change => new[] { new object[] { change, false }, [change, true] });
+    public static IEnumerable<object[]> Cases =>
+        from change in Changes.Keys from held in new[] { "/connect/token", "/data" } from again in new[] { false, true }
+        select new object[] { change, held, again };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void AChangeMadeWhileTheTokenWasOutIsTheAccountsOnceAfterAKill(string change, bool againSignedOut)
+    public void AChangeMadeWhileSigningInIsTheAccountsOnceAfterAKill(string change, string held, bool againSignedOut)
     {
-        var (make, held, path) = Changes[change];
+        var (make, read, path) = Changes[change];
         using var game = TestGame.StartInStepAtHome(server);
         game.Restart();
         game.TapThrough(() => game.IsAtHome);
 
         var asked = server.Requests.Count;
-        server.Hold(request => request.Path == "/connect/token");
+        server.Hold(request => request.Path == held);
         game.WaitsForNetwork = false;
         game.OpenAccount();
         game.SignIn();
-        game.WaitInRealTime(() => server.Requests.Skip(asked).Any(request => request.Path == "/connect/token"));
+        game.WaitInRealTime(() => server.Requests.Skip(asked).Any(request => request.Path == held));
         Spending.OnItsOwn(make);
         game.Wait(1);
-        var expected = Text(held());
+        var expected = Text(read());
         game.RestartAfterKill();
         server.Release();
         game.WaitsForNetwork = true;
@@ -55,7 +57,7 @@ public sealed class LeftWhileTheTokenWasOutReviewTests() : AccountTests(withProg
         game.TakeTheAccountIfAsked();
         game.Wait(12);
 
-        Assert.Equal((expected, expected), (Text(held()), FromTheRecord(record => Text(record.SelectToken(path)))));
+        Assert.Equal((expected, expected), (Text(read()), FromTheRecord(record => Text(record.SelectToken(path)))));
     }
 
     private static void Buy(bool adverts) => Global.pStores.Choose(DataCfg.cfbt_Storess.First(row =>
