@@ -1,36 +1,24 @@
-using Newtonsoft.Json.Linq;
+using static Zephyrine.Tests.ChangeKinds;
 
 namespace Zephyrine.Tests;
 
 /// <summary>
-/// Review: one change of each kind made while a sign-in's token or its download is out, or signed in during an outage, left by a kill; then, signed out, the same change
-/// made again or not; then the next sign-in takes the account. The account moved nowhere meanwhile, so what both sides
+/// Review: one change of each kind made while a sign-in's token or its download is out, or signed in during an outage, left
+/// by a kill; then, signed out, the same change made again or not; then the next sign-in takes the account. The account moved nowhere meanwhile, so what both sides
 /// hold after the take is what the device held as the kill came: the change made while signing in, once, and none of what
 /// was made signed out.
 /// </summary>
 public sealed class LeftWhileSigningInReviewTests() : AccountTests(withProgress: true)
 {
-    private static readonly Dictionary<string, (Action Make, Func<object> Held, string Path)> Changes = new()
-    {
-        ["a level"] = (() => DB.User.Maxlv++, () => DB.User.Maxlv, "User.maxlv"),
-        ["the level chest"] = (() => DB.Chest.IdLv++, () => DB.Chest.IdLv, "Chest.idLv"),
-        ["a pack of gold bought"] = (() => Buy(adverts: false), () => DB.Bag.GetProp(PropID.Money), "Bag.prop.Money"),
-        ["money spent on a pack"] = (() => Buy(adverts: false), () => MathF.Round(DB.User.TotalConsume * 100), "User.totalConsume"),
-        ["the adverts bought away"] = (() => Buy(adverts: true), () => DB.User.AdFree, "User.adFree"),
-        ["gold in the piggy bank"] = (() => DB.Other.PigBankGold += 40, () => DB.Other.PigBankGold, "Other.pigBankGold"),
-        ["the treasure's stage"] = (() => DB.User.EndlessLevelId++, () => DB.User.EndlessLevelId, "User.endlessLevelId"),
-        ["the level medal"] = (() => DB.User.LvMedal++, () => DB.User.LvMedal, "User.lvMedal"),
-    };
-
     public static IEnumerable<object[]> Cases =>
-        from change in Changes.Keys from left in new[] { "/connect/token", "/data", "an outage" } from again in new[] { false, true }
+        from change in ChangeKinds.All.Keys from left in new[] { "/connect/token", "/data", "an outage" } from again in new[] { false, true }
         select new object[] { change, left, again };
 
     [Theory]
     [MemberData(nameof(Cases))]
     public void AChangeMadeWhileSigningInIsTheAccountsOnceAfterAKill(string change, string left, bool againSignedOut)
     {
-        var (make, read, path) = Changes[change];
+        var (make, read, path, _, _) = ChangeKinds.All[change];
         using var game = TestGame.StartInStepAtHome(server);
         game.AllowError("Request Finished with Error!");
         if (left == "an outage")
@@ -69,17 +57,4 @@ public sealed class LeftWhileSigningInReviewTests() : AccountTests(withProgress:
         game.SignIn();
         game.WaitInRealTime(() => server.Requests.Skip(asked).Any(request => request.Path == path));
     }
-
-    private static void Buy(bool adverts) => Global.pStores.Choose(DataCfg.cfbt_Storess.First(row =>
-        row is { Spot: BuySpotType.Stores, usd: > 0 } && Goods.Parse(row.item) is { } goods
-        && (adverts || goods.ContainsKey(PropID.Money)) && goods.ContainsKey(PropID.AdFree) == adverts));
-
-    // Money spent is a float on the service: it is read in cents, as the device's.
-    private static string Text(object? value) => value switch
-    {
-        JValue { Type: JTokenType.Float } cents => MathF.Round((float)cents * 100).ToString(),
-        JValue plain => Convert.ToString(plain.Value, System.Globalization.CultureInfo.InvariantCulture)!.ToLowerInvariant(),
-        null => "none",
-        _ => Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture)!.ToLowerInvariant(),
-    };
 }
