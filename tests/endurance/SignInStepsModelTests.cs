@@ -3,7 +3,8 @@ using Newtonsoft.Json.Linq;
 namespace Zephyrine.Tests;
 
 /// <summary>
-/// Review: random orders of play at home (gold and hints won and spent, levels cleared, the level chest claimed), outages,
+/// Review: random orders of play at home (gold and hints won and spent, levels cleared, the level chest claimed), outages
+/// (refused, garbled or cut-off answers, or uploads stored whose answers are lost),
 /// restarts and kills, play on another device while this one is signed out, and sign-ins that the game is killed in at any
 /// step (the token out, the download out, the choice open), with play at that step, or that end in either record kept.
 /// Beside it a model that knows only the rules: a count is an amount; a level is laid over only where the account still
@@ -13,6 +14,9 @@ namespace Zephyrine.Tests;
 /// </summary>
 public sealed class SignInStepsModelTests : DeviceAndAccountModel<SignInStepsModelTests.Side>
 {
+    private static readonly ServerFault[] Faults =
+        [ServerFault.Refuse, ServerFault.Garbage, ServerFault.Drop, ServerFault.DropOrReset, ServerFault.LoseAnswer];
+
     private static readonly string[] Stages = ["the token is out", "the download is out", "the choice is open"];
 
     private Queue queue = new();
@@ -48,7 +52,7 @@ public sealed class SignInStepsModelTests : DeviceAndAccountModel<SignInStepsMod
             ("claim the level chest", ClaimTheLevelChest),
             ("kill", () => LeaveAndComeBack(game.RestartAfterKill)),
             ("restart", () => LeaveAndComeBack(() => game.Restart())),
-            (outage ? "the outage ends" : "an outage begins", () => server.Fault = (outage = !outage) ? ServerFault.Refuse : ServerFault.None),
+            (outage ? "the outage ends" : "an outage begins", Outage),
         };
         if (device.Gold >= 100)
             choices.Add(("buy hints with gold", () => Change(Queue.Of(gold: -100, hints: 2))));
@@ -62,6 +66,17 @@ public sealed class SignInStepsModelTests : DeviceAndAccountModel<SignInStepsMod
             choices.AddRange([("sign in", SignIn), ("sign in", SignIn), ("sign in", SignIn)]);
 
         TakeOneOf(choices, Standing(outage ? ", outage" : "") + $"; queued {queue}");
+    }
+
+    /// <summary>
+    /// The service begins to fail every request in one way, or to lose the answers to uploads that it stores; or serves again.
+    /// </summary>
+    private void Outage()
+    {
+        outage = !outage;
+        var fault = outage ? Faults[random.Next(Faults.Length)] : ServerFault.None;
+        steps.Add($"    {fault}");
+        (server.Fault, server.FaultMethod) = (fault, fault == ServerFault.LoseAnswer ? "POST" : null);
     }
 
     /// <summary>A change here: the device's at once, and queued for the account while signed in or signing in.</summary>
@@ -136,13 +151,18 @@ public sealed class SignInStepsModelTests : DeviceAndAccountModel<SignInStepsMod
         Gained(Queue.Of(after.Gold - before.Gold, after.Hints - before.Hints));
     }
 
-    /// <summary>The other device wins gold and hints, and now and then goes further on, while this one is signed out.</summary>
+    /// <summary>
+    /// The other device wins gold and hints, as amounts on what the service holds, and now and then goes further on, while
+    /// this one is signed out.
+    /// </summary>
     private void PlayElsewhere()
     {
-        var change = new Side(random.Next(2) == 0 ? account.Levels + random.Next(1, 4) : account.Levels, 10 * random.Next(1, 80), random.Next(0, 3));
-        steps.Add($"  elsewhere: {change}");
-        account = new(change.Levels, account.Gold + change.Gold, account.Hints + change.Hints);
-        MergeIntoTheRecord(new { User = new { maxlv = account.Levels }, Bag = new { prop = new { Money = account.Gold, Hint = account.Hints } } });
+        var (gold, hints) = (10 * random.Next(1, 80), random.Next(0, 3));
+        int? levels = random.Next(2) == 0 ? account.Levels + random.Next(1, 4) : null;
+        steps.Add($"  elsewhere: +{gold} gold, +{hints} hints{(levels != null ? $", {levels} levels" : "")}");
+        var held = OnTheServer();
+        MergeIntoTheRecord(new { User = new { maxlv = levels ?? held.Levels }, Bag = new { prop = new { Money = held.Gold + gold, Hint = held.Hints + hints } } });
+        account = new(levels ?? account.Levels, account.Gold + gold, account.Hints + hints);
     }
 
     /// <summary>
