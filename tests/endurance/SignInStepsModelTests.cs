@@ -8,7 +8,7 @@ namespace Zephyrine.Tests;
 /// restarts and kills, play on another device while this one is signed out, and sign-ins that the game is killed in at any
 /// step (the token out, the download out, the choice open), with play at that step, or that end in either record kept.
 /// Beside it a model that knows only the rules: a count is an amount; a level is laid over only where the account still
-/// holds the one it was made on; what was done from the moment a sign-in began is queued for that account, through kills,
+/// holds the one it was made on, once the levels queued before it are laid over; what was done from the moment a sign-in began is queued for that account, through kills,
 /// until the player has a record, and taking the account lays it over; keeping the device's record sends it whole. After
 /// a choice, the home's level chest reads what a restart on that record reads.
 /// </summary>
@@ -84,7 +84,7 @@ public sealed class SignInStepsModelTests : DeviceAndAccountModel<SignInStepsMod
     {
         steps.Add($"    changed: {change}");
         Gained(change);
-        if (change.Levels is var (_, to))
+        if (change.Levels is [.., var (_, to)])
             DB.User.Maxlv = to;
         Spending.OnItsOwn(() =>
         {
@@ -276,22 +276,28 @@ public sealed class SignInStepsModelTests : DeviceAndAccountModel<SignInStepsMod
 
     public sealed record Side(int Levels, int Gold, int Hints) : ModelSide(Levels);
 
-    /// <summary>What this device changed that the account has not had yet: amounts of the counts, and a level made on one.</summary>
-    private sealed record Queue(int Gold = 0, int Hints = 0, (int From, int To)? Levels = null)
+    /// <summary>
+    /// What this device changed that the account has not had yet: amounts of the counts, and the levels reached, each run of
+    /// them made on the level that it began from. A run that begins where the last one ended carries it on; one that begins
+    /// elsewhere, after the device went on alone, is laid over only where the runs before it leave the account there.
+    /// </summary>
+    private sealed record Queue(int Gold = 0, int Hints = 0, IReadOnlyList<(int From, int To)>? Runs = null)
     {
+        public IReadOnlyList<(int From, int To)> Levels => Runs ?? [];
+
         public static Queue Of(int gold = 0, int hints = 0) => new(gold, hints);
 
-        public static Queue Level(int from) => new(Levels: (from, from + 1));
+        public static Queue Level(int from) => new(Runs: [(from, from + 1)]);
 
-        public Queue Then(Queue next) => new(
-            Gold + next.Gold, Hints + next.Hints,
-            Levels is var (from, _) && next.Levels is var (_, to) ? (from, to) : Levels ?? next.Levels);
+        public Queue Then(Queue next) => new(Gold + next.Gold, Hints + next.Hints, Levels.Count > 0 && next.Levels.Count > 0
+            && Levels[^1].To == next.Levels[0].From ? [.. Levels.SkipLast(1), (Levels[^1].From, next.Levels[0].To), .. next.Levels.Skip(1)]
+            : [.. Levels, .. next.Levels]);
 
         public Side Over(Side side) => new(
-            Levels is var (from, to) && side.Levels == from ? to : side.Levels,
+            Levels.Aggregate(side.Levels, (held, run) => held == run.From ? run.To : held),
             Math.Max(0, side.Gold + Gold),
             Math.Max(0, side.Hints + Hints));
 
-        public override string ToString() => $"gold {Gold}, hints {Hints}, levels {Levels}";
+        public override string ToString() => $"gold {Gold}, hints {Hints}, levels [{string.Join(", ", Levels)}]";
     }
 }
