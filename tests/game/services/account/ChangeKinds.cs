@@ -15,6 +15,8 @@ internal static class ChangeKinds
         ["a pack of gold bought"] = (() => Buy(adverts: false), () => DB.Bag.GetProp(PropID.Money), "Bag.prop.Money", true, 1250),
         ["money spent on a pack"] = (() => Buy(adverts: false), () => MathF.Round(DB.User.TotalConsume * 100), "User.totalConsume", true, 9.99),
         ["the adverts bought away"] = (() => Buy(adverts: true), () => DB.User.AdFree, "User.adFree", false, false),
+        ["the adverts' flag alone"] = (() => DB.User.AdFree = true, () => DB.User.AdFree, "User.adFree", false, false),
+        ["the piggy bank's purchase flag"] = (() => DB.User.BuyPig = true, () => DB.User.BuyPig, "User.buyPig", false, false),
         ["gold in the piggy bank"] = (() => DB.Other.PigBankGold += 40, () => DB.Other.PigBankGold, "Other.pigBankGold", true, 100),
         ["the treasure's stage"] = (() => DB.User.EndlessLevelId++, () => DB.User.EndlessLevelId, "User.endlessLevelId", false, 3),
         ["the level medal"] = (() => DB.User.LvMedal++, () => DB.User.LvMedal, "User.lvMedal", false, 4),
