@@ -11,6 +11,8 @@ internal static class ChangeKinds
     public static readonly Dictionary<string, (Action Make, Func<object> Held, string Path, bool Counts, JToken Elsewhere)> All = new()
     {
         ["a level"] = (() => DB.User.Maxlv++, () => DB.User.Maxlv, "User.maxlv", false, 45),
+        ["a heart spent"] = (() => DB.Bag.Modify(PropID.Energy, -1), () => DB.Bag.GetProp(PropID.Energy), "Bag.prop.Energy", true, 5),
+        ["a booster bought with gold"] = (BuyABooster, () => DB.Bag.GetProp(PropID.Back), "Bag.prop.Back", true, 12),
         ["the level chest"] = (() => DB.Chest.IdLv++, () => DB.Chest.IdLv, "Chest.idLv", false, 5),
         ["a pack of gold bought"] = (() => Buy(adverts: false), () => DB.Bag.GetProp(PropID.Money), "Bag.prop.Money", true, 1250),
         ["money spent on a pack"] = (() => Buy(adverts: false), () => MathF.Round(DB.User.TotalConsume * 100), "User.totalConsume", true, 9.99),
@@ -38,6 +40,12 @@ internal static class ChangeKinds
         null => "none",
         _ => Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture)!.ToLowerInvariant(),
     };
+
+    private static void BuyABooster()
+    {
+        DB.Bag.Modify(PropID.Money, -100);
+        DB.Bag.Modify(PropID.Back, 1);
+    }
 
     private static void Buy(bool adverts) => Global.pStores.Choose(DataCfg.cfbt_Storess.First(row =>
         row is { Spot: BuySpotType.Stores, usd: > 0 } && Goods.Parse(row.item) is { } goods
