@@ -114,16 +114,7 @@ public sealed class SignInStepsModelTests : DeviceAndAccountModel<SignInStepsMod
         if (caption.Split('/') is not [var have, var need] || int.Parse(have) < int.Parse(need))
             return;
         var before = Held();
-        Spending.OnItsOwn(() =>
-        {
-            game.Tap("LevelChest");
-            game.Wait(2);
-            for (var tries = 0; tries < 6 && (game.CanTap("Collect") || game.CanTap("Continue")); tries++)
-            {
-                game.Tap(game.CanTap("Collect") ? "Collect" : "Continue");
-                game.Wait(1);
-            }
-        });
+        game.ClaimTheLevelChest();
         var paid = Held();
         steps.Add($"    the chest paid {paid.Gold - before.Gold} gold, {paid.Hints - before.Hints} hints");
         Gained(Queue.Of(paid.Gold - before.Gold, paid.Hints - before.Hints));
