@@ -11,7 +11,9 @@ namespace Zephyrine.Tests;
 public sealed class ChoiceAfterEachChangeReviewTests() : AccountTests(withProgress: true)
 {
     public static IEnumerable<object[]> Cases =>
-        from change in All.Keys from held in new[] { "/connect/token", "/data" } from side in new[] { "Local", "Online" }
+        from change in All.Keys
+        from held in new[] { "/connect/token", "/data" }
+        from side in new[] { "Local", "Online" }
         select new object[] { change, held, side };
 
     [Theory]

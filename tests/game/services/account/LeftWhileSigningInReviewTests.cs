@@ -11,7 +11,9 @@ namespace Zephyrine.Tests;
 public sealed class LeftWhileSigningInReviewTests() : AccountTests(withProgress: true)
 {
     public static IEnumerable<object[]> Cases =>
-        from change in ChangeKinds.All.Keys from left in new[] { "/connect/token", "/data", "an outage" } from again in new[] { false, true }
+        from change in ChangeKinds.All.Keys
+        from left in new[] { "/connect/token", "/data", "an outage" }
+        from again in new[] { false, true }
         select new object[] { change, left, again };
 
     [Theory]
