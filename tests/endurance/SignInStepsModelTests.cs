@@ -22,7 +22,7 @@ public sealed class SignInStepsModelTests : DeviceAndAccountModel<SignInStepsMod
     private Queue queue = new();
     private bool outage;
 
-    public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 30 : 5);
+    public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 40 : 8);
 
     [Theory]
     [MemberData(nameof(Seeds))]
