@@ -176,9 +176,10 @@ public sealed partial class AssembleDB<T>
         return null;
     }
 
+    // Each field read back as the JSON it was written as: a flag's own text ("False") is no JSON, and was read as nothing.
     private Dictionary<StoredField, object>? Fields(JToken? json) => json is JObject fields
         ? fields.Properties().Where(property => _dict_type.GetValueOrDefault(property.Name)?.IsUploaded == true)
-            .Select(property => (Stored: _dict_type[property.Name], Copy: _dict_type[property.Name].Parse(property.Value.ToString())))
+            .Select(property => (Stored: _dict_type[property.Name], Copy: _dict_type[property.Name].Parse(property.Value.ToString(Newtonsoft.Json.Formatting.None))))
             .Where(pair => pair.Copy != null).ToDictionary(pair => pair.Stored, pair => pair.Copy!)
         : null;
 
