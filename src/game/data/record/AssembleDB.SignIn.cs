@@ -35,6 +35,10 @@ public sealed partial class AssembleDB<T>
     // leaves too: only its carrying takes that from the copy, not that of a sign-in begun since, once the one left has ended.
     private bool _atSignInFromLeft;
 
+    // A place (a level reached, the next level chest) that the left sign-in moved and the device moved on alone since: where
+    // it stood as the run that found the sign-in left began. The sign-in brings that; the move on from there is the device's.
+    private Dictionary<StoredField, object> _atSignInLeftAt = [];
+
     public override void SignInBegins()
     {
         // One that overtakes a sign-in begun signed out, still waiting for its token, carries on from where that one began,
@@ -44,6 +48,7 @@ public sealed partial class AssembleDB<T>
 
         var now = Snapshot();
         var left = _atSignIn == null ? Left() : null;
+        _atSignInLeftAt = [];
         _atSignIn = left is var (began, found, _) ? Since(began, found, now) : now;
         _atSignInName = left?.Name ?? BatchNumbers.NewName();
         _atSignInFromLeft = left != null;
@@ -63,6 +68,7 @@ public sealed partial class AssembleDB<T>
         var begunSignedOut = !_atSignInQueued && _atSignIn != null;
         var name = _atSignInName ?? BatchNumbers.NewName();
         var fromLeft = _atSignInFromLeft;
+        var leftAt = _atSignInLeftAt;
         SignInEnds();
         var now = began.Keys.Where(stored => !JToken.DeepEquals(JsonOf(stored.Get(Data)), JsonOf(began[stored])))
             .ToDictionary(stored => stored, stored => stored.Get(Data));
@@ -81,7 +87,7 @@ public sealed partial class AssembleDB<T>
         }
 
         foreach (var (stored, value) in now)
-            QueueSince(stored, began[stored], value);
+            QueueSince(stored, began[stored], leftAt.GetValueOrDefault(stored) ?? value);
         if (now.Count > 0)
         {
             WriteBases();
@@ -123,7 +129,7 @@ public sealed partial class AssembleDB<T>
 
     public override void SignInEnds()
     {
-        (_atSignIn, _atSignInName, _atSignInFromLeft) = (null, null, false);
+        (_atSignIn, _atSignInName, _atSignInFromLeft, _atSignInLeftAt) = (null, null, false, []);
         ForgetLeftSignIn();
     }
 
@@ -176,9 +182,10 @@ public sealed partial class AssembleDB<T>
         return null;
     }
 
+    // Each field read back as the JSON it was written as: a flag's own text ("False") is no JSON, and was read as nothing.
     private Dictionary<StoredField, object>? Fields(JToken? json) => json is JObject fields
         ? fields.Properties().Where(property => _dict_type.GetValueOrDefault(property.Name)?.IsUploaded == true)
-            .Select(property => (Stored: _dict_type[property.Name], Copy: _dict_type[property.Name].Parse(property.Value.ToString())))
+            .Select(property => (Stored: _dict_type[property.Name], Copy: _dict_type[property.Name].Parse(property.Value.ToString(Newtonsoft.Json.Formatting.None))))
             .Where(pair => pair.Copy != null).ToDictionary(pair => pair.Stored, pair => pair.Copy!)
         : null;
 
@@ -190,8 +197,9 @@ public sealed partial class AssembleDB<T>
         .Where(pair => pair.Copy != null).ToDictionary(pair => pair.Stored, pair => pair.Copy!);
 
     // The left sign-in's start, moved by what the device did alone since the run that found it began: a count by as much, a
-    // map entry by entry, and anything else to the device's where it moved. What the player did while its token was out
-    // still counts.
+    // map entry by entry, and anything else to the device's where it moved, unless the sign-in had moved it too: that stays
+    // at the start, and the sign-in brings where the run began (_atSignInLeftAt). What the player did while its token was
+    // out still counts.
     private Dictionary<StoredField, object> Since(Dictionary<StoredField, object> began, Dictionary<StoredField, object>? found,
         Dictionary<StoredField, object> now)
     {
@@ -206,6 +214,8 @@ public sealed partial class AssembleDB<T>
                 since[stored] = was;
             else if ((stored.IsCounts ? CountsMovedAlone(stored, was, there, value) : EntriesMovedAlone(stored, was, there, value)) is { } moved)
                 since[stored] = moved;
+            else if (there != null && !JToken.DeepEquals(JsonOf(was), JsonOf(there)))
+                (since[stored], _atSignInLeftAt[stored]) = (was, there);
         }
 
         return since;

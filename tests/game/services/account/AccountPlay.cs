@@ -142,6 +142,18 @@ internal static class AccountPlay
 
         public bool Says(string key) => game.Texts.Contains(LanguageExtend.Localize(key));
 
+        /// <summary>From the home page: taps the level chest and collects what it pays, however many times it asks.</summary>
+        public void ClaimTheLevelChest() => Spending.OnItsOwn(() =>
+        {
+            game.Tap("LevelChest");
+            game.Wait(2);
+            for (var tries = 0; tries < 6 && (game.CanTap("Collect") || game.CanTap("Continue")); tries++)
+            {
+                game.Tap(game.CanTap("Collect") ? "Collect" : "Continue");
+                game.Wait(1);
+            }
+        });
+
         /// <summary>
         /// Begins a sign-in with another platform, as the player may before the wait for a download shows: the provider
         /// answers, the service refuses the token. Then the player dismisses the message that it failed.

@@ -23,16 +23,7 @@ public sealed class LevelChestAheadOfItsLevelsReviewTests() : AccountTests(withP
         SceneMgr.LoadScene("MainScene");
         game.WaitForScreen();
         Assert.Equal("6/6", Caption(game));
-        Spending.OnItsOwn(() =>
-        {
-            game.Tap("LevelChest");
-            game.Wait(2);
-            for (var tries = 0; tries < 6 && (game.CanTap("Collect") || game.CanTap("Continue")); tries++)
-            {
-                game.Tap(game.CanTap("Collect") ? "Collect" : "Continue");
-                game.Wait(1);
-            }
-        });
+        game.ClaimTheLevelChest();
         Assert.Equal(chest + 1, DB.Chest.IdLv);
 
         Assert.Equal(chest, (int)server.Record()["Chest"]!["idLv"]!);
