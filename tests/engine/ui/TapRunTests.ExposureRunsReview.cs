@@ -8,6 +8,40 @@ namespace Zephyrine.Tests;
 /// </summary>
 public sealed partial class TapRunTests
 {
+    /// <summary>
+    /// The parts that a notice dragged quickly along the top of the frame and then down its right side leaves, two a
+    /// frame: none of them comes near the middle of the frame.
+    /// </summary>
+    private static IEnumerable<Rect> DraggedRoundTheEdge() =>
+        Enumerable.Range(0, 12).Select(i => new Rect(i * 50, Frame.Height - 120, 120, 120))
+            .Concat(Enumerable.Range(1, 28).Select(j => new Rect(Frame.Width - 120, Frame.Height - 120 - (j * 40), 120, 120)));
+
+    [Theory]
+    [InlineData(false, 0.1)]
+    [InlineData(true, 0.1)]
+    [InlineData(false, 0.2)]
+    [InlineData(true, 0.2)]
+    public void AControlThatNoNoticeLayOverTakesTheFirstTapAfterANoticeWasDraggedRoundIt(bool isPrice, double after)
+    {
+        // The control in the middle has lain in sight for two seconds; a notice is dragged round the edge of the game, far
+        // from it and from the pointer, and the player clicks the control a moment later, the first click after a pause:
+        // nothing ever lay over it, so it takes the click, and a price spends.
+        _ = isPrice ? Price("control") : Button("control");
+        Input.PostMove(Screen(-300, -550));
+        Game.Wait(2);
+        foreach (var parts in DraggedRoundTheEdge().Chunk(2))
+        {
+            foreach (var part in parts)
+                Input.PostUncovered(part);
+            Game.Step(1);
+        }
+
+        Game.Wait(after);
+        Game.TapAt(Screen());
+
+        Assert.Equal(["control"], heard);
+    }
+
     [Theory]
     [InlineData(false, true, true)]
     [InlineData(true, true, false)]
