@@ -356,6 +356,16 @@ public sealed class WindowGame : IDisposable
     /// <summary>Does what xdotool words say now.</summary>
     public void Do(params IEnumerable<string> words) => display.Start("xdotool", words).WaitForExit();
 
+    /// <summary>
+    /// The xdotool words that move the covering window of <see cref="OpenCovering"/>, after <see cref="LayOver"/> found it,
+    /// so that its top left corner lies at a point of the frame.
+    /// </summary>
+    public static string[] MoveCovering(Vector2 frameTopLeft)
+    {
+        var (x, y) = OnDisplay(frameTopLeft);
+        return ["windowmove", "%1", $"{x}", $"{y}"];
+    }
+
     /// <summary>The xdotool words that hide the covering window of <see cref="OpenCovering"/>.</summary>
     public static string[] TakeAway => ["search", "--name", "xmessage", "windowunmap", "%1"];
 
