@@ -44,6 +44,12 @@ public sealed class RandomTapPlayer
     /// <summary>Parts of the frame that a notice of another program lies over now and then, and goes from between taps.</summary>
     public Rect[] Notices { get; init; } = [];
 
+    /// <summary>
+    /// The parts that notices dragged across the game leave, one after another, two a frame: now and then one is dragged
+    /// between taps.
+    /// </summary>
+    public Rect[][] Drags { get; init; } = [];
+
     /// <summary>What happens to the game halfway between the last press and a tap, given the tap's number.</summary>
     public Action<int>? BeforeTap { get; init; }
 
@@ -62,6 +68,12 @@ public sealed class RandomTapPlayer
             {
                 WaitUntil((Time.FrameCount + pressAt) / 2);
                 NoticeGoes(Notices[random.Next(Notices.Length)]);
+            }
+
+            if (Drags.Length > 0 && random.NextDouble() < 0.3)
+            {
+                WaitUntil((Time.FrameCount + pressAt) / 2);
+                DragNotice(Drags[random.Next(Drags.Length)]);
             }
 
             if (BeforeTap != null)
@@ -213,6 +225,17 @@ public sealed class RandomTapPlayer
     {
         log.Add($"{Time.FrameCount + 1}: a notice went from over {part.Min}-{part.Max}");
         oracle.Exposed(part);
+    }
+
+    private void DragNotice(Rect[] parts)
+    {
+        log.Add($"{Time.FrameCount + 1}: a notice was dragged, from {parts[0].Min} to {parts[^1].Max}, in {parts.Length} parts");
+        foreach (var pair in parts.Chunk(2))
+        {
+            foreach (var part in pair)
+                oracle.Exposed(part);
+            Step(1);
+        }
     }
 
     private void Away(double seconds)
