@@ -15,15 +15,7 @@ public sealed class WindowBlinkReviewTests : IDisposable
     [InlineData(0.4, 0.35)]
     public void A_click_on_close_just_after_a_blink_to_the_background_closes_the_piggy_bank(double hidden, double after)
     {
-        Vector2 close;
-        WindowGame.Opening piggyBank;
-        using (var rehearsal = TestGame.Start(levelsCleared: 4, arrange: () => DB.Other.PigBankGold = 300, setup: WindowGame.Setup))
-        {
-            piggyBank = window.RehearseOpening(rehearsal, opener: "ButtonPig", button: "Break");
-            close = TestGame.PointOn("Close")!.Value;
-        }
-
-        window.StartAndOpen(piggyBank);
+        var (_, close) = window.StartAtThePiggyBank();
         window.Pause(1.5);
         window.Do([.. WindowGame.HideGame, "sleep", $"{hidden:0.000}", .. WindowGame.ShowGame, .. WindowGame.ClickAfter(after, close)]);
         var closed = window.Sees(WindowGame.NavigationBar, WindowGame.IsNavigationBar, patience: 2);

@@ -17,11 +17,7 @@ public sealed class WindowNoticeDraggedReviewTests : IDisposable
     [InlineData(0.005, 0.7)]
     public void A_price_that_no_notice_lay_over_breaks_the_bank_at_the_first_click_after_a_notice_was_dragged_round_it(double step, double after)
     {
-        WindowGame.Opening piggyBank;
-        using (var rehearsal = TestGame.Start(levelsCleared: 4, arrange: () => DB.Other.PigBankGold = 300, setup: WindowGame.Setup))
-            piggyBank = window.RehearseOpening(rehearsal, opener: "ButtonPig", button: "Break");
-
-        window.StartAndOpen(piggyBank);
+        var (price, _) = window.StartAtThePiggyBank();
         window.OpenCovering(new Rect(0, Frame.Height - Side, Side, Side));
         window.Do("mousemove", "5", "5");
         window.Pause(1.5);
@@ -29,7 +25,7 @@ public sealed class WindowNoticeDraggedReviewTests : IDisposable
         var along = Enumerable.Range(0, 29).Select(i => new Vector2(i * 20, Frame.Height));
         var down = Enumerable.Range(1, 24).Select(j => new Vector2(Frame.Width - Side, Frame.Height - (j * (Frame.Height - Side) / 24)));
         var drag = along.Concat(down).SelectMany(corner => (string[])[.. WindowGame.MoveCovering(corner), "sleep", $"{step:0.000}"]);
-        window.Do([.. WindowGame.LayOver, "sleep", "0.3", .. drag, .. WindowGame.TakeAway, .. WindowGame.ClickAfter(after, piggyBank.Button)]);
+        window.Do([.. WindowGame.LayOver, "sleep", "0.3", .. drag, .. WindowGame.TakeAway, .. WindowGame.ClickAfter(after, price)]);
         window.Pause(2);
         window.Picture($"notice-dragged-{step}-{after}");
 

@@ -16,16 +16,8 @@ public sealed class WindowNoticeUnderPointerReviewTests : IDisposable
     [InlineData(true, 0.75, 1)]
     public void A_deliberate_click_just_after_a_notice_went_from_under_the_pointer_is_heard_as_the_rule_says(bool onPrice, double after, int bought)
     {
-        WindowGame.Opening piggyBank;
-        Vector2 close;
-        using (var rehearsal = TestGame.Start(levelsCleared: 4, arrange: () => DB.Other.PigBankGold = 300, setup: WindowGame.Setup))
-        {
-            piggyBank = window.RehearseOpening(rehearsal, opener: "ButtonPig", button: "Break");
-            close = TestGame.PointOn("Close")!.Value;
-        }
-
-        var control = onPrice ? piggyBank.Button : close;
-        window.StartAndOpen(piggyBank);
+        var (price, close) = window.StartAtThePiggyBank();
+        var control = onPrice ? price : close;
         window.OpenCovering(new Rect(control.X - 100, control.Y - 60, 200, 120));
         window.Pause(1);
         window.Do([.. WindowGame.LayOver, "sleep", "0.2", "mousemove", "--window", "%1", "20", "20", "sleep", "1", .. WindowGame.TakeAway,
@@ -33,7 +25,7 @@ public sealed class WindowNoticeUnderPointerReviewTests : IDisposable
 
         // A close that was heard leaves nothing to break.
         if (!onPrice)
-            window.Do(WindowGame.ClickAfter(1.5, piggyBank.Button));
+            window.Do(WindowGame.ClickAfter(1.5, price));
         window.Pause(2);
         window.Picture($"notice-under-pointer-{onPrice}-{after}");
 

@@ -15,15 +15,7 @@ public sealed class WindowStillNoticeReviewTests : IDisposable
     [InlineData(false)]
     public void Close_clicked_once_two_seconds_after_a_notice_with_the_focus_went_closes_the_piggy_bank(bool overClose)
     {
-        Vector2 close;
-        WindowGame.Opening piggyBank;
-        using (var rehearsal = TestGame.Start(levelsCleared: 4, arrange: () => DB.Other.PigBankGold = 300, setup: WindowGame.Setup))
-        {
-            piggyBank = window.RehearseOpening(rehearsal, opener: "ButtonPig", button: "Break");
-            close = TestGame.PointOn("Close")!.Value;
-        }
-
-        window.StartAndOpen(piggyBank);
+        var (_, close) = window.StartAtThePiggyBank();
         window.OpenCovering(overClose ? new Rect(close.X - 90, close.Y - 90, 180, 180) : new Rect(20, 20, 200, 150));
         window.Pause(1);
         window.Do([.. WindowGame.LayOverWithFocus, "sleep", "1", .. WindowGame.TakeAway, "sleep", "2"]);

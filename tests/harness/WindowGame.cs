@@ -80,6 +80,21 @@ public sealed class WindowGame : IDisposable
         return new(popUps, openerAt, TestGame.PointOn(button)!.Value);
     }
 
+    /// <summary>Starts the game at home with 300 gold in the piggy bank and opens it: where its price and its close button lie.</summary>
+    public (Vector2 Break, Vector2 Close) StartAtThePiggyBank()
+    {
+        Opening piggyBank;
+        Vector2 close;
+        using (var rehearsal = TestGame.Start(levelsCleared: 4, arrange: () => DB.Other.PigBankGold = 300, setup: Setup))
+        {
+            piggyBank = RehearseOpening(rehearsal, opener: "ButtonPig", button: "Break");
+            close = TestGame.PointOn("Close")!.Value;
+        }
+
+        StartAndOpen(piggyBank);
+        return (piggyBank.Button, close);
+    }
+
     /// <summary>Starts the game at home and clicks as the rehearsal tapped, up to the screen that it opened.</summary>
     public void StartAndOpen(Opening opening)
     {
