@@ -147,9 +147,9 @@ public sealed class RandomTapPlayer
         var press = Press(spot, held == 1 ? "tap" : $"held {held} frames");
         Post(Input.PostPress, spot.Point);
         Step(held);
+        oracle.Released(alone ? press : null);
         Post(Input.PostRelease, spot.Point);
         Step(1);
-        oracle.Released(alone ? press : null);
     }
 
     private void Drag(SeenSpot spot)
@@ -166,9 +166,9 @@ public sealed class RandomTapPlayer
 
         press.Drags = UiPointers.ClickTargetAt(to) != press.Target;
 
+        oracle.Released();
         Post(Input.PostRelease, to);
         Step(1);
-        oracle.Released();
     }
 
     private void Fling(Rect list)
@@ -187,9 +187,9 @@ public sealed class RandomTapPlayer
             Step(1);
         }
 
+        oracle.Released();
         Input.PostRelease(to);
         Step(1);
-        oracle.Released();
     }
 
     private void CancelledTouch(SeenSpot spot)
@@ -197,9 +197,9 @@ public sealed class RandomTapPlayer
         Press(spot, "press, lost");
         Post(Input.PostPress, spot.Point);
         Step(1 + random.Next(12));
+        oracle.Released();
         Input.PostCancel();
         Step(1);
-        oracle.Released();
     }
 
     private void TwoFingers(SeenSpot spot)
@@ -209,9 +209,9 @@ public sealed class RandomTapPlayer
         Post(Input.PostPress, other.Point, finger: 1);
         Step(1 + random.Next(4));
         Tap(spot, alone: false);
+        oracle.Released();
         Post(Input.PostRelease, other.Point, finger: 1);
         Step(1);
-        oracle.Released();
     }
 
     /// <summary>Posts a press, move or release of a finger, and tells the oracle that the pointer lies there now.</summary>
