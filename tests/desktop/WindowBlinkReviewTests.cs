@@ -18,8 +18,7 @@ public sealed class WindowBlinkReviewTests : IDisposable
         var (_, close) = window.StartAtThePiggyBank();
         window.Pause(1.5);
         window.Do([.. WindowGame.HideGame, "sleep", $"{hidden:0.000}", .. WindowGame.ShowGame, .. WindowGame.ClickAfter(after, close)]);
-        var closed = window.Sees(WindowGame.NavigationBar, WindowGame.IsNavigationBar, patience: 2);
-        window.Picture($"blink-{hidden}-close-{after}");
+        var closed = window.ClosedToHome($"blink-{hidden}-close-{after}");
 
         Assert.True(closed, $"The click on Close {after} s after a blink of {hidden} s was not heard.");
     }

@@ -21,8 +21,7 @@ public sealed class WindowStillNoticeReviewTests : IDisposable
         window.Do([.. WindowGame.LayOverWithFocus, "sleep", "1", .. WindowGame.TakeAway, "sleep", "2"]);
         window.Picture($"still-notice-before-close-{overClose}");
         window.Click(close);
-        var closed = window.Sees(WindowGame.NavigationBar, WindowGame.IsNavigationBar, patience: 2);
-        window.Picture($"still-notice-after-close-{overClose}");
+        var closed = window.ClosedToHome($"still-notice-after-close-{overClose}");
 
         Assert.True(closed, "Close, in sight for two seconds, did not take the click.");
     }
