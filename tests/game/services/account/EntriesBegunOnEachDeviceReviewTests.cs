@@ -1,0 +1,90 @@
+using Newtonsoft.Json.Linq;
+
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// Review: an event's entry that the account lacked at a take, begun there by this device's take and by another device
+/// apart, and played on on both.
+/// </summary>
+public sealed class EntriesBegunOnEachDeviceReviewTests() : AccountTests(withProgress: true)
+{
+    private static void Win(string name, int count)
+    {
+        if (name == nameof(CollectStarActivity))
+            CollectStarActivity.Instance!.ObtainStar(count);
+        else if (name == nameof(PassCheckActivity))
+            PassCheckActivity.Instance!.SaveAddExp(count);
+        else
+            CollectBalloonActivity.Instance!.AddCacheElementCount(count);
+    }
+
+    private static string CountOf(string name) => name == nameof(CollectStarActivity) ? nameof(ActivityData.CollectStar) : nameof(ActivityData.ProgressCount);
+
+    private static int Held(string name) => (int)JObject.FromObject(DB.Activity.AllActivityData[name])[CountOf(name)]!;
+
+    private int OnTheAccount(string name) => FromTheRecord(record => (int?)record["Activity"]!["allActivityData"]![name]?[CountOf(name)] ?? 0);
+
+    /// <summary>
+    /// In step with the account, the event open here; signed out, the account comes to hold no entry of it. The player
+    /// signs in, wins 1 while the download is out and takes the account's record, <paramref name="how"/>: the take's
+    /// upload landing, refused in an outage, or refused and the game killed then. The other device begins the event's
+    /// entry in the same window with 5 won, its upload landing; the player wins 2 more (after the kill, signs in again and
+    /// takes the account). Every one was won once: the account holds 8, as do the device and a restart.
+    /// </summary>
+    [Theory]
+    [InlineData(nameof(CollectBalloonActivity), "in step")]
+    [InlineData(nameof(CollectBalloonActivity), "outage")]
+    [InlineData(nameof(CollectBalloonActivity), "outage and kill")]
+    [InlineData(nameof(CollectStarActivity), "in step")]
+    [InlineData(nameof(CollectStarActivity), "outage")]
+    [InlineData(nameof(CollectStarActivity), "outage and kill")]
+    [InlineData(nameof(PassCheckActivity), "in step")]
+    [InlineData(nameof(PassCheckActivity), "outage")]
+    [InlineData(nameof(PassCheckActivity), "outage and kill")]
+    public void WhatIsWonOnEachSideAfterTheTakeCountsOnce(string name, string how)
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        game.AllowError("Request Finished with Error!");
+        CollectStarActivity.Instance!.Open();
+        PassCheckActivity.Instance!.Open();
+        StorageMgr.SetInt(PassChecNoviceGuidanceDialog.DoneKey, 1);
+        game.Wait(12);
+        game.Leave("sign out");
+        game.TapThrough(() => game.IsAtHome);
+        ChangeTheRecord(record => ((JObject)record["Activity"]!["allActivityData"]!).Remove(name));
+
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        game.WhileTheDownloadIsOut(server, () => Win(name, 1));
+        if (how != "in step")
+            server.Fault = ServerFault.Refuse;
+        game.TakeTheAccountIfAsked();
+        game.Wait(12);
+        game.TapThrough(() => game.IsAtHome);
+
+        Assert.Equal(how == "in step" ? 1 : 0, OnTheAccount(name));
+        var elsewhere = JObject.FromObject(DB.Activity.AllActivityData[name]);
+        elsewhere[CountOf(name)] = 5 + (how == "in step" ? 1 : 0);
+        ChangeTheRecord(record => record["Activity"]!["allActivityData"]![name] = elsewhere);
+        Win(name, 2);
+        game.Wait(2);
+        if (how == "outage and kill")
+        {
+            game.RestartAfterKill();
+            server.Fault = ServerFault.None;
+            game.TapThrough(() => game.IsAtHome);
+            game.OpenAccount();
+            game.SignIn();
+            game.TakeTheAccountIfAsked();
+        }
+
+        server.Fault = ServerFault.None;
+        game.Wait(12);
+        game.TapThrough(() => game.IsAtHome);
+
+        var (account, device) = (OnTheAccount(name), Held(name));
+        game.Restart();
+
+        Assert.Equal((8, 8, 8), (account, device, Held(name)));
+    }
+}
