@@ -14,15 +14,29 @@ public sealed class EntriesBegunOnEachDeviceReviewTests() : AccountTests(withPro
             CollectStarActivity.Instance!.ObtainStar(count);
         else if (name == nameof(PassCheckActivity))
             PassCheckActivity.Instance!.SaveAddExp(count);
+        else if (name == nameof(CollectElementActivity))
+            CollectElementActivity.Instance!.ObtainElement(count);
         else
             CollectBalloonActivity.Instance!.AddCacheElementCount(count);
     }
 
-    private static string CountOf(string name) => name == nameof(CollectStarActivity) ? nameof(ActivityData.CollectStar) : nameof(ActivityData.ProgressCount);
+    // What is won of an event in an entry: the element event's balloons lie in its stages claimed, its bar and its cache.
+    private static int Won(string name, JObject entry) => name == nameof(CollectElementActivity)
+        ? CollectElementActivity.Instance!.ElementsOfStages((int)entry[nameof(ActivityData.ShowCount)]!, (int)entry[nameof(ActivityData.StageIndex)]!)
+            + (int)entry[nameof(ActivityData.OwnElementCount)]! + (int)entry[nameof(ActivityData.CacheElementCount)]!
+        : (int)entry[CountOf(name)]!;
 
-    private static int Held(string name) => (int)JObject.FromObject(DB.Activity.AllActivityData[name])[CountOf(name)]!;
+    private static string CountOf(string name) => name switch
+    {
+        nameof(CollectStarActivity) => nameof(ActivityData.CollectStar),
+        nameof(CollectElementActivity) => nameof(ActivityData.CacheElementCount),
+        _ => nameof(ActivityData.ProgressCount),
+    };
 
-    private int OnTheAccount(string name) => FromTheRecord(record => (int?)record["Activity"]!["allActivityData"]![name]?[CountOf(name)] ?? 0);
+    private static int Held(string name) => Won(name, JObject.FromObject(DB.Activity.AllActivityData[name]));
+
+    private int OnTheAccount(string name) =>
+        FromTheRecord(record => record["Activity"]!["allActivityData"]![name] is JObject entry ? Won(name, entry) : 0);
 
     /// <summary>
     /// In step with the account, the event open here; signed out, the account comes to hold no entry of it. The player
@@ -41,12 +55,16 @@ public sealed class EntriesBegunOnEachDeviceReviewTests() : AccountTests(withPro
     [InlineData(nameof(PassCheckActivity), "in step")]
     [InlineData(nameof(PassCheckActivity), "outage")]
     [InlineData(nameof(PassCheckActivity), "outage and kill")]
+    [InlineData(nameof(CollectElementActivity), "in step")]
+    [InlineData(nameof(CollectElementActivity), "outage")]
+    [InlineData(nameof(CollectElementActivity), "outage and kill")]
     public void WhatIsWonOnEachSideAfterTheTakeCountsOnce(string name, string how)
     {
         using var game = TestGame.StartInStepAtHome(server);
         game.AllowError("Request Finished with Error!");
         CollectStarActivity.Instance!.Open();
         PassCheckActivity.Instance!.Open();
+        CollectElementActivity.Instance!.Open();
         StorageMgr.SetInt(PassChecNoviceGuidanceDialog.DoneKey, 1);
         game.Wait(12);
         game.Leave("sign out");
@@ -64,6 +82,8 @@ public sealed class EntriesBegunOnEachDeviceReviewTests() : AccountTests(withPro
 
         Assert.Equal(how == "in step" ? 1 : 0, OnTheAccount(name));
         var elsewhere = JObject.FromObject(DB.Activity.AllActivityData[name]);
+        if (name == nameof(CollectElementActivity))
+            (elsewhere[nameof(ActivityData.StageIndex)], elsewhere[nameof(ActivityData.OwnElementCount)]) = (0, 0);
         elsewhere[CountOf(name)] = 5 + (how == "in step" ? 1 : 0);
         ChangeTheRecord(record => record["Activity"]!["allActivityData"]![name] = elsewhere);
         Win(name, 2);
