@@ -29,9 +29,17 @@ public sealed class UnlimitedHeartsModelTests : RecordModel
     /// Review: the steps of a seed whose take runs unlimited hearts past the hours won. In 627, 30 minutes won here in an
     /// outage run out on the device and wait queued through a sign-out; an hour won on the other device well after they ran
     /// out lands; a kill and a sign-in that keeps the account's record run the account's end on by the 30 minutes again.
+    /// Review: the steps of seeds whose take leaves unlimited hearts short of the hours won. In 55, 30 minutes won here in
+    /// an outage after the account's hour had ended wait queued through a sign-out, the player wins more signed out, the
+    /// other device wins twice, and a sign-in that keeps the account's record, with 30 minutes won while its download is
+    /// out, ends them 30 minutes short. In 51, wins here in an outage over an hour won on the other device a second before
+    /// them, more won signed out after a restart, and a take with 30 minutes won while its download is out end them 10
+    /// seconds short.
     /// </summary>
     [Theory]
     [InlineData(627)]
+    [InlineData(55)]
+    [InlineData(51)]
     public void EveryHourOfUnlimitedHeartsRunsOnTheRecordItWasWonForInTheStepsOfThisSeed(int seed) =>
         EveryHourOfUnlimitedHeartsRunsOnTheRecordItWasWonFor(seed);
 
