@@ -13,7 +13,9 @@ public sealed class UnlimitedHeartsAfterTheAccountsEndReviewTests() : AccountTes
     /// game is killed, the win left queued. The other device wins its own, each "after:minutes" from the win here, its
     /// uploads landing; <paramref name="take"/> minutes after the win here the player signs in and takes the account's
     /// record. Every win goes on from the end of those before it that still runs, as on one device that won them all: the
-    /// hearts run until then, and none run where that end has passed, on the account, the device and a restart.
+    /// hearts run until then, and none run where that end has passed, on the account, the device and a restart. Where
+    /// said, the player wins <paramref name="signedOut"/> minutes signed out after the kill, which go with the device's
+    /// record, and <paramref name="whileOut"/> minutes while the sign-in's download is out, which reach the account.
     /// </summary>
     [Theory]
     [InlineData(30, "10:60", 120)] // the account's hour over at the take, those here with it
@@ -25,7 +27,12 @@ public sealed class UnlimitedHeartsAfterTheAccountsEndReviewTests() : AccountTes
     [InlineData(30, "10:60 20:60", 25)] // the account's end extended again elsewhere
     [InlineData(30, "5:20 60:60", 70)] // elsewhere twice, with a gap between
     [InlineData(30, "40:60", 70)] // those here had run out as the account's hour began
-    public void HeartsRunAsOnOneDeviceThatWonThemAll(int here, string elsewhere, int take)
+    [InlineData(30, "1:30 2:60", 40, 0, 30)] // more won while the download is out
+    [InlineData(30, "1:30 2:60", 40, 15, 0)] // more won signed out
+    [InlineData(30, "1:30 2:60", 40, 15, 30)] // both
+    [InlineData(30, "10:60", 20, 0, 30)] // more won while the download is out, the account's hour running
+    [InlineData(30, "10:60", 20, 45, 30)] // and more won signed out before that
+    public void HeartsRunAsOnOneDeviceThatWonThemAll(int here, string elsewhere, int take, int signedOut = 0, int whileOut = 0)
     {
         using var game = TestGame.StartInStepAtHome(server);
         game.AllowError("Request Finished with Error!");
@@ -36,6 +43,8 @@ public sealed class UnlimitedHeartsAfterTheAccountsEndReviewTests() : AccountTes
         game.RestartAfterKill();
         server.Fault = ServerFault.None;
         game.TapThrough(() => game.IsAtHome);
+        if (signedOut > 0)
+            DB.Bag.AddEnergyUnlimitedTime(signedOut * 60, "Stores");
 
         var wins = new List<(int After, int Minutes)> { (0, here) };
         foreach (var (after, minutes) in elsewhere.Split(' ').Select(win => win.Split(':').Select(int.Parse).ToArray()).Select(win => (win[0], win[1])))
@@ -47,7 +56,17 @@ public sealed class UnlimitedHeartsAfterTheAccountsEndReviewTests() : AccountTes
 
         game.Suspend(won.AddMinutes(take) - Clock.Now);
         game.OpenAccount();
-        game.SignIn();
+        if (whileOut > 0)
+        {
+            game.SignInWhileTheDownloadIsHeld(server);
+            wins.Add((take, whileOut));
+            game.WhileTheDownloadIsOut(server, () => DB.Bag.AddEnergyUnlimitedTime(whileOut * 60, "Stores"));
+        }
+        else
+        {
+            game.SignIn();
+        }
+
         game.TakeTheAccountIfAsked();
         game.Wait(12);
 
