@@ -1,3 +1,4 @@
+using System.Globalization;
 using Newtonsoft.Json.Linq;
 
 namespace Zephyrine.Tests;
@@ -39,7 +40,8 @@ public sealed class EntriesBegunOnEachDeviceReviewTests() : AccountTests(withPro
         FromTheRecord(record => record["Activity"]!["allActivityData"]![name] is JObject entry ? Won(name, entry) : 0);
 
     /// <summary>
-    /// In step with the account, the event open here; signed out, the account comes to hold no entry of it. The player
+    /// In step with the account, the event open here; signed out, the account comes to hold no entry of it (or, where
+    /// said, one of an earlier window, far on). The player
     /// signs in, wins 1 while the download is out and takes the account's record, <paramref name="how"/>: the take's
     /// upload landing, refused in an outage, or refused and the game killed then. The other device begins the event's
     /// entry in the same window with 5 won, its upload landing; the player wins 2 more (after the kill, signs in again and
@@ -58,7 +60,11 @@ public sealed class EntriesBegunOnEachDeviceReviewTests() : AccountTests(withPro
     [InlineData(nameof(CollectElementActivity), "in step")]
     [InlineData(nameof(CollectElementActivity), "outage")]
     [InlineData(nameof(CollectElementActivity), "outage and kill")]
-    public void WhatIsWonOnEachSideAfterTheTakeCountsOnce(string name, string how)
+    [InlineData(nameof(CollectBalloonActivity), "outage", true)]
+    [InlineData(nameof(CollectBalloonActivity), "outage and kill", true)]
+    [InlineData(nameof(CollectElementActivity), "outage", true)]
+    [InlineData(nameof(CollectElementActivity), "outage and kill", true)]
+    public void WhatIsWonOnEachSideAfterTheTakeCountsOnce(string name, string how, bool earlierWindow = false)
     {
         using var game = TestGame.StartInStepAtHome(server);
         game.AllowError("Request Finished with Error!");
@@ -69,7 +75,21 @@ public sealed class EntriesBegunOnEachDeviceReviewTests() : AccountTests(withPro
         game.Wait(12);
         game.Leave("sign out");
         game.TapThrough(() => game.IsAtHome);
-        ChangeTheRecord(record => ((JObject)record["Activity"]!["allActivityData"]!).Remove(name));
+        ChangeTheRecord(record =>
+        {
+            var events = (JObject)record["Activity"]!["allActivityData"]!;
+            if (!earlierWindow)
+            {
+                events.Remove(name);
+                return;
+            }
+
+            // Where said, the account holds the window before this one instead, played far on.
+            var entry = events[name]!;
+            foreach (var end in new[] { nameof(ActivityData.OpenDateTime), nameof(ActivityData.CloseDateTime) })
+                entry[end] = DateText.Parse((string?)entry[end])!.Value.AddDays(-30).ToString(CultureInfo.InvariantCulture);
+            entry[CountOf(name)] = 9;
+        });
 
         game.OpenAccount();
         game.SignInWhileTheDownloadIsHeld(server);
@@ -80,7 +100,8 @@ public sealed class EntriesBegunOnEachDeviceReviewTests() : AccountTests(withPro
         game.Wait(12);
         game.TapThrough(() => game.IsAtHome);
 
-        Assert.Equal(how == "in step" ? 1 : 0, OnTheAccount(name));
+        if (!earlierWindow)
+            Assert.Equal(how == "in step" ? 1 : 0, OnTheAccount(name));
         var elsewhere = JObject.FromObject(DB.Activity.AllActivityData[name]);
         if (name == nameof(CollectElementActivity))
             (elsewhere[nameof(ActivityData.StageIndex)], elsewhere[nameof(ActivityData.OwnElementCount)]) = (0, 0);
