@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using static Zephyrine.Tests.EventEntries;
 
 namespace Zephyrine.Tests;
 
@@ -12,15 +13,13 @@ namespace Zephyrine.Tests;
 /// device holds its record's balloons, through its stages claimed, its bar and its cache, and the account the same once
 /// this device's uploads have gone; after a take, now and then, a restart shows what the take showed.
 /// </summary>
-public sealed class ElementEventModelTests : RecordModel
+public sealed class ElementEventModelTests : SignedInOrOutModel
 {
     private const string Elements = nameof(CollectElementActivity);
 
     private int device;
     private int account;
     private int queued;
-    private bool signedIn = true;
-    private bool outage;
 
     public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 30 : 6);
 
@@ -38,25 +37,14 @@ public sealed class ElementEventModelTests : RecordModel
 
     protected override void TakeAStep()
     {
-        var choices = new List<(string Name, Action Act)>
-        {
+        List<(string Name, Action Act)> choices =
+        [
             ("win balloons here", () => WinHere(random.Next(1, 3))),
             ("fill the bar here", FillHere),
             ("win balloons elsewhere", () => WinElsewhere(random.Next(1, 3))),
             ("fill the bar elsewhere", FillElsewhere),
-            ("kill", () => Leave(kill: true)),
-            ("restart", () => Leave(kill: false)),
-        };
-        if (signedIn)
-        {
-            choices.Add((outage ? "outage ends" : "outage begins", () => SetOutage(!outage)));
-            choices.Add(("sign out", SignOut));
-        }
-        else
-        {
-            choices.Add(("sign in, keep the account's", () => SignIn(take: true)));
-            choices.Add(("sign in, keep the device's", () => SignIn(take: false)));
-        }
+            .. ComingsAndGoings(),
+        ];
 
         var uploads = server.Uploads.Count;
         TakeOneOf(choices, $"here {Shown(Entry())}, the account's {FromTheRecord(_ => Shown(AccountEntry()))}"
@@ -78,15 +66,8 @@ public sealed class ElementEventModelTests : RecordModel
 
     private JObject AccountEntry() => (JObject)server.Record()["Activity"]!["allActivityData"]![Elements]!;
 
-    // The balloons won in the window of an entry: those of its stages claimed, in its bar and cached.
-    private static int Balloons(JObject entry) =>
-        CollectElementActivity.Instance!.ElementsOfStages(Count(entry, nameof(ActivityData.ShowCount)), Count(entry, nameof(ActivityData.StageIndex)))
-            + Count(entry, nameof(ActivityData.OwnElementCount)) + Count(entry, nameof(ActivityData.CacheElementCount));
-
     private static string Shown(JObject entry) => $"stage {Count(entry, nameof(ActivityData.StageIndex))}, bar "
         + $"{Count(entry, nameof(ActivityData.OwnElementCount))}, cache {Count(entry, nameof(ActivityData.CacheElementCount))}";
-
-    private static int Count(JObject entry, string name) => (int?)entry[name] ?? 0;
 
     // The balloons that the stage an entry stands at takes; none at its last, whose claim would end the window.
     private static int Need(JObject entry)
@@ -148,51 +129,9 @@ public sealed class ElementEventModelTests : RecordModel
         entry[nameof(ActivityData.StageIndex)] = Count(entry, nameof(ActivityData.StageIndex)) + 1;
     });
 
-    private void SetOutage(bool on)
+    protected override void SignIn(bool take)
     {
-        outage = on;
-        server.Fault = on ? ServerFault.Refuse : ServerFault.None;
-    }
-
-    // A start is signed out: what was queued waits for the next sign-in.
-    private void Leave(bool kill)
-    {
-        SetOutage(false);
-        signedIn = false;
-        if (kill)
-            game.RestartAfterKill();
-        else
-            game.Restart();
-        game.TapThrough(() => game.IsAtHome);
-    }
-
-    private void SignOut()
-    {
-        SetOutage(false);
-        DataCenterLoginMgr.I.SignOut(clear: false);
-        signedIn = false;
-        game.Wait(1);
-        game.TapThrough(() => game.IsAtHome);
-    }
-
-    private void SignIn(bool take)
-    {
-        var hold = random.Next(2) == 0;
-        game.OpenAccount();
-        SignInToTheChoice(hold, () =>
-        {
-            if (!hold)
-                return;
-            steps.Add("  won 2 balloons while the download was out");
-            signedIn = true;
-            WinHere(2);
-        });
-        signedIn = true;
-        if (game.CanTap("Online") || game.CanTap("Sure"))
-            game.ChooseRecord(take ? "Online" : "Local");
-        else
-            steps.Add("  the account was taken unasked");
-        game.Wait(12);
+        SignInAndChoose(take, "2 balloons", () => WinHere(2));
         game.TapThrough(() => game.IsAtHome);
 
         if (take)

@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using static Zephyrine.Tests.EventEntries;
 
 namespace Zephyrine.Tests;
 
@@ -23,10 +24,7 @@ public sealed class ElementPanelAfterATakeReviewTests() : AccountTests(withProgr
     public void ThePanelReadsAsARestartDoes(int signedOut, int stage, int bar, int cache)
     {
         using var game = TestGame.StartInStepAtHome(server);
-        CollectElementActivity.Instance!.Open();
-        game.Wait(12);
-        game.Leave("sign out");
-        game.TapThrough(() => game.IsAtHome);
+        game.OpenAndSignOut(CollectElementActivity.Instance!);
         if (signedOut > 0)
             CollectElementActivity.Instance!.ObtainElement(signedOut);
         game.Wait(12);
@@ -62,8 +60,4 @@ public sealed class ElementPanelAfterATakeReviewTests() : AccountTests(withProgr
         var panel = game.Find<CollectElementUI>();
         return $"stage {CollectElementActivity.Instance!.GetStageIndex()}, {panel.textProgress.Text}, reward {panel.textReward.Text}";
     }
-
-    private static int Balloons(JObject entry) =>
-        CollectElementActivity.Instance!.ElementsOfStages((int)entry[nameof(ActivityData.ShowCount)]!, (int)entry[nameof(ActivityData.StageIndex)]!)
-            + (int)entry[nameof(ActivityData.OwnElementCount)]! + (int)entry[nameof(ActivityData.CacheElementCount)]!;
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Newtonsoft.Json.Linq;
+using static Zephyrine.Tests.EventEntries;
 
 namespace Zephyrine.Tests;
 
@@ -9,30 +10,8 @@ namespace Zephyrine.Tests;
 /// </summary>
 public sealed class EntriesBegunOnEachDeviceReviewTests() : AccountTests(withProgress: true)
 {
-    private static void Win(string name, int count)
-    {
-        if (name == nameof(CollectStarActivity))
-            CollectStarActivity.Instance!.ObtainStar(count);
-        else if (name == nameof(PassCheckActivity))
-            PassCheckActivity.Instance!.SaveAddExp(count);
-        else if (name == nameof(CollectElementActivity))
-            CollectElementActivity.Instance!.ObtainElement(count);
-        else
-            CollectBalloonActivity.Instance!.AddCacheElementCount(count);
-    }
-
     // What is won of an event in an entry: the element event's balloons lie in its stages claimed, its bar and its cache.
-    private static int Won(string name, JObject entry) => name == nameof(CollectElementActivity)
-        ? CollectElementActivity.Instance!.ElementsOfStages((int)entry[nameof(ActivityData.ShowCount)]!, (int)entry[nameof(ActivityData.StageIndex)]!)
-            + (int)entry[nameof(ActivityData.OwnElementCount)]! + (int)entry[nameof(ActivityData.CacheElementCount)]!
-        : (int)entry[CountOf(name)]!;
-
-    private static string CountOf(string name) => name switch
-    {
-        nameof(CollectStarActivity) => nameof(ActivityData.CollectStar),
-        nameof(CollectElementActivity) => nameof(ActivityData.CacheElementCount),
-        _ => nameof(ActivityData.ProgressCount),
-    };
+    private static int Won(string name, JObject entry) => name == nameof(CollectElementActivity) ? Balloons(entry) : Count(entry, CountOf(name));
 
     private static int Held(string name) => Won(name, JObject.FromObject(DB.Activity.AllActivityData[name]));
 
@@ -68,13 +47,7 @@ public sealed class EntriesBegunOnEachDeviceReviewTests() : AccountTests(withPro
     {
         using var game = TestGame.StartInStepAtHome(server);
         game.AllowError("Request Finished with Error!");
-        CollectStarActivity.Instance!.Open();
-        PassCheckActivity.Instance!.Open();
-        CollectElementActivity.Instance!.Open();
-        StorageMgr.SetInt(PassChecNoviceGuidanceDialog.DoneKey, 1);
-        game.Wait(12);
-        game.Leave("sign out");
-        game.TapThrough(() => game.IsAtHome);
+        game.OpenAndSignOut(CollectStarActivity.Instance!, PassCheckActivity.Instance!, CollectElementActivity.Instance!);
         ChangeTheRecord(record =>
         {
             var events = (JObject)record["Activity"]!["allActivityData"]!;

@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using static Zephyrine.Tests.EventEntries;
 
 namespace Zephyrine.Tests;
 
@@ -22,12 +23,7 @@ public sealed class KilledAtEachStepOfATakeReviewTests() : AccountTests(withProg
     public void WhatWasWonWhileTheDownloadWasOutReachesTheAccountOnce(string when)
     {
         using var game = TestGame.StartInStepAtHome(server);
-        PassCheckActivity.Instance!.Open();
-        CollectElementActivity.Instance!.Open();
-        StorageMgr.SetInt(PassChecNoviceGuidanceDialog.DoneKey, 1);
-        game.Wait(12);
-        game.Leave("sign out");
-        game.TapThrough(() => game.IsAtHome);
+        game.OpenAndSignOut(PassCheckActivity.Instance!, CollectElementActivity.Instance!);
         var expected = FromTheRecord(Held);
         expected = (expected.Gold + 140, expected.Points + 7, expected.Balloons + 5);
         ChangeTheRecord(record =>
@@ -97,6 +93,6 @@ public sealed class KilledAtEachStepOfATakeReviewTests() : AccountTests(withProg
         var stages = CollectElementActivity.Instance!.StagesOf((int)element[nameof(ActivityData.ShowCount)]!).Take((int)element[nameof(ActivityData.StageIndex)]!).ToList();
         var stageGold = stages.Sum(stage => StageReward.Parse(stage.Item) is [{ Prop: PropID.Money } reward, ..] ? reward.Count : 0);
         return ((int)record["Bag"]!["prop"]!["Money"]! - stageGold, (int)events[Pass]![nameof(ActivityData.ProgressCount)]!,
-            stages.Sum(stage => stage.ElementCount) + (int)element[nameof(ActivityData.OwnElementCount)]! + (int)element[nameof(ActivityData.CacheElementCount)]!);
+            Balloons(element));
     }
 }
