@@ -8,10 +8,12 @@ namespace Zephyrine.Tests;
 /// the service as this one plays: gold balloons won into the cache on either side, moved into the bar and stages claimed on
 /// either side, outages, kills and restarts (each start signed out, what was queued waiting for the next sign-in),
 /// sign-outs, and sign-ins that keep either record, some with balloons won while the download is out. Beside it a model
-/// that knows only how many balloons each record won in the window, for moving them into the bar or a stage moves none
-/// away: what was won signed in reaches the account once, what was won signed out is the device's. After each step the
-/// device holds its record's balloons, through its stages claimed, its bar and its cache, and the account the same once
-/// this device's uploads have gone; after a take, now and then, a restart shows what the take showed.
+/// that knows how many balloons each record won in the window, for moving them into the bar or a stage moves none away,
+/// and which stages each side claimed: what was won signed in reaches the account once, what was won signed out is the
+/// device's, and a stage claimed on both sides, which paid each its reward, spent the balloons of both, so the record
+/// that shows it claimed once holds one claim's fewer; it never holds fewer than its stages and its bar take. After each
+/// step the device holds its record's balloons, through its stages claimed, its bar and its cache, and the account the
+/// same once this device's uploads have gone; after a take, now and then, a restart shows what the take showed.
 /// </summary>
 public sealed class ElementEventModelTests : SignedInOrOutModel
 {
@@ -20,6 +22,9 @@ public sealed class ElementEventModelTests : SignedInOrOutModel
     private int device;
     private int account;
     private int queued;
+
+    // Where this device's queue is open: the stage that its first change was made on, and the one its last left.
+    private (int Since, int Last)? queuedStages;
 
     public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 30 : 6);
 
@@ -47,9 +52,10 @@ public sealed class ElementEventModelTests : SignedInOrOutModel
         ];
 
         var uploads = server.Uploads.Count;
+        var there = AccountStage();
         TakeOneOf(choices, $"here {Shown(Entry())}, the account's {FromTheRecord(_ => Shown(AccountEntry()))}"
             + $"{(signedIn ? "" : ", signed out")}{(outage ? ", outage" : "")}");
-        Settle(uploads);
+        Settle(uploads, there);
     }
 
     protected override void Check()
@@ -66,6 +72,8 @@ public sealed class ElementEventModelTests : SignedInOrOutModel
 
     private JObject AccountEntry() => (JObject)server.Record()["Activity"]!["allActivityData"]![Elements]!;
 
+    private int AccountStage() => FromTheRecord(_ => Count(AccountEntry(), nameof(ActivityData.StageIndex)));
+
     private static string Shown(JObject entry) => $"stage {Count(entry, nameof(ActivityData.StageIndex))}, bar "
         + $"{Count(entry, nameof(ActivityData.OwnElementCount))}, cache {Count(entry, nameof(ActivityData.CacheElementCount))}";
 
@@ -80,14 +88,37 @@ public sealed class ElementEventModelTests : SignedInOrOutModel
     private void WinHere(int count)
     {
         steps.Add($"  {count} balloons");
-        CollectElementActivity.Instance!.ObtainElement(count);
+        QueuedHere(() => CollectElementActivity.Instance!.ObtainElement(count));
         device += count;
         if (signedIn)
             queued += count;
     }
 
+    // A change made here, which signed in opens or extends this device's queue.
+    private void QueuedHere(Action change)
+    {
+        var since = queuedStages?.Since ?? Count(Entry(), nameof(ActivityData.StageIndex));
+        change();
+        if (signedIn)
+            queuedStages = (since, Count(Entry(), nameof(ActivityData.StageIndex)));
+    }
+
+    // The balloons of the account once what this device queued reaches it, over an account that stood at stage `there`: a
+    // stage claimed on both sides is shown once and was paid for on each, and the record, which the device now holds,
+    // keeps at least its stages and its bar.
+    private int Reached(int there)
+    {
+        var twice = queuedStages is var (since, last) ? Math.Max(0, OfStages(Math.Min(last, there)) - OfStages(since)) : 0;
+        var entry = Entry();
+        queuedStages = null;
+        return Math.Max(Balloons(entry) - Count(entry, nameof(ActivityData.CacheElementCount)), account + queued - twice);
+    }
+
+    private static int OfStages(int stages) =>
+        CollectElementActivity.Instance!.ElementsOfStages(Count(Entry(), nameof(ActivityData.ShowCount)), stages);
+
     // Moves what the stage still lacks from the cache into the bar, and claims the stage once it is full.
-    private void FillHere()
+    private void FillHere() => QueuedHere(() =>
     {
         var element = CollectElementActivity.Instance!;
         var lack = Math.Min(Need(Entry()) - element.CollectElementCount, element.CacheElementCountCount);
@@ -100,7 +131,7 @@ public sealed class ElementEventModelTests : SignedInOrOutModel
             steps.Add($"  claimed stage {Count(Entry(), nameof(ActivityData.StageIndex))}");
             element.ClaimRewardItem();
         }
-    }
+    });
 
     private void WinElsewhere(int count)
     {
@@ -131,14 +162,15 @@ public sealed class ElementEventModelTests : SignedInOrOutModel
 
     protected override void SignIn(bool take)
     {
+        var there = AccountStage();
         SignInAndChoose(take, "2 balloons", () => WinHere(2));
         game.TapThrough(() => game.IsAtHome);
 
         if (take)
-            device = account += queued;
+            device = account = Reached(there);
         else
             account = device;
-        queued = 0;
+        (queued, queuedStages) = (0, null);
         Check();
         if (random.Next(3) > 0)
             return;
@@ -152,16 +184,15 @@ public sealed class ElementEventModelTests : SignedInOrOutModel
     }
 
     // Once this device's uploads can go, they go, and each reads the account first: the device then holds the account's.
-    private void Settle(int uploads)
+    private void Settle(int uploads, int there)
     {
         if (!signedIn || outage)
             return;
         game.Wait(12);
         if (queued > 0 || server.Uploads.Count > uploads)
         {
-            account += queued;
+            device = account = Reached(there);
             queued = 0;
-            device = account;
         }
     }
 }
