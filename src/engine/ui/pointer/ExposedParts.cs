@@ -73,17 +73,21 @@ public sealed class ExposedParts
 
     private void RemoveAt(int index) => parts[index] = parts[--Count];
 
-    /// <summary>Joins the two parts whose join holds least that neither held, and of those the two exposed nearest in time.</summary>
+    /// <summary>
+    /// Joins the two parts whose join holds least that neither held, and of those the two exposed longest ago, which a
+    /// press asks least of: the parts of a drag a moment ago keep their own frames while those of an older one join.
+    /// </summary>
     private void JoinNearest()
     {
-        var (first, second, spill, gap) = (0, 1, double.MaxValue, long.MaxValue);
+        var (first, second, best) = (0, 1, (Spill: double.MaxValue, Frame: long.MaxValue, Gap: long.MaxValue));
         for (var i = 0; i < Count; i++)
         {
             for (var j = i + 1; j < Count; j++)
             {
-                var (pairSpill, pairGap) = (Spill(parts[i].Part, parts[j].Part), Math.Abs(parts[i].Frame - parts[j].Frame));
-                if (pairSpill < spill || (pairSpill == spill && pairGap < gap))
-                    (first, second, spill, gap) = (i, j, pairSpill, pairGap);
+                var (a, b) = (parts[i], parts[j]);
+                var cost = (Spill(a.Part, b.Part), Math.Max(a.Frame, b.Frame), Math.Abs(a.Frame - b.Frame));
+                if (cost.CompareTo(best) < 0)
+                    (first, second, best) = (i, j, cost);
             }
         }
 
