@@ -7,9 +7,9 @@ namespace Zephyrine.Engine;
 /// <list type="bullet">
 /// <item>a part that a later one holds tells nothing more and is dropped;</item>
 /// <item>parts of one frame that make one rectangle together, as the strips of one drag, are one part;</item>
-/// <item>past the bound, the two parts whose join holds least that neither held join, at the later frame, so strips
-/// that make one rectangle, as a drag along the edge leaves, join as they are, and what lay far from every part is never
-/// taken as exposed.</item>
+/// <item>past the bound, the two parts whose join holds least that neither held join, at the later frame: strips that
+/// make one rectangle, as a drag along an edge leaves, join as they are, and only a drag that leaves more than the bound
+/// of parts that make no rectangle, as corner to corner, spills a little beside its way.</item>
 /// </list>
 /// A join takes the earlier part as exposed in the later frame, which at worst keeps a click there waiting a moment.
 /// </summary>
