@@ -103,9 +103,9 @@ internal static class TapRun
 
     /// <summary>
     /// The parts of the screen that something outside the game lay over lately, as another program's window, and the frame
-    /// in which it went, in order: what lies there has been uncovered since, whatever it is.
+    /// in which it went: what lies there has been uncovered since, whatever it is.
     /// </summary>
-    private static readonly List<(Rect Part, long Frame)> exposed = [];
+    private static readonly ExposedParts exposed = new();
     private static Folded? goneRest;
 
     /// <summary>
@@ -294,28 +294,12 @@ internal static class TapRun
             return;
         if (part is { } heard && heard.Contains(Input.PointerPosition))
             GoOn();
-        exposed.RemoveAll(static went => IsForgotten(went.Frame));
-        if (exposed.Count == MostFolded)
-        {
-            // A long run of exposures keeps the older ones as one piece, which a late spend at worst refuses on.
-            exposed[1] = (exposed[0].Part.Union(exposed[1].Part), exposed[1].Frame);
-            exposed.RemoveAt(0);
-        }
-
-        exposed.Add((part ?? Lay.Everywhere, Now));
+        exposed.Forget(IsForgotten);
+        exposed.Add(part ?? Lay.Everywhere, Now);
     }
 
     /// <summary>The latest frame in which something outside the game went from over <paramref name="point"/>, if any is remembered.</summary>
-    private static long ExposedAt(Vector2 point)
-    {
-        for (var i = exposed.Count - 1; i >= 0; i--)
-        {
-            if (exposed[i].Part.Contains(point))
-                return exposed[i].Frame;
-        }
-
-        return long.MinValue;
-    }
+    private static long ExposedAt(Vector2 point) => exposed.LatestAt(point);
 
     /// <summary>Forgets every run, place and cover, as at the start.</summary>
     public static void End()
