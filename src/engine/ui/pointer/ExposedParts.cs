@@ -2,7 +2,8 @@ namespace Zephyrine.Engine;
 
 /// <summary>
 /// Parts of the screen that something outside the game went from, as another program's window, each with the latest
-/// frame in which it did. A notice dragged about leaves many thin parts; they are kept as they are, so that what lay in
+/// frame in which it did and the frame since which what it uncovered has been in sight (the same, but where the game
+/// stood still after it). A notice dragged about leaves many thin parts; they are kept as they are, so that what lay in
 /// sight between or beside them stays as it was, and no more than <see cref="Most"/> of them:
 /// <list type="bullet">
 /// <item>a part that a later one holds tells nothing more and is dropped;</item>
@@ -17,43 +18,57 @@ public sealed class ExposedParts
 {
     public const int Most = 32;
 
-    private readonly (Rect Part, long Frame)[] parts = new (Rect, long)[Most + 1];
+    private readonly (Rect Part, long Frame, long Seen)[] parts = new (Rect, long, long)[Most + 1];
 
     public int Count { get; private set; }
 
     public Rect this[int index] => parts[index].Part;
 
-    /// <summary>Takes <paramref name="part"/> as exposed in <paramref name="frame"/>, no earlier than any part kept.</summary>
-    public void Add(Rect part, long frame)
+    /// <summary>
+    /// Takes <paramref name="part"/> as exposed in <paramref name="frame"/>, in sight since <paramref name="seen"/> (by
+    /// default the same), neither earlier than those of any part kept.
+    /// </summary>
+    public void Add(Rect part, long frame, long? seen = null)
     {
+        var since = seen ?? frame;
         for (var i = Count - 1; i >= 0; i--)
         {
-            var (kept, keptFrame) = parts[i];
+            var (kept, keptFrame, keptSeen) = parts[i];
             if (keptFrame == frame && kept.Holds(part))
+            {
+                parts[i].Seen = Math.Max(keptSeen, since);
                 return;
+            }
+
             if (part.Holds(kept))
                 RemoveAt(i);
             else if (keptFrame == frame && MakeOne(kept, part))
             {
                 RemoveAt(i);
-                part = kept.Union(part);
+                (part, since) = (kept.Union(part), Math.Max(keptSeen, since));
                 i = Count;
             }
         }
 
-        parts[Count++] = (part, frame);
+        parts[Count++] = (part, frame, since);
         if (Count > Most)
             JoinNearest();
     }
 
     /// <summary>The latest frame in which a part that holds <paramref name="point"/> was exposed, if any is kept.</summary>
-    public long LatestAt(Vector2 point)
+    public long LatestAt(Vector2 point) => SeenAt(point).Frame;
+
+    /// <summary>
+    /// The latest frame in which a part that holds <paramref name="point"/> was exposed, and since when what it uncovered
+    /// there has been in sight; none where no part kept holds it.
+    /// </summary>
+    public (long Frame, long Seen) SeenAt(Vector2 point)
     {
-        var latest = long.MinValue;
+        var latest = (Frame: long.MinValue, Seen: long.MinValue);
         for (var i = 0; i < Count; i++)
         {
-            if (parts[i].Frame > latest && parts[i].Part.Contains(point))
-                latest = parts[i].Frame;
+            if (parts[i].Part.Contains(point))
+                latest = (Math.Max(latest.Frame, parts[i].Frame), Math.Max(latest.Seen, parts[i].Seen));
         }
 
         return latest;
@@ -91,7 +106,8 @@ public sealed class ExposedParts
             }
         }
 
-        parts[first] = (parts[first].Part.Union(parts[second].Part), Math.Max(parts[first].Frame, parts[second].Frame));
+        var (one, other) = (parts[first], parts[second]);
+        parts[first] = (one.Part.Union(other.Part), Math.Max(one.Frame, other.Frame), Math.Max(one.Seen, other.Seen));
         RemoveAt(second);
     }
 
