@@ -10,7 +10,13 @@ namespace Zephyrine.Game;
 public sealed partial class AssembleDB<T>
 {
     // Noted under a key that no field has: a list of { "from": the first batch number, "on": the value begun on }.
-    private static string AgainKey(string key) => $"again:{key}";
+    private const string AgainPrefix = "again:";
+
+    private static string AgainKey(string key) => AgainPrefix + key;
+
+    // How many runs the changes queued up to a batch fall in, of the key begun again most often: one and one for each beginning.
+    private int RunsTo(long number) => 1 + _bases.Keys.Where(key => key.StartsWith(AgainPrefix, StringComparison.Ordinal))
+        .Select(key => Beginning(key[AgainPrefix.Length..], number)).DefaultIfEmpty().Max();
 
     /// <summary>
     /// At a sign-in, each place whose newest queued value the device no longer holds begins again from what it holds: the

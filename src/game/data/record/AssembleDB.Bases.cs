@@ -641,8 +641,17 @@ public sealed partial class AssembleDB<T>
             : null;
 
     // What of a count's move in a batch the account holds already (Store.HeldElsewhere), told by the fields queued with it.
-    private decimal HeldElsewhere(JObject account, string[] parts, long number, Func<Claim, bool> claimed) =>
-        parts is [var field, var entry] ? Data.HeldElsewhere(field, entry, account, key => QueuedWith(key, number), PaidElsewhere(account, number, claimed)) : 0;
+    // The move is measured from the count's one base, so it holds what each run of a field's changes paid (Runs), not the
+    // last run's alone: a note of claims begun again on the device after a sign-in left at its choice still brings the
+    // claims that the sign-in queued, and their gold is in the move.
+    private decimal HeldElsewhere(JObject account, string[] parts, long number, Func<Claim, bool> claimed)
+    {
+        if (parts is not [var field, var entry])
+            return 0;
+        var paid = PaidElsewhere(account, number, claimed);
+        return Enumerable.Range(0, RunsTo(number))
+            .Sum(run => Data.HeldElsewhere(field, entry, account, key => Runs(key, number).ElementAtOrDefault(run), paid));
+    }
 
     /// <summary>
     /// Notes, for each claim paid here and queued, whether the first read of the account after it shows it made. Nothing of
@@ -655,10 +664,8 @@ public sealed partial class AssembleDB<T>
         var noted = false;
         foreach (var key in Newest().Keys)
         {
-            if (QueuedWith(key, long.MaxValue) is not var (from, to))
-                continue;
             var read = _bases.GetValueOrDefault(ReadKey(key)) as JObject ?? [];
-            var unread = Data.ClaimsMade(key, from, to).Where(claim => !read.ContainsKey(claim.Key)).ToList();
+            var unread = ClaimsMade(key, long.MaxValue).Where(claim => !read.ContainsKey(claim.Key)).ToList();
             if (unread.Count == 0)
                 continue;
             unread.ForEach(claim => read[claim.Key] = claimed(claim));
@@ -679,11 +686,13 @@ public sealed partial class AssembleDB<T>
         return claim => unclaimed.Contains(claim.Key) ? Data.Holds(account, claim) : claimed(claim);
     }
 
-    // The claims that a key's change in a batch or before it made here, and that the first read after showed made nowhere.
+    // The claims that a key's changes in a batch or before it made here, and that the first read after showed made nowhere.
     private IEnumerable<string> UnclaimedMade(string key, long number) =>
-        Unclaimed(key) is { Count: > 0 } unclaimed && QueuedWith(key, number) is var (from, to)
-            ? Data.ClaimsMade(key, from, to).Select(claim => claim.Key).Intersect(unclaimed)
-            : [];
+        Unclaimed(key) is { Count: > 0 } unclaimed ? ClaimsMade(key, number).Select(claim => claim.Key).Intersect(unclaimed) : [];
+
+    // The claims that a key's changes in a batch or before it made here, in each run of them.
+    private IEnumerable<Claim> ClaimsMade(string key, long number) =>
+        Runs(key, number).OfType<(JToken From, JToken To)>().SelectMany(run => Data.ClaimsMade(key, run.From, run.To));
 
     // Noted beside the bases, under a key that no field has, while the field that paid the claims is queued: by claim, whether
     // the first read after it was queued showed it made.
@@ -695,13 +704,20 @@ public sealed partial class AssembleDB<T>
         ? [.. read.Properties().Where(claim => claim.Value.Type == JTokenType.Boolean && !(bool)claim.Value).Select(claim => claim.Name)]
         : [];
 
-    // A key queued in a batch or before it, as it was changed from and to; null where none is, or a field has no base. An
-    // entry of a map without one began on the device as it was queued, changed from none.
-    private (JToken From, JToken To)? QueuedWith(string key, long number) =>
-        Numbered.LastOrDefault(pair => pair.Key == key && pair.Number <= number) is { Key: not null } pair
+    // A key queued in a batch or before it, as it was changed from and to (within one run of its changes where one is
+    // named); null where none is, or a field has no base. An entry of a map without one began on the device as it was
+    // queued, changed from none.
+    private (JToken From, JToken To)? QueuedWith(string key, long number, int? run = null) =>
+        Numbered.LastOrDefault(pair => pair.Key == key && pair.Number <= number && (run == null || Beginning(key, pair.Number) == run))
+            is { Key: not null } pair
         && (BaseOf(key, pair.Number) ?? (key.Contains('.') ? JValue.CreateNull() : null)) is { } from
             ? (from, JsonOf(pair.Value))
             : null;
+
+    // A key queued in a batch or before it, run by run: the changes made on its base, then those made where the device began
+    // it again each time (BeginAgain); null for a run with none queued.
+    private List<(JToken From, JToken To)?> Runs(string key, long number) =>
+        [.. Enumerable.Range(0, Beginning(key, number) + 1).Select(run => QueuedWith(key, number, run))];
 
     private enum Owner { Same, Elsewhere, Moved }
 

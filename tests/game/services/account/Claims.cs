@@ -14,10 +14,10 @@ internal static class Claims
         return ActivityManager.Instance.AllManager().Single();
     }
 
-    /// <summary>The first two rows of the season pass whose free reward holds gold.</summary>
-    public static List<int> RowsOfGold() =>
+    /// <summary>The first <paramref name="count"/> rows of the season pass whose free reward holds gold.</summary>
+    public static List<int> RowsOfGold(int count = 2) =>
         [.. PassCheckActivity.Instance!.ConfigList.Index().Where(row => Goods.Parse(row.Item.config.FreeReward)?.CountOf(PropID.Money) > 0)
-            .Select(row => row.Index).Take(2)];
+            .Select(row => row.Index).Take(count)];
 
     /// <summary>Claims, collects what the claim brings and returns the gold it gave, which must be some.</summary>
     public static int Claimed(TestGame game, Action claim)

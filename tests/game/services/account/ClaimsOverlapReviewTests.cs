@@ -73,6 +73,48 @@ public sealed class ClaimsOverlapReviewTests() : AccountTests(withProgress: true
     }
 
     /// <summary>
+    /// As above, the row claimed on both, this device's claim made while the download is out, and the game killed at the
+    /// choice: the claim is queued for the account's next sign-in here. Restarted signed out, the player does
+    /// <paramref name="between"/>, then signs in again, claims another row that the other device claimed too while the
+    /// download is out, and keeps <paramref name="side"/>. Each row claimed on both is the player's once, so its gold is on
+    /// both sides once, however the device's note of its claims moved signed out meanwhile; a row claimed signed out goes
+    /// only with the device's record.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "nothing", "Online")]
+    [InlineData(true, "nothing", "Local")]
+    [InlineData(true, "a row claimed signed out", "Online")]
+    [InlineData(true, "a row claimed signed out", "Local")]
+    [InlineData(false, "a row claimed signed out", "Online")]
+    [InlineData(false, "a row claimed signed out", "Local")]
+    public void ARowClaimedOnBothInASignInKilledAtTheChoicePaysOnce(bool noted, string between, string side)
+    {
+        using var game = InStepWithPassPoints();
+        var rows = RowsOfGold(3);
+        game.Leave("sign out");
+        var gives = ClaimedElsewhere(noted) + ClaimedElsewhere(noted, rows[2]);
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        game.WhileTheDownloadIsOut(server, () => Claimed(game, () => Pass.Claim(PassCheckActivity.FreeTrack, 0)));
+        game.WaitInRealTime(() => game.CanTap("Online") || game.CanTap("Sure"));
+        game.RestartAfterKill();
+        game.Wait(1);
+        game.TapThrough(() => game.IsAtHome);
+
+        var alone = between == "nothing" ? 0 : Claimed(game, () => Pass.Claim(PassCheckActivity.FreeTrack, rows[1]));
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        game.WhileTheDownloadIsOut(server, () => Claimed(game, () => Pass.Claim(PassCheckActivity.FreeTrack, rows[2])));
+        game.ChooseRecord(side);
+        game.Wait(12);
+
+        var gold = 1250 + gives + (side == "Local" ? alone : 0);
+        Assert.Equal((gold, gold), (Gold, server.Progress.Gold));
+        game.Restart();
+        Assert.Equal(gold, Gold);
+    }
+
+    /// <summary>
     /// As above, the row claimed on both, this device's claim made offline before it signs out and in again and keeps
     /// <paramref name="side"/>. Then a third device, blank, signs in and takes the account: it holds the row's gold once and
     /// the row stands claimed there, so claiming it again pays nothing.
@@ -90,7 +132,7 @@ public sealed class ClaimsOverlapReviewTests() : AccountTests(withProgress: true
             var here = Claimed(game, () => Pass.Claim(PassCheckActivity.FreeTrack, 0));
             game.Leave("sign out");
             server.Fault = ServerFault.None;
-            var gives = ClaimedElsewhere(noted, here);
+            var gives = ClaimedElsewhere(noted, gives: here);
             game.SignInAndKeep(side);
             Assert.Equal((1250 + gives, 1250 + gives), (Gold, server.Progress.Gold));
         }
@@ -309,25 +351,25 @@ public sealed class ClaimsOverlapReviewTests() : AccountTests(withProgress: true
         return game;
     }
 
-    // What the first free row pays, claimed on the other device while this one is signed out: its upload lands with the
-    // row's gold, the pass's entry that records it and, where that device is of this build, its note. What it pays is read
-    // from the pass's table where this device has not claimed it.
-    private int ClaimedElsewhere(bool noted, int gives = 0)
+    // What a free row (the first unless another is named) pays, claimed on the other device while this one is signed out:
+    // its upload lands with the row's gold, the pass's entry that records it beside the rows claimed there before and,
+    // where that device is of this build, its note. What it pays is read from the pass's table where this device has not
+    // claimed it.
+    private int ClaimedElsewhere(bool noted, int row = 0, int gives = 0)
     {
         var record = server.Record();
         var entry = (JObject)record["Activity"]!["allActivityData"]![nameof(PassCheckActivity)]!;
         if (gives == 0)
-        {
-            gives = Goods.Parse(Pass.ConfigList[0].config.FreeReward)!.CountOf(PropID.Money);
-        }
+            gives = Goods.Parse(Pass.ConfigList[row].config.FreeReward)!.CountOf(PropID.Money);
 
-        Assert.True(gives > 0, "The first free row pays no gold.");
-        record["Bag"]!["prop"]!["Money"] = 1250 + gives;
-        entry["RecordRewards"] = new JArray(0);
+        Assert.True(gives > 0, $"Free row {row} pays no gold.");
+        record["Bag"]!["prop"]!["Money"] = (int)record["Bag"]!["prop"]!["Money"]! + gives;
+        entry["RecordRewards"] = new JArray(((entry["RecordRewards"] as JArray)?.Values<int>() ?? []).Append(row));
         if (noted)
         {
-            var claim = Pass.ClaimOf(nameof(ActivityData.RecordRewards), 0);
-            record["Bag"]!["passEnd"] = JObject.FromObject(new PassEnd().With(claim, new Dictionary<string, int> { ["Money"] = gives }));
+            var claim = Pass.ClaimOf(nameof(ActivityData.RecordRewards), row);
+            var note = PassEnd.Read(record["Bag"]!["passEnd"]) ?? new PassEnd();
+            record["Bag"]!["passEnd"] = JObject.FromObject(note.With(claim, new Dictionary<string, int> { ["Money"] = gives }));
         }
 
         return gives;
