@@ -1,0 +1,229 @@
+using Newtonsoft.Json.Linq;
+
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// Review: purchases made with money while a sign-in's token is out, in an outage, or just before a kill, and then either
+/// record kept, while another device moves the account's gold and money spent. What the purchase granted is on the record
+/// once, shown by a restart, and a second device that then takes the account is granted nothing again.
+/// </summary>
+public sealed class PaidWhileTheRecordMovesReviewTests() : AccountTests(withProgress: true)
+{
+    private const string Treasure = nameof(EndlessTreasureActivity);
+
+    /// <summary>What the other device moved while this one chose: 100 gold won and 1.99 spent.</summary>
+    private static readonly Paid Elsewhere = new(100, 199, 0, false, 0, false, 0);
+
+    public static TheoryData<string, string, string> Cases()
+    {
+        var cases = new TheoryData<string, string, string>();
+        foreach (var purchase in (string[])["premium", "piggy bank", "treasure stage", "gold pack", "no adverts"])
+        {
+            foreach (var when in (string[])["token out", "token out, kill", "outage, sign out", "signed in, kill"])
+            {
+                cases.Add(purchase, when, "Online");
+                cases.Add(purchase, when, "Local");
+            }
+        }
+
+        return cases;
+    }
+
+    /// <summary>
+    /// In step with the account (its piggy bank a third full, the treasure's free stages claimed), this device buys
+    /// <paramref name="purchase"/> <paramref name="when"/>, and then signs in and keeps <paramref name="side"/>, the other
+    /// device winning 100 gold and spending 1.99 while the choice is open. Both sides hold what the device showed after
+    /// the purchase, with the other's amounts on it; a restart shows the same; a second device that takes the account
+    /// holds it too, and leaves the account as it was.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void APurchaseReachesTheRecordKeptOnceAndNoSecondDeviceIsPaidItAgain(string purchase, string when, string side)
+    {
+        server.Record()["Other"] = JObject.Parse("""{ "pigBankGold": 300 }""");
+        var game = TestGame.StartInStepAtHome(server);
+        try
+        {
+            game.AllowError("Request Finished with Error!");
+            if (purchase == "treasure stage")
+                ClaimTheFreeStages(game);
+            game.Wait(12);
+            var atTheChoice = Buy(game, purchase, when);
+            var shown = Held();
+            Assert.True(shown != before, $"The {purchase} granted nothing.");
+            if (!atTheChoice)
+            {
+                game.OpenAccount();
+                game.SignIn();
+            }
+
+            AddElsewhere();
+            game.ChooseRecord(side);
+            game.Wait(12);
+            game.TapThrough(() => game.IsAtHome);
+
+            var expected = shown.With(Elsewhere);
+            Assert.Equal(expected, Held());
+            Assert.Equal(expected, OnTheAccount());
+            game.Restart();
+            game.Wait(12);
+            Assert.Equal(expected, Held());
+            Assert.Equal(expected, OnTheAccount());
+        }
+        finally
+        {
+            game.Dispose();
+        }
+
+        using var second = TestGame.Start(levelsCleared: 9, gold: 300, setup: server.Setup, arrange: () => StoreScenes.PutOnHome());
+        second.Wait(2);
+        second.TakeTheAccountFromHome();
+        second.Wait(12);
+        var account = OnTheAccount();
+        Assert.Equal(account, Held());
+        second.Restart();
+        second.Wait(12);
+        Assert.Equal((account, account), (Held(), OnTheAccount()));
+    }
+
+    private Paid? before;
+
+    private static Paid Held() => new(
+        DB.Bag.GetProp(PropID.Money), (int)MathF.Round(DB.User.TotalConsume * 100), DB.Other.PigBankGold,
+        DB.Activity.AllActivityData.GetValueOrDefault(nameof(PassCheckActivity))?.IsBuy ?? false,
+        DB.Activity.AllActivityData.GetValueOrDefault(Treasure)?.StageIndex ?? 0,
+        DB.User.AdFree, DB.Bag.GetProp(PropID.EnergyRecoverUpLimit));
+
+    private Paid OnTheAccount() => FromTheRecord(record =>
+    {
+        var events = record["Activity"]?["allActivityData"];
+        return new Paid(
+            (int?)record["Bag"]?["prop"]?["Money"] ?? 0, (int)MathF.Round(((float?)record["User"]?["totalConsume"] ?? 0) * 100),
+            (int?)record["Other"]?["pigBankGold"] ?? 0, (bool?)events?[nameof(PassCheckActivity)]?["IsBuy"] ?? false,
+            (int?)events?[Treasure]?["StageIndex"] ?? 0, (bool?)record["User"]?["adFree"] ?? false,
+            (int?)record["Bag"]?["prop"]?["EnergyRecoverUpLimit"] ?? 0);
+    });
+
+    private void AddElsewhere() => ChangeTheRecord(record =>
+    {
+        var prop = record["Bag"]!["prop"]!;
+        prop["Money"] = (int)prop["Money"]! + Elsewhere.Gold;
+        var user = record["User"]!;
+        user["totalConsume"] = ((float?)user["totalConsume"] ?? 0) + (Elsewhere.Cents / 100f);
+    });
+
+    /// <summary>
+    /// Buys <paramref name="purchase"/> as <paramref name="when"/> says, and leaves the device at the choice of record of
+    /// the sign-in that it was bought in, or signed out.
+    /// </summary>
+    private bool Buy(TestGame game, string purchase, string when)
+    {
+        before = Held();
+        switch (when)
+        {
+            case "token out":
+            case "token out, kill":
+                DataCenterLoginMgr.I.SignOut(clear: false);
+                game.Wait(1);
+                before = Held();
+                game.TapThrough(() => game.IsAtHome);
+                server.Hold(request => request.Path == "/connect/token");
+                game.WaitsForNetwork = false;
+                game.SignInFromTheSettings();
+                game.WaitInRealTime(() => server.Requests.Any(request => request.Path == "/connect/token"));
+                game.TapThrough(() => game.IsAtHome);
+                Purchase(game, purchase);
+                if (when == "token out, kill")
+                {
+                    game.Step(1);
+                    game.RestartAfterKill();
+                }
+
+                server.Release();
+                game.WaitsForNetwork = true;
+                game.Wait(1);
+                if (when == "token out")
+                    return true;
+                break;
+            case "outage, sign out":
+                server.Fault = ServerFault.Refuse;
+                Purchase(game, purchase);
+                game.Wait(1);
+                DataCenterLoginMgr.I.SignOut(clear: false);
+                server.Fault = ServerFault.None;
+                break;
+            case "signed in, kill":
+                Purchase(game, purchase);
+                game.Step(1);
+                game.RestartAfterKill();
+                game.Wait(12);
+                DataCenterLoginMgr.I.SignOut(clear: false);
+                break;
+        }
+
+        game.Wait(1);
+        game.TapThrough(() => game.IsAtHome);
+        return false;
+    }
+
+    private static void Purchase(TestGame game, string purchase)
+    {
+        switch (purchase)
+        {
+            case "premium":
+                StorageMgr.SetInt(PassChecNoviceGuidanceDialog.DoneKey, 1);
+                PassCheckActivity.Instance!.ShowDialog();
+                game.Wait(2.4);
+                game.Tap("Activate");
+                game.TapAndSettle("Buy");
+                game.SitThroughPopUps();
+                break;
+            case "piggy bank":
+                game.Tap("ButtonPig");
+                game.Wait(1);
+                game.TapAndSettle("Break");
+                game.CollectRewards();
+                game.TapAndSettle("Close");
+                break;
+            case "treasure stage":
+                var treasure = EndlessTreasureActivity.Instance!;
+                var stage = treasure.LoadStageConfig()!;
+                Assert.True(stage.IsPay, "The treasure's next stage is free.");
+                treasure.ShowDialog();
+                game.Wait(0.8);
+                game.Tap($"Stage{stage.id}/Foot/Buy");
+                game.CollectRewards();
+                game.SitThroughPopUps();
+                break;
+            default:
+                var adFree = purchase == "no adverts";
+                var row = DataCfg.cfbt_Storess.First(row =>
+                    row is { Spot: BuySpotType.Stores, usd: > 0 } && Goods.Parse(row.item) is { } goods
+                    && (adFree || goods.ContainsKey(PropID.Money)) && goods.ContainsKey(PropID.AdFree) == adFree);
+                Spending.OnItsOwn(() => Global.pStores.Choose(row));
+                game.CollectRewards();
+                break;
+        }
+    }
+
+    /// <summary>Claims the treasure's free stages up to its first paid one, signed in and in step, the treasure the only event.</summary>
+    private static void ClaimTheFreeStages(TestGame game)
+    {
+        Claims.OnlyTheEvent(Treasure);
+        var treasure = EndlessTreasureActivity.Instance;
+        Assert.True(treasure?.GetStatus() == true, "The treasure is shut at 41 levels.");
+        while (treasure.LoadStageConfig() is { IsPay: false } stage)
+        {
+            treasure.ShowDialog();
+            game.Wait(0.8);
+            game.Tap($"Stage{stage.id}/Foot/Claim");
+            game.CollectRewards();
+            game.SitThroughPopUps();
+        }
+    }
+
+    private sealed record Paid(int Gold, int Cents, int Piggy, bool Premium, int Stage, bool AdFree, int Cap)
+    {
+        public Paid With(Paid amounts) => this with { Gold = Gold + amounts.Gold, Cents = Cents + amounts.Cents };
+    }
+}
