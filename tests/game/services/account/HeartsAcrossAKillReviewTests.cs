@@ -1,0 +1,99 @@
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// Review: a heart spent on a level lost, around kills, outages and a sign-in whose token is out, and the time at which the
+/// next heart comes back. A level left by a kill costs nothing: the game starts at home with the row it had.
+/// </summary>
+public sealed class HeartsAcrossAKillReviewTests() : AccountTests(withProgress: true)
+{
+    private static (int Hearts, string? Refill) Held => (DB.Bag.GetProp(PropID.Energy), DB.Bag.EnergyGainTime);
+
+    private (int Hearts, string? Refill) OnTheAccount => FromTheRecord(record =>
+        ((int)record["Bag"]!["prop"]!["Energy"]!, (string?)record["Bag"]!["energyGainTime"] ?? ""));
+
+    /// <summary>
+    /// In step with the account on a full row of 5 hearts, the player starts a level and loses it, which costs a heart and
+    /// begins its refill, <paramref name="when"/>; then signs in (again) and takes the account. Both sides hold the hearts
+    /// and the refill time that the device showed before the sign-in (4, and the time of the loss; 5 and none where two
+    /// hours brought the heart back), as a restart on the record does; a level left by a kill costs nothing. Today, where the
+    /// game was killed after the loss, the take begins the refill again at the moment of the take: the next heart comes
+    /// that much later, and one that time gave back while the game was away is taken back (4 hearts, refilling from 12:00).
+    /// </summary>
+    [Theory]
+    [InlineData("signed in, killed in the level")]
+    [InlineData("signed in, killed 1 frame after")]
+    [InlineData("signed in, killed 10 frames after")]
+    [InlineData("signed in, killed 1 frame after, back 2 hours on")]
+    [InlineData("in an outage, restarted")]
+    [InlineData("while the token is out")]
+    [InlineData("while the token is out, killed 1 frame after")]
+    public void AHeartSpentOnALostLevelIsSpentOnceOnBothSides(string when)
+    {
+        ChangeTheRecord(record => record["Bag"]!["prop"]!["Energy"] = 5);
+        using var game = TestGame.StartInStepAtHome(server);
+        game.AllowError("Request Finished with Error!");
+        Assert.Equal(5, Held.Hearts);
+        var token = when.StartsWith("while the token", StringComparison.Ordinal);
+        if (token)
+        {
+            DataCenterLoginMgr.I.SignOut(clear: false);
+            game.Wait(1);
+            server.Hold(request => request.Path == "/connect/token");
+            game.WaitsForNetwork = false;
+            game.SignInFromTheSettings();
+            game.WaitInRealTime(() => server.Requests.Any(request => request.Path == "/connect/token"));
+            game.TapThrough(() => game.IsAtHome);
+        }
+
+        if (when.Contains("outage", StringComparison.Ordinal))
+            server.Fault = ServerFault.Refuse;
+        game.TapIntoLevel();
+        var spends = !when.EndsWith("in the level", StringComparison.Ordinal);
+        if (spends)
+        {
+            LevelDialogTests.Lose(game);
+            game.Tap("FailureDialog/Panel/Close");
+            game.Wait(0.6);
+            game.DoubleClick("Home");
+        }
+
+        if (when.Contains("killed", StringComparison.Ordinal))
+        {
+            game.Step(when.Contains("10 frames", StringComparison.Ordinal) ? 10 : 1);
+            game.RestartAfterKill();
+            if (when.EndsWith("hours on", StringComparison.Ordinal))
+                game.Suspend(TimeSpan.FromHours(2));
+        }
+        else if (when.Contains("restarted", StringComparison.Ordinal))
+        {
+            game.Wait(2);
+            game.Restart();
+        }
+        else
+        {
+            game.Wait(2);
+        }
+
+        server.Release();
+        game.WaitsForNetwork = true;
+        server.Fault = ServerFault.None;
+        game.Wait(1);
+        game.TapThrough(() => game.IsAtHome || game.CanTap("Online") || game.CanTap("Sure"));
+        var shown = Held;
+        Assert.Equal(spends && !when.EndsWith("hours on", StringComparison.Ordinal) ? 4 : 5, shown.Hearts);
+        if (!game.CanTap("Online") && !game.CanTap("Sure"))
+        {
+            if (DataCenterLoginMgr.I.pAuth != null)
+                DataCenterLoginMgr.I.SignOut(clear: false);
+            game.OpenAccount();
+            game.SignIn();
+        }
+
+        game.TakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((shown, shown), (Held, OnTheAccount));
+        game.Restart();
+        Assert.Equal(shown, Held);
+    }
+}
