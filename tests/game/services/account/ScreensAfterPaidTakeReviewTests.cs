@@ -1,0 +1,88 @@
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// Review: after a record is taken, every screen shows what a restart on that record shows, where the account was bought
+/// on (the premium, the adverts away, money spent, a piggy bank a good way full, the level chest on) and this device buys
+/// while its sign-in's token is out.
+/// </summary>
+public sealed class ScreensAfterPaidTakeReviewTests : AccountTests
+{
+    public static TheoryData<string, string> Cases()
+    {
+        var cases = new TheoryData<string, string>();
+        foreach (var screen in (string[])["home", "pop-ups", "pass", "shop", "piggy bank"])
+        {
+            foreach (var bought in (string[])["nothing", "a pack of gold", "the premium"])
+                cases.Add(screen, bought);
+        }
+
+        return cases;
+    }
+
+    /// <summary>
+    /// The account is played on another device, far on, with the pass's premium and the adverts bought, 9.97 spent and 400
+    /// gold in the piggy bank. This device, at 9 levels and 300 gold, signs in from the settings and buys
+    /// <paramref name="bought"/> while the token is out; then takes the account and closes the settings. The
+    /// <paramref name="screen"/> shows what it shows after a restart on the record as it was taken: the home, every control
+    /// with its text.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void AScreenAfterATakeOverPurchasesShowsWhatARestartShows(string screen, string bought)
+    {
+        ScreenLook.PlayOnAnotherDevice(server, () =>
+        {
+            PassCheckActivity.Instance?.PurchasePaidContent();
+            (DB.User.AdFree, DB.User.TotalConsume, DB.Other.PigBankGold) = (true, 9.97f, 400);
+        });
+        var asTaken = new StoredRecord();
+        using var game = asTaken.Start(server);
+        game.TapThrough(() => game.IsAtHome);
+        server.Hold(request => request.Path == "/connect/token");
+        game.WaitsForNetwork = false;
+        game.SignInFromTheSettings();
+        game.WaitInRealTime(() => server.Requests.Any(request => request.Path == "/connect/token"));
+        game.TapThrough(() => game.IsAtHome);
+        Buy(game, bought);
+        server.Release();
+        game.WaitsForNetwork = true;
+        game.Wait(1);
+        game.TakeTheAccount();
+        game.WaitForScreen();
+        for (var tries = 0; tries < 4 && (game.Shows<InitUserDetailInfoSet>() || game.Shows<SettingsControl>()); tries++)
+        {
+            game.Tap("Close");
+            game.Wait(1);
+        }
+
+        if (screen == "home")
+        {
+            var (entries, entriesRestarted) = asTaken.LookAndRestart(game, ScreenLook.HomeEntries);
+            ScreenLook.AssertSameEntries(entries, entriesRestarted, "On the home after the take");
+            return;
+        }
+
+        var (taken, restarted) = asTaken.LookAndRestart(game, game => ScreenLook.Look(game, screen));
+        ScreenLook.AssertSame(taken, restarted, $"On the {screen} after the take");
+    }
+
+    private static void Buy(TestGame game, string bought)
+    {
+        if (bought == "a pack of gold")
+        {
+            var row = DataCfg.cfbt_Storess.First(row => row is { Spot: BuySpotType.Stores, usd: > 0 } && Goods.Parse(row.item) is { } goods
+                && goods.ContainsKey(PropID.Money) && !goods.ContainsKey(PropID.AdFree));
+            Spending.OnItsOwn(() => Global.pStores.Choose(row));
+            game.CollectRewards();
+        }
+        else if (bought == "the premium")
+        {
+            StorageMgr.SetInt(PassChecNoviceGuidanceDialog.DoneKey, 1);
+            PassCheckActivity.Instance!.ShowDialog();
+            game.Wait(2.4);
+            game.Tap("Activate");
+            game.TapAndSettle("Buy");
+            game.SitThroughPopUps();
+        }
+    }
+}
