@@ -293,12 +293,7 @@ public sealed class PaidOnThreeDevicesModelTests : RecordModel
     /// </summary>
     private void SignInBuyingWhileTheTokenIsOut(bool kill)
     {
-        game.TapThrough(() => game.IsAtHome);
-        server.Hold(request => request.Path == "/connect/token");
-        game.WaitsForNetwork = false;
-        game.SignInFromTheSettings();
-        game.WaitInRealTime(() => server.Requests.Any(request => request.Path == "/connect/token"));
-        game.TapThrough(() => game.IsAtHome);
+        game.SignInWithTheTokenOut(server);
         signedIn = true;
         Change(random.Next(3) switch
         {

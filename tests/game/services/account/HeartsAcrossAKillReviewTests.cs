@@ -38,11 +38,7 @@ public sealed class HeartsAcrossAKillReviewTests() : AccountTests(withProgress: 
         {
             DataCenterLoginMgr.I.SignOut(clear: false);
             game.Wait(1);
-            server.Hold(request => request.Path == "/connect/token");
-            game.WaitsForNetwork = false;
-            game.SignInFromTheSettings();
-            game.WaitInRealTime(() => server.Requests.Any(request => request.Path == "/connect/token"));
-            game.TapThrough(() => game.IsAtHome);
+            game.SignInWithTheTokenOut(server);
         }
 
         if (when.Contains("outage", StringComparison.Ordinal))

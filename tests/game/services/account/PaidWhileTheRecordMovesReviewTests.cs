@@ -19,7 +19,7 @@ public sealed class PaidWhileTheRecordMovesReviewTests() : AccountTests(withProg
         var cases = new TheoryData<string, string, string>();
         foreach (var purchase in (string[])["premium", "piggy bank", "treasure stage", "gold pack", "no adverts"])
         {
-            foreach (var when in (string[])["token out", "token out, kill", "outage, sign out", "signed in, kill"])
+            foreach (var when in RecordMoves.Moments)
             {
                 cases.Add(purchase, when, "Online");
                 cases.Add(purchase, when, "Local");
@@ -48,7 +48,8 @@ public sealed class PaidWhileTheRecordMovesReviewTests() : AccountTests(withProg
             if (purchase == "treasure stage")
                 ClaimTheFreeStages(game);
             game.Wait(12);
-            var atTheChoice = Buy(game, purchase, when);
+            var before = Held();
+            var atTheChoice = game.PlayAt(server, when, () => Purchase(game, purchase));
             var shown = Held();
             Assert.True(shown != before, $"The {purchase} granted nothing.");
             if (!atTheChoice)
@@ -86,8 +87,6 @@ public sealed class PaidWhileTheRecordMovesReviewTests() : AccountTests(withProg
         Assert.Equal((account, account), (Held(), OnTheAccount()));
     }
 
-    private Paid? before;
-
     private static Paid Held() => new(
         DB.Bag.GetProp(PropID.Money), (int)MathF.Round(DB.User.TotalConsume * 100), DB.Other.PigBankGold,
         DB.Activity.AllActivityData.GetValueOrDefault(nameof(PassCheckActivity))?.IsBuy ?? false,
@@ -111,60 +110,6 @@ public sealed class PaidWhileTheRecordMovesReviewTests() : AccountTests(withProg
         var user = record["User"]!;
         user["totalConsume"] = ((float?)user["totalConsume"] ?? 0) + (Elsewhere.Cents / 100f);
     });
-
-    /// <summary>
-    /// Buys <paramref name="purchase"/> as <paramref name="when"/> says, and leaves the device at the choice of record of
-    /// the sign-in that it was bought in, or signed out.
-    /// </summary>
-    private bool Buy(TestGame game, string purchase, string when)
-    {
-        before = Held();
-        switch (when)
-        {
-            case "token out":
-            case "token out, kill":
-                DataCenterLoginMgr.I.SignOut(clear: false);
-                game.Wait(1);
-                before = Held();
-                game.TapThrough(() => game.IsAtHome);
-                server.Hold(request => request.Path == "/connect/token");
-                game.WaitsForNetwork = false;
-                game.SignInFromTheSettings();
-                game.WaitInRealTime(() => server.Requests.Any(request => request.Path == "/connect/token"));
-                game.TapThrough(() => game.IsAtHome);
-                Purchase(game, purchase);
-                if (when == "token out, kill")
-                {
-                    game.Step(1);
-                    game.RestartAfterKill();
-                }
-
-                server.Release();
-                game.WaitsForNetwork = true;
-                game.Wait(1);
-                if (when == "token out")
-                    return true;
-                break;
-            case "outage, sign out":
-                server.Fault = ServerFault.Refuse;
-                Purchase(game, purchase);
-                game.Wait(1);
-                DataCenterLoginMgr.I.SignOut(clear: false);
-                server.Fault = ServerFault.None;
-                break;
-            case "signed in, kill":
-                Purchase(game, purchase);
-                game.Step(1);
-                game.RestartAfterKill();
-                game.Wait(12);
-                DataCenterLoginMgr.I.SignOut(clear: false);
-                break;
-        }
-
-        game.Wait(1);
-        game.TapThrough(() => game.IsAtHome);
-        return false;
-    }
 
     private static void Purchase(TestGame game, string purchase)
     {

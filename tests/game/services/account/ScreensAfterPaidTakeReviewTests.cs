@@ -37,12 +37,7 @@ public sealed class ScreensAfterPaidTakeReviewTests : AccountTests
         });
         var asTaken = new StoredRecord();
         using var game = asTaken.Start(server);
-        game.TapThrough(() => game.IsAtHome);
-        server.Hold(request => request.Path == "/connect/token");
-        game.WaitsForNetwork = false;
-        game.SignInFromTheSettings();
-        game.WaitInRealTime(() => server.Requests.Any(request => request.Path == "/connect/token"));
-        game.TapThrough(() => game.IsAtHome);
+        game.SignInWithTheTokenOut(server);
         Buy(game, bought);
         server.Release();
         game.WaitsForNetwork = true;
