@@ -142,33 +142,13 @@ public sealed class PaidOnThreeDevicesModelTests : RecordModel
 
     private static void Modify(PropID prop, int by) => Spending.OnItsOwn(() => DB.Bag.Modify(prop, by));
 
-    private static cfbt_Stores Pack(bool adFree) => DataCfg.cfbt_Storess.First(row =>
-        row is { Spot: BuySpotType.Stores, usd: > 0 } && Goods.Parse(row.item) is { } goods
-        && (adFree || goods.ContainsKey(PropID.Money)) && goods.ContainsKey(PropID.AdFree) == adFree);
+    private void Buy(bool adFree) => game.BuyPack(adFree);
 
-    private void Buy(bool adFree)
-    {
-        Spending.OnItsOwn(() => Global.pStores.Choose(Pack(adFree)));
-        game.CollectRewards();
-    }
-
-    private void BuyPremium()
-    {
-        StorageMgr.SetInt(PassChecNoviceGuidanceDialog.DoneKey, 1);
-        PassCheckActivity.Instance!.ShowDialog();
-        game.Wait(2.4);
-        game.Tap("Activate");
-        game.TapAndSettle("Buy");
-        game.SitThroughPopUps();
-    }
+    private void BuyPremium() => game.BuyPremium();
 
     private void BreakThePiggyBank()
     {
-        game.Tap("ButtonPig");
-        game.Wait(1);
-        game.TapAndSettle("Break");
-        game.CollectRewards();
-        game.TapAndSettle("Close");
+        game.BreakThePiggyBank();
         Home();
     }
 

@@ -116,19 +116,10 @@ public sealed class PaidWhileTheRecordMovesReviewTests() : AccountTests(withProg
         switch (purchase)
         {
             case "premium":
-                StorageMgr.SetInt(PassChecNoviceGuidanceDialog.DoneKey, 1);
-                PassCheckActivity.Instance!.ShowDialog();
-                game.Wait(2.4);
-                game.Tap("Activate");
-                game.TapAndSettle("Buy");
-                game.SitThroughPopUps();
+                game.BuyPremium();
                 break;
             case "piggy bank":
-                game.Tap("ButtonPig");
-                game.Wait(1);
-                game.TapAndSettle("Break");
-                game.CollectRewards();
-                game.TapAndSettle("Close");
+                game.BreakThePiggyBank();
                 break;
             case "treasure stage":
                 var treasure = EndlessTreasureActivity.Instance!;
@@ -141,12 +132,7 @@ public sealed class PaidWhileTheRecordMovesReviewTests() : AccountTests(withProg
                 game.SitThroughPopUps();
                 break;
             default:
-                var adFree = purchase == "no adverts";
-                var row = DataCfg.cfbt_Storess.First(row =>
-                    row is { Spot: BuySpotType.Stores, usd: > 0 } && Goods.Parse(row.item) is { } goods
-                    && (adFree || goods.ContainsKey(PropID.Money)) && goods.ContainsKey(PropID.AdFree) == adFree);
-                Spending.OnItsOwn(() => Global.pStores.Choose(row));
-                game.CollectRewards();
+                game.BuyPack(adFree: purchase == "no adverts");
                 break;
         }
     }

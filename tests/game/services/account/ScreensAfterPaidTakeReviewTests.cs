@@ -38,7 +38,10 @@ public sealed class ScreensAfterPaidTakeReviewTests : AccountTests
         var asTaken = new StoredRecord();
         using var game = asTaken.Start(server);
         game.SignInWithTheTokenOut(server);
-        Buy(game, bought);
+        if (bought == "a pack of gold")
+            game.BuyPack(adFree: false);
+        else if (bought == "the premium")
+            game.BuyPremium();
         server.Release();
         game.WaitsForNetwork = true;
         game.Wait(1);
@@ -59,25 +62,5 @@ public sealed class ScreensAfterPaidTakeReviewTests : AccountTests
 
         var (taken, restarted) = asTaken.LookAndRestart(game, game => ScreenLook.Look(game, screen));
         ScreenLook.AssertSame(taken, restarted, $"On the {screen} after the take");
-    }
-
-    private static void Buy(TestGame game, string bought)
-    {
-        if (bought == "a pack of gold")
-        {
-            var row = DataCfg.cfbt_Storess.First(row => row is { Spot: BuySpotType.Stores, usd: > 0 } && Goods.Parse(row.item) is { } goods
-                && goods.ContainsKey(PropID.Money) && !goods.ContainsKey(PropID.AdFree));
-            Spending.OnItsOwn(() => Global.pStores.Choose(row));
-            game.CollectRewards();
-        }
-        else if (bought == "the premium")
-        {
-            StorageMgr.SetInt(PassChecNoviceGuidanceDialog.DoneKey, 1);
-            PassCheckActivity.Instance!.ShowDialog();
-            game.Wait(2.4);
-            game.Tap("Activate");
-            game.TapAndSettle("Buy");
-            game.SitThroughPopUps();
-        }
     }
 }
