@@ -8,7 +8,8 @@ namespace Zephyrine.Tests;
 /// kill. Each wins and spends gold and hints, fills the piggy bank, and buys with money: a pack of gold, the adverts away,
 /// the pass's premium, the piggy bank broken. Between them come outages, kills a few frames after a change or a choice,
 /// sign-outs while an upload is out, sign-ins whose token is out while the player buys (and killed there), sign-ins whose
-/// download is out while another sign-in begins, and another install's uploads landing while this one is signed out.
+/// download is out while the player buys or wins (and another sign-in begins), and another install's uploads landing while
+/// this one is signed out.
 /// Beside it a model that knows only what the player saw change on the screen and the rules of a record: a count (gold,
 /// money spent, hints, the bank's gold) is an amount, never below zero on the account; a flag (the adverts away, the
 /// premium, the energy cap it raises) is laid over where the account still holds what it was changed from; what changed
@@ -96,7 +97,8 @@ public sealed class PaidOnThreeDevicesModelTests : RecordModel
             choices.Add(("sign in", () => SignIn(random.Next(2) == 0 ? "Online" : "Local")));
             choices.Add(("sign in, buying while the token is out", () => SignInBuyingWhileTheTokenIsOut(kill: false)));
             choices.Add(("sign in, buying while the token is out, and kill", () => SignInBuyingWhileTheTokenIsOut(kill: true)));
-            choices.Add(("sign in again while the first one's download is out", SignInTwice));
+            choices.Add(("sign in, playing while the download is out", () => SignInWhileTheDownloadIsOut(again: false)));
+            choices.Add(("sign in again while the first one's download is out", () => SignInWhileTheDownloadIsOut(again: true)));
         }
 
         TakeOneOf(choices, $"device {active} {(signedIn ? "signed in" : "signed out")}{(outage ? ", outage" : "")}; "
@@ -297,10 +299,10 @@ public sealed class PaidOnThreeDevicesModelTests : RecordModel
     }
 
     /// <summary>
-    /// The player signs in, and while the download is out wins gold and signs in again; the first download answers after
-    /// the second sign-in began, and is dropped.
+    /// The player signs in, and while the download is out wins gold or buys a pack, and now and then signs in again: the
+    /// first download then answers after the second sign-in began, and is dropped.
     /// </summary>
-    private void SignInTwice()
+    private void SignInWhileTheDownloadIsOut(bool again)
     {
         var downloads = Downloads();
         server.Hold(request => request is { Method: "GET", Path: "/data" });
@@ -308,8 +310,9 @@ public sealed class PaidOnThreeDevicesModelTests : RecordModel
         OwnServerLogin.Instance.Login(PlatformType.Google, DataCenterLoginMgr.I.LoginFinish);
         game.WaitInRealTime(() => Downloads() > downloads);
         signedIn = true;
-        Change(() => Spending.OnItsOwn(() => Modify(PropID.Money, 10 * random.Next(1, 40))));
-        OwnServerLogin.Instance.Login(PlatformType.Google, DataCenterLoginMgr.I.LoginFinish);
+        Change(random.Next(2) == 0 ? () => Buy(adFree: false) : () => Modify(PropID.Money, 10 * random.Next(1, 40)));
+        if (again)
+            OwnServerLogin.Instance.Login(PlatformType.Google, DataCenterLoginMgr.I.LoginFinish);
         game.Wait(1);
         server.Release();
         game.WaitsForNetwork = true;
