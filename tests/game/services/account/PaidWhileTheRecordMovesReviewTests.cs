@@ -46,7 +46,7 @@ public sealed class PaidWhileTheRecordMovesReviewTests() : AccountTests(withProg
         {
             game.AllowError("Request Finished with Error!");
             if (purchase == "treasure stage")
-                ClaimTheFreeStages(game);
+                game.ClaimTheTreasuresFreeStages();
             game.Wait(12);
             var before = Held();
             var atTheChoice = game.PlayAt(server, when, () => Purchase(game, purchase));
@@ -122,34 +122,12 @@ public sealed class PaidWhileTheRecordMovesReviewTests() : AccountTests(withProg
                 game.BreakThePiggyBank();
                 break;
             case "treasure stage":
-                var treasure = EndlessTreasureActivity.Instance!;
-                var stage = treasure.LoadStageConfig()!;
-                Assert.True(stage.IsPay, "The treasure's next stage is free.");
-                treasure.ShowDialog();
-                game.Wait(0.8);
-                game.Tap($"Stage{stage.id}/Foot/Buy");
-                game.CollectRewards();
+                game.BuyTheTreasuresStage();
                 game.SitThroughPopUps();
                 break;
             default:
                 game.BuyPack(adFree: purchase == "no adverts");
                 break;
-        }
-    }
-
-    /// <summary>Claims the treasure's free stages up to its first paid one, signed in and in step, the treasure the only event.</summary>
-    private static void ClaimTheFreeStages(TestGame game)
-    {
-        Claims.OnlyTheEvent(Treasure);
-        var treasure = EndlessTreasureActivity.Instance;
-        Assert.True(treasure?.GetStatus() == true, "The treasure is shut at 41 levels.");
-        while (treasure.LoadStageConfig() is { IsPay: false } stage)
-        {
-            treasure.ShowDialog();
-            game.Wait(0.8);
-            game.Tap($"Stage{stage.id}/Foot/Claim");
-            game.CollectRewards();
-            game.SitThroughPopUps();
         }
     }
 

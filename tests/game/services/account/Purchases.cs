@@ -28,6 +28,34 @@ internal static class Purchases
             game.SitThroughPopUps();
         }
 
+        /// <summary>Claims the treasure's free stages up to its first paid one, the treasure made the only event.</summary>
+        public void ClaimTheTreasuresFreeStages()
+        {
+            Claims.OnlyTheEvent(nameof(EndlessTreasureActivity));
+            var treasure = EndlessTreasureActivity.Instance;
+            Assert.True(treasure?.GetStatus() == true, "The treasure is shut.");
+            while (treasure.LoadStageConfig() is { IsPay: false } stage)
+            {
+                treasure.ShowDialog();
+                game.Wait(0.8);
+                game.Tap($"Stage{stage.id}/Foot/Claim");
+                game.CollectRewards();
+                game.SitThroughPopUps();
+            }
+        }
+
+        /// <summary>Opens the treasure and buys its next stage, a paid one, collecting what it gives; the treasure stays open.</summary>
+        public void BuyTheTreasuresStage()
+        {
+            var treasure = EndlessTreasureActivity.Instance!;
+            var stage = treasure.LoadStageConfig()!;
+            Assert.True(stage.IsPay, "The treasure's next stage is free.");
+            treasure.ShowDialog();
+            game.Wait(0.8);
+            game.Tap($"Stage{stage.id}/Foot/Buy");
+            game.CollectRewards();
+        }
+
         /// <summary>From the home page: breaks the piggy bank, collects its gold and closes it.</summary>
         public void BreakThePiggyBank()
         {
