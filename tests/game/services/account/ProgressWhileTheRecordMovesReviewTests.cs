@@ -3,7 +3,7 @@ namespace Zephyrine.Tests;
 /// <summary>
 /// Review: progress made while a sign-in's token is out, in an outage, or just before a kill, and then either record kept,
 /// while another device wins gold: a level won (its stars into the star chest, the level chest that it fills and pays, the
-/// pass's points, the winning streak), hints won and spent. Both sides hold what the device showed, with the
+/// pass's points, the winning streak), the star chest opened and the next drawn, hints won and spent. Both sides hold what the device showed, with the
 /// other's gold, and so does a restart, its chest bars too; a second device that takes the account holds it as well.
 /// </summary>
 public sealed class ProgressWhileTheRecordMovesReviewTests() : AccountTests(withProgress: true)
@@ -13,7 +13,7 @@ public sealed class ProgressWhileTheRecordMovesReviewTests() : AccountTests(with
     public static TheoryData<string, string, string> Cases()
     {
         var cases = new TheoryData<string, string, string>();
-        foreach (var play in (string[])["win a level", "win and spend hints"])
+        foreach (var play in (string[])["win a level", "open the star chest", "win and spend hints"])
         {
             foreach (var moment in RecordMoves.Moments)
             {
@@ -41,6 +41,14 @@ public sealed class ProgressWhileTheRecordMovesReviewTests() : AccountTests(with
         try
         {
             game.AllowError("Request Finished with Error!");
+            if (play == "open the star chest")
+            {
+                Spending.OnItsOwn(() => DB.Chest.AddStar(400, isDirect: true));
+                game.Find<ModelChestControl>().Refresh();
+                game.Wait(12);
+                Assert.True(DB.Chest.IsCompleted, $"The star chest holds {DB.Chest.Num} stars and is not full.");
+            }
+
             var before = Held(game);
             var atTheChoice = game.PlayAt(server, moment, () => Play(game, play));
             var shown = Held(game);
@@ -85,6 +93,10 @@ public sealed class ProgressWhileTheRecordMovesReviewTests() : AccountTests(with
             case "win a level":
                 game.WinALevel();
                 break;
+            case "open the star chest":
+                game.ClaimTheChest("StarChest");
+                game.TapThrough(() => game.IsAtHome);
+                break;
             default:
                 Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Hint, 3));
                 game.Wait(1);
@@ -101,7 +113,7 @@ public sealed class ProgressWhileTheRecordMovesReviewTests() : AccountTests(with
         var streak = DB.Activity.AllActivityData.GetValueOrDefault(nameof(WinningStreakActivity));
         var bars = game.IsAtHome ? $"{game.Find<LevelChestControl>().ttNum.Text} {game.Find<ModelChestControl>().valueTex.Text}" : "";
         return new(DB.User.Maxlv, DB.User.SumStar, DB.Bag.GetProp(PropID.Money), DB.Bag.GetProp(PropID.Hint), DB.Chest.IdLv,
-            DB.Chest.Num, pass?.ProgressCount ?? 0, streak?.ProgressCount ?? 0, bars);
+            (DB.Chest.Id, DB.Chest.Num, DB.Chest.IsReceived), pass?.ProgressCount ?? 0, streak?.ProgressCount ?? 0, bars);
     }
 
     private Progress OnTheAccount() => FromTheRecord(record =>
@@ -109,12 +121,13 @@ public sealed class ProgressWhileTheRecordMovesReviewTests() : AccountTests(with
         var events = record["Activity"]?["allActivityData"];
         return new Progress(
             (int?)record["User"]?["maxlv"] ?? 0, (int?)record["User"]?["sumStar"] ?? 0, (int?)record["Bag"]?["prop"]?["Money"] ?? 0,
-            (int?)record["Bag"]?["prop"]?["Hint"] ?? 0, (int?)record["Chest"]?["idLv"] ?? 1, (int?)record["Chest"]?["num"] ?? 0,
+            (int?)record["Bag"]?["prop"]?["Hint"] ?? 0, (int?)record["Chest"]?["idLv"] ?? 1,
+            ((int?)record["Chest"]?["id"] ?? 0, (int?)record["Chest"]?["num"] ?? 0, (bool?)record["Chest"]?["isReceived"] ?? false),
             (int?)events?[nameof(PassCheckActivity)]?["ProgressCount"] ?? 0, (int?)events?[nameof(WinningStreakActivity)]?["ProgressCount"] ?? 0, "");
     });
 
     /// <summary>What goes to the record: a winning streak lasts one run, which a take ends as a restart does.</summary>
     private static Progress Kept(Progress progress) => progress with { Streak = 0, Bars = "" };
 
-    private sealed record Progress(int Levels, int Stars, int Gold, int Hints, int LevelChest, int StarChest, int PassPoints, int Streak, string Bars);
+    private sealed record Progress(int Levels, int Stars, int Gold, int Hints, int LevelChest, (int Id, int Stars, bool Received) StarChest, int PassPoints, int Streak, string Bars);
 }
