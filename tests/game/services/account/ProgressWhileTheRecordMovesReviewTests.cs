@@ -3,17 +3,20 @@ namespace Zephyrine.Tests;
 /// <summary>
 /// Review: progress made while a sign-in's token is out, in an outage, or just before a kill, and then either record kept,
 /// while another device wins gold: a level won (its stars into the star chest, the level chest that it fills and pays, the
-/// pass's points, the winning streak), the star chest opened and the next drawn, hints won and spent. Both sides hold what the device showed, with the
+/// pass's points, the winning streak), the star chest opened and the next drawn, a day of the calendar won, hints won and
+/// spent. Both sides hold what the device showed, with the
 /// other's gold, and so does a restart, its chest bars too; a second device that takes the account holds it as well.
 /// </summary>
 public sealed class ProgressWhileTheRecordMovesReviewTests() : AccountTests(withProgress: true)
 {
     private const int ElsewhereGold = 100;
 
+    private static string Month => CalendarKey.Of(Clock.UtcNow.Year, Clock.UtcNow.Month);
+
     public static TheoryData<string, string, string> Cases()
     {
         var cases = new TheoryData<string, string, string>();
-        foreach (var play in (string[])["win a level", "open the star chest", "win and spend hints"])
+        foreach (var play in (string[])["win a level", "open the star chest", "win a day of the calendar", "win and spend hints"])
         {
             foreach (var moment in RecordMoves.Moments)
             {
@@ -97,6 +100,12 @@ public sealed class ProgressWhileTheRecordMovesReviewTests() : AccountTests(with
                 game.ClaimTheChest("StarChest");
                 game.TapThrough(() => game.IsAtHome);
                 break;
+            case "win a day of the calendar":
+                // As a won day records it: once a day, and one more towards its month's boxes.
+                DB.User.SetCalendarChallengeLevelRecord(CalendarKey.Of(Clock.UtcNow.Year, Clock.UtcNow.Month, 3), 1);
+                DB.User.SetCalendarChallengeBoxProgress(Month, DB.User.CalendarChallengeBoxProgress.GetValueOrDefault(Month) + 1);
+                game.Wait(1);
+                break;
             default:
                 Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Hint, 3));
                 game.Wait(1);
@@ -113,7 +122,8 @@ public sealed class ProgressWhileTheRecordMovesReviewTests() : AccountTests(with
         var streak = DB.Activity.AllActivityData.GetValueOrDefault(nameof(WinningStreakActivity));
         var bars = game.IsAtHome ? $"{game.Find<LevelChestControl>().ttNum.Text} {game.Find<ModelChestControl>().valueTex.Text}" : "";
         return new(DB.User.Maxlv, DB.User.SumStar, DB.Bag.GetProp(PropID.Money), DB.Bag.GetProp(PropID.Hint), DB.Chest.IdLv,
-            (DB.Chest.Id, DB.Chest.Num, DB.Chest.IsReceived), pass?.ProgressCount ?? 0, streak?.ProgressCount ?? 0, bars);
+            (DB.Chest.Id, DB.Chest.Num, DB.Chest.IsReceived), (DB.User.CalendarChallengeLevelRecord.Count, DB.User.CalendarChallengeBoxProgress.GetValueOrDefault(Month)),
+            pass?.ProgressCount ?? 0, streak?.ProgressCount ?? 0, bars);
     }
 
     private Progress OnTheAccount() => FromTheRecord(record =>
@@ -123,11 +133,13 @@ public sealed class ProgressWhileTheRecordMovesReviewTests() : AccountTests(with
             (int?)record["User"]?["maxlv"] ?? 0, (int?)record["User"]?["sumStar"] ?? 0, (int?)record["Bag"]?["prop"]?["Money"] ?? 0,
             (int?)record["Bag"]?["prop"]?["Hint"] ?? 0, (int?)record["Chest"]?["idLv"] ?? 1,
             ((int?)record["Chest"]?["id"] ?? 0, (int?)record["Chest"]?["num"] ?? 0, (bool?)record["Chest"]?["isReceived"] ?? false),
+            ((record["User"]?["calendarChallengeLevelRecord"] as Newtonsoft.Json.Linq.JObject)?.Count ?? 0,
+                (int?)record["User"]?["calendarChallengeBoxProgress"]?[Month] ?? 0),
             (int?)events?[nameof(PassCheckActivity)]?["ProgressCount"] ?? 0, (int?)events?[nameof(WinningStreakActivity)]?["ProgressCount"] ?? 0, "");
     });
 
     /// <summary>What goes to the record: a winning streak lasts one run, which a take ends as a restart does.</summary>
     private static Progress Kept(Progress progress) => progress with { Streak = 0, Bars = "" };
 
-    private sealed record Progress(int Levels, int Stars, int Gold, int Hints, int LevelChest, (int Id, int Stars, bool Received) StarChest, int PassPoints, int Streak, string Bars);
+    private sealed record Progress(int Levels, int Stars, int Gold, int Hints, int LevelChest, (int Id, int Stars, bool Received) StarChest, (int Won, int TowardsBoxes) Days, int PassPoints, int Streak, string Bars);
 }
