@@ -16,13 +16,16 @@ public sealed class HeartsAcrossAKillReviewTests() : AccountTests(withProgress: 
     /// begins its refill, <paramref name="when"/>; then signs in (again) and takes the account. Both sides hold the hearts
     /// and the refill time that the device showed before the sign-in (4, and the time of the loss; 5 and none where two
     /// hours brought the heart back), as a restart on the record does; a level left by a kill costs nothing. Today, where the
-    /// game was killed after the loss, the take begins the refill again at the moment of the take: the next heart comes
-    /// that much later, and one that time gave back while the game was away is taken back (4 hearts, refilling from 12:00).
+    /// game was killed within a few frames of the failure's way home (1 or 10; 300 holds, as does a restart), the device
+    /// keeps the refill time but the take begins the refill again at the moment of the take: the next heart comes that much
+    /// later, and one that time gave back while the game was away is taken back (4 hearts, refilling from 12:00).
     /// </summary>
     [Theory]
     [InlineData("signed in, killed in the level")]
     [InlineData("signed in, killed 1 frame after")]
     [InlineData("signed in, killed 10 frames after")]
+    [InlineData("signed in, killed 300 frames after")]
+    [InlineData("signed in, restarted")]
     [InlineData("signed in, killed 1 frame after, back 2 hours on")]
     [InlineData("in an outage, restarted")]
     [InlineData("while the token is out")]
@@ -55,7 +58,8 @@ public sealed class HeartsAcrossAKillReviewTests() : AccountTests(withProgress: 
 
         if (when.Contains("killed", StringComparison.Ordinal))
         {
-            game.Step(when.Contains("10 frames", StringComparison.Ordinal) ? 10 : 1);
+            var frames = System.Text.RegularExpressions.Regex.Match(when, @"killed (\d+)");
+            game.Step(frames.Success ? int.Parse(frames.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) : 1);
             game.RestartAfterKill();
             if (when.EndsWith("hours on", StringComparison.Ordinal))
                 game.Suspend(TimeSpan.FromHours(2));
@@ -91,5 +95,30 @@ public sealed class HeartsAcrossAKillReviewTests() : AccountTests(withProgress: 
         Assert.Equal((shown, shown), (Held, OnTheAccount));
         game.Restart();
         Assert.Equal(shown, Held);
+    }
+
+    /// <summary>
+    /// As above with no level: in step on a full row of 5, a heart is spent at home and the game killed
+    /// <paramref name="frames"/> frames on; restarted, signed in again, the player takes the account. Both sides hold the 4
+    /// hearts and the refill time that the device showed before the sign-in. Today the refill begins again at the take.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(60)]
+    [InlineData(600)]
+    public void AHeartSpentJustBeforeAKillKeepsItsRefillTime(int frames)
+    {
+        ChangeTheRecord(record => record["Bag"]!["prop"]!["Energy"] = 5);
+        using var game = TestGame.StartInStepAtHome(server);
+        Spending.OnItsOwn(() => DB.Bag.ModifyEnergy(-1));
+        game.Step(frames);
+        game.RestartAfterKill();
+        game.Wait(2);
+        var shown = Held;
+        Assert.Equal(4, shown.Hearts);
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((shown, shown), (Held, OnTheAccount));
     }
 }
