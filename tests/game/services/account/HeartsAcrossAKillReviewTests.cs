@@ -100,7 +100,7 @@ public sealed class HeartsAcrossAKillReviewTests() : AccountTests(withProgress: 
     /// <summary>
     /// As above with no level: in step on a full row of 5, a heart is spent at home and the game killed
     /// <paramref name="frames"/> frames on; restarted, signed in again, the player takes the account. Both sides hold the 4
-    /// hearts and the refill time that the device showed before the sign-in. Today the refill begins again at the take.
+    /// hearts and the refill time that the device showed before the sign-in.
     /// </summary>
     [Theory]
     [InlineData(1)]
