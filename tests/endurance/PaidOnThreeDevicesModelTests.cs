@@ -232,8 +232,8 @@ public sealed class PaidOnThreeDevicesModelTests : RecordModel
         steps.Add($"  {(kill ? "killed" : "quit")}, to device {other}");
         Action swap = () =>
         {
-            folders[active] = Files();
-            Put(wipe ? [] : folders[other]);
+            folders[active] = game.Files();
+            game.Put(wipe ? [] : folders[other]);
         };
         if (kill)
             game.RestartAfterKill(swap);
@@ -404,19 +404,6 @@ public sealed class PaidOnThreeDevicesModelTests : RecordModel
             (bool?)record["Activity"]?["allActivityData"]?[nameof(PassCheckActivity)]?["IsBuy"] ?? false,
             (int?)prop?["EnergyRecoverUpLimit"] ?? 0);
     });
-
-    // The device's files, the settings that point at the service aside, which every device shares.
-    private Dictionary<string, byte[]> Files() => Directory.GetFiles(game.DataFolder)
-        .Where(path => Path.GetFileName(path) != Settings.FileName)
-        .ToDictionary(path => Path.GetFileName(path), File.ReadAllBytes);
-
-    private void Put(Dictionary<string, byte[]> files)
-    {
-        foreach (var path in Directory.GetFiles(game.DataFolder).Where(path => Path.GetFileName(path) != Settings.FileName))
-            File.Delete(path);
-        foreach (var (name, bytes) in files)
-            File.WriteAllBytes(Path.Combine(game.DataFolder, name), bytes);
-    }
 
     /// <summary>What the model follows of a record: gold, money spent in cents, hints and the bank's gold; three flags.</summary>
     public sealed record Side(int Gold, int Cents, int Hint, int Piggy, bool AdFree, bool Premium, int Cap);

@@ -189,8 +189,8 @@ public sealed class ThreeDevicesModelTests : RecordModel
             game.Wait(12);
         Action swap = () =>
         {
-            folders[active] = Files();
-            Put(wipe ? [] : folders[other]);
+            folders[active] = game.Files();
+            game.Put(wipe ? [] : folders[other]);
         };
         if (kill)
             game.RestartAfterKill(swap);
@@ -332,19 +332,6 @@ public sealed class ThreeDevicesModelTests : RecordModel
             return;
         steps.Add($"  a pop-up paid {paid}");
         Changed(paid);
-    }
-
-    // The device's files, the settings that point at the service aside, which every device shares.
-    private Dictionary<string, byte[]> Files() => Directory.GetFiles(game.DataFolder)
-        .Where(path => Path.GetFileName(path) != Settings.FileName)
-        .ToDictionary(path => Path.GetFileName(path), File.ReadAllBytes);
-
-    private void Put(Dictionary<string, byte[]> files)
-    {
-        foreach (var path in Directory.GetFiles(game.DataFolder).Where(path => Path.GetFileName(path) != Settings.FileName))
-            File.Delete(path);
-        foreach (var (name, bytes) in files)
-            File.WriteAllBytes(Path.Combine(game.DataFolder, name), bytes);
     }
 
     /// <summary>

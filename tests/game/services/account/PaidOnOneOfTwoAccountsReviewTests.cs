@@ -10,17 +10,8 @@ public sealed class PaidOnOneOfTwoAccountsReviewTests : AccountTests
 {
     public PaidOnOneOfTwoAccountsReviewTests() => server.WithTwoAccounts();
 
-    public static TheoryData<string, string> Cases()
-    {
-        var cases = new TheoryData<string, string>();
-        foreach (var purchase in (string[])["a pack of gold", "the adverts away", "the premium"])
-        {
-            cases.Add(purchase, "Online");
-            cases.Add(purchase, "Local");
-        }
-
-        return cases;
-    }
+    public static TheoryData<string, string> Cases =>
+        Crossed.Of(["a pack of gold", "the adverts away", "the premium"], ["Online", "Local"]);
 
     /// <summary>
     /// In step with Robin's (1,250 gold), the player buys <paramref name="purchase"/> while the service refuses, and signs

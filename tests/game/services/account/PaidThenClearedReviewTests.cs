@@ -7,17 +7,8 @@ namespace Zephyrine.Tests;
 /// </summary>
 public sealed class PaidThenClearedReviewTests() : AccountTests(withProgress: true)
 {
-    public static TheoryData<string, string> Cases()
-    {
-        var cases = new TheoryData<string, string>();
-        foreach (var purchase in (string[])["a pack of gold", "the adverts away", "the premium"])
-        {
-            foreach (var way in (string[])["outage", "read held", "answer held"])
-                cases.Add(purchase, way);
-        }
-
-        return cases;
-    }
+    public static TheoryData<string, string> Cases =>
+        Crossed.Of(["a pack of gold", "the adverts away", "the premium"], ["outage", "read held", "answer held"]);
 
     /// <summary>
     /// In step with the account (41 levels, 1,250 gold), the player buys <paramref name="purchase"/>, its upload out as

@@ -14,20 +14,8 @@ public sealed class PaidWhileTheRecordMovesReviewTests() : AccountTests(withProg
     /// <summary>What the other device moved while this one chose: 100 gold won and 1.99 spent.</summary>
     private static readonly Paid Elsewhere = new(100, 199, 0, false, 0, false, 0);
 
-    public static TheoryData<string, string, string> Cases()
-    {
-        var cases = new TheoryData<string, string, string>();
-        foreach (var purchase in (string[])["premium", "piggy bank", "treasure stage", "gold pack", "no adverts"])
-        {
-            foreach (var when in RecordMoves.Moments)
-            {
-                cases.Add(purchase, when, "Online");
-                cases.Add(purchase, when, "Local");
-            }
-        }
-
-        return cases;
-    }
+    public static TheoryData<string, string, string> Cases => Crossed.Of(
+        ["premium", "piggy bank", "treasure stage", "gold pack", "no adverts"], RecordMoves.Moments, ["Online", "Local"]);
 
     /// <summary>
     /// In step with the account (its piggy bank a third full, the treasure's free stages claimed), this device buys

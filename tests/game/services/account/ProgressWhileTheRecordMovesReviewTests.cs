@@ -13,20 +13,8 @@ public sealed class ProgressWhileTheRecordMovesReviewTests() : AccountTests(with
 
     private static string Month => CalendarKey.Of(Clock.UtcNow.Year, Clock.UtcNow.Month);
 
-    public static TheoryData<string, string, string> Cases()
-    {
-        var cases = new TheoryData<string, string, string>();
-        foreach (var play in (string[])["win a level", "open the star chest", "win a day of the calendar", "win and spend hints"])
-        {
-            foreach (var moment in RecordMoves.Moments)
-            {
-                cases.Add(play, moment, "Online");
-                cases.Add(play, moment, "Local");
-            }
-        }
-
-        return cases;
-    }
+    public static TheoryData<string, string, string> Cases => Crossed.Of(
+        ["win a level", "open the star chest", "win a day of the calendar", "win and spend hints"], RecordMoves.Moments, ["Online", "Local"]);
 
     /// <summary>
     /// In step with the account (41 levels, its level chest one level short of full: "5/6"), the device

@@ -7,17 +7,8 @@ namespace Zephyrine.Tests;
 /// </summary>
 public sealed class ScreensAfterPaidTakeReviewTests : AccountTests
 {
-    public static TheoryData<string, string> Cases()
-    {
-        var cases = new TheoryData<string, string>();
-        foreach (var screen in (string[])["home", "pop-ups", "pass", "shop", "piggy bank"])
-        {
-            foreach (var bought in (string[])["nothing", "a pack of gold", "the premium"])
-                cases.Add(screen, bought);
-        }
-
-        return cases;
-    }
+    public static TheoryData<string, string> Cases =>
+        Crossed.Of(["home", "pop-ups", "pass", "shop", "piggy bank"], ["nothing", "a pack of gold", "the premium"]);
 
     /// <summary>
     /// The account is played on another device, far on, with the pass's premium and the adverts bought, 9.97 spent and 400

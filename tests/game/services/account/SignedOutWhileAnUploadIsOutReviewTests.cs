@@ -14,17 +14,8 @@ public sealed class SignedOutWhileAnUploadIsOutReviewTests : AccountTests
 
     public SignedOutWhileAnUploadIsOutReviewTests() => server.WithTwoAccounts();
 
-    public static TheoryData<string, string> Cases()
-    {
-        var cases = new TheoryData<string, string>();
-        foreach (var way in (string[])["read held", "answer held", "on its way"])
-        {
-            foreach (var next in (string[])["Robin, take", "Robin, keep", "Sam, take"])
-                cases.Add(way, next);
-        }
-
-        return cases;
-    }
+    public static TheoryData<string, string> Cases =>
+        Crossed.Of(["read held", "answer held", "on its way"], ["Robin, take", "Robin, keep", "Sam, take"]);
 
     /// <summary>
     /// In step with Robin's (41 levels, 1,250 gold) and at home, the player wins 100, whose upload is out as
