@@ -230,15 +230,7 @@ public sealed class PaidOnThreeDevicesModelTests : RecordModel
     private void SwitchTo(int other, bool kill, bool wipe = false)
     {
         steps.Add($"  {(kill ? "killed" : "quit")}, to device {other}");
-        Action swap = () =>
-        {
-            folders[active] = game.Files();
-            game.Put(wipe ? [] : folders[other]);
-        };
-        if (kill)
-            game.RestartAfterKill(swap);
-        else
-            game.Restart(swap);
+        game.TurnTo(folders, active, other, kill, wipe);
         (active, signedIn) = (other, false);
         EndOutage();
         if (!wipe)

@@ -187,15 +187,7 @@ public sealed class ThreeDevicesModelTests : RecordModel
         steps.Add($"  {(kill ? "killed" : "quit")}, to device {other}");
         if (signedIn && !outage)
             game.Wait(12);
-        Action swap = () =>
-        {
-            folders[active] = game.Files();
-            game.Put(wipe ? [] : folders[other]);
-        };
-        if (kill)
-            game.RestartAfterKill(swap);
-        else
-            game.Restart(swap);
+        game.TurnTo(folders, active, other, kill, wipe);
         (active, signedIn) = (other, false);
         EndOutage();
         if (!wipe)

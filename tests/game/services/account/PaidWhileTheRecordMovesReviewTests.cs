@@ -64,10 +64,7 @@ public sealed class PaidWhileTheRecordMovesReviewTests() : AccountTests(withProg
             game.Dispose();
         }
 
-        using var second = TestGame.Start(levelsCleared: 9, gold: 300, setup: server.Setup, arrange: () => StoreScenes.PutOnHome());
-        second.Wait(2);
-        second.TakeTheAccountFromHome();
-        second.Wait(12);
+        using var second = RecordMoves.SecondDeviceTakes(server);
         var account = OnTheAccount();
         Assert.Equal(account, Held());
         second.Restart();

@@ -69,11 +69,7 @@ public sealed class ProgressWhileTheRecordMovesReviewTests() : AccountTests(with
             game.Dispose();
         }
 
-        using var second = TestGame.Start(levelsCleared: 9, gold: 300, setup: server.Setup, arrange: () => StoreScenes.PutOnHome());
-        second.Wait(2);
-        second.TakeTheAccountFromHome();
-        second.Wait(12);
-        second.TapThrough(() => second.IsAtHome);
+        using var second = RecordMoves.SecondDeviceTakes(server);
         Assert.Equal((expected, expected), (Kept(Held(second)), Kept(OnTheAccount())));
     }
 

@@ -9,6 +9,17 @@ internal static class RecordMoves
     /// </summary>
     public static readonly string[] Moments = ["token out", "token out, kill", "outage, sign out", "signed in, kill"];
 
+    /// <summary>A second device, at 9 levels and 300 gold on its home page, that signs in, takes the account and goes home.</summary>
+    public static TestGame SecondDeviceTakes(LoopbackServer server)
+    {
+        var second = TestGame.Start(levelsCleared: 9, gold: 300, setup: server.Setup, arrange: () => StoreScenes.PutOnHome());
+        second.Wait(2);
+        second.TakeTheAccountFromHome();
+        second.Wait(12);
+        second.TapThrough(() => second.IsAtHome);
+        return second;
+    }
+
     extension(TestGame game)
     {
         /// <summary>
