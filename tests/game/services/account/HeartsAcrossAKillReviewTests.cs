@@ -12,11 +12,13 @@ public sealed class HeartsAcrossAKillReviewTests() : AccountTests(withProgress: 
         ((int)record["Bag"]!["prop"]!["Energy"]!, (string?)record["Bag"]!["energyGainTime"] ?? ""));
 
     /// <summary>
-    /// In step with the account on a full row of 5 hearts, the player starts a level and loses it, which costs a heart and
+    /// In step with the account on a full row of 5 hearts, the player starts a level and loses it (or gives it up from the
+    /// pause), which costs a heart and
     /// begins its refill, <paramref name="when"/>; then signs in (again) and takes the account. Both sides hold the hearts
     /// and the refill time that the device showed before the sign-in (4, and the time of the loss; 5 and none where two
     /// hours brought the heart back), as a restart on the record does; a level left by a kill costs nothing. Today, where the
-    /// game was killed within a few frames of the failure's way home (1 or 10; 300 holds, as does a restart), the device
+    /// game was killed within a few frames of the way home from the failure or the pause (1 or 10; 300 holds, as does a
+    /// restart), the device
     /// keeps the refill time but the take begins the refill again at the moment of the take: the next heart comes that much
     /// later, and one that time gave back while the game was away is taken back (4 hearts, refilling from 12:00).
     /// </summary>
@@ -26,6 +28,7 @@ public sealed class HeartsAcrossAKillReviewTests() : AccountTests(withProgress: 
     [InlineData("signed in, killed 10 frames after")]
     [InlineData("signed in, killed 300 frames after")]
     [InlineData("signed in, restarted")]
+    [InlineData("signed in, given up from the pause, killed 1 frame after")]
     [InlineData("signed in, killed 1 frame after, back 2 hours on")]
     [InlineData("in an outage, restarted")]
     [InlineData("while the token is out")]
@@ -48,7 +51,13 @@ public sealed class HeartsAcrossAKillReviewTests() : AccountTests(withProgress: 
             server.Fault = ServerFault.Refuse;
         game.TapIntoLevel();
         var spends = !when.EndsWith("in the level", StringComparison.Ordinal);
-        if (spends)
+        if (when.Contains("pause", StringComparison.Ordinal))
+        {
+            game.Tap("Pause");
+            game.Wait(0.6);
+            game.DoubleClick("Home");
+        }
+        else if (spends)
         {
             LevelDialogTests.Lose(game);
             game.Tap("FailureDialog/Panel/Close");
