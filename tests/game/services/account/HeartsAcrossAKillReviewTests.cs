@@ -16,11 +16,12 @@ public sealed class HeartsAcrossAKillReviewTests() : AccountTests(withProgress: 
     /// pause), which costs a heart and
     /// begins its refill, <paramref name="when"/>; then signs in (again) and takes the account. Both sides hold the hearts
     /// and the refill time that the device showed before the sign-in (4, and the time of the loss; 5 and none where two
-    /// hours brought the heart back), as a restart on the record does; a level left by a kill costs nothing. Today, where the
-    /// game was killed within a few frames of the way home from the failure or the pause (1 or 10; 300 holds, as does a
-    /// restart), the device
-    /// keeps the refill time but the take begins the refill again at the moment of the take: the next heart comes that much
-    /// later, and one that time gave back while the game was away is taken back (4 hearts, refilling from 12:00).
+    /// hours brought the heart back), as a restart on the record does; a level left by a kill costs nothing. Today the row
+    /// begins its refill only once the home stands, some frames after the heart is spent; where the game is killed before
+    /// that (1 or 10 frames on the way home from the failure or the pause; 300 holds, as does a restart), the next run,
+    /// signed out, begins it as the device's own, and the take begins the account's again at the moment of the take: the
+    /// next heart comes that much later, and one that time gave back while the game was away is taken back (4 hearts,
+    /// refilling from 12:00).
     /// </summary>
     [Theory]
     [InlineData("signed in, killed in the level")]
