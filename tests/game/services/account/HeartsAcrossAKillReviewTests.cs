@@ -13,15 +13,13 @@ public sealed class HeartsAcrossAKillReviewTests() : AccountTests(withProgress: 
 
     /// <summary>
     /// In step with the account on a full row of 5 hearts, the player starts a level and loses it (or gives it up from the
-    /// pause), which costs a heart and
-    /// begins its refill, <paramref name="when"/>; then signs in (again) and takes the account. Both sides hold the hearts
-    /// and the refill time that the device showed before the sign-in (4, and the time of the loss; 5 and none where two
-    /// hours brought the heart back), as a restart on the record does; a level left by a kill costs nothing. Today the row
-    /// begins its refill only once the home stands, some frames after the heart is spent; where the game is killed before
-    /// that (1 or 10 frames on the way home from the failure or the pause; 300 holds, as does a restart), the next run,
-    /// signed out, begins it as the device's own, and the take begins the account's again at the moment of the take: the
-    /// next heart comes that much later, and one that time gave back while the game was away is taken back (4 hearts,
-    /// refilling from 12:00).
+    /// pause, or plays it again from either), which costs a heart and begins its refill, <paramref name="when"/>; then signs
+    /// in (again) and takes the account. Both sides hold the hearts and the refill time that the device showed before the
+    /// sign-in (4, and the time of the loss; 5 and none where two hours brought the heart back), as a restart on the record
+    /// does; a level left by a kill costs nothing. The heart and its refill time are one change: a kill on the way home (1 or
+    /// 10 frames on), or in the level played again, leaves no row whose refill the next run, signed out, begins as the
+    /// device's own, which the take would begin again at the moment of the take, the next heart coming that much later and
+    /// one that time gave back while the game was away taken back.
     /// </summary>
     [Theory]
     [InlineData("signed in, killed in the level")]
@@ -30,6 +28,8 @@ public sealed class HeartsAcrossAKillReviewTests() : AccountTests(withProgress: 
     [InlineData("signed in, killed 300 frames after")]
     [InlineData("signed in, restarted")]
     [InlineData("signed in, given up from the pause, killed 1 frame after")]
+    [InlineData("signed in, played again from the pause, killed 300 frames after")]
+    [InlineData("signed in, played again after the loss, killed 1 frame after")]
     [InlineData("signed in, killed 1 frame after, back 2 hours on")]
     [InlineData("in an outage, restarted")]
     [InlineData("while the token is out")]
@@ -52,18 +52,19 @@ public sealed class HeartsAcrossAKillReviewTests() : AccountTests(withProgress: 
             server.Fault = ServerFault.Refuse;
         game.TapIntoLevel();
         var spends = !when.EndsWith("in the level", StringComparison.Ordinal);
+        var leaving = when.Contains("played again", StringComparison.Ordinal) ? "Replay" : "Home";
         if (when.Contains("pause", StringComparison.Ordinal))
         {
             game.Tap("Pause");
             game.Wait(0.6);
-            game.DoubleClick("Home");
+            game.DoubleClick(leaving == "Replay" ? "Restart" : "Home");
         }
         else if (spends)
         {
             LevelDialogTests.Lose(game);
             game.Tap("FailureDialog/Panel/Close");
             game.Wait(0.6);
-            game.DoubleClick("Home");
+            game.DoubleClick(leaving);
         }
 
         if (when.Contains("killed", StringComparison.Ordinal))
@@ -126,6 +127,45 @@ public sealed class HeartsAcrossAKillReviewTests() : AccountTests(withProgress: 
         game.Wait(2);
         var shown = Held;
         Assert.Equal(4, shown.Hearts);
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+
+        Assert.Equal((shown, shown), (Held, OnTheAccount));
+    }
+
+    /// <summary>
+    /// In step with the account on a row of 1 heart whose refill has run 9 minutes, the player spends the last heart in a
+    /// level; from the pause buys a refill for gold, which fills the row, and plays again, which
+    /// costs a heart from the full row and begins its refill then; the game is killed <paramref name="frames"/> frames on.
+    /// Restarted, signed in again, the player takes the account: both sides hold 4 hearts refilling from the purchase, not
+    /// from the interval that the full row ended.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(300)]
+    public void ARefillBoughtInTheLevelBeginsTheNextHeartAnew(int frames)
+    {
+        ChangeTheRecord(record => record["Bag"]!["prop"]!["Energy"] = 5);
+        using var game = TestGame.StartInStepAtHome(server);
+        Spending.OnItsOwn(() => DB.Bag.ModifyEnergy(-4));
+        game.Clock.Advance(TimeSpan.FromMinutes(9));
+        game.Wait(12);
+        game.TapIntoLevel();
+        Spending.OnItsOwn(() => DB.Bag.ModifyEnergy(-1));
+        Assert.Equal(0, Held.Hearts);
+
+        game.Tap("Pause");
+        game.TapAndSettle("Restart");
+        var bought = Clock.Now;
+        game.TapAndSettle("BuyForGold");
+        var refill = DateText.Parse(Held.Refill);
+        Assert.Equal(4, Held.Hearts);
+        Assert.InRange(refill.GetValueOrDefault(), bought.AddSeconds(-1), Clock.Now);
+        game.Step(frames);
+        game.RestartAfterKill();
+        game.Wait(2);
+        var shown = Held;
+        Assert.Equal((4, DateText.Format(refill!.Value)), shown);
         game.SignInAndTakeTheAccount();
         game.Wait(12);
 
