@@ -187,15 +187,7 @@ public sealed class ThreeDevicesModelTests : RecordModel
         steps.Add($"  {(kill ? "killed" : "quit")}, to device {other}");
         if (signedIn && !outage)
             game.Wait(12);
-        Action swap = () =>
-        {
-            folders[active] = Files();
-            Put(wipe ? [] : folders[other]);
-        };
-        if (kill)
-            game.RestartAfterKill(swap);
-        else
-            game.Restart(swap);
+        game.TurnTo(folders, active, other, kill, wipe);
         (active, signedIn) = (other, false);
         EndOutage();
         if (!wipe)
@@ -332,19 +324,6 @@ public sealed class ThreeDevicesModelTests : RecordModel
             return;
         steps.Add($"  a pop-up paid {paid}");
         Changed(paid);
-    }
-
-    // The device's files, the settings that point at the service aside, which every device shares.
-    private Dictionary<string, byte[]> Files() => Directory.GetFiles(game.DataFolder)
-        .Where(path => Path.GetFileName(path) != Settings.FileName)
-        .ToDictionary(path => Path.GetFileName(path), File.ReadAllBytes);
-
-    private void Put(Dictionary<string, byte[]> files)
-    {
-        foreach (var path in Directory.GetFiles(game.DataFolder).Where(path => Path.GetFileName(path) != Settings.FileName))
-            File.Delete(path);
-        foreach (var (name, bytes) in files)
-            File.WriteAllBytes(Path.Combine(game.DataFolder, name), bytes);
     }
 
     /// <summary>

@@ -35,9 +35,40 @@ public sealed partial class Bag
         if (GetProp(PropID.EnergyRecoverUpLimit) <= 0)
             ModifyEnergyRecoverUpLimit(StartingCap);
         var energy = Math.Min(MMath.AddCount(old, n_count), Math.Min(cf_const.maxEnergyUpperLimit, GetProp(PropID.EnergyRecoverUpLimit)));
-        _Modify(PropID.Energy, old, energy, b_update, s_place, 0, null);
+        SetEnergy(old, energy, b_update, s_place, 0);
         _energyEvent(isDeduct, energy);
         return old;
+    }
+
+    /// <summary>
+    /// Moves the row and its refill time in one change, so that no kill falls between a heart and its time: a spend from a
+    /// full row begins the next heart's interval now, and a row that fills runs none.
+    /// </summary>
+    private void SetEnergy(int old, int energy, bool b_update, string s_place, int stage)
+    {
+        var cap = EnergyRecoverUpLimit;
+        if (old >= cap || energy >= cap)
+            EndEnergyInterval();
+        if (energy < cap)
+            EnergyIntervalStart();
+        _Modify(PropID.Energy, old, energy, b_update, s_place, stage, null);
+    }
+
+    /// <summary>When the running interval began; now, when none ran, which begins one.</summary>
+    public DateTime EnergyIntervalStart()
+    {
+        if (DateText.Parse(energyGainTime) is { } start)
+            return start;
+        var now = Clock.Now;
+        EnergyGainTime = EnergyIntervalBegun = DateText.Format(now);
+        return now;
+    }
+
+    /// <summary>A full row runs no interval; where the running one stood as the row filled is noted.</summary>
+    public void EndEnergyInterval()
+    {
+        if (energyGainTime != "")
+            (EnergyIntervalEnded, EnergyGainTime) = (energyGainTime, "");
     }
 
     /// <summary>
@@ -208,7 +239,7 @@ public sealed partial class Bag
 
         var energy = GetProp(PropID.Energy);
         if (energy < EnergyRecoverUpLimit)
-            _Modify(PropID.Energy, energy, EnergyRecoverUpLimit, false, s_place, stage, null);
+            SetEnergy(energy, EnergyRecoverUpLimit, false, s_place, stage);
         DispatcherMgr.Emit($"Update{PropID.Energy}UnlimitedTime");
     }
 

@@ -84,15 +84,6 @@ public sealed class UpdateEnergy : Component
                 Global.pStores.PopStoreDialog(GiftTriggerType.Gold, isPause: true, isHideBanner: false));
     }
 
-    /// <summary>When the running interval began; now, when there was none.</summary>
-    private static DateTime IntervalStart()
-    {
-        if (DateText.Parse(Bag.EnergyGainTime) is { } start)
-            return start;
-        Bag.EnergyGainTime = Bag.EnergyIntervalBegun = DateText.Format(Clock.Now);
-        return Clock.Now;
-    }
-
     private static int SecondsSince(DateTime start) => (int)(Clock.Now - start).TotalSeconds;
 
     /// <summary>Adds the energy of the intervals that have passed. Its announcement starts the next countdown.</summary>
@@ -102,7 +93,7 @@ public sealed class UpdateEnergy : Component
         if (missing <= 0 || interval <= 0)
             return false;
 
-        var start = IntervalStart();
+        var start = Bag.EnergyIntervalStart();
         var earned = Math.Min(SecondsSince(start) / interval, missing);
         if (earned < 1)
             return false;
@@ -145,13 +136,12 @@ public sealed class UpdateEnergy : Component
         if (energy >= Bag.EnergyRecoverUpLimit)
         {
             txtTime.SetLKey(FullLabel);
-            if (Bag.EnergyGainTime != "")
-                (Bag.EnergyIntervalEnded, Bag.EnergyGainTime) = (Bag.EnergyGainTime, "");
+            Bag.EndEnergyInterval();
         }
         else if (cf_const.addEnergyTime > 0)
         {
             // Game time stands still during an advert or the computer's sleep, so the wall clock says what was earned.
-            CountDown(Math.Max(0, cf_const.addEnergyTime - SecondsSince(IntervalStart())), "UpdateEnergy_Normal", Refresh);
+            CountDown(Math.Max(0, cf_const.addEnergyTime - SecondsSince(Bag.EnergyIntervalStart())), "UpdateEnergy_Normal", Refresh);
         }
         else
         {

@@ -74,21 +74,25 @@ public class LevelDialogTests
         game.TapThrough(() => game.IsAtHome);
     }
 
+    /// <summary>The refill fills the row, so the heart that the restart costs begins its own interval, not the empty row's.</summary>
     [Fact]
     public void Restart_without_energy_waits_until_some_is_bought()
     {
         using var game = Start(energy: 0);
+        DB.Bag.EnergyGainTime = DateText.Format(Clock.Now.AddMinutes(-9));
         game.Tap("Pause");
         game.TapAndSettle("Restart");
         game.Wait(2);
         Assert.Empty(game.Events("Level_Quit"));
 
+        var bought = Clock.Now;
         game.TapAndSettle("BuyForGold");
         game.WaitForLevel();
         game.WaitUntil(() => game.IsPlayable);
 
         Assert.Single(game.Events("Level_Quit"));
         Assert.Equal(4, Energy);
+        Assert.InRange(DateText.Parse(DB.Bag.EnergyGainTime).GetValueOrDefault(), bought.AddSeconds(-1), Clock.Now);
     }
 
     [Fact]

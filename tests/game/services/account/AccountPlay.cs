@@ -143,9 +143,12 @@ internal static class AccountPlay
         public bool Says(string key) => game.Texts.Contains(LanguageExtend.Localize(key));
 
         /// <summary>From the home page: taps the level chest and collects what it pays, however many times it asks.</summary>
-        public void ClaimTheLevelChest() => Spending.OnItsOwn(() =>
+        public void ClaimTheLevelChest() => game.ClaimTheChest("LevelChest");
+
+        /// <summary>From the home page: taps a chest's bar and collects what it pays, however many times it asks.</summary>
+        public void ClaimTheChest(string bar) => Spending.OnItsOwn(() =>
         {
-            game.Tap("LevelChest");
+            game.Tap(bar);
             game.Wait(2);
             for (var tries = 0; tries < 6 && (game.CanTap("Collect") || game.CanTap("Continue")); tries++)
             {

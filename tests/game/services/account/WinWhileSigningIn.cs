@@ -8,13 +8,22 @@ internal static class WinWhileSigningIn
         /// <summary>From the home page: signs in from the settings, and while the service holds the token wins the next level.</summary>
         public void WinALevelWhileTheTokenIsOut(LoopbackServer server)
         {
+            game.SignInWithTheTokenOut(server);
+            game.WinALevel();
+        }
+
+        /// <summary>
+        /// From the home page: signs in from the settings, the service holding every token until released, and goes back
+        /// home while it is out. The game waits on no answer meanwhile.
+        /// </summary>
+        public void SignInWithTheTokenOut(LoopbackServer server)
+        {
             game.TapThrough(() => game.IsAtHome);
             server.Hold(request => request.Path == "/connect/token");
             game.WaitsForNetwork = false;
             game.SignInFromTheSettings();
             game.WaitInRealTime(() => server.Requests.Any(request => request.Path == "/connect/token"));
             game.TapThrough(() => game.IsAtHome);
-            game.WinALevel();
         }
 
         /// <summary>Lets the token and the download answer, takes the account's record and waits for its upload.</summary>

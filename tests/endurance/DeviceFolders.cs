@@ -1,0 +1,39 @@
+namespace Zephyrine.Tests;
+
+/// <summary>The files that make one install of the game, which a model keeps aside while another takes its turn.</summary>
+internal static class DeviceFolders
+{
+    extension(TestGame game)
+    {
+        /// <summary>The device's files, the settings that point at the service aside, which every device shares.</summary>
+        public Dictionary<string, byte[]> Files() => Directory.GetFiles(game.DataFolder)
+            .Where(path => Path.GetFileName(path) != Settings.FileName)
+            .ToDictionary(path => Path.GetFileName(path), File.ReadAllBytes);
+
+        /// <summary>
+        /// The player leaves the device whose files <paramref name="folders"/> keeps at <paramref name="from"/>, cleanly or
+        /// by a kill, and picks up the one at <paramref name="to"/>, or a new one where <paramref name="wipe"/>.
+        /// </summary>
+        public void TurnTo(Dictionary<string, byte[]>[] folders, int from, int to, bool kill, bool wipe)
+        {
+            Action swap = () =>
+            {
+                folders[from] = game.Files();
+                game.Put(wipe ? [] : folders[to]);
+            };
+            if (kill)
+                game.RestartAfterKill(swap);
+            else
+                game.Restart(swap);
+        }
+
+        /// <summary>Puts another device's files in place of this one's, the settings aside.</summary>
+        public void Put(Dictionary<string, byte[]> files)
+        {
+            foreach (var path in Directory.GetFiles(game.DataFolder).Where(path => Path.GetFileName(path) != Settings.FileName))
+                File.Delete(path);
+            foreach (var (name, bytes) in files)
+                File.WriteAllBytes(Path.Combine(game.DataFolder, name), bytes);
+        }
+    }
+}
