@@ -209,14 +209,66 @@ public sealed partial class AssembleDB<T>
         _curRequest?.Abort();
     }
 
+    // An entry that a disk or another build left unreadable costs only itself: it is set aside with a line saying why, and
+    // the rest goes on in order. The file keeps only what was read, so the line is written once.
     private List<DataInfo> ReadQueue()
     {
-        if (Json.TryRead<List<DataInfo>>(StorageMgr.GetString(QueueKey, "[]"), out var queue))
-            return queue.FindAll(batch => batch?.data != null);
+        if (!Json.TryRead<JToken>(StorageMgr.GetString(QueueKey, "[]"), out var json) || json is not JArray entries)
+        {
+            Logs.Warning($"The upload queue of {sDBName} is unreadable; starting from an empty one.");
+            return [];
+        }
 
-        Log.Warning($"The upload queue of {sDBName} is unreadable; starting from an empty one.");
-        return [];
+        var queue = new List<DataInfo>();
+        var setAside = false;
+        foreach (var entry in entries.Where(entry => entry.Type != JTokenType.Null))
+        {
+            if (Unreadable(entry) is { } why)
+            {
+                Logs.Warning($"An entry of the upload queue of {sDBName}, {Shown(entry)}, is set aside: {why}.");
+                setAside = true;
+            }
+            else if (Json.Read<DataInfo>(Json.Write(entry)) is { data: { } data } batch)
+            {
+                foreach (var (key, value) in data.Where(pair => !Fits(pair.Key, pair.Value)).ToList())
+                {
+                    Logs.Warning($"The change {key} = {Shown(JsonOf(value))} in the upload queue of {sDBName} is set aside: "
+                        + $"it does not read as {_dict_type[Field(key)].TypeName}.");
+                    data.Remove(key);
+                    setAside = true;
+                }
+
+                queue.Add(batch);
+            }
+        }
+
+        if (setAside)
+            StorageMgr.SetObject(QueueKey, queue);
+        return queue;
     }
+
+    private static string? Unreadable(JToken entry)
+    {
+        if (entry is not JObject batch)
+            return $"it is {Kind(entry)}, not a batch";
+        if (batch["data"] is { Type: not (JTokenType.Object or JTokenType.Null) } data)
+            return $"its data is {Kind(data)}, not its changes";
+        return Json.TryRead<DataInfo>(Json.Write(entry), out _) ? null : "it does not read as a batch";
+    }
+
+    private static string Kind(JToken json) => json.Type.ToString().ToLowerInvariant();
+
+    // Whether a queued change reads as its field does, or as an entry of it, without loss. A field this build does not know
+    // goes on as it is: the account keeps what it cannot place.
+    private bool Fits(string key, object? value)
+    {
+        var parts = key.Split('.');
+        return !_dict_type.TryGetValue(parts[0], out var stored)
+            || stored.TryTake(parts.Length == 1 ? JsonOf(value) : new JObject { [parts[1]] = JsonOf(value) }, out _);
+    }
+
+    // Enough of what was set aside for a player's report to show it.
+    private static string Shown(JToken json) => Json.Write(json) is var text && text.Length > 120 ? text[..120] + "..." : text;
 
     private long LastNumber => long.TryParse(StorageMgr.GetString(NumberKey), CultureInfo.InvariantCulture, out var last) ? last : 0;
 
