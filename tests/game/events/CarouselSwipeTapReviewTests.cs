@@ -32,47 +32,33 @@ public sealed class CarouselSwipeTapReviewTests
         var oracle = new TapOracle(game, [middle]);
         var spot = oracle.Spots[0];
         oracle.Expect([spot]);
-        Step(game, oracle, TapOracle.Frames);
+        oracle.Step(TapOracle.Frames);
 
         var swipe = oracle.Pressed(spot);
         swipe.Drags = true;
         Input.PostPress(middle);
-        Step(game, oracle, 1);
+        oracle.Step(1);
         for (var step = 1; step <= 6; step++)
         {
             Input.PostMove(middle - new Vector2(400 * step / 6f, 0));
-            Step(game, oracle, 1);
+            oracle.Step(1);
         }
 
         Input.PostRelease(middle - new Vector2(400, 0));
-        Step(game, oracle, 1);
+        oracle.Step(1);
         oracle.Released();
         var log = new List<string>();
         for (var tap = 0; tap < taps; tap++)
         {
-            Step(game, oracle, (int)Math.Round(after * TapOracle.Frames) - (tap == 0 ? 0 : 3));
-            var press = oracle.Pressed(spot);
-            log.Add($"{press.Frame}: on {press.Target?.Path ?? "nothing"}, so for {TapOracle.Seconds(press.Still)} s, purchases {DB.Track.BuyNum}");
-            Input.PostPress(middle);
-            Step(game, oracle, 2);
-            Input.PostRelease(middle);
-            Step(game, oracle, 1);
-            oracle.Released(press);
+            oracle.Step((int)Math.Round(after * TapOracle.Frames) - (tap == 0 ? 0 : 3));
+            var press = oracle.Tap(spot);
+            log.Add($"{press.Frame}: on {press.Target?.Path ?? "nothing"}, so for {TapOracle.Seconds(press.Still)} s, then purchases {DB.Track.BuyNum}");
         }
 
-        Step(game, oracle, TapOracle.Frames);
+        oracle.Step(TapOracle.Frames);
         oracle.JudgeHearing();
         Assert.True(oracle.Faults.Count == 0, $"{after} s after the swipe, purchases at the end {DB.Track.BuyNum}:\n{string.Join("\n", oracle.Faults)}\n{string.Join("\n", log)}");
         Assert.True(spot.Target?.Get<MButton>() is { Spends: true } || DB.Track.BuyNum > 0,
             $"The swipe left {spot.Target?.Path ?? "nothing"} under the point.");
-    }
-
-    private static void Step(TestGame game, TapOracle oracle, int frames)
-    {
-        for (var frame = 0; frame < frames; frame++)
-        {
-            game.Step();
-            oracle.Look();
-        }
     }
 }

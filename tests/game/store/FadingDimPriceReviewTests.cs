@@ -51,15 +51,15 @@ public sealed class FadingDimPriceReviewTests
         using var _ = game;
         var oracle = new TapOracle(game, [price, .. way is { } point ? [point] : Array.Empty<Vector2>(), .. ButtonMiddles()]);
         oracle.Expect(oracle.Spots);
-        Step(game, oracle, 1);
+        oracle.Step(1);
         if (way != null)
-            Tap(game, oracle, oracle.Spots[1]);
+            oracle.Tap(oracle.Spots[1]);
         else
             Global.CreateMsgBoxDialog("Well?");
-        Step(game, oracle, frames - (way != null ? 3 : 0));
+        oracle.Step(frames - (way != null ? 3 : 0));
         var (gold, buys) = (game.Gold, DB.Track.BuyNum);
-        var press = Tap(game, oracle, oracle.Spots[0]);
-        Step(game, oracle, 90);
+        var press = oracle.Tap(oracle.Spots[0]);
+        oracle.Step(90);
         oracle.JudgeHearing();
         Assert.True(oracle.Faults.Count == 0, $"{fade}, tapped {frames} frames after, on {press.Target?.Path ?? "nothing"}"
             + $" so for {TapOracle.Seconds(press.Still)} s{(press.Cover == null ? "" : $" under {press.Cover}")},"
@@ -89,25 +89,4 @@ public sealed class FadingDimPriceReviewTests
 
     private static IEnumerable<Vector2> ButtonMiddles() => Scene.FindAll<MButton>().Where(button => button.IsRunning)
         .Select(button => button.Rect.ScreenBounds.Center).Where(Frame.Bounds.Contains);
-
-    /// <summary>A press and its release two frames later, as the window's clicks come.</summary>
-    private static TapOracle.Press Tap(TestGame game, TapOracle oracle, SeenSpot spot)
-    {
-        var press = oracle.Pressed(spot);
-        Input.PostPress(spot.Point);
-        Step(game, oracle, 2);
-        Input.PostRelease(spot.Point);
-        Step(game, oracle, 1);
-        oracle.Released(press);
-        return press;
-    }
-
-    private static void Step(TestGame game, TapOracle oracle, int frames)
-    {
-        for (var frame = 0; frame < frames; frame++)
-        {
-            game.Step();
-            oracle.Look();
-        }
-    }
 }

@@ -77,23 +77,17 @@ public sealed class ImpatientMashReviewTests
             .Select(button => button.Rect.ScreenBounds.Center).Where(Frame.Bounds.Contains)]);
         var spot = oracle.Spots[0];
         oracle.Expect([spot, oracle.Spots[1]]);
-        Step(game, oracle, TapOracle.Frames);
+        oracle.Step(TapOracle.Frames);
         var (gap, log) = ((int)Math.Round(pace * TapOracle.Frames), new List<string>());
         for (var tap = 0; tap < Taps; tap++)
         {
-            var on = tap == 0 ? oracle.Spots[1] : spot;
-            var press = oracle.Pressed(on);
+            var press = oracle.Tap(tap == 0 ? oracle.Spots[1] : spot);
             log.Add($"{press.Frame}: on {press.Target?.Path ?? "nothing"}, so for {TapOracle.Seconds(press.Still)} s,"
-                + $" gold {game.Gold}, purchases {DB.Track.BuyNum}");
-            Input.PostPress(on.Point);
-            Step(game, oracle, 2);
-            Input.PostRelease(on.Point);
-            Step(game, oracle, 1);
-            oracle.Released(press);
-            Step(game, oracle, gap - 3);
+                + $" then gold {game.Gold}, purchases {DB.Track.BuyNum}");
+            oracle.Step(gap - 3);
         }
 
-        Step(game, oracle, 60);
+        oracle.Step(60);
         oracle.JudgeHearing();
         Assert.True(oracle.Faults.Count == 0, $"{mash} at {pace} s:\n{string.Join("\n", oracle.Faults)}\nTaps:\n{string.Join("\n", log)}");
     }
@@ -106,14 +100,5 @@ public sealed class ImpatientMashReviewTests
         game.FollowGuide();
         game.WaitUntil(() => game.IsPlayable && game.CanTap("NoAds"));
         return game;
-    }
-
-    private static void Step(TestGame game, TapOracle oracle, int frames)
-    {
-        for (var frame = 0; frame < frames; frame++)
-        {
-            game.Step();
-            oracle.Look();
-        }
     }
 }
