@@ -94,17 +94,9 @@ public sealed class LevelRoundRandomTapReviewTests
             }),
     };
 
-    public static TheoryData<string, int> Cases()
-    {
-        var data = new TheoryData<string, int>();
-        foreach (var name in Screens.Keys)
-        {
-            foreach (var seed in Endurance.SeedsOr(Seeds))
-                data.Add(name, seed);
-        }
+    public static TheoryData<string, int> Cases() => WithSeeds(Screens.Keys);
 
-        return data;
-    }
+    public static TheoryData<string, int> TurnCases() => WithSeeds(Turns.Keys);
 
     [Theory]
     [MemberData(nameof(Cases))]
@@ -115,18 +107,6 @@ public sealed class LevelRoundRandomTapReviewTests
         new RandomTapPlayer(game, screen, seed, RandomTapPlayer.ImpatientPace).Play(60);
     }
 
-    public static TheoryData<string, int> TurnCases()
-    {
-        var data = new TheoryData<string, int>();
-        foreach (var name in Turns.Keys)
-        {
-            foreach (var seed in Endurance.SeedsOr(Seeds))
-                data.Add(name, seed);
-        }
-
-        return data;
-    }
-
     [Theory]
     [MemberData(nameof(TurnCases))]
     public void Impatient_taps_as_the_game_turns_by_itself_spend_only_on_what_had_lain_there(string screen, int seed)
@@ -135,6 +115,18 @@ public sealed class LevelRoundRandomTapReviewTests
         using var game = open();
         var places = names.Select(name => TestGame.PointOn(name) ?? throw new InvalidOperationException($"No {name}.")).ToArray();
         new RandomTapPlayer(game, screen, seed, RandomTapPlayer.ImpatientPace, places) { BeforeTap = turn(game) }.Play(60);
+    }
+
+    private static TheoryData<string, int> WithSeeds(IEnumerable<string> screens)
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var screen in screens)
+        {
+            foreach (var seed in Endurance.SeedsOr(Seeds))
+                data.Add(screen, seed);
+        }
+
+        return data;
     }
 
     private static TestGame Rich(TestGame game)
