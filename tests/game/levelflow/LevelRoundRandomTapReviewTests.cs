@@ -66,32 +66,8 @@ public sealed class LevelRoundRandomTapReviewTests
     /// <summary>What the game does by itself as the taps go on, halfway between two of them, given the tap's number.</summary>
     private static readonly Dictionary<string, (Func<TestGame> Open, string[] Places, Func<TestGame, Action<int>> Turn)> Turns = new()
     {
-        ["home's tabs and LEVEL, a piggy bank dropping in"] = (
-            () =>
-            {
-                var game = TestGame.Start(levelsCleared: 30, gold: 3000, arrange: () => DB.Other.PigBankGold = 600);
-                game.SitThroughPopUps();
-                return game;
-            },
-            ["shop", "home", "calendar", "Start"],
-            game => tap =>
-            {
-                if (tap % 5 == 2 && !game.Shows<PigBankDialog>())
-                    SceneMgr.AddTopNode<PigBankDialog>(PigBankDialog.TemplatePath);
-            }),
-        ["a level won under the taps"] = (
-            () =>
-            {
-                var game = TestGame.StartLevel(9, () => DB.Bag.SetProp(nameof(PropID.Money), 3000));
-                game.FollowGuide();
-                return game;
-            },
-            [],
-            game => tap =>
-            {
-                if (tap == 6)
-                    game.DeclareVictory();
-            }),
+        ["home's tabs and LEVEL, a piggy bank dropping in"] = (HomeWithAFullPig, ["shop", "home", "calendar", "Start"], PigDropsIn),
+        ["a level won under the taps"] = (LevelNine, [], WonAtTheSeventhTap),
     };
 
     public static TheoryData<string, int> Cases() => WithSeeds(Screens.Keys);
@@ -128,6 +104,32 @@ public sealed class LevelRoundRandomTapReviewTests
 
         return data;
     }
+
+    private static TestGame HomeWithAFullPig()
+    {
+        var game = TestGame.Start(levelsCleared: 30, gold: 3000, arrange: () => DB.Other.PigBankGold = 600);
+        game.SitThroughPopUps();
+        return game;
+    }
+
+    private static Action<int> PigDropsIn(TestGame game) => tap =>
+    {
+        if (tap % 5 == 2 && !game.Shows<PigBankDialog>())
+            SceneMgr.AddTopNode<PigBankDialog>(PigBankDialog.TemplatePath);
+    };
+
+    private static TestGame LevelNine()
+    {
+        var game = TestGame.StartLevel(9, () => DB.Bag.SetProp(nameof(PropID.Money), 3000));
+        game.FollowGuide();
+        return game;
+    }
+
+    private static Action<int> WonAtTheSeventhTap(TestGame game) => tap =>
+    {
+        if (tap == 6)
+            game.DeclareVictory();
+    };
 
     private static TestGame Rich(TestGame game)
     {
