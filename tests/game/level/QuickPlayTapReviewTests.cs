@@ -46,14 +46,40 @@ public sealed class QuickPlayTapReviewTests
             $"At {pace} s, the dialog gone {TapOracle.Seconds(Time.FrameCount - gone)} s after Resume:\n{string.Join("\n", faults)}");
     }
 
+    /// <summary>Picks from 0.2 s after a prop's tap, while what it does plays out: the freeze's ice, the refresh's shuffle.</summary>
+    [Theory]
+    [InlineData("Freeze", 0.2)]
+    [InlineData("Freeze", 0.35)]
+    [InlineData("Refresh", 0.2)]
+    [InlineData("Refresh", 0.35)]
+    [InlineData("Hint", 0.2)]
+    [InlineData("SuperBack", 0.2)]
+    public void Picks_go_on_as_a_prop_plays_out(string prop, double pace)
+    {
+        using var game = PropTests.StartStocked(count: 20);
+        game.FollowGuide();
+        game.WaitUntil(() => game.IsPlayable);
+        PropTests.Lay(game, "AB");
+        game.Wait(1);
+        var point = TestGame.PointOn(prop)!.Value;
+        Input.PostPress(point);
+        game.Step(2);
+        Input.PostRelease(point);
+        game.Step((int)(pace * TapOracle.Frames) - 2);
+        var faults = Play(game, pace, props: false);
+        Assert.True(faults.Count == 0, $"After {prop}, at {pace} s:\n{string.Join("\n", faults)}");
+    }
+
     private static List<string> Play(TestGame game, double pace, bool props = true)
     {
         var faults = new List<string>();
         var heard = new List<MButton>();
         DispatcherMgr.On("TutorialsTouchButton", (MButton button) => heard.Add(button));
-        var (gap, propTaps) = ((int)Math.Round(pace * TapOracle.Frames), 0);
-        for (var tap = 0; tap < Taps && game.IsPlayable; tap++)
+        var (gap, propTaps, picks) = ((int)Math.Round(pace * TapOracle.Frames), 0, 0);
+        for (var tap = 0; tap < Taps; tap++)
         {
+            // The level takes no input of its own while a refresh shuffles the balloons: that is not the taps' rule.
+            game.WaitUntil(() => game.IsPlayable, atMostSeconds: 5);
             var back = DB.Bag.GetProp(PropID.Back);
             if (props && tap % 4 == 3 && game.Tray.Count > 0)
             {
@@ -72,6 +98,7 @@ public sealed class QuickPlayTapReviewTests
                 Press(game, point);
 
                 // The cluster may turn a balloon in front of the one aimed at in the frame of the press: any pick will do.
+                picks += Taken(game) > before ? 1 : 0;
                 if (!busy && covered == null && Taken(game) == before)
                     faults.Add($"{Time.FrameCount}: tap {tap} on balloon {ball.Type} at {point}, the tray free, picked nothing.");
             }
@@ -79,6 +106,8 @@ public sealed class QuickPlayTapReviewTests
             game.Step(Math.Max(1, gap - 3));
         }
 
+        if (picks < Taps / 4)
+            faults.Add($"Only {picks} picks.");
         if (props && propTaps < 4)
             faults.Add($"Only {propTaps} taps on the prop.");
         return faults;
