@@ -104,10 +104,7 @@ public sealed class WindowExposureOrderReviewTests : IDisposable
             "sleep", $"{spacing - 0.15 - WindowGame.ClickHold}", .. WindowGame.TakeAway,
             .. Enumerable.Range(0, closeClicks).SelectMany(click => WindowGame.ClickAfter(click == 0 ? 0.15 : spacing - WindowGame.ClickHold, at.Close)),
         ]);
-        var closed = window.Sees(WindowGame.NavigationBar, WindowGame.IsNavigationBar, patience: 2);
-        window.Picture($"exposure-order-4-close-{spacing}-{closeClicks}");
-
-        Assert.Equal(closes, closed);
+        Assert.Equal(closes, window.ClosedToHome($"exposure-order-4-close-{spacing}-{closeClicks}"));
     }
 
     [Theory]
@@ -119,12 +116,7 @@ public sealed class WindowExposureOrderReviewTests : IDisposable
         // The player collects and clicks on where the free stage was; a notice lies over that place as the paid stage
         // slides up beneath it, and takes the clicks for 3 s, then goes that long before a click while they go on. The
         // player never paused, and never saw the paid stage before the clicks began.
-        var (claim, collect) = WindowTapTests.RehearseTreasureClaim(window);
-        window.StartAtHome();
-        window.OpenCovering(Around(claim, 420, 240));
-        window.Pause(2);
-        window.Click(claim);
-        window.Pause(1.2);
+        var (claim, collect) = window.StartAtTheTreasureRewards(claimAt => Around(claimAt, 420, 240));
 
         var onTheNotice = Enumerable.Range(0, (int)(3 / spacing)).SelectMany(_ => WindowGame.ClickAfter(spacing - WindowGame.ClickHold, claim));
         var afterIt = Enumerable.Range(0, 8).SelectMany(_ => WindowGame.ClickAfter(spacing - WindowGame.ClickHold, claim));
@@ -145,12 +137,7 @@ public sealed class WindowExposureOrderReviewTests : IDisposable
     {
         // The paid stage slides up under the clicks as a notice over the top left corner takes the focus for 0.7 s and
         // goes; the clicks go on at the same pace throughout, never on the notice.
-        var (claim, collect) = WindowTapTests.RehearseTreasureClaim(window);
-        window.StartAtHome();
-        window.OpenCovering(new Rect(20, Frame.Height - 200, 300, 180));
-        window.Pause(2);
-        window.Click(claim);
-        window.Pause(1.2);
+        var (claim, collect) = window.StartAtTheTreasureRewards(_ => WindowGame.TopLeft);
 
         using var clicks = window.StartClicking([collect, .. Enumerable.Repeat(claim, (int)(6 / spacing))], spacing);
         window.Do(["sleep", "0.5", .. WindowGame.LayOverWithFocus, "sleep", "0.7", .. WindowGame.TakeAway]);
@@ -173,10 +160,7 @@ public sealed class WindowExposureOrderReviewTests : IDisposable
         window.Do([.. WindowGame.LayOverWithFocus, "sleep", "1"]);
         window.Do([.. WindowGame.TakeAway, .. WindowGame.ClickAfter(0.1, at.Close),
             .. clicks == 2 ? WindowGame.ClickAfter(0.45 - WindowGame.ClickHold, at.Close) : []]);
-        var closed = window.Sees(WindowGame.NavigationBar, WindowGame.IsNavigationBar, patience: 2);
-        window.Picture($"exposure-order-7-unfocused-close-{clicks}");
-
-        Assert.Equal(closes, closed);
+        Assert.Equal(closes, window.ClosedToHome($"exposure-order-7-unfocused-close-{clicks}"));
     }
 
     [Theory]
@@ -203,14 +187,7 @@ public sealed class WindowExposureOrderReviewTests : IDisposable
 
     private void OpenThePiggyBank()
     {
-        WindowGame.Opening piggyBank;
-        using (var rehearsal = TestGame.Start(levelsCleared: 4, arrange: () => DB.Other.PigBankGold = 300, setup: WindowGame.Setup))
-        {
-            piggyBank = window.RehearseOpening(rehearsal, opener: "ButtonPig", button: "Break");
-            at = (piggyBank.Button, TestGame.PointOn("Close")!.Value);
-        }
-
-        window.StartAndOpen(piggyBank);
+        at = window.StartAtThePiggyBank();
         window.Pause(1);
     }
 }

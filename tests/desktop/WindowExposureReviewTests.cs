@@ -90,8 +90,7 @@ public sealed class WindowExposureReviewTests : IDisposable
         // What the game comes back to from the background takes a tap at once.
         OpenThePiggyBank();
         window.Do([.. WindowGame.HideGame, "sleep", "2", .. WindowGame.ShowGame, .. WindowGame.ClickAfter(after, at.Close)]);
-        var closed = window.Sees(WindowGame.NavigationBar, WindowGame.IsNavigationBar, patience: 2);
-        window.Picture($"exposure-6-shown-again-close-{after}");
+        var closed = window.ClosedToHome($"exposure-6-shown-again-close-{after}");
 
         Assert.True(closed, $"The click on Close {after} s after the window was shown again was not heard.");
     }
@@ -100,14 +99,7 @@ public sealed class WindowExposureReviewTests : IDisposable
 
     private void OpenThePiggyBank()
     {
-        WindowGame.Opening piggyBank;
-        using (var rehearsal = TestGame.Start(levelsCleared: 4, arrange: () => DB.Other.PigBankGold = 300, setup: WindowGame.Setup))
-        {
-            piggyBank = window.RehearseOpening(rehearsal, opener: "ButtonPig", button: "Break");
-            at = (piggyBank.Button, TestGame.PointOn("Close")!.Value);
-        }
-
-        window.StartAndOpen(piggyBank);
+        at = window.StartAtThePiggyBank();
         window.Pause(1);
     }
 }

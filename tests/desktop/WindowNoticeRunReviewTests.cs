@@ -13,12 +13,7 @@ public sealed class WindowNoticeRunReviewTests : IDisposable
     public void The_treasure_s_claim_mashed_while_a_notice_comes_and_goes_over_the_top_buys_no_paid_stage(double spacing)
     {
         // The paid stage comes during the run; the notice never lay over it, and the clicks never pause.
-        var (claim, collect) = WindowTapTests.RehearseTreasureClaim(window);
-        window.StartAtHome();
-        window.OpenCovering(new Rect(20, Frame.Height - 200, 300, 180));
-        window.Pause(2);
-        window.Click(claim);
-        window.Pause(1.2);
+        var (claim, collect) = window.StartAtTheTreasureRewards(_ => WindowGame.TopLeft);
 
         var clicks = window.StartClicking([collect, .. Enumerable.Repeat(claim, (int)(8 / spacing))], spacing);
         for (var notice = 0; !clicks.HasExited; notice++)
@@ -41,12 +36,7 @@ public sealed class WindowNoticeRunReviewTests : IDisposable
         // The player clicks beside the price, a notice lies over the price for a fifth of a second and goes, and the player
         // clicks the price 0.1 s later and again 0.45 s after that: the run began before the price came back into sight.
         // Only a click after a pause, on the price in sight since, breaks the bank.
-        WindowGame.Opening piggyBank;
-        using (var rehearsal = TestGame.Start(levelsCleared: 4, arrange: () => DB.Other.PigBankGold = 300, setup: WindowGame.Setup))
-            piggyBank = window.RehearseOpening(rehearsal, opener: "ButtonPig", button: "Break");
-
-        window.StartAndOpen(piggyBank);
-        var price = piggyBank.Button;
+        var (price, _) = window.StartAtThePiggyBank();
         window.OpenCovering(new Rect(price.X - 250, price.Y - 100, 500, 200));
         window.Pause(1);
         window.Do([.. WindowGame.ClickAfter(0, price + new Vector2(0, 250)), "sleep", "0.1", .. WindowGame.LayOver, "sleep", "0.2",

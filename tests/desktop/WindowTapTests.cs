@@ -86,7 +86,7 @@ public sealed partial class WindowTapTests : IDisposable
     [MemberData(nameof(Paces), 0.3, 0.45)]
     public void The_treasure_s_free_claim_mashed_for_ten_seconds_buys_no_paid_stage(double spacing)
     {
-        var (claim, collect) = RehearseTreasureClaim(window);
+        var (claim, collect) = window.RehearseTreasureClaim();
         window.StartAtHome();
         window.Pause(PopUpTime);
         window.Picture("treasure-1-stage-2");
@@ -100,26 +100,6 @@ public sealed partial class WindowTapTests : IDisposable
 
         using var saved = window.Quit();
         Assert.Equal((2, 0), (EndlessTreasureActivity.Instance!.CurrentStageIndex(), DB.Track.BuyNum));
-    }
-
-    /// <summary>
-    /// Takes a record whose treasure waits at its free second stage, and says where its Claim lies and where the rewards
-    /// dialog's Collect then lies.
-    /// </summary>
-    internal static (Vector2 Claim, Vector2 Collect) RehearseTreasureClaim(WindowGame window)
-    {
-        using var rehearsal = TestGame.Start(levelsCleared: 40, arrange: () => StoreScenes.PutOnHome(), setup: WindowGame.Setup);
-        var treasure = EndlessTreasureActivity.Instance!;
-        treasure.Open();
-        treasure.LocalData.StageIndex = 1;
-        treasure.SaveLocalData();
-        window.TakeRecord(rehearsal);
-        rehearsal.WaitUntil(() => rehearsal.CanTap("Stage2/Foot/Claim"));
-        var claim = TestGame.PointOn("Stage2/Foot/Claim")!.Value;
-        rehearsal.Tap("Stage2/Foot/Claim");
-        rehearsal.WaitUntil(rehearsal.Shows<ReawardsDialog>);
-        rehearsal.Wait(0.6);
-        return (claim, rehearsal.Find<ReawardsDialog>().receiveBtn.Rect.ScreenBounds.Center);
     }
 
     [Theory]

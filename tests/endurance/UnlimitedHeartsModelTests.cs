@@ -10,15 +10,13 @@ namespace Zephyrine.Tests;
 /// account's end is the model's, the device's is its record's, hearts stay within a row, and the two sides hold the same
 /// hearts once this device's uploads have gone; after a take, now and then, a restart shows what the take showed.
 /// </summary>
-public sealed class UnlimitedHeartsModelTests : RecordModel
+public sealed class UnlimitedHeartsModelTests : SignedInOrOutModel
 {
     private const int Row = 5;
 
     private List<(DateTime At, int Minutes)> device = [];
     private List<(DateTime At, int Minutes)> account = [];
     private List<(DateTime At, int Minutes)> queued = [];
-    private bool signedIn = true;
-    private bool outage;
     private bool inStep = true;
 
     public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 30 : 8);
@@ -29,9 +27,17 @@ public sealed class UnlimitedHeartsModelTests : RecordModel
     /// Review: the steps of a seed whose take runs unlimited hearts past the hours won. In 627, 30 minutes won here in an
     /// outage run out on the device and wait queued through a sign-out; an hour won on the other device well after they ran
     /// out lands; a kill and a sign-in that keeps the account's record run the account's end on by the 30 minutes again.
+    /// Review: the steps of seeds whose take leaves unlimited hearts short of the hours won. In 55, 30 minutes won here in
+    /// an outage after the account's hour had ended wait queued through a sign-out, the player wins more signed out, the
+    /// other device wins twice, and a sign-in that keeps the account's record, with 30 minutes won while its download is
+    /// out, ends them 30 minutes short. In 51, wins here in an outage over an hour won on the other device a second before
+    /// them, more won signed out after a restart, and a take with 30 minutes won while its download is out end them 10
+    /// seconds short.
     /// </summary>
     [Theory]
     [InlineData(627)]
+    [InlineData(55)]
+    [InlineData(51)]
     public void EveryHourOfUnlimitedHeartsRunsOnTheRecordItWasWonForInTheStepsOfThisSeed(int seed) =>
         EveryHourOfUnlimitedHeartsRunsOnTheRecordItWasWonFor(seed);
 
@@ -46,26 +52,15 @@ public sealed class UnlimitedHeartsModelTests : RecordModel
 
     protected override void TakeAStep()
     {
-        var choices = new List<(string Name, Action Act)>
-        {
+        List<(string Name, Action Act)> choices =
+        [
             ("win unlimited hearts here", () => WinHere(15 * random.Next(1, 5))),
             ("win unlimited hearts elsewhere", () => WinElsewhere(15 * random.Next(1, 5))),
             ("spend a heart here", SpendHere),
             ("spend a heart elsewhere", SpendElsewhere),
             ("time passes", () => game.Suspend(TimeSpan.FromMinutes(random.Next(5, 90)))),
-            ("kill", () => Leave(kill: true)),
-            ("restart", () => Leave(kill: false)),
-        };
-        if (signedIn)
-        {
-            choices.Add((outage ? "outage ends" : "outage begins", () => SetOutage(!outage)));
-            choices.Add(("sign out", SignOut));
-        }
-        else
-        {
-            choices.Add(("sign in, keep the account's", () => SignIn(take: true)));
-            choices.Add(("sign in, keep the device's", () => SignIn(take: false)));
-        }
+            .. ComingsAndGoings(),
+        ];
 
         var accountEnd = FromTheRecord(record => (string?)record["Bag"]?["energyUnlimitedTime"]);
         var uploads = server.Uploads.Count;
@@ -142,52 +137,9 @@ public sealed class UnlimitedHeartsModelTests : RecordModel
         inStep = false;
     }
 
-    private void SetOutage(bool on)
+    protected override void SignIn(bool take)
     {
-        outage = on;
-        server.Fault = on ? ServerFault.Refuse : ServerFault.None;
-    }
-
-    // A start is signed out: what was queued waits for the next sign-in.
-    private void Leave(bool kill)
-    {
-        SetOutage(false);
-        signedIn = false;
-        if (kill)
-            game.RestartAfterKill();
-        else
-            game.Restart();
-        game.TapThrough(() => game.IsAtHome);
-    }
-
-    private void SignOut()
-    {
-        SetOutage(false);
-        DataCenterLoginMgr.I.SignOut(clear: false);
-        signedIn = false;
-        game.Wait(1);
-        game.TapThrough(() => game.IsAtHome);
-    }
-
-    private void SignIn(bool take)
-    {
-        var hold = random.Next(2) == 0;
-        game.OpenAccount();
-        SignInToTheChoice(hold, () =>
-        {
-            if (hold)
-            {
-                steps.Add("  won 30 minutes while the download was out");
-                signedIn = true;
-                WinHere(30);
-            }
-        });
-        signedIn = true;
-        if (game.CanTap("Online") || game.CanTap("Sure"))
-            game.ChooseRecord(take ? "Online" : "Local");
-        else
-            steps.Add("  the account was taken unasked");
-        game.Wait(12);
+        SignInAndChoose(take, "30 minutes", () => WinHere(30));
 
         if (take)
         {

@@ -85,7 +85,7 @@ public sealed class Onlooker
     {
         touch.Dragged = dragged;
         touch.LiftedOnIt = !dragged && touch.Point.Target == touch.Target;
-        touch.IsClick = touch.LiftedOnIt && TapOracle.IsClickedOnRelease(touch.Target, touch.Frame, touch.Point.Since);
+        touch.IsClick = touch.LiftedOnIt && TapOracle.IsClickedOnRelease(touch.Target, touch.Frame, touch.Point.Since, Time.FrameCount);
         touch.Lifted = Time.FrameCount;
         if (Time.FrameCount - lastTouch >= Pause && touch.LiftedOnIt && touch.Point.Since < touch.Frame)
             (runBegan, lastTouch) = (Time.FrameCount, Time.FrameCount);

@@ -44,6 +44,12 @@ public sealed class RandomTapPlayer
     /// <summary>Parts of the frame that a notice of another program lies over now and then, and goes from between taps.</summary>
     public Rect[] Notices { get; init; } = [];
 
+    /// <summary>
+    /// The parts that notices dragged across the game leave, one after another, two a frame: now and then one is dragged
+    /// between taps.
+    /// </summary>
+    public Rect[][] Drags { get; init; } = [];
+
     /// <summary>What happens to the game halfway between the last press and a tap, given the tap's number.</summary>
     public Action<int>? BeforeTap { get; init; }
 
@@ -62,6 +68,12 @@ public sealed class RandomTapPlayer
             {
                 WaitUntil((Time.FrameCount + pressAt) / 2);
                 NoticeGoes(Notices[random.Next(Notices.Length)]);
+            }
+
+            if (Drags.Length > 0 && random.NextDouble() < 0.3)
+            {
+                WaitUntil((Time.FrameCount + pressAt) / 2);
+                DragNotice(Drags[random.Next(Drags.Length)]);
             }
 
             if (BeforeTap != null)
@@ -135,9 +147,9 @@ public sealed class RandomTapPlayer
         var press = Press(spot, held == 1 ? "tap" : $"held {held} frames");
         Post(Input.PostPress, spot.Point);
         Step(held);
+        oracle.Released(alone ? press : null);
         Post(Input.PostRelease, spot.Point);
         Step(1);
-        oracle.Released(alone ? press : null);
     }
 
     private void Drag(SeenSpot spot)
@@ -154,9 +166,9 @@ public sealed class RandomTapPlayer
 
         press.Drags = UiPointers.ClickTargetAt(to) != press.Target;
 
+        oracle.Released();
         Post(Input.PostRelease, to);
         Step(1);
-        oracle.Released();
     }
 
     private void Fling(Rect list)
@@ -175,9 +187,9 @@ public sealed class RandomTapPlayer
             Step(1);
         }
 
+        oracle.Released();
         Input.PostRelease(to);
         Step(1);
-        oracle.Released();
     }
 
     private void CancelledTouch(SeenSpot spot)
@@ -185,9 +197,9 @@ public sealed class RandomTapPlayer
         Press(spot, "press, lost");
         Post(Input.PostPress, spot.Point);
         Step(1 + random.Next(12));
+        oracle.Released();
         Input.PostCancel();
         Step(1);
-        oracle.Released();
     }
 
     private void TwoFingers(SeenSpot spot)
@@ -197,9 +209,9 @@ public sealed class RandomTapPlayer
         Post(Input.PostPress, other.Point, finger: 1);
         Step(1 + random.Next(4));
         Tap(spot, alone: false);
+        oracle.Released();
         Post(Input.PostRelease, other.Point, finger: 1);
         Step(1);
-        oracle.Released();
     }
 
     /// <summary>Posts a press, move or release of a finger, and tells the oracle that the pointer lies there now.</summary>
@@ -213,6 +225,17 @@ public sealed class RandomTapPlayer
     {
         log.Add($"{Time.FrameCount + 1}: a notice went from over {part.Min}-{part.Max}");
         oracle.Exposed(part);
+    }
+
+    private void DragNotice(Rect[] parts)
+    {
+        log.Add($"{Time.FrameCount + 1}: a notice was dragged, from {parts[0].Min} to {parts[^1].Max}, in {parts.Length} parts");
+        foreach (var pair in parts.Chunk(2))
+        {
+            foreach (var part in pair)
+                oracle.Exposed(part);
+            Step(1);
+        }
     }
 
     private void Away(double seconds)

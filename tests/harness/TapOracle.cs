@@ -89,7 +89,8 @@ public sealed class TapOracle
     }
 
     /// <summary>
-    /// Takes note of a finger lifted or lost in the last frame. A tap so ended must be heard if it was due, and if what it
+    /// Takes note of a finger lifted or lost in the coming frame, by what lay under it as it lifted: a click of its own
+    /// changes what lies there only from that frame on. A tap so ended must be heard if it was due, and if what it
     /// pressed still lay under it, looking as it did when pressed: a press held while something came over the control, or
     /// while the control changed, lets go on what the player did not press. What has looked so for 0.3 s by then takes the
     /// release all the same, as a press then would, unless it spends.
@@ -98,19 +99,20 @@ public sealed class TapOracle
     {
         // What came under the finger, or was uncovered there, while it rested came within the press's run.
         tap?.Spot.Look();
-        if (Time.FrameCount - lastTouch >= RunGap && !(tap != null && tap.Spot.Since > tap.Frame))
-            (runStart, lastTouch) = (Time.FrameCount, Time.FrameCount);
-        if (tap != null && tap.Spot.Target == tap.Target && IsClickedOnRelease(tap.Target, tap.Frame, tap.Spot.Since))
-            tap.Released = Time.FrameCount;
+        var now = Time.FrameCount + 1;
+        if (now - lastTouch >= RunGap && !(tap != null && tap.Spot.Since > tap.Frame))
+            (runStart, lastTouch) = (now, now);
+        if (tap != null && tap.Spot.Target == tap.Target && IsClickedOnRelease(tap.Target, tap.Frame, tap.Spot.Since, now))
+            tap.Released = now;
     }
 
     /// <summary>
-    /// Whether a release clicks <paramref name="target"/>, which has looked as it does since <paramref name="since"/>, after
-    /// a press on it in frame <paramref name="pressed"/>: if it has looked so since before the press, which comes before the
-    /// motion of its own frame, or for 0.3 s, spending nothing.
+    /// Whether a release in frame <paramref name="released"/> clicks <paramref name="target"/>, which has looked as it does
+    /// since <paramref name="since"/>, after a press on it in frame <paramref name="pressed"/>: if it has looked so since
+    /// before the press, which comes before the motion of its own frame, or for 0.3 s, spending nothing.
     /// </summary>
-    public static bool IsClickedOnRelease(SceneObject? target, long pressed, long since) =>
-        since < pressed || (target?.Get<MButton>() is { Spends: false } && Time.FrameCount - since >= Rest + Slack);
+    public static bool IsClickedOnRelease(SceneObject? target, long pressed, long since, long released) =>
+        since < pressed || (target?.Get<MButton>() is { Spends: false } && released - since >= Rest + Slack);
 
     /// <summary>
     /// The latest frame since which a press in frame <paramref name="pressed"/>, of a run that began in

@@ -40,6 +40,9 @@ public sealed class WindowGame : IDisposable
     /// <remarks>Its left end holds the developer's key.</remarks>
     public static Vector2 NavigationBar => new(716, 20);
 
+    /// <summary>A notice's place in the top left corner of the frame.</summary>
+    public static Rect TopLeft => new(20, Frame.Height - 200, 300, 180);
+
     /// <summary>Whether a colour is the navigation bar's, bright: no dim of a dialog lies over it.</summary>
     public static bool IsNavigationBar(Color color) => color.B > 0.6f && color.B > color.G + 0.2f;
 
@@ -78,6 +81,57 @@ public sealed class WindowGame : IDisposable
         rehearsal.TapAndSettle(opener);
         rehearsal.Wait(1);
         return new(popUps, openerAt, TestGame.PointOn(button)!.Value);
+    }
+
+    /// <summary>Starts the game at home with 300 gold in the piggy bank and opens it: where its price and its close button lie.</summary>
+    public (Vector2 Break, Vector2 Close) StartAtThePiggyBank()
+    {
+        Opening piggyBank;
+        Vector2 close;
+        using (var rehearsal = TestGame.Start(levelsCleared: 4, arrange: () => DB.Other.PigBankGold = 300, setup: Setup))
+        {
+            piggyBank = RehearseOpening(rehearsal, opener: "ButtonPig", button: "Break");
+            close = TestGame.PointOn("Close")!.Value;
+        }
+
+        StartAndOpen(piggyBank);
+        return (piggyBank.Button, close);
+    }
+
+    /// <summary>
+    /// Takes a record whose treasure waits at its free second stage, and says where its Claim lies and where the rewards
+    /// dialog's Collect then lies.
+    /// </summary>
+    public (Vector2 Claim, Vector2 Collect) RehearseTreasureClaim()
+    {
+        using var rehearsal = TestGame.Start(levelsCleared: 40, arrange: () => StoreScenes.PutOnHome(), setup: Setup);
+        var treasure = EndlessTreasureActivity.Instance!;
+        treasure.Open();
+        treasure.LocalData.StageIndex = 1;
+        treasure.SaveLocalData();
+        TakeRecord(rehearsal);
+        rehearsal.WaitUntil(() => rehearsal.CanTap("Stage2/Foot/Claim"));
+        var claim = TestGame.PointOn("Stage2/Foot/Claim")!.Value;
+        rehearsal.Tap("Stage2/Foot/Claim");
+        rehearsal.WaitUntil(rehearsal.Shows<ReawardsDialog>);
+        rehearsal.Wait(0.6);
+        return (claim, rehearsal.Find<ReawardsDialog>().receiveBtn.Rect.ScreenBounds.Center);
+    }
+
+    /// <summary>
+    /// Starts the game at home with its treasure at the free second stage and a notice ready, hidden, over the part that
+    /// <paramref name="notice"/> gives for where Claim lies, then claims the stage and waits for the rewards: where Claim
+    /// lay and where Collect lies.
+    /// </summary>
+    public (Vector2 Claim, Vector2 Collect) StartAtTheTreasureRewards(Func<Vector2, Rect> notice)
+    {
+        var (claim, collect) = RehearseTreasureClaim();
+        StartAtHome();
+        OpenCovering(notice(claim));
+        Pause(2);
+        Click(claim);
+        Pause(1.2);
+        return (claim, collect);
     }
 
     /// <summary>Starts the game at home and clicks as the rehearsal tapped, up to the screen that it opened.</summary>
@@ -205,6 +259,17 @@ public sealed class WindowGame : IDisposable
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// Whether the home screen's navigation bar shows, undimmed, within 2 s, as after a dialog closed to it, with a picture
+    /// of what the window shows then.
+    /// </summary>
+    public bool ClosedToHome(string picture)
+    {
+        var closed = Sees(NavigationBar, IsNavigationBar, patience: 2);
+        Picture(picture);
+        return closed;
     }
 
     /// <summary>Waits for a colour at a point and says when it came, in seconds since the game started.</summary>
@@ -355,6 +420,16 @@ public sealed class WindowGame : IDisposable
 
     /// <summary>Does what xdotool words say now.</summary>
     public void Do(params IEnumerable<string> words) => display.Start("xdotool", words).WaitForExit();
+
+    /// <summary>
+    /// The xdotool words that move the covering window of <see cref="OpenCovering"/>, after <see cref="LayOver"/> found it,
+    /// so that its top left corner lies at a point of the frame.
+    /// </summary>
+    public static string[] MoveCovering(Vector2 frameTopLeft)
+    {
+        var (x, y) = OnDisplay(frameTopLeft);
+        return ["windowmove", "%1", $"{x}", $"{y}"];
+    }
 
     /// <summary>The xdotool words that hide the covering window of <see cref="OpenCovering"/>.</summary>
     public static string[] TakeAway => ["search", "--name", "xmessage", "windowunmap", "%1"];

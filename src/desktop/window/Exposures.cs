@@ -13,16 +13,17 @@ internal static unsafe partial class Exposures
     /// <summary>The server's code for an exposure.</summary>
     private const int Expose = 12;
 
-    /// <summary>
-    /// How many parts are kept as they are between two takes. The server tells a window that went as a few boxes, and
-    /// two or three windows that went at once as a few more; past these a part joins the one that it grows least.
-    /// </summary>
-    private const int MostParts = 8;
-
     private static nuint window;
 
-    /// <summary>The parts exposed since they were last taken.</summary>
-    private static readonly List<Box> pending = new(MostParts);
+    /// <summary>
+    /// The parts exposed since they were last taken, in pixels from the window's top left corner, kept as they are so that
+    /// what lay in sight between two windows that went is not taken as exposed. The server tells a window that went as a
+    /// few boxes, and one dragged across the window as a box for each step, which join as they make one.
+    /// </summary>
+    private static ExposedParts pending = new();
+
+    /// <summary>The parts last taken, read by the taker until the next take.</summary>
+    private static ExposedParts taken = new();
 
     /// <summary>Whether the parts of the window's exposures are heard, so that one with no part left to take uncovered nothing new.</summary>
     public static bool AreHeard { get; private set; }
@@ -37,44 +38,19 @@ internal static unsafe partial class Exposures
         AreHeard = true;
     }
 
-    /// <summary>The parts exposed since the last call, each from the window's top left corner in pixels; none if none were.</summary>
-    public static (int X, int Y, int Width, int Height)[] Take()
+    /// <summary>The parts exposed since the last take, each in pixels from the window's top left corner; none if none were.</summary>
+    public static ExposedParts Take()
     {
-        if (pending.Count == 0)
-            return [];
-        var parts = pending.Select(static part => (part.Left, part.Top, part.Right - part.Left, part.Bottom - part.Top)).ToArray();
+        (taken, pending) = (pending, taken);
         pending.Clear();
-        return parts;
-    }
-
-    /// <summary>
-    /// Keeps a part as it is, so that what lay in sight between two windows that went is not taken as exposed; past
-    /// <see cref="MostParts"/> it joins the kept part that it grows least, which may then hold a little that was never
-    /// covered: a click there at worst waits a moment.
-    /// </summary>
-    private static void Add(Box part)
-    {
-        if (pending.Count < MostParts)
-        {
-            pending.Add(part);
-            return;
-        }
-
-        var nearest = 0;
-        for (var i = 1; i < pending.Count; i++)
-        {
-            if (pending[i].Growth(part) < pending[nearest].Growth(part))
-                nearest = i;
-        }
-
-        pending[nearest] = pending[nearest].Union(part);
+        return taken;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static byte OnEvent(nint userdata, ExposeEvent* e)
     {
         if (e->Type == Expose && e->Window == window)
-            Add(new(e->X, e->Y, e->X + e->Width, e->Y + e->Height));
+            pending.Add(new(e->X, e->Y, e->Width, e->Height), frame: 0);
 
         // Every event goes on to SDL as ever.
         return 1;
@@ -83,18 +59,6 @@ internal static unsafe partial class Exposures
     [LibraryImport("SDL3")]
     [UnmanagedCallConv(CallConvs = [typeof(CallConvCdecl)])]
     private static partial void SDL_SetX11EventHook(delegate* unmanaged[Cdecl]<nint, ExposeEvent*, byte> callback, nint userdata);
-
-    /// <summary>A part of the window, in pixels from its top left corner.</summary>
-    private readonly record struct Box(int Left, int Top, int Right, int Bottom)
-    {
-        private long Area => (long)(Right - Left) * (Bottom - Top);
-
-        public Box Union(Box other) =>
-            new(Math.Min(Left, other.Left), Math.Min(Top, other.Top), Math.Max(Right, other.Right), Math.Max(Bottom, other.Bottom));
-
-        /// <summary>How much larger this part grows if <paramref name="other"/> joins it.</summary>
-        public long Growth(Box other) => Union(other).Area - Area;
-    }
 
     /// <summary>The start of the server's event as an exposure lays it out; only its type is read of any other.</summary>
     [StructLayout(LayoutKind.Sequential)]

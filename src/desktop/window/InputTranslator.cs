@@ -130,9 +130,10 @@ internal sealed class InputTranslator(Window window)
             return;
         }
 
-        foreach (var part in Exposures.Take())
+        var parts = Exposures.Take();
+        for (var i = 0; i < parts.Count; i++)
         {
-            var (corner, opposite) = (ToFrame(new(part.X, part.Y)), ToFrame(new(part.X + part.Width, part.Y + part.Height)));
+            var (corner, opposite) = (ToFrame(parts[i].Min), ToFrame(parts[i].Max));
             Input.PostUncovered(new Rect(Vector2.Min(corner, opposite), Vector2.Max(corner, opposite)));
         }
     }

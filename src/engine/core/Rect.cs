@@ -24,6 +24,9 @@ public readonly record struct Rect(Vector2 Min, Vector2 Max)
 
     public bool Contains(Vector2 point) => point.X >= Min.X && point.X <= Max.X && point.Y >= Min.Y && point.Y <= Max.Y;
 
+    /// <summary>Whether all of <paramref name="other"/> lies in it.</summary>
+    public bool Holds(Rect other) => Vector2.Min(Min, other.Min) == Min && Vector2.Max(Max, other.Max) == Max;
+
     public bool Overlaps(Rect other) => !Intersect(other).IsEmpty;
 
     public Rect Intersect(Rect other) => new(Vector2.Max(Min, other.Min), Vector2.Min(Max, other.Max));

@@ -58,9 +58,10 @@ public static class Input
     /// <summary>
     /// Something outside the game that lay over <paramref name="part"/> of the frame, as another program's window, went:
     /// what lies there is uncovered from now, as under a cover of the game's own that went, and the rest stays as it was.
-    /// Where the part is not known, all of the frame.
+    /// Where the part is not known, all of the frame. It is heard now, though a game that stands still takes it only as it
+    /// goes on.
     /// </summary>
-    public static void PostUncovered(Rect? part = null) => queue.Enqueue(new(Kind.Uncovered, Part: part));
+    public static void PostUncovered(Rect? part = null) => queue.Enqueue(new(Kind.Uncovered, Part: part, Heard: Clock.UtcNow));
 
     internal static void BeginStep()
     {
@@ -87,7 +88,7 @@ public static class Input
                 TapRun.Reframed();
                 return true;
             case Kind.Uncovered:
-                TapRun.Exposed(posted.Part);
+                TapRun.Exposed(posted.Part, posted.Heard);
                 return true;
             default:
                 var index = IndexOf(posted.Finger);
@@ -150,5 +151,5 @@ public static class Input
 
     private readonly record struct Posted(
         Kind Kind, Vector2 Position = default, int Finger = 0, float Notches = 0, Keystroke Stroke = default,
-        Rect? Part = null);
+        Rect? Part = null, DateTime Heard = default);
 }

@@ -97,40 +97,53 @@ public sealed partial class TapRunTests
     }
 
     [Theory]
-    [InlineData(true, false)]
-    [InlineData(false, true)]
-    public void AnExposureWhileTheWindowStandsStillCountsFromTheFramesDrawn(bool wasOverThePrice, bool isBought)
+    [InlineData(true, true, 3, false)]
+    [InlineData(true, false, 3, true)]
+    [InlineData(false, true, 2, true)]
+    [InlineData(false, true, 0.1, false)]
+    [InlineData(false, false, 0.1, true)]
+    public void AnExposureWhileTheWindowStandsStillUncoversByTheClockForATapAndByTheFramesDrawnForASpend(
+        bool isPrice, bool wasOver, double heardBefore, bool isFirstHeard)
     {
-        // The price has lain there two seconds when the focus goes; while the game stands still another program's window
-        // goes from over the price, or from over the top. The first click back buys only what the player saw all along.
-        Price("price");
+        // The control has lain there two seconds, under the pointer, when the focus goes; a second later, while the game
+        // stands still, another program's window goes from over the control, or from over the top, that long before the
+        // click back. The still window drew what it uncovered, which a plain control has been in the player's sight since;
+        // a price buys only what they saw all along, or what has been drawn a moment since.
+        _ = isPrice ? Price("control") : Button("control");
+        Input.PostMove(Screen(-30));
         Game.Wait(2);
         Runtime.SetPaused(true, isInSight: true);
-        Input.PostUncovered(wasOverThePrice ? LeftHalf : TopStrip);
-        Game.Clock.Advance(TimeSpan.FromSeconds(3));
+        Game.Clock.Advance(TimeSpan.FromSeconds(1));
+        Input.PostUncovered(wasOver ? LeftHalf : TopStrip);
+        Game.Clock.Advance(TimeSpan.FromSeconds(heardBefore));
         Runtime.Idle();
         Runtime.SetPaused(false);
         Game.TapAt(Screen(-30));
 
-        Assert.Equal(isBought ? ["price"] : [], heard);
+        Assert.Equal(isFirstHeard ? ["control"] : [], heard);
         Game.Wait(RunGap);
         Game.TapAt(Screen(-30));
-        Assert.Equal(isBought ? ["price", "price"] : ["price"], heard);
+        Assert.Equal(isFirstHeard ? ["control", "control"] : ["control"], heard);
     }
 
     [Theory]
-    [InlineData(false, 0, true, new[] { "control" })]
-    [InlineData(false, 0, false, new[] { "control" })]
-    [InlineData(true, 0, true, new string[0])]
-    [InlineData(true, 0.35, true, new[] { "control" })]
-    public void AWindowShownAgainAndExposedWholeIsAComeBackFromTheBackground(bool isPrice, double after, bool isExposed, string[] expected)
+    [InlineData(3, false, 0, true, new[] { "control" })]
+    [InlineData(3, false, 0, false, new[] { "control" })]
+    [InlineData(3, true, 0, true, new string[0])]
+    [InlineData(3, true, 0.35, true, new[] { "control" })]
+    [InlineData(0.2, false, 0.1, true, new[] { "control" })]
+    [InlineData(0.4, false, 0.1, true, new[] { "control" })]
+    [InlineData(0.4, true, 0, true, new[] { "control" })]
+    public void AWindowShownAgainAndExposedWholeShowsWhatWasThere(double away, bool isPrice, double after, bool isExposed, string[] expected)
     {
-        // Restored from the taskbar, the window is shown and then exposed whole, as the X server tells it: what it comes
-        // back to takes a tap at once and spends once it has been on screen a moment.
+        // Restored from the taskbar, or hidden for a blink, the window is shown and then exposed whole, as the X server
+        // tells it, under the pointer: what it comes back to from the background takes a tap at once and spends once it
+        // has been on screen a moment, while a blink leaves everything as it lay before it.
         _ = isPrice ? Price("control") : Button("control");
+        Input.PostMove(Screen());
         Game.Wait(2);
         Runtime.SetPaused(true);
-        Game.Clock.Advance(TimeSpan.FromSeconds(3));
+        Game.Clock.Advance(TimeSpan.FromSeconds(away));
         Runtime.Idle();
         Runtime.SetPaused(false);
         if (isExposed)

@@ -798,9 +798,9 @@ public sealed partial class TapRunTests : UiTestBase
     /// A button that spends, as a spending control does: it does nothing for a press that may not spend, and its click goes
     /// through the check where gold or money is spent.
     /// </summary>
-    private UiButton Price(string name)
+    private UiButton Price(string name, float x = 0)
     {
-        var button = Box().Add<UiImage>().Owner.Add<UiButton>();
+        var button = Box(x: x).Add<UiImage>().Owner.Add<UiButton>();
         button.Owner.Name = name;
         button.Clicked += () =>
         {

@@ -20,7 +20,8 @@ public sealed class ElementEntryLaidOverTests
     [InlineData("0/1/1", "0/0/0", "0/0/2", "0/1/3")] // both cached
     [InlineData("0/0/0", "0/0/0", "0/1/1", "0/0/2")] // the bar filled here flies again on the account's
     [InlineData("0/0/1", "0/0/0", "1/1/0", "1/1/1")] // a stage claimed here stands, the account's balloon cached
-    [InlineData("1/0/0", "0/0/0", "1/0/0", "1/0/2")] // a stage claimed on both: the balloons of one are left
+    [InlineData("1/0/0", "0/0/0", "1/0/0", "1/0/0")] // a stage claimed on both: each spent its balloons on it
+    [InlineData("1/0/0", "0/0/0", "2/1/0", "2/1/0")] // and here one further, which stands
     [InlineData("2/0/0", "0/1/0", "0/2/1", "2/0/2")] // the account went further
     [InlineData("0/0/0", "0/0/5", "0/0/1", "0/0/0")] // never below zero
     [InlineData("none", "0/0/3", "0/0/4", "0/0/1")] // only what was won since the change reaches the account
@@ -34,14 +35,21 @@ public sealed class ElementEntryLaidOverTests
         Assert.Equal(taken, Shown((JObject)(laid ?? held)));
     }
 
-    /// <summary>An account of an earlier window begins this one with all the balloons won in it here, in the cache.</summary>
-    [Fact]
-    public void AnAccountOfAnEarlierWindowTakesEveryBalloonOfThisOne()
+    /// <summary>
+    /// An account of an earlier window begins this one with all the balloons won in it here, in the cache, but those spent
+    /// on a stage claimed since the change was made on, whose reward went up with it: a stage claimed signed out before
+    /// that went with the device's record, reward and all, and its balloons are the account's to spend.
+    /// </summary>
+    [Theory]
+    [InlineData("1/0/0", "1/1/2", "0/0/5")]
+    [InlineData("1/0/0", "2/0/1", "0/0/3")]
+    [InlineData("0/0/1", "1/0/1", "1/0/1")]
+    public void AnAccountOfAnEarlierWindowTakesEveryBalloonOfThisOneNotSpent(string start, string here, string taken)
     {
         using var game = EventScenes.Open([EventScenes.Elements]);
-        var laid = new Activity().Blended("allActivityData", EventScenes.Elements, Entry("3/0/0", Earlier), Entry("1/0/0"), Entry("1/1/2"));
+        var laid = new Activity().Blended("allActivityData", EventScenes.Elements, Entry("3/0/0", Earlier), Entry(start), Entry(here));
 
-        Assert.Equal("0/0/5", Shown((JObject)laid!));
+        Assert.Equal(taken, Shown((JObject)laid!));
     }
 
     private static JObject Entry(string shown, string window = Window)

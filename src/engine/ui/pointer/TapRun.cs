@@ -102,10 +102,11 @@ internal static class TapRun
     private static readonly Dictionary<UiRect, Folded> goneBefore = [];
 
     /// <summary>
-    /// The parts of the screen that something outside the game lay over lately, as another program's window, and the frame
-    /// in which it went, in order: what lies there has been uncovered since, whatever it is.
+    /// The parts of the screen that something outside the game lay over lately, as another program's window, the frame in
+    /// which the game heard that it went, and since when it has been in the player's sight, counting the time that the
+    /// window stood still after it went: what lies there has been uncovered since, whatever it is.
     /// </summary>
-    private static readonly List<(Rect Part, long Frame)> exposed = [];
+    private static readonly ExposedParts exposed = new();
     private static Folded? goneRest;
 
     /// <summary>
@@ -133,6 +134,15 @@ internal static class TapRun
     private static long allAlong = long.MinValue / 2;
     private static long runStart;
     private static DateTime? awaySince;
+
+    /// <summary>
+    /// The frame in which the game last came back into the player's sight from hidden or minimised, or began: what an
+    /// exposure heard before the first frame after it is drawn shows is what was there.
+    /// </summary>
+    private static long shownAgain = long.MinValue / 2;
+
+    /// <summary>When the game last stood still in the player's sight, as a window without the focus, by the clock.</summary>
+    private static (DateTime From, DateTime Until) stoodStill;
 
     /// <summary>Whether the game left the player's sight while away, not only stood still where they saw it.</summary>
     private static bool hasLeftSight;
@@ -254,9 +264,9 @@ internal static class TapRun
     /// <summary>
     /// The game went out of the player's sight, to the background, or stood still in it (<paramref name="isInSight"/>), as
     /// a window without the focus, or came back. No frame passes while it is away, so a blink leaves the run as it was,
-    /// neither ended nor lengthened. After a real pause the run has ended: whatever the player comes back to from the
-    /// background has been there all along, while what stood still in their sight has lain at rest only for the frames
-    /// drawn, for another window may have lain over it all the while.
+    /// neither ended nor lengthened, and what it is shown again with is what was there before. After a real pause the run
+    /// has ended: whatever the player comes back to from the background has been there all along, while what stood still
+    /// in their sight has lain at rest only for the frames drawn, for another window may have lain over it all the while.
     /// </summary>
     public static void Paused(bool isPaused, bool isInSight = false)
     {
@@ -269,9 +279,13 @@ internal static class TapRun
 
         if (awaySince is not { } since)
             return;
-        var isBlink = Clock.UtcNow - since < TimeSpan.FromSeconds(Gap / 60.0);
+        var isBlink = Frames(Clock.UtcNow - since) < Gap;
         var wasInSight = !hasLeftSight;
         (awaySince, hasLeftSight) = (null, false);
+        if (wasInSight)
+            stoodStill = (since, Clock.UtcNow);
+        else
+            shownAgain = Now;
         if (isBlink)
             return;
         if (wasInSight)
@@ -282,46 +296,39 @@ internal static class TapRun
 
     /// <summary>
     /// Something outside the game that lay over <paramref name="part"/> of the screen went, as another program's window,
-    /// or over all of it where the part is unknown: what lies there is uncovered from now, as under a cover of the game's
-    /// own that went, whatever it lay above. Where the part holds the pointer, the player's clicks went to it unheard,
-    /// and its going times the run as a press does; elsewhere, or where the part is unknown, the run goes on as it was.
-    /// An exposure heard before the first frame after a come-back is drawn, as of a window shown again, only shows what
-    /// the game came back to, which has been there all along.
+    /// or over all of it where the part is unknown, at <paramref name="heard"/>: what lies there is uncovered from then,
+    /// as under a cover of the game's own that went, whatever it lay above. Where the part holds the pointer, the player's
+    /// clicks went to it unheard, and its going times the run as a press does; elsewhere, or where the part is unknown,
+    /// the run goes on as it was. An exposure heard before the first frame after the game was shown again is drawn, from
+    /// the background or a blink there, only shows what was there, which it was shown again with. One heard while the
+    /// game stood still in the player's sight drew what it uncovered, which has been in their sight since it was heard,
+    /// by the clock, though it spends only once it has lain uncovered for the frames drawn.
     /// </summary>
-    internal static void Exposed(Rect? part)
+    internal static void Exposed(Rect? part, DateTime heard)
     {
-        if (Now <= allAlong + 1)
+        if (Now <= shownAgain + 1)
             return;
-        if (part is { } heard && heard.Contains(Input.PointerPosition))
+        var stood = heard >= stoodStill.From && heard < stoodStill.Until ? Frames(stoodStill.Until - heard) : 0;
+        if (part is { } over && over.Contains(Input.PointerPosition) && stood < Gap)
             GoOn();
-        exposed.RemoveAll(static went => IsForgotten(went.Frame));
-        if (exposed.Count == MostFolded)
-        {
-            // A long run of exposures keeps the older ones as one piece, which a late spend at worst refuses on.
-            exposed[1] = (exposed[0].Part.Union(exposed[1].Part), exposed[1].Frame);
-            exposed.RemoveAt(0);
-        }
-
-        exposed.Add((part ?? Lay.Everywhere, Now));
+        exposed.Forget(IsForgotten);
+        exposed.Add(part ?? Lay.Everywhere, Now, Now - stood);
     }
 
-    /// <summary>The latest frame in which something outside the game went from over <paramref name="point"/>, if any is remembered.</summary>
-    private static long ExposedAt(Vector2 point)
-    {
-        for (var i = exposed.Count - 1; i >= 0; i--)
-        {
-            if (exposed[i].Part.Contains(point))
-                return exposed[i].Frame;
-        }
+    /// <summary>
+    /// The latest exposure remembered over <paramref name="point"/>: the frame in which the game heard it, and since when
+    /// what it uncovered has been in the player's sight; none if none is.
+    /// </summary>
+    private static (long Frame, long Seen) ExposedAt(Vector2 point) => exposed.SeenAt(point);
 
-        return long.MinValue;
-    }
+    /// <summary>How many frames would have passed in <paramref name="time"/>.</summary>
+    private static long Frames(TimeSpan time) => (long)(time.TotalSeconds / Time.FrameStep);
 
     /// <summary>Forgets every run, place and cover, as at the start.</summary>
     public static void End()
     {
         ComeBack();
-        (awaySince, hasLeftSight) = (null, false);
+        (awaySince, hasLeftSight, shownAgain, stoodStill) = (null, false, Now, default);
         reframed = long.MinValue / 2;
         exposed.Clear();
         gone.Clear();
@@ -506,7 +513,7 @@ internal static class TapRun
         // Where nothing was watched, the scene's own times tell; within a run, what was not watched may have come since the
         // watching began. What the game began with, or came back to from a pause, is there to be tapped at once.
         var since = known ?? SettledSince(control, point);
-        var spendSince = Math.Max(since, elsewhere ?? long.MinValue);
+        var spendSince = Math.Max(Math.Max(since, elsewhere ?? long.MinValue), ExposedAt(point).Frame);
         var isTaken = since <= allAlong || Now - since >= Rest || (!isNewRun && spot != null && spot.Continues(control, since, beside));
         // The first tap after a pause spends on what has lain there a moment; the run's later taps only on what lay there
         // well before the run began. What the game came back to spends once it has been on screen a moment, by whichever
@@ -599,7 +606,7 @@ internal static class TapRun
     /// </summary>
     private static long UncoveredSince(SceneObject? control, Vector2 point, long since, Vector2? seen, bool isAlone = false)
     {
-        since = Math.Max(since, ExposedAt(point));
+        since = Math.Max(since, ExposedAt(point).Seen);
         double[]? place = null;
         foreach (var (area, folded) in goneBefore)
         {
@@ -1146,7 +1153,7 @@ internal static class TapRun
         /// Since when what lies here has lain so, at rest and uncovered: the hit test sees what lies over it and where it
         /// lies, the scene's own times what it cannot see, a picture that fades in or a growth about the middle.
         /// </summary>
-        public long Since => Math.Max(ExposedAt(Point), Control == null ? found : Math.Max(found, RestsSince(Control, Point)));
+        public long Since => Math.Max(ExposedAt(Point).Seen, Control == null ? found : Math.Max(found, RestsSince(Control, Point)));
 
         /// <summary>Whether it was followed up to the last frame, so that nothing can have changed here unseen.</summary>
         public bool IsFresh => sampled >= Now - 1;

@@ -432,7 +432,7 @@ public sealed partial class AssembleDB<T>
     // A base is kept while its key has a change pending, or a pending change belongs to its field.
     private bool IsWanted(string key, Dictionary<string, object?> pending) =>
         pending.ContainsKey(key) || Owners(pending).Contains(key) || key.StartsWith(SentPrefix, StringComparison.Ordinal)
-        || (key.StartsWith(ReadPrefix, StringComparison.Ordinal) && pending.ContainsKey(key[ReadPrefix.Length..]));
+        || new[] { ReadPrefix, AlonePrefix }.Any(prefix => key.StartsWith(prefix, StringComparison.Ordinal) && pending.ContainsKey(key[prefix.Length..]));
 
     // Whether a field is noted already as where a pending change that belongs to it was made, which a sign-in keeps.
     private bool IsOwnerNoted(string name, Dictionary<string, object?> pending) =>
@@ -577,14 +577,23 @@ public sealed partial class AssembleDB<T>
         // on where the device stood as the sign-in began.
         var begun = held == null && owner != Owner.Moved && parts is [var name, var item] ? Data.Fresh(name, item, start, laid) : null;
         settled?[key] = IsCount(key) ? JsonOf(value) : (held ?? begun) is { } there ? Data.Settled(key, there, laid) : start;
+
+        // Something won here that extends what the account moved on meanwhile, even to an end that has passed, is laid over
+        // as the two together.
+        if (owner == Owner.Same && held != null && parts.Length == 1 && !JToken.DeepEquals(held, start)
+            && Data.Extended(key, held, start, laid, count => Moved(account, count, number, over, claimed)) is { } extended)
+        {
+            laid = extended;
+            return true;
+        }
+
         if (owner == Owner.Moved
             || (owner == Owner.Same && held != null && (stored.HoldsTheSame(held, start) || Data.StandsAsSettled(key, held, start, laid))))
             return true;
         held ??= begun;
         if (held == null)
             return false;
-        laid = (parts is [var field, var entry] ? Data.Blended(field, entry, held, start, laid)
-            : Data.Extended(key, held, start, laid, count => Moved(account, count, number, over, claimed))) ?? held;
+        laid = (parts is [var field, var entry] ? Data.Blended(field, entry, held, start, laid) : null) ?? held;
         return true;
     }
 
@@ -597,12 +606,28 @@ public sealed partial class AssembleDB<T>
             : made;
 
     // A count queued in a batch or before it, as what it brings the account (Brought) and how far the account's own moved
-    // from where the change was made on; null where none is queued, or it has no base.
+    // from where the change was made on, none past the batch `over`, whose change laid over took that in; null where none is
+    // queued, or it has no base.
     private (decimal Here, decimal There)? Moved(JObject account, string key, long number, long? over, Func<Claim, bool> claimed) =>
         Brought(account, key, number, over, claimed) is { } here && QueuedWith(key, number) is var (from, _) && Number(from) is { } start
         && Number(AccountValue(account, _dict_type[Field(key)], Entry(key)) ?? 0) is { } count
-            ? (here, count - start)
+            ? (here, over == null ? count - AccountBase(key, start) : 0)
             : null;
+
+    // Noted beside the bases, under a key that no field has, once the device moved a count alone (Rebase): where its base
+    // stood on the account before, from which the account's own count moved. It holds while the base is what it moved to.
+    private const string AlonePrefix = "alone:";
+    private const string OnMember = "on";
+    private const string FromMember = "from";
+
+    private static string AloneKey(string key) => AlonePrefix + key;
+
+    // Where a count's base stood on the account: before the device moved it alone, or the base itself.
+    private decimal AccountBase(string key, decimal start) =>
+        _bases.GetValueOrDefault(AloneKey(key)) is JObject note && JToken.DeepEquals(note[OnMember], _bases.GetValueOrDefault(key))
+        && Number(note[FromMember]) is { } from
+            ? from
+            : start;
 
     // What a count queued in a batch or before it brings the account, past what it had brought by the batch `over`, if any.
     private decimal? Brought(JObject account, string key, long number, long? over, Func<Claim, bool> claimed) =>
@@ -760,7 +785,9 @@ public sealed partial class AssembleDB<T>
             return false;
 
         var stored = _dict_type[key.Split('.')[0]];
-        _bases[key] = JsonOf(Typed(stored, start + count - was));
+        var moved = JsonOf(Typed(stored, start + count - was));
+        _bases[AloneKey(key)] = new JObject { [OnMember] = moved, [FromMember] = JsonOf(Typed(stored, AccountBase(key, start))) };
+        _bases[key] = moved;
         foreach (var values in _queue_dispatch.Select(batch => batch.data!).Append(_data_cache).Where(values => values.ContainsKey(key)))
             values[key] = Number(values[key]) is { } value ? Typed(stored, value + count - was) : now;
         return true;

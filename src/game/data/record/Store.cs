@@ -70,11 +70,11 @@ public abstract class Store<T> where T : Store<T>, new()
 
     /// <summary>
     /// A field changed here while the account's moved on from what the change was made on to <paramref name="held"/>, such as
-    /// when something won ends (<see cref="DBValueType.bEnds"/>): what it holds with what was won here laid over the
-    /// account's, or null where the account's stands. <paramref name="start"/> is what the change was made on and
-    /// <paramref name="made"/> the device's value. <paramref name="moved"/>
-    /// gives a count queued with the change as the amount that it brings the account and the amount that the account's moved
-    /// by since the change was made on; null for one not queued.
+    /// when something won ends (<see cref="DBValueType.bEnds"/>), even where both ends have passed: what it holds with what
+    /// was won here laid over the account's, or null where the field is laid over as any other. <paramref name="start"/> is
+    /// what the change was made on and <paramref name="made"/> the device's value. <paramref name="moved"/> gives a count queued with the change as the amount that it brings the account and the amount that the account's moved
+    /// by since the change was made on (none where <paramref name="held"/> is what an earlier change left); null for one not
+    /// queued.
     /// </summary>
     public virtual JToken? Extended(
         string field, JToken held, JToken start, JToken made, Func<string, (decimal Here, decimal There)?> moved) => null;

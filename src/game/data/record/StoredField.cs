@@ -29,6 +29,9 @@ internal sealed class StoredField(FieldInfo info)
     /// <summary>The field of the same store that this one belongs to (<see cref="DBValueType.sWithin"/>).</summary>
     public string? Within => policy.sWithin;
 
+    /// <summary>Whether the field holds when something won ends (<see cref="DBValueType.bEnds"/>).</summary>
+    public bool Ends => policy.bEnds;
+
     /// <summary>
     /// Whether two values of the field hold the same: equal, or, for when something won ends (<see cref="DBValueType.bEnds"/>),
     /// both none or past.

@@ -39,9 +39,9 @@ public sealed class Activity : IActivity
     /// them here is an amount on the account's, whichever entry stands. The element event's balloons won here are those
     /// of its stages claimed, its bar and its cache together, for the cache empties into the bar as they fly and a claim
     /// empties the bar: the entry that stands keeps its stage and its bar, and its cache takes those won on the other side
-    /// (<see cref="Cached"/>). A winning streak's claims are its own streak's, which
-    /// a lost level begins again: the streak that stands shows claimed only the chests that it paid, and those paid here in
-    /// another streak went with their gold.
+    /// less those that a stage claimed there took, for each claim paid its reward where it was made (<see cref="Cached"/>).
+    /// A winning streak's claims are its own streak's, which a lost level begins again: the streak that stands shows
+    /// claimed only the chests that it paid, and those paid here in another streak went with their gold.
     /// </summary>
     public override JToken? Blended(string field, string entry, JToken held, JToken start, JToken made)
     {
@@ -72,7 +72,7 @@ public sealed class Activity : IActivity
             both[nameof(ActivityData.RecordRewards)] = Claimed(there, since, here, nameof(ActivityData.RecordRewards));
             both[nameof(ActivityData.ProgressCount)] = Gained(there, later ? [] : since, here, nameof(ActivityData.ProgressCount));
             if (entry == nameof(CollectElementActivity))
-                both[nameof(ActivityData.CacheElementCount)] = Cached(there, later ? [] : since, here, both);
+                both[nameof(ActivityData.CacheElementCount)] = Cached(there, later ? [] : since, since, here, both);
         }
 
         if (Stars(account) is { } count && Stars(here) is { } now && Stars(before) is { } was)
@@ -166,19 +166,24 @@ public sealed class Activity : IActivity
     private static int Gained(JObject account, JObject from, JObject here, string name) =>
         Math.Max(0, Count(account, name) + Count(here, name) - Count(from, name));
 
-    // The element event's cache over two entries of one window: all the balloons won on either side since the entry stood
-    // as it was changed from (those of the stages claimed and the bar too, as amounts on the account's), less those in the
-    // stages and the bar of the entry that stands; they fly into the bar as its panel opens. Never below zero.
-    private static int Cached(JObject account, JObject from, JObject here, JObject both) =>
-        Math.Max(0, Balloons(account) + Balloons(here) - Balloons(from) - Filled(both));
+    // The element event's cache over two entries of one window: the balloons that each side won and did not spend on a
+    // stage claimed there (won here since the entry stood as `from`, spent here since it stood as `since`, as the change
+    // was made on), less those in the bar of the entry that stands; they fly into the bar as its panel opens. A stage
+    // claimed on both sides paid each its reward, so the balloons of both claims are spent. Never below zero.
+    private static int Cached(JObject account, JObject from, JObject since, JObject here, JObject both) =>
+        Math.Max(0, Unspent(account) + Balloons(here) - Balloons(from) - (Spent(here) - Spent(since))
+            - Count(both, nameof(ActivityData.OwnElementCount)));
 
-    // The element event's balloons won in the window of an entry: those that fill its stages and its bar, and those cached.
-    private static int Balloons(JObject entry) => Filled(entry) + Count(entry, nameof(ActivityData.CacheElementCount));
+    // The element event's balloons won in the window of an entry: those spent on its stages claimed, and those not.
+    private static int Balloons(JObject entry) => Spent(entry) + Unspent(entry);
 
-    // The balloons that an element event's entry took from its cache: those of the stages claimed and those in its bar.
-    private static int Filled(JObject entry) =>
-        (CollectElementActivity.Instance?.ElementsOfStages(Count(entry, nameof(ActivityData.ShowCount)), Count(entry, nameof(ActivityData.StageIndex))) ?? 0)
-            + Count(entry, nameof(ActivityData.OwnElementCount));
+    // The balloons that an element event's entry spent on its stages claimed.
+    private static int Spent(JObject entry) =>
+        CollectElementActivity.Instance?.ElementsOfStages(Count(entry, nameof(ActivityData.ShowCount)), Count(entry, nameof(ActivityData.StageIndex))) ?? 0;
+
+    // The balloons of an element event's entry not yet spent: those in its bar and those cached.
+    private static int Unspent(JObject entry) =>
+        Count(entry, nameof(ActivityData.OwnElementCount)) + Count(entry, nameof(ActivityData.CacheElementCount));
 
     // A member that an entry lacks counts from its default, as the device reads it.
     private static int Count(JObject entry, string name) => (int?)entry[name] ?? 0;

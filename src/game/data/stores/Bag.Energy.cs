@@ -173,27 +173,32 @@ public sealed partial class Bag
         DateText.Parse(energyUnlimitedTime) is { } end ? Math.Max(0, (int)(end - Clock.Now).TotalSeconds) : 0;
 
     /// <summary>
-    /// Unlimited hearts won here while another device won some too are the player's twice over: the account's end goes on
-    /// by the seconds won here, as the count of them that goes up with it brings them (<see cref="PropID.EnergyTime"/>), as
-    /// it would have gone on had they been won there. Those that ran here before the account's end began, which the seconds
-    /// won there tell, were had already: only what was left of them then goes on, and none where they ran out before it.
+    /// Unlimited hearts won here while another device won some too are the player's twice over, and run as on one device
+    /// that won them all: each side's wins, the seconds that its count of them brings (<see cref="PropID.EnergyTime"/>),
+    /// run as one spell to its end, begun by now at the latest, and the later spell goes on from the earlier one's end
+    /// where that still ran as it began, or from its own beginning where it did not, though both have passed since.
     /// </summary>
     public override JToken? Extended(
         string field, JToken held, JToken start, JToken made, Func<string, (decimal Here, decimal There)?> moved) =>
         field == nameof(energyUnlimitedTime) && moved($"{nameof(prop)}.{nameof(PropID.EnergyTime)}") is { Here: > 0 } won
-        && LeftAsItBegan(At(made), At(held), At(start), won) is > 0 and var left
-            ? new JValue(DateText.Format(GoesOnFrom(At(held)).AddSeconds(left)))
+        && At(made) is { } here
+            ? new JValue(DateText.Format(AsOnOneDevice((here, won.Here), At(held) is { } there ? (there, won.There) : (DateTime.MinValue, 0))))
             : null;
 
-    // The seconds won here that an end here had left as the account's end, less the seconds won there since, began: all of
-    // them where nothing was won there. That end began by now at the latest, or by where it stood as the change was made on
-    // if that runs on: a count whose base took in what this device won signed out tells too few won there.
-    private static double LeftAsItBegan(DateTime? here, DateTime? there, DateTime? from, (decimal Here, decimal There) won) =>
-        won.There > 0 && here is { } end && there is { } theirs
-            ? Math.Clamp((end - Earliest(theirs.AddSeconds(-(double)won.There), GoesOnFrom(from))).TotalSeconds, 0, (double)won.Here)
-            : (double)won.Here;
+    // Where two spells of unlimited hearts end together, each an end and the seconds won in it. One of no seconds (none
+    // held, or an end moved by an older build, which counts none) began before the other.
+    private static DateTime AsOnOneDevice((DateTime End, decimal Won) here, (DateTime End, decimal Won) there)
+    {
+        var (first, then) = Began(there) <= Began(here) ? (there, here) : (here, there);
+        return Latest(first.End, Began(then)).AddSeconds((double)then.Won);
+    }
+
+    private static DateTime Began((DateTime End, decimal Won) spell) =>
+        spell.Won > 0 ? Earliest(spell.End.AddSeconds(-(double)spell.Won), Clock.Now) : DateTime.MinValue;
 
     private static DateTime Earliest(DateTime one, DateTime other) => one < other ? one : other;
+
+    private static DateTime Latest(DateTime one, DateTime other) => one > other ? one : other;
 
     /// <summary>Starts or extends unlimited energy, and fills the energy up.</summary>
     public void AddEnergyUnlimitedTime(float second, string s_place = "", int stage = 0)

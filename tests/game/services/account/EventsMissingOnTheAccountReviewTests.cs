@@ -1,22 +1,11 @@
 using Newtonsoft.Json.Linq;
+using static Zephyrine.Tests.EventEntries;
 
 namespace Zephyrine.Tests;
 
 /// <summary>Review: what the count and star events (and the pass beside them) won here reaches an account that holds no entry of them.</summary>
 public sealed class EventsMissingOnTheAccountReviewTests() : AccountTests(withProgress: true)
 {
-    private static void Win(string name, int count)
-    {
-        if (name == nameof(CollectStarActivity))
-            CollectStarActivity.Instance!.ObtainStar(count);
-        else if (name == nameof(PassCheckActivity))
-            PassCheckActivity.Instance!.SaveAddExp(count);
-        else
-            CollectBalloonActivity.Instance!.AddCacheElementCount(count);
-    }
-
-    private static string CountOf(string name) => name == nameof(CollectStarActivity) ? nameof(ActivityData.CollectStar) : nameof(ActivityData.ProgressCount);
-
     private static int Held(string name) => (int)JObject.FromObject(DB.Activity.AllActivityData[name])[CountOf(name)]!;
 
     private int OnTheAccount(string name) => (int)server.Record()["Activity"]!["allActivityData"]![name]![CountOf(name)]!;
@@ -43,15 +32,7 @@ public sealed class EventsMissingOnTheAccountReviewTests() : AccountTests(withPr
     public void AnAccountWithoutTheEventBeginsItWithWhatWasWonSinceTheSignIn(string name, bool killed, int signedOut)
     {
         using var game = TestGame.StartInStepAtHome(server);
-        CollectStarActivity.Instance!.Open();
-        PassCheckActivity.Instance!.Open();
-
-        // The pass's tutorial pays its welcome points the first time its dialog opens on this device, whichever record it
-        // holds (after the take, or after the kill, signed out): the player has had it, so only the points won here count.
-        StorageMgr.SetInt(PassChecNoviceGuidanceDialog.DoneKey, 1);
-        game.Wait(12);
-        game.Leave("sign out");
-        game.TapThrough(() => game.IsAtHome);
+        game.OpenAndSignOut(CollectStarActivity.Instance!, PassCheckActivity.Instance!);
         if (signedOut > 0)
             Win(name, signedOut);
         game.Wait(1);
