@@ -4,8 +4,8 @@ namespace Zephyrine.Tests;
 
 /// <summary>
 /// With one slot of the tray left the prop that helps shakes, hopping and wobbling, to call the player's eye, and a finger
-/// points at it. The props keep acting on every quick tap: one tap on it at any moment of its shake uses it (fails: from the
-/// shake's first frame to about its 39th, 0.65 s, the tap does nothing, for the button moves).
+/// points at it. The props keep acting on every quick tap: one tap on it at any moment of its shake, counted from the first
+/// frame in which any of its look moved, uses it, for the shake moves the look while the place tapped stays at rest.
 /// </summary>
 public sealed class ShakingPropTapReviewTests
 {
@@ -26,10 +26,11 @@ public sealed class ShakingPropTapReviewTests
     public void A_tap_on_a_prop_as_it_shakes_uses_it(string tray, PropID prop, int frames)
     {
         using var game = PropTests.StartStocked();
-        var button = game.Find<GamePropCtrl>().GetGamePropUI(prop).Owner.Tree().Select(node => node.Get<MButton>()).OfType<MButton>().First();
-        var rest = button.Rect.ScreenBounds.Center;
+        var look = game.Find<GamePropCtrl>().GetGamePropUI(prop).Owner.Tree().OfType<UiRect>().ToList();
+        var button = look.Select(node => node.Get<MButton>()).OfType<MButton>().First();
+        var (rest, places) = (button.Rect.ScreenBounds.Center, look.ConvertAll(Place));
         PropTests.Lay(game, tray);
-        game.WaitUntil(() => Moved(button, rest), atMostSeconds: 8);
+        game.WaitUntil(() => look.Where((node, i) => Vector2.Distance(Place(node), places[i]) > 0.5f).Any(), atMostSeconds: 8);
         var began = Time.FrameCount;
         game.Step(frames - 1);
         var (count, at) = (DB.Bag.GetProp(prop), Time.FrameCount + 1 - began);
@@ -43,5 +44,5 @@ public sealed class ShakingPropTapReviewTests
             $"{prop} tapped {at} frames into its shake was not used ({count} left before, {DB.Bag.GetProp(prop)} after); the press found {hit}.");
     }
 
-    private static bool Moved(MButton button, Vector2 rest) => Vector2.Distance(button.Rect.ScreenBounds.Center, rest) > 0.5f;
+    private static Vector2 Place(UiRect node) => node.ScreenBounds.Center;
 }
