@@ -135,6 +135,28 @@ public sealed class TapOracle
         Look();
     }
 
+    /// <summary>Steps the game that many frames, looking after each.</summary>
+    public void Step(int frames)
+    {
+        for (var frame = 0; frame < frames; frame++)
+        {
+            game.Step();
+            Look();
+        }
+    }
+
+    /// <summary>A press at a spot and its release that many frames later, as a mouse's click comes, and a frame for it.</summary>
+    public Press Tap(SeenSpot spot, int held = 2)
+    {
+        var press = Pressed(spot);
+        Input.PostPress(spot.Point);
+        Step(held);
+        Input.PostRelease(spot.Point);
+        Step(1);
+        Released(press);
+        return press;
+    }
+
     /// <summary>Another program's window that lay over a part of the frame has gone, and the game is told of it.</summary>
     public void Exposed(Rect part)
     {

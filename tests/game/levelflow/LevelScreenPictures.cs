@@ -25,6 +25,22 @@ internal static class LevelScreenPictures
         return game;
     }
 
+    /// <summary>Back shakes as the sixth kind lands with one slot left: at rest, then moments of its hop and wobble.</summary>
+    [GalleryPicture("level-prop-shake")]
+    private static IEnumerable<TestGame> PropShake()
+    {
+        var game = PropTests.StartStocked();
+        var back = game.Find<GamePropCtrl>().GetGamePropUI(PropID.Back);
+        PropTests.Lay(game, "ABCDEF");
+        game.WaitUntil(() => back.mAnimator.State == "shake", atMostSeconds: 8);
+        yield return game;
+        foreach (var frames in new[] { 4, 6, 6, 8, 12, 20 })
+        {
+            game.Step(frames);
+            yield return game;
+        }
+    }
+
     [GalleryPicture("guide-first-level", 1)]
     [GalleryPicture("guide-rotate", 2)]
     private static TestGame Teaching(int level) => TestGame.StartLevel(level);

@@ -18,11 +18,15 @@ public static partial class Kit
         }
 
         /// <summary>A square button with a picture on it.</summary>
-        public MButton AddIconButton(string name, string iconPath, Tone tone, Action? onClick = null, float size = 88)
+        public MButton AddIconButton(string name, string iconPath, Tone tone, Action? onClick = null, float size = 88) =>
+            parent.AddIconFace(name, iconPath, tone, size).Rect.AsButton(onClick);
+
+        /// <summary>The look of a square button with a picture on it, which takes no taps by itself.</summary>
+        public UiImage AddIconFace(string name, string iconPath, Tone tone, float size = 88)
         {
             var face = parent.AddCapsule(Skin.Button(tone), name).Sized(size, size * (1 + Lip));
             face.Rect.AddIcon(iconPath, size * 0.64f).At(0, size * Lip / 2);
-            return face.Rect.AsButton(onClick);
+            return face;
         }
 
         /// <summary>

@@ -30,8 +30,9 @@ public sealed partial class GamePlayGProp
         var place = GameScreen.PropPlace(Array.IndexOf(LevelProp.All, LevelProp.Of(prop)));
         var spot = root.AddNode("Spot").At(Anchor.Bottom, place.X, place.Y).Hidden();
         spot.AddEffect(Fx.Glow(280, Fx.Gold), Fx.Twinkle(150, 150));
-        var button = GamePropUI.AddFace(spot, prop, onClick).Named("GuideProp");
-        return (spot, GamePropUI.AddFreeBadge(button.Rect), spot.AddHand(degrees: 180).At(0, 64));
+        var (button, face) = GamePropUI.AddFace(spot, prop, onClick);
+        button.Named("GuideProp");
+        return (spot, GamePropUI.AddFreeBadge(face), spot.AddHand(degrees: 180).At(0, 64));
     }
 
     private void AddProps(UiRect root)

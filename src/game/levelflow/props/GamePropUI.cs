@@ -5,6 +5,7 @@ public sealed class GamePropUI : Component
 {
     private const float Size = 100;
     private const float BadgeSize = 44;
+    private const string FaceName = "Face";
 
     public required SceneObject mObjInfiniteDot, mObjMoreDot, mObjNumDot;
     public required UiLabel mTextCount;
@@ -27,34 +28,38 @@ public sealed class GamePropUI : Component
 
     private static Vector3 FingerOffset => new(-0.05f, 0, -0.115f);
 
-    /// <summary>A prop's bare button.</summary>
-    public static MButton AddFace(UiRect parent, PropID prop, Action onClick)
+    /// <summary>
+    /// A prop's bare button: a still place that takes the taps, and its face, which shakes to call the player's eye while
+    /// the place that they tap stays at rest under the finger.
+    /// </summary>
+    public static (MButton Button, UiRect Face) AddFace(UiRect parent, PropID prop, Action onClick)
     {
-        var button = parent.AddIconButton(prop.ToString(), prop.IconPath, Tone.Violet, onClick, Size);
-        button.Icon.Sized(Size * 0.72f);
-        return button;
+        var place = parent.AddNode(prop.ToString());
+        var face = place.AddIconFace(FaceName, prop.IconPath, Tone.Violet, Size).Rect;
+        face.Child("Icon")!.Sized(Size * 0.72f);
+        return (place.Sized(face.Width, face.Height).AsButton(onClick), face);
     }
 
     /// <summary>The badge of a prop that costs nothing for now. It covers the count.</summary>
-    public static SceneObject AddFreeBadge(UiRect button) => AddBadge(button, "Free", Tone.Gold, "Icons/infinity");
+    public static SceneObject AddFreeBadge(UiRect face) => AddBadge(face, "Free", Tone.Gold, "Icons/infinity");
 
     public static GamePropUI Build(UiRect parent, PropID prop, Action onClick)
     {
         var place = parent.AddNode($"{prop}Place").Sized(Size);
-        var button = AddFace(place, prop, onClick);
-        var cover = button.Rect.AddCapsule(Skin.Button(Tone.Grey), "Lock").Stretched().Rect;
+        var (button, face) = AddFace(place, prop, onClick);
+        var cover = face.AddCapsule(Skin.Button(Tone.Grey), "Lock").Stretched().Rect;
         cover.AddIcon("Icons/lock", 52).At(0, 21);
-        var count = AddBadge(button.Rect, "Count", Tone.Red);
-        var shake = new Clip("shake", 0.8).On(button.Owner.Name).Wobble(14, times: 4).Hop(18, seconds: 0.35);
+        var count = AddBadge(face, "Count", Tone.Red);
+        var shake = new Clip("shake", 0.8).On($"{button.Owner.Name}/{FaceName}").Wobble(14, times: 4).Hop(18, seconds: 0.35);
         return place.Add(new GamePropUI
         {
             mObjNumDot = count,
             mTextCount = count.Caption,
-            mObjMoreDot = AddBadge(button.Rect, "More", Tone.Go, "Icons/plus"),
-            mObjInfiniteDot = AddFreeBadge(button.Rect),
+            mObjMoreDot = AddBadge(face, "More", Tone.Go, "Icons/plus"),
+            mObjInfiniteDot = AddFreeBadge(face),
             mObjUnlock = cover,
             mTextUnlockLevel = cover.AddText("", 26, Size - 12).Outlined(Tone.Grey.TextOutline).At(0, -20),
-            mIconNode = button.Icon.Owner,
+            mIconNode = face.Child("Icon")!,
             mAnimator = place.Add(new StateAnimator { Chart = new StateChart().State(shake, trigger: "shake") }),
         });
     }

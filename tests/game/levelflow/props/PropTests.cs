@@ -121,7 +121,7 @@ public class PropTests
         game.Tap("Hint");
 
         Assert.Equal((cf_const.SentNumberHint, inCluster - 3), (DB.Bag.GetProp(PropID.Hint), game.Cluster.Count));
-        Assert.True(game.Shows("Hint/Free") && game.Shows("Back/Lock"));
+        Assert.True(game.Shows("Hint/Face/Free") && game.Shows("Back/Face/Lock"));
     }
 
     [Theory]
@@ -161,7 +161,7 @@ public class PropTests
 
         Assert.Equal(time, Settlement.Instance.Time, tolerance: 0.1f);
         Assert.Equal((gained, inCluster), (DB.Bag.GetProp(PropID.Hint), game.Cluster.Count));
-        Assert.Equal(($"{gained}", gained > 0), (game.Find<GamePropCtrl>().mHint.mTextCount.Text, game.Shows("Hint/Count")));
+        Assert.Equal(($"{gained}", gained > 0), (game.Find<GamePropCtrl>().mHint.mTextCount.Text, game.Shows("Hint/Face/Count")));
     }
 
     [Theory]
