@@ -120,6 +120,8 @@ internal sealed class GameLoop(Window window, Renderer renderer, Speaker speaker
         }
 
         input.FollowWindow();
+        if (!Runtime.IsPaused)
+            input.FollowButton();
     }
 
     private void SetPaused(bool paused, bool isInSight = false)

@@ -12,6 +12,9 @@ internal sealed class InputTranslator(Window window)
     /// <summary>How frame units last lay in the window: where the frame was, at what size, and the mouse's pixel density.</summary>
     private (Letterbox Place, float Density)? mapping;
 
+    /// <summary>Whether the left button is down as the game was last told.</summary>
+    private bool isMouseDown;
+
     private (Letterbox Place, float Density) Mapping => (Letterbox.In(window.Size), window.PixelDensity);
 
     public void Post(in SDL_Event e)
@@ -19,10 +22,11 @@ internal sealed class InputTranslator(Window window)
         switch (e.Type)
         {
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.Button == SDLButton.SDL_BUTTON_LEFT:
-                Input.PostPress(MouseAt(e.button.x, e.button.y));
+                PostMouseButton(isDown: true, e.button.x, e.button.y);
                 break;
-            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when e.button.Button == SDLButton.SDL_BUTTON_LEFT:
-                Input.PostRelease(MouseAt(e.button.x, e.button.y));
+            // Unless FollowButton has told the game of it already.
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when e.button.Button == SDLButton.SDL_BUTTON_LEFT && isMouseDown:
+                PostMouseButton(isDown: false, e.button.x, e.button.y);
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
                 Input.PostMove(MouseAt(e.motion.x, e.motion.y));
@@ -61,6 +65,24 @@ internal sealed class InputTranslator(Window window)
         if (mapping != null && mapping != now)
             Input.PostFrameMoved();
         mapping = now;
+    }
+
+    /// <summary>
+    /// Tells the game of a press or a release of the left button that SDL missed. Under X11 a button let go outside the
+    /// window just after the pointer left it may reach no window at all: SDL then holds the button down until the next
+    /// release, and drops the press before it as no change, so a drag would go on through the next one. The server's own
+    /// state of the button, asked only while either side holds it down, tells the truth.
+    /// </summary>
+    public unsafe void FollowButton()
+    {
+        float x, y;
+        var isHeld = (SDL_GetMouseState(&x, &y) & SDL_MouseButtonFlags.SDL_BUTTON_LMASK) != 0;
+        if (!isMouseDown && !isHeld)
+            return;
+        var isDown = (SDL_GetGlobalMouseState(null, null) & SDL_MouseButtonFlags.SDL_BUTTON_LMASK) != 0;
+        // A press that SDL heard is on its way as an event; one that it missed leaves it holding a button we let go.
+        if (isDown != isMouseDown && (!isDown || isHeld))
+            PostMouseButton(isDown, x, y);
     }
 
     /// <summary>Ends every touch; their releases will go to another window.</summary>
@@ -136,6 +158,15 @@ internal sealed class InputTranslator(Window window)
             var (corner, opposite) = (ToFrame(parts[i].Min), ToFrame(parts[i].Max));
             Input.PostUncovered(new Rect(Vector2.Min(corner, opposite), Vector2.Max(corner, opposite)));
         }
+    }
+
+    private void PostMouseButton(bool isDown, float x, float y)
+    {
+        isMouseDown = isDown;
+        if (isDown)
+            Input.PostPress(MouseAt(x, y));
+        else
+            Input.PostRelease(MouseAt(x, y));
     }
 
     private Vector2 MouseAt(float x, float y) => ToFrame(new Vector2(x, y) * window.PixelDensity);

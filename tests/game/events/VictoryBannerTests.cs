@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zephyrine.Game.ScrollBanner;
 using static Zephyrine.Tests.EventScenes;
 
@@ -79,6 +80,39 @@ public class VictoryBannerTests
         }
 
         Assert.False(game.Shows<DialogShow>());
+    }
+
+    public static TheoryData<string> SwipeEnds => new() { "inside", "past the left edge", "past the edge, the mouse then at it", "cancelled" };
+
+    /// <summary>Two swipes 1.5 s apart, each ended so, leave the carousel on a page, whichever way the finger left.</summary>
+    [Theory]
+    [MemberData(nameof(SwipeEnds))]
+    public void Whatever_ends_a_swipe_the_carousel_rests_on_a_page(string end)
+    {
+        using var game = Open([Balloons, Streak]);
+        ShowCarousel(game);
+        game.Wait(1);
+        var (from, to) = (new Vector2(360, 650), new Vector2(end == "inside" ? 160 : -40, 650));
+        for (var swipe = 0; swipe < 2; swipe++)
+        {
+            Input.PostPress(from);
+            game.Step();
+            for (var step = 1; step <= 10; step++)
+            {
+                Input.PostMove(Vector2.Lerp(from, to, step / 10f));
+                game.Step();
+            }
+
+            if (end == "cancelled")
+                Input.PostCancel();
+            else
+                Input.PostRelease(to);
+            if (end == "past the edge, the mouse then at it")
+                Input.PostMove(to with { X = 0 });
+            game.Wait(1.5);
+            var centres = Carousel.Pages.Select(page => page.Rect.ScreenBounds.Center.X).ToList();
+            Assert.True(centres.Any(x => MathF.Abs(x - (Frame.Width / 2)) < 1), $"Swipe {swipe + 1}, {end}: pages at {string.Join(", ", centres)}");
+        }
     }
 
     /// <summary>
