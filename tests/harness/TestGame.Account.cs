@@ -98,6 +98,18 @@ public sealed partial class TestGame
             TakeTheAccount();
     }
 
+    /// <summary>
+    /// The player opens the account dialog, signs in, takes the account's record where a choice or a notice comes up, and
+    /// waits until what that sends has gone.
+    /// </summary>
+    public void SignInAndTakeTheAccountIfAsked()
+    {
+        this.OpenAccount();
+        this.SignIn();
+        TakeTheAccountIfAsked();
+        Wait(12);
+    }
+
     /// <summary>From the home page: the player signs in, takes the account's record and closes the settings.</summary>
     public void TakeTheAccountFromHome()
     {

@@ -24,10 +24,7 @@ public sealed class FailedUploadLogTests() : AccountTests(withProgress: true)
         server.Fault = ServerFault.None;
         server.Redirects.Clear();
         game.RestartAfterKill();
-        game.OpenAccount();
-        game.SignIn();
-        game.TakeTheAccountIfAsked();
-        game.Wait(12);
+        game.SignInAndTakeTheAccountIfAsked();
 
         Assert.Empty(elsewhere.Requests);
         Assert.Equal((1350, 1350), (DB.Bag.GetProp(PropID.Money), (int?)server.Record()["Bag"]?["prop"]?["Money"]));

@@ -39,10 +39,7 @@ public sealed class LeftWhileSigningInReviewTests() : AccountTests(withProgress:
             Spending.OnItsOwn(make);
         game.Wait(1);
 
-        game.OpenAccount();
-        game.SignIn();
-        game.TakeTheAccountIfAsked();
-        game.Wait(12);
+        game.SignInAndTakeTheAccountIfAsked();
 
         Assert.Equal((expected, expected), (Text(read()), FromTheRecord(record => Text(record.SelectToken(path)))));
     }

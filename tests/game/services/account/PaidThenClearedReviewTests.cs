@@ -44,10 +44,7 @@ public sealed class PaidThenClearedReviewTests() : AccountTests(withProgress: tr
         server.Release();
         game.Wait(2);
 
-        game.OpenAccount();
-        game.SignIn();
-        game.TakeTheAccountIfAsked();
-        game.Wait(12);
+        game.SignInAndTakeTheAccountIfAsked();
 
         Assert.Equal((shown, shown), (Held(), OnTheAccount()));
         game.Restart();

@@ -74,10 +74,7 @@ public abstract class RefusingDiskAccountTests : AccountTests
     protected void SignInAndTake(TestGame game, string next = "Robin")
     {
         server.User = next == "Sam" ? Sam : Robin;
-        game.OpenAccount();
-        game.SignIn();
-        game.TakeTheAccountIfAsked();
-        game.Wait(12);
+        game.SignInAndTakeTheAccountIfAsked();
     }
 
     protected static string SaveFile(TestGame game) => Path.Combine(game.DataFolder, Preferences.FileName);

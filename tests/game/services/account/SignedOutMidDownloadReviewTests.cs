@@ -62,10 +62,7 @@ public sealed class SignedOutMidDownloadReviewTests : AccountTests
 
         game.Leave("sign out");
         server.User = Robin;
-        game.OpenAccount();
-        game.SignIn();
-        game.TakeTheAccountIfAsked();
-        game.Wait(12);
+        game.SignInAndTakeTheAccountIfAsked();
         Assert.Equal(((42, 1350, chest + 1), (42, 1350, chest + 1)), (Held(), FromTheRecord(record =>
             ((int)record["User"]!["maxlv"]!, (int)record["Bag"]!["prop"]!["Money"]!, (int?)record["Chest"]?["idLv"] ?? 1))));
         Assert.Equal((20, 800), Progress(Sam));

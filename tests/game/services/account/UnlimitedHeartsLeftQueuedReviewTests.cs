@@ -85,10 +85,7 @@ public sealed class UnlimitedHeartsLeftQueuedReviewTests() : AccountTests(withPr
 
         var expected = DateText.Parse(AccountEnd)!.Value.AddMinutes(extra);
         game.Suspend(TimeSpan.FromMinutes(wait));
-        game.OpenAccount();
-        game.SignIn();
-        game.TakeTheAccountIfAsked();
-        game.Wait(12);
+        game.SignInAndTakeTheAccountIfAsked();
 
         Assert.Equal(DB.Bag.EnergyUnlimitedTime, AccountEnd);
         var (left, expectedLeft) = (DB.Bag.GetEnergyUnlimitedTime(), Math.Max(0, (expected - Clock.Now).TotalSeconds));

@@ -36,10 +36,7 @@ public sealed class UnlimitedHeartsPartlyOverlappingReviewTests() : AccountTests
         AnHourWonElsewhere();
         game.Suspend(TimeSpan.FromMinutes(wait));
 
-        game.OpenAccount();
-        game.SignIn();
-        game.TakeTheAccountIfAsked();
-        game.Wait(12);
+        game.SignInAndTakeTheAccountIfAsked();
 
         var expected = won.AddMinutes(Math.Max(90, began + 60));
         Assert.Equal(DB.Bag.EnergyUnlimitedTime, AccountEnd);
