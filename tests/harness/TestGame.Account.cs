@@ -110,6 +110,17 @@ public sealed partial class TestGame
         Wait(12);
     }
 
+    /// <summary>
+    /// The service lets go of all it held and the player comes home, signs in and takes the account's record where asked.
+    /// </summary>
+    public void ComeHomeAndTakeTheAccount(LoopbackServer server)
+    {
+        server.Release();
+        WaitsForNetwork = true;
+        TapThrough(() => IsAtHome);
+        SignInAndTakeTheAccountIfAsked();
+    }
+
     /// <summary>From the home page: the player signs in, takes the account's record and closes the settings.</summary>
     public void TakeTheAccountFromHome()
     {

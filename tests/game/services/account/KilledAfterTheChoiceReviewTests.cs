@@ -52,14 +52,7 @@ public sealed class KilledAfterTheChoiceReviewTests() : AccountTests(withProgres
         game.WaitInRealTime(() => server.Requests.Skip(requests).Any(request => request.Method == cut && request.Path == "/data"));
         game.RestartAfterKill();
         (server.Fault, server.FaultMethod) = (ServerFault.None, null);
-        server.Release();
-        game.WaitsForNetwork = true;
-        game.TapThrough(() => game.IsAtHome);
-
-        game.OpenAccount();
-        game.SignIn();
-        game.TakeTheAccountIfAsked();
-        game.Wait(12);
+        game.ComeHomeAndTakeTheAccount(server);
 
         Assert.Equal(((42, 1350), (42, 1350)), (AccountPlay.DeviceProgress, server.Progress));
     }

@@ -60,13 +60,7 @@ public sealed class KilledAtEachStepOfATakeReviewTests() : AccountTests(withProg
         }
 
         game.RestartAfterKill();
-        server.Release();
-        game.WaitsForNetwork = true;
-        game.TapThrough(() => game.IsAtHome);
-        game.OpenAccount();
-        game.SignIn();
-        game.TakeTheAccountIfAsked();
-        game.Wait(12);
+        game.ComeHomeAndTakeTheAccount(server);
         game.TapThrough(() => game.IsAtHome);
 
         var (account, device) = (FromTheRecord(Held), Device());
