@@ -42,9 +42,7 @@ public sealed class OvertakenDownloadPurchaseReviewTests : AccountTests
             server.User = Sam;
         OwnServerLogin.Instance.Login(PlatformType.Google, DataCenterLoginMgr.I.LoginFinish);
         game.Wait(1);
-        server.Release();
-        game.WaitsForNetwork = true;
-        game.Wait(1);
+        game.ReleaseTheDownload(server);
         game.TakeTheAccountIfAsked();
         game.Wait(12);
 
