@@ -8,6 +8,9 @@ internal static class Program
 {
     private static readonly string ContentFolder = Path.Combine(AppContext.BaseDirectory, "content");
 
+    // What the loading screen shows, parsed before the rest so that its frame finds it ready.
+    private static readonly string[] LoadingArt = ["Backdrops", "Gifts/balloons.svg"];
+
     private static int Main(string[] arguments)
     {
         try
@@ -32,7 +35,7 @@ internal static class Program
         var (device, capture) = (new DesktopDevice(), new LateCapture());
 
         // Loading the graphics driver takes longest, so the first frame is made meanwhile, with all that needs no window.
-        SvgDrawings.Preload(ContentFolder);
+        SvgDrawings.Preload(ContentFolder, LoadingArt);
         Task.Run(WarmUpJson);
         Task.Run(WarmUpStore);
         var fonts = Task.Run(() => new Fonts());

@@ -11,10 +11,13 @@ public static class SvgDrawings
     private static readonly ConcurrentDictionary<string, SKPicture?> parsed = new();
     private static readonly Lock parser = new();
 
-    /// <summary>Parses every drawing under a folder in the background.</summary>
-    public static void Preload(string folder) => new Thread(() =>
+    /// <summary>Parses every drawing under a folder in the background, those under the paths given first.</summary>
+    public static void Preload(string folder, params string[] first) => new Thread(() =>
     {
-        foreach (var file in Directory.EnumerateFiles(folder, "*.svg", SearchOption.AllDirectories))
+        var leading = first.Select(path => Path.GetFullPath(path, folder)).ToArray();
+        var files = Directory.EnumerateFiles(folder, "*.svg", SearchOption.AllDirectories)
+            .OrderBy(file => !leading.Any(path => file.StartsWith(path, StringComparison.Ordinal)));
+        foreach (var file in files)
         {
             Log.Guard(() => Of(File.ReadAllText(file)));
 

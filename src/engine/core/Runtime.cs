@@ -31,8 +31,22 @@ public static class Runtime
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         Clock.Use(options.Clock);
         Rng.Seed(options.Seed);
-        Platform.Open(options.DataFolder, options.Device);
-        Resources.Open(options.ContentFolder, options.Game);
+        Platform.Claim(options.DataFolder, options.Device);
+
+        // Finding the game's templates by reflection and opening the preference store are the slow parts of a start, and
+        // neither needs the other, so they go side by side; the game runs on one thread again once both are done.
+        var resources = Task.Run(() => Resources.Open(options.ContentFolder, options.Game));
+        try
+        {
+            Platform.Open(options.DataFolder);
+        }
+        catch
+        {
+            Task.WaitAny(resources);
+            throw;
+        }
+
+        resources.GetAwaiter().GetResult();
     }
 
     /// <summary>Runs an action on the main thread at the start of the next frame. Any thread may call this.</summary>

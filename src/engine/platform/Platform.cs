@@ -7,11 +7,18 @@ internal static class Platform
 
     private static FileStream? folderLock;
 
-    /// <exception cref="StartupException">The folder is unwritable or in use, or its settings are malformed.</exception>
-    public static void Open(string dataFolder, IDevice device)
+    /// <summary>Takes the data folder for this run, before anything is read from it.</summary>
+    /// <exception cref="StartupException">The folder is unwritable or in use.</exception>
+    public static void Claim(string dataFolder, IDevice device)
     {
         Device.Current = device;
-        folderLock = Claim(dataFolder);
+        folderLock = Lock(dataFolder);
+    }
+
+    /// <summary>Reads the settings and opens the preferences of the folder that <see cref="Claim"/> took.</summary>
+    /// <exception cref="StartupException">The settings are malformed.</exception>
+    public static void Open(string dataFolder)
+    {
         try
         {
             Files.DataFolder = Path.GetFullPath(dataFolder);
@@ -38,7 +45,7 @@ internal static class Platform
     }
 
     /// <summary>Takes the folder for this run. The system lets go of the lock however the process ends.</summary>
-    private static FileStream Claim(string folder)
+    private static FileStream Lock(string folder)
     {
         try
         {
