@@ -73,7 +73,7 @@ public sealed class ExposedPartsTests
             .Select((part, index) => (part, (long)index / 2));
 
     /// <summary>The parts of <paramref name="a"/> that <paramref name="b"/> does not hold, as the server tells them.</summary>
-    private static IEnumerable<Rect> Minus(Rect a, Rect b)
+    internal static IEnumerable<Rect> Minus(Rect a, Rect b)
     {
         var across = a.Intersect(b);
         if (across.IsEmpty)
