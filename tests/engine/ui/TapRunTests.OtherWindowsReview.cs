@@ -83,12 +83,7 @@ public sealed partial class TapRunTests
         _ = isPrice ? Price("control") : Button("control");
         Input.PostMove(Screen(-30));
         Game.Wait(2);
-        Runtime.SetPaused(true, isInSight: true);
-        Game.Clock.Advance(TimeSpan.FromSeconds(0.3));
-        Input.PostUncovered(LeftHalf);
-        Game.Clock.Advance(TimeSpan.FromSeconds(0.1));
-        Runtime.Idle();
-        Runtime.SetPaused(false);
+        StandStillWhileANoticeGoes(LeftHalf, 0.3, 0.1);
         if (after > 0)
         {
             Game.TapAt(Screen(-30));
@@ -110,12 +105,7 @@ public sealed partial class TapRunTests
         Price("price");
         Input.PostMove(Screen(-30));
         Game.Wait(2);
-        Runtime.SetPaused(true, isInSight: true);
-        Game.Clock.Advance(TimeSpan.FromSeconds(1));
-        Input.PostUncovered(LeftHalf);
-        Game.Clock.Advance(TimeSpan.FromSeconds(1));
-        Runtime.Idle();
-        Runtime.SetPaused(false);
+        StandStillWhileANoticeGoes(LeftHalf, 1, 1);
         Game.Wait(after);
         Game.TapAt(Screen(-30));
 
@@ -134,17 +124,26 @@ public sealed partial class TapRunTests
         Price("price");
         Input.PostMove(Screen(30));
         Game.Wait(2);
-        Runtime.SetPaused(true, isInSight: true);
-        Game.Clock.Advance(TimeSpan.FromSeconds(2 - heardBefore));
-        Input.PostUncovered(new Rect(Screen(-80, -80), Screen(80, 80)));
-        Game.Clock.Advance(TimeSpan.FromSeconds(heardBefore));
-        Runtime.Idle();
-        Runtime.SetPaused(false);
+        StandStillWhileANoticeGoes(new Rect(Screen(-80, -80), Screen(80, 80)), 2 - heardBefore, heardBefore);
         Game.TapAt(Screen(30));
         Assert.Empty(heard);
 
         Game.Wait(RunGap);
         Game.TapAt(Screen(30));
         Assert.Equal(["price"], heard);
+    }
+
+    /// <summary>
+    /// Takes the focus from the window, which stands still in sight; <paramref name="before"/> seconds later a notice goes
+    /// from over <paramref name="part"/>, and <paramref name="after"/> seconds after that the focus comes back.
+    /// </summary>
+    private void StandStillWhileANoticeGoes(Rect part, double before, double after)
+    {
+        Runtime.SetPaused(true, isInSight: true);
+        Game.Clock.Advance(TimeSpan.FromSeconds(before));
+        Input.PostUncovered(part);
+        Game.Clock.Advance(TimeSpan.FromSeconds(after));
+        Runtime.Idle();
+        Runtime.SetPaused(false);
     }
 }
