@@ -1,10 +1,10 @@
 namespace Zephyrine.Tests;
 
 /// <summary>
-/// Review: notices of every size go from anywhere, a few a frame, some of them while the window stood still, so that what
-/// they uncovered has been in sight since before the frame in which the game heard of them. However the parts are
-/// joined to stay within the bound, no point may look uncovered earlier than it was: the latest frame that uncovered it,
-/// and since when that has been in sight, are kept, or later ones.
+/// Review: notices of every size go from anywhere, up to a dozen a frame, some of them while the window stood still, so
+/// that what they uncovered has been in sight since before the frame in which the game heard of them. However the parts
+/// are kept within the bound, no point may look uncovered earlier than it was: the latest frame that uncovered it, and
+/// since when that has been in sight, are kept, or later ones.
 /// </summary>
 public sealed class ExposedPartsReviewTests
 {
@@ -18,29 +18,33 @@ public sealed class ExposedPartsReviewTests
     {
         var random = new Random(seed);
         var exposed = new ExposedParts();
-        var heard = new List<(Rect Part, long Frame, long Seen)>();
+        var points = Grid().ToArray();
+        var truth = points.Select(_ => (Frame: long.MinValue, Seen: long.MinValue)).ToArray();
         var joins = 0;
         for (var frame = 0L; frame < 120; frame++)
         {
             var stood = random.NextDouble() < 0.1 ? random.Next(1, 200) : 0;
-            for (var count = random.Next(4); count > 0; count--)
+            for (var count = random.Next(12); count > 0; count--)
             {
                 var corner = new Vector2(random.Next(-100, 720), random.Next(-100, 1280));
                 var part = new Rect(corner, corner + new Vector2(random.Next(5, 400), random.Next(5, 400)));
-                heard.Add((part, frame, frame - stood));
+                for (var i = 0; i < points.Length; i++)
+                {
+                    if (part.Contains(points[i]))
+                        truth[i] = (frame, truth[i].Frame == frame ? Math.Max(truth[i].Seen, frame - stood) : frame - stood);
+                }
+
                 var before = exposed.Count;
                 exposed.Add(part, frame, frame - stood);
                 joins += before == ExposedParts.Most && exposed.Count == ExposedParts.Most ? 1 : 0;
             }
 
             Assert.InRange(exposed.Count, 0, ExposedParts.Most);
-            foreach (var point in Grid())
+            for (var i = 0; i < points.Length; i++)
             {
-                var latest = heard.Where(each => each.Part.Contains(point)).Select(each => each.Frame).DefaultIfEmpty(long.MinValue).Max();
-                var seen = heard.Where(each => each.Frame == latest && each.Part.Contains(point)).Select(each => each.Seen).DefaultIfEmpty(long.MinValue).Max();
-                var kept = exposed.SeenAt(point);
+                var ((latest, seen), kept) = (truth[i], exposed.SeenAt(points[i]));
                 Assert.True(kept.Frame >= latest && kept.Seen >= seen,
-                    $"Seed {seed}, frame {frame}: {point}, uncovered in frame {latest} and in sight since {seen}, is kept as {kept}.");
+                    $"Seed {seed}, frame {frame}: {points[i]}, uncovered in frame {latest} and in sight since {seen}, is kept as {kept}.");
             }
         }
 

@@ -2,8 +2,8 @@ namespace Zephyrine.Tests;
 
 /// <summary>
 /// Another program's window dragged across the game leaves a part for each step it took, which the game keeps no more
-/// than a few dozen of whole: each point keeps the latest frame that uncovered it, or a later one, and what no part held
-/// is taken as exposed only within a cell of one that did.
+/// than a few hundred of whole: each point keeps the latest frame that uncovered it, or a later one, and what no part
+/// held is taken as exposed only within a cell of one that did.
 /// </summary>
 public sealed class ExposedPartsTests
 {
@@ -15,8 +15,9 @@ public sealed class ExposedPartsTests
         { "round all four edges", true },
         { "straight through the middle, twice", true },
         { "a few notices that went at once", true },
-        { "corner to corner", false },
-        { "fifty small notices that went at once", false },
+        { "corner to corner", true },
+        { "corner to corner in small steps", false },
+        { "three hundred small notices that went at once", false },
     };
 
     [Theory]
@@ -39,8 +40,8 @@ public sealed class ExposedPartsTests
                 spilt++;
         }
 
-        // A drag along the edges keeps every step as it came until the bound; past it, what no part held looks exposed
-        // only in a cell that one touched, and nowhere across the middle of anything.
+        // A drag keeps every step as it came until the bound; past it, what no part held looks exposed only in a cell
+        // that one touched, and nowhere across the middle of anything.
         if (isExact)
             Assert.Equal(0, spilt);
         else
@@ -63,8 +64,9 @@ public sealed class ExposedPartsTests
             Dragged([.. Steps(new(0, 500), new(24, 0), 25), .. Steps(new(0, 500), new(24, 0), 25)]),
         "a few notices that went at once" =>
             Enumerable.Range(0, 24).Select(i => (new Rect((i % 8) * 90, (i / 8) * 260, 40, 40), (long)(i / 8))),
-        "fifty small notices that went at once" =>
-            Enumerable.Range(0, 50).Select(i => (new Rect(10 + ((i % 5) * 140) + ((i / 5) % 2 * 75), 20 + ((i / 5) * 125), 40, 40), 0L)),
+        "three hundred small notices that went at once" =>
+            Enumerable.Range(0, 300).Select(i => (new Rect(10 + ((i % 10) * 70) + ((i / 10) % 2 * 35), 10 + ((i / 10) * 42), 20, 20), 0L)),
+        "corner to corner in small steps" => Dragged([.. Steps(Vector2.Zero, new(2.5f, 4.5f), 250)]),
         _ => Dragged([.. Steps(Vector2.Zero, new(10, 18), 64)]),
     };
 

@@ -7,17 +7,19 @@ namespace Zephyrine.Tests;
 public sealed partial class TapRunTests
 {
     /// <summary>
-    /// Small notices all over the frame, none over the control in the middle: rows 150 apart, every other row shifted
-    /// half a step, and two beside the control, one on either side of it, a little more than its width apart.
+    /// Small notices all over the frame, none over the control in the middle: rows 30 apart, every other row shifted
+    /// half a step, none in the rows by the control, and two beside it, one on either side of it, a little more than its
+    /// width apart.
     /// </summary>
     private static IEnumerable<Rect> SmallNotices()
     {
-        for (var row = 0; row <= 12; row++)
+        for (var row = 0; 10 + (row * 30) + 20 <= Frame.Height; row++)
         {
-            if (row == 6)
+            var y = 10 + (row * 30);
+            if (Math.Abs(y + 10 - Screen().Y) < 90)
                 continue;
-            for (var x = 10f + (row % 2 * 75); x + 40 <= Frame.Width; x += 150)
-                yield return new Rect(x, 20 + (row * 100), 40, 40);
+            for (var x = 10f + (row % 2 * 35); x + 20 <= Frame.Width; x += 70)
+                yield return new Rect(x, y, 20, 20);
         }
 
         yield return new Rect(Screen(-94, -20), Screen(-54, 20));
@@ -33,9 +35,9 @@ public sealed partial class TapRunTests
     [InlineData(true, true, 0.2)]
     public void ManySmallNoticesThatGoAtOnceLeaveWhatNoneLayOverAsItWas(bool isCrowd, bool isPrice, double after)
     {
-        // Fifty-odd small notices go at once, more parts than the game keeps, or only the two beside the control; none
-        // lay over the control, which has been in sight for two seconds. The player clicks it that long after, the first
-        // click after a pause.
+        // Some three hundred small notices go at once, more parts than the game keeps, or only the two beside the control;
+        // none lay over the control, which has been in sight for two seconds. The player clicks it that long after, the
+        // first click after a pause.
         _ = isPrice ? Price("control") : Button("control");
         Input.PostMove(Screen(0, 560));
         Game.Wait(2);

@@ -3,21 +3,22 @@ namespace Zephyrine.Engine;
 /// <summary>
 /// Parts of the screen that something outside the game went from, as another program's window, each with the latest
 /// frame in which it did and the frame since which what it uncovered has been in sight (the same, but where the game
-/// stood still after it). A notice dragged about leaves many thin parts; they are kept as they are, so that what lay in
-/// sight between or beside them stays as it was, and no more than <see cref="Most"/> of them:
+/// stood still after it). A notice dragged about leaves many thin parts, two or so a frame; they are kept as they are,
+/// so that what lay in sight between or beside them stays as it was, and no more than <see cref="Most"/> of them, as
+/// many as the host hears in a take and more than a drag leaves within a run's reach:
 /// <list type="bullet">
 /// <item>a part that a later one holds tells nothing more and is dropped;</item>
-/// <item>parts of one frame that make one rectangle together, as the strips of one drag, are one part;</item>
-/// <item>past the bound, the two oldest that make one rectangle join, at the later frame, as the strips that a drag along
-/// an edge leaves over several frames; where none do, the oldest part is painted into a coarse grid over the frame, each
-/// cell keeping the latest frames of any part that touched it, so that what looks exposed later than it was lies within
-/// a cell of a real part, never across what no part came near.</item>
+/// <item>parts of one frame that make one rectangle together, as the strips of one step, are one part;</item>
+/// <item>past the bound, the oldest part is painted into a coarse grid over the frame, each cell keeping the latest
+/// frames of any part that touched it, so that what looks exposed later than it was lies within a cell of a real part,
+/// never across what no part came near.</item>
 /// </list>
-/// A join or a cell takes a part as exposed in a later frame, which at worst keeps a click there waiting a moment.
+/// Parts of different frames are never joined, for a join takes the older one as exposed later, and a price beside a
+/// notice's way would refuse the click of a player who saw it all along.
 /// </summary>
 public sealed class ExposedParts
 {
-    public const int Most = 32;
+    public const int Most = 256;
 
     /// <summary>The side of a cell of the grid, smaller than any button, so that what spills lies at its edge at most.</summary>
     public const float Cell = Frame.Width / Columns;
@@ -67,7 +68,7 @@ public sealed class ExposedParts
         }
 
         parts[Count++] = (part, frame, since);
-        if (Count > Most && !JoinOldest())
+        if (Count > Most)
             PaintOldest();
     }
 
@@ -119,32 +120,6 @@ public sealed class ExposedParts
     }
 
     private void RemoveAt(int index) => parts[index] = parts[--Count];
-
-    /// <summary>
-    /// Joins the two parts that make one rectangle, of those the two exposed longest ago, which a press asks least of;
-    /// false where no two do.
-    /// </summary>
-    private bool JoinOldest()
-    {
-        var (first, second, best) = (-1, -1, (Frame: long.MaxValue, Gap: long.MaxValue));
-        for (var i = 0; i < Count; i++)
-        {
-            for (var j = i + 1; j < Count; j++)
-            {
-                var (a, b) = (parts[i], parts[j]);
-                var age = (Math.Max(a.Frame, b.Frame), Math.Abs(a.Frame - b.Frame));
-                if (age.CompareTo(best) < 0 && MakeOne(a.Part, b.Part))
-                    (first, second, best) = (i, j, age);
-            }
-        }
-
-        if (first < 0)
-            return false;
-        var (one, other) = (parts[first], parts[second]);
-        parts[first] = (one.Part.Union(other.Part), Math.Max(one.Frame, other.Frame), Math.Max(one.Seen, other.Seen));
-        RemoveAt(second);
-        return true;
-    }
 
     /// <summary>
     /// Paints the part exposed longest ago, which a press asks least of, into every cell it touches: the parts of a drag
