@@ -14,11 +14,11 @@ internal static unsafe partial class Exposures
     private const int Expose = 12;
 
     /// <summary>
-    /// The most parts heard between two takes. The server tells a window that went as a few boxes, and one dragged across
-    /// the window as a box for each step, and the game reads its events every frame, so this holds many notices that went
-    /// at once; past it, the last part grows to hold the rest.
+    /// The most parts heard between two takes, as many as the game keeps. The server tells a window that went as a few
+    /// boxes, and one dragged across the window as a box for each step, and the game reads its events every frame, so
+    /// this holds many notices that went at once; past it, the last part grows to hold the rest.
     /// </summary>
-    private const int Most = 256;
+    private const int Most = ExposedParts.Most;
 
     private static nuint window;
 
