@@ -55,8 +55,11 @@ public sealed class TapOracle
 
     public IReadOnlyList<string> Faults => faults;
 
-    /// <summary>Where the pointer lies: where a finger last pressed, moved or lifted.</summary>
-    public Vector2 Pointer { get; set; }
+    /// <summary>
+    /// Where the pointer lies: where a finger last pressed, moved or lifted, or, before the player's first, where the
+    /// taps that opened the screen left it.
+    /// </summary>
+    public Vector2 Pointer { get; set; } = Input.PointerPosition;
 
     /// <summary>The spots where the next taps may land, which are looked at every frame, as those on buttons are.</summary>
     public void Expect(IEnumerable<SeenSpot> spots) => expected = [.. spots];

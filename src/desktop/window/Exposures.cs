@@ -13,17 +13,25 @@ internal static unsafe partial class Exposures
     /// <summary>The server's code for an exposure.</summary>
     private const int Expose = 12;
 
+    /// <summary>
+    /// The most parts heard between two takes, as many as the game keeps. The server tells a window that went as a few
+    /// boxes, and one dragged across the window as a box for each step, and the game reads its events every frame, so
+    /// this holds many notices that went at once; past it, the last part grows to hold the rest.
+    /// </summary>
+    private const int Most = ExposedParts.Most;
+
     private static nuint window;
 
     /// <summary>
     /// The parts exposed since they were last taken, in pixels from the window's top left corner, kept as they are so that
-    /// what lay in sight between two windows that went is not taken as exposed. The server tells a window that went as a
-    /// few boxes, and one dragged across the window as a box for each step, which join as they make one.
+    /// what lay in sight between two windows that went is not taken as exposed.
     /// </summary>
-    private static ExposedParts pending = new();
+    private static Rect[] pending = new Rect[Most];
 
     /// <summary>The parts last taken, read by the taker until the next take.</summary>
-    private static ExposedParts taken = new();
+    private static Rect[] taken = new Rect[Most];
+
+    private static int count;
 
     /// <summary>Whether the parts of the window's exposures are heard, so that one with no part left to take uncovered nothing new.</summary>
     public static bool AreHeard { get; private set; }
@@ -39,18 +47,24 @@ internal static unsafe partial class Exposures
     }
 
     /// <summary>The parts exposed since the last take, each in pixels from the window's top left corner; none if none were.</summary>
-    public static ExposedParts Take()
+    public static ReadOnlySpan<Rect> Take()
     {
         (taken, pending) = (pending, taken);
-        pending.Clear();
-        return taken;
+        (var heard, count) = (count, 0);
+        return taken.AsSpan(0, heard);
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static byte OnEvent(nint userdata, ExposeEvent* e)
     {
         if (e->Type == Expose && e->Window == window)
-            pending.Add(new(e->X, e->Y, e->Width, e->Height), frame: 0);
+        {
+            var part = new Rect(e->X, e->Y, e->Width, e->Height);
+            if (count < Most)
+                pending[count++] = part;
+            else
+                pending[Most - 1] = pending[Most - 1].Union(part);
+        }
 
         // Every event goes on to SDL as ever.
         return 1;

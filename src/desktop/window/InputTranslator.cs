@@ -152,10 +152,9 @@ internal sealed class InputTranslator(Window window)
             return;
         }
 
-        var parts = Exposures.Take();
-        for (var i = 0; i < parts.Count; i++)
+        foreach (var part in Exposures.Take())
         {
-            var (corner, opposite) = (ToFrame(parts[i].Min), ToFrame(parts[i].Max));
+            var (corner, opposite) = (ToFrame(part.Min), ToFrame(part.Max));
             Input.PostUncovered(new Rect(Vector2.Min(corner, opposite), Vector2.Max(corner, opposite)));
         }
     }

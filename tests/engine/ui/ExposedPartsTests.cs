@@ -2,8 +2,8 @@ namespace Zephyrine.Tests;
 
 /// <summary>
 /// Another program's window dragged across the game leaves a part for each step it took, which the game keeps no more
-/// than a few dozen of: each point keeps the latest frame that uncovered it, or a later one, and what no part held is
-/// never taken as exposed.
+/// than a few hundred of whole: each point keeps the latest frame that uncovered it, or a later one, and what no part
+/// held is taken as exposed only within a cell of one that did.
 /// </summary>
 public sealed class ExposedPartsTests
 {
@@ -15,7 +15,9 @@ public sealed class ExposedPartsTests
         { "round all four edges", true },
         { "straight through the middle, twice", true },
         { "a few notices that went at once", true },
-        { "corner to corner", false },
+        { "corner to corner", true },
+        { "corner to corner in small steps", false },
+        { "three hundred small notices that went at once", false },
     };
 
     [Theory]
@@ -38,12 +40,14 @@ public sealed class ExposedPartsTests
                 spilt++;
         }
 
-        // A drag along the edges keeps every step as it came until the bound; one corner to corner joins a little beside
-        // its way, and nowhere far from it.
+        // A drag keeps every step as it came until the bound; past it, what no part held looks exposed only in a cell
+        // that one touched, and nowhere across the middle of anything.
         if (isExact)
             Assert.Equal(0, spilt);
         else
-            Assert.All(Grid().Where(point => exposed.LatestAt(point) != long.MinValue), point => Assert.True(NearTheDiagonal(point)));
+            Assert.True(spilt > 0, $"{drag} was expected to reach the bound.");
+        Assert.All(Grid().Where(point => exposed.LatestAt(point) != long.MinValue), point =>
+            Assert.True(heard.Any(each => WithinACell(each.Part, point)), $"{point} looks exposed, but no part came within a cell of it."));
     }
 
     /// <summary>The parts that the server tells of, two a frame, as a notice is dragged a step at a time.</summary>
@@ -60,6 +64,9 @@ public sealed class ExposedPartsTests
             Dragged([.. Steps(new(0, 500), new(24, 0), 25), .. Steps(new(0, 500), new(24, 0), 25)]),
         "a few notices that went at once" =>
             Enumerable.Range(0, 24).Select(i => (new Rect((i % 8) * 90, (i / 8) * 260, 40, 40), (long)(i / 8))),
+        "three hundred small notices that went at once" =>
+            Enumerable.Range(0, 300).Select(i => (new Rect(10 + ((i % 10) * 70) + ((i / 10) % 2 * 35), 10 + ((i / 10) * 42), 20, 20), 0L)),
+        "corner to corner in small steps" => Dragged([.. Steps(Vector2.Zero, new(2.5f, 4.5f), 250)]),
         _ => Dragged([.. Steps(Vector2.Zero, new(10, 18), 64)]),
     };
 
@@ -73,7 +80,7 @@ public sealed class ExposedPartsTests
             .Select((part, index) => (part, (long)index / 2));
 
     /// <summary>The parts of <paramref name="a"/> that <paramref name="b"/> does not hold, as the server tells them.</summary>
-    private static IEnumerable<Rect> Minus(Rect a, Rect b)
+    internal static IEnumerable<Rect> Minus(Rect a, Rect b)
     {
         var across = a.Intersect(b);
         if (across.IsEmpty)
@@ -95,11 +102,7 @@ public sealed class ExposedPartsTests
     private static IEnumerable<Vector2> Grid() =>
         from x in Enumerable.Range(0, 72) from y in Enumerable.Range(0, 128) select new Vector2((x * 10) + 5, (y * 10) + 5);
 
-    /// <summary>Whether <paramref name="point"/> lies within a notice's side of the way corner to corner.</summary>
-    private static bool NearTheDiagonal(Vector2 point)
-    {
-        var across = Vector2.Normalize(new Vector2(18, -10));
-        var fromWay = Vector2.Dot(point - new Vector2(Side / 2), across);
-        return MathF.Abs(fromWay) <= Side;
-    }
+    /// <summary>Whether <paramref name="point"/> lies within a cell of the grid's side of <paramref name="part"/>.</summary>
+    private static bool WithinACell(Rect part, Vector2 point) =>
+        new Rect(part.Min - new Vector2(ExposedParts.Cell), part.Max + new Vector2(ExposedParts.Cell)).Contains(point);
 }

@@ -3,26 +3,43 @@ namespace Zephyrine.Engine;
 /// <summary>
 /// Parts of the screen that something outside the game went from, as another program's window, each with the latest
 /// frame in which it did and the frame since which what it uncovered has been in sight (the same, but where the game
-/// stood still after it). A notice dragged about leaves many thin parts; they are kept as they are, so that what lay in
-/// sight between or beside them stays as it was, and no more than <see cref="Most"/> of them:
+/// stood still after it). A notice dragged about leaves many thin parts, two or so a frame; they are kept as they are,
+/// so that what lay in sight between or beside them stays as it was, and no more than <see cref="Most"/> of them, as
+/// many as the host hears in a take and more than a drag leaves within a run's reach:
 /// <list type="bullet">
 /// <item>a part that a later one holds tells nothing more and is dropped;</item>
-/// <item>parts of one frame that make one rectangle together, as the strips of one drag, are one part;</item>
-/// <item>past the bound, the two parts whose join holds least that neither held join, at the later frame: strips that
-/// make one rectangle, as a drag along an edge leaves, join as they are, and only a drag that leaves more than the bound
-/// of parts that make no rectangle, as corner to corner, spills a little beside its way.</item>
+/// <item>parts of one frame that make one rectangle together, as the strips of one step, are one part;</item>
+/// <item>past the bound, the oldest part is painted into a coarse grid over the frame, each cell keeping the latest
+/// frames of any part that touched it, so that what looks exposed later than it was lies within a cell of a real part,
+/// never across what no part came near.</item>
 /// </list>
-/// A join takes the earlier part as exposed in the later frame, which at worst keeps a click there waiting a moment.
+/// Parts of different frames are never joined, for a join takes the older one as exposed later, and a price beside a
+/// notice's way would refuse the click of a player who saw it all along.
 /// </summary>
 public sealed class ExposedParts
 {
-    public const int Most = 32;
+    public const int Most = 256;
+
+    /// <summary>The side of a cell of the grid, smaller than any button, so that what spills lies at its edge at most.</summary>
+    public const float Cell = Frame.Width / Columns;
+
+    private const int Columns = 32;
+    private static readonly int Rows = (int)MathF.Ceiling(Frame.Height / Cell);
+    private static readonly (long Frame, long Seen) None = (long.MinValue, long.MinValue);
 
     private readonly (Rect Part, long Frame, long Seen)[] parts = new (Rect, long, long)[Most + 1];
 
-    public int Count { get; private set; }
+    /// <summary>
+    /// The latest frames of the parts painted into each cell, row by row; a point beyond the frame reads the cell at its
+    /// edge, which a part beyond it was painted into.
+    /// </summary>
+    private readonly (long Frame, long Seen)[] cells = new (long, long)[Columns * Rows];
 
-    public Rect this[int index] => parts[index].Part;
+    private bool isPainted;
+
+    public ExposedParts() => Array.Fill(cells, None);
+
+    public int Count { get; private set; }
 
     /// <summary>
     /// Takes <paramref name="part"/> as exposed in <paramref name="frame"/>, in sight since <paramref name="seen"/> (by
@@ -52,7 +69,7 @@ public sealed class ExposedParts
 
         parts[Count++] = (part, frame, since);
         if (Count > Most)
-            JoinNearest();
+            PaintOldest();
     }
 
     /// <summary>The latest frame in which a part that holds <paramref name="point"/> was exposed, if any is kept.</summary>
@@ -64,7 +81,7 @@ public sealed class ExposedParts
     /// </summary>
     public (long Frame, long Seen) SeenAt(Vector2 point)
     {
-        var latest = (Frame: long.MinValue, Seen: long.MinValue);
+        var latest = isPainted ? cells[(Row(point.Y) * Columns) + Column(point.X)] : None;
         for (var i = 0; i < Count; i++)
         {
             if (parts[i].Part.Contains(point))
@@ -82,44 +99,64 @@ public sealed class ExposedParts
             if (isForgotten(parts[i].Frame))
                 RemoveAt(i);
         }
+
+        if (!isPainted)
+            return;
+        isPainted = false;
+        for (var i = 0; i < cells.Length; i++)
+        {
+            if (cells[i] != None && isForgotten(cells[i].Frame))
+                cells[i] = None;
+            isPainted |= cells[i] != None;
+        }
     }
 
-    public void Clear() => Count = 0;
+    public void Clear()
+    {
+        Count = 0;
+        if (isPainted)
+            Array.Fill(cells, None);
+        isPainted = false;
+    }
 
     private void RemoveAt(int index) => parts[index] = parts[--Count];
 
     /// <summary>
-    /// Joins the two parts whose join holds least that neither held, and of those the two exposed longest ago, which a
-    /// press asks least of: the parts of a drag a moment ago keep their own frames while those of an older one join.
+    /// Paints the part exposed longest ago, which a press asks least of, into every cell it touches: the parts of a drag
+    /// a moment ago keep their own shapes while those of an older one go to the grid.
     /// </summary>
-    private void JoinNearest()
+    private void PaintOldest()
     {
-        var (first, second, best) = (0, 1, (Spill: double.MaxValue, Frame: long.MaxValue, Gap: long.MaxValue));
-        for (var i = 0; i < Count; i++)
+        var oldest = 0;
+        for (var i = 1; i < Count; i++)
         {
-            for (var j = i + 1; j < Count; j++)
-            {
-                var (a, b) = (parts[i], parts[j]);
-                var cost = (Spill(a.Part, b.Part), Math.Max(a.Frame, b.Frame), Math.Abs(a.Frame - b.Frame));
-                if (cost.CompareTo(best) < 0)
-                    (first, second, best) = (i, j, cost);
-            }
+            if ((parts[i].Frame, parts[i].Seen).CompareTo((parts[oldest].Frame, parts[oldest].Seen)) < 0)
+                oldest = i;
         }
 
-        var (one, other) = (parts[first], parts[second]);
-        parts[first] = (one.Part.Union(other.Part), Math.Max(one.Frame, other.Frame), Math.Max(one.Seen, other.Seen));
-        RemoveAt(second);
+        var (part, frame, seen) = parts[oldest];
+        RemoveAt(oldest);
+        isPainted = true;
+        for (var row = Row(part.Min.Y); row <= Row(part.Max.Y); row++)
+        {
+            for (var column = Column(part.Min.X); column <= Column(part.Max.X); column++)
+            {
+                ref var cell = ref cells[(row * Columns) + column];
+                cell = (Math.Max(cell.Frame, frame), Math.Max(cell.Seen, seen));
+            }
+        }
     }
+
+    private static int Column(float x) => Index(x, Columns);
+
+    private static int Row(float y) => Index(y, Rows);
+
+    /// <summary>The cell of <paramref name="at"/> along a side of <paramref name="count"/> cells, the edge one beyond it.</summary>
+    private static int Index(float at, int count) => (int)Math.Clamp(MathF.Floor(at / Cell), 0, count - 1);
 
     /// <summary>Whether <paramref name="a"/> and <paramref name="b"/> together are one rectangle, their join.</summary>
     private static bool MakeOne(Rect a, Rect b) =>
         a.Holds(b) || b.Holds(a)
         || (a.Min.Y == b.Min.Y && a.Max.Y == b.Max.Y && a.Min.X <= b.Max.X && b.Min.X <= a.Max.X)
         || (a.Min.X == b.Min.X && a.Max.X == b.Max.X && a.Min.Y <= b.Max.Y && b.Min.Y <= a.Max.Y);
-
-    /// <summary>How much of the join of <paramref name="a"/> and <paramref name="b"/> neither of them holds.</summary>
-    private static double Spill(Rect a, Rect b) =>
-        MakeOne(a, b) ? 0 : Area(a.Union(b)) - Area(a) - Area(b) + Area(a.Intersect(b));
-
-    private static double Area(Rect rect) => rect.IsEmpty ? 0 : (double)rect.Width * rect.Height;
 }
