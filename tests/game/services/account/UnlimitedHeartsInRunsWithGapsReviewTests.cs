@@ -1,0 +1,144 @@
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// Review: unlimited hearts won in several runs with gaps on this device and on others, through outages, kills, sign-outs
+/// and sign-ins that keep either record, beside a model that knows when each win was made and which record it belongs to.
+/// </summary>
+public sealed class UnlimitedHeartsInRunsWithGapsReviewTests() : AccountTests(withProgress: true)
+{
+    private List<(DateTime At, int Minutes)> device = [];
+    private List<(DateTime At, int Minutes)> account = [];
+    private List<(DateTime At, int Minutes)> queued = [];
+    private bool signedIn = true;
+    private bool outage;
+
+    /// <summary>
+    /// In step with the account, the steps are played in turn: "h30" wins 30 minutes here, "e60" 60 minutes on another
+    /// device whose upload lands, "+15" lets 15 minutes pass, "out" and "back" begin and end an outage, "kill", "signout",
+    /// and "take" or "keep" sign in again and keep the account's or the device's record. Every win goes on from the end of
+    /// those won before it on the record it belongs to where that still runs, as on one device that won them all: the
+    /// account, the device and a restart show the model's end, to the minute.
+    /// </summary>
+    [Theory]
+    [InlineData("out h30 +105 e60 +15 h30 +10 kill take")] // two runs here in one queue, the other's between them
+    [InlineData("out h30 +105 e60 +15 h30 +10 back")] // the same, going up as the outage ends
+    [InlineData("out h60 +30 e30 +90 h30 +10 kill take")] // the other's within the first run here
+    [InlineData("out h30 kill +5 h15 +60 e60 +5 take")] // won signed out after the kill, the account's run after it
+    [InlineData("out h30 kill h30 kill +10 e60 +5 take")] // the note of the win signed out left by a kill, the count moved on elsewhere
+    [InlineData("out h30 kill take out h20 signout h20 kill +30 e60 +5 take")] // signed in, out, in and out again between kills
+    [InlineData("out h30 signout +40 h30 +10 e60 keep")] // the device's kept, won signed out over the queue
+    [InlineData("out h30 +20 e30 +60 e30 kill take")] // three devices, the others' runs apart
+    [InlineData("out h30 +100 e60 +10 h30 +30 e30 +5 kill take")] // runs on each side, each within the other's
+    public void UnlimitedHeartsWonInRunsEndAsOnOneDevice(string play) => PlayAndCompare(play);
+
+    /// <summary>
+    /// As above, where the other device won twice with a gap between, its first run over before this device's began and
+    /// its second within this one's: the account's count of seconds won there, with its one end, reads as one run begun
+    /// before this device's, and the second goes on from this device's end by the whole count, 15 minutes too many.
+    /// </summary>
+    [Theory]
+    [InlineData("e30 +105 out h60 +15 e30 +10 kill take")]
+    [InlineData("e30 +105 out h60 +15 e30 +10 back")]
+    public void UnlimitedHeartsWonInRunsApartOnTheOtherDeviceEndAsOnOneDevice(string play) => PlayAndCompare(play);
+
+    private void PlayAndCompare(string play)
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        game.AllowError("Request Finished with Error!");
+        foreach (var step in play.Split(' '))
+            Play(game, step);
+        game.Wait(12);
+        game.TapThrough(() => game.IsAtHome);
+
+        var expected = Running(End(account));
+        var (onAccount, onDevice) = (Running(DateText.Parse(FromTheRecord(record => (string?)record["Bag"]!["energyUnlimitedTime"]) ?? "")),
+            Running(DateText.Parse(DB.Bag.EnergyUnlimitedTime ?? "")));
+        game.Restart();
+        game.TapThrough(() => game.IsAtHome);
+
+        Assert.Equal((expected, expected, expected), (onAccount, onDevice, Running(DateText.Parse(DB.Bag.EnergyUnlimitedTime ?? ""))));
+    }
+
+    private void Play(TestGame game, string step)
+    {
+        switch (step[0])
+        {
+            case 'h':
+                DB.Bag.AddEnergyUnlimitedTime(int.Parse(step[1..]) * 60, "Stores");
+                device.Add((Clock.Now, int.Parse(step[1..])));
+                if (signedIn)
+                    queued.Add(device[^1]);
+                game.Wait(1);
+                Settle(game);
+                break;
+            case 'e':
+                WonElsewhere(int.Parse(step[1..]));
+                break;
+            case '+':
+                game.Suspend(TimeSpan.FromMinutes(int.Parse(step[1..])));
+                break;
+            default:
+                Leave(game, step);
+                break;
+        }
+    }
+
+    private void Leave(TestGame game, string step)
+    {
+        switch (step)
+        {
+            case "out" or "back":
+                outage = step == "out";
+                server.Fault = outage ? ServerFault.Refuse : ServerFault.None;
+                Settle(game);
+                break;
+            case "kill" or "signout":
+                (server.Fault, outage, signedIn) = (ServerFault.None, false, false);
+                game.Leave(step == "kill" ? "kill" : "sign out");
+                game.Wait(1);
+                game.TapThrough(() => game.IsAtHome);
+                break;
+            default:
+                game.OpenAccount();
+                game.SignIn();
+                game.ChooseRecord(step == "take" ? "Online" : "Local");
+                game.Wait(12);
+                signedIn = true;
+                if (step == "take")
+                    device = [.. account.Concat(queued)];
+                account = [.. device];
+                queued = [];
+                break;
+        }
+    }
+
+    // Signed in and the service answering, what was queued goes up and the device holds the account's after it.
+    private void Settle(TestGame game)
+    {
+        if (!signedIn || outage || queued.Count == 0)
+            return;
+        game.Wait(12);
+        account.AddRange(queued);
+        queued = [];
+        device = [.. account];
+    }
+
+    // The other device's win, made now on what the account holds, its upload landing.
+    private void WonElsewhere(int minutes)
+    {
+        account.Add((Clock.Now, minutes));
+        ChangeTheRecord(record =>
+        {
+            var bag = record["Bag"]!;
+            var end = DateText.Parse((string?)bag["energyUnlimitedTime"] ?? "") is { } at && at > Clock.Now ? at : Clock.Now;
+            bag["energyUnlimitedTime"] = DateText.Format(end.AddMinutes(minutes));
+            bag["prop"]!["EnergyTime"] = ((int?)bag["prop"]!["EnergyTime"] ?? 0) + (minutes * 60);
+        });
+    }
+
+    // Where every hour of a record was won: each goes on from the end of those before it that still runs.
+    private static DateTime? End(IEnumerable<(DateTime At, int Minutes)> wins) =>
+        wins.OrderBy(win => win.At).Aggregate((DateTime?)null, (end, win) => (end > win.At ? end.Value : win.At).AddMinutes(win.Minutes));
+
+    private static string Running(DateTime? end) => end is { } at && at > Clock.Now ? $"running to {at.AddSeconds(30):HH:mm}" : "none running";
+}
