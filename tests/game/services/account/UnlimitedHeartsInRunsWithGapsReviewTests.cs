@@ -41,10 +41,63 @@ public sealed class UnlimitedHeartsInRunsWithGapsReviewTests() : AccountTests(wi
     [InlineData("e30 +105 out h60 +15 e30 +10 back")]
     public void UnlimitedHeartsWonInRunsApartOnTheOtherDeviceEndAsOnOneDevice(string play) => PlayAndCompare(play);
 
+    /// <summary>
+    /// As above, with "s" a heart spent here and "x" one spent on the other device from a row that is not unlimited there:
+    /// after the last sign-in the home's heart counter, its count and its timer, shows what it shows after a restart on
+    /// the same record, and a level starts or asks for hearts alike.
+    /// </summary>
+    [Theory]
+    [InlineData("s s out h30 kill +10 e60 +5 take")]
+    [InlineData("out s s kill +40 x take")]
+    [InlineData("s out s kill +10 x x +5 take")]
+    [InlineData("out h30 +100 e60 +10 h30 kill take")]
+    [InlineData("out h30 +40 kill take")] // those here over at the take
+    [InlineData("s out h30 kill h30 +10 e60 take")]
+    [InlineData("out h30 +45 s kill +5 x take")]
+    [InlineData("out s h30 signout +40 s keep")]
+    public void TheHeartCounterAfterASignInShowsWhatARestartShows(string play)
+    {
+        using var game = Start();
+        foreach (var step in play.Split(' '))
+            Play(game, step);
+        game.Wait(12);
+        game.TapThrough(() => game.IsAtHome);
+        game.Wait(1);
+
+        var (shown, ends) = Counter(game);
+        game.Restart();
+        game.TapThrough(() => game.IsAtHome);
+        game.Wait(1);
+        var (again, endsAgain) = Counter(game);
+
+        Assert.Equal(shown, again);
+        Assert.True(Math.Abs((ends - endsAgain).TotalSeconds) < 5, $"The counter's timer ends at {ends:HH:mm:ss}, and after a restart at {endsAgain:HH:mm:ss}.");
+    }
+
+    // A start in step with an account whose row of hearts is full.
+    private TestGame Start()
+    {
+        server.Record()["Bag"]!["prop"]!["Energy"] = 5;
+        var game = TestGame.StartInStepAtHome(server);
+        game.AllowError("Request Finished with Error!");
+        return game;
+    }
+
+    // The home's heart counter and whether a level may start, and where its timer, if it shows one, ends.
+    private static (string Shown, DateTime Ends) Counter(TestGame game)
+    {
+        var counter = game.Find<UpdateEnergy>();
+        var text = counter.txtTime.Text;
+        var parts = text.Split(':');
+        var timer = parts.All(part => int.TryParse(part, out _)) && parts.Length > 1;
+        var left = timer ? parts.Aggregate(0, (seconds, part) => (seconds * 60) + int.Parse(part)) : 0;
+        return ($"{counter.txtNum.Text} hearts, {(timer ? "a timer" : text)}, {DB.Bag.GetProp(PropID.Energy)} held, "
+            + $"{(DB.Bag.IsHaveEnergy() ? "may start" : "asks for hearts")}", Clock.Now.AddSeconds(left));
+    }
+
     private void PlayAndCompare(string play)
     {
-        using var game = TestGame.StartInStepAtHome(server);
-        game.AllowError("Request Finished with Error!");
+        using var game = Start();
         foreach (var step in play.Split(' '))
             Play(game, step);
         game.Wait(12);
@@ -61,6 +114,12 @@ public sealed class UnlimitedHeartsInRunsWithGapsReviewTests() : AccountTests(wi
 
     private void Play(TestGame game, string step)
     {
+        if (step.Length > 1 && char.IsLetter(step[1]))
+        {
+            Leave(game, step);
+            return;
+        }
+
         switch (step[0])
         {
             case 'h':
@@ -74,11 +133,15 @@ public sealed class UnlimitedHeartsInRunsWithGapsReviewTests() : AccountTests(wi
             case 'e':
                 WonElsewhere(int.Parse(step[1..]));
                 break;
+            case 's':
+                Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Energy, -1));
+                game.Wait(1);
+                break;
+            case 'x':
+                SpentElsewhere();
+                break;
             case '+':
                 game.Suspend(TimeSpan.FromMinutes(int.Parse(step[1..])));
-                break;
-            default:
-                Leave(game, step);
                 break;
         }
     }
@@ -99,6 +162,7 @@ public sealed class UnlimitedHeartsInRunsWithGapsReviewTests() : AccountTests(wi
                 game.TapThrough(() => game.IsAtHome);
                 break;
             default:
+                game.TapThrough(() => game.IsAtHome);
                 game.OpenAccount();
                 game.SignIn();
                 game.ChooseRecord(step == "take" ? "Online" : "Local");
@@ -135,6 +199,14 @@ public sealed class UnlimitedHeartsInRunsWithGapsReviewTests() : AccountTests(wi
             bag["prop"]!["EnergyTime"] = ((int?)bag["prop"]!["EnergyTime"] ?? 0) + (minutes * 60);
         });
     }
+
+    private void SpentElsewhere() => ChangeTheRecord(record =>
+    {
+        var bag = record["Bag"]!;
+        bag["prop"]!["Energy"] = Math.Max(0, ((int?)bag["prop"]!["Energy"] ?? 0) - 1);
+        if ((string?)bag["energyGainTime"] is null or "")
+            bag["energyGainTime"] = DateText.Format(Clock.Now);
+    });
 
     // Where every hour of a record was won: each goes on from the end of those before it that still runs.
     private static DateTime? End(IEnumerable<(DateTime At, int Minutes)> wins) =>
