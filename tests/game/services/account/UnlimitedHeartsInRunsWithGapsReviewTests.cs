@@ -29,6 +29,7 @@ public sealed class UnlimitedHeartsInRunsWithGapsReviewTests() : AccountTests(wi
     [InlineData("out h30 signout +40 h30 +10 e60 keep")] // the device's kept, won signed out over the queue
     [InlineData("out h30 +20 e30 +60 e30 kill take")] // three devices, the others' runs apart
     [InlineData("out h30 +100 e60 +10 h30 +30 e30 +5 kill take")] // runs on each side, each within the other's
+    [InlineData("out h60 +7 signout +68 h75 e75 take")] // one run here, over before the other's began
     public void UnlimitedHeartsWonInRunsEndAsOnOneDevice(string play) => PlayAndCompare(play);
 
     /// <summary>
@@ -40,6 +41,71 @@ public sealed class UnlimitedHeartsInRunsWithGapsReviewTests() : AccountTests(wi
     [InlineData("e30 +105 out h60 +15 e30 +10 kill take")]
     [InlineData("e30 +105 out h60 +15 e30 +10 back")]
     public void UnlimitedHeartsWonInRunsApartOnTheOtherDeviceEndAsOnOneDevice(string play) => PlayAndCompare(play);
+
+    /// <summary>
+    /// As above, "o60" an hour won on another device by an older build, which moves the end and counts no seconds won. A
+    /// run of no seconds is taken to have begun before this device's, so where it began after, the run here goes on from
+    /// its end and the two overlap no more: 10 minutes too many.
+    /// </summary>
+    [Theory]
+    [InlineData("out h30 +10 o60 +5 kill take")] // won there after the run here began
+    [InlineData("o60 +10 out h30 +5 kill take")] // won there before
+    [InlineData("out h30 +10 o60 +5 back")]
+    public void UnlimitedHeartsWonByAnOlderBuildEndAsOnOneDevice(string play) => PlayAndCompare(play);
+
+    /// <summary>
+    /// As above, where two runs won here in an outage, still queued (left by a sign-out or a kill, or going up as the outage
+    /// ends), had both ended before the other device's run began, long after: the account's run should stand as it is, but the second run is laid over what the first
+    /// left as though that had begun before it, and goes on from its end by the whole second run, an hour too many.
+    /// </summary>
+    [Theory]
+    [InlineData("out +15 h60 +66 h60 +7 signout +68 e75 take")]
+    [InlineData("out +15 h60 +66 h60 +75 e75 back")] // still signed in, going up as the outage ends
+    [InlineData("out +15 h60 +66 h60 +7 kill +68 e75 take")] // left by a kill
+    [InlineData("out +15 h60 +66 h60 +7 signout +68 h75 e75 take")] // more won signed out
+    [InlineData("out +15 h60 +66 h60 +7 signout +68 h60 h15 e45 e15 e15 take")] // the other device's run in three wins
+    [InlineData("+35 out +73 kill e45 kill h60 h60 keep signout take +38 out +15 h60 +52 +14 h60 +7 signout +68 h60 h15 e45 e15 e15 take")] // seed 70
+    public void UnlimitedHeartsWonInRunsHereAllOverBeforeTheOthersEndAsOnOneDevice(string play) => PlayAndCompare(play);
+
+    public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 40 : 6);
+
+    /// <summary>
+    /// Random orders of 60 of the steps above, those that can be taken where the player stands. After each, the account
+    /// and the device hold the model's end, the device the end of the wins it knows of; a failure prints its seed and steps.
+    /// </summary>
+    /// <summary>In 70, two runs won here in an outage end before the other device's begins (see above).</summary>
+    [Theory]
+    [InlineData(70)]
+    public void UnlimitedHeartsWonInRandomOrdersEndAsOnOneDeviceInTheStepsOfThisSeed(int seed) =>
+        UnlimitedHeartsWonInRandomOrdersEndAsOnOneDevice(seed);
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void UnlimitedHeartsWonInRandomOrdersEndAsOnOneDevice(int seed)
+    {
+        using var game = Start();
+        var random = new Random(seed);
+        var played = new List<string>();
+        Endurance.Run(this, seed, () =>
+        {
+            for (var count = 0; count < 60; count++)
+            {
+                string[] open = signedIn ? ["h", "e", "+", "+", outage ? "back" : "out", "kill", "signout"] : ["h", "e", "+", "kill", "take", "keep"];
+                var step = open[random.Next(open.Length)] switch
+                {
+                    "h" => $"h{15 * random.Next(1, 5)}",
+                    "e" => $"e{15 * random.Next(1, 5)}",
+                    "+" => $"+{random.Next(5, 90)}",
+                    var other => other,
+                };
+                played.Add($"{step} ({Clock.Now:HH:mm})");
+                Play(game, step);
+                game.Wait(1);
+                Assert.Equal(Running(End(account)), Running(DateText.Parse(FromTheRecord(record => (string?)record["Bag"]!["energyUnlimitedTime"]) ?? "")));
+                Assert.Equal(Running(End(device)), Running(DateText.Parse(DB.Bag.EnergyUnlimitedTime ?? "")));
+            }
+        }, () => $"Seed {seed}, steps: {string.Join(" ", played)}");
+    }
 
     /// <summary>
     /// As above, with "s" a heart spent here and "x" one spent on the other device from a row that is not unlimited there:
@@ -130,8 +196,8 @@ public sealed class UnlimitedHeartsInRunsWithGapsReviewTests() : AccountTests(wi
                 game.Wait(1);
                 Settle(game);
                 break;
-            case 'e':
-                WonElsewhere(int.Parse(step[1..]));
+            case 'e' or 'o':
+                WonElsewhere(int.Parse(step[1..]), counted: step[0] == 'e');
                 break;
             case 's':
                 Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Energy, -1));
@@ -188,7 +254,7 @@ public sealed class UnlimitedHeartsInRunsWithGapsReviewTests() : AccountTests(wi
     }
 
     // The other device's win, made now on what the account holds, its upload landing.
-    private void WonElsewhere(int minutes)
+    private void WonElsewhere(int minutes, bool counted)
     {
         account.Add((Clock.Now, minutes));
         ChangeTheRecord(record =>
@@ -196,7 +262,8 @@ public sealed class UnlimitedHeartsInRunsWithGapsReviewTests() : AccountTests(wi
             var bag = record["Bag"]!;
             var end = DateText.Parse((string?)bag["energyUnlimitedTime"] ?? "") is { } at && at > Clock.Now ? at : Clock.Now;
             bag["energyUnlimitedTime"] = DateText.Format(end.AddMinutes(minutes));
-            bag["prop"]!["EnergyTime"] = ((int?)bag["prop"]!["EnergyTime"] ?? 0) + (minutes * 60);
+            if (counted)
+                bag["prop"]!["EnergyTime"] = ((int?)bag["prop"]!["EnergyTime"] ?? 0) + (minutes * 60);
         });
     }
 
