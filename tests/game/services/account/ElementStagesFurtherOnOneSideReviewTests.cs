@@ -36,6 +36,43 @@ public sealed class ElementStagesFurtherOnOneSideReviewTests() : AccountTests(wi
     public void ClaimsOnBothSidesStandAtTheFurtherStageWithTheBalloonsNeitherSpent(string here, string there, string how)
     {
         using var game = TestGame.StartInStepAtHome(server);
+        var (stages, left) = PlayOnBothSides(game, here, there, how);
+        AssertShownAfterARestart(game, $"stage {stages}, {left} left");
+    }
+
+    /// <summary>
+    /// As above, and then this device claims <paramref name="then"/> more stages in an outage on the record it holds,
+    /// winning what each lacks after its bar and cache, and is killed; it signs in again and takes the account's record.
+    /// The stages claimed go on from where the record stood, and the balloons left are those won less those spent.
+    /// </summary>
+    [Theory]
+    [InlineData("2+1", "1+1", "signed out, take", 1)]
+    [InlineData("2+1", "1+1", "signed out, keep", 1)]
+    [InlineData("1+1", "2+1", "in an outage", 1)]
+    [InlineData("2+1", "1+0", "download out", 2)]
+    [InlineData("0+1", "2+2", "kill, take", 1)]
+    public void StagesClaimedAfterASignInGoOnFromTheRecordItStoodOn(string here, string there, string how, int then)
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        var (stages, left) = PlayOnBothSides(game, here, there, how);
+        server.Fault = ServerFault.Refuse;
+        var won = Win(game, then, 0);
+        game.Leave("kill");
+        server.Fault = ServerFault.None;
+        game.TapThrough(() => game.IsAtHome);
+        game.SignInAndTakeTheAccount();
+        game.Wait(12);
+        game.TapThrough(() => game.IsAtHome);
+        game.Wait(12);
+        var spent = CollectElementActivity.Instance!.ElementsOfStages(Count(Entry(), nameof(ActivityData.ShowCount)), stages + then)
+            - CollectElementActivity.Instance!.ElementsOfStages(Count(Entry(), nameof(ActivityData.ShowCount)), stages);
+
+        AssertShownAfterARestart(game, $"stage {stages + then}, {left + won - spent} left");
+    }
+
+    // Each side wins and claims as said, this device as `how` says, and where the record then stands.
+    private (int Stages, int Left) PlayOnBothSides(TestGame game, string here, string there, string how)
+    {
         game.AllowError("Request Finished with Error!");
         CollectElementActivity.Instance!.Open();
         game.Wait(12);
@@ -83,13 +120,17 @@ public sealed class ElementStagesFurtherOnOneSideReviewTests() : AccountTests(wi
         game.Wait(12);
         game.TapThrough(() => game.IsAtHome);
         game.Wait(12);
-
-        var expected = how switch
+        return how switch
         {
-            "signed out, take" => $"stage {thereStages}, {thereLeft} left",
-            "signed out, keep" => $"stage {hereStages}, {hereLeft} left",
-            _ => $"stage {Math.Max(hereStages, thereStages)}, {hereLeft + thereLeft} left",
+            "signed out, take" => (thereStages, thereLeft),
+            "signed out, keep" => (hereStages, hereLeft),
+            _ => (Math.Max(hereStages, thereStages), hereLeft + thereLeft),
         };
+    }
+
+    // The account, the device and a restart show the record as expected.
+    private void AssertShownAfterARestart(TestGame game, string expected)
+    {
         var account = FromTheRecord(record => Shown((JObject)record["Activity"]!["allActivityData"]![Elements]!));
         var device = Shown(Entry());
         game.Restart();
@@ -104,20 +145,25 @@ public sealed class ElementStagesFurtherOnOneSideReviewTests() : AccountTests(wi
         : throw new ArgumentException($"No side called \"{side}\".", nameof(side));
 
     // The balloons of the first stages won here, flown into the bar and each stage claimed, then those left over won.
-    private static void Win(TestGame game, int stages, int left)
+    private static int Win(TestGame game, int stages, int left)
     {
         var element = CollectElementActivity.Instance!;
+        var (from, won) = (element.GetStageIndex(), left);
         for (var stage = 0; stage < stages; stage++)
         {
-            element.ObtainElement(element.StageElementCount);
-            element.TakeOutCacheElement(element.StageElementCount);
+            var lack = Math.Max(0, element.StageElementCount - element.CollectElementCount);
+            var obtained = Math.Max(0, lack - element.CacheElementCountCount);
+            element.ObtainElement(obtained);
+            element.TakeOutCacheElement(lack);
             element.ClaimRewardItem();
+            won += obtained;
             game.Wait(1);
         }
 
         element.ObtainElement(left);
         game.Wait(1);
-        Assert.Equal(stages, element.GetStageIndex());
+        Assert.Equal(from + stages, element.GetStageIndex());
+        return won;
     }
 
     private static JObject Entry() => JObject.FromObject(DB.Activity.AllActivityData[Elements]);
