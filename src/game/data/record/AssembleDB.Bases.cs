@@ -581,7 +581,9 @@ public sealed partial class AssembleDB<T>
         // Something won here that extends what the account moved on meanwhile, even to an end that has passed, is laid over
         // as the two together.
         if (owner == Owner.Same && held != null && parts.Length == 1 && !JToken.DeepEquals(held, start)
-            && Data.Extended(key, held, start, laid, count => Moved(account, count, number, over, claimed)) is { } extended)
+            && EndsQueued(key, number, over, laid) is var ends
+            && Data.Extended(key, held, start, [.. ends.Select(end => end.Made)],
+                (count, run) => Moved(account, count, ends[run].Number, run == 0 ? over : ends[run - 1].Number, claimed)) is { } extended)
         {
             laid = extended;
             return true;
@@ -595,6 +597,24 @@ public sealed partial class AssembleDB<T>
             return false;
         laid = (parts is [var field, var entry] ? Data.Blended(field, entry, held, start, laid) : null) ?? held;
         return true;
+    }
+
+    // The values that the batches queued in turn for a key, each with its batch's number, past the batch `over` and up to
+    // this one, whose value is `made`: one for each batch that moved it, so that what each brought stays its own, and runs
+    // won apart here are laid over the account's as apart. Only those made on the same beginning count.
+    private List<(long Number, JToken Made)> EndsQueued(string key, long number, long? over, JToken made)
+    {
+        var ends = new List<(long Number, JToken Made)>();
+        var queued = Numbered.Where(pair => pair.Key == key && pair.Number < number && pair.Number > (over ?? long.MinValue)
+            && Beginning(key, pair.Number) == Beginning(key, number)).Select(pair => (pair.Number, JsonOf(pair.Value)));
+        foreach (var end in queued.Append((number, made)))
+        {
+            if (ends.Count > 0 && JToken.DeepEquals(ends[^1].Made, end.Item2))
+                ends.RemoveAt(ends.Count - 1);
+            ends.Add(end);
+        }
+
+        return ends;
     }
 
     // An entry that began on the device as it was queued, made on none, where the account holds one begun elsewhere

@@ -51,8 +51,7 @@ public sealed partial class AssembleDB<T>
     /// Each pair that is laid over the account's copy of this store, in turn, as what it is laid over as. An amount moves the
     /// account's count as the pairs before it without a note (a record kept whole) leave it, and not as another amount of the
     /// same count does. A change made where the device began again is laid over what the changes before it left, and what
-    /// it brings with it is what was queued since those; so is every change of when something won ends, each win going on
-    /// from the end that those before it left.
+    /// it brings with it is what was queued since those.
     /// </summary>
     private List<(long Number, string Key, JToken Laid)> Laid(
         JObject server, IEnumerable<(long Number, string Key, object? Value)> pairs, Dictionary<string, JToken>? settled, Func<Claim, bool> claimed)
@@ -60,20 +59,17 @@ public sealed partial class AssembleDB<T>
         var account = (JObject)server.DeepClone();
         var laid = new List<(long Number, string Key, JToken Laid)>();
         var beginnings = new Dictionary<string, (int Beginning, long? Over)>();
-        var queued = new Dictionary<string, JToken>();
         foreach (var (number, key, value) in pairs)
         {
             var beginning = Beginning(key, number);
             var (was, over) = beginnings.GetValueOrDefault(key);
-            if ((was != beginning || MovedAnEnd(key, queued.GetValueOrDefault(key), value))
-                && laid.FindLast(pair => pair.Key == key) is { Laid: { } before } made)
+            if (was != beginning && laid.FindLast(pair => pair.Key == key) is { Laid: { } before } made)
             {
                 LayOver(account, key, before);
                 over = made.Number;
             }
 
             beginnings[key] = (beginning, over);
-            queued[key] = JsonOf(value);
             var settles = beginning == 0 && over == null ? settled : null;
             if (!LaidOver(MadeOn(account, key, laid), key, value, number, over, BaseOf(key, number), settles, claimed, out var each))
                 continue;
@@ -84,11 +80,6 @@ public sealed partial class AssembleDB<T>
 
         return laid;
     }
-
-    // Whether a change of when something won ends moved it on from the change queued before it. A take leaves every batch
-    // holding the end taken, which is no win of its own.
-    private bool MovedAnEnd(string key, JToken? before, object? value) =>
-        before != null && _dict_type.GetValueOrDefault(Field(key))?.Ends == true && !JToken.DeepEquals(before, JsonOf(value));
 
     // What an entry of a field was changed on: an entry noted after its whole field was queued (a record kept whole, then
     // played on) was changed on what the whole leaves, even where the account's copy has no such entry yet.

@@ -72,12 +72,13 @@ public abstract class Store<T> where T : Store<T>, new()
     /// A field changed here while the account's moved on from what the change was made on to <paramref name="held"/>, such as
     /// when something won ends (<see cref="DBValueType.bEnds"/>), even where both ends have passed: what it holds with what
     /// was won here laid over the account's, or null where the field is laid over as any other. <paramref name="start"/> is
-    /// what the change was made on and <paramref name="made"/> the device's value. <paramref name="moved"/> gives a count queued with the change as the amount that it brings the account and the amount that the account's moved
-    /// by since the change was made on (none where <paramref name="held"/> is what an earlier change left); null for one not
-    /// queued.
+    /// what the changes were made on and <paramref name="made"/> the device's values in turn, one a batch that moved it, the
+    /// newest last. <paramref name="moved"/> gives a count queued with the change of each as the amount that it brings the
+    /// account and the amount that the account's moved by since the changes were made on (none where
+    /// <paramref name="held"/> is what an earlier change left); null for one not queued.
     /// </summary>
     public virtual JToken? Extended(
-        string field, JToken held, JToken start, JToken made, Func<string, (decimal Here, decimal There)?> moved) => null;
+        string field, JToken held, JToken start, IReadOnlyList<JToken> made, Func<string, int, (decimal Here, decimal There)?> moved) => null;
 
     /// <summary>
     /// The claims that a change of a field from <paramref name="start"/> to <paramref name="made"/> paid here; none where the

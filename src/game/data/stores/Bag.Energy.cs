@@ -206,22 +206,32 @@ public sealed partial class Bag
     /// <summary>
     /// Unlimited hearts won here while another device won some too are the player's twice over, and run as on one device
     /// that won them all: each side's wins, the seconds that its count of them brings (<see cref="PropID.EnergyTime"/>),
-    /// run as one spell to its end, begun by now at the latest, and the later spell goes on from the earlier one's end
-    /// where that still ran as it began, or from its own beginning where it did not, though both have passed since.
+    /// run as one spell to its end, begun by now at the latest, and each spell goes on from the end of those begun before
+    /// it where that still runs, or from its own beginning where it does not, though all have passed since. Each batch that
+    /// moved the end here is a spell of its own, so that runs won here apart stay apart around the account's.
     /// </summary>
     public override JToken? Extended(
-        string field, JToken held, JToken start, JToken made, Func<string, (decimal Here, decimal There)?> moved) =>
-        field == nameof(energyUnlimitedTime) && moved($"{nameof(prop)}.{nameof(PropID.EnergyTime)}") is { Here: > 0 } won
-        && At(made) is { } here
-            ? new JValue(DateText.Format(AsOnOneDevice((here, won.Here), At(held) is { } there ? (there, won.There) : (DateTime.MinValue, 0))))
-            : null;
-
-    // Where two spells of unlimited hearts end together, each an end and the seconds won in it. One of no seconds (none
-    // held, or an end moved by an older build, which counts none) began before the other.
-    private static DateTime AsOnOneDevice((DateTime End, decimal Won) here, (DateTime End, decimal Won) there)
+        string field, JToken held, JToken start, IReadOnlyList<JToken> made, Func<string, int, (decimal Here, decimal There)?> moved)
     {
-        var (first, then) = Began(there) <= Began(here) ? (there, here) : (here, there);
-        return Latest(first.End, Began(then)).AddSeconds((double)then.Won);
+        if (field != nameof(energyUnlimitedTime) || moved(SecondsWon, made.Count - 1) is not { Here: > 0 } || At(made[^1]) is null)
+            return null;
+        var here = made.Select((end, run) => (End: At(end), Won: moved(SecondsWon, run)?.Here ?? 0))
+            .Where(spell => spell.End != null).Select(spell => (spell.End!.Value, spell.Won));
+        var there = At(held) is { } end ? (end, moved(SecondsWon, 0)?.There ?? 0) : (DateTime.MinValue, 0m);
+        return new JValue(DateText.Format(AsOnOneDevice(here.Prepend(there))));
+    }
+
+    private const string SecondsWon = $"{nameof(prop)}.{nameof(PropID.EnergyTime)}";
+
+    // Where spells of unlimited hearts end together, each an end and the seconds won in it: the first begun runs to its
+    // end, and each after goes on from there. One of no seconds (none held, or an end moved by an older build, which
+    // counts none) began before the others: the record cannot tell when its seconds were won, and taken as the earliest
+    // it gives no fewer than any time they were won at.
+    private static DateTime AsOnOneDevice(IEnumerable<(DateTime End, decimal Won)> spells)
+    {
+        var ordered = spells.OrderBy(Began).ToList();
+        return ordered.Skip(1).Aggregate(ordered[0].End, (end, spell) =>
+            spell.Won > 0 ? Latest(end, Began(spell)).AddSeconds((double)spell.Won) : Latest(end, spell.End));
     }
 
     private static DateTime Began((DateTime End, decimal Won) spell) =>
