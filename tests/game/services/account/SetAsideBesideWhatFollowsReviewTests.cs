@@ -33,7 +33,19 @@ public sealed class SetAsideBesideWhatFollowsReviewTests() : AccountTests(withPr
     public void WhatFollowsAnEntrySetAsideThatReachedTheAccountCountsOnce(string unreadable) =>
         WhatFollowsAnEntrySetAsideCountsOnce(unreadable, "reached the account, its answer lost");
 
-    private void WhatFollowsAnEntrySetAsideCountsOnce(string unreadable, string first)
+    /// <summary>
+    /// As above, the first batch on the account, with what follows it a spend, or with another device winning 30 on the
+    /// account before the sign-in: the later batch brings only its own move, over whatever the account holds.
+    /// </summary>
+    [Theory]
+    [InlineData("the whole entry", -200, 0)]
+    [InlineData("its gold", -200, 0)]
+    [InlineData("the whole entry", 50, 30)]
+    [InlineData("its gold", 50, 30)]
+    public void WhatFollowsAnEntrySetAsideThatReachedTheAccountMovesItOnce(string unreadable, int then, int elsewhere) =>
+        WhatFollowsAnEntrySetAsideCountsOnce(unreadable, "reached the account, its answer lost", then, elsewhere);
+
+    private void WhatFollowsAnEntrySetAsideCountsOnce(string unreadable, string first, int then = 50, int elsewhere = 0)
     {
         using var game = TestGame.StartInStepAtHome(server);
         game.AllowError("Request Finished with Error!");
@@ -43,9 +55,9 @@ public sealed class SetAsideBesideWhatFollowsReviewTests() : AccountTests(withPr
         if (first.StartsWith("reached", StringComparison.Ordinal))
             Assert.Equal(1350, server.Progress.Gold);
         (server.Fault, server.FaultMethod) = (ServerFault.Refuse, null);
-        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 50));
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, then));
         game.Wait(1);
-        Assert.Equal(1400, game.Gold);
+        Assert.Equal(1350 + then, game.Gold);
 
         var key = Preferences.Keys.Single(key => key.StartsWith("DispatchQueueStorage.", StringComparison.Ordinal) && key.EndsWith(".Bag", StringComparison.Ordinal));
         var queue = JArray.Parse(Preferences.GetString(key));
@@ -57,14 +69,17 @@ public sealed class SetAsideBesideWhatFollowsReviewTests() : AccountTests(withPr
         Preferences.SetString(key, queue.ToString());
         game.Wait(1);
         game.Restart();
+        var prop = server.Record()["Bag"]!["prop"]!;
+        prop["Money"] = (int)prop["Money"]! + elsewhere;
         server.Fault = ServerFault.None;
         game.SignInAndTakeTheAccount();
         game.Wait(12);
 
-        Assert.Equal((1400, 1400), (game.Gold, server.Progress.Gold));
+        var both = 1350 + then + elsewhere;
+        Assert.Equal((both, both), (game.Gold, server.Progress.Gold));
         game.Restart();
         game.Wait(12);
-        Assert.Equal((1400, 1400), (game.Gold, server.Progress.Gold));
+        Assert.Equal((both, both), (game.Gold, server.Progress.Gold));
         Assert.Single(game.LogEntries.Select(entry => entry.Message), line => line.Contains("is set aside", StringComparison.Ordinal));
     }
 }
