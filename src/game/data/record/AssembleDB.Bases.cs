@@ -225,8 +225,10 @@ public sealed partial class AssembleDB<T>
     // batch or the record kept reaches the account.
     private const string SentPrefix = "sent:";
 
-    // "sent:<number>" for a batch numbered under the install's own name, and "sent:<number>:<name>" under another.
-    private static string SentKey(DataInfo batch) => SentPrefix + batch.number.ToString(CultureInfo.InvariantCulture)
+    private static string SentKey(DataInfo batch) => BatchKey(SentPrefix, batch);
+
+    // "<prefix><number>" for a batch numbered under the install's own name, and "<prefix><number>:<name>" under another.
+    private static string BatchKey(string prefix, DataInfo batch) => prefix + batch.number.ToString(CultureInfo.InvariantCulture)
         + (batch.install is { } name && name != BatchNumbers.Install ? $":{name}" : "");
 
     private static long SentNumber(string key) => long.Parse(key[SentPrefix.Length..].Split(':')[0], CultureInfo.InvariantCulture);

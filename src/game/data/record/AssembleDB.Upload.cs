@@ -77,7 +77,8 @@ public sealed partial class AssembleDB<T>
         }
 
         _sUserId = _userid;
-        _queue_dispatch = ReadQueue();
+        _bases = ReadBases();
+        ReadQueue();
         // A batch that a kill left unasked takes the next changes, but not one numbered under a name that this install no
         // longer numbers under (the file was taken from a copy, and the account may hold a batch of that number already), nor
         // one whose pledge was taken back: it was asked to go out by a run whose disk refused to store that, the mark beside
@@ -87,7 +88,6 @@ public sealed partial class AssembleDB<T>
             ? last
             : null;
         _reopened = _open == null ? null : (_open, new(_open.data!));
-        _bases = ReadBases();
     }
 
     public override void ForgetHeld(string sbody)
@@ -209,44 +209,6 @@ public sealed partial class AssembleDB<T>
         _curRequest?.Abort();
     }
 
-    // An entry that a disk or another build left unreadable costs only itself: it is set aside with a line saying why, and
-    // the rest goes on in order. The file keeps only what was read, so the line is written once.
-    private List<DataInfo> ReadQueue()
-    {
-        if (!Json.TryRead<JToken>(StorageMgr.GetString(QueueKey, "[]"), out var json) || json is not JArray entries)
-        {
-            Logs.Warning($"The upload queue of {sDBName} is unreadable; starting from an empty one.");
-            return [];
-        }
-
-        var queue = new List<DataInfo>();
-        var setAside = false;
-        foreach (var entry in entries.Where(entry => entry.Type != JTokenType.Null))
-        {
-            if (Unreadable(entry) is { } why)
-            {
-                Logs.Warning($"An entry of the upload queue of {sDBName}, {Shown(entry)}, is set aside: {why}.");
-                setAside = true;
-            }
-            else if (Json.Read<DataInfo>(Json.Write(entry)) is { data: { } data } batch)
-            {
-                foreach (var (key, value) in data.Where(pair => !Fits(pair.Key, pair.Value)).ToList())
-                {
-                    Logs.Warning($"The change {key} = {Shown(JsonOf(value))} in the upload queue of {sDBName} is set aside: "
-                        + $"it does not read as {_dict_type[Field(key)].TypeName}.");
-                    data.Remove(key);
-                    setAside = true;
-                }
-
-                queue.Add(batch);
-            }
-        }
-
-        if (setAside)
-            StorageMgr.SetObject(QueueKey, queue);
-        return queue;
-    }
-
     private static string? Unreadable(JToken entry)
     {
         if (entry is not JObject batch)
@@ -272,7 +234,12 @@ public sealed partial class AssembleDB<T>
 
     private long LastNumber => long.TryParse(StorageMgr.GetString(NumberKey), CultureInfo.InvariantCulture, out var last) ? last : 0;
 
-    private void WriteQueue() => StorageMgr.SetObject(QueueKey, _queue_dispatch);
+    private void WriteQueue()
+    {
+        StorageMgr.SetObject(QueueKey, _queue_dispatch);
+        if (NoteChangedFrom())
+            WriteBases();
+    }
 
     private void _Send()
     {
