@@ -68,14 +68,7 @@ public sealed class SaveUploadAndAnswerOrderModelTests() : RecordModel
             // Whether the upload's read of the account came before the kill is not the model's to know.
             var frames = random.Next(1, 16);
             if (unseen == 0 || outage)
-            {
-                choices.Add(($"win {amount}, killed {frames} frames on", () =>
-                {
-                    Change(amount);
-                    game.Step(frames);
-                    Leave(kill: true);
-                }));
-            }
+                choices.Add(($"win {amount}, killed {frames} frames on", () => WinThenKill(amount, frames)));
 
             choices.Add((outage ? "outage ends" : "outage begins", () => SetOutage(!outage)));
             choices.Add(("sign out", SignOut));
@@ -114,6 +107,13 @@ public sealed class SaveUploadAndAnswerOrderModelTests() : RecordModel
 
         // Its upload reads the account first, and the device takes what moved on there.
         (device, unseen) = (device + unseen, 0);
+    }
+
+    private void WinThenKill(int amount, int frames)
+    {
+        Change(amount);
+        game.Step(frames);
+        Leave(kill: true);
     }
 
     private void Elsewhere(int amount)
