@@ -68,12 +68,7 @@ public sealed class HeartsThenEitherRecordReviewTests() : AccountTests(withProgr
         var shown = Held;
         Assert.Equal(4, shown.Hearts);
 
-        if (DataCenterLoginMgr.I.pAuth != null)
-            DataCenterLoginMgr.I.SignOut(clear: false);
-        game.OpenAccount();
-        game.SignIn();
-        game.ChooseRecord(side);
-        game.Wait(12);
+        game.SignInAndKeep(side);
         game.TapThrough(() => game.IsAtHome);
 
         Assert.Equal((shown, shown), (Held, OnTheAccount));

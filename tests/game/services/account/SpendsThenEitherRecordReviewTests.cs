@@ -57,12 +57,7 @@ public sealed class SpendsThenEitherRecordReviewTests() : AccountTests(withProgr
         var shown = Held;
         Assert.True(shown.Gold < 1250, "Nothing was paid for.");
 
-        if (DataCenterLoginMgr.I.pAuth != null)
-            DataCenterLoginMgr.I.SignOut(clear: false);
-        game.OpenAccount();
-        game.SignIn();
-        game.ChooseRecord(side);
-        game.Wait(12);
+        game.SignInAndKeep(side);
         game.TapThrough(() => game.IsAtHome);
 
         Assert.Equal((shown, shown), (Held, OnTheAccount));
