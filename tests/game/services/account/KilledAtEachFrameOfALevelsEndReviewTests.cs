@@ -17,21 +17,23 @@ public sealed class KilledAtEachFrameOfALevelsEndReviewTests() : AccountTests(wi
     // Around an outage that ends at frame 300, as the level chest pays.
     public static TheoryData<int> AcrossAnOutagesEnd => [186, 250, 299, 300, 301, 302, 304, 310, 330, 426, 503, 615, 851, 1190];
 
-    // From the purchase: its payment and what it pops up.
-    public static TheoryData<int> Payment => [0, 1, 2, 3, 4, 6, 8, 12, 20, 40, 80, 160];
+    // From the purchase, a pack of gold or the one that takes the adverts away too: its payment and what it pops up.
+    public static TheoryData<bool, int> Payment => Cross([false, true], [0, 1, 2, 3, 4, 6, 8, 12, 20, 40, 80, 160]);
 
-    private static (int Levels, int Stars, int Gold, int LevelChest, int StarChest, int Pass, int Streak, int Piggy, int Hearts, string Refill) Held =>
+    private static (int Levels, int Stars, int Gold, int LevelChest, int StarChest, int Pass, int Streak, int Piggy, int Hearts, string Refill, bool AdFree, float Spent) Held =>
         (DB.User.Maxlv, DB.User.SumStar, DB.Bag.GetProp(PropID.Money), DB.Chest.IdLv, DB.Chest.Num,
             DB.Activity.AllActivityData.GetValueOrDefault(nameof(PassCheckActivity))?.ProgressCount ?? 0,
-            DB.Track.ConsecutiveVictory, DB.Other.PigBankGold, DB.Bag.GetProp(PropID.Energy), DB.Bag.EnergyGainTime);
+            DB.Track.ConsecutiveVictory, DB.Other.PigBankGold, DB.Bag.GetProp(PropID.Energy), DB.Bag.EnergyGainTime,
+            DB.User.AdFree, DB.User.TotalConsume);
 
-    private (int Levels, int Stars, int Gold, int LevelChest, int StarChest, int Pass, int Streak, int Piggy, int Hearts, string Refill) OnTheAccount =>
+    private (int Levels, int Stars, int Gold, int LevelChest, int StarChest, int Pass, int Streak, int Piggy, int Hearts, string Refill, bool AdFree, float Spent) OnTheAccount =>
         FromTheRecord(record => (
             (int)record["User"]!["maxlv"]!, (int?)record["User"]!["sumStar"] ?? 0, (int)record["Bag"]!["prop"]!["Money"]!,
             (int?)record["Chest"]?["idLv"] ?? 1, (int?)record["Chest"]?["num"] ?? 0,
             (int?)record["Activity"]?["allActivityData"]?[nameof(PassCheckActivity)]?["ProgressCount"] ?? 0,
             (int?)record["Track"]?["consecutiveVictory"] ?? 0, (int?)record["Other"]?["pigBankGold"] ?? 0,
-            (int?)record["Bag"]!["prop"]!["Energy"] ?? 0, (string?)record["Bag"]!["energyGainTime"] ?? ""));
+            (int?)record["Bag"]!["prop"]!["Energy"] ?? 0, (string?)record["Bag"]!["energyGainTime"] ?? "",
+            (bool?)record["User"]!["adFree"] ?? false, (float?)record["User"]!["totalConsume"] ?? 0));
 
     /// <summary>
     /// In step with the account at 41 levels, the player wins level 42 and taps through its end as a player does, home and
@@ -66,16 +68,29 @@ public sealed class KilledAtEachFrameOfALevelsEndReviewTests() : AccountTests(wi
     private const int OutageEnds = 300;
 
     /// <summary>
-    /// In step with the account, the player buys a pack of gold at home and the game is killed <paramref name="frame"/>
-    /// frames after the payment, the rewards still flying or tapped through.
+    /// In step with the account, the player buys a pack of gold at home, one that takes the adverts away too where
+    /// <paramref name="adFree"/>, and the game is killed <paramref name="frame"/> frames after the payment, the rewards
+    /// still flying or tapped through: the money spent and the adverts' flag go with the gold.
     /// </summary>
     [Theory]
     [MemberData(nameof(Payment))]
-    public void APurchaseKilledAtAFrameOfItsPaymentReachesBothSidesOnce(int frame)
+    public void APurchaseKilledAtAFrameOfItsPaymentReachesBothSidesOnce(bool adFree, int frame)
     {
         using var game = InStep();
-        Spending.OnItsOwn(() => Global.pStores.Choose(Purchases.Pack(adFree: false)));
+        Spending.OnItsOwn(() => Global.pStores.Choose(Purchases.Pack(adFree)));
         KilledAfter(game, frame);
+    }
+
+    private static TheoryData<bool, int> Cross(bool[] packs, int[] frames)
+    {
+        var cases = new TheoryData<bool, int>();
+        foreach (var pack in packs)
+        {
+            foreach (var frame in frames)
+                cases.Add(pack, frame);
+        }
+
+        return cases;
     }
 
     // The account on a full row of hearts, as a device that has played writes it.
