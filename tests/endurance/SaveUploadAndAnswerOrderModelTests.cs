@@ -4,7 +4,8 @@ namespace Zephyrine.Tests;
 /// Review: random orders of gold won and spent on one device signed in to an account that another device plays on, with
 /// kills between each save and its upload (a frame on, a few, while the upload's answer is held), answers lost, held and
 /// let go after later changes, a sign-in signed out before its download answers and begun again, a kill at the choice,
-/// outages, restarts and either record kept. Beside it a model that knows only this:
+/// outages, restarts, either record kept, and the player's other install signing in, taking the account and winning there
+/// between. Beside it a model that knows only this:
 /// <list type="bullet">
 /// <item>signed out, a change is the device's alone; signed in, or once a sign-in's download has been asked for, it is
 /// owed to the account once, however that sign-in ends;</item>
@@ -24,6 +25,9 @@ public sealed class SaveUploadAndAnswerOrderModelTests() : RecordModel
     private bool outage;
     // A change queued in an outage, whose upload reads the account, and so brings what moved there, once the outage ends.
     private bool readDue;
+
+    // Each install's files while the other is played; the other's none until it is first played.
+    private readonly Dictionary<string, byte[]>[] folders = new Dictionary<string, byte[]>[2];
 
     public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 30 : 6);
 
@@ -59,6 +63,7 @@ public sealed class SaveUploadAndAnswerOrderModelTests() : RecordModel
         {
             ($"win {amount}", () => Change(amount)),
             ($"played elsewhere, {amount} won there", () => Elsewhere(amount)),
+            ($"turned to the other device, {amount} won there, and back", () => OnTheOtherDevice(amount)),
             ("restart", () => Leave(kill: false)),
         };
         if (device >= amount)
@@ -107,6 +112,35 @@ public sealed class SaveUploadAndAnswerOrderModelTests() : RecordModel
 
         // Its upload reads the account first, and the device takes what moved on there.
         (device, unseen) = (device + unseen, 0);
+    }
+
+    // The player's other install: it signs in and takes the account, wins there, and its upload lands before the player
+    // turns back to this device, which starts signed out.
+    private void OnTheOtherDevice(int amount)
+    {
+        var kill = random.Next(2) == 0;
+        steps.Add($"  this device {(kill ? "killed" : "quit")}");
+        Serve(false);
+        var first = folders[1] == null;
+        game.TurnTo(folders, 0, 1, kill, wipe: first);
+        if (first)
+        {
+            // An install played a little of its own before it first signs in.
+            AccountPlay.GiveProgress(9, gold: 100);
+            game.Restart();
+        }
+
+        game.TapThrough(() => game.IsAtHome);
+        game.OpenAccount();
+        game.SignIn();
+        if (game.CanTap("Online") || game.CanTap("Sure"))
+            game.ChooseRecord("Online");
+        game.Wait(12);
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, amount));
+        game.Wait(12);
+        game.TurnTo(folders, 1, 0, kill: false, wipe: false);
+        (account, unseen) = (account + amount, unseen + amount);
+        AfterARun();
     }
 
     private void WinThenKill(int amount, int frames)
