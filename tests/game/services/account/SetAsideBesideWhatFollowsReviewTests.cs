@@ -23,7 +23,7 @@ public sealed class SetAsideBesideWhatFollowsReviewTests() : AccountTests(withPr
     [InlineData("the whole entry", "level")]
     [InlineData("its change", "level")]
     public void WhatFollowsAnEntrySetAsideThatNeverLeftCountsOnce(string unreadable, string field) =>
-        WhatFollowsAnEntrySetAsideCountsOnce(unreadable, field, "never left");
+        WhatFollowsAnEntrySetAsideCountsOnce(unreadable, field, "never left", "Online");
 
     /// <summary>
     /// As above, but the first batch reached the account and its answer was lost before the outage began: the account holds
@@ -37,9 +37,18 @@ public sealed class SetAsideBesideWhatFollowsReviewTests() : AccountTests(withPr
     [InlineData("the whole entry", "level")]
     [InlineData("its change", "level")]
     public void WhatFollowsAnEntrySetAsideThatReachedTheAccountCountsOnce(string unreadable, string field) =>
-        WhatFollowsAnEntrySetAsideCountsOnce(unreadable, field, "reached the account, its answer lost");
+        WhatFollowsAnEntrySetAsideCountsOnce(unreadable, field, "reached the account, its answer lost", "Online");
 
-    private void WhatFollowsAnEntrySetAsideCountsOnce(string unreadable, string field, string first)
+    /// <summary>As above, the player keeping the device's record at the sign-in: it stands as the device showed it.</summary>
+    [Theory]
+    [InlineData("the whole entry", "gold")]
+    [InlineData("its change", "gold")]
+    [InlineData("the whole entry", "level")]
+    [InlineData("its change", "level")]
+    public void WhatFollowsAnEntrySetAsideThatReachedTheAccountStandsInTheKeptRecord(string unreadable, string field) =>
+        WhatFollowsAnEntrySetAsideCountsOnce(unreadable, field, "reached the account, its answer lost", "Local");
+
+    private void WhatFollowsAnEntrySetAsideCountsOnce(string unreadable, string field, string first, string side)
     {
         var gold = field == "gold";
         var (store, key) = gold ? ("Bag", "prop.Money") : ("User", "maxlv");
@@ -72,7 +81,7 @@ public sealed class SetAsideBesideWhatFollowsReviewTests() : AccountTests(withPr
         game.Wait(1);
         game.Restart();
         server.Fault = ServerFault.None;
-        game.SignInAndTakeTheAccount();
+        game.SignInAndKeep(side);
         game.Wait(12);
 
         Assert.Equal((twice, twice), (held(), onTheAccount()));
