@@ -7,7 +7,7 @@ namespace Zephyrine.Tests;
 /// </summary>
 public sealed class HeartsThenEitherRecordReviewTests() : AccountTests(withProgress: true)
 {
-    public static TheoryData<string, int, string> Cases => Cross(
+    public static TheoryData<string, int, string> Cases => Crossed.Of(
         ["lost", "given up from the pause", "played again from the pause", "played again after a refill bought in the pause"],
         [1, 4, 30],
         ["Online", "Local"]);
@@ -74,20 +74,5 @@ public sealed class HeartsThenEitherRecordReviewTests() : AccountTests(withProgr
         Assert.Equal((shown, shown), (Held, OnTheAccount));
         game.Restart();
         Assert.Equal(shown, Held);
-    }
-
-    private static TheoryData<string, int, string> Cross(string[] hows, int[] frames, string[] sides)
-    {
-        var cases = new TheoryData<string, int, string>();
-        foreach (var how in hows)
-        {
-            foreach (var frame in frames)
-            {
-                foreach (var side in sides)
-                    cases.Add(how, frame, side);
-            }
-        }
-
-        return cases;
     }
 }

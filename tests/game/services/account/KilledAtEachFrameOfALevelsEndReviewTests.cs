@@ -18,7 +18,7 @@ public sealed class KilledAtEachFrameOfALevelsEndReviewTests() : AccountTests(wi
     public static TheoryData<int> AcrossAnOutagesEnd => [186, 250, 299, 300, 301, 302, 304, 310, 330, 426, 503, 615, 851, 1190];
 
     // From the purchase, a pack of gold or the one that takes the adverts away too: its payment and what it pops up.
-    public static TheoryData<bool, int> Payment => Cross([false, true], [0, 1, 2, 3, 4, 6, 8, 12, 20, 40, 80, 160]);
+    public static TheoryData<bool, int> Payment => Crossed.Of([false, true], [0, 1, 2, 3, 4, 6, 8, 12, 20, 40, 80, 160]);
 
     private static (int Levels, int Stars, int Gold, int LevelChest, int StarChest, int Pass, int Streak, int Piggy, int Hearts, string Refill, bool AdFree, float Spent) Held =>
         (DB.User.Maxlv, DB.User.SumStar, DB.Bag.GetProp(PropID.Money), DB.Chest.IdLv, DB.Chest.Num,
@@ -79,18 +79,6 @@ public sealed class KilledAtEachFrameOfALevelsEndReviewTests() : AccountTests(wi
         using var game = InStep();
         Spending.OnItsOwn(() => Global.pStores.Choose(Purchases.Pack(adFree)));
         KilledAfter(game, frame);
-    }
-
-    private static TheoryData<bool, int> Cross(bool[] packs, int[] frames)
-    {
-        var cases = new TheoryData<bool, int>();
-        foreach (var pack in packs)
-        {
-            foreach (var frame in frames)
-                cases.Add(pack, frame);
-        }
-
-        return cases;
     }
 
     // The account on a full row of hearts, as a device that has played writes it.

@@ -6,8 +6,8 @@ namespace Zephyrine.Tests;
 /// </summary>
 public sealed class SpendsThenEitherRecordReviewTests() : AccountTests(withProgress: true)
 {
-    public static TheoryData<string, string, string> Cases => Crossed.Of(
-        ["a refill bought at home", "a revive for gold", "a revive for gold, then the level lost"], ["1", "8", "30"], ["Online", "Local"]);
+    public static TheoryData<string, int, string> Cases => Crossed.Of(
+        ["a refill bought at home", "a revive for gold", "a revive for gold, then the level lost"], [1, 8, 30], ["Online", "Local"]);
 
     private static (int Hearts, string Refill, int Gold) Held =>
         (DB.Bag.GetProp(PropID.Energy), DB.Bag.EnergyGainTime, DB.Bag.GetProp(PropID.Money));
@@ -24,7 +24,7 @@ public sealed class SpendsThenEitherRecordReviewTests() : AccountTests(withProgr
     /// </summary>
     [Theory]
     [MemberData(nameof(Cases))]
-    public void GoldSpentThenKilledStandsOnTheRecordKept(string how, string frames, string side)
+    public void GoldSpentThenKilledStandsOnTheRecordKept(string how, int frames, string side)
     {
         ChangeTheRecord(record => record["Bag"]!["prop"]!["Energy"] = 5);
         using var game = TestGame.StartInStepAtHome(server);
@@ -50,7 +50,7 @@ public sealed class SpendsThenEitherRecordReviewTests() : AccountTests(withProgr
             }
         }
 
-        game.Step(int.Parse(frames, System.Globalization.CultureInfo.InvariantCulture));
+        game.Step(frames);
         game.RestartAfterKill();
         game.Wait(2);
         game.TapThrough(() => game.IsAtHome);
