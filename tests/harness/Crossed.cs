@@ -3,9 +3,9 @@ namespace Zephyrine.Tests;
 /// <summary>Tables of cases that try every value of one column with every value of the others.</summary>
 public static class Crossed
 {
-    public static TheoryData<string, string> Of(string[] first, string[] second)
+    public static TheoryData<T1, T2> Of<T1, T2>(T1[] first, T2[] second)
     {
-        var cases = new TheoryData<string, string>();
+        var cases = new TheoryData<T1, T2>();
         foreach (var one in first)
         {
             foreach (var two in second)
@@ -15,9 +15,9 @@ public static class Crossed
         return cases;
     }
 
-    public static TheoryData<string, string, string> Of(string[] first, string[] second, string[] third)
+    public static TheoryData<T1, T2, T3> Of<T1, T2, T3>(T1[] first, T2[] second, T3[] third)
     {
-        var cases = new TheoryData<string, string, string>();
+        var cases = new TheoryData<T1, T2, T3>();
         foreach (var one in first)
         {
             foreach (var two in second)

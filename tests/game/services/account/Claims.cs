@@ -19,6 +19,46 @@ internal static class Claims
         [.. PassCheckActivity.Instance!.ConfigList.Index().Where(row => Goods.Parse(row.Item.config.FreeReward)?.CountOf(PropID.Money) > 0)
             .Select(row => row.Index).Take(count)];
 
+    /// <summary>
+    /// In step with the account at home, with pass points that reach every row: the device of the tests of rows claimed on
+    /// both devices.
+    /// </summary>
+    public static TestGame InStepWithPassPoints(LoopbackServer server)
+    {
+        var game = TestGame.StartInStepAtHome(server);
+        game.AllowError("Request Finished with Error!");
+        var pass = PassCheckActivity.Instance!;
+        Spending.OnItsOwn(() => pass.SaveAddExp(pass.ConfigList[^2].needExp));
+        game.Wait(12);
+        return game;
+    }
+
+    /// <summary>
+    /// What a free row of the pass (the first unless another is named) pays, claimed on the other device while this one is
+    /// signed out: its upload lands on the account's <paramref name="record"/> with the row's gold, the pass's entry that
+    /// records it beside the rows claimed there before and, where that device is of this build (<paramref name="noted"/>),
+    /// its note. What it pays is read from the pass's table where this device has not claimed it.
+    /// </summary>
+    public static int RowClaimedElsewhere(JObject record, bool noted, int row = 0, int gives = 0)
+    {
+        var pass = PassCheckActivity.Instance!;
+        var entry = (JObject)record["Activity"]!["allActivityData"]![nameof(PassCheckActivity)]!;
+        if (gives == 0)
+            gives = Goods.Parse(pass.ConfigList[row].config.FreeReward)!.CountOf(PropID.Money);
+
+        Assert.True(gives > 0, $"Free row {row} pays no gold.");
+        record["Bag"]!["prop"]!["Money"] = (int)record["Bag"]!["prop"]!["Money"]! + gives;
+        entry["RecordRewards"] = new JArray(((entry["RecordRewards"] as JArray)?.Values<int>() ?? []).Append(row));
+        if (noted)
+        {
+            var claim = pass.ClaimOf(nameof(ActivityData.RecordRewards), row);
+            var note = PassEnd.Read(record["Bag"]!["passEnd"]) ?? new PassEnd();
+            record["Bag"]!["passEnd"] = JObject.FromObject(note.With(claim, new Dictionary<string, int> { ["Money"] = gives }));
+        }
+
+        return gives;
+    }
+
     /// <summary>Claims, collects what the claim brings and returns the gold it gave, which must be some.</summary>
     public static int Claimed(TestGame game, Action claim)
     {

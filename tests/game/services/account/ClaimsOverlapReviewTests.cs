@@ -342,36 +342,7 @@ public sealed class ClaimsOverlapReviewTests() : AccountTests(withProgress: true
         Assert.Equal((1250 + paid, 1250 + paid), (Gold, server.Progress.Gold));
     }
 
-    private TestGame InStepWithPassPoints()
-    {
-        var game = TestGame.StartInStepAtHome(server);
-        game.AllowError("Request Finished with Error!");
-        Spending.OnItsOwn(() => Pass.SaveAddExp(Pass.ConfigList[^2].needExp));
-        game.Wait(12);
-        return game;
-    }
+    private TestGame InStepWithPassPoints() => Claims.InStepWithPassPoints(server);
 
-    // What a free row (the first unless another is named) pays, claimed on the other device while this one is signed out:
-    // its upload lands with the row's gold, the pass's entry that records it beside the rows claimed there before and,
-    // where that device is of this build, its note. What it pays is read from the pass's table where this device has not
-    // claimed it.
-    private int ClaimedElsewhere(bool noted, int row = 0, int gives = 0)
-    {
-        var record = server.Record();
-        var entry = (JObject)record["Activity"]!["allActivityData"]![nameof(PassCheckActivity)]!;
-        if (gives == 0)
-            gives = Goods.Parse(Pass.ConfigList[row].config.FreeReward)!.CountOf(PropID.Money);
-
-        Assert.True(gives > 0, $"Free row {row} pays no gold.");
-        record["Bag"]!["prop"]!["Money"] = (int)record["Bag"]!["prop"]!["Money"]! + gives;
-        entry["RecordRewards"] = new JArray(((entry["RecordRewards"] as JArray)?.Values<int>() ?? []).Append(row));
-        if (noted)
-        {
-            var claim = Pass.ClaimOf(nameof(ActivityData.RecordRewards), row);
-            var note = PassEnd.Read(record["Bag"]!["passEnd"]) ?? new PassEnd();
-            record["Bag"]!["passEnd"] = JObject.FromObject(note.With(claim, new Dictionary<string, int> { ["Money"] = gives }));
-        }
-
-        return gives;
-    }
+    private int ClaimedElsewhere(bool noted, int row = 0, int gives = 0) => RowClaimedElsewhere(server.Record(), noted, row, gives);
 }

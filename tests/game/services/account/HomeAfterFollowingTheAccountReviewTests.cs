@@ -1,0 +1,54 @@
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// Review: the account moved on by another device while this one stands at home in step with it; this device's next upload
+/// reads the account first and takes what moved on. The home then shows what a restart on the record shows.
+/// </summary>
+public sealed class HomeAfterFollowingTheAccountReviewTests() : AccountTests(withProgress: true)
+{
+    /// <summary>
+    /// In step at home at 41 levels, the other device reaches level 45 with its level chest on to 9 and 7 of the pass's
+    /// points, and <paramref name="more"/>; then this device wins 10 gold, whose upload takes what moved on. Every object of
+    /// the home that is switched on, with its text, is as after a restart on the record as it then stands: the side buttons
+    /// that the levels reached elsewhere open (the star chest, the gifts) too.
+    /// </summary>
+    [Theory]
+    [InlineData("nothing more")]
+    [InlineData("the adverts bought")]
+    [InlineData("the pass's premium bought")]
+    [InlineData("2,000 gold spent")]
+    public void TheHomeAfterTheAccountIsFollowedShowsWhatARestartShows(string more)
+    {
+        var asTaken = new StoredRecord();
+        using var game = asTaken.Start(server);
+        game.TakeTheAccountFromHome();
+        game.Wait(12);
+        game.TapThrough(() => game.IsAtHome);
+
+        ChangeTheRecord(record =>
+        {
+            record["User"]!["maxlv"] = 45;
+            record["Chest"]!["idLv"] = 9;
+            var pass = record["Activity"]?["allActivityData"]?[nameof(PassCheckActivity)];
+            if (pass != null)
+                pass["ProgressCount"] = (int?)pass["ProgressCount"] + 7 ?? 7;
+            if (more == "the adverts bought")
+                record["User"]!["adFree"] = true;
+            if (more == "2,000 gold spent")
+                record["User"]!["totalConsume"] = 2000;
+            if (more == "the pass's premium bought" && pass != null)
+                pass["IsBuy"] = true;
+        });
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 10));
+        game.Wait(12);
+        Assert.Equal(45, DB.User.Maxlv);
+        asTaken.Keep();
+
+        var (entries, restarted) = asTaken.LookAndRestart(game, WithoutTheGlint);
+        ScreenLook.AssertSameEntries(entries, restarted, "On the home after the account was followed");
+    }
+
+    // The gold counter's coin keeps the sparkle of the last gold that came in, which a restart has not seen.
+    private static List<string> WithoutTheGlint(TestGame game) =>
+        ScreenLook.HomeEntries(game).FindAll(entry => !entry.StartsWith("TopBar/Gold/Icon/Glint", StringComparison.Ordinal));
+}
