@@ -112,8 +112,8 @@ public sealed partial class AssembleDB<T>
     /// <summary>
     /// What each queued batch brought, by its number, as the record kept whole takes their place: one that went out before
     /// the choice may still reach the account after the record read at the choice, <paramref name="account"/>, and the
-    /// record kept holds what it brought already. A count with a base notes the amount that it moved; anything else notes
-    /// what it left there, laid over what the batches before it left, as the account lays it.
+    /// record kept holds what it brought already. Each notes what it left there: a count as it went up, anything else laid
+    /// over what the batches before it left, as the account lays it.
     /// </summary>
     public override void NoteOnTheirWay(string sbody)
     {
@@ -151,17 +151,14 @@ public sealed partial class AssembleDB<T>
             var note = new JObject();
             foreach (var (key, value) in batch.data!.Where(pair => _dict_type.GetValueOrDefault(Field(pair.Key))?.IsUploaded == true))
             {
+                // A count went up as the amount that it moved laid over the account as the batch read it, which the queue
+                // holds since that read; the service stores what it is sent, so a batch that lands after the read at the
+                // choice leaves that count, whatever the account held between. Any other change is made only where the
+                // account still holds what it was made on; the account's own stands elsewhere.
                 var had = running.TryGetValue(key, out var from);
-                if (IsCount(key) && had && Number(from) is { } was && Number(value) is { } count)
-                    note[key] = JsonOf(Typed(_dict_type[Field(key)], count - was));
-                else
-                {
-                    // A change is made only where the account still holds what it was made on; the account's own stands
-                    // elsewhere.
-                    var held = left.TryGetValue(key, out var before) ? before : AccountValue(account, _dict_type[Field(key)], Entry(key));
-                    left[key] = !had || held == null || JToken.DeepEquals(held, from) ? JsonOf(value) : held;
-                    note[key] = new JObject { [LeftMember] = left[key] };
-                }
+                var held = left.TryGetValue(key, out var before) ? before : AccountValue(account, _dict_type[Field(key)], Entry(key));
+                left[key] = IsCount(key) || !had || held == null || JToken.DeepEquals(held, from) ? JsonOf(value) : held;
+                note[key] = new JObject { [LeftMember] = left[key] };
 
                 running[key] = JsonOf(value);
             }
@@ -173,7 +170,7 @@ public sealed partial class AssembleDB<T>
         return notes;
     }
 
-    // A note of what a batch left, beside the amounts that a count moved.
+    // A note of what a batch left. A file stored before counts were noted so holds a count's note as the amount it moved.
     private const string LeftMember = "left";
 
     private static string? Entry(string key) => key.Split('.') is [_, var entry] ? entry : null;
@@ -210,8 +207,8 @@ public sealed partial class AssembleDB<T>
     {
         if (!_bases.TryGetValue(key, out var start) || key.Split('.') is not { Length: 1 or 2 } parts)
             return;
-        // A base is where a count is measured from, not a count: a rebase may have taken it below zero, and the amount moves
-        // it from there.
+        // A base is where a count is measured from, not a count: a rebase may have taken it below zero, and an amount noted
+        // by an older file moves it from there.
         var stored = _dict_type[parts[0]];
         if (amount is JObject { Count: 1 } note && note.TryGetValue(LeftMember, out var left))
             _bases[key] = left;
