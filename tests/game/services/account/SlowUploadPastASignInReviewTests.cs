@@ -8,17 +8,19 @@ public sealed class SlowUploadPastASignInReviewTests() : AccountTests(withProgre
 {
     /// <summary>
     /// In step with the account at 1,250 gold, the player wins 100, whose upload is slow on its way, and signs out or the
-    /// game is killed (<paramref name="leave"/>); another device wins <paramref name="elsewhere"/> on the account, or
-    /// nothing. Signed in again, the download answers without the 100, and only then, as the choice stands open, does the
-    /// slow upload land, with the 1,350 it was laid over as: what another device won meanwhile is lost under it, for the
-    /// service stores what it is sent. The player keeps the device's record: both sides hold the 1,350 that the device
-    /// showed, as a restart does.
+    /// game is killed (<paramref name="leave"/>); another device wins <paramref name="elsewhere"/> on the account (a
+    /// spend where it is below zero), or nothing. Signed in again, the download answers without the 100, and only then, as
+    /// the choice stands open, does the slow upload land, with the 1,350 it was laid over as: what another device won or
+    /// spent meanwhile is lost under it, for the service stores what it is sent. The player keeps the device's record: both
+    /// sides hold the 1,350 that the device showed, as a restart does.
     /// </summary>
     [Theory]
     [InlineData(0, "sign out")]
     [InlineData(200, "sign out")]
     [InlineData(0, "kill")]
     [InlineData(200, "kill")]
+    [InlineData(-200, "sign out")]
+    [InlineData(-200, "kill")]
     public void AnUploadLandingAtTheNextChoiceLeavesTheKeptRecordAsItWas(int elsewhere, string leave) =>
         Assert.Equal((1350, 1350), LandingAtTheNextChoice(elsewhere, leave, "Local"));
 
@@ -28,6 +30,7 @@ public sealed class SlowUploadPastASignInReviewTests() : AccountTests(withProgre
     [InlineData(200, "sign out")]
     [InlineData(0, "kill")]
     [InlineData(200, "kill")]
+    [InlineData(-200, "sign out")]
     public void AnUploadLandingAtTheNextChoiceIsTakenOnce(int elsewhere, string leave) =>
         Assert.Equal((1350, 1350), LandingAtTheNextChoice(elsewhere, leave, "Online"));
 
