@@ -151,13 +151,12 @@ public sealed partial class AssembleDB<T>
             var note = new JObject();
             foreach (var (key, value) in batch.data!.Where(pair => _dict_type.GetValueOrDefault(Field(pair.Key))?.IsUploaded == true))
             {
-                // A count went up as the amount that it moved laid over the account as the batch read it, which the queue
-                // holds since that read; the service stores what it is sent, so a batch that lands after the read at the
-                // choice leaves that count, whatever the account held between. Any other change is made only where the
-                // account still holds what it was made on; the account's own stands elsewhere.
+                // The service stores what it is sent, so a batch that lands after the read at the choice leaves a count as
+                // it went up, whatever the account held between. Any other change is made only where the account still
+                // holds what it was made on; the account's own stands elsewhere.
                 var had = running.TryGetValue(key, out var from);
                 var held = left.TryGetValue(key, out var before) ? before : AccountValue(account, _dict_type[Field(key)], Entry(key));
-                left[key] = IsCount(key) || !had || held == null || JToken.DeepEquals(held, from) ? JsonOf(value) : held;
+                left[key] = IsCount(key) ? WentUp(key, value) : !had || held == null || JToken.DeepEquals(held, from) ? JsonOf(value) : held;
                 note[key] = new JObject { [LeftMember] = left[key] };
 
                 running[key] = JsonOf(value);
@@ -169,6 +168,12 @@ public sealed partial class AssembleDB<T>
 
         return notes;
     }
+
+    // A count as a batch went up with it: as the queue holds it, but for what the device moved it by alone since (Rebase).
+    private JToken WentUp(string key, object? value) =>
+        Number(value) is { } count && Number(_bases.GetValueOrDefault(key)) is { } start
+            ? JsonOf(Typed(_dict_type[Field(key)], count + AccountBase(key, start) - start))
+            : JsonOf(value);
 
     // A note of what a batch left. A file stored before counts were noted so holds a count's note as the amount it moved.
     private const string LeftMember = "left";

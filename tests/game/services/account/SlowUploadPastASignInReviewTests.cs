@@ -34,8 +34,18 @@ public sealed class SlowUploadPastASignInReviewTests() : AccountTests(withProgre
     public void AnUploadLandingAtTheNextChoiceIsTakenOnce(int elsewhere, string leave) =>
         Assert.Equal((1350, 1350), LandingAtTheNextChoice(elsewhere, leave, "Online"));
 
+    /// <summary>
+    /// As above, the player spending 50 signed out, while the upload is still on its way: the device shows 1,300, and the
+    /// record kept holds it on both sides.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(200)]
+    public void ASpendSignedOutStandsInTheKeptRecord(int elsewhere) =>
+        Assert.Equal((1300, 1300), LandingAtTheNextChoice(elsewhere, "sign out", "Local", spentAlone: 50));
+
     // The device's gold and the account's once the choice's upload has gone, the device's checked again after a restart.
-    private (int, int) LandingAtTheNextChoice(int elsewhere, string leave, string side)
+    private (int, int) LandingAtTheNextChoice(int elsewhere, string leave, string side, int spentAlone = 0)
     {
         using var game = TestGame.StartInStepAtHome(server);
         game.WaitsForNetwork = false;
@@ -45,6 +55,8 @@ public sealed class SlowUploadPastASignInReviewTests() : AccountTests(withProgre
         game.WaitInRealTime(() => server.Uploads.Count > sent);
         game.Leave(leave);
         game.Wait(1);
+        if (spentAlone > 0)
+            Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, -spentAlone));
         ChangeTheRecord(record => record["Bag"]!["prop"]!["Money"] = 1250 + elsewhere);
 
         game.TapThrough(() => game.IsAtHome);
