@@ -7,6 +7,9 @@ public sealed class DataCenterLoginMgr
 {
     private const string HomeScreen = "MainScene";
 
+    /// <summary>Said on the bus where a run begins on a record taken in place of the one played.</summary>
+    public const string RunBegins = "Begin_Run";
+
     private static readonly string[] PlatformsById = ["facebook", "google", "apple"];
 
     /// <summary>The current sign-in; null while signed out.</summary>
@@ -85,7 +88,7 @@ public sealed class DataCenterLoginMgr
 
         // A run begins on the record as the next screen is built, as a start builds its first: a level under way still
         // counts its win in the streak and pays the streak's banner, and at home the screen is built again at once.
-        SceneMgr.BeforeNextScreen(BeginEventsRun);
+        SceneMgr.BeforeNextScreen(BeginRun);
         FollowRecord();
         if (SceneMgr.sCurSceneName == HomeScreen)
             SceneMgr.LoadScene(HomeScreen);
@@ -105,7 +108,8 @@ public sealed class DataCenterLoginMgr
         FollowRecord();
     }
 
-    private static void BeginEventsRun() => ActivityManager.Instance.BeginRun();
+    // Whatever lasts one run (the events' windows, the boosters' streak) hears it on the bus, as it hears a record taken.
+    private static void BeginRun() => DispatcherMgr.Emit(RunBegins);
 
     // The tables are read for this record as a start reads them, and the level tables of its segment again: a start reads
     // those only because it holds none yet.
