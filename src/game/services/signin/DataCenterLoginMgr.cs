@@ -102,10 +102,19 @@ public sealed class DataCenterLoginMgr
     public void FollowMovedRecord()
     {
         if (SceneMgr.sCurSceneName == HomeScreen)
-            ReadTables();
+            JudgeHomeAgain();
         else
             SceneMgr.BeforeNextScreen(ReadTables);
         FollowRecord();
+    }
+
+    // Home judges its side buttons again as a visit judges them, so that what the record reached elsewhere opens (an event,
+    // the gifts) shows as after a restart. Buttons only appear: what is on offer pops up at the next visit, if at all.
+    private static void JudgeHomeAgain()
+    {
+        ReadTables();
+        GiftDataMgr.ins.ResetShowPopStatus(true);
+        ActivityManager.Instance.Trig(ActivityManager.ActivityTrigger.Home);
     }
 
     // Whatever lasts one run (the events' windows, the boosters' streak) hears it on the bus, as it hears a record taken.
