@@ -95,6 +95,7 @@ public sealed class ActivityManager : Component
 
         _instance = this;
         DispatcherMgr.OnG(RecordReplaced, ReloadRecords);
+        DispatcherMgr.OnG(DataCenterLoginMgr.RunBegins, BeginRun);
     }
 
     protected override void OnFrame()
@@ -103,7 +104,11 @@ public sealed class ActivityManager : Component
             _manager.GetAt(i).Value.CheckExpiry();
     }
 
-    protected override void OnDestroyed() => DispatcherMgr.OffG(RecordReplaced, ReloadRecords);
+    protected override void OnDestroyed()
+    {
+        DispatcherMgr.OffG(RecordReplaced, ReloadRecords);
+        DispatcherMgr.OffG(DataCenterLoginMgr.RunBegins, BeginRun);
+    }
 
     private static List<ActivityBase> ByPush(List<ActivityBase> activities) =>
         [.. activities.OrderBy(activity => activity.LoadConfig().Push)];

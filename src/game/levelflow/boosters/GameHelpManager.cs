@@ -19,6 +19,9 @@ public sealed partial class GameHelpManager : Singleton<GameHelpManager>
     /// <summary>The booster dialog, while it is open.</summary>
     public GameHelpCtrl? GameHelpCtrl => m_gameHelpCtrl.IfAlive();
 
+    // The streak lasts one run, so a record taken in place of the one played begins it again, as a restart does.
+    public GameHelpManager() => DispatcherMgr.OnG(DataCenterLoginMgr.RunBegins, InitProgress);
+
     private static int NextLevel => DB.User.Maxlv + 1;
 
     public void Init()

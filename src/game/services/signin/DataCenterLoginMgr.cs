@@ -7,6 +7,9 @@ public sealed class DataCenterLoginMgr
 {
     private const string HomeScreen = "MainScene";
 
+    /// <summary>Said on the bus where a run begins on a record taken in place of the one played.</summary>
+    public const string RunBegins = "Begin_Run";
+
     private static readonly string[] PlatformsById = ["facebook", "google", "apple"];
 
     /// <summary>The current sign-in; null while signed out.</summary>
@@ -85,7 +88,7 @@ public sealed class DataCenterLoginMgr
 
         // A run begins on the record as the next screen is built, as a start builds its first: a level under way still
         // counts its win in the streak and pays the streak's banner, and at home the screen is built again at once.
-        SceneMgr.BeforeNextScreen(BeginEventsRun);
+        SceneMgr.BeforeNextScreen(BeginRun);
         FollowRecord();
         if (SceneMgr.sCurSceneName == HomeScreen)
             SceneMgr.LoadScene(HomeScreen);
@@ -99,13 +102,23 @@ public sealed class DataCenterLoginMgr
     public void FollowMovedRecord()
     {
         if (SceneMgr.sCurSceneName == HomeScreen)
-            ReadTables();
+            JudgeHomeAgain();
         else
             SceneMgr.BeforeNextScreen(ReadTables);
         FollowRecord();
     }
 
-    private static void BeginEventsRun() => ActivityManager.Instance.BeginRun();
+    // Home judges its side buttons again as a visit judges them, so that what the record reached elsewhere opens (an event,
+    // the gifts) shows as after a restart. Buttons only appear: what is on offer pops up at the next visit, if at all.
+    private static void JudgeHomeAgain()
+    {
+        ReadTables();
+        GiftDataMgr.ins.ResetShowPopStatus(true);
+        ActivityManager.Instance.Trig(ActivityManager.ActivityTrigger.Home);
+    }
+
+    // Whatever lasts one run (the events' windows, the boosters' streak) hears it on the bus, as it hears a record taken.
+    private static void BeginRun() => DispatcherMgr.Emit(RunBegins);
 
     // The tables are read for this record as a start reads them, and the level tables of its segment again: a start reads
     // those only because it holds none yet.
