@@ -57,6 +57,30 @@ public sealed class WindowStrayClickReviewTests : IDisposable
         Assert.Equal(buys + 1, DB.Track.BuyNum);
     }
 
+    public static TheoryData<int, double> OutOfTheWindow => new() { { 1, 0 }, { 1, 0.2 }, { 6, 0 }, { 6, 0.5 } };
+
+    /// <summary>
+    /// After a pause the player presses a price, drags the mouse out of the window, in one jump or a few steps, and lets go
+    /// out there at once or a moment later: the press left the price, which buys nothing. Back in the window, a click on
+    /// the price after a pause buys once.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(OutOfTheWindow))]
+    public void A_price_pressed_and_let_go_outside_the_window_buys_nothing(int steps, double outside)
+    {
+        var (price, quiet, buys) = OpenTheShop();
+        var away = new Vector2(-200, price.Y);
+        window.Do([.. WindowGame.PressAt(price), .. MoveTo(price, away, steps), "sleep", outside.ToString("0.0##", System.Globalization.CultureInfo.InvariantCulture), "mouseup", "1", "sleep", "0.3",
+            .. WindowGame.PressAt(quiet)[..^2]]);
+        window.Pause(1.5);
+        window.Picture($"stray-out-of-window-{steps}-{outside}");
+        window.Click(price);
+        window.Pause(1.5);
+
+        using var saved = window.Quit();
+        Assert.Equal(buys + 1, DB.Track.BuyNum);
+    }
+
     public static TheoryData<double, bool> AfterTheWheel => new() { { 0.1, false }, { 0.25, false }, { 1.5, true } };
 
     /// <summary>
@@ -87,10 +111,10 @@ public sealed class WindowStrayClickReviewTests : IDisposable
         return [.. press[..^2], "mousedown", button, "sleep", "0.03", "mouseup", button];
     }
 
-    /// <summary>The xdotool words that move the held mouse from one point to another in eight steps, a frame apart.</summary>
-    private static string[] MoveTo(Vector2 from, Vector2 to) =>
+    /// <summary>The xdotool words that move the held mouse from one point to another in that many steps, a frame apart.</summary>
+    private static string[] MoveTo(Vector2 from, Vector2 to, int steps = 8) =>
     [
-        .. Enumerable.Range(1, 8).SelectMany(step => WindowGame.PressAt(Vector2.Lerp(from, to, step / 8f))[..^2].Prepend("0.016").Prepend("sleep")),
+        .. Enumerable.Range(1, steps).SelectMany(step => WindowGame.PressAt(Vector2.Lerp(from, to, step / (float)steps))[..^2].Prepend("0.016").Prepend("sleep")),
     ];
 
     /// <summary>Opens the gold shop in the window: where a price lies, a quiet place beside it, and the purchases so far.</summary>
