@@ -114,6 +114,32 @@ public sealed class StrayPressReviewTests
         Assert.True(!screen.SpendsAtOnce || screen.Spent == 1, $"A press held {held} s on {screen.Path} after a pause spent {screen.Spent} times.");
     }
 
+    /// <summary>
+    /// After a pause the player presses where the price lies while it is away, and it comes back under the held finger,
+    /// which rests there that long before letting go: the press landed on what lay there before, and its release buys
+    /// nothing. A click on the price after a pause buys once.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Holds))]
+    public void A_price_that_came_under_a_held_press_buys_nothing_at_the_release(string name, double held)
+    {
+        using var screen = new PriceScreen(name);
+        screen.Away(true);
+        screen.Game.Step(2);
+        var under = UiPointers.ClickTargetAt(screen.Price)?.Path ?? "nothing";
+        Input.PostPress(screen.Price);
+        screen.Game.Step(6);
+        screen.Away(false);
+        screen.Game.Step((int)(held * Frames));
+        Input.PostRelease(screen.Price);
+        screen.Game.Wait(1.2);
+        Assert.True(screen.Spent == 0, $"A press on {under}, {screen.Path} come under it and held {held} s, spent {screen.Spent} times.");
+
+        screen.Game.TapAt(screen.Price);
+        screen.Game.Wait(1);
+        Assert.True(!screen.SpendsAtOnce || screen.Spent == 1, $"A click on {screen.Path} after a pause spent {screen.Spent} times.");
+    }
+
     private static readonly Key[] Keys = [Key.Enter, Key.KeypadEnter, Key.Space, Key.Escape, Key.Backspace, Key.Tab, Key.Delete];
 
     /// <summary>
@@ -184,10 +210,13 @@ public sealed class StrayPressReviewTests
         /// <summary>Switches the price off for a few frames and back on, where it was.</summary>
         public void Reappear()
         {
-            button.Owner.SetActive(false);
+            Away(true);
             Game.Step(4);
-            button.Owner.SetActive(true);
+            Away(false);
         }
+
+        /// <summary>Switches the price off, or back on where it was.</summary>
+        public void Away(bool away) => button.Owner.SetActive(!away);
 
         public void Dispose() => Game.Dispose();
     }
