@@ -81,6 +81,27 @@ public sealed class WindowStrayClickReviewTests : IDisposable
         Assert.Equal(buys + 1, DB.Track.BuyNum);
     }
 
+    public static TheoryData<double> SoonAfter => [0.05, 0.15, 0.4];
+
+    /// <summary>
+    /// After a pause the player presses a quiet place beside a price, drags the mouse out of the window and lets go just
+    /// after it left, a release that may reach no window, and then clicks the price soon after: the click is the run's
+    /// next press on a price long at rest, a deliberate one, and buys once.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(SoonAfter))]
+    public void A_click_on_a_price_soon_after_a_release_lost_outside_the_window_buys_once(double after)
+    {
+        var (price, quiet, buys) = OpenTheShop();
+        var away = new Vector2(-200, quiet.Y);
+        window.Do([.. WindowGame.PressAt(quiet), .. MoveTo(quiet, away, 6), "mouseup", "1", .. WindowGame.ClickAfter(after, price)]);
+        window.Pause(1.5);
+        window.Picture($"stray-click-after-lost-release-{after}");
+
+        using var saved = window.Quit();
+        Assert.True(DB.Track.BuyNum == buys + 1, $"A click {after} s after a release lost outside the window bought {DB.Track.BuyNum - buys} times.");
+    }
+
     public static TheoryData<double, bool> AfterTheWheel => new() { { 0.1, false }, { 0.25, false }, { 1.5, true } };
 
     /// <summary>
