@@ -41,17 +41,7 @@ public sealed class StrayPressReviewTests
         Assert.True(!screen.SpendsAtOnce || screen.Spent == 1, $"A deliberate tap on {screen.Path} then spent {screen.Spent} times.");
     }
 
-    public static TheoryData<string, double> LostReleases()
-    {
-        var data = new TheoryData<string, double>();
-        foreach (var name in SpendingControlTests.Names)
-        {
-            foreach (var gap in new[] { 0.15, 0.35, 1.0 })
-                data.Add(name, gap);
-        }
-
-        return data;
-    }
+    public static TheoryData<string, double> LostReleases => ForEachScreen(0.15, 0.35, 1.0);
 
     /// <summary>
     /// After a pause, a press on a price long at rest whose release is lost on its way, and then a whole click on it that
@@ -73,17 +63,7 @@ public sealed class StrayPressReviewTests
             $"A lost release and a click {gap} s after it on {screen.Path}, at rest for seconds, spent nothing.");
     }
 
-    public static TheoryData<string, double> Holds()
-    {
-        var data = new TheoryData<string, double>();
-        foreach (var name in SpendingControlTests.Names)
-        {
-            foreach (var held in new[] { 0.5, 1.5 })
-                data.Add(name, held);
-        }
-
-        return data;
-    }
+    public static TheoryData<string, double> Holds => ForEachScreen(0.5, 1.5);
 
     /// <summary>
     /// The price goes for a few frames and comes back, within the run of a tap aside, and is pressed 0.1 s after it came and
@@ -161,6 +141,19 @@ public sealed class StrayPressReviewTests
 
         screen.Game.Wait(1);
         Assert.True(screen.Spent == 0, $"Keys pressed over {screen.Path} spent {screen.Spent} times.");
+    }
+
+    /// <summary>Each spending screen with each of these times.</summary>
+    private static TheoryData<string, double> ForEachScreen(params double[] times)
+    {
+        var data = new TheoryData<string, double>();
+        foreach (var name in SpendingControlTests.Names)
+        {
+            foreach (var time in times)
+                data.Add(name, time);
+        }
+
+        return data;
     }
 
     /// <summary>A screen with a control that spends, settled, and what it spent since.</summary>
