@@ -92,6 +92,56 @@ public sealed class WheeledListReviewTests
         Assert.True(rows.Spent == 0, $"{name}: a press held while the wheel turned and back, let go on {under}, spent {rows.Spent} times.");
     }
 
+    public static TheoryData<string, double, double, bool> DragsLetGo()
+    {
+        var data = new TheoryData<string, double, double, bool>();
+        foreach (var name in Lists.Keys)
+        {
+            data.Add(name, 0.2, 0.05, false);
+            data.Add(name, 0.2, 0.3, true);
+            data.Add(name, 0.5, 0.05, true);
+            data.Add(name, 0.5, 0.35, true);
+        }
+
+        return data;
+    }
+
+    /// <summary>
+    /// After a pause the player drags the list slowly a row's way for that long, holds still 0.3 s and lets go, and then
+    /// clicks where the finger lifted, on the price that the drag brought there. A click that comes less than 0.6 s after
+    /// the drag's press is of its run, and buys nothing, for the price came within the run. A later one is the first after
+    /// a pause, for the release lifted from what the press had not landed on and began no run, and the price has lain at
+    /// rest 0.3 s by then: it buys.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(DragsLetGo))]
+    public void A_click_where_a_slow_drag_let_go_buys_only_after_a_pause(string name, double drag, double after, bool buys)
+    {
+        using var rows = new Rows(Lists[name]());
+        var (point, notches) = rows.WheelThatBringsAPrice();
+        var from = point with { Y = point.Y + (notches * rows.List.WheelStep) };
+        var spot = new SeenSpot(point);
+        var moving = (int)(drag * Frames);
+        Input.PostPress(from);
+        rows.Step(1, spot);
+        for (var frame = 1; frame <= moving; frame++)
+        {
+            Input.PostMove(Vector2.Lerp(from, point, frame / (float)moving));
+            rows.Step(1, spot);
+        }
+
+        rows.Step(Frames * 3 / 10, spot);
+        Input.PostRelease(point);
+        rows.Step((int)(after * Frames), spot);
+        var (under, still) = (spot.Target, Time.FrameCount + 1 - spot.Since);
+        rows.Game.TapAt(point);
+        rows.Step(Frames);
+        Assert.True(under?.Get<MButton>()?.Spends == true && still >= Frames / 5,
+            $"{name}: the drag left {under?.Path ?? "nothing"} under the finger, at rest {TapOracle.Seconds(still)} s, not a price at rest.");
+        Assert.True(rows.Spent == (buys ? 1 : 0),
+            $"{name}: a click {after} s after a drag of {drag} s let go on {under!.Path}, at rest {TapOracle.Seconds(still)} s, spent {rows.Spent} times.");
+    }
+
     public static TheoryData<string, int> Seeds()
     {
         var data = new TheoryData<string, int>();
