@@ -124,6 +124,31 @@ public sealed class WindowStrayClickReviewTests : IDisposable
             $"A click {after} s after the wheel brought a price under the pointer bought {DB.Track.BuyNum - bought}.");
     }
 
+    /// <summary>
+    /// After a pause the player clicks a quiet place of the shop, turns the wheel a notch there at once, and goes on
+    /// clicking at the same place every so often, after the price that the wheel brings has glided in and rested: the run
+    /// began before the price came, so none of its clicks buys. A click after a pause buys once.
+    /// </summary>
+    [Theory]
+    [InlineData(0.45)]
+    [InlineData(0.55)]
+    public void Clicks_that_go_on_after_the_wheel_brought_a_price_under_them_buy_nothing_until_a_pause(double spacing)
+    {
+        var (point, notches, bought) = OpenTheShopForTheWheel();
+        List<string> clicks = [.. WindowGame.ClickAfter(0, point), "click", notches > 0 ? "5" : "4"];
+        for (var click = 0; click < 5; click++)
+            clicks.AddRange(WindowGame.ClickAfter(spacing - WindowGame.ClickHold, point));
+        window.Do(clicks);
+        window.Picture($"stray-wheel-mashed-{spacing}");
+        window.Pause(1.5);
+        window.Click(point);
+        window.Pause(1.5);
+
+        using var saved = window.Quit();
+        Assert.True(DB.Track.BuyNum == bought + 1,
+            $"Clicks {spacing} s apart after the wheel brought a price, and one after a pause, bought {DB.Track.BuyNum - bought} times.");
+    }
+
     public void Dispose() => window.Dispose();
 
     private static string[] Clicked(Vector2 point, string button)
@@ -188,7 +213,8 @@ public sealed class WindowStrayClickReviewTests : IDisposable
             var prices = Prices(view).Select(point => (point, UiPointers.ClickTargetAt(point))).ToList();
             list.Offset = start;
             rehearsal.Step();
-            if (prices.FirstOrDefault(each => UiPointers.ClickTargetAt(each.point) != each.Item2) is ({ } point, not null))
+            if (prices.FirstOrDefault(each => UiPointers.ClickTargetAt(each.point) is var before && before != each.Item2
+                && before?.Get<MButton>()?.Spends != true) is ({ } point, not null))
                 return (point, notches);
         }
 
