@@ -81,6 +81,46 @@ public sealed class TreasureLaterStagesReviewTests
         new RandomTapPlayer(game, $"treasure from stage {claimed + 1}", seed, RandomTapPlayer.ImpatientPace, claim, collect).Play(60);
     }
 
+    public static TheoryData<double> Spacings => [0.3, 0.35, 0.45, 0.55];
+
+    /// <summary>
+    /// A table whose last stage is paid: near the end the cards stay where they are, and once the stage before it is
+    /// collected, its locked card lights up as a price in place. The player claims the free stage, collects, and goes on
+    /// clicking the last card, which had lain there locked all along, at one pace: the price lit up within the run, and
+    /// none of those clicks buys it. A click after a pause does.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Spacings))]
+    public void A_paid_last_stage_that_lights_up_in_place_is_not_bought_by_the_run_that_lit_it(double spacing)
+    {
+        using var game = EventScenes.Open([EventScenes.Treasure], levelsCleared: 40);
+        var treasure = EndlessTreasureActivity.Instance!;
+        treasure.LocalData.StageIndex = 18;
+        (DataCfg.cfgEndlessTreasureActivity[^1].IsPay, DataCfg.cfgEndlessTreasureActivity[^1].ShopID) = (true, 101);
+        treasure.ShowDialog();
+        game.Wait(2);
+        var claim = TestGame.PointOn("Stage19/Foot/Claim")!.Value;
+        var last = Scene.FindAll<MButton>().Single(button => button.IsRunning && button.Owner.Path.EndsWith("Stage20/Foot/Locked", StringComparison.Ordinal)).Rect;
+        var lastAt = last.ScreenBounds.Center;
+        var buys = DB.Track.BuyNum;
+
+        game.TapAt(claim);
+        game.WaitUntil(game.Shows<ReawardsDialog>);
+        game.Wait(0.8);
+        var collect = game.Find<ReawardsDialog>().receiveBtn.Rect.ScreenBounds.Center;
+        game.Wait(spacing - 0.8 - (2 / 60.0) is > 0 and var rest ? rest : 0);
+        game.TapAt(collect);
+        game.Wait(spacing - (2 / 60.0));
+        game.TapEvery(lastAt, spacing, (int)(5 / spacing));
+        Assert.True(last.Name == "Buy" && last.ScreenBounds.Center == lastAt, $"The last card is {last.Name} at {last.ScreenBounds.Center}, not a price in its place.");
+        Assert.True(DB.Track.BuyNum == buys, $"Clicks {spacing} s apart on the last card as it lit up bought it {DB.Track.BuyNum - buys} times.");
+
+        game.Wait(1);
+        game.TapAt(lastAt);
+        game.Wait(1.5);
+        Assert.True(DB.Track.BuyNum == buys + 1, $"A click on the last stage's price after a pause bought {DB.Track.BuyNum - buys}.");
+    }
+
     /// <summary>Where the top card's button lies, and the Collect of the rewards that a claim shows.</summary>
     private static (Vector2 Claim, Vector2 Collect) Rehearse()
     {
