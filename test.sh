@@ -2,6 +2,7 @@
 set -euo pipefail
 cd "$(dirname "$0")"
 source scripts/common.sh
+source scripts/tests.sh
 
 usage() {
   cat <<'TEXT'
@@ -30,4 +31,4 @@ fi
 [ "${1:-}" != --long ] || export ZEPHYRINE_LONG_TESTS=1
 build_quietly --configuration Release
 dotnet format --verify-no-changes --no-restore
-dotnet test tests --configuration Release --no-build
+run_tests
