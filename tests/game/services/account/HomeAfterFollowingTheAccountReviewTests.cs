@@ -42,7 +42,6 @@ public sealed class HomeAfterFollowingTheAccountReviewTests() : AccountTests(wit
         Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 10));
         game.Wait(12);
         Assert.Equal(45, DB.User.Maxlv);
-        asTaken.Keep();
 
         var (entries, restarted) = asTaken.LookAndRestart(game, WithoutTheGlint);
         ScreenLook.AssertSameEntries(entries, restarted, "On the home after the account was followed");
