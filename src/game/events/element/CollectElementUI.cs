@@ -67,13 +67,7 @@ public sealed partial class CollectElementUI : Component
         SceneMainPush?.Register(CheckElementEnough, _manager.config.Push);
     }
 
-    protected override void OnStarted()
-    {
-        Owner.SetActive(_manager?.GetStatus() ?? false);
-        DispatcherMgr.Emit("SceneMainNode.RefreshNode");
-        if (Owner.ActiveSelf)
-            InitView();
-    }
+    protected override void OnStarted() => ShowIfRunning();
 
     protected override void OnFrame()
     {
@@ -88,11 +82,26 @@ public sealed partial class CollectElementUI : Component
         flying.ForEach(item => item.Destroy());
     }
 
-    /// <summary>A sign-in can replace the record under the panel. A run shows its own steps.</summary>
+    /// <summary>
+    /// A sign-in can replace the record under the panel, or a record followed open the event: the panel shows then as a
+    /// visit shows it. A run shows its own steps.
+    /// </summary>
     private void FollowRecord()
     {
-        if (!isBusy)
+        if (isBusy)
+            return;
+        if (Owner.ActiveSelf)
             RefreshView();
+        else
+            ShowIfRunning();
+    }
+
+    private void ShowIfRunning()
+    {
+        Owner.SetActive(_manager?.GetStatus() ?? false);
+        DispatcherMgr.Emit("SceneMainNode.RefreshNode");
+        if (Owner.ActiveSelf)
+            InitView();
     }
 
     private void InitView()

@@ -81,6 +81,7 @@ public abstract partial class ActivityBase
         LocalData.Status = true;
         Run();
         SaveLocalData();
+        OnDataChange?.Invoke();
     }
 
     /// <summary>Whether it is running.</summary>

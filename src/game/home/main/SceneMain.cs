@@ -14,9 +14,25 @@ public sealed partial class SceneMain : Component
 
     public static SceneMain? ins { get => field.IfAlive(); private set; }
 
+    // The levels cleared when the side buttons were judged: as the page was built, or as levels cleared elsewhere came in.
+    private int judgedAt;
+
+    /// <summary>
+    /// Whether the record now holds levels cleared past those that the side buttons were judged at; they count as judged
+    /// at these from now on.
+    /// </summary>
+    public bool JudgesLevelsAgain()
+    {
+        if (DB.User.Maxlv <= judgedAt)
+            return false;
+        judgedAt = DB.User.Maxlv;
+        return true;
+    }
+
     protected override void OnCreated()
     {
         ins = this;
+        judgedAt = DB.User.Maxlv;
         DispatcherMgr.On<bool>("MainMenuMoveUp", MoveBars);
         DispatcherMgr.On<GiftType>("BuySuccessCallBack", EaseLevelsAfterPurchase);
         DispatcherMgr.On("Update_UserData", PointAtNextLevel);

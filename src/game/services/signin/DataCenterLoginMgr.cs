@@ -101,20 +101,23 @@ public sealed class DataCenterLoginMgr
     /// </summary>
     public void FollowMovedRecord()
     {
-        if (SceneMgr.sCurSceneName == HomeScreen)
-            JudgeHomeAgain();
-        else
+        if (SceneMgr.sCurSceneName != HomeScreen)
+        {
             SceneMgr.BeforeNextScreen(ReadTables);
-        FollowRecord();
-    }
+            FollowRecord();
+            return;
+        }
 
-    // Home judges its side buttons again as a visit judges them, so that what the record reached elsewhere opens (an event,
-    // the gifts) shows as after a restart. Buttons only appear: what is on offer pops up at the next visit, if at all.
-    private static void JudgeHomeAgain()
-    {
+        // Levels cleared elsewhere may open an event or a gift: the side buttons are judged again as a visit judges them,
+        // once every reader has heard the record, so that they show as after a restart. Buttons only appear: what is on
+        // offer pops up at the next visit, if at all. Anything else that moved on leaves the home as the player had it.
         ReadTables();
-        GiftDataMgr.ins.ResetShowPopStatus(true);
-        ActivityManager.Instance.Trig(ActivityManager.ActivityTrigger.Home);
+        var judgesAgain = SceneMain.ins?.JudgesLevelsAgain() == true;
+        if (judgesAgain)
+            GiftDataMgr.ins.ResetShowPopStatus(true);
+        FollowRecord();
+        if (judgesAgain)
+            ActivityManager.Instance.Trig(ActivityManager.ActivityTrigger.Home);
     }
 
     // Whatever lasts one run (the events' windows, the boosters' streak) hears it on the bus, as it hears a record taken.

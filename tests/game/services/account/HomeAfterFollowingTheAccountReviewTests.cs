@@ -42,10 +42,72 @@ public sealed class HomeAfterFollowingTheAccountReviewTests() : AccountTests(wit
         Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 10));
         game.Wait(12);
         Assert.Equal(45, DB.User.Maxlv);
-        asTaken.Keep();
 
         var (entries, restarted) = asTaken.LookAndRestart(game, WithoutTheGlint);
         ScreenLook.AssertSameEntries(entries, restarted, "On the home after the account was followed");
+    }
+
+    /// <summary>
+    /// Two follows in a row of levels cleared elsewhere each open one event at most, as a visit does, and the home after the
+    /// second shows what a restart on the record as then followed shows.
+    /// </summary>
+    [Fact]
+    public void EachFollowOfLevelsClearedElsewhereOpensOneEventAtMost()
+    {
+        var asFollowed = new StoredRecord();
+        using var game = AtHomeInStep(asFollowed);
+        List<int> open = [OpenEvents()];
+        foreach (var levels in new[] { 45, 52 })
+        {
+            Follow(game, record => record["User"]!["maxlv"] = levels);
+            open.Add(OpenEvents());
+        }
+
+        Assert.Equal(52, DB.User.Maxlv);
+        Assert.All(open.Zip(open.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 0, 1));
+        var (entries, restarted) = asFollowed.LookAndRestart(game, WithoutTheGlint);
+        ScreenLook.AssertSameEntries(entries, restarted, "On the home after two follows");
+
+        static int OpenEvents() => ActivityManager.Instance.AllManager().Count(activity => activity.GetStatus());
+    }
+
+    /// <summary>
+    /// The gift that popped up as the player came home is not offered again by a follow of levels cleared elsewhere: nothing
+    /// pops up meanwhile, its count of pops stands, and it does not wait to pop up at the next visit.
+    /// </summary>
+    [Fact]
+    public void AGiftShownThisRunIsNotOfferedAgainByAFollow()
+    {
+        using var game = AtHomeInStep(new StoredRecord());
+        var pops = Pops();
+        var shown = GiftDataMgr.ins.buttonShowGifts.Where(gift => pops[gift.id] < gift.popCycle).Select(gift => gift.id).ToList();
+        Assert.NotEmpty(shown);
+
+        Follow(game, record => record["User"]!["maxlv"] = 45);
+
+        Assert.Contains("under []", game.Situation, StringComparison.Ordinal);
+        Assert.All(shown, id => Assert.Equal(pops[id], Pops()[id]));
+        Assert.DoesNotContain(GiftDataMgr.ins.popGifts, gift => shown.Contains(gift.id) && pops[gift.id] == 0);
+
+        static Dictionary<int, int> Pops() =>
+            GiftDataMgr.ins.buttonShowGifts.ToDictionary(gift => gift.id, gift => DB.GiftStalls.GetGiftDataById(gift.id)?.nPop ?? -1);
+    }
+
+    private TestGame AtHomeInStep(StoredRecord record)
+    {
+        var game = record.Start(server);
+        game.TakeTheAccountFromHome();
+        game.Wait(12);
+        game.TapThrough(() => game.IsAtHome);
+        return game;
+    }
+
+    // The other device moves the account on; this one's next upload, of gold won here, reads it first and follows it.
+    private void Follow(TestGame game, Action<Newtonsoft.Json.Linq.JObject> elsewhere)
+    {
+        ChangeTheRecord(elsewhere);
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 10));
+        game.Wait(12);
     }
 
     // The gold counter's coin keeps the sparkle of the last gold that came in, which a restart has not seen.
