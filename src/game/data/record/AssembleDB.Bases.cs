@@ -511,63 +511,44 @@ public sealed partial class AssembleDB<T>
         return pending;
     }
 
-    // The notes are kept twice, each copy under a key of its own: a count's base is where its amount is measured from, and
-    // a note that a disk or another build left unreadable would turn a win queued here into a count that drops what another
-    // device won meanwhile, or into none at all. What neither copy holds readable is dropped with a line in the log, and its
-    // change goes as it is, which is right while the account has not moved on elsewhere.
-    private string BaseCopyKey => $"DispatchQueueBaseCopy.{_sUserId}.{sDBName}";
-
-    // Whatever was unreadable is stored again as read, so that its line is written once.
+    // A count's base is where its amount is measured from: a note that a disk or another build left unreadable, whole or a
+    // value of it, is dropped with a line in the log, and its change goes as it is, which is right while the account has
+    // not moved on elsewhere. What was unreadable is stored again as read, so that its line is written once.
     private void ReadBases()
     {
-        var (notes, copy) = (ReadNotes(BaseKey), ReadNotes(BaseCopyKey));
+        var notes = ReadNotes();
         var unreadable = notes == null && StorageMgr.IsHave(BaseKey);
         if (unreadable)
-        {
-            Logs.Warning($"The values noted beside the upload queue of {sDBName} are unreadable; "
-                + (copy != null ? "their copy is read." : "their changes are laid over as they are."));
-        }
+            Logs.Warning($"The values noted beside the upload queue of {sDBName} are unreadable; their changes are laid over as they are.");
 
         _bases = [];
-        var read = notes ?? copy ?? [];
-        foreach (var key in read.Keys)
+        foreach (var (key, note) in notes ?? [])
         {
-            if (ReadableNote(read, key) is { } note)
+            if (Fits(key, note))
             {
                 _bases[key] = note;
                 continue;
             }
 
-            var copied = read == notes ? ReadableNote(copy, key) : null;
             unreadable = true;
-            Logs.Warning($"The value noted beside the upload queue of {sDBName} for {key} is unreadable; "
-                + (copied != null ? "its copy is read." : "its changes are laid over as they are."));
-            if (copied != null)
-                _bases[key] = copied;
+            Logs.Warning($"The value noted beside the upload queue of {sDBName} for {key} is unreadable; its changes are laid over as they are.");
         }
 
         if (unreadable)
             WriteBases();
     }
 
-    private static Dictionary<string, JToken>? ReadNotes(string key) =>
-        StorageMgr.IsHave(key) && Json.TryRead<Dictionary<string, JToken>>(StorageMgr.GetString(key, "{}"), out var notes) && notes != null
+    private Dictionary<string, JToken>? ReadNotes() =>
+        StorageMgr.IsHave(BaseKey) && Json.TryRead<Dictionary<string, JToken>>(StorageMgr.GetString(BaseKey, "{}"), out var notes) && notes != null
             ? notes.Where(pair => pair.Value is { Type: not JTokenType.Null }).ToDictionary()
             : null;
 
-    // A note of a field reads as that field, or its entry, does; any other note (a batch's, a sign-in's) as it is.
-    private JToken? ReadableNote(Dictionary<string, JToken>? notes, string key) =>
-        notes?.GetValueOrDefault(key) is { } note && Fits(key, note) ? note : null;
-
     private void WriteBases()
     {
-        foreach (var key in (string[])[BaseKey, BaseCopyKey])
-        {
-            if (_bases.Count == 0)
-                StorageMgr.DelKey(key);
-            else
-                StorageMgr.SetObject(key, _bases);
-        }
+        if (_bases.Count == 0)
+            StorageMgr.DelKey(BaseKey);
+        else
+            StorageMgr.SetObject(BaseKey, _bases);
     }
 
     /// <summary>

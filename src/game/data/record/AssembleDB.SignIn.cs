@@ -110,7 +110,7 @@ public sealed partial class AssembleDB<T>
         if (!queued)
             return;
         _carried = name;
-        foreach (var key in (string[])[QueueKey, BaseKey, BaseCopyKey, NumberKey, BatchNumbers.InstallKey])
+        foreach (var key in (string[])[QueueKey, BaseKey, NumberKey, BatchNumbers.InstallKey])
             StorageMgr.KeepKeyInCopy(key);
     }
 
