@@ -513,16 +513,37 @@ public sealed partial class AssembleDB<T>
         return pending;
     }
 
-    private Dictionary<string, JToken> ReadBases()
+    // A count's base is where its amount is measured from: a note that a disk or another build left unreadable, whole or a
+    // value of it, is dropped with a line in the log, and its change goes as it is, which is right while the account has
+    // not moved on elsewhere. What was unreadable is stored again as read, so that its line is written once.
+    private void ReadBases()
     {
-        if (!StorageMgr.IsHave(BaseKey))
-            return [];
-        if (Json.TryRead<Dictionary<string, JToken>>(StorageMgr.GetString(BaseKey, "{}"), out var bases))
-            return bases.Where(pair => pair.Value != null).ToDictionary();
+        var notes = ReadNotes();
+        var unreadable = notes == null && StorageMgr.IsHave(BaseKey);
+        if (unreadable)
+            Logs.Warning($"The values noted beside the upload queue of {sDBName} are unreadable; their changes are laid over as they are.");
 
-        Log.Warning($"The values noted at the sign-in of {sDBName} are unreadable; their changes are laid over as they are.");
-        return [];
+        _bases = [];
+        foreach (var (key, note) in notes ?? [])
+        {
+            if (Fits(key, note))
+            {
+                _bases[key] = note;
+                continue;
+            }
+
+            unreadable = true;
+            Logs.Warning($"The value noted beside the upload queue of {sDBName} for {key} is unreadable; its changes are laid over as they are.");
+        }
+
+        if (unreadable)
+            WriteBases();
     }
+
+    private Dictionary<string, JToken>? ReadNotes() =>
+        StorageMgr.IsHave(BaseKey) && Json.TryRead<Dictionary<string, JToken>>(StorageMgr.GetString(BaseKey, "{}"), out var notes) && notes != null
+            ? notes.Where(pair => pair.Value is { Type: not JTokenType.Null }).ToDictionary()
+            : null;
 
     private void WriteBases()
     {

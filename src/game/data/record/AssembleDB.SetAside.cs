@@ -3,14 +3,15 @@ using Newtonsoft.Json.Linq;
 namespace Zephyrine.Game;
 
 // An entry that a disk or another build left unreadable costs only itself: it is set aside with a line saying why, and the
-// rest goes on in order. The file keeps only what was read, so the line is written once. A count moved again in a batch
-// after it was changed from what that entry moved it to, though, and the account may hold the entry already, its answer
-// lost: laid over from the count's base, the later batch would bring the entry's amount a second time. So where a batch
-// before it holds a count too, each batch notes beside the bases what it changed the count from, and an entry set aside
-// keeps, under its number, what the batch after it was changed from: the account is found holding that or not, as any batch.
+// rest goes on in order. The file keeps only what was read, so the line is written once. A field changed again in a batch
+// after it was changed from what that entry left, though, and the account may hold the entry already, its answer lost:
+// laid over from the count's base, the later batch would bring the entry's amount a second time, and a level reached
+// after it would be dropped as made on a level the account has left. So where a batch before it holds a field too, each
+// batch notes beside the bases what it changed the field from, and an entry set aside keeps, under its number, what the
+// batch after it was changed from: the account is found holding that or not, as any batch.
 public sealed partial class AssembleDB<T>
 {
-    // Noted under a key that no field has, by batch: { count: what the batch before it that holds the count left it at }.
+    // Noted under a key that no field has, by batch: { field: what the batch before it that holds the field left it at }.
     private const string ChangedFromPrefix = "from:";
 
     // An entry of the queue as read: its batch, or for one set aside whole what of it reads (its number, and what stands for
@@ -58,7 +59,7 @@ public sealed partial class AssembleDB<T>
             ? new DataInfo { data = [], number = (long)number, install = (string?)batch["install"] }
             : null;
 
-    // Each count that the batch at `at` changed from what an entry set aside before it left stands again in that entry, as the
+    // Each field that the batch at `at` changed from what an entry set aside before it left stands again in that entry, as the
     // batch's note says it stood.
     private void StandAgain(List<QueueEntry> read, int at)
     {
@@ -94,7 +95,7 @@ public sealed partial class AssembleDB<T>
             ? $"; the batch after it was changed from {string.Join(", ", stands.Select(key => $"{key} = {Shown(JsonOf(entry.Batch!.data![key]))}"))}, which stands in its place."
             : ".";
 
-    // Notes what each batch changed its counts from, where a batch before it holds them too. True if that moved.
+    // Notes what each batch changed its fields from, where a batch before it holds them too. True if that moved.
     private bool NoteChangedFrom()
     {
         var notes = new Dictionary<string, JToken>();
@@ -102,7 +103,7 @@ public sealed partial class AssembleDB<T>
         foreach (var batch in _queue_dispatch)
         {
             var note = new JObject();
-            foreach (var (key, value) in batch.data!.Where(pair => IsCount(pair.Key)))
+            foreach (var (key, value) in batch.data!)
             {
                 if (left.TryGetValue(key, out var from))
                     note[key] = from;

@@ -77,7 +77,7 @@ public sealed partial class AssembleDB<T>
         }
 
         _sUserId = _userid;
-        _bases = ReadBases();
+        ReadBases();
         ReadQueue();
         // A batch that a kill left unasked takes the next changes, but not one numbered under a name that this install no
         // longer numbers under (the file was taken from a copy, and the account may hold a batch of that number already), nor
