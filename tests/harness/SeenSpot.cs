@@ -78,7 +78,7 @@ public sealed class SeenSpot(Vector2 point)
         var area = control.ScreenBounds.Size.X * control.ScreenBounds.Size.Y;
         foreach (var node in painted.Skip(at + 1))
         {
-            if (node.IsWithin(control) || control.IsWithin(node) || node is not UiRect rect)
+            if (node.IsWithin(control) || control.IsWithin(node) || node is not UiRect rect || PointsAtATap(node))
                 continue;
             if (node.Get<UiImage>() is not { IsRunning: true } image || Opacity(node, image) < 0.34f)
                 continue;
@@ -89,6 +89,9 @@ public sealed class SeenSpot(Vector2 point)
 
         return null;
     }
+
+    // A guide's tapping finger, its hand and its ring, shows the player where to tap: it covers nothing there.
+    private static bool PointsAtATap(SceneObject node) => node.Parent?.Name.EndsWith("Finger", StringComparison.Ordinal) == true;
 
     private static void Paint(SceneObject node, SceneObject layer, List<SceneObject> painted)
     {
