@@ -76,6 +76,30 @@ public sealed partial class TapRunTests
         Assert.Equal(["price"], heard);
     }
 
+    [Theory]
+    [InlineData(0, 0.4, true)]
+    [InlineData(300, 0.4, true)]
+    [InlineData(300, 0.1, false)]
+    public void APriceBesideNoticesThatWentBeforeTheWindowWasResizedBuysOnceAtRestAgain(int far, double after, bool isBought)
+    {
+        // A notice beside the price and that many far away go; a tenth of a second later the window is resized, which
+        // moves everything on the frame, and the player clicks the price a little inside its left edge that long after:
+        // once it has lain at rest 0.3 s since, the first click after a pause buys.
+        Price("price");
+        Input.PostMove(Screen(0, 560));
+        Game.Wait(2);
+        Input.PostUncovered(new Rect(Screen(-90, -40), Screen(-60, 40)));
+        Game.Step();
+        foreach (var notice in FarNotices().Take(far))
+            Input.PostUncovered(notice);
+        Game.Wait(0.1);
+        Input.PostFrameMoved();
+        Game.Wait(after);
+        Game.TapAt(Screen(-48));
+
+        Assert.Equal(isBought ? ["price"] : [], heard);
+    }
+
     /// <summary>A far notice a little further along, so that no later part holds an earlier one.</summary>
     private static Rect Shifted(Rect part, float right) => part with { Min = part.Min + new Vector2(right, 0), Max = part.Max + new Vector2(right, 0) };
 }
