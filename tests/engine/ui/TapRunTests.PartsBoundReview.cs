@@ -40,6 +40,27 @@ public sealed partial class TapRunTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(300)]
+    public void APriceBesideANoticeThatWentAmongManyTakesEveryClickOfAnImpatientRun(int far)
+    {
+        // As above, and the player clicks the price a little inside its left edge 0.1 s after the notices went and on at
+        // 0.45 s for three seconds. It lay in sight and at rest all along, since well before the run began, and stays:
+        // every click buys.
+        Price("price");
+        Input.PostMove(Screen(0, 560));
+        Game.Wait(2);
+        Input.PostUncovered(new Rect(Screen(-90, -40), Screen(-60, 40)));
+        Game.Step();
+        foreach (var notice in FarNotices().Take(far))
+            Input.PostUncovered(notice);
+        Game.Wait(0.1);
+        Game.TapEvery(Screen(-48), 0.45, 7);
+
+        Assert.Equal(Enumerable.Repeat("price", 7), heard);
+    }
+
+    [Theory]
     [InlineData(0, true)]
     [InlineData(300, true)]
     [InlineData(300, false)]
