@@ -121,6 +121,33 @@ public sealed partial class TapRunTests
         Assert.Equal(isBought ? ["price"] : [], heard);
     }
 
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(false, 300)]
+    [InlineData(true, 0)]
+    [InlineData(true, 300)]
+    public void AControlBesideNoticesThatWentWhileTheWindowStoodStillTakesTheClickThatBringsItBack(bool isPrice, int far)
+    {
+        // The game stands still in the player's sight for a second, without the focus; half way through a notice beside
+        // the control and that many far away go. The player clicks the control a little inside its left edge a moment
+        // after the focus came back: it lay in sight, at rest, all along.
+        _ = isPrice ? Price("control") : Button("control");
+        Input.PostMove(Screen(0, 560));
+        Game.Wait(2);
+        Runtime.SetPaused(true, isInSight: true);
+        Game.Clock.Advance(TimeSpan.FromSeconds(0.5));
+        Input.PostUncovered(new Rect(Screen(-90, -40), Screen(-60, 40)));
+        foreach (var notice in FarNotices().Take(far))
+            Input.PostUncovered(notice);
+        Game.Clock.Advance(TimeSpan.FromSeconds(0.5));
+        Runtime.Idle();
+        Runtime.SetPaused(false);
+        Game.Wait(0.05);
+        Game.TapAt(Screen(-48));
+
+        Assert.Equal(["control"], heard);
+    }
+
     /// <summary>A far notice a little further along, so that no later part holds an earlier one.</summary>
     private static Rect Shifted(Rect part, float right) => part with { Min = part.Min + new Vector2(right, 0), Max = part.Max + new Vector2(right, 0) };
 }
