@@ -3,7 +3,8 @@ namespace Zephyrine.Tests;
 /// <summary>
 /// Review: three hundred small notices of other programs in the top rows of the frame, and one far below the piggy bank's
 /// break, go at once, more parts than a take holds. None of them lay over the break: the player saw it all along, and
-/// their first click on it after a pause breaks it, and the clicks after it buy nothing more.
+/// their first click on it after a pause breaks it, and the clicks after it buy nothing more. The game hears the notices
+/// in one take or in two, as its frames fall between the server's words, so the many-notice cases fail only in some runs.
 /// </summary>
 public sealed class WindowPartsBoundReviewTests : IDisposable
 {
