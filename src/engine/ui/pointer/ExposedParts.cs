@@ -4,8 +4,8 @@ namespace Zephyrine.Engine;
 /// Parts of the screen that something outside the game went from, as another program's window, each with the latest
 /// frame in which it did and the frame since which what it uncovered has been in sight (the same, but where the game
 /// stood still after it). A notice dragged about leaves many thin parts, two or so a frame; they are kept as they are,
-/// so that what lay in sight between or beside them stays as it was, and no more than <see cref="Most"/> of them, as
-/// many as the host hears in a take and more than a drag leaves within a run's reach:
+/// so that what lay in sight between or beside them stays as it was, and no more than <see cref="Most"/> of them, more
+/// than a drag leaves within a run's reach:
 /// <list type="bullet">
 /// <item>a part that a later one holds tells nothing more and is dropped;</item>
 /// <item>parts of one frame that make one rectangle together, as the strips of one step, are one part;</item>
