@@ -29,6 +29,9 @@ public sealed class VirtualDisplay : IDisposable
             .. Environment.GetEnvironmentVariable("ZEPHYRINE_DISPLAY") is [_, ..] number ? [number] : Array.Empty<string>(),
             "-displayfd", "1", "-screen", "0", $"{Size.Width}x{Size.Height}x24", "-fbdir", folder.FullName,
             "-nocursor", "-nolisten", "tcp", "-terminate", "60",
+
+            // Room for some three hundred small notices of other programs, each a client of its own, beside the game.
+            "-maxclients", "512",
         ];
         var start = new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
         server = Process.Start(start)!;

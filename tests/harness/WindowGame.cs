@@ -447,6 +447,13 @@ public sealed class WindowGame : IDisposable
     /// <summary>The xdotool words that give the focus to the window of <see cref="OpenElsewhere"/>.</summary>
     public static string[] FocusElsewhere => ["search", "--name", "xmessage", "windowfocus", "%1"];
 
+    /// <summary>The xdotool words that move the mouse to a point, no button pressed.</summary>
+    public static string[] MoveMouse(Vector2 framePoint)
+    {
+        var (x, y) = OnDisplay(framePoint);
+        return ["mousemove", $"{x}", $"{y}"];
+    }
+
     /// <summary>The xdotool words that put the mouse's button down at a point, and leave it down.</summary>
     public static string[] PressAt(Vector2 framePoint)
     {

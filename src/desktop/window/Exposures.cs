@@ -14,24 +14,23 @@ internal static unsafe partial class Exposures
     private const int Expose = 12;
 
     /// <summary>
-    /// The most parts heard between two takes, as many as the game keeps. The server tells a window that went as a few
-    /// boxes, and one dragged across the window as a box for each step, and the game reads its events every frame, so
-    /// this holds many notices that went at once; past it, the last part grows to hold the rest.
+    /// How far short of the first pixel past a part its far edges stop. A pointer lies on the pixel its position falls in,
+    /// and the game's rectangles hold their edges, so the part holds every position on its own pixels and none beyond.
     /// </summary>
-    private const int Most = ExposedParts.Most;
+    private const float Hair = 1 / 64f;
 
     private static nuint window;
 
     /// <summary>
     /// The parts exposed since they were last taken, in pixels from the window's top left corner, kept as they are so that
-    /// what lay in sight between two windows that went is not taken as exposed.
+    /// what lay in sight between two windows that went is not taken as exposed. The server tells a window that went as a
+    /// few boxes, and one dragged across the window as a box for each step; however many notices go at once, every box
+    /// is kept, for the game bounds what it keeps of them itself.
     /// </summary>
-    private static Rect[] pending = new Rect[Most];
+    private static List<Rect> pending = [];
 
     /// <summary>The parts last taken, read by the taker until the next take.</summary>
-    private static Rect[] taken = new Rect[Most];
-
-    private static int count;
+    private static List<Rect> taken = [];
 
     /// <summary>Whether the parts of the window's exposures are heard, so that one with no part left to take uncovered nothing new.</summary>
     public static bool AreHeard { get; private set; }
@@ -50,21 +49,15 @@ internal static unsafe partial class Exposures
     public static ReadOnlySpan<Rect> Take()
     {
         (taken, pending) = (pending, taken);
-        (var heard, count) = (count, 0);
-        return taken.AsSpan(0, heard);
+        pending.Clear();
+        return CollectionsMarshal.AsSpan(taken);
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static byte OnEvent(nint userdata, ExposeEvent* e)
     {
         if (e->Type == Expose && e->Window == window)
-        {
-            var part = new Rect(e->X, e->Y, e->Width, e->Height);
-            if (count < Most)
-                pending[count++] = part;
-            else
-                pending[Most - 1] = pending[Most - 1].Union(part);
-        }
+            pending.Add(new Rect(e->X, e->Y, e->Width - Hair, e->Height - Hair));
 
         // Every event goes on to SDL as ever.
         return 1;

@@ -50,6 +50,28 @@ public sealed class ExposedPartsTests
             Assert.True(heard.Any(each => WithinACell(each.Part, point)), $"{point} looks exposed, but no part came within a cell of it."));
     }
 
+    [Fact]
+    public void PartsPastTheBoundAreForgottenWithTheirFrameAndNotBefore()
+    {
+        // Two takes of three hundred notices, a frame apart, the second a little lower: both reach the grid.
+        var exposed = new ExposedParts();
+        var first = Parts("three hundred small notices that went at once").Select(each => each.Part).ToList();
+        var second = first.Select(part => part with { Min = part.Min + new Vector2(0, 7), Max = part.Max + new Vector2(0, 7) }).ToList();
+        first.ForEach(part => exposed.Add(part, 0));
+        second.ForEach(part => exposed.Add(part, 1));
+
+        exposed.Forget(frame => frame < 0);
+        Assert.All(Grid().Where(point => first.Any(part => part.Contains(point))), point => Assert.True(exposed.LatestAt(point) >= 0, $"{point}"));
+        exposed.Forget(frame => frame < 1);
+        Assert.All(Grid(), point =>
+        {
+            var kept = exposed.LatestAt(point);
+            Assert.True(second.Any(part => part.Contains(point)) ? kept >= 1 : kept is long.MinValue or >= 1, $"{point} is kept as {kept}.");
+        });
+        exposed.Forget(frame => frame < 2);
+        Assert.All(Grid(), point => Assert.Equal(long.MinValue, exposed.LatestAt(point)));
+    }
+
     /// <summary>The parts that the server tells of, two a frame, as a notice is dragged a step at a time.</summary>
     private static IEnumerable<(Rect Part, long Frame)> Parts(string drag) => drag switch
     {

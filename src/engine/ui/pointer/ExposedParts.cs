@@ -4,14 +4,14 @@ namespace Zephyrine.Engine;
 /// Parts of the screen that something outside the game went from, as another program's window, each with the latest
 /// frame in which it did and the frame since which what it uncovered has been in sight (the same, but where the game
 /// stood still after it). A notice dragged about leaves many thin parts, two or so a frame; they are kept as they are,
-/// so that what lay in sight between or beside them stays as it was, and no more than <see cref="Most"/> of them, as
-/// many as the host hears in a take and more than a drag leaves within a run's reach:
+/// so that what lay in sight between or beside them stays as it was, and no more than <see cref="Most"/> of them, more
+/// than a drag leaves within a run's reach:
 /// <list type="bullet">
 /// <item>a part that a later one holds tells nothing more and is dropped;</item>
 /// <item>parts of one frame that make one rectangle together, as the strips of one step, are one part;</item>
-/// <item>past the bound, the oldest part is painted into a coarse grid over the frame, each cell keeping the latest
+/// <item>past the bound, the oldest part is painted into a fine grid over the frame, each cell keeping the latest
 /// frames of any part that touched it, so that what looks exposed later than it was lies within a cell of a real part,
-/// never across what no part came near.</item>
+/// a few units at most, never across what no part came near.</item>
 /// </list>
 /// Parts of different frames are never joined, for a join takes the older one as exposed later, and a price beside a
 /// notice's way would refuse the click of a player who saw it all along.
@@ -20,10 +20,13 @@ public sealed class ExposedParts
 {
     public const int Most = 256;
 
-    /// <summary>The side of a cell of the grid, smaller than any button, so that what spills lies at its edge at most.</summary>
+    /// <summary>
+    /// The side of a cell of the grid, five units: what looks exposed past a part painted there lies no further from it,
+    /// so a control that a notice lay beside keeps all but a sliver of its edge.
+    /// </summary>
     public const float Cell = Frame.Width / Columns;
 
-    private const int Columns = 32;
+    private const int Columns = 144;
     private static readonly int Rows = (int)MathF.Ceiling(Frame.Height / Cell);
     private static readonly (long Frame, long Seen) None = (long.MinValue, long.MinValue);
 
@@ -36,6 +39,9 @@ public sealed class ExposedParts
     private readonly (long Frame, long Seen)[] cells = new (long, long)[Columns * Rows];
 
     private bool isPainted;
+
+    /// <summary>No cell painted keeps a frame earlier than this, so a forgetting that keeps it need not look at them.</summary>
+    private long paintedFrom;
 
     public ExposedParts() => Array.Fill(cells, None);
 
@@ -91,7 +97,10 @@ public sealed class ExposedParts
         return latest;
     }
 
-    /// <summary>Drops the parts exposed in a frame that <paramref name="isForgotten"/> no longer asks of.</summary>
+    /// <summary>
+    /// Drops the parts exposed in a frame that <paramref name="isForgotten"/> no longer asks of, which it holds of every
+    /// frame before one that it holds of.
+    /// </summary>
     public void Forget(Func<long, bool> isForgotten)
     {
         for (var i = Count - 1; i >= 0; i--)
@@ -100,14 +109,15 @@ public sealed class ExposedParts
                 RemoveAt(i);
         }
 
-        if (!isPainted)
+        if (!isPainted || !isForgotten(paintedFrom))
             return;
-        isPainted = false;
+        (isPainted, paintedFrom) = (false, long.MaxValue);
         for (var i = 0; i < cells.Length; i++)
         {
             if (cells[i] != None && isForgotten(cells[i].Frame))
                 cells[i] = None;
-            isPainted |= cells[i] != None;
+            if (cells[i] != None)
+                (isPainted, paintedFrom) = (true, Math.Min(paintedFrom, cells[i].Frame));
         }
     }
 
@@ -136,6 +146,7 @@ public sealed class ExposedParts
 
         var (part, frame, seen) = parts[oldest];
         RemoveAt(oldest);
+        paintedFrom = isPainted ? Math.Min(paintedFrom, frame) : frame;
         isPainted = true;
         for (var row = Row(part.Min.Y); row <= Row(part.Max.Y); row++)
         {
