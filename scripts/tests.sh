@@ -2,8 +2,8 @@
 #
 # The tests keep static state, so one process runs its tests one at a time. The classes are dealt out instead to a
 # process per core, the largest first. Those that drive the game's real window (tests/desktop) keep to a lane of their
-# own, a quarter of the cores wide, since their clicks are timed against a game that must keep its pace; the other
-# classes take the other cores. ZEPHYRINE_TEST_JOBS sets another number of cores. A class's output is shown only if it
+# own, a quarter of the cores wide, since their clicks are timed against a game that must keep its pace; as each of them
+# keeps about two cores busy (the game, and its software renderer), the other classes take the cores they leave. ZEPHYRINE_TEST_JOBS sets another number of cores. A class's output is shown only if it
 # fails, as soon as it does.
 
 TEST_ASSEMBLY=tests/bin/Release/net10.0/Zephyrine.Tests.dll
@@ -77,7 +77,7 @@ run_tests() {
   grep -v -f "$logs/patterns" "$logs/all" >"$logs/other" || true
 
   local window=$(((cores + 3) / 4))
-  local other=$((cores > window ? cores - window : 1))
+  local other=$((cores > 2 * window ? cores - 2 * window : 1))
   echo "Running $(wc -l <"$logs/all") test classes, $other at a time beside $window of the window's"
   run_lane "$window" "$logs/window" "$logs" &
   run_lane "$other" "$logs/other" "$logs" &
