@@ -1,8 +1,10 @@
 # Runs the test classes side by side, used by test.sh.
 #
-# The tests keep static state, so one process runs its tests one at a time. The classes are dealt out instead to as
-# many processes as there are cores (ZEPHYRINE_TEST_JOBS sets another number), the largest first. A class's output is
-# shown only if it fails, as soon as it does.
+# The tests keep static state, so one process runs its tests one at a time. The classes are dealt out instead to a
+# process per core, the largest first. Those that drive the game's real window (tests/desktop) keep to a lane of their
+# own, a quarter of the cores wide, since their clicks are timed against a game that must keep its pace; as each of them
+# keeps about two cores busy (the game, and its software renderer), the other classes take the cores they leave. ZEPHYRINE_TEST_JOBS sets another number of cores. A class's output is shown only if it
+# fails, as soon as it does.
 
 TEST_ASSEMBLY=tests/bin/Release/net10.0/Zephyrine.Tests.dll
 
@@ -11,6 +13,11 @@ test_classes() {
   dotnet test "$TEST_ASSEMBLY" --list-tests |
     sed -n 's/^    \([^(]*\)\.[^.(]*\((.*\)\?$/\1/p' |
     sort | uniq -c | sort -k1,1nr -k2 | awk '{ print $2 }'
+}
+
+# The classes that drive the real window, one pattern a line for grep.
+window_classes() {
+  sed -n 's/^public .*class \([A-Za-z0-9_]*\).*/^Zephyrine.Tests.\1$/p' tests/desktop/*.cs | sort -u
 }
 
 # Runs one class into its own log, and shows the log if the class fails.
@@ -22,6 +29,20 @@ run_test_class() {
     echo "--- $class"
     grep -v '^Test run for \|^A total of 1 test files\|^Starting test execution\|^$' "$log"
   } 9>"$2/.shown" >&2 || true
+}
+
+# Runs the classes of a file, so many at a time.
+run_lane() {
+  local jobs=$1 classes=$2 logs=$3 running=0 class
+  while read -r class; do
+    if [ "$running" -ge "$jobs" ]; then
+      wait -n
+      running=$((running - 1))
+    fi
+    run_test_class "$class" "$logs" &
+    running=$((running + 1))
+  done <"$classes"
+  wait
 }
 
 # Adds up the counts of every class's summary line; a class without one ended before it could say.
@@ -47,21 +68,20 @@ summarise_tests() {
 }
 
 run_tests() {
-  local jobs=${ZEPHYRINE_TEST_JOBS:-$(nproc)} logs running=0 started=$SECONDS classes class
+  local cores=${ZEPHYRINE_TEST_JOBS:-$(nproc)} logs started=$SECONDS status=0
   logs=$(mktemp -d)
-  mapfile -t classes < <(test_classes)
-  [ ${#classes[@]} -gt 0 ] || { echo "No test classes were found." >&2; return 1; }
-  echo "Running ${#classes[@]} test classes, $jobs at a time"
-  for class in "${classes[@]}"; do
-    if [ "$running" -ge "$jobs" ]; then
-      wait -n
-      running=$((running - 1))
-    fi
-    run_test_class "$class" "$logs" &
-    running=$((running + 1))
-  done
+  test_classes >"$logs/all"
+  [ -s "$logs/all" ] || { echo "No test classes were found." >&2; return 1; }
+  window_classes >"$logs/patterns"
+  grep -f "$logs/patterns" "$logs/all" >"$logs/window" || true
+  grep -v -f "$logs/patterns" "$logs/all" >"$logs/other" || true
+
+  local window=$(((cores + 3) / 4))
+  local other=$((cores > 2 * window ? cores - 2 * window : 1))
+  echo "Running $(wc -l <"$logs/all") test classes, $other at a time beside $window of the window's"
+  run_lane "$window" "$logs/window" "$logs" &
+  run_lane "$other" "$logs/other" "$logs" &
   wait
-  local status=0
   summarise_tests "$logs" $((SECONDS - started)) || status=1
   rm -rf "$logs"
   return $status
