@@ -1,11 +1,10 @@
 # Runs the tests side by side, used by test.sh.
 #
 # The tests keep static state, so one process runs its tests one at a time. They are dealt out instead to a process per
-# core, a class a process, the largest first. Those that drive the game's real window (tests/desktop) keep to a lane of
-# their own, a quarter of the cores wide and a method a process, since their clicks are timed against a game that must
-# keep its pace; as each of them keeps about two cores busy (the game, and its software renderer), the other classes
-# take the cores they leave. ZEPHYRINE_TEST_JOBS sets another number of cores. A process's output is shown only if a
-# test of it fails, as soon as it does.
+# core, a class a process, the largest first. Those that drive the game's real window (tests/desktop) run after the
+# others, a quarter as many at a time and a method a process: their clicks are timed against a game that must keep its
+# pace, and each game keeps about three cores busy with its software renderer. ZEPHYRINE_TEST_JOBS sets another number
+# of cores. A process's output is shown only if a test of it fails, as soon as it does.
 
 TEST_ASSEMBLY=tests/bin/Release/net10.0/Zephyrine.Tests.dll
 
@@ -85,13 +84,9 @@ run_tests() {
   { grep -f "$logs/patterns" "$logs/tests" || true; } | lane_filters window >"$logs/window"
   { grep -v -f "$logs/patterns" "$logs/tests" || true; } | lane_filters other >"$logs/other"
 
-  local window=$(((cores + 3) / 4))
-  local other=$((cores > 2 * window ? cores - 2 * window : 1))
-  echo "Running $(wc -l <"$logs/tests") tests in $(cat "$logs/window" "$logs/other" | wc -l) processes," \
-    "$other at a time beside $window of the window's"
-  run_lane "$window" "$logs/window" "$logs" &
-  run_lane "$other" "$logs/other" "$logs" &
-  wait
+  echo "Running $(wc -l <"$logs/tests") tests, $cores processes at a time, then the window's $(((cores + 3) / 4)) at a time"
+  run_lane "$cores" "$logs/other" "$logs"
+  run_lane $(((cores + 3) / 4)) "$logs/window" "$logs"
   summarise_tests "$logs" $((SECONDS - started)) || status=1
   rm -rf "$logs"
   return $status
