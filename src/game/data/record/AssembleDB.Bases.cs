@@ -216,11 +216,27 @@ public sealed partial class AssembleDB<T>
         // by an older file moves it from there.
         var stored = _dict_type[parts[0]];
         if (amount is JObject { Count: 1 } note && note.TryGetValue(LeftMember, out var left))
-            _bases[key] = left;
+        {
+            if (IsCount(key) && Number(left) is { } wentUp && Number(start) is { } at)
+                LeftThere(key, stored, at, wentUp);
+            else
+                _bases[key] = left;
+        }
         else if (Number(amount) is { } moved && Number(start) is { } was)
             _bases[key] = JsonOf(Typed(stored, Math.Clamp(was + moved, -Ceiling(stored), Ceiling(stored))));
         else if (AccountValue(account, stored, parts.Length == 2 ? parts[1] : null) is { } held)
             _bases[key] = held;
+    }
+
+    // A count that a batch left on the account is where the queue now moves it from, but for what the device moved it by
+    // alone since the base stood on the account (Rebase): a clearing sign-out after the choice moved the queue with it.
+    private void LeftThere(string key, StoredField stored, decimal start, decimal left)
+    {
+        var alone = start - AccountBase(key, start);
+        var moved = JsonOf(Typed(stored, Math.Clamp(left + alone, -Ceiling(stored), Ceiling(stored))));
+        if (alone != 0)
+            _bases[AloneKey(key)] = new JObject { [OnMember] = moved, [FromMember] = JsonOf(Typed(stored, left)) };
+        _bases[key] = moved;
     }
 
     // Noted beside the bases, under a key that no field has, from the choice of a record kept whole until a read holds the
