@@ -14,25 +14,23 @@ public sealed partial class SceneMain : Component
 
     public static SceneMain? ins { get => field.IfAlive(); private set; }
 
-    // The levels cleared when the side buttons were judged: as the page was built, or as levels cleared elsewhere came in.
-    private int judgedAt;
+    // The levels cleared when the side buttons were last judged: as the home page was built, or as levels cleared elsewhere
+    // came in. None until the page is first built, a moment after the screen, which judges them at the record as it is then.
+    private int? judgedAt;
 
-    /// <summary>
-    /// Whether the record now holds levels cleared past those that the side buttons were judged at; they count as judged
-    /// at these from now on.
-    /// </summary>
-    public bool JudgesLevelsAgain()
+    /// <summary>Whether the side buttons were judged at fewer levels than the record now holds.</summary>
+    public bool JudgedShortOfRecord => judgedAt < DB.User.Maxlv;
+
+    /// <summary>Judges the side buttons as a visit judges them: what the record's levels reach opens.</summary>
+    public void JudgeSideButtons()
     {
-        if (DB.User.Maxlv <= judgedAt)
-            return false;
         judgedAt = DB.User.Maxlv;
-        return true;
+        ActivityManager.Instance.Trig(ActivityManager.ActivityTrigger.Home);
     }
 
     protected override void OnCreated()
     {
         ins = this;
-        judgedAt = DB.User.Maxlv;
         DispatcherMgr.On<bool>("MainMenuMoveUp", MoveBars);
         DispatcherMgr.On<GiftType>("BuySuccessCallBack", EaseLevelsAfterPurchase);
         DispatcherMgr.On("Update_UserData", PointAtNextLevel);

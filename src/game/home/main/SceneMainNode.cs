@@ -10,7 +10,7 @@ public sealed class SceneMainNode : Component
 
     protected override void OnCreated()
     {
-        ActivityManager.Instance.Trig(ActivityManager.ActivityTrigger.Home);
+        SceneMain.ins?.JudgeSideButtons();
         DispatcherMgr.On("SceneMainNode.RefreshNode", RefreshNode);
     }
 

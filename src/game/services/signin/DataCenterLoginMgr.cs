@@ -110,14 +110,15 @@ public sealed class DataCenterLoginMgr
 
         // Levels cleared elsewhere may open an event or a gift: the side buttons are judged again as a visit judges them,
         // once every reader has heard the record, so that they show as after a restart. Buttons only appear: what is on
-        // offer pops up at the next visit, if at all. Anything else that moved on leaves the home as the player had it.
+        // offer pops up at the next visit, if at all. Anything else that moved on leaves the home as the player had it, and
+        // a home page still to be built judges them itself, once.
         ReadTables();
-        var judgesAgain = SceneMain.ins?.JudgesLevelsAgain() == true;
+        var judgesAgain = SceneMain.ins?.JudgedShortOfRecord == true;
         if (judgesAgain)
             GiftDataMgr.ins.ResetShowPopStatus(true);
         FollowRecord();
         if (judgesAgain)
-            ActivityManager.Instance.Trig(ActivityManager.ActivityTrigger.Home);
+            SceneMain.ins?.JudgeSideButtons();
     }
 
     // Whatever lasts one run (the events' windows, the boosters' streak) hears it on the bus, as it hears a record taken.
