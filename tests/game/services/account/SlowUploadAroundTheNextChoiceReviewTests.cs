@@ -1,0 +1,104 @@
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// Review: a win's upload slow on its way while the player leaves (signs out or the game is killed) and signs in again,
+/// landing at moments around the next choice of record that the earlier reviews left out: after another device moved the
+/// account on over it, and after the record chosen has gone up. The device moves the same count alone meanwhile.
+/// </summary>
+public sealed class SlowUploadAroundTheNextChoiceReviewTests() : AccountTests(withProgress: true)
+{
+    /// <summary>
+    /// In step with the account at 1,250 gold, the player wins 100, whose upload is slow on its way, and leaves; signed out,
+    /// the device spends <paramref name="spentAlone"/>. Signed in again, the download answers 1,250; at the choice the slow
+    /// upload lands (1,350) and only then does another device win 200 there, which nothing overwrites. The player keeps
+    /// <paramref name="side"/>: the device's record moves the account from what the slow upload left by what the device
+    /// moved since (1,550 less the spend), and the account's is the 1,550 that the account holds.
+    /// </summary>
+    [Theory]
+    [InlineData("sign out", "Local", 0, 1550)]
+    [InlineData("sign out", "Local", 50, 1500)]
+    [InlineData("kill", "Local", 0, 1550)]
+    [InlineData("kill", "Local", 50, 1500)]
+    [InlineData("sign out", "Online", 50, 1550)]
+    [InlineData("kill", "Online", 0, 1550)]
+    public void AnotherDevicesGoldAfterTheSlowUploadLandedCounts(string leave, string side, int spentAlone, int expected)
+    {
+        using var game = SlowlyWonThenLeft(leave, spentAlone);
+        game.OpenAccount();
+        game.SignIn();
+        game.WaitInRealTime(() => game.CanTap("Sure") || game.CanTap("Online"));
+        server.LetThrough();
+        Assert.Equal(1350, server.Progress.Gold);
+        ChangeTheRecord(record => record["Bag"]!["prop"]!["Money"] = 1550);
+        game.WaitsForNetwork = true;
+        game.ChooseRecord(side);
+        game.Wait(12);
+
+        Assert.Equal((expected, expected), HeldAfterAWinAndARestart(game));
+    }
+
+    /// <summary>
+    /// As above, but the game is killed with the upload on its way, and the upload lands only once the record chosen has
+    /// gone up, with nothing moved elsewhere: the account is set back to the 1,350 that it carried. The device's next win
+    /// reads the account first; both sides must then hold the record chosen with the win, as if the stale upload had never
+    /// come: the device's record kept is 1,350 less the spend, the account's 1,350. (Signed out instead of killed, the run
+    /// sends nothing more until the slow upload answers or its minute runs out, so it lands first.)
+    /// </summary>
+    [Theory]
+    [InlineData("Local", 50, 1300)]
+    [InlineData("Online", 50, 1350)]
+    [InlineData("Online", 0, 1350)]
+    public void ASlowUploadLandingAfterTheChosenRecordWentUpSetsNothingBack(string side, int spentAlone, int expected)
+    {
+        using var game = SlowlyWonThenLeft("kill", spentAlone);
+        game.OpenAccount();
+        game.SignIn();
+        game.WaitInRealTime(() => game.CanTap("Sure") || game.CanTap("Online"));
+        game.ChooseRecord(side);
+        var gone = DateTime.UtcNow.AddSeconds(8);
+        while (server.Progress.Gold != expected && DateTime.UtcNow < gone)
+        {
+            System.Threading.Thread.Sleep(5);
+            game.Step();
+        }
+
+        Assert.Equal(expected, server.Progress.Gold);
+        server.LetThrough();
+        game.WaitsForNetwork = true;
+        game.Wait(2);
+
+        Assert.Equal((expected, expected), HeldAfterAWinAndARestart(game));
+    }
+
+    /// <summary>
+    /// The player wins 100 whose upload stays on its way, leaves by <paramref name="leave"/>, and spends
+    /// <paramref name="spentAlone"/> signed out; then at home, signed out, the frames going on without waiting for the
+    /// network.
+    /// </summary>
+    private TestGame SlowlyWonThenLeft(string leave, int spentAlone)
+    {
+        var game = TestGame.StartInStepAtHome(server);
+        game.AllowError("Timed Out");
+        game.AllowError("failed");
+        game.WaitsForNetwork = false;
+        game.SendSlowly(server, () => Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 100)));
+        game.Leave(leave);
+        game.Wait(1);
+        if (spentAlone > 0)
+            Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, -spentAlone));
+        game.TapThrough(() => game.IsAtHome);
+        return game;
+    }
+
+    // The player wins 10 more, whose upload reads the account first; the device's gold and the account's once it has gone,
+    // the device's the same after a restart.
+    private (int Device, int Account) HeldAfterAWinAndARestart(TestGame game)
+    {
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 10));
+        game.Wait(12);
+        (int Device, int Account) held = (game.Gold - 10, server.Progress.Gold - 10);
+        game.Restart();
+        Assert.Equal(held.Device + 10, game.Gold);
+        return held;
+    }
+}
