@@ -71,13 +71,44 @@ public sealed class SlowUploadAroundTheNextChoiceReviewTests() : AccountTests(wi
     }
 
     /// <summary>
-    /// The player wins 100 whose upload stays on its way, leaves by <paramref name="leave"/>, and spends
+    /// In step at 1,250, another device moves the account by <paramref name="elsewhere"/>; then the player wins 100, whose
+    /// upload reads the account first, so that the device follows it, and stays on its way carrying what the device then
+    /// shows. The player leaves and signs in again; the slow upload lands as the choice stands open, and the player keeps
+    /// <paramref name="side"/>: both sides hold what the device showed, the other device's move counted once.
+    /// </summary>
+    [Theory]
+    [InlineData("sign out", -400, "Local")]
+    [InlineData("kill", -400, "Local")]
+    [InlineData("sign out", 200, "Local")]
+    [InlineData("kill", 200, "Local")]
+    [InlineData("sign out", -400, "Online")]
+    [InlineData("kill", 200, "Online")]
+    public void AMoveFollowedByTheSlowUploadsReadCountsOnceInTheRecordKept(string leave, int elsewhere, string side)
+    {
+        var shown = 1250 + elsewhere + 100;
+        using var game = SlowlyWonThenLeft(leave, 0, () => ChangeTheRecord(record => record["Bag"]!["prop"]!["Money"] = 1250 + elsewhere));
+        Assert.Equal(shown, game.Gold);
+        game.OpenAccount();
+        game.SignIn();
+        game.WaitInRealTime(() => game.CanTap("Sure") || game.CanTap("Online"));
+        server.LetThrough();
+        Assert.Equal(shown, server.Progress.Gold);
+        game.WaitsForNetwork = true;
+        game.ChooseRecord(side);
+        game.Wait(12);
+
+        Assert.Equal((shown, shown), HeldAfterAWinAndARestart(game));
+    }
+
+    /// <summary>
+    /// The player wins 100 whose upload stays on its way, after <paramref name="before"/> where given, leaves by <paramref name="leave"/>, and spends
     /// <paramref name="spentAlone"/> signed out; then at home, signed out, the frames going on without waiting for the
     /// network.
     /// </summary>
-    private TestGame SlowlyWonThenLeft(string leave, int spentAlone)
+    private TestGame SlowlyWonThenLeft(string leave, int spentAlone, Action? before = null)
     {
         var game = TestGame.StartInStepAtHome(server);
+        before?.Invoke();
         game.AllowError("Timed Out");
         game.AllowError("failed");
         game.WaitsForNetwork = false;
