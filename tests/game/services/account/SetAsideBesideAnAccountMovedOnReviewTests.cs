@@ -17,16 +17,18 @@ public sealed class SetAsideBesideAnAccountMovedOnReviewTests() : AccountTests(w
     /// takes the account: both sides hold <paramref name="expected"/>: a level reached elsewhere beyond the device's
     /// stands, one that the entry set aside left is gone on from, and each count moves once. Where not
     /// <paramref name="spoiled"/>, nothing is set aside, as a measure of the rest: the level the player reached here after
-    /// one that the other device reached too is the player's change all the same, and stands over it.
+    /// one that the other device reached too is the player's change all the same, and stands over it; and where
+    /// <paramref name="then"/> is "the outage ends", the player stays signed in and the queue goes up as the service is back.
     /// </summary>
     [Theory]
     [InlineData("level", true, 46, 46)]
     [InlineData("level", false, 46, 46)]
     [InlineData("level", false, 42, 43)]
     [InlineData("level", false, 42, 43, false)]
+    [InlineData("level", false, 42, 43, false, "the outage ends")]
     [InlineData("gold", false, 30, 1430)]
     [InlineData("gold", false, -200, 1200)]
-    public void WhatFollowsAnEntrySetAsideCountsOnceOnAnAccountMovedOn(string field, bool firstReached, int elsewhere, int expected, bool spoiled = true)
+    public void WhatFollowsAnEntrySetAsideCountsOnceOnAnAccountMovedOn(string field, bool firstReached, int elsewhere, int expected, bool spoiled = true, string then = "take")
     {
         var gold = field == "gold";
         var (store, key) = gold ? ("Bag", "prop.Money") : ("User", "maxlv");
@@ -51,7 +53,8 @@ public sealed class SetAsideBesideAnAccountMovedOnReviewTests() : AccountTests(w
             queue[0]["data"]![key] = "plenty";
         Preferences.SetString(queueKey, queue.ToString());
         game.Wait(1);
-        game.Restart();
+        if (then == "take")
+            game.Restart();
         ChangeTheRecord(record =>
         {
             if (gold)
@@ -61,7 +64,8 @@ public sealed class SetAsideBesideAnAccountMovedOnReviewTests() : AccountTests(w
         });
 
         (server.Fault, server.FaultMethod) = (ServerFault.None, null);
-        game.SignInAndKeep("Online");
+        if (then == "take")
+            game.SignInAndKeep("Online");
         game.Wait(12);
 
         Assert.Equal((expected, expected), (held(), onTheAccount()));
