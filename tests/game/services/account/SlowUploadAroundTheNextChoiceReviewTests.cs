@@ -71,6 +71,39 @@ public sealed class SlowUploadAroundTheNextChoiceReviewTests() : AccountTests(wi
     }
 
     /// <summary>
+    /// As the first case, the player leaving the first choice after the spend (signing out as it stands open, or the game
+    /// killed there), spending 30 more signed out, and signing in again: the slow upload lands at the second choice, then
+    /// the other device wins 200. The device's record kept moves the account by both spends: 1,470 on both sides; the
+    /// account's holds the 1,550.
+    /// </summary>
+    [Theory]
+    [InlineData("sign out", "Local", 1470)]
+    [InlineData("kill", "Local", 1470)]
+    [InlineData("sign out", "Online", 1550)]
+    public void TwoSpendsAloneAcrossAChoiceLeftCountInTheRecordKept(string leaveTheChoice, string side, int expected)
+    {
+        using var game = SlowlyWonThenLeft("sign out", 50);
+        game.OpenAccount();
+        game.SignIn();
+        game.WaitInRealTime(() => game.CanTap("Sure") || game.CanTap("Online"));
+        game.Leave(leaveTheChoice);
+        game.Wait(1);
+        game.TapThrough(() => game.IsAtHome);
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, -30));
+        game.OpenAccount();
+        game.SignIn();
+        game.WaitInRealTime(() => game.CanTap("Sure") || game.CanTap("Online"));
+        server.LetThrough();
+        Assert.Equal(1350, server.Progress.Gold);
+        ChangeTheRecord(record => record["Bag"]!["prop"]!["Money"] = 1550);
+        game.WaitsForNetwork = true;
+        game.ChooseRecord(side);
+        game.Wait(12);
+
+        Assert.Equal((expected, expected), HeldAfterAWinAndARestart(game));
+    }
+
+    /// <summary>
     /// In step at 1,250, another device moves the account by <paramref name="elsewhere"/>; then the player wins 100, whose
     /// upload reads the account first, so that the device follows it, and stays on its way carrying what the device then
     /// shows. The player leaves and signs in again; the slow upload lands as the choice stands open, and the player keeps
