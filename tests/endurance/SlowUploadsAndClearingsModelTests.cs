@@ -6,7 +6,8 @@ namespace Zephyrine.Tests;
 /// not), is killed or restarted, and signs in again, and the slow upload lands at a random later moment up to the next
 /// choice of record (signed out, while the next sign-in's download is out, or as the choice stands open); a sign-in's
 /// download is held while the player wins, and now and then a newer sign-in is begun before its answer; wins are killed a
-/// few frames on; either record is kept. Beside it a model that knows only this:
+/// few frames on; either record is kept; and the player's other install signs in, takes the account and wins there
+/// between. Beside it a model that knows only this:
 /// <list type="bullet">
 /// <item>signed out, a change is the device's alone; signed in, or once a sign-in's download has been asked for, it is owed
 /// to the account once, however that sign-in ends;</item>
@@ -35,6 +36,9 @@ public sealed class SlowUploadsAndClearingsModelTests() : RecordModel
     private int fresh;
     private bool atLevelZero;
     private bool accountAtLevelZero;
+
+    // Each install's files while the other is played; the other's none until it is first played.
+    private readonly Dictionary<string, byte[]>[] folders = new Dictionary<string, byte[]>[2];
 
     public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 30 : 6);
 
@@ -73,6 +77,8 @@ public sealed class SlowUploadsAndClearingsModelTests() : RecordModel
         {
             choices.Add(("restart", () => Leave("restart")));
             choices.Add(("kill", () => Leave("kill")));
+            if (slow == null)
+                choices.Add(($"turned to the other install, {amount} won there, and back", () => OnTheOtherDevice(amount)));
         }
 
         // A spend whose upload's read follows another device's spend may not take the count below zero.
@@ -128,6 +134,35 @@ public sealed class SlowUploadsAndClearingsModelTests() : RecordModel
         account += amount;
         if (signedIn)
             unseen += amount;
+    }
+
+    // The player's other install: it signs in and takes the account, wins there, and its upload lands before the player
+    // turns back to this device, which starts signed out.
+    private void OnTheOtherDevice(int amount)
+    {
+        var kill = random.Next(2) == 0;
+        steps.Add($"  this device {(kill ? "killed" : "quit")}");
+        var first = folders[1] == null;
+        game.TurnTo(folders, 0, 1, kill, wipe: first);
+        if (first)
+        {
+            // An install played a little of its own before it first signs in.
+            AccountPlay.GiveProgress(9, gold: 100);
+            game.Restart();
+        }
+
+        game.TapThrough(() => game.IsAtHome);
+        game.OpenAccount();
+        game.SignIn();
+        if (game.CanTap("Online") || game.CanTap("Sure"))
+            game.ChooseRecord("Online");
+        game.Wait(12);
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, amount));
+        game.Wait(12);
+        game.TurnTo(folders, 1, 0, kill: false, wipe: false);
+        account += amount;
+        (signedIn, slowThisRun) = (false, false);
+        game.TapThrough(() => game.IsAtHome);
     }
 
     private void WinSlowly(int amount)
