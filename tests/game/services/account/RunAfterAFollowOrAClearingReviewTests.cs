@@ -44,6 +44,44 @@ public sealed class RunAfterAFollowOrAClearingReviewTests() : AccountTests(withP
     }
 
     /// <summary>
+    /// A device at 9 levels signs in from the settings; as the choice stands open, the other device reaches level 45 with
+    /// its level chest on to 9. The player keeps <paramref name="side"/>: the account moved on from the record read at the
+    /// choice, so its levels stand, and the device follows them. Back home, with the settings closed, the home shows what
+    /// a restart on the record as followed shows, its side buttons too.
+    /// </summary>
+    [Theory]
+    [InlineData("Local")]
+    [InlineData("Online")]
+    public void TheHomeAfterLevelsMovedOnAsTheChoiceStoodOpenShowsWhatARestartShows(string side)
+    {
+        var asFollowed = new StoredRecord();
+        using var game = asFollowed.Start(server);
+        game.TapThrough(() => game.IsAtHome);
+        game.SignInFromTheSettings();
+        Assert.True(game.CanTap("Online") || game.CanTap("Sure"));
+        ChangeTheRecord(record =>
+        {
+            record["User"]!["maxlv"] = 45;
+            record["Chest"] ??= new Newtonsoft.Json.Linq.JObject();
+            record["Chest"]!["idLv"] = 9;
+        });
+        game.ChooseRecord(side);
+        game.Wait(12);
+        game.WaitForScreen();
+        for (var tries = 0; tries < 4 && (game.Shows<InitUserDetailInfoSet>() || game.Shows<SettingsControl>()); tries++)
+        {
+            game.Tap("Close");
+            game.Wait(1);
+        }
+
+        game.TapThrough(() => game.IsAtHome);
+        Assert.Equal((45, 45), (DB.User.Maxlv, server.Progress.Levels));
+
+        var (entries, restarted) = asFollowed.LookAndRestart(game, WithoutTheGlint);
+        ScreenLook.AssertSameEntries(entries, restarted, $"On the home after keeping {side} over levels moved on");
+    }
+
+    /// <summary>
     /// In step at home, two wins on the boosters' streak; then the player signs out and clears the device, which ends the
     /// streak as a restart does, and signs in again, the blank device taking the account unasked. The streak, the level's
     /// start and the home show what a restart on the record as taken shows.
