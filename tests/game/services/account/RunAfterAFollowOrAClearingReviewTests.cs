@@ -47,24 +47,24 @@ public sealed class RunAfterAFollowOrAClearingReviewTests() : AccountTests(withP
     /// A device at 9 levels signs in from the settings; as the choice stands open, the other device reaches level 45 with
     /// its level chest on to 9. The player keeps <paramref name="side"/>: the account moved on from the record read at the
     /// choice, so its levels stand, and the device follows them. Back home, with the settings closed, the home shows what
-    /// a restart on the record as followed shows, its side buttons too.
+    /// a restart on the record as followed shows, its side buttons too. Taken where the other device moved on
+    /// <paramref name="when"/> "before the sign-in", the home shows what a restart on the record as taken shows as well.
     /// </summary>
     [Theory]
-    [InlineData("Local")]
-    [InlineData("Online")]
-    public void TheHomeAfterLevelsMovedOnAsTheChoiceStoodOpenShowsWhatARestartShows(string side)
+    [InlineData("Local", "as the choice stands open")]
+    [InlineData("Online", "as the choice stands open")]
+    [InlineData("Online", "before the sign-in")]
+    public void TheHomeAfterLevelsMovedOnAsTheChoiceStoodOpenShowsWhatARestartShows(string side, string when)
     {
         var asFollowed = new StoredRecord();
         using var game = asFollowed.Start(server);
         game.TapThrough(() => game.IsAtHome);
+        if (when == "before the sign-in")
+            MoveOnElsewhere();
         game.SignInFromTheSettings();
         Assert.True(game.CanTap("Online") || game.CanTap("Sure"));
-        ChangeTheRecord(record =>
-        {
-            record["User"]!["maxlv"] = 45;
-            record["Chest"] ??= new Newtonsoft.Json.Linq.JObject();
-            record["Chest"]!["idLv"] = 9;
-        });
+        if (when == "as the choice stands open")
+            MoveOnElsewhere();
         game.ChooseRecord(side);
         game.Wait(12);
         game.WaitForScreen();
@@ -80,6 +80,13 @@ public sealed class RunAfterAFollowOrAClearingReviewTests() : AccountTests(withP
         var (entries, restarted) = asFollowed.LookAndRestart(game, WithoutTheGlint);
         ScreenLook.AssertSameEntries(entries, restarted, $"On the home after keeping {side} over levels moved on");
     }
+
+    private void MoveOnElsewhere() => ChangeTheRecord(record =>
+    {
+        record["User"]!["maxlv"] = 45;
+        record["Chest"] ??= new Newtonsoft.Json.Linq.JObject();
+        record["Chest"]!["idLv"] = 9;
+    });
 
     /// <summary>
     /// In step at home, two wins on the boosters' streak; then the player signs out and clears the device, which ends the
