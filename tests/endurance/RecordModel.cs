@@ -101,6 +101,21 @@ public abstract class RecordModel : AccountTests
         game.Wait(1);
     }
 
+    /// <summary>
+    /// A newer sign-in begun while the one before it waits for its held download, whose answer is then dropped: the player
+    /// signs out and in again, up to the newer one's download asked for.
+    /// </summary>
+    protected void BeginANewerSignIn()
+    {
+        DataCenterLoginMgr.I.SignOut(clear: false);
+        game.Wait(1);
+        game.TapThrough(() => game.IsAtHome);
+        var downloads = Downloads();
+        game.OpenAccount();
+        TapSignIn();
+        game.WaitInRealTime(() => Downloads() > downloads);
+    }
+
     private void TapSignIn()
     {
         game.Tap("SignIn");

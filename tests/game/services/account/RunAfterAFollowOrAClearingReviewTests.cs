@@ -20,9 +20,7 @@ public sealed class RunAfterAFollowOrAClearingReviewTests() : AccountTests(withP
     {
         var asFollowed = new StoredRecord();
         using var game = asFollowed.Start(server);
-        game.TakeTheAccountFromHome();
-        game.Wait(12);
-        game.TapThrough(() => game.IsAtHome);
+        TakeTheAccount(game);
         game.Tap(over);
         game.Wait(1);
         Assert.False(game.IsAtHome);
@@ -98,9 +96,7 @@ public sealed class RunAfterAFollowOrAClearingReviewTests() : AccountTests(withP
     {
         var asLeft = new StoredRecord();
         using var game = asLeft.Start(server);
-        game.TakeTheAccountFromHome();
-        game.Wait(12);
-        game.TapThrough(() => game.IsAtHome);
+        TakeTheAccount(game);
         GameHelpManager.Instance.Init();
         GameHelpManager.Instance.AddProgress();
         GameHelpManager.Instance.AddProgress();
@@ -116,6 +112,14 @@ public sealed class RunAfterAFollowOrAClearingReviewTests() : AccountTests(withP
         var (seen, restarted) = asLeft.LookAndRestart(game, game => (Home: WithoutTheGlint(game), Start: LevelStart(game)));
         ScreenLook.AssertSameEntries(seen.Home, restarted.Home, "On the home after a clearing sign-out");
         Assert.Equal(restarted.Start, seen.Start);
+    }
+
+    // From the home page, the account taken and in step, back at home.
+    private static void TakeTheAccount(TestGame game)
+    {
+        game.TakeTheAccountFromHome();
+        game.Wait(12);
+        game.TapThrough(() => game.IsAtHome);
     }
 
     // The streak's wins, and what the level's start shows of it.

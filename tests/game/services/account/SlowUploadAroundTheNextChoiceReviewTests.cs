@@ -24,15 +24,8 @@ public sealed class SlowUploadAroundTheNextChoiceReviewTests() : AccountTests(wi
     public void AnotherDevicesGoldAfterTheSlowUploadLandedCounts(string leave, string side, int spentAlone, int expected)
     {
         using var game = SlowlyWonThenLeft(leave, spentAlone);
-        game.OpenAccount();
-        game.SignIn();
-        game.WaitInRealTime(() => game.CanTap("Sure") || game.CanTap("Online"));
-        server.LetThrough();
-        Assert.Equal(1350, server.Progress.Gold);
-        ChangeTheRecord(record => record["Bag"]!["prop"]!["Money"] = 1550);
-        game.WaitsForNetwork = true;
-        game.ChooseRecord(side);
-        game.Wait(12);
+        ToTheChoice(game);
+        LandThenKeep(game, 1350, side, then: 1550);
 
         Assert.Equal((expected, expected), HeldAfterAWinAndARestart(game));
     }
@@ -51,9 +44,7 @@ public sealed class SlowUploadAroundTheNextChoiceReviewTests() : AccountTests(wi
     public void ASlowUploadLandingAfterTheChosenRecordWentUpSetsNothingBack(string side, int spentAlone, int expected)
     {
         using var game = SlowlyWonThenLeft("kill", spentAlone);
-        game.OpenAccount();
-        game.SignIn();
-        game.WaitInRealTime(() => game.CanTap("Sure") || game.CanTap("Online"));
+        ToTheChoice(game);
         game.ChooseRecord(side);
         var gone = DateTime.UtcNow.AddSeconds(8);
         while (server.Progress.Gold != expected && DateTime.UtcNow < gone)
@@ -83,22 +74,13 @@ public sealed class SlowUploadAroundTheNextChoiceReviewTests() : AccountTests(wi
     public void TwoSpendsAloneAcrossAChoiceLeftCountInTheRecordKept(string leaveTheChoice, string side, int expected)
     {
         using var game = SlowlyWonThenLeft("sign out", 50);
-        game.OpenAccount();
-        game.SignIn();
-        game.WaitInRealTime(() => game.CanTap("Sure") || game.CanTap("Online"));
+        ToTheChoice(game);
         game.Leave(leaveTheChoice);
         game.Wait(1);
         game.TapThrough(() => game.IsAtHome);
         Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, -30));
-        game.OpenAccount();
-        game.SignIn();
-        game.WaitInRealTime(() => game.CanTap("Sure") || game.CanTap("Online"));
-        server.LetThrough();
-        Assert.Equal(1350, server.Progress.Gold);
-        ChangeTheRecord(record => record["Bag"]!["prop"]!["Money"] = 1550);
-        game.WaitsForNetwork = true;
-        game.ChooseRecord(side);
-        game.Wait(12);
+        ToTheChoice(game);
+        LandThenKeep(game, 1350, side, then: 1550);
 
         Assert.Equal((expected, expected), HeldAfterAWinAndARestart(game));
     }
@@ -121,14 +103,8 @@ public sealed class SlowUploadAroundTheNextChoiceReviewTests() : AccountTests(wi
         var shown = 1250 + elsewhere + 100;
         using var game = SlowlyWonThenLeft(leave, 0, () => ChangeTheRecord(record => record["Bag"]!["prop"]!["Money"] = 1250 + elsewhere));
         Assert.Equal(shown, game.Gold);
-        game.OpenAccount();
-        game.SignIn();
-        game.WaitInRealTime(() => game.CanTap("Sure") || game.CanTap("Online"));
-        server.LetThrough();
-        Assert.Equal(shown, server.Progress.Gold);
-        game.WaitsForNetwork = true;
-        game.ChooseRecord(side);
-        game.Wait(12);
+        ToTheChoice(game);
+        LandThenKeep(game, shown, side);
 
         Assert.Equal((shown, shown), HeldAfterAWinAndARestart(game));
     }
@@ -152,6 +128,26 @@ public sealed class SlowUploadAroundTheNextChoiceReviewTests() : AccountTests(wi
             Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, -spentAlone));
         game.TapThrough(() => game.IsAtHome);
         return game;
+    }
+
+    private static void ToTheChoice(TestGame game)
+    {
+        game.OpenAccount();
+        game.SignIn();
+        game.WaitInRealTime(() => game.CanTap("Sure") || game.CanTap("Online"));
+    }
+
+    // The slow upload lands as the choice stands open, carrying <landed>; another device then sets the account's gold to
+    // <then> where given, and the player keeps <side>, whose uploads then go.
+    private void LandThenKeep(TestGame game, int landed, string side, int? then = null)
+    {
+        server.LetThrough();
+        Assert.Equal(landed, server.Progress.Gold);
+        if (then is { } gold)
+            ChangeTheRecord(record => record["Bag"]!["prop"]!["Money"] = gold);
+        game.WaitsForNetwork = true;
+        game.ChooseRecord(side);
+        game.Wait(12);
     }
 
     // The player wins 10 more, whose upload reads the account first; the device's gold and the account's once it has gone,
