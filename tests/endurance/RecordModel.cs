@@ -56,6 +56,17 @@ public abstract class RecordModel : AccountTests
         game.AllowError("Request Finished with Error!");
     }
 
+    /// <summary>
+    /// Starts the model's world in step with an account of 41 levels and 1,250 gold, at home, the errors that contain one of
+    /// <paramref name="allowed"/> allowed.
+    /// </summary>
+    protected void BeginInStepAtHome(params string[] allowed)
+    {
+        server.WithProgress();
+        Begin(TestGame.StartInStepAtHome(server));
+        Array.ForEach(allowed, game.AllowError);
+    }
+
     /// <summary>Picks one of the steps open now and takes it, noting it in <see cref="steps"/>.</summary>
     protected abstract void TakeAStep();
 

@@ -46,10 +46,7 @@ public sealed class SlowUploadsAndClearingsModelTests() : RecordModel
     [MemberData(nameof(Seeds))]
     public void EveryChangeReachesTheChosenRecordAndTheDeviceOnce(int seed) => Run(seed, 64, () =>
     {
-        server.WithProgress();
-        Begin(TestGame.StartInStepAtHome(server));
-        foreach (var text in (string[])["failed", "refused", "dropped", "Timed Out"])
-            game.AllowError(text);
+        BeginInStepAtHome("failed", "refused", "dropped", "Timed Out");
         (device, account, signedIn) = (game.Gold, server.Progress.Gold, true);
         Assert.Equal((1250, 1250), (device, account));
     }, end: () =>
