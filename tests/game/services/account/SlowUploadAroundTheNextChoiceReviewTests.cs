@@ -88,8 +88,9 @@ public sealed class SlowUploadAroundTheNextChoiceReviewTests() : AccountTests(wi
     /// <summary>
     /// In step at 1,250, another device moves the account by <paramref name="elsewhere"/>; then the player wins 100, whose
     /// upload reads the account first, so that the device follows it, and stays on its way carrying what the device then
-    /// shows. The player leaves and signs in again; the slow upload lands as the choice stands open, and the player keeps
-    /// <paramref name="side"/>: both sides hold what the device showed, the other device's move counted once.
+    /// shows. The player leaves and signs in again; the slow upload lands as the choice stands open (or, where
+    /// <paramref name="landsFirst"/>, before the sign-in), and the player keeps <paramref name="side"/>: both sides hold what
+    /// the device showed, the other device's move counted once.
     /// </summary>
     [Theory]
     [InlineData("sign out", -400, "Local")]
@@ -98,13 +99,24 @@ public sealed class SlowUploadAroundTheNextChoiceReviewTests() : AccountTests(wi
     [InlineData("kill", 200, "Local")]
     [InlineData("sign out", -400, "Online")]
     [InlineData("kill", 200, "Online")]
-    public void AMoveFollowedByTheSlowUploadsReadCountsOnceInTheRecordKept(string leave, int elsewhere, string side)
+    [InlineData("kill", 200, "Local", true)]
+    [InlineData("sign out", -400, "Local", true)]
+    public void AMoveFollowedByTheSlowUploadsReadCountsOnceInTheRecordKept(string leave, int elsewhere, string side, bool landsFirst = false)
     {
         var shown = 1250 + elsewhere + 100;
         using var game = SlowlyWonThenLeft(leave, 0, () => ChangeTheRecord(record => record["Bag"]!["prop"]!["Money"] = 1250 + elsewhere));
         Assert.Equal(shown, game.Gold);
-        ToTheChoice(game);
-        LandThenKeep(game, shown, side);
+        if (landsFirst)
+        {
+            server.LetThrough();
+            game.WaitsForNetwork = true;
+            game.SignInAndKeep(side);
+        }
+        else
+        {
+            ToTheChoice(game);
+            LandThenKeep(game, shown, side);
+        }
 
         Assert.Equal((shown, shown), HeldAfterAWinAndARestart(game));
     }
