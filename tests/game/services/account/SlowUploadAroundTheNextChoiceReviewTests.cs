@@ -122,6 +122,45 @@ public sealed class SlowUploadAroundTheNextChoiceReviewTests() : AccountTests(wi
     }
 
     /// <summary>
+    /// As the first case with two counts in the slow batch: the player wins 100 gold and 2 hints (7 on the account) whose
+    /// upload stays on its way, leaves by <paramref name="leave"/>, and uses a hint signed out. At the next choice the slow
+    /// upload lands, and then the other device wins 200 gold and 3 hints there. The device's record kept moves each count
+    /// from what the slow upload left by what the device moved since: 1,550 gold and 11 hints on both sides.
+    /// </summary>
+    [Theory]
+    [InlineData("kill")]
+    [InlineData("sign out")]
+    public void EachCountOfASlowBatchStandsInTheRecordKept(string leave)
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        foreach (var text in (string[])["Timed Out", "failed"])
+            game.AllowError(text);
+        game.WaitsForNetwork = false;
+        game.SendSlowly(server, () => Spending.OnItsOwn(() =>
+        {
+            DB.Bag.Modify(PropID.Money, 100);
+            DB.Bag.Modify(PropID.Hint, 2);
+        }));
+        game.Leave(leave);
+        game.Wait(1);
+        game.TapThrough(() => game.IsAtHome);
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Hint, -1));
+        ToTheChoice(game);
+        server.LetThrough();
+        ChangeTheRecord(record =>
+        {
+            var prop = record["Bag"]!["prop"]!;
+            (prop["Money"], prop["Hint"]) = ((int)prop["Money"]! + 200, (int)prop["Hint"]! + 3);
+        });
+        game.WaitsForNetwork = true;
+        game.ChooseRecord("Local");
+        game.Wait(12);
+
+        Assert.Equal((1550, 11), (game.Gold, DB.Bag.GetProp(PropID.Hint)));
+        Assert.Equal((1550, 11), FromTheRecord(record => ((int)record["Bag"]!["prop"]!["Money"]!, (int)record["Bag"]!["prop"]!["Hint"]!)));
+    }
+
+    /// <summary>
     /// The player wins 100 whose upload stays on its way, after <paramref name="before"/> where given, leaves by <paramref name="leave"/>, and spends
     /// <paramref name="spentAlone"/> signed out; then at home, signed out, the frames going on without waiting for the
     /// network.
