@@ -16,12 +16,16 @@ public sealed class UnreadableNotesOfBatchesReviewTests() : AccountTests(withPro
     /// every upload, so it waits. The note of what the slow batch brought is then left unreadable as
     /// <paramref name="how"/> says, and the game is killed again. The service is back, the slow upload lands (1,350), and the player signs in and
     /// keeps the device's record again: both sides hold the 1,300 that the device showed, or the log file says what it
-    /// could not read. Nothing fails along the way, and a restart shows what the device held.
+    /// could not read. Nothing fails along the way, and a restart shows what the device held. Where
+    /// <paramref name="landsAtTheChoice"/>, the slow upload lands only as the second choice stands open, and another device
+    /// then wins 200 there: 1,500 on both sides, or the line in the log.
     /// </summary>
     [Theory]
-    [InlineData("whole")]
-    [InlineData("a value")]
-    public void ARecordKeptBesideAnUnreadableNoteOfABatchCountsOnceOrSaysWhy(string how)
+    [InlineData("whole", false)]
+    [InlineData("a value", false)]
+    [InlineData("whole", true)]
+    [InlineData("a value", true)]
+    public void ARecordKeptBesideAnUnreadableNoteOfABatchCountsOnceOrSaysWhy(string how, bool landsAtTheChoice)
     {
         using var game = TestGame.StartInStepAtHome(server);
         foreach (var text in (string[])["Request Finished with Error!", "Timed Out", "failed"])
@@ -55,12 +59,28 @@ public sealed class UnreadableNotesOfBatchesReviewTests() : AccountTests(withPro
         Preferences.SetString(key, notes.ToString());
         game.RestartAfterKill();
         (server.Fault, server.FaultMethod, server.FaultPath) = (ServerFault.None, null, null);
-        server.LetThrough();
-        Assert.Equal(1350, server.Progress.Gold);
-        game.WaitsForNetwork = true;
+        var expected = landsAtTheChoice ? 1500 : 1300;
+        if (!landsAtTheChoice)
+        {
+            server.LetThrough();
+            game.WaitsForNetwork = true;
+        }
+
         game.TapThrough(() => game.IsAtHome);
         Assert.Equal(1300, game.Gold);
-        game.SignInAndKeep("Local");
+        game.OpenAccount();
+        game.SignIn();
+        game.WaitInRealTime(() => game.CanTap("Sure") || game.CanTap("Online"));
+        if (landsAtTheChoice)
+        {
+            server.LetThrough();
+            ChangeTheRecord(record => record["Bag"]!["prop"]!["Money"] = 1550);
+            game.WaitsForNetwork = true;
+        }
+
+        Assert.Equal(landsAtTheChoice ? 1550 : 1350, server.Progress.Gold);
+        game.ChooseRecord("Local");
+        game.Wait(12);
 
         (int Device, int Account) kept = (game.Gold, server.Progress.Gold);
         game.Restart();
@@ -68,8 +88,8 @@ public sealed class UnreadableNotesOfBatchesReviewTests() : AccountTests(withPro
         Logs.Destroy();
         var said = Regex.Split(string.Concat(Files.List(Files.InData("Logs")).Select(File.ReadAllText)), @"\n(?=\()")
             .Where(line => line.Contains("unreadable", StringComparison.Ordinal)).ToList();
-        Assert.True(kept == (1300, 1300) || said.Count > 0,
-            $"The device holds {kept.Device} and the account {kept.Account}, not 1,300, and the log file says nothing of why.");
+        Assert.True(kept == (expected, expected) || said.Count > 0,
+            $"The device holds {kept.Device} and the account {kept.Account}, not {expected}, and the log file says nothing of why.");
         Assert.Equal(kept.Device, kept.Account);
     }
 
