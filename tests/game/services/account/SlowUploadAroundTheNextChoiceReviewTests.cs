@@ -122,6 +122,23 @@ public sealed class SlowUploadAroundTheNextChoiceReviewTests() : AccountTests(wi
     }
 
     /// <summary>
+    /// As above, the player signing out with the device cleared, then winning 340 on the blank device, which is asked
+    /// which record to keep: the device's record kept holds the 340 it shows on both sides, not that less the other
+    /// device's spend that the slow upload's read followed before the clearing.
+    /// </summary>
+    [Fact]
+    public void AMoveFollowedByTheSlowUploadsReadCountsOnceInAClearedDevicesRecordKept()
+    {
+        using var game = SlowlyWonThenLeft("sign out and clear", 0, () => ChangeTheRecord(record => record["Bag"]!["prop"]!["Money"] = 850));
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 340));
+        var shown = game.Gold;
+        ToTheChoice(game);
+        LandThenKeep(game, 950, "Local");
+
+        Assert.Equal((shown, shown), HeldAfterAWinAndARestart(game));
+    }
+
+    /// <summary>
     /// As the first case with two counts in the slow batch: the player wins 100 gold and 2 hints (7 on the account) whose
     /// upload stays on its way, leaves by <paramref name="leave"/>, and uses a hint signed out. At the next choice the slow
     /// upload lands, and then the other device wins 200 gold and 3 hints there. The device's record kept moves each count
