@@ -79,6 +79,32 @@ public sealed class RunAfterAFollowOrAClearingReviewTests() : AccountTests(withP
         ScreenLook.AssertSameEntries(entries, restarted, $"On the home after keeping {side} over levels moved on");
     }
 
+    /// <summary>
+    /// In step at home, two wins on the boosters' streak; the player signs out and in again and keeps
+    /// <paramref name="side"/> at the choice. The streak and the level's start show what a restart on the record as kept
+    /// shows, the device's record kept as the account's taken.
+    /// </summary>
+    [Theory]
+    [InlineData("Local")]
+    [InlineData("Online")]
+    public void TheBoostersStreakAfterEitherChoiceIsARestarts(string side)
+    {
+        var asKept = new StoredRecord();
+        using var game = asKept.Start(server);
+        TakeTheAccount(game);
+        GameHelpManager.Instance.Init();
+        GameHelpManager.Instance.AddProgress();
+        GameHelpManager.Instance.AddProgress();
+        game.Leave("sign out");
+        game.Wait(1);
+        game.TapThrough(() => game.IsAtHome);
+        game.SignInAndKeep(side);
+        game.TapThrough(() => game.IsAtHome);
+
+        var (kept, restarted) = asKept.LookAndRestart(game, LevelStart);
+        Assert.Equal(restarted, kept);
+    }
+
     private void MoveOnElsewhere() => ChangeTheRecord(record =>
     {
         record["User"]!["maxlv"] = 45;
