@@ -32,7 +32,7 @@ public sealed partial class AssembleDB<T>
             if (!pending.Keys.Any(key => key == stored.Name || key.StartsWith($"{stored.Name}.", StringComparison.Ordinal)))
                 _bases[stored.Name] = JsonOf(field);
             else if (pending.TryGetValue(stored.Name, out var queued))
-                rewritten |= Rebase(stored.Name, queued, field);
+                rewritten |= Rebase(stored.Name, queued, field, alone: true);
 
             if (field is not IDictionary map)
                 continue;
@@ -45,7 +45,7 @@ public sealed partial class AssembleDB<T>
                 if (key.Split('.').Length != 2)
                     continue;
                 if (pending.TryGetValue(key, out var queued))
-                    rewritten |= Rebase(key, queued, entry.Value);
+                    rewritten |= Rebase(key, queued, entry.Value, alone: true);
                 else if (!pending.ContainsKey(stored.Name))
                     _bases[key] = JsonOf(entry.Value);
             }
@@ -264,7 +264,7 @@ public sealed partial class AssembleDB<T>
             if (!held)
                 Drop(key);
             else if (IsCount(key))
-                Rebase(key, pending[key], now);
+                Rebase(key, pending[key], now, alone: false);
             else if (Pending.Any(pair => pair.Key == key && !JToken.DeepEquals(JsonOf(pair.Value), JsonOf(now))))
                 Rewrite(key, JsonOf(now));
         }
@@ -835,11 +835,13 @@ public sealed partial class AssembleDB<T>
         Convert.ChangeType(count, CountType(stored), CultureInfo.InvariantCulture);
 
     /// <summary>
-    /// A count changed on the device alone since it was queued (while signed out, or by the record taken): the amount queued
-    /// stays what it was, measured from the count as it is now, and each batch moves by as much, so that they still go up in
-    /// order. False when there was nothing to move.
+    /// A count changed on the device since it was queued: the amount queued stays what it was, measured from the count as it
+    /// is now, and each batch moves by as much, so that they still go up in order. Where the device moved it
+    /// <paramref name="alone"/>, signed out, the account still stands where the base stood before, which is noted; a record
+    /// taken, or followed as it moved on elsewhere, brings the account's own count, and the base is where the account now
+    /// stands. False when there was nothing to move.
     /// </summary>
-    private bool Rebase(string key, object? queued, object? now)
+    private bool Rebase(string key, object? queued, object? now, bool alone)
     {
         if (!IsCount(key) || !_bases.TryGetValue(key, out var noted) || Number(noted) is not { } start
             || Number(queued) is not { } was || Number(now) is not { } count || was == count)
@@ -847,7 +849,10 @@ public sealed partial class AssembleDB<T>
 
         var stored = _dict_type[key.Split('.')[0]];
         var moved = JsonOf(Typed(stored, start + count - was));
-        _bases[AloneKey(key)] = new JObject { [OnMember] = moved, [FromMember] = JsonOf(Typed(stored, AccountBase(key, start))) };
+        if (alone)
+            _bases[AloneKey(key)] = new JObject { [OnMember] = moved, [FromMember] = JsonOf(Typed(stored, AccountBase(key, start))) };
+        else
+            _bases.Remove(AloneKey(key));
         _bases[key] = moved;
         foreach (var values in _queue_dispatch.Select(batch => batch.data!).Append(_data_cache).Where(values => values.ContainsKey(key)))
             values[key] = Number(values[key]) is { } value ? Typed(stored, value + count - was) : now;
