@@ -35,30 +35,47 @@ public sealed class SlowUploadAroundTheNextChoiceReviewTests() : AccountTests(wi
     /// gone up, with nothing moved elsewhere: the account is set back to the 1,350 that it carried. The device's next win
     /// reads the account first; both sides must then hold the record chosen with the win, as if the stale upload had never
     /// come: the device's record kept is 1,350 less the spend, the account's 1,350. (Signed out instead of killed, the run
-    /// sends nothing more until the slow upload answers or its minute runs out, so it lands first.)
+    /// sends nothing more until the slow upload answers or its minute runs out, so it lands first.) Where another device
+    /// then wins <paramref name="elsewhere"/> over what the stale upload left, that counts on the record kept.
     /// </summary>
     [Theory]
     [InlineData("Local", 50, 1300)]
+    [InlineData("Local", 50, 1300, 200)]
     [InlineData("Online", 50, 1350)]
     [InlineData("Online", 0, 1350)]
-    public void ASlowUploadLandingAfterTheChosenRecordWentUpSetsNothingBack(string side, int spentAlone, int expected)
+    public void ASlowUploadLandingAfterTheChosenRecordWentUpSetsNothingBack(string side, int spentAlone, int expected, int elsewhere = 0)
     {
         using var game = SlowlyWonThenLeft("kill", spentAlone);
         ToTheChoice(game);
         game.ChooseRecord(side);
-        var gone = DateTime.UtcNow.AddSeconds(8);
-        while (server.Progress.Gold != expected && DateTime.UtcNow < gone)
-        {
-            System.Threading.Thread.Sleep(5);
-            game.Step();
-        }
-
-        Assert.Equal(expected, server.Progress.Gold);
+        UntilTheAccountHolds(game, expected);
         server.LetThrough();
+        ChangeTheRecord(record => record["Bag"]!["prop"]!["Money"] = (int)record["Bag"]!["prop"]!["Money"]! + elsewhere);
         game.WaitsForNetwork = true;
         game.Wait(2);
 
-        Assert.Equal((expected, expected), HeldAfterAWinAndARestart(game));
+        Assert.Equal((expected + elsewhere, expected + elsewhere), HeldAfterAWinAndARestart(game));
+    }
+
+    /// <summary>
+    /// As above, the device's record kept, the next change after the stale upload landed being a hint won, with no gold
+    /// queued: the gold that the stale upload set back goes up again all the same, the spend kept on both sides.
+    /// </summary>
+    [Fact]
+    public void GoldSetBackByASlowUploadGoesUpAgainBesideAnotherChange()
+    {
+        using var game = SlowlyWonThenLeft("kill", 50);
+        ToTheChoice(game);
+        game.ChooseRecord("Local");
+        UntilTheAccountHolds(game, 1300);
+        server.LetThrough();
+        game.WaitsForNetwork = true;
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Hint, 1));
+        game.Wait(12);
+
+        Assert.Equal((1300, 1300), (game.Gold, server.Progress.Gold));
+        game.Restart();
+        Assert.Equal(1300, game.Gold);
     }
 
     /// <summary>
@@ -203,6 +220,19 @@ public sealed class SlowUploadAroundTheNextChoiceReviewTests() : AccountTests(wi
         game.OpenAccount();
         game.SignIn();
         game.WaitInRealTime(() => game.CanTap("Sure") || game.CanTap("Online"));
+    }
+
+    // The frames go on, without waiting for the network, until the account holds <gold>.
+    private void UntilTheAccountHolds(TestGame game, int gold)
+    {
+        var gone = DateTime.UtcNow.AddSeconds(8);
+        while (server.Progress.Gold != gold && DateTime.UtcNow < gone)
+        {
+            System.Threading.Thread.Sleep(5);
+            game.Step();
+        }
+
+        Assert.Equal(gold, server.Progress.Gold);
     }
 
     // The slow upload lands as the choice stands open, carrying <landed>; another device then sets the account's gold to
