@@ -27,6 +27,33 @@ internal static class DeviceFolders
                 game.Restart(swap);
         }
 
+        /// <summary>
+        /// The player turns to the other install whose files <paramref name="folders"/> keeps at 1, leaving this one cleanly or
+        /// by a kill: it signs in, takes the account, wins <paramref name="gold"/> there, and its upload lands; then back to
+        /// this one, which starts signed out, at home. The first time, the other has played a little of its own.
+        /// </summary>
+        public void WinOnTheOtherInstall(Dictionary<string, byte[]>[] folders, bool kill, int gold)
+        {
+            var first = folders[1] == null;
+            game.TurnTo(folders, 0, 1, kill, wipe: first);
+            if (first)
+            {
+                AccountPlay.GiveProgress(9, gold: 100);
+                game.Restart();
+            }
+
+            game.TapThrough(() => game.IsAtHome);
+            game.OpenAccount();
+            game.SignIn();
+            if (game.CanTap("Online") || game.CanTap("Sure"))
+                game.ChooseRecord("Online");
+            game.Wait(12);
+            Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold));
+            game.Wait(12);
+            game.TurnTo(folders, 1, 0, kill: false, wipe: false);
+            game.TapThrough(() => game.IsAtHome);
+        }
+
         /// <summary>Puts another device's files in place of this one's, the settings aside.</summary>
         public void Put(Dictionary<string, byte[]> files)
         {

@@ -56,6 +56,17 @@ public abstract class RecordModel : AccountTests
         game.AllowError("Request Finished with Error!");
     }
 
+    /// <summary>
+    /// Starts the model's world in step with an account of 41 levels and 1,250 gold, at home, the errors that contain one of
+    /// <paramref name="allowed"/> allowed.
+    /// </summary>
+    protected void BeginInStepAtHome(params string[] allowed)
+    {
+        server.WithProgress();
+        Begin(TestGame.StartInStepAtHome(server));
+        Array.ForEach(allowed, game.AllowError);
+    }
+
     /// <summary>Picks one of the steps open now and takes it, noting it in <see cref="steps"/>.</summary>
     protected abstract void TakeAStep();
 
@@ -99,6 +110,21 @@ public abstract class RecordModel : AccountTests
         }
 
         game.Wait(1);
+    }
+
+    /// <summary>
+    /// A newer sign-in begun while the one before it waits for its held download, whose answer is then dropped: the player
+    /// signs out and in again, up to the newer one's download asked for.
+    /// </summary>
+    protected void BeginANewerSignIn()
+    {
+        DataCenterLoginMgr.I.SignOut(clear: false);
+        game.Wait(1);
+        game.TapThrough(() => game.IsAtHome);
+        var downloads = Downloads();
+        game.OpenAccount();
+        TapSignIn();
+        game.WaitInRealTime(() => Downloads() > downloads);
     }
 
     private void TapSignIn()

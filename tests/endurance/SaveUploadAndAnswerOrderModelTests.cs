@@ -35,10 +35,7 @@ public sealed class SaveUploadAndAnswerOrderModelTests() : RecordModel
     [MemberData(nameof(Seeds))]
     public void EveryChangeReachesTheChosenRecordAndTheDeviceOnce(int seed) => Run(seed, 64, () =>
     {
-        server.WithProgress();
-        Begin(TestGame.StartInStepAtHome(server));
-        foreach (var text in (string[])["failed", "refused", "dropped", "Timed Out"])
-            game.AllowError(text);
+        BeginInStepAtHome("failed", "refused", "dropped", "Timed Out");
         (device, account, signedIn) = (game.Gold, server.Progress.Gold, true);
         Assert.Equal((1250, 1250), (device, account));
     }, end: () =>
@@ -121,24 +118,7 @@ public sealed class SaveUploadAndAnswerOrderModelTests() : RecordModel
         var kill = random.Next(2) == 0;
         steps.Add($"  this device {(kill ? "killed" : "quit")}");
         Serve(false);
-        var first = folders[1] == null;
-        game.TurnTo(folders, 0, 1, kill, wipe: first);
-        if (first)
-        {
-            // An install played a little of its own before it first signs in.
-            AccountPlay.GiveProgress(9, gold: 100);
-            game.Restart();
-        }
-
-        game.TapThrough(() => game.IsAtHome);
-        game.OpenAccount();
-        game.SignIn();
-        if (game.CanTap("Online") || game.CanTap("Sure"))
-            game.ChooseRecord("Online");
-        game.Wait(12);
-        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, amount));
-        game.Wait(12);
-        game.TurnTo(folders, 1, 0, kill: false, wipe: false);
+        game.WinOnTheOtherInstall(folders, kill, amount);
         (account, unseen) = (account + amount, unseen + amount);
         AfterARun();
     }
@@ -207,16 +187,7 @@ public sealed class SaveUploadAndAnswerOrderModelTests() : RecordModel
             if (hold != Hold.SignedOutMidDownload)
                 return;
 
-            // A newer sign-in begun while the first one's download is still held: the first one's answer is dropped.
-            DataCenterLoginMgr.I.SignOut(clear: false);
-            game.Wait(1);
-            game.TapThrough(() => game.IsAtHome);
-            var downloads = Downloads();
-            game.OpenAccount();
-            game.Tap("SignIn");
-            game.Wait(1);
-            game.Tap("Google");
-            game.WaitInRealTime(() => Downloads() > downloads);
+            BeginANewerSignIn();
             ChangeOwed(won / 2);
         });
         if (game.CanTap("Online") || game.CanTap("Sure"))

@@ -32,7 +32,7 @@ public sealed partial class AssembleDB<T>
             if (!pending.Keys.Any(key => key == stored.Name || key.StartsWith($"{stored.Name}.", StringComparison.Ordinal)))
                 _bases[stored.Name] = JsonOf(field);
             else if (pending.TryGetValue(stored.Name, out var queued))
-                rewritten |= Rebase(stored.Name, queued, field);
+                rewritten |= Rebase(stored.Name, queued, field, alone: true);
 
             if (field is not IDictionary map)
                 continue;
@@ -45,7 +45,7 @@ public sealed partial class AssembleDB<T>
                 if (key.Split('.').Length != 2)
                     continue;
                 if (pending.TryGetValue(key, out var queued))
-                    rewritten |= Rebase(key, queued, entry.Value);
+                    rewritten |= Rebase(key, queued, entry.Value, alone: true);
                 else if (!pending.ContainsKey(stored.Name))
                     _bases[key] = JsonOf(entry.Value);
             }
@@ -70,7 +70,7 @@ public sealed partial class AssembleDB<T>
         var queued = _queue_dispatch.Where(batch => batch != _CurDispatch).ToList();
         foreach (var key in Newest().Keys.Where(key => _dict_type.GetValueOrDefault(Field(key))?.IsUploaded == true).ToList())
             Drop(key);
-        _bases = _bases.Where(pair => pair.Key.StartsWith(SentPrefix, StringComparison.Ordinal)).ToDictionary();
+        _bases = _bases.Where(pair => IsOnItsWay(pair.Key)).ToDictionary();
         foreach (var stored in _dict_type.Values.Where(each => each.IsUploaded))
         {
             var held = AccountValue(account, stored, null);
@@ -247,23 +247,90 @@ public sealed partial class AssembleDB<T>
 
     // "<prefix><number>" for a batch numbered under the install's own name, and "<prefix><number>:<name>" under another.
     private static string BatchKey(string prefix, DataInfo batch) => prefix + batch.number.ToString(CultureInfo.InvariantCulture)
-        + (batch.install is { } name && name != BatchNumbers.Install ? $":{name}" : "");
+        + (NameOf(batch) is { } name ? $":{name}" : "");
 
-    private static long SentNumber(string key) => long.Parse(key[SentPrefix.Length..].Split(':')[0], CultureInfo.InvariantCulture);
+    // The name a batch was numbered under, null for the install's own.
+    private static string? NameOf(DataInfo batch) => batch.install is { } name && name != BatchNumbers.Install ? name : null;
 
-    private static string? SentName(string key) => key[SentPrefix.Length..].Split(':') is [_, var name] ? name : null;
+    private static long SentNumber(string key) => long.Parse(key.Split(':')[1], CultureInfo.InvariantCulture);
 
-    private List<string> SentKeys => [.. _bases.Keys.Where(key => key.StartsWith(SentPrefix, StringComparison.Ordinal))];
+    private static string? SentName(string key) => key.Split(':') is [_, _, var name] ? name : null;
+
+    private List<string> SentKeys => NotesOf(SentPrefix);
+
+    private List<string> NotesOf(string prefix) => [.. _bases.Keys.Where(key => key.StartsWith(prefix, StringComparison.Ordinal))];
+
+    private static bool IsOnItsWay(string key) =>
+        key.StartsWith(SentPrefix, StringComparison.Ordinal) || key.StartsWith(OvertakenPrefix, StringComparison.Ordinal);
 
     // A batch that no note is of went up after the batches noted, laid over a read that held what of theirs had come: the
-    // account now holds what the record kept holds, and nothing of theirs is left to count.
+    // account now holds what the record kept holds, and nothing of theirs is left to count. One of them still on its way
+    // may land after it all the same, and what it brought is kept for that (SetBackByTheOvertaken).
     private bool ForgetOnTheirWay(DataInfo batch)
     {
         if (batch.number <= 0 || _bases.ContainsKey(SentKey(batch)))
             return false;
         var passed = SentKeys.Where(key => SentNumber(key) < batch.number).ToList();
-        passed.ForEach(key => _bases.Remove(key));
+        foreach (var key in passed)
+        {
+            if (SentName(key) == NameOf(batch) && _bases[key] is JObject note)
+                _bases[OvertakenPrefix + key[SentPrefix.Length..]] = new JObject { [ByMember] = batch.number, [BroughtMember] = note };
+            _bases.Remove(key);
+        }
+
         return passed.Count > 0;
+    }
+
+    // Noted beside the bases, under a key that no field has, once a later batch of the same name reached the account while
+    // the one noted may still be on its way: by the later batch's number, what the one noted brought.
+    private const string OvertakenPrefix = "overtaken:";
+    private const string ByMember = "by";
+    private const string BroughtMember = "brought";
+
+    /// <summary>
+    /// A batch that a record kept took the place of may land after a later batch of its name reached the account: the service
+    /// stores what it is sent, so it sets the fields that it brought back to what it left there, and the number that the
+    /// account holds of that name back below the later batch's, which no other device's write can do. That is no change of
+    /// the player's: each field that it set back goes up again as the device holds it, laid over what it left, so that what
+    /// another device moved since still counts.
+    /// </summary>
+    private void SetBackByTheOvertaken(Func<string?, long> held)
+    {
+        var landed = NotesOf(OvertakenPrefix).Where(key => _bases[key] is JObject { } note && Number(note[ByMember]) is { } by
+            && held(SentName(key)) is var number && number >= SentNumber(key) && number < by).OrderBy(SentNumber).ToList();
+        if (landed.Count == 0)
+            return;
+
+        var queued = false;
+        foreach (var key in landed)
+        {
+            Log.Info($"The account's {sDBName} holds batch {SentNumber(key)} again, which landed after a later one; "
+                + "what it set back goes up again as the device holds it.");
+            var brought = _bases[key][BroughtMember] as JObject ?? [];
+            _bases.Remove(key);
+            foreach (var (field, note) in brought)
+                queued |= note is JObject { Count: 1 } was && was.TryGetValue(LeftMember, out var left) && left != null && UpAgain(field, left);
+        }
+
+        WriteBases();
+        if (queued)
+            Send();
+    }
+
+    // A field that a batch landing late set back to what it left: a change of it still queued is laid over that, and
+    // otherwise the device's value is queued over it. True if anything was queued.
+    private bool UpAgain(string key, JToken left)
+    {
+        if (Newest().ContainsKey(key))
+        {
+            _bases[key] = left;
+            return false;
+        }
+
+        if (DeviceValue(key, out var now) != true || JToken.DeepEquals(JsonOf(now), left))
+            return false;
+        Keep(key, now, left);
+        return true;
     }
 
     public override void SettleBases()
@@ -280,7 +347,7 @@ public sealed partial class AssembleDB<T>
             if (!held)
                 Drop(key);
             else if (IsCount(key))
-                Rebase(key, pending[key], now);
+                Rebase(key, pending[key], now, alone: false);
             else if (Pending.Any(pair => pair.Key == key && !JToken.DeepEquals(JsonOf(pair.Value), JsonOf(now))))
                 Rewrite(key, JsonOf(now));
         }
@@ -451,7 +518,7 @@ public sealed partial class AssembleDB<T>
 
     // A base is kept while its key has a change pending, or a pending change belongs to its field.
     private bool IsWanted(string key, Dictionary<string, object?> pending) =>
-        pending.ContainsKey(key) || Owners(pending).Contains(key) || key.StartsWith(SentPrefix, StringComparison.Ordinal)
+        pending.ContainsKey(key) || Owners(pending).Contains(key) || IsOnItsWay(key)
         || new[] { ReadPrefix, AlonePrefix }.Any(prefix => key.StartsWith(prefix, StringComparison.Ordinal) && pending.ContainsKey(key[prefix.Length..]));
 
     // Whether a field is noted already as where a pending change that belongs to it was made, which a sign-in keeps.
@@ -851,11 +918,13 @@ public sealed partial class AssembleDB<T>
         Convert.ChangeType(count, CountType(stored), CultureInfo.InvariantCulture);
 
     /// <summary>
-    /// A count changed on the device alone since it was queued (while signed out, or by the record taken): the amount queued
-    /// stays what it was, measured from the count as it is now, and each batch moves by as much, so that they still go up in
-    /// order. False when there was nothing to move.
+    /// A count changed on the device since it was queued: the amount queued stays what it was, measured from the count as it
+    /// is now, and each batch moves by as much, so that they still go up in order. Where the device moved it
+    /// <paramref name="alone"/>, signed out, the account still stands where the base stood before, which is noted; a record
+    /// taken, or followed as it moved on elsewhere, brings the account's own count, and the base is where the account now
+    /// stands. False when there was nothing to move.
     /// </summary>
-    private bool Rebase(string key, object? queued, object? now)
+    private bool Rebase(string key, object? queued, object? now, bool alone)
     {
         if (!IsCount(key) || !_bases.TryGetValue(key, out var noted) || Number(noted) is not { } start
             || Number(queued) is not { } was || Number(now) is not { } count || was == count)
@@ -863,7 +932,10 @@ public sealed partial class AssembleDB<T>
 
         var stored = _dict_type[key.Split('.')[0]];
         var moved = JsonOf(Typed(stored, start + count - was));
-        _bases[AloneKey(key)] = new JObject { [OnMember] = moved, [FromMember] = JsonOf(Typed(stored, AccountBase(key, start))) };
+        if (alone)
+            _bases[AloneKey(key)] = new JObject { [OnMember] = moved, [FromMember] = JsonOf(Typed(stored, AccountBase(key, start))) };
+        else
+            _bases.Remove(AloneKey(key));
         _bases[key] = moved;
         foreach (var values in _queue_dispatch.Select(batch => batch.data!).Append(_data_cache).Where(values => values.ContainsKey(key)))
             values[key] = Number(values[key]) is { } value ? Typed(stored, value + count - was) : now;

@@ -110,6 +110,7 @@ public sealed partial class AssembleDB<T>
         if (delivered.Count > 0)
             WriteQueue();
         DecideOnTheirWay(sbody, held);
+        SetBackByTheOvertaken(held);
     }
 
     // A batch numbered in this run that has not gone out cannot be on the account: where the account holds its number, a run

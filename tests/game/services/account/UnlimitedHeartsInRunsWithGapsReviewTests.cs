@@ -73,6 +73,24 @@ public sealed class UnlimitedHeartsInRunsWithGapsReviewTests() : AccountTests(wi
     [InlineData("+35 out +73 kill e45 kill h60 h60 keep signout take +38 out +15 h60 +52 +14 h60 +7 signout +68 h60 h15 e45 e15 e15 take")] // seed 70
     public void UnlimitedHeartsWonInRunsHereAllOverBeforeTheOthersEndAsOnOneDevice(string play) => PlayAndCompare(play);
 
+    /// <summary>
+    /// Review: runs won here apart, in the orders that the rows above leave out: three in one queue, back to back to the
+    /// minute, one within another, the other device's run between or just after them, queued over two sign-ins, or won
+    /// signed out beside a queued one, and either record kept at the end.
+    /// </summary>
+    [Theory]
+    [InlineData("out h30 +60 h30 +60 h30 +10 e60 +5 kill take")] // three runs apart in one queue, the other's after them
+    [InlineData("out h30 +60 h30 +10 e60 +5 h30 +10 kill take")] // the other's within the second run here, a third after
+    [InlineData("out h15 +15 h15 +15 h15 +15 e15 back")] // each run here begun as the one before ended
+    [InlineData("out h30 +31 e30 +1 h30 +5 back")] // the other's begun just after the first here ended, the second within it
+    [InlineData("out h60 +10 h30 +100 h30 +10 e30 +5 kill take")] // one within the first, then one apart
+    [InlineData("out h30 +60 kill take out h30 +60 kill +5 e30 take")] // a run apart queued at each of two sign-ins
+    [InlineData("e30 +10 out h30 +60 h30 +5 kill take")] // the account's run known as the queue began, both here after it
+    [InlineData("out h30 +40 signout h30 +40 take")] // one queued, one signed out, the account's record taken
+    [InlineData("out h30 +40 signout h30 +5 keep")] // the same, the device's kept
+    [InlineData("out h30 +60 h30 +5 kill +10 e30 keep")] // runs apart queued, the device's kept over the other's
+    public void UnlimitedHeartsWonHereInFurtherRunsApartEndAsOnOneDevice(string play) => PlayAndCompare(play);
+
     public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 40 : 6);
 
     /// <summary>
