@@ -33,6 +33,9 @@ public static partial class SceneMgr
     private static Action? before_next;
     private static object? data;
 
+    /// <summary>Whether a switch is under way: the new screen is built, and the old one still fades away over it.</summary>
+    public static bool IsSwitching => arriving.IfAlive() is { } screen && screen != objCurScene;
+
     /// <summary>Switches to a screen without a 3D part. A missing template changes nothing and gives null.</summary>
     public static SceneObject? LoadScene(string s_file, string? s_alias = null, Action? callback = null)
     {

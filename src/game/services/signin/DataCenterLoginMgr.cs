@@ -110,9 +110,10 @@ public sealed class DataCenterLoginMgr
 
         // Levels cleared elsewhere may open an event or a gift: the side buttons are judged again as a visit judges them,
         // once every reader has heard the record, so that they show as after a restart. Buttons only appear: what is on
-        // offer pops up at the next visit, if at all. Anything else that moved on leaves the home as the player had it.
+        // offer pops up at the next visit, if at all. Anything else that moved on leaves the home as the player had it. A
+        // home being built again (a take) judges them itself, as its visit does on the record as followed.
         ReadTables();
-        var judgesAgain = SceneMain.ins?.JudgesLevelsAgain() == true;
+        var judgesAgain = !SceneMgr.IsSwitching && SceneMain.ins?.JudgesLevelsAgain() == true;
         if (judgesAgain)
             GiftDataMgr.ins.ResetShowPopStatus(true);
         FollowRecord();
