@@ -45,6 +45,11 @@ public sealed partial class AssembleDB<T>
     private bool IsPlace(string key) => !IsCount(key) && _dict_type.GetValueOrDefault(Field(key)) is { Within: null } stored
         && !_dict_type.Values.Any(each => each.Within == stored.Name);
 
+    // A place that is one value, a whole field and no end of something won: what it holds is all that a change of it was
+    // made on. A note or a list may hold what two devices did apart, and its store lays the two together.
+    private bool IsWholePlace(string key) => IsPlace(key) && _dict_type.TryGetValue(key, out var stored) && !stored.Ends
+        && Type.GetTypeCode(stored.Type) is not TypeCode.Object;
+
     private List<JObject> Again(string key) =>
         _bases.GetValueOrDefault(AgainKey(key)) is JArray starts ? [.. starts.OfType<JObject>()] : [];
 

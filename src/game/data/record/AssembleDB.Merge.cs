@@ -51,7 +51,8 @@ public sealed partial class AssembleDB<T>
     /// Each pair that is laid over the account's copy of this store, in turn, as what it is laid over as. An amount moves the
     /// account's count as the pairs before it without a note (a record kept whole) leave it, and not as another amount of the
     /// same count does. A change made where the device began again is laid over what the changes before it left, and what
-    /// it brings with it is what was queued since those.
+    /// it brings with it is what was queued since those. A place changed again was changed on what its change before left:
+    /// where that was laid over as it was made, the account holds what this one was made on, and it stands.
     /// </summary>
     private List<(long Number, string Key, JToken Laid)> Laid(
         JObject server, IEnumerable<(long Number, string Key, object? Value)> pairs, Dictionary<string, JToken>? settled, Func<Claim, bool> claimed)
@@ -59,19 +60,27 @@ public sealed partial class AssembleDB<T>
         var account = (JObject)server.DeepClone();
         var laid = new List<(long Number, string Key, JToken Laid)>();
         var beginnings = new Dictionary<string, (int Beginning, long? Over)>();
+        var madeOn = new Dictionary<string, JToken>();
         foreach (var (number, key, value) in pairs)
         {
             var beginning = Beginning(key, number);
             var (was, over) = beginnings.GetValueOrDefault(key);
-            if (was != beginning && laid.FindLast(pair => pair.Key == key) is { Laid: { } before } made)
+            var last = laid.FindLast(pair => pair.Key == key);
+            if (was != beginning && last is { Laid: { } before })
             {
                 LayOver(account, key, before);
-                over = made.Number;
+                over = last.Number;
             }
 
             beginnings[key] = (beginning, over);
+            var stands = was == beginning && IsWholePlace(key) && madeOn.TryGetValue(key, out var on)
+                && last is { Laid: { } left } && JToken.DeepEquals(on, left);
+            madeOn[key] = JsonOf(value);
             var settles = beginning == 0 && over == null ? settled : null;
-            if (!LaidOver(MadeOn(account, key, laid), key, value, number, over, BaseOf(key, number), settles, claimed, out var each))
+            JToken each;
+            if (stands)
+                each = JsonOf(value);
+            else if (!LaidOver(MadeOn(account, key, laid), key, value, number, over, BaseOf(key, number), settles, claimed, out each))
                 continue;
             laid.Add((number, key, each));
             if (!_bases.ContainsKey(key))

@@ -105,10 +105,13 @@ public sealed class RunAfterAFollowOrAClearingReviewTests() : AccountTests(withP
         Assert.Equal(restarted, kept);
     }
 
+    // The other device played its levels from its home, whose star chest drew a row at its first visit: the account holds
+    // that row with the levels, as any record that the game writes does.
     private void MoveOnElsewhere() => ChangeTheRecord(record =>
     {
         record["User"]!["maxlv"] = 45;
         record["Chest"] ??= new Newtonsoft.Json.Linq.JObject();
+        record["Chest"]!["id"] ??= 2;
         record["Chest"]!["idLv"] = 9;
     });
 
