@@ -2,7 +2,7 @@ namespace Zephyrine.Tests;
 
 /// <summary>
 /// Review: an impatient player, waiting 0.15 to 1.2 s between taps, over the levels where a guide's hand points at what to
-/// tap: the first level, the first lessons of a prop and of a special balloon, and a level with one slot of the
+/// tap: the first level, the first lessons of a prop, of a special balloon and of the elements' level, and a level with one slot of the
 /// tray left and the last of each prop, where the hand points at the prop that would help, and the offer of more for gold
 /// comes by itself once it is used.
 /// The hand is drawn over what it points at and lets taps through. It may spend only on what had lain there at rest and
@@ -15,6 +15,7 @@ public sealed class GuideFingerRandomTapReviewTests
         ["the first level"] = () => TestGame.StartLevel(1, Rich),
         ["the hint's lesson"] = () => TestGame.StartLevel(3, Rich),
         ["the bomb balloon's lesson"] = () => TestGame.StartLevel(6, Rich),
+        ["the elements' first lesson"] = () => ElementsPlay.Play(1, arrange: Rich),
         ["the last of each prop, the hand on the one that helps, its offer to come"] = () =>
         {
             var game = TestGame.StartLevel(31, () =>
