@@ -389,6 +389,17 @@ public sealed class WindowGame : IDisposable
         Do("search", "--sync", "--name", title, "windowunmap", "--sync", "%1");
     }
 
+    /// <summary>
+    /// As <see cref="OpenCovering(string, Rect)"/>, a window without a border over exactly these pixels of the display, so
+    /// that its going exposes them and no others.
+    /// </summary>
+    public void OpenCovering(string title, (int Left, int Top, int Width, int Height) pixels)
+    {
+        var geometry = $"{pixels.Width}x{pixels.Height}+{pixels.Left}+{pixels.Top}";
+        coverings.Add(display.Start("xmessage", "-bw", "0", "-title", title, "-geometry", geometry, "Covering"));
+        Do("search", "--sync", "--name", title, "windowunmap", "--sync", "%1");
+    }
+
     /// <summary>The xdotool words that show the covering window titled so.</summary>
     public static string[] LayOverTitled(string title) => ["search", "--name", title, "windowmap", "%1"];
 
@@ -483,7 +494,8 @@ public sealed class WindowGame : IDisposable
         Directory.Delete(folder, recursive: true);
     }
 
-    private static (int X, int Y) OnDisplay(Vector2 framePoint)
+    /// <summary>The pixel of the display that a point of the frame lies on, where the mouse goes to click it.</summary>
+    public static (int X, int Y) OnDisplay(Vector2 framePoint)
     {
         var fromMiddle = (framePoint - (Frame.Size / 2)) * WindowScale;
         return ((VirtualDisplay.Size.Width / 2) + (int)fromMiddle.X, (VirtualDisplay.Size.Height / 2) - (int)fromMiddle.Y);

@@ -13,6 +13,7 @@ namespace Zephyrine.Engine;
 /// frames of any part that touched it, so that what looks exposed later than it was lies within a cell of a real part,
 /// a few units at most, never across what no part came near.</item>
 /// </list>
+/// A part is kept only where it lies on the frame, for nothing beyond it takes a tap.
 /// Parts of different frames are never joined, for a join takes the older one as exposed later, and a price beside a
 /// notice's way would refuse the click of a player who saw it all along.
 /// </summary>
@@ -34,7 +35,7 @@ public sealed class ExposedParts
 
     /// <summary>
     /// The latest frames of the parts painted into each cell, row by row; a point beyond the frame reads the cell at its
-    /// edge, which a part beyond it was painted into.
+    /// edge.
     /// </summary>
     private readonly (long Frame, long Seen)[] cells = new (long, long)[Columns * Rows];
 
@@ -53,6 +54,11 @@ public sealed class ExposedParts
     /// </summary>
     public void Add(Rect part, long frame, long? seen = null)
     {
+        // Only what lies on the frame can be tapped: a part over the bars beside it, where a wide window has them, tells
+        // nothing, and one painted into the cells along the edge would leave the edge deaf to what had lain in sight.
+        part = part.Intersect(Frame.Bounds);
+        if (part.Min.X > part.Max.X || part.Min.Y > part.Max.Y)
+            return;
         var since = seen ?? frame;
         for (var i = Count - 1; i >= 0; i--)
         {
