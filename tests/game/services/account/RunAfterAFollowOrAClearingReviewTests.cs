@@ -80,14 +80,14 @@ public sealed class RunAfterAFollowOrAClearingReviewTests() : AccountTests(withP
     }
 
     /// <summary>
-    /// In step at home, two wins on the boosters' streak; the player signs out and in again and keeps
-    /// <paramref name="side"/> at the choice. The streak and the level's start show what a restart on the record as kept
-    /// shows, the device's record kept as the account's taken.
+    /// In step at home, two wins on the boosters' streak; the player signs out and in again. Taking the account's record
+    /// begins the run again: the streak and the level's start show what a restart on that record shows. Keeping the
+    /// device's record takes nothing, so the run and its streak of two go on.
     /// </summary>
     [Theory]
-    [InlineData("Local")]
     [InlineData("Online")]
-    public void TheBoostersStreakAfterEitherChoiceIsARestarts(string side)
+    [InlineData("Local")]
+    public void TheBoostersStreakBeginsAgainOnlyWhereTheAccountIsTaken(string side)
     {
         var asKept = new StoredRecord();
         using var game = asKept.Start(server);
@@ -100,6 +100,12 @@ public sealed class RunAfterAFollowOrAClearingReviewTests() : AccountTests(withP
         game.TapThrough(() => game.IsAtHome);
         game.SignInAndKeep(side);
         game.TapThrough(() => game.IsAtHome);
+
+        if (side == "Local")
+        {
+            Assert.Equal(2, GameHelpManager.Instance.GetProgress());
+            return;
+        }
 
         var (kept, restarted) = asKept.LookAndRestart(game, LevelStart);
         Assert.Equal(restarted, kept);
