@@ -27,6 +27,7 @@ public sealed class UnreadableNotesTests() : AccountTests(withProgress: true)
         ChangeTheRecord(record => record["Bag"]!["prop"]!["Money"] = 1450);
         var key = Preferences.Keys.Single(key => key.StartsWith("DispatchQueueBase.", StringComparison.Ordinal) && key.EndsWith(".Bag", StringComparison.Ordinal));
         var notes = JObject.Parse(Preferences.GetString(key));
+        Assert.Equal(1250, (int)notes["prop.Money"]!);
         notes["prop.Money"] = "plenty";
         Preferences.SetString(key, damaged == "the notes" ? "{\"prop.Money\": 12" : notes.ToString());
 
