@@ -79,8 +79,11 @@ public partial class SceneObject : Entity
 
     public void SetActive(bool active)
     {
+        var wasActive = IsActive;
         ActiveSelf = active;
         RefreshActive();
+        if (IsActive != wasActive)
+            Parent?.NoteLookChanged();
     }
 
     /// <summary>Makes this the last child of <paramref name="parent"/>, keeping its local placement unless told otherwise.</summary>

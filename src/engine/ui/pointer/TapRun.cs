@@ -650,15 +650,16 @@ internal static class TapRun
 
     /// <summary>
     /// Since when <paramref name="control"/> itself has lain at rest, whatever lay over it: since it came, since its own
-    /// picture faded, since it or anything it hangs from last moved, faded or was switched, or turned or scaled other than
-    /// as a breath (<see cref="IsBreath"/>). A swell of <paramref name="swelling"/>, what a press went to, under the finger,
+    /// picture faded, since its words or pictures, or those of anything in it, last changed, since it or anything it hangs
+    /// from last moved, faded or was switched, or turned or scaled other than as a breath (<see cref="IsBreath"/>). A swell of <paramref name="swelling"/>, what a press went to, under the finger,
     /// about a point of its own, does not count. A watched place, which sees its covers, asks this too: its hit test sees no
     /// fade, nor a growth about the middle.
     /// </summary>
     private static long RestsSince(SceneObject control, Vector2 point, SceneObject? swelling = null)
     {
         var middle = control is UiRect rect ? rect.ScreenBounds.Center : point;
-        var since = Math.Max(Math.Max(control.ShownFrame, reframed), control.Get<UiGraphic>() is { IsRunning: true } face ? face.FadedFrame : long.MinValue);
+        var faded = control.Get<UiGraphic>() is { IsRunning: true } face ? face.FadedFrame : long.MinValue;
+        var since = Math.Max(Math.Max(control.ShownFrame, reframed), Math.Max(faded, control.LookFrame));
         for (var node = control; node != null; node = node.Parent)
         {
             // What swells under the finger about a point of its own, as the corner that it is pinned by, and whether from
