@@ -209,8 +209,8 @@ public partial class SceneObject
 
     /// <summary>
     /// Its words or a picture changed, or a child was switched on or off in it, where the player sees it: it, and each
-    /// piece that carries it, is not what the player saw, as a price that asks more, until it has lain so for a moment.
-    /// What came in this frame has been seen no other way.
+    /// piece that carries it, is not what the player saw, as a price that asks more, until it has looked so for a moment;
+    /// a control that spends waits for that. What came in this frame has been seen no other way.
     /// </summary>
     internal void NoteLookChanged()
     {
