@@ -107,6 +107,12 @@ public partial class SceneObject
     /// <summary>The frame in which it, or a control on it, was last switched on or off, which changes all below it.</summary>
     internal long SwitchedFrame { get; private set; }
 
+    /// <summary>
+    /// The frame in which the words or pictures of it, or of anything below it, last changed where the player sees them.
+    /// Unlike a move, it changes nothing above it but what carries the change.
+    /// </summary>
+    internal long LookFrame { get; private set; }
+
     public Vector3 LocalEuler
     {
         get => LocalRotation.ToEuler();
@@ -199,6 +205,19 @@ public partial class SceneObject
             MarkSwitched();
         else
             (SwitchedFrame, switchedBeforeOff) = (now, now - Math.Max(ShownFrame, SwitchedFrame) >= TapRun.Rest ? SwitchedFrame : null);
+    }
+
+    /// <summary>
+    /// Its words or a picture changed, or a child was switched on or off in it, where the player sees it: it, and each
+    /// piece that carries it, is not what the player saw, as a price that asks more, until it has looked so for a moment;
+    /// a control that spends waits for that. What came in this frame has been seen no other way.
+    /// </summary>
+    internal void NoteLookChanged()
+    {
+        if (!IsActive || ShownFrame == Time.FrameCount)
+            return;
+        for (SceneObject? node = this; node != null; node = node.Parent)
+            node.LookFrame = Time.FrameCount;
     }
 
     /// <summary>

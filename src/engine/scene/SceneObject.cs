@@ -79,8 +79,28 @@ public partial class SceneObject : Entity
 
     public void SetActive(bool active)
     {
+        var wasActive = IsActive;
         ActiveSelf = active;
         RefreshActive();
+        if (IsActive != wasActive && Draws())
+            Parent?.NoteLookChanged();
+    }
+
+    /// <summary>
+    /// Whether it, or anything in it, draws something when shown: a picture emptied by its fill, as a cool-down run out,
+    /// or one drawn clear shows nothing, and switching it changes nothing that the player sees.
+    /// </summary>
+    private bool Draws()
+    {
+        if (Get<UiGraphic>() is { Enabled: true, Alpha: > 0 } face && face is not UiImage { FillAmount: <= 0 })
+            return true;
+        foreach (var child in children)
+        {
+            if (child.ActiveSelf && child.Draws())
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>Makes this the last child of <paramref name="parent"/>, keeping its local placement unless told otherwise.</summary>

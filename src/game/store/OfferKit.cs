@@ -27,7 +27,7 @@ public static class OfferKit
             parent.AddButton("Buy", null, Tone.Go, onClick, width, height).GreyWhenOff().Priced();
 
         /// <summary>The capsule of an offer's countdown; gives its label.</summary>
-        public UiLabel AddOfferClock(float width = 216) => parent.AddCounter("Icons/clock", width).Named("Countdown").Amount;
+        public UiLabel AddOfferClock(float width = 216) => parent.AddClock(width).Amount;
 
         /// <summary>
         /// A tilted seal that says how many times its price an offer is worth. Its caption keeps within the dashed ring on

@@ -20,7 +20,11 @@ public class UiImage : UiGraphic
         set
         {
             if (value != field)
+            {
                 NoteHitShape(HitAlphaThreshold);
+                if (IsRunning)
+                    Owner.NoteLookChanged();
+            }
             field = value;
         }
     }

@@ -216,8 +216,9 @@ internal static class TapRun
     /// lifts from what the press landed on, which has lain there as it does since the press (<see cref="LiesSince"/>), for
     /// it may click that now; any other release leaves the run as it is, neither begun nor lengthened, for a run is timed
     /// by its presses. Says what the release may do to what it lifts from: to what has stayed there since the press
-    /// (<see cref="StaysSince"/>), what the press may; to anything else, only what a press now would, and it spends
-    /// nothing, for it has not lain there since before its run began.
+    /// (<see cref="StaysSince"/>), what the press may, but spend only where it still looks as it did at the press; to
+    /// anything else, only what a press now would, and it spends nothing, for it has not lain there since before its run
+    /// began.
     /// </summary>
     public static Verdict Release(Vector2 point, SceneObject? hit, SceneObject? landed, long pressed, Verdict press)
     {
@@ -226,7 +227,11 @@ internal static class TapRun
         if (!IsGoing && hit == landed && LiesSince(hit, point, isKept) < pressed)
             GoOn();
 
-        return control == null || StaysSince(control, point, pressed, isKept) ? press : Judge(point, hit) with { MaySpend = false };
+        if (control == null)
+            return press;
+        return StaysSince(control, point, pressed, isKept)
+            ? press with { MaySpend = press.MaySpend && control.LookFrame < pressed }
+            : Judge(point, hit) with { MaySpend = false };
     }
 
     /// <summary>
@@ -513,10 +518,10 @@ internal static class TapRun
         // Where nothing was watched, the scene's own times tell; within a run, what was not watched may have come since the
         // watching began. What the game began with, or came back to from a pause, is there to be tapped at once.
         var since = known ?? SettledSince(control, point);
-        var spendSince = Math.Max(Math.Max(since, elsewhere ?? long.MinValue), ExposedAt(point).Frame);
+        var spendSince = Math.Max(Math.Max(since, elsewhere ?? long.MinValue), Math.Max(ExposedAt(point).Frame, control.LookFrame));
         var isTaken = since <= allAlong || Now - since >= Rest || (!isNewRun && spot != null && spot.Continues(control, since, beside));
-        // The first tap after a pause spends on what has lain there a moment; the run's later taps only on what lay there
-        // well before the run began. What the game came back to spends once it has been on screen a moment, by whichever
+        // The first tap after a pause spends on what has lain there a moment, looking as it does; the run's later taps only
+        // on what lay there so well before the run began. What the game came back to spends once it has been on screen a moment, by whichever
         // press of the run comes then.
         var maySpend = isTaken && spendSince <= (isNewRun ? Now - Rest : runStart - SpendLead) && allAlong <= Now - Rest && IsSeen(control);
         return (new(isTaken, maySpend), since);

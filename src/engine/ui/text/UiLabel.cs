@@ -13,7 +13,23 @@ public class UiLabel : UiGraphic
 
     /// <summary>May hold line breaks and colour tags: <c>Win &lt;color=#ffb400&gt;gold&lt;/color&gt;</c>.</summary>
     [AllowNull]
-    public string Text { get; set => field = value ?? ""; } = "";
+    public string Text
+    {
+        get;
+        set
+        {
+            value ??= "";
+            if (IsRunning && !IsClock && value != field)
+                Owner.NoteLookChanged();
+            field = value;
+        }
+    } = "";
+
+    /// <summary>
+    /// Whether it is a clock, whose figures count time: a tick is no change of what the control it lies in is or asks,
+    /// as a new price would be.
+    /// </summary>
+    public bool IsClock { get; set; }
 
     public float FontSize { get; set; } = 32;
 

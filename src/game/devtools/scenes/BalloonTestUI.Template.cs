@@ -13,7 +13,7 @@ public sealed partial class BalloonTestUI
     {
         var screen = Kit.Screen();
         var test = screen.Add<BalloonTestUI>();
-        test.clock = screen.AddText("Level test", Theme.HeadingSize).At(Anchor.Top, 0, -70);
+        test.clock = screen.AddText("Level test", Theme.HeadingSize).AsClock().At(Anchor.Top, 0, -70);
         var line = screen.AddForm(lines: 1).AddLine();
         line.AddNote("Level", 90);
         test.m_input = line.AddTextField("Level", 260);

@@ -46,8 +46,9 @@ public sealed class UpdatePropExpend : UpdateProp
     public void SetState(bool isLock)
     {
         pBtn.interactable = !isLock;
-        imgMask?.FillAmount = 1;
+        // A cool-down that has run out goes as it was last seen, empty, and is full again when it next comes.
         SetActive(imgMask?.Owner, isLock);
+        imgMask?.FillAmount = 1;
     }
 
     public void SetCoolDown(float seconds)

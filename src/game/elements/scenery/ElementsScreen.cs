@@ -88,7 +88,7 @@ public static class ElementsScreen
         {
             parentNode = clock,
             bar = bar.Fill,
-            textTime = bar.Caption,
+            textTime = bar.Caption.AsClock(),
             tfColorNor = calm,
             tfClockAni = warning,
         });

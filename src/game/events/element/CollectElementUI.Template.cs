@@ -26,7 +26,7 @@ public sealed partial class CollectElementUI
             textReward = reward.Rect.AddText("", 25, 100).Named("Count").At(0, -38),
             imageProgressBar = fill.Owner.Add<ProgressImage>(),
             textProgress = trough.AddText("", 27, 200).Named("Progress"),
-            textDuration = clock.AddText("", 21, 116).Plain(Color.White).Named("Countdown").At(12, 0),
+            textDuration = clock.AddText("", 21, 116).Plain(Color.White).AsClock().Named("Countdown").At(12, 0),
             nodeStartGame = startButton,
             obtainRewardEffect = new(() => Fx.Ui(Fx.Flash(200), Fx.Sparkles(110, Fx.Gold))),
             SceneMainPush = push,

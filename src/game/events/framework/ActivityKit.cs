@@ -28,7 +28,7 @@ public static class ActivityKit
         return (dialog, panel, header.AddCountdown().At(Anchor.Bottom, 10).Amount);
     }
 
-    public static KitCounter AddCountdown(this UiRect parent) => parent.AddCounter("Icons/clock", 196).Named("Countdown");
+    public static KitCounter AddCountdown(this UiRect parent) => parent.AddClock(196);
 
     /// <summary>The green tick on what has been claimed.</summary>
     public static KitBadge AddTick(this UiRect parent, float size)

@@ -17,7 +17,7 @@ public sealed partial class ActivityIcon
         {
             imageDisc = button.FindC<UiImage>("Disc"),
             imageIcon = button.Icon.Scaled(0.64f),
-            textDuration = button.Caption,
+            textDuration = button.Caption.AsClock(),
             imageProgress = [.. slots.Select(slot => slot.AddIcon(null, 128).Scaled(0.55f))],
             nodeCollectIcon = slots,
             textCount = flight.AddText("", 42, 150).Golden().Named("Count"),

@@ -13,7 +13,7 @@ public sealed class StarRankingActivityEntrance : Component
     {
         var button = parent.AddSideButton("StarRanking", "Activity/Icon/ranking", Tone.Blue);
         var entrance = button.Add(
-            new StarRankingActivityEntrance { starRankingActivityBtn = button.Button, timeTex = button.Caption });
+            new StarRankingActivityEntrance { starRankingActivityBtn = button.Button, timeTex = button.Caption.AsClock() });
         entrance.starRankingActivityBtn.onClick += entrance.ClickStarRankingActivity;
         return entrance;
     }

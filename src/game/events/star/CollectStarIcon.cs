@@ -13,7 +13,7 @@ public sealed class CollectStarIcon : Component
     public static void AddTo(UiRect parent, SceneMainPush push)
     {
         var button = parent.AddSideButton("CollectStar", "Activity/Icon/star", ActivityKit.ToneOf("star"), OnClickShowDialog);
-        button.Add(new CollectStarIcon { textDuration = button.Caption, SceneMainPush = push });
+        button.Add(new CollectStarIcon { textDuration = button.Caption.AsClock(), SceneMainPush = push });
     }
 
     public static void OnClickShowDialog() => OpenDialog();

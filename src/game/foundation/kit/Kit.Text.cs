@@ -53,6 +53,16 @@ public static partial class Kit
         public UiLabel Golden() => label.Tinted(Theme.GoldText).Outlined(Theme.GoldOutline);
 
         /// <summary>
+        /// A clock, whose figures count time: every label that shows one is made so here, for its ticks leave the control
+        /// that it lies in at rest, where other new words there are a change that the player must see before a tap counts.
+        /// </summary>
+        public UiLabel AsClock()
+        {
+            label.IsClock = true;
+            return label;
+        }
+
+        /// <summary>
         /// Shrinks no smaller than <see cref="Theme.SmallSize"/>, and past it breaks onto up to so many lines: a long line
         /// of figures shrunk to fit one line cannot be read.
         /// </summary>

@@ -125,6 +125,14 @@ public static partial class Kit
 
         public KitCounter AddCounter(string iconPath, float width = 200) => new(parent, iconPath, width);
 
+        /// <summary>A countdown in a capsule with a clock before it: an event's or an offer's time left.</summary>
+        public KitCounter AddClock(float width)
+        {
+            var counter = parent.AddCounter("Icons/clock", width).Named("Countdown");
+            counter.Amount.AsClock();
+            return counter;
+        }
+
         public KitRewardCell AddRewardCell(float size = 120) => new(parent, size);
 
         /// <inheritdoc cref="KitRewardCell.HoldOnPlate"/>

@@ -126,7 +126,7 @@ public sealed partial class GameHelpCtrl
 
         var countdown = face.AddBadge(Tone.Indigo, size: 44).Named("Countdown").Sized(150, 44).At(Anchor.Bottom, 0, 12);
         var mark = AddMark(face, "Unlimited", Tone.Teal, "Icons/infinity");
-        m_ulimiteds.Add(slot.Add(new GameHelpUnlimited { m_select = mark, m_root = countdown, m_time = countdown.Caption }));
+        m_ulimiteds.Add(slot.Add(new GameHelpUnlimited { m_select = mark, m_root = countdown, m_time = countdown.Caption.AsClock() }));
 
         var cover = slot.AddCapsule(Skin.Button(Tone.Grey), "Lock").Sized(face.Width, face.Height).Rect;
         cover.AddIcon("Icons/lock", 70).At(0, 26);

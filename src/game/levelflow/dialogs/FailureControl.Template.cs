@@ -67,7 +67,7 @@ public sealed partial class FailureControl
             .WithIcon("Icons/video").GreyWhenOff().At(0, 12);
         (trfAdBtn, adBtn.onClick) = (adBtn.Owner, ClickAdRevive);
         adNumTex = adBtn.Rect.AddBadge(Tone.Red).At(Anchor.TopRight, -12, -10).Caption;
-        countdownTex = adBtn.Rect.AddText("", 40, 280).Outlined(Tone.Grey.TextOutline).Named("Countdown").At(30, 6);
+        countdownTex = adBtn.Rect.AddText("", 40, 280).Outlined(Tone.Grey.TextOutline).AsClock().Named("Countdown").At(30, 6);
 
         var withoutAdvert = buttons.AddNode("WithoutAdvert");
         withoutAdvert.AddButton("GiveUp", "Failure.GiveUp", Tone.Red, width: 320, height: 88).At(0, -106).onClick = OnClickClose;

@@ -35,7 +35,7 @@ public sealed partial class LevelDataCtrl
         mTextCurrentLevel2 = plaque.AddText("", 28, 124).Outlined(Tone.Red.TextOutline).Named("Level").At(0, 35);
         mTextCalendar = plaque.AddText("", 26, 164).Outlined(Tone.Violet.TextOutline).Named("Date").At(0, 35);
         mClockNode = plaque.AddIcon("Icons/clock", 52).At(-70, -17).Rect;
-        mTextTime = plaque.AddText("", 40, 134).OnCream().Named("Time").At(26, -18);
+        mTextTime = plaque.AddText("", 40, 134).OnCream().AsClock().Named("Time").At(26, -18);
         plaque.Add(new CountdownCtrl { mTextCountDown = mTextTime });
     }
 

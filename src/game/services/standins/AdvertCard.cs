@@ -56,6 +56,7 @@ public sealed class AdvertCard : Component
         card.art = AddPoster(panel.AddCard(Tone.Blue).Sized(540, 600).At(0, 100).Rect);
         card.hint = panel.AddParagraph(null, 520, 100, size: 32).At(0, -280);
         card.progress = panel.AddBar(Tone.Gold, 520, 56).At(0, -390);
+        card.progress.Caption.AsClock();
         root.AddButton("Skip", "Advert.Skip", Tone.Blue, () => card.Close(watched: false), 240, 84).At(Anchor.Bottom, 0, 90);
         return root;
     }

@@ -24,7 +24,7 @@ public sealed partial class AdvertisingDialog
         dialog.tfBottom = root.AddNode("Bottom").Stretched();
 
         var countdown = root.AddBadge(Tone.Indigo, size: 84).Named("Time").At(Anchor.TopRight, -68, -68);
-        (dialog.tfTime, dialog.ttTime) = (countdown, countdown.Caption);
+        (dialog.tfTime, dialog.ttTime) = (countdown, countdown.Caption.AsClock());
         dialog.ttTime.FontSize = 32;
         dialog.btnClose = root.AddIconButton("Close", "Icons/close", Tone.Red, size: 80).At(Anchor.TopRight, -68, -68);
         dialog.btnClose.onClick = dialog.ClickClose;

@@ -30,7 +30,7 @@ public sealed class UpdateEnergy : Component
         counter.AsButton(ClickBtn);
         return counter.Add(new UpdateEnergy
         {
-            txtTime = counter.Amount,
+            txtTime = counter.Amount.AsClock(),
             txtNum = counter.Icon.Rect.AddText("", 32, 56).At(0, 2),
             objNormal = counter.Icon.Owner,
             objInfinite = counter.AddIcon("Props/prop21", 72).Named("Infinite").At(Anchor.Left, 10).Hidden().Owner,

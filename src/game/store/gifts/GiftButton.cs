@@ -26,7 +26,7 @@ public sealed class GiftButton : Component
     {
         var side = new KitSideButton(null, nameof(GiftButton), null, Tone.Pink, null);
         side.Icon.Sized(96).Rect.Animated(new Clip("beckon", 2.6).Hop(10, seconds: 0.35).Squash(0.1, 2, 0.35, 0.6).Looping());
-        side.Add(new GiftButton { timerTxt = side.Caption, openBtn = side.Button, icon = side.Icon });
+        side.Add(new GiftButton { timerTxt = side.Caption.AsClock(), openBtn = side.Button, icon = side.Icon });
         return side;
     }
 
