@@ -14,6 +14,26 @@ public sealed class HomeBuiltAgainUnderTapsRandomTapReviewTests() : AccountTests
 
     [Theory]
     [MemberData(nameof(Seeds))]
+    public void Taps_over_the_choice_of_record_at_home_spend_only_on_what_had_lain_there(int seed)
+    {
+        // The player taps on over the choice, the confirming of the side picked and what comes after: a take that builds
+        // the home again, the account dialog, a sign-out's question, or the device's record kept.
+        TestGame.PlayOnAnotherDevice(server, () => DB.Chest.IdLv = 3);
+        using var game = TestGame.Start(levelsCleared: 9, gold: 300, setup: server.Setup, arrange: () => StoreScenes.PutOnHome());
+        game.Wait(2);
+        game.SignInFromTheSettings();
+        var online = TestGame.PointOn("Online") ?? throw new InvalidOperationException("No choice of record came up.");
+        game.Tap("Online");
+        game.Wait(1);
+        var sure = TestGame.PointOn("Sure") ?? throw new InvalidOperationException("The choice asked for no confirming.");
+        var closes = Scene.FindAll<MButton>().Where(button => button.IsRunning && button.Owner.Name == "Close")
+            .Select(button => button.Rect.ScreenBounds.Center);
+        new RandomTapPlayer(game, "the choice of record", seed, RandomTapPlayer.ImpatientPace,
+            [sure, sure, online, .. closes, Frame.Size / 2, new(90, 900), new(630, 900), new(360, 300)]).Play(80);
+    }
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
     public void Taps_on_the_way_out_of_the_settings_after_a_take_spend_only_on_what_had_lain_there(int seed)
     {
         // Once the account is taken, the home behind the settings is built again; the player taps its way out, on the
