@@ -78,4 +78,24 @@ public sealed partial class TapRunTests
 
         Assert.Equal(isBought ? ["price"] : [], heard);
     }
+
+    [Theory]
+    [InlineData(-10f, 0.35, false)]
+    [InlineData(10f, 0.35, false)]
+    [InlineData(-10f, 0.75, true)]
+    public void ANoticeAcrossTheEdgeThatHeldThePointerInTheBarTimesTheRun(float pointer, double after, bool isBought)
+    {
+        // The window is wider than the frame. A notice lay across the frame's left edge, over the price's first hundred
+        // units and the bar beside it, and the pointer lay on it, in the bar or just inside the frame: the player's clicks
+        // went to the notice. It goes, and the player clicks the price it uncovered that long after: to the player the run
+        // never paused, so the price waits for a pause of its own.
+        Price("price", x: -310);
+        Input.PostMove(new(pointer, 640));
+        Game.Wait(2);
+        Input.PostUncovered(new Rect(new(-60, 600), new(100, 680)));
+        Game.Wait(after);
+        Game.TapAt(new(50, 640));
+
+        Assert.Equal(isBought ? ["price"] : [], heard);
+    }
 }
