@@ -11,16 +11,7 @@ public sealed partial class WindowTapTests
     [InlineData(0.45)]
     public void Clicks_going_on_from_the_last_hint_onto_the_top_up_that_it_brings_buy_nothing_and_one_after_a_pause_buys(double spacing)
     {
-        List<(Vector2 Point, double Delay)> toLevel;
-        Vector2 price;
-        using (var rehearsal = TestGame.Start(levelsCleared: 34, arrange: WithHints(1), setup: WindowGame.Setup))
-        {
-            toLevel = RehearseALevel(rehearsal, "Hint");
-            rehearsal.WaitUntil(() => rehearsal.Shows<PropSupplementDialog>() && rehearsal.CanTap("PropSupplementDialog/Panel/Buy"));
-            rehearsal.Wait(1);
-            price = TestGame.PointOn("PropSupplementDialog/Panel/Buy")!.Value;
-        }
-
+        var (toLevel, price) = RehearseTopUp();
         window.StartAtHome();
         var hint = ClickUpToTheLast(toLevel);
         window.Picture("top-up-1-level");
@@ -34,5 +25,15 @@ public sealed partial class WindowTapTests
 
         using var saved = window.Quit();
         Assert.Equal(1, DB.Track.BuyNum);
+    }
+
+    /// <summary>The way to a level with one hint left and its hint, and where the top-up's price lies once the hint is used.</summary>
+    private (List<(Vector2 Point, double Delay)> ToLevel, Vector2 Price) RehearseTopUp()
+    {
+        using var rehearsal = TestGame.Start(levelsCleared: 34, arrange: WithHints(1), setup: WindowGame.Setup);
+        var toLevel = RehearseALevel(rehearsal, "Hint");
+        rehearsal.WaitUntil(() => rehearsal.Shows<PropSupplementDialog>() && rehearsal.CanTap("PropSupplementDialog/Panel/Buy"));
+        rehearsal.Wait(1);
+        return (toLevel, TestGame.PointOn("PropSupplementDialog/Panel/Buy")!.Value);
     }
 }

@@ -54,10 +54,11 @@ public sealed class ExposedParts
     /// </summary>
     public void Add(Rect part, long frame, long? seen = null)
     {
-        // Only what lies on the frame can be tapped: a part over the bars beside it, where a wide window has them, tells
-        // nothing, and one painted into the cells along the edge would leave the edge deaf to what had lain in sight.
+        // Only what lies on the frame can be tapped: a part over the bars beside it, where a wide window has them, or one
+        // that only meets the frame's edge, tells nothing, and one painted into the cells along the edge would leave the
+        // edge deaf to what had lain in sight.
         part = part.Intersect(Frame.Bounds);
-        if (part.Min.X > part.Max.X || part.Min.Y > part.Max.Y)
+        if (part.IsEmpty)
             return;
         var since = seen ?? frame;
         for (var i = Count - 1; i >= 0; i--)
