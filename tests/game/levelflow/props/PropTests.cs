@@ -100,8 +100,10 @@ public class PropTests
         game.Wait(0.6);
         var (time, places) = (Settlement.Instance.Time, game.Cluster.ToDictionary(ball => ball, ball => ball.Obj.Position));
 
+        // A double tap: the second comes as the first refresh begins, and is not another.
+        var refresh = TestGame.PointOn("Refresh")!.Value;
         game.Tap("Refresh");
-        game.Tap("Refresh");
+        game.TapAt(refresh);
         game.Wait(2);
 
         Assert.Equal(time, Settlement.Instance.Time);
