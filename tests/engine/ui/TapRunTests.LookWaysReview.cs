@@ -3,9 +3,9 @@ namespace Zephyrine.Tests;
 /// <summary>
 /// Review: the ways in which a price may come to show other words or pictures than the player saw, beside a new text or
 /// picture: a word or a coin that its own switch shows or hides, one that fades in or out at once, one that a fill
-/// empties or fills, one brought in from elsewhere. Each is as new to the player as a new price (its words changed, the
-/// first row): a click a tenth of a second after it buys nothing, and one after a pause of its own, once they have seen it
-/// so, buys.
+/// empties or fills, one brought in from elsewhere, a clock that showed nothing and begins to count. Each is as new to
+/// the player as a new price (its words changed, the first row): a click a tenth of a second after it buys nothing, and
+/// one after a pause of its own, once they have seen it so, buys.
 /// </summary>
 public sealed partial class TapRunTests
 {
@@ -16,7 +16,7 @@ public sealed partial class TapRunTests
         {
             "its amount's words changed", "its amount's label switched on", "its amount's label switched off", "its coin's picture switched on",
             "its amount faded in at once", "its coin faded out at once", "its coin filled from empty",
-            "a new amount brought into it",
+            "a new amount brought into it", "a clock of its own shows up from empty",
         })
         {
             data.Add(way, 0.1, false);
@@ -35,6 +35,7 @@ public sealed partial class TapRunTests
         var extra = Box(80, 40, price.Owner, y: -30).Add(new UiLabel { Text = "+900" });
         var coin = Box(20, 20, price.Owner, x: 40).Add(new UiImage { Picture = Coin("gold"), BlocksInput = false });
         var elsewhere = Box(80, 40, y: 400).Add(new UiLabel { Text = "x2" });
+        var clock = Box(80, 20, price.Owner, y: 30).Add(new UiLabel { Text = "", IsClock = true });
         extra.Enabled = way != "its amount's label switched on";
         coin.Enabled = way != "its coin's picture switched on";
         if (way == "its amount faded in at once")
@@ -54,6 +55,7 @@ public sealed partial class TapRunTests
             case "its coin faded out at once": coin.Alpha = 0; break;
             case "its coin filled from empty": coin.FillAmount = 1; break;
             case "a new amount brought into it": elsewhere.Owner.SetParent(price.Owner); break;
+            case "a clock of its own shows up from empty": clock.Text = "00:10"; break;
         }
 
         Game.Wait(after);
