@@ -114,4 +114,30 @@ public sealed partial class TapRunTests
         Assert.Equal(5, heard.Count);
         Assert.False(on.Owner.ActiveSelf, string.Create(CultureInfo.InvariantCulture, $"The switch was left on after {heard.Count} taps."));
     }
+
+    /// <summary>
+    /// A press on a price seen for seconds, whose words change under the finger; it is let go at once and the run's quick
+    /// taps go on: none buys, and the first tap after a pause does.
+    /// </summary>
+    [Fact]
+    public void APriceThatChangedUnderAPressBuysNothingOfThatRunAndBuysAfterAPause()
+    {
+        var price = Price("price");
+        var amount = Box(80, 40, price.Owner).Add(new UiLabel { Text = "100" });
+        Input.PostMove(Screen());
+        Game.Wait(2);
+
+        Input.PostPress(Screen());
+        Game.Wait(0.05);
+        amount.Text = "900";
+        Game.Wait(0.1);
+        Input.PostRelease(Screen());
+        Game.Wait(0.1);
+        Game.TapEvery(Screen(), 0.2, 2);
+        Assert.Empty(heard);
+
+        Game.Wait(RunGap);
+        Game.TapAt(Screen());
+        Assert.Equal(["price"], heard);
+    }
 }
