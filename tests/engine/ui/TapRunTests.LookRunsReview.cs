@@ -140,4 +140,25 @@ public sealed partial class TapRunTests
         Game.TapAt(Screen());
         Assert.Equal(["price"], heard);
     }
+
+    /// <summary>A price's words change in the very frame in which a press lands on it, or the one after: the release buys nothing.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void APriceWhoseWordsChangeAsThePressLandsBuysNothingAtTheRelease(int framesAfter)
+    {
+        var price = Price("price");
+        var amount = Box(80, 40, price.Owner).Add(new UiLabel { Text = "100" });
+        Input.PostMove(Screen());
+        Game.Wait(2);
+
+        Input.PostPress(Screen());
+        Game.Step(1 + framesAfter);
+        amount.Text = "900";
+        Game.Wait(0.5);
+        Input.PostRelease(Screen());
+        Game.Wait(0.05);
+
+        Assert.Empty(heard);
+    }
 }
