@@ -39,15 +39,15 @@ public sealed class LookChangesRandomTapReviewTests
     }
 
     /// <summary>
-    /// Now and then changes what one price in sight shows, in one of four ways, and says whether it did. A screen that
-    /// comes to show no price, as home, is played as it is.
+    /// Now and then changes what one price in sight shows, in one of four ways. A screen that comes to show no price, as
+    /// home, is played as it is.
     /// </summary>
-    private static bool Change(Random random)
+    private static void Change(Random random)
     {
         var prices = Scene.FindAll<MButton>().Where(button => button.IsRunning && button.Spends
             && Frame.Bounds.Contains(button.Rect.ScreenBounds.Center)).ToArray();
         if (prices.Length == 0 || random.NextDouble() < 0.5)
-            return false;
+            return;
         var price = prices[random.Next(prices.Length)].Owner;
         var labels = price.Tree().Where(each => each.IsActive).Select(each => each.Get<UiLabel>()).OfType<UiLabel>().ToArray();
         var images = price.Tree().Where(each => each != price && each.IsActive).Select(each => each.Get<UiImage>())
@@ -58,21 +58,19 @@ public sealed class LookChangesRandomTapReviewTests
             case 0 when words.Length > 0:
                 var label = words[random.Next(words.Length)];
                 label.Text = $"{label.Text}{random.Next(10)}";
-                return true;
+                break;
             case 1 when images.Length > 0:
                 var image = images[random.Next(images.Length)];
                 image.Picture = Resources.Require<Picture>(image.Picture!.Name == "Props/prop0" ? "Props/prop1" : "Props/prop0");
-                return true;
+                break;
             case 2 when words.Length > 0:
                 var again = words[random.Next(words.Length)];
                 again.Text = new string(again.Text.AsSpan());
-                return true;
+                break;
             case 3 when labels.Any(label => label.IsClock):
                 var clock = labels.First(label => label.IsClock);
                 clock.Text = $"00:{random.Next(60):D2}";
-                return true;
-            default:
-                return false;
+                break;
         }
     }
 }
