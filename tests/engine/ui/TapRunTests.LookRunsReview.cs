@@ -6,8 +6,9 @@ namespace Zephyrine.Tests;
 /// Review: how long a price must have looked as it does, and what a held press lets go on. A price whose words changed a
 /// while before a run buys at the run's first tap once it has looked so 0.3 s, and at the run's later taps only if it
 /// looked so half a second before the run began. A press held on a price whose clock ticks, or whose words are written
-/// again, buys at the release; one whose coin changes under the finger buys nothing; a plain control whose words or
-/// picture change under a held finger, or at its own quick taps, is clicked all the same.
+/// again, buys at the release; one whose coin or words change under the finger, even in the frame the press lands (the
+/// first frame of the hold) or the next, buys nothing; a plain control whose words or picture change under a held
+/// finger, or at its own quick taps, is clicked all the same.
 /// </summary>
 public sealed partial class TapRunTests
 {
@@ -36,10 +37,12 @@ public sealed partial class TapRunTests
     }
 
     [Theory]
-    [InlineData("its clock ticks", true)]
-    [InlineData("its words are written again", true)]
-    [InlineData("its coin changes", false)]
-    public void APressHeldOnAPriceBuysAtTheReleaseOnlyIfItStillShowsWhatWasPressed(string meanwhile, bool isBought)
+    [InlineData("its clock ticks", -1, true)]
+    [InlineData("its words are written again", -1, true)]
+    [InlineData("its coin changes", 10, false)]
+    [InlineData("its words change", 1, false)]
+    [InlineData("its words change", 2, false)]
+    public void APressHeldOnAPriceBuysAtTheReleaseOnlyIfItStillShowsWhatWasPressed(string meanwhile, int changeAt, bool isBought)
     {
         var price = Price("price");
         var amount = Box(80, 40, price.Owner).Add(new UiLabel { Text = "100" });
@@ -55,8 +58,10 @@ public sealed partial class TapRunTests
                 clock.Text = $"00:{59 - frame:D2}";
             else if (meanwhile == "its words are written again")
                 amount.Text = new string("100".AsSpan());
-            else if (frame == 10)
+            else if (frame == changeAt && meanwhile == "its coin changes")
                 coin.Picture = Coin("gems");
+            else if (frame == changeAt)
+                amount.Text = "900";
             Game.Step();
         }
 
@@ -139,26 +144,5 @@ public sealed partial class TapRunTests
         Game.Wait(RunGap);
         Game.TapAt(Screen());
         Assert.Equal(["price"], heard);
-    }
-
-    /// <summary>A price's words change in the very frame in which a press lands on it, or the one after: the release buys nothing.</summary>
-    [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    public void APriceWhoseWordsChangeAsThePressLandsBuysNothingAtTheRelease(int framesAfter)
-    {
-        var price = Price("price");
-        var amount = Box(80, 40, price.Owner).Add(new UiLabel { Text = "100" });
-        Input.PostMove(Screen());
-        Game.Wait(2);
-
-        Input.PostPress(Screen());
-        Game.Step(1 + framesAfter);
-        amount.Text = "900";
-        Game.Wait(0.5);
-        Input.PostRelease(Screen());
-        Game.Wait(0.05);
-
-        Assert.Empty(heard);
     }
 }
