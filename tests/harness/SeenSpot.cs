@@ -133,11 +133,35 @@ public sealed class SeenSpot(Vector2 point)
         {
             if (target is not UiRect rect)
                 return default;
-            var shows = string.Join("|", target.Tree().Where(each => each.IsActive)
-                .Select(each => each.Get<UiLabel>()?.Text ?? each.Get<UiImage>()?.Picture?.GetHashCode().ToString() ?? ""));
+            var shows = string.Join("|", target.Tree().Where(each => each.IsActive).Select(each => IsClearIn(each, target) ? "" : Shown(each)));
             var (bounds, own) = (rect.ScreenBounds, new Vector2(target.LocalScale.X, target.LocalScale.Y));
             var size = own.X < 0.8f || own.Y < 0.8f ? bounds.Size : bounds.Size / own;
             return new(bounds.Center, size, Opacity(target, target.Get<UiGraphic>()), target.Get<MButton>()?.interactable ?? false, shows);
+        }
+
+        /// <summary>
+        /// What a piece shows: nothing where it is switched off, clear or emptied; a clock only whether it counts, for its
+        /// tick is no change; else its words or its picture.
+        /// </summary>
+        private static string Shown(SceneObject piece) => piece.Get<UiGraphic>() switch
+        {
+            null or { IsRunning: false } or { Alpha: <= 0 } or UiImage { FillAmount: <= 0 } => "",
+            UiLabel { IsClock: true } clock => clock.Text.Length > 0 ? "clock" : "",
+            UiLabel label => label.Text,
+            UiImage image => image.Picture?.GetHashCode().ToString() ?? "",
+            _ => "",
+        };
+
+        /// <summary>Whether a group between <paramref name="piece"/> and <paramref name="target"/> draws it clear.</summary>
+        private static bool IsClearIn(SceneObject piece, SceneObject target)
+        {
+            for (var each = piece; each != target && each != null; each = each.Parent)
+            {
+                if (each.Get<UiGroup>() is { IsRunning: true, Alpha: <= 0 })
+                    return true;
+            }
+
+            return false;
         }
 
         public bool DiffersFrom(Appearance other) => Vector2.Distance(Middle, other.Middle) > 0.01f

@@ -91,7 +91,9 @@ public abstract class Component : Entity
             Owner.NoteHitsChanged();
         if (!shouldRun)
             OnStopping();
+        var wasShown = this is UiGraphic { Shows: true };
         IsRunning = shouldRun;
+        (this as UiGraphic)?.NoteShowing(wasShown);
         if (shouldRun)
         {
             Scene.Enlist(this);

@@ -208,16 +208,18 @@ public partial class SceneObject
     }
 
     /// <summary>
-    /// Its words or a picture changed, or a child was switched on or off in it, where the player sees it: it, and each
-    /// piece that carries it, is not what the player saw, as a price that asks more, until it has looked so for a moment;
-    /// a control that spends waits for that. What came in this frame has been seen no other way.
+    /// Its words or a picture changed, or something that draws came into it, went or was brought in or taken out, where
+    /// the player sees it: it, and each piece that carries it, is not what the player saw, as a price that asks more,
+    /// until it has looked so for a moment; a control that spends waits for that. What came in this frame is new by its
+    /// coming, and what is not shown changes nothing that the player sees.
     /// </summary>
     internal void NoteLookChanged()
     {
-        if (!IsActive || ShownFrame == Time.FrameCount)
-            return;
         for (SceneObject? node = this; node != null; node = node.Parent)
-            node.LookFrame = Time.FrameCount;
+        {
+            if (node.IsActive && node.ShownFrame < Time.FrameCount)
+                node.LookFrame = Time.FrameCount;
+        }
     }
 
     /// <summary>

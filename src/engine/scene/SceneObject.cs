@@ -79,24 +79,21 @@ public partial class SceneObject : Entity
 
     public void SetActive(bool active)
     {
-        var wasActive = IsActive;
         ActiveSelf = active;
         RefreshActive();
-        if (IsActive != wasActive && Draws())
-            Parent?.NoteLookChanged();
     }
 
     /// <summary>
-    /// Whether it, or anything in it, draws something when shown: a picture emptied by its fill, as a cool-down run out,
-    /// or one drawn clear shows nothing, and switching it changes nothing that the player sees.
+    /// Whether it, or anything in it, draws something that the player sees: a picture emptied by its fill, as a cool-down
+    /// run out, or one drawn clear shows nothing, and bringing it in or taking it out changes nothing that the player sees.
     /// </summary>
-    private bool Draws()
+    private bool Shows()
     {
-        if (Get<UiGraphic>() is { Enabled: true, Alpha: > 0 } face && face is not UiImage { FillAmount: <= 0 })
+        if (Get<UiGraphic>() is { Shows: true })
             return true;
         foreach (var child in children)
         {
-            if (child.ActiveSelf && child.Draws())
+            if (child.IsActive && child.Shows())
                 return true;
         }
 
@@ -115,6 +112,7 @@ public partial class SceneObject : Entity
         // It may now lie behind what it lay over, wherever it lies on the screen.
         NoteResorted(isRaised: false);
         NoteMoved(isSure: true);
+        NoteLookOfParent();
         Siblings.Remove(this);
         Parent = parent;
         Siblings.Add(this);
@@ -126,6 +124,14 @@ public partial class SceneObject : Entity
         if (parent is { IsDestroyed: true })
             Destroy();
         RefreshActive();
+        NoteLookOfParent();
+    }
+
+    /// <summary>What it shows is taken out of its parent's look, or brought into it.</summary>
+    private void NoteLookOfParent()
+    {
+        if (IsActive && Shows())
+            Parent?.NoteLookChanged();
     }
 
     public void BringToFront() => SiblingIndex = int.MaxValue;

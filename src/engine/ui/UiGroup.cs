@@ -10,6 +10,9 @@ public sealed class UiGroup : Component
         {
             if (field != value)
                 FadedFrame = Time.FrameCount;
+            // From clear to seen, or back, what it holds shows or hides as it would by its own switch.
+            if (IsRunning && (field > TapRun.Faint) != (value > TapRun.Faint))
+                Owner.NoteLookChanged();
             field = value;
         }
     } = 1;

@@ -10,7 +10,9 @@ public abstract class UiGraphic : UiHitArea
         {
             if (field.A != value.A)
                 FadedFrame = Time.FrameCount;
+            var wasShown = Shows;
             field = value;
+            NoteShowing(wasShown);
         }
     } = Color.White;
 
@@ -21,6 +23,25 @@ public abstract class UiGraphic : UiHitArea
     {
         get => Color.A;
         set => Color = Color.WithAlpha(value);
+    }
+
+    /// <summary>
+    /// Whether it draws something that the player sees where it runs: more than faint, and with something to draw, as a
+    /// fill that is not empty or a label with words.
+    /// </summary>
+    internal virtual bool IsVisible => Color.A > TapRun.Faint;
+
+    /// <summary>Whether it draws, now, something that the player sees.</summary>
+    internal bool Shows => IsRunning && IsVisible;
+
+    /// <summary>
+    /// Called after a change that may show it or hide it, however that comes (its switch, an alpha from clear to seen, a
+    /// fill from empty, a clock's first words): what carries it looks otherwise, as it would with new words.
+    /// </summary>
+    internal void NoteShowing(bool wasShown)
+    {
+        if (Shows != wasShown)
+            Owner.NoteLookChanged();
     }
 
     internal void Draw(DrawList list)

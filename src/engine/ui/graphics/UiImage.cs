@@ -49,7 +49,16 @@ public class UiImage : UiGraphic
     public ImageFill Fill { get; set; }
 
     /// <summary>How much is shown, from 0 to 1. A nine-sliced bar keeps its rounded end.</summary>
-    public float FillAmount { get; set => field = value > 0 ? MathF.Min(value, 1) : 0; } = 1;
+    public float FillAmount
+    {
+        get;
+        set
+        {
+            var wasShown = Shows;
+            field = value > 0 ? MathF.Min(value, 1) : 0;
+            NoteShowing(wasShown);
+        }
+    } = 1;
 
     public QuadStyle Style { get; set; }
 
@@ -73,6 +82,8 @@ public class UiImage : UiGraphic
         if (IsRunning && (HitAlphaThreshold > 0 || threshold > 0))
             Owner.NoteHitsChanged();
     }
+
+    internal override bool IsVisible => base.IsVisible && FillAmount > 0;
 
     private bool IsSliced => Fit == ImageFit.Stretch && Picture != null && Picture.Border != default;
 

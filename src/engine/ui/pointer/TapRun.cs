@@ -77,7 +77,7 @@ internal static class TapRun
     private const float Steady = 1;
 
     /// <summary>The alpha, at or below which the player does not see what is drawn.</summary>
-    private const float Faint = 0.02f;
+    internal const float Faint = 0.02f;
 
     /// <summary>How far, in frame units, a control's middle may stray by rounding alone.</summary>
     private const float Stray = 0.01f;

@@ -19,9 +19,13 @@ public class UiLabel : UiGraphic
         set
         {
             value ??= "";
-            if (IsRunning && !IsClock && value != field)
-                Owner.NoteLookChanged();
+            var (wasShown, isNew) = (Shows, value != field);
             field = value;
+            // A clock's tick is no change, but its first words, or its last, show or hide it as any label's would.
+            if (IsRunning && isNew && !IsClock)
+                Owner.NoteLookChanged();
+            else
+                NoteShowing(wasShown);
         }
     } = "";
 
@@ -30,6 +34,8 @@ public class UiLabel : UiGraphic
     /// as a new price would be.
     /// </summary>
     public bool IsClock { get; set; }
+
+    internal override bool IsVisible => base.IsVisible && Text.Length > 0;
 
     public float FontSize { get; set; } = 32;
 
