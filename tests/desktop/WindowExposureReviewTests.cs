@@ -9,12 +9,6 @@ public sealed class WindowExposureReviewTests : IDisposable
 {
     private readonly WindowGame window = new();
 
-    /// <summary>The top left corner of the frame, its gold and the piggy bank's title.</summary>
-    private static readonly Rect TopLeft = new(20, Frame.Height - 200, 300, 180);
-
-    /// <summary>The bottom right corner of the frame, below the piggy bank.</summary>
-    private static readonly Rect BottomRight = new(Frame.Width - 320, 20, 300, 180);
-
     private (Vector2 Break, Vector2 Close) at;
 
     [Theory]
@@ -63,7 +57,7 @@ public sealed class WindowExposureReviewTests : IDisposable
         // that lay under it has been drawn at rest for no frame at the first click, and breaks at the second; one that lay
         // in sight all along breaks at the first.
         OpenThePiggyBank();
-        window.OpenCovering(overThePrice ? new Rect(at.Break.X - 250, at.Break.Y - 100, 500, 200) : TopLeft);
+        window.OpenCovering(overThePrice ? WindowGame.Around(at.Break, 500, 200) : WindowGame.TopLeft);
         window.Do([.. WindowGame.LayOverWithFocus, "sleep", "1"]);
         window.Picture($"exposure-4-over-{overThePrice}");
         window.Do([.. WindowGame.TakeAway, "sleep", "2"]);

@@ -10,9 +10,6 @@ public sealed class WindowPartialCoverReviewTests : IDisposable
 {
     private readonly WindowGame window = new();
 
-    /// <summary>The top of the frame, its gold and the piggy bank's title, far above the price.</summary>
-    private static readonly Rect TopOfTheFrame = new(20, Frame.Height - 200, 300, 180);
-
     [Theory]
     [InlineData(0.1)]
     [InlineData(0.25)]
@@ -66,7 +63,7 @@ public sealed class WindowPartialCoverReviewTests : IDisposable
             piggyBank = window.RehearseOpening(rehearsal, opener: "ButtonPig", button: "Break");
 
         window.StartAndOpen(piggyBank);
-        window.OpenCovering(TopOfTheFrame);
+        window.OpenCovering(WindowGame.TopLeft);
         window.Pause(1);
         return piggyBank.Button;
     }
