@@ -20,10 +20,8 @@ public sealed class WindowExposureReviewTests : IDisposable
     {
         // Neither notice lay near the price: the player saw it all along.
         OpenThePiggyBank();
-        window.OpenCoverings(both ? [TopLeft, BottomRight] : [BottomRight]);
-        window.Do([.. WindowGame.LayOverAll, "sleep", "1"]);
-        window.Picture($"exposure-1-corners-over-{after}-{both}");
-        window.Do([.. WindowGame.TakeAwayAll, .. WindowGame.ClickAfter(after, at.Break)]);
+        window.OpenCoverings(both ? [WindowGame.TopLeft, WindowGame.BottomRight] : [WindowGame.BottomRight]);
+        window.NoticeGoes($"exposure-1-corners-over-{after}-{both}", WindowGame.ClickAfter(after, at.Break), all: true);
         window.Pause(2);
         window.Picture($"exposure-2-corners-clicked-{after}-{both}");
 
@@ -37,9 +35,7 @@ public sealed class WindowExposureReviewTests : IDisposable
         // The notice lay over the button's left end alone, never over its middle, where the click lands.
         OpenThePiggyBank();
         window.OpenCovering(new Rect(at.Break.X - 240, at.Break.Y - 80, 200, 160));
-        window.Do([.. WindowGame.LayOver, "sleep", "1"]);
-        window.Picture("exposure-3-left-end-over");
-        window.Do([.. WindowGame.TakeAway, .. WindowGame.ClickAfter(0.1, at.Break)]);
+        window.NoticeGoes("exposure-3-left-end-over", WindowGame.ClickAfter(0.1, at.Break));
         window.Pause(2);
 
         using var saved = window.Quit();

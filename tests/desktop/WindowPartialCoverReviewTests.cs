@@ -16,9 +16,7 @@ public sealed class WindowPartialCoverReviewTests : IDisposable
     public void A_click_on_the_piggy_bank_s_break_a_moment_after_a_notice_over_the_top_went_breaks_it(double after)
     {
         var breakAt = OpenThePiggyBankUnderANotice();
-        window.Do([.. WindowGame.LayOver, "sleep", "1"]);
-        window.Picture("partial-1-over");
-        window.Do([.. WindowGame.TakeAway, .. WindowGame.ClickAfter(after, breakAt)]);
+        window.NoticeGoes("partial-1-over", WindowGame.ClickAfter(after, breakAt));
         window.Pause(2);
         window.Picture($"partial-2-clicked-{after}");
 

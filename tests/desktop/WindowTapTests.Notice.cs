@@ -19,11 +19,9 @@ public sealed partial class WindowTapTests
             (TestGame.PointOn("Expand")!.Value, SecondLanguage(rehearsal, control)));
         window.Click(expand);
         window.Pause(1.5);
-        window.OpenCovering(NoticeArea);
+        window.OpenCovering(WindowGame.TopLeft);
         window.Pause(1);
-        window.Do([.. WindowGame.LayOver, "sleep", "1"]);
-        window.Picture("notice-1-languages");
-        window.Do([.. WindowGame.TakeAway, .. WindowGame.ClickAfter(after, secondLanguage)]);
+        window.NoticeGoes("notice-1-languages", WindowGame.ClickAfter(after, secondLanguage));
         window.Pause(1.5);
         window.Picture($"notice-2-language-{after}");
 

@@ -431,6 +431,18 @@ public sealed class WindowGame : IDisposable
     /// <summary>The xdotool words that hide every covering window of <see cref="OpenCoverings"/> in one go.</summary>
     public static string[] TakeAwayAll => ["search", "--name", "xmessage", "windowunmap", "%@"];
 
+    /// <summary>
+    /// Shows the covering window of <see cref="OpenCovering"/> over the game for a second, or where <paramref name="all"/>
+    /// every one of <see cref="OpenCoverings"/>, keeps a picture of that, and hides it again, straight after which the
+    /// same call does what <paramref name="then"/> says.
+    /// </summary>
+    public void NoticeGoes(string picture, IEnumerable<string> then, bool all = false)
+    {
+        Do([.. all ? LayOverAll : LayOver, "sleep", "1"]);
+        Picture(picture);
+        Do([.. all ? TakeAwayAll : TakeAway, .. then]);
+    }
+
     private int Found(string name)
     {
         using var search = display.Start("xdotool", "search", "--name", name);
