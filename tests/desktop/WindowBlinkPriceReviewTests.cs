@@ -37,9 +37,7 @@ public sealed class WindowBlinkPriceReviewTests : IDisposable
     {
         // The notice goes and the game stands still, its focus not back, for 1.5 s; the click on Break gives the focus back
         // itself, or the focus is given back and the click comes half a second later.
-        var (breakAt, _) = window.StartAtThePiggyBank();
-        window.OpenCovering(new Rect(breakAt.X - 90, breakAt.Y - 60, 180, 120));
-        window.Pause(1);
+        var (breakAt, _) = window.StartAtThePiggyBank(at => WindowGame.Around(at.Break, 180, 120));
         window.Do([.. WindowGame.LayOverWithFocus, "sleep", "1", .. WindowGame.TakeAway, "sleep", "1.5"]);
         window.Picture($"still-price-before-{isFocusedFirst}");
         window.Do([.. isFocusedFirst ? FocusGame : [], .. WindowGame.ClickAfter(isFocusedFirst ? 0.5 : 0, breakAt)]);

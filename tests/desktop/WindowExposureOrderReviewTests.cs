@@ -15,9 +15,6 @@ public sealed class WindowExposureOrderReviewTests : IDisposable
     /// <summary>The top strip of the frame, with the gold, the hearts and the energy.</summary>
     private static readonly Rect TopStrip = new(0, Frame.Height - 160, Frame.Width, 160);
 
-    /// <summary>The bottom right corner of the frame, far from the piggy bank's price.</summary>
-    private static readonly Rect BottomRight = new(Frame.Width - 320, 20, 300, 180);
-
     private readonly WindowGame window = new();
 
     private (Vector2 Break, Vector2 Close) at;
@@ -30,8 +27,8 @@ public sealed class WindowExposureOrderReviewTests : IDisposable
         // The price came into sight an instant before the click; another notice, far from the price, may go just after
         // the click, in the same moment of the server's events.
         OpenThePiggyBank();
-        window.OpenCovering(OverThePrice, Around(at.Break, 500, 200));
-        window.OpenCovering(Far, BottomRight);
+        window.OpenCovering(OverThePrice, WindowGame.Around(at.Break, 500, 200));
+        window.OpenCovering(Far, WindowGame.BottomRight);
         window.Do([.. WindowGame.LayOverTitled(OverThePrice), .. WindowGame.LayOverTitled(Far), "sleep", "1.5"]);
         window.Picture($"exposure-order-1-over-{anotherGoesJustAfter}");
         window.Do([.. WindowGame.TakeAwayTitled(OverThePrice), .. WindowGame.ClickAfter(0, at.Break),
@@ -95,7 +92,7 @@ public sealed class WindowExposureOrderReviewTests : IDisposable
         // clicks go on at Close at the same pace: the first lands 0.15 s after Close came into sight and is not heard, the
         // next lands 0.3 s or more after it and closes the bank.
         OpenThePiggyBank();
-        window.OpenCovering(Around(at.Close, 180, 180));
+        window.OpenCovering(WindowGame.Around(at.Close, 180, 180));
         window.Do([.. WindowGame.LayOver, "sleep", "1"]);
         var beside = at.Break + new Vector2(0, 250);
         window.Do([
@@ -116,7 +113,7 @@ public sealed class WindowExposureOrderReviewTests : IDisposable
         // The player collects and clicks on where the free stage was; a notice lies over that place as the paid stage
         // slides up beneath it, and takes the clicks for 3 s, then goes that long before a click while they go on. The
         // player never paused, and never saw the paid stage before the clicks began.
-        var (claim, collect) = window.StartAtTheTreasureRewards(claimAt => Around(claimAt, 420, 240));
+        var (claim, collect) = window.StartAtTheTreasureRewards(claimAt => WindowGame.Around(claimAt, 420, 240));
 
         var onTheNotice = Enumerable.Range(0, (int)(3 / spacing)).SelectMany(_ => WindowGame.ClickAfter(spacing - WindowGame.ClickHold, claim));
         var afterIt = Enumerable.Range(0, 8).SelectMany(_ => WindowGame.ClickAfter(spacing - WindowGame.ClickHold, claim));
@@ -156,7 +153,7 @@ public sealed class WindowExposureOrderReviewTests : IDisposable
         // The notice takes the focus and lies over Close, and goes; the focus does not come back by itself. The player
         // clicks Close 0.1 s later, too soon to have seen it, and again 0.45 s after that.
         OpenThePiggyBank();
-        window.OpenCovering(Around(at.Close, 180, 180));
+        window.OpenCovering(WindowGame.Around(at.Close, 180, 180));
         window.Do([.. WindowGame.LayOverWithFocus, "sleep", "1"]);
         window.Do([.. WindowGame.TakeAway, .. WindowGame.ClickAfter(0.1, at.Close),
             .. clicks == 2 ? WindowGame.ClickAfter(0.45 - WindowGame.ClickHold, at.Close) : []]);
@@ -171,7 +168,7 @@ public sealed class WindowExposureOrderReviewTests : IDisposable
         // The game is hidden with a notice over its price; it is shown again beneath the notice, which goes 0.2 s later,
         // and the player clicks the price that long after the window came back: seen 0.15 s, or 0.4 s, before the click.
         OpenThePiggyBank();
-        window.OpenCovering(Around(at.Break, 500, 200));
+        window.OpenCovering(WindowGame.Around(at.Break, 500, 200));
         window.Do([.. WindowGame.HideGame, "sleep", "0.5", .. WindowGame.LayOver, "sleep", "1.5", .. WindowGame.ShowGame,
             "sleep", "0.2", .. WindowGame.TakeAway, .. WindowGame.ClickAfter(after - 0.2, at.Break)]);
         window.Pause(2);
@@ -182,8 +179,6 @@ public sealed class WindowExposureOrderReviewTests : IDisposable
     }
 
     public void Dispose() => window.Dispose();
-
-    private static Rect Around(Vector2 point, float width, float height) => new(point.X - (width / 2), point.Y - (height / 2), width, height);
 
     private void OpenThePiggyBank()
     {

@@ -9,12 +9,6 @@ public sealed class WindowExposureReviewTests : IDisposable
 {
     private readonly WindowGame window = new();
 
-    /// <summary>The top left corner of the frame, its gold and the piggy bank's title.</summary>
-    private static readonly Rect TopLeft = new(20, Frame.Height - 200, 300, 180);
-
-    /// <summary>The bottom right corner of the frame, below the piggy bank.</summary>
-    private static readonly Rect BottomRight = new(Frame.Width - 320, 20, 300, 180);
-
     private (Vector2 Break, Vector2 Close) at;
 
     [Theory]
@@ -26,10 +20,8 @@ public sealed class WindowExposureReviewTests : IDisposable
     {
         // Neither notice lay near the price: the player saw it all along.
         OpenThePiggyBank();
-        window.OpenCoverings(both ? [TopLeft, BottomRight] : [BottomRight]);
-        window.Do([.. WindowGame.LayOverAll, "sleep", "1"]);
-        window.Picture($"exposure-1-corners-over-{after}-{both}");
-        window.Do([.. WindowGame.TakeAwayAll, .. WindowGame.ClickAfter(after, at.Break)]);
+        window.OpenCoverings(both ? [WindowGame.TopLeft, WindowGame.BottomRight] : [WindowGame.BottomRight]);
+        window.NoticeGoes($"exposure-1-corners-over-{after}-{both}", WindowGame.ClickAfter(after, at.Break), all: true);
         window.Pause(2);
         window.Picture($"exposure-2-corners-clicked-{after}-{both}");
 
@@ -43,9 +35,7 @@ public sealed class WindowExposureReviewTests : IDisposable
         // The notice lay over the button's left end alone, never over its middle, where the click lands.
         OpenThePiggyBank();
         window.OpenCovering(new Rect(at.Break.X - 240, at.Break.Y - 80, 200, 160));
-        window.Do([.. WindowGame.LayOver, "sleep", "1"]);
-        window.Picture("exposure-3-left-end-over");
-        window.Do([.. WindowGame.TakeAway, .. WindowGame.ClickAfter(0.1, at.Break)]);
+        window.NoticeGoes("exposure-3-left-end-over", WindowGame.ClickAfter(0.1, at.Break));
         window.Pause(2);
 
         using var saved = window.Quit();
@@ -63,7 +53,7 @@ public sealed class WindowExposureReviewTests : IDisposable
         // that lay under it has been drawn at rest for no frame at the first click, and breaks at the second; one that lay
         // in sight all along breaks at the first.
         OpenThePiggyBank();
-        window.OpenCovering(overThePrice ? new Rect(at.Break.X - 250, at.Break.Y - 100, 500, 200) : TopLeft);
+        window.OpenCovering(overThePrice ? WindowGame.Around(at.Break, 500, 200) : WindowGame.TopLeft);
         window.Do([.. WindowGame.LayOverWithFocus, "sleep", "1"]);
         window.Picture($"exposure-4-over-{overThePrice}");
         window.Do([.. WindowGame.TakeAway, "sleep", "2"]);

@@ -19,9 +19,7 @@ public sealed class WindowManyNoticesReviewTests : IDisposable
         var (_, close) = window.StartAtThePiggyBank();
         var notices = Notices(close).ToArray();
         window.OpenCoverings(isCrowd ? notices : notices[^2..]);
-        window.Do([.. WindowGame.LayOverAll, "sleep", "1"]);
-        window.Picture($"many-notices-over-{isCrowd}-{after}");
-        window.Do([.. WindowGame.TakeAwayAll, .. WindowGame.ClickAfter(after, close)]);
+        window.NoticeGoes($"many-notices-over-{isCrowd}-{after}", WindowGame.ClickAfter(after, close), all: true);
         var closed = window.ClosedToHome($"many-notices-close-{isCrowd}-{after}");
 
         Assert.True(closed, $"Close, clicked {after} s after many notices went from beside it, was not heard.");

@@ -24,7 +24,7 @@ public sealed class WindowNoticeMashReviewTests : IDisposable
     {
         var (start, refill) = WindowSpendMashTests.RehearseTheEnergyRefill(window);
         window.StartAtHome();
-        window.OpenCovering(new Rect(20, Frame.Height - 200, 300, 180));
+        window.OpenCovering(WindowGame.TopLeft);
         window.Pause(2);
         using var clicks = window.StartClicking([start, .. Enumerable.Repeat(refill, (int)(6 / spacing))], spacing);
         window.Do(["sleep", "2", .. meanwhile == "notice" ? [.. WindowGame.LayOver, "sleep", "0.4", .. WindowGame.TakeAway] : MovedAndBack]);

@@ -36,9 +36,7 @@ public sealed class WindowNoticeRunReviewTests : IDisposable
         // The player clicks beside the price, a notice lies over the price for a fifth of a second and goes, and the player
         // clicks the price 0.1 s later and again 0.45 s after that: the run began before the price came back into sight.
         // Only a click after a pause, on the price in sight since, breaks the bank.
-        var (price, _) = window.StartAtThePiggyBank();
-        window.OpenCovering(new Rect(price.X - 250, price.Y - 100, 500, 200));
-        window.Pause(1);
+        var (price, _) = window.StartAtThePiggyBank(at => WindowGame.Around(at.Break, 500, 200));
         window.Do([.. WindowGame.ClickAfter(0, price + new Vector2(0, 250)), "sleep", "0.1", .. WindowGame.LayOver, "sleep", "0.2",
             .. WindowGame.TakeAway, .. WindowGame.ClickAfter(0.1, price), .. WindowGame.ClickAfter(0.45, price)]);
         if (pauses)

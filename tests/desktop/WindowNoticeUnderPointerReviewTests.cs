@@ -16,10 +16,8 @@ public sealed class WindowNoticeUnderPointerReviewTests : IDisposable
     [InlineData(true, 0.75, 1)]
     public void A_deliberate_click_just_after_a_notice_went_from_under_the_pointer_is_heard_as_the_rule_says(bool onPrice, double after, int bought)
     {
-        var (price, close) = window.StartAtThePiggyBank();
+        var (price, close) = window.StartAtThePiggyBank(at => WindowGame.Around(onPrice ? at.Break : at.Close, 200, 120));
         var control = onPrice ? price : close;
-        window.OpenCovering(new Rect(control.X - 100, control.Y - 60, 200, 120));
-        window.Pause(1);
         window.Do([.. WindowGame.LayOver, "sleep", "0.2", "mousemove", "--window", "%1", "20", "20", "sleep", "1", .. WindowGame.TakeAway,
             .. WindowGame.ClickAfter(after, control)]);
 

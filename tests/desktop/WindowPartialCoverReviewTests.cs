@@ -10,18 +10,13 @@ public sealed class WindowPartialCoverReviewTests : IDisposable
 {
     private readonly WindowGame window = new();
 
-    /// <summary>The top of the frame, its gold and the piggy bank's title, far above the price.</summary>
-    private static readonly Rect TopOfTheFrame = new(20, Frame.Height - 200, 300, 180);
-
     [Theory]
     [InlineData(0.1)]
     [InlineData(0.25)]
     public void A_click_on_the_piggy_bank_s_break_a_moment_after_a_notice_over_the_top_went_breaks_it(double after)
     {
         var breakAt = OpenThePiggyBankUnderANotice();
-        window.Do([.. WindowGame.LayOver, "sleep", "1"]);
-        window.Picture("partial-1-over");
-        window.Do([.. WindowGame.TakeAway, .. WindowGame.ClickAfter(after, breakAt)]);
+        window.NoticeGoes("partial-1-over", WindowGame.ClickAfter(after, breakAt));
         window.Pause(2);
         window.Picture($"partial-2-clicked-{after}");
 
@@ -66,7 +61,7 @@ public sealed class WindowPartialCoverReviewTests : IDisposable
             piggyBank = window.RehearseOpening(rehearsal, opener: "ButtonPig", button: "Break");
 
         window.StartAndOpen(piggyBank);
-        window.OpenCovering(TopOfTheFrame);
+        window.OpenCovering(WindowGame.TopLeft);
         window.Pause(1);
         return piggyBank.Button;
     }

@@ -50,9 +50,8 @@ public sealed class WindowPartsBoundReviewTests : IDisposable
         var (breakAt, _) = window.StartAtThePiggyBank();
         var notice = new Rect(breakAt.X - 240, breakAt.Y - 80, 200, 160);
         window.OpenCovering(notice);
-        window.Do([.. WindowGame.LayOver, "sleep", "1"]);
-        window.Picture($"parts-bound-left-end-over-{further}");
-        window.Do([.. WindowGame.TakeAway, .. WindowGame.ClickAfter(0.1, new Vector2(notice.Max.X + further, breakAt.Y))]);
+        var besideIt = new Vector2(notice.Max.X + further, breakAt.Y);
+        window.NoticeGoes($"parts-bound-left-end-over-{further}", WindowGame.ClickAfter(0.1, besideIt));
         window.Pause(2);
         window.Picture($"parts-bound-left-end-clicked-{further}");
 

@@ -15,9 +15,8 @@ public sealed class WindowStillNoticeReviewTests : IDisposable
     [InlineData(false)]
     public void Close_clicked_once_two_seconds_after_a_notice_with_the_focus_went_closes_the_piggy_bank(bool overClose)
     {
-        var (_, close) = window.StartAtThePiggyBank();
-        window.OpenCovering(overClose ? new Rect(close.X - 90, close.Y - 90, 180, 180) : new Rect(20, 20, 200, 150));
-        window.Pause(1);
+        var (_, close) = window.StartAtThePiggyBank(at =>
+            overClose ? WindowGame.Around(at.Close, 180, 180) : new Rect(20, 20, 200, 150));
         window.Do([.. WindowGame.LayOverWithFocus, "sleep", "1", .. WindowGame.TakeAway, "sleep", "2"]);
         window.Picture($"still-notice-before-close-{overClose}");
         window.Click(close);

@@ -19,11 +19,9 @@ public sealed partial class WindowTapTests
             (TestGame.PointOn("Expand")!.Value, SecondLanguage(rehearsal, control)));
         window.Click(expand);
         window.Pause(1.5);
-        window.OpenCovering(NoticeArea);
+        window.OpenCovering(WindowGame.TopLeft);
         window.Pause(1);
-        window.Do([.. WindowGame.LayOver, "sleep", "1"]);
-        window.Picture("notice-1-languages");
-        window.Do([.. WindowGame.TakeAway, .. WindowGame.ClickAfter(after, secondLanguage)]);
+        window.NoticeGoes("notice-1-languages", WindowGame.ClickAfter(after, secondLanguage));
         window.Pause(1.5);
         window.Picture($"notice-2-language-{after}");
 
@@ -37,7 +35,7 @@ public sealed partial class WindowTapTests
     public void Pocketful_bought_and_collect_clicked_on_while_a_notice_comes_and_goes_over_the_top_is_bought_once(double spacing)
     {
         var spot = OpenTheShopAtPocketful();
-        window.OpenCovering(NoticeArea);
+        window.OpenCovering(WindowGame.TopLeft);
         window.Pause(1);
         using var clicks = window.StartClicking(Enumerable.Repeat(spot, 16), spacing);
         window.Do(["sleep", "2.6", .. WindowGame.LayOver, "sleep", "0.4", .. WindowGame.TakeAway]);
@@ -57,7 +55,7 @@ public sealed partial class WindowTapTests
     {
         var (privacy, yesOverQuit) = StartInTheSettings((rehearsal, control) =>
             (TestGame.PointOn("Privacy")!.Value, YesOverQuit(rehearsal, control)));
-        window.OpenCovering(NoticeArea);
+        window.OpenCovering(WindowGame.TopLeft);
         window.Do(WindowGame.LayOver);
         window.Click(privacy);
         window.Pause(1);
@@ -74,7 +72,7 @@ public sealed partial class WindowTapTests
     public void Clicking_through_the_season_pass_tutorial_without_a_pause_as_a_notice_comes_and_goes_now_and_then_buys_nothing()
     {
         StartAtThePassTutorial();
-        window.OpenCovering(NoticeArea);
+        window.OpenCovering(WindowGame.TopLeft);
         using var clicks = window.StartClicking(Enumerable.Repeat(PassPrice, 50), 0.4);
         window.Do(Enumerable.Repeat<string[]>(["sleep", "2", .. WindowGame.LayOver, "sleep", "0.3", .. WindowGame.TakeAway], 9).SelectMany(words => words));
         clicks.WaitForExit();
@@ -84,7 +82,4 @@ public sealed partial class WindowTapTests
         using var saved = window.Quit();
         Assert.Equal((false, 0), (PassCheckActivity.Instance!.LocalData.IsBuy, DB.Track.BuyNum));
     }
-
-    /// <summary>The top of the frame, where the gold and a screen's title lie, away from the prices in its middle.</summary>
-    private static readonly Rect NoticeArea = new(20, Frame.Height - 200, 300, 180);
 }

@@ -18,10 +18,19 @@ public sealed partial class WindowTapTests
 
         window.ClickEvery([hint, .. Enumerable.Repeat(price, (int)(5 / spacing))], spacing);
         window.Picture($"top-up-2-mashed-{spacing}");
+        TopUpBoughtOnlyAfterAPause(price, $"top-up-3-bought-{spacing}", "The clicks bought the top-up");
+    }
+
+    /// <summary>
+    /// What went onto the top-up's price bought nothing, else the failure begins with <paramref name="bought"/>; a click
+    /// after a pause buys it, and the record that the window saved holds that one purchase.
+    /// </summary>
+    private void TopUpBoughtOnlyAfterAPause(Vector2 price, string picture, string bought)
+    {
         var onPrice = price + new Vector2(-120, -30);
-        Assert.True(window.Sees(onPrice, IsGreen, 0), $"The clicks bought the top-up: {window.ColorAt(onPrice).ToHtml()} on its price.");
+        Assert.True(window.Sees(onPrice, IsGreen, 0), $"{bought}: {window.ColorAt(onPrice).ToHtml()} on its price.");
         window.PauseAndClick(price, 2);
-        window.Picture($"top-up-3-bought-{spacing}");
+        window.Picture(picture);
 
         using var saved = window.Quit();
         Assert.Equal(1, DB.Track.BuyNum);

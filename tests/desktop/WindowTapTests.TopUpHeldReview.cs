@@ -20,12 +20,6 @@ public sealed partial class WindowTapTests
         window.Do([.. WindowGame.ClickAfter(0, hint), "sleep", $"{pressAfter}", .. WindowGame.PressAt(price), "sleep", $"{held}", "mouseup", "1"]);
         window.Pause(1);
         window.Picture($"top-up-held-2-released-{pressAfter}");
-        var onPrice = price + new Vector2(-120, -30);
-        Assert.True(window.Sees(onPrice, IsGreen, 0), $"The release bought the top-up, or it never came: {window.ColorAt(onPrice).ToHtml()} on its price.");
-        window.PauseAndClick(price, 2);
-        window.Picture($"top-up-held-3-bought-{pressAfter}");
-
-        using var saved = window.Quit();
-        Assert.Equal(1, DB.Track.BuyNum);
+        TopUpBoughtOnlyAfterAPause(price, $"top-up-held-3-bought-{pressAfter}", "The release bought the top-up, or it never came");
     }
 }

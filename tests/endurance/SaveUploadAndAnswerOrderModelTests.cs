@@ -16,40 +16,18 @@ namespace Zephyrine.Tests;
 /// </list>
 /// After every step that settles, the device and, signed in without an outage, the account hold what the model says.
 /// </summary>
-public sealed class SaveUploadAndAnswerOrderModelTests() : RecordModel
+public sealed class SaveUploadAndAnswerOrderModelTests() : GoldModel
 {
-    private int device;
-    private int account;
-    private int unseen;
-    private bool signedIn;
     private bool outage;
     // A change queued in an outage, whose upload reads the account, and so brings what moved there, once the outage ends.
     private bool readDue;
-
-    // Each install's files while the other is played; the other's none until it is first played.
-    private readonly Dictionary<string, byte[]>[] folders = new Dictionary<string, byte[]>[2];
 
     public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 30 : 6);
 
     [Theory]
     [MemberData(nameof(Seeds))]
-    public void EveryChangeReachesTheChosenRecordAndTheDeviceOnce(int seed) => Run(seed, 64, () =>
-    {
-        BeginInStepAtHome("failed", "refused", "dropped", "Timed Out");
-        (device, account, signedIn) = (game.Gold, server.Progress.Gold, true);
-        Assert.Equal((1250, 1250), (device, account));
-    }, end: () =>
-    {
-        if (!signedIn)
-            SignIn(take: true, Hold.None);
-        Check();
-    });
-
-    protected override void Closing()
-    {
-        server.Release();
-        base.Closing();
-    }
+    public void EveryChangeReachesTheChosenRecordAndTheDeviceOnce(int seed) =>
+        RunFromInStep(seed, () => SignIn(take: true, Hold.None));
 
     private enum Hold { None, Download, SignedOutMidDownload }
 
@@ -111,15 +89,11 @@ public sealed class SaveUploadAndAnswerOrderModelTests() : RecordModel
         (device, unseen) = (device + unseen, 0);
     }
 
-    // The player's other install: it signs in and takes the account, wins there, and its upload lands before the player
-    // turns back to this device, which starts signed out.
     private void OnTheOtherDevice(int amount)
     {
-        var kill = random.Next(2) == 0;
-        steps.Add($"  this device {(kill ? "killed" : "quit")}");
         Serve(false);
-        game.WinOnTheOtherInstall(folders, kill, amount);
-        (account, unseen) = (account + amount, unseen + amount);
+        WinOnTheOtherInstall(amount);
+        unseen += amount;
         AfterARun();
     }
 
@@ -132,7 +106,7 @@ public sealed class SaveUploadAndAnswerOrderModelTests() : RecordModel
 
     private void Elsewhere(int amount)
     {
-        ChangeTheRecord(record => record["Bag"]!["prop"]!["Money"] = (int)record["Bag"]!["prop"]!["Money"]! + amount);
+        ChangeElsewhere(amount);
         account += amount;
         unseen += amount;
     }
@@ -183,12 +157,12 @@ public sealed class SaveUploadAndAnswerOrderModelTests() : RecordModel
         game.OpenAccount();
         SignInToTheChoice(hold != Hold.None, () =>
         {
-            ChangeOwed(won);
+            OwedWhileSigningIn(won);
             if (hold != Hold.SignedOutMidDownload)
                 return;
 
             BeginANewerSignIn();
-            ChangeOwed(won / 2);
+            OwedWhileSigningIn(won / 2);
         });
         if (game.CanTap("Online") || game.CanTap("Sure"))
             game.ChooseRecord(take ? "Online" : "Local");
@@ -204,20 +178,12 @@ public sealed class SaveUploadAndAnswerOrderModelTests() : RecordModel
         (unseen, readDue) = (0, false);
     }
 
-    // Gold won while a sign-in's download is out: the sign-in's account is known, and the gold is owed to it.
-    private void ChangeOwed(int amount)
-    {
-        steps.Add($"  won {amount} while the download was out");
-        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, amount));
-        (device, account) = (device + amount, account + amount);
-    }
-
     private void KilledAtTheChoice()
     {
         var won = random.Next(1, 20) * 10;
         game.TapThrough(() => game.IsAtHome);
         game.OpenAccount();
-        SignInToTheChoice(true, () => ChangeOwed(won));
+        SignInToTheChoice(true, () => OwedWhileSigningIn(won));
         game.Step(random.Next(1, 10));
         game.RestartAfterKill();
         AfterARun();

@@ -20,13 +20,8 @@ namespace Zephyrine.Tests;
 /// </list>
 /// After every step that settles, the device and, signed in with nothing on its way, the account hold what the model says.
 /// </summary>
-public sealed class SlowUploadsAndClearingsModelTests() : RecordModel
+public sealed class SlowUploadsAndClearingsModelTests() : GoldModel
 {
-    private int device;
-    // What the account must hold once everything owed to it has gone, and what of that the device has not seen yet.
-    private int account;
-    private int unseen;
-    private bool signedIn;
     // A win's upload kept on its way: what it carries, and whether it was sent in this run.
     private int? slow;
     private bool slowThisRun;
@@ -37,30 +32,12 @@ public sealed class SlowUploadsAndClearingsModelTests() : RecordModel
     private bool atLevelZero;
     private bool accountAtLevelZero;
 
-    // Each install's files while the other is played; the other's none until it is first played.
-    private readonly Dictionary<string, byte[]>[] folders = new Dictionary<string, byte[]>[2];
-
     public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 30 : 6);
 
     [Theory]
     [MemberData(nameof(Seeds))]
-    public void EveryChangeReachesTheChosenRecordAndTheDeviceOnce(int seed) => Run(seed, 64, () =>
-    {
-        BeginInStepAtHome("failed", "refused", "dropped", "Timed Out");
-        (device, account, signedIn) = (game.Gold, server.Progress.Gold, true);
-        Assert.Equal((1250, 1250), (device, account));
-    }, end: () =>
-    {
-        if (!signedIn)
-            SignIn(take: random.Next(2) == 0);
-        Check();
-    });
-
-    protected override void Closing()
-    {
-        server.Release();
-        base.Closing();
-    }
+    public void EveryChangeReachesTheChosenRecordAndTheDeviceOnce(int seed) =>
+        RunFromInStep(seed, () => SignIn(take: random.Next(2) == 0));
 
     protected override void TakeAStep()
     {
@@ -125,7 +102,7 @@ public sealed class SlowUploadsAndClearingsModelTests() : RecordModel
     // Another device's gold: lost under a slow upload that lands later, else the account's, unseen here until a read.
     private void Elsewhere(int amount)
     {
-        ChangeTheRecord(record => record["Bag"]!["prop"]!["Money"] = (int)record["Bag"]!["prop"]!["Money"]! + amount);
+        ChangeElsewhere(amount);
         if (slow != null)
             return;
         account += amount;
@@ -133,15 +110,10 @@ public sealed class SlowUploadsAndClearingsModelTests() : RecordModel
             unseen += amount;
     }
 
-    // The player's other install: it signs in and takes the account, wins there, and its upload lands before the player
-    // turns back to this device, which starts signed out.
     private void OnTheOtherDevice(int amount)
     {
-        var kill = random.Next(2) == 0;
-        steps.Add($"  this device {(kill ? "killed" : "quit")}");
-        game.WinOnTheOtherInstall(folders, kill, amount);
-        account += amount;
-        (signedIn, slowThisRun) = (false, false);
+        WinOnTheOtherInstall(amount);
+        slowThisRun = false;
     }
 
     private void WinSlowly(int amount)
@@ -273,14 +245,6 @@ public sealed class SlowUploadsAndClearingsModelTests() : RecordModel
         server.LetThrough();
         Assert.Equal(slow, ServerGold);
         slow = null;
-    }
-
-    // Gold won while a sign-in's download is out: the sign-in's account is known, and the gold is owed to it.
-    private void OwedWhileSigningIn(int amount)
-    {
-        steps.Add($"  won {amount} while the download was out");
-        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, amount));
-        (device, account) = (device + amount, account + amount);
     }
 
     protected override void Check()

@@ -40,8 +40,15 @@ public sealed class WindowGame : IDisposable
     /// <remarks>Its left end holds the developer's key.</remarks>
     public static Vector2 NavigationBar => new(716, 20);
 
-    /// <summary>A notice's place in the top left corner of the frame.</summary>
+    /// <summary>A notice's place in the frame's top left corner, over the gold and a title, far above the prices.</summary>
     public static Rect TopLeft => new(20, Frame.Height - 200, 300, 180);
+
+    /// <summary>A notice's place in the bottom right corner of the frame, below the piggy bank and far from its price.</summary>
+    public static Rect BottomRight => new(Frame.Width - 320, 20, 300, 180);
+
+    /// <summary>A part of the frame so wide and so high, its middle at a point.</summary>
+    public static Rect Around(Vector2 point, float width, float height) =>
+        new(point.X - (width / 2), point.Y - (height / 2), width, height);
 
     /// <summary>Whether a colour is the navigation bar's, bright: no dim of a dialog lies over it.</summary>
     public static bool IsNavigationBar(Color color) => color.B > 0.6f && color.B > color.G + 0.2f;
@@ -96,6 +103,18 @@ public sealed class WindowGame : IDisposable
 
         StartAndOpen(piggyBank);
         return (piggyBank.Button, close);
+    }
+
+    /// <summary>
+    /// As <see cref="StartAtThePiggyBank()"/>, with a notice ready, hidden, over the part that <paramref name="notice"/>
+    /// gives for where the price and the close button lie, and a second for the game to settle after it.
+    /// </summary>
+    public (Vector2 Break, Vector2 Close) StartAtThePiggyBank(Func<(Vector2 Break, Vector2 Close), Rect> notice)
+    {
+        var at = StartAtThePiggyBank();
+        OpenCovering(notice(at));
+        Pause(1);
+        return at;
     }
 
     /// <summary>
@@ -411,6 +430,18 @@ public sealed class WindowGame : IDisposable
 
     /// <summary>The xdotool words that hide every covering window of <see cref="OpenCoverings"/> in one go.</summary>
     public static string[] TakeAwayAll => ["search", "--name", "xmessage", "windowunmap", "%@"];
+
+    /// <summary>
+    /// Shows the covering window of <see cref="OpenCovering"/> over the game for a second, or where <paramref name="all"/>
+    /// every one of <see cref="OpenCoverings"/>, keeps a picture of that, and hides it again, straight after which the
+    /// same call does what <paramref name="then"/> says.
+    /// </summary>
+    public void NoticeGoes(string picture, IEnumerable<string> then, bool all = false)
+    {
+        Do([.. all ? LayOverAll : LayOver, "sleep", "1"]);
+        Picture(picture);
+        Do([.. all ? TakeAwayAll : TakeAway, .. then]);
+    }
 
     private int Found(string name)
     {

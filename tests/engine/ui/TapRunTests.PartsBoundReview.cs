@@ -11,6 +11,20 @@ public sealed partial class TapRunTests
     private static IEnumerable<Rect> FarNotices() =>
         Enumerable.Range(0, 300).Select(i => new Rect(10 + (i % 20 * 35), 10 + (i / 20 * 25), 20, 20));
 
+    /// <summary>A notice ten units left of the control in the middle, never over it.</summary>
+    private static Rect Beside => new(Screen(-90, -40), Screen(-60, 40));
+
+    /// <summary>The pointer rests below the control for two seconds; the notice beside it goes, and a frame later that many far.</summary>
+    private void NoticesGoBesideAndFar(int far)
+    {
+        Input.PostMove(Screen(0, 560));
+        Game.Wait(2);
+        Input.PostUncovered(Beside);
+        Game.Step();
+        foreach (var notice in FarNotices().Take(far))
+            Input.PostUncovered(notice);
+    }
+
     [Theory]
     [InlineData(false, 300, -48, 0.1)]
     [InlineData(false, 300, -48, 0.2)]
@@ -25,14 +39,8 @@ public sealed partial class TapRunTests
         // once. The player clicks the control that long after, a little inside its left edge or in its middle: it lay in
         // sight, at rest, for two seconds.
         _ = isPrice ? Price("control") : Button("control");
-        Input.PostMove(Screen(0, 560));
-        Game.Wait(2);
-        var beside = new Rect(Screen(-90, -40), Screen(-60, 40));
-        Assert.False(beside.Overlaps(new Rect(Screen(-50, -50), Screen(50, 50))));
-        Input.PostUncovered(beside);
-        Game.Step();
-        foreach (var notice in FarNotices().Take(far))
-            Input.PostUncovered(notice);
+        Assert.False(Beside.Overlaps(new Rect(Screen(-50, -50), Screen(50, 50))));
+        NoticesGoBesideAndFar(far);
         Game.Wait(after);
         Game.TapAt(Screen(x));
 
@@ -48,12 +56,7 @@ public sealed partial class TapRunTests
         // 0.45 s for three seconds. It lay in sight and at rest all along, since well before the run began, and stays:
         // every click buys.
         Price("price");
-        Input.PostMove(Screen(0, 560));
-        Game.Wait(2);
-        Input.PostUncovered(new Rect(Screen(-90, -40), Screen(-60, 40)));
-        Game.Step();
-        foreach (var notice in FarNotices().Take(far))
-            Input.PostUncovered(notice);
+        NoticesGoBesideAndFar(far);
         Game.Wait(0.1);
         Game.TapEvery(Screen(-48), 0.45, 7);
 
@@ -107,12 +110,7 @@ public sealed partial class TapRunTests
         // moves everything on the frame, and the player clicks the price a little inside its left edge that long after:
         // once it has lain at rest 0.3 s since, the first click after a pause buys.
         Price("price");
-        Input.PostMove(Screen(0, 560));
-        Game.Wait(2);
-        Input.PostUncovered(new Rect(Screen(-90, -40), Screen(-60, 40)));
-        Game.Step();
-        foreach (var notice in FarNotices().Take(far))
-            Input.PostUncovered(notice);
+        NoticesGoBesideAndFar(far);
         Game.Wait(0.1);
         Input.PostFrameMoved();
         Game.Wait(after);
@@ -136,7 +134,7 @@ public sealed partial class TapRunTests
         Game.Wait(2);
         Runtime.SetPaused(true, isInSight: true);
         Game.Clock.Advance(TimeSpan.FromSeconds(0.5));
-        Input.PostUncovered(new Rect(Screen(-90, -40), Screen(-60, 40)));
+        Input.PostUncovered(Beside);
         foreach (var notice in FarNotices().Take(far))
             Input.PostUncovered(notice);
         Game.Clock.Advance(TimeSpan.FromSeconds(0.5));

@@ -1,0 +1,64 @@
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// A random model of the gold on this device, signed in to an account that another device plays on and that the player's
+/// other install takes now and then: what the model knows the device and the account hold, and the steps that such models
+/// take alike.
+/// </summary>
+public abstract class GoldModel : RecordModel
+{
+    protected int device;
+    // What the account must hold once everything owed to it has gone, and what of that the device has not seen yet.
+    protected int account;
+    protected int unseen;
+    protected bool signedIn;
+
+    // Each install's files while the other is played; the other's none until it is first played.
+    private readonly Dictionary<string, byte[]>[] folders = new Dictionary<string, byte[]>[2];
+
+    /// <summary>
+    /// Takes the seed's 64 steps from an account of 1,250 gold in step with the device, signed in at home; at the end the
+    /// player, if signed out, signs in with <paramref name="signIn"/>, and both sides are checked once more.
+    /// </summary>
+    protected void RunFromInStep(int seed, Action signIn) => Run(seed, 64, () =>
+    {
+        BeginInStepAtHome("failed", "refused", "dropped", "Timed Out");
+        (device, account, signedIn) = (game.Gold, server.Progress.Gold, true);
+        Assert.Equal((1250, 1250), (device, account));
+    }, end: () =>
+    {
+        if (!signedIn)
+            signIn();
+        Check();
+    });
+
+    protected override void Closing()
+    {
+        server.Release();
+        base.Closing();
+    }
+
+    /// <summary>Gold won or spent on another device, laid on the account's record on the service.</summary>
+    protected void ChangeElsewhere(int amount) =>
+        ChangeTheRecord(record => record["Bag"]!["prop"]!["Money"] = (int)record["Bag"]!["prop"]!["Money"]! + amount);
+
+    /// <summary>
+    /// The player's other install signs in and takes the account, wins there, and its upload lands before the player turns
+    /// back to this device, which starts signed out.
+    /// </summary>
+    protected void WinOnTheOtherInstall(int amount)
+    {
+        var kill = random.Next(2) == 0;
+        steps.Add($"  this device {(kill ? "killed" : "quit")}");
+        game.WinOnTheOtherInstall(folders, kill, amount);
+        (account, signedIn) = (account + amount, false);
+    }
+
+    /// <summary>Gold won while a sign-in's download is out: the sign-in's account is known, and the gold is owed to it.</summary>
+    protected void OwedWhileSigningIn(int amount)
+    {
+        steps.Add($"  won {amount} while the download was out");
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, amount));
+        (device, account) = (device + amount, account + amount);
+    }
+}
