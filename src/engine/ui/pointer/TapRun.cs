@@ -13,9 +13,11 @@ namespace Zephyrine.Engine;
 /// <item>A control that spends gold or money must also have lain there, at rest and uncovered, since <see cref="SpendLead"/>
 /// before its run began (a run is presses less than <see cref="Gap"/> apart); the first tap after a pause may buy.</item>
 /// <item>The release of a press clicks only what has stayed there, at rest and uncovered, since that press, or what a
-/// press then would reach, which spends nothing, for it has not lain there since before its run began; a release that
-/// comes after its run ended begins one only where it lifts from what its press landed on, which has lain there as
-/// it does since, and any other release neither begins nor lengthens a run.</item>
+/// press then would reach, which spends nothing, for it has not lain there since before its run began; a press refused,
+/// or that reached nothing that clicks, clicks at its release what a press then would reach in what it landed on, as a
+/// dialog that came in under the finger. A release that comes after its run ended begins one only where it lifts from
+/// what its press landed on, which has lain there as it does since, or where it so clicks, and any other release
+/// neither begins nor lengthens a run.</item>
 /// <item>A refused press does nothing else: no spot stays blocked by it, and what has lain uncovered under the point for
 /// <see cref="Rest"/> takes the next tap.</item>
 /// </list>
@@ -218,7 +220,8 @@ internal static class TapRun
     /// by its presses. Says what the release may do to what it lifts from: to what has stayed there since the press
     /// (<see cref="StaysSince"/>), what the press may, but spend only where it still looks as it did at the press; to
     /// anything else, only what a press now would, and it spends nothing, for it has not lain there since before its run
-    /// began.
+    /// began. A press that was refused, or reached nothing that clicks, is given as refused: its release may click what
+    /// a press now would reach in what it landed on, which begins a run where none goes on, as a press there would.
     /// </summary>
     public static Verdict Release(Vector2 point, SceneObject? hit, SceneObject? landed, long pressed, Verdict press)
     {
@@ -229,9 +232,19 @@ internal static class TapRun
 
         if (control == null)
             return press;
-        return StaysSince(control, point, pressed, isKept)
-            ? press with { MaySpend = press.MaySpend && control.LookFrame < pressed }
-            : Judge(point, hit) with { MaySpend = false };
+        if (press.IsTaken)
+        {
+            return StaysSince(control, point, pressed, isKept)
+                ? press with { MaySpend = press.MaySpend && control.LookFrame < pressed }
+                : Judge(point, hit) with { MaySpend = false };
+        }
+
+        // As a dialog that came in under the finger: what lies in it now is what the player held on to.
+        if (landed == null || !hit!.IsWithin(landed) || !Judge(point, hit).IsTaken)
+            return default;
+        if (!IsGoing && UiPointers.ClickTargetOf(hit) != null)
+            GoOn();
+        return new(IsTaken: true, MaySpend: false);
     }
 
     /// <summary>
