@@ -711,6 +711,65 @@ internal static class TapRun
         Vector2.Distance(node.ScreenMatrix.Translation, middle) <= Steady
         && (control is not UiRect rect || new Lay(node.AtRest(rect.WorldMatrix), rect.Bounds, Lay.Everywhere).Covers(point));
 
+    /// <summary>
+    /// Whether a hit area that begins to take pointers lies wholly on the shape of the control that it is a part of, as a
+    /// badge on its button: a press there went to that control before and goes to it still, so no press anywhere reaches
+    /// anything new. One that reaches past its control's edge, over what lies beside, one in a layer of its own, and one
+    /// in a control that holds others, which it may come over, change what a press there reaches.
+    /// </summary>
+    internal static bool LiesOnItsControl(UiHitArea area)
+    {
+        if (!Camera.HasMain || UiPointers.ControlAt(area.Owner) is not UiRect control || control == area.Owner || !HasWholeShape(control)
+            || HoldsControls(control) || IsLayeredWithin(area.Owner, control))
+            return false;
+        var (bounds, toScreen) = (area.Rect.Bounds, area.Owner.ScreenMatrix);
+        var shape = Rect.Around(control.Bounds.Center, control.Bounds.Size + new Vector2(2 * Stray));
+        foreach (var corner in (ReadOnlySpan<Vector2>)[bounds.Min, new(bounds.Min.X, bounds.Max.Y), bounds.Max, new(bounds.Max.X, bounds.Min.Y)])
+        {
+            if (!shape.Contains(control.ScreenToLocal(Vector2.Transform(corner, toScreen))))
+                return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>Whether all of its rectangle takes pointers: a hit area that takes them on the whole of it, or none at all.</summary>
+    private static bool HasWholeShape(UiRect control)
+    {
+        for (var i = 0; i < control.Components.Count; i++)
+        {
+            if (control.Components[i] is UiHitArea { IsCover: true } and not UiLabel and not UiImage { HitAlphaThreshold: > 0 })
+                return true;
+        }
+
+        return UiLayer.IsBareControl(control);
+    }
+
+    /// <summary>Whether a control holds another, shown, whose presses go to it and not to this one.</summary>
+    private static bool HoldsControls(SceneObject control)
+    {
+        for (var i = 0; i < control.Children.Count; i++)
+        {
+            var child = control.Children[i];
+            if (child.IsActive && (UiPointers.ControlAt(child) != control || HoldsControls(child)))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether a layer of its own, below <paramref name="control"/>, sorts <paramref name="node"/> among other layers.</summary>
+    private static bool IsLayeredWithin(SceneObject node, SceneObject control)
+    {
+        for (var at = node; at != control && at != null; at = at.Parent)
+        {
+            if (at.Get<UiLayer>() is { IsRunning: true })
+                return true;
+        }
+
+        return false;
+    }
+
     /// <summary>Whether it hides what lies behind it from pointers: by a hit area, or as a control with no shape of its own.</summary>
     private static bool IsCover(UiRect area)
     {
