@@ -220,10 +220,11 @@ internal static class TapRun
     /// by its presses. Says what the release may do to what it lifts from: to what has stayed there since the press
     /// (<see cref="StaysSince"/>), what the press may, but spend only where it still looks as it did at the press; to
     /// anything else, only what a press now would, and it spends nothing, for it has not lain there since before its run
-    /// began. A press that was refused, or reached nothing that clicks, is given as refused: its release may click what
-    /// a press now would reach in what it landed on, which begins a run where none goes on, as a press there would.
+    /// began. A press that was refused, or reached nothing that clicks, and was neither dragged nor lost, comes with no
+    /// verdict: its release may click what a press now would reach in what it landed on, which begins a run where none
+    /// goes on, as a press there would.
     /// </summary>
-    public static Verdict Release(Vector2 point, SceneObject? hit, SceneObject? landed, long pressed, Verdict press)
+    public static Verdict Release(Vector2 point, SceneObject? hit, SceneObject? landed, long pressed, Verdict? press)
     {
         var control = UiPointers.ControlAt(hit);
         var isKept = SpotAt(point)?.Keeps(control, pressed) == true;
@@ -231,16 +232,19 @@ internal static class TapRun
             GoOn();
 
         if (control == null)
-            return press;
-        if (press.IsTaken)
-        {
-            return StaysSince(control, point, pressed, isKept)
-                ? press with { MaySpend = press.MaySpend && control.LookFrame < pressed }
-                : Judge(point, hit) with { MaySpend = false };
-        }
+            return press ?? default;
+        if (press is not { } kept)
+            return ClickedAnew(point, hit!, landed);
+        return StaysSince(control, point, pressed, isKept)
+            ? kept with { MaySpend = kept.MaySpend && control.LookFrame < pressed }
+            : Judge(point, hit) with { MaySpend = false };
+    }
 
-        // As a dialog that came in under the finger: what lies in it now is what the player held on to.
-        if (landed == null || !hit!.IsWithin(landed) || !Judge(point, hit).IsTaken)
+    // As a dialog that came in under the finger: what lies in what the press landed on now is what the player held on to.
+    // The click begins a run where none goes on, as a press there would.
+    private static Verdict ClickedAnew(Vector2 point, SceneObject hit, SceneObject? landed)
+    {
+        if (landed == null || !hit.IsWithin(landed) || !Judge(point, hit).IsTaken)
             return default;
         if (!IsGoing && UiPointers.ClickTargetOf(hit) != null)
             GoOn();

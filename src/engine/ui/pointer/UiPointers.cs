@@ -162,9 +162,9 @@ public static class UiPointers
         private void End(Pointer pointer, bool isCancelled)
         {
             var hit = HitTest(pointer.Position);
-            // A press that reached nothing that clicks is judged as refused there: its release may click only what a
-            // press there would reach now.
-            var release = TapRun.Release(pointer.Position, hit, landed, pressedAt, clickable == null ? default : verdict);
+            // A press that reached nothing that clicks keeps no verdict: its release may click only what a press there
+            // would reach now. A drag or a lost touch clicks nothing, and begins no run by its release.
+            var release = TapRun.Release(pointer.Position, hit, landed, pressedAt, clickable != null || isDragging || isCancelled ? verdict : null);
             var target = ClickTargetOf(hit);
             var isClick = !isCancelled && target != null && target == (clickable ?? (isDragging ? null : target)) && release.IsTaken;
             if (isCancelled)
