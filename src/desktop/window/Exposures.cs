@@ -13,6 +13,9 @@ internal static unsafe partial class Exposures
     /// <summary>The server's code for an exposure.</summary>
     private const int Expose = 12;
 
+    /// <summary>The server's code for a window that was mapped, as when it is shown again.</summary>
+    private const int MapNotify = 19;
+
     /// <summary>
     /// How far short of the first pixel past a part its far edges stop. A pointer lies on the pixel its position falls in,
     /// and the game's rectangles hold their edges, so the part holds every position on its own pixels and none beyond.
@@ -31,6 +34,12 @@ internal static unsafe partial class Exposures
 
     /// <summary>The parts last taken, read by the taker until the next take.</summary>
     private static List<Rect> taken = [];
+
+    /// <summary>
+    /// The request after which the window was mapped, while the exposures that the mapping itself brought may still come:
+    /// the server sends them straight after it, under the same request, and they only show what the window was shown with.
+    /// </summary>
+    private static nuint? mappedAt;
 
     /// <summary>Whether the parts of the window's exposures are heard, so that one with no part left to take uncovered nothing new.</summary>
     public static bool AreHeard { get; private set; }
@@ -56,18 +65,34 @@ internal static unsafe partial class Exposures
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static byte OnEvent(nint userdata, ExposeEvent* e)
     {
-        if (e->Type == Expose && e->Window == window)
-            pending.Add(new Rect(e->X, e->Y, e->Width - Hair, e->Height - Hair));
+        if (e->Window == window)
+            Hear(e);
 
         // Every event goes on to SDL as ever.
         return 1;
+    }
+
+    /// <summary>
+    /// Keeps what an exposure of the window uncovered. What the window was shown again with is no news however late the
+    /// game reads it, for it came in one go with the mapping; so the exposures that follow the map under its request, up
+    /// to the last of their series, are left out. Anything else of the window, or a later request's, ends that series.
+    /// </summary>
+    private static void Hear(ExposeEvent* e)
+    {
+        var isOfTheMapping = e->Type == Expose && e->Serial == mappedAt;
+        mappedAt = e->Type == MapNotify ? e->Serial : isOfTheMapping && e->Count > 0 ? mappedAt : null;
+        if (e->Type == Expose && !isOfTheMapping)
+            pending.Add(new Rect(e->X, e->Y, e->Width - Hair, e->Height - Hair));
     }
 
     [LibraryImport("SDL3")]
     [UnmanagedCallConv(CallConvs = [typeof(CallConvCdecl)])]
     private static partial void SDL_SetX11EventHook(delegate* unmanaged[Cdecl]<nint, ExposeEvent*, byte> callback, nint userdata);
 
-    /// <summary>The start of the server's event as an exposure lays it out; only its type is read of any other.</summary>
+    /// <summary>
+    /// The start of the server's event as an exposure lays it out. Of any other, only its type, its request and the window
+    /// it was sent for are read, which every event of a window holds in the same places.
+    /// </summary>
     [StructLayout(LayoutKind.Sequential)]
     private readonly struct ExposeEvent
     {
