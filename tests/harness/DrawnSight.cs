@@ -30,6 +30,13 @@ public sealed class DrawnSight
     private long lastPress = long.MinValue / 2;
     private long runStart;
 
+    /// <summary>
+    /// The last touch and the run's start as taps are heard by, where a release after a pause begins a run as a press
+    /// does: a finger that rested long is no pause before the taps after it.
+    /// </summary>
+    private long lastTouch = long.MinValue / 2;
+    private long touchRunStart;
+
     public DrawnSight(TestGame game, IEnumerable<Vector2> points)
     {
         this.game = game;
@@ -69,9 +76,15 @@ public sealed class DrawnSight
         if (quiet >= RunGap)
             runStart = now;
         lastPress = now;
+        var touchQuiet = now - lastTouch;
+        if (touchQuiet >= RunGap)
+            touchRunStart = now;
+        lastTouch = now;
         var button = spot.Target?.Get<MButton>();
         var tap = new Tap(now, spot, spot.Target, spot.Since, runStart, quiet, spot.Cover)
         {
+            TouchQuiet = touchQuiet,
+            TouchRunStart = touchRunStart,
             Spends = button?.Spends ?? false,
             IsOn = button is { IsRunning: true, interactable: true } && spot.Target!.Get<UiGraphic>() != null,
             Guided = GamePlayGuideManager.Instance.IsOpen || TeachManager.Instance.IsTeaching,
@@ -83,8 +96,10 @@ public sealed class DrawnSight
     /// <summary>Takes note of the release of a tap, posted for the coming frame, by what lies under it as it lifts.</summary>
     public void Released(Tap tap)
     {
-        tap.Kept = tap.Spot.Target == tap.Target && tap.Spot.Since <= tap.Frame;
+        tap.Kept = !tap.Drags && tap.Spot.Target == tap.Target && tap.Spot.Since <= tap.Frame;
         tap.Released = Time.FrameCount + 1;
+        if (tap.Released - lastTouch >= RunGap)
+            (lastTouch, touchRunStart) = (tap.Released, tap.Released);
     }
 
     /// <summary>Each tap that was due must have been heard between its press and a frame after its release.</summary>
@@ -93,12 +108,12 @@ public sealed class DrawnSight
         foreach (var tap in taps.Where(each => each.Released > 0 && each.Kept && each.IsOn && !each.Guided && each.Cover == null))
         {
             var still = tap.Frame - tap.Since;
-            var isAfterPause = tap.Quiet >= RunGap + Slack;
+            var isAfterPause = tap.TouchQuiet >= RunGap + Slack;
             var isDue = still >= Rest + Slack && (!tap.Spends || isAfterPause
-                || (tap.Quiet < RunGap - Slack && tap.Since <= tap.RunStart - SpendLead - Slack));
+                || (tap.TouchQuiet < RunGap - Slack && tap.Since <= tap.TouchRunStart - SpendLead - Slack));
             if (isDue && !heard.Any(each => each.Button.Owner == tap.Target && each.Frame >= tap.Frame && each.Frame <= tap.Released + 1))
             {
-                faults.Add($"{tap.Frame}: a tap after {Seconds(tap.Quiet)} s of quiet on {tap.Target!.Path}, seen so for"
+                faults.Add($"{tap.Frame}: a tap after {Seconds(tap.TouchQuiet)} s of quiet on {tap.Target!.Path}, seen so for"
                     + $" {Seconds(still)} s, was not heard.");
             }
         }
@@ -134,7 +149,8 @@ public sealed class DrawnSight
     private static string? Fault(Tap tap)
     {
         var seenSince = tap.Frame == tap.RunStart ? tap.Frame - Rest : tap.RunStart - SpendLead;
-        return tap.Cover != null ? $"under {tap.Cover}"
+        return tap.Drags ? "by a drag"
+            : tap.Cover != null ? $"under {tap.Cover}"
             : tap.Since > seenSince + Slack ? $"which had looked so only {Seconds(tap.Frame - tap.Since)} s, in a run begun {Seconds(tap.Frame - tap.RunStart)} s before"
             : tap.Released > 0 && !tap.Kept ? "which changed before the release"
             : null;
@@ -150,6 +166,13 @@ public sealed class DrawnSight
         public bool Guided { get; init; }
 
         public long Released { get; set; }
+
+        public long TouchQuiet { get; init; }
+
+        public long TouchRunStart { get; init; }
+
+        /// <summary>Whether the finger moved off before it lifted, which then may neither click nor buy.</summary>
+        public bool Drags { get; set; }
 
         /// <summary>Whether what it pressed still lay under it, looking as it did, at the release.</summary>
         public bool Kept { get; set; }
@@ -212,7 +235,11 @@ public sealed class DrawnSight
                             continue;
                         if (i < start || IsEffect(quad))
                             continue;
-                        text.Append($"q{quad.Picture?.GetHashCode()}:{Relative(box.Min, bounds)}{Relative(box.Max, bounds)}@{MathF.Round(alpha * 20)};");
+                        // The control's own pieces are placed by its bounds already; a slice of its picture
+                        // that the point moves into as it swells under the finger is no change.
+                        var piece = $"q{quad.Picture?.GetHashCode()}{(own.Holds(box) ? "" : $":{Relative(box.Min, bounds)}{Relative(box.Max, bounds)}")}@{MathF.Round(alpha * 20)};";
+                        if (!text.ToString().EndsWith(piece, StringComparison.Ordinal))
+                            text.Append(piece);
                         if (cover == null && !own.Holds(box) && alpha >= 0.35f && box.Width * box.Height > 1.2f * bounds.Width * bounds.Height)
                             cover = $"{quad.Picture?.Name ?? "a plain piece"} drawn at {box.Min}-{box.Max} (alpha {alpha:0.00}, {DrawnBy(box)})";
                     }

@@ -6,7 +6,7 @@ namespace Zephyrine.Tests;
 /// <summary>
 /// An impatient player over every spending screen, judged by what is drawn at each spot rather than by what the hit
 /// test keeps: a few spots, the price's middle and a point off it among them, tapped at 0.15 to 1.2 s, the same spot
-/// more often than not, now and then held a while.
+/// more often than not, now and then held a while or dragged away, with the wheel turned now and then between.
 /// </summary>
 public sealed class DrawnSightRandomTapReviewTests
 {
@@ -56,17 +56,42 @@ public sealed class DrawnSightRandomTapReviewTests
                 Step(game, sight, 1);
             if (random.NextDouble() >= 0.6)
                 spot = sight.Spots[random.Next(sight.Spots.Count)];
-            var held = random.NextDouble() < 0.1 ? 10 + random.Next(50) : 1 + random.Next(3);
+            var (held, odd) = (random.NextDouble() < 0.1 ? 10 + random.Next(50) : 1 + random.Next(3), random.NextDouble());
+            var to = spot.Point + new Vector2(random.Next(-150, 150), random.Next(-250, 250));
+            if (odd < 0.06)
+            {
+                log.Add($"{Time.FrameCount + 1}: the wheel turned at {spot.Point}");
+                Input.PostMove(spot.Point);
+                Input.PostWheel(random.Next(2) == 0 ? -1 : 1);
+                Step(game, sight, 1);
+                last = Time.FrameCount;
+                continue;
+            }
+
             var (takes, spends) = (UiPointers.WouldTake(spot.Point), UiPointers.WouldSpend(spot.Point));
+            var liftsOn = UiPointers.ClickTargetAt(to);
             var press = sight.Pressed(spot);
-            log.Add($"{press.Frame} (+{DrawnSight.Seconds(press.Frame - last)} s): {spot.Point} held {held} on "
+            var moves = odd < 0.14;
+            log.Add($"{press.Frame} (+{DrawnSight.Seconds(press.Frame - last)} s): {spot.Point} {(moves ? $"dragged to {to}" : $"held {held}")} on "
                 + $"{press.Target?.Path ?? "nothing"}, seen so {DrawnSight.Seconds(press.Frame - press.Since)} s, run of "
                 + $"{DrawnSight.Seconds(press.Frame - press.RunStart)} s{(press.Cover == null ? "" : ", under " + press.Cover)}; takes {takes}, spends {spends}");
             last = press.Frame;
             Input.PostPress(spot.Point);
-            Step(game, sight, held);
+            Step(game, sight, 1);
+            for (var step = 1; moves && step <= 6; step++)
+            {
+                Input.PostMove(Vector2.Lerp(spot.Point, to, step / 6f));
+                Step(game, sight, 1);
+            }
+
+            Step(game, sight, held - 1);
+
+            // A finger that slides on the button it pressed and lifts where the button lay before the press clicks it, as
+            // a tap does; where only the button's swell under the finger reaches, it has not lain there, and a slide
+            // in a list drags the list.
+            press.Drags = moves && (liftsOn != press.Target || UiPointers.ClickTargetAt(to) != press.Target || IsInAList(press.Target));
             sight.Released(press);
-            Input.PostRelease(spot.Point);
+            Input.PostRelease(moves ? to : spot.Point);
             Step(game, sight, 1);
         }
 
@@ -106,6 +131,17 @@ public sealed class DrawnSightRandomTapReviewTests
         new Template(() => ScrollBannerControl.AddTo(Kit.Screen()).Parent!).Instantiate(SceneMgr.tfTopRoot);
         game.Step(3);
         return game;
+    }
+
+    private static bool IsInAList(SceneObject? target)
+    {
+        for (var each = target; each != null; each = each.Parent)
+        {
+            if (each.Components.Any(component => component is IDragHandler && component.IsRunning))
+                return true;
+        }
+
+        return false;
     }
 
     private static List<MButton> Buttons() => [.. Scene.FindAll<MButton>().Where(button => button.IsRunning
