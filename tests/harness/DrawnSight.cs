@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using static Zephyrine.Tests.TapOracle;
 
 namespace Zephyrine.Tests;
 
@@ -15,11 +16,6 @@ namespace Zephyrine.Tests;
 /// </summary>
 public sealed class DrawnSight
 {
-    private const int Rest = 18;
-    private const int RunGap = 36;
-    private const int SpendLead = 30;
-    private const int Slack = 1;
-
     private readonly TestGame game;
     private readonly List<Tap> taps = [];
     private readonly List<(long Frame, MButton Button)> heard = [];
@@ -118,8 +114,6 @@ public sealed class DrawnSight
             }
         }
     }
-
-    public static string Seconds(long frames) => $"{frames / 60.0:0.00}";
 
     /// <summary>
     /// The latest press of the last 3 s that has not spent and may spend answers for a spend, as one that a dialog closing

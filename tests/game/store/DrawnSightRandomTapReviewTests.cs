@@ -5,8 +5,9 @@ namespace Zephyrine.Tests;
 
 /// <summary>
 /// An impatient player over every spending screen, judged by what is drawn at each spot rather than by what the hit
-/// test keeps: a few spots, the price's middle and a point off it among them, tapped at 0.15 to 1.2 s, the same spot
-/// more often than not, now and then held a while or dragged away, with the wheel turned now and then between.
+/// test keeps: a few spots, the price's middle and a point off it among them, tapped at 0.15 to 1.2 s, often near the
+/// rule's bounds of 0.3 and 0.6 s, the same spot more often than not, now and then held a while, slid or dragged away,
+/// with the wheel turned now and then between.
 /// </summary>
 public sealed class DrawnSightRandomTapReviewTests
 {
@@ -51,7 +52,7 @@ public sealed class DrawnSightRandomTapReviewTests
         long last = Time.FrameCount;
         for (var tap = 0; tap < Taps; tap++)
         {
-            var at = last + (long)Math.Round((0.15 + (random.NextDouble() * 1.05)) * 60);
+            var at = last + (long)Math.Round(Pace(random) * 60);
             while (Time.FrameCount + 1 < at)
                 Step(game, sight, 1);
             if (random.NextDouble() >= 0.6)
@@ -72,9 +73,9 @@ public sealed class DrawnSightRandomTapReviewTests
             var liftsOn = UiPointers.ClickTargetAt(to);
             var press = sight.Pressed(spot);
             var moves = odd < 0.14;
-            log.Add($"{press.Frame} (+{DrawnSight.Seconds(press.Frame - last)} s): {spot.Point} {(moves ? $"dragged to {to}" : $"held {held}")} on "
-                + $"{press.Target?.Path ?? "nothing"}, seen so {DrawnSight.Seconds(press.Frame - press.Since)} s, run of "
-                + $"{DrawnSight.Seconds(press.Frame - press.RunStart)} s{(press.Cover == null ? "" : ", under " + press.Cover)}; takes {takes}, spends {spends}");
+            log.Add($"{press.Frame} (+{TapOracle.Seconds(press.Frame - last)} s): {spot.Point} {(moves ? $"dragged to {to}" : $"held {held}")} on "
+                + $"{press.Target?.Path ?? "nothing"}, seen so {TapOracle.Seconds(press.Frame - press.Since)} s, run of "
+                + $"{TapOracle.Seconds(press.Frame - press.RunStart)} s{(press.Cover == null ? "" : ", under " + press.Cover)}; takes {takes}, spends {spends}");
             last = press.Frame;
             Input.PostPress(spot.Point);
             Step(game, sight, 1);
@@ -143,6 +144,14 @@ public sealed class DrawnSightRandomTapReviewTests
 
         return false;
     }
+
+    /// <summary>Any pace from 0.15 to 1.2 s, and one in two near the rule's bounds: 0.3 s at rest, a run's gap of 0.6 s.</summary>
+    private static double Pace(Random random) => random.Next(4) switch
+    {
+        0 => 0.25 + (random.NextDouble() * 0.1),
+        1 => 0.55 + (random.NextDouble() * 0.1),
+        _ => 0.15 + (random.NextDouble() * 1.05),
+    };
 
     private static List<MButton> Buttons() => [.. Scene.FindAll<MButton>().Where(button => button.IsRunning
         && UiPointers.ClickTargetAt(button.Rect.ScreenBounds.Center) == button.Owner)];
