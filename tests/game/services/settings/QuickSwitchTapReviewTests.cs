@@ -1,13 +1,15 @@
 using System.Numerics;
+using Zephyrine.Game.Brindle.Tumblewick.Vibration;
 
 namespace Zephyrine.Tests;
 
 /// <summary>
 /// Review: plain switches whose look changes at every tap, tapped on and on at a quick pace after a pause: the settings'
-/// sound switch, whose slash comes and goes and whose face greys, and a booster owned before a level, whose dot of choice
-/// comes and goes. Each tap is on a control that the run pressed, still at rest where it was, so each must be heard.
-/// The sound switch loses the tap after each one that turned it off, at 0.2 and 0.3 s: the switch goes off by its
-/// <c>interactable</c>, which marks it switched, and nothing takes the run's own press for it.
+/// switches, whose slash comes and goes and whose face greys, an advert's sound, whose face greys, and a booster owned
+/// before a level, whose dot of choice comes and goes. Each tap is on a control that the run pressed, still at rest where
+/// it was, so each must be heard. The settings' and the advert's switches show "off" by their <c>interactable</c> and
+/// take taps off as on, so going off only changes how they look: were it a switch, the tap after each one that turned
+/// it off would be lost, at 0.2 and 0.3 s.
 /// </summary>
 public sealed class QuickSwitchTapReviewTests
 {
@@ -15,7 +17,10 @@ public sealed class QuickSwitchTapReviewTests
 
     private static readonly Dictionary<string, (Func<TestGame> Open, Func<Vector2> Point, Func<bool> IsOn)> Switches = new()
     {
-        ["the settings' sound"] = (OpenSettings, () => Middle(Scene.FindAll<SettingsControl>().Single().btnSound), () => AudioMgr.I.IsSoundOn),
+        ["the settings' sound"] = (OpenSettings, () => Middle(Settings().btnSound), () => AudioMgr.I.IsSoundOn),
+        ["the settings' music"] = (OpenSettings, () => Middle(Settings().btnMusic), () => AudioMgr.I.IsMusicOn),
+        ["the settings' vibration"] = (OpenSettings, () => Middle(Settings().btnVibrate), () => VibrationController.I.IsShockdOn),
+        ["an advert's sound"] = (OpenAdvert, () => Middle(Advert().btnSound), () => !Advert().pVideo.IsMuted),
         ["an owned booster before a level"] = (OpenBoosters, () => Middle(Boosters().m_iconProps[0]), () => GameHelpManager.Instance.GetSelectHelp(GameHelpManager.Boosters[0])),
     };
 
@@ -58,12 +63,23 @@ public sealed class QuickSwitchTapReviewTests
 
     private static Vector2 Middle(Component control) => control.Rect.ScreenBounds.Center;
 
+    private static SettingsControl Settings() => Scene.FindAll<SettingsControl>().Single();
+
+    private static AdvertisingDialog Advert() => Scene.FindAll<AdvertisingDialog>().Single();
+
     private static GameHelpCtrl Boosters() => Scene.FindAll<GameHelpCtrl>().Single();
 
     private static TestGame OpenSettings()
     {
         var game = TestGame.Start(levelsCleared: 10);
         SceneMgr.AddTopNode<SettingsControl>(SettingsControl.TemplatePath);
+        return game;
+    }
+
+    private static TestGame OpenAdvert()
+    {
+        var game = TestGame.StartBlank();
+        AdvertisingDialog.Preview();
         return game;
     }
 
