@@ -18,12 +18,12 @@ namespace Zephyrine.Tests;
 public sealed class TapOracle
 {
     public const int Frames = 60;
-    private const int RunGap = (int)(0.6 * Frames);
-    private const int Rest = (int)(0.3 * Frames);
-    private const int SpendLead = (int)(0.5 * Frames);
+    public const int RunGap = (int)(0.6 * Frames);
+    public const int Rest = (int)(0.3 * Frames);
+    public const int SpendLead = (int)(0.5 * Frames);
 
     /// <summary>A frame of slack on each side of a bound, so that only plain faults are called so.</summary>
-    private const int Slack = 1;
+    public const int Slack = 1;
 
     /// <summary>
     /// How often, in frames, a spot is looked at where no button lies and no tap is expected: one that a button comes to

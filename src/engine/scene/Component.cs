@@ -45,11 +45,21 @@ public abstract class Component : Entity
         FollowOwner();
     }
 
-    /// <summary>Sets a switch that turns the control on or off, which the player must see before a tap on it counts.</summary>
-    protected void SetSwitch(ref bool setting, bool value)
+    /// <summary>
+    /// Sets a switch that turns the control on or off, which the player must see before a tap on it counts. One that takes
+    /// taps off as on (<paramref name="isLookOnly"/>), as a button that does something else while off, is not turned off
+    /// by it: it only looks otherwise, which a spend waits for, while its other taps are heard on.
+    /// </summary>
+    protected void SetSwitch(ref bool setting, bool value, bool isLookOnly = false)
     {
         if (setting != value && Owner != null)
-            Owner.MarkSwitched(isOn: value);
+        {
+            if (isLookOnly)
+                Owner.NoteLookChanged();
+            else
+                Owner.MarkSwitched(isOn: value);
+        }
+
         setting = value;
     }
 

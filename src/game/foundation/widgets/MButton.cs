@@ -45,13 +45,16 @@ public class MButton : Component, IClickHandler, IPressHandler
         get => m_interactable;
         set
         {
-            SetSwitch(ref m_interactable, value);
+            SetSwitch(ref m_interactable, value, isLookOnly: TakesTapsOff);
             m_collider2d?.Enabled = value;
             eventInteractable?.Invoke(value);
         }
     }
 
     public bool touchani => m_touchAni;
+
+    /// <summary>Whether it takes taps while off too: it has an un-click, and no hit area of its own that going off switches off.</summary>
+    private bool TakesTapsOff => onUnClick != null && m_collider2d == null;
 
     public UiGraphic? GetGraphic() => m_graphic;
 

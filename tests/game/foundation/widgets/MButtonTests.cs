@@ -25,24 +25,37 @@ public sealed class MButtonTests : UiTestBase
         Assert.Equal(expected, string.Join(' ', heard));
     }
 
-    [Fact]
-    public void AButtonSwitchedOnTakesATapOnlyOnceThePlayerCouldHaveSeenIt()
+    /// <summary>
+    /// One that does nothing while off is switched on by it, and takes a tap once the player could have seen it so. One
+    /// with an un-click takes taps off as on, so going on only changes how it looks: the next tap is heard at once, but
+    /// one that spends waits for a pause after it has looked so for a moment, as for any new look.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false, "", "click", "click click")]
+    [InlineData(true, false, "click", "click click", "click click click")]
+    [InlineData(true, true, "", "", "click")]
+    public void AButtonSwitchedOnTakesATapOnlyOnceThePlayerCouldHaveSeenIt(bool hasUnClick, bool spends, string soon, string then, string later)
     {
         var heard = new List<string>();
-        var button = Box().Add<MButton>();
+        var button = Box().Add(new MButton { Spends = spends });
         button.onClick += _ => heard.Add("click");
-        button.onUnClick += _ => heard.Add("unclick");
+        if (hasUnClick)
+            button.onUnClick += _ => heard.Add("unclick");
         button.interactable = false;
         Game.Wait(1);
 
         button.interactable = true;
         Game.Wait(0.1);
         Game.TapAt(Screen());
-        Assert.Empty(heard);
+        Assert.Equal(soon, string.Join(' ', heard));
 
         Game.Wait(0.3);
         Game.TapAt(Screen());
-        Assert.Equal(["click"], heard);
+        Assert.Equal(then, string.Join(' ', heard));
+
+        Game.Wait(1);
+        Game.TapAt(Screen());
+        Assert.Equal(later, string.Join(' ', heard));
     }
 
     [Fact]
