@@ -2,36 +2,49 @@ namespace Zephyrine.Tests;
 
 /// <summary>
 /// A batch queued signed in goes out, and its first copy stays on its way; the player signs in again and takes the account's
-/// record, which sends the batch again. The first copy lands later, at one moment or another, with what it was laid over as
-/// it went: nothing that the player won is set back by it, on the device or on the account.
+/// record, or the next run starts signed in, either of which sends the batch again. The first copy lands later, at one
+/// moment or another, with what it was laid over as it went: nothing that the player won is set back by it, on the device
+/// or on the account.
 /// </summary>
 public sealed class StaleCopyAfterATakeTests() : AccountTests(withProgress: true)
 {
     /// <summary>
     /// In step at 41 levels and 1,250 gold, the player wins <paramref name="change"/> (100 gold, or level 42), whose first
     /// copy stays on its way, and the game is killed; another device moves the account on (<paramref name="elsewhere"/>: 200 gold, or
-    /// level 43), or nothing. Signed in again, the player takes the account's record, and the first copy lands at
-    /// <paramref name="landing"/>. After each step that settles, both sides hold every change once.
+    /// level 43), or nothing. The player <paramref name="comesBack"/>: signs in again and takes the account's record, or the
+    /// next run starts signed in, as one whose player stayed signed in. Either sends the batch again, and the first copy lands
+    /// at <paramref name="landing"/>. After each step that settles, both sides hold every change once.
     /// </summary>
     [Theory]
-    [InlineData("gold", "gold", "before the take's copy answers")]
-    [InlineData("gold", "gold", "after the take's copy answered")]
-    [InlineData("gold", "nothing", "after a later batch went up")]
-    [InlineData("gold", "gold", "after a later batch went up")]
-    [InlineData("gold", "level", "after a later batch went up")]
-    [InlineData("level", "nothing", "after a later batch went up")]
-    [InlineData("gold", "gold", "after a kill and a restart")]
-    public void AFirstCopyLandingAfterATakeSetsNothingBack(string change, string elsewhere, string landing)
+    [InlineData("gold", "gold", "take", "before the copy sent again answers")]
+    [InlineData("gold", "gold", "take", "after the copy sent again answered")]
+    [InlineData("gold", "nothing", "take", "after a later batch went up")]
+    [InlineData("gold", "gold", "take", "after a later batch went up")]
+    [InlineData("gold", "level", "take", "after a later batch went up")]
+    [InlineData("level", "nothing", "take", "after a later batch went up")]
+    [InlineData("gold", "gold", "take", "after a kill and a restart")]
+    [InlineData("gold", "nothing", "restart signed in", "before the copy sent again answers")]
+    [InlineData("gold", "gold", "restart signed in", "before the copy sent again answers")]
+    [InlineData("gold", "nothing", "restart signed in", "after the copy sent again answered")]
+    [InlineData("gold", "gold", "restart signed in", "after the copy sent again answered")]
+    [InlineData("gold", "nothing", "restart signed in", "after a later batch went up")]
+    [InlineData("gold", "gold", "restart signed in", "after a later batch went up")]
+    [InlineData("level", "nothing", "restart signed in", "after a later batch went up")]
+    public void AFirstCopyLandingAfterItIsSentAgainSetsNothingBack(string change, string elsewhere, string comesBack, string landing)
     {
         using var game = TestGame.StartInStepAtHome(server);
         var model = KilledWithAFirstCopyOnItsWay(game, change, elsewhere);
 
-        TakeTheAccount(game, holdTheAnswer: landing == "before the take's copy answers");
+        var holdTheAnswer = landing == "before the copy sent again answers";
+        if (comesBack == "take")
+            TakeTheAccount(game, holdTheAnswer);
+        else
+            RestartSignedIn(game, holdTheAnswer);
         game.WaitInRealTime(() => server.Progress == model);
         Assert.Equal(model, AccountPlay.DeviceProgress);
         switch (landing)
         {
-            case "before the take's copy answers":
+            case "before the copy sent again answers":
                 server.LetThrough();
                 server.Release();
                 break;
@@ -136,17 +149,34 @@ public sealed class StaleCopyAfterATakeTests() : AccountTests(withProgress: true
         return Elsewhere(elsewhere, model);
     }
 
-    // From home, the next sign-in to the account's record taken, frames running on while the first copy is on its way. With
-    // the answer held, the take's copy reaches the service and its answer waits.
+    // From home, the next sign-in to the account's record taken, frames running on while the first copy is on its way.
     private void TakeTheAccount(TestGame game, bool holdTheAnswer)
     {
         game.TapThrough(() => game.IsAtHome);
         game.OpenAccount();
         game.SignIn();
         game.WaitInRealTime(() => game.CanTap("Sure") || game.CanTap("Online"));
+        HoldTheAnswerIf(holdTheAnswer);
+        game.TakeTheAccount();
+    }
+
+    // The run after the kill starts signed in to the account, as one whose player stayed signed in: it reads the account's
+    // record, lays the queue over it and sends the queue, frames running on while the first copy is on its way.
+    private void RestartSignedIn(TestGame game, bool holdTheAnswer)
+    {
+        game.TapThrough(() => game.IsAtHome);
+        HoldTheAnswerIf(holdTheAnswer);
+        DataManager.I.Logined(LoopbackServer.TokenOf(server.User.UserId), server.User.UserId);
+        var loaded = false;
+        DataManager.I.LoadData(() => loaded = true);
+        game.WaitInRealTime(() => loaded);
+    }
+
+    // With the answer held, the bag's copy sent again reaches the service and its answer waits.
+    private void HoldTheAnswerIf(bool holdTheAnswer)
+    {
         if (holdTheAnswer)
             server.Hold(request => request is { Method: "POST", Path: "/data" } && request.Body.Contains("\"Bag.", StringComparison.Ordinal));
-        game.TakeTheAccount();
     }
 
     // Frames wait for the network again, and a win goes up over whatever landed: both sides hold it with every change once.
