@@ -2,15 +2,15 @@ namespace Zephyrine.Tests;
 
 /// <summary>
 /// Random orders of gold won and spent on a device signed in to an account that another device plays on, where a win's
-/// first copy may stay on its way past a kill: the next sign-in keeps either record, which sends the win again, and the
-/// first copy lands at a random later moment, signed in, after more wins, kills, restarts, sign-outs and choices. Beside it
-/// a model that knows only this:
+/// first copy may stay on its way past a kill: the next sign-in keeps either record, or the next run starts signed in, which
+/// sends the win again, and the first copy lands at a random later moment, signed in, after more wins, kills, restarts,
+/// sign-outs and choices. Beside it a model that knows only this:
 /// <list type="bullet">
 /// <item>signed out, a change is the device's alone; signed in, it is owed to the account once;</item>
 /// <item>another device's gold is on the account at once, and on this device from its next upload's read or take;</item>
 /// <item>"Your account" gives the device what the account is owed; "This device" gives the account the device's gold;</item>
 /// <item>a first copy that lands late is no change of the player's, and sets nothing back once the next upload has gone;</item>
-/// <item>a run starts signed out.</item>
+/// <item>a run starts signed out, unless the player stayed signed in: then it takes the account's record as a take does.</item>
 /// </list>
 /// After every step, the device and, signed in, the account hold what the model says.
 /// </summary>
@@ -46,6 +46,7 @@ public sealed class StaleCopiesModelTests() : GoldModel
         if (signedIn)
         {
             choices.Add(("sign out", () => Leave("sign out")));
+            choices.Add(("kill, the next run starting signed in", StartSignedInAfterAKill));
             if (!onItsWay)
                 choices.Add(($"win {amount}, its first copy kept on its way, then a kill", () => WinSlowlyThenKill(amount)));
             if (onItsWay && chosenSince)
@@ -101,6 +102,16 @@ public sealed class StaleCopiesModelTests() : GoldModel
         signedIn = false;
         game.Wait(1);
         game.TapThrough(() => game.IsAtHome);
+    }
+
+    // The player stayed signed in: the next run reads the account's record, with the queue laid over it, and sends the
+    // queue again, as a take does.
+    private void StartSignedInAfterAKill()
+    {
+        Leave("kill");
+        game.StartSignedInAgain(server);
+        (signedIn, unseen, chosenSince, device) = (true, 0, onItsWay, account);
+        Settle();
     }
 
     private void SignIn(bool take)

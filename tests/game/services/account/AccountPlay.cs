@@ -136,6 +136,18 @@ internal static class AccountPlay
             game.WaitInRealTime(() => server.Uploads.Count > sent);
         }
 
+        /// <summary>
+        /// The run starts signed in to the service's account, as one whose player stayed signed in across the last: it reads
+        /// the account's record, lays the queue over it and sends the queue, frames running on.
+        /// </summary>
+        public void StartSignedInAgain(LoopbackServer server)
+        {
+            DataManager.I.Logined(LoopbackServer.TokenOf(server.User.UserId), server.User.UserId);
+            var loaded = false;
+            DataManager.I.LoadData(() => loaded = true);
+            game.WaitInRealTime(() => loaded);
+        }
+
         /// <summary>The player signs out and in again, while frames run on, up to the notice before the choice of record.</summary>
         public void SignInAgainToTheChoice()
         {

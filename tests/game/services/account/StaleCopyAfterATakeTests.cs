@@ -160,16 +160,12 @@ public sealed class StaleCopyAfterATakeTests() : AccountTests(withProgress: true
         game.TakeTheAccount();
     }
 
-    // The run after the kill starts signed in to the account, as one whose player stayed signed in: it reads the account's
-    // record, lays the queue over it and sends the queue, frames running on while the first copy is on its way.
+    // From home, the run after the kill starting signed in, frames running on while the first copy is on its way.
     private void RestartSignedIn(TestGame game, bool holdTheAnswer)
     {
         game.TapThrough(() => game.IsAtHome);
         HoldTheAnswerIf(holdTheAnswer);
-        DataManager.I.Logined(LoopbackServer.TokenOf(server.User.UserId), server.User.UserId);
-        var loaded = false;
-        DataManager.I.LoadData(() => loaded = true);
-        game.WaitInRealTime(() => loaded);
+        game.StartSignedInAgain(server);
     }
 
     // With the answer held, the bag's copy sent again reaches the service and its answer waits.
