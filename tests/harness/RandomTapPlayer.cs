@@ -53,6 +53,12 @@ public sealed class RandomTapPlayer
     /// <summary>What happens to the game halfway between the last press and a tap, given the tap's number.</summary>
     public Action<int>? BeforeTap { get; init; }
 
+    /// <summary>
+    /// Whether the player now and then presses again a moment after a tap and holds on for up to 2.5 s, as on a dialog
+    /// that the tap opened, on its way in, until it has come to rest.
+    /// </summary>
+    public bool HoldsOn { get; init; }
+
     /// <summary>Lists that the player flicks now and then, up or down, between taps.</summary>
     public Rect[] Lists { get; init; } = [];
 
@@ -63,7 +69,9 @@ public sealed class RandomTapPlayer
         SeenSpot? spot = null;
         for (var tap = 0; tap < taps; tap++)
         {
-            var pressAt = (long)Math.Round((lastPress ?? 0) + (pace(random) * TapOracle.Frames));
+            // A press held on comes a moment after the last, on what that tap may have opened.
+            var isHeldOn = HoldsOn && random.NextDouble() < 0.3;
+            var pressAt = isHeldOn ? (lastPress ?? 0) + 6 + random.Next(12) : (long)Math.Round((lastPress ?? 0) + (pace(random) * TapOracle.Frames));
             if (Notices.Length > 0 && random.NextDouble() < 0.35)
             {
                 WaitUntil((Time.FrameCount + pressAt) / 2);
@@ -85,7 +93,9 @@ public sealed class RandomTapPlayer
             WaitUntil(pressAt);
             spot = Choose(spot);
             var odd = random.NextDouble();
-            if (odd < 0.04)
+            if (isHeldOn)
+                Tap(spot, held: 45 + random.Next(105));
+            else if (odd < 0.04)
                 Tap(spot, held: 18 + random.Next(60));
             else if (odd < 0.08)
                 Drag(spot);

@@ -18,6 +18,9 @@ public sealed class SeenSpot(Vector2 point)
 
     public SceneObject? Target { get; private set; }
 
+    /// <summary>What the hit test found here at the last look, which may be a part of <see cref="Target"/> or lie under it.</summary>
+    public SceneObject? Hit => hit;
+
     /// <summary>The first frame in which it was seen with its present look.</summary>
     public long Since { get; private set; }
 

@@ -72,6 +72,7 @@ public sealed class TapOracle
         var quiet = now - lastTouch;
         var press = new Press(now, spot, spot.Target, spot.Since, Touched(), quiet, spot.Cover())
         {
+            Landed = spot.Hit,
             EarliestSince = spot.EarliestSince,
             SinceBack = now - back,
             Guided = GamePlayGuideManager.Instance.IsOpen || TeachManager.Instance.IsTeaching,
@@ -107,7 +108,17 @@ public sealed class TapOracle
             (runStart, lastTouch) = (now, now);
         if (tap != null && tap.Spot.Target == tap.Target && IsClickedOnRelease(tap.Target, tap.Frame, tap.Spot.Since, now))
             tap.Released = now;
+        if (tap != null && IsHeldOnto(tap, now))
+            (tap.Released, tap.HeldOnto, tap.HeldCover) = (now, tap.Spot.Target, tap.Spot.Cover());
     }
+
+    /// <summary>
+    /// Whether a press on what had not looked so for 0.3 s, as a dialog on its way in, was held until a plain button in
+    /// what it landed on had looked so for 0.3 s: a press then would be heard there, and so is the release.
+    /// </summary>
+    private static bool IsHeldOnto(Press tap, long released) =>
+        tap.Still < Rest && tap.Landed != null && tap.Spot.Hit?.IsWithin(tap.Landed) == true
+        && tap.Spot.Target?.Get<MButton>() is { Spends: false } && released - tap.Spot.Since >= Rest + Slack;
 
     /// <summary>
     /// Whether a release in frame <paramref name="released"/> clicks <paramref name="target"/>, which has looked as it does
@@ -198,6 +209,16 @@ public sealed class TapOracle
     /// </summary>
     public void JudgeHearing()
     {
+        foreach (var press in presses.Where(each => each.HeldOnto != null && each.HeldCover == null && !each.Guided))
+        {
+            if (press.HeldOnto!.Get<UiGraphic>() != null
+                && !heard.Any(each => each.Button.Owner == press.HeldOnto && each.Frame >= press.Frame && each.Frame <= press.Released + 1))
+            {
+                faults.Add($"{press.Frame}: a press held on {press.Landed?.Path} until {press.HeldOnto.Path} had lain there"
+                    + $" 0.3 s was not heard at its release (heard then: {string.Join(", ", HeardNear(press.Frame))}).");
+            }
+        }
+
         foreach (var press in presses.Where(each => each.Released > 0 && !each.Guided && each.Cover == null && each.Still >= Rest + Slack))
         {
             // A button with nothing drawn is a screen's own catch for taps, which the player does not see. A price that
@@ -269,6 +290,15 @@ public sealed class TapOracle
 
         /// <summary>The earliest frame in which what it landed on may have come to look so.</summary>
         public long EarliestSince { get; init; }
+
+        /// <summary>What the hit test found under the press, which may be a part of <see cref="Target"/> or lie under it.</summary>
+        public SceneObject? Landed { get; init; }
+
+        /// <summary>The plain button that a long press, held on since it was too new, lifted from: see <see cref="IsHeldOnto"/>.</summary>
+        public SceneObject? HeldOnto { get; set; }
+
+        /// <summary>A picture that lay over <see cref="HeldOnto"/> at the release.</summary>
+        public string? HeldCover { get; set; }
 
         /// <summary>Whether the finger dragged off what it pressed before it lifted, which then must not buy.</summary>
         public bool Drags { get; set; }

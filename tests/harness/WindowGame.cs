@@ -310,9 +310,12 @@ public sealed class WindowGame : IDisposable
                 bitmap.SetPixel(x - left, y - top, new SKColor(0xFF000000 | display.PixelAt(x, y)));
         }
 
+        // Tests side by side may keep a picture of one name at once: each writes its own file and moves it into place.
         var pictures = Directory.CreateDirectory(Path.Combine(Repository.Root, "artifacts", "window")).FullName;
-        using var file = File.Create(Path.Combine(pictures, name + ".png"));
-        bitmap.Encode(file, SKEncodedImageFormat.Png, 100);
+        var drawn = Path.Combine(pictures, $"{name}.{Environment.ProcessId}.png.part");
+        using (var file = File.Create(drawn))
+            bitmap.Encode(file, SKEncodedImageFormat.Png, 100);
+        File.Move(drawn, Path.Combine(pictures, name + ".png"), overwrite: true);
     }
 
     /// <summary>Quits the window as a desktop does, which must go cleanly, and launches the headless game on what it saved.</summary>

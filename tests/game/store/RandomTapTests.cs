@@ -31,6 +31,23 @@ public sealed class RandomTapTests
         new RandomTapPlayer(game, screen, seed, RandomTapPlayer.ImpatientPace, [CollectPlace(game, buttons[0]), .. buttons]).Play(Taps);
     }
 
+    /// <summary>
+    /// The same player now and then holds a press on, as on the rewards dialog while it drops in after a buy: its release
+    /// is heard on Collect once that has lain there at rest 0.3 s, and buys nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Presses_held_while_a_dialog_comes_in_are_heard_at_their_release(int seed)
+    {
+        using var game = StoreScenes.OpenShop();
+        var buttons = ButtonsOn<StoreItem>("Buy");
+        new RandomTapPlayer(game, "shop", seed, RandomTapPlayer.ImpatientPace, [CollectPlace(game, buttons[0]), .. buttons]) { HoldsOn = true }
+            .Play(Taps);
+    }
+
     /// <summary>Where the rewards dialog's Collect lies, found by taking what a button gives and collecting it.</summary>
     private static Vector2 CollectPlace(TestGame game, Vector2 button)
     {

@@ -13,9 +13,11 @@ namespace Zephyrine.Engine;
 /// <item>A control that spends gold or money must also have lain there, at rest and uncovered, since <see cref="SpendLead"/>
 /// before its run began (a run is presses less than <see cref="Gap"/> apart); the first tap after a pause may buy.</item>
 /// <item>The release of a press clicks only what has stayed there, at rest and uncovered, since that press, or what a
-/// press then would reach, which spends nothing, for it has not lain there since before its run began; a release that
-/// comes after its run ended begins one only where it lifts from what its press landed on, which has lain there as
-/// it does since, and any other release neither begins nor lengthens a run.</item>
+/// press then would reach, which spends nothing, for it has not lain there since before its run began; a press refused,
+/// or that reached nothing that clicks, clicks at its release what a press then would reach in what it landed on, as a
+/// dialog that came in under the finger. A release that comes after its run ended begins one only where it lifts from
+/// what its press landed on, which has lain there as it does since, or where it so clicks, and any other release
+/// neither begins nor lengthens a run.</item>
 /// <item>A refused press does nothing else: no spot stays blocked by it, and what has lain uncovered under the point for
 /// <see cref="Rest"/> takes the next tap.</item>
 /// </list>
@@ -218,9 +220,11 @@ internal static class TapRun
     /// by its presses. Says what the release may do to what it lifts from: to what has stayed there since the press
     /// (<see cref="StaysSince"/>), what the press may, but spend only where it still looks as it did at the press; to
     /// anything else, only what a press now would, and it spends nothing, for it has not lain there since before its run
-    /// began.
+    /// began. A press that was refused, or reached nothing that clicks, and was neither dragged nor lost, comes with no
+    /// verdict: its release may click what a press now would reach in what it landed on, which begins a run where none
+    /// goes on, as a press there would.
     /// </summary>
-    public static Verdict Release(Vector2 point, SceneObject? hit, SceneObject? landed, long pressed, Verdict press)
+    public static Verdict Release(Vector2 point, SceneObject? hit, SceneObject? landed, long pressed, Verdict? press)
     {
         var control = UiPointers.ControlAt(hit);
         var isKept = SpotAt(point)?.Keeps(control, pressed) == true;
@@ -228,10 +232,23 @@ internal static class TapRun
             GoOn();
 
         if (control == null)
-            return press;
+            return press ?? default;
+        if (press is not { } kept)
+            return ClickedAnew(point, hit!, landed);
         return StaysSince(control, point, pressed, isKept)
-            ? press with { MaySpend = press.MaySpend && control.LookFrame < pressed }
+            ? kept with { MaySpend = kept.MaySpend && control.LookFrame < pressed }
             : Judge(point, hit) with { MaySpend = false };
+    }
+
+    // As a dialog that came in under the finger: what lies in what the press landed on now is what the player held on to.
+    // The click begins a run where none goes on, as a press there would.
+    private static Verdict ClickedAnew(Vector2 point, SceneObject hit, SceneObject? landed)
+    {
+        if (landed == null || !hit.IsWithin(landed) || !Judge(point, hit).IsTaken)
+            return default;
+        if (!IsGoing && UiPointers.ClickTargetOf(hit) != null)
+            GoOn();
+        return new(IsTaken: true, MaySpend: false);
     }
 
     /// <summary>
@@ -697,6 +714,65 @@ internal static class TapRun
     private static bool IsBreath(SceneObject node, SceneObject control, Vector2 middle, Vector2 point) =>
         Vector2.Distance(node.ScreenMatrix.Translation, middle) <= Steady
         && (control is not UiRect rect || new Lay(node.AtRest(rect.WorldMatrix), rect.Bounds, Lay.Everywhere).Covers(point));
+
+    /// <summary>
+    /// Whether a hit area that begins to take pointers lies wholly on the shape of the control that it is a part of, as a
+    /// badge on its button: a press there went to that control before and goes to it still, so no press anywhere reaches
+    /// anything new. One that reaches past its control's edge, over what lies beside, one in a layer of its own, and one
+    /// in a control that holds others, which it may come over, change what a press there reaches.
+    /// </summary>
+    internal static bool LiesOnItsControl(UiHitArea area)
+    {
+        if (!Camera.HasMain || UiPointers.ControlAt(area.Owner) is not UiRect control || control == area.Owner || !HasWholeShape(control)
+            || HoldsControls(control) || IsLayeredWithin(area.Owner, control))
+            return false;
+        var (bounds, toScreen) = (area.Rect.Bounds, area.Owner.ScreenMatrix);
+        var shape = Rect.Around(control.Bounds.Center, control.Bounds.Size + new Vector2(2 * Stray));
+        foreach (var corner in (ReadOnlySpan<Vector2>)[bounds.Min, new(bounds.Min.X, bounds.Max.Y), bounds.Max, new(bounds.Max.X, bounds.Min.Y)])
+        {
+            if (!shape.Contains(control.ScreenToLocal(Vector2.Transform(corner, toScreen))))
+                return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>Whether all of its rectangle takes pointers: a hit area that takes them on the whole of it, or none at all.</summary>
+    private static bool HasWholeShape(UiRect control)
+    {
+        for (var i = 0; i < control.Components.Count; i++)
+        {
+            if (control.Components[i] is UiHitArea { IsCover: true } and not UiLabel and not UiImage { HitAlphaThreshold: > 0 })
+                return true;
+        }
+
+        return UiLayer.IsBareControl(control);
+    }
+
+    /// <summary>Whether a control holds another, shown, whose presses go to it and not to this one.</summary>
+    private static bool HoldsControls(SceneObject control)
+    {
+        for (var i = 0; i < control.Children.Count; i++)
+        {
+            var child = control.Children[i];
+            if (child.IsActive && (UiPointers.ControlAt(child) != control || HoldsControls(child)))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether a layer of its own, below <paramref name="control"/>, sorts <paramref name="node"/> among other layers.</summary>
+    private static bool IsLayeredWithin(SceneObject node, SceneObject control)
+    {
+        for (var at = node; at != control && at != null; at = at.Parent)
+        {
+            if (at.Get<UiLayer>() is { IsRunning: true })
+                return true;
+        }
+
+        return false;
+    }
 
     /// <summary>Whether it hides what lies behind it from pointers: by a hit area, or as a control with no shape of its own.</summary>
     private static bool IsCover(UiRect area)

@@ -13,7 +13,7 @@ public class UiHitArea : Component
         {
             if (!value)
                 Lift();
-            else if (!field && IsRunning && !hasLeftHitTests)
+            else if (!field && IsRunning && !hasLeftHitTests && !TapRun.LiesOnItsControl(this))
                 Owner.NoteHitsChanged();
             var isBlocking = value && !field;
             field = value;
@@ -32,8 +32,12 @@ public class UiHitArea : Component
         hasLeftHitTests = true;
     }
 
-    /// <summary>One that starts to take pointers lets its control take them there; one that stops lifts itself.</summary>
-    private protected override bool ChangesHitsWhen(bool isStarting) => base.ChangesHitsWhen(isStarting) || (isStarting && BlocksInput);
+    /// <summary>
+    /// One that starts to take pointers lets its control take them there, unless it lies on that control's own shape, as a
+    /// badge on its button; one that stops lifts itself.
+    /// </summary>
+    private protected override bool ChangesHitsWhen(bool isStarting) =>
+        base.ChangesHitsWhen(isStarting) || (isStarting && BlocksInput && !TapRun.LiesOnItsControl(this));
 
     internal bool IsHit(Vector2 screenPoint) => !hasLeftHitTests && BlocksInput && Contains(Rect.ScreenToLocal(screenPoint));
 

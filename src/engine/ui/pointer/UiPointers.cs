@@ -162,13 +162,16 @@ public static class UiPointers
         private void End(Pointer pointer, bool isCancelled)
         {
             var hit = HitTest(pointer.Position);
-            var release = TapRun.Release(pointer.Position, hit, landed, pressedAt, verdict);
-            var isClick = !isCancelled && clickable != null && ClickTargetOf(hit) == clickable && release.IsTaken;
+            // A press that reached nothing that clicks keeps no verdict: its release may click only what a press there
+            // would reach now. A drag or a lost touch clicks nothing, and begins no run by its release.
+            var release = TapRun.Release(pointer.Position, hit, landed, pressedAt, clickable != null || isDragging || isCancelled ? verdict : null);
+            var target = ClickTargetOf(hit);
+            var isClick = !isCancelled && target != null && target == (clickable ?? (isDragging ? null : target)) && release.IsTaken;
             if (isCancelled)
                 CancelPress(pointer);
             Send<IPressHandler, Pointer>(pressed, pointer, verdict, static (handler, at) => handler.OnRelease(at));
             if (isClick)
-                Send<IClickHandler, Pointer>(clickable, pointer, release, static (handler, at) => handler.OnClick(at));
+                Send<IClickHandler, Pointer>(target, pointer, release, static (handler, at) => handler.OnClick(at));
             if (isDragging)
                 Send<IDragHandler, Pointer>(draggable, pointer, verdict, static (handler, at) => handler.OnEndDrag(at));
             (pressed, clickable, draggable, landed, isDragging) = (null, null, null, null, false);
