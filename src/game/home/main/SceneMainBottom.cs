@@ -25,6 +25,9 @@ public sealed partial class SceneMainBottom : Component
 
     public MButton? curBtn { get; private set; }
 
+    /// <summary>Whether the home's page is the one in front, and not the shop's or the calendar's.</summary>
+    public bool ShowsHome => curBtn == homeBtn;
+
     private static bool IsCalendarLocked => DB.User.Maxlv + 1 < cf_const.DailyPuzzleUnlockLv;
 
     public void ClickBtn(MButton button)

@@ -110,14 +110,15 @@ public sealed class DataCenterLoginMgr
 
         // Levels cleared elsewhere may open an event or a gift: the side buttons are judged again as a visit judges them,
         // once every reader has heard the record, so that they show as after a restart. Buttons only appear: what is on
-        // offer pops up at the next visit, if at all. Anything else that moved on leaves the home as the player had it, and
-        // a home page still to be built judges them itself, once.
+        // offer pops up at the next visit, if at all. Anything else that moved on leaves the home as the player had it. A
+        // home page still to be built judges them itself, once, and so does the one built on the way back from the shop's
+        // or the calendar's page, with the gifts that the levels may bring.
         ReadTables();
-        var judgesAgain = SceneMain.ins?.JudgedShortOfRecord == true;
-        if (judgesAgain)
+        var movedOn = SceneMain.ins?.JudgedShortOfRecord == true;
+        if (movedOn)
             GiftDataMgr.ins.ResetShowPopStatus(true);
         FollowRecord();
-        if (judgesAgain)
+        if (movedOn && SceneMainBottom.instance?.ShowsHome == true)
             SceneMain.ins?.JudgeSideButtons();
     }
 

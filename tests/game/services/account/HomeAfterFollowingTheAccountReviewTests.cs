@@ -1,8 +1,9 @@
 namespace Zephyrine.Tests;
 
 /// <summary>
-/// Review: the account moved on by another device while this one stands at home in step with it; this device's next upload
-/// reads the account first and takes what moved on. The home then shows what a restart on the record shows.
+/// Review: the account moved on by another device while this one stands in step with it, at home or on another tab's page;
+/// this device's next upload reads the account first and takes what moved on. The home then shows what a restart on the
+/// record shows.
 /// </summary>
 public sealed class HomeAfterFollowingTheAccountReviewTests() : AccountTests(withProgress: true)
 {
@@ -56,7 +57,7 @@ public sealed class HomeAfterFollowingTheAccountReviewTests() : AccountTests(wit
     {
         var asFollowed = new StoredRecord();
         using var game = AtHomeInStep(asFollowed);
-        List<int> open = [OpenEvents()];
+        List<List<string>> open = [OpenEvents()];
         foreach (var levels in new[] { 45, 52 })
         {
             Follow(game, record => record["User"]!["maxlv"] = levels);
@@ -64,11 +65,9 @@ public sealed class HomeAfterFollowingTheAccountReviewTests() : AccountTests(wit
         }
 
         Assert.Equal(52, DB.User.Maxlv);
-        Assert.All(open.Zip(open.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 0, 1));
+        Assert.All(open.Zip(open.Skip(1)), pair => Assert.InRange(pair.Second.Count - pair.First.Count, 0, 1));
         var (entries, restarted) = asFollowed.LookAndRestart(game, WithoutTheGlint);
         ScreenLook.AssertSameEntries(entries, restarted, "On the home after two follows");
-
-        static int OpenEvents() => ActivityManager.Instance.AllManager().Count(activity => activity.GetStatus());
     }
 
     /// <summary>
@@ -93,6 +92,56 @@ public sealed class HomeAfterFollowingTheAccountReviewTests() : AccountTests(wit
             GiftDataMgr.ins.buttonShowGifts.ToDictionary(gift => gift.id, gift => DB.GiftStalls.GetGiftDataById(gift.id)?.nPop ?? -1);
     }
 
+    /// <summary>
+    /// In step at 41 levels, the player stands on the first of the tabs when the other device reaches level 45, whose events
+    /// this device's next upload follows, and then turns to each of the others. Each visit home opens one event more: the
+    /// home shows what a restart on the record as followed shows, whose arrival stands for the first visit home since the
+    /// follow, and which turns as the player did after it.
+    /// </summary>
+    [Theory]
+    [InlineData("home")]
+    [InlineData("home", "shop", "home")]
+    [InlineData("shop", "home")]
+    [InlineData("calendar", "home")]
+    [InlineData("shop", "home", "calendar", "home")]
+    public void EachVisitHomeOpensOneEventMoreAsOnARestart(params string[] tabs)
+    {
+        var asFollowed = new StoredRecord();
+        using var game = AtHomeInStep(asFollowed);
+        Turn(game, tabs[0]);
+        Follow(game, record => record["User"]!["maxlv"] = 45);
+        foreach (var tab in tabs[1..])
+            Turn(game, tab);
+
+        var seen = WithoutTheGlint(game);
+        game.Restart(asFollowed.PutBack);
+        foreach (var tab in tabs[(Array.IndexOf(tabs, "home") + 1)..])
+            Turn(game, tab);
+
+        ScreenLook.AssertSameEntries(seen, WithoutTheGlint(game), $"On the home after a follow on the {tabs[0]}");
+    }
+
+    /// <summary>
+    /// A follow of levels cleared elsewhere while the shop's or the calendar's page is in front opens no event and covers
+    /// nothing: what those levels open waits for the next visit home.
+    /// </summary>
+    [Theory]
+    [InlineData("shop")]
+    [InlineData("calendar")]
+    public void AFollowAwayFromTheHomeOpensNothing(string tab)
+    {
+        using var game = AtHomeInStep(new StoredRecord());
+        Turn(game, tab);
+        var open = OpenEvents();
+
+        Follow(game, record => record["User"]!["maxlv"] = 45);
+
+        Assert.Equal(45, DB.User.Maxlv);
+        Assert.Equal(open, OpenEvents());
+        Assert.Equal(tab, SceneMainBottom.instance!.curBtn!.Owner.Name);
+        Assert.Empty(SceneMgr.tfTopRoot.Children);
+    }
+
     private TestGame AtHomeInStep(StoredRecord record)
     {
         var game = record.Start(server);
@@ -109,6 +158,17 @@ public sealed class HomeAfterFollowingTheAccountReviewTests() : AccountTests(wit
         Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 10));
         game.Wait(12);
     }
+
+    // The player taps a tab of the bottom bar, once whatever pops up lets it be reached.
+    private static void Turn(TestGame game, string tab)
+    {
+        game.TapThrough(() => game.CanTap(tab));
+        game.Tap(tab);
+        game.Wait(1);
+    }
+
+    private static List<string> OpenEvents() =>
+        [.. ActivityManager.Instance.AllManager().Where(activity => activity.GetStatus()).Select(activity => activity.GetType().Name)];
 
     // The gold counter's coin keeps the sparkle of the last gold that came in, which a restart has not seen.
     private static List<string> WithoutTheGlint(TestGame game) =>
