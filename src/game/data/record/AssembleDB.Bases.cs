@@ -99,7 +99,7 @@ public sealed partial class AssembleDB<T>
         var highest = new Dictionary<string, long>(_open.replaces ?? []);
         foreach (var batch in replaced.Where(batch => batch.number > 0))
         {
-            foreach (var (name, number) in (batch.replaces ?? []).Append(new(batch.install ?? BatchNumbers.Install, batch.number)))
+            foreach (var (name, number) in (batch.replaces ?? []).Append(new(batch.install ?? BatchNumbers.Install, UpAs(batch))))
                 highest[name] = Math.Max(number, highest.GetValueOrDefault(name));
         }
 
@@ -110,20 +110,38 @@ public sealed partial class AssembleDB<T>
     }
 
     /// <summary>
-    /// What each queued batch brought, by its number, as the record kept whole takes their place: one that went out before
-    /// the choice may still reach the account after the record read at the choice, <paramref name="account"/>, and the
-    /// record kept holds what it brought already. Each notes what it left there: a count as it went up, anything else laid
-    /// over what the batches before it left, as the account lays it.
+    /// What each queued batch brought, by the number it went up under, as the record kept whole takes their place, or as the
+    /// record <paramref name="taken"/> sends them again: one that went out before the choice may still reach the account after
+    /// the record read at the choice, <paramref name="sbody"/>, and the record kept or taken holds what it brought already.
+    /// Each notes what it left there: a count as it went up, anything else laid over what the batches before it left, as the
+    /// account lays it. A take notes those that went out, and then sends the queue again under numbers above every number
+    /// handed out, so that a first copy landing late reads as older than the copy sent at the take.
     /// </summary>
-    public override void NoteOnTheirWay(string sbody)
+    public override void NoteOnTheirWay(string sbody, bool taken)
     {
         var account = AccountIn(sbody);
-        foreach (var (key, note) in BatchesOnTheirWay(account))
+        foreach (var (key, note) in BatchesOnTheirWay(account, taken))
             _bases[key] = note;
         WriteBases();
+        if (taken)
+            UpAbove();
     }
 
-    private List<(string Key, JObject Note)> BatchesOnTheirWay(JObject account)
+    // The batches that a take sends again go up, in their order, under numbers above every number handed out: from the first
+    // that was asked to go out, whose copy may be on its way, on, so that those after it still go up under higher numbers.
+    // One numbered under a name that the install no longer numbers under, a restored file's, keeps its own.
+    private void UpAbove()
+    {
+        var again = _queue_dispatch.SkipWhile(batch => batch.open || !SentAgain(batch)).Where(SentAgain).ToList();
+        foreach (var batch in again)
+            batch.upAs = NextNumber();
+        if (again.Count > 0)
+            WriteQueue();
+    }
+
+    private static bool SentAgain(DataInfo batch) => batch.number > 0 && (batch.install ?? BatchNumbers.Install) == BatchNumbers.Naming;
+
+    private List<(string Key, JObject Note)> BatchesOnTheirWay(JObject account, bool taken)
     {
         var running = new Dictionary<string, JToken>(_bases);
         var left = new Dictionary<string, JToken?>();
@@ -146,7 +164,9 @@ public sealed partial class AssembleDB<T>
             }
         }
 
-        foreach (var batch in _queue_dispatch.Where(batch => batch.number > 0 && !_bases.ContainsKey(SentKey(batch))))
+        // At a take, a batch whose copy may be on its way was asked to go out, and is noted only where it goes up again under
+        // a later number: one that goes under its own is told by that number alone.
+        foreach (var batch in _queue_dispatch.Where(batch => batch.number > 0 && !_bases.ContainsKey(SentKey(batch)) && (!taken || (!batch.open && SentAgain(batch)))))
         {
             var note = new JObject();
             foreach (var (key, value) in batch.data!.Where(pair => _dict_type.GetValueOrDefault(Field(pair.Key))?.IsUploaded == true))
@@ -189,7 +209,7 @@ public sealed partial class AssembleDB<T>
     /// </summary>
     private void DecideOnTheirWay(string sbody, Func<string?, long> held)
     {
-        var sent = SentKeys.Where(key => SentNumber(key) <= held(SentName(key))).ToList();
+        var sent = SentKeys.Where(key => SentNumber(key) <= held(SentName(key)) && !LaterOnItsWay(key)).ToList();
         if (sent.Count == 0)
             return;
 
@@ -207,6 +227,12 @@ public sealed partial class AssembleDB<T>
 
         WriteBases();
     }
+
+    // A later batch of the noted one's name that this run sent and has had no answer for may land after this read, and a
+    // first copy that lands after it sets it back: its answer settles the note (ForgetOnTheirWay). A batch of a killed run
+    // may never answer, and settles nothing.
+    private bool LaterOnItsWay(string key) =>
+        _posted is { } posted && NameOf(posted) == SentName(key) && UpAs(posted) > SentNumber(key);
 
     private void HeldAtTheChoice(JObject account, string key, JToken? amount)
     {
@@ -246,7 +272,7 @@ public sealed partial class AssembleDB<T>
     private static string SentKey(DataInfo batch) => BatchKey(SentPrefix, batch);
 
     // "<prefix><number>" for a batch numbered under the install's own name, and "<prefix><number>:<name>" under another.
-    private static string BatchKey(string prefix, DataInfo batch) => prefix + batch.number.ToString(CultureInfo.InvariantCulture)
+    private static string BatchKey(string prefix, DataInfo batch) => prefix + UpAs(batch).ToString(CultureInfo.InvariantCulture)
         + (NameOf(batch) is { } name ? $":{name}" : "");
 
     // The name a batch was numbered under, null for the install's own.
@@ -270,11 +296,11 @@ public sealed partial class AssembleDB<T>
     {
         if (batch.number <= 0 || _bases.ContainsKey(SentKey(batch)))
             return false;
-        var passed = SentKeys.Where(key => SentNumber(key) < batch.number).ToList();
+        var passed = SentKeys.Where(key => SentNumber(key) < UpAs(batch)).ToList();
         foreach (var key in passed)
         {
             if (SentName(key) == NameOf(batch) && _bases[key] is JObject note)
-                _bases[OvertakenPrefix + key[SentPrefix.Length..]] = new JObject { [ByMember] = batch.number, [BroughtMember] = note };
+                _bases[OvertakenPrefix + key[SentPrefix.Length..]] = new JObject { [ByMember] = UpAs(batch), [BroughtMember] = note };
             _bases.Remove(key);
         }
 

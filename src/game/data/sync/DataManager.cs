@@ -94,9 +94,12 @@ public sealed class DataManager : IDispatchServlet
 
     public void InitLocalDataAll() => ForEachStore(binder => binder.InitData());
 
-    /// <summary>The device's record is kept over the account's, <paramref name="data"/>: what each queued batch brought is noted.</summary>
-    public void NoteOnTheirWay(Dictionary<string, object?> data) =>
-        ForEachStore(binder => binder.NoteOnTheirWay(Json.Write(data.GetValueOrDefault(binder.sDBName))));
+    /// <summary>
+    /// The device's record is kept over the account's, <paramref name="data"/>, or the account's is <paramref name="taken"/>:
+    /// what each queued batch brought is noted.
+    /// </summary>
+    public void NoteOnTheirWay(Dictionary<string, object?> data, bool taken) =>
+        ForEachStore(binder => binder.NoteOnTheirWay(Json.Write(data.GetValueOrDefault(binder.sDBName)), taken));
 
     /// <summary>Queues the device's record whole for the account, whose record at the choice is <paramref name="data"/>.</summary>
     public void UploadDataAllToRemote(Dictionary<string, object?> data) =>

@@ -69,11 +69,16 @@ internal static class AccountPlay
             game.SignInAndKeep(side);
         }
 
-        /// <summary>The player leaves the game: "kill", "sign out" or "sign out and clear" (the device's record too).</summary>
+        /// <summary>
+        /// The player leaves the game: "restart", "kill", "sign out" or "sign out and clear" (the device's record too).
+        /// </summary>
         public void Leave(string how)
         {
             switch (how)
             {
+                case "restart":
+                    game.Restart();
+                    break;
                 case "kill":
                     game.RestartAfterKill();
                     break;

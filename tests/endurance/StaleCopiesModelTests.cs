@@ -1,0 +1,139 @@
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// Random orders of gold won and spent on a device signed in to an account that another device plays on, where a win's
+/// first copy may stay on its way past a kill: the next sign-in keeps either record, which sends the win again, and the
+/// first copy lands at a random later moment, signed in, after more wins, kills, restarts, sign-outs and choices. Beside it
+/// a model that knows only this:
+/// <list type="bullet">
+/// <item>signed out, a change is the device's alone; signed in, it is owed to the account once;</item>
+/// <item>another device's gold is on the account at once, and on this device from its next upload's read or take;</item>
+/// <item>"Your account" gives the device what the account is owed; "This device" gives the account the device's gold;</item>
+/// <item>a first copy that lands late is no change of the player's, and sets nothing back once the next upload has gone;</item>
+/// <item>a run starts signed out.</item>
+/// </list>
+/// After every step, the device and, signed in, the account hold what the model says.
+/// </summary>
+public sealed class StaleCopiesModelTests() : GoldModel
+{
+    // A first copy kept on its way, and whether a record was chosen since it went, after which it may land.
+    private bool onItsWay;
+    private bool chosenSince;
+
+    public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 30 : 6);
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void NoFirstCopyLandingLateSetsAnythingBack(int seed) => RunFromInStep(seed, () => SignIn(take: true));
+
+    protected override void TakeAStep()
+    {
+        game.WaitsForNetwork = false;
+        var amount = random.Next(1, 40) * 10;
+        var choices = new List<(string Name, Action Act)>
+        {
+            ($"win {amount}", () => Change(amount)),
+            ("restart", () => Leave("restart")),
+            ("kill", () => Leave("kill")),
+        };
+        if (device >= amount && (!signedIn || device + unseen >= amount))
+            choices.Add(($"spend {amount}", () => Change(-amount)));
+
+        // Gold moved elsewhere after the choice, while a first copy is on its way, is lost under it as it lands, whoever
+        // then reads it: the service stores what it is sent.
+        if (!(onItsWay && chosenSince))
+            choices.Add(($"played elsewhere, {amount} won there", () => Elsewhere(amount)));
+        if (signedIn)
+        {
+            choices.Add(("sign out", () => Leave("sign out")));
+            if (!onItsWay)
+                choices.Add(($"win {amount}, its first copy kept on its way, then a kill", () => WinSlowlyThenKill(amount)));
+            if (onItsWay && chosenSince)
+                choices.Add(("the first copy lands, then 10 won", Land));
+        }
+        else
+        {
+            choices.Add(("sign in, keep the account's", () => SignIn(take: true)));
+            choices.Add(("sign in, keep the device's", () => SignIn(take: false)));
+        }
+
+        TakeOneOf(choices, $"device {device}, account {account}, unseen {unseen}, on the service {ServerGold}, "
+            + $"{(onItsWay ? "a first copy on its way, " : "")}{(signedIn ? "signed in" : "signed out")}");
+    }
+
+    private int ServerGold => FromTheRecord(record => (int)record["Bag"]!["prop"]!["Money"]!);
+
+    private void Change(int amount)
+    {
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, amount));
+        device += amount;
+        if (signedIn)
+            (account, device, unseen) = (account + amount, device + unseen, 0);
+    }
+
+    private void Elsewhere(int amount)
+    {
+        ChangeElsewhere(amount);
+        account += amount;
+        if (signedIn)
+            unseen += amount;
+    }
+
+    private void WinSlowlyThenKill(int amount)
+    {
+        game.SendSlowly(server, () => Change(amount));
+        (onItsWay, chosenSince) = (true, false);
+        Leave("kill");
+    }
+
+    // The first copy reaches the service; the next upload's read finds it there.
+    private void Land()
+    {
+        server.LetThrough();
+        onItsWay = false;
+        Change(10);
+    }
+
+    private void Leave(string how)
+    {
+        game.Leave(how);
+
+        signedIn = false;
+        game.Wait(1);
+        game.TapThrough(() => game.IsAtHome);
+    }
+
+    private void SignIn(bool take)
+    {
+        game.TapThrough(() => game.IsAtHome);
+        game.OpenAccount();
+        game.SignIn();
+        game.WaitInRealTime(() => game.CanTap("Sure") || game.CanTap("Online"));
+        game.ChooseRecord(take ? "Online" : "Local");
+        (signedIn, unseen, chosenSince) = (true, 0, onItsWay);
+        if (take)
+            device = account;
+        else
+            account = device;
+        Settle();
+        game.TapThrough(() => game.IsAtHome);
+    }
+
+    // Frames run on until nothing is queued or out but a first copy kept on its way.
+    private void Settle() => game.WaitInRealTime(() =>
+        DataManager.I.DictCls.Values.All(binder => binder.Standing != null) && Http.InFlight <= (onItsWay ? 1 : 0));
+
+    protected override void Check()
+    {
+        if (signedIn)
+        {
+            Settle();
+            Assert.Equal(account, ServerGold);
+            Assert.Equal(account - unseen, game.Gold);
+        }
+        else
+        {
+            Assert.Equal(device, game.Gold);
+        }
+    }
+}
