@@ -1,0 +1,96 @@
+using System.Reflection;
+
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// Two batches of different runs each leave a first copy on its way past a kill, and each kill is followed by a sign-in that
+/// takes the account's record, which another device moved on meanwhile. Both copies land late, in either order, after a
+/// later batch went up: nothing that the player or the other device won is set back, and a restart shows the same.
+/// </summary>
+public sealed class TwoStaleCopiesReviewTests() : AccountTests(withProgress: true)
+{
+    [Theory]
+    [InlineData("first, then second")]
+    [InlineData("second, then first")]
+    [InlineData("second, a win, then first")]
+    public void TwoLateFirstCopiesSetNothingBack(string order)
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        var expected = 1250;
+        var first = WinSlowlyThenKill(game, ref expected);
+        expected = Elsewhere(200, expected);
+        TakeTheAccount(game);
+        var second = WinSlowlyThenKill(game, ref expected);
+        expected = Elsewhere(200, expected);
+        TakeTheAccount(game);
+        Assert.Equal((expected, expected), (game.Gold, server.Progress.Gold));
+        expected = Win(game, 10, expected);
+
+        var copies = order.StartsWith("first", StringComparison.Ordinal) ? new[] { first, second } : [second, first];
+        copies[0].Land(expected);
+        if (order.Contains("a win", StringComparison.Ordinal))
+            expected = Win(game, 10, expected);
+        copies[1].Land(expected);
+        expected = Win(game, 10, expected);
+        Assert.Equal((expected, expected), (game.Gold, server.Progress.Gold));
+        game.Restart();
+        game.Wait(12);
+        Assert.Equal((expected, expected), (game.Gold, server.Progress.Gold));
+    }
+
+    protected override void Closing() => server.Release();
+
+    // The player wins 100 signed in, its first copy kept on its way, and the game is killed.
+    private KeptCopy WinSlowlyThenKill(TestGame game, ref int expected)
+    {
+        game.WaitsForNetwork = false;
+        game.SendSlowly(server, () => Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 100)));
+        expected += 100;
+        var kept = KeptCopy.Of(server);
+        game.Leave("kill");
+        return kept;
+    }
+
+    private int Elsewhere(int amount, int expected)
+    {
+        ChangeTheRecord(record => record["Bag"]!["prop"]!["Money"] = (int)record["Bag"]!["prop"]!["Money"]! + amount);
+        return expected + amount;
+    }
+
+    private void TakeTheAccount(TestGame game)
+    {
+        game.WaitsForNetwork = false;
+        game.TapThrough(() => game.IsAtHome);
+        game.OpenAccount();
+        game.SignIn();
+        game.WaitInRealTime(() => game.CanTap("Sure") || game.CanTap("Online"));
+        game.TakeTheAccount();
+        game.WaitInRealTime(() => DataManager.I.DictCls.Values.All(binder => binder.Standing != null) && Http.InFlight == 0);
+        game.WaitsForNetwork = true;
+    }
+
+    private int Win(TestGame game, int amount, int expected)
+    {
+        game.WaitsForNetwork = true;
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, amount));
+        game.Wait(12);
+        Assert.Equal((expected + amount, expected + amount), (game.Gold, server.Progress.Gold));
+        return expected + amount;
+    }
+
+    // A request that the service keeps on its way, held apart from the next one that it keeps, and let through on its own.
+    private sealed record KeptCopy(LoopbackServer Server, TaskCompletionSource Arrival, TaskCompletionSource Reached)
+    {
+        public static KeptCopy Of(LoopbackServer server) => new(server, Field(server, "arrival"), Field(server, "reached"));
+
+        public void Land(int expected)
+        {
+            Arrival.TrySetResult();
+            Assert.True(Reached.Task.Wait(TimeSpan.FromSeconds(10)), "The copy kept on its way never reached the service.");
+            Assert.True(Server.Progress.Gold < expected, "The copy landed and set nothing back on the service.");
+        }
+
+        private static TaskCompletionSource Field(LoopbackServer server, string name) =>
+            (TaskCompletionSource)typeof(LoopbackServer).GetField(name, BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(server)!;
+    }
+}
