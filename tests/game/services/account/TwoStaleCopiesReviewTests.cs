@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Zephyrine.Tests;
 
 /// <summary>
@@ -27,15 +25,22 @@ public sealed class TwoStaleCopiesReviewTests() : AccountTests(withProgress: tru
         expected = Win(game, 10, expected);
 
         var copies = order.StartsWith("first", StringComparison.Ordinal) ? new[] { first, second } : [second, first];
-        copies[0].Land(expected);
+        LandSettingTheServiceBack(copies[0], expected);
         if (order.Contains("a win", StringComparison.Ordinal))
             expected = Win(game, 10, expected);
-        copies[1].Land(expected);
+        LandSettingTheServiceBack(copies[1], expected);
         expected = Win(game, 10, expected);
         Assert.Equal((expected, expected), (game.Gold, server.Progress.Gold));
         game.Restart();
         game.Wait(12);
         Assert.Equal((expected, expected), (game.Gold, server.Progress.Gold));
+    }
+
+    // The copy's gold is older than all that the service holds, so it sets the service back as it lands.
+    private void LandSettingTheServiceBack(KeptCopy copy, int expected)
+    {
+        copy.Land();
+        Assert.True(server.Progress.Gold < expected, "The copy landed and set nothing back on the service.");
     }
 
     protected override void Closing() => server.Release();
@@ -76,21 +81,5 @@ public sealed class TwoStaleCopiesReviewTests() : AccountTests(withProgress: tru
         game.Wait(12);
         Assert.Equal((expected + amount, expected + amount), (game.Gold, server.Progress.Gold));
         return expected + amount;
-    }
-
-    // A request that the service keeps on its way, held apart from the next one that it keeps, and let through on its own.
-    private sealed record KeptCopy(LoopbackServer Server, TaskCompletionSource Arrival, TaskCompletionSource Reached)
-    {
-        public static KeptCopy Of(LoopbackServer server) => new(server, Field(server, "arrival"), Field(server, "reached"));
-
-        public void Land(int expected)
-        {
-            Arrival.TrySetResult();
-            Assert.True(Reached.Task.Wait(TimeSpan.FromSeconds(10)), "The copy kept on its way never reached the service.");
-            Assert.True(Server.Progress.Gold < expected, "The copy landed and set nothing back on the service.");
-        }
-
-        private static TaskCompletionSource Field(LoopbackServer server, string name) =>
-            (TaskCompletionSource)typeof(LoopbackServer).GetField(name, BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(server)!;
     }
 }
