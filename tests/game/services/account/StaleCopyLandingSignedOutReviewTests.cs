@@ -43,6 +43,34 @@ public sealed class StaleCopyLandingSignedOutReviewTests() : AccountTests(withPr
         Assert.Equal((taken, taken), (AccountPlay.DeviceProgress, server.Progress));
     }
 
+    /// <summary>
+    /// As above with 320 gold won, the player then signs out clearing the device, the first copy lands, and the next sign-in
+    /// takes the account's record unasked: 41 levels and 1,570 gold on both. Without the landing, the same.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AClearedDeviceTakesTheAccountAsItStands(bool landed)
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        game.WaitsForNetwork = false;
+        game.SendSlowly(server, () => Play("gold"));
+        var copy = KeptCopy.Of(server);
+        game.Leave("kill");
+        TakeTheAccount(game, () => { });
+        game.Leave("sign out and clear");
+        game.Wait(1);
+        if (landed)
+            copy.Land();
+        game.TapThrough(() => game.IsAtHome);
+        game.SignInAndTakeTheAccount(cleared: true);
+        game.Wait(12);
+        Assert.Equal(((41, 1570), (41, 1570)), (AccountPlay.DeviceProgress, server.Progress));
+        game.Restart();
+        game.Wait(12);
+        Assert.Equal(((41, 1570), (41, 1570)), (AccountPlay.DeviceProgress, server.Progress));
+    }
+
     protected override void Closing() => server.Release();
 
     private static void Play(string what)
