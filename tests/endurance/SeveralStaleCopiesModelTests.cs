@@ -43,14 +43,14 @@ public sealed class SeveralStaleCopiesModelTests() : GoldModel
         var amount = random.Next(1, 40) * 10;
         var choices = new List<(string Name, Action Act)>
         {
-            ($"win {amount}", () => Change(amount)),
+            ($"win {amount}", () => ChangeHere(amount)),
             ("restart", () => Leave("restart")),
             ("kill", () => Leave("kill")),
         };
         if (device >= amount && (!signedIn || device + unseen >= amount))
-            choices.Add(($"spend {amount}", () => Change(-amount)));
+            choices.Add(($"spend {amount}", () => ChangeHere(-amount)));
         if (!onTheirWay.Exists(copy => copy.ChosenSince))
-            choices.Add(($"played elsewhere, {amount} won there", () => Elsewhere(amount)));
+            choices.Add(($"played elsewhere, {amount} won there", () => PlayElsewhere(amount)));
         if (signedIn)
         {
             choices.Add(("sign out", () => Leave("sign out")));
@@ -73,31 +73,13 @@ public sealed class SeveralStaleCopiesModelTests() : GoldModel
                 choices.Add(($"copy {landing} lands, then 10 won", () => Land(landing)));
         }
 
-        TakeOneOf(choices, $"device {device}, account {account}, unseen {unseen}, on the service {ServerGold}, "
+        TakeOneOf(choices, $"device {device}, account {account}, unseen {unseen}, on the service {GoldOnTheService}, "
             + $"{onTheirWay.Count} copies on their way, {(signedIn ? "signed in" : "signed out")}");
-    }
-
-    private int ServerGold => FromTheRecord(record => (int)record["Bag"]!["prop"]!["Money"]!);
-
-    private void Change(int amount)
-    {
-        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, amount));
-        device += amount;
-        if (signedIn)
-            (account, device, unseen) = (account + amount, device + unseen, 0);
-    }
-
-    private void Elsewhere(int amount)
-    {
-        ChangeElsewhere(amount);
-        account += amount;
-        if (signedIn)
-            unseen += amount;
     }
 
     private void WinSlowly(int amount, string leave)
     {
-        game.SendSlowly(server, () => Change(amount));
+        game.SendSlowly(server, () => ChangeHere(amount));
         onTheirWay.Add((KeptCopy.Of(server), false, leave == "sign out"));
         Leave(leave);
     }
@@ -107,7 +89,7 @@ public sealed class SeveralStaleCopiesModelTests() : GoldModel
     {
         onTheirWay[index].Copy.Land();
         onTheirWay.RemoveAt(index);
-        Change(10);
+        ChangeHere(10);
     }
 
     private void Leave(string how)
@@ -129,10 +111,7 @@ public sealed class SeveralStaleCopiesModelTests() : GoldModel
 
     private void SignIn(bool take)
     {
-        game.TapThrough(() => game.IsAtHome);
-        game.OpenAccount();
-        game.SignIn();
-        game.WaitInRealTime(() => game.CanTap("Sure") || game.CanTap("Online"));
+        game.SignInToTheChoiceInRealTime();
         game.ChooseRecord(take ? "Online" : "Local");
         (signedIn, unseen) = (true, 0);
         if (take)
@@ -165,7 +144,7 @@ public sealed class SeveralStaleCopiesModelTests() : GoldModel
         if (signedIn)
         {
             Settle();
-            Assert.Equal(account, ServerGold);
+            Assert.Equal(account, GoldOnTheService);
             Assert.Equal(account - unseen, game.Gold);
         }
         else

@@ -32,17 +32,17 @@ public sealed class StaleCopiesModelTests() : GoldModel
         var amount = random.Next(1, 40) * 10;
         var choices = new List<(string Name, Action Act)>
         {
-            ($"win {amount}", () => Change(amount)),
+            ($"win {amount}", () => ChangeHere(amount)),
             ("restart", () => Leave("restart")),
             ("kill", () => Leave("kill")),
         };
         if (device >= amount && (!signedIn || device + unseen >= amount))
-            choices.Add(($"spend {amount}", () => Change(-amount)));
+            choices.Add(($"spend {amount}", () => ChangeHere(-amount)));
 
         // Gold moved elsewhere after the choice, while a first copy is on its way, is lost under it as it lands, whoever
         // then reads it: the service stores what it is sent.
         if (!(onItsWay && chosenSince))
-            choices.Add(($"played elsewhere, {amount} won there", () => Elsewhere(amount)));
+            choices.Add(($"played elsewhere, {amount} won there", () => PlayElsewhere(amount)));
         if (signedIn)
         {
             choices.Add(("sign out", () => Leave("sign out")));
@@ -57,31 +57,13 @@ public sealed class StaleCopiesModelTests() : GoldModel
             choices.Add(("sign in, keep the device's", () => SignIn(take: false)));
         }
 
-        TakeOneOf(choices, $"device {device}, account {account}, unseen {unseen}, on the service {ServerGold}, "
+        TakeOneOf(choices, $"device {device}, account {account}, unseen {unseen}, on the service {GoldOnTheService}, "
             + $"{(onItsWay ? "a first copy on its way, " : "")}{(signedIn ? "signed in" : "signed out")}");
-    }
-
-    private int ServerGold => FromTheRecord(record => (int)record["Bag"]!["prop"]!["Money"]!);
-
-    private void Change(int amount)
-    {
-        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, amount));
-        device += amount;
-        if (signedIn)
-            (account, device, unseen) = (account + amount, device + unseen, 0);
-    }
-
-    private void Elsewhere(int amount)
-    {
-        ChangeElsewhere(amount);
-        account += amount;
-        if (signedIn)
-            unseen += amount;
     }
 
     private void WinSlowlyThenKill(int amount)
     {
-        game.SendSlowly(server, () => Change(amount));
+        game.SendSlowly(server, () => ChangeHere(amount));
         (onItsWay, chosenSince) = (true, false);
         Leave("kill");
     }
@@ -91,7 +73,7 @@ public sealed class StaleCopiesModelTests() : GoldModel
     {
         server.LetThrough();
         onItsWay = false;
-        Change(10);
+        ChangeHere(10);
     }
 
     private void Leave(string how)
@@ -105,10 +87,7 @@ public sealed class StaleCopiesModelTests() : GoldModel
 
     private void SignIn(bool take)
     {
-        game.TapThrough(() => game.IsAtHome);
-        game.OpenAccount();
-        game.SignIn();
-        game.WaitInRealTime(() => game.CanTap("Sure") || game.CanTap("Online"));
+        game.SignInToTheChoiceInRealTime();
         game.ChooseRecord(take ? "Online" : "Local");
         (signedIn, unseen, chosenSince) = (true, 0, onItsWay);
         if (take)
@@ -128,7 +107,7 @@ public sealed class StaleCopiesModelTests() : GoldModel
         if (signedIn)
         {
             Settle();
-            Assert.Equal(account, ServerGold);
+            Assert.Equal(account, GoldOnTheService);
             Assert.Equal(account - unseen, game.Gold);
         }
         else

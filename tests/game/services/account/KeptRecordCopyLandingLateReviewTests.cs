@@ -24,11 +24,7 @@ public sealed class KeptRecordCopyLandingLateReviewTests() : AccountTests(withPr
         Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 500));
         ChangeTheRecord(record => record["Bag"]!["prop"]!["Money"] = (int)record["Bag"]!["prop"]!["Money"]! + 200);
 
-        game.WaitsForNetwork = false;
-        game.TapThrough(() => game.IsAtHome);
-        game.OpenAccount();
-        game.SignIn();
-        game.WaitInRealTime(() => game.CanTap("Sure") || game.CanTap("Online"));
+        game.SignInToTheChoiceInRealTime();
         var sent = server.Requests.Count(IsBagUpload);
         server.HoldOnTheWay(IsBagUpload);
         game.ChooseRecord("Local");
@@ -37,14 +33,7 @@ public sealed class KeptRecordCopyLandingLateReviewTests() : AccountTests(withPr
         game.Leave("kill");
         Assert.Equal(1450, server.Progress.Gold);
 
-        game.TapThrough(() => game.IsAtHome);
-        game.OpenAccount();
-        game.SignIn();
-        game.WaitInRealTime(() => game.CanTap("Sure") || game.CanTap("Online"));
-        game.TakeTheAccount();
-        game.WaitInRealTime(() => DataManager.I.DictCls.Values.All(binder => binder.Standing != null) && Http.InFlight == 0);
-        game.WaitsForNetwork = true;
-        game.Wait(12);
+        game.TakeTheAccountInRealTime();
         var expected = 1750;
         Assert.Equal((expected, expected), (game.Gold, server.Progress.Gold));
 

@@ -36,10 +36,7 @@ public sealed class StaleCopyAcrossASignOutReviewTests() : AccountTests(withProg
         ChangeTheRecord(record => record["Bag"]!["prop"]!["Money"] = (int)record["Bag"]!["prop"]!["Money"]! + elsewhere);
         var expected = side == "Online" ? 1350 + elsewhere : 1350;
 
-        game.TapThrough(() => game.IsAtHome);
-        game.OpenAccount();
-        game.SignIn();
-        game.WaitInRealTime(() => game.CanTap("Sure") || game.CanTap("Online"));
+        game.SignInToTheChoiceInRealTime();
         if (landing == "while the choice stands open")
             server.LetThrough();
         game.ChooseRecord(side);

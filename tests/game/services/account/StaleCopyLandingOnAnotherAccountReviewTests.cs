@@ -55,14 +55,6 @@ public sealed class StaleCopyLandingOnAnotherAccountReviewTests : AccountTests
     private void TakeTheAccountOf(TestGame game, Game.Authentication.User user)
     {
         server.User = user;
-        game.WaitsForNetwork = false;
-        game.TapThrough(() => game.IsAtHome);
-        game.OpenAccount();
-        game.SignIn();
-        game.WaitInRealTime(() => game.CanTap("Sure") || game.CanTap("Online"));
-        game.TakeTheAccount();
-        game.WaitInRealTime(() => DataManager.I.DictCls.Values.All(binder => binder.Standing != null) && Http.InFlight == 0);
-        game.WaitsForNetwork = true;
-        game.Wait(12);
+        game.TakeTheAccountInRealTime();
     }
 }

@@ -26,7 +26,7 @@ public sealed class StaleCopyLandingSignedOutReviewTests() : AccountTests(withPr
         game.SendSlowly(server, () => Play(won));
         var copy = KeptCopy.Of(server);
         game.Leave("kill");
-        TakeTheAccount(game, () => { });
+        game.TakeTheAccountInRealTime();
         var taken = won == "gold" ? (41, 1570) : (42, 1250);
         Assert.Equal((taken, taken), (AccountPlay.DeviceProgress, server.Progress));
 
@@ -36,7 +36,7 @@ public sealed class StaleCopyLandingSignedOutReviewTests() : AccountTests(withPr
         game.Wait(1);
         if (landing == "signed out")
             copy.Land();
-        TakeTheAccount(game, landing == "at the choice" ? copy.Land : () => { });
+        game.TakeTheAccountInRealTime(landing == "at the choice" ? copy.Land : null);
         Assert.Equal((taken, taken), (AccountPlay.DeviceProgress, server.Progress));
         game.Restart();
         game.Wait(12);
@@ -57,7 +57,7 @@ public sealed class StaleCopyLandingSignedOutReviewTests() : AccountTests(withPr
         game.SendSlowly(server, () => Play("gold"));
         var copy = KeptCopy.Of(server);
         game.Leave("kill");
-        TakeTheAccount(game, () => { });
+        game.TakeTheAccountInRealTime();
         game.Leave("sign out and clear");
         game.Wait(1);
         if (landed)
@@ -90,19 +90,5 @@ public sealed class StaleCopyLandingSignedOutReviewTests() : AccountTests(withPr
                 DB.User.Maxlv = 50;
                 break;
         }
-    }
-
-    private void TakeTheAccount(TestGame game, Action atTheChoice)
-    {
-        game.WaitsForNetwork = false;
-        game.TapThrough(() => game.IsAtHome);
-        game.OpenAccount();
-        game.SignIn();
-        game.WaitInRealTime(() => game.CanTap("Sure") || game.CanTap("Online"));
-        atTheChoice();
-        game.TakeTheAccount();
-        game.WaitInRealTime(() => DataManager.I.DictCls.Values.All(binder => binder.Standing != null) && Http.InFlight == 0);
-        game.WaitsForNetwork = true;
-        game.Wait(12);
     }
 }

@@ -17,10 +17,10 @@ public sealed class TwoStaleCopiesReviewTests() : AccountTests(withProgress: tru
         var expected = 1250;
         var first = WinSlowlyThenKill(game, ref expected);
         expected = Elsewhere(200, expected);
-        TakeTheAccount(game);
+        game.TakeTheAccountInRealTime();
         var second = WinSlowlyThenKill(game, ref expected);
         expected = Elsewhere(200, expected);
-        TakeTheAccount(game);
+        game.TakeTheAccountInRealTime();
         Assert.Equal((expected, expected), (game.Gold, server.Progress.Gold));
         expected = Win(game, 10, expected);
 
@@ -60,18 +60,6 @@ public sealed class TwoStaleCopiesReviewTests() : AccountTests(withProgress: tru
     {
         ChangeTheRecord(record => record["Bag"]!["prop"]!["Money"] = (int)record["Bag"]!["prop"]!["Money"]! + amount);
         return expected + amount;
-    }
-
-    private void TakeTheAccount(TestGame game)
-    {
-        game.WaitsForNetwork = false;
-        game.TapThrough(() => game.IsAtHome);
-        game.OpenAccount();
-        game.SignIn();
-        game.WaitInRealTime(() => game.CanTap("Sure") || game.CanTap("Online"));
-        game.TakeTheAccount();
-        game.WaitInRealTime(() => DataManager.I.DictCls.Values.All(binder => binder.Standing != null) && Http.InFlight == 0);
-        game.WaitsForNetwork = true;
     }
 
     private int Win(TestGame game, int amount, int expected)
