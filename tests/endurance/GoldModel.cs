@@ -53,6 +53,23 @@ public abstract class GoldModel : RecordModel
             (account, device, unseen) = (account + amount, device + unseen, 0);
     }
 
+    /// <summary>
+    /// The steps open on this device alike: <paramref name="amount"/> won, or spent where the device and the account have it,
+    /// and a restart or a kill by <paramref name="leave"/>.
+    /// </summary>
+    protected List<(string Name, Action Act)> PlayHere(int amount, Action<string> leave)
+    {
+        var choices = new List<(string Name, Action Act)>
+        {
+            ($"win {amount}", () => ChangeHere(amount)),
+            ("restart", () => leave("restart")),
+            ("kill", () => leave("kill")),
+        };
+        if (device >= amount && (!signedIn || device + unseen >= amount))
+            choices.Add(($"spend {amount}", () => ChangeHere(-amount)));
+        return choices;
+    }
+
     /// <summary>Gold won or spent on another device, which this one sees only from its next upload's read or take.</summary>
     protected void PlayElsewhere(int amount)
     {

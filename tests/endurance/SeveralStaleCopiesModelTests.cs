@@ -41,14 +41,7 @@ public sealed class SeveralStaleCopiesModelTests() : GoldModel
     {
         game.WaitsForNetwork = false;
         var amount = random.Next(1, 40) * 10;
-        var choices = new List<(string Name, Action Act)>
-        {
-            ($"win {amount}", () => ChangeHere(amount)),
-            ("restart", () => Leave("restart")),
-            ("kill", () => Leave("kill")),
-        };
-        if (device >= amount && (!signedIn || device + unseen >= amount))
-            choices.Add(($"spend {amount}", () => ChangeHere(-amount)));
+        var choices = PlayHere(amount, Leave);
         if (!onTheirWay.Exists(copy => copy.ChosenSince))
             choices.Add(($"played elsewhere, {amount} won there", () => PlayElsewhere(amount)));
         if (signedIn)

@@ -30,14 +30,7 @@ public sealed class StaleCopiesModelTests() : GoldModel
     {
         game.WaitsForNetwork = false;
         var amount = random.Next(1, 40) * 10;
-        var choices = new List<(string Name, Action Act)>
-        {
-            ($"win {amount}", () => ChangeHere(amount)),
-            ("restart", () => Leave("restart")),
-            ("kill", () => Leave("kill")),
-        };
-        if (device >= amount && (!signedIn || device + unseen >= amount))
-            choices.Add(($"spend {amount}", () => ChangeHere(-amount)));
+        var choices = PlayHere(amount, Leave);
 
         // Gold moved elsewhere after the choice, while a first copy is on its way, is lost under it as it lands, whoever
         // then reads it: the service stores what it is sent.
