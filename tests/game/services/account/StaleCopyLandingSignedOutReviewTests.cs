@@ -15,6 +15,7 @@ public sealed class StaleCopyLandingSignedOutReviewTests() : AccountTests(withPr
     [Theory]
     [InlineData("gold", "spend", "signed out")]
     [InlineData("gold", "nothing", "signed out")]
+    [InlineData("gold", "spend", "signed in, before the sign-out")]
     [InlineData("gold", "spend", "at the choice")]
     [InlineData("gold", "spend", "nowhere")]
     [InlineData("level", "clear levels", "signed out")]
@@ -30,6 +31,8 @@ public sealed class StaleCopyLandingSignedOutReviewTests() : AccountTests(withPr
         var taken = won == "gold" ? (41, 1570) : (42, 1250);
         Assert.Equal((taken, taken), (AccountPlay.DeviceProgress, server.Progress));
 
+        if (landing == "signed in, before the sign-out")
+            copy.Land();
         game.Leave("sign out");
         game.Wait(1);
         Play(signedOut);
