@@ -30,19 +30,12 @@ public sealed class StaleCopiesModelTests() : GoldModel
     {
         game.WaitsForNetwork = false;
         var amount = random.Next(1, 40) * 10;
-        var choices = new List<(string Name, Action Act)>
-        {
-            ($"win {amount}", () => Change(amount)),
-            ("restart", () => Leave("restart")),
-            ("kill", () => Leave("kill")),
-        };
-        if (device >= amount && (!signedIn || device + unseen >= amount))
-            choices.Add(($"spend {amount}", () => Change(-amount)));
+        var choices = PlayHere(amount, Leave);
 
         // Gold moved elsewhere after the choice, while a first copy is on its way, is lost under it as it lands, whoever
         // then reads it: the service stores what it is sent.
         if (!(onItsWay && chosenSince))
-            choices.Add(($"played elsewhere, {amount} won there", () => Elsewhere(amount)));
+            choices.Add(($"played elsewhere, {amount} won there", () => PlayElsewhere(amount)));
         if (signedIn)
         {
             choices.Add(("sign out", () => Leave("sign out")));
@@ -58,31 +51,13 @@ public sealed class StaleCopiesModelTests() : GoldModel
             choices.Add(("sign in, keep the device's", () => SignIn(take: false)));
         }
 
-        TakeOneOf(choices, $"device {device}, account {account}, unseen {unseen}, on the service {ServerGold}, "
+        TakeOneOf(choices, $"device {device}, account {account}, unseen {unseen}, on the service {GoldOnTheService}, "
             + $"{(onItsWay ? "a first copy on its way, " : "")}{(signedIn ? "signed in" : "signed out")}");
-    }
-
-    private int ServerGold => FromTheRecord(record => (int)record["Bag"]!["prop"]!["Money"]!);
-
-    private void Change(int amount)
-    {
-        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, amount));
-        device += amount;
-        if (signedIn)
-            (account, device, unseen) = (account + amount, device + unseen, 0);
-    }
-
-    private void Elsewhere(int amount)
-    {
-        ChangeElsewhere(amount);
-        account += amount;
-        if (signedIn)
-            unseen += amount;
     }
 
     private void WinSlowlyThenKill(int amount)
     {
-        game.SendSlowly(server, () => Change(amount));
+        game.SendSlowly(server, () => ChangeHere(amount));
         (onItsWay, chosenSince) = (true, false);
         Leave("kill");
     }
@@ -92,7 +67,7 @@ public sealed class StaleCopiesModelTests() : GoldModel
     {
         server.LetThrough();
         onItsWay = false;
-        Change(10);
+        ChangeHere(10);
     }
 
     private void Leave(string how)
@@ -116,10 +91,7 @@ public sealed class StaleCopiesModelTests() : GoldModel
 
     private void SignIn(bool take)
     {
-        game.TapThrough(() => game.IsAtHome);
-        game.OpenAccount();
-        game.SignIn();
-        game.WaitInRealTime(() => game.CanTap("Sure") || game.CanTap("Online"));
+        game.SignInToTheChoiceInRealTime();
         game.ChooseRecord(take ? "Online" : "Local");
         (signedIn, unseen, chosenSince) = (true, 0, onItsWay);
         if (take)
@@ -139,7 +111,7 @@ public sealed class StaleCopiesModelTests() : GoldModel
         if (signedIn)
         {
             Settle();
-            Assert.Equal(account, ServerGold);
+            Assert.Equal(account, GoldOnTheService);
             Assert.Equal(account - unseen, game.Gold);
         }
         else

@@ -157,6 +157,30 @@ internal static class AccountPlay
             game.WaitInRealTime(() => game.CanTap("Sure"));
         }
 
+        /// <summary>From home, the next sign-in, frames running on as over a slow path, up to the choice of record.</summary>
+        public void SignInToTheChoiceInRealTime()
+        {
+            game.WaitsForNetwork = false;
+            game.TapThrough(() => game.IsAtHome);
+            game.OpenAccount();
+            game.SignIn();
+            game.WaitInRealTime(() => game.CanTap("Sure") || game.CanTap("Online"));
+        }
+
+        /// <summary>
+        /// From home, the next sign-in to the account's record taken, frames running on, with <paramref name="atTheChoice"/>
+        /// done while the choice stands open; then until nothing is queued or out, and what follows has gone.
+        /// </summary>
+        public void TakeTheAccountInRealTime(Action? atTheChoice = null)
+        {
+            game.SignInToTheChoiceInRealTime();
+            atTheChoice?.Invoke();
+            game.TakeTheAccount();
+            game.WaitInRealTime(() => DataManager.I.DictCls.Values.All(binder => binder.Standing != null) && Http.InFlight == 0);
+            game.WaitsForNetwork = true;
+            game.Wait(12);
+        }
+
         public bool Says(string key) => game.Texts.Contains(LanguageExtend.Localize(key));
 
         /// <summary>From the home page: taps the level chest and collects what it pays, however many times it asks.</summary>
