@@ -113,7 +113,7 @@ public sealed partial class AssembleDB<T>
         if (delivered.Count > 0)
             WriteQueue();
         DecideOnTheirWay(sbody, held);
-        SetBackByTheOvertaken(held);
+        SetBackByTheOvertaken(held, AccountIn(sbody));
     }
 
     // A batch numbered in this run that has not gone out cannot be on the account: where the account holds its number, a run
@@ -389,10 +389,13 @@ public sealed partial class AssembleDB<T>
         NameIfUnstored(_CurDispatch);
         _unsent.Remove(Unsent(_CurDispatch));
         var posted = _posted = _CurDispatch;
-        _curRequest = _pDispatch.Post(sDBName, LaidOver(sbody, _CurDispatch, claimed), accepted => OnAnswer(queue, posted, accepted));
+        var laid = LaidOver(sbody, _CurDispatch, claimed);
+        _curRequest = _pDispatch.Post(sDBName, laid, accepted => OnAnswer(queue, posted, accepted ? (sbody, laid) : null));
     }
 
-    private void OnAnswer(List<DataInfo> queue, DataInfo posted, bool accepted)
+    // The answer to a batch posted: null where it was not accepted, else the read that it went up on and the batch as it
+    // went up, laid over that read.
+    private void OnAnswer(List<DataInfo> queue, DataInfo posted, (string Read, DataInfo Laid)? accepted)
     {
         _curRequest = null;
         if (_posted == posted)
@@ -401,7 +404,7 @@ public sealed partial class AssembleDB<T>
         // A sign-in may have replaced the queue meanwhile, and this answer says nothing about the new one.
         if (queue == _queue_dispatch)
         {
-            if (!accepted)
+            if (accepted is not var (read, laid))
             {
                 _curCoroutine = DelayCallBack.Start(RetrySeconds, _Dequeue);
                 return;
@@ -410,6 +413,7 @@ public sealed partial class AssembleDB<T>
             var delivered = queue[0];
             queue.RemoveAt(0);
             Delivered(delivered);
+            NoteWhatIsThere(read, laid);
             WriteQueue();
         }
 
