@@ -154,6 +154,7 @@ public sealed class DataManager : IDispatchServlet
                 return;
             binder.ReadRemoteData(Json.Write(copy), claimed);
             binder.WriteLocalData();
+            binder.SettleBases();
         });
     }
 

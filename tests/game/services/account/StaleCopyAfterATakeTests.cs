@@ -138,6 +138,26 @@ public sealed class StaleCopyAfterATakeTests() : AccountTests(withProgress: true
         WinOverWhatLanded(game, model);
     }
 
+    /// <summary>
+    /// In step at 41 levels and 1,250 gold, 100 won goes unsent in an outage and the game is killed; another device wins 200.
+    /// The next run starts signed in and sends the win again, and 100 more is won while its answer is out, and 100 after:
+    /// the queue moves from what the device shows, and both sides hold 1,750, the 200 won elsewhere once.
+    /// </summary>
+    [Fact]
+    public void AWinWhileTheStartsCopyHasNoAnswerMovesFromWhatTheDeviceShows()
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        game.WaitsForNetwork = false;
+        game.LeaveUnsent(server, "kill", () => Win("gold", (41, 1250)));
+        var model = Elsewhere("gold", (41, 1350));
+        RestartSignedIn(game, holdTheAnswer: true);
+        game.WaitInRealTime(() => server.Progress == model);
+        model = Win("gold", model);
+        game.Wait(1);
+        server.Release();
+        WinOverWhatLanded(game, model);
+    }
+
     // In step at 41 levels and 1,250 gold, the player wins a change whose first copy stays on its way, the game is killed,
     // and another device moves the account on. What both sides are to hold once the change is laid over that.
     private (int Levels, int Gold) KilledWithAFirstCopyOnItsWay(TestGame game, string change, string elsewhere)
