@@ -47,6 +47,7 @@ public sealed class SeveralStaleCopiesModelTests() : GoldModel
         if (signedIn)
         {
             choices.Add(("sign out", () => Leave("sign out")));
+            choices.Add(("sign out clearing the device, then sign in, the account taken unasked", SignInCleared));
             if (onTheirWay.Count < 2)
             {
                 choices.Add(($"win {amount}, its first copy kept on its way, then a kill", () => WinSlowly(amount, "kill")));
@@ -88,7 +89,7 @@ public sealed class SeveralStaleCopiesModelTests() : GoldModel
     private void Leave(string how)
     {
         game.Leave(how);
-        if (how != "sign out")
+        if (how is "kill" or "restart")
             Dropped();
         signedIn = false;
         game.Wait(1);
@@ -102,10 +103,35 @@ public sealed class SeveralStaleCopiesModelTests() : GoldModel
             onTheirWay[i] = onTheirWay[i] with { Waited = false };
     }
 
+    // The device is cleared as the player signs out, and a copy on its way may land meanwhile; the next sign-in finds the
+    // device holding nothing and takes the account unasked.
+    private void SignInCleared()
+    {
+        Leave("sign out and clear");
+        var landing = onTheirWay.FindIndex(copy => copy is { ChosenSince: true, Waited: false });
+        if (landsSignedOut && landing >= 0 && random.Next(2) == 0)
+        {
+            steps.Add($"  copy {landing} lands");
+            onTheirWay[landing].Copy.Land();
+            onTheirWay.RemoveAt(landing);
+        }
+
+        game.OpenAccount();
+        game.SignIn();
+        game.WaitInRealTime(() => DataManager.I is { bLogined: true, bAwaitingRecord: false });
+        SignedIn(take: true);
+    }
+
     private void SignIn(bool take)
     {
         game.SignInToTheChoiceInRealTime();
         game.ChooseRecord(take ? "Online" : "Local");
+        SignedIn(take);
+    }
+
+    // The record is chosen; the copies on their way may land after it.
+    private void SignedIn(bool take)
+    {
         (signedIn, unseen) = (true, 0);
         if (take)
             device = account;
