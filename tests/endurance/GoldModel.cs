@@ -41,6 +41,31 @@ public abstract class GoldModel : RecordModel
     /// <summary>The gold that the service holds on the account, as its own thread may be storing an upload meanwhile.</summary>
     protected int GoldOnTheService => FromTheRecord(record => (int)record["Bag"]!["prop"]!["Money"]!);
 
+    /// <summary>The requests that the model keeps on their way, which settling does not wait for.</summary>
+    protected virtual int KeptOnTheirWay => 0;
+
+    /// <summary>Frames run on until nothing is queued or out but the requests kept on their way.</summary>
+    protected void Settle() => game.WaitInRealTime(() =>
+        DataManager.I.DictCls.Values.All(binder => binder.Standing != null) && Http.InFlight <= KeptOnTheirWay);
+
+    /// <summary>
+    /// Signed in, once settled, the account holds what the model says, and the device that less what it has not seen yet;
+    /// signed out, the device holds its own.
+    /// </summary>
+    protected override void Check()
+    {
+        if (signedIn)
+        {
+            Settle();
+            Assert.Equal(account, GoldOnTheService);
+            Assert.Equal(account - unseen, game.Gold);
+        }
+        else
+        {
+            Assert.Equal(device, game.Gold);
+        }
+    }
+
     /// <summary>
     /// Gold won or spent on this device: the device's alone signed out; signed in, owed to the account, and the upload's
     /// read brings the device what was won elsewhere.

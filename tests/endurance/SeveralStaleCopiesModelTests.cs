@@ -154,21 +154,6 @@ public sealed class SeveralStaleCopiesModelTests() : GoldModel
         game.TapThrough(() => game.IsAtHome);
     }
 
-    // Frames run on until nothing is queued or out but copies kept on their way.
-    private void Settle() => game.WaitInRealTime(() =>
-        DataManager.I.DictCls.Values.All(binder => binder.Standing != null) && Http.InFlight <= onTheirWay.Count(copy => copy.Waited));
-
-    protected override void Check()
-    {
-        if (signedIn)
-        {
-            Settle();
-            Assert.Equal(account, GoldOnTheService);
-            Assert.Equal(account - unseen, game.Gold);
-        }
-        else
-        {
-            Assert.Equal(device, game.Gold);
-        }
-    }
+    // The copies that this run waits for are out; the others are on their way alone.
+    protected override int KeptOnTheirWay => onTheirWay.Count(copy => copy.Waited);
 }

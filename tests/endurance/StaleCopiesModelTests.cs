@@ -102,21 +102,5 @@ public sealed class StaleCopiesModelTests() : GoldModel
         game.TapThrough(() => game.IsAtHome);
     }
 
-    // Frames run on until nothing is queued or out but a first copy kept on its way.
-    private void Settle() => game.WaitInRealTime(() =>
-        DataManager.I.DictCls.Values.All(binder => binder.Standing != null) && Http.InFlight <= (onItsWay ? 1 : 0));
-
-    protected override void Check()
-    {
-        if (signedIn)
-        {
-            Settle();
-            Assert.Equal(account, GoldOnTheService);
-            Assert.Equal(account - unseen, game.Gold);
-        }
-        else
-        {
-            Assert.Equal(device, game.Gold);
-        }
-    }
+    protected override int KeptOnTheirWay => onItsWay ? 1 : 0;
 }
