@@ -38,6 +38,72 @@ public abstract class GoldModel : RecordModel
         base.Closing();
     }
 
+    /// <summary>The gold that the service holds on the account, as its own thread may be storing an upload meanwhile.</summary>
+    protected int GoldOnTheService => FromTheRecord(record => (int)record["Bag"]!["prop"]!["Money"]!);
+
+    /// <summary>The requests that the model keeps on their way, which settling does not wait for.</summary>
+    protected virtual int KeptOnTheirWay => 0;
+
+    /// <summary>Frames run on until nothing is queued or out but the requests kept on their way.</summary>
+    protected void Settle() => game.WaitInRealTime(() =>
+        DataManager.I.DictCls.Values.All(binder => binder.Standing != null) && Http.InFlight <= KeptOnTheirWay);
+
+    /// <summary>
+    /// Signed in, once settled, the account holds what the model says, and the device that less what it has not seen yet;
+    /// signed out, the device holds its own.
+    /// </summary>
+    protected override void Check()
+    {
+        if (signedIn)
+        {
+            Settle();
+            Assert.Equal(account, GoldOnTheService);
+            Assert.Equal(account - unseen, game.Gold);
+        }
+        else
+        {
+            Assert.Equal(device, game.Gold);
+        }
+    }
+
+    /// <summary>
+    /// Gold won or spent on this device: the device's alone signed out; signed in, owed to the account, and the upload's
+    /// read brings the device what was won elsewhere.
+    /// </summary>
+    protected void ChangeHere(int amount)
+    {
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, amount));
+        device += amount;
+        if (signedIn)
+            (account, device, unseen) = (account + amount, device + unseen, 0);
+    }
+
+    /// <summary>
+    /// The steps open on this device alike: <paramref name="amount"/> won, or spent where the device and the account have it,
+    /// and a restart or a kill by <paramref name="leave"/>.
+    /// </summary>
+    protected List<(string Name, Action Act)> PlayHere(int amount, Action<string> leave)
+    {
+        var choices = new List<(string Name, Action Act)>
+        {
+            ($"win {amount}", () => ChangeHere(amount)),
+            ("restart", () => leave("restart")),
+            ("kill", () => leave("kill")),
+        };
+        if (device >= amount && (!signedIn || device + unseen >= amount))
+            choices.Add(($"spend {amount}", () => ChangeHere(-amount)));
+        return choices;
+    }
+
+    /// <summary>Gold won or spent on another device, which this one sees only from its next upload's read or take.</summary>
+    protected void PlayElsewhere(int amount)
+    {
+        ChangeElsewhere(amount);
+        account += amount;
+        if (signedIn)
+            unseen += amount;
+    }
+
     /// <summary>Gold won or spent on another device, laid on the account's record on the service.</summary>
     protected void ChangeElsewhere(int amount) =>
         ChangeTheRecord(record => record["Bag"]!["prop"]!["Money"] = (int)record["Bag"]!["prop"]!["Money"]! + amount);

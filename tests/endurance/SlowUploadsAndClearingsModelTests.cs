@@ -12,7 +12,8 @@ namespace Zephyrine.Tests;
 /// <item>signed out, a change is the device's alone; signed in, or once a sign-in's download has been asked for, it is owed
 /// to the account once, however that sign-in ends;</item>
 /// <item>another device's gold is on the account at once, and on this device from its next upload's read or take; but
-/// the service stores what it is sent, so what it won while a slow upload was on its way is lost when that lands;</item>
+/// the service stores what it is sent, so what it won while a slow upload was on its way is lost when that lands, unless
+/// that was after the read of the account's record that the player then takes;</item>
 /// <item>"Your account" gives the device what the account is owed; "This device" gives the account the device's gold, with
 /// what another device moved there since the account's record was read at the choice (or since a slow upload landed
 /// after that read); a cleared device with nothing of its own takes the account unasked;</item>
@@ -25,6 +26,8 @@ public sealed class SlowUploadsAndClearingsModelTests() : GoldModel
     // A win's upload kept on its way: what it carries, and whether it was sent in this run.
     private int? slow;
     private bool slowThisRun;
+    // What another device moved while the slow upload was on its way, which its landing overwrites on the service.
+    private int movedUnderSlow;
     // Which record has no level cleared, as a clearing sign-out leaves the device, until a record with levels is taken (a
     // restart then begins the first level, so the model does not restart it); and the gold that a clearing leaves: a device
     // with no level that holds no more as a sign-in begins gives way to the account unasked.
@@ -104,7 +107,11 @@ public sealed class SlowUploadsAndClearingsModelTests() : GoldModel
     {
         ChangeElsewhere(amount);
         if (slow != null)
+        {
+            movedUnderSlow += amount;
             return;
+        }
+
         account += amount;
         if (signedIn)
             unseen += amount;
@@ -120,7 +127,7 @@ public sealed class SlowUploadsAndClearingsModelTests() : GoldModel
     {
         game.WaitsForNetwork = false;
         game.SendSlowly(server, () => Change(amount));
-        (slow, slowThisRun) = (account, true);
+        (slow, slowThisRun, movedUnderSlow) = (account, true, 0);
     }
 
     private void WinThenKill(int amount, int frames)
@@ -143,18 +150,7 @@ public sealed class SlowUploadsAndClearingsModelTests() : GoldModel
 
     private void Leave(string how)
     {
-        switch (how)
-        {
-            case "restart":
-                game.Restart();
-                break;
-            case "kill":
-                game.RestartAfterKill();
-                break;
-            default:
-                game.Leave(how);
-                break;
-        }
+        game.Leave(how);
 
         if (how is "restart" or "kill")
             slowThisRun = false;
@@ -233,6 +229,10 @@ public sealed class SlowUploadsAndClearingsModelTests() : GoldModel
         game.Wait(12);
         game.TapThrough(() => game.IsAtHome);
         (signedIn, unseen, slowThisRun) = (true, 0, false);
+        // A slow upload that landed while the download was out or the choice stood open landed after the record taken was
+        // read, which shows what moved elsewhere meanwhile: the take keeps it.
+        if (take && lands is "download" or "choice")
+            account += movedUnderSlow;
         if (take)
             (device, atLevelZero) = (account, accountAtLevelZero);
         else

@@ -99,7 +99,7 @@ public sealed partial class AssembleDB<T>
         var highest = new Dictionary<string, long>(_open.replaces ?? []);
         foreach (var batch in replaced.Where(batch => batch.number > 0))
         {
-            foreach (var (name, number) in (batch.replaces ?? []).Append(new(batch.install ?? BatchNumbers.Install, batch.number)))
+            foreach (var (name, number) in (batch.replaces ?? []).Append(new(batch.install ?? BatchNumbers.Install, UpAs(batch))))
                 highest[name] = Math.Max(number, highest.GetValueOrDefault(name));
         }
 
@@ -110,20 +110,38 @@ public sealed partial class AssembleDB<T>
     }
 
     /// <summary>
-    /// What each queued batch brought, by its number, as the record kept whole takes their place: one that went out before
-    /// the choice may still reach the account after the record read at the choice, <paramref name="account"/>, and the
-    /// record kept holds what it brought already. Each notes what it left there: a count as it went up, anything else laid
-    /// over what the batches before it left, as the account lays it.
+    /// What each queued batch brought, by the number it went up under, as the record kept whole takes their place, or as the
+    /// record <paramref name="taken"/> sends them again: one that went out before the choice may still reach the account after
+    /// the record read at the choice, <paramref name="sbody"/>, and the record kept or taken holds what it brought already.
+    /// Each notes what it left there: a count as it went up, anything else laid over what the batches before it left, as the
+    /// account lays it. A take notes those that went out, and then sends the queue again under numbers above every number
+    /// handed out, so that a first copy landing late reads as older than the copy sent at the take.
     /// </summary>
-    public override void NoteOnTheirWay(string sbody)
+    public override void NoteOnTheirWay(string sbody, bool taken)
     {
         var account = AccountIn(sbody);
-        foreach (var (key, note) in BatchesOnTheirWay(account))
+        foreach (var (key, note) in BatchesOnTheirWay(account, taken))
             _bases[key] = note;
         WriteBases();
+        if (taken)
+            UpAbove();
     }
 
-    private List<(string Key, JObject Note)> BatchesOnTheirWay(JObject account)
+    // The batches that a take sends again go up, in their order, under numbers above every number handed out: from the first
+    // that was asked to go out, whose copy may be on its way, on, so that those after it still go up under higher numbers.
+    // One numbered under a name that the install no longer numbers under, a restored file's, keeps its own.
+    private void UpAbove()
+    {
+        var again = _queue_dispatch.SkipWhile(batch => batch.open || !SentAgain(batch)).Where(SentAgain).ToList();
+        foreach (var batch in again)
+            batch.upAs = NextNumber();
+        if (again.Count > 0)
+            WriteQueue();
+    }
+
+    private static bool SentAgain(DataInfo batch) => batch.number > 0 && (batch.install ?? BatchNumbers.Install) == BatchNumbers.Naming;
+
+    private List<(string Key, JObject Note)> BatchesOnTheirWay(JObject account, bool taken)
     {
         var running = new Dictionary<string, JToken>(_bases);
         var left = new Dictionary<string, JToken?>();
@@ -146,7 +164,9 @@ public sealed partial class AssembleDB<T>
             }
         }
 
-        foreach (var batch in _queue_dispatch.Where(batch => batch.number > 0 && !_bases.ContainsKey(SentKey(batch))))
+        // At a take, a batch whose copy may be on its way was asked to go out, and is noted only where it goes up again under
+        // a later number: one that goes under its own is told by that number alone.
+        foreach (var batch in _queue_dispatch.Where(batch => batch.number > 0 && !_bases.ContainsKey(SentKey(batch)) && (!taken || (!batch.open && SentAgain(batch)))))
         {
             var note = new JObject();
             foreach (var (key, value) in batch.data!.Where(pair => _dict_type.GetValueOrDefault(Field(pair.Key))?.IsUploaded == true))
@@ -189,7 +209,7 @@ public sealed partial class AssembleDB<T>
     /// </summary>
     private void DecideOnTheirWay(string sbody, Func<string?, long> held)
     {
-        var sent = SentKeys.Where(key => SentNumber(key) <= held(SentName(key))).ToList();
+        var sent = SentKeys.Where(key => SentNumber(key) <= held(SentName(key)) && !LaterOnItsWay(key)).ToList();
         if (sent.Count == 0)
             return;
 
@@ -207,6 +227,12 @@ public sealed partial class AssembleDB<T>
 
         WriteBases();
     }
+
+    // A later batch of the noted one's name that this run sent and has had no answer for may land after this read, and a
+    // first copy that lands after it sets it back: its answer settles the note (ForgetOnTheirWay). A batch of a killed run
+    // may never answer, and settles nothing.
+    private bool LaterOnItsWay(string key) =>
+        _posted is { } posted && NameOf(posted) == SentName(key) && UpAs(posted) > SentNumber(key);
 
     private void HeldAtTheChoice(JObject account, string key, JToken? amount)
     {
@@ -246,7 +272,7 @@ public sealed partial class AssembleDB<T>
     private static string SentKey(DataInfo batch) => BatchKey(SentPrefix, batch);
 
     // "<prefix><number>" for a batch numbered under the install's own name, and "<prefix><number>:<name>" under another.
-    private static string BatchKey(string prefix, DataInfo batch) => prefix + batch.number.ToString(CultureInfo.InvariantCulture)
+    private static string BatchKey(string prefix, DataInfo batch) => prefix + UpAs(batch).ToString(CultureInfo.InvariantCulture)
         + (NameOf(batch) is { } name ? $":{name}" : "");
 
     // The name a batch was numbered under, null for the install's own.
@@ -270,11 +296,11 @@ public sealed partial class AssembleDB<T>
     {
         if (batch.number <= 0 || _bases.ContainsKey(SentKey(batch)))
             return false;
-        var passed = SentKeys.Where(key => SentNumber(key) < batch.number).ToList();
+        var passed = SentKeys.Where(key => SentNumber(key) < UpAs(batch)).ToList();
         foreach (var key in passed)
         {
             if (SentName(key) == NameOf(batch) && _bases[key] is JObject note)
-                _bases[OvertakenPrefix + key[SentPrefix.Length..]] = new JObject { [ByMember] = batch.number, [BroughtMember] = note };
+                _bases[OvertakenPrefix + key[SentPrefix.Length..]] = new JObject { [ByMember] = UpAs(batch), [BroughtMember] = note };
             _bases.Remove(key);
         }
 
@@ -282,55 +308,129 @@ public sealed partial class AssembleDB<T>
     }
 
     // Noted beside the bases, under a key that no field has, once a later batch of the same name reached the account while
-    // the one noted may still be on its way: by the later batch's number, what the one noted brought.
+    // the one noted may still be on its way: by the later batch's number, what the one noted brought, and what the account
+    // held of those fields after it, as this install last read or wrote it there, with the number that it held then.
     private const string OvertakenPrefix = "overtaken:";
     private const string ByMember = "by";
     private const string BroughtMember = "brought";
+    private const string ThereMember = "there";
+    private const string AtMember = "at";
 
     /// <summary>
     /// A batch that a record kept took the place of may land after a later batch of its name reached the account: the service
     /// stores what it is sent, so it sets the fields that it brought back to what it left there, and the number that the
     /// account holds of that name back below the later batch's, which no other device's write can do. That is no change of
-    /// the player's: each field that it set back goes up again as the device holds it, laid over what it left, so that what
-    /// another device moved since still counts.
+    /// the player's: each field that it set back goes up again as the account held it before, laid over what it left, so
+    /// that what another device moved since still counts. The notes are the account's, not the device's: after a sign-out,
+    /// a run begun signed out or another account's take, what the device holds is not what that account held.
     /// </summary>
-    private void SetBackByTheOvertaken(Func<string?, long> held)
+    private void SetBackByTheOvertaken(Func<string?, long> held, JObject account)
     {
         var landed = NotesOf(OvertakenPrefix).Where(key => _bases[key] is JObject { } note && Number(note[ByMember]) is { } by
             && held(SentName(key)) is var number && number >= SentNumber(key) && number < by).OrderBy(SentNumber).ToList();
-        if (landed.Count == 0)
-            return;
-
         var queued = false;
         foreach (var key in landed)
         {
             Log.Info($"The account's {sDBName} holds batch {SentNumber(key)} again, which landed after a later one; "
-                + "what it set back goes up again as the device holds it.");
-            var brought = _bases[key][BroughtMember] as JObject ?? [];
+                + "what it set back goes up again as the account held it.");
+            var note = (JObject)_bases[key];
             _bases.Remove(key);
-            foreach (var (field, note) in brought)
-                queued |= note is JObject { Count: 1 } was && was.TryGetValue(LeftMember, out var left) && left != null && UpAgain(field, left);
+            foreach (var (field, brought) in note[BroughtMember] as JObject ?? [])
+            {
+                queued |= brought is JObject { Count: 1 } was && was.TryGetValue(LeftMember, out var left) && left != null
+                    && UpAgain(field, left, note[ThereMember]?[field]);
+            }
         }
 
-        WriteBases();
+        if (NoteWhatIsThere(held, account) || landed.Count > 0)
+            WriteBases();
         if (queued)
             Send();
     }
 
-    // A field that a batch landing late set back to what it left: a change of it still queued is laid over that, and
-    // otherwise the device's value is queued over it. True if anything was queued.
-    private bool UpAgain(string key, JToken left)
+    /// <summary>
+    /// Notes, in each note of a batch overtaken whose copy has not landed, what the account holds of the fields that it
+    /// brought: as <paramref name="account"/> holds them, where the account holds <paramref name="held"/> of their name, no
+    /// fewer than when they were noted last. True if anything was noted.
+    /// </summary>
+    private bool NoteWhatIsThere(Func<string?, long> held, JObject account)
+    {
+        var noted = false;
+        foreach (var key in NotesOf(OvertakenPrefix))
+        {
+            if (_bases[key] is not JObject note || Number(note[ByMember]) is not { } by || held(SentName(key)) is var number
+                && (number < by || number < (Number(note[AtMember]) ?? 0)))
+                continue;
+            var there = new JObject();
+            foreach (var (field, _) in note[BroughtMember] as JObject ?? [])
+            {
+                if (_dict_type.TryGetValue(Field(field), out var stored) && AccountValue(account, stored, Entry(field)) is { } value)
+                    there[field] = value;
+            }
+
+            if (JToken.DeepEquals(note[ThereMember], there) && Number(note[AtMember]) == number)
+                continue;
+            (note[ThereMember], note[AtMember]) = (there, number);
+            noted = true;
+        }
+
+        return noted;
+    }
+
+    /// <summary>
+    /// The account holds what a batch that this run sent brought, laid over the read before it: notes it as the account holds
+    /// it now (<see cref="NoteWhatIsThere"/>).
+    /// </summary>
+    private void NoteWhatIsThere(string sbody, DataInfo laid)
+    {
+        var account = AccountIn(sbody);
+        foreach (var (key, value) in laid.data!)
+        {
+            if (Entry(key) is not { } entry)
+                account[key] = JsonOf(value);
+            else if (account[Field(key)] is JObject map)
+                map[entry] = JsonOf(value);
+            else
+                account[Field(key)] = new JObject { [entry] = JsonOf(value) };
+        }
+
+        var read = HeldBy(sbody);
+        if (NoteWhatIsThere(name => name == NameOf(laid) ? UpAs(laid) : read(name), account))
+            WriteBases();
+    }
+
+    // A field that a batch landing late set back to what it left: what the account held of it before, as noted, or where a
+    // note from before those were kept says nothing, the device's value. A change of it still queued is laid over what the
+    // copy left: a count's base moves down by as much as the copy set it back, so that the queue brings that too.
+    // Otherwise that value is queued over what the copy left. True if anything was queued.
+    private bool UpAgain(string key, JToken left, JToken? there)
     {
         if (Newest().ContainsKey(key))
         {
-            _bases[key] = left;
+            if (IsCount(key) && Number(there) - Number(left) is { } setBack && _bases.ContainsKey(key))
+                MoveBase(key, -setBack);
+            else
+                _bases[key] = left;
             return false;
         }
 
-        if (DeviceValue(key, out var now) != true || JToken.DeepEquals(JsonOf(now), left))
+        if (there == null && DeviceValue(key, out var device) == true)
+            there = JsonOf(device);
+        if (there == null || JToken.DeepEquals(there, left) || _dict_type.GetValueOrDefault(Field(key)) is not { } stored)
             return false;
-        Keep(key, now, left);
+        Keep(key, IsCount(key) && Number(there) is { } count ? Typed(stored, count) : there is JValue plain ? plain.Value : there, left);
         return true;
+    }
+
+    // A count's base, and the note of where it stood before the device moved it alone, moved by an amount: the queue then
+    // brings as much more, and what the device moved alone stays as it was.
+    private void MoveBase(string key, decimal by)
+    {
+        var stored = _dict_type[Field(key)];
+        JToken Moved(JToken? value) => Number(value) is { } at ? JsonOf(Typed(stored, at + by)) : value ?? JValue.CreateNull();
+        if (_bases.GetValueOrDefault(AloneKey(key)) is JObject alone && JToken.DeepEquals(alone[OnMember], _bases[key]))
+            _bases[AloneKey(key)] = new JObject { [OnMember] = Moved(alone[OnMember]), [FromMember] = Moved(alone[FromMember]) };
+        _bases[key] = Moved(_bases[key]);
     }
 
     public override void SettleBases()

@@ -136,7 +136,7 @@ public sealed partial class AssembleDB<T>
         return new()
         {
             data = Laid(server, batch.data!.Select(pair => (batch.number, pair.Key, pair.Value)), null, claimed).ToDictionary(pair => pair.Key, pair => (object?)pair.Laid),
-            number = batch.number,
+            number = UpAs(batch),
             install = batch.install,
             replaces = batch.replaces?.Where(pair => pair.Key != (batch.install ?? BatchNumbers.Install) && pair.Value > held(pair.Key)).ToDictionary(),
         };

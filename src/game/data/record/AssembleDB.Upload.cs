@@ -20,6 +20,9 @@ public sealed partial class AssembleDB<T>
     private HttpRequest? _curRequest;
     private Routine? _curCoroutine;
 
+    // The batch that this run sent last and has had no answer for yet.
+    private DataInfo? _posted;
+
     private int readsSent;
 
     // The batch that a kill left open and this run reopened, with what it held then.
@@ -100,7 +103,7 @@ public sealed partial class AssembleDB<T>
         GiveBackWhatTheReopenedGathered(held);
 
         // A batch on its way is settled by its own answer.
-        var delivered = _queue_dispatch.Where(batch => batch.number > 0 && batch.number <= held(batch.install) && batch != _CurDispatch).ToList();
+        var delivered = _queue_dispatch.Where(batch => batch.number > 0 && UpAs(batch) <= held(batch.install) && batch != _CurDispatch).ToList();
         foreach (var batch in delivered)
         {
             _queue_dispatch.Remove(batch);
@@ -110,7 +113,7 @@ public sealed partial class AssembleDB<T>
         if (delivered.Count > 0)
             WriteQueue();
         DecideOnTheirWay(sbody, held);
-        SetBackByTheOvertaken(held);
+        SetBackByTheOvertaken(held, AccountIn(sbody));
     }
 
     // A batch numbered in this run that has not gone out cannot be on the account: where the account holds its number, a run
@@ -118,7 +121,7 @@ public sealed partial class AssembleDB<T>
     // the account's read alone, this needs nothing stored of the run that was lost.
     private void NameAfresh(Func<string?, long> held)
     {
-        var twice = _queue_dispatch.Where(batch => _unsent.Contains(Unsent(batch)) && batch.number <= held(batch.install)).ToList();
+        var twice = _queue_dispatch.Where(batch => _unsent.Contains(Unsent(batch)) && UpAs(batch) <= held(batch.install)).ToList();
         if (twice.Count == 0)
             return;
 
@@ -145,7 +148,7 @@ public sealed partial class AssembleDB<T>
     private void NameIfUnstored(DataInfo batch)
     {
         var stored = long.TryParse(StorageMgr.GetStoredString(NumberKey), CultureInfo.InvariantCulture, out var last) ? last : 0;
-        if (batch.number <= stored || (batch.install ?? BatchNumbers.Install) != BatchNumbers.Naming)
+        if (UpAs(batch) <= stored || (batch.install ?? BatchNumbers.Install) != BatchNumbers.Naming)
             return;
         batch.install = _unstoredName ??= BatchNumbers.NewName();
         WriteQueue();
@@ -156,7 +159,7 @@ public sealed partial class AssembleDB<T>
     // up in a batch of its own.
     private void GiveBackWhatTheReopenedGathered(Func<string?, long> held)
     {
-        if (_reopened is not var (batch, before) || batch == _CurDispatch || batch.number > held(batch.install)
+        if (_reopened is not var (batch, before) || batch == _CurDispatch || UpAs(batch) > held(batch.install)
             || _queue_dispatch.IndexOf(batch) is var at && at < 0)
             return;
 
@@ -177,6 +180,9 @@ public sealed partial class AssembleDB<T>
             Seal(next);
         WriteQueue();
     }
+
+    /// <summary>The number that a batch goes up under: its own, unless a take sent it again under a later one.</summary>
+    internal static long UpAs(DataInfo batch) => batch.upAs > 0 ? batch.upAs : batch.number;
 
     private (string, string?, long) Unsent(DataInfo batch) => (_sUserId, batch.install, batch.number);
 
@@ -276,11 +282,18 @@ public sealed partial class AssembleDB<T>
     // A batch numbered next, open and pledged.
     private DataInfo NewBatch(Dictionary<string, object?> data)
     {
-        var batch = new DataInfo { data = data, number = LastNumber + 1, install = BatchNumbers.Naming, open = true };
+        var batch = new DataInfo { data = data, number = NextNumber(), install = BatchNumbers.Naming, open = true };
         StorageMgr.Pledge(OpenPledge(batch));
-        StorageMgr.SetString(NumberKey, batch.number.ToString(CultureInfo.InvariantCulture));
         _unsent.Add(Unsent(batch));
         return batch;
+    }
+
+    // A number above every number handed out so far under the name that this install numbers under now.
+    private long NextNumber()
+    {
+        var next = LastNumber + 1;
+        StorageMgr.SetString(NumberKey, next.ToString(CultureInfo.InvariantCulture));
+        return next;
     }
 
     private static string Field(string key) => key.Split('.')[0];
@@ -375,17 +388,23 @@ public sealed partial class AssembleDB<T>
             _reopened = null;
         NameIfUnstored(_CurDispatch);
         _unsent.Remove(Unsent(_CurDispatch));
-        _curRequest = _pDispatch.Post(sDBName, LaidOver(sbody, _CurDispatch, claimed), accepted => OnAnswer(queue, accepted));
+        var posted = _posted = _CurDispatch;
+        var laid = LaidOver(sbody, _CurDispatch, claimed);
+        _curRequest = _pDispatch.Post(sDBName, laid, accepted => OnAnswer(queue, posted, accepted ? (sbody, laid) : null));
     }
 
-    private void OnAnswer(List<DataInfo> queue, bool accepted)
+    // The answer to a batch posted: null where it was not accepted, else the read that it went up on and the batch as it
+    // went up, laid over that read.
+    private void OnAnswer(List<DataInfo> queue, DataInfo posted, (string Read, DataInfo Laid)? accepted)
     {
         _curRequest = null;
+        if (_posted == posted)
+            _posted = null;
 
         // A sign-in may have replaced the queue meanwhile, and this answer says nothing about the new one.
         if (queue == _queue_dispatch)
         {
-            if (!accepted)
+            if (accepted is not var (read, laid))
             {
                 _curCoroutine = DelayCallBack.Start(RetrySeconds, _Dequeue);
                 return;
@@ -394,6 +413,7 @@ public sealed partial class AssembleDB<T>
             var delivered = queue[0];
             queue.RemoveAt(0);
             Delivered(delivered);
+            NoteWhatIsThere(read, laid);
             WriteQueue();
         }
 

@@ -25,6 +25,13 @@ public sealed class DataInfo
     public bool open;
 
     /// <summary>
+    /// The number that an upload batch goes up under where that is not its own: one sent again at a take goes up under a
+    /// number above every number handed out before, so that its first copy, which may still be on its way, reads as older
+    /// when it lands. Its own number stays its name in the queue and in every note. 0 in a batch that goes up under its own.
+    /// </summary>
+    public long upAs;
+
+    /// <summary>
     /// In a batch that holds a record kept whole, the highest number of the batches that it took the place of, by the name
     /// they were numbered under: it goes up with them, so that a file taken from a copy that still queues one of them finds
     /// it held. Null in any other batch.

@@ -85,11 +85,11 @@ public abstract class IAssembleDB(string name)
     public abstract void SignInEnds();
 
     /// <summary>
-    /// The device's record is kept, over the account's JSON of this store at the choice: notes what each queued batch
-    /// brought, before the record taken settles the queue on the device's values, since the batch on its way went up as it
-    /// was queued.
+    /// The device's record is kept, or the account's <paramref name="taken"/>, over the account's JSON of this store at the
+    /// choice: notes what each queued batch brought, before the record taken settles the queue on the device's values, since
+    /// the batch on its way went up as it was queued. A take then sends the queue again under numbers of its own.
     /// </summary>
-    public abstract void NoteOnTheirWay(string sbody);
+    public abstract void NoteOnTheirWay(string sbody, bool taken);
 
     /// <summary>A record is taken and stored: the pending changes become the device's, so that the account comes to equal it.</summary>
     public abstract void SettleBases();

@@ -94,9 +94,12 @@ public sealed class DataManager : IDispatchServlet
 
     public void InitLocalDataAll() => ForEachStore(binder => binder.InitData());
 
-    /// <summary>The device's record is kept over the account's, <paramref name="data"/>: what each queued batch brought is noted.</summary>
-    public void NoteOnTheirWay(Dictionary<string, object?> data) =>
-        ForEachStore(binder => binder.NoteOnTheirWay(Json.Write(data.GetValueOrDefault(binder.sDBName))));
+    /// <summary>
+    /// The device's record is kept over the account's, <paramref name="data"/>, or the account's is <paramref name="taken"/>:
+    /// what each queued batch brought is noted.
+    /// </summary>
+    public void NoteOnTheirWay(Dictionary<string, object?> data, bool taken) =>
+        ForEachStore(binder => binder.NoteOnTheirWay(Json.Write(data.GetValueOrDefault(binder.sDBName)), taken));
 
     /// <summary>Queues the device's record whole for the account, whose record at the choice is <paramref name="data"/>.</summary>
     public void UploadDataAllToRemote(Dictionary<string, object?> data) =>
@@ -134,15 +137,24 @@ public sealed class DataManager : IDispatchServlet
         }
     }
 
-    /// <summary>Reads each store from the device, and then takes over the server's copy of it, if there is one.</summary>
+    /// <summary>
+    /// Reads each store from the device, and then takes over the server's copy of it, if there is one, with the queue laid
+    /// over it, and stores it, so that what is queued next is changed from what the device shows. The queue then goes up
+    /// again over the record taken, as after a take: a first copy of a batch that the last run sent may still be on its way,
+    /// so what each brought is noted first, and the queue goes up under numbers of its own.
+    /// </summary>
     public void LoadRemoteData(Dictionary<string, object?> data)
     {
+        NoteOnTheirWay(data, taken: true);
         var claimed = ClaimsIn(data);
         ForEachStore(binder =>
         {
             binder.ReadLocalData();
-            if (data.GetValueOrDefault(binder.sDBName) is { } copy)
-                binder.ReadRemoteData(Json.Write(copy), claimed);
+            if (data.GetValueOrDefault(binder.sDBName) is not { } copy)
+                return;
+            binder.ReadRemoteData(Json.Write(copy), claimed);
+            binder.WriteLocalData();
+            binder.SettleBases();
         });
     }
 

@@ -31,7 +31,7 @@ public sealed class LoginFinishListen : Component
     {
         DB.Account.RefreshAccount();
         DispatcherMgr.Emit("Update_UserData");
-        DataManager.I.NoteOnTheirWay(data);
+        DataManager.I.NoteOnTheirWay(data, taken: false);
         DataManager.I.RecordTaken();
         DataManager.I.UploadDataAllToRemote(data);
     }
@@ -60,6 +60,10 @@ public sealed class LoginFinishListen : Component
     /// </summary>
     private void TakeServerRecord(Dictionary<string, object?> data)
     {
+        // The queue goes up again over the record taken: what a first copy of a batch on its way would leave is noted first,
+        // as it went up.
+        DataManager.I.NoteOnTheirWay(data, taken: true);
+
         // The take refills a day that is over, as a start does, but only after the queue is laid over the account's day:
         // what the player spent of a day that this device began signed out would be dropped as another day's.
         var accountDay = Json.Read<DataCenter.User>(DataManager.StoreOf(data, nameof(DataCenter.User)))?.AdNumResetTime ?? "";

@@ -69,11 +69,16 @@ internal static class AccountPlay
             game.SignInAndKeep(side);
         }
 
-        /// <summary>The player leaves the game: "kill", "sign out" or "sign out and clear" (the device's record too).</summary>
+        /// <summary>
+        /// The player leaves the game: "restart", "kill", "sign out" or "sign out and clear" (the device's record too).
+        /// </summary>
         public void Leave(string how)
         {
             switch (how)
             {
+                case "restart":
+                    game.Restart();
+                    break;
                 case "kill":
                     game.RestartAfterKill();
                     break;
@@ -131,6 +136,18 @@ internal static class AccountPlay
             game.WaitInRealTime(() => server.Uploads.Count > sent);
         }
 
+        /// <summary>
+        /// The run starts signed in to the service's account, as one whose player stayed signed in across the last: it reads
+        /// the account's record, lays the queue over it and sends the queue, frames running on.
+        /// </summary>
+        public void StartSignedInAgain(LoopbackServer server)
+        {
+            DataManager.I.Logined(LoopbackServer.TokenOf(server.User.UserId), server.User.UserId);
+            var loaded = false;
+            DataManager.I.LoadData(() => loaded = true);
+            game.WaitInRealTime(() => loaded);
+        }
+
         /// <summary>The player signs out and in again, while frames run on, up to the notice before the choice of record.</summary>
         public void SignInAgainToTheChoice()
         {
@@ -138,6 +155,30 @@ internal static class AccountPlay
             game.OpenAccount();
             game.SignIn();
             game.WaitInRealTime(() => game.CanTap("Sure"));
+        }
+
+        /// <summary>From home, the next sign-in, frames running on as over a slow path, up to the choice of record.</summary>
+        public void SignInToTheChoiceInRealTime()
+        {
+            game.WaitsForNetwork = false;
+            game.TapThrough(() => game.IsAtHome);
+            game.OpenAccount();
+            game.SignIn();
+            game.WaitInRealTime(() => game.CanTap("Sure") || game.CanTap("Online"));
+        }
+
+        /// <summary>
+        /// From home, the next sign-in to the account's record taken, frames running on, with <paramref name="atTheChoice"/>
+        /// done while the choice stands open; then until nothing is queued or out, and what follows has gone.
+        /// </summary>
+        public void TakeTheAccountInRealTime(Action? atTheChoice = null)
+        {
+            game.SignInToTheChoiceInRealTime();
+            atTheChoice?.Invoke();
+            game.TakeTheAccount();
+            game.WaitInRealTime(() => DataManager.I.DictCls.Values.All(binder => binder.Standing != null) && Http.InFlight == 0);
+            game.WaitsForNetwork = true;
+            game.Wait(12);
         }
 
         public bool Says(string key) => game.Texts.Contains(LanguageExtend.Localize(key));

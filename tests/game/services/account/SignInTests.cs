@@ -124,8 +124,8 @@ public sealed class SignInTests : AccountTests
         Assert.Equal(AccountPlay.DeviceProgress, server.Progress);
         Assert.Equal(
             [
-                $$"""{"Bag.prop.Money":2250,"Bag.batches.{{TestGame.Install}}":1}""",
-                $$"""{"Bag.prop.Money":2750,"Bag.batches.{{TestGame.Install}}":2}""",
+                $$"""{"Bag.prop.Money":2250,"Bag.batches.{{TestGame.Install}}":3}""",
+                $$"""{"Bag.prop.Money":2750,"Bag.batches.{{TestGame.Install}}":4}""",
             ],
             server.Uploads.Skip(before));
         Assert.Equal("[]", Preferences.GetString("DispatchQueueStorage.1001.Bag"));

@@ -24,7 +24,10 @@ public sealed class SlowUploadPastASignInReviewTests() : AccountTests(withProgre
     public void AnUploadLandingAtTheNextChoiceLeavesTheKeptRecordAsItWas(int elsewhere, string leave) =>
         Assert.Equal((1350, 1350), LandingAtTheNextChoice(elsewhere, leave, "Local"));
 
-    /// <summary>As above, the player taking the account's record, which is the 1,350 that the slow upload left.</summary>
+    /// <summary>
+    /// As above, the player taking the account's record, which the choice shows as read before the slow upload landed: the
+    /// 100 on what another device moved. The take keeps that on both sides, the slow upload's overwrite set right.
+    /// </summary>
     [Theory]
     [InlineData(0, "sign out")]
     [InlineData(200, "sign out")]
@@ -32,7 +35,7 @@ public sealed class SlowUploadPastASignInReviewTests() : AccountTests(withProgre
     [InlineData(200, "kill")]
     [InlineData(-200, "sign out")]
     public void AnUploadLandingAtTheNextChoiceIsTakenOnce(int elsewhere, string leave) =>
-        Assert.Equal((1350, 1350), LandingAtTheNextChoice(elsewhere, leave, "Online"));
+        Assert.Equal((1350 + elsewhere, 1350 + elsewhere), LandingAtTheNextChoice(elsewhere, leave, "Online"));
 
     /// <summary>
     /// As above, the player spending 50 signed out, while the upload is still on its way: the device shows 1,300, and the
