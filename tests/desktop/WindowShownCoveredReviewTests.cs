@@ -70,6 +70,35 @@ public sealed class WindowShownCoveredReviewTests : IDisposable
         Assert.Equal(bought, DB.Track.BuyNum);
     }
 
+    [Theory]
+    [InlineData(true, 0.4, true)]
+    [InlineData(false, 0.1, false)]
+    [InlineData(false, 0.7, true)]
+    public void A_click_after_the_game_came_back_under_two_notices_that_went_in_one_go_is_heard_once_seen(bool onClose, double after, bool heard)
+    {
+        // One notice over the price, where the pointer lies, one over Close; both come while the game is hidden and go in
+        // one command 0.2 s after the show. Close takes a click once in sight 0.3 s, the price spends after half a second.
+        var at = window.StartAtThePiggyBank();
+        window.OpenCoverings(WindowGame.Around(at.Break, 500, 200), WindowGame.Around(at.Close, 180, 180));
+        window.Do(WindowGame.MoveMouse(at.Break));
+        window.Pause(1);
+        window.Do([
+            .. WindowGame.HideGame, "sleep", "0.5", .. WindowGame.LayOverAll, "sleep", "1", .. WindowGame.ShowGame, "sleep", "0.2",
+            .. WindowGame.TakeAwayAll, .. WindowGame.ClickAfter(after, onClose ? at.Close : at.Break),
+        ]);
+
+        if (onClose)
+        {
+            Assert.Equal(heard, window.ClosedToHome($"shown-under-two-close-{after}"));
+            return;
+        }
+
+        window.Pause(2);
+        window.Picture($"shown-under-two-break-{after}");
+        using var saved = window.Quit();
+        Assert.Equal(heard ? 1 : 0, DB.Track.BuyNum);
+    }
+
     public void Dispose() => window.Dispose();
 
     /// <summary>
