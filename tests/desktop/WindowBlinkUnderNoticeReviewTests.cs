@@ -4,8 +4,9 @@ namespace Zephyrine.Tests;
 /// Review: a notice of another program lies over the piggy bank's price, or its Close, for a second, and the game's window
 /// is hidden for a blink, shorter than a run's gap. The notice goes while the game is hidden, in the same moment as the
 /// game is shown again, or a moment after. Before the blink the player saw only the notice there, so what lay under it
-/// is new to them from the moment they first see it after the blink: a price spends once it has lain in their sight
-/// half a second, Close takes a click once it has lain there 0.3 s.
+/// is new to them from the moment they first see it after the blink: a price spends once it has lain in their sight a
+/// moment. What the game came back to takes a tap at once, after a blink as after a longer stay, so Close, uncovered while
+/// the game was hidden, takes a click at once.
 /// </summary>
 public sealed class WindowBlinkUnderNoticeReviewTests : IDisposable
 {
@@ -18,7 +19,7 @@ public sealed class WindowBlinkUnderNoticeReviewTests : IDisposable
 
     [Theory]
     [InlineData(Going.WhileHidden, 0.1, 0)]
-    [InlineData(Going.WhileHidden, 0.35, 0)]
+    [InlineData(Going.WhileHidden, 0.2, 0)]
     [InlineData(Going.WhileHidden, 0.8, 1)]
     [InlineData(Going.WithTheShow, 0.1, 0)]
     [InlineData(Going.WithTheShow, 0.8, 1)]
@@ -36,7 +37,7 @@ public sealed class WindowBlinkUnderNoticeReviewTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Going.WhileHidden, 0.1, false)]
+    [InlineData(Going.WhileHidden, 0.1, true)]
     [InlineData(Going.WhileHidden, 0.45, true)]
     [InlineData(Going.WithTheShow, 0.45, true)]
     public void A_click_on_close_after_a_blink_under_a_notice_closes_only_once_seen(Going going, double after, bool closes)

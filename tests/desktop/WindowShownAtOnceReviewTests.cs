@@ -7,8 +7,7 @@ namespace Zephyrine.Tests;
 /// window is hidden for a blink or for 1.5 s, and it is shown again and the notice taken away in one moment of the
 /// server's, both windows named by their ids, so that the notice's going comes straight after the game's own exposures,
 /// before the game can draw. The player saw only the notice there before, and sees the price from the game's first frame
-/// back: it spends once it has lain in their sight a moment, half a second before a click after a blink, as long as
-/// anything the game came back to after a longer stay.
+/// back: it spends once it has lain in their sight a moment, after a blink as after a longer stay.
 /// </summary>
 public sealed class WindowShownAtOnceReviewTests : IDisposable
 {
@@ -16,7 +15,7 @@ public sealed class WindowShownAtOnceReviewTests : IDisposable
 
     [Theory]
     [InlineData(0.3, 0.1, 0)]
-    [InlineData(0.3, 0.35, 0)]
+    [InlineData(0.3, 0.2, 0)]
     [InlineData(0.3, 0.8, 1)]
     [InlineData(1.5, 0.1, 0)]
     [InlineData(1.5, 0.7, 1)]

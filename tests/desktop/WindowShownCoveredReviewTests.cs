@@ -103,7 +103,8 @@ public sealed class WindowShownCoveredReviewTests : IDisposable
 
     /// <summary>
     /// Hides the game, lays a notice over the part of the frame given, or the whole screen, while it is hidden, shows the
-    /// game beneath it, takes the notice away that long after the show, and does what <paramref name="then"/> says.
+    /// game beneath it, takes the notice away that long after the show, and does what <paramref name="then"/> says. Both
+    /// windows are named by their ids, so that a notice going with the show goes in the same moment of the server's.
     /// </summary>
     private void ComeBackUnder(Rect? part, double goneAfter, IEnumerable<string> then)
     {
@@ -112,9 +113,10 @@ public sealed class WindowShownCoveredReviewTests : IDisposable
         else
             window.OpenCovering();
         window.Pause(1);
+        var (game, notice) = (window.Ids(Device.ProductName)[0], window.Ids("xmessage")[0]);
         window.Do([
-            .. WindowGame.HideGame, "sleep", "0.5", .. WindowGame.LayOver, "sleep", "1", .. WindowGame.ShowGame,
-            .. goneAfter > 0 ? ["sleep", $"{goneAfter}"] : Array.Empty<string>(), .. WindowGame.TakeAway, .. then,
+            .. WindowGame.HideGame, "sleep", "0.5", .. WindowGame.LayOver, "sleep", "1", "windowmap", game,
+            .. goneAfter > 0 ? ["sleep", $"{goneAfter}"] : Array.Empty<string>(), "windowunmap", notice, .. then,
         ]);
     }
 }
