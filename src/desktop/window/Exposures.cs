@@ -107,16 +107,21 @@ internal static unsafe partial class Exposures
     }
 
     /// <summary>
-    /// Keeps what an exposure of the window uncovered. What the window was shown again with is no news however late the
-    /// game reads it, for it came in one go with the mapping; so the exposures that follow the map under its request, up
-    /// to the last of their series, are left out. Anything else of the window, or a later request's, ends that series.
+    /// Keeps what an exposure of the window uncovered, and whether other windows lay over it as it was hidden. What the
+    /// window was shown again with is no news however late the game reads it, for it came in one go with the mapping; so
+    /// the exposures that follow the map under its request, up to the last of their series, are left out. Anything else of
+    /// the window, or a later request's, ends that series, but for a change of visibility, which the server sends between
+    /// the map and its exposures.
     /// </summary>
     private static void Hear(ExposeEvent* e)
     {
         if (e->Type == VisibilityNotify)
+        {
             isObscured = e->State != Unobscured;
-        wasHiddenUnderCover |= e->Type == UnmapNotify && isObscured;
+            return;
+        }
 
+        wasHiddenUnderCover |= e->Type == UnmapNotify && isObscured;
         var isOfTheMapping = e->Type == Expose && e->Serial == mappedAt;
         mappedAt = e->Type == MapNotify ? e->Serial : isOfTheMapping && e->Count > 0 ? mappedAt : null;
         if (e->Type == Expose && !isOfTheMapping)
