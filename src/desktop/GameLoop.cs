@@ -126,17 +126,18 @@ internal sealed class GameLoop(Window window, Renderer renderer, Speaker speaker
 
     private void SetPaused(bool paused, bool isInSight = false)
     {
+        var mayShowNew = !paused && Exposures.TakeHiddenUnderCover();
         if (paused == Runtime.IsPaused)
         {
             // A window that had lost the focus may leave the player's sight too.
-            Runtime.SetPaused(paused, isInSight);
+            Runtime.SetPaused(paused, isInSight, mayShowNew);
             return;
         }
 
         if (paused)
             input.CancelAll();
         speaker.SetPaused(paused);
-        Runtime.SetPaused(paused, isInSight);
+        Runtime.SetPaused(paused, isInSight, mayShowNew);
         nextStep = clock.Elapsed.TotalSeconds;
     }
 }

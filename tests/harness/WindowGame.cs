@@ -396,7 +396,7 @@ public sealed class WindowGame : IDisposable
         foreach (var area in frameAreas)
             coverings.Add(display.Start("xmessage", "-geometry", Geometry(area), "Covering"));
 
-        while (Found("xmessage") < frameAreas.Length)
+        while (Ids("xmessage").Count < frameAreas.Length)
             Pause(0.1);
         Do(TakeAwayAll);
     }
@@ -446,12 +446,16 @@ public sealed class WindowGame : IDisposable
         Do([.. all ? TakeAwayAll : TakeAway, .. then]);
     }
 
-    private int Found(string name)
+    /// <summary>
+    /// The server's ids of the windows whose name holds <paramref name="name"/>, so that xdotool words can name a window
+    /// without searching for it, and two requests go to the server in one moment.
+    /// </summary>
+    public IReadOnlyList<string> Ids(string name)
     {
         using var search = display.Start("xdotool", "search", "--name", name);
         var found = search.StandardOutput.ReadToEnd();
         search.WaitForExit();
-        return found.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length;
+        return found.Split('\n', StringSplitOptions.RemoveEmptyEntries);
     }
 
     /// <summary>The xdotool words that show the covering window of <see cref="OpenCovering"/>.</summary>

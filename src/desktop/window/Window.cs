@@ -36,7 +36,11 @@ public sealed unsafe class Window : IDisposable
             throw new StartupException($"OpenGL 3.3 is not available: {SDL_GetError()}");
 
         if (SDL_GetCurrentVideoDriver() == "x11")
-            Exposures.Listen((ulong)SDL_GetNumberProperty(SDL_GetWindowProperties(handle), SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0));
+        {
+            var properties = SDL_GetWindowProperties(handle);
+            Exposures.Listen((ulong)SDL_GetNumberProperty(properties, SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0),
+                SDL_GetPointerProperty(properties, SDL_PROP_WINDOW_X11_DISPLAY_POINTER, 0));
+        }
         SDL_SetWindowMinimumSize(handle, 180, 320);
         SDL_GL_SetSwapInterval(1);
         Gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));

@@ -79,10 +79,12 @@ public static class Runtime
     /// <summary>
     /// Tells the game that it went to the background or came back. A game that stands still where the player still sees
     /// it, as a window without the focus, says so (<paramref name="isInSight"/>), and says so again if it leaves their sight.
+    /// One that comes back where another program's window lay over it as it left says that what it shows may be new to the
+    /// player (<paramref name="mayShowNew"/>), for that window may have gone meanwhile, unheard.
     /// </summary>
-    public static void SetPaused(bool paused, bool isInSight = false)
+    public static void SetPaused(bool paused, bool isInSight = false, bool mayShowNew = false)
     {
-        TapRun.Paused(paused, isInSight);
+        TapRun.Paused(paused, isInSight, mayShowNew);
         if (IsPaused == paused)
             return;
         IsPaused = paused;

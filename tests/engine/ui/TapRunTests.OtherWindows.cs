@@ -1,8 +1,8 @@
 namespace Zephyrine.Tests;
 
 /// <summary>
-/// Clicks after another program's window may have lain over the game, which stood still or went on, and a run of taps
-/// that goes on while such a window goes (fails: it buys what came during the run).
+/// Clicks after another program's window may have lain over the game, which stood still, went on or blinked, and a run of
+/// taps that goes on while such a window goes (fails: it buys what came during the run).
 /// </summary>
 public sealed partial class TapRunTests
 {
@@ -54,6 +54,28 @@ public sealed partial class TapRunTests
         Game.TapAt(Screen());
 
         Assert.Equal(isHeard ? ["control"] : [], heard);
+    }
+
+    [Theory]
+    [InlineData(false, true, 0.1, new[] { "control" })]
+    [InlineData(true, true, 0.1, new string[0])]
+    [InlineData(true, true, 0.35, new[] { "control" })]
+    [InlineData(true, false, 0.1, new[] { "control" })]
+    public void ABlinkThatMayShowWhatIsNewHoldsOffOnlyASpend(bool mayShowNew, bool isPrice, double after, string[] expected)
+    {
+        // The control has lain in sight for two seconds, and the window is hidden for a blink. Where another program's window
+        // lay over the game as it was hidden, that one may have gone meanwhile unheard, so the host says that what the game
+        // shows may be new: a price then waits until it has been on screen a moment, while a plain control takes the tap.
+        _ = isPrice ? Price("control") : Button("control");
+        Game.Wait(2);
+        Runtime.SetPaused(true);
+        Game.Clock.Advance(TimeSpan.FromSeconds(0.3));
+        Runtime.Idle();
+        Runtime.SetPaused(false, mayShowNew: mayShowNew);
+        Game.Wait(after);
+        Game.TapAt(Screen());
+
+        Assert.Equal(expected, heard);
     }
 
     [Theory]

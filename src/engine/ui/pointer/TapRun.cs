@@ -143,6 +143,12 @@ internal static class TapRun
     /// </summary>
     private static long shownAgain = long.MinValue / 2;
 
+    /// <summary>
+    /// The frame in which the game last came back from a blink showing what may be new to the player, as what another
+    /// program's window lay over when it was hidden: nothing spends until that has been on screen a moment.
+    /// </summary>
+    private static long shownAnew = long.MinValue / 2;
+
     /// <summary>When the game last stood still in the player's sight, as a window without the focus, by the clock.</summary>
     private static (DateTime From, DateTime Until) stoodStill;
 
@@ -286,11 +292,13 @@ internal static class TapRun
     /// <summary>
     /// The game went out of the player's sight, to the background, or stood still in it (<paramref name="isInSight"/>), as
     /// a window without the focus, or came back. No frame passes while it is away, so a blink leaves the run as it was,
-    /// neither ended nor lengthened, and what it is shown again with is what was there before. After a real pause the run
+    /// neither ended nor lengthened, and what it is shown again with is what was there before, unless it may be new to the
+    /// player (<paramref name="mayShowNew"/>): then taps are as after any blink, but nothing spends until it has been on
+    /// screen a moment, as after a real pause. After a real pause the run
     /// has ended: whatever the player comes back to from the background has been there all along, while what stood still
     /// in their sight has lain at rest only for the frames drawn, for another window may have lain over it all the while.
     /// </summary>
-    public static void Paused(bool isPaused, bool isInSight = false)
+    public static void Paused(bool isPaused, bool isInSight = false, bool mayShowNew = false)
     {
         if (isPaused)
         {
@@ -308,6 +316,8 @@ internal static class TapRun
             stoodStill = (since, Clock.UtcNow);
         else
             shownAgain = Now;
+        if (mayShowNew)
+            shownAnew = Now;
         if (isBlink)
             return;
         if (wasInSight)
@@ -538,9 +548,10 @@ internal static class TapRun
         var spendSince = Math.Max(Math.Max(since, elsewhere ?? long.MinValue), Math.Max(ExposedAt(point).Frame, control.LookFrame));
         var isTaken = since <= allAlong || Now - since >= Rest || (!isNewRun && spot != null && spot.Continues(control, since, beside));
         // The first tap after a pause spends on what has lain there a moment, looking as it does; the run's later taps only
-        // on what lay there so well before the run began. What the game came back to spends once it has been on screen a moment, by whichever
-        // press of the run comes then.
-        var maySpend = isTaken && spendSince <= (isNewRun ? Now - Rest : runStart - SpendLead) && allAlong <= Now - Rest && IsSeen(control);
+        // on what lay there so well before the run began. What the game came back to, or was shown anew with, spends once it
+        // has been on screen a moment, by whichever press of the run comes then.
+        var maySpend = isTaken && spendSince <= (isNewRun ? Now - Rest : runStart - SpendLead) && Math.Max(allAlong, shownAnew) <= Now - Rest
+            && IsSeen(control);
         return (new(isTaken, maySpend), since);
     }
 
