@@ -1,0 +1,101 @@
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// A win's first copy stays on its way past a kill, and the next sign-in takes the account's record, which sends the win
+/// again. Later a second batch is kept on its way too, and more gold is won while it is out; the first copy lands and sets
+/// the service back, the second lands before or after it, with or without a kill and a take between. Once a later win has gone
+/// up, or the game has started again, every win is on both sides once.
+/// </summary>
+public sealed class RepairWithACountQueuedReviewTests() : AccountTests(withProgress: true)
+{
+    /// <summary>
+    /// In step at 1,250: 320 won, its first copy kept; kill; the account's record taken: 1,570. 10 won: 1,580. 5 won, its
+    /// batch kept on its way; 7 won while it is out; then <paramref name="order"/>, all settles, and 1 won, whose batch
+    /// mends what a copy set back. Both hold 1,593, and after a restart too.
+    /// </summary>
+    /// <summary>
+    /// In step at 1,250: 320 won, its first copy kept; kill; the account's record taken: 1,570. 10 won: 1,580. 5 won, its
+    /// batch kept on its way; 7 won while it is out; then <paramref name="order"/>, and all settles; then, with
+    /// <paramref name="later"/>, 1 won, whose batch mends what a copy set back, or a restart with nothing won. Both hold
+    /// what the device won, and after a restart too.
+    /// </summary>
+    [Theory]
+    [InlineData("first, second", "a win")]
+    [InlineData("second, first", "a win")]
+    [InlineData("first, kill, second", "a win")]
+    [InlineData("kill, first, second", "a win")]
+    [InlineData("kill, second, first", "a win")]
+    [InlineData("first, second", "a restart")]
+    [InlineData("second, first", "a restart")]
+    [InlineData("first, kill, second", "a restart")]
+    [InlineData("kill, first, second", "a restart")]
+    [InlineData("kill, second, first", "a restart")]
+    public void EveryWinReachesBothSidesOnce(string order, string later)
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        game.WaitsForNetwork = false;
+        game.SendSlowly(server, () => Win(320));
+        var first = KeptCopy.Of(server);
+        game.Leave("kill");
+        game.TakeTheAccountInRealTime();
+        Assert.Equal((1570, 1570), (game.Gold, server.Progress.Gold));
+        Win(10);
+        game.Wait(12);
+        Assert.Equal((1580, 1580), (game.Gold, server.Progress.Gold));
+
+        game.WaitsForNetwork = false;
+        game.SendSlowly(server, () => Win(5));
+        var second = KeptCopy.Of(server);
+        Win(7);
+        game.Wait(2);
+        foreach (var step in order.Split(", "))
+        {
+            switch (step)
+            {
+                case "first":
+                    first.Land();
+                    break;
+                case "second":
+                    second.Land();
+                    break;
+                case "kill":
+                    game.Leave("kill");
+                    game.TakeTheAccountInRealTime();
+                    game.WaitsForNetwork = false;
+                    break;
+            }
+
+            game.Wait(2);
+        }
+
+        Settle(game);
+        var expected = 1592;
+        if (later == "a win")
+        {
+            Win(1);
+            expected++;
+        }
+        else
+        {
+            game.Restart();
+            Settle(game);
+        }
+
+        game.Wait(12);
+        Assert.Equal((expected, expected), (game.Gold, server.Progress.Gold));
+        game.Restart();
+        Settle(game);
+        Assert.Equal((expected, expected), (game.Gold, server.Progress.Gold));
+    }
+
+    protected override void Closing() => server.Release();
+
+    private static void Win(int gold) => Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold));
+
+    private static void Settle(TestGame game)
+    {
+        game.WaitInRealTime(() => Http.InFlight == 0);
+        game.WaitsForNetwork = true;
+        game.Wait(12);
+    }
+}
