@@ -1,0 +1,50 @@
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// Review: after a record is taken, every screen shows what a restart on that record shows, where a win's first copy was
+/// left on its way by a kill and lands late, around another device's upload to the account and this device's next take.
+/// </summary>
+public sealed class ScreensAfterATakeOverALateCopyReviewTests() : AccountTests(withProgress: true)
+{
+    public static TheoryData<string, string> Cases =>
+        Crossed.Of(["home", "pass", "shop"], ["before the other device", "after the other device", "at the choice"]);
+
+    /// <summary>
+    /// A device at 9 levels and 300 gold takes the account (41 levels, 1,250 gold); wins 320 and a level, the batch's first
+    /// copy kept on its way; kill. Another device takes the account to 45 levels and wins 200 there, and the copy lands at <paramref name="landing"/>;
+    /// this device signs in and takes the account. Both hold 45 levels and 1,770 gold, and the
+    /// <paramref name="screen"/> shows what it shows after a restart on the record as it was taken.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void AScreenAfterATakeOverALateCopyShowsWhatARestartShows(string screen, string landing)
+    {
+        var asTaken = new StoredRecord();
+        using var game = asTaken.Start(server);
+        game.TakeTheAccountInRealTime();
+        game.WaitsForNetwork = false;
+        game.SendSlowly(server, () => Spending.OnItsOwn(() =>
+        {
+            DB.Bag.Modify(PropID.Money, 320);
+            DB.User.Maxlv = 42;
+        }));
+        var copy = KeptCopy.Of(server);
+        game.Leave("kill");
+        if (landing == "before the other device")
+            copy.Land();
+        ChangeTheRecord(record =>
+        {
+            record["User"]!["maxlv"] = 45;
+            record["Bag"]!["prop"]!["Money"] = (int)record["Bag"]!["prop"]!["Money"]! + 200;
+        });
+        if (landing == "after the other device")
+            copy.Land();
+        game.TakeTheAccountInRealTime(landing == "at the choice" ? copy.Land : null);
+        Assert.Equal(((45, 1770), (45, 1770)), (AccountPlay.DeviceProgress, server.Progress));
+
+        var (taken, restarted) = asTaken.LookAndRestart(game, game => ScreenLook.Look(game, screen));
+        ScreenLook.AssertSame(taken, restarted, $"On the {screen} after the take");
+    }
+
+    protected override void Closing() => server.Release();
+}
