@@ -40,10 +40,11 @@ public sealed class ScreensAfterATakeOverALateCopyReviewTests() : AccountTests(w
         if (landing == "after the other device")
             copy.Land();
         game.TakeTheAccountInRealTime(landing == "at the choice" ? copy.Land : null);
-        Assert.Equal(((45, 1770), (45, 1770)), (AccountPlay.DeviceProgress, server.Progress));
+        var progress = (AccountPlay.DeviceProgress, server.Progress);
 
         var (taken, restarted) = asTaken.LookAndRestart(game, game => ScreenLook.Look(game, screen));
         ScreenLook.AssertSame(taken, restarted, $"On the {screen} after the take");
+        Assert.Equal(((45, 1770), (45, 1770)), progress);
     }
 
     protected override void Closing() => server.Release();
