@@ -1,3 +1,5 @@
+using static Zephyrine.Tests.LateFirstCopy;
+
 namespace Zephyrine.Tests;
 
 /// <summary>
@@ -22,12 +24,7 @@ public sealed class LostAnswerBesideALateCopyReviewTests() : AccountTests(withPr
     {
         using var game = TestGame.StartInStepAtHome(server);
         game.ExpectError("Request Finished with Error!");
-        game.WaitsForNetwork = false;
-        game.SendSlowly(server, () => Win(320));
-        var copy = KeptCopy.Of(server);
-        game.Leave("kill");
-        game.TakeTheAccountInRealTime();
-        Assert.Equal((1570, 1570), (game.Gold, server.Progress.Gold));
+        var copy = LateFirstCopy.LeftByAKill(game, server);
 
         foreach (var step in order.Split(", "))
         {
@@ -59,8 +56,6 @@ public sealed class LostAnswerBesideALateCopyReviewTests() : AccountTests(withPr
 
     protected override void Closing() => server.Release();
 
-    private static void Win(int gold) => Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold));
-
     private void RestartSignedIn(TestGame game, bool kill)
     {
         if (kill)
@@ -72,10 +67,4 @@ public sealed class LostAnswerBesideALateCopyReviewTests() : AccountTests(withPr
         Settle(game);
     }
 
-    private static void Settle(TestGame game)
-    {
-        game.WaitInRealTime(() => Http.InFlight == 0);
-        game.WaitsForNetwork = true;
-        game.Wait(12);
-    }
 }

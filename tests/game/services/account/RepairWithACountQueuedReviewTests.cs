@@ -1,3 +1,5 @@
+using static Zephyrine.Tests.LateFirstCopy;
+
 namespace Zephyrine.Tests;
 
 /// <summary>
@@ -44,12 +46,7 @@ public sealed class RepairWithACountQueuedReviewTests() : AccountTests(withProgr
     public void EveryWinReachesBothSidesOnce(string order, string later)
     {
         using var game = TestGame.StartInStepAtHome(server);
-        game.WaitsForNetwork = false;
-        game.SendSlowly(server, () => Win(320));
-        var first = KeptCopy.Of(server);
-        game.Leave("kill");
-        game.TakeTheAccountInRealTime();
-        Assert.Equal((1570, 1570), (game.Gold, server.Progress.Gold));
+        var first = LateFirstCopy.LeftByAKill(game, server);
         Win(10);
         game.Wait(12);
         Assert.Equal((1580, 1580), (game.Gold, server.Progress.Gold));
@@ -105,12 +102,4 @@ public sealed class RepairWithACountQueuedReviewTests() : AccountTests(withProgr
 
     protected override void Closing() => server.Release();
 
-    private static void Win(int gold) => Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold));
-
-    private static void Settle(TestGame game)
-    {
-        game.WaitInRealTime(() => Http.InFlight == 0);
-        game.WaitsForNetwork = true;
-        game.Wait(12);
-    }
 }
