@@ -31,8 +31,7 @@ public abstract class RefusingDiskAccountTests : AccountTests
     {
         var game = TestGame.StartInStep(server);
         game.WaitsForNetwork = false;
-        server.HoldOnTheWay(request => request.Method == "POST");
-        Win(100);
+        game.SendSlowly(server, () => Win(100));
         game.Wait(2);
         RefuseWrites(game);
         Win(50);
