@@ -57,25 +57,33 @@ public sealed partial class TapRunTests
     }
 
     [Theory]
-    [InlineData(false, true, 0.1, new[] { "control" })]
-    [InlineData(true, true, 0.1, new string[0])]
-    [InlineData(true, true, 0.35, new[] { "control" })]
-    [InlineData(true, false, 0.1, new[] { "control" })]
-    public void ABlinkThatMayShowWhatIsNewHoldsOffOnlyASpend(bool mayShowNew, bool isPrice, double after, string[] expected)
+    [InlineData(false, true, new[] { 0.1 }, 1)]
+    [InlineData(true, true, new[] { 0.1 }, 0)]
+    [InlineData(true, true, new[] { 0.35 }, 1)]
+    [InlineData(true, false, new[] { 0.1 }, 1)]
+    [InlineData(true, true, new[] { 0.05, 0.35, 0.75 }, 0)]
+    [InlineData(true, true, new[] { 0.05, 0.7 }, 1)]
+    public void ABlinkThatMayShowWhatIsNewHoldsOffOnlyASpend(bool mayShowNew, bool isPrice, double[] taps, int heardTimes)
     {
         // The control has lain in sight for two seconds, and the window is hidden for a blink. Where another program's window
         // lay over the game as it was hidden, that one may have gone meanwhile unheard, so the host says that what the game
-        // shows may be new: a price then waits until it has been on screen a moment, while a plain control takes the tap.
+        // shows may be new: a price then waits until it has been on screen a moment, and a run begun sooner buys nothing,
+        // while a plain control takes the tap. The taps come that long after the show.
         _ = isPrice ? Price("control") : Button("control");
         Game.Wait(2);
         Runtime.SetPaused(true);
         Game.Clock.Advance(TimeSpan.FromSeconds(0.3));
         Runtime.Idle();
         Runtime.SetPaused(false, mayShowNew: mayShowNew);
-        Game.Wait(after);
-        Game.TapAt(Screen());
+        var at = 0.0;
+        foreach (var tap in taps)
+        {
+            Game.Wait(tap - at);
+            Game.TapAt(Screen());
+            at = tap;
+        }
 
-        Assert.Equal(expected, heard);
+        Assert.Equal(Enumerable.Repeat("control", heardTimes), heard);
     }
 
     [Theory]

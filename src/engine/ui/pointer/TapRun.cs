@@ -145,7 +145,7 @@ internal static class TapRun
 
     /// <summary>
     /// The frame in which the game last came back from a blink showing what may be new to the player, as what another
-    /// program's window lay over when it was hidden: nothing spends until that has been on screen a moment.
+    /// program's window lay over when it was hidden: for a spend, the whole game was uncovered then.
     /// </summary>
     private static long shownAnew = long.MinValue / 2;
 
@@ -293,8 +293,9 @@ internal static class TapRun
     /// The game went out of the player's sight, to the background, or stood still in it (<paramref name="isInSight"/>), as
     /// a window without the focus, or came back. No frame passes while it is away, so a blink leaves the run as it was,
     /// neither ended nor lengthened, and what it is shown again with is what was there before, unless it may be new to the
-    /// player (<paramref name="mayShowNew"/>): then taps are as after any blink, but nothing spends until it has been on
-    /// screen a moment, as after a real pause. After a real pause the run
+    /// player (<paramref name="mayShowNew"/>): then taps are as after any blink, but for a spend the whole game was
+    /// uncovered as it was shown, so a run's first press spends once it has been on screen a moment, and a run begun
+    /// sooner spends nothing. After a real pause the run
     /// has ended: whatever the player comes back to from the background has been there all along, while what stood still
     /// in their sight has lain at rest only for the frames drawn, for another window may have lain over it all the while.
     /// </summary>
@@ -545,13 +546,13 @@ internal static class TapRun
         // Where nothing was watched, the scene's own times tell; within a run, what was not watched may have come since the
         // watching began. What the game began with, or came back to from a pause, is there to be tapped at once.
         var since = known ?? SettledSince(control, point);
-        var spendSince = Math.Max(Math.Max(since, elsewhere ?? long.MinValue), Math.Max(ExposedAt(point).Frame, control.LookFrame));
+        var inSightSince = Math.Max(ExposedAt(point).Frame, shownAnew);
+        var spendSince = Math.Max(Math.Max(since, elsewhere ?? long.MinValue), Math.Max(inSightSince, control.LookFrame));
         var isTaken = since <= allAlong || Now - since >= Rest || (!isNewRun && spot != null && spot.Continues(control, since, beside));
         // The first tap after a pause spends on what has lain there a moment, looking as it does; the run's later taps only
-        // on what lay there so well before the run began. What the game came back to, or was shown anew with, spends once it
-        // has been on screen a moment, by whichever press of the run comes then.
-        var maySpend = isTaken && spendSince <= (isNewRun ? Now - Rest : runStart - SpendLead) && Math.Max(allAlong, shownAnew) <= Now - Rest
-            && IsSeen(control);
+        // on what lay there so well before the run began. What the game came back to spends once it has been on screen a
+        // moment, by whichever press of the run comes then.
+        var maySpend = isTaken && spendSince <= (isNewRun ? Now - Rest : runStart - SpendLead) && allAlong <= Now - Rest && IsSeen(control);
         return (new(isTaken, maySpend), since);
     }
 
