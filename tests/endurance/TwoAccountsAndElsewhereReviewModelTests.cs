@@ -1,0 +1,401 @@
+using Zephyrine.Game.Authentication;
+using static Zephyrine.Tests.TwoAccounts;
+
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// Review: random orders on one device shared by two accounts, each of which another device moves between this one's
+/// sign-ins: gold won and spent, levels cleared, the level chest and the star chest claimed, kills and restarts at any step
+/// (with a download out, at the choice, with an upload's answer held or its batch on its way), sign-ins that meet a failing
+/// download, sign-outs with a batch still on its way to the account signed out of, either record chosen. The model knows
+/// only what each side must hold:
+/// <list type="bullet">
+/// <item>signed out, a change is the device's alone; from the moment the sign-in's account is known, it is that account's
+/// and the device's, once, however the sign-in or the run ends;</item>
+/// <item>a take gives the device what its account is owed; a keep gives the account the device's record;</item>
+/// <item>another device's gold is an amount on the account that stands beside whatever this one queued for it.</item>
+/// </list>
+/// After every step that settles, the device and the account signed in to hold what the model says; at the end each account
+/// is signed in to and taken. Now and then after a take the home page is held beside a restart's.
+/// </summary>
+public sealed class TwoAccountsAndElsewhereReviewModelTests : RecordModel
+{
+    private static readonly User[] Users = [Robin, Sam];
+
+    private static readonly ServerFault[] DownloadFaults = [ServerFault.Refuse, ServerFault.Garbage, ServerFault.Drop, ServerFault.DropOrReset];
+
+    private readonly Dictionary<string, Side> owed = [];
+    private Side device;
+    private Stage stage;
+    private User? to;
+
+    private enum Stage { SignedOut, DownloadOut, Choosing, SignedIn }
+
+    private readonly record struct Side(int Gold, int Levels)
+    {
+        public Side Plus(int gold) => this with { Gold = Gold + gold };
+
+        public override string ToString() => $"{Gold} gold at {Levels}";
+    }
+
+    public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 40 : 8);
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void EveryChangeReachesTheChosenRecordOnceWhileTheAccountsMoveElsewhere(int seed) => Run(seed, 80, () =>
+    {
+        server.WithTwoAccounts();
+        (owed[Robin.UserId], owed[Sam.UserId]) = (new(1250, 41), new(800, 20));
+        Begin(TestGame.Start(levelsCleared: 9, gold: 300, setup: server.Setup with { Seed = seed }));
+        foreach (var text in (string[])["failed", "refused", "dropped", "Timed Out"])
+            game.AllowError(text);
+        game.Wait(1);
+        game.Restart();
+        device = Held();
+    }, end: TakeEachAccount);
+
+    protected override void Closing()
+    {
+        server.Release();
+        base.Closing();
+    }
+
+    protected override bool AtRest => stage is Stage.SignedOut or Stage.SignedIn;
+
+    private string Standing => $"{stage}{(to != null ? " " + to.DisplayName : "")}; device {device}; "
+        + string.Join(", ", Users.Select(user => $"{user.DisplayName} owed {owed[user.UserId]}, holds {OnTheServer(user)}"));
+
+    protected override void TakeAStep()
+    {
+        var choices = new List<(string Name, Action Act)>
+        {
+            ("win gold", () => Change(Gold())),
+            ("win gold", () => Change(Gold())),
+            ("kill", () => Leave(game.RestartAfterKill)),
+            ("restart", () => Leave(() => game.Restart())),
+        };
+        if (Spendable() >= 50)
+            choices.Add(("spend gold", () => Change(-10 * random.Next(5, Math.Min(Spendable(), 500) / 10 + 1))));
+        if (AtRest)
+            choices.AddRange([("clear a level", ClearALevel), ("claim the level chest", ClaimTheLevelChest), ("fill and claim the star chest", ClaimTheStarChest)]);
+        foreach (var user in Users.Where(user => to != user && (stage is Stage.SignedOut or Stage.SignedIn)))
+            choices.Add(($"another device moves {user.DisplayName}'s account", () => MoveElsewhere(user)));
+        switch (stage)
+        {
+            case Stage.SignedOut:
+                foreach (var user in Users)
+                {
+                    choices.Add(($"sign in to {user.DisplayName}", () => SignIn(user)));
+                    choices.Add(($"sign in to {user.DisplayName}, the download held", () => SignInWithTheDownloadHeld(user)));
+                    choices.Add(($"sign in to {user.DisplayName} while the download fails", () => SignInWhileTheDownloadFails(user)));
+                }
+
+                break;
+            case Stage.DownloadOut:
+                choices.AddRange([("the download answers", AnswerTheDownload), ("the download answers", AnswerTheDownload), ("sign out", SignOut)]);
+                break;
+            case Stage.Choosing:
+                choices.AddRange([("take the account", () => Choose("Online")), ("keep the device", () => Choose("Local"))]);
+                break;
+            case Stage.SignedIn:
+                choices.AddRange(
+                [
+                    ("win while the service refuses the upload", WinWhileTheUploadIsRefused),
+                    ("win, the upload's answer held, then a kill", WinThenKillWhileTheAnswerIsHeld),
+                    ("win, the upload's answer cut off", () => { var gold = Gold(); game.WinWithTheAnswerLost(server, gold); Count(gold); }),
+                    ("win, its batch on its way, then sign in to the other account", WinThenSignInToTheOtherWhileTheBatchIsOut),
+                    ("sign out", SignOut),
+                ]);
+                break;
+        }
+
+        TakeOneOf(choices, Standing);
+    }
+
+    private int Gold() => 10 * random.Next(1, 50);
+
+    // Spending while signing in is laid over the account's record too, so it stays within what both hold.
+    private int Spendable() => stage is Stage.DownloadOut or Stage.Choosing ? Math.Min(device.Gold, owed[to!.UserId].Gold) : device.Gold;
+
+    private void Change(int gold)
+    {
+        steps.Add($"    {gold:+0;-0}");
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold));
+        Count(gold);
+    }
+
+    private void Count(int gold)
+    {
+        device = device.Plus(gold);
+        if (stage != Stage.SignedOut)
+            owed[to!.UserId] = owed[to.UserId].Plus(gold);
+    }
+
+    private void ClearALevel()
+    {
+        DB.User.Maxlv = device.Levels + 1;
+        device = device with { Levels = device.Levels + 1 };
+        if (stage == Stage.SignedIn)
+            owed[to!.UserId] = owed[to.UserId] with { Levels = device.Levels };
+        Home();
+    }
+
+    private void ClaimTheLevelChest() => Claim("LevelChest");
+
+    private void ClaimTheStarChest()
+    {
+        var room = DataCfg.cfgModelChests.Find(row => row.id == DB.Chest.Id)!.completedNum - DB.Chest.Num;
+        steps.Add($"    {room} stars into chest {DB.Chest.Id}");
+        Spending.OnItsOwn(() => DB.Chest.AddStar(Math.Max(room, 0)));
+        Claim("StarChest");
+    }
+
+    // On the home page built afresh: where the chest is full, the player claims it, and what it pays is a count.
+    private void Claim(string chest)
+    {
+        Home();
+        if (!IsFull(chest))
+        {
+            steps.Add($"    {chest} is not full: {Caption(chest)}");
+            return;
+        }
+
+        var before = game.Gold;
+        Spending.OnItsOwn(() =>
+        {
+            game.Tap(chest);
+            game.Wait(2);
+            for (var tries = 0; tries < 6 && (game.CanTap("Collect") || game.CanTap("Continue")); tries++)
+            {
+                game.Tap(game.CanTap("Collect") ? "Collect" : "Continue");
+                game.Wait(1);
+            }
+        });
+        steps.Add($"    {chest} paid {game.Gold - before}");
+        Count(game.Gold - before);
+    }
+
+    private void Home()
+    {
+        SceneMgr.LoadScene("MainScene");
+        game.WaitForScreen();
+        for (var tries = 0; tries < 6 && game.Shows<InitUserDetailInfoSet>() && game.CanTap("Close"); tries++)
+        {
+            game.Tap("Close");
+            game.Wait(1);
+        }
+
+        var signedIn = DataManager.I.bLogined;
+        game.TapThrough(() => game.IsAtHome, "home");
+        Assert.True(signedIn == DataManager.I.bLogined, "The way home signed in or out.");
+        if (game.Gold != device.Gold)
+        {
+            steps.Add($"    the home gave {game.Gold - device.Gold}");
+            Count(game.Gold - device.Gold);
+        }
+    }
+
+    private static string? Caption(string chest) =>
+        Scene.FindAll<UiLabel>().FirstOrDefault(label => label.IsRunning && label.Owner.Path.Contains(chest) && label.Text.Contains('/'))?.Text;
+
+    private static bool IsFull(string chest) =>
+        Caption(chest)?.Split('/') is [var have, var need] && int.TryParse(have, out var a) && int.TryParse(need, out var b) && a >= b;
+
+    /// <summary>
+    /// Another device wins or spends gold on the account, and now and then clears levels there, while this one is not signed
+    /// in to it. Levels only where the account holds what the model owes it, so no level queued here is in question.
+    /// </summary>
+    private void MoveElsewhere(User user)
+    {
+        var held = OnTheServer(user);
+        var gold = random.Next(2) == 0 ? Gold() : -Math.Min(held.Gold, owed[user.UserId].Gold) / 20 * 10;
+        var levels = held.Levels == owed[user.UserId].Levels ? random.Next(0, 3) : 0;
+        steps.Add($"    {gold:+0;-0} gold and {levels} levels there");
+        var record = server.Record(user.UserId);
+        lock (record)
+        {
+            record["Bag"]!["prop"]!["Money"] = held.Gold + gold;
+            record["User"]!["maxlv"] = held.Levels + levels;
+        }
+
+        owed[user.UserId] = new(owed[user.UserId].Gold + gold, owed[user.UserId].Levels + levels);
+    }
+
+    private void WinWhileTheUploadIsRefused()
+    {
+        (server.Fault, server.FaultMethod) = (ServerFault.Refuse, "POST");
+        Change(Gold());
+        game.Wait(2);
+        (server.Fault, server.FaultMethod) = (ServerFault.None, null);
+    }
+
+    // The service stores the batch, but its answer is kept back past a kill.
+    private void WinThenKillWhileTheAnswerIsHeld()
+    {
+        var sent = server.Uploads.Count;
+        server.Hold(request => request is { Method: "POST", Path: "/data" });
+        game.WaitsForNetwork = false;
+        Change(Gold());
+        game.WaitInRealTime(() => server.Uploads.Count > sent);
+        Leave(game.RestartAfterKill);
+    }
+
+    // The batch stays on its way while the player signs out and in to the other account; it lands as that download is out.
+    private void WinThenSignInToTheOtherWhileTheBatchIsOut()
+    {
+        var other = Users.First(user => user != to);
+        game.WaitsForNetwork = false;
+        game.SendSlowly(server, () => Change(Gold()));
+        game.Leave("sign out");
+        game.Wait(1);
+        (stage, to) = (Stage.SignedOut, null);
+        Home();
+        server.User = other;
+        to = other;
+        var downloads = Downloads();
+        game.OpenAccount();
+        game.SignIn();
+        game.WaitInRealTime(() => Downloads() > downloads);
+        stage = Stage.DownloadOut;
+        server.LetThrough();
+        game.WaitsForNetwork = true;
+        game.Wait(1);
+        Answered();
+    }
+
+    private void Leave(Action how)
+    {
+        server.Release();
+        how();
+        game.WaitsForNetwork = true;
+        (stage, to) = (Stage.SignedOut, null);
+        game.Wait(1);
+    }
+
+    private void SignOut()
+    {
+        game.Leave("sign out");
+        server.Release();
+        game.WaitsForNetwork = true;
+        game.Wait(1);
+        (stage, to) = (Stage.SignedOut, null);
+    }
+
+    private void SignIn(User user)
+    {
+        (server.User, to) = (user, user);
+        Home();
+        game.OpenAccount();
+        game.SignIn();
+        stage = Stage.DownloadOut;
+        Answered();
+    }
+
+    private void SignInWithTheDownloadHeld(User user)
+    {
+        (server.User, to) = (user, user);
+        Home();
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        stage = Stage.DownloadOut;
+    }
+
+    private void SignInWhileTheDownloadFails(User user)
+    {
+        var fault = DownloadFaults[random.Next(DownloadFaults.Length)];
+        steps.Add($"    {fault}");
+        (server.Fault, server.FaultPath, server.FaultMethod) = (fault, "/data", "GET");
+        SignIn(user);
+        (server.Fault, server.FaultPath, server.FaultMethod) = (ServerFault.None, null, null);
+    }
+
+    private void AnswerTheDownload()
+    {
+        game.ReleaseTheDownload(server);
+        Answered();
+    }
+
+    // Where the answers left the sign-in: failed, or at the choice.
+    private void Answered()
+    {
+        game.Wait(1);
+        if (!DataManager.I.bLogined)
+        {
+            steps.Add("    the sign-in failed");
+            if (game.Says("Language124") && game.CanTap("Yes"))
+                game.Tap("Yes");
+            (stage, to) = (Stage.SignedOut, null);
+        }
+        else if (game.CanTap("Online") || game.CanTap("Sure"))
+            stage = Stage.Choosing;
+        else
+            Assert.Fail($"A sign-in on a device at {device} ended neither failed nor at the choice: {game.Situation}.");
+    }
+
+    private void Choose(string side)
+    {
+        game.ChooseRecord(side);
+        if (side == "Online")
+            device = owed[to!.UserId];
+        else
+            owed[to!.UserId] = device;
+        stage = Stage.SignedIn;
+        if (random.Next(3) == 0 && SceneMain.ins != null)
+            LookBesideARestart();
+    }
+
+    /// <summary>Right after a take, the home page's counts are what a restart on that record shows.</summary>
+    private void LookBesideARestart()
+    {
+        game.Wait(2);
+        var taken = HomeCounts();
+        Leave(() => game.Restart());
+        Home();
+        var restarted = HomeCounts();
+        steps.Add($"    the home after the choice: {taken}; after a restart: {restarted}");
+        Assert.True(taken == restarted, $"After the choice the home shows {taken}; after a restart {restarted}.");
+    }
+
+    private static string HomeCounts()
+    {
+        var home = SceneMain.ins!.Owner;
+        return string.Join(" | ", ((string[])["TopBar/Gold", "TopBar/Stars", "LevelChest", "StarChest", "Start"])
+            .Select(name => home.Tree().FirstOrDefault(each => each.Path.EndsWith($"/{name}", StringComparison.Ordinal)) is { } found
+                ? $"{name} {string.Join(" ", found.Tree().Select(each => each.Get<UiLabel>()).OfType<UiLabel>().Where(label => label.IsRunning).Select(label => label.Text))}"
+                : $"{name} is not there"));
+    }
+
+    private void TakeEachAccount()
+    {
+        server.Release();
+        game.WaitsForNetwork = true;
+        foreach (var user in Users)
+        {
+            steps.Add($"at the end, take {user.DisplayName}'s ({Standing})");
+            if (stage != Stage.SignedOut)
+                SignOut();
+            SignIn(user);
+            Assert.True(stage == Stage.Choosing, $"The last sign-in to {user.DisplayName} stands {stage}.");
+            Choose("Online");
+            Check();
+        }
+    }
+
+    protected override void Check()
+    {
+        server.Fault = ServerFault.None;
+        game.Wait(3);
+        if (to is { } user && stage == Stage.SignedIn)
+            AssertOnTheServer(owed[user.UserId], () => OnTheServer(user), () => game.Wait(3));
+        Assert.Equal(device, Held());
+    }
+
+    private static Side Held() => new(DB.Bag.GetProp(PropID.Money), DB.User.Maxlv);
+
+    private Side OnTheServer(User user)
+    {
+        var record = server.Record(user.UserId);
+        lock (record)
+            return new((int)record["Bag"]!["prop"]!["Money"]!, (int)record["User"]!["maxlv"]!);
+    }
+}
