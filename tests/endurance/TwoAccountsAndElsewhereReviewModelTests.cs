@@ -5,14 +5,16 @@ namespace Zephyrine.Tests;
 
 /// <summary>
 /// Review: random orders on one device shared by two accounts, each of which another device moves between this one's
-/// sign-ins: gold won and spent, levels cleared, the level chest and the star chest claimed, kills and restarts at any step
-/// (with a download out, at the choice, with an upload's answer held or its batch on its way), sign-ins that meet a failing
-/// download, sign-outs with a batch still on its way to the account signed out of, either record chosen. The model knows
-/// only what each side must hold:
+/// sign-ins: gold won and spent, levels cleared (while the download is out too), the level chest and the star chest claimed,
+/// kills and restarts at any step (with a download out that answers before or after, at the choice, as what the choice sends
+/// is on its way, with an upload's answer held or its batch on its way), sign-ins that meet a failing download, sign-outs
+/// with a batch or a download still on its way from the account signed out of, a sign-out that clears the device, either
+/// record chosen. The model knows only what each side must hold:
 /// <list type="bullet">
 /// <item>signed out, a change is the device's alone; from the moment the sign-in's account is known, it is that account's
 /// and the device's, once, however the sign-in or the run ends;</item>
-/// <item>a take gives the device what its account is owed; a keep gives the account the device's record;</item>
+/// <item>a take gives the device what its account is owed, with a level won while the download was out laid over only where
+/// the account still holds the level it was won from; a keep gives the account the device's record;</item>
 /// <item>another device's gold is an amount on the account that stands beside whatever this one queued for it.</item>
 /// </list>
 /// After every step that settles, the device and the account signed in to hold what the model says; at the end each account
@@ -25,6 +27,7 @@ public sealed class TwoAccountsAndElsewhereReviewModelTests : RecordModel
     private static readonly ServerFault[] DownloadFaults = [ServerFault.Refuse, ServerFault.Garbage, ServerFault.Drop, ServerFault.DropOrReset];
 
     private readonly Dictionary<string, Side> owed = [];
+    private readonly Dictionary<string, List<(int From, int To)>> levelsWhileSigningIn = [];
     private Side device;
     private Stage stage;
     private User? to;
@@ -42,10 +45,11 @@ public sealed class TwoAccountsAndElsewhereReviewModelTests : RecordModel
 
     [Theory]
     [MemberData(nameof(Seeds))]
-    public void EveryChangeReachesTheChosenRecordOnceWhileTheAccountsMoveElsewhere(int seed) => Run(seed, 80, () =>
+    public void EveryChangeReachesTheChosenRecordOnceWhileTheAccountsMoveElsewhere(int seed) => Run(seed, 100, () =>
     {
         server.WithTwoAccounts();
         (owed[Robin.UserId], owed[Sam.UserId]) = (new(1250, 41), new(800, 20));
+        (levelsWhileSigningIn[Robin.UserId], levelsWhileSigningIn[Sam.UserId]) = ([], []);
         Begin(TestGame.Start(levelsCleared: 9, gold: 300, setup: server.Setup with { Seed = seed }));
         foreach (var text in (string[])["failed", "refused", "dropped", "Timed Out"])
             game.AllowError(text);
@@ -87,24 +91,43 @@ public sealed class TwoAccountsAndElsewhereReviewModelTests : RecordModel
                 {
                     choices.Add(($"sign in to {user.DisplayName}", () => SignIn(user)));
                     choices.Add(($"sign in to {user.DisplayName}, the download held", () => SignInWithTheDownloadHeld(user)));
-                    choices.Add(($"sign in to {user.DisplayName} while the download fails", () => SignInWhileTheDownloadFails(user)));
                 }
+
+                var failing = Users[random.Next(Users.Length)];
+                choices.Add(($"sign in to {failing.DisplayName} while the download fails", () => SignInWhileTheDownloadFails(failing)));
 
                 break;
             case Stage.DownloadOut:
-                choices.AddRange([("the download answers", AnswerTheDownload), ("the download answers", AnswerTheDownload), ("sign out", SignOut)]);
+                choices.AddRange(
+                [
+                    ("the download answers", AnswerTheDownload),
+                    ("the download answers", AnswerTheDownload),
+                    ("clear a level", ClearALevelWhileSigningIn),
+                    ("sign out", SignOut),
+                    ("kill, the download answering after", () => Leave(game.RestartAfterKill, releaseFirst: false)),
+                    ("sign out and in to the other account, the old download answering after", SignInToTheOtherBeforeTheDownload),
+                ]);
                 break;
             case Stage.Choosing:
-                choices.AddRange([("take the account", () => Choose("Online")), ("keep the device", () => Choose("Local"))]);
+                choices.AddRange(
+                [
+                    ("take the account", () => Choose("Online")),
+                    ("keep the device", () => Choose("Local")),
+                    ("take the account, a kill as its batch is on its way", () => ChooseThenKill("Online")),
+                    ("keep the device, a kill as its batch is on its way", () => ChooseThenKill("Local")),
+                ]);
                 break;
             case Stage.SignedIn:
                 choices.AddRange(
                 [
+                    ("win gold", () => Change(Gold())),
+                    ("clear a level", ClearALevel),
                     ("win while the service refuses the upload", WinWhileTheUploadIsRefused),
                     ("win, the upload's answer held, then a kill", WinThenKillWhileTheAnswerIsHeld),
                     ("win, the upload's answer cut off", () => { var gold = Gold(); game.WinWithTheAnswerLost(server, gold); Count(gold); }),
                     ("win, its batch on its way, then sign in to the other account", WinThenSignInToTheOtherWhileTheBatchIsOut),
                     ("sign out", SignOut),
+                    ("sign out and clear, then sign in to either", SignOutClearingThenSignIn),
                 ]);
                 break;
         }
@@ -138,6 +161,21 @@ public sealed class TwoAccountsAndElsewhereReviewModelTests : RecordModel
         if (stage == Stage.SignedIn)
             owed[to!.UserId] = owed[to.UserId] with { Levels = device.Levels };
         Home();
+    }
+
+    // Laid over the account's record only where it still holds the level that this one was won from.
+    private void ClearALevelWhileSigningIn()
+    {
+        var was = device.Levels;
+        DB.User.Maxlv = was + 1;
+        device = device with { Levels = was + 1 };
+        var runs = levelsWhileSigningIn[to!.UserId];
+        if (runs is [.., var last] && last.To == was)
+            runs[^1] = last with { To = was + 1 };
+        else
+            runs.Add((was, was + 1));
+        SceneMgr.LoadScene("MainScene");
+        game.WaitForScreen();
     }
 
     private void ClaimTheLevelChest() => Claim("LevelChest");
@@ -263,10 +301,12 @@ public sealed class TwoAccountsAndElsewhereReviewModelTests : RecordModel
         Answered();
     }
 
-    private void Leave(Action how)
+    private void Leave(Action how, bool releaseFirst = true)
     {
-        server.Release();
+        if (releaseFirst)
+            server.Release();
         how();
+        server.Release();
         game.WaitsForNetwork = true;
         (stage, to) = (Stage.SignedOut, null);
         game.Wait(1);
@@ -328,6 +368,11 @@ public sealed class TwoAccountsAndElsewhereReviewModelTests : RecordModel
         }
         else if (game.CanTap("Online") || game.CanTap("Sure"))
             stage = Stage.Choosing;
+        else if (device.Levels == 0)
+        {
+            steps.Add("    taken unasked");
+            Chosen("Online");
+        }
         else
             Assert.Fail($"A sign-in on a device at {device} ended neither failed nor at the choice: {game.Situation}.");
     }
@@ -335,13 +380,80 @@ public sealed class TwoAccountsAndElsewhereReviewModelTests : RecordModel
     private void Choose(string side)
     {
         game.ChooseRecord(side);
-        if (side == "Online")
-            device = owed[to!.UserId];
-        else
-            owed[to!.UserId] = device;
-        stage = Stage.SignedIn;
+        Chosen(side);
         if (random.Next(3) == 0 && SceneMain.ins != null)
             LookBesideARestart();
+    }
+
+    private void Chosen(string side)
+    {
+        var id = to!.UserId;
+        if (side == "Online")
+        {
+            foreach (var (from, reached) in levelsWhileSigningIn[id])
+                owed[id] = owed[id].Levels == from ? owed[id] with { Levels = reached } : owed[id];
+            device = owed[id];
+        }
+        else
+            owed[id] = device;
+        levelsWhileSigningIn[id].Clear();
+        stage = Stage.SignedIn;
+    }
+
+    // What the choice sends stays on its way; the game is killed before or after it reaches the service.
+    private void ChooseThenKill(string side)
+    {
+        var arrivesFirst = random.Next(2) == 0;
+        steps.Add($"    it reaches the service {(arrivesFirst ? "before" : "after")} the kill");
+        var sent = server.Uploads.Count;
+        server.HoldOnTheWay(request => request is { Method: "POST", Path: "/data" });
+        game.WaitsForNetwork = false;
+        game.ChooseRecord(side);
+        Chosen(side);
+        var deadline = DateTime.UtcNow.AddSeconds(1.5);
+        while (server.Uploads.Count == sent && DateTime.UtcNow < deadline)
+        {
+            System.Threading.Thread.Sleep(5);
+            game.Step();
+        }
+
+        if (server.Uploads.Count == sent)
+            steps.Add("    nothing went up before the kill");
+        if (arrivesFirst)
+            server.LetThrough();
+        Leave(game.RestartAfterKill, releaseFirst: false);
+    }
+
+    // The player signs out while the download is out and signs in to the other account; the old one answers after.
+    private void SignInToTheOtherBeforeTheDownload()
+    {
+        var other = Users.First(user => user != to);
+        game.Leave("sign out");
+        game.Wait(1);
+        (server.User, to) = (other, other);
+        var downloads = Downloads();
+        game.OpenAccount();
+        game.SignIn();
+        game.WaitInRealTime(() => Downloads() > downloads);
+        game.Wait(1);
+        server.Release();
+        game.WaitsForNetwork = true;
+        Answered();
+    }
+
+    // A cleared device takes the next account unasked.
+    private void SignOutClearingThenSignIn()
+    {
+        game.Leave("sign out and clear");
+        server.Release();
+        game.WaitsForNetwork = true;
+        game.Wait(1);
+        (stage, to) = (Stage.SignedOut, null);
+        device = Held();
+        Assert.True(device.Levels == 0, $"A cleared device holds {device}.");
+        var user = Users[random.Next(Users.Length)];
+        steps.Add($"    sign in to {user.DisplayName}");
+        SignIn(user);
     }
 
     /// <summary>Right after a take, the home page's counts are what a restart on that record shows.</summary>
