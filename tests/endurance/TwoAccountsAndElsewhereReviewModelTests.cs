@@ -8,8 +8,8 @@ namespace Zephyrine.Tests;
 /// sign-ins: gold won and spent, levels cleared (while the download is out too), the level chest and the star chest claimed,
 /// kills and restarts at any step (with a download out that answers before or after, at the choice, as what the choice sends
 /// is on its way, with an upload's answer held or its batch on its way), sign-ins that meet a failing download, sign-outs
-/// with a batch or a download still on its way from the account signed out of, a sign-out that clears the device, either
-/// record chosen. The model knows only what each side must hold:
+/// with a batch or a download still on its way from the account signed out of, a sign-out that clears the device, a run that
+/// starts signed in again after a kill, either record chosen. The model knows only what each side must hold:
 /// <list type="bullet">
 /// <item>signed out, a change is the device's alone; from the moment the sign-in's account is known, it is that account's
 /// and the device's, once, however the sign-in or the run ends;</item>
@@ -128,6 +128,8 @@ public sealed class TwoAccountsAndElsewhereReviewModelTests : RecordModel
                     ("win, its batch on its way, then sign in to the other account", WinThenSignInToTheOtherWhileTheBatchIsOut),
                     ("sign out", SignOut),
                     ("sign out and clear, then sign in to either", SignOutClearingThenSignIn),
+                    ("kill, and the next run starts signed in again", () => StartSignedInAgain(elsewhere: false)),
+                    ("kill, another device moves the account, and the next run starts signed in again", () => StartSignedInAgain(elsewhere: true)),
                 ]);
                 break;
         }
@@ -439,6 +441,25 @@ public sealed class TwoAccountsAndElsewhereReviewModelTests : RecordModel
         server.Release();
         game.WaitsForNetwork = true;
         Answered();
+    }
+
+    /// <summary>
+    /// The run ends and the next starts signed in to the same account, as on a phone that keeps its player signed in: it reads
+    /// the account's record and lays its queue over it, so the device holds what the account is owed.
+    /// </summary>
+    private void StartSignedInAgain(bool elsewhere)
+    {
+        var user = to!;
+        Leave(game.RestartAfterKill);
+        if (elsewhere)
+            MoveElsewhere(user);
+        Home();
+        server.User = user;
+        game.WaitsForNetwork = false;
+        game.StartSignedInAgain(server);
+        game.WaitsForNetwork = true;
+        game.Wait(1);
+        (stage, to, device) = (Stage.SignedIn, user, owed[user.UserId]);
     }
 
     // A cleared device takes the next account unasked.
