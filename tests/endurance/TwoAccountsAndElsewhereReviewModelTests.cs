@@ -7,7 +7,8 @@ namespace Zephyrine.Tests;
 /// Review: random orders on one device shared by two accounts, each of which another device moves between this one's
 /// sign-ins: gold won and spent, levels cleared (while the download is out too), the level chest and the star chest claimed,
 /// kills and restarts at any step (with a download out that answers before or after, at the choice, as what the choice sends
-/// is on its way, with an upload's answer held or its batch on its way), sign-ins that meet a failing download, sign-outs
+/// is on its way, with an upload's answer held or its batch on its way), a service that fails, cuts off, loses or answers
+/// with no record the uploads, the downloads and what a choice sends, sign-outs
 /// with a batch or a download still on its way from the account signed out of, a sign-out that clears the device, a run that
 /// starts signed in again after a kill, either record chosen. The model knows only what each side must hold:
 /// <list type="bullet">
@@ -25,6 +26,11 @@ public sealed class TwoAccountsAndElsewhereReviewModelTests : RecordModel
     private static readonly User[] Users = [Robin, Sam];
 
     private static readonly ServerFault[] DownloadFaults = [ServerFault.Refuse, ServerFault.Garbage, ServerFault.Drop, ServerFault.DropOrReset];
+
+    private static readonly ServerFault[] UploadFaults = [.. DownloadFaults, ServerFault.LoseAnswer];
+
+    private static readonly string[] HostilePages =
+        ["""{"code": 0, "msg": "busy"}""", """{"code": 1, "data": null}""", """{"code": 1, "data": "the record"}""", """{"code": 1}"""];
 
     private readonly Dictionary<string, Side> owed = [];
     private readonly Dictionary<string, List<(int From, int To)>> levelsWhileSigningIn = [];
@@ -95,6 +101,7 @@ public sealed class TwoAccountsAndElsewhereReviewModelTests : RecordModel
 
                 var failing = Users[random.Next(Users.Length)];
                 choices.Add(($"sign in to {failing.DisplayName} while the download fails", () => SignInWhileTheDownloadFails(failing)));
+                choices.Add(($"sign in to {failing.DisplayName} while the download answers with no record", () => WithAPage(() => SignIn(failing))));
 
                 break;
             case Stage.DownloadOut:
@@ -113,6 +120,8 @@ public sealed class TwoAccountsAndElsewhereReviewModelTests : RecordModel
                 [
                     ("take the account", () => Choose("Online")),
                     ("keep the device", () => Choose("Local")),
+                    ("take the account while the service fails", () => ChooseWhileFailing("Online")),
+                    ("keep the device while the service fails", () => ChooseWhileFailing("Local")),
                     ("take the account, a kill as its batch is on its way", () => ChooseThenKill("Online")),
                     ("keep the device, a kill as its batch is on its way", () => ChooseThenKill("Local")),
                 ]);
@@ -123,6 +132,8 @@ public sealed class TwoAccountsAndElsewhereReviewModelTests : RecordModel
                     ("win gold", () => Change(Gold())),
                     ("clear a level", ClearALevel),
                     ("win while the service refuses the upload", WinWhileTheUploadIsRefused),
+                    ("win while the service fails the upload", WinWhileTheUploadFails),
+                    ("win while the service answers the upload with no record", () => WithAPage(() => Change(Gold()))),
                     ("win, the upload's answer held, then a kill", WinThenKillWhileTheAnswerIsHeld),
                     ("win, the upload's answer cut off", () => { var gold = Gold(); game.WinWithTheAnswerLost(server, gold); Count(gold); }),
                     ("win, its batch on its way, then sign in to the other account", WinThenSignInToTheOtherWhileTheBatchIsOut),
@@ -267,6 +278,38 @@ public sealed class TwoAccountsAndElsewhereReviewModelTests : RecordModel
         Change(Gold());
         game.Wait(2);
         (server.Fault, server.FaultMethod) = (ServerFault.None, null);
+    }
+
+    private void WinWhileTheUploadFails()
+    {
+        var fault = UploadFaults[random.Next(UploadFaults.Length)];
+        steps.Add($"    {fault}");
+        (server.Fault, server.FaultMethod, server.FaultPath) = (fault, "POST", "/data");
+        Change(Gold());
+        game.Wait(2);
+        (server.Fault, server.FaultMethod, server.FaultPath) = (ServerFault.None, null, null);
+    }
+
+    // The record's path answers every request with a page that holds no record, for as long as the step.
+    private void WithAPage(Action act)
+    {
+        var page = HostilePages[random.Next(HostilePages.Length)];
+        steps.Add($"    {page}");
+        server.Pages["/data"] = page;
+        act();
+        game.Wait(2);
+        server.Pages.TryRemove("/data", out _);
+    }
+
+    private void ChooseWhileFailing(string side)
+    {
+        var fault = UploadFaults[random.Next(UploadFaults.Length)];
+        steps.Add($"    {fault}");
+        server.Fault = fault;
+        game.ChooseRecord(side);
+        Chosen(side);
+        game.Wait(1);
+        server.Fault = ServerFault.None;
     }
 
     // The service stores the batch, but its answer is kept back past a kill.
