@@ -21,7 +21,7 @@ namespace Zephyrine.Tests;
 /// After every step that settles, the device and the account signed in to hold what the model says; at the end each account
 /// is signed in to and taken. Now and then after a take the home page is held beside a restart's.
 /// </summary>
-public sealed class TwoAccountsAndElsewhereReviewModelTests : RecordModel
+public sealed class TwoAccountsAndElsewhereReviewModelTests : GoldAndLevelsModel
 {
     private static readonly User[] Users = [Robin, Sam];
 
@@ -32,37 +32,17 @@ public sealed class TwoAccountsAndElsewhereReviewModelTests : RecordModel
     private static readonly string[] HostilePages =
         ["""{"code": 0, "msg": "busy"}""", """{"code": 1, "data": null}""", """{"code": 1, "data": "the record"}""", """{"code": 1}"""];
 
-    private readonly Dictionary<string, Side> owed = [];
-    private readonly Dictionary<string, List<(int From, int To)>> levelsWhileSigningIn = [];
-    private Side device;
     private Stage stage;
     private User? to;
 
     private enum Stage { SignedOut, DownloadOut, Choosing, SignedIn }
 
-    private readonly record struct Side(int Gold, int Levels)
-    {
-        public Side Plus(int gold) => this with { Gold = Gold + gold };
-
-        public override string ToString() => $"{Gold} gold at {Levels}";
-    }
-
     public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 40 : 8);
 
     [Theory]
     [MemberData(nameof(Seeds))]
-    public void EveryChangeReachesTheChosenRecordOnceWhileTheAccountsMoveElsewhere(int seed) => Run(seed, 100, () =>
-    {
-        server.WithTwoAccounts();
-        (owed[Robin.UserId], owed[Sam.UserId]) = (new(1250, 41), new(800, 20));
-        (levelsWhileSigningIn[Robin.UserId], levelsWhileSigningIn[Sam.UserId]) = ([], []);
-        Begin(TestGame.Start(levelsCleared: 9, gold: 300, setup: server.Setup with { Seed = seed }));
-        foreach (var text in (string[])["failed", "refused", "dropped", "Timed Out"])
-            game.AllowError(text);
-        game.Wait(1);
-        game.Restart();
-        device = Held();
-    }, end: TakeEachAccount);
+    public void EveryChangeReachesTheChosenRecordOnceWhileTheAccountsMoveElsewhere(int seed) => Run(seed, 100,
+        () => BeginWithTwoAccounts(seed, "failed", "refused", "dropped", "Timed Out"), end: TakeEachAccount);
 
     protected override void Closing()
     {
@@ -109,7 +89,7 @@ public sealed class TwoAccountsAndElsewhereReviewModelTests : RecordModel
                 [
                     ("the download answers", AnswerTheDownload),
                     ("the download answers", AnswerTheDownload),
-                    ("clear a level", ClearALevelWhileSigningIn),
+                    ("clear a level", () => ClearALevelWhileSigningIn(to!)),
                     ("sign out", SignOut),
                     ("kill, the download answering after", () => Leave(game.RestartAfterKill, releaseFirst: false)),
                     ("sign out and in to the other account, the old download answering after", SignInToTheOtherBeforeTheDownload),
@@ -153,14 +133,7 @@ public sealed class TwoAccountsAndElsewhereReviewModelTests : RecordModel
     // Spending while signing in is laid over the account's record too, so it stays within what both hold.
     private int Spendable() => stage is Stage.DownloadOut or Stage.Choosing ? Math.Min(device.Gold, owed[to!.UserId].Gold) : device.Gold;
 
-    private void Change(int gold)
-    {
-        steps.Add($"    {gold:+0;-0}");
-        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold));
-        Count(gold);
-    }
-
-    private void Count(int gold)
+    protected override void Count(int gold)
     {
         device = device.Plus(gold);
         if (stage != Stage.SignedOut)
@@ -174,21 +147,6 @@ public sealed class TwoAccountsAndElsewhereReviewModelTests : RecordModel
         if (stage == Stage.SignedIn)
             owed[to!.UserId] = owed[to.UserId] with { Levels = device.Levels };
         Home();
-    }
-
-    // Laid over the account's record only where it still holds the level that this one was won from.
-    private void ClearALevelWhileSigningIn()
-    {
-        var was = device.Levels;
-        DB.User.Maxlv = was + 1;
-        device = device with { Levels = was + 1 };
-        var runs = levelsWhileSigningIn[to!.UserId];
-        if (runs is [.., var last] && last.To == was)
-            runs[^1] = last with { To = was + 1 };
-        else
-            runs.Add((was, was + 1));
-        SceneMgr.LoadScene("MainScene");
-        game.WaitForScreen();
     }
 
     private void ClaimTheLevelChest() => Claim("LevelChest");
@@ -205,52 +163,19 @@ public sealed class TwoAccountsAndElsewhereReviewModelTests : RecordModel
     private void Claim(string chest)
     {
         Home();
-        if (!IsFull(chest))
+        if (!HomeLook.IsFull(chest))
         {
-            steps.Add($"    {chest} is not full: {Caption(chest)}");
+            steps.Add($"    {chest} is not full: {HomeLook.Caption(chest)}");
             return;
         }
 
         var before = game.Gold;
-        Spending.OnItsOwn(() =>
-        {
-            game.Tap(chest);
-            game.Wait(2);
-            for (var tries = 0; tries < 6 && (game.CanTap("Collect") || game.CanTap("Continue")); tries++)
-            {
-                game.Tap(game.CanTap("Collect") ? "Collect" : "Continue");
-                game.Wait(1);
-            }
-        });
+        game.ClaimTheChest(chest);
         steps.Add($"    {chest} paid {game.Gold - before}");
         Count(game.Gold - before);
     }
 
-    private void Home()
-    {
-        SceneMgr.LoadScene("MainScene");
-        game.WaitForScreen();
-        for (var tries = 0; tries < 6 && game.Shows<InitUserDetailInfoSet>() && game.CanTap("Close"); tries++)
-        {
-            game.Tap("Close");
-            game.Wait(1);
-        }
-
-        var signedIn = DataManager.I.bLogined;
-        game.TapThrough(() => game.IsAtHome, "home");
-        Assert.True(signedIn == DataManager.I.bLogined, "The way home signed in or out.");
-        if (game.Gold != device.Gold)
-        {
-            steps.Add($"    the home gave {game.Gold - device.Gold}");
-            Count(game.Gold - device.Gold);
-        }
-    }
-
-    private static string? Caption(string chest) =>
-        Scene.FindAll<UiLabel>().FirstOrDefault(label => label.IsRunning && label.Owner.Path.Contains(chest) && label.Text.Contains('/'))?.Text;
-
-    private static bool IsFull(string chest) =>
-        Caption(chest)?.Split('/') is [var have, var need] && int.TryParse(have, out var a) && int.TryParse(need, out var b) && a >= b;
+    private void Home() => Count(GoHome());
 
     /// <summary>
     /// Another device wins or spends gold on the account, and now and then clears levels there, while this one is not signed
@@ -400,26 +325,13 @@ public sealed class TwoAccountsAndElsewhereReviewModelTests : RecordModel
         Answered();
     }
 
-    // Where the answers left the sign-in: failed, or at the choice.
     private void Answered()
     {
-        game.Wait(1);
-        if (!DataManager.I.bLogined)
-        {
-            steps.Add("    the sign-in failed");
-            if (game.Says("Language124") && game.CanTap("Yes"))
-                game.Tap("Yes");
-            (stage, to) = (Stage.SignedOut, null);
-        }
-        else if (game.CanTap("Online") || game.CanTap("Sure"))
-            stage = Stage.Choosing;
-        else if (device.Levels == 0)
-        {
-            steps.Add("    taken unasked");
+        var end = WhereTheSignInEnded();
+        if (end == SignInEnd.TakenUnasked)
             Chosen("Online");
-        }
         else
-            Assert.Fail($"A sign-in on a device at {device} ended neither failed nor at the choice: {game.Situation}.");
+            (stage, to) = end == SignInEnd.Failed ? (Stage.SignedOut, null) : (Stage.Choosing, to);
     }
 
     private void Choose(string side)
@@ -432,16 +344,7 @@ public sealed class TwoAccountsAndElsewhereReviewModelTests : RecordModel
 
     private void Chosen(string side)
     {
-        var id = to!.UserId;
-        if (side == "Online")
-        {
-            foreach (var (from, reached) in levelsWhileSigningIn[id])
-                owed[id] = owed[id].Levels == from ? owed[id] with { Levels = reached } : owed[id];
-            device = owed[id];
-        }
-        else
-            owed[id] = device;
-        levelsWhileSigningIn[id].Clear();
+        Settle(to!, side);
         stage = Stage.SignedIn;
     }
 
@@ -532,14 +435,7 @@ public sealed class TwoAccountsAndElsewhereReviewModelTests : RecordModel
         Assert.True(taken == restarted, $"After the choice the home shows {taken}; after a restart {restarted}.");
     }
 
-    private static string HomeCounts()
-    {
-        var home = SceneMain.ins!.Owner;
-        return string.Join(" | ", ((string[])["TopBar/Gold", "TopBar/Stars", "LevelChest", "StarChest", "Start"])
-            .Select(name => home.Tree().FirstOrDefault(each => each.Path.EndsWith($"/{name}", StringComparison.Ordinal)) is { } found
-                ? $"{name} {string.Join(" ", found.Tree().Select(each => each.Get<UiLabel>()).OfType<UiLabel>().Where(label => label.IsRunning).Select(label => label.Text))}"
-                : $"{name} is not there"));
-    }
+    private static string HomeCounts() => HomeLook.Counts("TopBar/Gold", "TopBar/Stars", "LevelChest", "StarChest", "Start");
 
     private void TakeEachAccount()
     {
@@ -557,21 +453,5 @@ public sealed class TwoAccountsAndElsewhereReviewModelTests : RecordModel
         }
     }
 
-    protected override void Check()
-    {
-        server.Fault = ServerFault.None;
-        game.Wait(3);
-        if (to is { } user && stage == Stage.SignedIn)
-            AssertOnTheServer(owed[user.UserId], () => OnTheServer(user), () => game.Wait(3));
-        Assert.Equal(device, Held());
-    }
-
-    private static Side Held() => new(DB.Bag.GetProp(PropID.Money), DB.User.Maxlv);
-
-    private Side OnTheServer(User user)
-    {
-        var record = server.Record(user.UserId);
-        lock (record)
-            return new((int)record["Bag"]!["prop"]!["Money"]!, (int)record["User"]!["maxlv"]!);
-    }
+    protected override void Check() => CheckBothSides(stage == Stage.SignedIn ? to : null);
 }
