@@ -26,32 +26,22 @@ namespace Zephyrine.Tests;
 /// After every step that settles, the device and the account signed in to hold what the model says; at the end each
 /// account is signed in to and taken. Now and then, after a take, the home page is held beside a restart's.
 /// </summary>
-public sealed class AnyOrderModelTests : RecordModel
+public sealed class AnyOrderModelTests : GoldAndLevelsModel
 {
     private static readonly User[] Users = [Robin, Sam];
 
     private static readonly ServerFault[] Faults =
         [ServerFault.Refuse, ServerFault.Garbage, ServerFault.Drop, ServerFault.DropOrReset, ServerFault.LoseAnswer];
 
-    private readonly Dictionary<string, Side> owed = [];
-    private Side device;
     private Side copy;
     private Stage stage;
     private User? to;
     private int carried;
     private User? stillIn;
-    private readonly Dictionary<string, List<(int From, int To)>> runs = [];
     private int left;
     private bool ruinable;
 
     private enum Stage { SignedOut, TokenOut, DownloadOut, Choosing, SignedIn }
-
-    private readonly record struct Side(int Gold, int Levels)
-    {
-        public Side Plus(int gold) => this with { Gold = Gold + gold };
-
-        public override string ToString() => $"{Gold} gold at {Levels}";
-    }
 
     public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 60 : 8);
 
@@ -59,15 +49,8 @@ public sealed class AnyOrderModelTests : RecordModel
     [MemberData(nameof(Seeds))]
     public void EveryChangeReachesTheChosenRecordAndTheDeviceOnce(int seed) => Run(seed, 70, () =>
     {
-        server.WithTwoAccounts();
-        (owed[Robin.UserId], owed[Sam.UserId]) = (new(1250, 41), new(800, 20));
-        (runs[Robin.UserId], runs[Sam.UserId]) = ([], []);
-        Begin(TestGame.Start(levelsCleared: 9, gold: 300, setup: server.Setup with { Seed = seed }));
-        foreach (var text in (string[])["failed", "refused", "dropped", "Timed Out", "damaged", "held at zero", "disk I/O"])
-            game.AllowError(text);
-        game.Wait(1);
-        game.Restart();
-        device = copy = Held();
+        BeginWithTwoAccounts(seed, "failed", "refused", "dropped", "Timed Out", "damaged", "held at zero", "disk I/O");
+        copy = device;
         ruinable = true;
     }, end: TakeEachAccount);
 
@@ -99,7 +82,7 @@ public sealed class AnyOrderModelTests : RecordModel
         if (stage is Stage.SignedOut or Stage.SignedIn)
             choices.AddRange([("clear a level", ClearALevel), ("clear a level", ClearALevel), ("claim the level chest", ClaimTheLevelChest)]);
         if (stage == Stage.DownloadOut)
-            choices.Add(("clear a level", ClearALevelWhileSigningIn));
+            choices.Add(("clear a level", () => ClearALevelWhileSigningIn(to!)));
         if (stage == Stage.SignedIn)
             choices.AddRange(Users.Select(user => ($"sign in to {user.DisplayName} while signed in, the token held", (Action)(() => SignInWhileSignedIn(user)))));
         if (stage == Stage.SignedIn)
@@ -144,15 +127,7 @@ public sealed class AnyOrderModelTests : RecordModel
         _ => device.Gold,
     };
 
-    private void Change(int gold)
-    {
-        steps.Add($"    {gold:+0;-0}");
-        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold));
-        Count(gold);
-    }
-
-    // A change the model counts: the device's always, and the sign-in's or the account's as the stage says.
-    private void Count(int gold)
+    protected override void Count(int gold)
     {
         device = device.Plus(gold);
         if (stage == Stage.TokenOut && stillIn != null)
@@ -215,27 +190,11 @@ public sealed class AnyOrderModelTests : RecordModel
         game.WaitForScreen();
     }
 
-    // A level won while the download is out, the home built again after it: laid over only where the account still holds
-    // the level it was won from, and one straight after another is one run.
-    private void ClearALevelWhileSigningIn()
-    {
-        var was = device.Levels;
-        DB.User.Maxlv = was + 1;
-        device = device with { Levels = was + 1 };
-        var pending = runs[to!.UserId];
-        if (pending is [.., var last] && last.To == was)
-            pending[^1] = last with { To = was + 1 };
-        else
-            pending.Add((was, was + 1));
-        SceneMgr.LoadScene("MainScene");
-        game.WaitForScreen();
-    }
-
     // On the home page built afresh: where the level chest is full, the player claims it, and what it pays is a count.
     private void ClaimTheLevelChest()
     {
         Home();
-        if (!IsFull("LevelChest"))
+        if (!HomeLook.IsFull("LevelChest"))
             return;
         var before = game.Gold;
         Spending.OnItsOwn(() =>
@@ -248,30 +207,7 @@ public sealed class AnyOrderModelTests : RecordModel
         Count(game.Gold - before);
     }
 
-    private void Home()
-    {
-        SceneMgr.LoadScene("MainScene");
-        game.WaitForScreen();
-        // The account dialogs are closed first: a way home through them could tap their sign-out.
-        for (var tries = 0; tries < 6 && game.Shows<InitUserDetailInfoSet>() && game.CanTap("Close"); tries++)
-        {
-            game.Tap("Close");
-            game.Wait(1);
-        }
-
-        var signedIn = DataManager.I.bLogined;
-        game.TapThrough(() => game.IsAtHome, "home");
-        Assert.True(signedIn == DataManager.I.bLogined, "The way home signed in or out.");
-        if (game.Gold != device.Gold)
-        {
-            steps.Add($"    the home gave {game.Gold - device.Gold}");
-            Count(game.Gold - device.Gold);
-        }
-    }
-
-    private static bool IsFull(string chest) =>
-        Scene.FindAll<UiLabel>().FirstOrDefault(label => label.IsRunning && label.Owner.Path.Contains(chest) && label.Text.Contains('/'))
-            is { } caption && caption.Text.Split('/') is [var have, var need] && int.TryParse(have, out var a) && int.TryParse(need, out var b) && a >= b;
+    private void Home() => Count(GoHome());
 
     private void Collect()
     {
@@ -311,7 +247,7 @@ public sealed class AnyOrderModelTests : RecordModel
     }
 
     // A ruined file loses whatever it held alone, so the model ruins only one whose every change has reached its account.
-    private bool NothingOwedIsOut() => Users.All(user => OnTheServer(user) == owed[user.UserId] && runs[user.UserId].Count == 0);
+    private bool NothingOwedIsOut() => Users.All(user => OnTheServer(user) == owed[user.UserId] && levelsWhileSigningIn[user.UserId].Count == 0);
 
     private void Ruin()
     {
@@ -460,25 +396,20 @@ public sealed class AnyOrderModelTests : RecordModel
         stage = stage == Stage.TokenOut ? Stage.DownloadOut : stage;
     }
 
-    // Where the answers left the sign-in: failed, at the choice, or the account taken unasked by a device that never played.
     private void Answered()
     {
-        game.Wait(1);
-        if (!DataManager.I.bLogined)
+        switch (WhereTheSignInEnded())
         {
-            steps.Add("    the sign-in failed");
-            if (game.Says("Language124") && game.CanTap("Yes"))
-                game.Tap("Yes");
-            (stage, to) = (Stage.SignedOut, null);
-        }
-        else if (game.CanTap("Online") || game.CanTap("Sure"))
-            stage = Stage.Choosing;
-        else
-        {
-            steps.Add("    taken unasked");
-            Assert.True(device.Levels == 0, $"A device at {device} gave way unasked.");
-            Took("Online");
-            AfterATake();
+            case SignInEnd.Failed:
+                (stage, to) = (Stage.SignedOut, null);
+                break;
+            case SignInEnd.AtTheChoice:
+                stage = Stage.Choosing;
+                break;
+            default:
+                Took("Online");
+                AfterATake();
+                break;
         }
     }
 
@@ -520,16 +451,7 @@ public sealed class AnyOrderModelTests : RecordModel
 
     private void Took(string side)
     {
-        var id = to!.UserId;
-        if (side == "Online")
-        {
-            foreach (var (from, reached) in runs[id])
-                owed[id] = owed[id].Levels == from ? owed[id] with { Levels = reached } : owed[id];
-            device = owed[id];
-        }
-        else
-            owed[id] = device;
-        runs[id].Clear();
+        Settle(to!, side);
         stage = Stage.SignedIn;
     }
 
@@ -544,14 +466,7 @@ public sealed class AnyOrderModelTests : RecordModel
         Assert.True(taken == restarted, $"After the take the home shows {taken}; after a restart {restarted}.");
     }
 
-    private static string HomeCounts()
-    {
-        var home = SceneMain.ins!.Owner;
-        return string.Join(" | ", ((string[])["TopBar/Gold", "LevelChest", "Start"])
-            .Select(name => home.Tree().FirstOrDefault(each => each.Path.EndsWith($"/{name}", StringComparison.Ordinal)) is { } found
-                ? $"{name} {string.Join(" ", found.Tree().Select(each => each.Get<UiLabel>()).OfType<UiLabel>().Where(label => label.IsRunning).Select(label => label.Text))}"
-                : $"{name} is not there"));
-    }
+    private static string HomeCounts() => HomeLook.Counts("TopBar/Gold", "LevelChest", "Start");
 
     private void TakeEachAccount()
     {
@@ -574,21 +489,5 @@ public sealed class AnyOrderModelTests : RecordModel
         }
     }
 
-    protected override void Check()
-    {
-        server.Fault = ServerFault.None;
-        game.Wait(3);
-        if (to is { } user && stage == Stage.SignedIn)
-            AssertOnTheServer(owed[user.UserId], () => OnTheServer(user), () => game.Wait(3));
-        Assert.Equal(device, Held());
-    }
-
-    private static Side Held() => new(DB.Bag.GetProp(PropID.Money), DB.User.Maxlv);
-
-    private Side OnTheServer(User user)
-    {
-        var record = server.Record(user.UserId);
-        lock (record)
-            return new((int)record["Bag"]!["prop"]!["Money"]!, (int)record["User"]!["maxlv"]!);
-    }
+    protected override void Check() => CheckBothSides(stage == Stage.SignedIn ? to : null);
 }
