@@ -9,7 +9,10 @@ namespace Zephyrine.Tests;
 /// spends once it has lain there half a second before the click, and Close takes a click once in sight 0.3 s. A notice
 /// that came and went unseen leaves the game as the player saw it, as a blink does. All of that holds but one case: the
 /// price that a notice lay over before the blink, the notice gone while the game was hidden, breaks the bank at a click
-/// 0.4 s after the show, though the player has seen it only since the show (fails).
+/// 0.4 s after the show, though the player has seen it only since the show (fails: the game lets a run's first click buy
+/// what has lain in sight 0.3 s). And where the player begins a run on that price 0.05 s after the show, a click of the
+/// same run 0.3 or 0.45 s after the show breaks the bank, though the run began before the player had seen the price a
+/// moment (fails).
 /// </summary>
 public sealed class WindowBlinkNoticeComesReviewTests : IDisposable
 {
@@ -42,6 +45,24 @@ public sealed class WindowBlinkNoticeComesReviewTests : IDisposable
 
         using var saved = window.Quit();
         Assert.True(DB.Track.BuyNum == bought, $"A click {after} s after the notice went, or the show, bought {DB.Track.BuyNum}.");
+    }
+
+    [Theory]
+    [InlineData(0.3, 0)]
+    [InlineData(0.45, 0)]
+    [InlineData(1.2, 1)]
+    public void A_run_begun_just_after_a_blink_uncovered_the_break_breaks_it_only_after_a_pause(double second, int bought)
+    {
+        // The notice lay over the price before the blink and went while the game was hidden. The player clicks the price
+        // 0.05 s after the show, before it has been on screen a moment, and again that long after the show: the run began
+        // as the player first saw the price, so only a click after a pause of its own may break the bank.
+        var (breakAt, _) = window.StartAtThePiggyBank();
+        Blink(Area(Over.Price, breakAt), Way.GoesWhileHidden, [.. WindowGame.ClickAfter(0.05, breakAt), .. WindowGame.ClickAfter(second - 0.05, breakAt)]);
+        window.Pause(2);
+        window.Picture($"blink-comes-run-{second}");
+
+        using var saved = window.Quit();
+        Assert.True(DB.Track.BuyNum == bought, $"Clicks 0.05 and {second} s after the show bought {DB.Track.BuyNum}.");
     }
 
     [Theory]
