@@ -12,7 +12,7 @@ namespace Zephyrine.Tests;
 /// 0.4 s after the show, though the player has seen it only since the show (fails: the game lets a run's first click buy
 /// what has lain in sight 0.3 s). And where the player begins a run on that price 0.05 s after the show, a click of the
 /// same run 0.3 or 0.45 s after the show breaks the bank, though the run began before the player had seen the price a
-/// moment (fails).
+/// moment, after a blink as after 1.5 s away (fails).
 /// </summary>
 public sealed class WindowBlinkNoticeComesReviewTests : IDisposable
 {
@@ -48,21 +48,22 @@ public sealed class WindowBlinkNoticeComesReviewTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0.3, 0)]
-    [InlineData(0.45, 0)]
-    [InlineData(1.2, 1)]
-    public void A_run_begun_just_after_a_blink_uncovered_the_break_breaks_it_only_after_a_pause(double second, int bought)
+    [InlineData(Hidden, 0.3, 0)]
+    [InlineData(Hidden, 0.45, 0)]
+    [InlineData(Hidden, 1.2, 1)]
+    [InlineData(1.5, 0.35, 0)]
+    public void A_run_begun_just_after_a_blink_uncovered_the_break_breaks_it_only_after_a_pause(double hidden, double second, int bought)
     {
-        // The notice lay over the price before the blink and went while the game was hidden. The player clicks the price
-        // 0.05 s after the show, before it has been on screen a moment, and again that long after the show: the run began
-        // as the player first saw the price, so only a click after a pause of its own may break the bank.
+        // The notice lay over the price before the game was hidden, for a blink or longer, and went meanwhile. The player
+        // clicks the price 0.05 s after the show, before it has been on screen a moment, and again that long after the
+        // show: the run began as the player first saw the price, so only a click after a pause of its own may break the bank.
         var (breakAt, _) = window.StartAtThePiggyBank();
-        Blink(Area(Over.Price, breakAt), Way.GoesWhileHidden, [.. WindowGame.ClickAfter(0.05, breakAt), .. WindowGame.ClickAfter(second - 0.05, breakAt)]);
+        Blink(Area(Over.Price, breakAt), Way.GoesWhileHidden, [.. WindowGame.ClickAfter(0.05, breakAt), .. WindowGame.ClickAfter(second - 0.05, breakAt)], hidden);
         window.Pause(2);
-        window.Picture($"blink-comes-run-{second}");
+        window.Picture($"blink-comes-run-{hidden}-{second}");
 
         using var saved = window.Quit();
-        Assert.True(DB.Track.BuyNum == bought, $"Clicks 0.05 and {second} s after the show bought {DB.Track.BuyNum}.");
+        Assert.True(DB.Track.BuyNum == bought, $"Clicks 0.05 and {second} s after a show from {hidden} s away bought {DB.Track.BuyNum}.");
     }
 
     [Theory]
@@ -90,7 +91,7 @@ public sealed class WindowBlinkNoticeComesReviewTests : IDisposable
     /// Readies the notice over the part given, or the whole screen, blinks the game with the notice coming and going as
     /// <paramref name="way"/> says, and then does what <paramref name="then"/> says. Both windows are named by their ids.
     /// </summary>
-    private void Blink(Rect? part, Way way, IEnumerable<string> then)
+    private void Blink(Rect? part, Way way, IEnumerable<string> then, double hidden = Hidden)
     {
         if (part is { } area)
             window.OpenCovering(area);
@@ -100,12 +101,12 @@ public sealed class WindowBlinkNoticeComesReviewTests : IDisposable
         if (way == Way.GoesWhileHidden)
             window.Do("windowmap", notice, "sleep", "1");
         window.Pause(1);
-        string[] hide = ["windowunmap", game, "sleep", $"{Hidden / 2}"];
+        string[] hide = ["windowunmap", game, "sleep", $"{hidden / 2}"];
         string[] blink = way switch
         {
-            Way.ShownUnder => [.. hide, "windowmap", notice, "sleep", $"{Hidden / 2}", "windowmap", game, "sleep", "0.3", "windowunmap", notice],
+            Way.ShownUnder => [.. hide, "windowmap", notice, "sleep", $"{hidden / 2}", "windowmap", game, "sleep", "0.3", "windowunmap", notice],
             Way.ComesAndGoes => [.. hide, "windowmap", notice, "sleep", "0.1", "windowunmap", notice, "sleep", "0.05", "windowmap", game],
-            _ => [.. hide, "windowunmap", notice, "sleep", $"{Hidden / 2}", "windowmap", game],
+            _ => [.. hide, "windowunmap", notice, "sleep", $"{hidden / 2}", "windowmap", game],
         };
         window.Do([.. blink, .. then]);
     }
