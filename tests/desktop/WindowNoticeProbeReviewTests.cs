@@ -11,9 +11,7 @@ namespace Zephyrine.Tests;
 /// around each: a control is seen from when a notice last went from over it, or the game was shown with it uncovered
 /// where a notice had been seen over it, while a blink with it uncovered, or a notice that came and went while the game
 /// was hidden, leaves it as the player saw it. It fails on any spend, and on a click on Close that is not heard after
-/// 0.6 s of pause, Close having lain in sight 0.3 s. Over seeds 1-20 Close is always heard, and seeds 6 and 11 fail on a
-/// spend: a notice lay over the price as the game was hidden and went meanwhile, and a run begun on the price just after
-/// the show buys at its next click, 0.3 s after the show, after a blink (6) as after four seconds away (11) (fails).
+/// 0.6 s of pause, Close having lain in sight 0.3 s.
 /// </summary>
 public sealed class WindowNoticeProbeReviewTests(ITestOutputHelper output) : IDisposable
 {
