@@ -467,6 +467,17 @@ public sealed class WindowGame : IDisposable
     /// <summary>The xdotool words that hide the game's own window, as a desktop does that minimises it.</summary>
     public static string[] HideGame => ["search", "--name", Device.ProductName, "windowunmap", "%1"];
 
+    /// <summary>
+    /// The xdotool words that minimise the game's window, known by its id, as a desktop does: it marks the window hidden
+    /// and unmaps it. The virtual display runs no desktop of its own, so xdotool's own minimise does nothing there.
+    /// </summary>
+    public static string[] MinimiseGame(string game) =>
+        ["exec", "--sync", "--args", "9", "xprop", "-id", game, "-f", "_NET_WM_STATE", "32a", "-set", "_NET_WM_STATE", "_NET_WM_STATE_HIDDEN", "windowunmap", game];
+
+    /// <summary>The xdotool words that restore the game's window from <see cref="MinimiseGame"/>, as a desktop does.</summary>
+    public static string[] RestoreGame(string game) =>
+        ["exec", "--sync", "--args", "5", "xprop", "-id", game, "-remove", "_NET_WM_STATE", "windowmap", game];
+
     /// <summary>Does what xdotool words say now.</summary>
     public void Do(params IEnumerable<string> words) => display.Start("xdotool", words).WaitForExit();
 
