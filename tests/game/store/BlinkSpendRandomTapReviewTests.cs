@@ -22,10 +22,30 @@ public sealed class BlinkSpendRandomTapReviewTests(ITestOutputHelper output)
 
     private static readonly int[] SeedList = Endurance.IsLong ? [31, 32, 33, 34, 35, 36] : [31, 32];
 
+    /// <summary>Screens that spend beside those of the other random tap tests, played from the first price they show.</summary>
+    private static readonly Dictionary<string, Func<TestGame>> More = new()
+    {
+        ["a level's prop top-up"] = () =>
+        {
+            var game = TestGame.StartLevel(10, () => DB.Bag.SetProp(nameof(PropID.Money), 0));
+            game.Wait(2);
+            SceneMgr.AddTopNode<PropSupplementDialog>(PropSupplementDialog.TemplatePath)!.Init(PropID.Hint, 10, StoresMgr.GetStoreCfg(56)!);
+            return game;
+        },
+        ["elements level short of a prop"] = DrawnSightRandomTapReviewTests.OpenFreezeShort,
+        ["no-ads banner"] = () =>
+        {
+            var game = StoreScenes.Blank();
+            Global.ShowBanner();
+            NoAdsBanner.AddTo(SceneMgr.tfTopRoot).ShowAdsBanner();
+            return game;
+        },
+    };
+
     public static TheoryData<string, int> Screens()
     {
         var data = new TheoryData<string, int>();
-        foreach (var name in SpendingControlTests.Spenders.Keys.Concat(SpendingScreenRandomTapTests.Sequences.Keys))
+        foreach (var name in SpendingControlTests.Spenders.Keys.Concat(SpendingScreenRandomTapTests.Sequences.Keys).Concat(More.Keys))
         {
             foreach (var seed in Endurance.SeedsOr(SeedList))
                 data.Add(name, seed);
@@ -39,14 +59,18 @@ public sealed class BlinkSpendRandomTapReviewTests(ITestOutputHelper output)
     public void Random_taps_and_blinks_spend_only_on_what_the_player_had_seen_and_a_deliberate_tap_is_heard(string screen, int seed)
     {
         var isSpender = SpendingControlTests.Spenders.TryGetValue(screen, out var spender);
-        using var game = isSpender ? spender.Open() : SpendingScreenRandomTapTests.Sequences[screen]();
+        using var game = isSpender ? spender.Open() : More.TryGetValue(screen, out var more) ? more() : SpendingScreenRandomTapTests.Sequences[screen]();
         game.Wait(1);
-        var aim = isSpender ? TestGame.PointOn(spender.Button) ?? throw new InvalidOperationException($"No price on {screen}.") : Frame.Size / 2;
+        var price = isSpender ? TestGame.PointOn(spender.Button) : More.ContainsKey(screen) ? FirstPrice() : Frame.Size / 2;
+        var aim = price ?? throw new InvalidOperationException($"No price on {screen}.");
         var witness = new BlinkingPlayer(game, seed, aim);
         witness.Play(Taps);
         output.WriteLine($"{screen}, seed {seed}: {witness.Summary}");
         Assert.True(witness.Faults.Count == 0, $"{screen}, seed {seed}: {witness.Summary}\n{witness.Report()}");
     }
+
+    private static Vector2? FirstPrice() => Scene.FindAll<MButton>().Where(button => button.IsRunning && button.Spends)
+        .Select(button => TestGame.PointOn(button.Rect)).FirstOrDefault(point => point != null);
 
     /// <summary>How a blink goes, and what a notice of another program does about it.</summary>
     private enum Blink

@@ -114,7 +114,7 @@ public sealed class DrawnSightRandomTapReviewTests
 
     private static Rect PriceOf(string path) => Buttons().Last(button => button.Owner.Path.Contains(path, StringComparison.Ordinal)).Rect.ScreenBounds;
 
-    private static TestGame OpenFreezeShort()
+    internal static TestGame OpenFreezeShort()
     {
         var game = ElementsPlay.Play(10, "1|2|3|4|5", arrange: () =>
         {
