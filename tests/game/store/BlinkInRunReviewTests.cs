@@ -4,11 +4,11 @@ namespace Zephyrine.Tests;
 
 /// <summary>
 /// A run of taps broken by a blink: the player taps beside the frame, the game is hidden a moment, with or without another
-/// program's notice over a corner of it, and a while after the show the player clicks a price. By the clock, a pause of
-/// 0.6 s from the last tap makes that click the first of a run, which spends on what the player has seen at rest for
-/// 0.3 s (counting the frames before the blink, unless a notice lay over the game as it was hidden, when only those after
-/// the show count); a click sooner spends only on what the player saw since 0.5 s before the run began. A click that may
-/// spend is heard; one that may not is neither heard nor spends.
+/// program's notice over a corner of it, and a while after the show the player clicks a price. The game stands still while
+/// it is hidden, so a blink shorter than a pause keeps the run going: the click then spends only on what the player saw
+/// since 0.5 s before the run began (counting the frames before the blink, unless a notice lay over the game as it was
+/// hidden, when only those after the show count). A longer hide is a pause, and the click, the first of a run, spends on
+/// what has lain in sight 0.3 s. A click that may spend is heard; one that may not is neither heard nor spends.
 /// </summary>
 public sealed class BlinkInRunReviewTests
 {
@@ -22,19 +22,19 @@ public sealed class BlinkInRunReviewTests
     /// <summary>
     /// When the price came after the tap beside (null: long before it), when the game was hidden after that tap and for
     /// how long, whether a notice lay over a corner of it then, the time from the show to the click on the price, and
-    /// whether the player's reading of the rule lets that click buy.
+    /// whether that click buys.
     /// </summary>
     public static TheoryData<string, double?, double, double, bool, double, bool> Cases => new()
     {
         { "piggy bank", null, 0.1, 0.5, false, 0.35, true },
-        { "piggy bank", 0.05, 0.25, 0.5, false, 0.3, true },
-        { "piggy bank", null, 0.1, 0.3, true, 0.35, true },
+        { "piggy bank", 0.05, 0.25, 0.5, false, 0.3, false },
+        { "piggy bank", null, 0.1, 0.3, true, 0.35, false },
         { "piggy bank", null, 0.1, 0.3, true, 0.6, true },
         { "piggy bank", null, 0.1, 0.3, true, 0.2, false },
         { "piggy bank", null, 0.1, 1, true, 0.35, true },
         { "piggy bank", 0.05, 0.1, 0.5, false, 0.1, false },
-        { "shop row", 0.05, 0.25, 0.5, false, 0.3, true },
-        { "shop row", null, 0.1, 0.3, true, 0.35, true },
+        { "shop row", 0.05, 0.25, 0.5, false, 0.3, false },
+        { "shop row", null, 0.1, 0.3, true, 0.35, false },
         { "shop row", null, 0.1, 0.3, true, 0.2, false },
     };
 
