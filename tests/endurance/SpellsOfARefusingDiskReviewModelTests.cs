@@ -8,14 +8,15 @@ namespace Zephyrine.Tests;
 /// write to the save file for many steps: gold won and spent, levels cleared, sign-ins to either account (the download held
 /// now and then, with gold and levels won while it is out and the disk starting to refuse then), either record kept,
 /// sign-outs, uploads whose answers are lost, kills and restarts (one with an upload on its way, landing before the next run
-/// opens). Beside it a model that knows only what each side must hold:
+/// opens, one with the file ruined, so that the next run opens on its last good copy and the queue in it). Beside it a model that knows only what each side must hold:
 /// <list type="bullet">
 /// <item>signed out, a change is the device's alone; signed in, it reaches the device and that account once, whatever the
 /// disk does;</item>
 /// <item>a change made while a sign-in's download is out goes to that account with whichever record is kept, a level only
 /// where the account still holds the level it was won from;</item>
 /// <item>a run starts signed out, on what the file last took: a kill or a restart while the disk refuses loses what the
-/// device alone held since the spell began, never what reached an account. The disk is mended before the next run opens.</item>
+/// device alone held since the spell began, never what reached an account; a ruined file gives back the file as that run
+/// opened it. The disk is mended before the next run opens.</item>
 /// </list>
 /// After every step, the device and the account signed in to hold what the model says; at the end each account is signed in
 /// to and taken.
@@ -29,6 +30,7 @@ public sealed class SpellsOfARefusingDiskReviewModelTests : GoldAndLevelsModel
     private int wonWhileSigningIn;
     private bool refusing;
     private Side stored;
+    private Side copy;
 
     public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 12 : 3);
 
@@ -43,7 +45,7 @@ public sealed class SpellsOfARefusingDiskReviewModelTests : GoldAndLevelsModel
     {
         BeginWithTwoAccounts(seed, "Request Finished", "Cannot save the preferences", "disk I/O", "Timed Out", "held at zero",
             "damaged", "last good copy", "back up the preferences", "uncounted restore");
-        stored = device;
+        (stored, copy) = (device, device);
     }, end: TakeEachAccount);
 
     protected override void Closing()
@@ -60,6 +62,7 @@ public sealed class SpellsOfARefusingDiskReviewModelTests : GoldAndLevelsModel
             ("clear a level", ClearALevel),
             ("kill", () => Leave(() => game.RestartAfterKill(Mend))),
             ("restart", () => Leave(() => game.Restart(Mend))),
+            ("kill with the file ruined", Ruin),
             (refusing ? "the disk takes writes again" : "the disk refuses writes", refusing ? Mend : Refuse),
         };
         if (device.Gold >= 50)
@@ -120,13 +123,19 @@ public sealed class SpellsOfARefusingDiskReviewModelTests : GoldAndLevelsModel
         refusing = false;
     }
 
-    // The next run starts signed out, on what the file last took; the disk is mended as it opens.
-    private void Leave(Action how)
+    // The next run starts signed out, on what the file last took, and makes its last good copy of it; the disk is mended as
+    // it opens.
+    private void Leave(Action how) => Opened(refusing ? stored : device, how);
+
+    // The next run starts signed out on the last good copy, which the run before opened on; the ruined file is set aside
+    // with what made the disk refuse it.
+    private void Ruin() => Opened(copy, () => game.KillWithTheFileRuined(() => refusing = false));
+
+    private void Opened(Side on, Action how)
     {
-        var onDisk = refusing ? stored : device;
         how();
         game.WaitsForNetwork = true;
-        (device, stored, signedIn) = (onDisk, onDisk, null);
+        (device, stored, copy, signedIn) = (on, on, on, null);
         game.Wait(1);
     }
 
