@@ -23,33 +23,9 @@ public sealed class SignInToAnotherAccountBeforeTheDownloadReviewTests : Account
     public void AWinWhileTheFirstDownloadIsOutReachesItsAccountOnce(string when, string side)
     {
         using var game = TestGame.StartInStepAtHome(server);
-        game.Leave("sign out");
-        game.Wait(1);
-        game.TapThrough(() => game.IsAtHome);
-        var downloads = Downloads();
-        game.WaitsForNetwork = false;
-        server.HoldOnTheWay(request => request is { Method: "GET", Path: "/data" });
-        game.OpenAccount();
-        game.SignIn();
-        game.WaitInRealTime(() => Downloads() > downloads);
-        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 50));
-        game.Wait(1);
-
-        DataCenterLoginMgr.I.SignOut(clear: false);
-        game.Wait(1);
-        game.TapThrough(() => game.IsAtHome);
+        game.WinWhileASignInsDownloadIsOnItsWay(server, 50);
         server.User = Sam;
-        game.OpenAccount();
-        game.SignIn();
-        game.WaitInRealTime(() => game.CanTap("Online") || game.CanTap("Sure"));
-        if (when == "at the choice")
-            server.LetThrough();
-        game.ChooseRecord(side);
-        game.Wait(2);
-        if (when == "after the choice")
-            server.LetThrough();
-        game.WaitsForNetwork = true;
-        game.Wait(12);
+        game.KeepLettingThrough(server, side, when);
 
         var sam = side == "Online" ? 800 : 1300;
         Assert.Equal((sam, sam, 1250), (game.Gold, server.GoldOf(Sam), server.GoldOf(Robin)));
@@ -67,6 +43,4 @@ public sealed class SignInToAnotherAccountBeforeTheDownloadReviewTests : Account
         game.Wait(12);
         Assert.Equal((1300, 1300, sam), (game.Gold, server.GoldOf(Robin), server.GoldOf(Sam)));
     }
-
-    private int Downloads() => server.Requests.Count(request => request is { Method: "GET", Path: "/data" });
 }
