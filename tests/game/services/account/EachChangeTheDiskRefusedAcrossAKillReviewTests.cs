@@ -32,6 +32,10 @@ public sealed class EachChangeTheDiskRefusedAcrossAKillReviewTests : RefusingDis
         {
             game.WaitsForNetwork = false;
             game.SendSlowly(server, () => Spending.OnItsOwn(make));
+
+            // What the other stores queued with the change goes up meanwhile, so that only the one upload is out at the kill.
+            game.WaitInRealTime(() => Http.InFlight == 1);
+            game.Wait(2);
         }
 
         // A pack pays hints too: the hint won later counts from what the change left.
