@@ -168,6 +168,46 @@ internal static class AccountPlay
         }
 
         /// <summary>
+        /// From home, the next sign-in, frames running on, to <paramref name="side"/> kept, and what the service keeps on its
+        /// way let through <paramref name="when"/>: "at the choice" or "after the choice"; then until what follows has gone.
+        /// </summary>
+        public void KeepLettingThrough(LoopbackServer server, string side, string when)
+        {
+            game.SignInToTheChoiceInRealTime();
+            if (when == "at the choice")
+                server.LetThrough();
+            game.ChooseRecord(side);
+            game.Wait(2);
+            if (when == "after the choice")
+                server.LetThrough();
+            game.WaitsForNetwork = true;
+            game.Wait(12);
+        }
+
+        /// <summary>
+        /// Signed in, the player signs out and in again with the download slow on its way, wins <paramref name="gold"/> while
+        /// it is out, and signs out before it reaches the service. Frames run on meanwhile.
+        /// </summary>
+        public void WinWhileASignInsDownloadIsOnItsWay(LoopbackServer server, int gold)
+        {
+            game.Leave("sign out");
+            game.Wait(1);
+            game.TapThrough(() => game.IsAtHome);
+            var downloads = server.Requests.Count(IsDownload);
+            game.WaitsForNetwork = false;
+            server.HoldOnTheWay(IsDownload);
+            game.OpenAccount();
+            game.SignIn();
+            game.WaitInRealTime(() => server.Requests.Count(IsDownload) > downloads);
+            Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold));
+            game.Wait(1);
+            game.Leave("sign out");
+            game.Wait(1);
+
+            static bool IsDownload(ServerRequest request) => request is { Method: "GET", Path: "/data" };
+        }
+
+        /// <summary>
         /// From home, the next sign-in to the account's record taken, frames running on, with <paramref name="atTheChoice"/>
         /// done while the choice stands open; then until nothing is queued or out, and what follows has gone.
         /// </summary>

@@ -20,33 +20,9 @@ public sealed class DownloadAnsweringAfterANewerSignInReviewTests() : AccountTes
     public void AnOlderDownloadAnsweringLateIsDropped(string when, string side)
     {
         using var game = TestGame.StartInStepAtHome(server);
-        game.Leave("sign out");
-        game.Wait(1);
-        game.TapThrough(() => game.IsAtHome);
-        var downloads = Downloads();
-        game.WaitsForNetwork = false;
-        server.HoldOnTheWay(request => request is { Method: "GET", Path: "/data" });
-        game.OpenAccount();
-        game.SignIn();
-        game.WaitInRealTime(() => Downloads() > downloads);
-        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 50));
-        game.Wait(1);
-
-        DataCenterLoginMgr.I.SignOut(clear: false);
-        game.Wait(1);
+        game.WinWhileASignInsDownloadIsOnItsWay(server, 50);
         ChangeTheRecord(record => record["Bag"]!["prop"]!["Money"] = (int)record["Bag"]!["prop"]!["Money"]! + 200);
-        game.TapThrough(() => game.IsAtHome);
-        game.OpenAccount();
-        game.SignIn();
-        game.WaitInRealTime(() => game.CanTap("Online") || game.CanTap("Sure"));
-        if (when == "at the choice")
-            server.LetThrough();
-        game.ChooseRecord(side);
-        game.Wait(2);
-        if (when == "after the choice")
-            server.LetThrough();
-        game.WaitsForNetwork = true;
-        game.Wait(12);
+        game.KeepLettingThrough(server, side, when);
 
         var gold = side == "Online" ? 1500 : 1300;
         Assert.Equal((gold, gold), (game.Gold, server.Progress.Gold));
@@ -54,6 +30,4 @@ public sealed class DownloadAnsweringAfterANewerSignInReviewTests() : AccountTes
         game.Restart();
         Assert.Equal(gold, game.Gold);
     }
-
-    private int Downloads() => server.Requests.Count(request => request is { Method: "GET", Path: "/data" });
 }

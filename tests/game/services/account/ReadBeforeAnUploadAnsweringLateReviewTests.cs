@@ -28,18 +28,7 @@ public sealed class ReadBeforeAnUploadAnsweringLateReviewTests() : AccountTests(
         game.Wait(1);
         ChangeTheRecord(record => record["Bag"]!["prop"]!["Money"] = (int)record["Bag"]!["prop"]!["Money"]! + 200);
 
-        game.TapThrough(() => game.IsAtHome);
-        game.OpenAccount();
-        game.SignIn();
-        game.WaitInRealTime(() => game.CanTap("Online") || game.CanTap("Sure"));
-        if (when == "at the choice")
-            server.LetThrough();
-        game.ChooseRecord(side);
-        game.Wait(2);
-        if (when == "after the choice")
-            server.LetThrough();
-        game.WaitsForNetwork = true;
-        game.Wait(12);
+        game.KeepLettingThrough(server, side, when);
 
         var gold = side == "Online" ? 1550 : 1350;
         Assert.Equal((gold, gold), (game.Gold, server.Progress.Gold));

@@ -15,13 +15,13 @@ public sealed class SignedOutWhileAnUploadIsOutReviewTests : AccountTests
     public SignedOutWhileAnUploadIsOutReviewTests() => server.WithTwoAccounts();
 
     public static TheoryData<string, string> Cases =>
-        Crossed.Of(["read held", "answer held", "on its way"], ["Robin, take", "Robin, keep", "Sam, take"]);
+        Crossed.Of(["read held", "answer held", "on its way"], ["Robin, take", "Robin, keep", "Sam, take", "Sam, keep"]);
 
     /// <summary>
     /// In step with Robin's (41 levels, 1,250 gold) and at home, the player wins 100, whose upload is out as
     /// <paramref name="upload"/> says, signs out, wins 30, and signs in as <paramref name="next"/> says. Robin's ends at 1,350,
-    /// or 1,380 where the device's record was kept; Sam's keeps its 800; the device holds the record chosen. A Sam sign-in
-    /// is followed by one to Robin's again, which brings the 100 there.
+    /// or 1,380 where the device's record was kept there; Sam's keeps its 800, or holds the device's 1,380 where kept there;
+    /// the device holds the record chosen. A Sam sign-in is followed by one to Robin's again, which brings the 100 there.
     /// </summary>
     [Theory]
     [MemberData(nameof(Cases))]
@@ -71,8 +71,8 @@ public sealed class SignedOutWhileAnUploadIsOutReviewTests : AccountTests
         game.Wait(12);
 
         var robin = 1250 + Won + (next == "Robin, keep" ? WonSignedOut : 0);
-        Assert.Equal(sam ? 800 : robin, DB.Bag.GetProp(PropID.Money));
-        Assert.Equal(800, server.GoldOf(Sam));
+        var samGold = next == "Sam, keep" ? 1250 + Won + WonSignedOut : 800;
+        Assert.Equal((sam ? samGold : robin, samGold), (DB.Bag.GetProp(PropID.Money), server.GoldOf(Sam)));
         if (sam)
         {
             DataCenterLoginMgr.I.SignOut(clear: false);
@@ -82,10 +82,10 @@ public sealed class SignedOutWhileAnUploadIsOutReviewTests : AccountTests
             game.Wait(12);
         }
 
-        Assert.Equal((robin, robin, 800), (DB.Bag.GetProp(PropID.Money), server.GoldOf(Robin), server.GoldOf(Sam)));
+        Assert.Equal((robin, robin, samGold), (DB.Bag.GetProp(PropID.Money), server.GoldOf(Robin), server.GoldOf(Sam)));
         game.Restart();
         game.Wait(12);
-        Assert.Equal((robin, robin, 800), (DB.Bag.GetProp(PropID.Money), server.GoldOf(Robin), server.GoldOf(Sam)));
+        Assert.Equal((robin, robin, samGold), (DB.Bag.GetProp(PropID.Money), server.GoldOf(Robin), server.GoldOf(Sam)));
     }
 
     private int Reads() => server.Requests.Count(request => request is { Method: "GET", Path: "/data" });
