@@ -15,8 +15,18 @@ public sealed class WindowBlinkSpendingScreensReviewTests : IDisposable
 
     private readonly WindowGame window = new();
 
-    /// <summary>What lay over the price as the game blinked, and when after the show the clicks on it came.</summary>
-    public enum Clicks { OneSoonUnderNotice, OneLaterUnderNotice, RunUnderNotice, OneSoonInPlainSight }
+    /// <summary>
+    /// What lay over the price as the game blinked, when the notice went (while the game was hidden, unless named), and
+    /// when after the show, or after the notice went, the clicks on the price came.
+    /// </summary>
+    public enum Clicks
+    {
+        OneSoonUnderNotice, OneLaterUnderNotice, RunUnderNotice, OneSoonInPlainSight,
+        OneSoonAfterNoticeWentWithTheShow, OneSoonAfterNoticeWentLater, OneLaterAfterNoticeWentLater,
+    }
+
+    /// <summary>When a notice goes: while the game is hidden, with its show in one go, or 0.15 s after the show.</summary>
+    public enum Going { WhileHidden, WithTheShow, Later }
 
     public static TheoryData<SpendingScreen, Clicks, int> PriceCases()
     {
@@ -27,6 +37,13 @@ public sealed class WindowBlinkSpendingScreensReviewTests : IDisposable
             cases.Add(screen, Clicks.OneLaterUnderNotice, 1);
             cases.Add(screen, Clicks.RunUnderNotice, 0);
             cases.Add(screen, Clicks.OneSoonInPlainSight, 1);
+        }
+
+        foreach (var screen in new[] { SpendingScreen.ShopNoAds, SpendingScreen.Booster })
+        {
+            cases.Add(screen, Clicks.OneSoonAfterNoticeWentWithTheShow, 0);
+            cases.Add(screen, Clicks.OneSoonAfterNoticeWentLater, 0);
+            cases.Add(screen, Clicks.OneLaterAfterNoticeWentLater, 1);
         }
 
         return cases;
@@ -40,11 +57,19 @@ public sealed class WindowBlinkSpendingScreensReviewTests : IDisposable
         // The run's clicks come 0.05 s to 1.05 s after the show, each less than a run's gap after the one before.
         string[] then = clicks switch
         {
-            Clicks.OneLaterUnderNotice => WindowGame.ClickAfter(0.6, price),
+            Clicks.OneLaterUnderNotice or Clicks.OneLaterAfterNoticeWentLater => WindowGame.ClickAfter(0.6, price),
             Clicks.RunUnderNotice => [.. WindowGame.ClickAfter(0.05, price), .. Enumerable.Range(0, 5).SelectMany(_ => WindowGame.ClickAfter(0.17, price))],
+            Clicks.OneSoonAfterNoticeWentWithTheShow => WindowGame.ClickAfter(0.15, price),
+            Clicks.OneSoonAfterNoticeWentLater => WindowGame.ClickAfter(0.2, price),
             _ => WindowGame.ClickAfter(0.1, price),
         };
-        Blink($"{screen}-{clicks}", clicks == Clicks.OneSoonInPlainSight ? null : WindowGame.Around(price, 500, 200), then);
+        var going = clicks switch
+        {
+            Clicks.OneSoonAfterNoticeWentWithTheShow => Going.WithTheShow,
+            Clicks.OneSoonAfterNoticeWentLater or Clicks.OneLaterAfterNoticeWentLater => Going.Later,
+            _ => Going.WhileHidden,
+        };
+        Blink($"{screen}-{clicks}", clicks == Clicks.OneSoonInPlainSight ? null : WindowGame.Around(price, 500, 200), going, then);
         window.Pause(2);
         window.Picture($"blink-screen-{screen}-{clicks}");
 
@@ -64,7 +89,7 @@ public sealed class WindowBlinkSpendingScreensReviewTests : IDisposable
     {
         var (price, plain) = window.StartAt(screen);
         var before = window.ColorAt(price);
-        Blink($"plain-{screen}", WindowGame.Around(plain, 180, 180), WindowGame.ClickAfter(after, plain));
+        Blink($"plain-{screen}", WindowGame.Around(plain, 180, 180), Going.WhileHidden, WindowGame.ClickAfter(after, plain));
 
         Assert.True(window.Left(price, before, $"blink-screen-plain-{screen}-{after}"));
     }
@@ -72,10 +97,11 @@ public sealed class WindowBlinkSpendingScreensReviewTests : IDisposable
     public void Dispose() => window.Dispose();
 
     /// <summary>
-    /// Lays a notice over that part of the frame for a second, if there is one, hides the game for a blink, takes the notice
-    /// away meanwhile, shows the game and does what <paramref name="then"/> says, all in one go of the mouse.
+    /// Lays a notice over that part of the frame for a second, if there is one, hides the game for a blink and shows it
+    /// again, the notice going as <paramref name="going"/> says, and does what <paramref name="then"/> says, all in one go
+    /// of the mouse.
     /// </summary>
-    private void Blink(string picture, Rect? notice, IEnumerable<string> then)
+    private void Blink(string picture, Rect? notice, Going going, IEnumerable<string> then)
     {
         if (notice is { } area)
         {
@@ -88,8 +114,11 @@ public sealed class WindowBlinkSpendingScreensReviewTests : IDisposable
             window.Pause(1);
         }
 
+        string[] away = notice == null ? [] : WindowGame.TakeAway;
         window.Do([
-            .. WindowGame.HideGame, "sleep", $"{Hidden}", .. notice != null ? WindowGame.TakeAway : [], .. WindowGame.ShowGame, .. then,
+            .. WindowGame.HideGame, "sleep", $"{Hidden}", .. going == Going.WhileHidden ? away : [], .. WindowGame.ShowGame,
+            .. going switch { Going.WithTheShow => away, Going.Later => ["sleep", "0.15", .. away], _ => [] },
+            .. then,
         ]);
     }
 }
