@@ -1,13 +1,13 @@
 namespace Zephyrine.Tests;
 
 /// <summary>
-/// Review: every spending screen of the home and of a level in the window, its price and its plain button (Close, or the home's tab)
-/// at rest for seconds. A notice of another program lies over the price, or over the plain button, for a second, and the
-/// game's window is hidden for a blink, the notice going meanwhile; or nothing lies over the game as it blinks. Where the
-/// notice lay, the player sees what lay under it only from the show: a click on the price buys once the game has been in
-/// sight 0.3 s, a run begun sooner buys nothing, however long it goes on, and the plain button takes a deliberate click
-/// half a second after the show.
-/// Where nothing lay over the game, the blink changes nothing and the price buys at once.
+/// Review: every spending screen of the home and of a level in the window, its price and its plain button (Close, or the
+/// home's tab) at rest for seconds. A notice of another program lies over the price, or over the plain button, for a
+/// second, and the game's window is hidden for a blink, the notice going meanwhile, with the show, or just after it; or
+/// nothing lies over the game as it blinks. Where the notice lay, the player sees what lay under it only from the show,
+/// or from when it went: a click on the price buys once it has been in sight 0.3 s, a run begun sooner buys nothing,
+/// however long it goes on, and the plain button takes a deliberate click soon after the show. Where nothing lay over
+/// the game, the blink changes nothing and the price buys at once.
 /// </summary>
 public sealed class WindowBlinkSpendingScreensReviewTests : IDisposable
 {
@@ -15,67 +15,54 @@ public sealed class WindowBlinkSpendingScreensReviewTests : IDisposable
 
     private readonly WindowGame window = new();
 
-    /// <summary>
-    /// What lay over the price as the game blinked, when the notice went (while the game was hidden, unless named), and
-    /// when after the show, or after the notice went, the clicks on the price came.
-    /// </summary>
-    public enum Clicks
-    {
-        OneSoonUnderNotice, OneLaterUnderNotice, RunUnderNotice, OneSoonInPlainSight,
-        OneSoonAfterNoticeWentWithTheShow, OneSoonAfterNoticeWentLater, OneLaterAfterNoticeWentLater,
-    }
-
     /// <summary>When a notice goes: while the game is hidden, with its show in one go, or 0.15 s after the show.</summary>
     public enum Going { WhileHidden, WithTheShow, Later }
 
-    public static TheoryData<SpendingScreen, Clicks, int> PriceCases()
-    {
-        var cases = new TheoryData<SpendingScreen, Clicks, int>();
-        foreach (var screen in Enum.GetValues<SpendingScreen>())
-        {
-            cases.Add(screen, Clicks.OneSoonUnderNotice, 0);
-            cases.Add(screen, Clicks.OneLaterUnderNotice, 1);
-            cases.Add(screen, Clicks.RunUnderNotice, 0);
-            cases.Add(screen, Clicks.OneSoonInPlainSight, 1);
-        }
+    public static TheoryData<SpendingScreen> Screens => [.. Enum.GetValues<SpendingScreen>()];
 
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void A_click_on_the_price_soon_after_a_blink_under_a_notice_over_it_buys_nothing(SpendingScreen screen) =>
+        Assert.Equal(0, ClickAfterABlink(screen, "soon", UnderANotice, Going.WhileHidden, price => WindowGame.ClickAfter(0.1, price)));
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void A_click_on_the_price_once_in_sight_after_a_blink_under_a_notice_over_it_buys(SpendingScreen screen) =>
+        Assert.Equal(1, ClickAfterABlink(screen, "later", UnderANotice, Going.WhileHidden, price => WindowGame.ClickAfter(0.6, price)));
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void A_run_on_the_price_begun_soon_after_a_blink_under_a_notice_over_it_buys_nothing(SpendingScreen screen)
+    {
+        // The run's clicks come 0.05 s to 1.05 s after the show, each less than a run's gap after the one before.
+        Assert.Equal(0, ClickAfterABlink(screen, "run", UnderANotice, Going.WhileHidden, price =>
+            [.. WindowGame.ClickAfter(0.05, price), .. Enumerable.Range(0, 5).SelectMany(_ => WindowGame.ClickAfter(0.17, price))]));
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void A_click_on_the_price_soon_after_a_blink_in_plain_sight_buys_at_once(SpendingScreen screen) =>
+        Assert.Equal(1, ClickAfterABlink(screen, "plain-sight", _ => null, Going.WhileHidden, price => WindowGame.ClickAfter(0.1, price)));
+
+    /// <summary>A shop row's price and a booster's gold tile, a notice going with the show or after it, and how soon the click comes after it went.</summary>
+    public static TheoryData<SpendingScreen, Going, double, int> NoticeGoesLate()
+    {
+        var cases = new TheoryData<SpendingScreen, Going, double, int>();
         foreach (var screen in new[] { SpendingScreen.ShopNoAds, SpendingScreen.Booster })
         {
-            cases.Add(screen, Clicks.OneSoonAfterNoticeWentWithTheShow, 0);
-            cases.Add(screen, Clicks.OneSoonAfterNoticeWentLater, 0);
-            cases.Add(screen, Clicks.OneLaterAfterNoticeWentLater, 1);
+            cases.Add(screen, Going.WithTheShow, 0.15, 0);
+            cases.Add(screen, Going.Later, 0.2, 0);
+            cases.Add(screen, Going.Later, 0.6, 1);
         }
 
         return cases;
     }
 
     [Theory]
-    [MemberData(nameof(PriceCases))]
-    public void A_price_clicked_after_a_blink_buys_only_what_the_player_has_seen_long_enough(SpendingScreen screen, Clicks clicks, int bought)
-    {
-        var (price, _) = window.StartAt(screen);
-        // The run's clicks come 0.05 s to 1.05 s after the show, each less than a run's gap after the one before.
-        string[] then = clicks switch
-        {
-            Clicks.OneLaterUnderNotice or Clicks.OneLaterAfterNoticeWentLater => WindowGame.ClickAfter(0.6, price),
-            Clicks.RunUnderNotice => [.. WindowGame.ClickAfter(0.05, price), .. Enumerable.Range(0, 5).SelectMany(_ => WindowGame.ClickAfter(0.17, price))],
-            Clicks.OneSoonAfterNoticeWentWithTheShow => WindowGame.ClickAfter(0.15, price),
-            Clicks.OneSoonAfterNoticeWentLater => WindowGame.ClickAfter(0.2, price),
-            _ => WindowGame.ClickAfter(0.1, price),
-        };
-        var going = clicks switch
-        {
-            Clicks.OneSoonAfterNoticeWentWithTheShow => Going.WithTheShow,
-            Clicks.OneSoonAfterNoticeWentLater or Clicks.OneLaterAfterNoticeWentLater => Going.Later,
-            _ => Going.WhileHidden,
-        };
-        Blink($"{screen}-{clicks}", clicks == Clicks.OneSoonInPlainSight ? null : WindowGame.Around(price, 500, 200), going, then);
-        window.Pause(2);
-        window.Picture($"blink-screen-{screen}-{clicks}");
-
-        using var saved = window.Quit();
-        Assert.Equal(bought, SpendingScreens.Spent(saved));
-    }
+    [MemberData(nameof(NoticeGoesLate))]
+    public void A_click_on_the_price_after_a_notice_over_it_went_with_the_show_or_later_buys_only_once_uncovered_a_moment(
+        SpendingScreen screen, Going going, double after, int bought) =>
+        Assert.Equal(bought, ClickAfterABlink(screen, $"{going}-{after}", UnderANotice, going, price => WindowGame.ClickAfter(after, price)));
 
     [Theory]
     [InlineData(SpendingScreen.ShopBundle, 0.4)]
@@ -95,6 +82,24 @@ public sealed class WindowBlinkSpendingScreensReviewTests : IDisposable
     }
 
     public void Dispose() => window.Dispose();
+
+    /// <summary>A notice over the price and some way around it.</summary>
+    private static Rect? UnderANotice(Vector2 price) => WindowGame.Around(price, 500, 200);
+
+    /// <summary>
+    /// Opens the screen, blinks with the notice that <paramref name="notice"/> gives for where the price lies, and clicks as
+    /// <paramref name="clicks"/> says for where the price lies: how many purchases the saved game then holds.
+    /// </summary>
+    private int ClickAfterABlink(SpendingScreen screen, string picture, Func<Vector2, Rect?> notice, Going going, Func<Vector2, string[]> clicks)
+    {
+        var (price, _) = window.StartAt(screen);
+        Blink($"{screen}-{picture}", notice(price), going, clicks(price));
+        window.Pause(2);
+        window.Picture($"blink-screen-{screen}-{picture}");
+
+        using var saved = window.Quit();
+        return SpendingScreens.Spent(saved);
+    }
 
     /// <summary>
     /// Lays a notice over that part of the frame for a second, if there is one, hides the game for a blink and shows it
