@@ -14,7 +14,7 @@ public sealed partial class WindowTapTests
         Vector2 continueAt, start, end, price;
         using (var rehearsal = TestGame.Start(levelsCleared: 32, gold: 3000, arrange: () => StoreScenes.PutOnHome(), setup: WindowGame.Setup))
         {
-            toVictory = RehearseALevel(rehearsal, "Dev", "Debug panel", "Victory");
+            toVictory = window.RehearseALevel(rehearsal, "Dev", "Debug panel", "Victory");
             rehearsal.WaitUntil(() => rehearsal.CanTap("Continue"));
             rehearsal.Wait(1);
             continueAt = TestGame.PointOn("Continue")!.Value;
@@ -29,7 +29,7 @@ public sealed partial class WindowTapTests
         }
 
         window.StartAtHome();
-        window.PauseAndClick(ClickUpToTheLast(toVictory), 1.5);
+        window.PauseAndClick(window.ClickUpToTheLast(toVictory), 1.5);
         window.PauseAndClick(continueAt, 2.5);
         window.Picture("carousel-let-go-outside-0");
         for (var swipe = 0; swipe < 2; swipe++)

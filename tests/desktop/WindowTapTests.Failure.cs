@@ -10,7 +10,7 @@ public sealed partial class WindowTapTests
     {
         var (toFailure, revive, price) = RehearseTheFailure();
         window.StartAtHome();
-        var trayFull = ClickUpToTheLast(toFailure);
+        var trayFull = window.ClickUpToTheLast(toFailure);
         window.Picture("failure-1-debug-panel");
 
         window.ClickEvery([trayFull, .. Enumerable.Repeat(revive, (int)(4 / spacing))], spacing);
@@ -29,7 +29,7 @@ public sealed partial class WindowTapTests
     {
         var (toFailure, revive, _) = RehearseTheFailure(gold: 60);
         window.StartAtHome();
-        var trayFull = ClickUpToTheLast(toFailure);
+        var trayFull = window.ClickUpToTheLast(toFailure);
 
         window.ClickEvery([trayFull, .. Enumerable.Repeat(revive, (int)(8 / spacing))], spacing);
         window.Pause(1);
@@ -48,7 +48,7 @@ public sealed partial class WindowTapTests
     {
         var (toFailure, revive, price) = RehearseTheFailure();
         window.StartAtHome();
-        var trayFull = ClickUpToTheLast(toFailure);
+        var trayFull = window.ClickUpToTheLast(toFailure);
 
         window.ClickAndTurnAway(trayFull, away);
         window.Pause(2);
@@ -73,22 +73,11 @@ public sealed partial class WindowTapTests
     private (List<(Vector2 Point, double Delay)> Steps, Vector2 Revive, int Price) RehearseTheFailure(int gold = 5000)
     {
         using var rehearsal = TestGame.Start(levelsCleared: 14, gold: gold, arrange: () => StoreScenes.PutOnHome(), setup: WindowGame.Setup);
-        var steps = RehearseALevel(rehearsal, "Dev", "Debug panel", "Tray full");
+        var steps = window.RehearseALevel(rehearsal, "Dev", "Debug panel", "Tray full");
         rehearsal.WaitUntil(() => rehearsal.CanTap("ReviveForGold"));
         rehearsal.Wait(1);
         var revive = TestGame.PointOn("ReviveForGold")!.Value;
         rehearsal.Tap("ReviveForGold");
         return (steps, revive, gold - rehearsal.Gold);
-    }
-
-    /// <summary>Takes the rehearsal's record for the window, and clicks from its home into the level and on, as the names say.</summary>
-    private List<(Vector2 Point, double Delay)> RehearseALevel(TestGame rehearsal, params string[] inTheLevel)
-    {
-        window.TakeRecord(rehearsal);
-        var steps = ClosePopUps(rehearsal).Select(close => (close, PopUpTime)).ToList();
-        Rehearse(rehearsal, steps, "Start", "Play");
-        rehearsal.WaitForLevel();
-        Rehearse(rehearsal, steps, inTheLevel);
-        return steps;
     }
 }

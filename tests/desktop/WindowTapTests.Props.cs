@@ -13,7 +13,7 @@ public sealed partial class WindowTapTests
         int price;
         using (var rehearsal = TestGame.Start(levelsCleared: 14, gold: 2000, arrange: WithHints(0), setup: WindowGame.Setup))
         {
-            toLevel = RehearseALevel(rehearsal, "Hint");
+            toLevel = window.RehearseALevel(rehearsal, "Hint");
             rehearsal.WaitUntil(() => rehearsal.CanTap("GoldOffer/BuyForGold"));
             rehearsal.Wait(1);
             offer = TestGame.PointOn("GoldOffer/BuyForGold")!.Value;
@@ -22,7 +22,7 @@ public sealed partial class WindowTapTests
         }
 
         window.StartAtHome();
-        var hint = ClickUpToTheLast(toLevel);
+        var hint = window.ClickUpToTheLast(toLevel);
         window.Picture("prop-1-level");
 
         window.ClickEvery([hint, .. Enumerable.Repeat(offer, (int)(4 / spacing))], spacing);

@@ -21,7 +21,7 @@ public sealed partial class WindowTapTests
         int swipes;
         using (var rehearsal = TestGame.Start(levelsCleared: 32, gold: 3000, arrange: () => StoreScenes.PutOnHome(), setup: WindowGame.Setup))
         {
-            toVictory = RehearseALevel(rehearsal, "Dev", "Debug panel", "Victory");
+            toVictory = window.RehearseALevel(rehearsal, "Dev", "Debug panel", "Victory");
             rehearsal.WaitUntil(() => rehearsal.CanTap("Continue"));
             rehearsal.Wait(1);
             continueAt = TestGame.PointOn("Continue")!.Value;
@@ -42,7 +42,7 @@ public sealed partial class WindowTapTests
         window.StartAtHome();
         if (meanwhile == "focus elsewhere")
             window.OpenElsewhere();
-        window.PauseAndClick(ClickUpToTheLast(toVictory), 1.5);
+        window.PauseAndClick(window.ClickUpToTheLast(toVictory), 1.5);
         window.PauseAndClick(continueAt, 2.5);
         window.Picture($"carousel-1-victory-{meanwhile}-{spacing}");
 

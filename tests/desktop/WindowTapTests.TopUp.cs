@@ -13,7 +13,7 @@ public sealed partial class WindowTapTests
     {
         var (toLevel, price) = RehearseTopUp();
         window.StartAtHome();
-        var hint = ClickUpToTheLast(toLevel);
+        var hint = window.ClickUpToTheLast(toLevel);
         window.Picture("top-up-1-level");
 
         window.ClickEvery([hint, .. Enumerable.Repeat(price, (int)(5 / spacing))], spacing);
@@ -40,7 +40,7 @@ public sealed partial class WindowTapTests
     private (List<(Vector2 Point, double Delay)> ToLevel, Vector2 Price) RehearseTopUp()
     {
         using var rehearsal = TestGame.Start(levelsCleared: 34, arrange: WithHints(1), setup: WindowGame.Setup);
-        var toLevel = RehearseALevel(rehearsal, "Hint");
+        var toLevel = window.RehearseALevel(rehearsal, "Hint");
         rehearsal.WaitUntil(() => rehearsal.Shows<PropSupplementDialog>() && rehearsal.CanTap("PropSupplementDialog/Panel/Buy"));
         rehearsal.Wait(1);
         return (toLevel, TestGame.PointOn("PropSupplementDialog/Panel/Buy")!.Value);

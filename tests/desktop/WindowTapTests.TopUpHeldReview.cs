@@ -14,7 +14,7 @@ public sealed partial class WindowTapTests
     {
         var (toLevel, price) = RehearseTopUp();
         window.StartAtHome();
-        var hint = ClickUpToTheLast(toLevel);
+        var hint = window.ClickUpToTheLast(toLevel);
         window.Picture("top-up-held-1-level");
 
         window.Do([.. WindowGame.ClickAfter(0, hint), "sleep", $"{pressAfter}", .. WindowGame.PressAt(price), "sleep", $"{held}", "mouseup", "1"]);

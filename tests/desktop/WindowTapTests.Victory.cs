@@ -16,7 +16,7 @@ public sealed partial class WindowTapTests
         int won;
         using (var rehearsal = TestGame.Start(levelsCleared: 14, arrange: () => StoreScenes.PutOnHome(), setup: WindowGame.Setup))
         {
-            toVictory = RehearseALevel(rehearsal, "Dev", "Debug panel", "Victory");
+            toVictory = window.RehearseALevel(rehearsal, "Dev", "Debug panel", "Victory");
             rehearsal.WaitUntil(() => TestGame.PointOn("Multiply") != null);
             rehearsal.Wait(1);
             multiply = TestGame.PointOn("Multiply")!.Value;
@@ -24,7 +24,7 @@ public sealed partial class WindowTapTests
         }
 
         window.StartAtHome();
-        var victory = ClickUpToTheLast(toVictory);
+        var victory = window.ClickUpToTheLast(toVictory);
         window.ClickEvery([victory, .. Enumerable.Repeat(multiply, (int)(12 / spacing))], spacing);
         window.Pause(2);
         window.Picture($"victory-mashed-{spacing}");

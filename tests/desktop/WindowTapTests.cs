@@ -175,19 +175,19 @@ public sealed partial class WindowTapTests : IDisposable
         using (var rehearsal = TestGame.Start(levelsCleared: 30, arrange: () => StoreScenes.PutOnHome(), setup: WindowGame.Setup))
         {
             window.TakeRecord(rehearsal);
-            toLevel.AddRange(ClosePopUps(rehearsal).Select(close => (close, PopUpTime)));
-            Rehearse(rehearsal, toLevel, "Start", "Play");
+            toLevel.AddRange(WindowGame.ClosePopUps(rehearsal).Select(close => (close, PopUpTime)));
+            WindowGame.Rehearse(rehearsal, toLevel, "Start", "Play");
             rehearsal.WaitForLevel();
-            Rehearse(rehearsal, toVictory, "Dev", "Debug panel", "Victory", "Continue");
+            WindowGame.Rehearse(rehearsal, toVictory, "Dev", "Debug panel", "Victory", "Continue");
             rehearsal.WaitUntil(rehearsal.Shows<UnlockNewItemsControl>);
             rehearsal.Wait(2);
             great = rehearsal.Find<UnlockNewItemsControl>().Owner.AllInTree<MButton>().Single(button => button.Owner.Name == "Confirm").Rect.ScreenBounds;
         }
 
         window.StartAtHome();
-        ClickThrough(toLevel);
+        window.ClickThrough(toLevel);
         window.WaitToSee(TrayMiddle, IsTray, "the level's tray");
-        var continueAt = ClickUpToTheLast(toVictory);
+        var continueAt = window.ClickUpToTheLast(toVictory);
         window.Picture("balloons-1-victory");
 
         // The click on Continue brings the dialog, and the player clicks on where its button comes.
@@ -268,8 +268,8 @@ public sealed partial class WindowTapTests : IDisposable
         {
             PassCheckActivity.Instance!.Open();
             window.TakeRecord(rehearsal);
-            steps.AddRange(ClosePopUps(rehearsal).Select(close => (close, PopUpTime)));
-            Rehearse(rehearsal, steps, "PassCheckActivity", "G1/Row/Free/Collect");
+            steps.AddRange(WindowGame.ClosePopUps(rehearsal).Select(close => (close, PopUpTime)));
+            WindowGame.Rehearse(rehearsal, steps, "PassCheckActivity", "G1/Row/Free/Collect");
             rehearsal.WaitUntil(rehearsal.Shows<ReawardsDialog>);
             rehearsal.Wait(PopUpTime);
             steps.Add((rehearsal.Find<ReawardsDialog>().receiveBtn.Rect.ScreenBounds.Center, PopUpTime));
@@ -278,7 +278,7 @@ public sealed partial class WindowTapTests : IDisposable
         }
 
         window.StartAtHome();
-        ClickThrough(steps);
+        window.ClickThrough(steps);
         window.Pause(PopUpTime);
     }
 
@@ -299,19 +299,6 @@ public sealed partial class WindowTapTests : IDisposable
         window.Click(shop);
         window.Pause(PopUpTime);
         return (home, start);
-    }
-
-    /// <summary>Closes what the home page pops up at launch, one after the other, and says where it tapped.</summary>
-    private static Vector2[] ClosePopUps(TestGame rehearsal)
-    {
-        var taps = new List<Vector2>();
-        for (rehearsal.Wait(PopUpTime); SceneMgr.tfTopRoot.Children.Any(child => child.ActiveSelf); rehearsal.Wait(PopUpTime))
-        {
-            taps.Add(TestGame.PointOn("Close")!.Value);
-            rehearsal.TapAt(taps[^1]);
-        }
-
-        return [.. taps];
     }
 
     /// <summary>Starts the window's game and closes its pop-ups as the rehearsal did.</summary>
@@ -348,7 +335,7 @@ public sealed partial class WindowTapTests : IDisposable
     {
         using var rehearsal = TestGame.Start(levelsCleared: 30, arrange: () => StoreScenes.PutOnHome(), setup: WindowGame.Setup);
         window.TakeRecord(rehearsal);
-        var popUps = ClosePopUps(rehearsal);
+        var popUps = WindowGame.ClosePopUps(rehearsal);
         var plus = TestGame.PointOn("Gold/Plus")!.Value;
         rehearsal.TapAndSettle("Gold/Plus");
         rehearsal.Wait(1);
@@ -388,40 +375,6 @@ public sealed partial class WindowTapTests : IDisposable
     private const double PopUpTime = 2;
 
     private static readonly Vector2 SettingsMargin = new(92, 640);
-
-    /// <summary>Taps each control when it can take it, and notes where it lay and how long the game took to get there.</summary>
-    private static void Rehearse(TestGame rehearsal, List<(Vector2 Point, double Delay)> steps, params string[] names)
-    {
-        foreach (var name in names)
-        {
-            var waited = Time.FrameCount;
-            rehearsal.WaitUntil(() => rehearsal.CanTap(name) && !BlackCutDialog.I.IsAlive(), atMostSeconds: 30);
-            rehearsal.Wait(PopUpTime / 2);
-            steps.Add((TestGame.PointOn(name)!.Value, (Time.FrameCount - waited) / 60.0));
-            rehearsal.Tap(name);
-        }
-    }
-
-    /// <summary>Clicks where the rehearsal tapped, giving the window, which draws more slowly, more time at each step.</summary>
-    private void ClickThrough(IEnumerable<(Vector2 Point, double Delay)> steps)
-    {
-        foreach (var (point, delay) in steps)
-        {
-            window.Pause(delay + 1.5);
-            window.Click(point);
-        }
-    }
-
-    /// <summary>
-    /// Clicks through the steps but the last, and waits as long as the game took to bring the last and 1.5 s more, for the
-    /// window: where the last lies, for the test's own clicks to begin on.
-    /// </summary>
-    private Vector2 ClickUpToTheLast(List<(Vector2 Point, double Delay)> steps)
-    {
-        ClickThrough(steps.SkipLast(1));
-        window.Pause(steps[^1].Delay + 1.5);
-        return steps[^1].Point;
-    }
 
     /// <summary>The shop's scenes put on the home page, and that many hints in the bag.</summary>
     private static Action WithHints(int hints) => () =>

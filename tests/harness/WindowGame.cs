@@ -77,17 +77,69 @@ public sealed class WindowGame : IDisposable
     public Opening RehearseOpening(TestGame rehearsal, string opener, string button)
     {
         TakeRecord(rehearsal);
-        var popUps = new List<Vector2>();
-        for (rehearsal.Wait(PopUpTime); SceneMgr.tfTopRoot.Children.Any(child => child.ActiveSelf); rehearsal.Wait(PopUpTime))
-        {
-            popUps.Add(TestGame.PointOn("Close")!.Value);
-            rehearsal.TapAt(popUps[^1]);
-        }
-
+        var popUps = ClosePopUps(rehearsal);
         var openerAt = TestGame.PointOn(opener)!.Value;
         rehearsal.TapAndSettle(opener);
         rehearsal.Wait(1);
         return new(popUps, openerAt, TestGame.PointOn(button)!.Value);
+    }
+
+    /// <summary>Closes what the home page pops up at launch, one after the other, and says where it tapped.</summary>
+    public static Vector2[] ClosePopUps(TestGame rehearsal)
+    {
+        var taps = new List<Vector2>();
+        for (rehearsal.Wait(PopUpTime); SceneMgr.tfTopRoot.Children.Any(child => child.ActiveSelf); rehearsal.Wait(PopUpTime))
+        {
+            taps.Add(TestGame.PointOn("Close")!.Value);
+            rehearsal.TapAt(taps[^1]);
+        }
+
+        return [.. taps];
+    }
+
+    /// <summary>Takes the rehearsal's record for the window, and taps from its home into the level and on, as the names say.</summary>
+    public List<(Vector2 Point, double Delay)> RehearseALevel(TestGame rehearsal, params string[] inTheLevel)
+    {
+        TakeRecord(rehearsal);
+        var steps = ClosePopUps(rehearsal).Select(close => (close, PopUpTime)).ToList();
+        Rehearse(rehearsal, steps, "Start", "Play");
+        rehearsal.WaitForLevel();
+        Rehearse(rehearsal, steps, inTheLevel);
+        return steps;
+    }
+
+    /// <summary>Taps each control when it can take it, and notes where it lay and how long the game took to get there.</summary>
+    public static void Rehearse(TestGame rehearsal, List<(Vector2 Point, double Delay)> steps, params string[] names)
+    {
+        foreach (var name in names)
+        {
+            var waited = Time.FrameCount;
+            rehearsal.WaitUntil(() => rehearsal.CanTap(name) && !BlackCutDialog.I.IsAlive(), atMostSeconds: 30);
+            rehearsal.Wait(PopUpTime / 2);
+            steps.Add((TestGame.PointOn(name)!.Value, (Time.FrameCount - waited) / 60.0));
+            rehearsal.Tap(name);
+        }
+    }
+
+    /// <summary>Clicks where the rehearsal tapped, giving the window, which draws more slowly, more time at each step.</summary>
+    public void ClickThrough(IEnumerable<(Vector2 Point, double Delay)> steps)
+    {
+        foreach (var (point, delay) in steps)
+        {
+            Pause(delay + 1.5);
+            Click(point);
+        }
+    }
+
+    /// <summary>
+    /// Clicks through the steps but the last, and waits as long as the game took to bring the last and 1.5 s more, for the
+    /// window: where the last lies, for clicks to begin on.
+    /// </summary>
+    public Vector2 ClickUpToTheLast(List<(Vector2 Point, double Delay)> steps)
+    {
+        ClickThrough(steps.SkipLast(1));
+        Pause(steps[^1].Delay + 1.5);
+        return steps[^1].Point;
     }
 
     /// <summary>Starts the game at home with 300 gold in the piggy bank and opens it: where its price and its close button lie.</summary>
