@@ -73,8 +73,7 @@ public sealed class WindowNoticeProbeReviewTests(ITestOutputHelper output) : IDi
         var closed = CloseAfterAPause(random);
         window.Pause(2);
         steps.ForEach(output.WriteLine);
-        using var saved = window.Quit();
-        var bought = DB.Track.BuyNum > 0;
+        var bought = window.PurchasesAfter(pause: 0) > 0;
         Assert.True(!bought || isDoubtful, $"The price bought at a click that might not buy{(closed ? "" : ", and Close did not close what was left")}.");
         Assert.True(closed || isDoubtful, "A click on Close after a pause, Close having lain in sight, was not heard.");
     }
