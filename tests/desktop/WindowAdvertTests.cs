@@ -57,10 +57,7 @@ public sealed class WindowAdvertTests : IDisposable
         }
 
         clicks.WaitForExit();
-        window.Pause(2);
-        window.Picture($"advert-{spacing}-9-after");
-
-        using var saved = window.Quit();
+        using var saved = window.QuitAfter($"advert-{spacing}-9-after");
         var watched = saved.Events("Ads_Suc").Count;
         Console.WriteLine($"At {spacing} s: {watched} advert(s) watched, energy {DB.Bag.GetProp(PropID.Energy)}.");
         Assert.InRange(watched, 1, 2);

@@ -29,11 +29,8 @@ public sealed class WindowBlinkBesideNoticeReviewTests : IDisposable
     {
         var (breakAt, _) = window.StartAtThePiggyBank(_ => Area(place));
         Blink(goesWhileHidden, WindowGame.ClickAfter(after, breakAt));
-        window.Pause(2);
-        window.Picture($"blink-beside-break-{place}-{goesWhileHidden}-{after}");
-
-        using var saved = window.Quit();
-        Assert.True(DB.Track.BuyNum == bought, $"A click {after} s after the show bought {DB.Track.BuyNum}.");
+        var purchases = window.PurchasesAfter($"blink-beside-break-{place}-{goesWhileHidden}-{after}");
+        Assert.True(purchases == bought, $"A click {after} s after the show bought {purchases}.");
     }
 
     [Theory]

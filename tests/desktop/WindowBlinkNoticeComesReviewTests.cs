@@ -39,11 +39,8 @@ public sealed class WindowBlinkNoticeComesReviewTests : IDisposable
     {
         var (breakAt, _) = window.StartAtThePiggyBank();
         Blink(Area(over, breakAt), way, WindowGame.ClickAfter(after, breakAt));
-        window.Pause(2);
-        window.Picture($"blink-comes-break-{over}-{way}-{after}");
-
-        using var saved = window.Quit();
-        Assert.True(DB.Track.BuyNum == bought, $"A click {after} s after the notice went, or the show, bought {DB.Track.BuyNum}.");
+        var purchases = window.PurchasesAfter($"blink-comes-break-{over}-{way}-{after}");
+        Assert.True(purchases == bought, $"A click {after} s after the notice went, or the show, bought {purchases}.");
     }
 
     [Theory]
@@ -58,11 +55,8 @@ public sealed class WindowBlinkNoticeComesReviewTests : IDisposable
         // show: the run began as the player first saw the price, so only a click after a pause of its own may break the bank.
         var (breakAt, _) = window.StartAtThePiggyBank();
         Blink(Area(Over.Price, breakAt), Way.GoesWhileHidden, [.. WindowGame.ClickAfter(0.05, breakAt), .. WindowGame.ClickAfter(second - 0.05, breakAt)], hidden);
-        window.Pause(2);
-        window.Picture($"blink-comes-run-{hidden}-{second}");
-
-        using var saved = window.Quit();
-        Assert.True(DB.Track.BuyNum == bought, $"Clicks 0.05 and {second} s after a show from {hidden} s away bought {DB.Track.BuyNum}.");
+        var purchases = window.PurchasesAfter($"blink-comes-run-{hidden}-{second}");
+        Assert.True(purchases == bought, $"Clicks 0.05 and {second} s after a show from {hidden} s away bought {purchases}.");
     }
 
     [Theory]

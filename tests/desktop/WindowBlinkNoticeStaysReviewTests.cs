@@ -26,11 +26,7 @@ public sealed class WindowBlinkNoticeStaysReviewTests : IDisposable
             "windowunmap", game, "sleep", "0.1", "windowmap", notice, "sleep", "0.15", "windowmap", game,
             "sleep", inARun ? "0.1" : "0.3", "windowunmap", notice, .. WindowGame.ClickAfter(after, breakAt),
         ]);
-        window.Pause(2);
-        window.Picture($"blink-notice-stays-{inARun}-{after}");
-
-        using var saved = window.Quit();
-        Assert.Equal(bought, DB.Track.BuyNum);
+        Assert.Equal(bought, window.PurchasesAfter($"blink-notice-stays-{inARun}-{after}"));
     }
 
     public void Dispose() => window.Dispose();

@@ -23,11 +23,7 @@ public sealed class WindowBlinkPriceReviewTests : IDisposable
         var (breakAt, _) = window.StartAtThePiggyBank();
         window.Pause(1.5);
         window.Do([.. WindowGame.HideGame, "sleep", $"{hidden:0.000}", .. WindowGame.ShowGame, .. WindowGame.ClickAfter(after, breakAt)]);
-        window.Pause(2);
-        window.Picture($"blink-price-{hidden}-{after}");
-
-        using var saved = window.Quit();
-        Assert.Equal(bought, DB.Track.BuyNum);
+        Assert.Equal(bought, window.PurchasesAfter($"blink-price-{hidden}-{after}"));
     }
 
     [Theory]
@@ -41,11 +37,7 @@ public sealed class WindowBlinkPriceReviewTests : IDisposable
         window.Do([.. WindowGame.LayOverWithFocus, "sleep", "1", .. WindowGame.TakeAway, "sleep", "1.5"]);
         window.Picture($"still-price-before-{isFocusedFirst}");
         window.Do([.. isFocusedFirst ? FocusGame : [], .. WindowGame.ClickAfter(isFocusedFirst ? 0.5 : 0, breakAt)]);
-        window.Pause(2);
-        window.Picture($"still-price-after-{isFocusedFirst}");
-
-        using var saved = window.Quit();
-        Assert.Equal(bought, DB.Track.BuyNum);
+        Assert.Equal(bought, window.PurchasesAfter($"still-price-after-{isFocusedFirst}"));
     }
 
     public void Dispose() => window.Dispose();

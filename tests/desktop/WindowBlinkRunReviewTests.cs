@@ -31,11 +31,7 @@ public sealed class WindowBlinkRunReviewTests : IDisposable
         Blink(notice, breakAt, ClicksAbove(breakAt), [.. WindowGame.ClickAfter(0.05, breakAt), .. WindowGame.ClickAfter(0.22, breakAt)]);
         if (thenPause)
             window.PauseAndClick(breakAt, 0);
-        window.Pause(2);
-        window.Picture($"blink-run-break-{notice}-{thenPause}");
-
-        using var saved = window.Quit();
-        Assert.Equal(bought, DB.Track.BuyNum);
+        Assert.Equal(bought, window.PurchasesAfter($"blink-run-break-{notice}-{thenPause}"));
     }
 
     [Fact]
@@ -54,11 +50,7 @@ public sealed class WindowBlinkRunReviewTests : IDisposable
         // the price has lain in sight since then, not since half a second before the run began.
         var (breakAt, _) = window.StartAtThePiggyBank();
         Blink(Notice.OverBreak, breakAt, [], [.. ClicksAbove(breakAt, first: 0.1), .. WindowGame.ClickAfter(0.22, breakAt)]);
-        window.Pause(2);
-        window.Picture("blink-run-begun-after");
-
-        using var saved = window.Quit();
-        Assert.Equal(0, DB.Track.BuyNum);
+        Assert.Equal(0, window.PurchasesAfter("blink-run-begun-after"));
     }
 
     public void Dispose() => window.Dispose();

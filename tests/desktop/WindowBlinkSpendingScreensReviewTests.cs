@@ -94,10 +94,7 @@ public sealed class WindowBlinkSpendingScreensReviewTests : IDisposable
     {
         var (price, _) = window.StartAt(screen);
         Blink($"{screen}-{picture}", notice(price), going, clicks(price));
-        window.Pause(2);
-        window.Picture($"blink-screen-{screen}-{picture}");
-
-        using var saved = window.Quit();
+        using var saved = window.QuitAfter($"blink-screen-{screen}-{picture}");
         return SpendingScreens.Spent(saved);
     }
 

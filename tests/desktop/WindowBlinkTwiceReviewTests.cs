@@ -22,11 +22,7 @@ public sealed class WindowBlinkTwiceReviewTests : IDisposable
             "windowunmap", game, "sleep", "0.125", "windowunmap", notice, "sleep", "0.125", "windowmap", game, "sleep", "0.1",
             "windowunmap", game, "sleep", "0.25", "windowmap", game, .. WindowGame.ClickAfter(after, breakAt),
         ]);
-        window.Pause(2);
-        window.Picture($"blink-twice-{after}");
-
-        using var saved = window.Quit();
-        Assert.Equal(bought, DB.Track.BuyNum);
+        Assert.Equal(bought, window.PurchasesAfter($"blink-twice-{after}"));
     }
 
     public void Dispose() => window.Dispose();

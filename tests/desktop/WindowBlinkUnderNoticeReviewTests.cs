@@ -29,11 +29,7 @@ public sealed class WindowBlinkUnderNoticeReviewTests : IDisposable
         // After the show the price lies uncovered `after` s, less 0.15 s where the notice goes later.
         var (breakAt, _) = window.StartAtThePiggyBank(at => WindowGame.Around(at.Break, 500, 200));
         Blink("break", going, WindowGame.ClickAfter(after - (going == Going.Later ? 0.15 : 0), breakAt));
-        window.Pause(2);
-        window.Picture($"blink-under-notice-break-{going}-{after}");
-
-        using var saved = window.Quit();
-        Assert.Equal(bought, DB.Track.BuyNum);
+        Assert.Equal(bought, window.PurchasesAfter($"blink-under-notice-break-{going}-{after}"));
     }
 
     [Theory]

@@ -30,11 +30,7 @@ public sealed class WindowCoverReviewTests : IDisposable
         window.Pause(3);
         window.Picture("covered-1-over");
         window.Do([.. WindowGame.TakeAway, .. WindowGame.ClickAfter(0.1, piggyBank.Button)]);
-        window.Pause(1.5);
-        window.Picture("covered-2-clicked");
-
-        using var saved = window.Quit();
-        Assert.Equal(0, DB.Track.BuyNum);
+        Assert.Equal(0, window.PurchasesAfter("covered-2-clicked", pause: 1.5));
     }
 
     public void Dispose() => window.Dispose();

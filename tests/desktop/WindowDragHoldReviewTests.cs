@@ -27,10 +27,8 @@ public sealed class WindowDragHoldReviewTests : IDisposable
         window.Pause(1);
         window.Picture($"drag-held-{held}");
         window.PauseAndClick(carried, 1.5);
-        window.Picture($"drag-held-{held}-then-clicked");
-
-        using var saved = window.Quit();
-        Assert.True(DB.Track.BuyNum == 1, $"A drag held {held} s and a deliberate click after it bought {DB.Track.BuyNum} times, not once.");
+        var purchases = window.PurchasesAfter($"drag-held-{held}-then-clicked", pause: 0);
+        Assert.True(purchases == 1, $"A drag held {held} s and a deliberate click after it bought {purchases} times, not once.");
     }
 
     public void Dispose() => window.Dispose();

@@ -30,11 +30,7 @@ public sealed class WindowDrawnRestReviewTests : IDisposable
             System.Threading.Thread.Sleep(2);
         window.Click(buy.Center);
         window.Picture($"drawn-rest-{after}-clicked");
-        window.Pause(1.5);
-        window.Picture($"drawn-rest-{after}-after");
-
-        using var saved = window.Quit();
-        Assert.Equal(0, DB.Track.BuyNum);
+        Assert.Equal(0, window.PurchasesAfter($"drawn-rest-{after}-after", pause: 1.5));
     }
 
     private static bool IsGreen(Color color) => color.G > color.R + 0.2f && color.G > color.B + 0.2f;

@@ -31,9 +31,7 @@ public sealed class WindowDropInMashTests : IDisposable
         var clicks = window.StartClicking(Enumerable.Repeat(buy, (int)(12 / spacing)), spacing);
         window.StartAtHome();
         clicks.WaitForExit();
-        window.Picture($"treasure-paid-mashed-{spacing}");
-
-        using var saved = window.Quit();
+        using var saved = window.QuitAfter($"treasure-paid-mashed-{spacing}", pause: 0);
         Assert.Equal((0, 2), (DB.Track.BuyNum, EndlessTreasureActivity.Instance!.CurrentStageIndex()));
     }
 

@@ -33,11 +33,7 @@ public sealed class WindowExposureOrderReviewTests : IDisposable
         window.Picture($"exposure-order-1-over-{anotherGoesJustAfter}");
         window.Do([.. WindowGame.TakeAwayTitled(OverThePrice), .. WindowGame.ClickAfter(0, at.Break),
             .. anotherGoesJustAfter ? WindowGame.TakeAwayTitled(Far) : []]);
-        window.Pause(2);
-        window.Picture($"exposure-order-2-clicked-{anotherGoesJustAfter}");
-
-        using var saved = window.Quit();
-        Assert.Equal(0, DB.Track.BuyNum);
+        Assert.Equal(0, window.PurchasesAfter($"exposure-order-2-clicked-{anotherGoesJustAfter}"));
     }
 
     [Theory]
@@ -53,11 +49,7 @@ public sealed class WindowExposureOrderReviewTests : IDisposable
         window.Do(noticeBeforeClick >= 0
             ? [.. WindowGame.TakeAway, .. WindowGame.ClickAfter(noticeBeforeClick, at.Break)]
             : [.. WindowGame.ClickAfter(0, at.Break), "sleep", $"{-noticeBeforeClick}", .. WindowGame.TakeAway]);
-        window.Pause(2);
-        window.Picture($"exposure-order-3-top-strip-{noticeBeforeClick}");
-
-        using var saved = window.Quit();
-        Assert.Equal(1, DB.Track.BuyNum);
+        Assert.Equal(1, window.PurchasesAfter($"exposure-order-3-top-strip-{noticeBeforeClick}"));
     }
 
     [Theory]
@@ -74,11 +66,7 @@ public sealed class WindowExposureOrderReviewTests : IDisposable
             .. WindowGame.ClickAfter(0, beside), .. WindowGame.ClickAfter(spacing - WindowGame.ClickHold, beside),
             "sleep", $"{spacing - 0.05 - WindowGame.ClickHold}", .. WindowGame.TakeAway, .. WindowGame.ClickAfter(0.05, at.Break),
         ]);
-        window.Pause(2);
-        window.Picture($"exposure-order-10-top-strip-in-a-run-{spacing}");
-
-        using var saved = window.Quit();
-        Assert.Equal(1, DB.Track.BuyNum);
+        Assert.Equal(1, window.PurchasesAfter($"exposure-order-10-top-strip-in-a-run-{spacing}"));
     }
 
     [Theory]
@@ -122,9 +110,7 @@ public sealed class WindowExposureOrderReviewTests : IDisposable
             .. onTheNotice, "sleep", $"{spacing - goneBefore - WindowGame.ClickHold}", .. WindowGame.TakeAway, .. WindowGame.ClickAfter(goneBefore, claim),
             .. afterIt,
         ]);
-        window.Picture($"exposure-order-6-treasure-after-{spacing}-{goneBefore}");
-
-        using var saved = window.Quit();
+        using var saved = window.QuitAfter($"exposure-order-6-treasure-after-{spacing}-{goneBefore}", pause: 0);
         Assert.Equal((2, 0), (EndlessTreasureActivity.Instance!.CurrentStageIndex(), DB.Track.BuyNum));
     }
 
@@ -171,11 +157,7 @@ public sealed class WindowExposureOrderReviewTests : IDisposable
         window.OpenCovering(WindowGame.Around(at.Break, 500, 200));
         window.Do([.. WindowGame.HideGame, "sleep", "0.5", .. WindowGame.LayOver, "sleep", "1.5", .. WindowGame.ShowGame,
             "sleep", "0.2", .. WindowGame.TakeAway, .. WindowGame.ClickAfter(after - 0.2, at.Break)]);
-        window.Pause(2);
-        window.Picture($"exposure-order-8-came-back-break-{after}");
-
-        using var saved = window.Quit();
-        Assert.Equal(bought, DB.Track.BuyNum);
+        Assert.Equal(bought, window.PurchasesAfter($"exposure-order-8-came-back-break-{after}"));
     }
 
     public void Dispose() => window.Dispose();

@@ -22,11 +22,7 @@ public sealed class WindowExposureReviewTests : IDisposable
         OpenThePiggyBank();
         window.OpenCoverings(both ? [WindowGame.TopLeft, WindowGame.BottomRight] : [WindowGame.BottomRight]);
         window.NoticeGoes($"exposure-1-corners-over-{after}-{both}", WindowGame.ClickAfter(after, at.Break), all: true);
-        window.Pause(2);
-        window.Picture($"exposure-2-corners-clicked-{after}-{both}");
-
-        using var saved = window.Quit();
-        Assert.Equal(1, DB.Track.BuyNum);
+        Assert.Equal(1, window.PurchasesAfter($"exposure-2-corners-clicked-{after}-{both}"));
     }
 
     [Fact]
@@ -36,10 +32,7 @@ public sealed class WindowExposureReviewTests : IDisposable
         OpenThePiggyBank();
         window.OpenCovering(new Rect(at.Break.X - 240, at.Break.Y - 80, 200, 160));
         window.NoticeGoes("exposure-3-left-end-over", WindowGame.ClickAfter(0.1, at.Break));
-        window.Pause(2);
-
-        using var saved = window.Quit();
-        Assert.Equal(1, DB.Track.BuyNum);
+        Assert.Equal(1, window.PurchasesAfter());
     }
 
     [Theory]
@@ -64,11 +57,7 @@ public sealed class WindowExposureReviewTests : IDisposable
             window.Click(at.Break);
         }
 
-        window.Pause(2);
-        window.Picture($"exposure-5-still-{overThePrice}-clicked-{clicks}");
-
-        using var saved = window.Quit();
-        Assert.Equal(bought, DB.Track.BuyNum);
+        Assert.Equal(bought, window.PurchasesAfter($"exposure-5-still-{overThePrice}-clicked-{clicks}"));
     }
 
     [Theory]

@@ -19,11 +19,8 @@ public sealed class WindowFirstClickLeadReviewTests : IDisposable
     {
         var (breakAt, _) = window.StartAtThePiggyBank(at => WindowGame.Around(at.Break, 500, 200));
         window.Do([.. WindowGame.LayOver, "sleep", "0.5", .. WindowGame.TakeAway, .. WindowGame.ClickAfter(after, breakAt)]);
-        window.Pause(2);
-        window.Picture($"first-click-lead-{after}");
-
-        using var saved = window.Quit();
-        Assert.True(DB.Track.BuyNum == bought, $"A click {after} s after the notice went bought {DB.Track.BuyNum}.");
+        var purchases = window.PurchasesAfter($"first-click-lead-{after}");
+        Assert.True(purchases == bought, $"A click {after} s after the notice went bought {purchases}.");
     }
 
     public void Dispose() => window.Dispose();

@@ -23,10 +23,7 @@ public sealed class WindowFlingTests : IDisposable
         window.StartAndOpen(shop);
         window.FlingAndClick(middle, middle + new Vector2(0, 300), middle, spacing, (int)(4 / spacing));
         window.Picture($"fling-shop-{spacing}");
-        window.Pause(1.5);
-
-        using var saved = window.Quit();
-        Assert.Equal(0, DB.Track.BuyNum);
+        Assert.Equal(0, window.PurchasesAfter(pause: 1.5));
     }
 
     public void Dispose() => window.Dispose();

@@ -52,10 +52,7 @@ public sealed class WindowFocusSoonTests : IDisposable
             window.Pause(1);
         }
 
-        window.Picture($"focus-soon-{turnedAwayAfter}-{clicks}-clicked");
-
-        using var saved = window.Quit();
-        Assert.Equal(bought, DB.Track.BuyNum);
+        Assert.Equal(bought, window.PurchasesAfter($"focus-soon-{turnedAwayAfter}-{clicks}-clicked", pause: 0));
     }
 
     public void Dispose() => window.Dispose();

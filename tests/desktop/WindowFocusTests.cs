@@ -20,11 +20,7 @@ public sealed class WindowFocusTests : IDisposable
         window.Pause(2);
         window.Picture("focus-1-away");
         window.Click(piggyBank.Button);
-        window.Pause(2);
-        window.Picture("focus-2-clicked");
-
-        using var saved = window.Quit();
-        Assert.Equal(1, DB.Track.BuyNum);
+        Assert.Equal(1, window.PurchasesAfter("focus-2-clicked"));
     }
 
     public void Dispose() => window.Dispose();

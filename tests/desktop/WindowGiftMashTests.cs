@@ -46,10 +46,7 @@ public sealed class WindowGiftMashTests : IDisposable
         }
 
         window.ClickEvery([.. deliberate ? [] : new[] { button }, .. Enumerable.Repeat(firstRow, (int)(6 / spacing))], spacing);
-        window.Picture($"gift-in-order-mashed-{spacing}-{deliberate}");
-
-        using var saved = window.Quit();
-        Assert.Equal(deliberate ? 1 : 0, DB.Track.BuyNum);
+        Assert.Equal(deliberate ? 1 : 0, window.PurchasesAfter($"gift-in-order-mashed-{spacing}-{deliberate}", pause: 0));
     }
 
     private static GiftButton? InOrder() => Scene.FindAll<GiftButton>().FirstOrDefault(gift => gift.IsRunning && gift.cfg.id == 221);

@@ -22,11 +22,7 @@ public sealed class WindowHeldAwayReviewTests : IDisposable
         window.Do([.. WindowGame.PressAt(piggyBank.Button), "sleep", $"{heldFor:0.00}", .. WindowGame.FocusElsewhere, "sleep", "2", "mouseup", "1"]);
         window.Pause(1);
         window.Click(piggyBank.Button);
-        window.Pause(2);
-        window.Picture($"held-away-{heldFor}");
-
-        using var saved = window.Quit();
-        Assert.Equal(1, DB.Track.BuyNum);
+        Assert.Equal(1, window.PurchasesAfter($"held-away-{heldFor}"));
     }
 
     public void Dispose() => window.Dispose();

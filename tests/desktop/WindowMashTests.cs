@@ -51,10 +51,7 @@ public sealed class WindowMashTests : IDisposable
         window.ClickEvery([opener, .. Enumerable.Repeat(price, (int)(6 / spacing))], spacing);
         window.Picture($"mash-{screen}-{spacing}");
         window.PauseAndClick(price, 2);
-        window.Picture($"mash-{screen}-after-pause-{spacing}");
-
-        using var saved = window.Quit();
-        Assert.Equal(1, DB.Track.BuyNum);
+        Assert.Equal(1, window.PurchasesAfter($"mash-{screen}-after-pause-{spacing}", pause: 0));
     }
 
     public void Dispose() => window.Dispose();

@@ -34,12 +34,9 @@ public sealed class WindowMaximiseReviewTests : IDisposable
         Fill(maximise);
         window.Pause(after);
         window.Do("mousedown", "1", "sleep", "0.03", "mouseup", "1");
-        window.Pause(1.5);
-        window.Picture($"maximise-{(maximise ? "filled" : "restored")}-{after}");
-
-        using var saved = window.Quit();
-        Assert.True(DB.Track.BuyNum == bought + (buys ? 1 : 0),
-            $"A click {after} s after the window was {(maximise ? "maximised" : "restored")} bought {DB.Track.BuyNum - bought}.");
+        var purchases = window.PurchasesAfter($"maximise-{(maximise ? "filled" : "restored")}-{after}", pause: 1.5);
+        Assert.True(purchases == bought + (buys ? 1 : 0),
+            $"A click {after} s after the window was {(maximise ? "maximised" : "restored")} bought {purchases - bought}.");
     }
 
     public void Dispose() => window.Dispose();

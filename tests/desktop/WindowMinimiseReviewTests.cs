@@ -24,11 +24,8 @@ public sealed class WindowMinimiseReviewTests : IDisposable
         var (breakAt, _) = window.StartAtThePiggyBank();
         window.Pause(1.5);
         window.Do([.. GoAndComeBack(away), .. WindowGame.ClickAfter(after, breakAt)]);
-        window.Pause(2);
-        window.Picture($"minimise-break-{away}-{after}");
-
-        using var saved = window.Quit();
-        Assert.True(DB.Track.BuyNum == bought, $"A click {after} s after the window came back bought {DB.Track.BuyNum}.");
+        var purchases = window.PurchasesAfter($"minimise-break-{away}-{after}");
+        Assert.True(purchases == bought, $"A click {after} s after the window came back bought {purchases}.");
     }
 
     [Theory]

@@ -26,11 +26,7 @@ public sealed class WindowNoticeDraggedReviewTests : IDisposable
         var down = Enumerable.Range(1, 24).Select(j => new Vector2(Frame.Width - Side, Frame.Height - (j * (Frame.Height - Side) / 24)));
         var drag = along.Concat(down).SelectMany(corner => (string[])[.. WindowGame.MoveCovering(corner), "sleep", $"{step:0.000}"]);
         window.Do([.. WindowGame.LayOver, "sleep", "0.3", .. drag, .. WindowGame.TakeAway, .. WindowGame.ClickAfter(after, price)]);
-        window.Pause(2);
-        window.Picture($"notice-dragged-{step}-{after}");
-
-        using var saved = window.Quit();
-        Assert.Equal(1, DB.Track.BuyNum);
+        Assert.Equal(1, window.PurchasesAfter($"notice-dragged-{step}-{after}"));
     }
 
     public void Dispose() => window.Dispose();

@@ -44,10 +44,7 @@ public sealed class WindowNoticeEdgeReviewTests : IDisposable
         window.Do([.. WindowGame.LayOverTitled(title), "sleep", "1"]);
         window.Picture($"notice-edge-{side}-{over}");
         window.Do([.. WindowGame.TakeAwayTitled(title), .. WindowGame.ClickAfter(0.1, breakAt)]);
-        window.Pause(2);
-
-        using var saved = window.Quit();
-        Assert.Equal(bought, DB.Track.BuyNum);
+        Assert.Equal(bought, window.PurchasesAfter());
     }
 
     public void Dispose() => window.Dispose();

@@ -29,9 +29,7 @@ public sealed class WindowNoticeMashReviewTests : IDisposable
         using var clicks = window.StartClicking([start, .. Enumerable.Repeat(refill, (int)(6 / spacing))], spacing);
         window.Do(["sleep", "2", .. meanwhile == "notice" ? [.. WindowGame.LayOver, "sleep", "0.4", .. WindowGame.TakeAway] : MovedAndBack]);
         clicks.WaitForExit();
-        window.Picture($"meanwhile-{meanwhile}-{spacing}");
-
-        using var saved = window.Quit();
+        using var saved = window.QuitAfter($"meanwhile-{meanwhile}-{spacing}", pause: 0);
         Assert.Equal(2000, saved.Gold);
     }
 

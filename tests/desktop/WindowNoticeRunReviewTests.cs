@@ -23,8 +23,7 @@ public sealed class WindowNoticeRunReviewTests : IDisposable
                 window.Picture($"notice-run-1-treasure-{spacing}");
         }
 
-        window.Picture($"notice-run-2-treasure-after-{spacing}");
-        using var saved = window.Quit();
+        using var saved = window.QuitAfter($"notice-run-2-treasure-after-{spacing}", pause: 0);
         Assert.Equal((2, 0), (EndlessTreasureActivity.Instance!.CurrentStageIndex(), DB.Track.BuyNum));
     }
 
@@ -41,11 +40,7 @@ public sealed class WindowNoticeRunReviewTests : IDisposable
             .. WindowGame.TakeAway, .. WindowGame.ClickAfter(0.1, price), .. WindowGame.ClickAfter(0.45, price)]);
         if (pauses)
             window.Do(WindowGame.ClickAfter(1, price));
-        window.Pause(2);
-        window.Picture($"notice-run-3-break-{pauses}");
-
-        using var saved = window.Quit();
-        Assert.Equal(bought, DB.Track.BuyNum);
+        Assert.Equal(bought, window.PurchasesAfter($"notice-run-3-break-{pauses}"));
     }
 
     public void Dispose() => window.Dispose();

@@ -24,11 +24,7 @@ public sealed class WindowNoticeUnderPointerReviewTests : IDisposable
         // A close that was heard leaves nothing to break.
         if (!onPrice)
             window.Do(WindowGame.ClickAfter(1.5, price));
-        window.Pause(2);
-        window.Picture($"notice-under-pointer-{onPrice}-{after}");
-
-        using var saved = window.Quit();
-        Assert.Equal(bought, DB.Track.BuyNum);
+        Assert.Equal(bought, window.PurchasesAfter($"notice-under-pointer-{onPrice}-{after}"));
     }
 
     public void Dispose() => window.Dispose();

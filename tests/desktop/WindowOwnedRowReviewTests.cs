@@ -30,11 +30,8 @@ public sealed class WindowOwnedRowReviewTests : IDisposable
         window.PauseAndClick(shop.Button, 2);
         window.Picture($"owned-1-rewards-{spacing}");
         window.ClickEvery(Enumerable.Range(0, (int)(6 / spacing)).Select(click => click % 3 == 0 ? collect : shop.Button), spacing);
-        window.Pause(1);
-        window.Picture($"owned-2-after-clicks-{spacing}");
-
-        using var saved = window.Quit();
-        Assert.True(DB.Track.BuyNum == 1, $"Clicks {spacing} s apart after the no-ads row was bought bought {DB.Track.BuyNum - 1} more.");
+        var purchases = window.PurchasesAfter($"owned-2-after-clicks-{spacing}", pause: 1);
+        Assert.True(purchases == 1, $"Clicks {spacing} s apart after the no-ads row was bought bought {purchases - 1} more.");
     }
 
     public void Dispose() => window.Dispose();

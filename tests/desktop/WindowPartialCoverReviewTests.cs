@@ -17,11 +17,7 @@ public sealed class WindowPartialCoverReviewTests : IDisposable
     {
         var breakAt = OpenThePiggyBankUnderANotice();
         window.NoticeGoes("partial-1-over", WindowGame.ClickAfter(after, breakAt));
-        window.Pause(2);
-        window.Picture($"partial-2-clicked-{after}");
-
-        using var saved = window.Quit();
-        Assert.Equal(1, DB.Track.BuyNum);
+        Assert.Equal(1, window.PurchasesAfter($"partial-2-clicked-{after}"));
     }
 
     [Fact]
@@ -30,11 +26,7 @@ public sealed class WindowPartialCoverReviewTests : IDisposable
         var breakAt = OpenThePiggyBankUnderANotice();
         window.Do([.. WindowGame.PressAt(breakAt), "sleep", "0.2", .. WindowGame.LayOver, "sleep", "0.5",
             .. WindowGame.TakeAway, "sleep", "0.3", "mouseup", "1"]);
-        window.Pause(2);
-        window.Picture("partial-3-held");
-
-        using var saved = window.Quit();
-        Assert.Equal(1, DB.Track.BuyNum);
+        Assert.Equal(1, window.PurchasesAfter("partial-3-held"));
     }
 
     [Fact]
@@ -44,11 +36,7 @@ public sealed class WindowPartialCoverReviewTests : IDisposable
         window.Do([.. WindowGame.LayOverWithFocus, "sleep", "1.5"]);
         window.Picture("partial-4-focused-notice");
         window.Click(breakAt);
-        window.Pause(2);
-        window.Picture("partial-5-clicked-back");
-
-        using var saved = window.Quit();
-        Assert.Equal(1, DB.Track.BuyNum);
+        Assert.Equal(1, window.PurchasesAfter("partial-5-clicked-back"));
     }
 
     public void Dispose() => window.Dispose();

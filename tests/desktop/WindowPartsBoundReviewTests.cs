@@ -31,11 +31,7 @@ public sealed class WindowPartsBoundReviewTests : IDisposable
         window.Picture($"parts-bound-over-{small}-{isHovered}");
         var clicks = Enumerable.Range(0, 7).SelectMany(click => WindowGame.ClickAfter(click == 0 ? 0.1 : 0.45 - WindowGame.ClickHold, breakAt));
         window.Do([.. WindowGame.TakeAwayAll, .. clicks]);
-        window.Pause(2);
-        window.Picture($"parts-bound-clicked-{small}-{isHovered}");
-
-        using var saved = window.Quit();
-        Assert.Equal(1, DB.Track.BuyNum);
+        Assert.Equal(1, window.PurchasesAfter($"parts-bound-clicked-{small}-{isHovered}"));
     }
 
     [Theory]
@@ -52,11 +48,7 @@ public sealed class WindowPartsBoundReviewTests : IDisposable
         window.OpenCovering(notice);
         var besideIt = new Vector2(notice.Max.X + further, breakAt.Y);
         window.NoticeGoes($"parts-bound-left-end-over-{further}", WindowGame.ClickAfter(0.1, besideIt));
-        window.Pause(2);
-        window.Picture($"parts-bound-left-end-clicked-{further}");
-
-        using var saved = window.Quit();
-        Assert.Equal(1, DB.Track.BuyNum);
+        Assert.Equal(1, window.PurchasesAfter($"parts-bound-left-end-clicked-{further}"));
     }
 
     public void Dispose() => window.Dispose();

@@ -19,10 +19,9 @@ public sealed partial class WindowResizeTapTests
         window.Pause(1.5);
         window.Picture("resize-away-2-clicked");
         window.Resize(540, 960);
-        window.Pause(0.5);
-
-        using var saved = window.Quit();
-        Assert.True(DB.Track.BuyNum == buys, $"The click back on the window, widened by {2 * widening} px without the focus, bought the price that it brought under the pointer.");
+        var purchases = window.PurchasesAfter(pause: 0.5);
+        Assert.True(purchases == buys,
+            $"The click back on the window, widened by {2 * widening} px without the focus, bought the price that it brought under the pointer.");
     }
 
     /// <summary>Whether the player had turned to another window when the game's window moved, and how long after the click comes.</summary>
@@ -41,10 +40,8 @@ public sealed partial class WindowResizeTapTests
         window.Click(spot);
         window.Pause(1.5);
         window.Move(-widening);
-        window.Pause(0.5);
-        window.Picture($"moved-{away}-clicked");
-
-        using var saved = window.Quit();
-        Assert.True(DB.Track.BuyNum == buys, $"A click {after} s after the window moved {widening} px right bought the price that it brought under the pointer.");
+        var purchases = window.PurchasesAfter($"moved-{away}-clicked", pause: 0.5);
+        Assert.True(purchases == buys,
+            $"A click {after} s after the window moved {widening} px right bought the price that it brought under the pointer.");
     }
 }

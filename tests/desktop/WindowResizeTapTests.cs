@@ -34,11 +34,9 @@ public sealed partial class WindowResizeTapTests : IDisposable
         window.Click(spot);
         window.Pause(1.5);
         window.Resize(540, 960);
-        window.Pause(0.5);
-        window.Picture($"resize-2-after-{after}");
-
-        using var saved = window.Quit();
-        Assert.True(DB.Track.BuyNum == buys, $"A click {after} s after the window widened by {2 * widening} px bought the price that it brought under the pointer.");
+        var purchases = window.PurchasesAfter($"resize-2-after-{after}", pause: 0.5);
+        Assert.True(purchases == buys,
+            $"A click {after} s after the window widened by {2 * widening} px bought the price that it brought under the pointer.");
     }
 
     public void Dispose() => window.Dispose();

@@ -23,9 +23,7 @@ public sealed class WindowShownAtOnceReviewTests : IDisposable
     {
         var (breakAt, _) = window.StartAtThePiggyBank(at => WindowGame.Around(at.Break, 500, 200));
         ShowAsTheNoticeGoes(breakAt, hidden, after, "break");
-
-        using var saved = window.Quit();
-        Assert.Equal(bought, DB.Track.BuyNum);
+        Assert.Equal(bought, window.PurchasesAfter(pause: 0));
     }
 
     [Theory]
@@ -40,9 +38,7 @@ public sealed class WindowShownAtOnceReviewTests : IDisposable
         window.OpenCovering(WindowGame.Around(shop.Button, 300, 160));
         window.Pause(1);
         ShowAsTheNoticeGoes(shop.Button, hidden, after, "shop-row");
-
-        using var saved = window.Quit();
-        Assert.Equal(bought, DB.Track.BuyNum);
+        Assert.Equal(bought, window.PurchasesAfter(pause: 0));
     }
 
     public void Dispose() => window.Dispose();

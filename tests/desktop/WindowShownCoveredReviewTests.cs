@@ -29,11 +29,7 @@ public sealed class WindowShownCoveredReviewTests : IDisposable
         var (breakAt, _) = window.StartAtThePiggyBank();
         window.Do(WindowGame.MoveMouse(OffTheWindow));
         ComeBackUnder(whole ? null : WindowGame.Around(breakAt, 500, 200), goneAfter, WindowGame.ClickAfter(after, breakAt));
-        window.Pause(2);
-        window.Picture($"shown-covered-break-{whole}-{goneAfter}-{after}");
-
-        using var saved = window.Quit();
-        Assert.Equal(bought, DB.Track.BuyNum);
+        Assert.Equal(bought, window.PurchasesAfter($"shown-covered-break-{whole}-{goneAfter}-{after}"));
     }
 
     [Theory]
@@ -63,11 +59,7 @@ public sealed class WindowShownCoveredReviewTests : IDisposable
             .. WindowGame.HideGame, "sleep", "1.5", .. WindowGame.ShowGame, "sleep", $"{shown}", .. WindowGame.HideGame,
             "sleep", "0.2", .. WindowGame.ShowGame, .. WindowGame.ClickAfter(after, breakAt),
         ]);
-        window.Pause(2);
-        window.Picture($"shown-blinked-break-{shown}-{after}");
-
-        using var saved = window.Quit();
-        Assert.Equal(bought, DB.Track.BuyNum);
+        Assert.Equal(bought, window.PurchasesAfter($"shown-blinked-break-{shown}-{after}"));
     }
 
     [Theory]
@@ -93,10 +85,7 @@ public sealed class WindowShownCoveredReviewTests : IDisposable
             return;
         }
 
-        window.Pause(2);
-        window.Picture($"shown-under-two-break-{after}");
-        using var saved = window.Quit();
-        Assert.Equal(heard ? 1 : 0, DB.Track.BuyNum);
+        Assert.Equal(heard ? 1 : 0, window.PurchasesAfter($"shown-under-two-break-{after}"));
     }
 
     public void Dispose() => window.Dispose();

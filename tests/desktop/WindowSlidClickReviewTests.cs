@@ -19,11 +19,7 @@ public sealed class WindowSlidClickReviewTests : IDisposable
         var (breakAt, _) = window.StartAtThePiggyBank();
         window.Pause(1.5);
         window.DragAndHold(breakAt, breakAt + new Vector2(slide, 0), 0.05);
-        window.Pause(2);
-        window.Picture($"slid-break-{slide}");
-
-        using var saved = window.Quit();
-        Assert.Equal(1, DB.Track.BuyNum);
+        Assert.Equal(1, window.PurchasesAfter($"slid-break-{slide}"));
     }
 
     public void Dispose() => window.Dispose();

@@ -18,9 +18,7 @@ public sealed class WindowSpendMashTests : IDisposable
         window.StartAtHome();
         window.Pause(2);
         window.ClickEvery([start, .. Enumerable.Repeat(refill, (int)(5 / spacing))], spacing);
-        window.Picture($"energy-mashed-{spacing}");
-
-        using var saved = window.Quit();
+        using var saved = window.QuitAfter($"energy-mashed-{spacing}", pause: 0);
         Assert.Equal(2000, saved.Gold);
     }
 

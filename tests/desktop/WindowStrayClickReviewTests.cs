@@ -32,11 +32,7 @@ public sealed class WindowStrayClickReviewTests : IDisposable
         window.Pause(1.5);
         window.Picture("stray-right-middle");
         window.Click(price);
-        window.Pause(1.5);
-        window.Picture("stray-left-after");
-
-        using var saved = window.Quit();
-        Assert.Equal(buys + 1, DB.Track.BuyNum);
+        Assert.Equal(buys + 1, window.PurchasesAfter("stray-left-after", pause: 1.5));
     }
 
     /// <summary>
@@ -51,10 +47,7 @@ public sealed class WindowStrayClickReviewTests : IDisposable
         window.Pause(1.5);
         window.Picture("stray-slid-onto-price");
         window.Do([.. WindowGame.PressAt(price), "sleep", "1.5", "mouseup", "1"]);
-        window.Pause(1.5);
-
-        using var saved = window.Quit();
-        Assert.Equal(buys + 1, DB.Track.BuyNum);
+        Assert.Equal(buys + 1, window.PurchasesAfter(pause: 1.5));
     }
 
     public static TheoryData<int, double> OutOfTheWindow => new() { { 1, 0 }, { 1, 0.2 }, { 6, 0 }, { 6, 0.5 } };
@@ -75,10 +68,7 @@ public sealed class WindowStrayClickReviewTests : IDisposable
         window.Pause(1.5);
         window.Picture($"stray-out-of-window-{steps}-{outside}");
         window.Click(price);
-        window.Pause(1.5);
-
-        using var saved = window.Quit();
-        Assert.Equal(buys + 1, DB.Track.BuyNum);
+        Assert.Equal(buys + 1, window.PurchasesAfter(pause: 1.5));
     }
 
     public static TheoryData<double> SoonAfter => [0.05, 0.15, 0.4];
@@ -95,11 +85,9 @@ public sealed class WindowStrayClickReviewTests : IDisposable
         var (price, quiet, buys) = OpenTheShop();
         var away = new Vector2(-200, quiet.Y);
         window.Do([.. WindowGame.PressAt(quiet), .. MoveTo(quiet, away, 6), "mouseup", "1", .. WindowGame.ClickAfter(after, price)]);
-        window.Pause(1.5);
-        window.Picture($"stray-click-after-lost-release-{after}");
-
-        using var saved = window.Quit();
-        Assert.True(DB.Track.BuyNum == buys + 1, $"A click {after} s after a release lost outside the window bought {DB.Track.BuyNum - buys} times.");
+        var purchases = window.PurchasesAfter($"stray-click-after-lost-release-{after}", pause: 1.5);
+        Assert.True(purchases == buys + 1,
+            $"A click {after} s after a release lost outside the window bought {purchases - buys} times.");
     }
 
     public static TheoryData<double, bool> AfterTheWheel => new() { { 0.1, false }, { 0.25, false }, { 1.5, true } };
@@ -116,12 +104,9 @@ public sealed class WindowStrayClickReviewTests : IDisposable
         window.Wheel(point, notches);
         window.Pause(after);
         window.Click(point);
-        window.Pause(1.5);
-        window.Picture($"stray-wheel-{after}");
-
-        using var saved = window.Quit();
-        Assert.True(DB.Track.BuyNum == bought + (buys ? 1 : 0),
-            $"A click {after} s after the wheel brought a price under the pointer bought {DB.Track.BuyNum - bought}.");
+        var purchases = window.PurchasesAfter($"stray-wheel-{after}", pause: 1.5);
+        Assert.True(purchases == bought + (buys ? 1 : 0),
+            $"A click {after} s after the wheel brought a price under the pointer bought {purchases - bought}.");
     }
 
     /// <summary>
@@ -142,11 +127,9 @@ public sealed class WindowStrayClickReviewTests : IDisposable
         window.Picture($"stray-wheel-mashed-{spacing}");
         window.Pause(1.5);
         window.Click(point);
-        window.Pause(1.5);
-
-        using var saved = window.Quit();
-        Assert.True(DB.Track.BuyNum == bought + 1,
-            $"Clicks {spacing} s apart after the wheel brought a price, and one after a pause, bought {DB.Track.BuyNum - bought} times.");
+        var purchases = window.PurchasesAfter(pause: 1.5);
+        Assert.True(purchases == bought + 1,
+            $"Clicks {spacing} s apart after the wheel brought a price, and one after a pause, bought {purchases - bought} times.");
     }
 
     public void Dispose() => window.Dispose();

@@ -41,8 +41,7 @@ public sealed partial class WindowTapTests
         }
 
         window.PauseAndClick(price, 2);
-
-        using var saved = window.Quit();
-        Assert.True(DB.Track.BuyNum == 1, $"A click on the no-ads price after the swipes bought {DB.Track.BuyNum} times, not once.");
+        var purchases = window.PurchasesAfter(pause: 0);
+        Assert.True(purchases == 1, $"A click on the no-ads price after the swipes bought {purchases} times, not once.");
     }
 }

@@ -16,9 +16,7 @@ public sealed partial class WindowTapTests
         window.ClickEvery([trayFull, .. Enumerable.Repeat(revive, (int)(4 / spacing))], spacing);
         window.Picture($"failure-2-mashed-{spacing}");
         window.PauseAndClick(revive, 1.5);
-        window.Picture($"failure-3-revived-{spacing}");
-
-        using var saved = window.Quit();
+        using var saved = window.QuitAfter($"failure-3-revived-{spacing}", pause: 0);
         Assert.Equal(5000 - price, saved.Gold);
     }
 
@@ -32,10 +30,7 @@ public sealed partial class WindowTapTests
         var trayFull = window.ClickUpToTheLast(toFailure);
 
         window.ClickEvery([trayFull, .. Enumerable.Repeat(revive, (int)(8 / spacing))], spacing);
-        window.Pause(1);
-        window.Picture($"failure-short-{spacing}");
-
-        using var saved = window.Quit();
+        using var saved = window.QuitAfter($"failure-short-{spacing}", pause: 1);
         Assert.Equal((0, 60), (DB.Track.BuyNum, saved.Gold));
     }
 
@@ -60,9 +55,7 @@ public sealed partial class WindowTapTests
         Assert.True(window.Sees(besideWord, IsGreen, 0), $"The clicks back revived: {window.ColorAt(besideWord).ToHtml()} beside Revive.");
         window.Pause(1);
         window.Click(revive);
-        window.Pause(1.5);
-
-        using var saved = window.Quit();
+        using var saved = window.QuitAfter(pause: 1.5);
         Assert.Equal(5000 - price, saved.Gold);
     }
 

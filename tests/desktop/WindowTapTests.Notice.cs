@@ -22,10 +22,7 @@ public sealed partial class WindowTapTests
         window.OpenCovering(WindowGame.TopLeft);
         window.Pause(1);
         window.NoticeGoes("notice-1-languages", WindowGame.ClickAfter(after, secondLanguage));
-        window.Pause(1.5);
-        window.Picture($"notice-2-language-{after}");
-
-        using var saved = window.Quit();
+        using var saved = window.QuitAfter($"notice-2-language-{after}", pause: 1.5);
         Assert.Equal(nameof(SystemLanguage.ChineseSimplified), LanguageManager.Instance.Language);
     }
 
@@ -41,9 +38,7 @@ public sealed partial class WindowTapTests
         window.Do(["sleep", "2.6", .. WindowGame.LayOver, "sleep", "0.4", .. WindowGame.TakeAway]);
         clicks.WaitForExit();
         window.Picture($"notice-pocketful-{spacing}");
-        window.Pause(1.5);
-
-        using var saved = window.Quit();
+        using var saved = window.QuitAfter(pause: 1.5);
         Assert.Equal((1, 300), (DB.Track.BuyNum, saved.Gold));
     }
 
@@ -76,10 +71,7 @@ public sealed partial class WindowTapTests
         using var clicks = window.StartClicking(Enumerable.Repeat(PassPrice, 50), 0.4);
         window.Do(Enumerable.Repeat<string[]>(["sleep", "2", .. WindowGame.LayOver, "sleep", "0.3", .. WindowGame.TakeAway], 9).SelectMany(words => words));
         clicks.WaitForExit();
-        window.Pause(1);
-        window.Picture("notice-pass");
-
-        using var saved = window.Quit();
+        using var saved = window.QuitAfter("notice-pass", pause: 1);
         Assert.Equal((false, 0), (PassCheckActivity.Instance!.LocalData.IsBuy, DB.Track.BuyNum));
     }
 }

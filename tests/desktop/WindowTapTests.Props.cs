@@ -30,9 +30,7 @@ public sealed partial class WindowTapTests
         var besidePrice = offer + new Vector2(60, -20);
         Assert.True(window.Sees(besidePrice, IsGreen, 0), $"The clicks bought the prop: {window.ColorAt(besidePrice).ToHtml()} beside the price.");
         window.PauseAndClick(offer, 1.5);
-        window.Picture($"prop-3-bought-{spacing}");
-
-        using var saved = window.Quit();
+        using var saved = window.QuitAfter($"prop-3-bought-{spacing}", pause: 0);
         Assert.Equal((2000 - price, 1), (saved.Gold, DB.Bag.GetProp(PropID.Hint) > 0 ? 1 : 0));
     }
 }

@@ -65,9 +65,6 @@ public sealed partial class WindowTapTests
         var besidePrice = price + new Vector2(80, 0);
         Assert.True(window.Sees(besidePrice, IsGreen, 1), $"The clicks bought the no-ads: {window.ColorAt(besidePrice).ToHtml()} beside the price.");
         window.PauseAndClick(price, 2);
-        window.Picture($"carousel-3-bought-{meanwhile}-{spacing}");
-
-        using var saved = window.Quit();
-        Assert.Equal(1, DB.Track.BuyNum);
+        Assert.Equal(1, window.PurchasesAfter($"carousel-3-bought-{meanwhile}-{spacing}", pause: 0));
     }
 }

@@ -47,9 +47,7 @@ public sealed partial class WindowTapTests
         window.Pause(2);
         window.ClickEvery(spot, spacing, 8);
         window.Picture($"pocketful-away-{away}-{spacing}");
-        window.Pause(1.5);
-
-        using var saved = window.Quit();
+        using var saved = window.QuitAfter(pause: 1.5);
         Assert.Equal((1, 300), (DB.Track.BuyNum, saved.Gold));
     }
 }

@@ -15,10 +15,7 @@ public sealed partial class WindowTapTests
     {
         var sound = StartInTheSettings((_, control) => control.btnSound.Rect.ScreenBounds.Center);
         window.ClickEvery(sound, spacing, 8);
-        window.Pause(1);
-        window.Picture($"sound-switch-{spacing}");
-
-        using var saved = window.Quit();
+        using var saved = window.QuitAfter($"sound-switch-{spacing}", pause: 1);
         Assert.True(DB.User.BSound, $"Eight clicks {spacing} s apart on the sound switch left it off: some were not heard.");
     }
 }

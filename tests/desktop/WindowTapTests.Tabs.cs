@@ -25,10 +25,7 @@ public sealed partial class WindowTapTests
         using var clicks = window.StartClicking([opening.Opener, .. Enumerable.Repeat(opening.Button, (int)(6 / spacing))], spacing);
         window.Do(["sleep", "2", .. minimised ? [.. WindowGame.HideGame, "sleep", "0.4", .. WindowGame.ShowGame] : Array.Empty<string>()]);
         clicks.WaitForExit();
-        window.Pause(1);
-        window.Picture($"tab-2-mashed-{minimised}-{spacing}");
-
-        using var saved = window.Quit();
+        using var saved = window.QuitAfter($"tab-2-mashed-{minimised}-{spacing}", pause: 1);
         Assert.Equal((0, 3000), (DB.Track.BuyNum, saved.Gold));
     }
 }

@@ -30,10 +30,7 @@ public sealed partial class WindowTapTests
         var onPrice = price + new Vector2(-120, -30);
         Assert.True(window.Sees(onPrice, IsGreen, 0), $"{bought}: {window.ColorAt(onPrice).ToHtml()} on its price.");
         window.PauseAndClick(price, 2);
-        window.Picture(picture);
-
-        using var saved = window.Quit();
-        Assert.Equal(1, DB.Track.BuyNum);
+        Assert.Equal(1, window.PurchasesAfter(picture, pause: 0));
     }
 
     /// <summary>The way to a level with one hint left and its hint, and where the top-up's price lies once the hint is used.</summary>

@@ -26,10 +26,7 @@ public sealed partial class WindowTapTests
         window.StartAtHome();
         var victory = window.ClickUpToTheLast(toVictory);
         window.ClickEvery([victory, .. Enumerable.Repeat(multiply, (int)(12 / spacing))], spacing);
-        window.Pause(2);
-        window.Picture($"victory-mashed-{spacing}");
-
-        using var saved = window.Quit();
+        using var saved = window.QuitAfter($"victory-mashed-{spacing}");
         // The arrow stops on two, three or five times the stars won; a second multiplying would add to that.
         Assert.Contains(DB.User.SumStar, new[] { 1, 2, 3, 5 }.Select(times => times * won));
     }

@@ -75,10 +75,7 @@ public sealed partial class WindowTapTests : IDisposable
 
         window.ClickEvery(spot, spacing, clicks);
         window.Picture($"shop-2-after-clicks-{spacing}-{clicks}");
-        window.Pause(1.5);
-        window.Picture($"shop-3-settled-{spacing}-{clicks}");
-
-        using var saved = window.Quit();
+        using var saved = window.QuitAfter($"shop-3-settled-{spacing}-{clicks}", pause: 1.5);
         Assert.Equal((1, 300), (DB.Track.BuyNum, saved.Gold));
     }
 
@@ -96,9 +93,7 @@ public sealed partial class WindowTapTests : IDisposable
 
         // The player collects and goes on clicking where the free stage was, as the paid one slides up into its place.
         window.ClickEvery([collect, .. Enumerable.Repeat(claim, (int)(10 / spacing))], spacing);
-        window.Picture($"treasure-3-after-{spacing}");
-
-        using var saved = window.Quit();
+        using var saved = window.QuitAfter($"treasure-3-after-{spacing}", pause: 0);
         Assert.Equal((2, 0), (EndlessTreasureActivity.Instance!.CurrentStageIndex(), DB.Track.BuyNum));
     }
 

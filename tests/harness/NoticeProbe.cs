@@ -68,9 +68,8 @@ public sealed class NoticeProbe(WindowGame window, ITestOutputHelper output)
         }
 
         var closed = CloseAfterAPause(random, closes);
-        window.Pause(2);
         steps.ForEach(output.WriteLine);
-        using var saved = window.Quit();
+        using var saved = window.QuitAfter();
         Assert.True(!bought(saved) || isDoubtful, $"The price bought at a click that might not buy{(closed ? "" : ", and Close did not close what was left")}.");
         Assert.True(closed || isDoubtful, "A click on Close after a pause, Close having lain in sight, was not heard.");
     }

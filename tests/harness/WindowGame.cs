@@ -381,6 +381,25 @@ public sealed class WindowGame : IDisposable
         return TestGame.Continue(Setup with { DataFolder = copy });
     }
 
+    /// <summary>
+    /// Lets the game run on that many seconds, keeps a picture of what it shows then where a name is given, and quits as
+    /// <see cref="Quit"/> does: the headless game on what the window saved.
+    /// </summary>
+    public TestGame QuitAfter(string? picture = null, double pause = 2)
+    {
+        Pause(pause);
+        if (picture != null)
+            Picture(picture);
+        return Quit();
+    }
+
+    /// <summary>As <see cref="QuitAfter"/>: how many purchases the saved record holds.</summary>
+    public int PurchasesAfter(string? picture = null, double pause = 2)
+    {
+        using var saved = QuitAfter(picture, pause);
+        return DB.Track.BuyNum;
+    }
+
     /// <summary>Kills the window's game at once, as a crash or a power cut does, saving nothing more.</summary>
     public void Kill()
     {
