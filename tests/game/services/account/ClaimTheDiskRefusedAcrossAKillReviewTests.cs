@@ -20,9 +20,26 @@ public sealed class ClaimTheDiskRefusedAcrossAKillReviewTests : RefusingDiskAcco
         from side in new[] { "Online", "Local" }
         select new object[] { reward, landing, side };
 
+    public static IEnumerable<object[]> ReadFirstCases =>
+        from reward in new[] { "pass row", "treasure stage", "calendar box" }
+        from side in new[] { "Online", "Local" }
+        select new object[] { reward, side };
+
     [Theory]
     [MemberData(nameof(Cases))]
-    public void TheRewardPaysOnce(string reward, string landing, string side)
+    public void TheRewardPaysOnce(string reward, string landing, string side) => PaysOnce(reward, landing, side, readFirst: false);
+
+    /// <summary>
+    /// The bag's upload on its way, and the calendar opened after it landed, whose upload reads the account first: the
+    /// device comes to hold the claim's note and its gold while the reward's own entry still shows it unclaimed, and the
+    /// claim again pays nothing.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ReadFirstCases))]
+    public void TheRewardPaysOnceWhereAReadComesBeforeTheClaim(string reward, string side) =>
+        PaysOnce(reward, "gold on its way", side, readFirst: true);
+
+    private void PaysOnce(string reward, string landing, string side, bool readFirst)
     {
         using var game = TestGame.StartInStepAtHome(server);
         game.AllowError("Request Finished with Error!");
@@ -51,6 +68,13 @@ public sealed class ClaimTheDiskRefusedAcrossAKillReviewTests : RefusingDiskAcco
         server.LetThrough();
         game.WaitsForNetwork = true;
         game.Wait(12);
+        if (readFirst)
+        {
+            OpenTheCalendar(game);
+            game.Wait(12);
+            game.Tap("home");
+            game.Wait(1);
+        }
 
         ClaimAgain(game, reward, stage);
         game.Wait(12);
