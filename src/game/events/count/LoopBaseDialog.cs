@@ -65,7 +65,7 @@ public sealed partial class LoopBaseDialog : ActivityDialog
             reached.ForEach(stage => FinishStage(stage.Stage));
 
             // One unreadable reward would void the whole grant, so it is left out and the others are still paid, each a claim
-            // of its own, and shown together.
+            // of its own, and shown together; one that this record has paid already is recorded and shows nothing.
             var place = _progressStages.IndexOf(last) + 1;
             var paid = reached.FindAll(stage => Goods.Parse(stage.Rewards) != null
                 && Pay(stage, () => Global.CreateRewardDialog(stage.Rewards, s_sign: stage.Name, showDl: false, stage: place)));
