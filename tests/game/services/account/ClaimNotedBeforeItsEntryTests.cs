@@ -16,8 +16,8 @@ public sealed class ClaimNotedBeforeItsEntryTests() : AccountTests(withProgress:
     public static TheoryData<string> Rewards => ["pass row", "treasure stage", "calendar box"];
 
     /// <summary>
-    /// The reward claimed here then pays nothing and shows no rewards dialog, and its entry moves on as a claim moves it,
-    /// so that both sides hold its gold once, across a restart.
+    /// The reward claimed here then pays nothing and shows no rewards dialog (the calendar shows its box claimed), its entry
+    /// moves on as a claim moves it and a row's claim calls back, so that both sides hold its gold once, across a restart.
     /// </summary>
     [Theory]
     [MemberData(nameof(Rewards))]
@@ -36,22 +36,34 @@ public sealed class ClaimNotedBeforeItsEntryTests() : AccountTests(withProgress:
             bag["passEnd"] = Newtonsoft.Json.Linq.JObject.FromObject(note.With(key, new() { [nameof(PropID.Money)] = gives }));
         });
 
-        // The calendar's box changes only what this device holds, and its upload reads the account first.
+        // Opening the calendar changes the month's boxes, and their upload reads the account first and takes its bag.
         OpenTheCalendar(game);
         game.Wait(12);
         game.Tap("home");
         game.Wait(1);
         Assert.Equal(start + gives, Gold);
 
+        var calledBack = reward != "pass row";
         Spending.OnItsOwn(() =>
         {
-            if (reward == "calendar box")
-                OpenTheCalendar(game);
-            else
-                claim();
+            switch (reward)
+            {
+                case "calendar box":
+                    OpenTheCalendar(game);
+                    Assert.False(game.Find<ChallengeLayer>()._btn_boxs[0].interactable, "The box paid already shows claimable.");
+                    break;
+                case "pass row":
+                    PassCheckActivity.Instance!.Claim(PassCheckActivity.FreeTrack, 0, _ => calledBack = true);
+                    break;
+                default:
+                    claim();
+                    break;
+            }
+
             game.Wait(1.5);
         });
         Assert.False(game.Shows<ReawardsDialog>(), "The claim showed its rewards again.");
+        Assert.True(calledBack, "The row's claim never called back.");
         game.Wait(12);
 
         Assert.Equal((start + gives, start + gives, true), (Gold, server.Progress.Gold, claimed()));
