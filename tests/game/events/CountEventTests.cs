@@ -77,6 +77,32 @@ public class CountEventTests
         Assert.Equal(30, game.Gold);
     }
 
+    /// <summary>
+    /// A gift whose claim the bag's note holds is paid on this record, its gold in the bag, though the event's entry, which
+    /// goes up and comes down apart from the bag, has not caught up: claimed by itself or with the others reached, it is
+    /// recorded and pays nothing, and the rewards show only what else was reached.
+    /// </summary>
+    [Theory]
+    [InlineData("Stage1", 0)]
+    [InlineData("Confirm", 20)]
+    public void A_gift_that_the_bag_holds_paid_is_recorded_and_pays_nothing(string tap, int gives)
+    {
+        using var game = Open([Balloons]);
+        Fair.AddCacheElementCount(300);
+        DB.Bag.PassEnd = DB.Bag.PassEnd.With(Fair.ClaimOf(nameof(ActivityData.RecordRewards), 1), new() { [nameof(PropID.Money)] = 30 });
+        Fair.ShowDialog();
+        game.Wait(1);
+        game.Tap(tap);
+        game.Wait(1);
+        Assert.DoesNotContain($"x{Goods.Parse(Fair.LoadStageConfig(0).Rewards)!.CountOf(PropID.Money)}", game.Texts);
+        if (gives > 0)
+            game.CollectRewards();
+
+        Assert.False(game.Shows<ReawardsDialog>());
+        Assert.Equal(gives, game.Gold);
+        Assert.Equal(tap == "Stage1" ? [1] : [1, 2], Fair.LocalData.RecordRewards);
+    }
+
     [Fact]
     public void An_unreadable_gift_is_left_out_of_a_claim_and_the_others_are_still_paid()
     {

@@ -25,10 +25,14 @@ public sealed partial class Bag : IBag
 
     /// <summary>
     /// Pays a claim, <paramref name="grant"/>, and notes what it paid under the claim's key, so that another device signed
-    /// in to the account that paid the same claim does not see it paid twice (<see cref="HeldElsewhere"/>). Returns what it paid.
+    /// in to the account that paid the same claim does not see it paid twice (<see cref="HeldElsewhere"/>). Returns what it
+    /// paid; null where the note holds the claim already, which then pays nothing (<see cref="HasPaid"/>).
     /// </summary>
-    public Dictionary<string, int> Pay(Claim claim, Action grant)
+    public Dictionary<string, int>? Pay(Claim claim, Action grant)
     {
+        if (HasPaid(claim))
+            return null;
+
         var before = new Dictionary<string, int>(prop);
         grant();
 
@@ -40,6 +44,12 @@ public sealed partial class Bag : IBag
         PassEnd = PassEnd.With(claim, paid);
         return paid;
     }
+
+    /// <summary>
+    /// Whether this record has paid the claim: the note travels in this store with the gold that it paid, so a claim that it
+    /// holds is in the counts here, even where the entry that records the claim has not caught up with it.
+    /// </summary>
+    public bool HasPaid(Claim claim) => PassEnd.Holds(claim);
 
     /// <summary>Saves a count without announcing it.</summary>
     public void SetProp(string key, int value) => Ass.SaveForced($"{nameof(prop)}.{key}", prop[key] = value);

@@ -45,13 +45,16 @@ public sealed partial class LoopBaseDialog : ActivityDialog
 
     public void FinishStage(int stage) => shown?.FinishStage(stage);
 
-    /// <summary>Pays a stage's gift, <paramref name="grant"/>, as a claim of the shown event's window (<see cref="DataCenter.Bag.Pay"/>).</summary>
-    public void Pay(cfgLoopActivity stage, Action grant)
+    /// <summary>
+    /// Pays a stage's gift, <paramref name="grant"/>, as a claim of the shown event's window (<see cref="DataCenter.Bag.Pay"/>),
+    /// and returns whether it paid: not where this record has paid it already.
+    /// </summary>
+    public bool Pay(cfgLoopActivity stage, Action grant)
     {
-        if (shown == null)
-            grant();
-        else
-            DB.Bag.Pay(shown.ClaimOf(nameof(ActivityData.RecordRewards), stage.Stage), grant);
+        if (shown != null)
+            return DB.Bag.Pay(shown.ClaimOf(nameof(ActivityData.RecordRewards), stage.Stage), grant) != null;
+        grant();
+        return true;
     }
 
     /// <summary>Claims every stage that has been reached, in one rewards dialog, and closes.</summary>
@@ -62,13 +65,12 @@ public sealed partial class LoopBaseDialog : ActivityDialog
             reached.ForEach(stage => FinishStage(stage.Stage));
 
             // One unreadable reward would void the whole grant, so it is left out and the others are still paid, each a claim
-            // of its own, and shown together.
-            if (reached.FindAll(stage => Goods.Parse(stage.Rewards) != null) is { Count: > 0 } paid)
-            {
-                var place = _progressStages.IndexOf(last) + 1;
-                paid.ForEach(stage => Pay(stage, () => Global.CreateRewardDialog(stage.Rewards, s_sign: stage.Name, showDl: false, stage: place)));
+            // of its own, and shown together; one that this record has paid already is recorded and shows nothing.
+            var place = _progressStages.IndexOf(last) + 1;
+            var paid = reached.FindAll(stage => Goods.Parse(stage.Rewards) != null
+                && Pay(stage, () => Global.CreateRewardDialog(stage.Rewards, s_sign: stage.Name, showDl: false, stage: place)));
+            if (paid.Count > 0)
                 Global.AwardUI(string.Join(',', paid.Select(stage => stage.Rewards)), s_sign: string.Join(' ', paid.Select(stage => stage.Name)));
-            }
         }
 
         OnClickClose();

@@ -60,11 +60,11 @@ public sealed class LoopBaseProgressIcon : Component
 
     public void OnClickIcon() => ClickIcon?.Invoke(_config, ClaimRewards, ShowDetail);
 
-    public void ClaimRewards() => _root.Pay(_config, () =>
+    public void ClaimRewards()
     {
-        Global.CreateRewardDialog(_config.Rewards, s_sign: _config.Name, stage: _config.Stage);
+        _root.Pay(_config, () => Global.CreateRewardDialog(_config.Rewards, s_sign: _config.Name, stage: _config.Stage));
         _root.FinishStage(_config.Stage);
-    });
+    }
 
     public void ShowDetail() => nodeDetail.Toggle(BeforeClickShowDetail);
 

@@ -11,7 +11,10 @@ public sealed partial class PassCheckActivity
     public bool IsClaimed(int type, int index) =>
         (type == FreeTrack ? LocalData.RecordRewards : LocalData.PayRecordRewards)?.Contains(index) ?? false;
 
-    /// <summary>Grants a reward in the rewards dialog and records the claim. A second claim only calls back.</summary>
+    /// <summary>
+    /// Grants a reward in the rewards dialog and records the claim. A second claim only calls back, and so does one that this
+    /// record has paid already, which is recorded.
+    /// </summary>
     public void Claim(int type, int index, Action<bool>? closed = null, int stage = 0, string source = Source)
     {
         if (IsClaimed(type, index))
@@ -24,8 +27,8 @@ public sealed partial class PassCheckActivity
         void Give() => Grant(type, index, type == FreeTrack ? FreeSkin : PremiumSkin, source, isShown: true, stage, closed);
         if (type == PremiumTrack && ConfigList[index].IsSpecial)
             Give();
-        else
-            DB.Bag.Pay(ClaimOf(ListOf(type), index), Give);
+        else if (DB.Bag.Pay(ClaimOf(ListOf(type), index), Give) == null)
+            closed?.Invoke(false);
         ReceiveToSave(type, index);
     }
 
@@ -62,7 +65,8 @@ public sealed partial class PassCheckActivity
         foreach (var (type, index) in owed)
         {
             var claim = new Claim(_activityDataKey, end.Season, ListOf(type), index);
-            end.Paid[PassEnd.Row(type, index)] = DB.Bag.Pay(claim, () => Grant(type, index, FreeSkin, Source, isShown: false));
+            if (DB.Bag.Pay(claim, () => Grant(type, index, FreeSkin, Source, isShown: false)) is { } paid)
+                end.Paid[PassEnd.Row(type, index)] = paid;
         }
 
         end.Claims = DB.Bag.PassEnd.Claims;

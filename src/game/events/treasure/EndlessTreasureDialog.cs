@@ -41,7 +41,8 @@ public sealed class EndlessTreasureDialog : ActivityDialog
             return;
 
         // The purchase paid its goods; the stage is noted as a claim all the same, since those after it stand on it.
-        DB.Bag.Pay(_manager.ClaimOf(nameof(ActivityData.StageIndex), chosen.id), _manager.ClaimCurrentStage);
+        _manager.ClaimCurrentStage();
+        DB.Bag.Pay(_manager.ClaimOf(nameof(ActivityData.StageIndex), chosen.id), grant: () => { });
         _manager.LogEventPurchaseCallback(chosen.id);
     }
 
@@ -104,12 +105,10 @@ public sealed class EndlessTreasureDialog : ActivityDialog
     {
         if (Goods.Parse(stage.Rewards) == null)
             return;
-        DB.Bag.Pay(_manager.ClaimOf(nameof(ActivityData.StageIndex), stage.id), () =>
-        {
-            _manager.ClaimCurrentStage();
-            Global.CreateRewardDialog(
-                stage.Rewards, _ => this.IfAlive()?.MoveOn(), skinName: Source, s_sign: Source, stage: stage.id);
-        });
+        _manager.ClaimCurrentStage();
+        if (DB.Bag.Pay(_manager.ClaimOf(nameof(ActivityData.StageIndex), stage.id), () => Global.CreateRewardDialog(
+            stage.Rewards, _ => this.IfAlive()?.MoveOn(), skinName: Source, s_sign: Source, stage: stage.id)) == null)
+            MoveOn();
         LogEvent.I.Actively_Complete("EndlessGiftPack", stage.id);
     }
 

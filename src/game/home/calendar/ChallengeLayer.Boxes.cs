@@ -67,7 +67,10 @@ public sealed partial class ChallengeLayer
         _states = ReadStates();
         for (var index = 0; index < BoxCount; index++)
         {
-            if (_states[index] == BoxState.Locked && won >= DaysFor(index))
+            // The month's boxes may lag behind the bag that carries what a box paid: a box that it paid is claimed.
+            if (DB.Bag.HasPaid(DataCenter.User.BoxClaim(MonthKey, index)))
+                _states[index] = BoxState.Claimed;
+            else if (_states[index] == BoxState.Locked && won >= DaysFor(index))
                 _states[index] = BoxState.Claimable;
             ShowBox(index);
         }

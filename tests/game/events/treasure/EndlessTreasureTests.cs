@@ -140,6 +140,32 @@ public class EndlessTreasureTests
         Assert.Equal((2, "3 Click, 4 Lock, 5 Lock, 2 Finish"), (Treasure.CurrentStageIndex(), Cards));
     }
 
+    /// <summary>
+    /// A stage whose claim the bag's note holds is paid on this record, its gold in the bag, though the treasure's entry,
+    /// which goes up and comes down apart from the bag, has not caught up: a free one claimed again pays nothing and shows no
+    /// rewards; a bought one is a purchase of its own and gives its goods. Either moves the cards on.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void A_stage_that_the_bag_holds_paid_moves_the_cards_on_and_only_a_purchase_gives(int claimed)
+    {
+        using var game = Open(claimed);
+        var stage = Treasure.LoadStageConfig()!;
+        DB.Bag.PassEnd = DB.Bag.PassEnd.With(Treasure.ClaimOf(Claim.InOrder, stage.id), new() { [nameof(PropID.Money)] = 10 });
+        var gold = game.Gold;
+        game.Tap($"Stage{stage.id}/Foot/{(stage.IsPay ? "Buy" : "Claim")}");
+        if (stage.IsPay)
+            game.CollectRewards();
+        game.Wait(1.8);
+
+        var gives = stage.IsPay ? Goods.Parse(stage.Rewards)!.CountOf(PropID.Money) : 0;
+        Assert.False(game.Shows<ReawardsDialog>());
+        Assert.Equal(
+            (stage.id, gold + gives, $"{stage.id + 1} Click, {stage.id + 2} Lock, {stage.id + 3} Lock, {stage.id} Finish"),
+            (Treasure.CurrentStageIndex(), game.Gold, Cards));
+    }
+
     [Fact]
     public void A_paid_stage_without_a_store_row_gives_nothing()
     {

@@ -114,6 +114,32 @@ public sealed class AmountsOverATakeTests() : AccountTests(withProgress: true)
     }
 
     /// <summary>
+    /// A row whose claim the bag's note holds is paid on this record, its gold in the bag, though the pass's entry, which
+    /// goes up and comes down apart from the bag, shows it unclaimed: the season's end finds it claimed and pays the other
+    /// rows reached, and only those.
+    /// </summary>
+    [Fact]
+    public void ASeasonsEndPaysNoRowThatTheBagHoldsPaid()
+    {
+        using var game = InStepAtHome();
+        var pass = PassCheckActivity.Instance!;
+        Spending.OnItsOwn(() => pass.SaveAddExp(pass.ConfigList[3].needExp));
+        game.Wait(12);
+        var row = Claims.RowsOfGold(1)[0];
+        var claim = pass.ClaimOf(PassCheckActivity.ListOf(PassCheckActivity.FreeTrack), row);
+        DB.Bag.PassEnd = DB.Bag.PassEnd.With(claim, new() { [nameof(PropID.Money)] = 1 });
+        var before = Gold;
+        game.Suspend(AnHourPast(pass.CloseActivityDateTime, game));
+        game.Wait(2);
+
+        var (end, key) = (DB.Bag.PassEnd, PassEnd.Row(PassCheckActivity.FreeTrack, row));
+        Assert.Contains(key, end.Claimed);
+        Assert.DoesNotContain(key, end.Paid.Keys);
+        Assert.NotEmpty(end.Paid);
+        Assert.Equal(before + end.Paid.Values.Sum(paid => paid.GetValueOrDefault(nameof(PropID.Money))), Gold);
+    }
+
+    /// <summary>
     /// Ends the season here, its uploads refused, and first on the other device too where said, which paid the same rows;
     /// returns the gold that paying its rows once leaves.
     /// </summary>
