@@ -128,10 +128,11 @@ internal static class AccountPlay
         }
 
         /// <summary>A change whose batch goes out and stays on its way: it reaches the service only when let through.</summary>
-        public void SendSlowly(LoopbackServer server, Action change)
+        public void SendSlowly(LoopbackServer server, Action change, string? store = null)
         {
             var sent = server.Uploads.Count;
-            server.HoldOnTheWay(request => request is { Method: "POST", Path: "/data" });
+            server.HoldOnTheWay(request => request is { Method: "POST", Path: "/data" }
+                && (store == null || request.Body.Contains($"\"{store}.", StringComparison.Ordinal)));
             change();
             game.WaitInRealTime(() => server.Uploads.Count > sent);
         }
