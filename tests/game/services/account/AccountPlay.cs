@@ -127,14 +127,17 @@ internal static class AccountPlay
             bool IsRead(ServerRequest request) => request is { Method: "GET", Path: "/data" } && held(request);
         }
 
-        /// <summary>A change whose batch goes out and stays on its way: it reaches the service only when let through.</summary>
+        /// <summary>
+        /// A change whose batch goes out and stays on its way, the first request of it or the one of <paramref name="store"/>: it
+        /// reaches the service only when let through.
+        /// </summary>
         public void SendSlowly(LoopbackServer server, Action change, string? store = null)
         {
             var sent = server.Uploads.Count;
-            server.HoldOnTheWay(request => request is { Method: "POST", Path: "/data" }
-                && (store == null || request.Body.Contains($"\"{store}.", StringComparison.Ordinal)));
+            bool IsKept(string body) => store == null || body.Contains($"\"{store}.", StringComparison.Ordinal);
+            server.HoldOnTheWay(request => request is { Method: "POST", Path: "/data" } && IsKept(request.Body));
             change();
-            game.WaitInRealTime(() => server.Uploads.Count > sent);
+            game.WaitInRealTime(() => server.Uploads.Skip(sent).Any(IsKept));
         }
 
         /// <summary>
