@@ -153,7 +153,7 @@ public sealed partial class AssembleDB<T>
         {
             foreach (var (field, amount) in earlier)
             {
-                if (amount is JObject { Count: 1 } note && note.TryGetValue(LeftMember, out var leftThere) && leftThere != null)
+                if (LeftIn(amount) is { } leftThere)
                 {
                     running[field] = leftThere;
                     left[field] = leftThere;
@@ -172,12 +172,16 @@ public sealed partial class AssembleDB<T>
             foreach (var (key, value) in batch.data!.Where(pair => _dict_type.GetValueOrDefault(Field(pair.Key))?.IsUploaded == true))
             {
                 // The service stores what it is sent, so a batch that lands after the read at the choice leaves a count as
-                // it went up, whatever the account held between. Any other change is made only where the account still
-                // holds what it was made on; the account's own stands elsewhere.
+                // it went up, whatever the account held between. Any other change went up only where the read before its
+                // upload held what it was made on, and the account's own stood elsewhere; this read tells which only where
+                // the account still holds that. Where it does not, what the batch went up as is noted beside, for the read
+                // that finds the batch landed to tell whether the copy wrote it (LeftBy).
                 var had = running.TryGetValue(key, out var from);
                 var held = left.TryGetValue(key, out var before) ? before : AccountValue(account, _dict_type[Field(key)], Entry(key));
                 left[key] = IsCount(key) ? WentUp(key, value) : !had || held == null || JToken.DeepEquals(held, from) ? JsonOf(value) : held;
                 note[key] = new JObject { [LeftMember] = left[key] };
+                if (!IsCount(key) && !JToken.DeepEquals(left[key], JsonOf(value)))
+                    note[key]![WentMember] = JsonOf(value);
 
                 running[key] = JsonOf(value);
             }
@@ -197,6 +201,25 @@ public sealed partial class AssembleDB<T>
 
     // A note of what a batch left. A file stored before counts were noted so holds a count's note as the amount it moved.
     private const string LeftMember = "left";
+
+    // Beside what a batch left of a field other than a count, where that is the account's own: what the batch went up as.
+    private const string WentMember = "went";
+
+    // What a note of a batch says it left of a field; null for a note of another kind (an amount, from an older file).
+    private static JToken? LeftIn(JToken? amount) =>
+        amount is JObject note && note.Properties().All(member => member.Name is LeftMember or WentMember)
+        && note.TryGetValue(LeftMember, out var left) && left != null
+            ? left
+            : null;
+
+    // What a batch that landed after the read it was noted at left of a field, as the account read now shows it: the service
+    // stores what it is sent, so where the note left the account's own and the account now holds what the batch went up as,
+    // the copy wrote that over it.
+    private JToken? LeftBy(JToken? amount, JObject account, string key) =>
+        LeftIn(amount) is { } left && amount![WentMember] is { } went && _dict_type.TryGetValue(Field(key), out var stored)
+        && AccountValue(account, stored, Entry(key)) is { } now && JToken.DeepEquals(now, went)
+            ? went
+            : LeftIn(amount);
 
     private static string? Entry(string key) => key.Split('.') is [_, var entry] ? entry : null;
 
@@ -241,7 +264,7 @@ public sealed partial class AssembleDB<T>
         // A base is where a count is measured from, not a count: a rebase may have taken it below zero, and an amount noted
         // by an older file moves it from there.
         var stored = _dict_type[parts[0]];
-        if (amount is JObject { Count: 1 } note && note.TryGetValue(LeftMember, out var left))
+        if (LeftBy(amount, account, key) is { } left)
         {
             if (IsCount(key) && Number(left) is { } wentUp && Number(start) is { } at)
                 LeftThere(key, stored, at, wentUp);
@@ -337,8 +360,7 @@ public sealed partial class AssembleDB<T>
             _bases.Remove(key);
             foreach (var (field, brought) in note[BroughtMember] as JObject ?? [])
             {
-                queued |= brought is JObject { Count: 1 } was && was.TryGetValue(LeftMember, out var left) && left != null
-                    && UpAgain(field, left, note[ThereMember]?[field]);
+                queued |= LeftBy(brought, account, field) is { } left && UpAgain(field, left, note[ThereMember]?[field]);
             }
         }
 

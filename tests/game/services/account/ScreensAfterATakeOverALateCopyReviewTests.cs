@@ -8,14 +8,9 @@ public sealed class ScreensAfterATakeOverALateCopyReviewTests() : AccountTests(w
 {
     public static IEnumerable<object[]> Cases =>
         from screen in new[] { "home", "pass", "shop" }
-        from landing in new[] { "before the other device", "after the other device", "at the choice" }
+        from landing in new[] { "before the other device", "after the other device", "at the choice", "after the take" }
         from store in new[] { "Bag", "User" }
-        where !IsStillOpen(landing, store)
         select new object[] { screen, landing, store };
-
-    // The levels' copy landing at the choice, between the read there and the take's, is not yet set right (42 levels on
-    // both sides where the other device reached 45): left out until it is.
-    private static bool IsStillOpen(string landing, string store) => (landing, store) == ("at the choice", "User");
 
     /// <summary>
     /// A device at 9 levels and 300 gold takes the account (41 levels, 1,250 gold); wins 320 and a level, the batch's first
@@ -24,7 +19,9 @@ public sealed class ScreensAfterATakeOverALateCopyReviewTests() : AccountTests(w
     /// after a restart on the record as it was taken. Both hold 45 levels and 1,770 gold but where the copy lands after the
     /// other device: the service stores what it is sent, so the copy's whole values write over what was won there in the
     /// fields it brought (the gold, or the levels: each store goes up in a request of its own, and either may be the one
-    /// kept, <paramref name="store"/>'s), and leave the account as if nothing came between, which no device can tell.
+    /// kept, <paramref name="store"/>'s), and leave the account as if nothing came between, which no device can tell. Where
+    /// it lands later than the read at the choice, at the choice or after the take, the device read what it wrote over and
+    /// sets it back, the levels as well as the gold.
     /// </summary>
     [Theory]
     [MemberData(nameof(Cases))]
@@ -51,6 +48,8 @@ public sealed class ScreensAfterATakeOverALateCopyReviewTests() : AccountTests(w
         if (landing == "after the other device")
             copy.Land();
         game.TakeTheAccountInRealTime(landing == "at the choice" ? copy.Land : null);
+        if (landing == "after the take")
+            LandAfterTheTake(game, copy);
         var progress = (AccountPlay.DeviceProgress, server.Progress);
 
         var (taken, restarted) = asTaken.LookAndRestart(game, game => ScreenLook.Look(game, screen));
@@ -59,6 +58,16 @@ public sealed class ScreensAfterATakeOverALateCopyReviewTests() : AccountTests(w
             Assert.Equal(progress.DeviceProgress, progress.Progress);
         else
             Assert.Equal(((45, 1770), (45, 1770)), progress);
+    }
+
+    // The copy lands once the take's own batches went up, and the next upload's read finds the account set back by it.
+    private static void LandAfterTheTake(TestGame game, KeptCopy copy)
+    {
+        game.Wait(12);
+        copy.Land();
+        game.WaitsForNetwork = true;
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 0));
+        game.Wait(12);
     }
 
     protected override void Closing() => server.Release();
