@@ -10,6 +10,9 @@ public readonly record struct Claim(string Event, string Window, string List, in
 {
     public string Key => string.Join(Separator, Event, Window, List, Row.ToString(CultureInfo.InvariantCulture));
 
+    /// <summary>The key: a claim's <see cref="Start"/> is a claim too, so the printing a record gives would never end.</summary>
+    public override string ToString() => Key;
+
     /// <summary>Whether this is a stage claimed in order that stands on <paramref name="earlier"/>, a stage before it in its window.</summary>
     public bool StandsOn(Claim earlier) => List == InOrder && earlier with { Row = Row } == this && earlier.Row < Row;
 
