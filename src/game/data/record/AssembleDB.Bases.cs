@@ -70,13 +70,16 @@ public sealed partial class AssembleDB<T>
         var queued = _queue_dispatch.Where(batch => batch != _CurDispatch).ToList();
         foreach (var key in Newest().Keys.Where(key => _dict_type.GetValueOrDefault(Field(key))?.IsUploaded == true).ToList())
             Drop(key);
-        _bases = _bases.Where(pair => IsOnItsWay(pair.Key)).ToDictionary();
+        _bases = _bases.Where(pair => IsTheAccounts(pair.Key)).ToDictionary();
         foreach (var stored in _dict_type.Values.Where(each => each.IsUploaded))
         {
             var held = AccountValue(account, stored, null);
             if (!stored.IsCounts || stored.Get(Data) is not IDictionary counts || held is not JObject entries)
             {
-                Keep(stored.Name, stored.Get(Data), held == null ? held! : Data.Settled(stored.Name, held, JsonOf(stored.Get(Data))));
+                var device = JsonOf(stored.Get(Data));
+                if (held != null)
+                    NoteLeftBehind(stored.Name, held, device);
+                Keep(stored.Name, stored.Get(Data), held == null ? held! : Data.Settled(stored.Name, held, device));
                 continue;
             }
 
@@ -311,6 +314,9 @@ public sealed partial class AssembleDB<T>
 
     private static bool IsOnItsWay(string key) =>
         key.StartsWith(SentPrefix, StringComparison.Ordinal) || key.StartsWith(OvertakenPrefix, StringComparison.Ordinal);
+
+    // Notes of the account's record rather than of a change queued, which stand whatever the queue holds.
+    private static bool IsTheAccounts(string key) => IsOnItsWay(key) || key == LeftBehindKey;
 
     // A batch that no note is of went up after the batches noted, laid over a read that held what of theirs had come: the
     // account now holds what the record kept holds, and nothing of theirs is left to count. One of them still on its way
@@ -640,7 +646,7 @@ public sealed partial class AssembleDB<T>
 
     // A base is kept while its key has a change pending, or a pending change belongs to its field.
     private bool IsWanted(string key, Dictionary<string, object?> pending) =>
-        pending.ContainsKey(key) || Owners(pending).Contains(key) || IsOnItsWay(key)
+        pending.ContainsKey(key) || Owners(pending).Contains(key) || IsTheAccounts(key)
         || new[] { ReadPrefix, AlonePrefix }.Any(prefix => key.StartsWith(prefix, StringComparison.Ordinal) && pending.ContainsKey(key[prefix.Length..]));
 
     // Whether a field is noted already as where a pending change that belongs to it was made, which a sign-in keeps.
@@ -911,7 +917,7 @@ public sealed partial class AssembleDB<T>
     /// </summary>
     public override void NoteClaimsRead(Func<Claim, bool> claimed)
     {
-        var noted = false;
+        var noted = ForgetPaidAgain(claimed);
         foreach (var key in Newest().Keys)
         {
             var read = _bases.GetValueOrDefault(ReadKey(key)) as JObject ?? [];

@@ -41,6 +41,24 @@ public abstract class IAssembleDB(string name)
     public abstract void NoteClaimsRead(Func<Claim, bool> claimed);
 
     /// <summary>
+    /// Whether the device's record, kept, left behind the gold of a claim that the account's copy of this store showed paid
+    /// (<see cref="Store{T}.LeftBehind"/>): only that copy shows it made again, whatever another store's shows.
+    /// </summary>
+    public abstract bool LeftBehind(Claim claim);
+
+    /// <summary>Whether this device's own copy of this store shows a claim made (<see cref="Store{T}.Holds"/>).</summary>
+    public abstract bool ShowsMade(Claim claim);
+
+    /// <summary>
+    /// Brings back the gold of each claim left behind (<see cref="LeftBehind"/>) that this device's record came to show made
+    /// (<paramref name="shown"/>) and this store has not paid again (<see cref="Store{T}.BringBack"/>).
+    /// </summary>
+    public abstract void BringBackLeftBehind(Func<Claim, bool> shown);
+
+    /// <summary>The player signed out: the claims left behind at this sign-in's choice are noted no longer.</summary>
+    public abstract void ForgetLeftBehind();
+
+    /// <summary>
     /// What keeps the server's JSON of this store from being taken: the store, or the first field taken from the server that
     /// does not read as its type without loss. Null when it can be taken.
     /// </summary>

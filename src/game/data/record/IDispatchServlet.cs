@@ -53,12 +53,28 @@ public abstract class IDispatchServlet
 
     /// <summary>
     /// Whether the account's <paramref name="record"/> shows a claim made, in any of its stores: what this device paid for
-    /// it is on the account already (<see cref="Store{T}.HeldElsewhere"/>).
+    /// it is on the account already (<see cref="Store{T}.HeldElsewhere"/>). A claim whose gold a record kept left behind
+    /// shows made only in the store that noted it (<see cref="IAssembleDB.LeftBehind"/>), which holds that gold.
     /// </summary>
     public Func<Claim, bool> ClaimsIn(Dictionary<string, object?> record)
     {
-        var stores = _dict_cls.Select(pair => pair.Value.ClaimsIn(DataManager.StoreOf(record, pair.Key))).ToList();
-        return claim => stores.Any(holds => holds(claim));
+        var stores = _dict_cls.Values.Select(binder => (Binder: binder, Holds: binder.ClaimsIn(DataManager.StoreOf(record, binder.sDBName)))).ToList();
+        return claim => stores.FirstOrDefault(store => store.Binder.LeftBehind(claim)).Holds is { } own
+            ? own(claim)
+            : stores.Any(store => store.Holds(claim));
+    }
+
+    /// <summary>
+    /// Each claim whose gold a record kept left behind that this device's record came to show made (a late copy of an entry
+    /// taken from the account) has its gold brought back, once (<see cref="IAssembleDB.BringBackLeftBehind"/>).
+    /// </summary>
+    public void BringBackLeftBehind()
+    {
+        if (!bLogined)
+            return;
+        bool Shown(Claim claim) => _dict_cls.Values.Any(binder => binder.ShowsMade(claim));
+        foreach (var binder in _dict_cls.Values)
+            binder.BringBackLeftBehind(Shown);
     }
 
     /// <summary>

@@ -103,6 +103,19 @@ public abstract class Store<T> where T : Store<T>, new()
     /// </summary>
     public virtual bool StandsAsSettled(string field, JToken held, JToken start, JToken made) => false;
 
+    /// <summary>
+    /// The claims, with what each paid, that the account's value of a field, <paramref name="held"/>, shows paid and the
+    /// device's, <paramref name="device"/>, which a record kept brings in its place, does not: the choice left their gold
+    /// behind. None unless the store says.
+    /// </summary>
+    public virtual IEnumerable<KeyValuePair<Claim, JToken>> LeftBehind(string field, JToken held, JToken device) => [];
+
+    /// <summary>
+    /// Pays again what a claim left behind paid, <paramref name="paid"/>, where this record has not paid it since: its entry
+    /// came to show it made without its gold. Nothing unless the store says.
+    /// </summary>
+    public virtual void BringBack(Claim claim, JToken paid) { }
+
     public override string ToString() => Json.Write(this);
 
     protected void Set<V>(ref V stored, V value, [CallerArgumentExpression(nameof(stored))] string name = "")

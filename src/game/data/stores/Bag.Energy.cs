@@ -178,6 +178,31 @@ public sealed partial class Bag
         && there.Season == settled.Season && there.Claimed.SequenceEqual(settled.Claimed)
         && there.Claims.Keys.Concat(here.Claims.Keys).All(settled.Claims.ContainsKey);
 
+    /// <summary>
+    /// The claims paid elsewhere that the account's note held and the note kept drops (<see cref="StandsAsSettled"/>): the
+    /// gold they paid went with the account's counts that the choice moved back.
+    /// </summary>
+    public override IEnumerable<KeyValuePair<Claim, JToken>> LeftBehind(string field, JToken held, JToken device) =>
+        StandsAsSettled(field, held, Settled(field, held, device), device) && Paid(PassEnd.Read(device)!.Claims) is var kept
+            ? Paid(PassEnd.Read(held)!.Claims).Where(paid => !kept.Any(mine => mine.Claim == paid.Claim))
+                .Select(paid => KeyValuePair.Create(paid.Claim, (JToken)JObject.FromObject(paid.Paid)))
+            : [];
+
+    /// <summary>A claim left behind pays again what it paid, once: the note then holds it, as a claim paid here does.</summary>
+    public override void BringBack(Claim claim, JToken paid)
+    {
+        if (paid.ToObject<Dictionary<string, int>>() is not { } amounts)
+            return;
+        Pay(claim, () =>
+        {
+            foreach (var (prop, amount) in amounts)
+            {
+                if (Enum.TryParse<PropID>(prop, out var id) && amount > 0)
+                    Modify(id, amount, "Claim left behind");
+            }
+        });
+    }
+
     /// <summary>The account's bag shows a claim made where its note does (<see cref="PassEnd.Holds"/>).</summary>
     public override bool Holds(JObject held, Claim claim) => PassEnd.Read(held[nameof(passEnd)])?.Holds(claim) ?? false;
 

@@ -64,6 +64,7 @@ public sealed class DataManager : IDispatchServlet
     {
         (bLogined, sToken, sUid, bAwaitingRecord) = (false, "", "", false);
         Session++;
+        ForEachStore(binder => binder.ForgetLeftBehind());
         SignInEnds();
         ReportLoginUser("Null");
     }
@@ -156,6 +157,7 @@ public sealed class DataManager : IDispatchServlet
             binder.WriteLocalData();
             binder.SettleBases();
         });
+        BringBackLeftBehind();
     }
 
     public override HttpRequest? Post(string dbname, DataInfo info, Action<bool> cb_finish)

@@ -136,6 +136,7 @@ public sealed class DataCenterLoginMgr
     // What a start settles on the record, and then whatever keeps a copy of it reads it again.
     private static void FollowRecord()
     {
+        DataManager.I.BringBackLeftBehind();
         AudioMgr.I.Init();
         AchiveMgr.I.AddTaskReachCount(AchieveType.LoginDays, DB.Track.PlayDays, true);
         AchiveMgr.I.AddTaskReachCount(AchieveType.StarNum, DB.User.SumStar, true);

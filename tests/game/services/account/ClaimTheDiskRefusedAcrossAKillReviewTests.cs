@@ -1,3 +1,4 @@
+using Newtonsoft.Json.Linq;
 using static Zephyrine.Tests.Claims;
 using static Zephyrine.Tests.TwoAccounts;
 
@@ -19,13 +20,14 @@ public sealed class ClaimTheDiskRefusedAcrossAKillReviewTests : RefusingDiskAcco
         from reward in new[] { "pass row", "treasure stage", "calendar box" }
         from landing in new[] { "all landed", "gold on its way", "entry on its way" }
         from side in new[] { "Online", "Local" }
-        where !IsStillOpen(reward, landing, side)
         select new object[] { reward, landing, side };
 
-    // The pass row's entry landing late over the device's record kept shows the row claimed where the gold that it paid was
-    // left behind by the choice: that gold is not brought back yet, and the row is left out until it is.
-    private static bool IsStillOpen(string reward, string landing, string side) =>
-        (reward, landing, side) == ("pass row", "entry on its way", "Local");
+    public static IEnumerable<object[]> MeanwhileCases =>
+        from reward in new[] { "pass row", "treasure stage", "calendar box" }
+        from meanwhile in new[] { "restart", "claimed elsewhere" }
+        from side in new[] { "Online", "Local" }
+        where meanwhile == "restart" || (reward, side) == ("pass row", "Local")
+        select new object[] { reward, meanwhile, side };
 
     public static IEnumerable<object[]> ReadFirstCases =>
         from reward in new[] { "pass row", "treasure stage", "calendar box" }
@@ -37,6 +39,15 @@ public sealed class ClaimTheDiskRefusedAcrossAKillReviewTests : RefusingDiskAcco
     public void TheRewardPaysOnce(string reward, string landing, string side) => PaysOnce(reward, landing, side, readFirst: false);
 
     /// <summary>
+    /// The entry that records the claim still on its way, the next run restarts, or another device claims the same row of
+    /// the pass, before it lands: the reward is still paid once on both sides.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(MeanwhileCases))]
+    public void TheRewardPaysOnceWhereMoreComesBeforeTheLateEntry(string reward, string meanwhile, string side) =>
+        PaysOnce(reward, "entry on its way", side, readFirst: false, meanwhile);
+
+    /// <summary>
     /// The bag's upload on its way, and the calendar opened after it landed, whose upload reads the account first: the
     /// device comes to hold the claim's note and its gold while the reward's own entry still shows it unclaimed, and the
     /// claim again pays nothing.
@@ -46,7 +57,7 @@ public sealed class ClaimTheDiskRefusedAcrossAKillReviewTests : RefusingDiskAcco
     public void TheRewardPaysOnceWhereAReadComesBeforeTheClaim(string reward, string side) =>
         PaysOnce(reward, "gold on its way", side, readFirst: true);
 
-    private void PaysOnce(string reward, string landing, string side, bool readFirst)
+    private void PaysOnce(string reward, string landing, string side, bool readFirst, string meanwhile = "")
     {
         using var game = TestGame.StartInStepAtHome(server);
         game.AllowError("Request Finished with Error!");
@@ -59,20 +70,23 @@ public sealed class ClaimTheDiskRefusedAcrossAKillReviewTests : RefusingDiskAcco
         RefuseWrites(game);
         if (landing != "all landed")
         {
-            var store = landing == "gold on its way" ? "Bag" : reward == "calendar box" ? "User" : "Activity";
             game.WaitsForNetwork = false;
-            server.HoldOnTheWay(request => request is { Method: "POST", Path: "/data" } && request.Body.Contains($"\"{store}.", StringComparison.Ordinal));
+            server.HoldOnTheWay(request => request is { Method: "POST", Path: "/data" }
+                && (landing == "gold on its way" ? request.Body.Contains("\"Bag.", StringComparison.Ordinal) : RecordsTheClaim(reward, JObject.Parse(request.Body))));
         }
 
         var gives = Claimed(game, claim);
         game.Wait(12);
         game.RestartAfterKill(() => RefusingDisk.TakeWrites(SaveFile(game)));
         game.WaitsForNetwork = false;
-        game.OpenAccount();
-        game.SignIn();
-        game.WaitInRealTime(() => game.CanTap("Online") || game.CanTap("Sure"));
-        game.ChooseRecord(side);
-        game.Wait(2);
+        SignInAndChoose(game, side);
+        if (meanwhile == "restart")
+        {
+            game.Restart();
+            SignInAndChoose(game, side);
+        }
+        else if (meanwhile == "claimed elsewhere")
+            RowClaimedElsewhere(server.Record(Robin.UserId), noted: true, gives: gives);
         server.LetThrough();
         game.WaitsForNetwork = true;
         game.Wait(12);
@@ -91,6 +105,16 @@ public sealed class ClaimTheDiskRefusedAcrossAKillReviewTests : RefusingDiskAcco
         Assert.Equal((start + gives + 10, start + gives + 10), (Gold, server.GoldOf(Robin)));
         game.Restart();
         Assert.Equal(start + gives + 10, Gold);
+    }
+
+    // Signed out, as every run starts, the player signs in and keeps the record of that side, the entry still on its way.
+    private static void SignInAndChoose(TestGame game, string side)
+    {
+        game.OpenAccount();
+        game.SignIn();
+        game.WaitInRealTime(() => game.CanTap("Online") || game.CanTap("Sure"));
+        game.ChooseRecord(side);
+        game.Wait(2);
     }
 
     // The reward claimed again in this run, as the player would try it, collected where it pays.
@@ -123,6 +147,17 @@ public sealed class ClaimTheDiskRefusedAcrossAKillReviewTests : RefusingDiskAcco
             }
         });
     }
+
+    // Whether an upload records the reward claimed, not an earlier write of the same store: the pass row's entry with the
+    // row, the treasure's past its first stage, the month's first box claimed.
+    private static bool RecordsTheClaim(string reward, JObject body) => reward switch
+    {
+        "pass row" => body[$"Activity.allActivityData.{nameof(PassCheckActivity)}"]?[nameof(ActivityData.RecordRewards)] is JArray rows
+            && rows.Values<int>().Contains(0),
+        "treasure stage" => (int?)body[$"Activity.allActivityData.{nameof(EndlessTreasureActivity)}"]?[nameof(ActivityData.StageIndex)] > 0,
+        _ => body.Properties().Any(box => box.Name.StartsWith("User.calendarChallengeBoxState.", StringComparison.Ordinal)
+            && box.Value is JValue { Value: string states } && states.StartsWith('2')),
+    };
 
     private static void TapIfThere(TestGame game, string button)
     {
