@@ -1,0 +1,84 @@
+using Newtonsoft.Json.Linq;
+
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// Review: the level chest claimed signed in, the upload of the chest or of what it paid left on its way by a kill, and the
+/// next sign-in keeping either record while the copy lands at its choice or after it. The chest pays once: both sides hold
+/// the chest and the bag as the claim left them, and a restart signed in shows the same with the chest not claimable again.
+/// </summary>
+public sealed class LevelChestWithALateCopyReviewTests() : AccountTests(withProgress: true)
+{
+    public static IEnumerable<object[]> Cases =>
+        from late in new[] { "Chest", "Bag" }
+        from point in new[] { "before the sign-in", "at the choice", "after the take" }
+        from side in new[] { "Online", "Local" }
+        select new object[] { late, point, side };
+
+    /// <summary>
+    /// In step at 42 levels, where a chest is full. The chest is claimed, the upload of
+    /// <paramref name="late"/> kept on its way; kill. The next sign-in keeps <paramref name="side"/>, the copy landing at
+    /// <paramref name="point"/>, and 10 gold is won: both sides hold what the claim left and the 10, and the chest's bar reads
+    /// the same after a restart signed in.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void TheLevelChestPaysOnce(string late, string point, string side)
+    {
+        ChangeTheRecord(record => record["User"]!["maxlv"] = 42);
+        using var game = TestGame.StartInStepAtHome(server);
+        game.AllowError("Request Finished with Error!");
+        var chest = DB.Chest.IdLv;
+        game.WaitsForNetwork = false;
+        game.SendSlowly(server, game.ClaimTheLevelChest, late);
+        var claimed = Held();
+        Assert.True(claimed.Chest > chest, "The level chest was not claimed.");
+        var copy = KeptCopy.Of(server);
+        server.HoldOnTheWay(_ => false);
+        game.Leave("kill");
+        game.TapThrough(() => game.IsAtHome);
+        if (point == "before the sign-in")
+            copy.Land();
+
+        game.SignInToTheChoiceInRealTime();
+        if (point == "at the choice")
+            copy.Land();
+        game.ChooseRecord(side);
+        Settle(game);
+        if (point == "after the take")
+            copy.Land();
+        LateFirstCopy.Win(10);
+        game.Wait(12);
+        game.TapThrough(() => game.IsAtHome);
+
+        var expected = claimed with { Bag = Plus10(claimed.Bag) };
+        var bar = game.Find<LevelChestControl>().ttNum.Text;
+        Assert.Equal((expected, expected), (Held(), OnTheAccount()));
+        game.Restart();
+        game.WaitsForNetwork = false;
+        game.StartSignedInAgain(server);
+        Settle(game);
+        game.TapThrough(() => game.IsAtHome);
+        Assert.Equal((expected, expected, bar), (Held(), OnTheAccount(), game.Find<LevelChestControl>().ttNum.Text));
+    }
+
+    private static (int Chest, string Bag) Held() => (DB.Chest.IdLv, Props(JObject.FromObject(DB.Bag.Prop)));
+
+    private (int Chest, string Bag) OnTheAccount() => FromTheRecord(record => ((int?)record["Chest"]?["idLv"] ?? 0, Props((JObject)record["Bag"]!["prop"]!)));
+
+    // The hearts are left out: the account's record holds none until they move, and the device reads a full row.
+    private static string Props(JObject props) =>
+        string.Join(", ", props.Properties().Where(prop => (int)prop.Value != 0 && prop.Name != nameof(PropID.Energy)).OrderBy(prop => prop.Name, StringComparer.Ordinal).Select(prop => $"{prop.Name} {prop.Value}"));
+
+    private static string Plus10(string props) =>
+        string.Join(", ", props.Split(", ").Select(prop => prop.Split(' ') is ["Money", var gold] ? $"Money {int.Parse(gold) + 10}" : prop));
+
+    private static void Settle(TestGame game)
+    {
+        game.WaitInRealTime(() => DataManager.I.DictCls.Values.All(binder => binder.Standing != null) && Http.InFlight == 0);
+        game.WaitsForNetwork = true;
+        game.Wait(12);
+    }
+
+    protected override void Closing() => server.Release();
+}
