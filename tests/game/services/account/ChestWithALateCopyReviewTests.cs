@@ -3,36 +3,47 @@ using Newtonsoft.Json.Linq;
 namespace Zephyrine.Tests;
 
 /// <summary>
-/// Review: the level chest claimed signed in, the upload of the chest or of what it paid left on its way by a kill, and the
-/// next sign-in keeping either record while the copy lands at its choice or after it. The chest pays once: both sides hold
-/// the chest and the bag as the claim left them, and a restart signed in shows the same with the chest not claimable again.
+/// Review: the level chest or the star chest claimed signed in, the upload of the chests or of what it paid left on its way
+/// by a kill, and the next sign-in keeping either record while the copy lands at its choice or after it. The chest pays
+/// once: both sides hold the chests and the bag as the claim left them, and a restart signed in shows the same bars.
 /// </summary>
-public sealed class LevelChestWithALateCopyReviewTests() : AccountTests(withProgress: true)
+public sealed class ChestWithALateCopyReviewTests() : AccountTests(withProgress: true)
 {
     public static IEnumerable<object[]> Cases =>
+        from chest in new[] { "LevelChest", "StarChest" }
         from late in new[] { "Chest", "Bag" }
         from point in new[] { "before the sign-in", "at the choice", "after the take" }
         from side in new[] { "Online", "Local" }
-        select new object[] { late, point, side };
+        select new object[] { chest, late, point, side };
 
     /// <summary>
-    /// In step at 42 levels, where a chest is full. The chest is claimed, the upload of
+    /// In step at 42 levels, where a level chest is full, and, for the star chest, with 400 stars put in it, which fill it, gone up. The
+    /// <paramref name="chest"/> is claimed, the upload of
     /// <paramref name="late"/> kept on its way; kill. The next sign-in keeps <paramref name="side"/>, the copy landing at
     /// <paramref name="point"/>, and 10 gold is won: both sides hold what the claim left and the 10, and the chest's bar reads
     /// the same after a restart signed in.
     /// </summary>
     [Theory]
     [MemberData(nameof(Cases))]
-    public void TheLevelChestPaysOnce(string late, string point, string side)
+    public void TheChestPaysOnce(string chest, string late, string point, string side)
     {
         ChangeTheRecord(record => record["User"]!["maxlv"] = 42);
         using var game = TestGame.StartInStepAtHome(server);
         game.AllowError("Request Finished with Error!");
-        var chest = DB.Chest.IdLv;
+        if (chest == "StarChest")
+        {
+            Spending.OnItsOwn(() => DB.Chest.AddStar(400, isDirect: true));
+            game.Find<ModelChestControl>().Refresh();
+            game.Wait(12);
+            Assert.True(DB.Chest.IsCompleted, $"The star chest holds {DB.Chest.Num} stars and is not full.");
+        }
+
+        var before = Held();
         game.WaitsForNetwork = false;
-        game.SendSlowly(server, game.ClaimTheLevelChest, late);
+        game.SendSlowly(server, () => game.ClaimTheChest(chest), late);
+        game.TapThrough(() => game.IsAtHome);
         var claimed = Held();
-        Assert.True(claimed.Chest > chest, "The level chest was not claimed.");
+        Assert.True(claimed.Chests != before.Chests, $"The {chest} was not claimed.");
         var copy = KeptCopy.Of(server);
         server.HoldOnTheWay(_ => false);
         game.Leave("kill");
@@ -52,19 +63,24 @@ public sealed class LevelChestWithALateCopyReviewTests() : AccountTests(withProg
         game.TapThrough(() => game.IsAtHome);
 
         var expected = claimed with { Bag = Plus10(claimed.Bag) };
-        var bar = game.Find<LevelChestControl>().ttNum.Text;
+        var bars = Bars(game);
         Assert.Equal((expected, expected), (Held(), OnTheAccount()));
         game.Restart();
         game.WaitsForNetwork = false;
         game.StartSignedInAgain(server);
         Settle(game);
         game.TapThrough(() => game.IsAtHome);
-        Assert.Equal((expected, expected, bar), (Held(), OnTheAccount(), game.Find<LevelChestControl>().ttNum.Text));
+        Assert.Equal((expected, expected, bars), (Held(), OnTheAccount(), Bars(game)));
     }
 
-    private static (int Chest, string Bag) Held() => (DB.Chest.IdLv, Props(JObject.FromObject(DB.Bag.Prop)));
+    private static string Bars(TestGame game) => $"{game.Find<LevelChestControl>().ttNum.Text} {game.Find<ModelChestControl>().valueTex.Text}";
 
-    private (int Chest, string Bag) OnTheAccount() => FromTheRecord(record => ((int?)record["Chest"]?["idLv"] ?? 0, Props((JObject)record["Bag"]!["prop"]!)));
+    // The level chest, the star chest's row and its stars, and the bag.
+    private static ((int Level, int Star, int Stars) Chests, string Bag) Held() =>
+        ((DB.Chest.IdLv, DB.Chest.Id, DB.Chest.Num), Props(JObject.FromObject(DB.Bag.Prop)));
+
+    private ((int Level, int Star, int Stars) Chests, string Bag) OnTheAccount() => FromTheRecord(record =>
+        (((int?)record["Chest"]?["idLv"] ?? 0, (int?)record["Chest"]?["id"] ?? 0, (int?)record["Chest"]?["num"] ?? 0), Props((JObject)record["Bag"]!["prop"]!)));
 
     // The hearts are left out: the account's record holds none until they move, and the device reads a full row.
     private static string Props(JObject props) =>
