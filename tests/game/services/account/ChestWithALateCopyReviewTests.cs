@@ -39,36 +39,21 @@ public sealed class ChestWithALateCopyReviewTests() : AccountTests(withProgress:
         }
 
         var before = Held();
-        game.WaitsForNetwork = false;
-        game.SendSlowly(server, () => game.ClaimTheChest(chest), late);
-        game.TapThrough(() => game.IsAtHome);
-        var claimed = Held();
+        var claimed = before;
+        var copy = LateCopyAtASignIn.KeptThenKilled(game, server, () =>
+        {
+            game.ClaimTheChest(chest);
+            game.TapThrough(() => game.IsAtHome);
+            claimed = Held();
+        }, late);
         Assert.True(claimed.Chests != before.Chests, $"The {chest} was not claimed.");
-        var copy = KeptCopy.Of(server);
-        server.HoldOnTheWay(_ => false);
-        game.Leave("kill");
-        game.TapThrough(() => game.IsAtHome);
-        if (point == "before the sign-in")
-            copy.Land();
-
-        game.SignInToTheChoiceInRealTime();
-        if (point == "at the choice")
-            copy.Land();
-        game.ChooseRecord(side);
-        Settle(game);
-        if (point == "after the take")
-            copy.Land();
-        LateFirstCopy.Win(10);
-        game.Wait(12);
+        LateCopyAtASignIn.SignInAround(game, copy, point, side);
         game.TapThrough(() => game.IsAtHome);
 
         var expected = claimed with { Bag = Plus10(claimed.Bag) };
         var bars = Bars(game);
         Assert.Equal((expected, expected), (Held(), OnTheAccount()));
-        game.Restart();
-        game.WaitsForNetwork = false;
-        game.StartSignedInAgain(server);
-        Settle(game);
+        LateCopyAtASignIn.RestartSignedIn(game, server);
         game.TapThrough(() => game.IsAtHome);
         Assert.Equal((expected, expected, bars), (Held(), OnTheAccount(), Bars(game)));
     }
@@ -88,13 +73,6 @@ public sealed class ChestWithALateCopyReviewTests() : AccountTests(withProgress:
 
     private static string Plus10(string props) =>
         string.Join(", ", props.Split(", ").Select(prop => prop.Split(' ') is ["Money", var gold] ? $"Money {int.Parse(gold) + 10}" : prop));
-
-    private static void Settle(TestGame game)
-    {
-        game.WaitInRealTime(() => DataManager.I.DictCls.Values.All(binder => binder.Standing != null) && Http.InFlight == 0);
-        game.WaitsForNetwork = true;
-        game.Wait(12);
-    }
 
     protected override void Closing() => server.Release();
 }

@@ -30,22 +30,8 @@ public sealed class ClaimWithALateCopyReviewTests() : AccountTests(withProgress:
         var claim = Claims.Reward(game, reward);
         var start = game.Gold;
         var paid = 0;
-        game.WaitsForNetwork = false;
-        game.SendSlowly(server, () => paid = Claims.Claimed(game, claim), late == "gold" ? "Bag" : EntryStore(reward));
-        var copy = KeptCopy.Of(server);
-        game.Leave("kill");
-        if (point == "before the sign-in")
-            copy.Land();
-
-        game.SignInToTheChoiceInRealTime();
-        if (point == "at the choice")
-            copy.Land();
-        game.ChooseRecord(side);
-        Settle(game);
-        if (point == "after the take")
-            copy.Land();
-        LateFirstCopy.Win(10);
-        game.Wait(12);
+        var copy = LateCopyAtASignIn.KeptThenKilled(game, server, () => paid = Claims.Claimed(game, claim), late == "gold" ? "Bag" : EntryStore(reward));
+        LateCopyAtASignIn.SignInAround(game, copy, point, side);
         var expected = start + paid + 10;
         Assert.Equal((expected, expected), (game.Gold, server.Progress.Gold));
         Assert.Equal((true, true), ShownClaimed(reward));
@@ -54,10 +40,7 @@ public sealed class ClaimWithALateCopyReviewTests() : AccountTests(withProgress:
         TryAgain(game, reward);
         game.Wait(12);
         Assert.Equal((expected, expected), (game.Gold, server.Progress.Gold));
-        game.Restart();
-        game.WaitsForNetwork = false;
-        game.StartSignedInAgain(server);
-        Settle(game);
+        LateCopyAtASignIn.RestartSignedIn(game, server);
         Assert.Equal((expected, expected), (game.Gold, server.Progress.Gold));
     }
 
@@ -111,13 +94,6 @@ public sealed class ClaimWithALateCopyReviewTests() : AccountTests(withProgress:
         if (game.Shows<ReawardsDialog>())
             game.CollectRewards();
         game.Wait(1.8);
-    }
-
-    private static void Settle(TestGame game)
-    {
-        game.WaitInRealTime(() => DataManager.I.DictCls.Values.All(binder => binder.Standing != null) && Http.InFlight == 0);
-        game.WaitsForNetwork = true;
-        game.Wait(12);
     }
 
     protected override void Closing() => server.Release();

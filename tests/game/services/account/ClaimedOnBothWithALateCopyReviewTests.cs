@@ -33,32 +33,16 @@ public sealed class ClaimedOnBothWithALateCopyReviewTests() : AccountTests(withP
         var claim = reward == "pass row" ? () => PassCheckActivity.Instance!.Claim(PassCheckActivity.FreeTrack, 0) : Claims.Reward(game, reward);
         var start = game.Gold;
         var paid = 0;
-        game.WaitsForNetwork = false;
-        game.SendSlowly(server, () => paid = Claims.Claimed(game, claim), late == "gold" ? "Bag" : reward == "pass row" ? "Activity" : "User");
-        var copy = KeptCopy.Of(server);
-        server.HoldOnTheWay(_ => false);
-        game.Leave("kill");
-        game.TapThrough(() => game.IsAtHome);
+        var copy = LateCopyAtASignIn.KeptThenKilled(game, server, () => paid = Claims.Claimed(game, claim),
+            late == "gold" ? "Bag" : reward == "pass row" ? "Activity" : "User");
         if (reward == "calendar box")
             DataCfg.cfgCalendarChallengeBox[1].Reward = $"0|{paid}";
         ChangeTheRecord(record => ClaimElsewhere(record, reward, paid));
-
-        game.SignInToTheChoiceInRealTime();
-        if (point == "at the choice")
-            copy.Land();
-        game.ChooseRecord(side);
-        Settle(game);
-        if (point == "after the take")
-            copy.Land();
-        LateFirstCopy.Win(10);
-        game.Wait(12);
+        LateCopyAtASignIn.SignInAround(game, copy, point, side);
 
         var expected = (start + paid + 10, true);
         Assert.Equal((expected, expected), Shown(reward));
-        game.Restart();
-        game.WaitsForNetwork = false;
-        game.StartSignedInAgain(server);
-        Settle(game);
+        LateCopyAtASignIn.RestartSignedIn(game, server);
         Assert.Equal((expected, expected), Shown(reward));
     }
 
@@ -103,13 +87,6 @@ public sealed class ClaimedOnBothWithALateCopyReviewTests() : AccountTests(withP
                 FirstBoxClaimed((string?)record.SelectToken($"User.calendarChallengeBoxState.{Claims.Month}")))));
 
     private static bool FirstBoxClaimed(string? states) => states?.Split('|')[0] == "2";
-
-    private static void Settle(TestGame game)
-    {
-        game.WaitInRealTime(() => DataManager.I.DictCls.Values.All(binder => binder.Standing != null) && Http.InFlight == 0);
-        game.WaitsForNetwork = true;
-        game.Wait(12);
-    }
 
     protected override void Closing() => server.Release();
 }

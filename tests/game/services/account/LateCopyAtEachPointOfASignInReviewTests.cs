@@ -31,10 +31,7 @@ public sealed class LateCopyAtEachPointOfASignInReviewTests() : AccountTests(wit
         using var game = TestGame.StartInStepAtHome(server);
         var change = Change.Of(field, game);
         var start = change.Held();
-        game.WaitsForNetwork = false;
-        game.SendSlowly(server, change.First, change.Store);
-        var copy = KeptCopy.Of(server);
-        game.Leave("kill");
+        var copy = LateCopyAtASignIn.KeptThenKilled(game, server, change.First, change.Store);
         if (point == "before the sign-in")
             copy.Land();
 
@@ -44,17 +41,14 @@ public sealed class LateCopyAtEachPointOfASignInReviewTests() : AccountTests(wit
         change.Second();
         game.Wait(1);
         ChooseLanding(game, side, point == "between the take's read and its upload" ? copy : null);
-        Settle(game);
+        LateCopyAtASignIn.Settle(game);
         if (point == "after the take")
             copy.Land();
         WinTen(game);
 
         var expected = change.Expected(start);
         Assert.Equal((expected, expected), (change.Held(), change.HeldBy(server.Record())));
-        game.Restart(point == "after a restart" ? copy.Land : null);
-        game.WaitsForNetwork = false;
-        game.StartSignedInAgain(server);
-        Settle(game);
+        LateCopyAtASignIn.RestartSignedIn(game, server, point == "after a restart" ? copy.Land : null);
         Assert.Equal((expected, expected), (change.Held(), change.HeldBy(server.Record())));
     }
 
@@ -71,13 +65,6 @@ public sealed class LateCopyAtEachPointOfASignInReviewTests() : AccountTests(wit
         game.WaitInRealTime(() => server.Requests.Count(IsRead) > reads);
         copy.Land();
         server.Release();
-    }
-
-    private static void Settle(TestGame game)
-    {
-        game.WaitInRealTime(() => DataManager.I.DictCls.Values.All(binder => binder.Standing != null) && Http.InFlight == 0);
-        game.WaitsForNetwork = true;
-        game.Wait(12);
     }
 
     private static void WinTen(TestGame game)

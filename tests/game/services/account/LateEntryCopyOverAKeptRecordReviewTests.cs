@@ -39,14 +39,11 @@ public sealed class LateEntryCopyOverAKeptRecordReviewTests() : AccountTests(wit
             MoveOn(achievement);
         game.Wait(1);
         game.ChooseRecord("Local");
-        Settle(game);
+        LateCopyAtASignIn.Settle(game);
 
         var expected = start + (changedAgain ? 2 : 1);
         Assert.Equal((expected, expected), (Held(achievement), OnTheAccount(achievement)));
-        game.Restart();
-        game.WaitsForNetwork = false;
-        game.StartSignedInAgain(server);
-        Settle(game);
+        LateCopyAtASignIn.RestartSignedIn(game, server);
         Assert.Equal((expected, expected), (Held(achievement), OnTheAccount(achievement)));
     }
 
@@ -62,13 +59,6 @@ public sealed class LateEntryCopyOverAKeptRecordReviewTests() : AccountTests(wit
 
     private int OnTheAccount(bool achievement) => FromTheRecord(record =>
         (int?)(achievement ? record["Achieve"]?["achieveDatas"]?["1"] : record["User"]!["endlessLevelId"]) ?? 0);
-
-    private static void Settle(TestGame game)
-    {
-        game.WaitInRealTime(() => DataManager.I.DictCls.Values.All(binder => binder.Standing != null) && Http.InFlight == 0);
-        game.WaitsForNetwork = true;
-        game.Wait(12);
-    }
 
     protected override void Closing() => server.Release();
 }

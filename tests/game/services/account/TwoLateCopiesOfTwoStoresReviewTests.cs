@@ -61,7 +61,7 @@ public sealed class TwoLateCopiesOfTwoStoresReviewTests() : AccountTests(withPro
         });
         game.Wait(1);
         ChooseLanding(game, side, () => LandAt("between the take's read and its upload"));
-        Settle(game);
+        LateCopyAtASignIn.Settle(game);
         var before = Account();
         LandAt("after the take");
         if (landings.Any(landing => landing.Second == "after the take"))
@@ -71,10 +71,7 @@ public sealed class TwoLateCopiesOfTwoStoresReviewTests() : AccountTests(withPro
 
         var expected = (Gold: 1680, Hints: 10, Levels: 43, Stage: stage + 2);
         Assert.Equal((expected, expected), (Device(), Account()));
-        game.Restart();
-        game.WaitsForNetwork = false;
-        game.StartSignedInAgain(server);
-        Settle(game);
+        LateCopyAtASignIn.RestartSignedIn(game, server);
         Assert.Equal((expected, expected), (Device(), Account()));
     }
 
@@ -95,13 +92,6 @@ public sealed class TwoLateCopiesOfTwoStoresReviewTests() : AccountTests(withPro
         game.WaitInRealTime(() => server.Requests.Count(IsRead) > reads);
         between();
         server.Release();
-    }
-
-    private static void Settle(TestGame game)
-    {
-        game.WaitInRealTime(() => DataManager.I.DictCls.Values.All(binder => binder.Standing != null) && Http.InFlight == 0);
-        game.WaitsForNetwork = true;
-        game.Wait(12);
     }
 
     protected override void Closing() => server.Release();
