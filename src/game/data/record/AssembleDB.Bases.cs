@@ -259,7 +259,13 @@ public sealed partial class AssembleDB<T>
 
     private void HeldAtTheChoice(JObject account, string key, JToken? amount)
     {
-        if (!_bases.TryGetValue(key, out var start) || key.Split('.') is not { Length: 1 or 2 } parts)
+        if (!_bases.TryGetValue(key, out var start))
+        {
+            HeldWithin(account, key, amount);
+            return;
+        }
+
+        if (key.Split('.') is not { Length: 1 or 2 } parts)
             return;
         // A base is where a count is measured from, not a count: a rebase may have taken it below zero, and an amount noted
         // by an older file moves it from there.
@@ -275,6 +281,18 @@ public sealed partial class AssembleDB<T>
             _bases[key] = JsonOf(Typed(stored, Math.Clamp(was + moved, -Ceiling(stored), Ceiling(stored))));
         else if (AccountValue(account, stored, parts.Length == 2 ? parts[1] : null) is { } held)
             _bases[key] = held;
+    }
+
+    // A map other than of counts goes up whole with a record kept, its base the account's map at the choice, while a batch
+    // that it took the place of brought one entry: that entry of the base is what the batch left.
+    private void HeldWithin(JObject account, string key, JToken? amount)
+    {
+        if (Entry(key) is not { } entry || IsCount(key) || _bases.GetValueOrDefault(Field(key)) is not JObject whole
+            || (LeftBy(amount, account, key) ?? AccountValue(account, _dict_type[Field(key)], entry)) is not { } left)
+            return;
+        var moved = (JObject)whole.DeepClone();
+        moved[entry] = left;
+        _bases[Field(key)] = moved;
     }
 
     // A count that a batch left on the account is where the queue now moves it from, but for what the device moved it by
