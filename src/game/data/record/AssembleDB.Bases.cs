@@ -283,16 +283,26 @@ public sealed partial class AssembleDB<T>
             _bases[key] = held;
     }
 
-    // A map other than of counts goes up whole with a record kept, its base the account's map at the choice, while a batch
-    // that it took the place of brought one entry: that entry of the base is what the batch left.
+    // The entry of a map that a batch brought, where the map is queued whole as a record kept: its base is what the batch
+    // left.
     private void HeldWithin(JObject account, string key, JToken? amount)
     {
-        if (Entry(key) is not { } entry || IsCount(key) || _bases.GetValueOrDefault(Field(key)) is not JObject whole
-            || (LeftBy(amount, account, key) ?? AccountValue(account, _dict_type[Field(key)], entry)) is not { } left)
-            return;
+        if (_dict_type.GetValueOrDefault(Field(key)) is { } stored && Entry(key) is { } entry
+            && (LeftBy(amount, account, key) ?? AccountValue(account, stored, entry)) is { } left)
+            LeftWithin(key, left);
+    }
+
+    // A map other than of counts goes up whole with a record kept, its base the account's map at the choice, while a batch
+    // that it took the place of brought one entry: that entry of the whole's base is what the batch left. False where the
+    // key is no such entry.
+    private bool LeftWithin(string key, JToken left)
+    {
+        if (Entry(key) is not { } entry || IsCount(key) || _bases.GetValueOrDefault(Field(key)) is not JObject whole)
+            return false;
         var moved = (JObject)whole.DeepClone();
         moved[entry] = left;
         _bases[Field(key)] = moved;
+        return true;
     }
 
     // A count that a batch left on the account is where the queue now moves it from, but for what the device moved it by
@@ -445,7 +455,10 @@ public sealed partial class AssembleDB<T>
     // Otherwise that value is queued over what the copy left. True if anything was queued.
     private bool UpAgain(string key, JToken left, JToken? there)
     {
-        if (Newest().ContainsKey(key))
+        var pending = Newest();
+        if (!pending.ContainsKey(key) && pending.ContainsKey(Field(key)) && LeftWithin(key, left))
+            return false;
+        if (pending.ContainsKey(key))
         {
             if (IsCount(key) && Number(there) - Number(left) is { } setBack && _bases.ContainsKey(key))
                 MoveBase(key, -setBack);
