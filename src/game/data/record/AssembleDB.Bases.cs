@@ -262,7 +262,13 @@ public sealed partial class AssembleDB<T>
 
     private void HeldAtTheChoice(JObject account, string key, JToken? amount)
     {
-        if (!_bases.TryGetValue(key, out var start) || key.Split('.') is not { Length: 1 or 2 } parts)
+        if (!_bases.TryGetValue(key, out var start))
+        {
+            HeldWithin(account, key, amount);
+            return;
+        }
+
+        if (key.Split('.') is not { Length: 1 or 2 } parts)
             return;
         // A base is where a count is measured from, not a count: a rebase may have taken it below zero, and an amount noted
         // by an older file moves it from there.
@@ -278,6 +284,28 @@ public sealed partial class AssembleDB<T>
             _bases[key] = JsonOf(Typed(stored, Math.Clamp(was + moved, -Ceiling(stored), Ceiling(stored))));
         else if (AccountValue(account, stored, parts.Length == 2 ? parts[1] : null) is { } held)
             _bases[key] = held;
+    }
+
+    // The entry of a map that a batch brought, where the map is queued whole as a record kept: its base is what the batch
+    // left.
+    private void HeldWithin(JObject account, string key, JToken? amount)
+    {
+        if (_dict_type.GetValueOrDefault(Field(key)) is { } stored && Entry(key) is { } entry
+            && (LeftBy(amount, account, key) ?? AccountValue(account, stored, entry)) is { } left)
+            LeftWithin(key, left);
+    }
+
+    // A map other than of counts goes up whole with a record kept, its base the account's map at the choice, while a batch
+    // that it took the place of brought one entry: that entry of the whole's base is what the batch left. False where the
+    // key is no such entry.
+    private bool LeftWithin(string key, JToken left)
+    {
+        if (Entry(key) is not { } entry || IsCount(key) || _bases.GetValueOrDefault(Field(key)) is not JObject whole)
+            return false;
+        var moved = (JObject)whole.DeepClone();
+        moved[entry] = left;
+        _bases[Field(key)] = moved;
+        return true;
     }
 
     // A count that a batch left on the account is where the queue now moves it from, but for what the device moved it by
@@ -433,7 +461,10 @@ public sealed partial class AssembleDB<T>
     // Otherwise that value is queued over what the copy left. True if anything was queued.
     private bool UpAgain(string key, JToken left, JToken? there)
     {
-        if (Newest().ContainsKey(key))
+        var pending = Newest();
+        if (!pending.ContainsKey(key) && pending.ContainsKey(Field(key)) && LeftWithin(key, left))
+            return false;
+        if (pending.ContainsKey(key))
         {
             if (IsCount(key) && Number(there) - Number(left) is { } setBack && _bases.ContainsKey(key))
                 MoveBase(key, -setBack);
