@@ -369,7 +369,14 @@ public sealed class TwoAccountsAndElsewhereReviewModelTests : GoldAndLevelsModel
             steps.Add("    nothing went up before the kill");
         if (arrivesFirst)
             server.LetThrough();
-        Leave(game.RestartAfterKill, releaseFirst: false);
+
+        // After the kill it lands before the next step, for a copy that lands once another device has moved the account
+        // writes over that, which no device can tell.
+        Leave(() =>
+        {
+            game.RestartAfterKill();
+            server.LetThrough();
+        }, releaseFirst: false);
     }
 
     // The player signs out while the download is out and signs in to the other account; the old one answers after.
