@@ -62,7 +62,7 @@ internal sealed class GameLoop(Window window, Renderer renderer, Speaker speaker
         var steps = 1 + (int)Math.Max(0, (Lateness / Time.FrameStep) - 0.5);
         for (; steps > 0 && !device.QuitRequested; steps--)
         {
-            Runtime.Step();
+            Runtime.Step(untilDrawn: steps - 1);
             nextStep += Time.FrameStep;
         }
     }

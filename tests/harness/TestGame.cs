@@ -64,14 +64,27 @@ public sealed partial class TestGame : IDisposable
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
-        {
-            if (WaitsForNetwork && Http.InFlight > 0)
-                Http.WaitForAnswers(TimeSpan.FromSeconds(15));
-            Clock.Advance(FrameTime);
-            Runtime.Step();
-            setup.AfterFrame?.Invoke();
-            FailOnErrors();
-        }
+            StepFrame(untilDrawn: 0);
+    }
+
+    /// <summary>
+    /// Runs frames at once, as a host does that fell that far behind, drawing only the last: what the frames before it
+    /// did, the player never saw.
+    /// </summary>
+    public void CatchUp(int frames)
+    {
+        for (var left = frames - 1; left >= 0; left--)
+            StepFrame(untilDrawn: left);
+    }
+
+    private void StepFrame(int untilDrawn)
+    {
+        if (WaitsForNetwork && Http.InFlight > 0)
+            Http.WaitForAnswers(TimeSpan.FromSeconds(15));
+        Clock.Advance(FrameTime);
+        Runtime.Step(untilDrawn);
+        setup.AfterFrame?.Invoke();
+        FailOnErrors();
     }
 
     /// <summary>Runs frames, looking at every place after each.</summary>

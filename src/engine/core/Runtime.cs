@@ -52,10 +52,14 @@ public static class Runtime
     /// <summary>Runs an action on the main thread at the start of the next frame. Any thread may call this.</summary>
     public static void Post(Action action) => posted.Enqueue(action);
 
-    /// <summary>Runs one frame.</summary>
-    public static void Step()
+    /// <summary>
+    /// Runs one frame. A host that runs late and catches up on several frames at once, drawing only the last, says how
+    /// many it steps after this one before it draws (<paramref name="untilDrawn"/>): what the player has not seen drawn
+    /// has not been in their sight.
+    /// </summary>
+    public static void Step(int untilDrawn = 0)
     {
-        Time.Advance();
+        Time.Advance(untilDrawn);
         Input.BeginStep();
         Platform.BeginFrame();
         RunPosted();

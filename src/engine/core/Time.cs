@@ -6,6 +6,10 @@ public static class Time
     public const float FrameStep = 1f / 60;
     public const float PhysicsStep = 1f / 50;
 
+    /// <summary>How many frames back <see cref="SeenIn"/> knows which frame showed them.</summary>
+    private const int Recalled = 1 << 12;
+
+    private static readonly long[] shownIn = new long[Recalled];
     private static long runningFrames;
 
     /// <summary>While held, frames go on but no game time passes, as when an advert covers the game.</summary>
@@ -16,6 +20,13 @@ public static class Time
 
     public static long FrameCount { get; private set; }
 
+    /// <summary>
+    /// The frame that the host draws next. A host that runs late steps several frames at once and draws only the last, so
+    /// the player first sees what this frame does then, and what it hears at the start of such a catch-up may have come as
+    /// late as then.
+    /// </summary>
+    internal static long DrawnFrame { get; private set; }
+
     /// <summary>Seconds of game time since the start.</summary>
     public static double Elapsed => runningFrames / 60.0;
 
@@ -25,9 +36,19 @@ public static class Time
     /// <summary>Seconds since the start of a frame, held frames included.</summary>
     public static double RealSince(long frame) => (FrameCount - frame) / 60.0;
 
-    internal static void Advance()
+    /// <summary>
+    /// The frame in which the player first saw the game as it was at the end of <paramref name="frame"/>: that one, or the
+    /// drawn frame that a catch-up ended in. One not drawn yet is seen in the frame the host draws next.
+    /// </summary>
+    internal static long SeenIn(long frame) =>
+        frame >= 0 && frame <= FrameCount && frame > FrameCount - Recalled ? shownIn[frame % Recalled] : frame;
+
+    /// <param name="untilDrawn">How many frames the host steps after this one before it draws.</param>
+    internal static void Advance(int untilDrawn)
     {
         FrameCount++;
+        DrawnFrame = FrameCount + untilDrawn;
+        shownIn[FrameCount % Recalled] = DrawnFrame;
         Delta = IsHeld ? 0 : FrameStep;
         if (!IsHeld)
             runningFrames++;

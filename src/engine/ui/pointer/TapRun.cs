@@ -209,12 +209,16 @@ internal static class TapRun
         SpotAt(point)?.Refused();
     }
 
-    /// <summary>A touch that times the run: it goes on from here, or begins.</summary>
+    /// <summary>
+    /// A touch that times the run: it goes on from here, or begins. One heard as the host catches up on frames it did not
+    /// draw may have come as late as the frame it draws, and the pause to the next touch is counted from there, so a
+    /// stall of the game does not stretch a run's pause that the clock did not.
+    /// </summary>
     private static void GoOn()
     {
         if (!IsGoing)
             BeginRun();
-        lastTouch = Now;
+        lastTouch = Time.DrawnFrame;
     }
 
     /// <summary>
@@ -548,11 +552,12 @@ internal static class TapRun
         var since = known ?? SettledSince(control, point);
         var inSightSince = Math.Max(ExposedAt(point).Frame, shownAnew);
         var spendSince = Math.Max(Math.Max(since, elsewhere ?? long.MinValue), Math.Max(inSightSince, control.LookFrame));
-        var isTaken = since <= allAlong || Now - since >= Rest || (!isNewRun && spot != null && spot.Continues(control, since, beside));
+        // What lay there only in frames that were never drawn has not been in the player's sight.
+        var isTaken = since <= allAlong || Now - Time.SeenIn(since) >= Rest || (!isNewRun && spot != null && spot.Continues(control, since, beside));
         // The first tap after a pause spends on what has lain there a moment, looking as it does; the run's later taps only
         // on what lay there so well before the run began. What the game came back to spends once it has been on screen a
         // moment, by whichever press of the run comes then.
-        var maySpend = isTaken && spendSince <= (isNewRun ? Now - Rest : runStart - SpendLead) && allAlong <= Now - Rest && IsSeen(control);
+        var maySpend = isTaken && Time.SeenIn(spendSince) <= (isNewRun ? Now - Rest : runStart - SpendLead) && allAlong <= Now - Rest && IsSeen(control);
         return (new(isTaken, maySpend), since);
     }
 
