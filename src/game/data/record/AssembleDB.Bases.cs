@@ -839,6 +839,8 @@ public sealed partial class AssembleDB<T>
             return true;
         }
 
+        laid = PaidHere(account, parts, number, claimed, laid);
+
         // A count that is not laid over as an amount has none left to bring once the record is taken. An entry that the account
         // begins as the change is laid over was held there as it began, and what is done after the take is made on that, not
         // on where the device stood as the sign-in began.
@@ -938,6 +940,17 @@ public sealed partial class AssembleDB<T>
         var paid = PaidElsewhere(account, number, claimed);
         return Enumerable.Range(0, RunsTo(number))
             .Sum(run => Data.HeldElsewhere(field, entry, account, key => Runs(key, number).ElementAtOrDefault(run), paid));
+    }
+
+    // A note of what the counts queued with it paid, as it goes up: without what they leave out as held elsewhere, in any
+    // run of its changes (Store.PaidHere).
+    private JToken PaidHere(JObject account, string[] parts, long number, Func<Claim, bool> claimed, JToken made)
+    {
+        if (parts is not [var field])
+            return made;
+        var paid = PaidElsewhere(account, number, claimed);
+        return Enumerable.Range(0, RunsTo(number))
+            .Aggregate(made, (note, run) => Data.PaidHere(field, note, account, key => Runs(key, number).ElementAtOrDefault(run), paid));
     }
 
     /// <summary>

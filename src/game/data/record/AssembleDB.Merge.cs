@@ -113,7 +113,8 @@ public sealed partial class AssembleDB<T>
     {
         var account = MembersOf(sbody);
         var now = Json.Read<T>(GetRemoteDataToString(sbody, taken: false, claimed))!;
-        var moved = _dict_type.Values.Where(each => each.IsUploaded && account[each.Name] is { Type: not JTokenType.Null }
+        var moved = _dict_type.Values.Where(each => each.IsUploaded
+            && (account[each.Name] is { Type: not JTokenType.Null } || LeavesOut(account, each.Name, claimed))
             && !JToken.DeepEquals(JsonOf(each.Get(now)), JsonOf(each.Get(Data)))).ToList();
         if (moved.Count == 0)
             return false;
@@ -126,6 +127,11 @@ public sealed partial class AssembleDB<T>
         SettleBases();
         return true;
     }
+
+    // A note queued here of what the counts paid goes up without the claims whose gold stayed here (Store.PaidHere), and
+    // the device takes it so, whether or not the account holds a note: its gold is the account's, without theirs.
+    private bool LeavesOut(JObject account, string field, Func<Claim, bool> claimed) => Numbered.Any(pair => pair.Key == field
+        && JsonOf(pair.Value) is var queued && !JToken.DeepEquals(PaidHere(account, [field], pair.Number, claimed, queued), queued));
 
     /// <summary>A batch as it goes up: each change laid over the account's copy of this store as a take lays it.</summary>
     private DataInfo LaidOver(string sbody, DataInfo batch, Func<Claim, bool> claimed)
