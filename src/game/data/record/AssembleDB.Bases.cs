@@ -839,11 +839,15 @@ public sealed partial class AssembleDB<T>
             return true;
         }
 
+        // Where the device's note goes up, it goes without the claims whose gold stays here; whether it goes is told by all
+        // that it holds.
+        var paidHere = PaidHere(account, parts, number, claimed, laid);
+
         // A count that is not laid over as an amount has none left to bring once the record is taken. An entry that the account
         // begins as the change is laid over was held there as it began, and what is done after the take is made on that, not
         // on where the device stood as the sign-in began.
         var begun = held == null && owner != Owner.Moved && parts is [var name, var item] ? Data.Fresh(name, item, start, laid) : null;
-        settled?[key] = IsCount(key) ? JsonOf(value) : (held ?? begun) is { } there ? Data.Settled(key, there, laid) : start;
+        settled?[key] = IsCount(key) ? JsonOf(value) : (held ?? begun) is { } there ? Data.Settled(key, there, paidHere) : start;
 
         // Something won here that extends what the account moved on meanwhile, even to an end that has passed, is laid over
         // as the two together.
@@ -858,7 +862,11 @@ public sealed partial class AssembleDB<T>
 
         if (owner == Owner.Moved
             || (owner == Owner.Same && held != null && (stored.HoldsTheSame(held, start) || Data.StandsAsSettled(key, held, start, laid))))
+        {
+            laid = paidHere;
             return true;
+        }
+
         held ??= begun;
         if (held == null)
             return false;
@@ -938,6 +946,17 @@ public sealed partial class AssembleDB<T>
         var paid = PaidElsewhere(account, number, claimed);
         return Enumerable.Range(0, RunsTo(number))
             .Sum(run => Data.HeldElsewhere(field, entry, account, key => Runs(key, number).ElementAtOrDefault(run), paid));
+    }
+
+    // A note of what the counts queued with it paid, as it goes up: without what they leave out as held elsewhere, in any
+    // run of its changes (Store.PaidHere).
+    private JToken PaidHere(JObject account, string[] parts, long number, Func<Claim, bool> claimed, JToken made)
+    {
+        if (parts is not [var field])
+            return made;
+        var paid = PaidElsewhere(account, number, claimed);
+        return Enumerable.Range(0, RunsTo(number))
+            .Aggregate(made, (note, run) => Data.PaidHere(field, note, account, key => Runs(key, number).ElementAtOrDefault(run), paid));
     }
 
     /// <summary>

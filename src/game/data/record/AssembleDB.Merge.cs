@@ -113,7 +113,8 @@ public sealed partial class AssembleDB<T>
     {
         var account = MembersOf(sbody);
         var now = Json.Read<T>(GetRemoteDataToString(sbody, taken: false, claimed))!;
-        var moved = _dict_type.Values.Where(each => each.IsUploaded && account[each.Name] is { Type: not JTokenType.Null }
+        var moved = _dict_type.Values.Where(each => each.IsUploaded
+            && (account[each.Name] is { Type: not JTokenType.Null } || LeavesOut(account, each.Name, JsonOf(each.Get(now)), claimed))
             && !JToken.DeepEquals(JsonOf(each.Get(now)), JsonOf(each.Get(Data)))).ToList();
         if (moved.Count == 0)
             return false;
@@ -126,6 +127,14 @@ public sealed partial class AssembleDB<T>
         SettleBases();
         return true;
     }
+
+    // A note queued here of what the counts paid that goes up, as `laid`, without the claims whose gold
+    // stayed here (Store.PaidHere): the device takes it so, whether or not the account holds a note, for its gold is the
+    // account's, without theirs.
+    private bool LeavesOut(JObject account, string field, JToken laid, Func<Claim, bool> claimed) =>
+        Numbered.LastOrDefault(pair => pair.Key == field) is { Key: not null } newest && JsonOf(newest.Value) is var queued
+        && PaidHere(account, [field], newest.Number, claimed, queued) is var paidHere
+        && !JToken.DeepEquals(paidHere, queued) && JToken.DeepEquals(paidHere, laid);
 
     /// <summary>A batch as it goes up: each change laid over the account's copy of this store as a take lays it.</summary>
     private DataInfo LaidOver(string sbody, DataInfo batch, Func<Claim, bool> claimed)

@@ -69,6 +69,15 @@ public abstract class Store<T> where T : Store<T>, new()
         string field, string entry, JObject held, Func<string, (JToken From, JToken To)?> queued, Func<Claim, bool> claimed) => 0;
 
     /// <summary>
+    /// A field that notes what the counts queued with it paid, changed here to <paramref name="made"/>, as it goes over the
+    /// account's copy <paramref name="held"/>: without what those counts leave out as held there already
+    /// (<see cref="HeldElsewhere"/>), so that the account's note holds a payment only where the account holds what it paid.
+    /// As it is unless the store says.
+    /// </summary>
+    public virtual JToken PaidHere(
+        string field, JToken made, JObject held, Func<string, (JToken From, JToken To)?> queued, Func<Claim, bool> claimed) => made;
+
+    /// <summary>
     /// A field changed here while the account's moved on from what the change was made on to <paramref name="held"/>, such as
     /// when something won ends (<see cref="DBValueType.bEnds"/>), even where both ends have passed: what it holds with what
     /// was won here laid over the account's, or null where the field is laid over as any other. <paramref name="start"/> is

@@ -137,15 +137,32 @@ public sealed partial class Bag
     /// account lacks it, of that window or beginning it there, the account's entry stands (<see cref="Activity.Blended"/>),
     /// and what the stage paid here goes with it, not up.
     /// </summary>
-    private static decimal PaidOnBoth(string entry, Func<string, (JToken From, JToken To)?> queued, Func<Claim, bool> claimed)
+    private static decimal PaidOnBoth(string entry, Func<string, (JToken From, JToken To)?> queued, Func<Claim, bool> claimed) =>
+        PaidOnBoth(queued, claimed).Sum(paid => paid.Paid.GetValueOrDefault(entry));
+
+    // The claims that the note queued here paid and whose gold is on the account already, with what each paid.
+    private static List<(Claim Claim, Dictionary<string, int> Paid)> PaidOnBoth(
+        Func<string, (JToken From, JToken To)?> queued, Func<Claim, bool> claimed)
     {
         if (queued(nameof(passEnd)) is not var (from, to) || PassEnd.Read(to) is not { } here)
-            return 0;
+            return [];
         var before = Paid(PassEnd.Read(from)?.Claims ?? []);
         bool Unheld(Claim claim) => before.Any(old => claim.StandsOn(old.Claim) && !claimed(old.Claim) && claimed(old.Claim.Start));
-        return Paid(here.Claims).Where(paid => !before.Any(old => old.Claim == paid.Claim) && (claimed(paid.Claim) || Unheld(paid.Claim)))
-            .Sum(paid => paid.Paid.GetValueOrDefault(entry));
+        return [.. Paid(here.Claims).Where(paid => !before.Any(old => old.Claim == paid.Claim) && (claimed(paid.Claim) || Unheld(paid.Claim)))];
     }
+
+    /// <summary>
+    /// The note goes up without the claims whose gold stayed here as paid on both (<see cref="PaidOnBoth"/>), but for those
+    /// that the account's note holds already: a note of the bag that holds a claim says that the bag holds its gold. An
+    /// entry that shows it made may have come alone, its gold still on its way (the stores go up apart), and a device that
+    /// counts on this note would then drop its gold too, paying it on neither.
+    /// </summary>
+    public override JToken PaidHere(
+        string field, JToken made, JObject held, Func<string, (JToken From, JToken To)?> queued, Func<Claim, bool> claimed) =>
+        field == nameof(passEnd) && PassEnd.Read(made) is { } note
+        && PaidOnBoth(queued, claimed).Select(paid => paid.Claim).Where(claim => !Holds(held, claim)).ToList() is { Count: > 0 } left
+            ? JObject.FromObject(note.Without(left))
+            : made;
 
     /// <summary>The claims that a change of the note paid here: those that it holds and the note it was changed from does not.</summary>
     public override IEnumerable<Claim> ClaimsMade(string field, JToken start, JToken made) =>

@@ -40,6 +40,15 @@ public sealed class PassEnd
         Claims = Claims.Where(each => each.Key != claim.Key).Append(new(claim.Key, paid)).TakeLast(ClaimsKept).ToDictionary(),
     };
 
+    /// <summary>This note without the claims named, as a new note.</summary>
+    public PassEnd Without(IEnumerable<Claim> claims) => new()
+    {
+        Season = Season,
+        Claimed = Claimed,
+        Paid = Paid,
+        Claims = Claims.ExceptBy(claims.Select(claim => claim.Key), each => each.Key).ToDictionary(),
+    };
+
     /// <summary>Whether the note shows the claim paid: among its claims, or a row that its season's end found claimed.</summary>
     public bool Holds(Claim claim) => Claims.ContainsKey(claim.Key)
         || (Season != "" && claim.Window == Season && claim.Event == nameof(PassCheckActivity)

@@ -14,15 +14,7 @@ public sealed class ClaimedOnBothWithALateCopyReviewTests() : AccountTests(withP
         from late in new[] { "entry", "gold" }
         from point in new[] { "at the choice", "after the take" }
         from side in new[] { "Online", "Local" }
-        where !IsStillOpen(reward, late, side)
         select new object[] { reward, late, point, side };
-
-    // With this device's gold late and the account's record taken, the reward pays on neither device yet: the other
-    // device's claim found the entry made and left its gold out, while its note of the bag holds the claim, so the take
-    // drops this device's gold too (1,260 where 1,310). The calendar box's entry goes up with the levels, and under load
-    // its row with the entry late has ended the same way (1,260 where 1,337). Left out until it is mended.
-    private static bool IsStillOpen(string reward, string late, string side) =>
-        side == "Online" && (late == "gold" || reward == "calendar box");
 
     /// <summary>
     /// In step at 1,250 gold: the reward claimed here, the upload of <paramref name="late"/> kept on its way; kill. The other
@@ -38,7 +30,7 @@ public sealed class ClaimedOnBothWithALateCopyReviewTests() : AccountTests(withP
     {
         using var game = reward == "pass row" ? Claims.InStepWithPassPoints(server) : TestGame.StartInStepAtHome(server);
         game.AllowError("Request Finished with Error!");
-        var claim = reward == "pass row" ? () => PassCheckActivity.Instance!.Claim(PassCheckActivity.FreeTrack, 0) : Claims.Reward(game, reward);
+        var claim = Reached(game, reward);
         var start = game.Gold;
         var paid = 0;
         var copy = LateCopyAtASignIn.KeptThenKilled(game, server, () => paid = Claims.Claimed(game, claim),
@@ -56,33 +48,47 @@ public sealed class ClaimedOnBothWithALateCopyReviewTests() : AccountTests(withP
 
     /// <summary>
     /// What the other device's upload lands, played on this device: the account's pass entry shows row 0 claimed, as another
-    /// device's landed entry leaves it, and this device, which has not read it yet, claims the row. Its read before its
-    /// upload finds the claim, so its gold is not laid over and the device takes the account's back, but its note of the bag
-    /// lands holding the claim with what it paid. <see cref="ClaimElsewhere"/> lands the same.
+    /// device's entry landed without its gold leaves it, and this device, which has not read it yet, claims the row. Its read
+    /// before its upload finds the claim, so its gold is not laid over and the device takes the account's back; nor does its
+    /// note of the bag hold the claim, on the account or here, for the bag holds none of its gold.
+    /// <see cref="ClaimElsewhere"/> lands the same.
     /// </summary>
     [Fact]
-    public void AClaimFoundMadeElsewhereLandsItsNoteWithoutItsGold()
+    public void AClaimFoundMadeElsewhereLandsNeitherItsGoldNorItsNote()
     {
         using var game = Claims.InStepWithPassPoints(server);
-        ChangeTheRecord(record => record.SelectToken($"Activity.allActivityData.{nameof(PassCheckActivity)}")!["RecordRewards"] = new JArray(0));
+        ChangeTheRecord(record => ClaimElsewhere(record, "pass row", paid: 0));
         Spending.OnItsOwn(() => PassCheckActivity.Instance!.Claim(PassCheckActivity.FreeTrack, 0));
         game.CollectRewards();
         game.Wait(30);
         var claim = PassCheckActivity.Instance!.ClaimOf(nameof(ActivityData.RecordRewards), 0);
         Assert.Equal((1250, 1250), (game.Gold, server.Progress.Gold));
-        Assert.True(FromTheRecord(record => PassEnd.Read(record["Bag"]!["passEnd"])!.Holds(claim)), "The note landed without the claim.");
+        Assert.Equal((false, false), (DB.Bag.HasPaid(claim), FromTheRecord(record => PassEnd.Read(record["Bag"]!["passEnd"])?.Holds(claim) ?? false)));
+    }
+
+    // The reward reached, and what claims it. The calendar opens first: it writes the box made claimable as it opens, and
+    // the upload kept on its way is then the claim's own, not that earlier write.
+    private static Action Reached(TestGame game, string reward)
+    {
+        if (reward == "pass row")
+            return () => PassCheckActivity.Instance!.Claim(PassCheckActivity.FreeTrack, 0);
+        Claims.Reward(game, reward);
+        Claims.OpenTheCalendar(game);
+        game.Wait(12);
+        return () => game.Tap("Box1");
     }
 
     // The other device claimed on what it read before this device's claim, but its read before its upload finds the claim
-    // that this device's landed store shows, and pays nothing more: what lands is the entry that records it and its note.
+    // that this device's landed store shows, and pays nothing more: what lands is the entry that records it, the bag as the
+    // account held it, without the claim's gold or its note.
     private static void ClaimElsewhere(JObject record, string reward, int paid)
     {
-        var gold = (int)record["Bag"]!["prop"]!["Money"]!;
+        var bag = record["Bag"]!.DeepClone();
         if (reward == "pass row")
-            Claims.RowClaimedElsewhere(record, noted: true, row: 0, gives: paid);
+            Claims.RowClaimedElsewhere(record, noted: false, row: 0, gives: paid);
         else
             Claims.BoxClaimedElsewhere(record, 1, "1|0|0");
-        record["Bag"]!["prop"]!["Money"] = gold;
+        record["Bag"] = bag;
     }
 
     // The gold and whether the reward reads claimed, on the device and on the account.
