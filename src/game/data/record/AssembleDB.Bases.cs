@@ -862,7 +862,7 @@ public sealed partial class AssembleDB<T>
         held ??= begun;
         if (held == null)
             return false;
-        laid = (parts is [var field, var entry] ? Data.Blended(field, entry, held, start, laid) : Data.Blended(key, held, start, laid)) ?? held;
+        laid = (parts is [var field, var entry] ? Data.Blended(field, entry, held, start, laid) : ClaimedAgain(key, number, held, start, laid)) ?? held;
         return true;
     }
 

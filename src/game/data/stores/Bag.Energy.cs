@@ -168,10 +168,9 @@ public sealed partial class Bag
             : held;
 
     /// <summary>
-    /// The account's note moved on elsewhere while this device paid claims: it holds the account's claims and those paid here
-    /// since, each with what it paid here, for the gold of each is on the record it lands on. Without them the record would
-    /// read as one that never paid them, and a claim whose gold a record kept left behind, claimed here again, would have its
-    /// gold brought back over the gold it paid (<see cref="BringBack"/>).
+    /// The account's note moved on elsewhere while this device paid claims: the account's claims and those paid here since,
+    /// each with what it paid here, for the gold of each goes up with it. A claim whose gold a record kept left behind,
+    /// claimed here again, would otherwise have its gold brought back over the gold it paid (<see cref="BringBack"/>).
     /// </summary>
     public override JToken? Blended(string field, JToken held, JToken start, JToken made) =>
         field == nameof(passEnd) && PassEnd.Read(held) is { } there && PassEnd.Read(made) is { } here
