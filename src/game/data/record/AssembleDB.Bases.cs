@@ -870,7 +870,7 @@ public sealed partial class AssembleDB<T>
         held ??= begun;
         if (held == null)
             return false;
-        laid = (parts is [var field, var entry] ? Data.Blended(field, entry, held, start, laid) : null) ?? held;
+        laid = (parts is [var field, var entry] ? Data.Blended(field, entry, held, start, laid) : ClaimedAgain(key, number, held, start, laid)) ?? held;
         return true;
     }
 

@@ -39,6 +39,11 @@ public sealed partial class AssembleDB<T>
             WriteBases();
     }
 
+    // A claim left behind that was claimed here again goes up in this store's note, whatever the account's note moved on to
+    // elsewhere meanwhile: its gold goes with it, and a note that lacked it would have it brought back over that gold.
+    private JToken? ClaimedAgain(string key, long number, JToken held, JToken start, JToken made) =>
+        ClaimsMade(key, number).Any(claim => LeftBehind(claim)) ? Data.Blended(key, held, start, made) : null;
+
     private JObject LeftBehindClaims => _bases.GetValueOrDefault(LeftBehindKey) as JObject ?? [];
 
     // At the choice of the device's record, where the account held a field as `held`.

@@ -41,6 +41,13 @@ public abstract class Store<T> where T : Store<T>, new()
     public virtual JToken? Blended(string field, string entry, JToken held, JToken start, JToken made) => null;
 
     /// <summary>
+    /// A whole field that changed here from <paramref name="start"/> to <paramref name="made"/> while the account moved it to
+    /// <paramref name="held"/>, laid over the account's as the two together; null where the store does not lay it over so,
+    /// and the account's stands.
+    /// </summary>
+    public virtual JToken? Blended(string field, JToken held, JToken start, JToken made) => null;
+
+    /// <summary>
     /// An entry of a map that changed here from <paramref name="start"/> to <paramref name="made"/> and that the account does
     /// not hold, as it begins there for the change to be laid over (see <see cref="Blended"/>); null where the change does
     /// not reach the account.

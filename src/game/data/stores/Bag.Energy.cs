@@ -185,6 +185,18 @@ public sealed partial class Bag
             : held;
 
     /// <summary>
+    /// The account's note moved on elsewhere while this device paid claims: the account's claims and those paid here since,
+    /// each with what it paid here, for the gold of each goes up with it. A claim whose gold a record kept left behind,
+    /// claimed here again, would otherwise have its gold brought back over the gold it paid (<see cref="BringBack"/>).
+    /// </summary>
+    public override JToken? Blended(string field, JToken held, JToken start, JToken made) =>
+        field == nameof(passEnd) && PassEnd.Read(held) is { } there && PassEnd.Read(made) is { } here
+        && Paid(here.Claims).IntersectBy(ClaimsMade(field, start, made), paid => paid.Claim).Where(paid => !there.Holds(paid.Claim)).ToList()
+            is { Count: > 0 } paidHere
+            ? JObject.FromObject(paidHere.Aggregate(there, (note, paid) => note.With(paid.Claim, paid.Paid)))
+            : null;
+
+    /// <summary>
     /// The note settled by a record kept holds the account's claims and those paid here (<see cref="Settled"/>), and the
     /// account's note stands as it was where it holds nothing more: no claim paid elsewhere, no other season's end. The
     /// record kept then brings its own note, without the claims made elsewhere whose gold the choice left behind, so that a
