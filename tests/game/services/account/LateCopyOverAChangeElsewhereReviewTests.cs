@@ -38,6 +38,52 @@ public sealed class LateCopyOverAChangeElsewhereReviewTests() : AccountTests(wit
         Assert.Equal((expected, expected), Shown(field));
     }
 
+    /// <summary>
+    /// The same with the calendar's month: box 1 claimed here (77 gold), the month's upload kept on its way; kill. The other
+    /// device claims box 2, its gold and note landed. The next sign-in takes the account's record, the copy landing at
+    /// <paramref name="point"/>, and 10 is won: both boxes read claimed on both sides, each box's gold once, after a restart
+    /// too, and box 2 tapped pays nothing more.
+    /// </summary>
+    [Theory]
+    [InlineData("at the choice")]
+    [InlineData("after the take")]
+    public void TheBoxClaimedElsewhereStands(string point)
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        game.AllowError("Request Finished with Error!");
+        var claim = Claims.Reward(game, "calendar box");
+        var start = game.Gold;
+        var paid = 0;
+        var copy = LateCopyAtASignIn.KeptThenKilled(game, server, () => paid = Claims.Claimed(game, claim), "User");
+        var elsewhere = Claims.BoxGold(2);
+        ChangeTheRecord(record => Claims.BoxClaimedElsewhere(record, 2, "1|1|0"));
+
+        LateCopyAtASignIn.SignInAround(game, copy, point, "Online");
+
+        var expected = (start + paid + elsewhere + 10, "2|2");
+        var settled = Boxes();
+        LateCopyAtASignIn.RestartSignedIn(game, server);
+        var restarted = Boxes();
+
+        // Box 2 tapped where it is offered pays nothing more.
+        Claims.OpenTheCalendar(game);
+        if (game.CanTap("Box2"))
+            Spending.OnItsOwn(() => game.Tap("Box2"));
+        game.Wait(1);
+        if (game.Shows<ReawardsDialog>())
+            game.CollectRewards();
+        game.Wait(12);
+        Assert.Equal(((expected, expected), (expected, expected), expected.Item1), (settled, restarted, game.Gold));
+    }
+
+    // The gold, and the first two boxes of the month, on the device and on the account.
+    private ((int, string), (int, string)) Boxes() =>
+        ((DB.Bag.GetProp(PropID.Money), FirstTwo(DB.User.CalendarChallengeBoxState.GetValueOrDefault(Claims.Month))),
+            FromTheRecord(record => ((int)record["Bag"]!["prop"]!["Money"]!,
+                FirstTwo((string?)record.SelectToken($"User.calendarChallengeBoxState.{Claims.Month}")))));
+
+    private static string FirstTwo(string? states) => string.Join('|', (states ?? "none").Split('|').Take(2));
+
     private static string StoreOf(string field) => field switch
     {
         "gold" => "Bag",
