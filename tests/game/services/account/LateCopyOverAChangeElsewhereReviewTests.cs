@@ -11,12 +11,13 @@ namespace Zephyrine.Tests;
 public sealed class LateCopyOverAChangeElsewhereReviewTests() : AccountTests(withProgress: true)
 {
     public static IEnumerable<object[]> Cases =>
-        from kind in new[] { "gold", "levels", "treasure stage", "achievement" }
+        from kind in new[] { "gold", "levels", "treasure stage", "achievement", "achievement begun" }
         from point in new[] { "at the choice", "after the take" }
         select new object[] { kind, point };
 
     /// <summary>
-    /// In step; <paramref name="field"/> moves one on here (gold: 20 won), the batch kept on its way; kill. The other device
+    /// In step ("achievement begun": with the achievement's entry at level 1 on both already); <paramref name="field"/> moves
+    /// one on here (gold: 20 won), the batch kept on its way; kill. The other device
     /// moves it three on (gold: 300 won). The next sign-in takes the account's record, the copy landing at
     /// <paramref name="point"/>, and a win of 10 goes up: both sides hold the other device's value (gold: both wins and this
     /// one), and a restart signed in reads the same.
@@ -26,6 +27,12 @@ public sealed class LateCopyOverAChangeElsewhereReviewTests() : AccountTests(wit
     public void TheChangeElsewhereStands(string field, string point)
     {
         using var game = TestGame.StartInStepAtHome(server);
+        if (field == "achievement begun")
+        {
+            Spending.OnItsOwn(() => DB.Achieve.SetAchieveData(1, 1));
+            game.Wait(12);
+        }
+
         var start = (Value: Held(field), Gold: game.Gold);
         var copy = LateCopyAtASignIn.KeptThenKilled(game, server, () => MoveOn(field), StoreOf(field));
         ChangeTheRecord(record => Elsewhere(record, field, start.Value));
@@ -87,7 +94,7 @@ public sealed class LateCopyOverAChangeElsewhereReviewTests() : AccountTests(wit
     private static string StoreOf(string field) => field switch
     {
         "gold" => "Bag",
-        "achievement" => "Achieve",
+        "achievement" or "achievement begun" => "Achieve",
         _ => "User",
     };
 
@@ -141,7 +148,7 @@ public sealed class LateCopyOverAChangeElsewhereReviewTests() : AccountTests(wit
     {
         "levels" => DB.User.Maxlv,
         "treasure stage" => DB.User.EndlessLevelId,
-        "achievement" => DB.Achieve.GetAchiveData(1),
+        "achievement" or "achievement begun" => DB.Achieve.GetAchiveData(1),
         _ => 0,
     };
 
@@ -149,7 +156,7 @@ public sealed class LateCopyOverAChangeElsewhereReviewTests() : AccountTests(wit
     {
         "levels" => (int)record["User"]!["maxlv"]!,
         "treasure stage" => (int?)record["User"]!["endlessLevelId"] ?? 0,
-        "achievement" => (int?)record["Achieve"]?["achieveDatas"]?["1"] ?? 0,
+        "achievement" or "achievement begun" => (int?)record["Achieve"]?["achieveDatas"]?["1"] ?? 0,
         _ => (int)record["Bag"]!["prop"]!["Money"]!,
     };
 
