@@ -1,5 +1,3 @@
-using Newtonsoft.Json.Linq;
-
 namespace Zephyrine.Tests;
 
 /// <summary>
@@ -36,7 +34,7 @@ public sealed class EventsAfterASignedInStartReviewTests() : AccountTests(withPr
     private ((int Gold, bool Claimed) Device, (int Gold, bool Claimed) Account) Shown() =>
         ((DB.Bag.GetProp(PropID.Money), PassCheckActivity.Instance!.IsClaimed(PassCheckActivity.FreeTrack, 0)),
             FromTheRecord(record => ((int)record["Bag"]!["prop"]!["Money"]!,
-                record.SelectToken($"Activity.allActivityData.{nameof(PassCheckActivity)}.RecordRewards") is JArray rows && rows.Values<int>().Contains(0))));
+                Claims.RowClaimedOn(record))));
 
     protected override void Closing() => server.Release();
 }

@@ -24,22 +24,10 @@ public sealed class KeptOverAClaimElsewhereReviewTests() : AccountTests(withProg
     [MemberData(nameof(Cases))]
     public void TheRewardPaysOnceAndEveryScreenAgrees(string reward, string then)
     {
-        using var game = reward == "pass row" ? Claims.InStepWithPassPoints(server) : TestGame.StartInStepAtHome(server);
-        game.AllowError("Request Finished with Error!");
-        if (reward == "calendar box")
-            Claims.Reward(game, reward);
-        var start = game.Gold;
-        game.Leave("sign out");
-        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 100));
-        game.Wait(1);
-        var paid = 0;
-        ChangeTheRecord(record => paid = reward == "pass row"
-            ? Claims.RowClaimedElsewhere(record, noted: true)
-            : ClaimedBoxElsewhere(record));
-
-        game.SignInToTheChoiceInRealTime();
-        game.ChooseRecord("Local");
-        LateCopyAtASignIn.Settle(game);
+        using var game = SignedOutWithTheRewardOpen(reward);
+        var start = game.Gold - 100;
+        var paid = ClaimedElsewhere(reward, entryLate: false);
+        KeepTheDevicesRecord(game);
         GoOn(game, reward, then);
         LateFirstCopy.Win(10);
         game.Wait(12);
@@ -77,26 +65,11 @@ public sealed class KeptOverAClaimElsewhereReviewTests() : AccountTests(withProg
     [MemberData(nameof(LateEntryCases))]
     public void TheGoldLeftBehindComesBackOnce(string reward, string then)
     {
-        using var game = reward == "pass row" ? Claims.InStepWithPassPoints(server) : TestGame.StartInStepAtHome(server);
-        game.AllowError("Request Finished with Error!");
-        if (reward == "calendar box")
-            Claims.Reward(game, reward);
-        var start = game.Gold;
-        game.Leave("sign out");
-        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 100));
-        game.Wait(1);
-        var paid = 0;
+        using var game = SignedOutWithTheRewardOpen(reward);
+        var start = game.Gold - 100;
         JToken? entry = null;
-        ChangeTheRecord(record =>
-        {
-            var before = EntryOf(record, reward)?.DeepClone();
-            paid = reward == "pass row" ? Claims.RowClaimedElsewhere(record, noted: true) : ClaimedBoxElsewhere(record);
-            (entry, _) = (EntryOf(record, reward)!.DeepClone(), SetEntry(record, reward, before));
-        });
-
-        game.SignInToTheChoiceInRealTime();
-        game.ChooseRecord("Local");
-        LateCopyAtASignIn.Settle(game);
+        var paid = ClaimedElsewhere(reward, entryLate: true, late => entry = late);
+        KeepTheDevicesRecord(game);
         if (then == "tap it first")
             TapTheReward(game, reward);
         if (then == "restart first")
@@ -111,6 +84,43 @@ public sealed class KeptOverAClaimElsewhereReviewTests() : AccountTests(withProg
         TapTheReward(game, reward);
         game.Wait(12);
         Assert.Equal((paidOnce, paidOnce), Shown(reward));
+    }
+
+    // In step at 1,250 gold with the reward claimable, then signed out, and 100 gold won alone.
+    private TestGame SignedOutWithTheRewardOpen(string reward)
+    {
+        var game = reward == "pass row" ? Claims.InStepWithPassPoints(server) : TestGame.StartInStepAtHome(server);
+        game.AllowError("Request Finished with Error!");
+        if (reward == "calendar box")
+            Claims.Reward(game, reward);
+        game.Leave("sign out");
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 100));
+        game.Wait(1);
+        return game;
+    }
+
+    // The other device's claim lands, its gold and note; where its entry is late, the entry stays as it was, and what it
+    // will land is handed over. Returns what the claim paid.
+    private int ClaimedElsewhere(string reward, bool entryLate, Action<JToken>? late = null)
+    {
+        var paid = 0;
+        ChangeTheRecord(record =>
+        {
+            var before = EntryOf(record, reward)?.DeepClone();
+            paid = reward == "pass row" ? Claims.RowClaimedElsewhere(record, noted: true) : ClaimedBoxElsewhere(record);
+            if (!entryLate)
+                return;
+            late!(EntryOf(record, reward)!.DeepClone());
+            SetEntry(record, reward, before);
+        });
+        return paid;
+    }
+
+    private static void KeepTheDevicesRecord(TestGame game)
+    {
+        game.SignInToTheChoiceInRealTime();
+        game.ChooseRecord("Local");
+        LateCopyAtASignIn.Settle(game);
     }
 
     // This device goes on after the late entry landed, and wins 10 gold, whose read before its upload follows the account.
@@ -139,13 +149,12 @@ public sealed class KeptOverAClaimElsewhereReviewTests() : AccountTests(withProg
         ? record.SelectToken($"Activity.allActivityData.{nameof(PassCheckActivity)}.RecordRewards")
         : record.SelectToken($"User.calendarChallengeBoxState.{Claims.Month}");
 
-    private static JToken? SetEntry(JObject record, string reward, JToken? value)
+    private static void SetEntry(JObject record, string reward, JToken? value)
     {
         if (reward == "pass row")
             record.SelectToken($"Activity.allActivityData.{nameof(PassCheckActivity)}")!["RecordRewards"] = value;
         else
             ((JObject)record["User"]!["calendarChallengeBoxState"]!)[Claims.Month] = value;
-        return value;
     }
 
     private static int ClaimedBoxElsewhere(JObject record)
@@ -196,7 +205,7 @@ public sealed class KeptOverAClaimElsewhereReviewTests() : AccountTests(withProg
     private ((int Gold, bool Claimed) Device, (int Gold, bool Claimed) Account) Shown(string reward) => reward == "pass row"
         ? ((DB.Bag.GetProp(PropID.Money), PassCheckActivity.Instance!.IsClaimed(PassCheckActivity.FreeTrack, 0)),
             FromTheRecord(record => ((int)record["Bag"]!["prop"]!["Money"]!,
-                record.SelectToken($"Activity.allActivityData.{nameof(PassCheckActivity)}.RecordRewards") is JArray rows && rows.Values<int>().Contains(0))))
+                Claims.RowClaimedOn(record))))
         : ((DB.Bag.GetProp(PropID.Money), FirstBoxClaimed(DB.User.CalendarChallengeBoxState.GetValueOrDefault(Claims.Month))),
             FromTheRecord(record => ((int)record["Bag"]!["prop"]!["Money"]!,
                 FirstBoxClaimed((string?)record.SelectToken($"User.calendarChallengeBoxState.{Claims.Month}")))));

@@ -1,4 +1,3 @@
-using Newtonsoft.Json.Linq;
 using static Zephyrine.Tests.TwoAccounts;
 
 namespace Zephyrine.Tests;
@@ -56,7 +55,7 @@ public sealed class LeftBehindByAnotherAccountsRecordReviewTests() : AccountTest
     private ((int Gold, bool Claimed) Device, (int Gold, bool Claimed) Account) Shown() =>
         ((DB.Bag.GetProp(PropID.Money), PassCheckActivity.Instance!.IsClaimed(PassCheckActivity.FreeTrack, 0)),
             FromTheRecord(record => ((int)record["Bag"]!["prop"]!["Money"]!,
-                record.SelectToken($"Activity.allActivityData.{nameof(PassCheckActivity)}.RecordRewards") is JArray rows && rows.Values<int>().Contains(0))));
+                Claims.RowClaimedOn(record))));
 
     protected override void Closing() => server.Release();
 }
