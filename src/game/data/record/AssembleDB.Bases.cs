@@ -525,7 +525,9 @@ public sealed partial class AssembleDB<T>
     /// Notes where a field stood before a change that is about to be queued, so that a count's change is the amount gained or
     /// spent, and any other's is made on that value, whatever the account holds when it is laid over. A change of it, or of
     /// an entry of it, queued already without a note stays as it is, unless its whole field, queued later as a record kept
-    /// whole, sets it first: the change is then laid over that.
+    /// whole, sets it first: the change is then laid over that. An entry of a map that the device did not hold is noted as
+    /// none, which tells it from one queued without a note: a copy of it that lands late is then known to have written over
+    /// whatever the account held of it.
     /// </summary>
     private void NoteBase(string key)
     {
@@ -537,6 +539,8 @@ public sealed partial class AssembleDB<T>
             _bases[key] = before;
         else if (IsCount(key))
             _bases[key] = 0;
+        else if (Entry(key) != null)
+            _bases[key] = JValue.CreateNull();
         else
             return;
 
@@ -684,6 +688,9 @@ public sealed partial class AssembleDB<T>
     private bool IsOwnerNoted(string name, Dictionary<string, object?> pending) =>
         !pending.ContainsKey(name) && _bases.ContainsKey(name) && Owners(pending).Contains(name);
 
+    // Whether a base notes an entry that the device did not hold before the change: it was begun here, on none.
+    private static bool IsAbsent(string key, JToken start) => start.Type == JTokenType.Null && Entry(key) != null;
+
     // Whether the last queued change of a key, or of an entry of it, was queued without a note and still stands: only its
     // whole field, queued after it as a record kept whole, sets it again.
     private bool IsQueuedAsItIs(string key, string field) =>
@@ -768,7 +775,7 @@ public sealed partial class AssembleDB<T>
         _bases = [];
         foreach (var (key, note) in notes ?? [])
         {
-            if (Fits(key, note))
+            if (IsAbsent(key, note) || Fits(key, note))
             {
                 _bases[key] = note;
                 continue;
@@ -784,7 +791,8 @@ public sealed partial class AssembleDB<T>
 
     private Dictionary<string, JToken>? ReadNotes() =>
         StorageMgr.IsHave(BaseKey) && Json.TryRead<Dictionary<string, JToken>>(StorageMgr.GetString(BaseKey, "{}"), out var notes) && notes != null
-            ? notes.Where(pair => pair.Value is { Type: not JTokenType.Null }).ToDictionary()
+            ? notes.Select(pair => KeyValuePair.Create(pair.Key, pair.Value ?? JValue.CreateNull()))
+                .Where(pair => pair.Value.Type != JTokenType.Null || IsAbsent(pair.Key, pair.Value)).ToDictionary()
             : null;
 
     private void WriteBases()
@@ -815,7 +823,7 @@ public sealed partial class AssembleDB<T>
         laid = JsonOf(value);
         if (key.Split('.') is not { Length: 1 or 2 } parts || !_dict_type.TryGetValue(parts[0], out var stored))
             return true;
-        if (start == null)
+        if (start == null || IsAbsent(key, start))
         {
             laid = BegunHere(account, key, stored, laid);
             return true;

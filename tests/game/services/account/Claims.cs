@@ -59,6 +59,10 @@ internal static class Claims
         return gives;
     }
 
+    /// <summary>Whether the account's <paramref name="record"/> shows a free row of the pass claimed, the first unless another is named.</summary>
+    public static bool RowClaimedOn(JObject record, int row = 0) =>
+        record.SelectToken($"Activity.allActivityData.{nameof(PassCheckActivity)}.RecordRewards") is JArray rows && rows.Values<int>().Contains(row);
+
     /// <summary>Claims, collects what the claim brings and returns the gold it gave, which must be some.</summary>
     public static int Claimed(TestGame game, Action claim)
     {
