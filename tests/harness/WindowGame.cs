@@ -549,6 +549,37 @@ public sealed class WindowGame : IDisposable
     public static string[] RestoreGame(string game) =>
         ["exec", "--sync", "--args", "5", "xprop", "-id", game, "-remove", "_NET_WM_STATE", "windowmap", game];
 
+    /// <summary>What the mouse or the machine does at a moment of <see cref="Play"/>: seconds from its start, the xdotool words, and how long they take.</summary>
+    public readonly record struct Cue(double At, string[] Words, double Takes = 0);
+
+    /// <summary>A click at a moment of <see cref="Play"/>, the button held as a player's finger holds it.</summary>
+    public static Cue ClickAt(double at, Vector2 framePoint) => new(at, ClickAfter(0, framePoint), ClickHold);
+
+    /// <summary>
+    /// The game stops at a moment of <see cref="Play"/> and runs on that many seconds later, as on a machine so busy that it
+    /// gets no time: what it showed stays on the screen, the clicks meanwhile wait for it, and it hears them all at once.
+    /// </summary>
+    public Cue[] Stall(double at, double seconds) => [new(at, Signal("STOP")), new(at + seconds, Signal("CONT"))];
+
+    private string[] Signal(string name) => ["exec", "--sync", "--args", "3", "kill", $"-{name}", $"{game!.Id}"];
+
+    /// <summary>Does the cues in the order of their moments, in one go of the mouse.</summary>
+    public void Play(IEnumerable<Cue> cues) => StartPlaying(cues).WaitForExit();
+
+    /// <summary>Starts doing the cues as <see cref="Play"/> does, and leaves the mouse to it.</summary>
+    public Process StartPlaying(IEnumerable<Cue> cues)
+    {
+        var words = new List<string>();
+        var done = 0.0;
+        foreach (var cue in cues.OrderBy(cue => cue.At))
+        {
+            words.AddRange(["sleep", Seconds(cue.At - done), .. cue.Words]);
+            done = Math.Max(done, cue.At) + cue.Takes;
+        }
+
+        return display.Start("xdotool", words);
+    }
+
     /// <summary>Does what xdotool words say now.</summary>
     public void Do(params IEnumerable<string> words) => display.Start("xdotool", words).WaitForExit();
 
