@@ -1,0 +1,48 @@
+using Xunit.Abstractions;
+
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// Review: the stall probe on the piggy bank, a round at a time opened from the home, its price clicked where it may not
+/// buy and its Close after a pause, the game stopped at random about each opening.
+/// </summary>
+public sealed class WindowStallProbeReviewTests(ITestOutputHelper output) : IDisposable
+{
+    private readonly WindowGame window = new();
+
+    public static TheoryData<int> Seeds => Endurance.Seeds(3);
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void Stalls_at_random_about_the_piggy_bank_s_opening_buy_nothing_unseen_and_lose_no_plain_click(int seed)
+    {
+        var probe = new StallProbe(window, output);
+        Endurance.Run(this, seed, () =>
+        {
+            WindowGame.Opening opening;
+            Vector2 close;
+            double rests;
+            using (var rehearsal = TestGame.Start(levelsCleared: 4, arrange: () => DB.Other.PigBankGold = 300, setup: WindowGame.Setup))
+            {
+                window.TakeRecord(rehearsal);
+                var popUps = WindowGame.ClosePopUps(rehearsal);
+                rehearsal.Wait(2);
+                var opener = TestGame.PointOn("ButtonPig")!.Value;
+                rehearsal.Tap("ButtonPig");
+                var tapped = Time.FrameCount;
+                rehearsal.WaitUntil(() => rehearsal.CanTap("Close"));
+                rests = Time.RealSince(tapped) - 0.3;
+                rehearsal.Wait(1);
+                (opening, close) = (new(popUps, opener, TestGame.PointOn("Break")!.Value), TestGame.PointOn("Close")!.Value);
+            }
+
+            window.StartAtHome();
+            foreach (var popUp in opening.PopUps)
+                window.PauseAndClick(popUp, 1);
+            window.Pause(2);
+            probe.Play(new Random(seed), opening.Opener, opening.Button, close, rests, _ => DB.Track.BuyNum > 0);
+        }, () => probe.Steps);
+    }
+
+    public void Dispose() => window.Dispose();
+}
