@@ -24,22 +24,11 @@ public sealed class WindowStallProbeReviewTests(ITestOutputHelper output) : IDis
             double rests;
             using (var rehearsal = TestGame.Start(levelsCleared: 4, arrange: () => DB.Other.PigBankGold = 300, setup: WindowGame.Setup))
             {
-                window.TakeRecord(rehearsal);
-                var popUps = WindowGame.ClosePopUps(rehearsal);
-                rehearsal.Wait(2);
-                var opener = TestGame.PointOn("ButtonPig")!.Value;
-                rehearsal.Tap("ButtonPig");
-                var tapped = Time.FrameCount;
-                rehearsal.WaitUntil(() => rehearsal.CanTap("Close"));
-                rests = Time.RealSince(tapped) - 0.3;
-                rehearsal.Wait(1);
-                (opening, close) = (new(popUps, opener, TestGame.PointOn("Break")!.Value), TestGame.PointOn("Close")!.Value);
+                (opening, rests) = window.RehearseDialog(rehearsal, "ButtonPig", "Break");
+                close = TestGame.PointOn("Close")!.Value;
             }
 
-            window.StartAtHome();
-            foreach (var popUp in opening.PopUps)
-                window.PauseAndClick(popUp, 1);
-            window.Pause(2);
+            window.StartAtHome(opening.PopUps);
             probe.Play(new Random(seed), opening.Opener, opening.Button, close, rests, _ => DB.Track.BuyNum > 0);
         }, () => probe.Steps);
     }

@@ -16,9 +16,6 @@ public sealed class WindowStallReviewTests : IDisposable
     /// <summary>What the window may lag the headless rehearsal by in bringing the dialog to rest.</summary>
     private const double Lag = 0.1;
 
-    /// <summary>How long a control must have lain at rest before it takes a tap.</summary>
-    private const double Rest = 0.3;
-
     private readonly WindowGame window = new();
 
     /// <summary>
@@ -82,43 +79,24 @@ public sealed class WindowStallReviewTests : IDisposable
     public void Dispose() => window.Dispose();
 
     /// <summary>
-    /// Starts the window's game at home with no energy and gold to spare, closes its pop-ups and lets it rest a while: where
-    /// the refill's controls lie.
+    /// Takes the record of a player with gold and no energy for the window, and taps LEVEL in a headless game; starts the
+    /// window's game at home on it, and closes its pop-ups: where LEVEL lies, where the refill's price and Close then come,
+    /// and how long after the click the refill comes to rest in the window, at the latest.
     /// </summary>
     private Refill OpenHome()
     {
-        var refill = RehearseTheRefill(window);
-        window.StartAtHome();
-        foreach (var close in refill.PopUps)
+        WindowGame.Opening opening;
+        Refill refill;
+        using (var rehearsal = TestGame.Start(
+            levelsCleared: 10, gold: Gold, arrange: () => DB.Bag.SetProp(nameof(PropID.Energy), 0), setup: WindowGame.Setup))
         {
-            window.Pause(2);
-            window.Click(close);
+            (opening, var rests) = window.RehearseDialog(rehearsal, "Start", "GoldOffer/BuyForGold");
+            refill = new(opening.Opener, opening.Button, TestGame.PointOn("Close")!.Value, rests + Lag);
         }
 
-        window.Pause(2);
+        window.StartAtHome(opening.PopUps);
         return refill;
     }
 
-    /// <summary>
-    /// Takes the record of a player with gold and no energy for the window, closes what the home pops up at launch, and taps
-    /// LEVEL in a headless game: where it closed the pop-ups and where LEVEL lies, where the refill's price and Close then come, and how long after the tap the refill comes to rest in the window,
-    /// at the latest.
-    /// </summary>
-    internal static Refill RehearseTheRefill(WindowGame window)
-    {
-        using var rehearsal = TestGame.Start(
-            levelsCleared: 10, gold: Gold, arrange: () => DB.Bag.SetProp(nameof(PropID.Energy), 0), setup: WindowGame.Setup);
-        window.TakeRecord(rehearsal);
-        var popUps = WindowGame.ClosePopUps(rehearsal);
-        rehearsal.Wait(2);
-        var start = TestGame.PointOn("Start")!.Value;
-        rehearsal.Tap("Start");
-        var tapped = Time.FrameCount;
-        rehearsal.WaitUntil(() => rehearsal.CanTap("Close"));
-        var rests = Time.RealSince(tapped) - Rest + Lag;
-        rehearsal.Wait(1);
-        return new(popUps, start, TestGame.PointOn("GoldOffer/BuyForGold")!.Value, TestGame.PointOn("Close")!.Value, rests);
-    }
-
-    internal sealed record Refill(Vector2[] PopUps, Vector2 Start, Vector2 Price, Vector2 Close, double Rests);
+    private sealed record Refill(Vector2 Start, Vector2 Price, Vector2 Close, double Rests);
 }

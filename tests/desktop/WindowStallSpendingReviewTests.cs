@@ -42,17 +42,7 @@ public sealed class WindowStallSpendingReviewTests : IDisposable
     public void Clicks_going_on_from_collect_onto_the_row_that_closed_up_into_the_no_ads_place_through_a_stall_buy_nothing(
         double stallAt, double stall, double spacing)
     {
-        WindowGame.Opening shop;
-        Vector2 collect;
-        using (var rehearsal = TestGame.Start(levelsCleared: 30, arrange: () => StoreScenes.PutOnHome(), setup: WindowGame.Setup))
-        {
-            shop = window.RehearseOpening(rehearsal, opener: "Gold/Plus", button: "StoreAdsGift/Buy");
-            rehearsal.TapAt(shop.Button);
-            rehearsal.WaitUntil(rehearsal.Shows<ReawardsDialog>);
-            rehearsal.Wait(2);
-            collect = rehearsal.Find<ReawardsDialog>().receiveBtn.Rect.ScreenBounds.Center;
-        }
-
+        var (shop, collect) = WindowOwnedRowReviewTests.RehearseTheNoAdsRow(window);
         window.StartAndOpen(shop);
         window.PauseAndClick(shop.Button, 2);
 

@@ -18,6 +18,9 @@ public sealed class WindowGame : IDisposable
     /// <summary>Long enough for a pop-up of the home page to come, or to go, and to take clicks.</summary>
     private const double PopUpTime = 2;
 
+    /// <summary>How long a control must have lain at rest and uncovered before it takes a tap.</summary>
+    private const double RestTime = 0.3;
+
     private readonly VirtualDisplay display = new() { TimeZone = Zone.Id };
     private readonly string folder = Directory.CreateTempSubdirectory("zephyrine-").FullName;
     private readonly Stopwatch clock = new();
@@ -208,16 +211,40 @@ public sealed class WindowGame : IDisposable
     /// <summary>Starts the game at home and clicks as the rehearsal tapped, up to the screen that it opened.</summary>
     public void StartAndOpen(Opening opening)
     {
+        StartAtHome(opening.PopUps);
+        Click(opening.Opener);
+        Pause(PopUpTime);
+    }
+
+    /// <summary>Starts the game at home, closes what it pops up at launch where the rehearsal did, and lets it rest a while.</summary>
+    public void StartAtHome(IReadOnlyList<Vector2> popUps)
+    {
         StartAtHome();
-        foreach (var close in opening.PopUps)
+        foreach (var close in popUps)
         {
             Pause(PopUpTime);
             Click(close);
         }
 
         Pause(PopUpTime);
-        Click(opening.Opener);
-        Pause(PopUpTime);
+    }
+
+    /// <summary>
+    /// As <see cref="RehearseOpening"/>, for a dialog with a Close: where it clicked, and how long after the tap on the
+    /// opener the dialog came to rest.
+    /// </summary>
+    public (Opening Opening, double Rests) RehearseDialog(TestGame rehearsal, string opener, string button)
+    {
+        TakeRecord(rehearsal);
+        var popUps = ClosePopUps(rehearsal);
+        rehearsal.Wait(PopUpTime);
+        var openerAt = TestGame.PointOn(opener)!.Value;
+        rehearsal.Tap(opener);
+        var tapped = Time.FrameCount;
+        rehearsal.WaitUntil(() => rehearsal.CanTap("Close"));
+        var rests = Time.RealSince(tapped) - RestTime;
+        rehearsal.Wait(1);
+        return (new(popUps, openerAt, TestGame.PointOn(button)!.Value), rests);
     }
 
     /// <summary>Clicks at each point in turn, each press that many seconds after the one before, in one go of the mouse.</summary>
