@@ -19,17 +19,8 @@ public sealed class WindowStallProbeReviewTests(ITestOutputHelper output) : IDis
         var probe = new StallProbe(window, output);
         Endurance.Run(this, seed, () =>
         {
-            WindowGame.Opening opening;
-            Vector2 close;
-            double rests;
-            using (var rehearsal = TestGame.Start(levelsCleared: 4, arrange: () => DB.Other.PigBankGold = 300, setup: WindowGame.Setup))
-            {
-                (opening, rests) = window.RehearseDialog(rehearsal, "ButtonPig", "Break");
-                close = TestGame.PointOn("Close")!.Value;
-            }
-
-            window.StartAtHome(opening.PopUps);
-            probe.Play(new Random(seed), opening.Opener, opening.Button, close, rests, _ => DB.Track.BuyNum > 0);
+            var piggyBank = WindowStallReviewTests.OpenHome(window, WindowStallReviewTests.StalledDialog.PiggyBank);
+            probe.Play(new Random(seed), piggyBank.Opener, piggyBank.Price, piggyBank.Close, piggyBank.Rests, _ => DB.Track.BuyNum > 0);
         }, () => probe.Steps);
     }
 
