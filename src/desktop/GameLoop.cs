@@ -56,13 +56,15 @@ internal sealed class GameLoop(Window window, Renderer renderer, Speaker speaker
 
     private void Step()
     {
-        nextStep += Math.Max(0, Lateness - LongestCatchUp);
+        var dropped = Math.Max(0, Lateness - LongestCatchUp);
+        nextStep += dropped;
 
         // Half a step of slack keeps a display that runs at nearly our rate from alternating between no step and two.
         var steps = 1 + (int)Math.Max(0, (Lateness / Time.FrameStep) - 0.5);
-        for (; steps > 0 && !device.QuitRequested; steps--)
+        var stalled = (int)(dropped / Time.FrameStep);
+        for (; steps > 0 && !device.QuitRequested; steps--, stalled = 0)
         {
-            Runtime.Step(untilDrawn: steps - 1);
+            Runtime.Step(untilDrawn: steps - 1, stalled);
             nextStep += Time.FrameStep;
         }
     }

@@ -15,17 +15,7 @@ public sealed class WindowOwnedRowReviewTests : IDisposable
     [InlineData(0.45)]
     public void Clicks_going_on_from_collect_onto_the_row_that_closed_up_into_the_no_ads_place_buy_nothing(double spacing)
     {
-        WindowGame.Opening shop;
-        Vector2 collect;
-        using (var rehearsal = TestGame.Start(levelsCleared: 30, arrange: () => StoreScenes.PutOnHome(), setup: WindowGame.Setup))
-        {
-            shop = window.RehearseOpening(rehearsal, opener: "Gold/Plus", button: "StoreAdsGift/Buy");
-            rehearsal.TapAt(shop.Button);
-            rehearsal.WaitUntil(rehearsal.Shows<ReawardsDialog>);
-            rehearsal.Wait(2);
-            collect = rehearsal.Find<ReawardsDialog>().receiveBtn.Rect.ScreenBounds.Center;
-        }
-
+        var (shop, collect) = RehearseTheNoAdsRow(window);
         window.StartAndOpen(shop);
         window.PauseAndClick(shop.Button, 2);
         window.Picture($"owned-1-rewards-{spacing}");
@@ -35,4 +25,18 @@ public sealed class WindowOwnedRowReviewTests : IDisposable
     }
 
     public void Dispose() => window.Dispose();
+
+    /// <summary>
+    /// Takes a record for the window and buys the shop's no-ads row in a headless game: how it opened the shop, with where
+    /// the row's price lies, and where the rewards dialog's Collect then comes.
+    /// </summary>
+    internal static (WindowGame.Opening Shop, Vector2 Collect) RehearseTheNoAdsRow(WindowGame window)
+    {
+        using var rehearsal = TestGame.Start(levelsCleared: 30, arrange: () => StoreScenes.PutOnHome(), setup: WindowGame.Setup);
+        var shop = window.RehearseOpening(rehearsal, opener: "Gold/Plus", button: "StoreAdsGift/Buy");
+        rehearsal.TapAt(shop.Button);
+        rehearsal.WaitUntil(rehearsal.Shows<ReawardsDialog>);
+        rehearsal.Wait(2);
+        return (shop, rehearsal.Find<ReawardsDialog>().receiveBtn.Rect.ScreenBounds.Center);
+    }
 }

@@ -69,20 +69,22 @@ public sealed partial class TestGame : IDisposable
 
     /// <summary>
     /// Runs frames at once, as a host does that fell that far behind, drawing only the last: what the frames before it
-    /// did, the player never saw.
+    /// did, the player never saw. One that stood still longer than it makes up drops that many frames of time before
+    /// them (<paramref name="dropped"/>), while what it drew last stays on the screen.
     /// </summary>
-    public void CatchUp(int frames)
+    public void CatchUp(int frames, int dropped = 0)
     {
+        Clock.Advance(FrameTime * dropped);
         for (var left = frames - 1; left >= 0; left--)
-            StepFrame(untilDrawn: left);
+            StepFrame(untilDrawn: left, stalled: left == frames - 1 ? dropped : 0);
     }
 
-    private void StepFrame(int untilDrawn)
+    private void StepFrame(int untilDrawn, int stalled = 0)
     {
         if (WaitsForNetwork && Http.InFlight > 0)
             Http.WaitForAnswers(TimeSpan.FromSeconds(15));
         Clock.Advance(FrameTime);
-        Runtime.Step(untilDrawn);
+        Runtime.Step(untilDrawn, stalled);
         setup.AfterFrame?.Invoke();
         FailOnErrors();
     }

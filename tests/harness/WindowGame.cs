@@ -18,6 +18,9 @@ public sealed class WindowGame : IDisposable
     /// <summary>Long enough for a pop-up of the home page to come, or to go, and to take clicks.</summary>
     private const double PopUpTime = 2;
 
+    /// <summary>How long a control must have lain at rest and uncovered before it takes a tap.</summary>
+    private const double RestTime = 0.3;
+
     private readonly VirtualDisplay display = new() { TimeZone = Zone.Id };
     private readonly string folder = Directory.CreateTempSubdirectory("zephyrine-").FullName;
     private readonly Stopwatch clock = new();
@@ -208,16 +211,40 @@ public sealed class WindowGame : IDisposable
     /// <summary>Starts the game at home and clicks as the rehearsal tapped, up to the screen that it opened.</summary>
     public void StartAndOpen(Opening opening)
     {
+        StartAtHome(opening.PopUps);
+        Click(opening.Opener);
+        Pause(PopUpTime);
+    }
+
+    /// <summary>Starts the game at home, closes what it pops up at launch where the rehearsal did, and lets it rest a while.</summary>
+    public void StartAtHome(IReadOnlyList<Vector2> popUps)
+    {
         StartAtHome();
-        foreach (var close in opening.PopUps)
+        foreach (var close in popUps)
         {
             Pause(PopUpTime);
             Click(close);
         }
 
         Pause(PopUpTime);
-        Click(opening.Opener);
-        Pause(PopUpTime);
+    }
+
+    /// <summary>
+    /// As <see cref="RehearseOpening"/>, for a dialog with a Close: where it clicked, and how long after the tap on the
+    /// opener the dialog came to rest.
+    /// </summary>
+    public (Opening Opening, double Rests) RehearseDialog(TestGame rehearsal, string opener, string button)
+    {
+        TakeRecord(rehearsal);
+        var popUps = ClosePopUps(rehearsal);
+        rehearsal.Wait(PopUpTime);
+        var openerAt = TestGame.PointOn(opener)!.Value;
+        rehearsal.Tap(opener);
+        var tapped = Time.FrameCount;
+        rehearsal.WaitUntil(() => rehearsal.CanTap("Close"));
+        var rests = Time.RealSince(tapped) - RestTime;
+        rehearsal.Wait(1);
+        return (new(popUps, openerAt, TestGame.PointOn(button)!.Value), rests);
     }
 
     /// <summary>Clicks at each point in turn, each press that many seconds after the one before, in one go of the mouse.</summary>
@@ -548,6 +575,37 @@ public sealed class WindowGame : IDisposable
     /// <summary>The xdotool words that restore the game's window from <see cref="MinimiseGame"/>, as a desktop does.</summary>
     public static string[] RestoreGame(string game) =>
         ["exec", "--sync", "--args", "5", "xprop", "-id", game, "-remove", "_NET_WM_STATE", "windowmap", game];
+
+    /// <summary>What the mouse or the machine does at a moment of <see cref="Play"/>: seconds from its start, the xdotool words, and how long they take.</summary>
+    public readonly record struct Cue(double At, string[] Words, double Takes = 0);
+
+    /// <summary>A click at a moment of <see cref="Play"/>, the button held as a player's finger holds it.</summary>
+    public static Cue ClickAt(double at, Vector2 framePoint) => new(at, ClickAfter(0, framePoint), ClickHold);
+
+    /// <summary>
+    /// The game stops at a moment of <see cref="Play"/> and runs on that many seconds later, as on a machine so busy that it
+    /// gets no time: what it showed stays on the screen, the clicks meanwhile wait for it, and it hears them all at once.
+    /// </summary>
+    public Cue[] Stall(double at, double seconds) => [new(at, Signal("STOP")), new(at + seconds, Signal("CONT"))];
+
+    private string[] Signal(string name) => ["exec", "--sync", "--args", "3", "kill", $"-{name}", $"{game!.Id}"];
+
+    /// <summary>Does the cues in the order of their moments, in one go of the mouse.</summary>
+    public void Play(IEnumerable<Cue> cues) => StartPlaying(cues).WaitForExit();
+
+    /// <summary>Starts doing the cues as <see cref="Play"/> does, and leaves the mouse to it.</summary>
+    public Process StartPlaying(IEnumerable<Cue> cues)
+    {
+        var words = new List<string>();
+        var done = 0.0;
+        foreach (var cue in cues.OrderBy(cue => cue.At))
+        {
+            words.AddRange(["sleep", Seconds(cue.At - done), .. cue.Words]);
+            done = Math.Max(done, cue.At) + cue.Takes;
+        }
+
+        return display.Start("xdotool", words);
+    }
 
     /// <summary>Does what xdotool words say now.</summary>
     public void Do(params IEnumerable<string> words) => display.Start("xdotool", words).WaitForExit();

@@ -55,11 +55,12 @@ public static class Runtime
     /// <summary>
     /// Runs one frame. A host that runs late and catches up on several frames at once, drawing only the last, says how
     /// many it steps after this one before it draws (<paramref name="untilDrawn"/>): what the player has not seen drawn
-    /// has not been in their sight.
+    /// has not been in their sight. One that stood still longer than it catches up on says, at the first of those frames,
+    /// how many frames of time it dropped (<paramref name="stalled"/>): what it drew last stayed in sight meanwhile.
     /// </summary>
-    public static void Step(int untilDrawn = 0)
+    public static void Step(int untilDrawn = 0, int stalled = 0)
     {
-        Time.Advance(untilDrawn);
+        Time.Advance(untilDrawn, stalled);
         Input.BeginStep();
         Platform.BeginFrame();
         RunPosted();

@@ -27,6 +27,13 @@ public static class Time
     /// </summary>
     internal static long DrawnFrame { get; private set; }
 
+    /// <summary>
+    /// How many frames of time the host has dropped, by each frame recalled: it stood still longer than it catches up on,
+    /// and the picture that it drew last stayed in the player's sight all that while.
+    /// </summary>
+    private static readonly long[] droppedBy = new long[Recalled];
+    private static long dropped;
+
     /// <summary>Seconds of game time since the start.</summary>
     public static double Elapsed => runningFrames / 60.0;
 
@@ -40,13 +47,29 @@ public static class Time
     /// The frame in which the player first saw the game as it was at the end of <paramref name="frame"/>: that one, or the
     /// drawn frame that a catch-up ended in. One not drawn yet is seen in the frame the host draws next.
     /// </summary>
-    internal static long SeenIn(long frame) =>
-        frame >= 0 && frame <= FrameCount && frame > FrameCount - Recalled ? shownIn[frame % Recalled] : frame;
+    internal static long SeenIn(long frame) => IsRecalled(frame) ? shownIn[frame % Recalled] : frame;
+
+    /// <summary>
+    /// How long, in frames by the clock, the player will have seen the game as it was at the end of
+    /// <paramref name="frame"/> once the host draws next: what was drawn before a stall stayed in their sight, frozen,
+    /// through the frames caught up on and the time dropped, while what came in a catch-up is seen only from its frame drawn.
+    /// </summary>
+    internal static long InSightFor(long frame)
+    {
+        var seen = SeenIn(frame);
+        var droppedBefore = IsRecalled(seen) ? droppedBy[seen % Recalled] : seen > FrameCount ? dropped : 0;
+        return DrawnFrame + dropped - (seen + droppedBefore);
+    }
+
+    private static bool IsRecalled(long frame) => frame >= 0 && frame <= FrameCount && frame > FrameCount - Recalled;
 
     /// <param name="untilDrawn">How many frames the host steps after this one before it draws.</param>
-    internal static void Advance(int untilDrawn)
+    /// <param name="stalled">How many frames of time the host dropped just before this one.</param>
+    internal static void Advance(int untilDrawn, int stalled)
     {
         FrameCount++;
+        dropped += stalled;
+        droppedBy[FrameCount % Recalled] = dropped;
         DrawnFrame = FrameCount + untilDrawn;
         shownIn[FrameCount % Recalled] = DrawnFrame;
         Delta = IsHeld ? 0 : FrameStep;

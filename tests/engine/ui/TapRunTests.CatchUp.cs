@@ -54,4 +54,62 @@ public sealed partial class TapRunTests
 
         Assert.Equal(isBought, heard.Contains("buy"));
     }
+
+    /// <summary>
+    /// A dialog opened by a tap, that many frames before the game stands still for that many; the host makes up a quarter
+    /// of a second of them and drops the rest. The player clicks its Close, or its price, in the stall, heard as the game
+    /// catches up, or that many frames after it; and whether Close is heard. The picture drawn before the stall stayed in
+    /// their sight, so Close is heard once the dialog has lain there 0.3 s by the clock when the game draws, while the price
+    /// is judged as early as the click may have come, in the run that the opening tap began, and buys nothing.
+    /// </summary>
+    public static TheoryData<int, int, int?, bool> StallsAfterADialogCame => new()
+    {
+        { 6, 60, null, true },
+        { 6, 36, null, true },
+        { 1, 60, null, true },
+        { 1, 15, null, false },
+        { 8, 12, null, true },
+        { 4, 12, null, false },
+        { 0, 60, 0, true },
+        { 1, 12, 1, false },
+        { 4, 12, 3, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(StallsAfterADialogCame))]
+    public void APlainClickOnWhatLayInSightThroughAStallIsHeardAndAPriceThenBuysNothing(int restedFor, int stall, int? after, bool isHeard)
+    {
+        SceneObject[] dialog = [];
+        Button("open").Clicked += () =>
+        {
+            var close = Box(x: -200);
+            Button("close", close);
+            dialog = [close, Price("buy", x: 200).Owner];
+        };
+        Game.Wait(1);
+        foreach (var clicked in (string[])["close", "buy"])
+        {
+            heard.Clear();
+            Game.TapAt(Screen());
+            Game.Step(restedFor);
+
+            var point = Screen(clicked == "close" ? -200 : 200);
+            if (after == null)
+            {
+                Input.PostPress(point);
+                Input.PostRelease(point);
+            }
+
+            var caughtUp = Math.Min(stall, 15);
+            Game.CatchUp(caughtUp, dropped: stall - caughtUp);
+            Game.Step(after ?? 0);
+            if (after != null)
+                Game.TapAt(point);
+
+            Assert.Equal(clicked == "close" && isHeard, heard.Contains(clicked));
+            foreach (var piece in dialog)
+                piece.Destroy();
+            Game.Wait(RunGap);
+        }
+    }
 }

@@ -552,8 +552,10 @@ internal static class TapRun
         var since = known ?? SettledSince(control, point);
         var inSightSince = Math.Max(ExposedAt(point).Frame, shownAnew);
         var spendSince = Math.Max(Math.Max(since, elsewhere ?? long.MinValue), Math.Max(inSightSince, control.LookFrame));
-        // What lay there only in frames that were never drawn has not been in the player's sight.
-        var isTaken = since <= allAlong || Now - Time.SeenIn(since) >= Rest || (!isNewRun && spot != null && spot.Continues(control, since, beside));
+        // What lay there only in frames that were never drawn has not been in the player's sight, while what lay in the
+        // picture drawn before a catch-up stayed in it until the catch-up draws, and a press heard then may have come as
+        // late as that: it takes what a press then would, but spends only as one that came at the catch-up's start.
+        var isTaken = since <= allAlong || Time.InSightFor(since) >= Rest || (!isNewRun && spot != null && spot.Continues(control, since, beside));
         // The first tap after a pause spends on what has lain there a moment, looking as it does; the run's later taps only
         // on what lay there so well before the run began. What the game came back to spends once it has been on screen a
         // moment, by whichever press of the run comes then.
