@@ -101,6 +101,7 @@ public sealed class StallOracle
                 spot.Drawn.Look();
         }
 
+        KeepReleasesOnWhatStayed();
         var now = (game.Gold, DB.Track.BuyNum);
         if (now.Gold < owned.Gold || now.BuyNum > owned.Buys)
             JudgeSpend(now.Gold < owned.Gold ? $"{owned.Gold - now.Gold} gold" : $"{now.BuyNum - owned.Buys} purchase(s)");
@@ -136,7 +137,8 @@ public sealed class StallOracle
         return $"press made at {Seconds(press.Made):0.000} s{(press.IsRunFirst ? " (a run's first)" : $" (run from {Seconds(press.RunStart):0.000} s)")}"
             + $" at {press.Spot.Point}, {heardIn}, on {at.Target?.Path ?? "nothing"}"
             + $"{(at.Seen is { } seen ? $", drawn so since {Seconds(seen):0.000} s" : ", not as drawn")}"
-            + (at.Cover == null ? "" : $", under {at.Cover}") + (press.ReleasedOnIt != null ? "" : ", not lifted from it as it was");
+            + (at.Cover == null ? "" : $", under {at.Cover}") + (press.ReleasedOnIt != null ? "" : ", not lifted from it as it was")
+            + $"; {at.Verdict}";
     }
 
     /// <summary>The touches that the frame took: each press and release met what the look before the frame saw.</summary>
@@ -149,6 +151,19 @@ public sealed class StallOracle
             else if (touch.Phase == TouchPhase.Ended && unheardReleases.TryDequeue(out var lifted) && lifted.Heard is { } at
                 && lifted.Before.Target == at.Target && lifted.Before.EverySince < at.Frame)
                 lifted.ReleasedOnIt = Time.FrameCount;
+        }
+    }
+
+    /// <summary>
+    /// A release lifts from the control as it was only if the frame that took it left it so too: what came over it within
+    /// that frame, before the touch was routed, may have taken the release; and what the click changed, it changed as it was heard.
+    /// </summary>
+    private void KeepReleasesOnWhatStayed()
+    {
+        foreach (var press in presses.Where(each => each.ReleasedOnIt == Time.FrameCount))
+        {
+            if (press.Spot.Every.Target != press.At.Target || press.Spot.Every.Since >= press.At.Frame)
+                press.ReleasedOnIt = null;
         }
     }
 
@@ -166,7 +181,8 @@ public sealed class StallOracle
             SeenAt(every.Since),
             every.Target == null ? null : every.Cover(),
             every.Target?.Get<MButton>()?.Spends ?? false,
-            GamePlayGuideManager.Instance.IsOpen || TeachManager.Instance.IsTeaching);
+            GamePlayGuideManager.Instance.IsOpen || TeachManager.Instance.IsTeaching,
+            $"the game would take it {UiPointers.WouldTake(spot.Point)}, spend {UiPointers.WouldSpend(spot.Point)}");
     }
 
     /// <summary>When the player first saw the game as a frame left it: the clock time of that frame, or of the drawn frame that ended its catch-up.</summary>
@@ -227,10 +243,11 @@ public sealed class StallOracle
     /// <summary>
     /// What a touch met: the frame that took it and the last drawn before, the control it reached and the frame since which
     /// that looked so, the clock time since which the player had seen it so where the last drawn frame showed it so, and
-    /// since which it lay so in every frame, stepped or drawn.
+    /// since which it lay so in every frame, stepped or drawn; and, for the failure's message alone, what the game's own
+    /// rule made of it.
     /// </summary>
     private sealed record Sight(long Frame, long LastDrawn, SceneObject? Target, long EverySince, DateTime? Seen, DateTime AtRest,
-        string? Cover, bool Spends, bool Guided);
+        string? Cover, bool Spends, bool Guided, string Verdict);
 
     private sealed class Press(Watch spot, DateTime made, DateTime runStart, bool isRunFirst)
     {

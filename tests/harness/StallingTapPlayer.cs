@@ -63,13 +63,20 @@ public sealed class StallingTapPlayer
             + $"Stalls:\n{string.Join("\n", oracle.Log)}\nPresses:\n{oracle.Describe()}");
     }
 
-    /// <summary>A few frames, up to half a second, or longer than the host makes up, up to 2 s.</summary>
-    private TimeSpan StallLength() => TimeSpan.FromSeconds(random.NextDouble() switch
+    /// <summary>The longest that the game stands still: by default far longer than the host makes up.</summary>
+    public TimeSpan LongestStall { get; init; } = TimeSpan.FromSeconds(2);
+
+    /// <summary>A few frames, up to half a second, or longer than the host makes up, up to 2 s; none longer than the longest.</summary>
+    private TimeSpan StallLength()
     {
-        < 0.35 => (2 + random.Next(13)) / 60.0,
-        < 0.65 => (15 + random.Next(16)) / 60.0,
-        _ => 0.3 + (random.NextDouble() * 1.7),
-    });
+        var length = TimeSpan.FromSeconds(random.NextDouble() switch
+        {
+            < 0.35 => (2 + random.Next(13)) / 60.0,
+            < 0.65 => (15 + random.Next(16)) / 60.0,
+            _ => 0.3 + (random.NextDouble() * 1.7),
+        });
+        return length <= LongestStall ? length : TimeSpan.FromSeconds(2 / 60.0) + (random.NextDouble() * (LongestStall - TimeSpan.FromSeconds(2 / 60.0)));
+    }
 
     private void Run(List<(DateTime At, bool IsPress)> plan, Queue<(DateTime At, TimeSpan Length)> stalls)
     {

@@ -29,4 +29,14 @@ public sealed class StallRandomTapReviewTests
         game.Wait(1);
         new StallingTapPlayer(game, screen, seed).Play(Taps);
     }
+
+    /// <summary>Stalls no longer than the host makes up, a quarter of a second: frames and the clock keep step.</summary>
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Taps_through_stalls_that_the_host_makes_up_spend_only_on_what_was_drawn_long_enough_and_a_deliberate_click_is_heard(string screen, int seed)
+    {
+        using var game = SpendingScreenRandomTapTests.Open(screen);
+        game.Wait(1);
+        new StallingTapPlayer(game, screen, seed) { LongestStall = TimeSpan.FromSeconds(TestGame.LongestCatchUp / 60.0) }.Play(Taps);
+    }
 }

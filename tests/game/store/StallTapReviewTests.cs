@@ -65,6 +65,54 @@ public sealed class StallTapReviewTests
         Assert.Equal(isBought, (game.Gold, DB.Track.BuyNum) != gold);
     }
 
+    /// <summary>
+    /// The price is shown anew long after any press and drawn for a frame; the game stands still for <paramref name="stall"/>
+    /// seconds with it on screen, and the player clicks it in the first frame after.
+    /// </summary>
+    [Theory]
+    [InlineData("shop row", 0.2, false)]
+    [InlineData("piggy bank", 0.5, true)]
+    [InlineData("revive for gold", 1.0, true)]
+    [InlineData("treasure's paid stage", 2.0, true)]
+    public void A_price_drawn_as_a_stall_began_has_been_in_sight_all_through_it(string screen, double stall, bool isBought)
+    {
+        var (game, price) = Open(screen);
+        using var _ = game;
+        Reshow(game, price);
+        game.Step();
+        game.Stall(TimeSpan.FromSeconds(stall));
+
+        Assert.Equal(isBought, Buys(game, price));
+    }
+
+    /// <summary>
+    /// The price is shown anew long after any press, <paramref name="came"/> seconds before the game stands still for
+    /// <paramref name="stall"/> seconds; the player presses beside it as the stall begins, so beginning a run then, and
+    /// clicks the price <paramref name="gap"/> seconds later by the clock, in the same run.
+    /// </summary>
+    [Theory]
+    [InlineData("shop row", 0.4, 0.25, 0.4, false)]
+    [InlineData("piggy bank", 0.35, 0.25, 0.3, false)]
+    [InlineData("revive for gold", 0.4, 0.5, 0.55, false)]
+    [InlineData("energy for gold", 0.3, 1.0, 0.5, false)]
+    [InlineData("shop row", 1.0, 0.25, 0.4, true)]
+    public void A_later_press_of_a_run_begun_in_a_stall_buys_only_what_lay_there_since_before_it_began(
+        string screen, double came, double stall, double gap, bool isBought)
+    {
+        var (game, price) = Open(screen);
+        using var _ = game;
+        Reshow(game, price);
+        game.Wait(came);
+        var pressed = game.Clock.UtcNow;
+        Input.PostPress(Aside);
+        Input.PostRelease(Aside);
+        game.Stall(TimeSpan.FromSeconds(stall));
+        while (game.Clock.UtcNow.AddSeconds(1 / 60.0) < pressed.AddSeconds(gap))
+            game.Step();
+
+        Assert.Equal(isBought, Buys(game, price));
+    }
+
     private static (TestGame Game, MButton Price) Open(string screen)
     {
         var (open, path, _) = SpendingControlTests.Spenders[screen];
