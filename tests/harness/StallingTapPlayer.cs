@@ -15,8 +15,6 @@ public sealed class StallingTapPlayer
 
     private static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(1 / 60.0);
 
-    private static readonly string[] Leaving = ["Close", "Back", "Home", "Exit", "Quit", "Cancel", "Later", "No"];
-
     private readonly TestGame game;
     private readonly string screen;
     private readonly int seed;
@@ -30,7 +28,7 @@ public sealed class StallingTapPlayer
     {
         (this.game, this.screen, this.seed) = (game, screen, seed);
         random = new Random(seed);
-        oracle = new StallOracle(game, places.Concat(ButtonMiddles()).Concat(Grid()));
+        oracle = new StallOracle(game, places.Concat(RandomTapPlayer.ButtonMiddles()).Concat(RandomTapPlayer.Grid(Pitch)));
         aims = [.. oracle.Spots.Where(spot => places.Contains(spot.Point))];
     }
 
@@ -128,18 +126,7 @@ public sealed class StallingTapPlayer
         if (aims.Length > 0)
             return aims[random.Next(aims.Length)];
         var buttons = oracle.Spots.Where(spot => spot.Drawn.Target?.Get<MButton>() is { IsRunning: true } button
-            && !Leaving.Any(name => button.Owner.Name.Contains(name, StringComparison.Ordinal))).ToArray();
+            && !RandomTapPlayer.Leaving.Any(name => button.Owner.Name.Contains(name, StringComparison.Ordinal))).ToArray();
         return buttons.Length > 0 ? buttons[random.Next(buttons.Length)] : oracle.Spots[random.Next(oracle.Spots.Count)];
-    }
-
-    private static IEnumerable<Vector2> ButtonMiddles() => Scene.FindAll<MButton>().Where(button => button.IsRunning)
-        .Select(button => button.Rect.ScreenBounds.Center).Where(Frame.Bounds.Contains);
-
-    private static IEnumerable<Vector2> Grid()
-    {
-        var columns = (int)(Frame.Bounds.Size.X / Pitch);
-        var rows = (int)(Frame.Bounds.Size.Y / Pitch);
-        return Enumerable.Range(0, columns * rows)
-            .Select(index => Frame.Bounds.Min + new Vector2(((index % columns) + 0.5f) * Pitch, ((index / columns) + 0.5f) * Pitch));
     }
 }
