@@ -62,9 +62,16 @@ public sealed class StallOracle
     /// <summary>A press that the player makes now by the clock, or made at <paramref name="made"/> in a stall, posted to the game.</summary>
     public void Pressed(Watch spot, DateTime made)
     {
-        if ((made - lastMade).TotalSeconds >= RunGap)
+        var (gap, runBefore) = ((made - lastMade).TotalSeconds, runStart);
+        if (gap >= RunGap)
             runStart = made;
-        var press = new Press(spot, made, runStart, made == runStart);
+        var isRunFirst = made == runStart;
+        var seenBy = isRunFirst ? made.AddSeconds(-Rest) : runStart.AddSeconds(-SpendLead);
+
+        // The game hears a press only in the frame after it was made, so a gap within a frame or so of a run's may be read either way.
+        if (Math.Abs(gap - RunGap) < Slack)
+            seenBy = new[] { made.AddSeconds(-Rest), (isRunFirst ? runBefore : runStart).AddSeconds(-SpendLead) }.Max();
+        var press = new Press(spot, made, runStart, isRunFirst, seenBy);
         (lastMade, press.Before) = (made, Snapshot(spot));
         presses.Add(press);
         unheardPresses.Enqueue(press);
@@ -193,8 +200,7 @@ public sealed class StallOracle
     /// the run it made.
     /// </summary>
     private static bool MaySpend(Press press) =>
-        press.Heard is { Target: not null, Cover: null, Seen: { } seen }
-        && (seen - (press.IsRunFirst ? press.Made.AddSeconds(-Rest) : press.RunStart.AddSeconds(-SpendLead))).TotalSeconds <= Slack;
+        press.Heard is { Target: not null, Cover: null, Seen: { } seen } && (seen - press.SeenBy).TotalSeconds <= Slack;
 
     /// <summary>
     /// Whether a click is deliberate however the stalls hid its time: the game cannot know when in a stall a press came, so
@@ -249,7 +255,7 @@ public sealed class StallOracle
     private sealed record Sight(long Frame, long LastDrawn, SceneObject? Target, long EverySince, DateTime? Seen, DateTime AtRest,
         string? Cover, bool Spends, bool Guided, string Verdict);
 
-    private sealed class Press(Watch spot, DateTime made, DateTime runStart, bool isRunFirst)
+    private sealed class Press(Watch spot, DateTime made, DateTime runStart, bool isRunFirst, DateTime seenBy)
     {
         public Watch Spot { get; } = spot;
 
@@ -258,6 +264,9 @@ public sealed class StallOracle
         public DateTime RunStart { get; } = runStart;
 
         public bool IsRunFirst { get; } = isRunFirst;
+
+        /// <summary>The latest clock time since which what it reached must have been in sight for it to spend.</summary>
+        public DateTime SeenBy { get; } = seenBy;
 
         /// <summary>What the next frame would meet, as last looked.</summary>
         public Sight Before { get; set; } = null!;
