@@ -13,7 +13,8 @@ public sealed class RandomTapPlayer
 {
     private const float Pitch = 80;
 
-    private static readonly string[] Leaving = ["Close", "Back", "Home", "Exit", "Quit", "Cancel", "Later", "No"];
+    /// <summary>The words of buttons that leave a screen, which a player who taps on through it mostly keeps off.</summary>
+    internal static readonly string[] Leaving = ["Close", "Back", "Home", "Exit", "Quit", "Cancel", "Later", "No"];
 
     private readonly TestGame game;
     private readonly string screen;
@@ -119,15 +120,16 @@ public sealed class RandomTapPlayer
             $"{screen}, seed {seed}:\n{string.Join("\n", oracle.Faults.Take(6))}\nTaps (frame, since the last press, where, on what):\n{string.Join("\n", log)}");
     }
 
-    private static IEnumerable<Vector2> ButtonMiddles() => Scene.FindAll<MButton>().Where(button => button.IsRunning)
+    internal static IEnumerable<Vector2> ButtonMiddles() => Scene.FindAll<MButton>().Where(button => button.IsRunning)
         .Select(button => button.Rect.ScreenBounds.Center).Where(Frame.Bounds.Contains);
 
-    private static IEnumerable<Vector2> Grid()
+    /// <summary>The middles of squares that far apart over the frame.</summary>
+    internal static IEnumerable<Vector2> Grid(float pitch = Pitch)
     {
-        var columns = (int)(Frame.Bounds.Size.X / Pitch);
-        var rows = (int)(Frame.Bounds.Size.Y / Pitch);
+        var columns = (int)(Frame.Bounds.Size.X / pitch);
+        var rows = (int)(Frame.Bounds.Size.Y / pitch);
         return Enumerable.Range(0, columns * rows)
-            .Select(index => Frame.Bounds.Min + new Vector2(((index % columns) + 0.5f) * Pitch, ((index / columns) + 0.5f) * Pitch));
+            .Select(index => Frame.Bounds.Min + new Vector2(((index % columns) + 0.5f) * pitch, ((index / columns) + 0.5f) * pitch));
     }
 
     private SeenSpot Choose(SeenSpot? last)

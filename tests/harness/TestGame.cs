@@ -8,6 +8,9 @@ namespace Zephyrine.Tests;
 /// </summary>
 public sealed partial class TestGame : IDisposable
 {
+    /// <summary>The most frames that the desktop host steps at once: a quarter of a second of them.</summary>
+    public const int LongestCatchUp = 15;
+
     private static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(1 / 60.0);
     private static StaticState? engineState;
     private static StaticState? gameState;
@@ -70,13 +73,30 @@ public sealed partial class TestGame : IDisposable
     /// <summary>
     /// Runs frames at once, as a host does that fell that far behind, drawing only the last: what the frames before it
     /// did, the player never saw. One that stood still longer than it makes up drops that many frames of time before
-    /// them (<paramref name="dropped"/>), while what it drew last stays on the screen.
+    /// them (<paramref name="dropped"/>), while what it drew last stays on the screen. <paramref name="afterFrame"/> looks
+    /// after each, told whether it is drawn.
     /// </summary>
-    public void CatchUp(int frames, int dropped = 0)
+    public void CatchUp(int frames, int dropped = 0, Action<bool>? afterFrame = null)
     {
         Clock.Advance(FrameTime * dropped);
         for (var left = frames - 1; left >= 0; left--)
+        {
             StepFrame(untilDrawn: left, stalled: left == frames - 1 ? dropped : 0);
+            afterFrame?.Invoke(left == 0);
+        }
+    }
+
+    /// <summary>
+    /// The host stands still that long by the clock, as on a slow disk or in a collection, then steps the frames it missed
+    /// at once, no more than <see cref="LongestCatchUp"/> of them, and draws only the last: what it lost beyond them is
+    /// dropped, and what it drew last stayed on the screen. What was posted before is heard in the first of them.
+    /// </summary>
+    public void Stall(TimeSpan time, Action<bool>? afterFrame = null)
+    {
+        var frames = Math.Clamp((int)(time / FrameTime), 1, LongestCatchUp);
+        var lost = Math.Max(0, (time - (frames * FrameTime)).Ticks);
+        Clock.Advance(TimeSpan.FromTicks(lost % FrameTime.Ticks));
+        CatchUp(frames, (int)(lost / FrameTime.Ticks), afterFrame);
     }
 
     private void StepFrame(int untilDrawn, int stalled = 0)

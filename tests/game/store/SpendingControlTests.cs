@@ -156,7 +156,7 @@ public sealed class SpendingControlTests
     }
 
     /// <summary>The last running button whose path holds that part, that a tap in its middle would click.</summary>
-    private static MButton Button(string path) => Scene.FindAll<MButton>().Last(button =>
+    internal static MButton Button(string path) => Scene.FindAll<MButton>().Last(button =>
         button.IsRunning && button.Owner.Path.Contains(path, StringComparison.Ordinal)
         && UiPointers.ClickTargetAt(button.Rect.ScreenBounds.Center) == button.Owner);
 

@@ -65,7 +65,7 @@ public sealed class SpendingScreenRandomTapTests
 
     public static TheoryData<string> ScannedScreens => [.. Endurance.IsLong ? Names : Scanned];
 
-    private static IEnumerable<string> Names => SpendingControlTests.Spenders.Keys.Append("shop scrolled").Concat(Sequences.Keys);
+    internal static IEnumerable<string> Names => SpendingControlTests.Spenders.Keys.Append("shop scrolled").Concat(Sequences.Keys);
 
     public static TheoryData<string, int> Screens()
     {
@@ -123,7 +123,7 @@ public sealed class SpendingScreenRandomTapTests
 
     private static bool IsOnButton(SeenSpot spot) => spot.Target?.Get<MButton>() is { IsRunning: true, interactable: true };
 
-    private static TestGame Open(string screen)
+    internal static TestGame Open(string screen)
     {
         if (Sequences.TryGetValue(screen, out var sequence))
             return sequence();
