@@ -34,6 +34,9 @@ public static class Time
     private static readonly long[] droppedBy = new long[Recalled];
     private static long dropped;
 
+    /// <summary>How many frames of time the host had dropped when it last drew.</summary>
+    private static long droppedWhenDrawn;
+
     /// <summary>Seconds of game time since the start.</summary>
     public static double Elapsed => runningFrames / 60.0;
 
@@ -47,18 +50,26 @@ public static class Time
     /// The frame in which the player first saw the game as it was at the end of <paramref name="frame"/>: that one, or the
     /// drawn frame that a catch-up ended in. One not drawn yet is seen in the frame the host draws next.
     /// </summary>
-    internal static long SeenIn(long frame) => IsRecalled(frame) ? shownIn[frame % Recalled] : frame;
+    private static long SeenIn(long frame) => IsRecalled(frame) ? shownIn[frame % Recalled] : frame;
 
     /// <summary>
-    /// How long, in frames by the clock, the player will have seen the game as it was at the end of
-    /// <paramref name="frame"/> once the host draws next: what was drawn before a stall stayed in their sight, frozen,
-    /// through the frames caught up on and the time dropped, while what came in a catch-up is seen only from its frame drawn.
+    /// The frame by the clock, time dropped counted in, in which a press heard now came at the earliest: one heard as the
+    /// host catches up may have come as soon as the picture drawn before the stall went up.
     /// </summary>
-    internal static long InSightFor(long frame)
+    internal static long HeardAtEarliest => FrameCount + droppedWhenDrawn;
+
+    /// <summary>The frame by the clock in which a press heard now came at the latest: as late as the frame the host draws next.</summary>
+    internal static long HeardAtLatest => DrawnFrame + dropped;
+
+    /// <summary>
+    /// The frame by the clock in which the player first saw the game as it was at the end of <paramref name="frame"/>:
+    /// what was drawn before a stall stayed in their sight, frozen, through the frames caught up on and the time dropped,
+    /// while what came in a catch-up is seen only from its frame drawn.
+    /// </summary>
+    internal static long SeenAt(long frame)
     {
         var seen = SeenIn(frame);
-        var droppedBefore = IsRecalled(seen) ? droppedBy[seen % Recalled] : seen > FrameCount ? dropped : 0;
-        return DrawnFrame + dropped - (seen + droppedBefore);
+        return seen + (IsRecalled(seen) ? droppedBy[seen % Recalled] : seen > FrameCount ? dropped : 0);
     }
 
     private static bool IsRecalled(long frame) => frame >= 0 && frame <= FrameCount && frame > FrameCount - Recalled;
@@ -67,6 +78,8 @@ public static class Time
     /// <param name="stalled">How many frames of time the host dropped just before this one.</param>
     internal static void Advance(int untilDrawn, int stalled)
     {
+        if (DrawnFrame == FrameCount)
+            droppedWhenDrawn = dropped;
         FrameCount++;
         dropped += stalled;
         droppedBy[FrameCount % Recalled] = dropped;

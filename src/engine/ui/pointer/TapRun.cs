@@ -127,6 +127,7 @@ internal static class TapRun
     private static readonly Spares<Way> spareWays = new(static _ => 0);
     private static readonly Spares<double[]> sparePlaces = new(static place => place.Length);
 
+    /// <summary>The frame by the clock in which the run's last touch came at the latest.</summary>
     private static long lastTouch = long.MinValue / 2;
 
     /// <summary>The frame in which the frame last moved in the window: nothing on it has lain at rest for longer.</summary>
@@ -135,6 +136,9 @@ internal static class TapRun
     /// <summary>What has lain as it does since this frame, or before, has been there all along as far as taps go.</summary>
     private static long allAlong = long.MinValue / 2;
     private static long runStart;
+
+    /// <summary>The frame by the clock in which the run began at the earliest.</summary>
+    private static long runBegan;
     private static DateTime? awaySince;
 
     /// <summary>
@@ -160,8 +164,12 @@ internal static class TapRun
 
     private static long Now => Time.FrameCount;
 
-    /// <summary>Whether a run goes on: its last press, or the release that began it, came less than <see cref="Gap"/> ago.</summary>
-    private static bool IsGoing => Now - lastTouch < Gap;
+    /// <summary>
+    /// Whether a run goes on: its last press, or the release that began it, came less than <see cref="Gap"/> ago by the clock,
+    /// counting the time that a stall dropped, and as strictly as a catch-up leaves it: from the latest that touch may have
+    /// come to the earliest that one heard now may have.
+    /// </summary>
+    private static bool IsGoing => Time.HeardAtEarliest - lastTouch < Gap;
 
     /// <summary>Whether a finger is down: its release asks what lay over its control while it was held.</summary>
     private static bool IsHeld
@@ -212,13 +220,14 @@ internal static class TapRun
     /// <summary>
     /// A touch that times the run: it goes on from here, or begins. One heard as the host catches up on frames it did not
     /// draw may have come as late as the frame it draws, and the pause to the next touch is counted from there, so a
-    /// stall of the game does not stretch a run's pause that the clock did not.
+    /// stall of the game does not stretch a run's pause that the clock did not; the time that it dropped is counted, so
+    /// neither does it shorten one that the clock did not.
     /// </summary>
     private static void GoOn()
     {
         if (!IsGoing)
             BeginRun();
-        lastTouch = Time.DrawnFrame;
+        lastTouch = Time.HeardAtLatest;
     }
 
     /// <summary>
@@ -553,15 +562,25 @@ internal static class TapRun
         var inSightSince = Math.Max(ExposedAt(point).Frame, shownAnew);
         var spendSince = Math.Max(Math.Max(since, elsewhere ?? long.MinValue), Math.Max(inSightSince, control.LookFrame));
         // What lay there only in frames that were never drawn has not been in the player's sight, while what lay in the
-        // picture drawn before a catch-up stayed in it until the catch-up draws, and a press heard then may have come as
-        // late as that: it takes what a press then would, but spends only as one that came at the catch-up's start.
-        var isTaken = since <= allAlong || Time.InSightFor(since) >= Rest || (!isNewRun && spot != null && spot.Continues(control, since, beside));
+        // picture drawn before a stall stayed in it through the time dropped and until the catch-up draws, and a press
+        // heard then may have come as late as that: it takes what a press then would, but spends only as one that came as
+        // the stall began.
+        var isTaken = since <= allAlong || IsInSightToTake(since) || (!isNewRun && spot != null && spot.Continues(control, since, beside));
         // The first tap after a pause spends on what has lain there a moment, looking as it does; the run's later taps only
         // on what lay there so well before the run began. What the game came back to spends once it has been on screen a
         // moment, by whichever press of the run comes then.
-        var maySpend = isTaken && Time.SeenIn(spendSince) <= (isNewRun ? Now - Rest : runStart - SpendLead) && allAlong <= Now - Rest && IsSeen(control);
+        var maySpend = isTaken && (isNewRun ? IsInSightToSpend(spendSince) : Time.SeenAt(spendSince) <= runBegan - SpendLead) && IsInSightToSpend(allAlong) && IsSeen(control);
         return (new(isTaken, maySpend), since);
     }
+
+    /// <summary>
+    /// Whether a press heard now takes what has lain as it does since <paramref name="frame"/>: the player had seen it for
+    /// <see cref="Rest"/> by the clock, had the press come as late as it may have.
+    /// </summary>
+    private static bool IsInSightToTake(long frame) => Time.HeardAtLatest - Time.SeenAt(frame) >= Rest;
+
+    /// <summary>As <see cref="IsInSightToTake"/>, for a spend: had the press come as early as it may have.</summary>
+    private static bool IsInSightToSpend(long frame) => Time.HeardAtEarliest - Time.SeenAt(frame) >= Rest;
 
     /// <summary>
     /// Whether the player sees <paramref name="control"/>: its groups leave it more than faint, and a picture of it, its own
@@ -593,6 +612,7 @@ internal static class TapRun
         goneBefore.Clear();
         goneRest = null;
         runStart = Now;
+        runBegan = Time.HeardAtEarliest;
         isWatching = true;
         foreach (var spot in spots)
             spot.Forget();
