@@ -58,26 +58,29 @@ public sealed partial class TapRunTests
     /// <summary>
     /// A dialog opened by a tap, that many frames before the game stands still for that many; the host makes up a quarter
     /// of a second of them and drops the rest. The player clicks its Close, or its price, in the stall, heard as the game
-    /// catches up, or that many frames after it; and whether Close is heard. The picture drawn before the stall stayed in
-    /// their sight, so Close is heard once the dialog has lain there 0.3 s by the clock when the game draws, while the price
-    /// is judged as early as the click may have come, in the run that the opening tap began, and buys nothing.
+    /// catches up, or that many frames after it; and whether Close is heard, and the price buys. The picture drawn before
+    /// the stall stayed in their sight, so Close is heard once the dialog has lain there 0.3 s by the clock when the game
+    /// draws, while the price is judged as early as the click may have come: in the stall, in the run that the opening tap
+    /// began, buying nothing; after it, as the first click after a pause once the time dropped makes one.
     /// </summary>
-    public static TheoryData<int, int, int?, bool> StallsAfterADialogCame => new()
+    public static TheoryData<int, int, int?, bool, bool> StallsAfterADialogCame => new()
     {
-        { 6, 60, null, true },
-        { 6, 36, null, true },
-        { 1, 60, null, true },
-        { 1, 15, null, false },
-        { 8, 12, null, true },
-        { 4, 12, null, false },
-        { 0, 60, 0, true },
-        { 1, 12, 1, false },
-        { 4, 12, 3, true },
+        { 6, 60, null, true, false },
+        { 6, 36, null, true, false },
+        { 1, 60, null, true, false },
+        { 1, 15, null, false, false },
+        { 8, 12, null, true, false },
+        { 4, 12, null, false, false },
+        { 0, 60, 0, true, true },
+        { 0, 40, 0, true, true },
+        { 0, 30, 0, true, false },
+        { 1, 12, 1, false, false },
+        { 4, 12, 3, true, false },
     };
 
     [Theory]
     [MemberData(nameof(StallsAfterADialogCame))]
-    public void APlainClickOnWhatLayInSightThroughAStallIsHeardAndAPriceThenBuysNothing(int restedFor, int stall, int? after, bool isHeard)
+    public void APlainClickOnWhatLayInSightThroughAStallIsHeardAndAPriceOnlyAfterAPause(int restedFor, int stall, int? after, bool isHeard, bool isBought)
     {
         SceneObject[] dialog = [];
         Button("open").Clicked += () =>
@@ -106,7 +109,7 @@ public sealed partial class TapRunTests
             if (after != null)
                 Game.TapAt(point);
 
-            Assert.Equal(clicked == "close" && isHeard, heard.Contains(clicked));
+            Assert.Equal(clicked == "close" ? isHeard : isBought, heard.Contains(clicked));
             foreach (var piece in dialog)
                 piece.Destroy();
             Game.Wait(RunGap);
