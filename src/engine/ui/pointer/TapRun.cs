@@ -137,8 +137,13 @@ internal static class TapRun
     private static long allAlong = long.MinValue / 2;
     private static long runStart;
 
-    /// <summary>The frame by the clock in which the run began at the earliest.</summary>
+    /// <summary>
+    /// The frame by the clock in which the run began at the earliest, as its touches so far tell (<see cref="RunBegan"/>).
+    /// </summary>
     private static long runBegan;
+
+    /// <summary>How many touches have timed the run going on.</summary>
+    private static int runTouches;
     private static DateTime? awaySince;
 
     /// <summary>
@@ -227,6 +232,8 @@ internal static class TapRun
     {
         if (!IsGoing)
             BeginRun();
+        runBegan = RunBegan;
+        runTouches++;
         lastTouch = Time.HeardAtLatest;
     }
 
@@ -569,9 +576,17 @@ internal static class TapRun
         // The first tap after a pause spends on what has lain there a moment, looking as it does; the run's later taps only
         // on what lay there so well before the run began. What the game came back to spends once it has been on screen a
         // moment, by whichever press of the run comes then.
-        var maySpend = isTaken && (isNewRun ? IsInSightToSpend(spendSince) : Time.SeenAt(spendSince) <= runBegan - SpendLead) && IsInSightToSpend(allAlong) && IsSeen(control);
+        var maySpend = isTaken && (isNewRun ? IsInSightToSpend(spendSince) : Time.SeenAt(spendSince) <= RunBegan - SpendLead) && IsInSightToSpend(allAlong) && IsSeen(control);
         return (new(isTaken, maySpend), since);
     }
+
+    /// <summary>
+    /// The earliest frame by the clock in which the run going on may have begun, were a touch heard now of it. A touch heard
+    /// as the host caught up may have come at any moment of the stall: the run began no sooner than the earliest that its
+    /// first touch may have come, nor than the earliest that any later one, this one too, may have, less a pause of
+    /// <see cref="Gap"/> for each touch before it, for a run's touches are closer than that.
+    /// </summary>
+    private static long RunBegan => Math.Max(runBegan, Time.HeardAtEarliest - (runTouches * Gap));
 
     /// <summary>
     /// Whether a press heard now takes what has lain as it does since <paramref name="frame"/>: the player had seen it for
@@ -612,7 +627,8 @@ internal static class TapRun
         goneBefore.Clear();
         goneRest = null;
         runStart = Now;
-        runBegan = Time.HeardAtEarliest;
+        runBegan = long.MinValue / 2;
+        runTouches = 0;
         isWatching = true;
         foreach (var spot in spots)
             spot.Forget();
