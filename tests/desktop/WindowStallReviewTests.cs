@@ -11,7 +11,7 @@ namespace Zephyrine.Tests;
 /// </summary>
 public sealed class WindowStallReviewTests : IDisposable
 {
-    private const int Gold = 2000;
+    internal const int Gold = 2000;
 
     /// <summary>What the window may lag the headless rehearsal by in bringing a dialog to rest.</summary>
     private const double Lag = 0.1;

@@ -11,8 +11,6 @@ namespace Zephyrine.Tests;
 /// </summary>
 public sealed class WindowStallTouchReviewTests : IDisposable
 {
-    private const int Gold = 2000;
-
     /// <summary>What the window may lag the headless rehearsal by in bringing a dialog to rest.</summary>
     private const double Lag = 0.1;
 
@@ -48,7 +46,7 @@ public sealed class WindowStallTouchReviewTests : IDisposable
             cues.Add(WindowGame.ClickAt(stallAt + at, refill.Quiet));
         window.Play(cues);
         using var saved = window.QuitAfter($"stall-touch-{stall}-{touchAt}-{buyAfter}");
-        Assert.True(saved.Gold < Gold, "The deliberate click on the price bought nothing.");
+        Assert.True(saved.Gold < WindowStallReviewTests.Gold, "The deliberate click on the price bought nothing.");
     }
 
     public void Dispose() => window.Dispose();
