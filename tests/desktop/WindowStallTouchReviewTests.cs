@@ -14,8 +14,11 @@ public sealed class WindowStallTouchReviewTests : IDisposable
     /// <summary>What the window may lag the headless rehearsal by in bringing a dialog to rest.</summary>
     private const double Lag = 0.1;
 
-    /// <summary>How long after the refill came to rest the stall begins: too soon for a run begun then to buy it.</summary>
-    private const double StallAfterRest = 0.25;
+    /// <summary>
+    /// How long after the refill came to rest the stall begins: too soon for a run begun then to buy it, and, where the
+    /// touch in the stall is on the price, too soon for a press as the stall began to buy it.
+    /// </summary>
+    private const double StallAfterRest = 0.25, StallSoonAfterRest = 0.1;
 
     private readonly WindowGame window = new();
 
@@ -37,15 +40,29 @@ public sealed class WindowStallTouchReviewTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stalls))]
-    public void A_price_clicked_a_pause_after_a_touch_in_a_stall_buys(double stall, double? touchAt, double buyAfter)
+    public void A_price_clicked_a_pause_after_a_touch_in_a_stall_buys(double stall, double? touchAt, double buyAfter) =>
+        ClickAfterATouchInAStall(stall, touchAt, buyAfter, onThePrice: false, StallAfterRest);
+
+    /// <summary>
+    /// As above, the touch in the stall on the price itself, which the game may hold off, for it cannot tell when in the
+    /// stall it came: the player, who saw nothing happen, clicks again once the game runs. The stall begins sooner after the
+    /// refill came to rest, or the click in it buys, as one made as the stall began may.
+    /// </summary>
+    [Theory]
+    [InlineData(1.0, 0.3, 0.3)]
+    [InlineData(2.0, 1.5, 0.35)]
+    public void A_price_clicked_again_a_pause_after_a_click_on_it_in_a_stall_buys(double stall, double touchAt, double buyAfter) =>
+        ClickAfterATouchInAStall(stall, touchAt, buyAfter, onThePrice: true, StallSoonAfterRest);
+
+    private void ClickAfterATouchInAStall(double stall, double? touchAt, double buyAfter, bool onThePrice, double stallAfterRest)
     {
         var refill = WindowStallReviewTests.OpenHome(window, WindowStallReviewTests.StalledDialog.EnergyRefill);
-        var stallAt = refill.Rests + Lag + StallAfterRest;
+        var stallAt = refill.Rests + Lag + stallAfterRest;
         List<WindowGame.Cue> cues = [WindowGame.ClickAt(0, refill.Opener), .. window.Stall(stallAt, stall), WindowGame.ClickAt(stallAt + stall + buyAfter, refill.Price)];
         if (touchAt is { } at)
-            cues.Add(WindowGame.ClickAt(stallAt + at, refill.Quiet));
+            cues.Add(WindowGame.ClickAt(stallAt + at, onThePrice ? refill.Price : refill.Quiet));
         window.Play(cues);
-        using var saved = window.QuitAfter($"stall-touch-{stall}-{touchAt}-{buyAfter}");
+        using var saved = window.QuitAfter($"stall-touch-{stall}-{touchAt}-{buyAfter}-{onThePrice}");
         Assert.True(saved.Gold < WindowStallReviewTests.Gold, "The deliberate click on the price bought nothing.");
     }
 
