@@ -1,5 +1,7 @@
 using Xunit.Abstractions;
 
+using static Zephyrine.Tests.StallProbe;
+
 namespace Zephyrine.Tests;
 
 /// <summary>
@@ -16,14 +18,6 @@ namespace Zephyrine.Tests;
 /// </summary>
 internal sealed class StallBuyProbe(WindowGame window, ITestOutputHelper output)
 {
-    private const double SpendLead = 0.5, Rest = 0.3, Gap = 0.6;
-
-    /// <summary>What a moment of the probe may fall off the clock by: the mouse's own delays, a frame and a drawing.</summary>
-    private const double Slack = 0.05;
-
-    /// <summary>How much later than the rehearsal the window may bring the dialog to rest.</summary>
-    private const double Lag = 0.15;
-
     private static readonly double[] Stalls = [0.05, 0.15, 0.3, 0.5, 0.8, 1.2, 2.0, 3.0];
     private static readonly double[] Gaps = [0.05, 0.15, 0.25, 0.35, 0.45, 0.55, 0.7, 0.9, 1.2];
 
@@ -89,12 +83,4 @@ internal sealed class StallBuyProbe(WindowGame window, ITestOutputHelper output)
             last = (at, at - last.At < Gap + Slack ? last.Soonest : at, at - last.At < Gap - Slack ? last.Latest : at);
         }
     }
-
-    /// <summary>
-    /// Whether a press at <paramref name="at"/>, after one at <paramref name="last"/> of a run begun at
-    /// <paramref name="runBegan"/>, may buy what lay at rest in sight from <paramref name="seen"/> at the soonest: either
-    /// reading of the run, where a moment's slack would change it, counts.
-    /// </summary>
-    private static bool MayBuy(double at, double last, double runBegan, double seen) =>
-        (at - last > Gap - Slack && at - seen > Rest - Slack) || (at - last < Gap + Slack && runBegan - SpendLead > seen - Slack);
 }
