@@ -11,7 +11,7 @@ namespace Zephyrine.Tests;
 /// </summary>
 public sealed class WindowStallReviewTests : IDisposable
 {
-    private const int Gold = 2000;
+    internal const int Gold = 2000;
 
     /// <summary>What the window may lag the headless rehearsal by in bringing a dialog to rest.</summary>
     private const double Lag = 0.1;
@@ -100,15 +100,30 @@ public sealed class WindowStallReviewTests : IDisposable
         using (var rehearsal = TestGame.Start(screen.LevelsCleared, gold: Gold, arrange: screen.Arrange, setup: WindowGame.Setup))
         {
             (opening, var rests) = window.RehearseDialog(rehearsal, screen.Opener, screen.Price);
-            opened = new(opening.Opener, opening.Button, TestGame.PointOn("Close")!.Value, rests);
+            var close = TestGame.PointOn("Close")!.Value;
+            opened = new(opening.Opener, opening.Button, close, rests, QuietPoint(rehearsal, opening.Button, close));
         }
 
         window.StartAtHome(opening.PopUps);
         return opened;
     }
 
+    /// <summary>
+    /// A point of the dialog's panel between its price and its Close where a tap clicks nothing and leaves the dialog open,
+    /// as the rehearsal finds by tapping there.
+    /// </summary>
+    private static Vector2 QuietPoint(TestGame rehearsal, Vector2 price, Vector2 close)
+    {
+        var quiet = Enumerable.Range(3, 5).Select(tenths => Vector2.Lerp(price, close, tenths / 10f))
+            .First(point => UiPointers.HitTest(point) != null && UiPointers.ClickTargetAt(point) == null);
+        rehearsal.TapAt(quiet);
+        rehearsal.Wait(1);
+        Assert.True(UiPointers.WouldTake(price) && UiPointers.ClickTargetAt(price) != null, "A tap on the dialog's panel closed it.");
+        return quiet;
+    }
+
     /// <summary>A dialog that a control of the home opens, with a price and a Close.</summary>
     public enum StalledDialog { EnergyRefill, PiggyBank }
 
-    internal sealed record Opened(Vector2 Opener, Vector2 Price, Vector2 Close, double Rests);
+    internal sealed record Opened(Vector2 Opener, Vector2 Price, Vector2 Close, double Rests, Vector2 Quiet);
 }

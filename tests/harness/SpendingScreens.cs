@@ -117,7 +117,8 @@ public static class SpendingScreens
         return (buy, close);
     }
 
-    private static void HintsRunOut()
+    /// <summary>Readies a record whose hints have run out, with the shop's scenes on its home.</summary>
+    internal static void HintsRunOut()
     {
         StoreScenes.PutOnHome();
         DB.Bag.SetProp(nameof(PropID.Hint), 0);

@@ -16,13 +16,13 @@ namespace Zephyrine.Tests;
 /// </summary>
 public sealed class StallProbe(WindowGame window, ITestOutputHelper output)
 {
-    private const double SpendLead = 0.5, Rest = 0.3, Gap = 0.6;
+    internal const double SpendLead = 0.5, Rest = 0.3, Gap = 0.6;
 
     /// <summary>What a moment of the probe may fall off the clock by: the mouse's own delays, a frame and a drawing.</summary>
-    private const double Slack = 0.05;
+    internal const double Slack = 0.05;
 
     /// <summary>How much later than the rehearsal the window may bring the dialog to rest.</summary>
-    private const double Lag = 0.15;
+    internal const double Lag = 0.15;
 
     private const int Rounds = 5;
 
@@ -109,6 +109,6 @@ public sealed class StallProbe(WindowGame window, ITestOutputHelper output)
     /// <paramref name="runBegan"/>, may buy what lay at rest in sight from <paramref name="seen"/> at the soonest: either
     /// reading of the run, where a moment's slack would change it, counts.
     /// </summary>
-    private static bool MayBuy(double at, double last, double runBegan, double seen) =>
+    internal static bool MayBuy(double at, double last, double runBegan, double seen) =>
         (at - last > Gap - Slack && at - seen > Rest - Slack) || (at - last < Gap + Slack && runBegan - SpendLead > seen - Slack);
 }
