@@ -1,0 +1,243 @@
+using System.Numerics;
+
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// Fixed taps on a price through stalls that straddle what the earlier cases leave alone: a price that comes in a frame
+/// that a catch-up steps but does not draw, a run kept up by presses through several stalls, a click heard in a catch-up
+/// after a plain pause, and a stall just before or after the window loses the focus or comes back from hidden. The player's
+/// clock times are the test's own, so each row says what the player saw and whether it may buy.
+/// </summary>
+public sealed class StallStraddleReviewTests
+{
+    private const double Frame = 1 / 60.0;
+
+    /// <summary>A place beside the frame, where a press reaches nothing but is still a press of the run.</summary>
+    private static readonly Vector2 Aside = new(-40, -40);
+
+    /// <summary>
+    /// The price is off screen; the game stands still for <paramref name="stall"/> seconds and, catching up, shows the price
+    /// in the <paramref name="cameIn"/>th frame that it steps; the player clicks it once it has been drawn for
+    /// <paramref name="drawn"/> frames, long after any press.
+    /// </summary>
+    [Theory]
+    [InlineData("shop row", 0.25, 1, 6, false)]
+    [InlineData("piggy bank", 1.0, 3, 12, false)]
+    [InlineData("revive for gold", 2.0, 14, 15, false)]
+    [InlineData("treasure's paid stage", 3.0, 1, 12, false)]
+    [InlineData("season pass premium", 0.5, 8, 16, false)]
+    [InlineData("energy for gold", 1.0, 3, 24, true)]
+    [InlineData("shop row", 3.0, 1, 24, true)]
+    public void A_price_that_came_in_a_frame_a_catch_up_did_not_draw_is_in_sight_only_from_the_frame_drawn(
+        string screen, double stall, int cameIn, int drawn, bool isBought)
+    {
+        var (game, price) = Open(screen);
+        using var _ = game;
+        price.Owner.SetActive(false);
+        game.Step(2);
+        var stepped = 0;
+        game.Stall(TimeSpan.FromSeconds(stall), _ =>
+        {
+            if (++stepped == cameIn)
+                price.Owner.SetActive(true);
+        });
+        game.Step(drawn - 1);
+
+        Assert.Equal(isBought, Buys(game, price));
+    }
+
+    /// <summary>
+    /// The price is shown anew <paramref name="lead"/> seconds before the player presses beside it, beginning a run (after it,
+    /// where the lead is negative). Then the game stands still <paramref name="stalls"/> times for <paramref name="stall"/>
+    /// seconds, a frame drawn between, and the player keeps the run up by pressing beside the price every 0.3 s of each
+    /// stall from 0.2 s into it, <paramref name="together"/> presses at a time; at last the player clicks the price, in the
+    /// last stall (heard with the others as the game catches up) or in the first frame after it. Every press is less than
+    /// 0.6 s after the one before by the clock, and the price has not lain there since 0.5 s before the run began.
+    /// </summary>
+    [Theory]
+    [InlineData("shop row", 0.35, 1, 1.5, 1, true)]
+    [InlineData("shop row", 0.35, 3, 0.4, 1, false)]
+    [InlineData("piggy bank", 0.2, 2, 1.0, 2, false)]
+    [InlineData("revive for gold", 0.45, 4, 0.25, 1, true)]
+    [InlineData("treasure's paid stage", -0.05, 1, 2.0, 1, true)]
+    [InlineData("treasure's paid stage", -0.05, 2, 0.7, 3, false)]
+    [InlineData("energy for gold", -0.1, 3, 3.0, 1, true)]
+    [InlineData("season pass premium", 0.0, 2, 0.5, 2, false)]
+    [InlineData("boosters' play for the calendar's gold", 0.3, 2, 1.2, 1, true)]
+    public void A_run_kept_up_through_stalls_buys_only_what_lay_there_since_before_it_began(
+        string screen, double lead, int stalls, double stall, int together, bool isClickInStall)
+    {
+        var (game, price) = Open(screen);
+        using var _ = game;
+        if (lead >= 0)
+        {
+            Reshow(game, price);
+            game.Wait(lead);
+        }
+
+        var run = new List<double> { 0 };
+        var began = game.Clock.UtcNow;
+        game.TapAt(Aside);
+        if (lead < 0)
+        {
+            game.Wait(-lead - (3 / 60.0));
+            Reshow(game, price);
+        }
+
+        var gold = (game.Gold, DB.Track.BuyNum);
+        for (var each = 1; each <= stalls; each++)
+        {
+            var stallBegins = (game.Clock.UtcNow - began).TotalSeconds;
+            for (var offset = 0.2; offset < stall - 0.01; offset += 0.3)
+            {
+                for (var press = 0; press < together; press++)
+                    PressAt(Aside, stallBegins + offset + (press * Frame), run);
+            }
+
+            if (each == stalls && isClickInStall)
+                PressAt(price.Rect.ScreenBounds.Center, stallBegins + stall - 0.02, run);
+            game.Stall(TimeSpan.FromSeconds(stall));
+            game.Step();
+        }
+
+        if (!isClickInStall)
+        {
+            PressAt(price.Rect.ScreenBounds.Center, (game.Clock.UtcNow - began).TotalSeconds + Frame, run);
+            game.Step(2);
+        }
+
+        game.Wait(1);
+        var gaps = run.Zip(run.Skip(1), (before, after) => after - before).ToList();
+        Assert.True(gaps.Max() < 0.6, $"The probe's presses broke the run: gaps {string.Join(", ", gaps.Select(gap => $"{gap:0.000}"))}.");
+        Assert.True((game.Gold, DB.Track.BuyNum) == gold,
+            $"The price bought at a press of a run begun {lead} s after it was shown, made at {run[^1]:0.000} s of the run by the clock.");
+    }
+
+    /// <summary>
+    /// The player presses beside the price, long in sight, and <paramref name="quiet"/> seconds later by the clock the game
+    /// stands still for <paramref name="stall"/> seconds, twice where <paramref name="stalls"/> says so; the player clicks the
+    /// price in the last stall, <paramref name="into"/> seconds into it (heard as the game catches up), or, where that is
+    /// past its end, that much after it began by the clock. Each click has come 0.6 s or more after the press before,
+    /// whenever in the stall it came, and so is deliberate: it must buy.
+    /// </summary>
+    [Theory]
+    [InlineData("shop row", 0.7, 1, 0.5, 0.3)]
+    [InlineData("piggy bank", 0.65, 1, 3.0, 2.9)]
+    [InlineData("revive for gold", 0.0, 1, 3.0, 3.05)]
+    [InlineData("treasure's paid stage", 0.1, 2, 1.0, 0.05)]
+    [InlineData("energy for gold", 0.0, 2, 0.4, 0.45)]
+    [InlineData("season pass premium", 0.8, 2, 2.0, 0.1)]
+    [InlineData("magnet for gold", 0.0, 1, 1.5, 1.6)]
+    public void A_click_made_after_a_pause_is_heard_whatever_the_stalls_about_it(string screen, double quiet, int stalls, double stall, double into)
+    {
+        var (game, price) = Open(screen);
+        using var _ = game;
+        game.TapAt(Aside);
+        game.Wait(quiet);
+        var gold = (game.Gold, DB.Track.BuyNum);
+        for (var each = 1; each <= stalls; each++)
+        {
+            if (each == stalls && into < stall)
+                Input.PostPress(price.Rect.ScreenBounds.Center);
+            game.Stall(TimeSpan.FromSeconds(stall));
+            if (each < stalls)
+                game.Step();
+        }
+
+        if (into >= stall)
+        {
+            game.Wait(into - stall - Frame);
+            Input.PostPress(price.Rect.ScreenBounds.Center);
+            game.Step();
+        }
+
+        Input.PostRelease(price.Rect.ScreenBounds.Center);
+        game.Wait(1);
+        Assert.True((game.Gold, DB.Track.BuyNum) != gold, $"A deliberate click on {price.Owner.Path} bought nothing.");
+    }
+
+    /// <summary>
+    /// The price is shown anew and drawn for three frames. The window then loses the focus (standing still in sight) or is
+    /// hidden for a second, and the game stands still for <paramref name="stall"/> seconds <paramref name="before"/> it goes or
+    /// as it comes back. The player clicks the price as that stall begins (heard as the game catches up) or in the first
+    /// frame after it, long after any other press. A stillness without the focus is no time in sight and what comes back
+    /// from hidden has been on screen only since; a stall's frozen picture has been in sight all through it.
+    /// </summary>
+    [Theory]
+    [InlineData("shop row", "focus", false, 1.0, true, false)]
+    [InlineData("shop row", "focus", false, 1.0, false, true)]
+    [InlineData("piggy bank", "hidden", false, 1.0, true, false)]
+    [InlineData("piggy bank", "hidden", false, 1.0, false, true)]
+    [InlineData("revive for gold", "focus", false, 0.2, false, false)]
+    [InlineData("treasure's paid stage", "hidden", false, 0.2, false, false)]
+    [InlineData("energy for gold", "focus", true, 0.5, true, false)]
+    [InlineData("energy for gold", "focus", true, 0.5, false, true)]
+    [InlineData("season pass premium", "hidden", true, 2.0, false, false)]
+    public void A_stall_beside_a_focus_loss_or_a_hiding_counts_only_the_time_in_sight(
+        string screen, string away, bool before, double stall, bool isClickInStall, bool isBought)
+    {
+        var (game, price) = Open(screen);
+        using var _ = game;
+        Reshow(game, price);
+        game.Step(3);
+        var point = price.Rect.ScreenBounds.Center;
+        var gold = (game.Gold, DB.Track.BuyNum);
+        if (before)
+            Stall(game, stall, isClickInStall ? point : null);
+        if (away == "focus")
+            game.StandStillInSight(TimeSpan.FromSeconds(1));
+        else
+            game.Suspend(TimeSpan.FromSeconds(1));
+        if (!before)
+            Stall(game, stall, isClickInStall ? point : null);
+        if (!isClickInStall)
+            game.TapAt(point);
+        game.Wait(1);
+
+        Assert.Equal(isBought, (game.Gold, DB.Track.BuyNum) != gold);
+    }
+
+    internal static (TestGame Game, MButton Price) Open(string screen)
+    {
+        var (open, path, _) = SpendingControlTests.Spenders[screen];
+        var game = open();
+        game.Wait(2);
+        return (game, SpendingControlTests.Button(path));
+    }
+
+    /// <summary>The game stands still, the player clicking at the point, if any, as it begins.</summary>
+    private static void Stall(TestGame game, double seconds, Vector2? click)
+    {
+        if (click is { } point)
+        {
+            Input.PostPress(point);
+            Input.PostRelease(point);
+        }
+
+        game.Stall(TimeSpan.FromSeconds(seconds));
+    }
+
+    /// <summary>A press and its release, made at that many seconds of the run by the player's clock and heard when the game next steps.</summary>
+    private static void PressAt(Vector2 point, double at, List<double> run)
+    {
+        run.Add(at);
+        Input.PostPress(point);
+        Input.PostRelease(point);
+    }
+
+    /// <summary>Takes the price off screen for a frame and brings it back, as a screen that turns to it does.</summary>
+    private static void Reshow(TestGame game, MButton price)
+    {
+        price.Owner.SetActive(false);
+        game.Step();
+        price.Owner.SetActive(true);
+    }
+
+    private static bool Buys(TestGame game, MButton price)
+    {
+        var before = (game.Gold, DB.Track.BuyNum);
+        game.TapAt(price.Rect.ScreenBounds.Center);
+        game.Wait(1);
+        return (game.Gold, DB.Track.BuyNum) != before;
+    }
+}
