@@ -159,22 +159,25 @@ public sealed class StallStraddleReviewTests
     /// <summary>
     /// The price is shown anew and drawn for three frames. The window then loses the focus (standing still in sight) or is
     /// hidden for a second, and the game stands still for <paramref name="stall"/> seconds <paramref name="before"/> it goes or
-    /// as it comes back. The player clicks the price as that stall begins (heard as the game catches up) or in the first
-    /// frame after it, long after any other press. A stillness without the focus is no time in sight and what comes back
+    /// as it comes back. The player clicks the price as that stall begins (heard as the game catches up) or
+    /// <paramref name="wait"/> frames after it, long after any other press. A stillness without the focus is no time in sight and what comes back
     /// from hidden has been on screen only since; a stall's frozen picture has been in sight all through it.
     /// </summary>
     [Theory]
-    [InlineData("shop row", "focus", false, 1.0, true, false)]
-    [InlineData("shop row", "focus", false, 1.0, false, true)]
-    [InlineData("piggy bank", "hidden", false, 1.0, true, false)]
-    [InlineData("piggy bank", "hidden", false, 1.0, false, true)]
-    [InlineData("revive for gold", "focus", false, 0.2, false, false)]
-    [InlineData("treasure's paid stage", "hidden", false, 0.2, false, false)]
-    [InlineData("energy for gold", "focus", true, 0.5, true, false)]
-    [InlineData("energy for gold", "focus", true, 0.5, false, true)]
-    [InlineData("season pass premium", "hidden", true, 2.0, false, false)]
+    [InlineData("shop row", "focus", false, 1.0, true, 0, false)]
+    [InlineData("shop row", "focus", false, 1.0, false, 0, true)]
+    [InlineData("piggy bank", "hidden", false, 1.0, true, 0, false)]
+    [InlineData("piggy bank", "hidden", false, 1.0, false, 0, true)]
+    [InlineData("revive for gold", "focus", false, 0.2, false, 0, false)]
+    [InlineData("treasure's paid stage", "hidden", false, 0.2, false, 0, false)]
+    [InlineData("energy for gold", "focus", true, 0.5, true, 0, false)]
+    [InlineData("energy for gold", "focus", true, 0.5, false, 0, true)]
+    [InlineData("season pass premium", "hidden", true, 2.0, false, 0, false)]
+    [InlineData("energy for gold", "hidden", false, 0.283, false, 8, true)]
+    [InlineData("piggy bank", "hidden", false, 0.25, false, 12, true)]
+    [InlineData("shop row", "focus", false, 0.283, false, 8, true)]
     public void A_stall_beside_a_focus_loss_or_a_hiding_counts_only_the_time_in_sight(
-        string screen, string away, bool before, double stall, bool isClickInStall, bool isBought)
+        string screen, string away, bool before, double stall, bool isClickInStall, int wait, bool isBought)
     {
         var (game, price) = Open(screen);
         using var _ = game;
@@ -190,11 +193,85 @@ public sealed class StallStraddleReviewTests
             game.Suspend(TimeSpan.FromSeconds(1));
         if (!before)
             Stall(game, stall, isClickInStall ? point : null);
+        game.Step(wait);
         if (!isClickInStall)
             game.TapAt(point);
         game.Wait(1);
 
         Assert.Equal(isBought, (game.Gold, DB.Track.BuyNum) != gold);
+    }
+
+    /// <summary>
+    /// The price has lain in sight long since; the window is hidden or loses the focus for a second and, as it comes back,
+    /// the game stands still for <paramref name="stall"/> seconds (none where it is 0); the player clicks the price
+    /// <paramref name="after"/> frames after the catch-up, long after any other press, once the picture has been back on the
+    /// screen 0.3 s or more by the clock, the stall's frozen picture counted. That click must buy.
+    /// </summary>
+    [Theory]
+    [InlineData("shop row", "hidden", 0.0, 22)]
+    [InlineData("shop row", "hidden", 0.25, 6)]
+    [InlineData("piggy bank", "hidden", 0.283, 6)]
+    [InlineData("revive for gold", "hidden", 0.1, 16)]
+    [InlineData("energy for gold", "focus", 0.0, 22)]
+    [InlineData("energy for gold", "focus", 0.25, 6)]
+    [InlineData("treasure's paid stage", "focus", 0.283, 6)]
+    public void A_click_once_the_picture_has_been_back_0_3_s_through_a_stall_buys(string screen, string away, double stall, int after)
+    {
+        var (game, price) = Open(screen);
+        using var _ = game;
+        var gold = (game.Gold, DB.Track.BuyNum);
+        if (away == "focus")
+            game.StandStillInSight(TimeSpan.FromSeconds(1));
+        else
+            game.Suspend(TimeSpan.FromSeconds(1));
+        var back = game.Clock.UtcNow;
+        if (stall > 0)
+            game.Stall(TimeSpan.FromSeconds(stall));
+        game.Step(after);
+        var since = (game.Clock.UtcNow - back).TotalSeconds + (1 / 60.0);
+        game.TapAt(price.Rect.ScreenBounds.Center);
+        game.Wait(1);
+
+        Assert.True((game.Gold, DB.Track.BuyNum) != gold,
+            $"A click {since:0.000} s after the window came back, through a stall of {stall} s, on a price long in sight, bought nothing.");
+    }
+
+    /// <summary>
+    /// The price is shown anew and the player presses it at once (too soon to be heard); 0.1 s later the window is hidden or
+    /// loses the focus for <paramref name="blink"/> seconds, a little less than a run's gap, and, where
+    /// <paramref name="stall"/> says so, the game stands still that long as it comes back. The player clicks the price
+    /// 1.12 s after that press by the clock, the price back in sight for 0.35 s or more and in sight 0.45 s in all: a pause
+    /// of twice a run's gap by the clock, on what has lain in sight 0.3 s, so a deliberate click, which must buy.
+    /// </summary>
+    [Theory]
+    [InlineData("energy for gold", "hidden", 0.59, 0.0)]
+    [InlineData("energy for gold", "focus", 0.59, 0.0)]
+    [InlineData("shop row", "hidden", 0.59, 0.283)]
+    [InlineData("piggy bank", "focus", 0.5, 0.25)]
+    public void A_click_after_a_short_blink_and_a_pause_by_the_clock_buys(string screen, string away, double blink, double stall)
+    {
+        var (game, price) = Open(screen);
+        using var _ = game;
+        var point = price.Rect.ScreenBounds.Center;
+        var gold = (game.Gold, DB.Track.BuyNum);
+        Reshow(game, price);
+        game.Step();
+        var pressed = game.Clock.UtcNow;
+        game.TapAt(point);
+        game.Wait(0.1);
+        if (away == "focus")
+            game.StandStillInSight(TimeSpan.FromSeconds(blink));
+        else
+            game.Suspend(TimeSpan.FromSeconds(blink));
+        if (stall > 0)
+            game.Stall(TimeSpan.FromSeconds(stall));
+        while (game.Clock.UtcNow < pressed.AddSeconds(1.12))
+            game.Step();
+        game.TapAt(point);
+        game.Wait(1);
+
+        Assert.True((game.Gold, DB.Track.BuyNum) != gold,
+            $"A click 1.12 s by the clock after the last press, across a blink of {blink} s and a stall of {stall} s, bought nothing.");
     }
 
     internal static (TestGame Game, MButton Price) Open(string screen)
