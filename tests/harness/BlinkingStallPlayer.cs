@@ -12,7 +12,7 @@ namespace Zephyrine.Tests;
 /// sight so, uncovered, for 0.3 s at the first press of a run, or since 0.5 s before the run began (a run is presses less
 /// than 0.6 s apart by the clock). A click must be heard where it is deliberate wherever in a stall it came: 0.6 s from
 /// the latest the touch before could have come to the earliest it could, on a button in sight 0.3 s by then, and 0.3 s
-/// since the window came back.
+/// since the window came back; a pause that holds a blink shorter than a run's gap is left to the fixed cases.
 /// </summary>
 public sealed class BlinkingStallPlayer
 {
@@ -43,6 +43,7 @@ public sealed class BlinkingStallPlayer
     private (int Gold, int Buys) owned;
     private long lastDrawn;
     private DateTime runStart;
+    private DateTime latestRunStart;
     private Spot? last;
 
     public BlinkingStallPlayer(TestGame game, string screen, int seed)
@@ -173,10 +174,14 @@ public sealed class BlinkingStallPlayer
         var gap = before == null ? double.MaxValue : (made - before.Made).TotalSeconds;
         if (gap >= RunGap)
             runStart = made;
-        var isFirst = runStart == made;
-        var seenBy = isFirst ? InSight(made) - Rest : InSight(runStart) - SpendLead;
-        if (Math.Abs(gap - RunGap) < Slack && before != null)
-            seenBy = Math.Max(InSight(made) - Rest, InSight(isFirst ? before.RunStart : runStart) - SpendLead);
+
+        // The game knows a press's time to a frame, so a gap within a frame or so of a run's may be read either way, and a
+        // run may have begun at the latest such press.
+        if (gap >= RunGap - Slack)
+            latestRunStart = made;
+        var seenBy = latestRunStart == made
+            ? Math.Max(InSight(made) - Rest, runStart == made ? double.MinValue : InSight(runStart) - SpendLead)
+            : InSight(latestRunStart) - SpendLead;
         var press = new Press(spot, made, runStart, seenBy) { Before = spot.Now(Time.FrameCount + 1, lastDrawn) };
         presses.Add(press);
         unheard.Enqueue(press);
@@ -256,7 +261,7 @@ public sealed class BlinkingStallPlayer
             return;
         }
 
-        faults.Add($"frame {Time.FrameCount}: {what} spent; {(recent.LastOrDefault() is { } press ? $"the last press: {Describe(press)}" : "no press before it")}.");
+        faults.Add($"frame {Time.FrameCount}: {what} spent{(GamePlayGuideManager.Instance.IsOpen || TeachManager.Instance.IsTeaching ? " in a guide" : "")}; {(recent.LastOrDefault() is { } press ? $"the last press: {Describe(press)}" : "no press before it")}.");
     }
 
     /// <summary>The earliest and the latest clock times at which a touch heard in that frame may have been made.</summary>
@@ -276,7 +281,7 @@ public sealed class BlinkingStallPlayer
             var earliest = Made(at.Frame, press.Made).Earliest;
             var quiet = i == 0 || presses[i - 1].Heard is not { } was ? double.MaxValue
                 : (earliest - Made(was.Frame, presses[i - 1].Made).Latest).TotalSeconds;
-            var isDeliberate = quiet >= RunGap + Slack && at.Cover == null && at.Target == at.DrawnTarget && at.IsPlain
+            var isDeliberate = quiet >= RunGap + Slack && !HasShortBlink(presses[Math.Max(i - 1, 0)].Made, press.Made) && at.Cover == null && at.Target == at.DrawnTarget && at.IsPlain
                 && InSight(earliest) - InSight(FirstSeen(Math.Max(at.DrawnSince, at.EverySince))) >= Rest + Slack
                 && (earliest - CameBackBefore(earliest)).TotalSeconds >= Rest + Slack;
             if (isDeliberate && !heard.Any(each => each.Button == button && each.Frame >= at.Frame && each.Frame <= lifted + 1))
@@ -286,6 +291,13 @@ public sealed class BlinkingStallPlayer
             }
         }
     }
+
+    /// <summary>
+    /// Whether a blink shorter than a run's gap lies between the two times: the game keeps a run through it, counting the
+    /// pause in sight alone, which the fixed cases look at apart.
+    /// </summary>
+    private bool HasShortBlink(DateTime from, DateTime until) =>
+        blinks.Any(blink => blink.From > from && blink.From < until && blink.Length.TotalSeconds < RunGap + Slack);
 
     /// <summary>When the window last came back from a blink begun before that time.</summary>
     private DateTime CameBackBefore(DateTime time) => blinks.Where(blink => blink.From < time)

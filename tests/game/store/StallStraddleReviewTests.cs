@@ -1,4 +1,5 @@
 using System.Numerics;
+using static Zephyrine.Tests.StallTapReviewTests;
 
 namespace Zephyrine.Tests;
 
@@ -187,10 +188,7 @@ public sealed class StallStraddleReviewTests
         var gold = (game.Gold, DB.Track.BuyNum);
         if (before)
             Stall(game, stall, isClickInStall ? point : null);
-        if (away == "focus")
-            game.StandStillInSight(TimeSpan.FromSeconds(1));
-        else
-            game.Suspend(TimeSpan.FromSeconds(1));
+        Away(game, away, 1);
         if (!before)
             Stall(game, stall, isClickInStall ? point : null);
         game.Step(wait);
@@ -220,10 +218,7 @@ public sealed class StallStraddleReviewTests
         var (game, price) = Open(screen);
         using var _ = game;
         var gold = (game.Gold, DB.Track.BuyNum);
-        if (away == "focus")
-            game.StandStillInSight(TimeSpan.FromSeconds(1));
-        else
-            game.Suspend(TimeSpan.FromSeconds(1));
+        Away(game, away, 1);
         var back = game.Clock.UtcNow;
         if (stall > 0)
             game.Stall(TimeSpan.FromSeconds(stall));
@@ -259,10 +254,7 @@ public sealed class StallStraddleReviewTests
         var pressed = game.Clock.UtcNow;
         game.TapAt(point);
         game.Wait(0.1);
-        if (away == "focus")
-            game.StandStillInSight(TimeSpan.FromSeconds(blink));
-        else
-            game.Suspend(TimeSpan.FromSeconds(blink));
+        Away(game, away, blink);
         if (stall > 0)
             game.Stall(TimeSpan.FromSeconds(stall));
         while (game.Clock.UtcNow < pressed.AddSeconds(1.12))
@@ -274,12 +266,13 @@ public sealed class StallStraddleReviewTests
             $"A click 1.12 s by the clock after the last press, across a blink of {blink} s and a stall of {stall} s, bought nothing.");
     }
 
-    internal static (TestGame Game, MButton Price) Open(string screen)
+    /// <summary>The window loses the focus, standing still in sight, or is hidden, for that long.</summary>
+    private static void Away(TestGame game, string away, double seconds)
     {
-        var (open, path, _) = SpendingControlTests.Spenders[screen];
-        var game = open();
-        game.Wait(2);
-        return (game, SpendingControlTests.Button(path));
+        if (away == "focus")
+            game.StandStillInSight(TimeSpan.FromSeconds(seconds));
+        else
+            game.Suspend(TimeSpan.FromSeconds(seconds));
     }
 
     /// <summary>The game stands still, the player clicking at the point, if any, as it begins.</summary>
@@ -300,21 +293,5 @@ public sealed class StallStraddleReviewTests
         run.Add(at);
         Input.PostPress(point);
         Input.PostRelease(point);
-    }
-
-    /// <summary>Takes the price off screen for a frame and brings it back, as a screen that turns to it does.</summary>
-    private static void Reshow(TestGame game, MButton price)
-    {
-        price.Owner.SetActive(false);
-        game.Step();
-        price.Owner.SetActive(true);
-    }
-
-    private static bool Buys(TestGame game, MButton price)
-    {
-        var before = (game.Gold, DB.Track.BuyNum);
-        game.TapAt(price.Rect.ScreenBounds.Center);
-        game.Wait(1);
-        return (game.Gold, DB.Track.BuyNum) != before;
     }
 }
