@@ -113,7 +113,7 @@ public sealed class StallTapReviewTests
         Assert.Equal(isBought, Buys(game, price));
     }
 
-    private static (TestGame Game, MButton Price) Open(string screen)
+    internal static (TestGame Game, MButton Price) Open(string screen)
     {
         var (open, path, _) = SpendingControlTests.Spenders[screen];
         var game = open();
@@ -122,14 +122,14 @@ public sealed class StallTapReviewTests
     }
 
     /// <summary>Takes the price off screen for a frame and brings it back, as a screen that turns to it does.</summary>
-    private static void Reshow(TestGame game, MButton price)
+    internal static void Reshow(TestGame game, MButton price)
     {
         price.Owner.SetActive(false);
         game.Step();
         price.Owner.SetActive(true);
     }
 
-    private static bool Buys(TestGame game, MButton price)
+    internal static bool Buys(TestGame game, MButton price)
     {
         var before = (game.Gold, DB.Track.BuyNum);
         game.TapAt(price.Rect.ScreenBounds.Center);
