@@ -137,13 +137,8 @@ internal static class TapRun
     private static long allAlong = long.MinValue / 2;
     private static long runStart;
 
-    /// <summary>
-    /// The frame by the clock in which the run began at the earliest, as its touches so far tell (<see cref="RunBegan"/>).
-    /// </summary>
-    private static long runBegan;
-
-    /// <summary>How many touches have timed the run going on.</summary>
-    private static int runTouches;
+    /// <summary>When each touch that has timed the run going on came, by the clock, at the earliest and at the latest.</summary>
+    private static readonly List<(long Earliest, long Latest)> runTouches = [];
     private static DateTime? awaySince;
 
     /// <summary>
@@ -232,8 +227,7 @@ internal static class TapRun
     {
         if (!IsGoing)
             BeginRun();
-        runBegan = RunBegan;
-        runTouches++;
+        runTouches.Add((Time.HeardAtEarliest, Time.HeardAtLatest));
         lastTouch = Time.HeardAtLatest;
     }
 
@@ -581,12 +575,21 @@ internal static class TapRun
     }
 
     /// <summary>
-    /// The earliest frame by the clock in which the run going on may have begun, were a touch heard now of it. A touch heard
-    /// as the host caught up may have come at any moment of the stall: the run began no sooner than the earliest that its
-    /// first touch may have come, nor than the earliest that any later one, this one too, may have, less a pause of
-    /// <see cref="Gap"/> for each touch before it, for a run's touches are closer than that.
+    /// The earliest frame by the clock in which the run of a touch heard now, going on from the run's last, may have begun.
+    /// A touch heard as the host caught up may have come at any moment of the stall, so the run reaches back from this one,
+    /// taken as early as it may have come, through each touch before that may have come less than <see cref="Gap"/> before
+    /// the next, each taken as early as that allows; one that came too long before began no run that this one is of.
     /// </summary>
-    private static long RunBegan => Math.Max(runBegan, Time.HeardAtEarliest - (runTouches * Gap));
+    private static long RunBegan
+    {
+        get
+        {
+            var began = Time.HeardAtEarliest;
+            for (var i = runTouches.Count - 1; i >= 0 && runTouches[i].Latest >= began - Gap; i--)
+                began = Math.Max(runTouches[i].Earliest, began - Gap);
+            return began;
+        }
+    }
 
     /// <summary>
     /// Whether a press heard now takes what has lain as it does since <paramref name="frame"/>: the player had seen it for
@@ -627,8 +630,7 @@ internal static class TapRun
         goneBefore.Clear();
         goneRest = null;
         runStart = Now;
-        runBegan = long.MinValue / 2;
-        runTouches = 0;
+        runTouches.Clear();
         isWatching = true;
         foreach (var spot in spots)
             spot.Forget();
