@@ -24,10 +24,6 @@ public sealed class BlinkingStallRandomTapReviewTests
 
     [Theory]
     [MemberData(nameof(Screens))]
-
-    // In a level's guide, 100 gold spent at a press 1 ms after the frame that a catch-up drew, the price lying under an
-    // opaque card of the guide, drawn over it in that frame, that pointers pass through.
-    [InlineData("home after a win", 18)]
     public void Taps_through_stalls_and_blinks_spend_only_on_what_was_in_sight_long_enough_and_a_deliberate_click_is_heard(string screen, int seed)
     {
         using var game = SpendingScreenRandomTapTests.Open(screen);

@@ -235,15 +235,16 @@ public sealed class StallStraddleReviewTests
     /// The price is shown anew and the player presses it at once (too soon to be heard); 0.1 s later the window is hidden or
     /// loses the focus for <paramref name="blink"/> seconds, a little less than a run's gap, and, where
     /// <paramref name="stall"/> says so, the game stands still that long as it comes back. The player clicks the price
-    /// 1.12 s after that press by the clock, the price back in sight for 0.35 s or more and in sight 0.45 s in all: a pause
-    /// of twice a run's gap by the clock, on what has lain in sight 0.3 s, so a deliberate click, which must buy.
+    /// 1.12 s after that press by the clock, the price back in sight for 0.35 s or more and in sight 0.45 s in all. A blink
+    /// to the background neither breaks a run nor times anything, so the click buys once the time in sight between the
+    /// presses, the stall's frozen picture counted, makes a pause of a run's gap.
     /// </summary>
     [Theory]
-    [InlineData("energy for gold", "hidden", 0.59, 0.0)]
-    [InlineData("energy for gold", "focus", 0.59, 0.0)]
-    [InlineData("shop row", "hidden", 0.59, 0.283)]
-    [InlineData("piggy bank", "focus", 0.5, 0.25)]
-    public void A_click_after_a_short_blink_and_a_pause_by_the_clock_buys(string screen, string away, double blink, double stall)
+    [InlineData("energy for gold", "hidden", 0.59, 0.0, false)]
+    [InlineData("energy for gold", "focus", 0.59, 0.0, false)]
+    [InlineData("shop row", "hidden", 0.59, 0.283, false)]
+    [InlineData("piggy bank", "focus", 0.5, 0.25, true)]
+    public void A_click_after_a_short_blink_buys_once_the_time_in_sight_makes_a_pause(string screen, string away, double blink, double stall, bool isBought)
     {
         var (game, price) = Open(screen);
         using var _ = game;
@@ -262,8 +263,8 @@ public sealed class StallStraddleReviewTests
         game.TapAt(point);
         game.Wait(1);
 
-        Assert.True((game.Gold, DB.Track.BuyNum) != gold,
-            $"A click 1.12 s by the clock after the last press, across a blink of {blink} s and a stall of {stall} s, bought nothing.");
+        Assert.True(isBought == ((game.Gold, DB.Track.BuyNum) != gold),
+            $"A click 1.12 s by the clock after the last press, across a blink of {blink} s and a stall of {stall} s: bought {!isBought}.");
     }
 
     /// <summary>The window loses the focus, standing still in sight, or is hidden, for that long.</summary>

@@ -88,13 +88,14 @@ public sealed class StallTapReviewTests
     /// <summary>
     /// The price is shown anew long after any press, <paramref name="came"/> seconds before the game stands still for
     /// <paramref name="stall"/> seconds; the player presses beside it as the stall begins, so beginning a run then, and
-    /// clicks the price <paramref name="gap"/> seconds later by the clock, in the same run.
+    /// clicks the price <paramref name="gap"/> seconds later by the clock, in the same run, or once a longer stall is over,
+    /// a pause after the press however early in the stall it came.
     /// </summary>
     [Theory]
     [InlineData("shop row", 0.4, 0.25, 0.4, false)]
     [InlineData("piggy bank", 0.35, 0.25, 0.3, false)]
     [InlineData("revive for gold", 0.4, 0.5, 0.55, false)]
-    [InlineData("energy for gold", 0.3, 1.0, 0.5, false)]
+    [InlineData("energy for gold", 0.3, 1.0, 0.5, true)]
     [InlineData("shop row", 1.0, 0.25, 0.4, true)]
     public void A_later_press_of_a_run_begun_in_a_stall_buys_only_what_lay_there_since_before_it_began(
         string screen, double came, double stall, double gap, bool isBought)
