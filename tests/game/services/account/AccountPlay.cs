@@ -142,7 +142,10 @@ internal static class AccountPlay
 
         /// <summary>
         /// The run starts signed in to the service's account, as one whose player stayed signed in across the last: it reads
-        /// the account's record, lays the queue over it and sends the queue, frames running on.
+        /// the account's record, lays the queue over it and sends the queue, frames running on. The game starts every run
+        /// signed out, so its screens and events have read the device's copy by then: the record is followed as a take
+        /// follows it, every reader of the store hearing it and the home page built again on it, and frames run until that
+        /// screen has settled as a start's does. Every screen then shows what a restart on that record would.
         /// </summary>
         public void StartSignedInAgain(LoopbackServer server)
         {
@@ -150,6 +153,8 @@ internal static class AccountPlay
             var loaded = false;
             DataManager.I.LoadData(() => loaded = true);
             game.WaitInRealTime(() => loaded);
+            DataCenterLoginMgr.I.UpdateDataAll();
+            game.WaitForScreen();
         }
 
         /// <summary>The player signs out and in again, while frames run on, up to the notice before the choice of record.</summary>

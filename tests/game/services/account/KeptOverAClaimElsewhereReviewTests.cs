@@ -51,14 +51,7 @@ public sealed class KeptOverAClaimElsewhereReviewTests() : AccountTests(withProg
     public static IEnumerable<object[]> LateEntryCases =>
         from reward in new[] { "pass row", "calendar box" }
         from then in new[] { "win", "restart", "kill after the restart", "tap it first", "restart first" }
-        where !ReadsTheEventsBeforeTheDownload(reward, then)
         select new object[] { reward, then };
-
-    // The tests' signed-in restart reads the account's record after the events have read the device's copy, and builds
-    // nothing again, so the pass shows the row as the device held it: left out until that restart shows the events as a
-    // take does.
-    private static bool ReadsTheEventsBeforeTheDownload(string reward, string then) =>
-        reward == "pass row" && then is "restart" or "restart first";
 
     /// <summary>
     /// As above, but the other device's upload of the reward's entry is slow: its gold and its note land before this device
