@@ -42,18 +42,23 @@ internal static class Claims
     public static int RowClaimedElsewhere(JObject record, bool noted, int row = 0, int gives = 0)
     {
         var pass = PassCheckActivity.Instance!;
-        var entry = (JObject)record["Activity"]!["allActivityData"]![nameof(PassCheckActivity)]!;
         if (gives == 0)
             gives = Goods.Parse(pass.ConfigList[row].config.FreeReward)!.CountOf(PropID.Money);
 
         Assert.True(gives > 0, $"Free row {row} pays no gold.");
-        record["Bag"]!["prop"]!["Money"] = (int)record["Bag"]!["prop"]!["Money"]! + gives;
-        entry["RecordRewards"] = new JArray(((entry["RecordRewards"] as JArray)?.Values<int>() ?? []).Append(row));
-        if (noted)
+
+        // The upload lands whole, as the service stores each, never between the fields of one of this device's own.
+        lock (record)
         {
-            var claim = pass.ClaimOf(nameof(ActivityData.RecordRewards), row);
-            var note = PassEnd.Read(record["Bag"]!["passEnd"]) ?? new PassEnd();
-            record["Bag"]!["passEnd"] = JObject.FromObject(note.With(claim, new Dictionary<string, int> { ["Money"] = gives }));
+            var entry = (JObject)record["Activity"]!["allActivityData"]![nameof(PassCheckActivity)]!;
+            record["Bag"]!["prop"]!["Money"] = (int)record["Bag"]!["prop"]!["Money"]! + gives;
+            entry["RecordRewards"] = new JArray(((entry["RecordRewards"] as JArray)?.Values<int>() ?? []).Append(row));
+            if (noted)
+            {
+                var claim = pass.ClaimOf(nameof(ActivityData.RecordRewards), row);
+                var note = PassEnd.Read(record["Bag"]!["passEnd"]) ?? new PassEnd();
+                record["Bag"]!["passEnd"] = JObject.FromObject(note.With(claim, new Dictionary<string, int> { ["Money"] = gives }));
+            }
         }
 
         return gives;
