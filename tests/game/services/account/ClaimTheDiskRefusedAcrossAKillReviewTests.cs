@@ -86,7 +86,16 @@ public sealed class ClaimTheDiskRefusedAcrossAKillReviewTests : RefusingDiskAcco
             SignInAndChoose(game, side);
         }
         else if (meanwhile == "claimed elsewhere")
+        {
+            // The other device claims on the record kept, once what the choice sent has gone up. Before that, the account
+            // still holds this device's claim from before the kill, in its note and its gold: a device of this build that
+            // reads the note pays nothing, and one that read before it lands sends its own count, so none lays a second
+            // payment over it, as this does.
+            game.WaitsForNetwork = true;
+            game.Wait(2);
+            game.WaitsForNetwork = false;
             RowClaimedElsewhere(server.Record(Robin.UserId), noted: true, gives: gives);
+        }
         server.LetThrough();
         game.WaitsForNetwork = true;
         game.Wait(12);
