@@ -3,6 +3,9 @@ namespace Zephyrine.Game;
 /// <summary>Builds a balloon level and owns it while it runs.</summary>
 public sealed partial class GameLevelManager : Singleton<GameLevelManager>
 {
+    /// <summary>How often, in seconds, the level's help looks again whether the dialog it waits for has closed.</summary>
+    private const float HelpRetry = 0.1f;
+
     /// <summary>How many of each item were used in this level.</summary>
     public int ItemHint, ItemBack, ItemSuperBack, ItemRefresh, ItemFreeze, ItemLightning, ItemExtraTime, ItemEnlarge, ItemRevive;
 
@@ -168,6 +171,14 @@ public sealed partial class GameLevelManager : Singleton<GameLevelManager>
     /// <summary>The level's guide, if it has one; otherwise the boosters, chosen already at home or else offered now.</summary>
     private void OfferHelp(bool isNoHomeEnter)
     {
+        // A dialog that the player opened as the level came in waits for nothing; a guide opened now would be drawn over it,
+        // its card over the dialog's price and its finger pointing at a balloon under the dim, so the help waits instead.
+        if (BalloonGameController.Instance.ShowsDialog)
+        {
+            Timers.AddTimer(HelpRetry, () => OfferHelp(isNoHomeEnter));
+            return;
+        }
+
         if (GamePlayGuideManager.Instance.OpenGuide(m_currentLevel))
             return;
 

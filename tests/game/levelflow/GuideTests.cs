@@ -154,4 +154,27 @@ public sealed class GuideTests
         game.WaitUntil(() => game.IsPlayable, 3);
         Assert.Equal((left, false), (game.Cluster.Count, game.Shows("Dimming")));
     }
+
+    /// <summary>
+    /// A dialog that the player opens as the level comes in keeps the level's guide waiting: drawn over the dialog, the guide
+    /// would lay its card over the dialog's price, which bought through it, and point at a balloon under the dialog's dim.
+    /// </summary>
+    [Theory]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void A_guide_waits_for_a_dialog_opened_as_its_level_came_in(int level)
+    {
+        using var game = TestGame.StartBlank();
+        DB.User.Maxlv = level - 1;
+        BlackCutDialog.EnterGame();
+        game.WaitUntil(() => GameLevelManager.Instance.Active);
+        SceneMgr.AddTopNode<BuyPropDialog>(BuyPropDialog.TemplatePath)!.Show(PropID.Freeze, REWARD_PLACE.AdFreeze, true, true);
+        game.Wait(2);
+        Assert.False(game.ShowsGuide || game.Shows("Speech") || game.Shows("Explanation"));
+
+        game.Tap("Close");
+        game.WaitUntil(() => game.ShowsGuide);
+        game.FollowGuide();
+        Assert.True(game.IsPlayable);
+    }
 }

@@ -8,10 +8,11 @@ public sealed partial class BalloonGameController
     private bool wasHeld;
 
     /// <summary>Whether a dialog, the black cover or the owner of a <see cref="Hold"/> keeps the level from running.</summary>
-    public bool IsHeld =>
-        BlackCutDialog.I != null
-        || holders.Exists(static holder => holder.IsAlive())
-        || HasHoldingDialog(SceneMgr.showingDialogs)
+    public bool IsHeld => BlackCutDialog.I != null || holders.Exists(static holder => holder.IsAlive()) || ShowsDialog;
+
+    /// <summary>Whether a dialog that holds the level is open over it.</summary>
+    public bool ShowsDialog =>
+        HasHoldingDialog(SceneMgr.showingDialogs)
         || HasHoldingDialog(SceneMgr.tfTopRoot.Children); // One that outlives a change of screen is no longer listed.
 
     /// <summary>Takes the player's input away and stops a running clock.</summary>
