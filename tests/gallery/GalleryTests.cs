@@ -53,7 +53,7 @@ public partial class GalleryTests
                          select $"{picture}: \"{spill.Label.Text}\" {spill.Fault} ({spill.Label.Owner.Path})";
         var glowSpills = from fault in GlowsPastTheScreen() select $"{picture}: {fault}";
         var crowding = from fault in CrowdedButtons().Concat(TouchingInk()).Concat(TextsBesideBoxes()) select $"{picture}: {fault}";
-        var stacking = from fault in StackedPanels().Concat(VeiledTitles()).Concat(BareBoxes()).Concat(UnevenRewards()).Concat(RaggedColumns())
+        var stacking = from fault in StackedPanels().Concat(VeiledTitles()).Concat(VeiledPrices.Find()).Concat(BareBoxes()).Concat(UnevenRewards()).Concat(RaggedColumns())
                        select $"{picture}: {fault}";
         var all = faults.Concat(spills).Concat(textSpills).Concat(glowSpills).Concat(crowding).Concat(stacking).ToList();
         Assert.True(all.Count == 0, string.Join('\n', all));

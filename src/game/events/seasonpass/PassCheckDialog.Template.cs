@@ -29,7 +29,8 @@ public sealed partial class PassCheckDialog
         scrollRect = UiScrollView.AddTo(page.AddNode("Ladder").Stretched(new(0, LadderTop, 0, 0)), rowLength: PassCheckItem.Height);
         trnItemRoot = scrollRect.Content;
         trnItemRoot.SetWidth(ContentWidth - Frame.Width);
-        page.AddImage("Activity/PassCheck/shade").Pinned(Anchor.Top, 0, -LadderTop);
+        // The shade along the ladder's top edge hides the rows passing under it from taps, as it does from sight.
+        page.AddImage("Activity/PassCheck/shade").Pinned(Anchor.Top, 0, -LadderTop).BlocksInput = true;
     }
 
     private void AddHeader(UiRect page)

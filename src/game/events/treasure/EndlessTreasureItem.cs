@@ -69,7 +69,7 @@ public sealed partial class EndlessTreasureItem : Component
             PlayUnlockEffect();
         currentStyle = style;
         nodeButton.Owner.SetActive(style != Style.Finish);
-        nodeButton.Spends = _config is { IsPay: true };
+        nodeButton.Spends = style == Style.Click && _config is { IsPay: true };
         nodeButton.Named(style == Style.Lock ? "Locked" : nodeButton.Spends ? "Buy" : "Claim");
         nodeButton.SetTone(style == Style.Click ? Tone.Go : Tone.Grey);
         nodeLock.SetActive(style == Style.Lock);

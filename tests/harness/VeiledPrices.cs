@@ -1,0 +1,94 @@
+using System.Numerics;
+
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// Finds prices that a picture lies over where a press would still reach them: a picture that lets pointers through,
+/// painted over a price from outside it, hides from the player what a tap there would buy. What a press reaches is read
+/// from the hit test, what the player sees from the order in which the scene is painted; the game's rule for taps plays
+/// no part.
+/// </summary>
+public static class VeiledPrices
+{
+    /// <summary>How opaque a picture must be shown, its groups' fading counted in, to hide what lies under it.</summary>
+    private const float Hiding = 0.5f;
+
+    /// <summary>The points looked at across a price's face, so many along and so many down.</summary>
+    private const int Across = 8, Down = 4;
+
+    /// <summary>Each price so veiled now, with what lies over it and where.</summary>
+    public static IEnumerable<string> Find()
+    {
+        var painted = Painted();
+        var order = new Dictionary<SceneObject, int>(painted.Count);
+        foreach (var (index, piece) in painted.Index())
+            order.TryAdd(piece.Node, index);
+        foreach (var price in Scene.FindAll<MButton>().Where(button => button.IsRunning && button.Spends && button.Owner.IsActive))
+        {
+            var face = price.Owner.Tree().Select(piece => order.GetValueOrDefault(piece, -1)).Where(index => index >= 0).DefaultIfEmpty(-1).Min();
+            if (face < 0)
+                continue;
+            foreach (var point in Reached(price))
+            {
+                if (painted.Skip(face + 1).FirstOrDefault(piece => !piece.Node.IsWithin(price.Owner) && piece.Bounds.Contains(point)) is ({ } over, _))
+                {
+                    yield return $"{over.Path} lies over the price {price.Owner.Path} at {point.X:0},{point.Y:0}, where a tap buys";
+                    break;
+                }
+            }
+        }
+    }
+
+    /// <summary>The points across a price's face, as far as it is seen, where a press would reach it.</summary>
+    private static IEnumerable<Vector2> Reached(MButton price)
+    {
+        var bounds = ((UiRect)price.Owner).ScreenBounds.Intersect(Frame.Bounds);
+        for (var y = 0; y < Down; y++)
+        {
+            for (var x = 0; x < Across; x++)
+            {
+                var point = bounds.Min + (bounds.Size * new Vector2((x + 0.5f) / Across, (y + 0.5f) / Down));
+                if (UiPointers.ClickTargetAt(point) == price.Owner)
+                    yield return point;
+            }
+        }
+    }
+
+    /// <summary>The pictures shown opaque enough to hide what lies under them, in painted order: the layers' first, then the tree's.</summary>
+    private static List<(SceneObject Node, Rect Bounds)> Painted()
+    {
+        var painted = new List<(SceneObject, Rect)>();
+        foreach (var layer in Scene.ActiveObjects.Select(each => each.Get<UiLayer>()).OfType<UiLayer>()
+            .Where(layer => layer.IsRunning).OrderBy(layer => layer.Order))
+            Paint(layer.Owner, layer.Owner, Faded(layer.Owner.Parent), Frame.Bounds, painted);
+        return painted;
+    }
+
+    private static void Paint(SceneObject node, SceneObject layer, float alpha, Rect clip, List<(SceneObject, Rect)> painted)
+    {
+        if (!node.IsActive || (node != layer && node.Get<UiLayer>() is { IsRunning: true }))
+            return;
+        alpha *= node.Get<UiGroup>() is { IsRunning: true } group ? Math.Clamp(group.Alpha, 0, 1) : 1;
+        if (alpha <= 0)
+            return;
+        if (node is UiRect rect)
+        {
+            var bounds = rect.ScreenBounds.Intersect(clip);
+            if (node.Get<UiImage>() is { IsRunning: true } image && !bounds.IsEmpty && alpha * image.Color.A >= Hiding)
+                painted.Add((node, bounds));
+            if (node.Get<UiMask>() is { IsRunning: true })
+                clip = bounds;
+        }
+
+        foreach (var child in node.Children)
+            Paint(child, layer, alpha, clip, painted);
+    }
+
+    private static float Faded(SceneObject? node)
+    {
+        var alpha = 1f;
+        for (var each = node; each != null; each = each.Parent)
+            alpha *= each.Get<UiGroup>() is { IsRunning: true } group ? Math.Clamp(group.Alpha, 0, 1) : 1;
+        return alpha;
+    }
+}
