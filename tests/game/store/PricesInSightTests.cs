@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Zephyrine.Tests;
 
 /// <summary>
@@ -28,5 +30,48 @@ public sealed class PricesInSightTests
         }
 
         Assert.True(veiled.Count == 0, string.Join('\n', veiled.Take(12)));
+    }
+
+    public static TheoryData<string, string> Edges => new()
+    {
+        { "shop row", "TabBar/tab-chosen" },
+        { "season pass skip", "PassCheckDialog/Page/shade" },
+    };
+
+    /// <summary>
+    /// The list is turned until a price runs under what is painted along its edge, and left at rest there: a deliberate tap
+    /// on that picture, long after the last, buys nothing, for the player sees the picture and not the price.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Edges))]
+    public void A_tap_on_what_lies_along_a_list_s_edge_buys_nothing_under_it(string name, string edge)
+    {
+        using var game = SpendingControlTests.Spenders[name].Open();
+        game.Wait(2);
+        var cover = Scene.ActiveObjects.OfType<UiRect>().Single(each => each.IsActive && each.Path.EndsWith("/" + edge, StringComparison.Ordinal));
+        var list = Scene.FindAll<UiScrollView>().Single(list => list.IsRunning && list.Owner.AllInTree<MButton>().Any(button => button.Spends));
+        var point = TurnUntilAPriceRunsUnder(game, list, cover.ScreenBounds);
+        game.Wait(1.5);
+        var held = (game.Gold, DB.Track.BuyNum);
+        game.TapAt(point);
+        game.Wait(1.5);
+        Assert.Equal(held, (game.Gold, DB.Track.BuyNum));
+    }
+
+    /// <summary>The middle of where a price first lies under <paramref name="edge"/>, as the list is turned from its top.</summary>
+    private static Vector2 TurnUntilAPriceRunsUnder(TestGame game, UiScrollView list, Rect edge)
+    {
+        for (var offset = 0f; offset <= list.MaxOffset; offset += Turn)
+        {
+            list.Offset = offset;
+            game.Step(2);
+            var under = list.Owner.AllInTree<MButton>().Where(button => button.IsRunning && button.Spends)
+                .Select(button => button.Rect.ScreenBounds.Intersect(edge).Intersect(list.Rect.ScreenBounds))
+                .FirstOrDefault(overlap => overlap is { Width: > 6, Height: > 6 });
+            if (!under.IsEmpty)
+                return under.Center;
+        }
+
+        throw new InvalidOperationException("No price runs under the list's edge.");
     }
 }
