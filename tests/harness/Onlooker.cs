@@ -114,7 +114,7 @@ public sealed class Onlooker
     {
         DispatcherMgr.Off("TutorialsTouchButton", hear);
         DispatcherMgr.On("TutorialsTouchButton", hear);
-        var painted = Painted();
+        var painted = PaintedOrder.Now();
         var order = new Dictionary<SceneObject, int>(painted.Count);
         for (var i = 0; i < painted.Count; i++)
             order.TryAdd(painted[i].Node, i);
@@ -208,45 +208,6 @@ public sealed class Onlooker
             : $"{Time.FrameCount}: {what} spent; the last press, at {last.Frame} on {last.Target?.Path ?? "nothing"}, had found it still"
                 + $" and bare for {(last.Frame - last.Since) / (double)Second:0.00} s, in a run begun"
                 + $" {(last.Frame - last.RunBegan) / (double)Second:0.00} s before{(last.Over == null ? "" : $", under {last.Over}")}.");
-    }
-
-    /// <summary>The visible pictures in painted order, the layers' order first, then the tree's.</summary>
-    private static List<(SceneObject Node, Rect Bounds, float Alpha)> Painted()
-    {
-        var painted = new List<(SceneObject, Rect, float)>();
-        foreach (var layer in Scene.ActiveObjects.Select(each => each.Get<UiLayer>()).OfType<UiLayer>()
-            .Where(layer => layer.IsRunning).OrderBy(layer => layer.Order))
-            Paint(layer.Owner, layer.Owner, Faded(layer.Owner.Parent), Frame.Bounds, painted);
-        return painted;
-    }
-
-    private static void Paint(SceneObject node, SceneObject layer, float alpha, Rect clip, List<(SceneObject, Rect, float)> painted)
-    {
-        if (!node.IsActive || (node != layer && node.Get<UiLayer>() is { IsRunning: true }))
-            return;
-        if (node.Get<UiGroup>() is { IsRunning: true } group)
-            alpha *= Math.Clamp(group.Alpha, 0, 1);
-        if (alpha <= 0)
-            return;
-        if (node is UiRect rect)
-        {
-            var bounds = rect.ScreenBounds.Intersect(clip);
-            if (node.Get<UiGraphic>() is { IsRunning: true } graphic && !bounds.IsEmpty)
-                painted.Add((node, bounds, alpha * graphic.Color.A));
-            if (node.Get<UiMask>() is { IsRunning: true })
-                clip = bounds;
-        }
-
-        foreach (var child in node.Children)
-            Paint(child, layer, alpha, clip, painted);
-    }
-
-    private static float Faded(SceneObject? node)
-    {
-        var alpha = 1f;
-        for (var each = node; each != null; each = each.Parent)
-            alpha *= each.Get<UiGroup>() is { IsRunning: true } group ? Math.Clamp(group.Alpha, 0, 1) : 1;
-        return alpha;
     }
 
     /// <summary>A watched point: what the hit test finds there, and since which frame it has looked as it does.</summary>

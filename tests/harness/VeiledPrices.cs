@@ -19,7 +19,7 @@ public static class VeiledPrices
     /// <summary>Each price so veiled now, with what lies over it and where.</summary>
     public static IEnumerable<string> Find()
     {
-        var painted = Painted();
+        var painted = PaintedOrder.Now().Where(piece => piece.Alpha >= Hiding && piece.Node.Get<UiImage>() != null).ToList();
         var order = new Dictionary<SceneObject, int>(painted.Count);
         foreach (var (index, piece) in painted.Index())
             order.TryAdd(piece.Node, index);
@@ -30,7 +30,7 @@ public static class VeiledPrices
                 continue;
             foreach (var point in Reached(price))
             {
-                if (painted.Skip(face + 1).FirstOrDefault(piece => !piece.Node.IsWithin(price.Owner) && piece.Bounds.Contains(point)) is ({ } over, _))
+                if (painted.Skip(face + 1).FirstOrDefault(piece => !piece.Node.IsWithin(price.Owner) && piece.Bounds.Contains(point)) is ({ } over, _, _))
                 {
                     yield return $"{over.Path} lies over the price {price.Owner.Path} at {point.X:0},{point.Y:0}, where a tap buys";
                     break;
@@ -52,43 +52,5 @@ public static class VeiledPrices
                     yield return point;
             }
         }
-    }
-
-    /// <summary>The pictures shown opaque enough to hide what lies under them, in painted order: the layers' first, then the tree's.</summary>
-    private static List<(SceneObject Node, Rect Bounds)> Painted()
-    {
-        var painted = new List<(SceneObject, Rect)>();
-        foreach (var layer in Scene.ActiveObjects.Select(each => each.Get<UiLayer>()).OfType<UiLayer>()
-            .Where(layer => layer.IsRunning).OrderBy(layer => layer.Order))
-            Paint(layer.Owner, layer.Owner, Faded(layer.Owner.Parent), Frame.Bounds, painted);
-        return painted;
-    }
-
-    private static void Paint(SceneObject node, SceneObject layer, float alpha, Rect clip, List<(SceneObject, Rect)> painted)
-    {
-        if (!node.IsActive || (node != layer && node.Get<UiLayer>() is { IsRunning: true }))
-            return;
-        alpha *= node.Get<UiGroup>() is { IsRunning: true } group ? Math.Clamp(group.Alpha, 0, 1) : 1;
-        if (alpha <= 0)
-            return;
-        if (node is UiRect rect)
-        {
-            var bounds = rect.ScreenBounds.Intersect(clip);
-            if (node.Get<UiImage>() is { IsRunning: true } image && !bounds.IsEmpty && alpha * image.Color.A >= Hiding)
-                painted.Add((node, bounds));
-            if (node.Get<UiMask>() is { IsRunning: true })
-                clip = bounds;
-        }
-
-        foreach (var child in node.Children)
-            Paint(child, layer, alpha, clip, painted);
-    }
-
-    private static float Faded(SceneObject? node)
-    {
-        var alpha = 1f;
-        for (var each = node; each != null; each = each.Parent)
-            alpha *= each.Get<UiGroup>() is { IsRunning: true } group ? Math.Clamp(group.Alpha, 0, 1) : 1;
-        return alpha;
     }
 }
