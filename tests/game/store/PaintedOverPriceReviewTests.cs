@@ -3,13 +3,13 @@ using Xunit.Abstractions;
 namespace Zephyrine.Tests;
 
 /// <summary>
-/// Brings pictures over prices and taps them where a price lies beneath. On every spending screen the player taps each
-/// of its buttons in turn, a price too, deliberately and a second apart, which opens bubbles, tips and dialogs, slides
-/// pages in and sends coins and icons flying; after each it watches, frame by frame, points spread over every price's
-/// face, and taps one the moment that a picture not of the price is painted on top there (a card, a bubble, a toast, a
-/// coin, a badge, an edge, a glow) while a tap there still reaches the price: after a pause, or within a run of presses
-/// beside the frame; or, after a pause, just after such a picture has gone from over it. None of these may spend: the
-/// price was hidden there, or has been in sight there for less than 0.3 s.
+/// Brings pictures over prices and taps them where a price lies beneath. On every spending screen, as it opens and after
+/// each of its buttons, which the player taps in turn, deliberately and a second apart, a price too (which opens bubbles,
+/// tips and dialogs, slides pages in and sends coins and icons flying), it watches points spread over every price's face
+/// frame by frame, and taps one the moment that a picture not of the price is painted on top there (a card, a bubble, a
+/// toast, a coin, a badge, an edge, a glow) while a tap there still reaches the price: after a pause, or within a run of
+/// presses beside the frame; or, after a pause, just after such a picture has gone from over it. None of these may spend:
+/// the price was hidden there, or has been in sight there for less than 0.3 s.
 /// </summary>
 public sealed class PaintedOverPriceReviewTests(ITestOutputHelper output)
 {
@@ -44,6 +44,12 @@ public sealed class PaintedOverPriceReviewTests(ITestOutputHelper output)
             SceneMgr.AddTopNode<BuyPropDialog>(BuyPropDialog.TemplatePath)!.Show(PropID.Freeze, REWARD_PLACE.AdFreeze, true, true);
             return game;
         },
+        ["a level, its stars flying from a triple merged"] = () =>
+        {
+            var game = TestGame.StartLevel(25);
+            game.MergeTriple();
+            return game;
+        },
     };
 
     internal static IEnumerable<string> Names => SpendingScreenRandomTapTests.Names.Concat(More.Keys);
@@ -65,8 +71,8 @@ public sealed class PaintedOverPriceReviewTests(ITestOutputHelper output)
     public void A_tap_on_a_picture_painted_over_a_price_or_just_gone_from_it_buys_nothing(string screen, Moment moment)
     {
         using var game = Open(screen);
-        game.Wait(1.5);
         var probe = new Probe(game, moment);
+        probe.Watch();
         var tapped = new HashSet<string>();
         for (var round = 0; round < Rounds && probe.Taps < MostTaps; round++)
         {
