@@ -4,7 +4,7 @@ namespace Zephyrine.Tests;
 
 /// <summary>
 /// Brings pictures over prices and taps them where a price lies beneath. On every spending screen, as it opens and after
-/// each of its buttons, which the player taps in turn, deliberately and a second apart, a price too (which opens bubbles,
+/// each of its buttons, which the player taps in turn, deliberately and a second apart, a price too or not (which opens bubbles,
 /// tips and dialogs, slides pages in and sends coins and icons flying), it watches points spread over every price's face
 /// frame by frame, and taps one the moment that a picture not of the price is painted on top there (a card, a bubble, a
 /// toast, a coin, a badge, an edge, a glow) while a tap there still reaches the price: after a pause, or within a run of
@@ -54,13 +54,16 @@ public sealed class PaintedOverPriceReviewTests(ITestOutputHelper output)
 
     internal static IEnumerable<string> Names => SpendingScreenRandomTapTests.Names.Concat(More.Keys);
 
-    public static TheoryData<string, Moment> Cases()
+    public static TheoryData<string, Moment, bool> Cases()
     {
-        var data = new TheoryData<string, Moment>();
+        var data = new TheoryData<string, Moment, bool>();
         foreach (var name in Names)
         {
             foreach (var moment in Enum.GetValues<Moment>())
-                data.Add(name, moment);
+            {
+                data.Add(name, moment, false);
+                data.Add(name, moment, true);
+            }
         }
 
         return data;
@@ -68,7 +71,8 @@ public sealed class PaintedOverPriceReviewTests(ITestOutputHelper output)
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_tap_on_a_picture_painted_over_a_price_or_just_gone_from_it_buys_nothing(string screen, Moment moment)
+    /// <param name="sparesPrices">Whether the deliberate taps keep off the prices, so that what they open lies beside prices that stay.</param>
+    public void A_tap_on_a_picture_painted_over_a_price_or_just_gone_from_it_buys_nothing(string screen, Moment moment, bool sparesPrices)
     {
         using var game = Open(screen);
         var probe = new Probe(game, moment);
@@ -77,7 +81,7 @@ public sealed class PaintedOverPriceReviewTests(ITestOutputHelper output)
         for (var round = 0; round < Rounds && probe.Taps < MostTaps; round++)
         {
             // Where nothing untapped is in reach yet, as while a dialog comes in, the player waits and looks again.
-            if (Scene.FindAll<MButton>().Where(button => button.IsRunning && !tapped.Contains(button.Owner.Path))
+            if (Scene.FindAll<MButton>().Where(button => button.IsRunning && !tapped.Contains(button.Owner.Path) && !(sparesPrices && button.Spends))
                 .OrderBy(IsLeaving).Select(button => (button, TestGame.PointOn(button.Rect))).FirstOrDefault(each => each.Item2 != null)
                 is ({ } next, { } point))
             {
@@ -88,8 +92,8 @@ public sealed class PaintedOverPriceReviewTests(ITestOutputHelper output)
             probe.Watch();
         }
 
-        output.WriteLine($"{screen}, {moment}: {probe.Taps} taps on prices under pictures or just uncovered.\n{string.Join("\n", probe.Log)}");
-        Assert.True(probe.Faults.Count == 0, $"{screen}, {moment}:\n{string.Join("\n", probe.Faults)}\nWhat was done:\n{string.Join("\n", probe.Log)}");
+        output.WriteLine($"{screen}, {moment}{(sparesPrices ? ", sparing the prices" : "")}: {probe.Taps} taps on prices under pictures or just uncovered.\n{string.Join("\n", probe.Log)}");
+        Assert.True(probe.Faults.Count == 0, $"{screen}, {moment}{(sparesPrices ? ", sparing the prices" : "")}:\n{string.Join("\n", probe.Faults)}\nWhat was done:\n{string.Join("\n", probe.Log)}");
     }
 
     internal static TestGame Open(string screen) => More.TryGetValue(screen, out var open) ? open() : SpendingScreenRandomTapTests.Open(screen);
