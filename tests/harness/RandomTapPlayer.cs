@@ -29,10 +29,16 @@ public sealed class RandomTapPlayer
     /// <param name="pace">The seconds from one press to the next.</param>
     /// <param name="places">The only places that the player moves on to, if any: it keeps to them and what they show.</param>
     public RandomTapPlayer(TestGame game, string screen, int seed, Func<Random, double> pace, params Vector2[] places)
+        : this(game, screen, seed, pace, painting: null, places)
+    {
+    }
+
+    /// <param name="painting">The painted frame, if the oracle judges what covers a control by what is painted on top of it.</param>
+    public RandomTapPlayer(TestGame game, string screen, int seed, Func<Random, double> pace, PaintedTops? painting, params Vector2[] places)
     {
         (this.game, this.screen, this.seed, this.pace) = (game, screen, seed, pace);
         random = new Random(seed);
-        oracle = new TapOracle(game, places.Concat(ButtonMiddles()).Concat(Grid()).Distinct());
+        oracle = new TapOracle(game, places.Concat(ButtonMiddles()).Concat(Grid()).Distinct(), painting);
         aims = [.. oracle.Spots.Where(spot => places.Contains(spot.Point))];
     }
 

@@ -5,14 +5,16 @@ namespace Zephyrine.Tests;
 /// <summary>
 /// A spot the player may tap, what takes a tap there as the hit test finds it, and since when it has looked as it does:
 /// where it lies, how large (a swell of its own about its middle aside), how faded, whether on, and the words and pictures
-/// it shows.
+/// it shows. Given the painted frame, it also keeps what the player sees painted over the target there, however small,
+/// and its look changes whenever that does.
 /// </summary>
-public sealed class SeenSpot(Vector2 point)
+public sealed class SeenSpot(Vector2 point, PaintedTops? painting = null)
 {
     private SceneObject? hit;
     private Appearance seen;
     private long exposed = -1;
     private (long Since, long EarliestSince) beforeExposed;
+    private SceneObject? paintedOver;
 
     public Vector2 Point { get; } = point;
 
@@ -41,9 +43,10 @@ public sealed class SeenSpot(Vector2 point)
         var nowHit = UiPointers.HitTest(Point);
         var target = UiPointers.ClickTargetOf(nowHit);
         var now = Appearance.Of(target);
-        if (nowHit != hit || target != Target || now.DiffersFrom(seen))
+        var over = target == null ? null : painting?.Over(target, Point);
+        if (nowHit != hit || target != Target || now.DiffersFrom(seen) || over != paintedOver)
             (Since, EarliestSince) = (Time.FrameCount, Looked + 1);
-        (hit, Target, seen, Looked) = (nowHit, target, now, Time.FrameCount);
+        (hit, Target, seen, Looked, paintedOver) = (nowHit, target, now, Time.FrameCount, over);
     }
 
     /// <summary>Another program's window that lay over the spot has gone: the player sees it from the next frame.</summary>
@@ -65,10 +68,13 @@ public sealed class SeenSpot(Vector2 point)
 
     /// <summary>
     /// The first picture painted over the target here that the player plainly sees and the hit test passes through:
-    /// larger than the target and at least a third opaque. Painted order is the layers' order, then the tree's.
+    /// larger than the target and at least a third opaque, or, given the painted frame, whatever is painted on top here.
+    /// Painted order is the layers' order, then the tree's.
     /// </summary>
     public string? Cover()
     {
+        if (painting != null)
+            return paintedOver?.Path;
         if (Target is not UiRect control)
             return null;
         var painted = new List<SceneObject>();

@@ -42,11 +42,17 @@ public sealed class TapOracle
     private long lastTouch = long.MinValue / 2;
     private long runStart;
     private long back = long.MinValue / 2;
+    private readonly PaintedTops? painting;
 
-    public TapOracle(TestGame game, IEnumerable<Vector2> points)
+    /// <param name="painting">
+    /// The painted frame, if the spots judge what covers a control by what is painted on top of it at their point, however
+    /// small; a spend is then judged by that alone, and a click heard under a picture is no fault of itself.
+    /// </param>
+    public TapOracle(TestGame game, IEnumerable<Vector2> points, PaintedTops? painting = null)
     {
         this.game = game;
-        Spots = [.. points.Select(point => new SeenSpot(point))];
+        this.painting = painting;
+        Spots = [.. points.Select(point => new SeenSpot(point, painting))];
         hear = button => heard.Add((Time.FrameCount, button));
         owned = (game.Gold, DB.Track.BuyNum);
     }
@@ -268,6 +274,8 @@ public sealed class TapOracle
     /// <summary>A press heard on a control that a visible picture lay over, which the hit test let through.</summary>
     private void JudgeCovered()
     {
+        if (painting != null)
+            return;
         foreach (var (frame, button) in heard.Where(each => each.Frame == Time.FrameCount))
         {
             var press = presses.LastOrDefault(each => each.Frame <= frame && each.Target == button.Owner);

@@ -126,7 +126,7 @@ public sealed class DrawnSightRandomTapReviewTests
         return game;
     }
 
-    private static TestGame OpenCarousel()
+    internal static TestGame OpenCarousel()
     {
         var game = EventScenes.Open([EventScenes.Streak]);
         new Template(() => ScrollBannerControl.AddTo(Kit.Screen()).Parent!).Instantiate(SceneMgr.tfTopRoot);
