@@ -137,11 +137,15 @@ public sealed class PaintedTops
         return false;
     }
 
-    /// <summary>Where a line's letters lie in its own units, by a generous reckoning of their width.</summary>
+    /// <summary>
+    /// Where a line's letters lie in its own units: along the width that the game's font measures, from the foot of its
+    /// descenders to the top of its capitals, and their outline about them.
+    /// </summary>
     private static Rect Letters(in TextRun run)
     {
-        var size = run.Style.Size + (2 * run.Style.OutlineWidth);
-        return new(new(0, -0.6f * size), new(0.6f * size * run.Text.Length, 0.6f * size));
+        var (size, outline) = (run.Style.Size, run.Style.OutlineWidth);
+        var width = Runtime.Options.Fonts.Measure(run.Text) * size;
+        return new(new(-outline, (-0.5f * size) - outline), new(width + outline, (0.42f * size) + outline));
     }
 
     /// <summary>The opacity that a quad is painted with at a point: its tint's and its picture's there.</summary>
