@@ -41,6 +41,9 @@ public sealed partial class EndlessTreasureItem
         return card;
     }
 
+    /// <summary>How far across the opening effect's sparkles fly, about its middle.</summary>
+    private const float UnlockReach = 300;
+
     private static SceneObject BuildUnlockEffect()
     {
         var effect = Fx.Ui(Fx.Flash(200).Delayed(0.5f), Fx.Sparkles(110).Delayed(0.5f));

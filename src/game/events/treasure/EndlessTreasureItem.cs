@@ -65,13 +65,14 @@ public sealed partial class EndlessTreasureItem : Component
 
     public void RefreshStatus(Style style)
     {
-        if (currentStyle == Style.Lock && style != Style.Lock)
-            PlayUnlockEffect();
+        var isOpening = currentStyle == Style.Lock && style != Style.Lock;
         currentStyle = style;
         nodeButton.Owner.SetActive(style != Style.Finish);
         nodeButton.Spends = style == Style.Click && _config is { IsPay: true };
         nodeButton.Named(style == Style.Lock ? "Locked" : nodeButton.Spends ? "Buy" : "Claim");
         nodeButton.SetTone(style == Style.Click ? Tone.Go : Tone.Grey);
+        if (isOpening)
+            PlayUnlockEffect();
         nodeLock.SetActive(style == Style.Lock);
         nodeFinish.SetActive(style == Style.Finish);
         chest.Play(style == Style.Finish ? "open-idle" : "close-idle", loop: true);
@@ -123,8 +124,11 @@ public sealed partial class EndlessTreasureItem : Component
 
     private void PlayUnlockEffect()
     {
-        var effect = unlockEffect.Instantiate(SceneMgr.tfSuperRoot);
+        var effect = (UiRect)unlockEffect.Instantiate(SceneMgr.tfSuperRoot);
         effect.Position = nodeLock.Position;
+        // Over a price it hides what it plays over: that takes no taps where its flash and sparkles reach until it has gone.
+        if (nodeButton.Spends)
+            effect.Sized(UnlockReach).Add<UiHitArea>();
         DelayCallBack.Start(1.5f, () => effect.IfAlive()?.Destroy());
     }
 }

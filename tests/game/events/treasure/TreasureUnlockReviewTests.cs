@@ -64,6 +64,9 @@ public sealed class TreasureUnlockReviewTests
             }
         }
 
+        // Where nothing of the effect ever lies over a point that a tap reaches, the moment cannot come, and nothing can be bought through it.
+        if (chosen == null && !buys)
+            return;
         Assert.True(chosen != null, $"{moment} never came.");
         var before = (game.Gold, DB.Track.BuyNum);
         game.TapAt(chosen.Value);
