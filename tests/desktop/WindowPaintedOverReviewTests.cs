@@ -1,0 +1,190 @@
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// Review: the wheel turns a spending list until a price runs under what is painted along its edge (the shop's awning,
+/// the chosen tab above the tab bar, the pass ladder's shaded top), and the list rests there. The player clicks exactly
+/// where the picture hides the price, once after a pause and then in a run of quick clicks: the player sees the picture,
+/// not the price, so none buys. A click after a pause on a price that lies bare beside buys once, and the plain button
+/// after a pause is heard.
+/// </summary>
+public sealed class WindowPaintedOverReviewTests : IDisposable
+{
+    /// <summary>The opener of a screen that the home pops up at launch: the season pass, opened for the first time.</summary>
+    private const string AtLaunch = "launch";
+
+    private readonly WindowGame window = new();
+
+    public static TheoryData<string, string, string> Edges => new()
+    {
+        { "Gold/Plus", "ShopPage/awning", "home" },
+        { "shop", "TabBar/tab-chosen", "home" },
+        { "shop", "TabBar/shop/Icon", "home" },
+        { AtLaunch, "PassCheckDialog/Page/shade", "Close" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Edges))]
+    public void Clicks_where_a_list_s_edge_is_painted_over_a_price_buy_nothing(string opener, string edge, string plain)
+    {
+        var screen = Rehearse(opener, edge, plain);
+        Open(screen);
+        Turn(screen);
+        var name = edge.Replace('/', '-');
+        window.Picture($"painted-over-1-{name}");
+        var before = window.ColorAt(screen.Bare);
+
+        window.PauseAndClick(screen.Hidden, answer: 0.4);
+        window.ClickEvery(screen.Hidden, 0.4, 5);
+        window.Pause(1.5);
+        window.Picture($"painted-over-2-{name}-clicked");
+        window.Pause(1.5);
+        window.Click(screen.Plain);
+        var left = window.Left(screen.Bare, before, $"painted-over-3-{name}-left");
+        var bought = SpendingScreens.Spent(window.QuitAfter(pause: 0.1)) - screen.Spent;
+        Assert.True((bought, left) == (0, true), $"Clicks on {edge} at {screen.Hidden}, over {screen.Price}, bought {bought}; the plain button after a pause left: {left}.");
+    }
+
+    [Theory]
+    [MemberData(nameof(Edges))]
+    public void Beside_a_price_painted_over_a_bare_one_buys_after_a_pause_and_the_plain_button_is_heard(string opener, string edge, string plain)
+    {
+        var screen = Rehearse(opener, edge, plain);
+        Open(screen);
+        Turn(screen);
+        window.PauseAndClick(screen.Hidden, answer: 0.3);
+        if (screen.BackToTop)
+            window.Wheel(screen.List, -30);
+        window.PauseAndClick(screen.Bare, answer: 2);
+        window.Picture($"painted-over-4-{edge.Replace('/', '-')}-bought");
+        var bought = SpendingScreens.Spent(window.QuitAfter(pause: 0.1)) - screen.Spent;
+        Assert.True(bought == 1, $"A click after a pause on the bare price at {screen.Bare} bought {bought} times.");
+    }
+
+    public void Dispose() => window.Dispose();
+
+    /// <summary>Starts the game and opens the screen as the rehearsal did, or waits for it to pop up and come to rest.</summary>
+    private void Open(Screen screen)
+    {
+        if (screen.Opening is { } opening)
+        {
+            window.StartAndOpen(opening);
+            return;
+        }
+
+        window.StartAtHome();
+        window.WaitToSee(WindowGame.NavigationBar, color => !WindowGame.IsNavigationBar(color), "the screen's dim");
+        window.Pause(2.5);
+    }
+
+    /// <summary>Turns the wheel over the list as the rehearsal did, and lets it come to rest.</summary>
+    private void Turn(Screen screen)
+    {
+        foreach (var notches in screen.Turns)
+        {
+            window.Wheel(screen.List, notches);
+            window.Pause(2);
+        }
+    }
+
+    /// <summary>
+    /// Where a rehearsal found, after the wheel turned the list so (notches towards its end when positive, one turn after
+    /// another), a point of a price hidden by the edge
+    /// (at least a few units inside both), a price bare beside it, and the plain button.
+    /// </summary>
+    private sealed record Screen(WindowGame.Opening? Opening, Vector2 List, int[] Turns, Vector2 Hidden, string Price, Vector2 Bare, bool BackToTop, Vector2 Plain, int Spent);
+
+    private Screen Rehearse(string opener, string edge, string plain)
+    {
+        using var rehearsal = TestGame.Start(levelsCleared: 40, gold: SpendingScreens.Gold, arrange: () => StoreScenes.PutOnHome(), setup: WindowGame.Setup);
+        var opening = opener == AtLaunch ? null : window.RehearseOpening(rehearsal, opener, plain);
+        if (opening == null)
+        {
+            ReadyThePass();
+            window.TakeRecord(rehearsal);
+            rehearsal.WaitUntil(() => rehearsal.CanTap(plain));
+            rehearsal.Wait(1);
+        }
+
+        var list = Scene.FindAll<UiScrollView>().Single(list => list.IsRunning && list.Owner.AllInTree<MButton>().Any(button => button.Spends));
+        var middle = list.Rect.ScreenBounds.Intersect(Frame.Bounds).Center;
+        var spent = SpendingScreens.Spent(rehearsal);
+        var plainAt = TestGame.PointOn(plain)!.Value;
+
+        // Down from the top a notch at a time, then up from the end: the list's length sets the rows apart otherwise.
+        List<int> turns = [];
+        foreach (var (first, step) in new[] { (0, 1), (20, -1) })
+        {
+            turns = first == 0 ? [] : [first];
+            Turn(first);
+            for (var notch = 1; notch <= 15; notch++)
+            {
+                Turn(step);
+                turns.Add(step);
+                if (HiddenUnder(edge) is not { } hidden)
+                    continue;
+                var bare = Bare();
+                if (bare == null)
+                    Turn(-30);
+                return new(opening, middle, [.. Folded(turns)], hidden.Point, hidden.Price, bare ?? Bare() ?? throw new InvalidOperationException("No price lies bare."),
+                    BackToTop: bare == null, plainAt, spent);
+            }
+
+            Turn(-30);
+        }
+
+        throw new InvalidOperationException($"No price runs under {edge}.");
+
+        void Turn(int notches)
+        {
+            if (notches == 0)
+                return;
+            Input.PostMove(middle);
+            Input.PostWheel(-notches);
+            rehearsal.Wait(1.5);
+        }
+    }
+
+    /// <summary>Runs of like turns made one: 20, -1, -1, -1 is 20, -3.</summary>
+    private static IEnumerable<int> Folded(List<int> turns) =>
+        turns.Aggregate(new List<int>(), (folded, turn) =>
+        {
+            if (folded.Count > 0 && Math.Sign(folded[^1]) == Math.Sign(turn))
+                folded[^1] += turn;
+            else
+                folded.Add(turn);
+            return folded;
+        });
+
+    /// <summary>A point of a price that the edge is painted over, a few units inside both, where a tap reaches no other price.</summary>
+    private static (Vector2 Point, string Price)? HiddenUnder(string edge)
+    {
+        var hidden = VeiledPrices.Hidden().Where(each => each.Over.EndsWith("/" + edge, StringComparison.Ordinal)
+            && DeepIn(each.Point, each.Price.Rect.ScreenBounds) && DeepIn(each.Point, Bounds(each.Over))
+            && UiPointers.ClickTargetAt(each.Point)?.Get<MButton>() is not { Spends: true }).ToList();
+        return hidden.Count == 0 ? null : (hidden[hidden.Count / 2].Point, hidden[hidden.Count / 2].Price.Owner.Path);
+    }
+
+    /// <summary>The season pass opened, its tutorial had and a level of it to skip for gold.</summary>
+    private static void ReadyThePass()
+    {
+        var pass = PassCheckActivity.Instance!;
+        pass.Open();
+        StorageMgr.SetInt(PassChecNoviceGuidanceDialog.DoneKey, 1);
+        pass.SaveAddExp(pass.ConfigList[0].needExp + 1 - pass.GetProgressCount());
+    }
+
+    /// <summary>The middle of a price that a tap reaches all over, with nothing painted over any point of it.</summary>
+    private static Vector2? Bare()
+    {
+        var hidden = VeiledPrices.Hidden().Select(each => each.Price).ToHashSet();
+        return Scene.FindAll<MButton>()
+            .Where(button => button.IsRunning && button.Spends && !hidden.Contains(button) && Frame.Bounds.Contains(button.Rect.ScreenBounds.Min)
+                && Frame.Bounds.Contains(button.Rect.ScreenBounds.Max) && UiPointers.ClickTargetAt(button.Rect.ScreenBounds.Center) == button.Owner)
+            .Select(button => (Vector2?)button.Rect.ScreenBounds.Center).FirstOrDefault();
+    }
+
+    private static Rect Bounds(string path) => Scene.ActiveObjects.OfType<UiRect>().First(each => each.Path == path).ScreenBounds;
+
+    private static bool DeepIn(Vector2 point, Rect area) =>
+        point.X > area.Min.X + 6 && point.X < area.Max.X - 6 && point.Y > area.Min.Y + 6 && point.Y < area.Max.Y - 6;
+}
