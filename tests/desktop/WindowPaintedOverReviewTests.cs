@@ -60,6 +60,48 @@ public sealed class WindowPaintedOverReviewTests : IDisposable
         Assert.True(bought == 1, $"A click after a pause on the bare price at {screen.Bare} bought {bought} times.");
     }
 
+    public static TheoryData<int> Seeds => Endurance.Seeds(4);
+
+    /// <summary>
+    /// Clicks at random gaps, some in quick runs and some after pauses, where the shop's awning or chosen tab is painted
+    /// over a price, or on the awning away from any price, and then one on a bare price at a random gap: that one alone
+    /// buys, for the bare price has lain at rest in sight since long before any run, and nothing else is a price in sight.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void Random_clicks_over_prices_painted_over_buy_nothing_and_the_bare_price_s_click_buys_once(int seed)
+    {
+        var random = new Random(seed);
+        var edge = seed % 2 == 0 ? "ShopPage/awning" : "TabBar/tab-chosen";
+        var clicks = new List<WindowGame.Cue>();
+        Endurance.Run(this, seed, () =>
+        {
+            var screen = Rehearse(seed % 2 == 0 ? "Gold/Plus" : "shop", edge, "home");
+            Assert.False(screen.BackToTop, "The bare price lies elsewhere.");
+            Open(screen);
+            Turn(screen);
+            var at = 0.0;
+            foreach (var click in Enumerable.Range(0, random.Next(6, 11)))
+            {
+                clicks.Add(WindowGame.ClickAt(at, random.Next(3) == 0 ? Awning : screen.Hidden));
+                at += Gap(random);
+            }
+
+            clicks.Add(WindowGame.ClickAt(at, screen.Bare));
+            window.Play(clicks);
+            window.Pause(2);
+            window.Picture($"painted-over-random-{seed}");
+            var bought = SpendingScreens.Spent(window.QuitAfter(pause: 0.1)) - screen.Spent;
+            Assert.True(bought == 1, $"Clicks at random over {edge}, and one on a bare price last, bought {bought} times.");
+        }, () => $"Over {edge}, the clicks: {string.Join(", ", clicks.Select(click => $"{click.At:0.00}"))}.");
+    }
+
+    /// <summary>A point of the awning right of the shop's title, where no price ever lies.</summary>
+    private static readonly Vector2 Awning = new(620, 1230);
+
+    /// <summary>A gap between clicks, well inside a quick run or well after a pause.</summary>
+    private static double Gap(Random random) => random.Next(3) == 0 ? 0.75 + (random.NextDouble() * 0.45) : 0.15 + (random.NextDouble() * 0.3);
+
     public void Dispose() => window.Dispose();
 
     /// <summary>Starts the game and opens the screen as the rehearsal did, or waits for it to pop up and come to rest.</summary>
