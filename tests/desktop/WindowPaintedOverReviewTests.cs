@@ -60,6 +60,22 @@ public sealed class WindowPaintedOverReviewTests : IDisposable
         Assert.True(bought == 1, $"A click after a pause on the bare price at {screen.Bare} bought {bought} times.");
     }
 
+    /// <summary>
+    /// The list rests with a price partly under the awning: a click after a pause on the part left in sight buys it once,
+    /// and one on the part hidden before it changes nothing of that.
+    /// </summary>
+    [Fact]
+    public void A_click_after_a_pause_on_the_part_of_a_price_left_in_sight_beside_the_awning_buys_once()
+    {
+        var screen = Rehearse("Gold/Plus", "ShopPage/awning", "home", inSight: true);
+        Open(screen);
+        Turn(screen);
+        window.PauseAndClick(screen.Hidden, answer: 0.3);
+        window.PauseAndClick(screen.InSight!.Value, answer: 2);
+        var bought = SpendingScreens.Spent(window.QuitAfter("painted-over-5-in-sight", pause: 0.1)) - screen.Spent;
+        Assert.True(bought == 1, $"A click after a pause at {screen.InSight}, on the part of {screen.Price} in sight beside the awning, bought {bought} times.");
+    }
+
     public static TheoryData<int> Seeds => Endurance.Seeds(4);
 
     /// <summary>
@@ -133,9 +149,9 @@ public sealed class WindowPaintedOverReviewTests : IDisposable
     /// another), a point of a price hidden by the edge
     /// (at least a few units inside both), a price bare beside it, and the plain button.
     /// </summary>
-    private sealed record Screen(WindowGame.Opening? Opening, Vector2 List, int[] Turns, Vector2 Hidden, string Price, Vector2 Bare, bool BackToTop, Vector2 Plain, int Spent);
+    private sealed record Screen(WindowGame.Opening? Opening, Vector2 List, int[] Turns, Vector2 Hidden, string Price, Vector2? InSight, Vector2 Bare, bool BackToTop, Vector2 Plain, int Spent);
 
-    private Screen Rehearse(string opener, string edge, string plain)
+    private Screen Rehearse(string opener, string edge, string plain, bool inSight = false)
     {
         using var rehearsal = TestGame.Start(levelsCleared: 40, gold: SpendingScreens.Gold, arrange: () => StoreScenes.PutOnHome(), setup: WindowGame.Setup);
         var opening = opener == AtLaunch ? null : window.RehearseOpening(rehearsal, opener, plain);
@@ -162,12 +178,12 @@ public sealed class WindowPaintedOverReviewTests : IDisposable
             {
                 Turn(step);
                 turns.Add(step);
-                if (HiddenUnder(edge) is not { } hidden)
+                if (HiddenUnder(edge) is not { } hidden || (inSight && hidden.InSight == null))
                     continue;
                 var bare = Bare();
                 if (bare == null)
                     Turn(-30);
-                return new(opening, middle, [.. Folded(turns)], hidden.Point, hidden.Price, bare ?? Bare() ?? throw new InvalidOperationException("No price lies bare."),
+                return new(opening, middle, [.. Folded(turns)], hidden.Point, hidden.Price, hidden.InSight, bare ?? Bare() ?? throw new InvalidOperationException("No price lies bare."),
                     BackToTop: bare == null, plainAt, spent);
             }
 
@@ -197,14 +213,27 @@ public sealed class WindowPaintedOverReviewTests : IDisposable
             return folded;
         });
 
-    /// <summary>A point of a price that the edge is painted over, a few units inside both, where a tap reaches no other price.</summary>
-    private static (Vector2 Point, string Price)? HiddenUnder(string edge)
+    /// <summary>
+    /// A point of a price that the edge is painted over, a few units inside both, where a tap reaches no other price, and
+    /// a point of the price's part left in sight, as far inside it, if it has one.
+    /// </summary>
+    private static (Vector2 Point, string Price, Vector2? InSight)? HiddenUnder(string edge)
     {
         var hidden = VeiledPrices.Hidden().Where(each => each.Over.EndsWith("/" + edge, StringComparison.Ordinal)
             && DeepIn(each.Point, each.Price.Rect.ScreenBounds) && DeepIn(each.Point, Bounds(each.Over))
             && UiPointers.ClickTargetAt(each.Point)?.Get<MButton>() is not { Spends: true }).ToList();
-        return hidden.Count == 0 ? null : (hidden[hidden.Count / 2].Point, hidden[hidden.Count / 2].Price.Owner.Path);
+        if (hidden.Count == 0)
+            return null;
+        var (price, point, over) = hidden[hidden.Count / 2];
+        var bounds = price.Rect.ScreenBounds;
+        var cover = Bounds(over);
+        var inSight = Enumerable.Range(0, (int)(bounds.Height / 4)).Select(step => point with { Y = bounds.Min.Y + (step * 4) })
+            .Where(each => DeepIn(each, bounds) && !DeepIn(each, Grown(cover, 12)) && UiPointers.ClickTargetAt(each) == price.Owner)
+            .Select(each => (Vector2?)each).FirstOrDefault();
+        return (point, price.Owner.Path, inSight);
     }
+
+    private static Rect Grown(Rect area, float by) => new(area.Min.X - by, area.Min.Y - by, area.Width + (2 * by), area.Height + (2 * by));
 
     /// <summary>The season pass opened, its tutorial had and a level of it to skip for gold.</summary>
     private static void ReadyThePass()
