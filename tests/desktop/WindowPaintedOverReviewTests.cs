@@ -26,9 +26,7 @@ public sealed class WindowPaintedOverReviewTests : IDisposable
     [MemberData(nameof(Edges))]
     public void Clicks_where_a_list_s_edge_is_painted_over_a_price_buy_nothing(string opener, string edge, string plain)
     {
-        var screen = Rehearse(opener, edge, plain);
-        Open(screen);
-        Turn(screen);
+        var screen = Opened(opener, edge, plain);
         var name = edge.Replace('/', '-');
         window.Picture($"painted-over-1-{name}");
         var before = window.ColorAt(screen.Bare);
@@ -46,11 +44,9 @@ public sealed class WindowPaintedOverReviewTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Edges))]
-    public void Beside_a_price_painted_over_a_bare_one_buys_after_a_pause_and_the_plain_button_is_heard(string opener, string edge, string plain)
+    public void Beside_a_price_painted_over_a_bare_one_buys_after_a_pause(string opener, string edge, string plain)
     {
-        var screen = Rehearse(opener, edge, plain);
-        Open(screen);
-        Turn(screen);
+        var screen = Opened(opener, edge, plain);
         window.PauseAndClick(screen.Hidden, answer: 0.3);
         if (screen.BackToTop)
             window.Wheel(screen.List, -30);
@@ -67,9 +63,7 @@ public sealed class WindowPaintedOverReviewTests : IDisposable
     [Fact]
     public void A_click_after_a_pause_on_the_part_of_a_price_left_in_sight_beside_the_awning_buys_once()
     {
-        var screen = Rehearse("Gold/Plus", "ShopPage/awning", "home", inSight: true);
-        Open(screen);
-        Turn(screen);
+        var screen = Opened("Gold/Plus", "ShopPage/awning", "home", inSight: true);
         window.PauseAndClick(screen.Hidden, answer: 0.3);
         window.PauseAndClick(screen.InSight!.Value, answer: 2);
         var bought = SpendingScreens.Spent(window.QuitAfter("painted-over-5-in-sight", pause: 0.1)) - screen.Spent;
@@ -92,10 +86,8 @@ public sealed class WindowPaintedOverReviewTests : IDisposable
         var clicks = new List<WindowGame.Cue>();
         Endurance.Run(this, seed, () =>
         {
-            var screen = Rehearse(seed % 2 == 0 ? "Gold/Plus" : "shop", edge, "home");
+            var screen = Opened(seed % 2 == 0 ? "Gold/Plus" : "shop", edge, "home");
             Assert.False(screen.BackToTop, "The bare price lies elsewhere.");
-            Open(screen);
-            Turn(screen);
             var at = 0.0;
             foreach (var click in Enumerable.Range(0, random.Next(6, 11)))
             {
@@ -120,34 +112,37 @@ public sealed class WindowPaintedOverReviewTests : IDisposable
 
     public void Dispose() => window.Dispose();
 
-    /// <summary>Starts the game and opens the screen as the rehearsal did, or waits for it to pop up and come to rest.</summary>
-    private void Open(Screen screen)
+    /// <summary>
+    /// Rehearses the screen, starts the window's game and opens it as the rehearsal did, or waits for it to pop up and come
+    /// to rest, and turns its list as the rehearsal did.
+    /// </summary>
+    private Screen Opened(string opener, string edge, string plain, bool inSight = false)
     {
+        var screen = Rehearse(opener, edge, plain, inSight);
         if (screen.Opening is { } opening)
         {
             window.StartAndOpen(opening);
-            return;
+        }
+        else
+        {
+            window.StartAtHome();
+            window.WaitToSee(WindowGame.NavigationBar, color => !WindowGame.IsNavigationBar(color), "the screen's dim");
+            window.Pause(2.5);
         }
 
-        window.StartAtHome();
-        window.WaitToSee(WindowGame.NavigationBar, color => !WindowGame.IsNavigationBar(color), "the screen's dim");
-        window.Pause(2.5);
-    }
-
-    /// <summary>Turns the wheel over the list as the rehearsal did, and lets it come to rest.</summary>
-    private void Turn(Screen screen)
-    {
         foreach (var notches in screen.Turns)
         {
             window.Wheel(screen.List, notches);
             window.Pause(2);
         }
+
+        return screen;
     }
 
     /// <summary>
     /// Where a rehearsal found, after the wheel turned the list so (notches towards its end when positive, one turn after
-    /// another), a point of a price hidden by the edge
-    /// (at least a few units inside both), a price bare beside it, and the plain button.
+    /// another), a point of a price hidden by the edge (at least a few units inside both), a point of that price left in
+    /// sight if asked for, a price bare beside it (at the list's top where none lies beside), and the plain button.
     /// </summary>
     private sealed record Screen(WindowGame.Opening? Opening, Vector2 List, int[] Turns, Vector2 Hidden, string Price, Vector2? InSight, Vector2 Bare, bool BackToTop, Vector2 Plain, int Spent);
 
