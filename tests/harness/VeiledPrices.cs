@@ -39,18 +39,54 @@ public static class VeiledPrices
         }
     }
 
+    /// <summary>
+    /// The points of each shown price that the player does not see, whatever a press there would reach: where a picture
+    /// from outside it is painted over it, or where a mask that holds it clips it away; with what lies there.
+    /// </summary>
+    public static IEnumerable<(MButton Price, Vector2 Point, string Over)> Hidden()
+    {
+        var painted = Painted();
+        foreach (var price in Scene.FindAll<MButton>().Where(button => button.IsRunning && button.Spends && button.Owner.IsActive))
+        {
+            var face = painted.FindIndex(piece => piece.Node.IsWithin(price.Owner));
+            if (face < 0)
+                continue;
+            var bounds = ((UiRect)price.Owner).ScreenBounds.Intersect(Frame.Bounds);
+            foreach (var point in FacePoints(bounds))
+            {
+                var over = painted.Skip(face + 1).LastOrDefault(piece => !piece.Node.IsWithin(price.Owner) && piece.Bounds.Contains(point)).Node?.Path
+                    ?? ClippedBy(price.Owner, point);
+                if (over != null)
+                    yield return (price, point, over);
+            }
+        }
+    }
+
+    /// <summary>The mask above a control that clips a point of it away, if one does.</summary>
+    private static string? ClippedBy(SceneObject control, Vector2 point)
+    {
+        for (var each = control.Parent; each != null; each = each.Parent)
+        {
+            if (each is UiRect rect && each.Get<UiMask>() is { IsRunning: true } && !rect.ScreenBounds.Contains(point))
+                return $"{each.Path} (its edge)";
+        }
+
+        return null;
+    }
+
+    private static IEnumerable<Vector2> FacePoints(Rect bounds)
+    {
+        for (var y = 0; y < Down; y++)
+        {
+            for (var x = 0; x < Across; x++)
+                yield return bounds.Min + (bounds.Size * new Vector2((x + 0.5f) / Across, (y + 0.5f) / Down));
+        }
+    }
+
     /// <summary>The points across a price's face, as far as it is seen, where a press would reach it.</summary>
     private static IEnumerable<Vector2> Reached(MButton price)
     {
         var bounds = ((UiRect)price.Owner).ScreenBounds.Intersect(Frame.Bounds);
-        for (var y = 0; y < Down; y++)
-        {
-            for (var x = 0; x < Across; x++)
-            {
-                var point = bounds.Min + (bounds.Size * new Vector2((x + 0.5f) / Across, (y + 0.5f) / Down));
-                if (UiPointers.ClickTargetAt(point) == price.Owner)
-                    yield return point;
-            }
-        }
+        return FacePoints(bounds).Where(point => UiPointers.ClickTargetAt(point) == price.Owner);
     }
 }
