@@ -19,7 +19,7 @@ public static class VeiledPrices
     /// <summary>Each price so veiled now, with what lies over it and where.</summary>
     public static IEnumerable<string> Find()
     {
-        var painted = PaintedOrder.Now().Where(piece => piece.Alpha >= Hiding && piece.Node.Get<UiImage>() != null).ToList();
+        var painted = Painted();
         var order = new Dictionary<SceneObject, int>(painted.Count);
         foreach (var (index, piece) in painted.Index())
             order.TryAdd(piece.Node, index);
@@ -89,4 +89,8 @@ public static class VeiledPrices
         var bounds = ((UiRect)price.Owner).ScreenBounds.Intersect(Frame.Bounds);
         return FacePoints(bounds).Where(point => UiPointers.ClickTargetAt(point) == price.Owner);
     }
+
+    /// <summary>The pictures shown opaque enough to hide what lies under them, in painted order.</summary>
+    private static List<(SceneObject Node, Rect Bounds, float Alpha)> Painted() =>
+        [.. PaintedOrder.Now().Where(piece => piece.Alpha >= Hiding && piece.Node.Get<UiImage>() != null)];
 }
