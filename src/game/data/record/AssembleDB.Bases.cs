@@ -394,7 +394,10 @@ public sealed partial class AssembleDB<T>
             _bases.Remove(key);
             foreach (var (field, brought) in note[BroughtMember] as JObject ?? [])
             {
-                queued |= LeftBy(brought, account, field) is { } left && UpAgain(field, left, note[ThereMember]?[field]);
+                if (LeftBy(brought, account, field) is not { } left)
+                    continue;
+                queued |= UpAgain(field, left, note[ThereMember]?[field]);
+                LeftThereByALateCopy(field, left);
             }
         }
 
@@ -402,6 +405,20 @@ public sealed partial class AssembleDB<T>
             WriteBases();
         if (queued)
             Send();
+    }
+
+    // A copy overtaken that landed left the account holding what it brought, and the queue now brings what it set back:
+    // another such copy landing after it sets the field back from that, not from what the account held before either landed.
+    // The read that finds it landed holds a number below the others' later batches, so it notes nothing in theirs itself.
+    private void LeftThereByALateCopy(string field, JToken left)
+    {
+        foreach (var note in NotesOf(OvertakenPrefix).Select(key => _bases[key]).OfType<JObject>()
+            .Where(note => note[BroughtMember] is JObject brought && brought.ContainsKey(field)))
+        {
+            var there = note[ThereMember] as JObject ?? [];
+            there[field] = left.DeepClone();
+            note[ThereMember] = there;
+        }
     }
 
     /// <summary>

@@ -1,0 +1,76 @@
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// Review: first copies of the bag left on their way by kills in several sign-ins of the same account, each sign-in keeping
+/// the device's record; some land while the player is signed out, in either order, and another around the next sign-in.
+/// </summary>
+public sealed class StaleCopiesOfTwoSignInsReviewTests() : AccountTests(withProgress: true)
+{
+    // Copies named by the sign-in that left them: A the first, B the second, C the third. Those before the sign-in land
+    // signed out, in that order; the one around it lands at the point named.
+    public static IEnumerable<object[]> Cases =>
+        (from point in new[] { "never", "before the sign-in", "at the choice", "after the take" }
+         select new[] { "A", "B", point })
+        .Concat([["B", "A", "at the choice"], ["CA", "B", "at the choice"]])
+        .SelectMany(row => new[] { "Online", "Local" }.Select(side => new object[] { row[0], row[1], row[2], side }));
+
+    // The gold that each copy leaves on the account, the service storing what it is sent.
+    private static readonly Dictionary<char, int> Left = new() { ['A'] = 1350, ['B'] = 1600, ['C'] = 1910 };
+
+    /// <summary>
+    /// In step at 1,250: 100 won, the bag's upload kept on its way (copy A, 1,350), 50 more won behind it; kill; the next
+    /// sign-in keeps the device's record: 1,400 on both. Then 200 won the same way (copy B, 1,600), 10 behind it; kill; the
+    /// device's record kept again: 1,610 on both. Then 300 won the same way (copy C, 1,910); kill. The copies named in
+    /// <paramref name="signedOut"/> land while signed out; the next sign-in keeps <paramref name="side"/>, the copy
+    /// <paramref name="around"/> it landing at <paramref name="point"/>, and 10 is won. Nothing was won or spent signed out,
+    /// so both sides hold 1,920, and a restart signed in shows the same: each copy that lands after another set the gold
+    /// back from what that one left, not from what the account held before either.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void NoCopySetsTheGoldBackOrAddsToIt(string signedOut, string around, string point, string side)
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        game.AllowError("Request Finished with Error!");
+        var copies = new Dictionary<char, KeptCopy> { ['A'] = KeptThenKilled(game, 100, 50) };
+        KeepTheDevicesRecord(game);
+        Assert.Equal((1400, 1400), (game.Gold, server.Progress.Gold));
+        copies['B'] = KeptThenKilled(game, 200, 10);
+        KeepTheDevicesRecord(game);
+        Assert.Equal((1610, 1610), (game.Gold, server.Progress.Gold));
+        copies['C'] = KeptThenKilled(game, 300, 0);
+
+        foreach (var copy in signedOut)
+            copies[copy].Land();
+        Assert.Equal(Left[signedOut[^1]], server.Progress.Gold);
+        LateCopyAtASignIn.SignInAround(game, copies[around[0]], point, side);
+
+        Assert.Equal((1920, 1920), (game.Gold, server.Progress.Gold));
+        LateCopyAtASignIn.RestartSignedIn(game, server);
+        Assert.Equal((1920, 1920), (game.Gold, server.Progress.Gold));
+    }
+
+    // A win whose bag's upload is kept on its way, then another queued behind it, and a kill: the copy, to land when told.
+    private KeptCopy KeptThenKilled(TestGame game, int won, int behind)
+    {
+        game.WaitsForNetwork = false;
+        game.SendSlowly(server, () => LateFirstCopy.Win(won), "Bag");
+        var copy = KeptCopy.Of(server);
+        server.HoldOnTheWay(_ => false);
+        if (behind > 0)
+            LateFirstCopy.Win(behind);
+        game.Wait(1);
+        game.Leave("kill");
+        game.TapThrough(() => game.IsAtHome);
+        return copy;
+    }
+
+    private static void KeepTheDevicesRecord(TestGame game)
+    {
+        game.SignInToTheChoiceInRealTime();
+        game.ChooseRecord("Local");
+        LateCopyAtASignIn.Settle(game);
+    }
+
+    protected override void Closing() => server.Release();
+}
