@@ -1,0 +1,67 @@
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// Review: first copies of the bag left on their way by kills in several sign-ins of the same account, each sign-in keeping
+/// the device's record; the oldest lands while the player is signed out, a newer one around the next sign-in.
+/// </summary>
+public sealed class StaleCopiesOfTwoSignInsReviewTests() : AccountTests(withProgress: true)
+{
+    public static IEnumerable<object[]> Cases =>
+        from point in new[] { "never", "before the sign-in", "at the choice", "after the take" }
+        from side in new[] { "Online", "Local" }
+        select new object[] { point, side };
+
+    /// <summary>
+    /// In step at 1,250: 100 won, the bag's upload kept on its way (copy A, 1,350), 50 more won behind it; kill; the next
+    /// sign-in keeps the device's record: 1,400 on both. Then 200 won the same way (copy B, 1,600), 10 behind it; kill; the
+    /// device's record kept again: 1,610 on both. Then 300 won the same way (copy C, 1,910); kill. Copy A lands while signed
+    /// out; the next sign-in keeps <paramref name="side"/>, copy B landing at <paramref name="point"/>, and 10 is won.
+    /// Nothing was won or spent signed out, so both sides hold 1,920, and a restart signed in shows the same.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void NoCopySetsTheGoldBackOrAddsToIt(string point, string side)
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        game.AllowError("Request Finished with Error!");
+        var first = KeptThenKilled(game, 100, 50);
+        KeepTheDevicesRecord(game);
+        Assert.Equal((1400, 1400), (game.Gold, server.Progress.Gold));
+        var second = KeptThenKilled(game, 200, 10);
+        KeepTheDevicesRecord(game);
+        Assert.Equal((1610, 1610), (game.Gold, server.Progress.Gold));
+        KeptThenKilled(game, 300, 0);
+
+        first.Land();
+        Assert.Equal(1350, server.Progress.Gold);
+        LateCopyAtASignIn.SignInAround(game, second, point, side);
+
+        Assert.Equal((1920, 1920), (game.Gold, server.Progress.Gold));
+        LateCopyAtASignIn.RestartSignedIn(game, server);
+        Assert.Equal((1920, 1920), (game.Gold, server.Progress.Gold));
+    }
+
+    // A win whose bag's upload is kept on its way, then another queued behind it, and a kill: the copy, to land when told.
+    private KeptCopy KeptThenKilled(TestGame game, int won, int behind)
+    {
+        game.WaitsForNetwork = false;
+        game.SendSlowly(server, () => LateFirstCopy.Win(won), "Bag");
+        var copy = KeptCopy.Of(server);
+        server.HoldOnTheWay(_ => false);
+        if (behind > 0)
+            LateFirstCopy.Win(behind);
+        game.Wait(1);
+        game.Leave("kill");
+        game.TapThrough(() => game.IsAtHome);
+        return copy;
+    }
+
+    private static void KeepTheDevicesRecord(TestGame game)
+    {
+        game.SignInToTheChoiceInRealTime();
+        game.ChooseRecord("Local");
+        LateCopyAtASignIn.Settle(game);
+    }
+
+    protected override void Closing() => server.Release();
+}
