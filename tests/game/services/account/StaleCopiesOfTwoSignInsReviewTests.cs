@@ -20,25 +20,49 @@ public sealed class StaleCopiesOfTwoSignInsReviewTests() : AccountTests(withProg
     /// </summary>
     [Theory]
     [MemberData(nameof(Cases))]
-    public void NoCopySetsTheGoldBackOrAddsToIt(string point, string side)
+    public void NoCopySetsTheGoldBackOrAddsToIt(string point, string side) => Play(point, side, secondSide: "Local", third: true);
+
+    /// <summary>
+    /// The same with copy B landing at the choice, where the second sign-in takes the account's record in place of keeping
+    /// the device's, or no third win follows, the player signing out in place of its kill (both then hold 1,620).
+    /// </summary>
+    [Theory]
+    [InlineData("Online", true, "Online")]
+    [InlineData("Online", true, "Local")]
+    [InlineData("Local", false, "Online")]
+    [InlineData("Local", false, "Local")]
+    [InlineData("Online", false, "Online")]
+    public void NoCopySetsTheGoldBackOrAddsToItWhateverTheSecondSignInKeeps(string secondSide, bool third, string side) =>
+        Play("at the choice", side, secondSide, third);
+
+    private void Play(string point, string side, string secondSide, bool third)
     {
         using var game = TestGame.StartInStepAtHome(server);
         game.AllowError("Request Finished with Error!");
         var first = KeptThenKilled(game, 100, 50);
-        KeepTheDevicesRecord(game);
+        Keep(game, "Local");
         Assert.Equal((1400, 1400), (game.Gold, server.Progress.Gold));
         var second = KeptThenKilled(game, 200, 10);
-        KeepTheDevicesRecord(game);
+        Keep(game, secondSide);
         Assert.Equal((1610, 1610), (game.Gold, server.Progress.Gold));
-        KeptThenKilled(game, 300, 0);
+        if (third)
+        {
+            KeptThenKilled(game, 300, 0);
+        }
+        else
+        {
+            game.Leave("sign out");
+            game.Wait(1);
+        }
 
         first.Land();
         Assert.Equal(1350, server.Progress.Gold);
         LateCopyAtASignIn.SignInAround(game, second, point, side);
 
-        Assert.Equal((1920, 1920), (game.Gold, server.Progress.Gold));
+        var owed = third ? 1920 : 1620;
+        Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
         LateCopyAtASignIn.RestartSignedIn(game, server);
-        Assert.Equal((1920, 1920), (game.Gold, server.Progress.Gold));
+        Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
     }
 
     // A win whose bag's upload is kept on its way, then another queued behind it, and a kill: the copy, to land when told.
@@ -56,10 +80,10 @@ public sealed class StaleCopiesOfTwoSignInsReviewTests() : AccountTests(withProg
         return copy;
     }
 
-    private static void KeepTheDevicesRecord(TestGame game)
+    private static void Keep(TestGame game, string side)
     {
         game.SignInToTheChoiceInRealTime();
-        game.ChooseRecord("Local");
+        game.ChooseRecord(side);
         LateCopyAtASignIn.Settle(game);
     }
 
