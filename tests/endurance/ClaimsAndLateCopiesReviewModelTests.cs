@@ -228,20 +228,13 @@ public sealed class ClaimsAndLateCopiesReviewModelTests : RecordModel
         SkipThePassTutorial();
         signedIn = false;
         copies.ForEach(copy => copy.Live = false);
-        game.WaitsForNetwork = true;
-        game.Wait(1);
-        game.TapThrough(() => game.IsAtHome);
+        ComeHome();
     }
 
     private void StartSignedInAgain()
     {
-        Leave(game.RestartAfterKill);
-        game.WaitsForNetwork = false;
-        game.StartSignedInAgain(server);
+        RunSignedInAgain(() => Leave(game.RestartAfterKill), Settle);
         (signedIn, device) = (true, account);
-        Settle();
-        game.WaitsForNetwork = true;
-        game.Wait(2);
     }
 
     // Either with the download held while the player wins or claims, or up to the choice in real time, where a copy may land
