@@ -65,15 +65,49 @@ public sealed class StaleCopiesOfTwoSignInsReviewTests() : AccountTests(withProg
         Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
     }
 
-    // A win whose bag's upload is kept on its way, then another queued behind it, and a kill: the copy, to land when told.
-    private KeptCopy KeptThenKilled(TestGame game, int won, int behind)
+    /// <summary>
+    /// The same with levels, which are no count: at 41 levels, level 42 cleared, the user's upload kept on its way (copy A),
+    /// 43 behind it; kill; the device's record kept. Level 44 the same way (copy B), 45 behind it; kill; the device's record
+    /// kept; sign out. Copy A lands (42 on the account), the next sign-in keeps <paramref name="side"/>, copy B landing at
+    /// the choice: both hold 45 levels, and a restart signed in shows the same.
+    /// </summary>
+    [Theory]
+    [InlineData("Online")]
+    [InlineData("Local")]
+    public void NoCopySetsTheLevelsBack(string side)
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        game.AllowError("Request Finished with Error!");
+        var first = KeptThenKilled(game, "User", ClearALevel, ClearALevel);
+        Keep(game, "Local");
+        var second = KeptThenKilled(game, "User", ClearALevel, ClearALevel);
+        Keep(game, "Local");
+        Assert.Equal((45, 45), (AccountPlay.DeviceProgress.Levels, server.Progress.Levels));
+        game.Leave("sign out");
+        game.Wait(1);
+
+        first.Land();
+        Assert.Equal(42, server.Progress.Levels);
+        LateCopyAtASignIn.SignInAround(game, second, "at the choice", side);
+
+        Assert.Equal((45, 45), (AccountPlay.DeviceProgress.Levels, server.Progress.Levels));
+        LateCopyAtASignIn.RestartSignedIn(game, server);
+        Assert.Equal((45, 45), (AccountPlay.DeviceProgress.Levels, server.Progress.Levels));
+    }
+
+    private static void ClearALevel() => Spending.OnItsOwn(() => DB.User.Maxlv++);
+
+    private KeptCopy KeptThenKilled(TestGame game, int won, int behind) =>
+        KeptThenKilled(game, "Bag", () => LateFirstCopy.Win(won), behind > 0 ? () => LateFirstCopy.Win(behind) : null);
+
+    // A change whose store's upload is kept on its way, then another queued behind it, and a kill: the copy, to land when told.
+    private KeptCopy KeptThenKilled(TestGame game, string store, Action change, Action? behind)
     {
         game.WaitsForNetwork = false;
-        game.SendSlowly(server, () => LateFirstCopy.Win(won), "Bag");
+        game.SendSlowly(server, change, store);
         var copy = KeptCopy.Of(server);
         server.HoldOnTheWay(_ => false);
-        if (behind > 0)
-            LateFirstCopy.Win(behind);
+        behind?.Invoke();
         game.Wait(1);
         game.Leave("kill");
         game.TapThrough(() => game.IsAtHome);
