@@ -138,20 +138,13 @@ public sealed class LateCopiesAnywhereReviewModelTests : RecordModel
     {
         how();
         signedIn = false;
-        game.WaitsForNetwork = true;
-        game.Wait(1);
-        game.TapThrough(() => game.IsAtHome);
+        ComeHome();
     }
 
     private void StartSignedInAgain()
     {
-        Leave(game.RestartAfterKill);
-        game.WaitsForNetwork = false;
-        game.StartSignedInAgain(server);
+        RunSignedInAgain(() => Leave(game.RestartAfterKill), Settle);
         (signedIn, device) = (true, account);
-        Settle();
-        game.WaitsForNetwork = true;
-        game.Wait(2);
     }
 
     // Up to the choice, where a change may be made and a copy may land, each noted; then the record kept.

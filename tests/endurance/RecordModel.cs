@@ -82,6 +82,28 @@ public abstract class RecordModel : AccountTests
     /// <summary>Holds both sides to what the model knows they must hold.</summary>
     protected abstract void Check();
 
+    /// <summary>After the game was left, frames run as the game waits on the service, and the player taps through to home.</summary>
+    protected void ComeHome()
+    {
+        game.WaitsForNetwork = true;
+        game.Wait(1);
+        game.TapThrough(() => game.IsAtHome);
+    }
+
+    /// <summary>
+    /// The game left by <paramref name="leave"/>, and the next run started signed in again, frames running on until
+    /// <paramref name="settle"/> has settled it.
+    /// </summary>
+    protected void RunSignedInAgain(Action leave, Action settle)
+    {
+        leave();
+        game.WaitsForNetwork = false;
+        game.StartSignedInAgain(server);
+        settle();
+        game.WaitsForNetwork = true;
+        game.Wait(2);
+    }
+
     /// <summary>How many downloads of the record the service has been asked for.</summary>
     protected int Downloads() => server.Requests.Count(request => request is { Method: "GET", Path: "/data" });
 

@@ -12,7 +12,7 @@ public sealed class ClaimedOnBothWithALateCopyReviewTests() : AccountTests(withP
     public static IEnumerable<object[]> Cases =>
         from reward in new[] { "pass row", "calendar box" }
         from late in new[] { "entry", "gold" }
-        from point in new[] { "at the choice", "after the take" }
+        from point in new[] { "before the sign-in", "at the choice", "after the take", "after a restart" }
         from side in new[] { "Online", "Local" }
         select new object[] { reward, late, point, side };
 
@@ -21,8 +21,9 @@ public sealed class ClaimedOnBothWithALateCopyReviewTests() : AccountTests(withP
     /// device, of this build, claims the same reward, and its upload lands with the entry that records it and its note, the
     /// gold left out, for its read before it found the claim in the store of this device's that landed (as
     /// <see cref="AClaimFoundMadeElsewhereLandsItsNoteWithoutItsGold"/> plays it). This device
-    /// signs in and keeps <paramref name="side"/>, the copy landing at <paramref name="point"/>, and 10 gold is won. Both
-    /// hold 1,260 and what the reward paid once, and show it claimed; a restart signed in shows the same.
+    /// signs in and keeps <paramref name="side"/>, the copy landing at <paramref name="point"/> (or while the game is closed
+    /// for the restart that follows), and 10 gold is won. Both hold 1,260 and what the reward paid once, and show it claimed; a
+    /// restart signed in shows the same.
     /// </summary>
     [Theory]
     [MemberData(nameof(Cases))]
@@ -42,7 +43,7 @@ public sealed class ClaimedOnBothWithALateCopyReviewTests() : AccountTests(withP
 
         var expected = (start + paid + 10, true);
         Assert.Equal((expected, expected), Shown(reward));
-        LateCopyAtASignIn.RestartSignedIn(game, server);
+        LateCopyAtASignIn.RestartSignedIn(game, server, point == "after a restart" ? copy.Land : null);
         Assert.Equal((expected, expected), Shown(reward));
     }
 

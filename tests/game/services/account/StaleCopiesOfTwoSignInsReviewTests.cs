@@ -28,47 +28,106 @@ public sealed class StaleCopiesOfTwoSignInsReviewTests() : AccountTests(withProg
     /// </summary>
     [Theory]
     [MemberData(nameof(Cases))]
-    public void NoCopySetsTheGoldBackOrAddsToIt(string signedOut, string around, string point, string side)
+    public void NoCopySetsTheGoldBackOrAddsToIt(string signedOut, string around, string point, string side) =>
+        Play(signedOut, around[0], point, side, secondSide: "Local", third: true);
+
+    /// <summary>
+    /// Copy A landing signed out and copy B at the choice, where the second sign-in takes the account's record in place of
+    /// keeping the device's, or no third win follows, the player signing out in place of its kill (both then hold 1,620).
+    /// </summary>
+    [Theory]
+    [InlineData("Online", true, "Online")]
+    [InlineData("Online", true, "Local")]
+    [InlineData("Local", false, "Online")]
+    [InlineData("Local", false, "Local")]
+    [InlineData("Online", false, "Online")]
+    public void NoCopySetsTheGoldBackOrAddsToItWhateverTheSecondSignInKeeps(string secondSide, bool third, string side) =>
+        Play("A", 'B', "at the choice", side, secondSide, third);
+
+    private void Play(string signedOut, char around, string point, string side, string secondSide, bool third)
     {
         using var game = TestGame.StartInStepAtHome(server);
         game.AllowError("Request Finished with Error!");
         var copies = new Dictionary<char, KeptCopy> { ['A'] = KeptThenKilled(game, 100, 50) };
-        KeepTheDevicesRecord(game);
+        Keep(game, "Local");
         Assert.Equal((1400, 1400), (game.Gold, server.Progress.Gold));
         copies['B'] = KeptThenKilled(game, 200, 10);
-        KeepTheDevicesRecord(game);
+        Keep(game, secondSide);
         Assert.Equal((1610, 1610), (game.Gold, server.Progress.Gold));
-        copies['C'] = KeptThenKilled(game, 300, 0);
+        if (third)
+        {
+            copies['C'] = KeptThenKilled(game, 300, 0);
+        }
+        else
+        {
+            game.Leave("sign out");
+            game.Wait(1);
+        }
 
         foreach (var copy in signedOut)
             copies[copy].Land();
         Assert.Equal(Left[signedOut[^1]], server.Progress.Gold);
-        LateCopyAtASignIn.SignInAround(game, copies[around[0]], point, side);
+        LateCopyAtASignIn.SignInAround(game, copies[around], point, side);
 
-        Assert.Equal((1920, 1920), (game.Gold, server.Progress.Gold));
+        var owed = third ? 1920 : 1620;
+        Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
         LateCopyAtASignIn.RestartSignedIn(game, server);
-        Assert.Equal((1920, 1920), (game.Gold, server.Progress.Gold));
+        Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
     }
 
-    // A win whose bag's upload is kept on its way, then another queued behind it, and a kill: the copy, to land when told.
-    private KeptCopy KeptThenKilled(TestGame game, int won, int behind)
+    /// <summary>
+    /// The same with levels, which are no count: at 41 levels, level 42 cleared, the user's upload kept on its way (copy A),
+    /// 43 behind it; kill; the device's record kept. Level 44 the same way (copy B), 45 behind it; kill; the device's record
+    /// kept; sign out. Copy A lands (42 on the account), the next sign-in keeps <paramref name="side"/>, copy B landing at
+    /// the choice: both hold 45 levels, and a restart signed in shows the same.
+    /// </summary>
+    [Theory]
+    [InlineData("Online")]
+    [InlineData("Local")]
+    public void NoCopySetsTheLevelsBack(string side)
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        game.AllowError("Request Finished with Error!");
+        var first = KeptThenKilled(game, "User", ClearALevel, ClearALevel);
+        Keep(game, "Local");
+        var second = KeptThenKilled(game, "User", ClearALevel, ClearALevel);
+        Keep(game, "Local");
+        Assert.Equal((45, 45), (AccountPlay.DeviceProgress.Levels, server.Progress.Levels));
+        game.Leave("sign out");
+        game.Wait(1);
+
+        first.Land();
+        Assert.Equal(42, server.Progress.Levels);
+        LateCopyAtASignIn.SignInAround(game, second, "at the choice", side);
+
+        Assert.Equal((45, 45), (AccountPlay.DeviceProgress.Levels, server.Progress.Levels));
+        LateCopyAtASignIn.RestartSignedIn(game, server);
+        Assert.Equal((45, 45), (AccountPlay.DeviceProgress.Levels, server.Progress.Levels));
+    }
+
+    private static void ClearALevel() => Spending.OnItsOwn(() => DB.User.Maxlv++);
+
+    private KeptCopy KeptThenKilled(TestGame game, int won, int behind) =>
+        KeptThenKilled(game, "Bag", () => LateFirstCopy.Win(won), behind > 0 ? () => LateFirstCopy.Win(behind) : null);
+
+    // A change whose store's upload is kept on its way, then another queued behind it, and a kill: the copy, to land when told.
+    private KeptCopy KeptThenKilled(TestGame game, string store, Action change, Action? behind)
     {
         game.WaitsForNetwork = false;
-        game.SendSlowly(server, () => LateFirstCopy.Win(won), "Bag");
+        game.SendSlowly(server, change, store);
         var copy = KeptCopy.Of(server);
         server.HoldOnTheWay(_ => false);
-        if (behind > 0)
-            LateFirstCopy.Win(behind);
+        behind?.Invoke();
         game.Wait(1);
         game.Leave("kill");
         game.TapThrough(() => game.IsAtHome);
         return copy;
     }
 
-    private static void KeepTheDevicesRecord(TestGame game)
+    private static void Keep(TestGame game, string side)
     {
         game.SignInToTheChoiceInRealTime();
-        game.ChooseRecord("Local");
+        game.ChooseRecord(side);
         LateCopyAtASignIn.Settle(game);
     }
 
