@@ -31,11 +31,7 @@ public sealed class ClaimsAndLateCopiesReviewModelTests : RecordModel
 
     public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 12 : 4);
 
-    /// <summary>
-    /// Seed 6 is left out: four copies of earlier sign-ins land signed out before a record is kept, and the account's record
-    /// taken later still holds 80 gold more than was won (ZEPHYRINE_SEED=6 plays it).
-    /// </summary>
-    public static TheoryData<int> SeedsAnyTime => [.. Endurance.SeedsOr([.. Enumerable.Range(1, Endurance.IsLong ? 12 : 5).Where(seed => seed != 6)])];
+    public static TheoryData<int> SeedsAnyTime => Endurance.Seeds(Endurance.IsLong ? 12 : 5);
 
     [Theory]
     [MemberData(nameof(SeedsAnyTime))]

@@ -398,6 +398,7 @@ public sealed partial class AssembleDB<T>
                     continue;
                 queued |= UpAgain(field, left, note[ThereMember]?[field]);
                 LeftThereByALateCopy(field, left);
+                PaidBeforeTheSetBack(field, left);
             }
         }
 
@@ -419,6 +420,22 @@ public sealed partial class AssembleDB<T>
             there[field] = left.DeepClone();
             note[ThereMember] = there;
         }
+    }
+
+    // The claims that a field set back goes up with again were paid before the copy set them back, and their gold went
+    // back with the counts that it set back, which the queue brings again too: none of them is on the account, whatever
+    // another store's entry shows of it, so the first read after this is no sign that another device paid one
+    // (NoteClaimsRead), and the field goes up with each of them.
+    private void PaidBeforeTheSetBack(string field, JToken left)
+    {
+        if (!Newest().TryGetValue(field, out var queued))
+            return;
+        var read = _bases.GetValueOrDefault(ReadKey(field)) as JObject ?? [];
+        var again = Data.ClaimsMade(field, left, JsonOf(queued)).Where(claim => !read.ContainsKey(claim.Key)).ToList();
+        if (again.Count == 0)
+            return;
+        again.ForEach(claim => read[claim.Key] = false);
+        _bases[ReadKey(field)] = read;
     }
 
     /// <summary>

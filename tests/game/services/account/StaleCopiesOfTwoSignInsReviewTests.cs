@@ -105,6 +105,41 @@ public sealed class StaleCopiesOfTwoSignInsReviewTests() : AccountTests(withProg
         Assert.Equal((45, 45), (AccountPlay.DeviceProgress.Levels, server.Progress.Levels));
     }
 
+    /// <summary>
+    /// With rows of the pass, whose claims the bag notes beside the gold that each paid: a row claimed, the bag's upload kept
+    /// on its way (copy A); kill; the device's record kept. Another row the same way (copy B); kill; the device's record
+    /// kept. Copy A lands, setting the account's note back to the first row alone, and 10 is won; copy B lands, and after a
+    /// kill the device's record is kept again, then a restart signed in. The second row was paid here, its gold in the
+    /// device's count: no claim was left behind, and both sides hold each row's gold once.
+    /// </summary>
+    [Fact]
+    public void NoCopyPaysAClaimAgain()
+    {
+        using var game = Claims.InStepWithPassPoints(server);
+        StorageMgr.SetInt(PassChecNoviceGuidanceDialog.DoneKey, 1);
+        var rows = Claims.RowsOfGold(2);
+        var owed = game.Gold + 10;
+        var first = KeptThenKilled(game, "Bag", () => owed += Claim(game, rows[0]), null);
+        Keep(game, "Local");
+        var second = KeptThenKilled(game, "Bag", () => owed += Claim(game, rows[1]), null);
+        Keep(game, "Local");
+
+        first.Land();
+        LateFirstCopy.Win(10);
+        LateCopyAtASignIn.Settle(game);
+        Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
+        second.Land();
+        game.Leave("kill");
+        game.TapThrough(() => game.IsAtHome);
+        Keep(game, "Local");
+        Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
+        LateCopyAtASignIn.RestartSignedIn(game, server);
+        Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
+    }
+
+    private static int Claim(TestGame game, int row) =>
+        Claims.Claimed(game, () => PassCheckActivity.Instance!.Claim(PassCheckActivity.FreeTrack, row));
+
     private static void ClearALevel() => Spending.OnItsOwn(() => DB.User.Maxlv++);
 
     private KeptCopy KeptThenKilled(TestGame game, int won, int behind) =>
