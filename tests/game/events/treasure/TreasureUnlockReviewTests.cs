@@ -4,7 +4,7 @@ namespace Zephyrine.Tests;
 /// The stage after one claimed opens with an effect laid over the screen where its padlock was: the padlock swells,
 /// wobbles and vanishes, and a flash and sparkles play after it, over the top right of the stage's price. A tap on the
 /// padlock where the price lies beneath, and one just after the flash has gone from a point of the price, each after a
-/// pause, must buy nothing; once the effect has gone and the price has lain in sight half a second, a tap buys.
+/// pause, must buy nothing; once the effect has gone and the price has been shown for more than half a second, a tap buys.
 /// </summary>
 public sealed class TreasureUnlockReviewTests
 {
@@ -35,12 +35,14 @@ public sealed class TreasureUnlockReviewTests
         var lastOver = new Dictionary<Vector2, (long Frame, string Over)>();
         var log = new List<string>();
         Vector2? chosen = null;
+        long? priced = null;
         while (chosen == null && Time.FrameCount - collected < 240)
         {
             game.Step();
             var buy = Scene.FindAll<MButton>().LastOrDefault(button => button.IsRunning && button.Spends && button.Owner.Path.EndsWith("Stage3/Foot/Buy", StringComparison.Ordinal));
             if (buy == null)
                 continue;
+            priced ??= Time.FrameCount;
             var isEffectGone = !Scene.FindAll<UiRect>().Any(each => each.IsActive && each.Path.Contains("SuperRootUI/Effect", StringComparison.Ordinal));
             foreach (var point in Lattice(buy.Rect.ScreenBounds).Where(point => UiPointers.ClickTargetAt(point) == buy.Owner))
             {
@@ -51,7 +53,7 @@ public sealed class TreasureUnlockReviewTests
                 {
                     Moment.OnThePadlock => gone == 0 && seen.Over.EndsWith("padlock", StringComparison.Ordinal),
                     Moment.JustAfterTheFlash => gone is >= 3 and <= 12 && !seen.Over.EndsWith("padlock", StringComparison.Ordinal),
-                    _ => gone >= 30 && isEffectGone,
+                    _ => gone >= 30 && isEffectGone && Time.FrameCount - priced >= 36,
                 };
                 if (isTheMoment && Time.FrameCount + 1 - collected >= Pause)
                 {
