@@ -96,7 +96,7 @@ public sealed class TreasureOpeningReviewTests(ITestOutputHelper output)
         var rise = price.Rect.ScreenBounds.Center - card.Rect.ScreenBounds.Center;
         var from = watched.Rect.ScreenBounds.Center;
         var player = new SeenOnTop(game, Stage, [from, from + rise, .. SeenOnTop.Faces(12, 5)], lastPress: collected);
-        var opened = WhenTheEffectCame(player, price.Rect.ScreenBounds.Center);
+        var opened = WhenTheEffectCame(player);
         player.Step((int)(opened + EffectFrames + offset - 1 - Time.FrameCount));
         var buys = DB.Track.BuyNum;
         player.TapAt(watched.Rect.ScreenBounds.Center);
@@ -129,10 +129,14 @@ public sealed class TreasureOpeningReviewTests(ITestOutputHelper output)
     private const int EffectFrames = 90;
 
     /// <summary>The frame in which a tap at the point first met the opening effect, stepping until it does.</summary>
-    private static long WhenTheEffectCame(SeenOnTop player, Vector2 point)
+    private static long WhenTheEffectCame(SeenOnTop player)
     {
-        while (UiPointers.HitTest(point)?.Path.EndsWith("SuperRootUI/Effect", StringComparison.Ordinal) != true)
+        for (var frame = 0; !TreasureUnlockReviewTests.IsEffectPlaying; frame++)
+        {
+            Assert.True(frame < 600, "The opening effect never came.");
             player.Step(1);
+        }
+
         return Time.FrameCount;
     }
 

@@ -43,7 +43,7 @@ public sealed class TreasureUnlockReviewTests
             if (buy == null)
                 continue;
             priced ??= Time.FrameCount;
-            var isEffectGone = !Scene.FindAll<UiRect>().Any(each => each.IsActive && each.Path.Contains("SuperRootUI/Effect", StringComparison.Ordinal));
+            var isEffectGone = !IsEffectPlaying;
             foreach (var point in Lattice(buy.Rect.ScreenBounds).Where(point => UiPointers.ClickTargetAt(point) == buy.Owner))
             {
                 if (painting.Over(buy.Owner, point) is { } over)
@@ -76,6 +76,9 @@ public sealed class TreasureUnlockReviewTests
         var bought = game.Gold < before.Gold || DB.Track.BuyNum > before.BuyNum;
         Assert.True(bought == buys, $"{moment}: {(bought ? "it bought" : "it bought nothing")}.\n{string.Join("\n", log)}");
     }
+
+    /// <summary>Whether an opening effect plays over the screen.</summary>
+    public static bool IsEffectPlaying => Scene.ActiveObjects.Any(each => each.Path.EndsWith("SuperRootUI/Effect", StringComparison.Ordinal));
 
     /// <summary>Points across a face, twelve along and five down.</summary>
     private static IEnumerable<Vector2> Lattice(Rect bounds) => Enumerable.Range(0, 12 * 5)
