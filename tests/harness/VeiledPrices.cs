@@ -19,18 +19,12 @@ public static class VeiledPrices
     /// <summary>Each price so veiled now, with what lies over it and where.</summary>
     public static IEnumerable<string> Find()
     {
-        var painted = Painted();
-        var order = new Dictionary<SceneObject, int>(painted.Count);
-        foreach (var (index, piece) in painted.Index())
-            order.TryAdd(piece.Node, index);
+        var tops = new PaintedTops();
         foreach (var price in Scene.FindAll<MButton>().Where(button => button.IsRunning && button.Spends && button.Owner.IsActive))
         {
-            var face = price.Owner.Tree().Select(piece => order.GetValueOrDefault(piece, -1)).Where(index => index >= 0).DefaultIfEmpty(-1).Min();
-            if (face < 0)
-                continue;
             foreach (var point in Reached(price))
             {
-                if (painted.Skip(face + 1).FirstOrDefault(piece => !piece.Node.IsWithin(price.Owner) && piece.Bounds.Contains(point)) is ({ } over, _, _))
+                if (tops.Over(price.Owner, point) is { } over && over.Get<UiImage>() != null)
                 {
                     yield return $"{over.Path} lies over the price {price.Owner.Path} at {point.X:0},{point.Y:0}, where a tap buys";
                     break;

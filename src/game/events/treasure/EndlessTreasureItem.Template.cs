@@ -41,8 +41,8 @@ public sealed partial class EndlessTreasureItem
         return card;
     }
 
-    /// <summary>How far across the opening effect's sparkles fly, about its middle.</summary>
-    private const float UnlockReach = 300;
+    /// <summary>How long the opening effect plays.</summary>
+    private const float UnlockSeconds = 1.5f;
 
     private static SceneObject BuildUnlockEffect()
     {

@@ -13,6 +13,10 @@ public sealed partial class EndlessTreasureItem : Component
     private float _offsetWidth;
     private cfgEndlessTreasureActivity? _config;
 
+    /// <summary>Opening effects played, so that only the latest opening shows its stage's price.</summary>
+    private int openings;
+    private bool waitsForTheEffect;
+
     public enum Style { Click, Finish, Lock }
 
     public Style currentStyle { get; private set; }
@@ -47,7 +51,7 @@ public sealed partial class EndlessTreasureItem : Component
 
     public void OnClickClaim()
     {
-        if (IsCurrentClaimStage())
+        if (IsOpen && IsCurrentClaimStage())
             EndlessTreasureDialog.Instance?.ClaimCurrentReward(_config!);
     }
 
@@ -67,12 +71,10 @@ public sealed partial class EndlessTreasureItem : Component
     {
         var isOpening = currentStyle == Style.Lock && style != Style.Lock;
         currentStyle = style;
-        nodeButton.Owner.SetActive(style != Style.Finish);
-        nodeButton.Spends = style == Style.Click && _config is { IsPay: true };
-        nodeButton.Named(style == Style.Lock ? "Locked" : nodeButton.Spends ? "Buy" : "Claim");
-        nodeButton.SetTone(style == Style.Click ? Tone.Go : Tone.Grey);
         if (isOpening)
             PlayUnlockEffect();
+        nodeButton.Owner.SetActive(style != Style.Finish);
+        ShowButton();
         nodeLock.SetActive(style == Style.Lock);
         nodeFinish.SetActive(style == Style.Finish);
         chest.Play(style == Style.Finish ? "open-idle" : "close-idle", loop: true);
@@ -122,13 +124,30 @@ public sealed partial class EndlessTreasureItem : Component
         textClaim.Text = stage.IsPay ? StoreRowOf(stage)?.PriceText ?? "" : LanguageExtend.Localize("Language49");
     }
 
+    /// <summary>Whether the button takes its claim or its price: the stage is open and no opening effect plays over its price.</summary>
+    private bool IsOpen => currentStyle == Style.Click && !waitsForTheEffect;
+
+    private void ShowButton()
+    {
+        nodeButton.Spends = IsOpen && _config is { IsPay: true };
+        nodeButton.Named(!IsOpen ? "Locked" : nodeButton.Spends ? "Buy" : "Claim");
+        nodeButton.SetTone(IsOpen ? Tone.Go : Tone.Grey);
+    }
+
     private void PlayUnlockEffect()
     {
-        var effect = (UiRect)unlockEffect.Instantiate(SceneMgr.tfSuperRoot);
+        var effect = unlockEffect.Instantiate(SceneMgr.tfSuperRoot);
         effect.Position = nodeLock.Position;
-        // Over a price it hides what it plays over: that takes no taps where its flash and sparkles reach until it has gone.
-        if (nodeButton.Spends)
-            effect.Sized(UnlockReach).Add<UiHitArea>();
-        DelayCallBack.Start(1.5f, () => effect.IfAlive()?.Destroy());
+        // The padlock, flash and sparkles would hide a price that took taps, so a paid stage shows its price once they have gone.
+        var opening = ++openings;
+        waitsForTheEffect = currentStyle == Style.Click && _config is { IsPay: true };
+        DelayCallBack.Start(UnlockSeconds, () =>
+        {
+            effect.IfAlive()?.Destroy();
+            if (opening != openings || !this.IsAlive())
+                return;
+            waitsForTheEffect = false;
+            ShowButton();
+        });
     }
 }

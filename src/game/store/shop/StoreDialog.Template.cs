@@ -35,7 +35,8 @@ public sealed partial class StoreDialog
         list = front.AddScrollList(14, new(0, 60, 0, 30)).Stretched(new(0, AwningHeight - 40, 0, floor)).Content;
         moreButton = list.AddButton("More", "Store.More", Tone.Blue, OnClickMoreProduct, 400, 96);
         var awning = front.AddImage("Store/awning").Pinned(Anchor.Top);
-        awning.BlocksInput = true;
+        // It takes the taps where it is painted, and the rows seen between its scallops take theirs.
+        (awning.BlocksInput, awning.HitAlphaThreshold) = (true, 1 / 255f);
         awning.Rect.AddLabel("Store.Title", 60, 200).At(Anchor.Top, 0, -52);
         front.AddWallet();
     }

@@ -4,7 +4,7 @@ namespace Zephyrine.Tests;
 /// The stage after one claimed opens with an effect laid over the screen where its padlock was: the padlock swells,
 /// wobbles and vanishes, and a flash and sparkles play after it, over the top right of the stage's price. A tap on the
 /// padlock where the price lies beneath, and one just after the flash has gone from a point of the price, each after a
-/// pause, must buy nothing; once the effect has gone and the price has lain in sight half a second, a tap buys.
+/// pause, must buy nothing; once the effect has gone and the price has been shown for more than half a second, a tap buys.
 /// </summary>
 public sealed class TreasureUnlockReviewTests
 {
@@ -35,13 +35,15 @@ public sealed class TreasureUnlockReviewTests
         var lastOver = new Dictionary<Vector2, (long Frame, string Over)>();
         var log = new List<string>();
         Vector2? chosen = null;
+        long? priced = null;
         while (chosen == null && Time.FrameCount - collected < 240)
         {
             game.Step();
             var buy = Scene.FindAll<MButton>().LastOrDefault(button => button.IsRunning && button.Spends && button.Owner.Path.EndsWith("Stage3/Foot/Buy", StringComparison.Ordinal));
             if (buy == null)
                 continue;
-            var isEffectGone = !Scene.FindAll<UiRect>().Any(each => each.IsActive && each.Path.Contains("SuperRootUI/Effect", StringComparison.Ordinal));
+            priced ??= Time.FrameCount;
+            var isEffectGone = !IsEffectPlaying;
             foreach (var point in Lattice(buy.Rect.ScreenBounds).Where(point => UiPointers.ClickTargetAt(point) == buy.Owner))
             {
                 if (painting.Over(buy.Owner, point) is { } over)
@@ -51,7 +53,7 @@ public sealed class TreasureUnlockReviewTests
                 {
                     Moment.OnThePadlock => gone == 0 && seen.Over.EndsWith("padlock", StringComparison.Ordinal),
                     Moment.JustAfterTheFlash => gone is >= 3 and <= 12 && !seen.Over.EndsWith("padlock", StringComparison.Ordinal),
-                    _ => gone >= 30 && isEffectGone,
+                    _ => gone >= 30 && isEffectGone && Time.FrameCount - priced >= 36,
                 };
                 if (isTheMoment && Time.FrameCount + 1 - collected >= Pause)
                 {
@@ -74,6 +76,9 @@ public sealed class TreasureUnlockReviewTests
         var bought = game.Gold < before.Gold || DB.Track.BuyNum > before.BuyNum;
         Assert.True(bought == buys, $"{moment}: {(bought ? "it bought" : "it bought nothing")}.\n{string.Join("\n", log)}");
     }
+
+    /// <summary>Whether an opening effect plays over the screen.</summary>
+    public static bool IsEffectPlaying => Scene.ActiveObjects.Any(each => each.Path.EndsWith("SuperRootUI/Effect", StringComparison.Ordinal));
 
     /// <summary>Points across a face, twelve along and five down.</summary>
     private static IEnumerable<Vector2> Lattice(Rect bounds) => Enumerable.Range(0, 12 * 5)
