@@ -60,8 +60,7 @@ public sealed class SeenOnTop
     /// </summary>
     public bool TapAfterPause(double pause, int patience = 120, Func<Vector2, MButton, bool>? where = null)
     {
-        while (Time.FrameCount + 1 - lastPress < Math.Max(pause * Frames, RunGap + Slack))
-            Step(1);
+        Pause(Math.Max(pause, (RunGap + Slack) / (double)Frames));
         for (var waited = 0; waited < patience; waited++)
         {
             var now = Time.FrameCount + 1;
@@ -79,6 +78,13 @@ public sealed class SeenOnTop
         return false;
     }
 
+    /// <summary>Steps until that many seconds have gone since the last press.</summary>
+    public void Pause(double seconds)
+    {
+        while (Time.FrameCount + 1 - lastPress < seconds * Frames)
+            Step(1);
+    }
+
     /// <summary>
     /// Taps a watched point now, whatever is seen there. If a button has been seen on top there at rest for 0.3 s, the tap
     /// must be heard: after a pause always, within a run unless the button spends.
@@ -91,7 +97,7 @@ public sealed class SeenOnTop
         var (quiet, still) = (pressed - lastPress, pressed - spot.Since);
         var hit = UiPointers.HitTest(spot.Point);
         var isDue = button != null && still >= Rest + Slack && (quiet >= RunGap + Slack || !button.Spends);
-        log.Add($"{pressed}: a tap after {Seconds(quiet)} s at {spot.Point} on {button?.Owner.Path ?? "nothing"}, seen so for"
+        log.Add($"{pressed}: a tap after {Quiet(quiet)} at {spot.Point} on {button?.Owner.Path ?? "nothing"}, seen so for"
             + $" {Seconds(still)} s; the hit test finds {hit?.Path ?? "nothing"}");
         lastPress = pressed;
         Taps++;
@@ -102,10 +108,12 @@ public sealed class SeenOnTop
         Step(2);
         if (isDue && !heard.Any(each => each.Button == button && each.Frame >= pressed && each.Frame <= pressed + 2))
         {
-            faults.Add($"{pressed}: a tap after {Seconds(quiet)} s of quiet at {spot.Point} on {button!.Owner.Path}, seen on top"
+            faults.Add($"{pressed}: a tap after {Quiet(quiet)} of quiet at {spot.Point} on {button!.Owner.Path}, seen on top"
                 + $" there at rest for {Seconds(still)} s, was not heard; the hit test found {hit?.Path ?? "nothing"}.");
         }
     }
+
+    private static string Quiet(long frames) => frames > 100 * Frames ? "a long while" : $"{Seconds(frames)} s";
 
     private void Look()
     {
