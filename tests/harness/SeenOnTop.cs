@@ -12,6 +12,9 @@ namespace Zephyrine.Tests;
 /// </summary>
 public sealed class SeenOnTop
 {
+    /// <summary>How opaque a piece painted over a button must be to cover it: a fading dim or a faint shade still does.</summary>
+    public const float Faint = 0.03f;
+
     private readonly TestGame game;
     private readonly Random random;
     private readonly PaintedTops painting = new();
@@ -137,20 +140,27 @@ public sealed class SeenOnTop
 
         public void Look(PaintedTops painting)
         {
-            var button = ButtonOf(painting.TopAt(Point));
+            var button = ButtonOf(painting.TopAt(Point, Faint));
             var seen = button == null ? "" : Describe(button);
             if (button != Button || seen != Seen)
                 Since = Time.FrameCount;
             (Button, Seen) = (button, seen);
         }
 
-        /// <summary>The running, working button that a piece belongs to, if it has a face of its own: a bare catch for taps is no button seen.</summary>
-        private static MButton? ButtonOf(SceneObject? piece)
+        /// <summary>
+        /// The running, working button that a piece belongs to, if it has a face of its own and the point lies inside its
+        /// box, off its very edge: a bare catch for taps is no button seen, and a picture that hangs over a box's edge, or
+        /// a point on it, is left to a look of its own.
+        /// </summary>
+        private MButton? ButtonOf(SceneObject? piece)
         {
             for (var node = piece; node != null; node = node.Parent)
             {
                 if (node.Get<MButton>() is { IsRunning: true } button)
-                    return button.interactable && node.Get<UiGraphic>() != null ? button : null;
+                {
+                    var inside = Rect.Around(button.Rect.ScreenBounds.Center, button.Rect.ScreenBounds.Size - new Vector2(2));
+                    return button.interactable && node.Get<UiGraphic>() != null && inside.Contains(Point) ? button : null;
+                }
             }
 
             return null;

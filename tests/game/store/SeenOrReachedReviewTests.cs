@@ -18,12 +18,11 @@ public sealed class SeenOrReachedReviewTests(ITestOutputHelper output)
     public static TheoryData<string> Screens => [.. SpendingControlTests.Spenders.Keys];
 
     /// <remarks>
-    /// Fails on two screens, where a cover's picture is clear, or nearly, over a part of its box that takes the taps. The
-    /// shop's awning: below its scallops, between them, it paints nothing, yet a tap there after a pause on a row's price
-    /// that the player sees whole, at rest for 0.68 s, is not heard (StoreAdsGift/Buy at 486,1131 with the list at rest at
-    /// 140; StoreBigGift/Buy at 1120 and 1540). The pass ladder's shade: its lower third fades from 0.15 to nothing, and
-    /// there a tap after a pause on Level2's SkipForGold, seen at rest for 0.68 s under a shade of 0.12, is not heard
-    /// (307,777 with the ladder at 420). Nothing was bought where a price was hidden or clipped away.
+    /// Fails on the shop: below the awning's scallops, between them, its picture is clear, yet its box takes the taps
+    /// there; a tap after a pause on a row's price that the player sees whole there, at rest for 0.68 s, is not heard
+    /// (StoreAdsGift/Buy at 486,1131 with the list at rest at 140; StoreBigGift/Buy at 490,1128 at 1120). The pass ladder's
+    /// shade, faint as its lower third is (0.15 to nothing), is painted over the rows it takes the taps of, and counts as
+    /// their cover. Nothing was bought where a price was hidden or clipped away.
     /// </remarks>
     [Theory]
     [MemberData(nameof(Screens))]
@@ -45,7 +44,7 @@ public sealed class SeenOrReachedReviewTests(ITestOutputHelper output)
                 if (Reading(painting, price, point) != (isSeen, !isSeen))
                     continue;
                 log.Add($"At {list?.Offset ?? 0:0}: {(isSeen ? "seen, not reached" : "reached, not seen")} at {point} on {price.Owner.Path}"
-                    + $" (on top: {painting.TopAt(point)?.Path ?? "nothing"}; the hit test finds {UiPointers.HitTest(point)?.Path ?? "nothing"})");
+                    + $" (on top: {painting.TopAt(point, SeenOnTop.Faint)?.Path ?? "nothing"}; the hit test finds {UiPointers.HitTest(point)?.Path ?? "nothing"})");
                 player.TapAt(point);
                 player.Step(30);
                 var bought = game.Gold < before.Gold || DB.Track.BuyNum > before.BuyNum;
@@ -85,7 +84,7 @@ public sealed class SeenOrReachedReviewTests(ITestOutputHelper output)
     {
         var isReached = UiPointers.ClickTargetAt(point) == price.Owner;
         var isHidden = painting.Over(price.Owner, point) != null || VeiledPrices.ClippedBy(price.Owner, point) != null;
-        return (painting.TopAt(point)?.IsWithin(price.Owner) == true || (isReached && !isHidden), isReached);
+        return (painting.TopAt(point, SeenOnTop.Faint)?.IsWithin(price.Owner) == true || (isReached && !isHidden), isReached);
     }
 
     /// <summary>For each price, the first point where it is seen and not reached, and the first where it is reached and not seen.</summary>
