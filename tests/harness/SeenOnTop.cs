@@ -89,10 +89,19 @@ public sealed class SeenOnTop
     }
 
     /// <summary>
-    /// Taps a watched point now, whatever is seen there. If a button has been seen on top there at rest for 0.3 s, the tap
-    /// must be heard: after a pause always, within a run unless the button spends.
+    /// Taps a point now, whatever is seen there, watching it from now on if it was not. If a button has been seen on top
+    /// there at rest for 0.3 s, the tap must be heard: after a pause always, within a run unless the button spends.
     /// </summary>
-    public void TapAt(Vector2 point) => Tap(spots.MinBy(spot => Vector2.Distance(spot.Point, point))!);
+    public void TapAt(Vector2 point)
+    {
+        if (spots.Find(spot => Vector2.Distance(spot.Point, point) < 0.5f) is not { } spot)
+        {
+            spots.Add(spot = new Spot(point));
+            spot.Look(painting);
+        }
+
+        Tap(spot);
+    }
 
     private void Tap(Spot spot)
     {
