@@ -8,17 +8,7 @@ namespace Zephyrine.Tests;
 /// </summary>
 public sealed class SeenOnTopRandomTapReviewTests
 {
-    public static TheoryData<string, int> Screens()
-    {
-        var data = new TheoryData<string, int>();
-        foreach (var name in PaintedOverPriceReviewTests.Names)
-        {
-            foreach (var seed in Endurance.SeedsOr(691, 692, 693))
-                data.Add(name, seed);
-        }
-
-        return data;
-    }
+    public static TheoryData<string, int> Screens() => PaintedOverPriceReviewTests.Seeded(691, 692, 693);
 
     /// <remarks>
     /// Fails on "gift taken in order", seed 692: a tap on a locked gift row's price shows the tip that tells why, and the

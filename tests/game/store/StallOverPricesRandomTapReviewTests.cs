@@ -7,17 +7,7 @@ namespace Zephyrine.Tests;
 /// </summary>
 public sealed class StallOverPricesRandomTapReviewTests
 {
-    public static TheoryData<string, int> Screens()
-    {
-        var data = new TheoryData<string, int>();
-        foreach (var name in PaintedOverPriceReviewTests.Names)
-        {
-            foreach (var seed in Endurance.SeedsOr(671, 672, 673, 674, 675, 676, 677, 678))
-                data.Add(name, seed);
-        }
-
-        return data;
-    }
+    public static TheoryData<string, int> Screens() => PaintedOverPriceReviewTests.Seeded(671, 672, 673, 674, 675, 676, 677, 678);
 
     [Theory]
     [MemberData(nameof(Screens))]

@@ -8,17 +8,7 @@ namespace Zephyrine.Tests;
 /// </summary>
 public sealed class TurnedAndClosedRandomTapReviewTests
 {
-    public static TheoryData<string, int> Screens()
-    {
-        var data = new TheoryData<string, int>();
-        foreach (var name in PaintedOverPriceReviewTests.Names)
-        {
-            foreach (var seed in Endurance.SeedsOr(661, 662, 663, 664, 665, 666, 667, 668))
-                data.Add(name, seed);
-        }
-
-        return data;
-    }
+    public static TheoryData<string, int> Screens() => PaintedOverPriceReviewTests.Seeded(661, 662, 663, 664, 665, 666, 667, 668);
 
     [Theory]
     [MemberData(nameof(Screens))]

@@ -13,17 +13,7 @@ public sealed class UnseenPriceReviewTests(ITestOutputHelper output)
 {
     private const int Along = 8, Down = 4;
 
-    public static TheoryData<string, int> Screens()
-    {
-        var data = new TheoryData<string, int>();
-        foreach (var name in PaintedOverPriceReviewTests.Names)
-        {
-            foreach (var seed in Endurance.SeedsOr(701, 702))
-                data.Add(name, seed);
-        }
-
-        return data;
-    }
+    public static TheoryData<string, int> Screens() => PaintedOverPriceReviewTests.Seeded(701, 702);
 
     [Theory]
     [MemberData(nameof(Screens))]
