@@ -12,8 +12,8 @@ namespace Zephyrine.Tests;
 /// </summary>
 public sealed class SeenOnTop
 {
-    /// <summary>How opaque a piece painted over a button must be to cover it: a fading dim or a faint shade still does.</summary>
-    public const float Faint = 0.03f;
+    /// <summary>How opaque a piece painted over a button must be to cover it: anything drawn there at all, a fading dim or a faint shade too.</summary>
+    public const float Faint = 0.004f;
 
     private readonly TestGame game;
     private readonly Random random;
@@ -79,6 +79,13 @@ public sealed class SeenOnTop
         }
 
         return false;
+    }
+
+    /// <summary>A watched point where a button that <paramref name="where"/> allows is seen on top now, if there is one.</summary>
+    public Vector2? AnySeen(Func<MButton, bool> where)
+    {
+        var seen = spots.Where(spot => spot.Button is { } button && where(button)).ToList();
+        return seen.Count > 0 ? seen[random.Next(seen.Count)].Point : null;
     }
 
     /// <summary>Steps until that many seconds have gone since the last press.</summary>
@@ -176,8 +183,8 @@ public sealed class SeenOnTop
         }
 
         /// <summary>
-        /// Where it lies and how large, its own swell aside, how faded, and the words and pictures it shows: a clock only
-        /// as whether it counts.
+        /// Where it lies and how large, its own swell aside, how faded, and the words and pictures it shows, a bar as far as
+        /// it is filled: a clock only as whether it counts.
         /// </summary>
         private static string Describe(MButton button)
         {
@@ -191,7 +198,7 @@ public sealed class SeenOnTop
                 null or { IsRunning: false } => "",
                 UiLabel { IsClock: true } clock => clock.Text.Length > 0 ? "clock" : "",
                 UiLabel label => label.Text,
-                UiImage image => $"{image.Picture?.GetHashCode()}@{MathF.Round(image.Color.A * 50)}",
+                UiImage image => $"{image.Picture?.GetHashCode()}@{MathF.Round(image.Color.A * 50)}/{MathF.Round(image.FillAmount * 100)}",
                 _ => "",
             }));
             return $"{Vector2.Round(bounds.Center)} {Vector2.Round(size)} {MathF.Round(alpha * 50)} {shows}";

@@ -31,7 +31,7 @@ public sealed class TreasureOpeningReviewTests(ITestOutputHelper output)
     /// and none buys where the padlock, the flash or a sparkle was painted a moment before.
     /// </summary>
     /// <remarks>
-    /// Fails at every paid stage and pause: the opening effect takes the taps over a square 300 across about the padlock
+    /// Fails at every paid stage, in 14 of the 15 cases: the opening effect takes the taps over a square 300 across about the padlock
     /// for its whole 1.5 s, though its padlock, flash and sparkles are painted over only a part of the price, and over
     /// the rest for none of that time. A tap 0.63-1.07 s after Collect on a point of the price that the player has seen
     /// on top, lit and at rest, for 0.33-1.07 s is not heard (the hit test finds SuperRootUI/Effect there); only the
