@@ -40,8 +40,8 @@ public sealed class SeenOnTopRandomTapReviewTests
     /// Fails on "home after a win", seed 691: Continue on the victory (351) brings the next page with the streak's banner
     /// under the finger; two quick taps on the banner as it comes (376, 396) are rightly refused, but the next, 0.55 s
     /// later at another point of it (429, at 232,139), seen on top and at rest there for 0.72 s, is not heard though the
-    /// hit test finds the banner's card. The banner alone hears a tap within a run 0.45 s after another; the other 83 runs
-    /// hold.
+    /// hit test finds the banner's card. Shown on its own, the banner hears a tap within a run 0.45 s after another. The
+    /// other 83 runs hold.
     /// </remarks>
     [Theory]
     [MemberData(nameof(Screens))]

@@ -3,10 +3,11 @@ using System.Numerics;
 namespace Zephyrine.Tests;
 
 /// <summary>
-/// Review: the free Claim of the stage due, on the top card but near the end, mashed at one pace, 0.15 to 0.6 s, for 10 s from every free stage, with the rewards'
-/// Collect tapped whenever the rewards are up, so that the cards move on under the finger and a paid stage may rise into
-/// its place. Judged by <see cref="TapOracle"/> with the painted frame: every spend must come from a price seen at rest and
-/// uncovered since 0.5 s before its run began, and a tap after a pause on what has lain so for 0.3 s is heard.
+/// Review: the free Claim of the stage due, on the top card but near the end, mashed at one pace, 0.15 to 0.6 s, for
+/// 10 s from every free stage, with the rewards' Collect tapped whenever the rewards are up, so that the cards move on
+/// under the finger and a paid stage may rise into its place. Judged by <see cref="TapOracle"/> with the painted frame:
+/// every spend must come from a price seen at rest and uncovered since 0.5 s before its run began, and a tap after a
+/// pause on what has lain so for 0.3 s is heard.
 /// </summary>
 public sealed class TreasureClaimMashReviewTests
 {
