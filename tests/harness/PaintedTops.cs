@@ -63,18 +63,21 @@ public sealed class PaintedTops
             var piece = pieces[i];
             if (piece.Owner.IsWithin(control))
                 return null;
-            if (Shows(piece, point))
+            if (Shows(piece, point, Hiding))
                 return piece.Owner;
         }
 
         return null;
     }
 
-    /// <summary>The object whose piece the player sees on top at a point, if anything is painted there.</summary>
-    public SceneObject? TopAt(Vector2 point)
+    /// <summary>
+    /// The object whose piece is painted on top at a point, if anything is painted there at least that opaque: by default
+    /// what the player sees there, and given a faint <paramref name="hiding"/>, whatever is painted over it, a fading dim too.
+    /// </summary>
+    public SceneObject? TopAt(Vector2 point, float hiding = Hiding)
     {
         Paint();
-        return pieces.FindLast(piece => Shows(piece, point)).Owner;
+        return pieces.FindLast(piece => Shows(piece, point, hiding)).Owner;
     }
 
     private void PaintTree(SceneObject node, SceneObject layer)
@@ -116,20 +119,20 @@ public sealed class PaintedTops
         pieces.Add(new(owner, clip, quads, list.Quads.Length, texts, list.Texts.Length));
     }
 
-    private bool Shows(Piece piece, Vector2 point)
+    private bool Shows(Piece piece, Vector2 point, float hiding)
     {
         if (!piece.Clip.Contains(point))
             return false;
         for (var i = piece.QuadStart; i < piece.QuadEnd; i++)
         {
-            if (AlphaAt(list.Quads[i], point) >= Hiding)
+            if (AlphaAt(list.Quads[i], point) >= hiding)
                 return true;
         }
 
         for (var i = piece.TextStart; i < piece.TextEnd; i++)
         {
             var run = list.Texts[i];
-            if (run.Alpha >= Hiding && run.Style.Color.A >= Hiding && Matrix3x2.Invert(run.ToScreen, out var toText)
+            if (run.Alpha >= hiding && run.Style.Color.A >= hiding && Matrix3x2.Invert(run.ToScreen, out var toText)
                 && Letters(run).Contains(Vector2.Transform(point, toText)))
                 return true;
         }
@@ -161,8 +164,8 @@ public sealed class PaintedTops
     private static float Blend(in Quad quad, QuadCorner a, QuadCorner b, QuadCorner c, Vector3 weights)
     {
         var tint = (a.Color.A * weights.X) + (b.Color.A * weights.Y) + (c.Color.A * weights.Z);
-        if (tint < Hiding)
-            return tint;
+        if (tint <= 0)
+            return 0;
         var uv = (a.Uv * weights.X) + (b.Uv * weights.Y) + (c.Uv * weights.Z);
         return tint * (quad.Picture?.AlphaAt(Vector2.Clamp(uv, Vector2.Zero, new(0.9999f))) ?? 1);
     }

@@ -12,6 +12,9 @@ namespace Zephyrine.Tests;
 /// </summary>
 public sealed class SeenOnTop
 {
+    /// <summary>How opaque a piece painted over a button must be to cover it: anything drawn there at all, a fading dim or a faint shade too.</summary>
+    public const float Faint = 0.004f;
+
     private readonly TestGame game;
     private readonly Random random;
     private readonly PaintedTops painting = new();
@@ -60,8 +63,7 @@ public sealed class SeenOnTop
     /// </summary>
     public bool TapAfterPause(double pause, int patience = 120, Func<Vector2, MButton, bool>? where = null)
     {
-        while (Time.FrameCount + 1 - lastPress < Math.Max(pause * Frames, RunGap + Slack))
-            Step(1);
+        Pause(Math.Max(pause, (RunGap + Slack) / (double)Frames));
         for (var waited = 0; waited < patience; waited++)
         {
             var now = Time.FrameCount + 1;
@@ -79,11 +81,34 @@ public sealed class SeenOnTop
         return false;
     }
 
+    /// <summary>A watched point where a button that <paramref name="where"/> allows is seen on top now, if there is one.</summary>
+    public Vector2? AnySeen(Func<MButton, bool> where)
+    {
+        var seen = spots.Where(spot => spot.Button is { } button && where(button)).ToList();
+        return seen.Count > 0 ? seen[random.Next(seen.Count)].Point : null;
+    }
+
+    /// <summary>Steps until that many seconds have gone since the last press.</summary>
+    public void Pause(double seconds)
+    {
+        while (Time.FrameCount + 1 - lastPress < seconds * Frames)
+            Step(1);
+    }
+
     /// <summary>
-    /// Taps a watched point now, whatever is seen there. If a button has been seen on top there at rest for 0.3 s, the tap
-    /// must be heard: after a pause always, within a run unless the button spends.
+    /// Taps a point now, whatever is seen there, watching it from now on if it was not. If a button has been seen on top
+    /// there at rest for 0.3 s, the tap must be heard: after a pause always, within a run unless the button spends.
     /// </summary>
-    public void TapAt(Vector2 point) => Tap(spots.MinBy(spot => Vector2.Distance(spot.Point, point))!);
+    public void TapAt(Vector2 point)
+    {
+        if (spots.Find(spot => Vector2.Distance(spot.Point, point) < 0.5f) is not { } spot)
+        {
+            spots.Add(spot = new Spot(point));
+            spot.Look(painting);
+        }
+
+        Tap(spot);
+    }
 
     private void Tap(Spot spot)
     {
@@ -91,7 +116,7 @@ public sealed class SeenOnTop
         var (quiet, still) = (pressed - lastPress, pressed - spot.Since);
         var hit = UiPointers.HitTest(spot.Point);
         var isDue = button != null && still >= Rest + Slack && (quiet >= RunGap + Slack || !button.Spends);
-        log.Add($"{pressed}: a tap after {Seconds(quiet)} s at {spot.Point} on {button?.Owner.Path ?? "nothing"}, seen so for"
+        log.Add($"{pressed}: a tap after {Quiet(quiet)} at {spot.Point} on {button?.Owner.Path ?? "nothing"}, seen so for"
             + $" {Seconds(still)} s; the hit test finds {hit?.Path ?? "nothing"}");
         lastPress = pressed;
         Taps++;
@@ -102,10 +127,12 @@ public sealed class SeenOnTop
         Step(2);
         if (isDue && !heard.Any(each => each.Button == button && each.Frame >= pressed && each.Frame <= pressed + 2))
         {
-            faults.Add($"{pressed}: a tap after {Seconds(quiet)} s of quiet at {spot.Point} on {button!.Owner.Path}, seen on top"
+            faults.Add($"{pressed}: a tap after {Quiet(quiet)} of quiet at {spot.Point} on {button!.Owner.Path}, seen on top"
                 + $" there at rest for {Seconds(still)} s, was not heard; the hit test found {hit?.Path ?? "nothing"}.");
         }
     }
+
+    private static string Quiet(long frames) => frames > 100 * Frames ? "a long while" : $"{Seconds(frames)} s";
 
     private void Look()
     {
@@ -129,28 +156,35 @@ public sealed class SeenOnTop
 
         public void Look(PaintedTops painting)
         {
-            var button = ButtonOf(painting.TopAt(Point));
+            var button = ButtonOf(painting.TopAt(Point, Faint));
             var seen = button == null ? "" : Describe(button);
             if (button != Button || seen != Seen)
                 Since = Time.FrameCount;
             (Button, Seen) = (button, seen);
         }
 
-        /// <summary>The running, working button that a piece belongs to, if it has a face of its own: a bare catch for taps is no button seen.</summary>
-        private static MButton? ButtonOf(SceneObject? piece)
+        /// <summary>
+        /// The running, working button that a piece belongs to, if it has a face of its own and the point lies inside its
+        /// box, off its very edge: a bare catch for taps is no button seen, and a picture that hangs over a box's edge, or
+        /// a point on it, is left to a look of its own.
+        /// </summary>
+        private MButton? ButtonOf(SceneObject? piece)
         {
             for (var node = piece; node != null; node = node.Parent)
             {
                 if (node.Get<MButton>() is { IsRunning: true } button)
-                    return button.interactable && node.Get<UiGraphic>() != null ? button : null;
+                {
+                    var inside = Rect.Around(button.Rect.ScreenBounds.Center, button.Rect.ScreenBounds.Size - new Vector2(2));
+                    return button.interactable && node.Get<UiGraphic>() != null && inside.Contains(Point) ? button : null;
+                }
             }
 
             return null;
         }
 
         /// <summary>
-        /// Where it lies and how large, its own swell aside, how faded, and the words and pictures it shows: a clock only
-        /// as whether it counts.
+        /// Where it lies and how large, its own swell aside, how faded, and the words and pictures it shows, a bar as far as
+        /// it is filled: a clock only as whether it counts.
         /// </summary>
         private static string Describe(MButton button)
         {
@@ -164,7 +198,7 @@ public sealed class SeenOnTop
                 null or { IsRunning: false } => "",
                 UiLabel { IsClock: true } clock => clock.Text.Length > 0 ? "clock" : "",
                 UiLabel label => label.Text,
-                UiImage image => $"{image.Picture?.GetHashCode()}@{MathF.Round(image.Color.A * 50)}",
+                UiImage image => $"{image.Picture?.GetHashCode()}@{MathF.Round(image.Color.A * 50)}/{MathF.Round(image.FillAmount * 100)}",
                 _ => "",
             }));
             return $"{Vector2.Round(bounds.Center)} {Vector2.Round(size)} {MathF.Round(alpha * 50)} {shows}";

@@ -57,7 +57,7 @@ public static class VeiledPrices
     }
 
     /// <summary>The mask above a control that clips a point of it away, if one does.</summary>
-    private static string? ClippedBy(SceneObject control, Vector2 point)
+    internal static string? ClippedBy(SceneObject control, Vector2 point)
     {
         for (var each = control.Parent; each != null; each = each.Parent)
         {

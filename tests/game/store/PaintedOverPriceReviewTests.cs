@@ -54,6 +54,19 @@ public sealed class PaintedOverPriceReviewTests(ITestOutputHelper output)
 
     internal static IEnumerable<string> Names => SpendingScreenRandomTapTests.Names.Concat(More.Keys);
 
+    /// <summary>Every spending screen with each of these seeds, or with the seeds asked for.</summary>
+    internal static TheoryData<string, int> Seeded(params int[] seeds)
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var name in Names)
+        {
+            foreach (var seed in Endurance.SeedsOr(seeds))
+                data.Add(name, seed);
+        }
+
+        return data;
+    }
+
     public static TheoryData<string, Moment, bool> Cases()
     {
         var data = new TheoryData<string, Moment, bool>();

@@ -122,7 +122,7 @@ public sealed class TreasureLaterStagesReviewTests
     }
 
     /// <summary>Where the top card's button lies, and the Collect of the rewards that a claim shows.</summary>
-    private static (Vector2 Claim, Vector2 Collect) Rehearse()
+    internal static (Vector2 Claim, Vector2 Collect) Rehearse()
     {
         using var rehearsal = EndlessTreasureTests.Open(claimed: 0);
         var claim = TestGame.PointOn("Stage1/Foot/Claim")!.Value;

@@ -31,7 +31,7 @@ public sealed class TreasureOpeningReviewTests(ITestOutputHelper output)
     /// and none buys where the padlock, the flash or a sparkle was painted a moment before.
     /// </summary>
     /// <remarks>
-    /// Fails at every paid stage and pause: the opening effect takes the taps over a square 300 across about the padlock
+    /// Fails at every paid stage, in 14 of the 15 cases: the opening effect takes the taps over a square 300 across about the padlock
     /// for its whole 1.5 s, though its padlock, flash and sparkles are painted over only a part of the price, and over
     /// the rest for none of that time. A tap 0.63-1.07 s after Collect on a point of the price that the player has seen
     /// on top, lit and at rest, for 0.33-1.07 s is not heard (the hit test finds SuperRootUI/Effect there); only the
@@ -124,6 +124,50 @@ public sealed class TreasureOpeningReviewTests(ITestOutputHelper output)
         output.WriteLine(log());
         Assert.True(player.Faults.Count == 0, log());
     }
+
+    /// <summary>
+    /// A free stage opens with the same padlock, flash and sparkles over its Claim. After a pause, the player taps a point
+    /// of the Claim, lit and at rest for 0.3 s, where a piece of the effect is painted on top: what lies under a picture
+    /// is covered, so the tap claims nothing.
+    /// </summary>
+    /// <remarks>
+    /// Fails at stages 2 and 5: a tap 0.63 s after Collect, 0.32 s after the Claim lit, at 584,583, where the opening
+    /// padlock (SuperRootUI/Effect/Lock/Figure/padlock) is painted on top of the Claim, claims the stage. The effect takes
+    /// the taps only over a paid stage, so the free Claim under it hears them. No gold or money is at stake.
+    /// </remarks>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void A_tap_on_the_opening_effect_over_a_free_claim_claims_nothing(int stage)
+    {
+        using var game = CollectedBefore(stage);
+        var claim = Scene.FindAll<MButton>().Single(button => button.IsRunning && button.Owner.Path.EndsWith($"Stage{stage}/Foot/Locked", StringComparison.Ordinal));
+        var painting = new PaintedTops();
+        var points = Lattice(claim.Rect.ScreenBounds).ToList();
+        var (lit, tapped, log) = (-1L, -1L, new List<string>());
+        for (var frame = 0; frame < 120 && tapped < 0; frame++)
+        {
+            game.Step();
+            if (claim.Owner.Name != "Claim")
+                continue;
+            lit = lit < 0 ? Time.FrameCount : lit;
+            var covered = points.FirstOrDefault(point => UiPointers.ClickTargetAt(point) == claim.Owner && painting.Over(claim.Owner, point) != null);
+            if (Time.FrameCount + 1 - lit >= TapOracle.Rest + TapOracle.Slack && covered != default)
+            {
+                log.Add($"{Time.FrameCount + 1}: a tap at {covered} on {claim.Owner.Path}, lit {TapOracle.Seconds(Time.FrameCount + 1 - lit)} s, under {painting.Over(claim.Owner, covered)!.Path}");
+                game.TapAt(covered);
+                tapped = Time.FrameCount;
+            }
+        }
+
+        Assert.True(tapped > 0, $"Nothing of the effect was painted over stage {stage}'s Claim where a tap reaches it.");
+        game.Wait(0.5);
+        Assert.True(EndlessTreasureActivity.Instance!.CurrentStageIndex() == stage - 1, $"A tap on the opening effect over the Claim claimed the stage.\n{string.Join("\n", log)}");
+    }
+
+    /// <summary>Points across a face, twelve along and five down.</summary>
+    private static IEnumerable<Vector2> Lattice(Rect bounds) => Enumerable.Range(0, 12 * 5)
+        .Select(i => bounds.Min + (bounds.Size * new Vector2(((i % 12) + 0.5f) / 12, ((i / 12) + 0.5f) / 5)));
 
     /// <summary>How long the opening effect stays, in frames.</summary>
     private const int EffectFrames = 90;

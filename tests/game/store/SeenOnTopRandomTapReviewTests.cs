@@ -1,0 +1,65 @@
+using System.Numerics;
+
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// Review: a patient player over every spending screen, who waits 0.65 to 1.2 s between taps and taps wherever it has seen
+/// a button on top, at rest, for 0.3 s, over the faces of the screen's buttons and a grid over the frame, so that it goes
+/// on through whatever its taps open. Judged by the painted frame alone: every such tap is heard, whatever unseen part of
+/// a cover, a dim or an effect lies there.
+/// </summary>
+public sealed class SeenOnTopRandomTapReviewTests
+{
+    public static TheoryData<string, int> Screens() => PaintedOverPriceReviewTests.Seeded(691, 692, 693);
+
+    /// <remarks>
+    /// Fails on "gift taken in order", seed 692: a tap on a locked gift row's price shows the tip that tells why, and the
+    /// tip takes the next tap anywhere on the screen to go; a tap 0.8 s later on another row's price (522,538), seen whole
+    /// and at rest for 1.47 s beside the tip's bubble, is not heard (the hit test finds GiftTipsDialog). The other 83 runs
+    /// hold.
+    /// </remarks>
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Every_tap_after_a_pause_on_a_button_seen_at_rest_is_heard(string screen, int seed)
+    {
+        using var game = PaintedOverPriceReviewTests.Open(screen);
+        game.Wait(1);
+        var random = new Random(seed);
+        var player = new SeenOnTop(game, seed, SeenOnTop.Faces());
+        for (var tap = 0; tap < 20; tap++)
+            player.TapAfterPause(0.65 + (random.NextDouble() * 0.55));
+        Assert.True(player.Faults.Count == 0, $"{screen}, seed {seed}:\n{string.Join("\n", player.Faults)}\nTaps:\n{string.Join("\n", player.Log)}");
+    }
+
+    /// <summary>
+    /// An impatient player, 0.15 to 0.6 s between taps, on the same point more often than not, else on any button it
+    /// sees: within its runs each tap on a plain button seen on top at rest for 0.3 s is heard. A level's props keep to
+    /// rules of their own for quick taps, and are left out.
+    /// </summary>
+    /// <remarks>
+    /// Fails on "home after a win", seed 691: Continue on the victory (351) brings the next page with the streak's banner
+    /// under the finger; two quick taps on the banner as it comes (376, 396) are rightly refused, but the next, 0.55 s
+    /// later at another point of it (429, at 232,139), seen on top and at rest there for 0.72 s, is not heard though the
+    /// hit test finds the banner's card. Shown on its own, the banner hears a tap within a run 0.45 s after another. The
+    /// other 83 runs hold.
+    /// </remarks>
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Quick_taps_on_a_plain_button_seen_at_rest_are_heard(string screen, int seed)
+    {
+        using var game = PaintedOverPriceReviewTests.Open(screen);
+        game.Wait(1);
+        var random = new Random(seed);
+        var player = new SeenOnTop(game, seed, SeenOnTop.Faces());
+        Vector2? point = null;
+        for (var tap = 0; tap < 40; tap++)
+        {
+            player.Step((int)Math.Round((0.15 + (random.NextDouble() * 0.45)) * TapOracle.Frames) - 3);
+            point = point != null && random.NextDouble() < 0.55 ? point : player.AnySeen(button => !button.Owner.Path.Contains("/Props/", StringComparison.Ordinal)) ?? point;
+            if (point is { } at)
+                player.TapAt(at);
+        }
+
+        Assert.True(player.Faults.Count == 0, $"{screen}, seed {seed}:\n{string.Join("\n", player.Faults)}\nTaps:\n{string.Join("\n", player.Log)}");
+    }
+}
