@@ -174,9 +174,9 @@ public sealed class WindowGame : IDisposable
 
     /// <summary>
     /// Takes a record whose treasure waits at its free second stage, and says where its Claim lies and where the rewards
-    /// dialog's Collect then lies.
+    /// dialog's Collect then lies; <paramref name="then"/> goes on from there with the rehearsal, Collect's point in hand.
     /// </summary>
-    public (Vector2 Claim, Vector2 Collect) RehearseTreasureClaim()
+    public (Vector2 Claim, Vector2 Collect) RehearseTreasureClaim(Action<TestGame, Vector2>? then = null)
     {
         using var rehearsal = TestGame.Start(levelsCleared: 40, arrange: () => StoreScenes.PutOnHome(), setup: Setup);
         var treasure = EndlessTreasureActivity.Instance!;
@@ -189,7 +189,9 @@ public sealed class WindowGame : IDisposable
         rehearsal.Tap("Stage2/Foot/Claim");
         rehearsal.WaitUntil(rehearsal.Shows<ReawardsDialog>);
         rehearsal.Wait(0.6);
-        return (claim, rehearsal.Find<ReawardsDialog>().receiveBtn.Rect.ScreenBounds.Center);
+        var collect = rehearsal.Find<ReawardsDialog>().receiveBtn.Rect.ScreenBounds.Center;
+        then?.Invoke(rehearsal, collect);
+        return (claim, collect);
     }
 
     /// <summary>
