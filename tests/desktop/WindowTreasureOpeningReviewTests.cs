@@ -50,6 +50,23 @@ public sealed class WindowTreasureOpeningReviewTests : IDisposable
         Assert.True((DB.Track.BuyNum, reached) == (1, 3), $"{clicks} clicks every {spacing} s from {start:0.00} s after Collect (the rehearsal opened the price at {stage.Opens:0.00} s), then one after a pause, bought {DB.Track.BuyNum} times and left the treasure at stage index {reached}.");
     }
 
+    /// <summary>
+    /// The game stalls, as on a busy machine, from before the effect leaves until after: the player sees the grey price
+    /// under the frozen sparkles and clicks it during the stall, once or twice, which the game hears only when it runs on.
+    /// None of those buys, for the player never saw the price bare.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Clicks_during_a_stall_across_the_opening_effect_s_end_buy_nothing(int clicks)
+    {
+        var stage = Collected();
+        var from = stage.Opens - 0.7 - (window.Now - stage.Collected);
+        window.Play([.. window.Stall(from, 2.2), .. Enumerable.Range(0, clicks).Select(click => WindowGame.ClickAt(from + 0.4 + (click * 0.8), stage.Price))]);
+        var bought = window.PurchasesAfter($"treasure-opening-stalled-{clicks}", pause: 1);
+        Assert.True(bought == 0, $"{clicks} clicks during a stall across the opening effect's end bought {bought} times.");
+    }
+
     public void Dispose() => window.Dispose();
 
     private static bool IsGo(Color color) => color.G > 0.55f && color.G > color.B + 0.25f && color.G > color.R + 0.1f;
