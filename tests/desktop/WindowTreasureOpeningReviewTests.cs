@@ -11,13 +11,18 @@ public sealed class WindowTreasureOpeningReviewTests : IDisposable
     private readonly WindowGame window = new();
 
     /// <summary>Seconds after the price turned green that the click goes, and how many times it must buy.</summary>
+    /// <remarks>On a busy machine the game draws late, so the player sees the price turn green later than the game turns it.</remarks>
     [Theory]
-    [InlineData(0, 0)]
-    [InlineData(0.12, 0)]
-    [InlineData(0.55, 1)]
-    public void A_click_as_the_opening_effect_leaves_the_paid_price_buys_only_once_the_price_has_lain_bare(double after, int buys)
+    [InlineData(0, 0, false)]
+    [InlineData(0.12, 0, false)]
+    [InlineData(0.55, 1, false)]
+    [InlineData(0, 0, true)]
+    [InlineData(0.12, 0, true)]
+    [InlineData(0.55, 1, true)]
+    public void A_click_as_the_opening_effect_leaves_the_paid_price_buys_only_once_the_price_has_lain_bare(double after, int buys, bool busy)
     {
         var stage = Collected();
+        using var machine = busy ? new BusyMachine() : null;
         // The stage that leaves and the arrows pass through green on the way, so the look begins once the paid one rests.
         window.Pause(stage.Opens - 0.6 - (window.Now - stage.Collected));
         window.Picture("treasure-opening-effect");
@@ -25,9 +30,9 @@ public sealed class WindowTreasureOpeningReviewTests : IDisposable
         window.WaitToSee(stage.Sample, IsGo, "the green of the opened price");
         var green = window.Now;
         window.Do(WindowGame.ClickAfter(after, stage.Price));
-        window.Picture($"treasure-opening-clicked-{after}");
-        var bought = window.PurchasesAfter("treasure-opening-settled-" + after, pause: 2);
-        Assert.True(bought == buys, $"A click {after} s after the paid price turned green ({green - stage.Collected:0.00} s after Collect, {grey.ToHtml()} at {stage.Opens - 0.6:0.00} s; the rehearsal opened it at {stage.Opens:0.00} s) bought {bought} times.");
+        window.Picture($"treasure-opening-clicked-{after}-{busy}");
+        var bought = window.PurchasesAfter($"treasure-opening-settled-{after}-{busy}", pause: 2);
+        Assert.True(bought == buys, $"{(busy ? "On a busy machine, a" : "A")} click {after} s after the paid price turned green ({green - stage.Collected:0.00} s after Collect, {grey.ToHtml()} at {stage.Opens - 0.6:0.00} s; the rehearsal opened it at {stage.Opens:0.00} s) bought {bought} times.");
     }
 
     /// <summary>
