@@ -11,28 +11,29 @@ public sealed class WindowTreasureOpeningReviewTests : IDisposable
     private readonly WindowGame window = new();
 
     /// <summary>Seconds after the price turned green that the click goes, and how many times it must buy.</summary>
-    /// <remarks>On a busy machine the game draws late, so the player sees the price turn green later than the game turns it.</remarks>
+    /// <remarks>Meanwhile the machine may be kept busy, so that the game draws late and the player sees the price turn green later than the game turns it.</remarks>
     [Theory]
-    [InlineData(0, 0, false)]
-    [InlineData(0.12, 0, false)]
-    [InlineData(0.55, 1, false)]
-    [InlineData(0, 0, true)]
-    [InlineData(0.12, 0, true)]
-    [InlineData(0.55, 1, true)]
-    public void A_click_as_the_opening_effect_leaves_the_paid_price_buys_only_once_the_price_has_lain_bare(double after, int buys, bool busy)
+    [InlineData(0, 0, "")]
+    [InlineData(0.12, 0, "")]
+    [InlineData(0.55, 1, "")]
+    [InlineData(0, 0, "busy")]
+    [InlineData(0.12, 0, "busy")]
+    [InlineData(0.55, 1, "busy")]
+    public void A_click_as_the_opening_effect_leaves_the_paid_price_buys_only_once_the_price_has_lain_bare(double after, int buys, string meanwhile)
     {
         var stage = Collected();
-        using var machine = busy ? new BusyMachine() : null;
+        using var machine = meanwhile == "busy" ? new BusyMachine() : null;
         // The stage that leaves and the arrows pass through green on the way, so the look begins once the paid one rests.
+        // It must be seen grey right before it turns green, or the click would go later after the turn than it says.
         window.Pause(stage.Opens - 0.6 - (window.Now - stage.Collected));
-        window.Picture("treasure-opening-effect");
-        var grey = window.ColorAt(stage.Sample);
+        window.WaitToSee(stage.Sample, color => !IsGo(color), "the grey of the price under the effect", patience: 0.05);
+        var grey = window.Now;
         window.WaitToSee(stage.Sample, IsGo, "the green of the opened price");
         var green = window.Now;
         window.Do(WindowGame.ClickAfter(after, stage.Price));
-        window.Picture($"treasure-opening-clicked-{after}-{busy}");
-        var bought = window.PurchasesAfter($"treasure-opening-settled-{after}-{busy}", pause: 2);
-        Assert.True(bought == buys, $"{(busy ? "On a busy machine, a" : "A")} click {after} s after the paid price turned green ({green - stage.Collected:0.00} s after Collect, {grey.ToHtml()} at {stage.Opens - 0.6:0.00} s; the rehearsal opened it at {stage.Opens:0.00} s) bought {bought} times.");
+        window.Picture($"treasure-opening-clicked-{after}-{meanwhile}");
+        var bought = window.PurchasesAfter($"treasure-opening-settled-{after}-{meanwhile}", pause: 2);
+        Assert.True(bought == buys, $"With '{meanwhile}' meanwhile, a click {after} s after the paid price turned green ({green - stage.Collected:0.00} s after Collect, grey at {grey - stage.Collected:0.00} s; the rehearsal opened it at {stage.Opens:0.00} s) bought {bought} times.");
     }
 
     /// <summary>
