@@ -28,7 +28,7 @@ public sealed class WindowBusyMachineReviewTests : IDisposable
                 opening = window.RehearseOpening(rehearsal, shop ? "Gold/Plus" : "Start", shop ? "StoreBigGift/Buy" : "GoldOffer/BuyForGold");
 
             window.StartAtHome(opening.PopUps);
-            busy = new();
+            busy = window.KeepBusy();
             for (var at = 0.0; at < 6; at += 0.15 + (random.NextDouble() * 0.4))
                 clicks.Add(at);
             window.Play([WindowGame.ClickAt(0, opening.Opener), .. clicks.Skip(1).Select(at => WindowGame.ClickAt(at, opening.Button))]);

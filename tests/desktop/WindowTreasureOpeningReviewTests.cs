@@ -22,7 +22,7 @@ public sealed class WindowTreasureOpeningReviewTests : IDisposable
     public void A_click_as_the_opening_effect_leaves_the_paid_price_buys_only_once_the_price_has_lain_bare(double after, int buys, string meanwhile)
     {
         var stage = Collected();
-        using var machine = meanwhile == "busy" ? new BusyMachine() : null;
+        using var machine = meanwhile == "busy" ? window.KeepBusy() : null;
         // The stage that leaves and the arrows pass through green on the way, so the look begins once the paid one rests.
         // It must be seen grey right before it turns green, or the click would go later after the turn than it says.
         window.Pause(stage.Opens - 0.6 - (window.Now - stage.Collected));

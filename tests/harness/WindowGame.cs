@@ -590,6 +590,9 @@ public sealed class WindowGame : IDisposable
     /// </summary>
     public Cue[] Stall(double at, double seconds) => [new(at, Signal("STOP")), new(at + seconds, Signal("CONT"))];
 
+    /// <summary>Keeps the running game short of time until what this gives back is disposed of.</summary>
+    public BusyMachine KeepBusy() => new(game!);
+
     private string[] Signal(string name) => ["exec", "--sync", "--args", "3", "kill", $"-{name}", $"{game!.Id}"];
 
     /// <summary>Does the cues in the order of their moments, in one go of the mouse.</summary>
