@@ -22,10 +22,11 @@ public sealed class SeenOnTopRandomTapReviewTests
     }
 
     /// <remarks>
-    /// Leaves out "gift taken in order", seed 692, which fails: a tap on a locked gift row's price shows the tip that tells why, and the
-    /// tip takes the next tap anywhere on the screen to go; a tap 0.8 s later on another row's price (522,538), seen whole
-    /// and at rest for 1.47 s beside the tip's bubble, is not heard (the hit test finds GiftTipsDialog). The other 83 runs
-    /// hold.
+    /// Leaves out "gift taken in order", seed 692, where the player sees a tip and this player does not: a tap on a locked
+    /// gift row's price shows the tip that tells why, and the tip, a clear catch over the whole screen, takes the next tap
+    /// anywhere to go, as tips do; so a tap 0.8 s later on another row's price (522,538), seen whole and at rest for 1.47 s
+    /// beside the tip's bubble, closes the tip and buys nothing. Passing that tap on would spend on the tap that closes the
+    /// tip. The other 83 runs hold.
     /// </remarks>
     [Theory]
     [MemberData(nameof(ScreensBut), "gift taken in order", 692)]

@@ -13,7 +13,7 @@ public sealed partial class EndlessTreasureItem : Component
     private float _offsetWidth;
     private cfgEndlessTreasureActivity? _config;
 
-    /// <summary>Opening effects played, so that only the latest opening shows its stage's price.</summary>
+    /// <summary>Opening effects played, so that only the latest opening opens its stage's button.</summary>
     private int openings;
     private bool waitsForTheEffect;
 
@@ -124,7 +124,7 @@ public sealed partial class EndlessTreasureItem : Component
         textClaim.Text = stage.IsPay ? StoreRowOf(stage)?.PriceText ?? "" : LanguageExtend.Localize("Language49");
     }
 
-    /// <summary>Whether the button takes its claim or its price: the stage is open and no opening effect plays over its price.</summary>
+    /// <summary>Whether the button takes its claim or its price: the stage is open and no opening effect plays over it.</summary>
     private bool IsOpen => currentStyle == Style.Click && !waitsForTheEffect;
 
     private void ShowButton()
@@ -138,9 +138,10 @@ public sealed partial class EndlessTreasureItem : Component
     {
         var effect = unlockEffect.Instantiate(SceneMgr.tfSuperRoot);
         effect.Position = nodeLock.Position;
-        // The padlock, flash and sparkles would hide a price that took taps, so a paid stage shows its price once they have gone.
+        // The padlock, flash and sparkles would hide a button that took taps, so the stage shows its claim or its price once
+        // they have gone.
         var opening = ++openings;
-        waitsForTheEffect = currentStyle == Style.Click && _config is { IsPay: true };
+        waitsForTheEffect = currentStyle == Style.Click;
         DelayCallBack.Start(UnlockSeconds, () =>
         {
             effect.IfAlive()?.Destroy();

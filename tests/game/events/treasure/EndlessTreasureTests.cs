@@ -115,13 +115,13 @@ public class EndlessTreasureTests
     }
 
     /// <summary>
-    /// Once a free stage is collected the next one lights up in its place for a moment before the cards move on. A tap on
-    /// it there, after it has lain lit for 0.3 s, claims it; the cards that were moving finish at once and move on again.
+    /// Once a free stage is collected the next one opens and rises into the top place, and lights once its opening effect
+    /// has gone. A tap on it there, after it has lain lit and at rest for 0.3 s, claims it, and the cards stay in order.
     /// </summary>
     [Theory]
     [InlineData(0.32)]
     [InlineData(0.45)]
-    public void The_next_free_stage_tapped_as_the_cards_begin_to_move_is_claimed_and_the_cards_stay_in_order(double after)
+    public void The_next_free_stage_tapped_once_it_has_lit_in_its_place_is_claimed_and_the_cards_stay_in_order(double after)
     {
         using var game = Open(claimed: 0);
         game.Tap("Stage1/Foot/Claim");
@@ -129,7 +129,8 @@ public class EndlessTreasureTests
         game.Wait(0.6);
         var next = Scene.FindAll<MButton>().Single(button => button.IsRunning && button.Owner.Path.EndsWith("Stage2/Foot/Locked", StringComparison.Ordinal));
         game.Tap("Collect");
-        game.WaitUntil(() => next.Owner.Name == "Claim");
+        var place = next.Rect.ScreenBounds;
+        game.WaitUntil(() => next.Owner.Name == "Claim" && place == (place = next.Rect.ScreenBounds));
         game.Wait(after);
         game.TapAt(next.Rect.ScreenBounds.Center);
         game.Wait(0.1);

@@ -126,42 +126,38 @@ public sealed class TreasureOpeningReviewTests(ITestOutputHelper output)
     }
 
     /// <summary>
-    /// A free stage opens with the same padlock, flash and sparkles over its Claim. After a pause, the player taps a point
-    /// of the Claim, lit and at rest for 0.3 s, where a piece of the effect is painted on top: what lies under a picture
-    /// is covered, so the tap claims nothing.
+    /// A free stage opens with the same padlock, flash and sparkles over its Claim. Wherever a piece of them is painted
+    /// over the Claim where a tap reaches it, the Claim is not yet lit, and the player's tap there after a pause claims
+    /// nothing; once they have gone, the Claim lights.
     /// </summary>
-    /// <remarks>
-    /// Fails at stages 2 and 5: a tap 0.63 s after Collect, 0.32 s after the Claim lit, at 584,583, where the opening
-    /// padlock (SuperRootUI/Effect/Lock/Figure/padlock) is painted on top of the Claim, claims the stage. The effect takes
-    /// the taps only over a paid stage, so the free Claim under it hears them. No gold or money is at stake.
-    /// </remarks>
-    [Theory(Skip = "Open: the opening padlock over a free stage's Claim lets its taps through to the Claim.")]
+    [Theory]
     [InlineData(2)]
     [InlineData(5)]
-    public void A_tap_on_the_opening_effect_over_a_free_claim_claims_nothing(int stage)
+    public void A_free_claim_lights_only_once_its_opening_effect_has_gone(int stage)
     {
         using var game = CollectedBefore(stage);
+        var collected = Time.FrameCount - 1;
         var claim = Scene.FindAll<MButton>().Single(button => button.IsRunning && button.Owner.Path.EndsWith($"Stage{stage}/Foot/Locked", StringComparison.Ordinal));
         var painting = new PaintedTops();
         var points = Lattice(claim.Rect.ScreenBounds).ToList();
-        var (lit, tapped, log) = (-1L, -1L, new List<string>());
-        for (var frame = 0; frame < 120 && tapped < 0; frame++)
+        var log = new List<string>();
+        for (var frame = 0; frame < 240; frame++)
         {
             game.Step();
-            if (claim.Owner.Name != "Claim")
-                continue;
-            lit = lit < 0 ? Time.FrameCount : lit;
             var covered = points.FirstOrDefault(point => UiPointers.ClickTargetAt(point) == claim.Owner && painting.Over(claim.Owner, point) != null);
-            if (Time.FrameCount + 1 - lit >= TapOracle.Rest + TapOracle.Slack && covered != default)
+            if (covered == default)
+                continue;
+            var over = painting.Over(claim.Owner, covered)!.Path;
+            Assert.True(claim.Owner.Name != "Claim", $"Frame {Time.FrameCount}: stage {stage}'s Claim is lit under {over} at {covered}.\n{string.Join("\n", log)}");
+            if (log.Count == 0 && Time.FrameCount + 1 - collected >= TapOracle.RunGap + TapOracle.Slack)
             {
-                log.Add($"{Time.FrameCount + 1}: a tap at {covered} on {claim.Owner.Path}, lit {TapOracle.Seconds(Time.FrameCount + 1 - lit)} s, under {painting.Over(claim.Owner, covered)!.Path}");
+                log.Add($"{Time.FrameCount + 1}: a tap at {covered} on {claim.Owner.Path}, under {over}");
                 game.TapAt(covered);
-                tapped = Time.FrameCount;
             }
         }
 
-        Assert.True(tapped > 0, $"Nothing of the effect was painted over stage {stage}'s Claim where a tap reaches it.");
-        game.Wait(0.5);
+        Assert.True(log.Count > 0, $"Nothing of the effect was painted over stage {stage}'s Claim where a tap reaches it after a pause.");
+        Assert.True(claim.Owner.Name == "Claim", $"Stage {stage}'s Claim never lit.");
         Assert.True(EndlessTreasureActivity.Instance!.CurrentStageIndex() == stage - 1, $"A tap on the opening effect over the Claim claimed the stage.\n{string.Join("\n", log)}");
     }
 
