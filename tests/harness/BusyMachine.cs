@@ -30,6 +30,8 @@ public sealed class BusyMachine : IDisposable
     /// <summary>The cores that the process may run on.</summary>
     private static IEnumerable<int> CoresOf(Process process)
     {
+        if (!OperatingSystem.IsLinux())
+            throw new PlatformNotSupportedException("The game's window is driven on Linux alone.");
         var mask = (long)process.ProcessorAffinity;
         return Enumerable.Range(0, 64).Where(core => (mask & (1L << core)) != 0);
     }
