@@ -6,9 +6,9 @@ namespace Zephyrine.Tests;
 /// <summary>
 /// A patient player who judges by the painted frame alone: it watches points and, at each, the button whose piece the
 /// player sees on top there and since when that button has looked as it does. After each pause it taps a point where a
-/// button has been seen so, at rest, for 0.3 s, and that tap must be heard, whatever the hit test would find there: an
-/// unseen part of a cover, or of an effect, that takes the taps over what the player plainly sees is a fault. It knows
-/// nothing of the game's rule for taps.
+/// button has been seen so, at rest, for 0.3 s, and unless the picture shows something over the button by the time its
+/// release is heard, that tap must be heard, whatever the hit test would find there: an unseen part of a cover, or of an
+/// effect, that takes the taps over what the player plainly sees is a fault. It knows nothing of the game's rule for taps.
 /// </summary>
 public sealed class SeenOnTop
 {
@@ -97,7 +97,8 @@ public sealed class SeenOnTop
 
     /// <summary>
     /// Taps a point now, whatever is seen there, watching it from now on if it was not. If a button has been seen on top
-    /// there at rest for 0.3 s, the tap must be heard: after a pause always, within a run unless the button spends.
+    /// there at rest for 0.3 s, and stays so until its release is heard, the tap must be heard: after a pause always,
+    /// within a run unless the button spends.
     /// </summary>
     public void TapAt(Vector2 point)
     {
@@ -122,15 +123,25 @@ public sealed class SeenOnTop
         Taps++;
         Input.PostPress(spot.Point);
         Step(1);
-        isDue &= spot.Button == button && spot.Seen == look;
+        isDue &= IsKept(spot, button, look);
         Input.PostRelease(spot.Point);
-        Step(2);
+        Step(1);
+        isDue &= IsKept(spot, button, look);
+        Step(1);
         if (isDue && !heard.Any(each => each.Button == button && each.Frame >= pressed && each.Frame <= pressed + 2))
         {
             faults.Add($"{pressed}: a tap after {Quiet(quiet)} of quiet at {spot.Point} on {button!.Owner.Path}, seen on top"
                 + $" there at rest for {Seconds(still)} s, was not heard; the hit test found {hit?.Path ?? "nothing"}.");
         }
     }
+
+    /// <summary>
+    /// Whether the button is still seen on top at the spot, looking as it did when pressed. Read once the press is heard,
+    /// and again once the release is: what came over the button as the finger lifted took the release, as a dialog that
+    /// comes in under the finger in the frame of the press, whose dim fades in from clear and shows only in the picture
+    /// drawn after the release.
+    /// </summary>
+    private static bool IsKept(Spot spot, MButton? button, string look) => spot.Button == button && spot.Seen == look;
 
     private static string Quiet(long frames) => frames > 100 * Frames ? "a long while" : $"{Seconds(frames)} s";
 

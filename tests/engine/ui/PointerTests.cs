@@ -64,13 +64,22 @@ public sealed class PointerTests : UiTestBase
         Assert.Equal(expected, string.Join(' ', heard));
     }
 
-    [Fact]
-    public void AControlHiddenWhilePressedIsReleasedButNotClicked()
+    /// <summary>
+    /// A button hidden, or come under a dialog's mask that is still clear as it begins to fade in, between the press and
+    /// the release: the release lands on what lies there now, and the button is released but not clicked.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AControlHiddenOrCoveredWhilePressedIsReleasedButNotClicked(bool isCovered)
     {
         var button = Box().Add(new Presser(heard));
         Input.PostPress(Screen());
         Game.Step();
-        button.Owner.SetActive(false);
+        if (isCovered)
+            Box(Frame.Width, Frame.Height).Add(new UiImage { Color = Color.Clear });
+        else
+            button.Owner.SetActive(false);
         Input.PostRelease(Screen());
         Game.Step();
 

@@ -46,15 +46,8 @@ public sealed class SeenOnTopRandomTapReviewTests
     /// sees: within its runs each tap on a plain button seen on top at rest for 0.3 s is heard. A level's props keep to
     /// rules of their own for quick taps, and are left out.
     /// </summary>
-    /// <remarks>
-    /// Leaves out "home after a win", seed 691, which fails: Continue on the victory (351) brings the next page with the streak's banner
-    /// under the finger; two quick taps on the banner as it comes (376, 396) are rightly refused, but the next, 0.55 s
-    /// later at another point of it (429, at 232,139), seen on top and at rest there for 0.72 s, is not heard though the
-    /// hit test finds the banner's card. Shown on its own, the banner hears a tap within a run 0.45 s after another. The
-    /// other 83 runs hold.
-    /// </remarks>
     [Theory]
-    [MemberData(nameof(ScreensBut), "home after a win", 691)]
+    [MemberData(nameof(Screens))]
     public void Quick_taps_on_a_plain_button_seen_at_rest_are_heard(string screen, int seed)
     {
         using var game = PaintedOverPriceReviewTests.Open(screen);
