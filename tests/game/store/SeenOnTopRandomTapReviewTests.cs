@@ -12,7 +12,7 @@ public sealed class SeenOnTopRandomTapReviewTests
 {
     public static TheoryData<string, int> Screens() => PaintedOverPriceReviewTests.Seeded(691, 692, 693);
 
-    /// <summary>Every screen and seed but one, whose fault stays open and is told in the remarks of the test that leaves it out.</summary>
+    /// <summary>Every screen and seed but one, which the remarks of the test that leaves it out tell of.</summary>
     public static TheoryData<string, int> ScreensBut(string screen, int seed)
     {
         var rows = new TheoryData<string, int>();
