@@ -1,3 +1,5 @@
+using static Zephyrine.Tests.EventScenes;
+
 namespace Zephyrine.Tests;
 
 /// <summary>The events and panels that the home page shows after the account's record is taken, beside a restart on it.</summary>
@@ -40,6 +42,33 @@ public sealed class HomeEventsAfterTakeTests : AccountTests
             $"After the take, only there: [{string.Join(" | ", taken.Except(restarted))}]\n"
             + $"after a restart, only there: [{string.Join(" | ", restarted.Except(taken))}]");
     }
+
+    /// <summary>
+    /// This device runs the balloon event, and at 9 levels the star event is locked. The account's record holds nothing of
+    /// the events, so the take begins each afresh: the balloons are new there, and its visit opens them, the first in turn,
+    /// while the stars, which neither record had met, wait for the next visit. That visit opens them.
+    /// </summary>
+    [Fact]
+    public void The_events_that_a_take_begins_afresh_open_one_a_visit()
+    {
+        server.WithProgress();
+        using var game = TestGame.Start(levelsCleared: 9, gold: 300, setup: server.Setup);
+        game.TapThrough(() => game.IsAtHome, "home");
+        var visits = new List<(bool Balloons, bool Stars)> { Running() };
+        game.TakeTheAccountFromHome();
+        game.Wait(12);
+        game.TapThrough(() => game.IsAtHome, "home");
+        visits.Add(Running());
+        game.Restart();
+        game.TapThrough(() => game.IsAtHome, "home");
+        visits.Add(Running());
+
+        Assert.Equal([(true, false), (true, false), (true, true)], visits);
+        Assert.Equal(2, game.Events("ActivelyTrigger").Count(sent => (string?)sent["Type"] == Balloons));
+    }
+
+    private static (bool Balloons, bool Stars) Running() =>
+        (CollectBalloonActivity.Instance!.GetStatus(), CollectStarActivity.Instance!.GetStatus());
 
     /// <summary>
     /// Each entry of the home that is switched on and says something, with a clock by its form alone. The star chest is left
