@@ -14,10 +14,9 @@ public sealed class TabCornerReviewTests(ITestOutputHelper output)
     private const float Turn = 2, Along = 38, Down = 14;
 
     /// <remarks>
-    /// Fails: with the list turned to 1564, the left small gift's price (its right edge at x 222) shows through the shop
-    /// tab's clear top right corner, at (211.5, 153.5), on top and at rest for 1 s; a tap there after a 1 s pause is not
-    /// heard and buys nothing, for the tab's picture takes taps over its whole box, its clear rounding too (the hit test
-    /// finds TabBar/tab-chosen).
+    /// Failed while the tab took taps over its whole box: with the list turned to 1564, the left small gift's price (its
+    /// right edge at x 222) shows through the shop tab's clear top right corner, at (211.5, 153.5), on top and at rest for
+    /// 1 s; a tap there after a 1 s pause was not heard and bought nothing (the hit test found TabBar/tab-chosen).
     /// </remarks>
     [Fact]
     public void A_price_seen_through_the_chosen_tab_s_clear_corner_takes_a_tap_there()
