@@ -9,9 +9,10 @@ public sealed partial class SceneMainBottom
         var bar = screen.AddNode("TabBar").Sized(Frame.Width, SceneMain.TabBarHeight).Pinned(Anchor.Bottom);
         var tabs = bar.Add(new SceneMainBottom { tfContent = pages });
         bar.AddImage("Home/tab-bar").Stretched().BlocksInput = true;
-        // The chosen tab stands above the bar, over the foot of the page's list: what it hides there takes no taps.
+        // The chosen tab stands above the bar, over the foot of the page's list: what it hides there takes no taps, and
+        // what shows through its clear rounded corners takes its own.
         tabs.imgArrow = bar.AddImage("Home/tab-chosen").Pinned(Anchor.Bottom);
-        tabs.imgArrow.BlocksInput = true;
+        (tabs.imgArrow.BlocksInput, tabs.imgArrow.HitAlphaThreshold) = (true, 1 / 255f);
         tabs.btnShop = tabs.AddTab("shop", 0, "Icons/shop", "Home.ShopTab", "Prefabs/SceneMain/ShopPage");
         tabs.homeBtn = tabs.AddTab("home", 1, "Icons/house", "Home.HomeTab", "Prefabs/SceneMain/HomePage");
         tabs.ccBtn = tabs.AddTab("calendar", 2, "Icons/calendar", "Home.CalendarTab", "Prefabs/SceneMain/CalendarPage");
