@@ -90,7 +90,7 @@ public sealed class GiftTipAfterReviewTests(ITestOutputHelper output)
         Assert.True(!rows[0].ImageLock.IsActive && rows[row].ImageLock.IsActive, "The gift's first row should be open and the others locked.");
         var (open, locked) = (rows[0].BtnBuy.Rect.ScreenBounds.Center, rows[row].BtnBuy.Rect.ScreenBounds.Center);
         var oracle = new TapOracle(game, [open, locked, .. PaintedOverRandomTapReviewTests.Places()], new PaintedTops());
-        var (onOpen, onLocked) = (Spot(oracle, open), Spot(oracle, locked));
+        var (onOpen, onLocked) = (oracle.SpotAt(open), oracle.SpotAt(locked));
         oracle.Expect([onOpen, onLocked]);
         var sight = new Sight(open, rows[0].BtnBuy);
         oracle.Step(TapOracle.Frames);
@@ -151,6 +151,4 @@ public sealed class GiftTipAfterReviewTests(ITestOutputHelper output)
             + (press.Cover == null ? "" : $", under {press.Cover}"));
         return press;
     }
-
-    private static SeenSpot Spot(TapOracle oracle, Vector2 point) => oracle.Spots.First(spot => spot.Point == point);
 }

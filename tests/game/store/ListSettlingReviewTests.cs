@@ -40,7 +40,7 @@ public sealed class ListSettlingReviewTests(ITestOutputHelper output)
         using var game = Open(screen);
         var list = Lists().First();
         var oracle = new TapOracle(game, [point, list.Rect.ScreenBounds.Center, .. PaintedOverRandomTapReviewTests.Places()], new PaintedTops());
-        var (onPrice, onList) = (Spot(oracle, point), Spot(oracle, list.Rect.ScreenBounds.Center));
+        var (onPrice, onList) = (oracle.SpotAt(point), oracle.SpotAt(list.Rect.ScreenBounds.Center));
         oracle.Expect([onPrice, onList]);
         var log = new List<string>();
         var owned = (game.Gold, DB.Track.BuyNum);
@@ -134,6 +134,4 @@ public sealed class ListSettlingReviewTests(ITestOutputHelper output)
         log.Add($"{press.Frame}: on {press.Target?.Path ?? "nothing"}, so for {TapOracle.Seconds(press.Still)} s, its run begun"
             + $" {TapOracle.Seconds(press.Frame - press.RunStart)} s before" + (press.Cover == null ? "" : $", under {press.Cover}"));
     }
-
-    private static SeenSpot Spot(TapOracle oracle, Vector2 point) => oracle.Spots.First(spot => spot.Point == point);
 }

@@ -18,8 +18,7 @@ public sealed class TipsDroppedRandomTapReviewTests
         using var game = PaintedOverPriceReviewTests.Open(screen);
         game.Wait(1);
         var random = new Random(seed * 13);
-        var lists = Scene.FindAll<UiScrollView>().Where(list => list.IsRunning).Select(list => list.Rect.ScreenBounds.Intersect(Frame.Bounds))
-            .Where(bounds => !bounds.IsEmpty).ToArray();
+        var lists = TurnedAndClosedRandomTapReviewTests.Lists();
         new RandomTapPlayer(game, $"{screen}, tips dropping", seed, RandomTapPlayer.ImpatientPace, new PaintedTops(),
             [.. PaintedOverRandomTapReviewTests.Places()])
         {
@@ -38,8 +37,7 @@ public sealed class TipsDroppedRandomTapReviewTests
         }
         else if (roll < 0.35 && lists.Length > 0)
         {
-            Input.PostMove(lists[random.Next(lists.Length)].Center);
-            Input.PostWheel(random.Next(2) == 0 ? -1 - random.Next(3) : 1 + random.Next(3));
+            TurnedAndClosedRandomTapReviewTests.Turn(random, lists);
         }
         else if (roll < 0.4)
         {

@@ -41,7 +41,7 @@ public sealed class TreasureFreeOpeningRetryReviewTests(ITestOutputHelper output
         var locked = Scene.FindAll<MButton>().Single(button => button.IsRunning && button.Owner.Path.EndsWith($"Stage{stage}/Foot/Locked", StringComparison.Ordinal));
         var point = onClaim ? claim : locked.Rect.ScreenBounds.Center;
         var oracle = new TapOracle(game, [point, .. PaintedOverRandomTapReviewTests.Places()], new PaintedTops());
-        var spot = oracle.Spots.First(each => each.Point == point);
+        var spot = oracle.SpotAt(point);
         oracle.Expect([spot]);
         var log = new List<string>();
         var frames = (int)Math.Round(pace * TapOracle.Frames);
