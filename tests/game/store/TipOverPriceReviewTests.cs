@@ -83,4 +83,39 @@ public sealed class TipOverPriceReviewTests(ITestOutputHelper output)
         Assert.True(oracle.Faults.Count == 0, what);
         Assert.True(owned != (game.Gold, DB.Track.BuyNum), $"No tap bought the price. {what}");
     }
+
+    public static TheoryData<string> Screens => [.. PaintedOverPriceReviewTests.Names];
+
+    /// <summary>
+    /// On every spending screen, a tip drops over the middle of the screen; where its card is painted over a price that a
+    /// press there still reaches, a tap there after a pause, 0.4 s after the tip came, buys nothing.
+    /// </summary>
+    /// <remarks>
+    /// Fails on both screens where a price lies under the tip's card, 0.4 s after it came, the other 26 having none
+    /// there: the treasure's paid stage (Stage3/Foot/Buy, tapped at 444,784) and the scrolled shop (StoreBigGift/Buy at
+    /// 496,783) each buy.
+    /// </remarks>
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void A_tap_after_a_pause_on_a_tip_over_a_price_buys_nothing(string screen)
+    {
+        using var game = PaintedOverPriceReviewTests.Open(screen);
+        game.Wait(1.5);
+        var points = PaintedOverRandomTapReviewTests.Places().ToList();
+        Global.ShowMsgTip("Language153");
+        game.Step(24);
+        var (painting, tip) = (new PaintedTops(), Scene.FindAll<MsgTip>().Single().Owner);
+        var under = points.Select(point => (Point: point, Price: UiPointers.ClickTargetAt(point)))
+            .FirstOrDefault(each => each.Price?.Get<MButton>() is { Spends: true } && painting.Over(each.Price, each.Point)?.IsWithin(tip) == true);
+        if (under.Price == null)
+        {
+            output.WriteLine($"{screen}: no price lies under the tip's card.");
+            return;
+        }
+
+        var owned = (game.Gold, DB.Track.BuyNum);
+        game.TapAt(under.Point);
+        game.Wait(1.5);
+        Assert.True(owned == (game.Gold, DB.Track.BuyNum), $"{screen}: a tap after a pause at {under.Point}, on the tip's card over {under.Price.Path}, bought.");
+    }
 }
