@@ -59,6 +59,9 @@ public sealed class TapOracle
 
     public IReadOnlyList<SeenSpot> Spots { get; }
 
+    /// <summary>The spot watched at a point given when the oracle was made.</summary>
+    public SeenSpot SpotAt(Vector2 point) => Spots.First(spot => spot.Point == point);
+
     public IReadOnlyList<string> Faults => faults;
 
     /// <summary>

@@ -17,8 +17,7 @@ public sealed class TurnedAndClosedRandomTapReviewTests
         using var game = PaintedOverPriceReviewTests.Open(screen);
         game.Wait(1);
         var random = new Random(seed * 7);
-        var lists = Scene.FindAll<UiScrollView>().Where(list => list.IsRunning).Select(list => list.Rect.ScreenBounds.Intersect(Frame.Bounds))
-            .Where(bounds => !bounds.IsEmpty).ToArray();
+        var lists = Lists();
         new RandomTapPlayer(game, $"{screen}, lists turned and dialogs closed", seed, RandomTapPlayer.ImpatientPace, new PaintedTops(),
             [.. PaintedOverRandomTapReviewTests.Places()])
         {
@@ -28,8 +27,7 @@ public sealed class TurnedAndClosedRandomTapReviewTests
                 var roll = random.NextDouble();
                 if (roll < 0.15 && lists.Length > 0)
                 {
-                    Input.PostMove(lists[random.Next(lists.Length)].Center);
-                    Input.PostWheel(random.Next(2) == 0 ? -1 - random.Next(3) : 1 + random.Next(3));
+                    Turn(random, lists);
                 }
                 else if (roll < 0.22)
                 {
@@ -37,5 +35,16 @@ public sealed class TurnedAndClosedRandomTapReviewTests
                 }
             },
         }.Play(50);
+    }
+
+    /// <summary>Where the running lists lie in the frame.</summary>
+    internal static Rect[] Lists() => [.. Scene.FindAll<UiScrollView>().Where(list => list.IsRunning)
+        .Select(list => list.Rect.ScreenBounds.Intersect(Frame.Bounds)).Where(bounds => !bounds.IsEmpty)];
+
+    /// <summary>Turns one of the lists by the wheel, one to three notches up or down, under a pointer moved onto it.</summary>
+    internal static void Turn(Random random, Rect[] lists)
+    {
+        Input.PostMove(lists[random.Next(lists.Length)].Center);
+        Input.PostWheel(random.Next(2) == 0 ? -1 - random.Next(3) : 1 + random.Next(3));
     }
 }

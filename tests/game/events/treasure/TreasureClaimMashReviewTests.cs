@@ -40,7 +40,7 @@ public sealed class TreasureClaimMashReviewTests
         var claim = TestGame.PointOn($"Stage{stage}/Foot/Claim")!.Value;
         DB.Bag.SetProp(nameof(PropID.Money), 5000);
         var oracle = new TapOracle(game, [claim, collect, .. PaintedOverRandomTapReviewTests.Places()], new PaintedTops());
-        var (onClaim, onCollect) = (Spot(oracle, claim), Spot(oracle, collect));
+        var (onClaim, onCollect) = (oracle.SpotAt(claim), oracle.SpotAt(collect));
         oracle.Expect([onClaim, onCollect]);
         var log = new List<string>();
         var frames = (int)Math.Round(pace * TapOracle.Frames);
@@ -58,6 +58,4 @@ public sealed class TreasureClaimMashReviewTests
         Assert.True(oracle.Faults.Count == 0, $"From stage {stage}, every {pace} s:\n{string.Join("\n", oracle.Faults.Take(6))}\nTaps:\n{string.Join("\n", log)}");
         Assert.True(EndlessTreasureActivity.Instance!.CurrentStageIndex() >= stage, $"From stage {stage}, every {pace} s, the mash claimed nothing.\n{string.Join("\n", log)}");
     }
-
-    private static SeenSpot Spot(TapOracle oracle, Vector2 point) => oracle.Spots.First(spot => spot.Point == point);
 }

@@ -181,7 +181,7 @@ public sealed class TreasureOpeningReviewTests(ITestOutputHelper output)
     }
 
     /// <summary>Opens the treasure with the stage before a paid one on top, claims it and collects its rewards.</summary>
-    private static TestGame CollectedBefore(int stage)
+    internal static TestGame CollectedBefore(int stage)
     {
         var game = EndlessTreasureTests.Open(claimed: stage - 2);
         game.Wait(1.5);
