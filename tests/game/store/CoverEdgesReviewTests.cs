@@ -30,10 +30,10 @@ public sealed class CoverEdgesReviewTests(ITestOutputHelper output)
     public static TheoryData<string> Names => [.. Screens.Keys];
 
     /// <remarks>
-    /// Fails on the shop's page: with the list turned to 1566-1584, the left small gift's price (its right edge at x 222)
-    /// shows through the chosen tab's clear rounded top right corner, at (211.5-220.5, 153.5), on top and at rest for
-    /// 0.8 s, and a tap there after a pause is not heard, for the tab's picture takes the taps over its whole box, its
-    /// clear rounding too (the hit test finds TabBar/tab-chosen). The awning's scallops, the gold store and the pass
+    /// Failed on the shop's page while the chosen tab took the taps over its whole box, its clear rounding too: with the
+    /// list turned to 1566-1584, the left small gift's price (its right edge at x 222) shows through the tab's clear
+    /// rounded top right corner, at (211.5-220.5, 153.5), on top and at rest for 0.8 s, and a tap there after a pause was
+    /// not heard (the hit test found TabBar/tab-chosen). The awning's scallops, the gold store and the pass
     /// ladder's shade hold; read at a unit's edge, a picture's sampled pixel may fall either side, so points are read in
     /// a unit's middle.
     /// </remarks>

@@ -27,10 +27,9 @@ public sealed class TipOverPriceReviewTests(ITestOutputHelper output)
     }
 
     /// <remarks>
-    /// Fails in all 15 cases, the worst way: the first tap, after more than a second of quiet, on the big gift's price
-    /// (584,820) 0.18 to 0.68 s after a tip's card came over it, and while the card is still painted there whole, buys
-    /// the gift (at 0.3 s, the press at frame 254 buys in frame 255). The tip takes no pointers, and the game takes the
-    /// price under it for one in sight.
+    /// Failed in all 15 cases, the worst way, while the tip's card let pointers through: the first tap, after more than a
+    /// second of quiet, on the big gift's price (584,820) 0.18 to 0.68 s after a tip's card came over it, and while the
+    /// card was still painted there whole, bought the gift (at 0.3 s, the press at frame 254 bought in frame 255).
     /// </remarks>
     [Theory]
     [MemberData(nameof(Cases))]
@@ -91,9 +90,9 @@ public sealed class TipOverPriceReviewTests(ITestOutputHelper output)
     /// press there still reaches, a tap there after a pause, 0.4 s after the tip came, buys nothing.
     /// </summary>
     /// <remarks>
-    /// Fails on both screens where a price lies under the tip's card, 0.4 s after it came, the other 26 having none
-    /// there: the treasure's paid stage (Stage3/Foot/Buy, tapped at 444,784) and the scrolled shop (StoreBigGift/Buy at
-    /// 496,783) each buy.
+    /// Failed, while the tip's card let pointers through, on both screens where a price lies under the card, 0.4 s after
+    /// it came, the other 26 having none there: the treasure's paid stage (Stage3/Foot/Buy, tapped at 444,784) and the
+    /// scrolled shop (StoreBigGift/Buy at 496,783) each bought.
     /// </remarks>
     [Theory]
     [MemberData(nameof(Screens))]

@@ -1,6 +1,6 @@
 namespace Zephyrine.Game;
 
-/// <summary>A line of text that shows for a second and takes no taps.</summary>
+/// <summary>A line of text that shows for a second. A tap on its card does nothing, and what the card lies over takes none.</summary>
 public sealed class MsgTip : Component
 {
     public required UiLabel _text;
@@ -17,6 +17,7 @@ public sealed class MsgTip : Component
     {
         var root = Kit.Screen();
         var card = root.AddCard(Tone.Indigo).Sized(620, 116).At(0, 180);
+        (card.BlocksInput, card.HitAlphaThreshold) = (true, 1 / 255f);
         var text = card.Rect.AddText("", 32).Wrapped().Stretched(new(28, 8, 28, 16));
         root.Add(new MsgTip { _text = text, _group = root.Add<UiGroup>() });
         return root;
