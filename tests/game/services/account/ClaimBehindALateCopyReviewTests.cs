@@ -1,0 +1,83 @@
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// Review: a row of the pass claimed in a later sign-in than the one whose first copy of the bag a kill left on its way, the
+/// claim's upload answered, its answer lost or refused; the game left; the copy landing and setting the account's gold back
+/// from before the claim; then the next sign-in.
+/// </summary>
+public sealed class ClaimBehindALateCopyReviewTests() : AccountTests(withProgress: true)
+{
+    public static IEnumerable<object[]> Cases =>
+        (from fault in new[] { ServerFault.None, ServerFault.Refuse }
+         from how in new[] { "restart", "kill" }
+         from side in new[] { "Online", "Local" }
+         select new object[] { fault, how, side })
+        .Concat([[ServerFault.LoseAnswer, "restart", "Local"], [ServerFault.LoseAnswer, "kill", "Local"]]);
+
+    /// <summary>
+    /// In step: 30 won, the bag's upload kept on its way (the copy), 10 won behind it; kill; the next sign-in takes the
+    /// account's record, 40 won on both. A row claimed, its upload meeting <paramref name="fault"/>; the game left by
+    /// <paramref name="how"/>; the service up; the copy lands, setting the account's gold back to before the 10 and the
+    /// row. The next sign-in keeps <paramref name="side"/>: the row stays claimed and its gold and the 10 are on both sides
+    /// once, and a restart signed in shows the same.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void TheClaimsGoldComesBackOnceOverTheSetBack(ServerFault fault, string how, string side) => Play(fault, how, side);
+
+    /// <summary>
+    /// The same, the claim's upload stored but its answer lost, and the next sign-in taking the account's record: the row
+    /// stays claimed on both sides, but its gold is on neither (both hold 1,290 where 1,340 is owed). The 10 won behind
+    /// the copy comes back; the row's gold, which the copy set back too, does not.
+    /// </summary>
+    [Theory]
+    [InlineData("restart")]
+    [InlineData("kill")]
+    public void AClaimWhoseAnswerWasLostLosesItsGoldWhenTheAccountIsTakenOverTheSetBack(string how) =>
+        Play(ServerFault.LoseAnswer, how, "Online");
+
+    private void Play(ServerFault fault, string how, string side)
+    {
+        using var game = Claims.InStepWithPassPoints(server);
+        game.AllowError("refused");
+        StorageMgr.SetInt(PassChecNoviceGuidanceDialog.DoneKey, 1);
+        var row = Claims.RowsOfGold(1)[0];
+        var owed = game.Gold + 40;
+        game.WaitsForNetwork = false;
+        game.SendSlowly(server, () => LateFirstCopy.Win(30), "Bag");
+        var copy = KeptCopy.Of(server);
+        server.HoldOnTheWay(_ => false);
+        LateFirstCopy.Win(10);
+        game.Wait(1);
+        game.Leave("kill");
+        game.TapThrough(() => game.IsAtHome);
+        Keep(game, "Online");
+        Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
+
+        (server.Fault, server.FaultMethod) = (fault, "POST");
+        owed += Claims.Claimed(game, () => PassCheckActivity.Instance!.Claim(PassCheckActivity.FreeTrack, row));
+        game.Wait(3);
+        game.Leave(how);
+        server.Fault = ServerFault.None;
+        game.TapThrough(() => game.IsAtHome);
+        StorageMgr.SetInt(PassChecNoviceGuidanceDialog.DoneKey, 1);
+        copy.Land();
+        Assert.True(server.Progress.Gold < owed);
+
+        Keep(game, side);
+        Assert.True(PassCheckActivity.Instance!.IsClaimed(PassCheckActivity.FreeTrack, row));
+        Assert.True(FromTheRecord(record => Claims.RowClaimedOn(record, row)));
+        Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
+        LateCopyAtASignIn.RestartSignedIn(game, server);
+        Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
+    }
+
+    private static void Keep(TestGame game, string side)
+    {
+        game.SignInToTheChoiceInRealTime();
+        game.ChooseRecord(side);
+        LateCopyAtASignIn.Settle(game);
+    }
+
+    protected override void Closing() => server.Release();
+}
