@@ -43,15 +43,8 @@ public sealed class ClaimBehindALateCopyReviewTests() : AccountTests(withProgres
         StorageMgr.SetInt(PassChecNoviceGuidanceDialog.DoneKey, 1);
         var row = Claims.RowsOfGold(1)[0];
         var owed = game.Gold + 40;
-        game.WaitsForNetwork = false;
-        game.SendSlowly(server, () => LateFirstCopy.Win(30), "Bag");
-        var copy = KeptCopy.Of(server);
-        server.HoldOnTheWay(_ => false);
-        LateFirstCopy.Win(10);
-        game.Wait(1);
-        game.Leave("kill");
-        game.TapThrough(() => game.IsAtHome);
-        Keep(game, "Online");
+        var copy = LateCopyAtASignIn.KeptThenKilled(game, server, () => LateFirstCopy.Win(30), "Bag", () => LateFirstCopy.Win(10));
+        LateCopyAtASignIn.Keep(game, "Online");
         Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
 
         (server.Fault, server.FaultMethod) = (fault, "POST");
@@ -64,7 +57,7 @@ public sealed class ClaimBehindALateCopyReviewTests() : AccountTests(withProgres
         copy.Land();
         Assert.True(server.Progress.Gold < owed);
 
-        Keep(game, side);
+        LateCopyAtASignIn.Keep(game, side);
         Assert.True(PassCheckActivity.Instance!.IsClaimed(PassCheckActivity.FreeTrack, row));
         Assert.True(FromTheRecord(record => Claims.RowClaimedOn(record, row)));
         Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
@@ -72,12 +65,6 @@ public sealed class ClaimBehindALateCopyReviewTests() : AccountTests(withProgres
         Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
     }
 
-    private static void Keep(TestGame game, string side)
-    {
-        game.SignInToTheChoiceInRealTime();
-        game.ChooseRecord(side);
-        LateCopyAtASignIn.Settle(game);
-    }
 
     protected override void Closing() => server.Release();
 }

@@ -47,7 +47,7 @@ public sealed class LateCopiesOfSeveralSignInsReviewTests() : AccountTests(withP
             owed += kept + behind;
             if (name == 'C')
                 continue;
-            Keep(game, "Local");
+            LateCopyAtASignIn.Keep(game, "Local");
             Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
         }
 
@@ -98,10 +98,10 @@ public sealed class LateCopiesOfSeveralSignInsReviewTests() : AccountTests(withP
         StorageMgr.SetInt(PassChecNoviceGuidanceDialog.DoneKey, 1);
         var rows = Claims.RowsOfGold(2);
         var owed = game.Gold + 20;
-        var first = KeptThenKilled(game, () => owed += Claim(game, rows[0]), null);
-        Keep(game, "Local");
-        var second = KeptThenKilled(game, () => owed += Claim(game, rows[1]), null);
-        Keep(game, "Local");
+        var first = KeptThenKilled(game, () => owed += Claim(game, rows[0]));
+        LateCopyAtASignIn.Keep(game, "Local");
+        var second = KeptThenKilled(game, () => owed += Claim(game, rows[1]));
+        LateCopyAtASignIn.Keep(game, "Local");
 
         foreach (var copy in new[] { second, first })
         {
@@ -114,7 +114,7 @@ public sealed class LateCopiesOfSeveralSignInsReviewTests() : AccountTests(withP
         game.Leave("kill");
         game.TapThrough(() => game.IsAtHome);
         StorageMgr.SetInt(PassChecNoviceGuidanceDialog.DoneKey, 1);
-        Keep(game, side);
+        LateCopyAtASignIn.Keep(game, side);
         Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
         LateCopyAtASignIn.RestartSignedIn(game, server);
         Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
@@ -132,28 +132,10 @@ public sealed class LateCopiesOfSeveralSignInsReviewTests() : AccountTests(withP
         Claims.Claimed(game, () => PassCheckActivity.Instance!.Claim(PassCheckActivity.FreeTrack, row));
 
     private KeptCopy KeptThenKilled(TestGame game, int kept, int behind) =>
-        KeptThenKilled(game, () => LateFirstCopy.Win(kept), () => LateFirstCopy.Win(behind));
+        LateCopyAtASignIn.KeptThenKilled(game, server, () => LateFirstCopy.Win(kept), "Bag", () => LateFirstCopy.Win(behind));
 
-    // A change whose bag's upload is kept on its way, then another queued behind it, and a kill: the copy, to land when told.
-    private KeptCopy KeptThenKilled(TestGame game, Action change, Action? behind)
-    {
-        game.WaitsForNetwork = false;
-        game.SendSlowly(server, change, "Bag");
-        var copy = KeptCopy.Of(server);
-        server.HoldOnTheWay(_ => false);
-        behind?.Invoke();
-        game.Wait(1);
-        game.Leave("kill");
-        game.TapThrough(() => game.IsAtHome);
-        return copy;
-    }
-
-    private static void Keep(TestGame game, string side)
-    {
-        game.SignInToTheChoiceInRealTime();
-        game.ChooseRecord(side);
-        LateCopyAtASignIn.Settle(game);
-    }
+    private KeptCopy KeptThenKilled(TestGame game, Action change) =>
+        LateCopyAtASignIn.KeptThenKilled(game, server, change, "Bag", () => { });
 
     protected override void Closing() => server.Release();
 }
