@@ -385,7 +385,7 @@ public sealed partial class AssembleDB<T>
     {
         var landed = NotesOf(OvertakenPrefix).Where(key => _bases[key] is JObject { } note && Number(note[ByMember]) is { } by
             && held(SentName(key)) is var number && number >= SentNumber(key) && number < by).OrderBy(SentNumber).ToList();
-        var queued = false;
+        var queued = new List<string>();
         foreach (var key in landed)
         {
             Log.Info($"The account's {sDBName} holds batch {SentNumber(key)} again, which landed after a later one; "
@@ -396,15 +396,19 @@ public sealed partial class AssembleDB<T>
             {
                 if (LeftBy(brought, account, field) is not { } left)
                     continue;
-                queued |= UpAgain(field, left, note[ThereMember]?[field]);
+                if (UpAgain(field, left, note[ThereMember]?[field]))
+                    queued.Add(field);
                 LeftThereByALateCopy(field, left);
                 PaidBeforeTheSetBack(field, left);
             }
         }
 
+        // A place that goes up again as the account held it is the account's, not the device's: one that the device moved
+        // alone meanwhile (played on signed out) is changed from there on what the device holds, as after a sign-out.
+        BeginAgain([.. MovedAlone(Newest()).Intersect(queued)]);
         if (NoteWhatIsThere(held, account) || landed.Count > 0)
             WriteBases();
-        if (queued)
+        if (queued.Count > 0)
             Send();
     }
 
