@@ -12,29 +12,21 @@ public sealed class ClaimBehindALateCopyReviewTests() : AccountTests(withProgres
          from how in new[] { "restart", "kill" }
          from side in new[] { "Online", "Local" }
          select new object[] { fault, how, side })
-        .Concat([[ServerFault.LoseAnswer, "restart", "Local"], [ServerFault.LoseAnswer, "kill", "Local"]]);
+        .Concat(from how in new[] { "restart", "kill" }
+                from side in new[] { "Online", "Local" }
+                select new object[] { ServerFault.LoseAnswer, how, side });
 
     /// <summary>
     /// In step: 30 won, the bag's upload kept on its way (the copy), 10 won behind it; kill; the next sign-in takes the
     /// account's record, 40 won on both. A row claimed, its upload meeting <paramref name="fault"/>; the game left by
     /// <paramref name="how"/>; the service up; the copy lands, setting the account's gold back to before the 10 and the
     /// row. The next sign-in keeps <paramref name="side"/>: the row stays claimed and its gold and the 10 are on both sides
-    /// once, and a restart signed in shows the same.
+    /// once, and a restart signed in shows the same. Where the claim's upload was stored but its answer lost, the account's
+    /// note of the bag holds the row from that upload while the copy took its gold back: taking the account brings it again.
     /// </summary>
     [Theory]
     [MemberData(nameof(Cases))]
     public void TheClaimsGoldComesBackOnceOverTheSetBack(ServerFault fault, string how, string side) => Play(fault, how, side);
-
-    /// <summary>
-    /// The same, the claim's upload stored but its answer lost, and the next sign-in taking the account's record: the row
-    /// stays claimed on both sides, but its gold is on neither (both hold 1,290 where 1,340 is owed). The 10 won behind
-    /// the copy comes back; the row's gold, which the copy set back too, does not.
-    /// </summary>
-    [Theory]
-    [InlineData("restart")]
-    [InlineData("kill")]
-    public void AClaimWhoseAnswerWasLostLosesItsGoldWhenTheAccountIsTakenOverTheSetBack(string how) =>
-        Play(ServerFault.LoseAnswer, how, "Online");
 
     private void Play(ServerFault fault, string how, string side)
     {

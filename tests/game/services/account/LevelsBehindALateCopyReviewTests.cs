@@ -12,7 +12,8 @@ public sealed class LevelsBehindALateCopyReviewTests() : AccountTests(withProgre
     /// where <paramref name="signedInBetween"/>, a sign-in takes the account's record (43) and the game is killed, so that
     /// the copy is one of an earlier sign-in's. 44 cleared signed out; the copy lands (42 on the account). The next
     /// sign-in, a level cleared at its choice where <paramref name="atTheChoice"/>, takes the account's record: that is 43
-    /// levels, which both sides hold, and a restart signed in shows the same.
+    /// levels, which both sides hold, and a restart signed in shows the same: the level at the choice was cleared on the
+    /// device's 44, which the account taken does not hold.
     /// </summary>
     [Theory]
     [InlineData("restart", false, false)]
@@ -21,19 +22,10 @@ public sealed class LevelsBehindALateCopyReviewTests() : AccountTests(withProgre
     [InlineData("kill", true, false)]
     [InlineData("restart", false, true)]
     [InlineData("kill", false, true)]
+    [InlineData("restart", true, true)]
+    [InlineData("kill", true, true)]
     public void TakingTheAccountsRecordGivesItsLevels(string how, bool atTheChoice, bool signedInBetween) =>
         Play(how, atTheChoice, signedInBetween);
-
-    /// <summary>
-    /// The same, the copy an earlier sign-in's and a level cleared at the choice: both sides hold 45 levels where the
-    /// account's record is 43, the level cleared signed out on this device and the one at the choice laid over the record
-    /// the player took.
-    /// </summary>
-    [Theory]
-    [InlineData("restart")]
-    [InlineData("kill")]
-    public void ALevelAtTheChoiceOverAnEarlierSignInsCopyBringsTheDevicesLevelsIntoTheAccountTaken(string how) =>
-        Play(how, atTheChoice: true, signedInBetween: true);
 
     private void Play(string how, bool atTheChoice, bool signedInBetween)
     {
