@@ -22,10 +22,15 @@ public sealed partial class AssembleDB<T>
     /// At a sign-in, each place whose newest queued value the device no longer holds begins again from what it holds: the
     /// batches from the next on are made on that. A beginning that no change joined yet is replaced by this one.
     /// </summary>
-    private void BeginAgain(Dictionary<string, object?> pending)
+    private void BeginAgain(Dictionary<string, object?> pending) => BeginAgain(MovedAlone(pending));
+
+    // The places whose newest queued value the device no longer holds.
+    private List<string> MovedAlone(Dictionary<string, object?> pending) => [.. pending.Where(pair => IsPlace(pair.Key)
+        && _bases.ContainsKey(pair.Key) && DeviceValue(pair.Key, out var now) == true && !JToken.DeepEquals(JsonOf(now), JsonOf(pair.Value)))
+        .Select(pair => pair.Key)];
+
+    private void BeginAgain(List<string> moved)
     {
-        var moved = pending.Where(pair => IsPlace(pair.Key) && _bases.ContainsKey(pair.Key)
-            && DeviceValue(pair.Key, out var now) == true && !JToken.DeepEquals(JsonOf(now), JsonOf(pair.Value))).Select(pair => pair.Key).ToList();
         if (moved.Count == 0)
             return;
 

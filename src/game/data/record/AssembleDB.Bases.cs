@@ -385,7 +385,7 @@ public sealed partial class AssembleDB<T>
     {
         var landed = NotesOf(OvertakenPrefix).Where(key => _bases[key] is JObject { } note && Number(note[ByMember]) is { } by
             && held(SentName(key)) is var number && number >= SentNumber(key) && number < by).OrderBy(SentNumber).ToList();
-        var queued = false;
+        var queued = new List<string>();
         foreach (var key in landed)
         {
             Log.Info($"The account's {sDBName} holds batch {SentNumber(key)} again, which landed after a later one; "
@@ -396,15 +396,19 @@ public sealed partial class AssembleDB<T>
             {
                 if (LeftBy(brought, account, field) is not { } left)
                     continue;
-                queued |= UpAgain(field, left, note[ThereMember]?[field]);
+                if (UpAgain(field, left, note[ThereMember]?[field]))
+                    queued.Add(field);
                 LeftThereByALateCopy(field, left);
                 PaidBeforeTheSetBack(field, left);
             }
         }
 
+        // A place that goes up again as the account held it is the account's, not the device's: one that the device moved
+        // alone meanwhile (played on signed out) is changed from there on what the device holds, as after a sign-out.
+        BeginAgain([.. MovedAlone(Newest()).Intersect(queued)]);
         if (NoteWhatIsThere(held, account) || landed.Count > 0)
             WriteBases();
-        if (queued)
+        if (queued.Count > 0)
             Send();
     }
 
@@ -425,17 +429,30 @@ public sealed partial class AssembleDB<T>
     // The claims that a field set back goes up with again were paid before the copy set them back, and their gold went
     // back with the counts that it set back, which the queue brings again too: none of them is on the account, whatever
     // another store's entry shows of it, so the first read after this is no sign that another device paid one
-    // (NoteClaimsRead), and the field goes up with each of them.
+    // (NoteClaimsRead), and the field goes up with each of them. A count set back while a change of it is queued took back
+    // the gold of every claim queued with it, which the queue brings again too: a note of the account that holds one of
+    // them may be this device's own, gone up in a batch that landed before the copy, its answer lost, so none of them
+    // reads as paid elsewhere at all.
     private void PaidBeforeTheSetBack(string field, JToken left)
     {
-        if (!Newest().TryGetValue(field, out var queued))
+        var pending = Newest();
+        if (!pending.TryGetValue(field, out var queued))
             return;
-        var read = _bases.GetValueOrDefault(ReadKey(field)) as JObject ?? [];
-        var again = Data.ClaimsMade(field, left, JsonOf(queued)).Where(claim => !read.ContainsKey(claim.Key)).ToList();
-        if (again.Count == 0)
+        NoteRead(field, Data.ClaimsMade(field, left, JsonOf(queued)), false, over: false);
+        if (IsCount(field))
+            foreach (var key in pending.Keys)
+                NoteRead(key, ClaimsMade(key, long.MaxValue), SetBack, over: true);
+    }
+
+    // Marks claims in a key's read note: those it does not note yet, or every one where the mark goes over what they bear.
+    private void NoteRead(string key, IEnumerable<Claim> claims, JToken mark, bool over)
+    {
+        var read = _bases.GetValueOrDefault(ReadKey(key)) as JObject ?? [];
+        var noted = claims.Where(claim => over ? !JToken.DeepEquals(read[claim.Key], mark) : !read.ContainsKey(claim.Key)).ToList();
+        if (noted.Count == 0)
             return;
-        again.ForEach(claim => read[claim.Key] = false);
-        _bases[ReadKey(field)] = read;
+        noted.ForEach(claim => read[claim.Key] = mark.DeepClone());
+        _bases[ReadKey(key)] = read;
     }
 
     /// <summary>
@@ -1027,16 +1044,19 @@ public sealed partial class AssembleDB<T>
 
     // A claim made in a batch or before it that the first read after it showed made nowhere (NoteClaimsRead) shows paid
     // elsewhere only where this store's own copy on the account, which notes what each claim paid, holds it: another
-    // device paid it there since.
+    // device paid it there since. One whose gold a copy landing late set back is paid here alone (PaidBeforeTheSetBack).
     private Func<Claim, bool> PaidElsewhere(JObject account, long number, Func<Claim, bool> claimed)
     {
-        var unclaimed = Pending.Select(pair => pair.Key).Distinct().SelectMany(key => UnclaimedMade(key, number)).ToHashSet();
-        return claim => unclaimed.Contains(claim.Key) ? Data.Holds(account, claim) : claimed(claim);
+        var keys = Pending.Select(pair => pair.Key).Distinct().ToList();
+        var unclaimed = keys.SelectMany(key => MarkedMade(key, number, false)).ToHashSet();
+        var setBack = keys.SelectMany(key => MarkedMade(key, number, SetBack)).ToHashSet();
+        return claim => !setBack.Contains(claim.Key) && (unclaimed.Contains(claim.Key) ? Data.Holds(account, claim) : claimed(claim));
     }
 
-    // The claims that a key's changes in a batch or before it made here, and that the first read after showed made nowhere.
-    private IEnumerable<string> UnclaimedMade(string key, long number) =>
-        Unclaimed(key) is { Count: > 0 } unclaimed ? ClaimsMade(key, number).Select(claim => claim.Key).Intersect(unclaimed) : [];
+    // The claims that a key's changes in a batch or before it made here, and that its read note marks so: false where the
+    // first read after showed them made nowhere.
+    private IEnumerable<string> MarkedMade(string key, long number, JToken mark) =>
+        Marked(key, mark) is { Count: > 0 } marked ? ClaimsMade(key, number).Select(claim => claim.Key).Intersect(marked) : [];
 
     // The claims that a key's changes in a batch or before it made here, in each run of them.
     private IEnumerable<Claim> ClaimsMade(string key, long number) =>
@@ -1048,8 +1068,11 @@ public sealed partial class AssembleDB<T>
 
     private static string ReadKey(string key) => ReadPrefix + key;
 
-    private List<string> Unclaimed(string key) => _bases.GetValueOrDefault(ReadKey(key)) is JObject read
-        ? [.. read.Properties().Where(claim => claim.Value.Type == JTokenType.Boolean && !(bool)claim.Value).Select(claim => claim.Name)]
+    // The mark of a claim whose gold a copy landing late set back, in place of what the first read showed.
+    private static readonly JValue SetBack = new("set back");
+
+    private List<string> Marked(string key, JToken mark) => _bases.GetValueOrDefault(ReadKey(key)) is JObject read
+        ? [.. read.Properties().Where(claim => JToken.DeepEquals(claim.Value, mark)).Select(claim => claim.Name)]
         : [];
 
     // A key queued in a batch or before it, as it was changed from and to (within one run of its changes where one is

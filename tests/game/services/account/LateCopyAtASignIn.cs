@@ -5,9 +5,10 @@ internal static class LateCopyAtASignIn
 {
     /// <summary>
     /// <paramref name="change"/> is made, the upload of <paramref name="store"/> (the first, where none is named) kept on its
-    /// way, and the game is killed and back home: the copy, to land when told.
+    /// way, <paramref name="behind"/> made after it where given, and the game is killed and back home: the copy, to land
+    /// when told.
     /// </summary>
-    public static KeptCopy KeptThenKilled(TestGame game, LoopbackServer server, Action change, string? store = null)
+    public static KeptCopy KeptThenKilled(TestGame game, LoopbackServer server, Action change, string? store = null, Action? behind = null)
     {
         game.WaitsForNetwork = false;
         game.SendSlowly(server, change, store);
@@ -15,6 +16,12 @@ internal static class LateCopyAtASignIn
 
         // Keeps nothing more on its way, so that releasing a hold later lands no copy.
         server.HoldOnTheWay(_ => false);
+        if (behind != null)
+        {
+            behind();
+            game.Wait(1);
+        }
+
         game.Leave("kill");
         game.TapThrough(() => game.IsAtHome);
         return copy;
@@ -37,6 +44,14 @@ internal static class LateCopyAtASignIn
             copy.Land();
         LateFirstCopy.Win(10);
         game.Wait(12);
+    }
+
+    /// <summary>The next sign-in, frames running on, keeps <paramref name="side"/>, and then until all has gone.</summary>
+    public static void Keep(TestGame game, string side)
+    {
+        game.SignInToTheChoiceInRealTime();
+        game.ChooseRecord(side);
+        Settle(game);
     }
 
     /// <summary>Frames run on until every store has its record and nothing is out, and then as the game waits on the service.</summary>

@@ -49,10 +49,10 @@ public sealed class StaleCopiesOfTwoSignInsReviewTests() : AccountTests(withProg
         using var game = TestGame.StartInStepAtHome(server);
         game.AllowError("Request Finished with Error!");
         var copies = new Dictionary<char, KeptCopy> { ['A'] = KeptThenKilled(game, 100, 50) };
-        Keep(game, "Local");
+        LateCopyAtASignIn.Keep(game, "Local");
         Assert.Equal((1400, 1400), (game.Gold, server.Progress.Gold));
         copies['B'] = KeptThenKilled(game, 200, 10);
-        Keep(game, secondSide);
+        LateCopyAtASignIn.Keep(game, secondSide);
         Assert.Equal((1610, 1610), (game.Gold, server.Progress.Gold));
         if (third)
         {
@@ -89,9 +89,9 @@ public sealed class StaleCopiesOfTwoSignInsReviewTests() : AccountTests(withProg
         using var game = TestGame.StartInStepAtHome(server);
         game.AllowError("Request Finished with Error!");
         var first = KeptThenKilled(game, "User", ClearALevel, ClearALevel);
-        Keep(game, "Local");
+        LateCopyAtASignIn.Keep(game, "Local");
         var second = KeptThenKilled(game, "User", ClearALevel, ClearALevel);
-        Keep(game, "Local");
+        LateCopyAtASignIn.Keep(game, "Local");
         Assert.Equal((45, 45), (AccountPlay.DeviceProgress.Levels, server.Progress.Levels));
         game.Leave("sign out");
         game.Wait(1);
@@ -120,9 +120,9 @@ public sealed class StaleCopiesOfTwoSignInsReviewTests() : AccountTests(withProg
         var rows = Claims.RowsOfGold(2);
         var owed = game.Gold + 10;
         var first = KeptThenKilled(game, "Bag", () => owed += Claim(game, rows[0]), null);
-        Keep(game, "Local");
+        LateCopyAtASignIn.Keep(game, "Local");
         var second = KeptThenKilled(game, "Bag", () => owed += Claim(game, rows[1]), null);
-        Keep(game, "Local");
+        LateCopyAtASignIn.Keep(game, "Local");
 
         first.Land();
         LateFirstCopy.Win(10);
@@ -131,7 +131,7 @@ public sealed class StaleCopiesOfTwoSignInsReviewTests() : AccountTests(withProg
         second.Land();
         game.Leave("kill");
         game.TapThrough(() => game.IsAtHome);
-        Keep(game, "Local");
+        LateCopyAtASignIn.Keep(game, "Local");
         Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
         LateCopyAtASignIn.RestartSignedIn(game, server);
         Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
@@ -146,25 +146,8 @@ public sealed class StaleCopiesOfTwoSignInsReviewTests() : AccountTests(withProg
         KeptThenKilled(game, "Bag", () => LateFirstCopy.Win(won), behind > 0 ? () => LateFirstCopy.Win(behind) : null);
 
     // A change whose store's upload is kept on its way, then another queued behind it, and a kill: the copy, to land when told.
-    private KeptCopy KeptThenKilled(TestGame game, string store, Action change, Action? behind)
-    {
-        game.WaitsForNetwork = false;
-        game.SendSlowly(server, change, store);
-        var copy = KeptCopy.Of(server);
-        server.HoldOnTheWay(_ => false);
-        behind?.Invoke();
-        game.Wait(1);
-        game.Leave("kill");
-        game.TapThrough(() => game.IsAtHome);
-        return copy;
-    }
-
-    private static void Keep(TestGame game, string side)
-    {
-        game.SignInToTheChoiceInRealTime();
-        game.ChooseRecord(side);
-        LateCopyAtASignIn.Settle(game);
-    }
+    private KeptCopy KeptThenKilled(TestGame game, string store, Action change, Action? behind) =>
+        LateCopyAtASignIn.KeptThenKilled(game, server, change, store, behind ?? (() => { }));
 
     protected override void Closing() => server.Release();
 }
