@@ -18,14 +18,8 @@ namespace Zephyrine.Tests;
 /// </list>
 /// After every step at rest, the device and, signed in with nothing of this run on its way, the account hold what the model says.
 /// </summary>
-public sealed class ClaimsAndLateCopiesReviewModelTests : RecordModel
+public sealed class ClaimsAndLateCopiesReviewModelTests : LateCopiesAndRowsModel
 {
-    private readonly List<Copy> copies = [];
-    private List<int> rows = null!;
-    private Progress device;
-    private Progress account;
-    private bool signedIn;
-
     /// <summary>Whether a copy may land after the choice of the sign-in that follows it; else it lands by then, or never.</summary>
     private bool landAnyTime;
 
@@ -48,13 +42,7 @@ public sealed class ClaimsAndLateCopiesReviewModelTests : RecordModel
     private void Play(int seed, bool landAnyTime) => Run(seed, 160, () =>
     {
         this.landAnyTime = landAnyTime;
-        server.WithProgress();
-        Begin(Claims.InStepWithPassPoints(server));
-        SkipThePassTutorial();
-        Array.ForEach(["failed", "refused", "dropped", "Timed Out"], game.AllowError);
-        rows = Claims.RowsOfGold(4);
-        (device, account, signedIn) = (Device(), Account(), true);
-        Assert.Equal(device, account);
+        BeginWithRows(4, "failed", "refused", "dropped", "Timed Out");
     }, end: () =>
     {
         if (!signedIn)
@@ -67,26 +55,12 @@ public sealed class ClaimsAndLateCopiesReviewModelTests : RecordModel
         Check();
     });
 
-    private bool Live => copies.Any(copy => copy.Live);
-
     protected override void TakeAStep()
     {
         var amount = random.Next(1, 30) * 10;
         var open = Unclaimed(device);
         var row = open.Count > 0 ? open[random.Next(open.Count)] : -1;
-        var choices = new List<(string Name, Action Act)>
-        {
-            ($"win {amount}", () => Win(amount)),
-            ("clear a level", ClearALevel),
-            ("restart", () => Leave(() => game.Restart())),
-            ("kill", () => Leave(game.RestartAfterKill)),
-        };
-        if (device.Gold >= amount)
-            choices.Add(($"spend {amount}", () => Win(-amount)));
-        if (row >= 0)
-            choices.Add(($"claim row {row}", () => Claim(row)));
-        if (copies.Count > 0)
-            choices.Add(("a copy lands", () => Land(copies[random.Next(copies.Count)])));
+        var choices = PlayersChoices(amount, row);
         if (signedIn)
             SignedInChoices(choices, amount, row);
         else
@@ -116,25 +90,6 @@ public sealed class ClaimsAndLateCopiesReviewModelTests : RecordModel
         }
     }
 
-    // Another device of this build reads the account and writes back whole values, while nothing of this device's is out.
-    private void ElsewhereChoices(List<(string Name, Action Act)> choices, int amount)
-    {
-        choices.Add(($"the other device wins {amount}", () => Elsewhere(record =>
-        {
-            record["Bag"]!["prop"]!["Money"] = (int)record["Bag"]!["prop"]!["Money"]! + amount;
-            account = account with { Gold = account.Gold + amount };
-        })));
-        var open = Unclaimed(account);
-        if (open.Count == 0)
-            return;
-        var row = open[random.Next(open.Count)];
-        choices.Add(($"the other device claims row {row}", () => Elsewhere(record =>
-        {
-            var gives = Claims.RowClaimedElsewhere(record, noted: true, row, RowGold(row));
-            account = account.Claiming(row, gives);
-        })));
-    }
-
     protected override void Check()
     {
         Assert.Equal(device, Device());
@@ -142,44 +97,6 @@ public sealed class ClaimsAndLateCopiesReviewModelTests : RecordModel
             return;
         Settle();
         Assert.Equal(account, Account());
-    }
-
-    protected override void Closing()
-    {
-        server.Release();
-        copies.ForEach(copy => copy.Kept.Arrival.TrySetResult());
-        base.Closing();
-    }
-
-    private void Win(int amount)
-    {
-        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, amount));
-        device = device with { Gold = device.Gold + amount };
-        if (signedIn)
-            account = account with { Gold = account.Gold + amount };
-        game.Wait(1);
-    }
-
-    private void ClearALevel()
-    {
-        Spending.OnItsOwn(() => DB.User.Maxlv++);
-        var before = device.Levels;
-        device = device with { Levels = before + 1 };
-
-        // A level moves the account only where it holds what the change was made on.
-        if (signedIn && account.Levels == before)
-            account = account with { Levels = before + 1 };
-        game.Wait(1);
-    }
-
-    // The row is claimed through the pass, and must pay its table's gold; the account is owed it unless it shows it claimed.
-    private void Claim(int row)
-    {
-        var gives = Claims.Claimed(game, () => PassCheckActivity.Instance!.Claim(PassCheckActivity.FreeTrack, row));
-        Assert.Equal(RowGold(row), gives);
-        device = device.Claiming(row, gives);
-        if (signedIn && !account.Holds(row))
-            account = account.Claiming(row, gives);
     }
 
     private void Slowly(Action change, string store, string then)
@@ -197,7 +114,7 @@ public sealed class ClaimsAndLateCopiesReviewModelTests : RecordModel
     }
 
     // A copy reaches the service; signed in, the next upload's read finds it there, and 10 won is that upload.
-    private void Land(Copy copy)
+    private protected override void Land(Copy copy)
     {
         copies.Remove(copy);
         copy.Kept.Land();
@@ -208,21 +125,7 @@ public sealed class ClaimsAndLateCopiesReviewModelTests : RecordModel
         Win(10);
     }
 
-    private void Elsewhere(Action<Newtonsoft.Json.Linq.JObject> write)
-    {
-        if (signedIn)
-            Settle();
-        ChangeTheRecord(write);
-
-        // Signed in, this device hears of it at its next upload's read: 10 won is that upload.
-        if (signedIn)
-        {
-            Win(10);
-            device = account;
-        }
-    }
-
-    private void Leave(Action how)
+    protected override void Leave(Action how)
     {
         how();
         SkipThePassTutorial();
@@ -262,14 +165,7 @@ public sealed class ClaimsAndLateCopiesReviewModelTests : RecordModel
             game.WaitsForNetwork = false;
             game.SignIn();
             game.WaitInRealTime(() => game.CanTap("Sure") || game.CanTap("Online"));
-            if (copies.Count > 0 && random.Next(2) == 0)
-            {
-                steps.Add("  a copy lands at the choice");
-                var copy = copies[random.Next(copies.Count)];
-                copies.Remove(copy);
-                copy.Kept.Land();
-            }
-
+            MaybeLandAtTheChoice();
             signedIn = true;
             if (random.Next(2) == 0)
             {
@@ -280,19 +176,8 @@ public sealed class ClaimsAndLateCopiesReviewModelTests : RecordModel
 
         if (!landAnyTime)
             Abandon();
-        game.ChooseRecord(take ? "Online" : "Local");
-        if (take)
-            device = account;
-        else
-            account = device;
-        Settle();
-        game.WaitsForNetwork = true;
-        game.Wait(12);
-        game.TapThrough(() => game.IsAtHome);
+        Chosen(take);
     }
-
-    // The pass's tutorial claims its first row as the player taps through it, in every run: the model's claims are its own steps.
-    private static void SkipThePassTutorial() => StorageMgr.SetInt(PassChecNoviceGuidanceDialog.DoneKey, 1);
 
     // What is still on its way from before this sign-in never lands.
     private void Abandon()
@@ -300,39 +185,5 @@ public sealed class ClaimsAndLateCopiesReviewModelTests : RecordModel
         if (copies.Count > 0)
             steps.Add($"  {copies.Count} on their way never land");
         copies.Clear();
-    }
-
-    private bool IsOut(string store) => copies.Any(copy => copy.Live && copy.Store == store);
-
-    private void Settle() => game.WaitInRealTime(() => Live ||
-        DataManager.I.DictCls.Values.All(binder => binder.Standing != null) && Http.InFlight <= copies.Count);
-
-    private List<int> Unclaimed(Progress side) => [.. rows.Where(row => !side.Holds(row))];
-
-    private static int RowGold(int row) =>
-        Goods.Parse(PassCheckActivity.Instance!.ConfigList[row].config.FreeReward)!.CountOf(PropID.Money);
-
-    private Progress Device() => new(DB.Bag.GetProp(PropID.Money), DB.User.Maxlv,
-        Progress.RowsOf(rows.Where(row => PassCheckActivity.Instance!.IsClaimed(PassCheckActivity.FreeTrack, row))));
-
-    private Progress Account() => FromTheRecord(record => new Progress((int)record["Bag"]!["prop"]!["Money"]!, (int)record["User"]!["maxlv"]!,
-        Progress.RowsOf(rows.Where(row => Claims.RowClaimedOn(record, row)))));
-
-    private sealed record Copy(KeptCopy Kept, string Store, bool Live)
-    {
-        /// <summary>Whether the run that sent it still waits for its answer.</summary>
-        public bool Live { get; set; } = Live;
-    }
-
-    private readonly record struct Progress(int Gold, int Levels, string Rows)
-    {
-        public static string RowsOf(IEnumerable<int> claimed) => string.Join(",", claimed.Order());
-
-        public bool Holds(int row) => Rows.Split(',').Contains(row.ToString());
-
-        public Progress Claiming(int row, int gives) =>
-            new(Gold + gives, Levels, RowsOf(Rows.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).Append(row)));
-
-        public override string ToString() => $"{Gold} gold, {Levels} levels, rows [{Rows}]";
     }
 }
