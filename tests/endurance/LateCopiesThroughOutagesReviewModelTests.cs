@@ -31,7 +31,7 @@ public sealed class LateCopiesThroughOutagesReviewModelTests : LateCopiesAndRows
     /// <summary>Whether every take over nothing on its way is followed by looks at the screens, and a restart on the record taken.</summary>
     private bool looks;
 
-    // Seeds 9 and 21 show the faults that the review found (a claim's gold lost, a level laid over the record taken).
+    // Seeds 9 and 21 showed a claim's gold lost and a level laid over the record taken, before those were mended.
     public static TheoryData<int> Seeds => Endurance.IsLong ? Endurance.Seeds(40) : [.. Endurance.SeedsOr(1, 2, 9, 21)];
 
     [Theory]
