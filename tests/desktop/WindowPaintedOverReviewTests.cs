@@ -70,6 +70,26 @@ public sealed class WindowPaintedOverReviewTests : IDisposable
         Assert.True(bought == 1, $"A click after a pause at {screen.InSight}, on the part of {screen.Price} in sight beside the awning, bought {bought} times.");
     }
 
+    /// <summary>
+    /// The list rests with a price under an edge whose picture leaves gaps within its bounds (the space between the
+    /// awning's scallops): a click after a pause where the price is seen through a gap buys it once, and one where the
+    /// picture lies over it before changes nothing of that.
+    /// </summary>
+    /// <remarks>
+    /// The chosen tab's clear corners are gaps too, but whole wheel notches never leave a price deep in one (a price's
+    /// edge reaches a corner only at list offsets a few units wide), so the window does not try them.
+    /// </remarks>
+    [Theory]
+    [InlineData("Gold/Plus", "ShopPage/awning")]
+    public void A_click_after_a_pause_on_a_price_seen_through_a_gap_in_the_edge_s_picture_buys_once(string opener, string edge)
+    {
+        var screen = Opened(opener, edge, "home", inSight: true, inGap: true);
+        window.PauseAndClick(screen.Hidden, answer: 0.3);
+        window.PauseAndClick(screen.InSight!.Value, answer: 2);
+        var bought = SpendingScreens.Spent(window.QuitAfter($"painted-over-6-{edge.Replace('/', '-')}-gap", pause: 0.1)) - screen.Spent;
+        Assert.True(bought == 1, $"A click after a pause at {screen.InSight}, on {screen.Price} seen through a gap in {edge} ({screen.Hidden} hidden), bought {bought} times.");
+    }
+
     public static TheoryData<int> Seeds => Endurance.Seeds(4);
 
     /// <summary>
@@ -116,9 +136,9 @@ public sealed class WindowPaintedOverReviewTests : IDisposable
     /// Rehearses the screen, starts the window's game and opens it as the rehearsal did, or waits for it to pop up and come
     /// to rest, and turns its list as the rehearsal did.
     /// </summary>
-    private Screen Opened(string opener, string edge, string plain, bool inSight = false)
+    private Screen Opened(string opener, string edge, string plain, bool inSight = false, bool inGap = false)
     {
-        var screen = Rehearse(opener, edge, plain, inSight);
+        var screen = Rehearse(opener, edge, plain, inSight, inGap);
         if (screen.Opening is { } opening)
         {
             window.StartAndOpen(opening);
@@ -146,7 +166,7 @@ public sealed class WindowPaintedOverReviewTests : IDisposable
     /// </summary>
     private sealed record Screen(WindowGame.Opening? Opening, Vector2 List, int[] Turns, Vector2 Hidden, string Price, Vector2? InSight, Vector2 Bare, bool BackToTop, Vector2 Plain, int Spent);
 
-    private Screen Rehearse(string opener, string edge, string plain, bool inSight = false)
+    private Screen Rehearse(string opener, string edge, string plain, bool inSight = false, bool inGap = false)
     {
         using var rehearsal = TestGame.Start(levelsCleared: 40, gold: SpendingScreens.Gold, arrange: () => StoreScenes.PutOnHome(), setup: WindowGame.Setup);
         var opening = opener == AtLaunch ? null : window.RehearseOpening(rehearsal, opener, plain);
@@ -173,7 +193,7 @@ public sealed class WindowPaintedOverReviewTests : IDisposable
             {
                 Turn(step);
                 turns.Add(step);
-                if (HiddenUnder(edge) is not { } hidden || (inSight && hidden.InSight == null))
+                if (HiddenUnder(edge, inGap) is not { } hidden || (inSight && hidden.InSight == null))
                     continue;
                 var bare = Bare();
                 if (bare == null)
@@ -210,20 +230,32 @@ public sealed class WindowPaintedOverReviewTests : IDisposable
 
     /// <summary>
     /// A point of a price that the edge is painted over, a few units inside both, where a tap reaches no other price, and
-    /// a point of the price's part left in sight, as far inside it, if it has one.
+    /// a point of the price's part left in sight, as far inside it, if it has one: beside the edge, or within the edge's
+    /// bounds where its picture leaves the price bare (a gap between scallops).
     /// </summary>
-    private static (Vector2 Point, string Price, Vector2? InSight)? HiddenUnder(string edge)
+    private static (Vector2 Point, string Price, Vector2? InSight)? HiddenUnder(string edge, bool inGap = false)
     {
         var hidden = VeiledPrices.Hidden().Where(each => each.Over.EndsWith("/" + edge, StringComparison.Ordinal)
             && DeepIn(each.Point, each.Price.Rect.ScreenBounds) && DeepIn(each.Point, Bounds(each.Over))
             && UiPointers.ClickTargetAt(each.Point)?.Get<MButton>() is not { Spends: true }).ToList();
         if (hidden.Count == 0)
             return null;
-        var (price, point, over) = hidden[hidden.Count / 2];
+        if (!inGap)
+            return Seen(hidden[hidden.Count / 2], inGap);
+        return hidden.Select(each => Seen(each, inGap)).FirstOrDefault(each => each.InSight != null);
+    }
+
+    private static (Vector2 Point, string Price, Vector2? InSight) Seen((MButton Price, Vector2 Point, string Over) hidden, bool inGap)
+    {
+        var (price, point, over) = hidden;
         var bounds = price.Rect.ScreenBounds;
         var cover = Bounds(over);
-        var inSight = Enumerable.Range(0, (int)(bounds.Height / 4)).Select(step => point with { Y = bounds.Min.Y + (step * 4) })
-            .Where(each => DeepIn(each, bounds) && !DeepIn(each, Grown(cover, 12)) && UiPointers.ClickTargetAt(each) == price.Owner)
+        var candidates = inGap
+            ? Enumerable.Range(0, (int)(bounds.Width / 3)).SelectMany(across => Enumerable.Range(0, (int)(bounds.Height / 3))
+                .Select(up => new Vector2(bounds.Min.X + (across * 3), bounds.Min.Y + (up * 3)))).Where(each => cover.Contains(each))
+            : Enumerable.Range(0, (int)(bounds.Height / 4)).Select(step => point with { Y = bounds.Min.Y + (step * 4) })
+                .Where(each => !DeepIn(each, Grown(cover, 12)));
+        var inSight = candidates.Where(each => DeepIn(each, bounds) && UiPointers.ClickTargetAt(each) == price.Owner)
             .Select(each => (Vector2?)each).FirstOrDefault();
         return (point, price.Owner.Path, inSight);
     }
