@@ -7,7 +7,7 @@ namespace Zephyrine.Tests;
 /// A patient player who judges by the painted frame alone: it watches points and, at each, the button whose piece the
 /// player sees on top there and since when that button has looked as it does. After each pause it taps a point where a
 /// button has been seen so, at rest, for 0.3 s, and unless the picture shows something over the button by the time its
-/// release is heard, that tap must be heard, whatever the hit test would find there: an unseen part of a cover, or of an
+/// release is heard, or a gift's tip that the next tap anywhere closes, that tap must be heard, whatever the hit test would find there: an unseen part of a cover, or of an
 /// effect, that takes the taps over what the player plainly sees is a fault. It knows nothing of the game's rule for taps.
 /// </summary>
 public sealed class SeenOnTop
@@ -116,7 +116,7 @@ public sealed class SeenOnTop
         var (button, pressed, look) = (spot.Button, Time.FrameCount + 1, spot.Seen);
         var (quiet, still) = (pressed - lastPress, pressed - spot.Since);
         var hit = UiPointers.HitTest(spot.Point);
-        var isDue = button != null && still >= Rest + Slack && (quiet >= RunGap + Slack || !button.Spends);
+        var isDue = button != null && !IsTipShown && still >= Rest + Slack && (quiet >= RunGap + Slack || !button.Spends);
         log.Add($"{pressed}: a tap after {Quiet(quiet)} at {spot.Point} on {button?.Owner.Path ?? "nothing"}, seen so for"
             + $" {Seconds(still)} s; the hit test finds {hit?.Path ?? "nothing"}");
         lastPress = pressed;
@@ -142,6 +142,9 @@ public sealed class SeenOnTop
     /// drawn after the release.
     /// </summary>
     private static bool IsKept(Spot spot, MButton? button, string look) => spot.Button == button && spot.Seen == look;
+
+    /// <summary>Whether a gift's tip is shown, which the player sees takes the next tap anywhere to close.</summary>
+    private static bool IsTipShown => Scene.FindAll<GiftTipsDialog>().Any(tip => tip.IsRunning);
 
     private static string Quiet(long frames) => frames > 100 * Frames ? "a long while" : $"{Seconds(frames)} s";
 

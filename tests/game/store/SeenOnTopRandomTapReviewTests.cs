@@ -12,24 +12,8 @@ public sealed class SeenOnTopRandomTapReviewTests
 {
     public static TheoryData<string, int> Screens() => PaintedOverPriceReviewTests.Seeded(691, 692, 693);
 
-    /// <summary>Every screen and seed but one, which the remarks of the test that leaves it out tell of.</summary>
-    public static TheoryData<string, int> ScreensBut(string screen, int seed)
-    {
-        var rows = new TheoryData<string, int>();
-        foreach (var row in Screens().Where(row => !(Equals(row[0], screen) && Equals(row[1], seed))))
-            rows.Add((string)row[0], (int)row[1]);
-        return rows;
-    }
-
-    /// <remarks>
-    /// Leaves out "gift taken in order", seed 692, where the player sees a tip and this player does not: a tap on a locked
-    /// gift row's price shows the tip that tells why, and the tip, a clear catch over the whole screen, takes the next tap
-    /// anywhere to go, as tips do; so a tap 0.8 s later on another row's price (522,538), seen whole and at rest for 1.47 s
-    /// beside the tip's bubble, closes the tip and buys nothing. Passing that tap on would spend on the tap that closes the
-    /// tip. The other 83 runs hold.
-    /// </remarks>
     [Theory]
-    [MemberData(nameof(ScreensBut), "gift taken in order", 692)]
+    [MemberData(nameof(Screens))]
     public void Every_tap_after_a_pause_on_a_button_seen_at_rest_is_heard(string screen, int seed)
     {
         using var game = PaintedOverPriceReviewTests.Open(screen);
