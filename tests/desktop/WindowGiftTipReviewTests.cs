@@ -1,0 +1,69 @@
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// Review: in the gift's dialog the player clicks a locked row's price, whose tip tells why it is locked; the next click,
+/// on the open row's price beside it, closes the tip and buys nothing, as the tip takes the next click anywhere to go.
+/// The click after that, on the open price that has lain in sight whole and at rest all along, buys it once, whether it
+/// comes in the same run or after a pause.
+/// </summary>
+public sealed class WindowGiftTipReviewTests : IDisposable
+{
+    /// <summary>A gift of three rows that are taken in order: the first open, the others locked.</summary>
+    private const int Gift = 221;
+
+    private readonly WindowGame window = new();
+
+    /// <remarks>
+    /// Fails in the three cases where the click after the closing one comes within its run (0.3 or 0.45 s later): the open
+    /// price, which the tip's bubble lies over nowhere and which has lain at rest in sight for seconds, buys nothing, as if
+    /// the tip's clear catch over the whole screen had covered it until the closing click. Whether the run began at the
+    /// click that showed the tip (closed 0.35 s after) or at the closing click itself (0.7 s after), that click is lost;
+    /// a click after a pause buys once (holds).
+    /// </remarks>
+    [Theory]
+    [InlineData(0.35, 0.3)]
+    [InlineData(0.35, 0.45)]
+    [InlineData(0.35, 0.6)]
+    [InlineData(0.7, 0.45)]
+    [InlineData(0.7, 0.8)]
+    /// <param name="closeAfter">The seconds from the click that shows the tip to the click that closes it.</param>
+    /// <param name="next">The seconds from the closing click to the next, on the open price.</param>
+    public void The_click_after_the_one_that_closed_a_locked_row_s_tip_buys_the_open_row_once(double closeAfter, double next)
+    {
+        var (gift, locked) = Rehearse();
+        window.StartAndOpen(gift);
+        window.Pause(1.5);
+        window.Picture("gift-tip-1-open");
+        window.Play([WindowGame.ClickAt(0, locked), WindowGame.ClickAt(closeAfter, gift.Button), WindowGame.ClickAt(closeAfter + next, gift.Button)]);
+        var bought = window.PurchasesAfter($"gift-tip-2-{closeAfter}-{next}", pause: 2.5);
+        Assert.True(bought == 1, $"A click on the locked row's price, one {closeAfter} s later on the open row's price that closed its tip, and one {next} s after that there bought {bought} times.");
+    }
+
+    public void Dispose() => window.Dispose();
+
+    /// <summary>
+    /// Opens the gift's dialog in a rehearsal, as the window will, and shows the locked row's tip, which must leave the open
+    /// row's price bare: where the window opens the dialog and that price lies, and where the locked row's price lies.
+    /// </summary>
+    private (WindowGame.Opening Gift, Vector2 Locked) Rehearse()
+    {
+        using var rehearsal = TestGame.Start(levelsCleared: 30, gold: SpendingScreens.Gold, arrange: () => StoreScenes.PutOnHome(Gift), setup: WindowGame.Setup);
+        window.TakeRecord(rehearsal);
+        var popUps = WindowGame.ClosePopUps(rehearsal);
+        // The launch brings a second gift's button beside this one.
+        var opener = Scene.FindAll<GiftButton>().Single(button => button.cfg.id == Gift).openBtn;
+        var openerAt = opener.Rect.ScreenBounds.Center;
+        rehearsal.Tap(opener);
+        rehearsal.Wait(1);
+        var rows = Scene.FindAll<GiftPropDialogItem>().Where(item => item.IsRunning).OrderByDescending(item => item.BtnBuy.Rect.ScreenBounds.Center.Y).ToList();
+        Assert.True(!rows[0].ImageLock.IsActive && rows[1].ImageLock.IsActive, "The gift's first row should be open and the second locked.");
+        var (open, locked) = (rows[0].BtnBuy, rows[1].BtnBuy.Rect.ScreenBounds.Center);
+        rehearsal.TapAt(locked);
+        rehearsal.Wait(0.5);
+        var face = open.Rect.ScreenBounds;
+        var over = Enumerable.Range(0, 9).Select(each => face.Min + (face.Size * new Vector2((1 + (each % 3)) / 4f, (1 + (each / 3)) / 4f)))
+            .Select(point => new PaintedTops().Over(open.Owner, point)?.Path).FirstOrDefault(path => path != null);
+        Assert.True(rehearsal.Shows<GiftTipsDialog>() && over == null, $"The locked row's tip shows: {rehearsal.Shows<GiftTipsDialog>()}; over the open price lies {over}.");
+        return (new(popUps, openerAt, face.Center), locked);
+    }
+}
