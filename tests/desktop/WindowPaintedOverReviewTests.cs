@@ -140,15 +140,9 @@ public sealed class WindowPaintedOverReviewTests : IDisposable
     {
         var screen = Rehearse(opener, edge, plain, inSight, inGap);
         if (screen.Opening is { } opening)
-        {
             window.StartAndOpen(opening);
-        }
         else
-        {
-            window.StartAtHome();
-            window.WaitToSee(WindowGame.NavigationBar, color => !WindowGame.IsNavigationBar(color), "the screen's dim");
-            window.Pause(2.5);
-        }
+            window.StartAtTheLaunchPopUp();
 
         foreach (var notches in screen.Turns)
         {
@@ -263,7 +257,7 @@ public sealed class WindowPaintedOverReviewTests : IDisposable
     private static Rect Grown(Rect area, float by) => new(area.Min.X - by, area.Min.Y - by, area.Width + (2 * by), area.Height + (2 * by));
 
     /// <summary>The season pass opened, its tutorial had and a level of it to skip for gold.</summary>
-    private static void ReadyThePass()
+    internal static void ReadyThePass()
     {
         var pass = PassCheckActivity.Instance!;
         pass.Open();

@@ -43,9 +43,7 @@ public sealed class WindowTreasureBubbleReviewTests : IDisposable
             bubble = body.Center;
         }
 
-        window.StartAtHome();
-        window.WaitToSee(WindowGame.NavigationBar, color => !WindowGame.IsNavigationBar(color), "the treasure's dim");
-        window.Pause(2.5);
+        window.StartAtTheLaunchPopUp();
         window.PauseAndClick(chest, answer: 0);
         if (after > 1)
         {

@@ -89,9 +89,7 @@ public static class SpendingScreens
             (buy, close) = (TestGame.PointOn(price)!.Value, TestGame.PointOn("Close")!.Value);
         }
 
-        window.StartAtHome();
-        window.WaitToSee(WindowGame.NavigationBar, color => !WindowGame.IsNavigationBar(color), "the screen's dim");
-        window.Pause(2.5);
+        window.StartAtTheLaunchPopUp();
         return (buy, close);
     }
 

@@ -44,7 +44,8 @@ public sealed partial class TestGame
         }
     }
 
-    public void Drag(Vector2 from, Vector2 to, int frames = 10)
+    /// <summary>Drags from one point to another, a step a frame, and holds the finger still there that many seconds before letting go.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames = 10, double held = 0)
     {
         Input.PostPress(from);
         Step();
@@ -54,6 +55,7 @@ public sealed partial class TestGame
             Step();
         }
 
+        Wait(held);
         Input.PostRelease(to);
         Step();
     }

@@ -73,6 +73,14 @@ public sealed class WindowGame : IDisposable
         WaitToSee(NavigationBar, IsNavigationBar, "the navigation bar");
     }
 
+    /// <summary>Starts the game at home and waits for what its home page pops up at launch to come and lie at rest a while.</summary>
+    public void StartAtTheLaunchPopUp()
+    {
+        StartAtHome();
+        WaitToSee(NavigationBar, color => !IsNavigationBar(color), "the pop-up's dim");
+        Pause(2.5);
+    }
+
     /// <summary>
     /// Takes a headless game's record, closes what its home page pops up at launch, one after the other, and opens a screen
     /// with <paramref name="opener"/>: where it clicked, and where that screen's <paramref name="button"/> then lies.
