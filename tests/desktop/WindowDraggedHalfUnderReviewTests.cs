@@ -1,69 +1,107 @@
 namespace Zephyrine.Tests;
 
 /// <summary>
-/// Review: the player turns the shop's list with the wheel and then drags it by hand, held still before letting go, so
-/// that a row's price rests half under the chosen tab: part of it shows through the tab's clear rounded top corner,
-/// part lies under the tab's painted face. Clicks on the covered part, after a pause and in a quick run, buy nothing;
-/// a click after a pause where the price is seen through the corner buys it once.
+/// Review: the player turns a list of prices with the wheel and then drags it by hand, held still before letting go, so
+/// that a price rests half under what is painted along the list's edge: the shop's chosen tab, whose clear rounded top
+/// corner lets part of the price show through, the awning at the head of the shop's list, or the season pass ladder's
+/// shade, beside which part of the price lies bare. The covered part is clicked where no button lies over it: the tab
+/// bar's own buttons would turn the page. Clicks on the covered part, after a pause and in a quick run, buy nothing; a click where the price is seen, after
+/// a pause or at the end of that run, buys it once, for there it has lain at rest in sight since long before the run.
 /// </summary>
-public sealed class WindowTabCornerDragReviewTests : IDisposable
+public sealed class WindowDraggedHalfUnderReviewTests : IDisposable
 {
     /// <summary>How long the drag's finger holds still at its end before it lets go, so that the list does not glide on.</summary>
     private const double Held = 0.6;
 
+    private const string Tab = "TabBar/tab-chosen", Awning = "ShopPage/awning", Shade = "PassCheckDialog/Page/shade";
+
     private readonly WindowGame window = new();
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_price_dragged_half_under_the_chosen_tab_buys_once_where_seen_through_its_corner_and_never_where_covered(bool thenSeen)
+    /// <summary>Where the clicks on the covered part end: there, on the seen part after a pause, or on it within their run.</summary>
+    public enum Then
     {
-        var shop = Rehearse();
-        window.StartAndOpen(shop.Opening);
-        window.Wheel(shop.List, shop.Notches);
+        Covered,
+        SeenAfterAPause,
+        SeenInTheRun,
+    }
+
+    public static TheoryData<string, Then> Cases()
+    {
+        var cases = new TheoryData<string, Then>();
+        foreach (var cover in new[] { Tab, Awning, Shade })
+            Enum.GetValues<Then>().ToList().ForEach(then => cases.Add(cover, then));
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_price_dragged_half_under_a_cover_buys_once_where_seen_and_never_where_covered(string cover, Then then)
+    {
+        var list = Rehearse(cover);
+        if (list.Opening is { } opening)
+            window.StartAndOpen(opening);
+        else
+            window.StartAtTheLaunchPopUp();
+        window.Wheel(list.Middle, list.Notches);
         window.Pause(2);
-        foreach (var (from, to) in shop.Drags)
+        foreach (var (from, to) in list.Drags)
         {
             window.DragAndHold(from, to, Held);
             window.Pause(1.5);
         }
 
-        window.Picture($"tab-corner-drag-1-{thenSeen}");
-        Console.WriteLine($"{shop.Price}: seen through the corner at {shop.Seen}, covered at {shop.Covered}, the list at {shop.Offset:0}.");
-        window.PauseAndClick(shop.Covered, answer: 0.4);
-        window.ClickEvery(shop.Covered, 0.4, 5);
-        if (thenSeen)
-            window.PauseAndClick(shop.Seen, answer: 2);
-        var bought = SpendingScreens.Spent(window.QuitAfter($"tab-corner-drag-2-{thenSeen}", pause: 1.5)) - shop.Spent;
-        Assert.True(bought == (thenSeen ? 1 : 0),
-            $"Six clicks on {shop.Price} at {shop.Covered}, under the chosen tab, {(thenSeen ? $"then one after a pause at {shop.Seen}, seen through its corner, " : "")}bought {bought} times.");
+        var name = $"{cover.Replace('/', '-')}-{then}";
+        window.Picture($"dragged-half-under-1-{name}");
+        Console.WriteLine($"{list.Price}: seen at {list.Seen}, covered at {list.Covered}, the list at {list.Offset:0}.");
+        window.PauseAndClick(list.Covered, answer: 0.4);
+        window.ClickEvery([.. Enumerable.Repeat(list.Covered, 5), .. then == Then.SeenInTheRun ? [list.Seen] : Array.Empty<Vector2>()], 0.4);
+        if (then == Then.SeenAfterAPause)
+            window.PauseAndClick(list.Seen, answer: 2);
+        var bought = SpendingScreens.Spent(window.QuitAfter($"dragged-half-under-2-{name}", pause: 1.5)) - list.Spent;
+        Assert.True(bought == (then == Then.Covered ? 0 : 1),
+            $"Six clicks 0.4 s apart on {list.Price} at {list.Covered}, under {cover}, then {then} at {list.Seen}, bought {bought} times.");
     }
 
     public void Dispose() => window.Dispose();
 
     /// <summary>
-    /// Where a rehearsal opened the shop, turned and dragged its list as the window will, and then found a point of a price
-    /// seen through the chosen tab's clear corner and a point of the same price under the tab's face.
+    /// Where a rehearsal opened the screen (at launch where there is no opening), turned and dragged its list as the window
+    /// will, and then found a point of a price that the player sees and a press there reaches, and a point of the same
+    /// price under the cover.
     /// </summary>
-    private sealed record Shop(WindowGame.Opening Opening, Vector2 List, int Notches, (Vector2 From, Vector2 To)[] Drags, string Price, Vector2 Seen, Vector2 Covered, float Offset, int Spent);
+    private sealed record Placed(WindowGame.Opening? Opening, Vector2 Middle, int Notches, (Vector2 From, Vector2 To)[] Drags, string Price, Vector2 Seen, Vector2 Covered, float Offset, int Spent);
 
-    private Shop Rehearse()
+    private Placed Rehearse(string cover)
     {
         using var rehearsal = TestGame.Start(levelsCleared: 40, gold: SpendingScreens.Gold, arrange: () => StoreScenes.PutOnHome(), setup: WindowGame.Setup);
-        var opening = window.RehearseOpening(rehearsal, "Gold/Plus", "home");
+        var opening = cover != Shade ? window.RehearseOpening(rehearsal, "Gold/Plus", "home") : null;
+        if (opening == null)
+        {
+            WindowPaintedOverReviewTests.ReadyThePass();
+            window.TakeRecord(rehearsal);
+            rehearsal.WaitUntil(() => rehearsal.CanTap("Close"));
+            rehearsal.Wait(1);
+        }
+
         var list = Scene.FindAll<UiScrollView>().Where(each => each.IsRunning && each.Owner.AllInTree<MButton>().Any(button => button.Spends)).MaxBy(each => each.MaxOffset)!;
         var middle = list.Rect.ScreenBounds.Intersect(Frame.Bounds).Center;
-        var target = CornerOffset(rehearsal, list);
-        var notches = (int)((target - 250) / list.WheelStep);
-        Input.PostMove(middle);
-        Input.PostWheel(-notches);
-        rehearsal.Wait(2);
+        var target = FirstOffsetHalfUnder(rehearsal, list, cover);
+        var notches = Math.Max(0, (int)((target - 250) / list.WheelStep));
+        if (notches > 0)
+        {
+            Input.PostMove(middle);
+            Input.PostWheel(-notches);
+            rehearsal.Wait(2);
+        }
 
-        // The first drag tells how much of the finger's way the list takes up, the second brings the price to the corner.
+        // A first drag tells how much of the finger's way the list takes up (one into the list, at its start), the last
+        // brings the price to its place.
         var drags = new List<(Vector2 From, Vector2 To)>();
         var gained = Drag(rehearsal, list, middle, 100, drags);
+        if (Math.Abs(gained) < 50)
+            gained = -Drag(rehearsal, list, middle, -100, drags);
         Drag(rehearsal, list, middle, (target - list.Offset) * 100 / gained, drags);
-        var (price, seen, covered) = AtTheCorner(list) ?? throw new InvalidOperationException($"The drags left the list at {list.Offset:0}, and no price at the corner (aimed at {target:0}).");
+        var (price, seen, covered) = HalfUnder(list, cover) ?? throw new InvalidOperationException($"The drags left the list at {list.Offset:0}, and no price half under {cover} (aimed at {target:0}).");
         return new(opening, middle, notches, [.. drags], price.Owner.Path, seen, covered, list.Offset, SpendingScreens.Spent(rehearsal));
     }
 
@@ -73,29 +111,20 @@ public sealed class WindowTabCornerDragReviewTests : IDisposable
         var (from, to) = (Snapped(middle - new Vector2(0, way / 2)), Snapped(middle + new Vector2(0, way / 2)));
         drags.Add((from, to));
         var before = list.Offset;
-        Input.PostPress(from);
-        rehearsal.Step();
-        for (var step = 1; step <= 10; step++)
-        {
-            Input.PostMove(Vector2.Lerp(from, to, step / 10f));
-            rehearsal.Step();
-        }
-
-        rehearsal.Wait(Held);
-        Input.PostRelease(to);
+        rehearsal.Drag(from, to, held: Held);
         rehearsal.Wait(1.5);
         return list.Offset - before;
     }
 
-    /// <summary>The middle of the first run of list offsets at which a price shows through the chosen tab's corner.</summary>
-    private static float CornerOffset(TestGame rehearsal, UiScrollView list)
+    /// <summary>The middle of the first run of list offsets at which a price lies half under the cover.</summary>
+    private static float FirstOffsetHalfUnder(TestGame rehearsal, UiScrollView list, string cover)
     {
         var found = new List<float>();
         for (var offset = 0f; offset <= list.MaxOffset; offset += 3)
         {
             list.JumpTo(offset);
             rehearsal.Step(2);
-            if (AtTheCorner(list) != null)
+            if (HalfUnder(list, cover) != null)
                 found.Add(offset);
             else if (found.Count > 0)
                 break;
@@ -103,32 +132,37 @@ public sealed class WindowTabCornerDragReviewTests : IDisposable
 
         list.JumpTo(0);
         rehearsal.Wait(1);
-        return found.Count > 0 ? found[found.Count / 2] : throw new InvalidOperationException("No price ever shows through the chosen tab's corner.");
+        return found.Count > 0 ? found[found.Count / 2] : throw new InvalidOperationException($"No price ever lies half under {cover}.");
     }
 
     /// <summary>
-    /// A price with a point seen through the chosen tab's clear corner, which a press there reaches, with room about it for
-    /// the window's whole pixels, and a point of it deep under the tab's painted face.
+    /// A price with a point that the player sees on top, nothing painted over it, which a press there reaches, with room
+    /// about it for the window's whole pixels, and a point of it under the cover's painted face, each the middle of those found: the seen point within
+    /// the chosen tab's bounds (its clear corner), or beside the awning or the shade.
     /// </summary>
-    private static (MButton Price, Vector2 Seen, Vector2 Covered)? AtTheCorner(UiScrollView list)
+    private static (MButton Price, Vector2 Seen, Vector2 Covered)? HalfUnder(UiScrollView list, string cover)
     {
-        var tab = Scene.ActiveObjects.OfType<UiRect>().First(each => each.Path.EndsWith("/TabBar/tab-chosen", StringComparison.Ordinal)).ScreenBounds;
+        var bounds = Scene.ActiveObjects.OfType<UiRect>().First(each => each.Path.EndsWith("/" + cover, StringComparison.Ordinal)).ScreenBounds;
+        var near = cover == Tab ? bounds : new(bounds.Min.X, bounds.Min.Y - 24, bounds.Width, bounds.Height + 48);
         var painting = new PaintedTops();
         foreach (var price in list.Owner.AllInTree<MButton>().Where(button => button.IsRunning && button.Spends && button.interactable))
         {
-            var face = price.Rect.ScreenBounds.Intersect(tab);
+            var face = price.Rect.ScreenBounds.Intersect(near);
             if (face.Width <= 0 || face.Height <= 0)
                 continue;
             var points = Enumerable.Range(0, (int)face.Width).SelectMany(x => Enumerable.Range(0, (int)face.Height).Select(y => face.Min + new Vector2(x + 0.5f, y + 0.5f))).ToList();
-            var seen = points.FirstOrDefault(point => Around(point, 2).All(each => Reaches(painting, each, price)));
-            var covered = points.FirstOrDefault(point => Around(point, 8).All(each => painting.TopAt(each)?.Path.EndsWith("/TabBar/tab-chosen", StringComparison.Ordinal) == true
-                && UiPointers.ClickTargetAt(each)?.Get<MButton>() is not { Spends: true }));
-            if (seen != default && covered != default)
-                return (price, seen, covered);
+            var covered = Middle(points.Where(point => Around(point, 3).All(each => painting.TopAt(each)?.Path.EndsWith("/" + cover, StringComparison.Ordinal) == true
+                && UiPointers.ClickTargetAt(each)?.Get<MButton>() == null)));
+            var seen = covered == null ? null : Middle(points.Where(point => Around(point, 2).All(each => Reaches(painting, each, price))));
+            if (seen != null)
+                return (price, seen.Value, covered!.Value);
         }
 
         return null;
     }
+
+    /// <summary>The middle one of the points, as far from their ends as may be.</summary>
+    private static Vector2? Middle(IEnumerable<Vector2> points) => points.ToList() is { Count: > 0 } all ? all[all.Count / 2] : null;
 
     /// <summary>Whether the player sees the price on top at a point, nothing painted over it, and a press there reaches it.</summary>
     private static bool Reaches(PaintedTops painting, Vector2 point, MButton price) =>
