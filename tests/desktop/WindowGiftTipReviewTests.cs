@@ -14,29 +14,33 @@ public sealed class WindowGiftTipReviewTests : IDisposable
     private readonly WindowGame window = new();
 
     /// <remarks>
-    /// Fails in the three cases where the click after the closing one comes within its run (0.3 or 0.45 s later): the open
+    /// Fails in the four cases where the click after the closing one comes within its run (0.3 or 0.45 s later): the open
     /// price, which the tip's bubble lies over nowhere and which has lain at rest in sight for seconds, buys nothing, as if
     /// the tip's clear catch over the whole screen had covered it until the closing click. Whether the run began at the
-    /// click that showed the tip (closed 0.35 s after) or at the closing click itself (0.7 s after), that click is lost;
-    /// a click after a pause buys once (holds).
+    /// click that showed the tip (closed 0.35 s after) or at the closing click itself (0.7 s after), and whether that click
+    /// went on the open price or on the locked one, the click after it is lost; a click after a pause buys once (holds).
     /// </remarks>
     [Theory]
-    [InlineData(0.35, 0.3)]
-    [InlineData(0.35, 0.45)]
-    [InlineData(0.35, 0.6)]
-    [InlineData(0.7, 0.45)]
-    [InlineData(0.7, 0.8)]
+    [InlineData(0.35, 0.3, false)]
+    [InlineData(0.35, 0.45, false)]
+    [InlineData(0.35, 0.6, false)]
+    [InlineData(0.7, 0.45, false)]
+    [InlineData(0.7, 0.8, false)]
+    [InlineData(0.35, 0.45, true)]
+    [InlineData(0.7, 0.8, true)]
     /// <param name="closeAfter">The seconds from the click that shows the tip to the click that closes it.</param>
     /// <param name="next">The seconds from the closing click to the next, on the open price.</param>
-    public void The_click_after_the_one_that_closed_a_locked_row_s_tip_buys_the_open_row_once(double closeAfter, double next)
+    /// <param name="closesOnTheLocked">Whether the closing click goes on the locked row's price again, not the open one's.</param>
+    public void The_click_after_the_one_that_closed_a_locked_row_s_tip_buys_the_open_row_once(double closeAfter, double next, bool closesOnTheLocked)
     {
         var (gift, locked) = Rehearse();
         window.StartAndOpen(gift);
         window.Pause(1.5);
         window.Picture("gift-tip-1-open");
-        window.Play([WindowGame.ClickAt(0, locked), WindowGame.ClickAt(closeAfter, gift.Button), WindowGame.ClickAt(closeAfter + next, gift.Button)]);
-        var bought = window.PurchasesAfter($"gift-tip-2-{closeAfter}-{next}", pause: 2.5);
-        Assert.True(bought == 1, $"A click on the locked row's price, one {closeAfter} s later on the open row's price that closed its tip, and one {next} s after that there bought {bought} times.");
+        window.Play([WindowGame.ClickAt(0, locked), WindowGame.ClickAt(closeAfter, closesOnTheLocked ? locked : gift.Button), WindowGame.ClickAt(closeAfter + next, gift.Button)]);
+        var bought = window.PurchasesAfter($"gift-tip-2-{closeAfter}-{next}-{closesOnTheLocked}", pause: 2.5);
+        var closing = closesOnTheLocked ? "the locked row's price again" : "the open row's price";
+        Assert.True(bought == 1, $"A click on the locked row's price, one {closeAfter} s later on {closing} that closed its tip, and one {next} s after that on the open row's price bought {bought} times.");
     }
 
     public void Dispose() => window.Dispose();
