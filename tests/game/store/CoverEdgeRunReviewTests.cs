@@ -1,0 +1,168 @@
+using System.Numerics;
+using Xunit.Abstractions;
+
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// Review: an impatient player, 0.15 to 1.2 s between taps, keeps to points a few units either side of the edge of what
+/// lies over prices, judged by what is painted on top at each point: the fading tip's card, dropped again and again over
+/// the shop's prices at random moments of the runs, so that its card comes and fades under the finger, and the home's
+/// chosen tab, its rounded top corners over the foot of the shop's list while the list is flicked and wheeled within the
+/// runs, so that rows pass behind it. A spend must come from a price seen whole and at rest since 0.5 s before its run
+/// began, and a deliberate tap on what is seen at rest for 0.3 s must be heard.
+/// </summary>
+public sealed class CoverEdgeRunReviewTests(ITestOutputHelper output)
+{
+    private const int Taps = 50;
+
+    /// <summary>How far from a cover's edge, across it, the points lie, in frame units.</summary>
+    private static readonly float[] Across = [-5, -2, 1.5f, 4];
+
+    public static TheoryData<string, int> Cases()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var cover in new[] { "tip over the top of a row", "tip over the foot of a row", "chosen tab" })
+        {
+            foreach (var seed in Endurance.SeedsOr(6801, 6802, 6803, 6804, 6805, 6806, 6807, 6808))
+                data.Add(cover, seed);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Random_taps_about_a_cover_s_edge_spend_only_on_a_price_seen_whole(string cover, int seed)
+    {
+        using var game = SpendingControlTests.Spenders["shop row"].Open();
+        game.Wait(1);
+        var list = Scene.FindAll<UiScrollView>().Single(each => each.IsRunning && each.Owner.AllInTree<MButton>().Any(button => button.Spends));
+        var random = new Random(seed * 7);
+        var isTab = cover == "chosen tab";
+        var edge = isTab ? BoundsOf("/TabBar/tab-chosen") : TipCard(game);
+        if (!isTab)
+            LayAPriceAcross(game, list, cover.Contains("top", StringComparison.Ordinal) ? edge.Min.Y : edge.Max.Y);
+        var points = isTab ? Corners(edge, top: true).ToArray() : [.. OnPrices(list, Corners(edge, top: true).Concat(Corners(edge, top: false)))];
+        Assert.True(points.Length > 0, $"{cover}: no point about the cover's edge lies on a price.");
+        var lists = new[] { list.Rect.ScreenBounds.Intersect(Frame.Bounds) };
+        new RandomTapPlayer(game, $"shop, {cover}", seed, RandomTapPlayer.ImpatientPace, new PaintedTops(), points)
+        {
+            Lists = isTab ? lists : [],
+            BeforeTap = _ => Meanwhile(random, isTab, lists),
+        }.Play(Taps);
+    }
+
+    public static TheoryData<float, float, int> Moments()
+    {
+        var data = new TheoryData<float, float, int>();
+        foreach (var (x, y) in new[] { (-3f, 1.5f), (-1.5f, 4f), (2f, 1.5f), (-3f, -2f), (-60f, -2f) })
+        {
+            foreach (var frames in new[] { 1, 4, 10, 62, 70 })
+                data.Add(x, y, frames);
+        }
+
+        return data;
+    }
+
+    /// <summary>
+    /// A price lies across the top right corner of where the tip's card comes. The player has seen it on top at a point
+    /// there, in the card's clear rounding or just beside the card, for over a second and taps it after a pause, that
+    /// many frames after a tip is dropped (its card fades from 0.8 s and goes at 1 s): nothing is painted over the point
+    /// at any time, so the tap buys.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Moments))]
+    /// <param name="x">How far right of the card's right edge the point lies.</param>
+    /// <param name="y">How far below the card's top edge the point lies.</param>
+    /// <param name="frames">How many frames after the tip was dropped the press comes.</param>
+    public void A_price_seen_beside_the_tip_s_card_as_it_comes_or_goes_takes_a_tap_after_a_pause(float x, float y, int frames)
+    {
+        using var game = SpendingControlTests.Spenders["shop row"].Open();
+        game.Wait(1);
+        var card = TipCard(game);
+        var list = Scene.FindAll<UiScrollView>().Single(each => each.IsRunning && each.Owner.AllInTree<MButton>().Any(button => button.Spends));
+        LayAPriceAcross(game, list, card.Min.Y);
+        var point = new Vector2(card.Max.X + x, card.Min.Y + y);
+        var price = UiPointers.ClickTargetAt(point);
+        Assert.True(price?.Get<MButton>() is { Spends: true }, $"No price lies at {point}: {price?.Path ?? "nothing"}.");
+        var (painting, seen) = (new PaintedTops(), new List<string>());
+        for (var frame = -TapOracle.Frames; frame < frames - 1; frame++)
+        {
+            if (frame == 0)
+                Global.ShowMsgTip("Language153");
+            game.Step();
+            if (painting.TopAt(point, SeenOnTop.Faint) is { } top && !top.IsWithin(price!))
+                seen.Add($"{Time.FrameCount}: {top.Path}");
+        }
+
+        Assert.True(seen.Count == 0, $"Something was painted over {point}:\n{string.Join("\n", seen)}");
+        var buys = DB.Track.BuyNum;
+        var takes = UiPointers.WouldTake(point);
+        game.TapAt(point);
+        game.Wait(1);
+        var what = $"A tap at {point} on {price!.Path}, {frames} frames after the tip was dropped over its card at {card.Min}-{card.Max}, after 2 s of quiet (the game would take it {takes})";
+        output.WriteLine(what);
+        Assert.True(DB.Track.BuyNum == buys + 1, $"{what} bought {DB.Track.BuyNum - buys}.");
+    }
+
+    /// <summary>
+    /// Points about a rectangle's top or foot corners and along that edge: across the edge at each of
+    /// <see cref="Across"/>, near each corner and at its middle, and on each corner's diagonal, where a rounding lies.
+    /// </summary>
+    private static IEnumerable<Vector2> Corners(Rect cover, bool top)
+    {
+        var y = top ? cover.Min.Y : cover.Max.Y;
+        var inward = top ? 1 : -1;
+        foreach (var x in new[] { cover.Min.X + 3, cover.Min.X + 12, cover.Center.X, cover.Max.X - 12, cover.Max.X - 3 })
+        {
+            foreach (var across in Across)
+                yield return new Vector2(x, y + (inward * across));
+        }
+
+        foreach (var (corner, sideways) in new[] { (new Vector2(cover.Min.X, y), 1), (new Vector2(cover.Max.X, y), -1) })
+        {
+            foreach (var along in new[] { -3f, 2, 5, 9, 14 })
+                yield return corner + new Vector2(sideways * along, inward * along);
+        }
+    }
+
+    /// <summary>The points that lie on a price in the list, a unit inside its face.</summary>
+    private static IEnumerable<Vector2> OnPrices(UiScrollView list, IEnumerable<Vector2> points)
+    {
+        var prices = list.Owner.AllInTree<MButton>().Where(button => button.IsRunning && button.Spends)
+            .Select(button => button.Rect.ScreenBounds.Intersect(list.Rect.ScreenBounds)).Where(face => face is { Width: > 2, Height: > 2 }).ToList();
+        return points.Where(point => prices.Any(face => face.Contains(point) && Vector2.Min(point - face.Min, face.Max - point) is { X: > 1, Y: > 1 }));
+    }
+
+    /// <summary>Where the tip's card lies: one is dropped and left to go.</summary>
+    private static Rect TipCard(TestGame game)
+    {
+        Global.ShowMsgTip("Language153");
+        game.Step(2);
+        var card = BoundsOf("/MsgTip/Card");
+        game.Wait(1.5);
+        return card;
+    }
+
+    private static Rect BoundsOf(string path) =>
+        Scene.ActiveObjects.OfType<UiRect>().Single(each => each.IsActive && each.Path.EndsWith(path, StringComparison.Ordinal)).ScreenBounds;
+
+    /// <summary>Turns the list so that the price nearest the line lies across it, its middle on the line.</summary>
+    private static void LayAPriceAcross(TestGame game, UiScrollView list, float line)
+    {
+        var price = list.Owner.AllInTree<MButton>().Where(button => button.IsRunning && button.Spends)
+            .MinBy(button => Math.Abs(button.Rect.ScreenBounds.Center.Y - line))!;
+        list.Offset += line - price.Rect.ScreenBounds.Center.Y;
+        game.Wait(1);
+    }
+
+    /// <summary>Between two taps, now and then: a tip dropped, or the shop's list wheeled under the pointer.</summary>
+    private static void Meanwhile(Random random, bool isTab, Rect[] lists)
+    {
+        var roll = random.NextDouble();
+        if (!isTab && roll < 0.45)
+            Global.ShowMsgTip("Language153");
+        else if (isTab && roll < 0.3)
+            TurnedAndClosedRandomTapReviewTests.Turn(random, lists);
+    }
+}
