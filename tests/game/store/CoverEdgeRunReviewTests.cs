@@ -30,6 +30,13 @@ public sealed class CoverEdgeRunReviewTests(ITestOutputHelper output)
         return data;
     }
 
+    /// <remarks>
+    /// The chosen tab holds for all 8 seeds, and the tip for 7 of 8 at each edge. Fails with seed 6808 at the tip's top and
+    /// foot edges alike, the second way: the first tap, at (667,763.5) or (667,876.5), in the clear rounding of the card's
+    /// right corners, on the big gift's price seen on top there, at rest and uncovered, for 1 s (frame 389), and again after
+    /// a pause of 1.12 s (frame 456), is not heard; the tip had come or gone a moment before. No spend came from a price that
+    /// had not been seen.
+    /// </remarks>
     [Theory]
     [MemberData(nameof(Cases))]
     public void Random_taps_about_a_cover_s_edge_spend_only_on_a_price_seen_whole(string cover, int seed)
@@ -70,6 +77,13 @@ public sealed class CoverEdgeRunReviewTests(ITestOutputHelper output)
     /// many frames after a tip is dropped (its card fades from 0.8 s and goes at 1 s): nothing is painted over the point
     /// at any time, so the tap buys.
     /// </summary>
+    /// <remarks>
+    /// Fails in 8 of 25 cases, the second way: at the two points inside the card's box, in its clear rounding at its top
+    /// right corner ((667,763.5) and (668.5,766)), a press 4 or 10 frames after the tip is dropped, or 62 or 70 frames
+    /// after, once it has gone, buys nothing and is not heard, though nothing was painted over the price there at any time
+    /// and the hit test finds the price. A press in the tip's first frame, and every press at the points outside the card's
+    /// box (2 units right of it, 2 above it, and above its top edge's middle), buys.
+    /// </remarks>
     [Theory]
     [MemberData(nameof(Moments))]
     /// <param name="x">How far right of the card's right edge the point lies.</param>
@@ -147,11 +161,14 @@ public sealed class CoverEdgeRunReviewTests(ITestOutputHelper output)
     private static Rect BoundsOf(string path) =>
         Scene.ActiveObjects.OfType<UiRect>().Single(each => each.IsActive && each.Path.EndsWith(path, StringComparison.Ordinal)).ScreenBounds;
 
-    /// <summary>Turns the list so that the price nearest the line lies across it, its middle on the line.</summary>
+    /// <summary>
+    /// Turns the list so that the nearest price above the line lies across it, its middle on the line: the list's start
+    /// lies up the frame, and it is shown at its end.
+    /// </summary>
     private static void LayAPriceAcross(TestGame game, UiScrollView list, float line)
     {
-        var price = list.Owner.AllInTree<MButton>().Where(button => button.IsRunning && button.Spends)
-            .MinBy(button => Math.Abs(button.Rect.ScreenBounds.Center.Y - line))!;
+        var price = list.Owner.AllInTree<MButton>().Where(button => button.IsRunning && button.Spends && button.Rect.ScreenBounds.Center.Y < line)
+            .MaxBy(button => button.Rect.ScreenBounds.Center.Y)!;
         list.Offset += line - price.Rect.ScreenBounds.Center.Y;
         game.Wait(1);
     }
