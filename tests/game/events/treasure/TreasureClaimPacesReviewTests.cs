@@ -37,6 +37,8 @@ public sealed class TreasureClaimPacesReviewTests(ITestOutputHelper output)
         DB.Bag.SetProp(nameof(PropID.Money), 5000);
         new RandomTapPlayer(game, $"treasure from stage {claimed + 1}, every {pace} s", (int)(pace * 1000) + claimed,
             random => pace + ((random.Next(5) - 2) / (double)TapOracle.Frames), new PaintedTops(), claim, collect).Play((int)(10 / pace));
+        output.WriteLine($"From stage {claimed + 1} at {pace} s: claimed up to stage {EndlessTreasureActivity.Instance!.CurrentStageIndex()}, {DB.Track.BuyNum} bought.");
+        Assert.True(EndlessTreasureActivity.Instance!.CurrentStageIndex() > claimed, $"Ten seconds at {pace} s from stage {claimed + 1} claimed nothing.");
     }
 
     public static TheoryData<int, int, double> Goings()
