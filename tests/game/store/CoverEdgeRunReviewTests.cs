@@ -7,8 +7,8 @@ namespace Zephyrine.Tests;
 /// Review: an impatient player, 0.15 to 1.2 s between taps, keeps to points a few units either side of the edge of what
 /// lies over prices, judged by what is painted on top at each point: the fading tip's card, dropped again and again over
 /// the shop's prices at random moments of the runs, so that its card comes and fades under the finger, and the home's
-/// chosen tab, its rounded top corners over the foot of the shop's list while the list is flicked and wheeled within the
-/// runs, so that rows pass behind it. A spend must come from a price seen whole and at rest since 0.5 s before its run
+/// chosen tab, its rounded top corners over the foot of the shop's list, and the season pass ladder's shade, along its top,
+/// while their list is flicked and wheeled within the runs, so that rows pass behind them. A spend must come from a price seen whole and at rest since 0.5 s before its run
 /// began, and a deliberate tap on what is seen at rest for 0.3 s must be heard.
 /// </summary>
 public sealed class CoverEdgeRunReviewTests(ITestOutputHelper output)
@@ -18,10 +18,17 @@ public sealed class CoverEdgeRunReviewTests(ITestOutputHelper output)
     /// <summary>How far from a cover's edge, across it, the points lie, in frame units.</summary>
     private static readonly float[] Across = [-5, -2, 1.5f, 4];
 
+    /// <summary>Covers that stay while their list turns under them: the screen, the cover, and which of its edges are probed.</summary>
+    private static readonly Dictionary<string, (string Screen, string Path, bool[] Tops)> Turned = new()
+    {
+        ["chosen tab"] = ("shop row", "/TabBar/tab-chosen", [true]),
+        ["ladder's shade"] = ("season pass skip", "/PassCheckDialog/Page/shade", [true, false]),
+    };
+
     public static TheoryData<string, int> Cases()
     {
         var data = new TheoryData<string, int>();
-        foreach (var cover in new[] { "tip over the top of a row", "tip over the foot of a row", "chosen tab" })
+        foreach (var cover in Turned.Keys.Prepend("tip over the foot of a row").Prepend("tip over the top of a row"))
         {
             foreach (var seed in Endurance.SeedsOr(6801, 6802, 6803, 6804, 6805, 6806, 6807, 6808))
                 data.Add(cover, seed);
@@ -31,7 +38,7 @@ public sealed class CoverEdgeRunReviewTests(ITestOutputHelper output)
     }
 
     /// <remarks>
-    /// The chosen tab holds for all 8 seeds, and the tip for 7 of 8 at each edge. Fails with seed 6808 at the tip's top and
+    /// The chosen tab and the ladder's shade hold for all 8 seeds, and the tip for 7 of 8 at each edge. Fails with seed 6808 at the tip's top and
     /// foot edges alike, the second way: the first tap, at (667,763.5) or (667,876.5), in the clear rounding of the card's
     /// right corners, on the big gift's price seen on top there, at rest and uncovered, for 1 s (frame 389), and again after
     /// a pause of 1.12 s (frame 456), is not heard; the tip had come or gone a moment before. No spend came from a price that
@@ -41,21 +48,21 @@ public sealed class CoverEdgeRunReviewTests(ITestOutputHelper output)
     [MemberData(nameof(Cases))]
     public void Random_taps_about_a_cover_s_edge_spend_only_on_a_price_seen_whole(string cover, int seed)
     {
-        using var game = SpendingControlTests.Spenders["shop row"].Open();
+        var isTurned = Turned.TryGetValue(cover, out var turned);
+        using var game = SpendingControlTests.Spenders[isTurned ? turned.Screen : "shop row"].Open();
         game.Wait(1);
-        var list = Scene.FindAll<UiScrollView>().Single(each => each.IsRunning && each.Owner.AllInTree<MButton>().Any(button => button.Spends));
+        var list = Scene.FindAll<UiScrollView>().Where(each => each.IsRunning && each.Owner.AllInTree<MButton>().Any(button => button.Spends)).MaxBy(each => each.MaxOffset)!;
         var random = new Random(seed * 7);
-        var isTab = cover == "chosen tab";
-        var edge = isTab ? BoundsOf("/TabBar/tab-chosen") : TipCard(game);
-        if (!isTab)
+        var edge = isTurned ? BoundsOf(turned.Path) : TipCard(game);
+        if (!isTurned)
             LayAPriceAcross(game, list, cover.Contains("top", StringComparison.Ordinal) ? edge.Min.Y : edge.Max.Y);
-        var points = isTab ? Corners(edge, top: true).ToArray() : [.. OnPrices(list, Corners(edge, top: true).Concat(Corners(edge, top: false)))];
+        Vector2[] points = isTurned ? [.. turned.Tops.SelectMany(top => Corners(edge, top))] : [.. OnPrices(list, Corners(edge, top: true).Concat(Corners(edge, top: false)))];
         Assert.True(points.Length > 0, $"{cover}: no point about the cover's edge lies on a price.");
         var lists = new[] { list.Rect.ScreenBounds.Intersect(Frame.Bounds) };
-        new RandomTapPlayer(game, $"shop, {cover}", seed, RandomTapPlayer.ImpatientPace, new PaintedTops(), points)
+        new RandomTapPlayer(game, cover, seed, RandomTapPlayer.ImpatientPace, new PaintedTops(), points)
         {
-            Lists = isTab ? lists : [],
-            BeforeTap = _ => Meanwhile(random, isTab, lists),
+            Lists = isTurned ? lists : [],
+            BeforeTap = _ => Meanwhile(random, isTurned, lists),
         }.Play(Taps);
     }
 
@@ -173,13 +180,13 @@ public sealed class CoverEdgeRunReviewTests(ITestOutputHelper output)
         game.Wait(1);
     }
 
-    /// <summary>Between two taps, now and then: a tip dropped, or the shop's list wheeled under the pointer.</summary>
-    private static void Meanwhile(Random random, bool isTab, Rect[] lists)
+    /// <summary>Between two taps, now and then: a tip dropped, or the list wheeled under the pointer.</summary>
+    private static void Meanwhile(Random random, bool isTurned, Rect[] lists)
     {
         var roll = random.NextDouble();
-        if (!isTab && roll < 0.45)
+        if (!isTurned && roll < 0.45)
             Global.ShowMsgTip("Language153");
-        else if (isTab && roll < 0.3)
+        else if (isTurned && roll < 0.3)
             TurnedAndClosedRandomTapReviewTests.Turn(random, lists);
     }
 }
