@@ -126,6 +126,68 @@ public sealed class CoverEdgeRunReviewTests(ITestOutputHelper output)
         Assert.True(DB.Track.BuyNum == buys + 1, $"{what} bought {DB.Track.BuyNum - buys}.");
     }
 
+    public static TheoryData<string> Screens => [.. PaintedOverPriceReviewTests.Names];
+
+    /// <summary>
+    /// On every spending screen, a tip is dropped, and wherever a price shows through the clear rounding of its card's
+    /// corners, nothing painted over it there, and a press there reaches it, a tap there after a pause, a few frames after
+    /// the tip came, is heard.
+    /// </summary>
+    /// <remarks>
+    /// Fails, the second way, on the one screen of 28 where a price shows through a corner: on the scrolled shop, the big
+    /// gift's price is seen through the card's clear top right rounding at 50 points of its 12 by 12 corner, and a tap at
+    /// (658.75,762.75), after a pause and 6 frames after the tip came, is not heard, though the hit test finds the price.
+    /// </remarks>
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void A_price_seen_through_the_tip_s_clear_corners_is_heard_after_a_pause_on_every_screen(string screen)
+    {
+        using var game = PaintedOverPriceReviewTests.Open(screen);
+        game.Wait(1.5);
+        var card = TipCard(game);
+        var painting = new PaintedTops();
+        var corners = ClearCorners(card).Where(point => Seen(painting, point) != null).ToList();
+        Global.ShowMsgTip("Language153");
+        for (var frame = 0; frame < 5; frame++)
+        {
+            game.Step();
+            corners.RemoveAll(point => Seen(painting, point) is not { } price || UiPointers.ClickTargetAt(point) != price.Owner);
+        }
+
+        if (corners.Count == 0)
+        {
+            output.WriteLine($"{screen}: no price shows through the tip's corners.");
+            return;
+        }
+
+        var (point, heard) = (corners[0], new List<MButton>());
+        var price = Seen(painting, point)!;
+        DispatcherMgr.On("TutorialsTouchButton", (MButton button) => heard.Add(button));
+        game.TapAt(point);
+        game.Step(2);
+        var what = $"{screen}: a tap at {point} on {price.Owner.Path}, seen through the tip's corner at {corners.Count} points, 6 frames after it came";
+        output.WriteLine($"{what}: heard {heard.Contains(price)}.");
+        Assert.True(heard.Contains(price), $"{what}, after a pause, was not heard.");
+    }
+
+    /// <summary>Points a unit and a half apart in the squares, 12 across, inside each corner of a card.</summary>
+    private static IEnumerable<Vector2> ClearCorners(Rect card) =>
+        from corner in new[] { card.Min, new Vector2(card.Max.X - 12, card.Min.Y), new Vector2(card.Min.X, card.Max.Y - 12), card.Max - new Vector2(12) }
+        from i in Enumerable.Range(0, 64)
+        select corner + new Vector2(((i % 8) + 0.5f) * 1.5f, ((i / 8) + 0.5f) * 1.5f);
+
+    /// <summary>The price whose own piece is seen on top at a point, nothing painted over it there, if one is.</summary>
+    private static MButton? Seen(PaintedTops painting, Vector2 point)
+    {
+        for (var each = painting.TopAt(point, SeenOnTop.Faint); each != null; each = each.Parent)
+        {
+            if (each.Get<MButton>() is { } button)
+                return button.Spends ? button : null;
+        }
+
+        return null;
+    }
+
     /// <summary>
     /// Points about a rectangle's top or foot corners and along that edge: across the edge at each of
     /// <see cref="Across"/>, near each corner and at its middle, and on each corner's diagonal, where a rounding lies.
