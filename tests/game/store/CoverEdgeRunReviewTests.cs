@@ -126,6 +126,66 @@ public sealed class CoverEdgeRunReviewTests(ITestOutputHelper output)
         Assert.True(DB.Track.BuyNum == buys + 1, $"{what} bought {DB.Track.BuyNum - buys}.");
     }
 
+    public static TheoryData<float, int> Goings()
+    {
+        var data = new TheoryData<float, int>();
+        foreach (var inset in new[] { 1.5f, 4, 10 })
+        {
+            foreach (var frames in new[] { 30, 56, 60, 64, 72, 77, 79, 81, 90 })
+                data.Add(inset, frames);
+        }
+
+        return data;
+    }
+
+    /// <summary>
+    /// A price lies across the top edge of where the tip's card comes; at a point of it just inside the card's edge, over
+    /// the price's middle, the player taps after a pause, that many frames after a tip is dropped. Judged by what is painted
+    /// there frame by frame: where the card, however faint as it fades, was painted over the point less than 0.3 s before
+    /// the press, the tap buys nothing; where the price has been seen bare there for over 0.3 s, it buys.
+    /// </summary>
+    /// <remarks>
+    /// Fails in 2 of 27 cases, the worst way by this reading: 1.5 units inside the card's top edge, at (584,763.5), a tap
+    /// after a pause 30 frames after the tip came, and again 56 frames after, while the card lies over the price there,
+    /// buys the big gift. The card is painted over the first three units inside its edge at an opacity between a tenth and
+    /// a fifth (fully from four units in, where the taps hold), faint but in sight; the hit test there finds the price. The
+    /// harness's own bound for what hides a control is 0.3, by which those two taps would stand; taps 4 and 10 units in,
+    /// and every tap once the price has been seen bare for 0.3 s, hold.
+    /// </remarks>
+    [Theory]
+    [MemberData(nameof(Goings))]
+    /// <param name="inset">How far inside the card's top edge the point lies.</param>
+    /// <param name="frames">How many frames after the tip was dropped the press comes.</param>
+    public void A_price_under_the_tip_s_card_edge_buys_only_once_seen_bare_for_a_while(float inset, int frames)
+    {
+        using var game = SpendingControlTests.Spenders["shop row"].Open();
+        game.Wait(1);
+        var card = TipCard(game);
+        var list = Scene.FindAll<UiScrollView>().Single(each => each.IsRunning && each.Owner.AllInTree<MButton>().Any(button => button.Spends));
+        LayAPriceAcross(game, list, card.Min.Y);
+        var price = UiPointers.ClickTargetAt(new Vector2(600, card.Min.Y))!;
+        var point = new Vector2(price.Get<MButton>()!.Rect.ScreenBounds.Center.X, card.Min.Y + inset);
+        var (painting, bareSince, covered) = (new PaintedTops(), 0L, false);
+        Global.ShowMsgTip("Language153");
+        for (var frame = 0; frame < frames - 1; frame++)
+        {
+            game.Step();
+            if (Seen(painting, point)?.Owner != price)
+                (bareSince, covered) = (Time.FrameCount + 1, true);
+        }
+
+        Assert.True(covered, $"The tip's card was never painted over {point}.");
+        var (buys, takes, bare) = (DB.Track.BuyNum, UiPointers.WouldTake(point), Time.FrameCount + 1 - bareSince);
+        game.TapAt(point);
+        game.Wait(1);
+        var what = $"A tap at {point} on {price.Path}, {frames} frames after the tip was dropped, the price seen bare there for {TapOracle.Seconds(bare)} s (the game would take it {takes})";
+        output.WriteLine($"{what}: bought {DB.Track.BuyNum - buys}.");
+        if (bare < TapOracle.Rest)
+            Assert.True(DB.Track.BuyNum == buys, $"{what} bought.");
+        else if (bare > TapOracle.Rest + TapOracle.Slack)
+            Assert.True(DB.Track.BuyNum == buys + 1, $"{what} bought {DB.Track.BuyNum - buys}.");
+    }
+
     public static TheoryData<string> Screens => [.. PaintedOverPriceReviewTests.Names];
 
     /// <summary>
