@@ -5,10 +5,11 @@ namespace Zephyrine.Tests;
 
 /// <summary>
 /// Review: an impatient player, 0.15 to 1.2 s between taps, keeps to the few places of a way through screens that the
-/// earlier reviews passed over, judged by what is painted on top: Pocketful bought and its rewards' Collect come over its
-/// price; a win's Continue, then "Great!" on "New balloons!" and what comes under it once it has gone; the shop's tab, its prices, then
-/// the home's tab and LEVEL. Every spend must come from a price seen whole and at rest since 0.5 s before its run began,
-/// and a deliberate tap on what is seen at rest for 0.3 s must be heard.
+/// earlier reviews passed over: Pocketful bought and its rewards' Collect come over its price; a win's Continue, then
+/// "Great!" on "New balloons!" and what comes under it once it has gone; the shop's tab, its prices, then the home's tab
+/// and LEVEL. It is judged by what is painted on top frame by frame, and again, tapping by the clock through stalls, by
+/// the drawn frames. Every spend must come from a price seen whole and at rest since 0.5 s before its run began, and a
+/// deliberate tap on what is seen at rest for 0.3 s must be heard.
 /// </summary>
 public sealed class PassedOverScreensRandomTapReviewTests
 {
@@ -40,6 +41,16 @@ public sealed class PassedOverScreensRandomTapReviewTests
         var (game, places) = Ways[way]();
         using (game)
             new RandomTapPlayer(game, way, seed, RandomTapPlayer.ImpatientPace, new PaintedTops(), places) { HoldsOn = true }.Play(Taps);
+    }
+
+    /// <summary>The same ways tapped by the clock while the game stands still now and then, judged by the drawn frames.</summary>
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Taps_along_a_way_through_stalls_spend_only_on_what_was_drawn_long_enough(string way, int seed)
+    {
+        var (game, places) = Ways[way]();
+        using (game)
+            new StallingTapPlayer(game, $"{way}, through stalls", seed, places).Play(40);
     }
 
     /// <summary>
