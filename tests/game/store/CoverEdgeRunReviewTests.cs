@@ -25,17 +25,8 @@ public sealed class CoverEdgeRunReviewTests(ITestOutputHelper output)
         ["ladder's shade"] = ("season pass skip", "/PassCheckDialog/Page/shade", [true, false]),
     };
 
-    public static TheoryData<string, int> Cases()
-    {
-        var data = new TheoryData<string, int>();
-        foreach (var cover in Turned.Keys.Prepend("tip over the foot of a row").Prepend("tip over the top of a row"))
-        {
-            foreach (var seed in Endurance.SeedsOr(6801, 6802, 6803, 6804, 6805, 6806, 6807, 6808))
-                data.Add(cover, seed);
-        }
-
-        return data;
-    }
+    public static TheoryData<string, int> Cases() => PaintedOverPriceReviewTests.Seeded(
+        Turned.Keys.Prepend("tip over the foot of a row").Prepend("tip over the top of a row"), 6801, 6802, 6803, 6804, 6805, 6806, 6807, 6808);
 
     /// <remarks>
     /// The chosen tab and the ladder's shade hold for all 8 seeds, and the tip for 7 of 8 at each edge. Fails with seed 6808 at the tip's top and
@@ -51,7 +42,7 @@ public sealed class CoverEdgeRunReviewTests(ITestOutputHelper output)
         var isTurned = Turned.TryGetValue(cover, out var turned);
         using var game = SpendingControlTests.Spenders[isTurned ? turned.Screen : "shop row"].Open();
         game.Wait(1);
-        var list = Scene.FindAll<UiScrollView>().Where(each => each.IsRunning && each.Owner.AllInTree<MButton>().Any(button => button.Spends)).MaxBy(each => each.MaxOffset)!;
+        var list = PriceList();
         var random = new Random(seed * 7);
         var edge = isTurned ? BoundsOf(turned.Path) : TipCard(game);
         if (!isTurned)
@@ -98,11 +89,7 @@ public sealed class CoverEdgeRunReviewTests(ITestOutputHelper output)
     /// <param name="frames">How many frames after the tip was dropped the press comes.</param>
     public void A_price_seen_beside_the_tip_s_card_as_it_comes_or_goes_takes_a_tap_after_a_pause(float x, float y, int frames)
     {
-        using var game = SpendingControlTests.Spenders["shop row"].Open();
-        game.Wait(1);
-        var card = TipCard(game);
-        var list = Scene.FindAll<UiScrollView>().Single(each => each.IsRunning && each.Owner.AllInTree<MButton>().Any(button => button.Spends));
-        LayAPriceAcross(game, list, card.Min.Y);
+        using var game = ShopUnderTheTip(out var card);
         var point = new Vector2(card.Max.X + x, card.Min.Y + y);
         var price = UiPointers.ClickTargetAt(point);
         Assert.True(price?.Get<MButton>() is { Spends: true }, $"No price lies at {point}: {price?.Path ?? "nothing"}.");
@@ -158,11 +145,7 @@ public sealed class CoverEdgeRunReviewTests(ITestOutputHelper output)
     /// <param name="frames">How many frames after the tip was dropped the press comes.</param>
     public void A_price_under_the_tip_s_card_edge_buys_only_once_seen_bare_for_a_while(float inset, int frames)
     {
-        using var game = SpendingControlTests.Spenders["shop row"].Open();
-        game.Wait(1);
-        var card = TipCard(game);
-        var list = Scene.FindAll<UiScrollView>().Single(each => each.IsRunning && each.Owner.AllInTree<MButton>().Any(button => button.Spends));
-        LayAPriceAcross(game, list, card.Min.Y);
+        using var game = ShopUnderTheTip(out var card);
         var price = UiPointers.ClickTargetAt(new Vector2(600, card.Min.Y))!;
         var point = new Vector2(price.Get<MButton>()!.Rect.ScreenBounds.Center.X, card.Min.Y + inset);
         var (painting, bareSince, covered) = (new PaintedTops(), 0L, false);
@@ -286,6 +269,20 @@ public sealed class CoverEdgeRunReviewTests(ITestOutputHelper output)
         game.Wait(1.5);
         return card;
     }
+
+    /// <summary>The shop, turned so that a price lies across the top edge of where the tip's card comes, and that card.</summary>
+    private static TestGame ShopUnderTheTip(out Rect card)
+    {
+        var game = SpendingControlTests.Spenders["shop row"].Open();
+        game.Wait(1);
+        card = TipCard(game);
+        LayAPriceAcross(game, PriceList(), card.Min.Y);
+        return game;
+    }
+
+    /// <summary>The longest running list that holds prices.</summary>
+    private static UiScrollView PriceList() => Scene.FindAll<UiScrollView>()
+        .Where(each => each.IsRunning && each.Owner.AllInTree<MButton>().Any(button => button.Spends)).MaxBy(each => each.MaxOffset)!;
 
     private static Rect BoundsOf(string path) =>
         Scene.ActiveObjects.OfType<UiRect>().Single(each => each.IsActive && each.Path.EndsWith(path, StringComparison.Ordinal)).ScreenBounds;

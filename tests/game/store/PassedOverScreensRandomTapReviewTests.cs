@@ -22,17 +22,7 @@ public sealed class PassedOverScreensRandomTapReviewTests
         ["the shop's tab, then the home's and LEVEL"] = Tabs,
     };
 
-    public static TheoryData<string, int> Cases()
-    {
-        var data = new TheoryData<string, int>();
-        foreach (var way in Ways.Keys)
-        {
-            foreach (var seed in Endurance.SeedsOr(6811, 6812, 6813, 6814, 6815, 6816, 6817, 6818))
-                data.Add(way, seed);
-        }
-
-        return data;
-    }
+    public static TheoryData<string, int> Cases() => PaintedOverPriceReviewTests.Seeded(Ways.Keys, 6811, 6812, 6813, 6814, 6815, 6816, 6817, 6818);
 
     [Theory]
     [MemberData(nameof(Cases))]
