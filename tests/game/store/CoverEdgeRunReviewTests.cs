@@ -32,8 +32,8 @@ public sealed class CoverEdgeRunReviewTests(ITestOutputHelper output)
     /// The chosen tab and the ladder's shade hold for all 8 seeds, and the tip for 7 of 8 at each edge. Fails with seed 6808 at the tip's top and
     /// foot edges alike, the second way: the first tap, at (667,763.5) or (667,876.5), in the clear rounding of the card's
     /// right corners, on the big gift's price seen on top there, at rest and uncovered, for 1 s (frame 389), and again after
-    /// a pause of 1.12 s (frame 456), is not heard; the tip had come or gone a moment before. No spend came from a price that
-    /// had not been seen.
+    /// a pause of 1.12 s (frame 456), is not heard, as tips came and went; the fixed cases below pin it down. No spend came
+    /// from a price that had not been seen.
     /// </remarks>
     [Theory]
     [MemberData(nameof(Cases))]
@@ -80,7 +80,7 @@ public sealed class CoverEdgeRunReviewTests(ITestOutputHelper output)
     /// right corner ((667,763.5) and (668.5,766)), a press 4 or 10 frames after the tip is dropped, or 62 or 70 frames
     /// after, once it has gone, buys nothing and is not heard, though nothing was painted over the price there at any time
     /// and the hit test finds the price. A press in the tip's first frame, and every press at the points outside the card's
-    /// box (2 units right of it, 2 above it, and above its top edge's middle), buys.
+    /// box (2 units right of it, and 2 above its top edge, 3 and 60 units in from the corner), buys.
     /// </remarks>
     [Theory]
     [MemberData(nameof(Moments))]
