@@ -55,10 +55,13 @@ public sealed class PaintedOverPriceReviewTests(ITestOutputHelper output)
     internal static IEnumerable<string> Names => SpendingScreenRandomTapTests.Names.Concat(More.Keys);
 
     /// <summary>Every spending screen with each of these seeds, or with the seeds asked for.</summary>
-    internal static TheoryData<string, int> Seeded(params int[] seeds)
+    internal static TheoryData<string, int> Seeded(params int[] seeds) => Seeded(Names, seeds);
+
+    /// <summary>Each of the names with each of these seeds, or with the seeds asked for.</summary>
+    internal static TheoryData<string, int> Seeded(IEnumerable<string> names, params int[] seeds)
     {
         var data = new TheoryData<string, int>();
-        foreach (var name in Names)
+        foreach (var name in names)
         {
             foreach (var seed in Endurance.SeedsOr(seeds))
                 data.Add(name, seed);
