@@ -74,6 +74,7 @@ public sealed class SpecialBalloonTests
         var triples = kind == CBType.e_cbt_bullet ? cf_const.BulletBalloonEliminateNum : cf_const.LightninBballoonEliminateNum;
         Assert.Equal(Enumerable.Repeat(3, 6 - triples), game.Cluster.CountBy(ball => ball.Type).Select(each => each.Value));
         Assert.Equal(game.Cluster.Count, Scene.FindAll<UBall>().Count);
+        Assert.DoesNotContain(Level.BombNode.Children, pop => pop.ActiveSelf);
         Assert.True(game.IsPlayable);
     }
 
