@@ -1228,9 +1228,9 @@ internal static class TapRun
 
     /// <summary>
     /// Where a rectangle lay in the world, as far as the masks above it let it take pointers, to be found on the screen
-    /// later without the rectangle.
+    /// later without the rectangle; a picture that took them only where it was painted, with the shape that it had then.
     /// </summary>
-    private readonly record struct Lay(Matrix4x4 World, Rect Bounds, Rect Clip)
+    private readonly record struct Lay(Matrix4x4 World, Rect Bounds, Rect Clip, HitShape? Shape = null)
     {
         public static readonly Rect Everywhere = new(new Vector2(float.MinValue), new Vector2(float.MaxValue));
 
@@ -1245,7 +1245,23 @@ internal static class TapRun
                     clip = clip.Intersect(mask.ScreenArea);
             }
 
-            return new(area.WorldMatrix, area.Bounds, clip);
+            return new(area.WorldMatrix, area.Bounds, clip, ShapeOf(area));
+        }
+
+        /// <summary>The shape of its one cover where that is a picture that takes pointers only where it is painted.</summary>
+        private static HitShape? ShapeOf(UiRect area)
+        {
+            HitShape? shape = null;
+            for (var i = 0; i < area.Components.Count; i++)
+            {
+                if (area.Components[i] is not UiHitArea { IsCover: true } cover)
+                    continue;
+                if (shape != null || cover is not UiImage { HitShape: { } painted })
+                    return null;
+                shape = painted;
+            }
+
+            return shape;
         }
 
         /// <summary>The smallest upright part of the screen that holds it.</summary>
@@ -1253,7 +1269,7 @@ internal static class TapRun
 
         public bool Covers(Vector2 point) =>
             Clip.Contains(point) && Matrix3x2.Invert(UiSpace.ToScreen(World), out var inverse)
-            && Bounds.Contains(Vector2.Transform(point, inverse));
+            && Vector2.Transform(point, inverse) is var local && Bounds.Contains(local) && Shape?.Takes(local) != false;
     }
 
     /// <summary>What a press may do: reach the control it landed on, and spend gold or money there.</summary>
