@@ -86,6 +86,25 @@ public sealed class PointerTests : UiTestBase
         Assert.Equal(["press", "release"], heard);
     }
 
+    [Theory]
+    [InlineData(2, 2, false)]
+    [InlineData(1, 3, false)]
+    [InlineData(398, 98, false)]
+    [InlineData(5, 5, true)]
+    [InlineData(60, 1, true)]
+    [InlineData(350, 1.5f, true)]
+    [InlineData(150, 50, true, 0.5f)]
+    [InlineData(250, 50, false, 0.5f)]
+    public void ASlicedPictureThatLetsPointersThroughItsClearPartsTakesThemWhereItsSlicesArePainted(float x, float y, bool isTaken, float filled = 1)
+    {
+        // Drawn ten times as wide as it is and two and a half as tall, the card keeps its corners' rounding at their own
+        // size, and its edge is painted right along between them; a card filled part way is painted only there.
+        var under = Box(400, 100).Add<UiImage>();
+        var card = Box(400, 100).Add(new UiImage { Picture = RoundedCard, HitAlphaThreshold = 1 / 255f, FillAmount = filled });
+
+        Assert.Same(isTaken ? card.Owner : under.Owner, UiPointers.HitTest(Screen(x - 200, y - 50)));
+    }
+
     [Fact]
     public void AHandlerThatThrowsDoesNotStopLaterTaps()
     {

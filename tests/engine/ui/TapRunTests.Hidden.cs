@@ -120,6 +120,26 @@ public sealed partial class TapRunTests
         Assert.Empty(heard);
     }
 
+    [Theory]
+    [InlineData(2, 2, true)]
+    [InlineData(5, 5, false)]
+    public void APriceSeenThroughTheClearRoundingOfACoversCornerTakesATapAfterAPauseAsTheCoverGoes(float x, float y, bool isBought)
+    {
+        // The corner of a rounded card lies over the price: its clear rounding shows the price, its painted edge hides it.
+        var price = Price("buy");
+        var card = Box(400, 100, x: 180, y: 30).Add(new UiImage { Picture = RoundedCard, HitAlphaThreshold = 1 / 255f });
+        var point = Screen(x - 20, y - 20);
+        Game.Wait(1);
+        Assert.Equal(isBought ? price.Owner : card.Owner, UiPointers.HitTest(point));
+        Game.Wait(RunGap);
+
+        card.Owner.Destroy();
+        Game.Step();
+        Game.TapAt(point);
+
+        Assert.Equal(isBought ? ["buy"] : [], heard);
+    }
+
     // No tap at all: a cover steps along at a third of the frame rate, as what is animated at twenty frames a second does.
     [Fact]
     public void ACoverThatMovesEveryThirdFrameForEverAllocatesNoMoreForTapsThanOneThatMovesEveryFrame() =>

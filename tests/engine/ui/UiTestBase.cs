@@ -51,6 +51,16 @@ public abstract class UiTestBase : IDisposable
     protected static void AssertNear(Vector2 expected, Vector2 actual, float tolerance = 0.01f) =>
         Assert.True(Vector2.Distance(expected, actual) <= tolerance, $"Expected {expected}, found {actual}.");
 
+    /// <summary>
+    /// A card 40 units square, sliced 12 units from each edge and rounded as much at its corners, painted solid but for
+    /// the clear rounding.
+    /// </summary>
+    protected static Picture RoundedCard => Picture.FromSvg("rounded card", """
+        <svg xmlns="http://www.w3.org/2000/svg" width="40" height="40" data-slice="12 12 12 12">
+          <rect width="40" height="40" rx="12"/>
+        </svg>
+        """);
+
     protected UiRect Box(float width = 100, float height = 100, SceneObject? parent = null, float x = 0, float y = 0) =>
         new("Box", parent ?? Canvas) { Size = new(width, height), AnchoredPosition = new(x, y) };
 }

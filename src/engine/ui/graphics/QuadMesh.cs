@@ -69,6 +69,32 @@ internal sealed class QuadMesh
         AddWedge(center, Clockwise(middle), -Clockwise(to));
     }
 
+    /// <summary>The point of the picture that one of the quads shows at <paramref name="point"/>, if one lies there.</summary>
+    public static Vector2? UvAt(ReadOnlySpan<QuadCorner> corners, Vector2 point)
+    {
+        for (var i = 0; i + 3 < corners.Length; i += 4)
+        {
+            if (UvAt(corners[i], corners[i + 1], corners[i + 2], point) is { } abc)
+                return abc;
+            if (UvAt(corners[i], corners[i + 2], corners[i + 3], point) is { } acd)
+                return acd;
+        }
+
+        return null;
+    }
+
+    private static Vector2? UvAt(in QuadCorner a, in QuadCorner b, in QuadCorner c, Vector2 point)
+    {
+        var (ab, ac, ap) = (b.Position - a.Position, c.Position - a.Position, point - a.Position);
+        var area = (ab.X * ac.Y) - (ab.Y * ac.X);
+        if (area == 0)
+            return null;
+        // A point on the seam of two triangles lies in one of them, however the rounding falls.
+        const float Seam = 1e-4f;
+        var (v, w) = (((ap.X * ac.Y) - (ap.Y * ac.X)) / area, ((ab.X * ap.Y) - (ab.Y * ap.X)) / area);
+        return v >= -Seam && w >= -Seam && v + w <= 1 + Seam ? a.Uv + (v * (b.Uv - a.Uv)) + (w * (c.Uv - a.Uv)) : null;
+    }
+
     private static Rect Cell(ReadOnlySpan<Vector2> stops, int column, int row) =>
         new(new Vector2(stops[column].X, stops[row].Y), new Vector2(stops[column + 1].X, stops[row + 1].Y));
 

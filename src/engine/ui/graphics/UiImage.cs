@@ -13,6 +13,7 @@ public enum ImageFill { Rightwards, Leftwards, Upwards, Downwards, Clockwise, An
 public class UiImage : UiGraphic
 {
     private static readonly QuadMesh mesh = new();
+    private (ShapeKey Key, HitShape Shape)? hitShape;
 
     public Picture? Picture
     {
@@ -29,24 +30,15 @@ public class UiImage : UiGraphic
         }
     }
 
-    public ImageFit Fit
-    {
-        get;
-        set
-        {
-            if (value != field)
-                NoteHitShape(HitAlphaThreshold);
-            field = value;
-        }
-    }
+    public ImageFit Fit { get; set => Reshape(ref field, value); }
 
     /// <summary>Scales a picture's border, or its tiles. A border also shrinks by itself where it has no room.</summary>
-    public float DetailScale { get; set; } = 1;
+    public float DetailScale { get; set => Reshape(ref field, value); } = 1;
 
     /// <summary>Scrolls a tiled picture, in tiles.</summary>
-    public Vector2 TileOffset { get; set; }
+    public Vector2 TileOffset { get; set => Reshape(ref field, value); }
 
-    public ImageFill Fill { get; set; }
+    public ImageFill Fill { get; set => Reshape(ref field, value); }
 
     /// <summary>How much is shown, from 0 to 1. A nine-sliced bar keeps its rounded end.</summary>
     public float FillAmount
@@ -55,7 +47,7 @@ public class UiImage : UiGraphic
         set
         {
             var wasShown = Shows;
-            field = value > 0 ? MathF.Min(value, 1) : 0;
+            Reshape(ref field, value > 0 ? MathF.Min(value, 1) : 0);
             NoteShowing(wasShown);
         }
     } = 1;
@@ -75,12 +67,37 @@ public class UiImage : UiGraphic
     }
 
     /// <summary>
-    /// Where pointers pass through its clear parts, its picture, fit and threshold shape what they meet, as its place does.
+    /// Where it takes pointers while it lets them through its clear parts: the shape that it is painted in now, the same
+    /// object for as long as it looks so. None while it takes them on all of its rectangle.
+    /// </summary>
+    internal HitShape? HitShape
+    {
+        get
+        {
+            if (HitAlphaThreshold <= 0)
+                return null;
+            var key = new ShapeKey(Picture, Fit, Rect.Bounds, DetailScale, TileOffset, Fill, FillAmount, HitAlphaThreshold);
+            if (hitShape?.Key != key)
+                hitShape = (key, new(Picture, HitAlphaThreshold, Rect.Bounds, Pieces()));
+            return hitShape.Value.Shape;
+        }
+    }
+
+    /// <summary>
+    /// Where pointers pass through its clear parts, its picture, the way it is laid out and its threshold shape what they
+    /// meet, as its place does.
     /// </summary>
     private void NoteHitShape(float threshold)
     {
         if (IsRunning && (HitAlphaThreshold > 0 || threshold > 0))
             Owner.NoteHitsChanged();
+    }
+
+    private void Reshape<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(value, field))
+            NoteHitShape(HitAlphaThreshold);
+        field = value;
     }
 
     internal override bool IsVisible => base.IsVisible && FillAmount > 0;
@@ -109,8 +126,7 @@ public class UiImage : UiGraphic
             Rect.Size = Picture.Size;
     }
 
-    private protected override bool Contains(Vector2 localPoint) => base.Contains(localPoint)
-        && (HitAlphaThreshold <= 0 || (Picture?.AlphaAt((localPoint - Area.Min) / Area.Size) ?? 1) >= HitAlphaThreshold);
+    private protected override bool Contains(Vector2 localPoint) => HitShape is { } shape ? shape.Takes(localPoint) : base.Contains(localPoint);
 
     private protected override void Paint(DrawList list, Matrix3x2 toScreen)
     {
@@ -119,10 +135,7 @@ public class UiImage : UiGraphic
             return;
 
         var pictureScale = PictureScale(area);
-        BuildMesh(area, pictureScale);
-        ApplyEffects(mesh.Corners);
-        if (FillAmount < 1)
-            CutToFill(area);
+        BuildMesh(area, pictureScale, isPainted: true);
 
         var zoom = MathF.Max(float.Hypot(toScreen.M11, toScreen.M12), float.Hypot(toScreen.M21, toScreen.M22));
         var corners = mesh.Corners;
@@ -147,7 +160,8 @@ public class UiImage : UiGraphic
         return MathF.Max(area.Width / Picture.Size.X, area.Height / Picture.Size.Y);
     }
 
-    private void BuildMesh(Rect area, float pictureScale)
+    /// <summary>The pieces that it is painted with, in its own space: only a painted one takes its effects' colours.</summary>
+    private void BuildMesh(Rect area, float pictureScale, bool isPainted)
     {
         mesh.Clear();
         if (IsSliced)
@@ -156,6 +170,18 @@ public class UiImage : UiGraphic
             mesh.AddTiled(area, Vector2.Max(Picture.Size * pictureScale, Vector2.One), TileOffset, Color);
         else
             mesh.Add(area, Engine.Rect.Unit, Color);
+        if (isPainted)
+            ApplyEffects(mesh.Corners);
+        if (FillAmount < 1)
+            CutToFill(area);
+    }
+
+    /// <summary>The pieces of its hit shape: those that it is painted with.</summary>
+    private QuadCorner[] Pieces()
+    {
+        var area = Area;
+        BuildMesh(area, PictureScale(area), isPainted: false);
+        return mesh.Corners.ToArray();
     }
 
     private Rect FilledPart(Rect area, Vector2 atLeast)
@@ -182,4 +208,7 @@ public class UiImage : UiGraphic
         else
             mesh.KeepSide(FilledPart(area, default).Min, Fill == ImageFill.Leftwards ? Vector2.UnitX : Vector2.UnitY);
     }
+
+    /// <summary>All that shapes where it takes pointers while it lets them through its clear parts.</summary>
+    private readonly record struct ShapeKey(Picture? Picture, ImageFit Fit, Rect Bounds, float DetailScale, Vector2 TileOffset, ImageFill Fill, float FillAmount, float Threshold);
 }

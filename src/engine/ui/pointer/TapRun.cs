@@ -25,8 +25,9 @@ namespace Zephyrine.Engine;
 /// a frame's move, turn or scale that leaves every corner of a piece of UI within a hair of where it was drawn is none.
 /// "Uncovered" is read from the covers, the hit areas and shapeless controls that take pointers: one that goes or stops
 /// hiding what lies behind it is remembered with where it was last drawn, clipped by its masks, in its layer and on the
-/// screen, and one that moves is followed once a frame, each frame's place kept as it lay, for as long as a press may ask
-/// of it; what pointers pass through is no cover. The hit test (<see cref="UiPointers.HitTest"/>) reads, and each change of it is noted through a hook:
+/// screen, a picture that takes pointers only where it is painted with the shape that it had there, and one that moves
+/// is followed once a frame, each frame's place kept as it lay, for as long as a press may ask of it; what pointers pass
+/// through is no cover. The hit test (<see cref="UiPointers.HitTest"/>) reads, and each change of it is noted through a hook:
 /// <list type="bullet">
 /// <item>an object's switch, with its ancestors': <see cref="Went"/>, and its time of showing;</item>
 /// <item>its place, size, turn and scale, which carry its masks and hit areas: <c>SceneObject.NoteMoved</c> and the turn;</item>
@@ -36,9 +37,9 @@ namespace Zephyrine.Engine;
 /// <item>a hit area's <c>BlocksInput</c> or leaving the hit tests, and a group's <c>BlocksInput</c>, when they stop taking
 /// pointers: <see cref="Lifted"/>, <see cref="LetThrough"/>;</item>
 /// <item>a mask's padding, a mask, a layer, a group that let pointers through or a control switched on or off where its
-/// object stays, a hit area or a group that begins to take pointers, and the picture, fit or threshold of an image that
-/// lets pointers through its clear parts: <c>SceneObject.NoteHitsChanged</c>, counted as a re-sort that raises the control
-/// they lie in.</item>
+/// object stays, a hit area or a group that begins to take pointers, and the picture, its layout or fill, or the threshold
+/// of an image that lets pointers through its clear parts: <c>SceneObject.NoteHitsChanged</c>, counted as a re-sort that
+/// raises the control they lie in.</item>
 /// </list>
 /// The places the player has pressed are also hit-tested once a frame while a run goes on or a finger rests on what a
 /// press reached, which tells the run's own presses from what came after them; once it has ended, no frame does tap work.
@@ -1228,9 +1229,9 @@ internal static class TapRun
 
     /// <summary>
     /// Where a rectangle lay in the world, as far as the masks above it let it take pointers, to be found on the screen
-    /// later without the rectangle.
+    /// later without the rectangle; a picture that took them only where it was painted, with the shape that it had then.
     /// </summary>
-    private readonly record struct Lay(Matrix4x4 World, Rect Bounds, Rect Clip)
+    private readonly record struct Lay(Matrix4x4 World, Rect Bounds, Rect Clip, HitShape? Shape = null)
     {
         public static readonly Rect Everywhere = new(new Vector2(float.MinValue), new Vector2(float.MaxValue));
 
@@ -1245,7 +1246,23 @@ internal static class TapRun
                     clip = clip.Intersect(mask.ScreenArea);
             }
 
-            return new(area.WorldMatrix, area.Bounds, clip);
+            return new(area.WorldMatrix, area.Bounds, clip, ShapeOf(area));
+        }
+
+        /// <summary>The shape of its one cover where that is a picture that takes pointers only where it is painted.</summary>
+        private static HitShape? ShapeOf(UiRect area)
+        {
+            HitShape? shape = null;
+            for (var i = 0; i < area.Components.Count; i++)
+            {
+                if (area.Components[i] is not UiHitArea { IsCover: true } cover)
+                    continue;
+                if (shape != null || cover is not UiImage { HitShape: { } painted })
+                    return null;
+                shape = painted;
+            }
+
+            return shape;
         }
 
         /// <summary>The smallest upright part of the screen that holds it.</summary>
@@ -1253,7 +1270,7 @@ internal static class TapRun
 
         public bool Covers(Vector2 point) =>
             Clip.Contains(point) && Matrix3x2.Invert(UiSpace.ToScreen(World), out var inverse)
-            && Bounds.Contains(Vector2.Transform(point, inverse));
+            && Vector2.Transform(point, inverse) is var local && Bounds.Contains(local) && Shape?.Takes(local) != false;
     }
 
     /// <summary>What a press may do: reach the control it landed on, and spend gold or money there.</summary>
