@@ -7,7 +7,8 @@ namespace Zephyrine.Tests;
 /// Review: random play of one account on two devices, this one in front of the player and a second one, a real install of
 /// its own, that the player picks up now and then to win gold or claim a row of the season pass there. On this device:
 /// gold won and spent, levels cleared, rows of the pass claimed, kills between a change and its upload, restarts, outages
-/// (refusals, cut connections, a token the service no longer takes, a redirect elsewhere), answers lost after the service stored them, sign-outs,
+/// (refusals, cut connections, a token the service no longer takes, a redirect elsewhere), answers lost after the service stored them,
+/// uploads kept on their way past a kill whose late copy lands at any later moment, at a choice too, sign-outs,
 /// and sign-ins whose download is held while the player plays on, across a kill, a sign-out or a newer sign-in, or whose
 /// choice is killed; either record chosen. The model knows only what the player did:
 /// <list type="bullet">
@@ -16,6 +17,7 @@ namespace Zephyrine.Tests;
 /// <item>a row of the pass pays once on a record: claimed again where that record holds it already, it pays nothing there;</item>
 /// <item>"Your account" gives the device what the account is owed; "This device" gives the account what the device holds;</item>
 /// <item>a sign-in that the player left before choosing, by a kill, a sign-out or a newer sign-in, changes nothing;</item>
+/// <item>a late copy is no change of the player's: once the next upload has gone, it set nothing back;</item>
 /// <item>a run starts signed out, with what the device held.</item>
 /// </list>
 /// After every step the device holds what the model says, and signed in with the service up the account does too, and both
@@ -28,6 +30,7 @@ public sealed class ChosenRecordAndSecondDeviceReviewModelTests : RecordModel
     private const string TokenOut = """{"code": 0, "msg": "Not signed in"}""";
 
     private readonly Dictionary<string, byte[]>[] folders = new Dictionary<string, byte[]>[2];
+    private readonly List<KeptCopy> copies = [];
     private List<int> rows = [];
     private Side device = null!;
     private Side account = null!;
@@ -70,12 +73,15 @@ public sealed class ChosenRecordAndSecondDeviceReviewModelTests : RecordModel
         };
         if (device.Gold >= gold)
             choices.Add(($"spend {gold}", () => Make(Change.Won(-gold))));
-        if (rows.FirstOrDefault(row => !device.Rows.Contains(row), -1) is var row and >= 0)
+        var row = rows.FirstOrDefault(row => !device.Rows.Contains(row), -1);
+        if (row >= 0)
         {
             choices.Add(($"claim row {row}", () => Make(Change.Row(row))));
             choices.Add(($"claim row {row}, killed a frame after", () => KilledAfter(Change.Row(row))));
         }
 
+        if (copies.Count > 0)
+            choices.Add(("a late copy lands", Land));
         if (outage == null)
             choices.Add(("an outage begins", BeginOutage));
         else
@@ -87,6 +93,10 @@ public sealed class ChosenRecordAndSecondDeviceReviewModelTests : RecordModel
             {
                 choices.Add(($"win {gold}, the answer lost", () => AnswerLost(gold)));
                 choices.Add(($"win {gold}, killed while its upload is out", () => KilledWhileTheUploadIsOut(gold)));
+                choices.Add(($"win {gold}, its upload kept on its way past a kill", () => SlowlyThenKilled(Change.Won(gold))));
+                choices.Add(("clear a level, its upload kept on its way past a kill", () => SlowlyThenKilled(Change.Level)));
+                if (row >= 0)
+                    choices.Add(($"claim row {row}, its upload kept on its way past a kill", () => SlowlyThenKilled(Change.Row(row))));
             }
         }
         else if (outage == null)
@@ -120,6 +130,7 @@ public sealed class ChosenRecordAndSecondDeviceReviewModelTests : RecordModel
     protected override void Closing()
     {
         server.Release();
+        copies.ForEach(copy => copy.Arrival.TrySetResult());
         base.Closing();
     }
 
@@ -180,6 +191,31 @@ public sealed class ChosenRecordAndSecondDeviceReviewModelTests : RecordModel
         game.WaitInRealTime(() => server.Uploads.Count > sent);
         Leave(game.RestartAfterKill);
         server.Release();
+    }
+
+    /// <summary>A change whose upload stays on its way, a copy that may land at any later moment, and then a kill.</summary>
+    private void SlowlyThenKilled(Change change)
+    {
+        game.WaitsForNetwork = false;
+        game.SendSlowly(server, () => Do(change), change.Levels > 0 ? "User" : "Bag");
+        copies.Add(KeptCopy.Of(server));
+
+        // Keeps nothing more on its way, so that releasing a hold later lands no copy.
+        server.HoldOnTheWay(_ => false);
+        Leave(game.RestartAfterKill);
+    }
+
+    /// <summary>
+    /// A late copy reaches the service: no change of the player's. Signed in, the player wins 10, whose upload must find
+    /// what the copy set back.
+    /// </summary>
+    private void Land()
+    {
+        var copy = copies[random.Next(copies.Count)];
+        copies.Remove(copy);
+        copy.Land();
+        if (signedIn && outage == null)
+            Make(Change.Won(10));
     }
 
     private void BeginOutage()
@@ -257,6 +293,14 @@ public sealed class ChosenRecordAndSecondDeviceReviewModelTests : RecordModel
     private void SignIn(bool take)
     {
         game.SignInToTheChoiceInRealTime();
+        if (copies.Count > 0 && random.Next(2) == 0)
+        {
+            steps.Add("    a late copy lands at the choice");
+            var copy = copies[random.Next(copies.Count)];
+            copies.Remove(copy);
+            copy.Land();
+        }
+
         Choose(take, []);
     }
 
