@@ -18,7 +18,8 @@ namespace Zephyrine.Tests;
 /// <item>"Your account" gives the device what the account is owed; "This device" gives the account what the device holds;</item>
 /// <item>a sign-in that the player left before choosing, by a kill, a sign-out or a newer sign-in, changes nothing;</item>
 /// <item>a late copy is no change of the player's: once the next upload has gone, it set nothing back;</item>
-/// <item>a run starts signed out, with what the device held.</item>
+/// <item>a run starts signed out, with what the device held; one that starts signed in, as the player stayed, holds what
+/// the account is owed, and one killed before its download answered changed nothing.</item>
 /// </list>
 /// After every step the device holds what the model says, and signed in with the service up the account does too, and both
 /// are one. After a take, the home page, the pass and the shop show what a restart on the record taken shows.
@@ -89,6 +90,8 @@ public sealed class ChosenRecordAndSecondDeviceReviewModelTests : RecordModel
         if (signedIn)
         {
             choices.Add(("sign out", () => Leave(() => DataCenterLoginMgr.I.SignOut(clear: false))));
+            choices.Add(("kill, the next run starting signed in", StartSignedInAgain));
+            choices.Add(("kill, the next run starting signed in killed while its download is out", KilledWhileARunsDownloadIsOut));
             if (outage == null)
             {
                 choices.Add(($"win {gold}, the answer lost", () => AnswerLost(gold)));
@@ -216,6 +219,28 @@ public sealed class ChosenRecordAndSecondDeviceReviewModelTests : RecordModel
         copy.Land();
         if (signedIn && outage == null)
             Make(Change.Won(10));
+    }
+
+    private void StartSignedInAgain()
+    {
+        RunSignedInAgain(() => Leave(game.RestartAfterKill), Settle);
+        (signedIn, device) = (true, account);
+    }
+
+    /// <summary>The next run starts signed in, and is killed while its download is out, which answers into the run after.</summary>
+    private void KilledWhileARunsDownloadIsOut()
+    {
+        Leave(game.RestartAfterKill);
+        var downloads = Downloads();
+        server.Hold(request => request is { Method: "GET", Path: "/data" });
+        game.WaitsForNetwork = false;
+        DataManager.I.Logined(LoopbackServer.TokenOf(server.User.UserId), server.User.UserId);
+        DataManager.I.LoadData(() => { });
+        game.WaitInRealTime(() => Downloads() > downloads);
+        game.RestartAfterKill();
+        server.Release();
+        GoHome();
+        game.Wait(2);
     }
 
     private void BeginOutage()
