@@ -4,7 +4,8 @@ namespace Zephyrine.Tests;
 /// Review: a win whose bag's first copy a kill left on its way; the account taken again; a second install, a real one,
 /// signs in, takes the account and wins there, its upload landing; then the copy lands around this device's next sign-in.
 /// Where it lands before that sign-in's read, the win there that this device never read is lost to the account taken
-/// (the cases "before the sign-in", "Online" fail).
+/// (the cases "before the sign-in", "Online" fail); and after a newer copy landed on gold the account already held, an
+/// older one landing even after the read takes the win there back (fails).
 /// </summary>
 public sealed class LateCopyOverASecondInstallsWinReviewTests() : AccountTests(withProgress: true)
 {
@@ -58,6 +59,74 @@ public sealed class LateCopyOverASecondInstallsWinReviewTests() : AccountTests(w
         LateCopyAtASignIn.SignInAround(game, copy, point, side);
         var kept = side == "Online" ? 2160 : 1880;
         Assert.Equal((kept, kept), (game.Gold, server.Progress.Gold));
+    }
+
+    /// <summary>
+    /// Two copies left on their way: 60 won (1,310) and later 330 won (1,640), each past a kill and a take. The older lands
+    /// at the next sign-in's choice, the account taken. Then 290 won there, taken here; 280 won there (2,210); the newer copy
+    /// lands at the next sign-in's choice, which takes the account's: 2,210 on both.
+    /// </summary>
+    [Fact]
+    public void WinsThereOutliveTwoCopiesLandingAtChoices()
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        game.AllowError("Request Finished with Error!");
+        var older = LateCopyAtASignIn.KeptThenKilled(game, server, () => LateFirstCopy.Win(60), "Bag");
+        LateCopyAtASignIn.Keep(game, "Online");
+        var newer = LateCopyAtASignIn.KeptThenKilled(game, server, () => LateFirstCopy.Win(330), "Bag");
+        LateCopyAtASignIn.Keep(game, "Online");
+        game.Leave("restart");
+        game.TapThrough(() => game.IsAtHome, "home");
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        game.Leave("kill");
+        server.Release();
+        game.WaitsForNetwork = true;
+        game.TapThrough(() => game.IsAtHome, "home");
+        TakeAsTheCopyLands(game, older);
+        Assert.Equal((1640, 1640), (game.Gold, server.Progress.Gold));
+        game.Leave("restart");
+
+        game.WinOnTheOtherInstall(folders, kill: false, gold: 290);
+        LateCopyAtASignIn.Keep(game, "Online");
+        game.Leave("restart");
+        game.WinOnTheOtherInstall(folders, kill: false, gold: 280);
+        TakeAsTheCopyLands(game, newer);
+        Assert.Equal((2210, 2210), (game.Gold, server.Progress.Gold));
+    }
+
+    /// <summary>
+    /// Two copies left on their way: 100 won (1,350) and later 200 won (1,550), each past a kill and a take. The newer lands
+    /// first, at a choice where the account already holds its gold, so that it sets back only this device's place in the
+    /// account's record (its batch number). Then 280 won there (1,830); the older copy lands at the next sign-in's choice,
+    /// after its download read the 1,830, and the account's record is taken: 1,830 on both. (Fails: both end at 1,550, the
+    /// win there lost.)
+    /// </summary>
+    [Fact]
+    public void AWinThereOutlivesAnOlderCopyAfterANewerOneLandedOnItsOwnGold()
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        game.AllowError("Request Finished with Error!");
+        var older = LateCopyAtASignIn.KeptThenKilled(game, server, () => LateFirstCopy.Win(100), "Bag");
+        LateCopyAtASignIn.Keep(game, "Online");
+        var newer = LateCopyAtASignIn.KeptThenKilled(game, server, () => LateFirstCopy.Win(200), "Bag");
+        LateCopyAtASignIn.Keep(game, "Online");
+        game.Leave("restart");
+        game.TapThrough(() => game.IsAtHome, "home");
+        TakeAsTheCopyLands(game, newer);
+        Assert.Equal((1550, 1550), (game.Gold, server.Progress.Gold));
+
+        game.WinOnTheOtherInstall(folders, kill: false, gold: 280);
+        TakeAsTheCopyLands(game, older);
+        Assert.Equal((1830, 1830), (game.Gold, server.Progress.Gold));
+    }
+
+    private static void TakeAsTheCopyLands(TestGame game, KeptCopy copy)
+    {
+        game.SignInToTheChoiceInRealTime();
+        copy.Land();
+        game.ChooseRecord("Online");
+        LateCopyAtASignIn.Settle(game);
     }
 
     protected override void Closing() => server.Release();
