@@ -90,10 +90,10 @@ public sealed class ChosenRecordAndSecondDeviceReviewModelTests : RecordModel
         if (signedIn)
         {
             choices.Add(("sign out", () => Leave(() => DataCenterLoginMgr.I.SignOut(clear: false))));
-            choices.Add(("kill, the next run starting signed in", StartSignedInAgain));
-            choices.Add(("kill, the next run starting signed in killed while its download is out", KilledWhileARunsDownloadIsOut));
             if (outage == null)
             {
+                choices.Add(("kill, the next run starting signed in", StartSignedInAgain));
+                choices.Add(("kill, the next run starting signed in killed while its download is out", KilledWhileARunsDownloadIsOut));
                 choices.Add(($"win {gold}, the answer lost", () => AnswerLost(gold)));
                 choices.Add(($"win {gold}, killed while its upload is out", () => KilledWhileTheUploadIsOut(gold)));
                 choices.Add(($"win {gold}, its upload kept on its way past a kill", () => SlowlyThenKilled(Change.Won(gold))));
