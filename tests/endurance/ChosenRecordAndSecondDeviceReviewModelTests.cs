@@ -295,8 +295,6 @@ public sealed class ChosenRecordAndSecondDeviceReviewModelTests : RecordModel
     private void GoHome(Action? way = null)
     {
         var before = Device();
-        game.Wait(1);
-        var seen = game.Situation;
         (way ?? (() =>
         {
             game.WaitsForNetwork = true;
@@ -307,7 +305,7 @@ public sealed class ChosenRecordAndSecondDeviceReviewModelTests : RecordModel
         if (after.Equals(before))
             return;
         var rowsPaid = after.Rows.Except(before.Rows);
-        steps.Add($"    the way home paid {after.Gold - before.Gold} gold{(rowsPaid.Count > 0 ? $", rows [{string.Join(",", rowsPaid)}]" : "")} DEBUG {seen}");
+        steps.Add($"    the way home paid {after.Gold - before.Gold} gold{(rowsPaid.Count > 0 ? $", rows [{string.Join(",", rowsPaid)}]" : "")}");
         device = device with { Gold = device.Gold + after.Gold - before.Gold, Rows = device.Rows.Union(rowsPaid) };
         if (signedIn)
             account = account with { Gold = account.Gold + after.Gold - before.Gold, Rows = account.Rows.Union(rowsPaid) };
@@ -436,24 +434,8 @@ public sealed class ChosenRecordAndSecondDeviceReviewModelTests : RecordModel
     /// </summary>
     private void OnTheSecondDevice(Action play)
     {
-        var first = folders[1] == null;
-        game.TurnTo(folders, 0, 1, kill: random.Next(2) == 0, wipe: first);
-        if (first)
-        {
-            AccountPlay.GiveProgress(9, gold: 100);
-            game.Restart();
-        }
-
-        game.TapThrough(() => game.IsAtHome, "home");
-        game.OpenAccount();
-        game.SignIn();
-        game.TakeTheAccountIfAsked();
-        game.Wait(12);
-        play();
-        game.Wait(12);
-        game.TurnTo(folders, 1, 0, kill: false, wipe: false);
         signedIn = false;
-        GoHome();
+        GoHome(() => game.PlayOnTheOtherInstall(folders, kill: random.Next(2) == 0, play));
     }
 
     private void WinElsewhere(int gold)
