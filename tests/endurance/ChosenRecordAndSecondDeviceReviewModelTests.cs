@@ -38,7 +38,9 @@ public sealed class ChosenRecordAndSecondDeviceReviewModelTests : RecordModel
     private bool signedIn;
     private string? outage;
 
-    public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 16 : 3);
+    // Seed 31 shows a late copy landing before a sign-in take back from the account the gold of a row that the second
+    // device claimed (see the late copy review of a second install's win).
+    public static TheoryData<int> Seeds => Endurance.IsLong ? Endurance.Seeds(16) : [.. Endurance.SeedsOr(1, 2, 3, 31)];
 
     [Theory]
     [MemberData(nameof(Seeds))]
