@@ -199,16 +199,8 @@ public sealed class ChosenRecordAndSecondDeviceReviewModelTests : RecordModel
     }
 
     /// <summary>A change whose upload stays on its way, a copy that may land at any later moment, and then a kill.</summary>
-    private void SlowlyThenKilled(Change change)
-    {
-        game.WaitsForNetwork = false;
-        game.SendSlowly(server, () => Do(change), change.Levels > 0 ? "User" : "Bag");
-        copies.Add(KeptCopy.Of(server));
-
-        // Keeps nothing more on its way, so that releasing a hold later lands no copy.
-        server.HoldOnTheWay(_ => false);
-        Leave(game.RestartAfterKill);
-    }
+    private void SlowlyThenKilled(Change change) => Leave(() =>
+        copies.Add(LateCopyAtASignIn.KeptThenKilled(game, server, () => Do(change), change.Levels > 0 ? "User" : "Bag")));
 
     /// <summary>
     /// A late copy reaches the service: no change of the player's. Signed in, the player wins 10, whose upload must find
@@ -216,9 +208,7 @@ public sealed class ChosenRecordAndSecondDeviceReviewModelTests : RecordModel
     /// </summary>
     private void Land()
     {
-        var copy = copies[random.Next(copies.Count)];
-        copies.Remove(copy);
-        copy.Land();
+        LandOne();
         if (signedIn && outage == null)
             Make(Change.Won(10));
     }
@@ -243,6 +233,13 @@ public sealed class ChosenRecordAndSecondDeviceReviewModelTests : RecordModel
         server.Release();
         GoHome();
         game.Wait(2);
+    }
+
+    private void LandOne()
+    {
+        var copy = copies[random.Next(copies.Count)];
+        copies.Remove(copy);
+        copy.Land();
     }
 
     private void BeginOutage()
@@ -321,9 +318,7 @@ public sealed class ChosenRecordAndSecondDeviceReviewModelTests : RecordModel
         if (copies.Count > 0 && random.Next(2) == 0)
         {
             steps.Add("    a late copy lands at the choice");
-            var copy = copies[random.Next(copies.Count)];
-            copies.Remove(copy);
-            copy.Land();
+            LandOne();
         }
 
         Choose(take, []);

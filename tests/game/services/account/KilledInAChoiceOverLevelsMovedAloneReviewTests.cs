@@ -25,14 +25,7 @@ public sealed class KilledInAChoiceOverLevelsMovedAloneReviewTests() : AccountTe
     {
         using var game = TestGame.StartInStepAtHome(server);
         game.AllowError("Request Finished with Error!");
-        game.WaitsForNetwork = false;
-        game.SendSlowly(server, ClearALevel, "User");
-        var copy = KeptCopy.Of(server);
-        server.HoldOnTheWay(_ => false);
-        ClearALevel();
-        game.Wait(1);
-        game.Leave("kill");
-        game.TapThrough(() => game.IsAtHome, "home");
+        var copy = LateCopyAtASignIn.KeptThenKilled(game, server, ClearALevel, "User", ClearALevel);
         ClearALevel();
         game.Wait(1);
         copy.Land();

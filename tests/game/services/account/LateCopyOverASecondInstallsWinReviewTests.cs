@@ -72,12 +72,7 @@ public sealed class LateCopyOverASecondInstallsWinReviewTests() : AccountTests(w
     {
         using var game = TestGame.StartInStepAtHome(server);
         game.AllowError("Request Finished with Error!");
-        var older = LateCopyAtASignIn.KeptThenKilled(game, server, () => LateFirstCopy.Win(60), "Bag");
-        LateCopyAtASignIn.Keep(game, "Online");
-        var newer = LateCopyAtASignIn.KeptThenKilled(game, server, () => LateFirstCopy.Win(330), "Bag");
-        LateCopyAtASignIn.Keep(game, "Online");
-        game.Leave("restart");
-        game.TapThrough(() => game.IsAtHome, "home");
+        var (older, newer) = TwoCopies(game, 60, 330);
         game.OpenAccount();
         game.SignInWhileTheDownloadIsHeld(server);
         game.Leave("kill");
@@ -133,18 +128,28 @@ public sealed class LateCopyOverASecondInstallsWinReviewTests() : AccountTests(w
     {
         using var game = TestGame.StartInStepAtHome(server);
         game.AllowError("Request Finished with Error!");
-        var older = LateCopyAtASignIn.KeptThenKilled(game, server, () => LateFirstCopy.Win(100), "Bag");
-        LateCopyAtASignIn.Keep(game, "Online");
-        var newer = LateCopyAtASignIn.KeptThenKilled(game, server, () => LateFirstCopy.Win(200), "Bag");
-        LateCopyAtASignIn.Keep(game, "Online");
-        game.Leave("restart");
-        game.TapThrough(() => game.IsAtHome, "home");
+        var (older, newer) = TwoCopies(game, 100, 200);
         TakeAsTheCopyLands(game, newer);
         Assert.Equal((1550, 1550), (game.Gold, server.Progress.Gold));
 
         game.WinOnTheOtherInstall(folders, kill: false, gold: 280);
         TakeAsTheCopyLands(game, older);
         Assert.Equal((1830, 1830), (game.Gold, server.Progress.Gold));
+    }
+
+    /// <summary>
+    /// <paramref name="first"/> won, its bag's upload kept on its way past a kill, and the account taken; the same with
+    /// <paramref name="second"/>; then a restart, back home signed out: the two copies, the older first.
+    /// </summary>
+    private (KeptCopy Older, KeptCopy Newer) TwoCopies(TestGame game, int first, int second)
+    {
+        var older = LateCopyAtASignIn.KeptThenKilled(game, server, () => LateFirstCopy.Win(first), "Bag");
+        LateCopyAtASignIn.Keep(game, "Online");
+        var newer = LateCopyAtASignIn.KeptThenKilled(game, server, () => LateFirstCopy.Win(second), "Bag");
+        LateCopyAtASignIn.Keep(game, "Online");
+        game.Leave("restart");
+        game.TapThrough(() => game.IsAtHome, "home");
+        return (older, newer);
     }
 
     private static void TakeAsTheCopyLands(TestGame game, KeptCopy copy)
