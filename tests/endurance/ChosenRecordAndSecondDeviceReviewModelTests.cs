@@ -7,10 +7,11 @@ namespace Zephyrine.Tests;
 /// Review: random play of one account on two devices, this one in front of the player and a second one, a real install of
 /// its own, that the player picks up now and then to win gold or claim a row of the season pass there. On this device:
 /// gold won and spent, levels cleared, rows of the pass claimed, kills between a change and its upload, restarts, outages
-/// (refusals, cut connections, a token the service no longer takes, a redirect elsewhere), answers lost after the service stored them,
-/// uploads kept on their way past a kill whose late copy lands at any later moment, at a choice too, sign-outs,
-/// and sign-ins whose download is held while the player plays on, across a kill, a sign-out or a newer sign-in, or whose
-/// choice is killed; either record chosen. The model knows only what the player did:
+/// (refusals, cut connections, a token the service no longer takes, a redirect elsewhere), answers lost after the service
+/// stored them, uploads kept on their way past a kill whose late copy lands at any later moment, at a choice too,
+/// sign-outs, runs that start signed in (one killed while its download is out), and sign-ins whose download is held while
+/// the player plays on, across a kill, a sign-out or a newer sign-in, or whose choice is killed; either record chosen. What
+/// the player collects on the way home is theirs too. The model knows only what the player did:
 /// <list type="bullet">
 /// <item>signed out, a change is the device's alone; signed in, or while a sign-in's download is out, it is also owed to the
 /// account, once;</item>
@@ -40,7 +41,7 @@ public sealed class ChosenRecordAndSecondDeviceReviewModelTests : RecordModel
 
     // Seed 31 shows a late copy landing before a sign-in take back from the account the gold of a row that the second
     // device claimed (see the late copy review of a second install's win).
-    public static TheoryData<int> Seeds => Endurance.IsLong ? Endurance.Seeds(16) : [.. Endurance.SeedsOr(1, 2, 3, 31)];
+    public static TheoryData<int> Seeds => [.. Endurance.SeedsOr(Endurance.IsLong ? [.. Enumerable.Range(1, 16), 31] : [1, 2, 3, 31])];
 
     [Theory]
     [MemberData(nameof(Seeds))]
