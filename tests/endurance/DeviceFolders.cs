@@ -32,7 +32,11 @@ internal static class DeviceFolders
         /// by a kill: it signs in, takes the account, wins <paramref name="gold"/> there, and its upload lands; then back to
         /// this one, which starts signed out, at home. The first time, the other has played a little of its own.
         /// </summary>
-        public void WinOnTheOtherInstall(Dictionary<string, byte[]>[] folders, bool kill, int gold)
+        public void WinOnTheOtherInstall(Dictionary<string, byte[]>[] folders, bool kill, int gold) =>
+            game.PlayOnTheOtherInstall(folders, kill, () => Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold)));
+
+        /// <summary>The same, with <paramref name="play"/> played there in place of the win.</summary>
+        public void PlayOnTheOtherInstall(Dictionary<string, byte[]>[] folders, bool kill, Action play)
         {
             var first = folders[1] == null;
             game.TurnTo(folders, 0, 1, kill, wipe: first);
@@ -42,16 +46,16 @@ internal static class DeviceFolders
                 game.Restart();
             }
 
-            game.TapThrough(() => game.IsAtHome);
+            game.TapThrough(() => game.IsAtHome, "home");
             game.OpenAccount();
             game.SignIn();
             if (game.CanTap("Online") || game.CanTap("Sure"))
                 game.ChooseRecord("Online");
             game.Wait(12);
-            Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold));
+            play();
             game.Wait(12);
             game.TurnTo(folders, 1, 0, kill: false, wipe: false);
-            game.TapThrough(() => game.IsAtHome);
+            game.TapThrough(() => game.IsAtHome, "home");
         }
 
         /// <summary>Puts another device's files in place of this one's, the settings aside.</summary>
