@@ -401,6 +401,8 @@ public sealed partial class AssembleDB<T>
                 LeftThereByALateCopy(field, left);
                 PaidBeforeTheSetBack(field, left);
             }
+
+            HeldSinceTheLateCopy(SentName(key), held(SentName(key)));
         }
 
         // A place that goes up again as the account held it is the account's, not the device's: one that the device moved
@@ -423,6 +425,18 @@ public sealed partial class AssembleDB<T>
             var there = note[ThereMember] as JObject ?? [];
             there[field] = left.DeepClone();
             note[ThereMember] = there;
+        }
+    }
+
+    // A copy found landed leaves the account holding its number of that name, below what the others' notes were last read
+    // at: that is the account's own from here on, not a read older than theirs, so what the account holds from then on is
+    // noted in them (NoteWhatIsThere), and a copy older still that lands after is laid over that.
+    private void HeldSinceTheLateCopy(string? name, long number)
+    {
+        foreach (var key in NotesOf(OvertakenPrefix).Where(key => SentName(key) == name))
+        {
+            if (_bases[key] is JObject note && Number(note[AtMember]) > number)
+                note[AtMember] = number;
         }
     }
 

@@ -6,7 +6,7 @@ namespace Zephyrine.Tests;
 /// Where it lands before that sign-in's read, the win there that this device never read is lost to the account taken
 /// (the cases "before the sign-in", "Online" fail), and so is the gold of a row claimed there, the row left claimed with
 /// nothing paid for it (fails "before the sign-in"); and after a newer copy landed on gold the account already held, an
-/// older one landing even after the read takes the win there back (fails).
+/// older one landing even after the read must not take the win there back.
 /// </summary>
 public sealed class LateCopyOverASecondInstallsWinReviewTests() : AccountTests(withProgress: true)
 {
@@ -120,8 +120,8 @@ public sealed class LateCopyOverASecondInstallsWinReviewTests() : AccountTests(w
     /// Two copies left on their way: 100 won (1,350) and later 200 won (1,550), each past a kill and a take. The newer lands
     /// first, at a choice where the account already holds its gold, so that it sets back only this device's place in the
     /// account's record (its batch number). Then 280 won there (1,830); the older copy lands at the next sign-in's choice,
-    /// after its download read the 1,830, and the account's record is taken: 1,830 on both. (Fails: both end at 1,550, the
-    /// win there lost.)
+    /// after its download read the 1,830, and the account's record is taken: 1,830 on both, not the 1,550 that the device
+    /// read before the win there.
     /// </summary>
     [Fact]
     public void AWinThereOutlivesAnOlderCopyAfterANewerOneLandedOnItsOwnGold()
