@@ -396,7 +396,7 @@ public sealed partial class AssembleDB<T>
             {
                 if (LeftBy(brought, account, field) is not { } left)
                     continue;
-                if (UpAgain(field, left, note[ThereMember]?[field]))
+                if (UpAgain(field, left, HeldBefore(note, field, left, account)))
                     queued.Add(field);
                 LeftThereByALateCopy(field, left);
                 PaidBeforeTheSetBack(field, left);
@@ -483,7 +483,7 @@ public sealed partial class AssembleDB<T>
                 && (number < by || number < (Number(note[AtMember]) ?? 0)))
                 continue;
             var there = new JObject();
-            foreach (var (field, _) in note[BroughtMember] as JObject ?? [])
+            foreach (var field in KeptThere(note))
             {
                 if (_dict_type.TryGetValue(Field(field), out var stored) && AccountValue(account, stored, Entry(field)) is { } value)
                     there[field] = value;
@@ -518,6 +518,36 @@ public sealed partial class AssembleDB<T>
         var read = HeldBy(sbody);
         if (NoteWhatIsThere(name => name == NameOf(laid) ? UpAs(laid) : read(name), account))
             WriteBases();
+    }
+
+    // The fields that a note of a copy overtaken keeps as the account holds them: those that it brought and, where it brought
+    // a count, the store's notes of what claims paid, whose gold the copy sets back with the count (HeldBefore).
+    private IEnumerable<string> KeptThere(JObject note)
+    {
+        var brought = (note[BroughtMember] as JObject ?? []).Properties().Select(field => field.Name).ToList();
+        return brought.Any(IsCount)
+            ? brought.Union(_dict_type.Values.Where(stored => stored.IsUploaded && Data.NotesClaims(stored.Name)).Select(stored => stored.Name))
+            : brought;
+    }
+
+    // What the account held of a field before a copy landing late set it back, as noted. Where the account still holds the
+    // count as the copy left it, it holds the gold of the claims that the account's note shows paid and the note read there
+    // lacks: another device paid them after that read, so after this device made the copy, which took their gold back and
+    // left their note. A count that moved since the copy may hold that gold again. Claims this device queued, or whose gold
+    // a record kept left behind, are settled otherwise.
+    private JToken? HeldBefore(JObject note, string field, JToken left, JObject account)
+    {
+        var there = note[ThereMember]?[field];
+        if (!IsCount(field) || Number(there) is not { } count || Entry(field) is not { } entry
+            || Number(AccountValue(account, _dict_type[Field(field)], entry)) != Number(left))
+            return there;
+        var queued = Newest().Keys.SelectMany(key => ClaimsMade(key, long.MaxValue)).ToHashSet();
+        var since = _dict_type.Values.Where(stored => stored.IsUploaded && Data.NotesClaims(stored.Name))
+            .Where(stored => note[ThereMember]?[stored.Name] != null && AccountValue(account, stored, null) != null)
+            .SelectMany(stored => Data.LeftBehind(stored.Name, AccountValue(account, stored, null)!, note[ThereMember]![stored.Name]!))
+            .Where(paid => !queued.Contains(paid.Key) && !LeftBehind(paid.Key))
+            .Sum(paid => Number(paid.Value[entry]) ?? 0);
+        return since == 0 ? there : JsonOf(Typed(_dict_type[Field(field)], Math.Min(count + since, Ceiling(_dict_type[Field(field)]))));
     }
 
     // A field that a batch landing late set back to what it left: what the account held of it before, as noted, or where a

@@ -4,9 +4,9 @@ namespace Zephyrine.Tests;
 /// Review: a win whose bag's first copy a kill left on its way; the account taken again; a second install, a real one,
 /// signs in, takes the account and wins there, its upload landing; then the copy lands around this device's next sign-in.
 /// Where it lands before that sign-in's read, the win there that this device never read is lost to the account taken
-/// (the cases "before the sign-in", "Online" fail), and so is the gold of a row claimed there, the row left claimed with
-/// nothing paid for it (fails "before the sign-in"); and after a newer copy landed on gold the account already held, an
-/// older one landing even after the read must not take the win there back.
+/// (the cases "before the sign-in", "Online" fail); the gold of a row claimed there is not, as the bag's note that the
+/// second install left there tells it; and after a newer copy landed on gold the account already held, an older one
+/// landing even after the read must not take the win there back.
 /// </summary>
 public sealed class LateCopyOverASecondInstallsWinReviewTests() : AccountTests(withProgress: true)
 {
@@ -93,10 +93,12 @@ public sealed class LateCopyOverASecondInstallsWinReviewTests() : AccountTests(w
 
     /// <summary>
     /// The same with a row of the pass claimed on the second install, its gold and its note landing: the copy (1,580) lands
-    /// <paramref name="point"/> of this device's next sign-in, which takes the account's record, and 10 goes up. The row
-    /// reads claimed, and its gold, the 330 and the 10 are on both sides once.
+    /// <paramref name="point"/> of this device's next sign-in, which takes the account's record, and 10 goes up; or before
+    /// the claim there, which is then laid over the copy. The row reads claimed, and its gold, the 330 and the 10 are on both
+    /// sides once.
     /// </summary>
     [Theory]
+    [InlineData("before the claim there")]
     [InlineData("before the sign-in")]
     [InlineData("at the choice")]
     [InlineData("after the take")]
@@ -106,6 +108,8 @@ public sealed class LateCopyOverASecondInstallsWinReviewTests() : AccountTests(w
         var row = Claims.RowsOfGold(1)[0];
         var copy = LateCopyAtASignIn.KeptThenKilled(game, server, () => LateFirstCopy.Win(330), "Bag");
         LateCopyAtASignIn.Keep(game, "Online");
+        if (point == "before the claim there")
+            copy.Land();
         var paid = 0;
         game.PlayOnTheOtherInstall(folders, kill: false, () =>
             paid = Claims.Claimed(game, () => PassCheckActivity.Instance!.Claim(PassCheckActivity.FreeTrack, row)));
