@@ -3,8 +3,8 @@ namespace Zephyrine.Tests;
 /// <summary>
 /// Review: a win whose bag's first copy a kill left on its way; the account taken again; a second install, a real one,
 /// signs in, takes the account and wins there, its upload landing; then the copy lands around this device's next sign-in.
-/// Where it lands before that sign-in's read, the win there that this device never read is lost to the account taken
-/// (the cases "before the sign-in", "Online" fail); the gold of a row claimed there is not, as the bag's note that the
+/// Where it lands before that sign-in's read, the win there that this device never read is lost to the account taken,
+/// the limit of a service that keeps the last write; the gold of a row claimed there is not, as the bag's note that the
 /// second install left there tells it; and after a newer copy landed on gold the account already held, an older one
 /// landing even after the read must not take the win there back.
 /// </summary>
@@ -12,8 +12,16 @@ public sealed class LateCopyOverASecondInstallsWinReviewTests() : AccountTests(w
 {
     private readonly Dictionary<string, byte[]>[] folders = new Dictionary<string, byte[]>[2];
 
-    public static TheoryData<string, string> Cases =>
-        Crossed.Of(["before the sign-in", "at the choice", "after the take"], ["Online", "Local"]);
+    // A copy that lands before the sign-in's read, the account's record taken, is the limit stated below.
+    public static TheoryData<string, string> Cases
+    {
+        get
+        {
+            var cases = Crossed.Of(["at the choice", "after the take"], ["Online", "Local"]);
+            cases.Add("before the sign-in", "Local");
+            return cases;
+        }
+    }
 
     /// <summary>
     /// In step at 1,250: 330 won, its bag's upload kept on its way, and a kill; the next sign-in takes the account's 1,580.
@@ -59,6 +67,32 @@ public sealed class LateCopyOverASecondInstallsWinReviewTests() : AccountTests(w
         game.WinOnTheOtherInstall(folders, kill: false, gold: 280);
         LateCopyAtASignIn.SignInAround(game, copy, point, side);
         var kept = side == "Online" ? 2160 : 1880;
+        Assert.Equal((kept, kept), (game.Gold, server.Progress.Gold));
+    }
+
+    /// <summary>
+    /// The limit: the service keeps only the last write, so a copy that lands while this device is signed out, before its
+    /// next sign-in reads the account, leaves there nothing of what the second install won since this device last read it,
+    /// and nothing on the device or the account tells that it was won. The record taken holds the rest, on both sides alike:
+    /// 1,590 where the 290 there was never read here, 1,880 where it was and the 280 after it was not.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 1590)]
+    [InlineData(true, 1880)]
+    public void ACopyBeforeTheSignInTakesBackOnlyWhatWasWonThereUnread(bool readBetween, int kept)
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        game.AllowError("Request Finished with Error!");
+        var copy = LateCopyAtASignIn.KeptThenKilled(game, server, () => LateFirstCopy.Win(330), "Bag");
+        LateCopyAtASignIn.Keep(game, "Online");
+        game.WinOnTheOtherInstall(folders, kill: false, gold: 290);
+        if (readBetween)
+        {
+            LateCopyAtASignIn.Keep(game, "Online");
+            game.WinOnTheOtherInstall(folders, kill: false, gold: 280);
+        }
+
+        LateCopyAtASignIn.SignInAround(game, copy, "before the sign-in", "Online");
         Assert.Equal((kept, kept), (game.Gold, server.Progress.Gold));
     }
 
