@@ -34,9 +34,7 @@ public sealed class LateCopyOverASecondInstallsWinReviewTests() : AccountTests(w
     public void TheSecondInstallsWinOutlivesTheCopy(string point, string side)
     {
         using var game = TestGame.StartInStepAtHome(server);
-        game.AllowError("Request Finished with Error!");
-        var copy = LateCopyAtASignIn.KeptThenKilled(game, server, () => LateFirstCopy.Win(330), "Bag");
-        LateCopyAtASignIn.Keep(game, "Online");
+        var copy = TakenOverACopy(game);
         Assert.Equal((1580, 1580), (game.Gold, server.Progress.Gold));
 
         game.WinOnTheOtherInstall(folders, kill: false, gold: 290);
@@ -57,9 +55,7 @@ public sealed class LateCopyOverASecondInstallsWinReviewTests() : AccountTests(w
     public void BothWinsThereOutliveTheCopy(string point, string side)
     {
         using var game = TestGame.StartInStepAtHome(server);
-        game.AllowError("Request Finished with Error!");
-        var copy = LateCopyAtASignIn.KeptThenKilled(game, server, () => LateFirstCopy.Win(330), "Bag");
-        LateCopyAtASignIn.Keep(game, "Online");
+        var copy = TakenOverACopy(game);
         game.WinOnTheOtherInstall(folders, kill: false, gold: 290);
         LateCopyAtASignIn.Keep(game, "Online");
         Assert.Equal((1870, 1870), (game.Gold, server.Progress.Gold));
@@ -82,9 +78,7 @@ public sealed class LateCopyOverASecondInstallsWinReviewTests() : AccountTests(w
     public void ACopyBeforeTheSignInTakesBackOnlyWhatWasWonThereUnread(bool readBetween, int kept)
     {
         using var game = TestGame.StartInStepAtHome(server);
-        game.AllowError("Request Finished with Error!");
-        var copy = LateCopyAtASignIn.KeptThenKilled(game, server, () => LateFirstCopy.Win(330), "Bag");
-        LateCopyAtASignIn.Keep(game, "Online");
+        var copy = TakenOverACopy(game);
         game.WinOnTheOtherInstall(folders, kill: false, gold: 290);
         if (readBetween)
         {
@@ -188,6 +182,15 @@ public sealed class LateCopyOverASecondInstallsWinReviewTests() : AccountTests(w
         game.Leave("restart");
         game.TapThrough(() => game.IsAtHome, "home");
         return (older, newer);
+    }
+
+    // 330 won, its bag's upload kept on its way past a kill, and the next sign-in takes the account's record: the copy.
+    private KeptCopy TakenOverACopy(TestGame game)
+    {
+        game.AllowError("Request Finished with Error!");
+        var copy = LateCopyAtASignIn.KeptThenKilled(game, server, () => LateFirstCopy.Win(330), "Bag");
+        LateCopyAtASignIn.Keep(game, "Online");
+        return copy;
     }
 
     private static void TakeAsTheCopyLands(TestGame game, KeptCopy copy)
