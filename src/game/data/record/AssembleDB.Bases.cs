@@ -403,6 +403,7 @@ public sealed partial class AssembleDB<T>
             }
 
             HeldSinceTheLateCopy(SentName(key), held(SentName(key)));
+            ClaimsThereSinceTheLateCopy(account);
         }
 
         // A place that goes up again as the account held it is the account's, not the device's: one that the device moved
@@ -528,6 +529,17 @@ public sealed partial class AssembleDB<T>
         return brought.Any(IsCount)
             ? brought.Union(_dict_type.Values.Where(stored => stored.IsUploaded && Data.NotesClaims(stored.Name)).Select(stored => stored.Name))
             : brought;
+    }
+
+    // The claims that the account's note shows once a copy is found landed are in its gold, or go up again with it
+    // (HeldBefore): another copy landing after it takes none of their gold back.
+    private void ClaimsThereSinceTheLateCopy(JObject account)
+    {
+        foreach (var there in NotesOf(OvertakenPrefix).Select(key => _bases[key][ThereMember]).OfType<JObject>())
+        {
+            foreach (var stored in _dict_type.Values.Where(stored => there.ContainsKey(stored.Name) && Data.NotesClaims(stored.Name)))
+                there[stored.Name] = AccountValue(account, stored, null);
+        }
     }
 
     // What the account held of a field before a copy landing late set it back, as noted. Where the account still holds the
