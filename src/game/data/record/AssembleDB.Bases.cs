@@ -554,12 +554,12 @@ public sealed partial class AssembleDB<T>
             || Number(AccountValue(account, _dict_type[Field(field)], entry)) != Number(left))
             return there;
         var queued = Newest().Keys.SelectMany(key => ClaimsMade(key, long.MaxValue)).ToHashSet();
-        var since = _dict_type.Values.Where(stored => stored.IsUploaded && Data.NotesClaims(stored.Name))
-            .Where(stored => note[ThereMember]?[stored.Name] != null && AccountValue(account, stored, null) != null)
+        var since = _dict_type.Values.Where(stored => Data.NotesClaims(stored.Name) && note[ThereMember]?[stored.Name] != null)
             .SelectMany(stored => Data.LeftBehind(stored.Name, AccountValue(account, stored, null)!, note[ThereMember]![stored.Name]!))
             .Where(paid => !queued.Contains(paid.Key) && !LeftBehind(paid.Key))
             .Sum(paid => Number(paid.Value[entry]) ?? 0);
-        return since == 0 ? there : JsonOf(Typed(_dict_type[Field(field)], Math.Min(count + since, Ceiling(_dict_type[Field(field)]))));
+        var counted = _dict_type[Field(field)];
+        return since == 0 ? there : JsonOf(Typed(counted, Math.Min(count + since, Ceiling(counted))));
     }
 
     // A field that a batch landing late set back to what it left: what the account held of it before, as noted, or where a
