@@ -396,11 +396,14 @@ public sealed partial class AssembleDB<T>
             {
                 if (LeftBy(brought, account, field) is not { } left)
                     continue;
-                if (UpAgain(field, left, note[ThereMember]?[field]))
+                if (UpAgain(field, left, HeldBefore(note, field, left, account)))
                     queued.Add(field);
                 LeftThereByALateCopy(field, left);
                 PaidBeforeTheSetBack(field, left);
             }
+
+            HeldSinceTheLateCopy(SentName(key), held(SentName(key)));
+            ClaimsThereSinceTheLateCopy(account);
         }
 
         // A place that goes up again as the account held it is the account's, not the device's: one that the device moved
@@ -423,6 +426,18 @@ public sealed partial class AssembleDB<T>
             var there = note[ThereMember] as JObject ?? [];
             there[field] = left.DeepClone();
             note[ThereMember] = there;
+        }
+    }
+
+    // A copy found landed leaves the account holding its number of that name, below what the others' notes were last read
+    // at: that is the account's own from here on, not a read older than theirs, so what the account holds from then on is
+    // noted in them (NoteWhatIsThere), and a copy older still that lands after is laid over that.
+    private void HeldSinceTheLateCopy(string? name, long number)
+    {
+        foreach (var key in NotesOf(OvertakenPrefix).Where(key => SentName(key) == name))
+        {
+            if (_bases[key] is JObject note && Number(note[AtMember]) > number)
+                note[AtMember] = number;
         }
     }
 
@@ -469,7 +484,7 @@ public sealed partial class AssembleDB<T>
                 && (number < by || number < (Number(note[AtMember]) ?? 0)))
                 continue;
             var there = new JObject();
-            foreach (var (field, _) in note[BroughtMember] as JObject ?? [])
+            foreach (var field in KeptThere(note))
             {
                 if (_dict_type.TryGetValue(Field(field), out var stored) && AccountValue(account, stored, Entry(field)) is { } value)
                     there[field] = value;
@@ -504,6 +519,47 @@ public sealed partial class AssembleDB<T>
         var read = HeldBy(sbody);
         if (NoteWhatIsThere(name => name == NameOf(laid) ? UpAs(laid) : read(name), account))
             WriteBases();
+    }
+
+    // The fields that a note of a copy overtaken keeps as the account holds them: those that it brought and, where it brought
+    // a count, the store's notes of what claims paid, whose gold the copy sets back with the count (HeldBefore).
+    private IEnumerable<string> KeptThere(JObject note)
+    {
+        var brought = (note[BroughtMember] as JObject ?? []).Properties().Select(field => field.Name).ToList();
+        return brought.Any(IsCount)
+            ? brought.Union(_dict_type.Values.Where(stored => stored.IsUploaded && Data.NotesClaims(stored.Name)).Select(stored => stored.Name))
+            : brought;
+    }
+
+    // The claims that the account's note shows once a copy is found landed are in its gold, or go up again with it
+    // (HeldBefore): another copy landing after it takes none of their gold back.
+    private void ClaimsThereSinceTheLateCopy(JObject account)
+    {
+        foreach (var there in NotesOf(OvertakenPrefix).Select(key => _bases[key][ThereMember]).OfType<JObject>())
+        {
+            foreach (var stored in _dict_type.Values.Where(stored => there.ContainsKey(stored.Name) && Data.NotesClaims(stored.Name)))
+                there[stored.Name] = AccountValue(account, stored, null);
+        }
+    }
+
+    // What the account held of a field before a copy landing late set it back, as noted. Where the account still holds the
+    // count as the copy left it, it holds the gold of the claims that the account's note shows paid and the note read there
+    // lacks: another device paid them after that read, so after this device made the copy, which took their gold back and
+    // left their note. A count that moved since the copy may hold that gold again. Claims this device queued, or whose gold
+    // a record kept left behind, are settled otherwise.
+    private JToken? HeldBefore(JObject note, string field, JToken left, JObject account)
+    {
+        var there = note[ThereMember]?[field];
+        if (!IsCount(field) || Number(there) is not { } count || Entry(field) is not { } entry
+            || Number(AccountValue(account, _dict_type[Field(field)], entry)) != Number(left))
+            return there;
+        var queued = Newest().Keys.SelectMany(key => ClaimsMade(key, long.MaxValue)).ToHashSet();
+        var since = _dict_type.Values.Where(stored => Data.NotesClaims(stored.Name) && note[ThereMember]?[stored.Name] != null)
+            .SelectMany(stored => Data.LeftBehind(stored.Name, AccountValue(account, stored, null)!, note[ThereMember]![stored.Name]!))
+            .Where(paid => !queued.Contains(paid.Key) && !LeftBehind(paid.Key))
+            .Sum(paid => Number(paid.Value[entry]) ?? 0);
+        var counted = _dict_type[Field(field)];
+        return since == 0 ? there : JsonOf(Typed(counted, Math.Min(count + since, Ceiling(counted))));
     }
 
     // A field that a batch landing late set back to what it left: what the account held of it before, as noted, or where a

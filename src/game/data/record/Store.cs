@@ -102,6 +102,9 @@ public abstract class Store<T> where T : Store<T>, new()
     /// </summary>
     public virtual IEnumerable<Claim> ClaimsMade(string field, JToken start, JToken made) => [];
 
+    /// <summary>Whether a field notes the claims paid in this store and what each paid (<see cref="LeftBehind"/>).</summary>
+    public virtual bool NotesClaims(string field) => false;
+
     /// <summary>Whether the account's copy of this store, <paramref name="held"/>, shows a claim made.</summary>
     public virtual bool Holds(JObject held, Claim claim) => false;
 

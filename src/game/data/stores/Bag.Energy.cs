@@ -232,6 +232,8 @@ public sealed partial class Bag
         });
     }
 
+    public override bool NotesClaims(string field) => field == nameof(passEnd);
+
     /// <summary>The account's bag shows a claim made where its note does (<see cref="PassEnd.Holds"/>).</summary>
     public override bool Holds(JObject held, Claim claim) => PassEnd.Read(held[nameof(passEnd)])?.Holds(claim) ?? false;
 
