@@ -18,7 +18,12 @@ public sealed class ParticleSystemPlayer : Component
         init => _particleSystem = value;
     }
 
-    public void Play() => Emitter.Play();
+    /// <summary>Shows it again, if it hid itself, and plays it from the start.</summary>
+    public void Play()
+    {
+        Owner.SetActive(true);
+        Emitter.Play();
+    }
 
     public void Stop() => Emitter.Stop();
 
