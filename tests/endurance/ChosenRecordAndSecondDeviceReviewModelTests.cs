@@ -201,8 +201,20 @@ public sealed class ChosenRecordAndSecondDeviceReviewModelTests : RecordModel
     }
 
     /// <summary>A change whose upload stays on its way, a copy that may land at any later moment, and then a kill.</summary>
-    private void SlowlyThenKilled(Change change) => Leave(() =>
-        copies.Add(LateCopyAtASignIn.KeptThenKilled(game, server, () => Do(change), change.Levels > 0 ? "User" : "Bag")));
+    private void SlowlyThenKilled(Change change)
+    {
+        var made = device;
+        copies.Add(LateCopyAtASignIn.KeptThenKilled(game, server, () =>
+        {
+            Do(change);
+            made = Device();
+        }, change.Levels > 0 ? "User" : "Bag"));
+
+        // The kill came before the way home, which is the device's alone.
+        signedIn = false;
+        CountTheWayHome(made, Device());
+        Leave(() => { });
+    }
 
     /// <summary>
     /// A late copy reaches the service: no change of the player's. Signed in, the player wins 10, whose upload must find
@@ -289,10 +301,7 @@ public sealed class ChosenRecordAndSecondDeviceReviewModelTests : RecordModel
         GoHome();
     }
 
-    /// <summary>
-    /// The player taps through to home, acknowledging what comes up on the way: whatever that pays is theirs, on the device,
-    /// and owed to the account while signed in.
-    /// </summary>
+    /// <summary>The player taps through to home, acknowledging what comes up on the way.</summary>
     private void GoHome(Action? way = null)
     {
         var before = Device();
@@ -302,7 +311,12 @@ public sealed class ChosenRecordAndSecondDeviceReviewModelTests : RecordModel
             game.Wait(1);
             game.TapThrough(() => game.IsAtHome, "home");
         }))();
-        var after = Device();
+        CountTheWayHome(before, Device());
+    }
+
+    /// <summary>Whatever the way home paid is the player's, on the device, and owed to the account while signed in.</summary>
+    private void CountTheWayHome(Side before, Side after)
+    {
         if (after.Equals(before))
             return;
         var rowsPaid = after.Rows.Except(before.Rows);
