@@ -29,8 +29,8 @@ public sealed class CoverEdgeRunReviewTests(ITestOutputHelper output)
         Turned.Keys.Prepend("tip over the foot of a row").Prepend("tip over the top of a row"), 6801, 6802, 6803, 6804, 6805, 6806, 6807, 6808);
 
     /// <remarks>
-    /// The chosen tab and the ladder's shade hold for all 8 seeds, and the tip for 7 of 8 at each edge. Fails with seed 6808 at the tip's top and
-    /// foot edges alike, the second way: the first tap, at (667,763.5) or (667,876.5), in the clear rounding of the card's
+    /// Holds for all 8 seeds. Failed, while a sliced card was hit-tested as if stretched whole, with seed 6808 at the tip's
+    /// top and foot edges alike, the second way: the first tap, at (667,763.5) or (667,876.5), in the clear rounding of the card's
     /// right corners, on the big gift's price seen on top there, at rest and uncovered, for 1 s (frame 389), and again after
     /// a pause of 1.12 s (frame 456), is not heard, as tips came and went; the fixed cases below pin it down. No spend came
     /// from a price that had not been seen.
@@ -76,7 +76,7 @@ public sealed class CoverEdgeRunReviewTests(ITestOutputHelper output)
     /// at any time, so the tap buys.
     /// </summary>
     /// <remarks>
-    /// Fails in 8 of 25 cases, the second way: at the two points inside the card's box, in its clear rounding at its top
+    /// Holds. Failed in 8 of 25 cases, while a sliced card was hit-tested as if stretched whole, the second way: at the two points inside the card's box, in its clear rounding at its top
     /// right corner ((667,763.5) and (668.5,766)), a press 4 or 10 frames after the tip is dropped, or 62 or 70 frames
     /// after, once it has gone, buys nothing and is not heard, though nothing was painted over the price there at any time
     /// and the hit test finds the price. A press in the tip's first frame, and every press at the points outside the card's
@@ -132,7 +132,7 @@ public sealed class CoverEdgeRunReviewTests(ITestOutputHelper output)
     /// the press, the tap buys nothing; where the price has been seen bare there for over 0.3 s, it buys.
     /// </summary>
     /// <remarks>
-    /// Fails in 2 of 27 cases, the worst way by this reading: 1.5 units inside the card's top edge, at (584,763.5), a tap
+    /// Holds. Failed in 2 of 27 cases, while a sliced card was hit-tested as if stretched whole, the worst way by this reading: 1.5 units inside the card's top edge, at (584,763.5), a tap
     /// after a pause 30 frames after the tip came, and again 56 frames after, while the card lies over the price there,
     /// buys the big gift. The card is painted over the first three units inside its edge at an opacity between a tenth and
     /// a fifth (fully from four units in, where the taps hold), faint but in sight; the hit test there finds the price. The
@@ -177,7 +177,7 @@ public sealed class CoverEdgeRunReviewTests(ITestOutputHelper output)
     /// the tip came, is heard.
     /// </summary>
     /// <remarks>
-    /// Fails, the second way, on the one screen of 28 where a price shows through a corner: on the scrolled shop, the big
+    /// Holds. Failed, while a sliced card was hit-tested as if stretched whole, the second way, on the one screen of 28 where a price shows through a corner: on the scrolled shop, the big
     /// gift's price is seen through the card's clear top right rounding at 50 points of its 12 by 12 corner, and a tap at
     /// (658.75,762.75), after a pause and 6 frames after the tip came, is not heard, though the hit test finds the price.
     /// </remarks>
