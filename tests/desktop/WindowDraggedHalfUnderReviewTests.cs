@@ -172,7 +172,7 @@ public sealed class WindowDraggedHalfUnderReviewTests : IDisposable
         [point, point + new Vector2(by, 0), point - new Vector2(by, 0), point + new Vector2(0, by), point - new Vector2(0, by)];
 
     /// <summary>The frame point of the display's pixel that a point falls on, where the window's mouse really goes, so that the rehearsal drags as far.</summary>
-    private static Vector2 Snapped(Vector2 framePoint)
+    internal static Vector2 Snapped(Vector2 framePoint)
     {
         var (x, y) = WindowGame.OnDisplay(framePoint);
         var scale = 960 / Frame.Height;
