@@ -1,3 +1,5 @@
+using static Zephyrine.Tests.WindowDraggedHalfUnderReviewTests;
+
 namespace Zephyrine.Tests;
 
 /// <summary>
@@ -160,14 +162,9 @@ public sealed class WindowFadingTipReviewTests : IDisposable
         bool IsCard(Vector2 point, float hiding) => painting.TopAt(point, hiding)?.IsWithin(tip) == true;
         bool All(Vector2 point, float by, Func<Vector2, bool> holds) => Around(point, by).All(holds);
         var middle = Middle(points.Where(point => All(point, 4, each => IsCard(each, 0.5f) && UiPointers.ClickTargetAt(each) != price.Owner)));
-        var edge = Middle(points.Where(point => IsCard(point, 0.5f / 255) && !IsCard(point, 0.5f) && IsCard(WindowDraggedHalfUnderReviewTests.Snapped(point), 0.5f / 255)
-            && !IsCard(WindowDraggedHalfUnderReviewTests.Snapped(point), 0.5f)));
+        bool IsFaint(Vector2 point) => IsCard(point, 0.5f / 255) && !IsCard(point, 0.5f);
+        var edge = Middle(points.Where(point => IsFaint(point) && IsFaint(Snapped(point))));
         var corner = Middle(points.Where(point => All(point, 2, each => !IsCard(each, 0.5f / 255) && UiPointers.ClickTargetAt(each) == price.Owner)));
         return (middle, edge, corner);
     }
-
-    private static Vector2? Middle(IEnumerable<Vector2> points) => points.ToList() is { Count: > 0 } all ? all[all.Count / 2] : null;
-
-    private static IEnumerable<Vector2> Around(Vector2 point, float by) =>
-        [point, point + new Vector2(by, 0), point - new Vector2(by, 0), point + new Vector2(0, by), point - new Vector2(0, by)];
 }
