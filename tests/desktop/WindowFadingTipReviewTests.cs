@@ -8,7 +8,8 @@ namespace Zephyrine.Tests;
 /// what it gave) and closes the panel at once, so that the tip stands, fades and goes over the bare price, and then, after
 /// a pause, clicks the price: through the card's middle, on its soft painted edge, or through its clear corner, as the
 /// card stands, as it fades or just after it went, the button held a moment or for long, or slid off the card to the
-/// corner before it is let go. A click on the card never buys; one through the clear corner, where the price has lain in
+/// corner before it is let go; or it presses the clear corner as the panel's dim still fades there, and holds on as it
+/// goes. A click on the card, or under the dim, never buys; one through the clear corner, where the price has lain in
 /// sight since the panel's dim went, buys once; and a refused click leaves the price to buy at the next click after a pause.
 /// </summary>
 public sealed class WindowFadingTipReviewTests : IDisposable
@@ -23,8 +24,11 @@ public sealed class WindowFadingTipReviewTests : IDisposable
     /// <summary>Where the click goes on the price: under the card's middle, on its soft edge, or through its clear corner.</summary>
     public enum Where { Middle, Edge, Corner }
 
-    /// <summary>When the click comes: as the card stands, halfway through its fading, or a tenth of a second after it went.</summary>
-    public enum When { Standing, Fading, JustGone }
+    /// <summary>
+    /// When the click comes: as the panel's dim still fades over the price, as the card stands, halfway through its fading,
+    /// or a tenth of a second after it went.
+    /// </summary>
+    public enum When { DimGoing, Standing, Fading, JustGone }
 
     [Theory]
     [InlineData(Where.Middle, When.Standing, WindowGame.ClickHold, false)]
@@ -37,6 +41,8 @@ public sealed class WindowFadingTipReviewTests : IDisposable
     [InlineData(Where.Middle, When.Standing, 0.45, false)]
     [InlineData(Where.Middle, When.Standing, 0.2, true)]
     [InlineData(Where.Corner, When.Standing, 0.45, false)]
+    [InlineData(Where.Corner, When.DimGoing, 0.3, false)]
+    [InlineData(Where.Corner, When.DimGoing, 0.6, false)]
     /// <param name="held">How long the button stays down.</param>
     /// <param name="slid">Whether the button, put down on the card's middle, slides to the clear corner before it is let go.</param>
     public void A_price_under_the_fading_tip_buys_only_where_it_is_seen(Where where, When when, double held, bool slid)
@@ -50,7 +56,7 @@ public sealed class WindowFadingTipReviewTests : IDisposable
         window.Click(placed.Panel);
         window.Pause(2);
         var point = where switch { Where.Middle => placed.Middle, Where.Edge => placed.Edge, _ => placed.Corner };
-        var at = when switch { When.Standing => placed.Standing, When.Fading => placed.Fading, _ => placed.Gone + 0.1 };
+        var at = when switch { When.DimGoing => placed.Bare - 0.15, When.Standing => placed.Standing, When.Fading => placed.Fading, _ => placed.Gone + 0.1 };
         var release = slid ? WindowGame.MoveMouse(placed.Corner) : [];
         var name = $"{where}-{when}-{held}-{slid}";
         using (var playing = window.StartPlaying([WindowGame.ClickAt(0, placed.Gold), WindowGame.ClickAt(CloseAfter, placed.Close),
@@ -63,7 +69,7 @@ public sealed class WindowFadingTipReviewTests : IDisposable
 
         var seesABuy = window.Sees(WindowGame.NavigationBar, color => !WindowGame.IsNavigationBar(color), patience: 1);
         window.Picture($"fading-tip-1-{name}");
-        var buys = where == Where.Corner && !slid;
+        var buys = where == Where.Corner && when != When.DimGoing;
         if (!buys)
             window.PauseAndClick(point, answer: 0.5);
         var bought = SpendingScreens.Spent(window.QuitAfter($"fading-tip-2-{name}", pause: 2)) - placed.Spent;
@@ -77,11 +83,11 @@ public sealed class WindowFadingTipReviewTests : IDisposable
     /// <summary>
     /// Where the rehearsal opened the shop and turned its list; where the dev key's menu opens the GM panel, and its gold
     /// button and Close lie; the three points of the price under the tip; and, in seconds from the click on the gold
-    /// button, when the price has lain bare of the panel's dim 0.3 s and more with the card still standing, when the card
-    /// is halfway through its fading, and when it has gone.
+    /// button, when the panel has gone from over the price, when the card begins to fade and has gone, when the price has
+    /// lain bare of the panel's dim 0.3 s and more with the card still standing, and when the card is halfway through its fading.
     /// </summary>
     private sealed record Placed(WindowGame.Opening Shop, Vector2 ListMiddle, int Notches, Vector2 DevKey, Vector2 Panel, Vector2 Gold, Vector2 Close,
-        Vector2 Middle, Vector2 Edge, Vector2 Corner, double Fades, double Gone, double Standing, double Fading, int Spent);
+        Vector2 Middle, Vector2 Edge, Vector2 Corner, double Bare, double Fades, double Gone, double Standing, double Fading, int Spent);
 
     private Placed Rehearse()
     {
@@ -132,7 +138,7 @@ public sealed class WindowFadingTipReviewTests : IDisposable
         Assert.True(standing < fades - 0.03 && standing - CloseAfter > 0.65, $"The panel's dim went at {bare:0.00} s, the card fades at {fades:0.00} s: no time to click on the standing card.");
         Assert.True(points is { Middle: not null, Edge: not null, Corner: not null }, $"Under the tip's card, {price.Owner.Path} has {points}.");
         return new(shop, middle, notches, devKey, panel, gold, close, points.Middle!.Value, points.Edge!.Value, points.Corner!.Value,
-            fades, gone, standing, (fades + gone) / 2, spent);
+            bare, fades, gone, standing, (fades + gone) / 2, spent);
     }
 
     private static IEnumerable<MButton> Prices() =>
