@@ -9,7 +9,8 @@ namespace Zephyrine.Tests;
 /// a pause, clicks the price: through the card's middle, on its soft painted edge, or through its clear corner, as the
 /// card stands, as it fades or just after it went, the button held a moment or for long, or slid off the card to the
 /// corner before it is let go; or it presses the clear corner as the panel's dim still fades there, and holds on as it
-/// goes. A click on the card, or under the dim, never buys; one through the clear corner, where the price has lain in
+/// goes; or it clicks the card's middle and, in the same run, the corner. A click on the card, or under the dim, or in a
+/// run that began before the price had lain bare 0.5 s, never buys; one through the clear corner, where the price has lain in
 /// sight since the panel's dim went, buys once; and a refused click leaves the price to buy at the next click after a pause.
 /// </summary>
 public sealed class WindowFadingTipReviewTests : IDisposable
@@ -43,9 +44,14 @@ public sealed class WindowFadingTipReviewTests : IDisposable
     [InlineData(Where.Corner, When.Standing, 0.45, false)]
     [InlineData(Where.Corner, When.DimGoing, 0.3, false)]
     [InlineData(Where.Corner, When.DimGoing, 0.6, false)]
+    [InlineData(Where.Middle, When.Standing, WindowGame.ClickHold, false, 0.3)]
     /// <param name="held">How long the button stays down.</param>
     /// <param name="slid">Whether the button, put down on the card's middle, slides to the clear corner before it is let go.</param>
-    public void A_price_under_the_fading_tip_buys_only_where_it_is_seen(Where where, When when, double held, bool slid)
+    /// <param name="cornerAfter">
+    /// Where more than 0, how long after the click a second goes on the clear corner, in the same run, which began too
+    /// soon after the panel's dim went for the price to spend.
+    /// </param>
+    public void A_price_under_the_fading_tip_buys_only_where_it_is_seen(Where where, When when, double held, bool slid, double cornerAfter = 0)
     {
         var placed = Rehearse();
         window.StartAndOpen(placed.Shop);
@@ -58,9 +64,10 @@ public sealed class WindowFadingTipReviewTests : IDisposable
         var point = where switch { Where.Middle => placed.Middle, Where.Edge => placed.Edge, _ => placed.Corner };
         var at = when switch { When.DimGoing => placed.Bare - 0.15, When.Standing => placed.Standing, When.Fading => placed.Fading, _ => placed.Gone + 0.1 };
         var release = slid ? WindowGame.MoveMouse(placed.Corner) : [];
-        var name = $"{where}-{when}-{held}-{slid}";
+        var name = $"{where}-{when}-{held}-{slid}-{cornerAfter}";
         using (var playing = window.StartPlaying([WindowGame.ClickAt(0, placed.Gold), WindowGame.ClickAt(CloseAfter, placed.Close),
-            new(at, [.. WindowGame.PressAt(point), "sleep", $"{held:0.000}", .. release, "mouseup", "1"], held)]))
+            new(at, [.. WindowGame.PressAt(point), "sleep", $"{held:0.000}", .. release, "mouseup", "1"], held),
+            .. cornerAfter > 0 ? [WindowGame.ClickAt(at + cornerAfter, placed.Corner)] : Array.Empty<WindowGame.Cue>()]))
         {
             window.Pause(at - 0.15);
             window.Picture($"fading-tip-0-{name}");
@@ -73,7 +80,7 @@ public sealed class WindowFadingTipReviewTests : IDisposable
         if (!buys)
             window.PauseAndClick(point, answer: 0.5);
         var bought = SpendingScreens.Spent(window.QuitAfter($"fading-tip-2-{name}", pause: 2)) - placed.Spent;
-        var told = $"A click at {point} ({where}) {at:0.00} s after the tip was asked for, held {held} s{(slid ? ", slid to the corner" : "")}";
+        var told = $"A click at {point} ({where}) {at:0.00} s after the tip was asked for, held {held} s{(slid ? ", slid to the corner" : "")}{(cornerAfter > 0 ? $", and {cornerAfter} s later on the corner" : "")}";
         Assert.True(seesABuy == buys, $"{told}: a purchase's rewards {(seesABuy ? "came" : "did not come")}. The card fades from {placed.Fades:0.00} s, gone at {placed.Gone:0.00} s.");
         Assert.True(bought == 1, $"{told}, {(buys ? "" : "and a click there after a pause, ")}bought {bought} times.");
     }
