@@ -13,7 +13,7 @@ public sealed class WindowDraggedHalfUnderReviewTests : IDisposable
     /// <summary>How long the drag's finger holds still at its end before it lets go, so that the list does not glide on.</summary>
     private const double Held = 0.6;
 
-    private const string Tab = "TabBar/tab-chosen", Awning = "ShopPage/awning", Shade = "PassCheckDialog/Page/shade";
+    internal const string Tab = "TabBar/tab-chosen", Awning = "ShopPage/awning", Shade = "PassCheckDialog/Page/shade";
 
     private readonly WindowGame window = new();
 
@@ -37,19 +37,8 @@ public sealed class WindowDraggedHalfUnderReviewTests : IDisposable
     [MemberData(nameof(Cases))]
     public void A_price_dragged_half_under_a_cover_buys_once_where_seen_and_never_where_covered(string cover, Then then)
     {
-        var list = Rehearse(cover);
-        if (list.Opening is { } opening)
-            window.StartAndOpen(opening);
-        else
-            window.StartAtTheLaunchPopUp();
-        window.Wheel(list.Middle, list.Notches);
-        window.Pause(2);
-        foreach (var (from, to) in list.Drags)
-        {
-            window.DragAndHold(from, to, Held);
-            window.Pause(1.5);
-        }
-
+        var list = Rehearse(window, cover);
+        Place(window, list);
         var name = $"{cover.Replace('/', '-')}-{then}";
         window.Picture($"dragged-half-under-1-{name}");
         Console.WriteLine($"{list.Price}: seen at {list.Seen}, covered at {list.Covered}, the list at {list.Offset:0}.");
@@ -69,9 +58,9 @@ public sealed class WindowDraggedHalfUnderReviewTests : IDisposable
     /// will, and then found a point of a price that the player sees and a press there reaches, and a point of the same
     /// price under the cover.
     /// </summary>
-    private sealed record Placed(WindowGame.Opening? Opening, Vector2 Middle, int Notches, (Vector2 From, Vector2 To)[] Drags, string Price, Vector2 Seen, Vector2 Covered, float Offset, int Spent);
+    internal sealed record Placed(WindowGame.Opening? Opening, Vector2 Middle, int Notches, (Vector2 From, Vector2 To)[] Drags, string Price, Vector2 Seen, Vector2 Covered, float Offset, int Spent);
 
-    private Placed Rehearse(string cover)
+    internal static Placed Rehearse(WindowGame window, string cover)
     {
         using var rehearsal = TestGame.Start(levelsCleared: 40, gold: SpendingScreens.Gold, arrange: () => StoreScenes.PutOnHome(), setup: WindowGame.Setup);
         var opening = cover != Shade ? window.RehearseOpening(rehearsal, "Gold/Plus", "home") : null;
@@ -103,6 +92,23 @@ public sealed class WindowDraggedHalfUnderReviewTests : IDisposable
         Drag(rehearsal, list, middle, (target - list.Offset) * 100 / gained, drags);
         var (price, seen, covered) = HalfUnder(list, cover) ?? throw new InvalidOperationException($"The drags left the list at {list.Offset:0}, and no price half under {cover} (aimed at {target:0}).");
         return new(opening, middle, notches, [.. drags], price.Owner.Path, seen, covered, list.Offset, SpendingScreens.Spent(rehearsal));
+    }
+
+    /// <summary>Opens the screen in the window and turns and drags its list as the rehearsal did, on a busy machine if asked.</summary>
+    internal static void Place(WindowGame window, Placed list, bool busy = false)
+    {
+        if (list.Opening is { } opening)
+            window.StartAndOpen(opening);
+        else
+            window.StartAtTheLaunchPopUp();
+        using var machine = busy ? window.KeepBusy() : null;
+        window.Wheel(list.Middle, list.Notches);
+        window.Pause(2);
+        foreach (var (from, to) in list.Drags)
+        {
+            window.DragAndHold(from, to, Held);
+            window.Pause(1.5);
+        }
     }
 
     /// <summary>Drags the list by the finger's way, as <see cref="WindowGame.DragAndHold"/> does, and says how far it went.</summary>
@@ -162,17 +168,17 @@ public sealed class WindowDraggedHalfUnderReviewTests : IDisposable
     }
 
     /// <summary>The middle one of the points, as far from their ends as may be.</summary>
-    private static Vector2? Middle(IEnumerable<Vector2> points) => points.ToList() is { Count: > 0 } all ? all[all.Count / 2] : null;
+    internal static Vector2? Middle(IEnumerable<Vector2> points) => points.ToList() is { Count: > 0 } all ? all[all.Count / 2] : null;
 
     /// <summary>Whether the player sees the price on top at a point, nothing painted over it, and a press there reaches it.</summary>
     private static bool Reaches(PaintedTops painting, Vector2 point, MButton price) =>
         painting.TopAt(point, 0.5f / 255)?.IsWithin(price.Owner) == true && UiPointers.ClickTargetAt(point) == price.Owner;
 
-    private static IEnumerable<Vector2> Around(Vector2 point, float by) =>
+    internal static IEnumerable<Vector2> Around(Vector2 point, float by) =>
         [point, point + new Vector2(by, 0), point - new Vector2(by, 0), point + new Vector2(0, by), point - new Vector2(0, by)];
 
     /// <summary>The frame point of the display's pixel that a point falls on, where the window's mouse really goes, so that the rehearsal drags as far.</summary>
-    private static Vector2 Snapped(Vector2 framePoint)
+    internal static Vector2 Snapped(Vector2 framePoint)
     {
         var (x, y) = WindowGame.OnDisplay(framePoint);
         var scale = 960 / Frame.Height;
