@@ -38,7 +38,7 @@ public sealed class UploadStoredTwiceReviewTests() : AccountTests(withProgress: 
         }
 
         Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
-        StoreAgain(copy);
+        server.Receive(copy);
         var seen = Then(game, next, ref owed);
 
         Assert.Equal((owed, owed), (seen, server.Progress.Gold));
@@ -71,17 +71,5 @@ public sealed class UploadStoredTwiceReviewTests() : AccountTests(withProgress: 
     {
         Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold));
         game.Wait(12);
-    }
-
-    /// <summary>Hands the service a request that it answered before, as it came the first time.</summary>
-    private void StoreAgain(ServerRequest request)
-    {
-        using var client = new HttpClient();
-        using var again = new HttpRequestMessage(new HttpMethod(request.Method), server.Address + request.Path)
-        {
-            Content = new StringContent(request.Body),
-        };
-        again.Headers.TryAddWithoutValidation("Authorization", request.Headers["Authorization"]);
-        client.Send(again).EnsureSuccessStatusCode();
     }
 }
