@@ -46,6 +46,28 @@ public sealed class UploadStoredTwiceReviewTests() : AccountTests(withProgress: 
             Assert.True(FromTheRecord(record => Claims.RowClaimedOn(record, row)), "The row no longer reads claimed on the account.");
     }
 
+    /// <summary>
+    /// In step with pass points that reach every row: a row of the pass claimed, then the upload that brought the points,
+    /// from before the claim, arrives again; 10 is won. The row reads claimed on both sides, which hold its gold and the 10:
+    /// a row that reads open but whose claim pays nothing again is a pass that shows what the record does not hold.
+    /// </summary>
+    [Fact]
+    public void AClaimSetBackByAnUploadStoredAgainStaysClaimed()
+    {
+        using var game = Claims.InStepWithPassPoints(server);
+        var points = server.Requests.Last(request => request is { Method: "POST", Path: "/data" }
+            && request.Body.Contains(nameof(PassCheckActivity), StringComparison.Ordinal));
+        var row = Claims.RowsOfGold(1)[0];
+        var owed = game.Gold + Claims.Claimed(game, () => PassCheckActivity.Instance!.Claim(PassCheckActivity.FreeTrack, row)) + 10;
+        game.Wait(12);
+
+        server.Receive(points);
+        Win(game, 10);
+
+        var claimed = (PassCheckActivity.Instance!.IsClaimed(PassCheckActivity.FreeTrack, row), FromTheRecord(record => Claims.RowClaimedOn(record, row)));
+        Assert.Equal(((true, true), owed, owed), (claimed, game.Gold, server.Progress.Gold));
+    }
+
     private int Then(TestGame game, string next, ref int owed)
     {
         switch (next)
