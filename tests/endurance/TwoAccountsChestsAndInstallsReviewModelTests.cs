@@ -37,12 +37,24 @@ public sealed class TwoAccountsChestsAndInstallsReviewModelTests : RecordModel
     private Moved? owedToRobin;
     private User? signedIn;
     private bool outage;
+    private bool storesTwice;
 
     public static TheoryData<int> Seeds => [.. Endurance.SeedsOr(Endurance.IsLong ? [.. Enumerable.Range(1, 12)] : [1, 2, 3])];
 
     [Theory]
     [MemberData(nameof(Seeds))]
-    public void EveryChangeReachesTheChosenRecordOfEitherAccountOnce(int seed) =>
+    public void EveryChangeReachesTheChosenRecordOfEitherAccountOnce(int seed) => Play(seed);
+
+    /// <summary>As above, and the service now and then stores one of the last uploads a second time, after newer ones.</summary>
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void AnUploadStoredTwiceByTheServiceSetsNoChangeBack(int seed)
+    {
+        storesTwice = true;
+        Play(seed);
+    }
+
+    private void Play(int seed) =>
         Run(seed, Endurance.IsLong ? 120 : 50, () =>
         {
             server.WithTwoAccounts().Record(TwoAccounts.Sam.UserId)["Chest"] = new JObject { ["idLv"] = 5 };
@@ -91,6 +103,8 @@ public sealed class TwoAccountsChestsAndInstallsReviewModelTests : RecordModel
             choices.Add(("sign out", () => Leave(() => DataCenterLoginMgr.I.SignOut(clear: false))));
             if (!outage)
                 choices.Add(($"win {gold}, the answer lost", () => AnswerLost(gold)));
+            if (!outage && storesTwice && UploadsOf(signedIn).Count > 1)
+                choices.Add(("the service stores an earlier upload again", StoreAgain));
         }
         else if (!outage)
         {
@@ -177,6 +191,20 @@ public sealed class TwoAccountsChestsAndInstallsReviewModelTests : RecordModel
         (server.Fault, server.FaultMethod) = (ServerFault.None, null);
     }
 
+    private List<ServerRequest> UploadsOf(User user) =>
+        [.. server.Requests.Where(request => request is { Method: "POST", Path: "/data" }
+            && request.Headers.GetValueOrDefault("Authorization") == "Bearer " + LoopbackServer.TokenOf(user.UserId))];
+
+    /// <summary>One of the last few uploads of the account signed in to reaches the service again: no change of the player's.</summary>
+    private void StoreAgain()
+    {
+        var uploads = UploadsOf(signedIn!);
+        var again = uploads[^random.Next(2, Math.Min(uploads.Count, 6) + 1)];
+        steps.Add($"    {again.Body[..Math.Min(again.Body.Length, 120)]}");
+        server.Receive(again);
+        Make(() => DB.Bag.Modify(PropID.Money, 10));
+    }
+
     private void BeginOutage()
     {
         outage = true;
@@ -197,7 +225,23 @@ public sealed class TwoAccountsChestsAndInstallsReviewModelTests : RecordModel
     {
         how();
         signedIn = null;
+        PastTheChestsLeftBehind();
         GoHome();
+    }
+
+    /// <summary>
+    /// A level cleared here comes without its victory screen, which claims a full chest: a launch or a take then moves the
+    /// level chest on past those the levels have left behind, as the player sees, and signed in on the account too.
+    /// </summary>
+    private void PastTheChestsLeftBehind()
+    {
+        var chest = Device().Chest;
+        if (chest <= device.Chest)
+            return;
+        steps.Add($"    the level chest moved on to {chest}");
+        device = device with { Chest = chest };
+        if (signedIn != null)
+            accounts[signedIn.UserId] = accounts[signedIn.UserId] with { Chest = chest };
     }
 
     /// <summary>The player taps through to home: whatever comes up on the way and pays is theirs, as any change is.</summary>
@@ -226,6 +270,7 @@ public sealed class TwoAccountsChestsAndInstallsReviewModelTests : RecordModel
         else
             accounts[user.UserId] = device;
         Settle();
+        PastTheChestsLeftBehind();
         game.Wait(12);
         GoHome();
         if (take && random.Next(2) == 0)
@@ -303,6 +348,7 @@ public sealed class TwoAccountsChestsAndInstallsReviewModelTests : RecordModel
         var chest = game.Find<LevelChestControl>().ttNum.Text;
         game.Restart();
         signedIn = null;
+        PastTheChestsLeftBehind();
         GoHome();
         foreach (var (screen, look) in now)
             ScreenLook.AssertSame(look, Look(screen), $"The {screen} after the take");
