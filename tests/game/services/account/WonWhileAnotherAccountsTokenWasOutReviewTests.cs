@@ -1,0 +1,47 @@
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// Review: in step with Robin's account, the player signs out and begins a sign-in to Sam's, wins gold while its token is
+/// out, and the game is killed as the token comes; then the player signs in to Robin's again. The gold was won on no record
+/// but the device's, while a sign-in to Sam waited, and it must not reach Robin's.
+/// </summary>
+public sealed class WonWhileAnotherAccountsTokenWasOutReviewTests : AccountTests
+{
+    public WonWhileAnotherAccountsTokenWasOutReviewTests() => server.WithTwoAccounts();
+
+    /// <summary>
+    /// The 240 is won while Sam's token is out, the game killed as it comes, or, to compare, simply signed out. The next
+    /// sign-in to Robin keeps <paramref name="side"/>: Robin's record as it was (1,250), or the device's with the 240 once;
+    /// either way the two sides are one, and Sam's account is untouched.
+    /// </summary>
+    [Theory]
+    [InlineData("Sam's token out", "Online", 1250)]
+    [InlineData("Sam's token out", "Local", 1490)]
+    [InlineData("signed out", "Online", 1250)]
+    public void GoldWonWhileSamsTokenWasOutStaysOffRobinsAccount(string during, string side, int expected)
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        game.AllowError("Request Finished with Error!");
+        game.Leave("sign out");
+        game.TapThrough(() => game.IsAtHome);
+
+        if (during == "signed out")
+        {
+            Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 240));
+            game.Wait(1);
+        }
+        else
+        {
+            server.User = TwoAccounts.Sam;
+            game.WinWhileTheTokenIsOut(server, 240);
+            game.KillAsTheTokenComes(server);
+        }
+
+        game.TapThrough(() => game.IsAtHome);
+        Assert.Equal(1490, game.Gold);
+
+        server.User = TwoAccounts.Robin;
+        LateCopyAtASignIn.Keep(game, side);
+        Assert.Equal((expected, expected, 800), (game.Gold, server.GoldOf(TwoAccounts.Robin), server.GoldOf(TwoAccounts.Sam)));
+    }
+}
