@@ -9,12 +9,14 @@ namespace Zephyrine.Tests;
 /// Robin's account plays now and then. On this device: gold won and spent, levels cleared, the level chest and rows of the
 /// season pass claimed, kills (a frame after a change too), restarts, sign-outs, sign-ins to either account keeping either
 /// record, sign-ins whose download finds the token run out while the player wins, choices killed while the second install
-/// wins, answers lost after the service stored them, and outages. The model knows only what the player did:
+/// wins, sign-ins killed as their token comes, a sign-in to Robin whose download answers only at a later sign-in's choice
+/// of Sam's, answers lost after the service stored them, and outages (refusals, cut connections, a redirect elsewhere). The model knows only what the player did:
 /// <list type="bullet">
 /// <item>a change is the device's; signed in, it is also the account's that the device is signed in to, once;</item>
 /// <item>a claim pays what the player saw it pay, and the record claimed on holds the claim;</item>
 /// <item>"Your account" gives the device the account's record; "This device" gives that account the device's;</item>
-/// <item>a sign-in that never reached its choice (killed, or refused the token) changes no record;</item>
+/// <item>a sign-in that never reached its choice (killed, or refused the token) changes no record, but what was won while
+/// it waited is owed to its account should the player take that account's record later (and so to no other);</item>
 /// <item>the second install's win is Robin's account's alone;</item>
 /// <item>a run starts signed out, with what the device held.</item>
 /// </list>
@@ -24,17 +26,14 @@ namespace Zephyrine.Tests;
 /// </summary>
 public sealed class TwoAccountsChestsAndInstallsReviewModelTests : RecordModel
 {
-    private static readonly string[] LaunchPlaces = ["/ElementPanel/", "/Gifts/", "StoreMinPropGift", "StorePropGift"];
-
-    private const string TokenOut = """{"code": 0, "msg": "Not signed in"}""";
-
     private readonly Dictionary<string, byte[]>[] folders = new Dictionary<string, byte[]>[2];
     private readonly Dictionary<string, Side> accounts = [];
     private List<int> rows = [];
     private Side device = null!;
 
-    // What was won while a sign-in to Robin waited on a download that found the token out: owed to Robin's account still.
-    private Moved? owedToRobin;
+    // Gold won while a sign-in waited on a token, or on a download that found the token out: owed still to the account that
+    // sign-in was for, should the player take its record, and to no other.
+    private readonly Dictionary<string, int> owed = [];
     private User? signedIn;
     private bool outage;
     private bool storesTwice;
@@ -119,6 +118,11 @@ public sealed class TwoAccountsChestsAndInstallsReviewModelTests : RecordModel
             choices.Add(($"sign in as Robin, the choice killed while the second install wins {gold}", () => ChoiceKilledWhileElsewhere(gold, tapped: false)));
             choices.Add(($"sign in as Robin, killed after tapping the account's while the second install wins {gold}", () => ChoiceKilledWhileElsewhere(gold, tapped: true)));
             choices.Add(($"the second install wins {gold}", () => Elsewhere(gold, kill: random.Next(2) == 0)));
+            var someone = random.Next(2) == 0 ? TwoAccounts.Robin : TwoAccounts.Sam;
+            choices.Add(($"sign in as {someone.DisplayName}, {gold} won while its token is out, killed as it comes", () => KilledAsTheTokenComes(someone, gold)));
+            var take = random.Next(2) == 0;
+            choices.Add(($"sign in as Robin, its download held; signed out and in as Sam, {(take ? "taking" : "keeping the device's")} as Robin's answer lands",
+                () => SignIn(TwoAccounts.Sam, take, LeftForSam)));
         }
 
         TakeOneOf(choices, $"device {device}; Robin {accounts[TwoAccounts.Robin.UserId]}; Sam {accounts[TwoAccounts.Sam.UserId]}; "
@@ -130,7 +134,7 @@ public sealed class TwoAccountsChestsAndInstallsReviewModelTests : RecordModel
         Assert.Equal(("device", device), ("device", Device()));
         if (signedIn == null || outage)
             return;
-        Settle();
+        SettleTheRecord();
         Assert.Equal(("account", accounts[signedIn.UserId]), ("account", Account(signedIn)));
         Assert.Equal(device, accounts[signedIn.UserId]);
     }
@@ -208,8 +212,12 @@ public sealed class TwoAccountsChestsAndInstallsReviewModelTests : RecordModel
     private void BeginOutage()
     {
         outage = true;
-        server.Fault = random.Next(2) == 0 ? ServerFault.Refuse : ServerFault.DropOrReset;
-        steps.Add($"    {server.Fault}");
+        var how = random.Next(3);
+        if (how == 2)
+            server.Redirects["/data"] = OtherService.Address + "/data";
+        else
+            server.Fault = how == 0 ? ServerFault.Refuse : ServerFault.DropOrReset;
+        steps.Add($"    {(how == 2 ? "a redirect elsewhere" : server.Fault)}");
     }
 
     private void EndOutage()
@@ -217,6 +225,7 @@ public sealed class TwoAccountsChestsAndInstallsReviewModelTests : RecordModel
         if (!outage)
             return;
         server.Fault = ServerFault.None;
+        server.Redirects.TryRemove("/data", out _);
         outage = false;
         game.Wait(2);
     }
@@ -255,26 +264,61 @@ public sealed class TwoAccountsChestsAndInstallsReviewModelTests : RecordModel
     }
 
     /// <summary>Up to the choice, then a record kept; after half the takes, the screens against a restart on it.</summary>
-    private void SignIn(User user, bool take)
+    private void SignIn(User user, bool take, Action? begin = null)
     {
         server.User = user;
-        game.SignInToTheChoiceInRealTime();
+        (begin ?? game.SignInToTheChoiceInRealTime)();
         game.ChooseRecord(take ? "Online" : "Local");
         signedIn = user;
-        if (take && user == TwoAccounts.Robin && owedToRobin != null)
-            accounts[user.UserId] = owedToRobin.Over(accounts[user.UserId]);
-        if (user == TwoAccounts.Robin)
-            owedToRobin = null;
+        if (take && owed.Remove(user.UserId, out var gold))
+            accounts[user.UserId] = accounts[user.UserId] with { Gold = accounts[user.UserId].Gold + gold };
+        owed.Remove(user.UserId);
         if (take)
             device = accounts[user.UserId];
         else
             accounts[user.UserId] = device;
-        Settle();
+        SettleTheRecord();
         PastTheChestsLeftBehind();
         game.Wait(12);
         GoHome();
         if (take && random.Next(2) == 0)
             ScreensAgainstARestart();
+    }
+
+    /// <summary>
+    /// A sign-in to Robin whose download the service holds; the player signs out and in to Sam up to the choice, where
+    /// Robin's download answers at last.
+    /// </summary>
+    private void LeftForSam()
+    {
+        server.User = TwoAccounts.Robin;
+        game.TapThrough(() => game.IsAtHome, "home");
+        game.OpenAccount();
+        game.SignInWhileTheDownloadIsHeld(server);
+        DataCenterLoginMgr.I.SignOut(clear: false);
+        game.Wait(1);
+        server.User = TwoAccounts.Sam;
+        game.SignInToTheChoiceInRealTime();
+        server.Release();
+        game.Wait(1);
+        game.WaitInRealTime(() => game.CanTap("Sure") || game.CanTap("Online"));
+    }
+
+    /// <summary>A sign-in whose token the service holds while the player wins; the game is killed as the token comes.</summary>
+    private void KilledAsTheTokenComes(User user, int gold)
+    {
+        server.User = user;
+        game.TapThrough(() => game.IsAtHome, "home");
+        game.SignInWithTheTokenHeld(server);
+        Won(user, gold);
+        Leave(() => game.KillAsTheTokenComes(server));
+    }
+
+    /// <summary>Gold won while a sign-in to <paramref name="user"/> waits: the device's, and owed to that account.</summary>
+    private void Won(User user, int gold)
+    {
+        Make(() => DB.Bag.Modify(PropID.Money, gold));
+        owed[user.UserId] = owed.GetValueOrDefault(user.UserId) + gold;
     }
 
     /// <summary>A sign-in to Robin whose download the service answers with the token run out, while the player wins.</summary>
@@ -289,8 +333,7 @@ public sealed class TwoAccountsChestsAndInstallsReviewModelTests : RecordModel
         game.OpenAccount();
         game.SignIn();
         game.WaitInRealTime(() => Downloads() > downloads);
-        Make(() => DB.Bag.Modify(PropID.Money, gold));
-        owedToRobin = new Moved(gold + (owedToRobin?.Gold ?? 0), 0, 0, []);
+        Won(TwoAccounts.Robin, gold);
         server.Release();
         game.Wait(3);
         server.Pages.TryRemove("/data", out _);
@@ -357,19 +400,9 @@ public sealed class TwoAccountsChestsAndInstallsReviewModelTests : RecordModel
 
     private HashSet<string> Look(string screen)
     {
-        var look = ScreenLook.Open(game, screen)
-            ? ScreenLook.Shown(game, label => !LaunchPlaces.Any(place => label.Owner.Path.Contains(place, StringComparison.Ordinal)))
-            : ["no pass"];
+        var look = ScreenLook.SteadyLook(game, screen);
         game.TapThrough(() => game.IsAtHome, "home");
         return look;
-    }
-
-    private void Settle()
-    {
-        game.WaitsForNetwork = true;
-        game.Wait(2);
-        game.WaitInRealTime(() => DataManager.I.DictCls.Values.All(binder => binder.Standing != null) && Http.InFlight == 0);
-        game.Wait(2);
     }
 
     private static Side Device() => new(DB.Bag.GetProp(PropID.Money), DB.User.Maxlv, DB.Chest.IdLv,

@@ -31,16 +31,7 @@ public sealed class TokenRunningOutMidDownloadReviewTests() : AccountTests(withP
         if (how != "none")
             game.Leave(how);
         game.TapThrough(() => game.IsAtHome, "home");
-        if (DataManager.I.bLogined)
-        {
-            owed += 10;
-            LateFirstCopy.Win(10);
-            game.Wait(30);
-        }
-        else
-        {
-            LateCopyAtASignIn.Keep(game, "Online");
-        }
+        owed += LateCopyAtASignIn.WinOrTakeAgain(game);
 
         Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
     }
