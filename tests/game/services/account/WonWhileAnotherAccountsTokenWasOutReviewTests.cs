@@ -10,13 +10,14 @@ public sealed class WonWhileAnotherAccountsTokenWasOutReviewTests : AccountTests
     public WonWhileAnotherAccountsTokenWasOutReviewTests() => server.WithTwoAccounts();
 
     /// <summary>
-    /// The 240 is won while Sam's token is out, the game killed as it comes, or, to compare, simply signed out. The next
-    /// sign-in to Robin keeps <paramref name="side"/>: Robin's record as it was (1,250), or the device's with the 240 once;
+    /// The 240 is won while Sam's token is out, the game killed as it comes or the token refused, or, to compare, simply
+    /// signed out. The next sign-in to Robin keeps <paramref name="side"/>: Robin's record as it was (1,250), or the device's with the 240 once;
     /// either way the two sides are one, and Sam's account is untouched.
     /// </summary>
     [Theory]
-    [InlineData("Sam's token out", "Online", 1250)]
-    [InlineData("Sam's token out", "Local", 1490)]
+    [InlineData("killed as Sam's token comes", "Online", 1250)]
+    [InlineData("killed as Sam's token comes", "Local", 1490)]
+    [InlineData("Sam's token refused", "Online", 1250)]
     [InlineData("signed out", "Online", 1250)]
     public void GoldWonWhileSamsTokenWasOutStaysOffRobinsAccount(string during, string side, int expected)
     {
@@ -33,8 +34,13 @@ public sealed class WonWhileAnotherAccountsTokenWasOutReviewTests : AccountTests
         else
         {
             server.User = TwoAccounts.Sam;
+            if (during == "Sam's token refused")
+                server.Pages["/connect/token"] = "<html>";
             game.WinWhileTheTokenIsOut(server, 240);
-            game.KillAsTheTokenComes(server);
+            if (during == "Sam's token refused")
+                RefuseTheToken(game);
+            else
+                game.KillAsTheTokenComes(server);
         }
 
         game.TapThrough(() => game.IsAtHome);
@@ -43,5 +49,15 @@ public sealed class WonWhileAnotherAccountsTokenWasOutReviewTests : AccountTests
         server.User = TwoAccounts.Robin;
         LateCopyAtASignIn.Keep(game, side);
         Assert.Equal((expected, expected, 800), (game.Gold, server.GoldOf(TwoAccounts.Robin), server.GoldOf(TwoAccounts.Sam)));
+    }
+
+    /// <summary>The held token comes back as a page that is none; the player dismisses the message that the sign-in failed.</summary>
+    private void RefuseTheToken(TestGame game)
+    {
+        server.Release();
+        game.WaitsForNetwork = true;
+        game.WaitInRealTime(() => game.Says("Language124"));
+        game.Tap("Yes");
+        server.Pages.Clear();
     }
 }
