@@ -51,6 +51,26 @@ public sealed class WonWhileAnotherAccountsTokenWasOutReviewTests : AccountTests
         Assert.Equal((expected, expected, 800), (game.Gold, server.GoldOf(TwoAccounts.Robin), server.GoldOf(TwoAccounts.Sam)));
     }
 
+    /// <summary>
+    /// The other way round: 240 won while a sign-in to Robin's own account waits on its token, killed as it comes; the next
+    /// sign-in is to Sam's, whose record is taken. Sam's 800 stands on both sides, and Robin's 1,250 is untouched.
+    /// </summary>
+    [Fact]
+    public void GoldWonWhileRobinsTokenWasOutStaysOffSamsAccount()
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        game.AllowError("Request Finished with Error!");
+        game.Leave("sign out");
+        game.TapThrough(() => game.IsAtHome);
+        game.WinWhileTheTokenIsOut(server, 240);
+        game.KillAsTheTokenComes(server);
+        game.TapThrough(() => game.IsAtHome);
+
+        server.User = TwoAccounts.Sam;
+        LateCopyAtASignIn.Keep(game, "Online");
+        Assert.Equal((800, 800, 1250), (game.Gold, server.GoldOf(TwoAccounts.Sam), server.GoldOf(TwoAccounts.Robin)));
+    }
+
     /// <summary>The held token comes back as a page that is none; the player dismisses the message that the sign-in failed.</summary>
     private void RefuseTheToken(TestGame game)
     {
