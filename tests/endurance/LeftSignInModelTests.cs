@@ -8,8 +8,8 @@ namespace Zephyrine.Tests;
 /// Random sequences of sign-ins whose token is held while the player wins and spends, overtaken, left by kills, sign-outs,
 /// failures and ruined files, or let through and taken, beside a model of the gold and of where the newest sign-in stood.
 /// What is done while a sign-in's token is out belongs to the account signed in then; signed out, to the sign-in, which
-/// carries it to a newer sign-in that overtakes it and across kills to the next run's first sign-in; a sign-out or a
-/// failure ends it. What is done signed out otherwise is the device's. Every run starts signed out, and the last good copy is the file as a run opened it.
+/// carries it to a newer sign-in that overtakes it; a sign-out or a failure ends it, and so does a kill, after which the
+/// game never hears whose the sign-in was: what was done while its token was out is the device's alone. What is done signed out otherwise is the device's. Every run starts signed out, and the last good copy is the file as a run opened it.
 /// </summary>
 public sealed class LeftSignInModelTests : RecordModel
 {
@@ -231,12 +231,11 @@ public sealed class LeftSignInModelTests : RecordModel
         (now, signingIn) = (copy with { Queued = (copy.Queued.Robin.Closed, copy.Queued.Sam.Closed) }, null);
     }
 
-    // A kill leaves a sign-in begun signed out where it stood; the run after starts signed out on a file whose copy it is.
+    // A kill ends a sign-in begun signed out with nothing left of it; the run after starts signed out on a file whose copy
+    // it is.
     private void Started()
     {
-        now = copy = signingIn is { BeganSignedIn: false } signIn
-            ? now with { SignedIn = null, Left = signIn.Carried, LeftHeldMore = signIn.HeldMore }
-            : now with { SignedIn = null };
+        now = copy = now with { SignedIn = null, Left = null, LeftHeldMore = false };
         signingIn = null;
     }
 

@@ -16,7 +16,9 @@ namespace Zephyrine.Tests;
 /// <item>a claim pays what the player saw it pay, and the record claimed on holds the claim;</item>
 /// <item>"Your account" gives the device the account's record; "This device" gives that account the device's;</item>
 /// <item>a sign-in that never reached its choice (killed, or refused the token) changes no record, but what was won while
-/// it waited is owed to its account should the player take that account's record later (and so to no other);</item>
+/// it waited on its download is owed to its account should the player take that account's record later (and so to no
+/// other); what was won while it waited on a token that a kill kept from coming is the device's alone, for the game never
+/// learnt whose it was;</item>
 /// <item>the second install's win is Robin's account's alone;</item>
 /// <item>a run starts signed out, with what the device held.</item>
 /// </list>
@@ -304,13 +306,16 @@ public sealed class TwoAccountsChestsAndInstallsReviewModelTests : RecordModel
         game.WaitInRealTime(() => game.CanTap("Sure") || game.CanTap("Online"));
     }
 
-    /// <summary>A sign-in whose token the service holds while the player wins; the game is killed as the token comes.</summary>
+    /// <summary>
+    /// A sign-in whose token the service holds while the player wins; the game is killed as the token comes, before it hears
+    /// whose the sign-in was, so the gold is the device's alone.
+    /// </summary>
     private void KilledAsTheTokenComes(User user, int gold)
     {
         server.User = user;
         game.TapThrough(() => game.IsAtHome, "home");
         game.SignInWithTheTokenHeld(server);
-        Won(user, gold);
+        Make(() => DB.Bag.Modify(PropID.Money, gold));
         Leave(() => game.KillAsTheTokenComes(server));
     }
 

@@ -94,7 +94,7 @@ public abstract class IAssembleDB(string name)
     public abstract void SignInBegins();
 
     /// <summary>
-    /// A field as the newest sign-in began, or as the one that it carries on from began (one that a kill left, or that it
+    /// A field as the newest sign-in began, or as the one that it carries on from began (one begun signed out that it
     /// overtook); null when no sign-in is under way or the field is not uploaded.
     /// </summary>
     public abstract object? AtSignIn(string field);

@@ -7,7 +7,7 @@ public sealed partial class Bag : IBag
 
     /// <summary>
     /// The most of each prop that the device holds now or held as the newest sign-in began (<see cref="IAssembleDB.AtSignIn"/>),
-    /// which for one that carries on from a sign-in left by a kill, or overtaken, is where that one began.
+    /// which for one that carries on from a sign-in that it overtook is where that one began.
     /// </summary>
     public Dictionary<string, int> PropsAtSignIn()
     {

@@ -20,8 +20,8 @@ public sealed class DataManager : IDispatchServlet
     public int Session { get; private set; }
 
     /// <summary>
-    /// The bag's counts as the newest sign-in began, each no lower than as the one it carries on from began, which a kill left
-    /// while its token was out or which it overtook. What is won after is queued for the account, and laid over whichever
+    /// The bag's counts as the newest sign-in began, each no lower than as the one it carries on from began, one begun signed
+    /// out that it overtook while its token was out. What is won after is queued for the account, and laid over whichever
     /// record is kept.
     /// </summary>
     public Dictionary<string, int> PropsAtSignIn { get; private set; } = [];

@@ -10,13 +10,14 @@ public sealed class WonWhileAnotherAccountsTokenWasOutReviewTests : AccountTests
     public WonWhileAnotherAccountsTokenWasOutReviewTests() => server.WithTwoAccounts();
 
     /// <summary>
-    /// The 240 is won while Sam's token is out, the game killed as it comes or the token refused, or, to compare, simply
+    /// The 240 is won while Sam's token is out, the game killed or restarted as it comes or the token refused, or, to compare, simply
     /// signed out. The next sign-in to Robin keeps <paramref name="side"/>: Robin's record as it was (1,250), or the device's with the 240 once;
     /// either way the two sides are one, and Sam's account is untouched.
     /// </summary>
     [Theory]
     [InlineData("killed as Sam's token comes", "Online", 1250)]
     [InlineData("killed as Sam's token comes", "Local", 1490)]
+    [InlineData("restarted as Sam's token comes", "Online", 1250)]
     [InlineData("Sam's token refused", "Online", 1250)]
     [InlineData("signed out", "Online", 1250)]
     public void GoldWonWhileSamsTokenWasOutStaysOffRobinsAccount(string during, string side, int expected)
@@ -39,6 +40,8 @@ public sealed class WonWhileAnotherAccountsTokenWasOutReviewTests : AccountTests
             game.WinWhileTheTokenIsOut(server, 240);
             if (during == "Sam's token refused")
                 RefuseTheToken(game);
+            else if (during.StartsWith("restarted", StringComparison.Ordinal))
+                RestartAsTheTokenComes(game);
             else
                 game.KillAsTheTokenComes(server);
         }
@@ -69,6 +72,14 @@ public sealed class WonWhileAnotherAccountsTokenWasOutReviewTests : AccountTests
         server.User = TwoAccounts.Sam;
         LateCopyAtASignIn.Keep(game, "Online");
         Assert.Equal((800, 800, 1250), (game.Gold, server.GoldOf(TwoAccounts.Sam), server.GoldOf(TwoAccounts.Robin)));
+    }
+
+    /// <summary>The token comes as the game is closed and started again.</summary>
+    private void RestartAsTheTokenComes(TestGame game)
+    {
+        server.Release();
+        game.Restart();
+        game.WaitsForNetwork = true;
     }
 
     /// <summary>The held token comes back as a page that is none; the player dismisses the message that the sign-in failed.</summary>
