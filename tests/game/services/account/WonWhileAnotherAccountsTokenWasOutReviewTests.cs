@@ -74,6 +74,37 @@ public sealed class WonWhileAnotherAccountsTokenWasOutReviewTests : AccountTests
         Assert.Equal((800, 800, 1250), (game.Gold, server.GoldOf(TwoAccounts.Sam), server.GoldOf(TwoAccounts.Robin)));
     }
 
+    /// <summary>
+    /// Within one run: signed out, a sign-in to one account waits on its token, 240 is won, and before that token comes the
+    /// player signs in to the other account, whose sign-in drops the first one's answer. The first token is never read, so
+    /// the 240 is the device's, as if won signed out: the second account keeps <paramref name="side"/>, its own record as it
+    /// was or the device's with the 240 once, and the first account is untouched.
+    /// </summary>
+    [Theory]
+    [InlineData("Sam", "Online", 1250)]
+    [InlineData("Sam", "Local", 1490)]
+    [InlineData("Robin", "Online", 800)]
+    [InlineData("Robin", "Local", 1490)]
+    public void GoldWonWhileAnOvertakenSignInsTokenWasOutIsTheDevicesAlone(string overtaken, string side, int expected)
+    {
+        var (first, second) = overtaken == "Sam" ? (TwoAccounts.Sam, TwoAccounts.Robin) : (TwoAccounts.Robin, TwoAccounts.Sam);
+        var untouched = server.GoldOf(first);
+        using var game = TestGame.StartInStepAtHome(server);
+        game.Leave("sign out");
+        game.TapThrough(() => game.IsAtHome);
+        server.User = first;
+        game.WinWhileTheTokenIsOut(server, 240);
+
+        server.User = second;
+        game.SignInWhileTheTokenIsHeld(server);
+        server.Release();
+        game.WaitInRealTime(() => game.CanTap("Online") || game.CanTap("Sure"));
+        game.ChooseRecord(side);
+        LateCopyAtASignIn.Settle(game);
+
+        Assert.Equal((expected, expected, untouched), (game.Gold, server.GoldOf(second), server.GoldOf(first)));
+    }
+
     /// <summary>The token comes as the game is closed and started again.</summary>
     private void RestartAsTheTokenComes(TestGame game)
     {
