@@ -13,9 +13,9 @@ namespace Zephyrine.Tests;
 /// side must hold:
 /// <list type="bullet">
 /// <item>signed out, a change is the device's alone; signed in, it reaches the device and that account once;</item>
-/// <item>a change made while a sign-in's token is out is carried by that sign-in, to a newer one that overtakes it; a
-/// sign-out ends it, and so does a kill or a restart, after which the game never hears whose the sign-in was, and it stays
-/// the device's; begun while signed in,
+/// <item>a change made while a sign-in's token is out is carried by that sign-in once its token comes; a sign-out ends it,
+/// and so do a kill, a restart or a newer sign-in that overtakes it, after which the game never hears whose the sign-in
+/// was, and it stays the device's; begun while signed in,
 /// the sign-in carries nothing, and what is done until its token comes goes to the account still signed in to;</item>
 /// <item>a level won while the download is out is laid over only where the account still holds the level it was won
 /// from;</item>
@@ -338,10 +338,11 @@ public sealed class AnyOrderModelTests : GoldAndLevelsModel
         stage = Stage.TokenOut;
     }
 
+    // The overtaken sign-in's token is never read: what it carried stays the device's, and the new one carries nothing yet.
     private void Overtake(User user)
     {
         server.User = user;
-        to = user;
+        (to, carried) = (user, 0);
         game.SignInWhileTheTokenIsHeld(server, () => OwnServerLogin.Instance.Login(PlatformType.Google, DataCenterLoginMgr.I.LoginFinish));
     }
 

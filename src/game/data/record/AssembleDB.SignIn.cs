@@ -5,8 +5,9 @@ namespace Zephyrine.Game;
 
 // A sign-in begins when it asks its provider, but its queue is known only once the account service names the player. What
 // the player does meanwhile (a level won while the token is out) belongs to the sign-in all the same: the store keeps how it
-// stood as the sign-in began, notes its bases on that, and queues what moved since as changes made on it. A run that ends
-// before the token comes never learns whose that was, so what was done meanwhile stays the device's, as if done signed out.
+// stood as the sign-in began, notes its bases on that, and queues what moved since as changes made on it. A sign-in whose
+// token is never read (the run ended, the token refused, a newer sign-in overtaking it) never learns whose that was, so what
+// was done meanwhile stays the device's, as if done signed out.
 public sealed partial class AssembleDB<T>
 {
     // Each uploaded field as it stood when the newest sign-in began; null when none is under way.
@@ -25,18 +26,10 @@ public sealed partial class AssembleDB<T>
 
     public override void SignInBegins()
     {
-        // One that overtakes a sign-in begun signed out, still waiting for its token, carries on from where that one began:
-        // what the player did meanwhile belongs to the sign-in, not to the device.
-        if (_atSignIn != null && !_atSignInQueued)
-            return;
-
         _atSignIn = Snapshot();
         _atSignInName = BatchNumbers.NewName();
         _atSignInQueued = _pDispatch.bLogined;
     }
-
-    public override object? AtSignIn(string field) =>
-        _dict_type.GetValueOrDefault(field) is { } stored ? _atSignIn?.GetValueOrDefault(stored) : null;
 
     public override void NoteBases()
     {

@@ -100,14 +100,14 @@ public sealed class SignInStartAcrossKillsTests : AccountTests
     /// A device with 9 levels and 300 gold signs in to Robin's account and wins 500 while the token is out, killed there or
     /// not; then a sign-in to Robin's (the next run's, or one that overtakes the first), with 200 won while its token is out,
     /// is overtaken by one to Sam's, which is taken.
-    /// Every win was made while a sign-in begun signed out had its token out, and the sign-in that overtakes it carries it
-    /// on: Sam's holds 800 + 700, Robin's 1250; but a kill ends the first before the game hears whose it was, and its 500
-    /// stays the device's (Sam's 800 + 200).
+    /// Every win was made while a sign-in begun signed out had its token out, and each of those tokens, kept from coming by
+    /// a kill or dropped for the sign-in that overtook it, is never read: both wins are the device's, and Sam's holds 800,
+    /// Robin's 1250.
     /// </summary>
     [Theory]
-    [InlineData(false, 1500)]
-    [InlineData(true, 1000)]
-    public void WinsWhileAnOvertakenSignInHadItsTokenOutGoToTheSignInThatOvertookIt(bool killed, int sams)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WinsWhileAnOvertakenSignInHadItsTokenOutStayTheDevices(bool killed)
     {
         using var game = StartWithAWinWhileTheTokenIsOut(server);
         if (killed)
@@ -127,7 +127,7 @@ public sealed class SignInStartAcrossKillsTests : AccountTests
         game.TakeTheAccount();
         game.Wait(12);
 
-        Assert.Equal((sams, sams, 1250), (game.Gold, server.GoldOf(Sam), server.GoldOf(Robin)));
+        Assert.Equal((800, 800, 1250), (game.Gold, server.GoldOf(Sam), server.GoldOf(Robin)));
     }
 
     /// <summary>

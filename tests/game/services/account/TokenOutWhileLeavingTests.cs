@@ -115,12 +115,12 @@ public sealed class TokenOutWhileLeavingTests : AccountTests
 
     /// <summary>
     /// A device with 9 levels and 300 gold signs in to Robin's account and wins 500 while the token is out; before it comes
-    /// the player signs in to Sam's (800) and wins 200 while that token is out, and both tokens come. Sam's is taken with
-    /// both wins (1500): the sign-in to Sam's carries on from the one it overtook, as one after a kill does, and nothing goes
-    /// to Robin's, which was left.
+    /// the player signs in to Sam's (800) and wins 200 while that token is out, and both tokens come. Robin's token, dropped,
+    /// is never read, so its 500 is the device's, as one a kill kept from coming leaves it: Sam's is taken with the 200 alone
+    /// (1000), and nothing goes to Robin's.
     /// </summary>
     [Fact]
-    public void WhatWasWonWhileAnOvertakenSignInsTokenWasOutGoesToTheNextAccountAlone()
+    public void OnlyWhatWasWonWhileTheOvertakingSignInsTokenWasOutGoesToItsAccount()
     {
         using var game = StartWithAWinWhileTheTokenIsOut(server);
         server.User = Sam;
@@ -132,7 +132,7 @@ public sealed class TokenOutWhileLeavingTests : AccountTests
         game.TakeTheAccount();
         game.Wait(12);
 
-        Assert.Equal((1500, 1500, 1250), (game.Gold, server.GoldOf(Sam), server.GoldOf(Robin)));
+        Assert.Equal((1000, 1000, 1250), (game.Gold, server.GoldOf(Sam), server.GoldOf(Robin)));
     }
 
     /// <summary>
