@@ -13,8 +13,9 @@ namespace Zephyrine.Tests;
 /// side must hold:
 /// <list type="bullet">
 /// <item>signed out, a change is the device's alone; signed in, it reaches the device and that account once;</item>
-/// <item>a change made while a sign-in's token is out is carried by that sign-in, to a newer one that overtakes it and,
-/// after a kill, to the next run's first sign-in; a sign-out ends it, and it stays the device's; begun while signed in,
+/// <item>a change made while a sign-in's token is out is carried by that sign-in once its token comes; a sign-out ends it,
+/// and so do a kill, a restart or a newer sign-in that overtakes it, after which the game never hears whose the sign-in
+/// was, and it stays the device's; begun while signed in,
 /// the sign-in carries nothing, and what is done until its token comes goes to the account still signed in to;</item>
 /// <item>a level won while the download is out is laid over only where the account still holds the level it was won
 /// from;</item>
@@ -38,7 +39,6 @@ public sealed class AnyOrderModelTests : GoldAndLevelsModel
     private User? to;
     private int carried;
     private User? stillIn;
-    private int left;
     private bool ruinable;
 
     private enum Stage { SignedOut, TokenOut, DownloadOut, Choosing, SignedIn }
@@ -62,7 +62,7 @@ public sealed class AnyOrderModelTests : GoldAndLevelsModel
 
     protected override bool AtRest => stage is Stage.SignedOut or Stage.SignedIn;
 
-    private string Standing => $"{stage}{(to != null ? " " + to.DisplayName : "")}{(stillIn != null ? ", still in to " + stillIn.DisplayName : "")}, carrying {carried}, left {left}; device {device}; "
+    private string Standing => $"{stage}{(to != null ? " " + to.DisplayName : "")}{(stillIn != null ? ", still in to " + stillIn.DisplayName : "")}, carrying {carried}; device {device}; "
         + string.Join(", ", Users.Select(user => $"{user.DisplayName} {owed[user.UserId]}"));
 
     protected override void TakeAStep()
@@ -236,14 +236,15 @@ public sealed class AnyOrderModelTests : GoldAndLevelsModel
     {
         if (letGoFirst)
             LetGo();
-        if (stage == Stage.TokenOut)
-            left = carried;
+
+        // A kill or a restart while the token is out keeps the game from hearing whose the sign-in was: what it carried
+        // stays the device's alone.
         how();
         game.WaitsForNetwork = true;
         (stage, to, carried, stillIn) = (Stage.SignedOut, null, 0, null);
         game.Wait(1);
         copy = device;
-        ruinable = left == 0 && NothingOwedIsOut();
+        ruinable = NothingOwedIsOut();
     }
 
     // A ruined file loses whatever it held alone, so the model ruins only one whose every change has reached its account.
@@ -283,15 +284,9 @@ public sealed class AnyOrderModelTests : GoldAndLevelsModel
         TokenCame();
     }
 
-    // A sign-in that meets a failing service, started only where it carries nothing that a failure would end.
+    // A sign-in that meets a failing service.
     private void SignInWhileFailing(User user)
     {
-        if (left != 0)
-        {
-            SignIn(user);
-            return;
-        }
-
         var fault = Faults[random.Next(Faults.Length)];
         server.FaultPath = random.Next(2) == 0 ? "/connect/token" : "/data";
         steps.Add($"    {fault} at {server.FaultPath}");
@@ -343,10 +338,11 @@ public sealed class AnyOrderModelTests : GoldAndLevelsModel
         stage = Stage.TokenOut;
     }
 
+    // The overtaken sign-in's token is never read: what it carried stays the device's, and the new one carries nothing yet.
     private void Overtake(User user)
     {
         server.User = user;
-        to = user;
+        (to, carried) = (user, 0);
         game.SignInWhileTheTokenIsHeld(server, () => OwnServerLogin.Instance.Login(PlatformType.Google, DataCenterLoginMgr.I.LoginFinish));
     }
 
@@ -359,11 +355,11 @@ public sealed class AnyOrderModelTests : GoldAndLevelsModel
         Known();
     }
 
-    // A sign-in begun signed out carries what a sign-in that a kill left was carrying.
+    // A sign-in begun signed out carries nothing yet.
     private void Started(User user)
     {
         server.User = user;
-        (to, carried, left) = (user, left, 0);
+        (to, carried) = (user, 0);
     }
 
     private void LetTheTokenThrough()

@@ -27,10 +27,6 @@ namespace Zephyrine.Tests;
 /// </summary>
 public sealed class ChosenRecordAndSecondDeviceReviewModelTests : RecordModel
 {
-    private static readonly string[] LaunchPlaces = ["/ElementPanel/", "/Gifts/", "StoreMinPropGift", "StorePropGift"];
-
-    private const string TokenOut = """{"code": 0, "msg": "Not signed in"}""";
-
     private readonly Dictionary<string, byte[]>[] folders = new Dictionary<string, byte[]>[2];
     private readonly List<KeptCopy> copies = [];
     private List<int> rows = [];
@@ -129,7 +125,7 @@ public sealed class ChosenRecordAndSecondDeviceReviewModelTests : RecordModel
         Assert.Equal(device, Device());
         if (!signedIn || outage != null)
             return;
-        Settle();
+        SettleTheRecord();
         Assert.Equal(account, Account());
         Assert.Equal(account, device);
     }
@@ -229,7 +225,7 @@ public sealed class ChosenRecordAndSecondDeviceReviewModelTests : RecordModel
 
     private void StartSignedInAgain()
     {
-        RunSignedInAgain(() => Leave(game.RestartAfterKill), Settle);
+        RunSignedInAgain(() => Leave(game.RestartAfterKill), SettleTheRecord);
         (signedIn, device) = (true, account);
     }
 
@@ -355,7 +351,7 @@ public sealed class ChosenRecordAndSecondDeviceReviewModelTests : RecordModel
         }
 
         game.WaitsForNetwork = true;
-        Settle();
+        SettleTheRecord();
         game.Wait(12);
         GoHome(() => game.TapThrough(() => game.IsAtHome, "home"));
         if (take && random.Next(2) == 0)
@@ -483,19 +479,9 @@ public sealed class ChosenRecordAndSecondDeviceReviewModelTests : RecordModel
     private HashSet<string> Look(string screen)
     {
         HashSet<string> look = [];
-        GoHome(() => look = ScreenLook.Open(game, screen)
-            ? ScreenLook.Shown(game, label => !LaunchPlaces.Any(place => label.Owner.Path.Contains(place, StringComparison.Ordinal)))
-            : ["no pass"]);
+        GoHome(() => look = ScreenLook.SteadyLook(game, screen));
         GoHome(() => game.TapThrough(() => game.IsAtHome, "home"));
         return look;
-    }
-
-    private void Settle()
-    {
-        game.WaitsForNetwork = true;
-        game.Wait(2);
-        game.WaitInRealTime(() => DataManager.I.DictCls.Values.All(binder => binder.Standing != null) && Http.InFlight == 0);
-        game.Wait(2);
     }
 
     private static Side Device() => new(DB.Bag.GetProp(PropID.Money), DB.User.Maxlv,

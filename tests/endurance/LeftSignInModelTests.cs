@@ -7,9 +7,9 @@ namespace Zephyrine.Tests;
 /// <summary>
 /// Random sequences of sign-ins whose token is held while the player wins and spends, overtaken, left by kills, sign-outs,
 /// failures and ruined files, or let through and taken, beside a model of the gold and of where the newest sign-in stood.
-/// What is done while a sign-in's token is out belongs to the account signed in then; signed out, to the sign-in, which
-/// carries it to a newer sign-in that overtakes it and across kills to the next run's first sign-in; a sign-out or a
-/// failure ends it. What is done signed out otherwise is the device's. Every run starts signed out, and the last good copy is the file as a run opened it.
+/// What is done while a sign-in's token is out belongs to the account signed in then; signed out, to the sign-in once its
+/// token is read. A sign-out or a failure ends it, and so do a kill and a newer sign-in that overtakes it, after which the
+/// game never hears whose the sign-in was: what was done while its token was out is the device's alone. What is done signed out otherwise is the device's. Every run starts signed out, and the last good copy is the file as a run opened it.
 /// </summary>
 public sealed class LeftSignInModelTests : RecordModel
 {
@@ -56,8 +56,8 @@ public sealed class LeftSignInModelTests : RecordModel
     public void GoldReachesTheAccountSignedInOnceThroughLeftSignIns(int seed) => Run(seed, blank: false);
 
     /// <summary>
-    /// The same from a blank device, which gives way to the account unasked unless it held gold as the sign-in began: a
-    /// sign-in that carries on from one that a kill left began where that began, and the device is asked if it held gold then.
+    /// The same from a blank device, which gives way to the account unasked unless it held gold as the sign-in began: gold
+    /// won while an overtaken sign-in's token was out is the device's, and the device is asked.
     /// </summary>
     [Theory]
     [MemberData(nameof(Seeds))]
@@ -144,7 +144,7 @@ public sealed class LeftSignInModelTests : RecordModel
         now = now with { Gold = now.Gold + gold };
     }
 
-    // The token is held; a sign-in begun signed out carries on from the one it overtakes, or else from what a kill left.
+    // The token is held; a sign-in begins afresh, whatever it overtakes.
     private void BeginSignIn(User user)
     {
         steps.Add($"begin a sign-in to {user.DisplayName}{(now.SignedIn is { } signedIn ? $", signed in to {signedIn.DisplayName}" : "")}");
@@ -157,9 +157,7 @@ public sealed class LeftSignInModelTests : RecordModel
         var left = now.SignedIn == null && signingIn == null && now.Left != null;
         // Carrying on from a left sign-in, the device is asked where it held more as that began, and where it holds more now:
         // what it won alone since is the player's, and does not come with the queue.
-        signingIn = now.SignedIn == null && signingIn is { BeganSignedIn: false } overtaken
-            ? overtaken with { To = user, HeldMore = overtaken.HeldMore || now.Gold > 0 }
-            : new(user, now.SignedIn != null, left ? now.Left!.Value : 0, (left && now.LeftHeldMore) || now.Gold > 0, left);
+        signingIn = new(user, now.SignedIn != null, left ? now.Left!.Value : 0, (left && now.LeftHeldMore) || now.Gold > 0, left);
         now = now with { Left = null, LeftHeldMore = false };
     }
 
@@ -231,12 +229,11 @@ public sealed class LeftSignInModelTests : RecordModel
         (now, signingIn) = (copy with { Queued = (copy.Queued.Robin.Closed, copy.Queued.Sam.Closed) }, null);
     }
 
-    // A kill leaves a sign-in begun signed out where it stood; the run after starts signed out on a file whose copy it is.
+    // A kill ends a sign-in begun signed out with nothing left of it; the run after starts signed out on a file whose copy
+    // it is.
     private void Started()
     {
-        now = copy = signingIn is { BeganSignedIn: false } signIn
-            ? now with { SignedIn = null, Left = signIn.Carried, LeftHeldMore = signIn.HeldMore }
-            : now with { SignedIn = null };
+        now = copy = now with { SignedIn = null, Left = null, LeftHeldMore = false };
         signingIn = null;
     }
 

@@ -263,12 +263,14 @@ public sealed class PaidOnThreeDevicesModelTests : RecordModel
 
     /// <summary>
     /// The player signs in, and while the token is out buys or wins; then the token comes, and the sign-in goes on to its
-    /// choice, or the game is killed as it comes, which leaves what was done meanwhile queued for the next sign-in.
+    /// choice, or the game is killed as it comes, before the game hears whose the sign-in was: what was done meanwhile is then
+    /// the device's alone, as if done signed out.
     /// </summary>
     private void SignInBuyingWhileTheTokenIsOut(bool kill)
     {
         game.SignInWithTheTokenOut(server);
         signedIn = true;
+        var queued = Here.Queued;
         Change(random.Next(3) switch
         {
             0 => () => Buy(adFree: false),
@@ -277,6 +279,7 @@ public sealed class PaidOnThreeDevicesModelTests : RecordModel
         });
         if (kill)
         {
+            Here.Queued = queued;
             game.Step(1);
             server.Release();
             game.WaitsForNetwork = true;

@@ -10,6 +10,9 @@ namespace Zephyrine.Tests;
 /// </summary>
 public abstract class RecordModel : AccountTests
 {
+    /// <summary>What the service answers to a token that it no longer takes.</summary>
+    protected const string TokenOut = """{"code": 0, "msg": "Not signed in"}""";
+
     protected readonly List<string> steps = [];
     protected Random random = null!;
     protected TestGame game = null!;
@@ -101,6 +104,15 @@ public abstract class RecordModel : AccountTests
         game.StartSignedInAgain(server);
         settle();
         game.WaitsForNetwork = true;
+        game.Wait(2);
+    }
+
+    /// <summary>Frames run until every store has its record and nothing is out, the game waiting on the service around them.</summary>
+    protected void SettleTheRecord()
+    {
+        game.WaitsForNetwork = true;
+        game.Wait(2);
+        game.WaitInRealTime(() => DataManager.I.DictCls.Values.All(binder => binder.Standing != null) && Http.InFlight == 0);
         game.Wait(2);
     }
 

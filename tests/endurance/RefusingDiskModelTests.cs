@@ -30,10 +30,6 @@ public sealed class RefusingDiskModelTests : RecordModel
     private bool markRefused;
     private bool copyRefused;
 
-    // The gold won while a sign-in's token was out, which a kill left to the next sign-in, whichever account it goes to.
-    private int? left;
-    private int? leftInCopy;
-
     // The accounts whose queues hold a change that a kill at once left unsent: a file taken from a copy older than it has
     // lost it with the rest of that file, so the copy is refused only while no such change waits.
     private readonly HashSet<string> unsentFor = [];
@@ -138,7 +134,6 @@ public sealed class RefusingDiskModelTests : RecordModel
             case 6:
                 steps.Add($"kill with the file ruined: back to {copy}");
                 game.KillWithTheFileRuined(ForgetTheMarkRefused);
-                left = leftInCopy;
                 Started(copy);
                 break;
             case 7 or 8 when account == null:
@@ -245,7 +240,6 @@ public sealed class RefusingDiskModelTests : RecordModel
         if (copyRefused)
             return;
         copy = on;
-        leftInCopy = left;
     }
 
     private void SignOut()
@@ -294,9 +288,8 @@ public sealed class RefusingDiskModelTests : RecordModel
         server.Release();
         game.RestartAfterKill();
         game.WaitsForNetwork = true;
-        queued[user.UserId] = queued.GetValueOrDefault(user.UserId) + during + (left ?? 0);
+        queued[user.UserId] = queued.GetValueOrDefault(user.UserId) + during;
         unsentFor.Add(user.UserId);
-        left = null;
         Started(gold);
     }
 
@@ -314,12 +307,13 @@ public sealed class RefusingDiskModelTests : RecordModel
         MayRefuse("while the token is out");
         if (kill)
         {
-            // The file holds the sign-in and its win unless the disk refused them already.
+            // The file holds the win unless the disk refused it already; the kill kept the game from hearing whose the
+            // sign-in was, so the win is the device's alone.
             server.Release();
             game.RestartAfterKill(Mend);
             game.WaitsForNetwork = true;
             if (stores)
-                (stored, left) = (gold, (left ?? 0) + during);
+                stored = gold;
             Started(stored);
             steps.Add($"  back to {stored}, then sign in to {user.DisplayName}");
             game.OpenAccount();
@@ -347,12 +341,11 @@ public sealed class RefusingDiskModelTests : RecordModel
     {
         game.ChooseRecord(side);
         game.Wait(25);
-        var taken = side == "Online" ? Math.Max(0, accounts[user.UserId] + queued.GetValueOrDefault(user.UserId) + during + (left ?? 0)) : gold;
+        var taken = side == "Online" ? Math.Max(0, accounts[user.UserId] + queued.GetValueOrDefault(user.UserId) + during) : gold;
         queued.Remove(user.UserId);
         accounts[user.UserId] = taken;
         unsentFor.Remove(user.UserId);
-        (gold, account, left) = (taken, user.UserId, null);
-        leftInCopy = null;
+        (gold, account) = (taken, user.UserId);
         Assert.Equal(taken, server.GoldOf(user));
     }
 }

@@ -8,7 +8,8 @@ namespace Zephyrine.Tests;
 /// restarts and kills, play on another device while this one is signed out, and sign-ins that the game is killed in at any
 /// step (the token out, the download out, the choice open), with play at that step, or that end in either record kept.
 /// Beside it a model that knows only the rules: a count is an amount; a level is laid over only where the account still
-/// holds the one it was made on, once the levels queued before it are laid over; what was done from the moment a sign-in began is queued for that account, through kills,
+/// holds the one it was made on, once the levels queued before it are laid over; what was done from the moment a sign-in began is queued for that account, through kills
+/// once its token came (a kill before then leaves it the device's alone, for the game never heard whose it was),
 /// until the player has a record, and taking the account lays it over; keeping the device's record sends it whole. After
 /// a choice, the home's level chest reads what a restart on that record reads.
 /// </summary>
@@ -176,9 +177,12 @@ public sealed class SignInStepsModelTests : DeviceAndAccountModel<SignInStepsMod
             game.SignIn();
             game.WaitInRealTime(() => server.Requests.Skip(asked).Any(request => request.Path == held));
             signedIn = true;
+            var queued = queue;
             PlayAWhile();
             if (kill)
             {
+                if (stage == 0)
+                    queue = queued;
                 KillInTheSignIn();
                 return;
             }

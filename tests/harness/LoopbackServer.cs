@@ -107,6 +107,19 @@ public sealed partial class LoopbackServer : IDisposable
             throw new TimeoutException("The request kept on its way never reached the service.");
     }
 
+    /// <summary>
+    /// Hands the service a request that it answered before, as it came the first time, as a path that sends a request again
+    /// does; waits for its answer.
+    /// </summary>
+    public void Receive(ServerRequest again)
+    {
+        using var client = new HttpClient();
+        using var request = new HttpRequestMessage(new HttpMethod(again.Method), Address + again.Path) { Content = new StringContent(again.Body) };
+        if (again.Headers.TryGetValue("Authorization", out var authorization))
+            request.Headers.TryAddWithoutValidation("Authorization", authorization);
+        client.Send(request).EnsureSuccessStatusCode();
+    }
+
     public void Release()
     {
         hold?.TrySetResult();

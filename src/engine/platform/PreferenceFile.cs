@@ -186,9 +186,6 @@ internal sealed class PreferenceFile : IDisposable
         TryDelete(PledgeOf(path, name));
     }
 
-    /// <summary>Takes back the last good copy's pledge at once: what relied on it there has reached elsewhere.</summary>
-    public void TakeBackFromCopy(string name) => TryDelete(PledgeOf(BackupOf(path), name));
-
     /// <summary>
     /// Whether the pledge stands. In a file of an older build every pledge that this run has not taken back stands: one
     /// asked of is made, and while the disk refuses it the file is not marked as keeping pledges, so the next run counts it too.

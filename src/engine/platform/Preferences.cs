@@ -90,12 +90,6 @@ public static class Preferences
     /// </summary>
     public static void TakeBack(string name) => TakenBack.Add(name);
 
-    /// <summary>
-    /// Takes a pledge back from the last good copy too, at once: what the copy holds relying on it has reached elsewhere, so
-    /// that a file taken from the copy, which the disk may have refused to amend, must not rely on it again.
-    /// </summary>
-    public static void TakeBackFromCopy(string name) => file?.TakeBackFromCopy(name);
-
     public static bool Pledged(string name) => file?.Pledged(name) == true;
 
     public static void DeleteAll()

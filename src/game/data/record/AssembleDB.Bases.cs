@@ -829,7 +829,6 @@ public sealed partial class AssembleDB<T>
     // record kept whole that sets the count after it, in the batch or in one still queued, is where the amount lies over.
     private void Delivered(DataInfo batch)
     {
-        ForgetCarried(batch);
         var pending = Newest();
         var keys = batch.data!.Keys.ToList();
         var noted = keys.Where(_bases.ContainsKey).ToList();

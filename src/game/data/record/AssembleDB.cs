@@ -71,7 +71,7 @@ public sealed partial class AssembleDB<T>(IDispatchServlet dispatch, string name
         foreach (var key in _dict_type.Keys)
             ReadValue(key);
         Data.ReadLocalData();
-        NoteLeftSignIn();
+        EndLeftSignIn();
     }
 
     public override void WriteLocalData()

@@ -88,16 +88,9 @@ public abstract class IAssembleDB(string name)
     public abstract void NoteBases();
 
     /// <summary>
-    /// A sign-in begins: the store keeps how it stands, so that what the player does before its queue is known joins it; one
-    /// that overtakes a sign-in begun signed out keeps how the store stood as that one began.
+    /// A sign-in begins: the store keeps how it stands, so that what the player does before its queue is known joins it.
     /// </summary>
     public abstract void SignInBegins();
-
-    /// <summary>
-    /// A field as the newest sign-in began, or as the one that it carries on from began (one that a kill left, or that it
-    /// overtook); null when no sign-in is under way or the field is not uploaded.
-    /// </summary>
-    public abstract object? AtSignIn(string field);
 
     /// <summary>The sign-in that began is over without a record: what it kept goes.</summary>
     public abstract void SignInEnds();

@@ -34,8 +34,7 @@ public abstract class Store<T> where T : Store<T>, new()
     /// <summary>
     /// An entry of a map that changed here from <paramref name="start"/> to <paramref name="made"/> while the account moved it
     /// to <paramref name="held"/>, laid over the account's as the two together; null where the store does not lay the entry
-    /// over so, and the account's stands. A sign-in left by a kill lays what the device did alone since over where it began
-    /// in the same way. An entry that began here, over one that the account came to hold elsewhere meanwhile, was changed
+    /// over so, and the account's stands. An entry that began here, over one that the account came to hold elsewhere meanwhile, was changed
     /// from none: <paramref name="start"/> is a null value, and where this gives null the device's goes as it is.
     /// </summary>
     public virtual JToken? Blended(string field, string entry, JToken held, JToken start, JToken made) => null;

@@ -5,22 +5,6 @@ public sealed partial class Bag : IBag
 {
     public int GetProp(PropID id) => prop.GetValueOrDefault(KeyOf(id));
 
-    /// <summary>
-    /// The most of each prop that the device holds now or held as the newest sign-in began (<see cref="IAssembleDB.AtSignIn"/>),
-    /// which for one that carries on from a sign-in left by a kill, or overtaken, is where that one began.
-    /// </summary>
-    public Dictionary<string, int> PropsAtSignIn()
-    {
-        var held = new Dictionary<string, int>(prop);
-        if (Ass.AtSignIn(nameof(prop)) is Dictionary<string, int> began)
-        {
-            foreach (var (key, count) in began)
-                held[key] = Math.Max(count, held.GetValueOrDefault(key));
-        }
-
-        return held;
-    }
-
     public int GetUseNum(PropID id) => useNum.GetValueOrDefault(KeyOf(id));
 
     /// <summary>

@@ -20,20 +20,21 @@ public sealed class DataManager : IDispatchServlet
     public int Session { get; private set; }
 
     /// <summary>
-    /// The bag's counts as the newest sign-in began, each no lower than as the one it carries on from began, which a kill left
-    /// while its token was out or which it overtook. What is won after is queued for the account, and laid over whichever
+    /// The bag's counts as the newest sign-in began. What is won after is queued for the account, and laid over whichever
     /// record is kept.
     /// </summary>
     public Dictionary<string, int> PropsAtSignIn { get; private set; } = [];
 
     /// <summary>
     /// A sign-in begins: whatever an earlier one still has out is dropped when it answers, and what the player does from now
-    /// on is queued for the account that it signs in to.
+    /// on is queued for the account that it signs in to. One that it overtakes ends as a failed one does, its token never
+    /// read: what was done while that was out stays the device's.
     /// </summary>
     public int BeginSignIn()
     {
+        SignInEnds();
         ForEachStore(binder => binder.SignInBegins());
-        PropsAtSignIn = DB.Bag.PropsAtSignIn();
+        PropsAtSignIn = new(DB.Bag.Prop);
         return ++Session;
     }
 

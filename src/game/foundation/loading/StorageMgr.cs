@@ -39,16 +39,10 @@ public static class StorageMgr
     /// <summary>Deletes a key from the last good copy, not from the file (<see cref="Preferences.DeleteFromCopy"/>).</summary>
     public static void DelKeyFromCopy(string key) => Preferences.DeleteFromCopy(key);
 
-    /// <summary>Writes a key into the last good copy as the file holds it (<see cref="Preferences.KeepInCopy"/>).</summary>
-    public static void KeepKeyInCopy(string key) => Preferences.KeepInCopy(key);
-
     /// <summary>A fact kept beside the store that a run can take back while the disk refuses writes (<see cref="Preferences.Pledge"/>).</summary>
     public static bool Pledge(string name) => Preferences.Pledge(name);
 
     public static void TakeBack(string name) => Preferences.TakeBack(name);
-
-    /// <summary>Takes a pledge back from the last good copy too (<see cref="Preferences.TakeBackFromCopy"/>).</summary>
-    public static void TakeBackFromCopy(string name) => Preferences.TakeBackFromCopy(name);
 
     public static bool IsPledged(string name) => Preferences.Pledged(name);
 

@@ -68,7 +68,9 @@ public sealed class CalendarMonthBegunOnEachSideReviewTests() : AccountTests(wit
         game.TapThrough(() => game.IsAtHome);
 
         // A box claimed signed out went with the device's record: the account taken holds it as it stood there.
-        var paidOnTheAccount = claimedThere || how != "signed out";
+        // A kill before the token comes keeps the game from hearing whose the sign-in was: the claim is then the device's
+        // alone, as one made signed out is.
+        var paidOnTheAccount = claimedThere || how is not ("signed out" or "token out, kill");
         var expected = (Gold: gold + (paidOnTheAccount ? BoxGold : 0), Boxes: paidOnTheAccount ? "2|0|0" : "1|0|0");
         var (account, device) = (OnTheAccount(), Held());
         game.Restart();

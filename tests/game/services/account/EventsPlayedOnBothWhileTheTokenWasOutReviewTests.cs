@@ -23,7 +23,8 @@ public sealed class EventsPlayedOnBothWhileTheTokenWasOutReviewTests() : Account
     /// in from the settings while the token is held and wins level 31; the token comes, or the game is killed before it
     /// does and the next run signs in again; the player takes the account's record. Or this device is in step with the
     /// account as the other device's wins land, and wins its next level, in step or in an outage that ends after. What the level won was won signed in: it is
-    /// laid over the account's counts, which stand, on both sides, and a restart shows the same.
+    /// laid over the account's counts, which stand, on both sides, and a restart shows the same; but a kill before the token
+    /// comes keeps the game from hearing whose the sign-in was, and the level's counts stay the device's, off the account taken.
     /// </summary>
     [Theory]
     [InlineData("token out")]
@@ -84,7 +85,7 @@ public sealed class EventsPlayedOnBothWhileTheTokenWasOutReviewTests() : Account
         }
 
         game.TapThrough(() => game.IsAtHome, "home");
-        var expected = string.Join(",", there.Zip(won, (account, level) => account + level));
+        var expected = string.Join(",", there.Zip(won, (account, level) => account + (how == "token out, killed" ? 0 : level)));
         var (account, taken) = (string.Join(",", OnTheAccount()), string.Join(",", Counts()));
         game.Restart();
 

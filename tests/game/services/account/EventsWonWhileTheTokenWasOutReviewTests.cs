@@ -20,7 +20,8 @@ public sealed class EventsWonWhileTheTokenWasOutReviewTests() : AccountTests(wit
     /// pass, and whose balloons into the count event. The token comes, or the game is killed before it does and the next
     /// run signs in again; the player takes the account's record. The level was won signed in: the event's stars, the
     /// pass's points and the balloons are the account's, on both sides and on the home page's star counter, as a restart
-    /// shows them, as the level's stars in the bag are.
+    /// shows them, as the level's stars in the bag are. A kill before the token comes keeps the game from hearing whose the
+    /// sign-in was: the level's counts then stay the device's, and the account taken holds none of them.
     /// </summary>
     [Theory]
     [InlineData(false)]
@@ -53,6 +54,9 @@ public sealed class EventsWonWhileTheTokenWasOutReviewTests() : AccountTests(wit
         game.Restart();
         game.TapThrough(() => game.IsAtHome, "home");
 
-        Assert.Equal((won, (won.EventStars, won.PassPoints, won.Balloons), won), (taken, account, (EventStars, PassPoints, Shown, Balloons)));
+        var owed = killed ? (taken.EventStars, taken.PassPoints, taken.Shown, taken.Balloons) : won;
+        Assert.Equal((owed, (owed.EventStars, owed.PassPoints, owed.Balloons), owed), (taken, account, (EventStars, PassPoints, Shown, Balloons)));
+        if (killed)
+            Assert.True(taken.Balloons < won.Balloons, $"The account taken holds the level's {taken.Balloons} balloons.");
     }
 }

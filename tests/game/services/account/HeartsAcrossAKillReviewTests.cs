@@ -19,7 +19,8 @@ public sealed class HeartsAcrossAKillReviewTests() : AccountTests(withProgress: 
     /// does; a level left by a kill costs nothing. The heart and its refill time are one change: a kill on the way home (1 or
     /// 10 frames on), or in the level played again, leaves no row whose refill the next run, signed out, begins as the
     /// device's own, which the take would begin again at the moment of the take, the next heart coming that much later and
-    /// one that time gave back while the game was away taken back.
+    /// one that time gave back while the game was away taken back. A sign-in whose token a kill kept from coming leaves what
+    /// was done meanwhile to the device, as play signed out: the account taken holds its full row, and so does the device.
     /// </summary>
     [Theory]
     [InlineData("signed in, killed in the level")]
@@ -103,9 +104,10 @@ public sealed class HeartsAcrossAKillReviewTests() : AccountTests(withProgress: 
         game.TakeTheAccount();
         game.Wait(12);
 
-        Assert.Equal((shown, shown), (Held, OnTheAccount));
+        var taken = token && when.Contains("killed", StringComparison.Ordinal) ? (5, "") : shown;
+        Assert.Equal((taken, taken), (Held, OnTheAccount));
         game.Restart();
-        Assert.Equal(shown, Held);
+        Assert.Equal(taken, Held);
     }
 
     /// <summary>

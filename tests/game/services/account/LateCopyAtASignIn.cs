@@ -54,6 +54,23 @@ internal static class LateCopyAtASignIn
         Settle(game);
     }
 
+    /// <summary>
+    /// Once the service takes the token again: where the game is still signed in, 10 is won and goes up; else the next
+    /// sign-in takes the account's record. The gold that this owes on both sides.
+    /// </summary>
+    public static int WinOrTakeAgain(TestGame game)
+    {
+        if (!DataManager.I.bLogined)
+        {
+            Keep(game, "Online");
+            return 0;
+        }
+
+        LateFirstCopy.Win(10);
+        game.Wait(30);
+        return 10;
+    }
+
     /// <summary>Frames run on until every store has its record and nothing is out, and then as the game waits on the service.</summary>
     public static void Settle(TestGame game)
     {

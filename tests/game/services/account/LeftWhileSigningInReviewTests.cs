@@ -6,7 +6,8 @@ namespace Zephyrine.Tests;
 /// Review: one change of each kind made while a sign-in's token or its download is out, or signed in during an outage, left
 /// by a kill; then, signed out, the same change made again or not; then the next sign-in takes the account. The account moved nowhere meanwhile, so what both sides
 /// hold after the take is what the device held as the kill came: the change made while signing in, once, and none of what
-/// was made signed out.
+/// was made signed out. A kill while the token is out keeps the game from hearing whose the sign-in was: the change is then
+/// the device's alone, and both sides hold what the account held.
 /// </summary>
 public sealed class LeftWhileSigningInReviewTests() : AccountTests(withProgress: true)
 {
@@ -27,9 +28,10 @@ public sealed class LeftWhileSigningInReviewTests() : AccountTests(withProgress:
             server.Fault = ServerFault.Refuse;
         else
             SignInHeld(game, left);
+        var before = (Text(read()), OnTheAccount(path));
         Spending.OnItsOwn(make);
         game.Wait(1);
-        var expected = Text(read());
+        var expected = left == "/connect/token" ? before : (Text(read()), Text(read()));
         game.RestartAfterKill();
         server.Fault = ServerFault.None;
         server.Release();
@@ -41,8 +43,10 @@ public sealed class LeftWhileSigningInReviewTests() : AccountTests(withProgress:
 
         game.SignInAndTakeTheAccountIfAsked();
 
-        Assert.Equal((expected, expected), (Text(read()), FromTheRecord(record => Text(record.SelectToken(path)))));
+        Assert.Equal(expected, (Text(read()), OnTheAccount(path)));
     }
+
+    private string OnTheAccount(string path) => FromTheRecord(record => Text(record.SelectToken(path)));
 
     // A restart signs the player out; then a sign-in whose request to <paramref name="path"/> the service holds.
     private void SignInHeld(TestGame game, string path)

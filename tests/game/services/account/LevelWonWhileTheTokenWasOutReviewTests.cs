@@ -5,19 +5,19 @@ public sealed class LevelWonWhileTheTokenWasOutReviewTests() : AccountTests(with
 {
     /// <summary>
     /// In step with the account at 41 levels, restarted: the player signs in from the settings and wins level 42 while the
-    /// token is out, and the game is killed. Signed out, the player clears level 43 (or not), then signs in and takes the
-    /// account: it holds 42 levels and the first win's gold, and the home's level chest reads as a restart reads it.
+    /// token is out, and the game is killed before the token comes, so the game never hears whose the sign-in was and the
+    /// win is the device's alone. Signed out, the player clears level 43 (or not), then signs in and takes the account: it
+    /// holds its 41 levels and 1250 gold, and the home's level chest reads as a restart reads it.
     /// </summary>
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void ALevelWonWhileTheTokenWasOutIsTheAccountsAfterAKill(bool clearedAgainSignedOut)
+    public void ALevelWonWhileTheTokenWasOutStaysOffTheAccountAfterAKill(bool clearedAgainSignedOut)
     {
         using var game = TestGame.StartInStepAtHome(server);
         game.Restart();
-        var gold = game.Gold;
         game.WinALevelWhileTheTokenIsOut(server);
-        var expected = (DB.User.Maxlv, game.Gold - gold + 1250);
+        var expected = (Maxlv: 41, 1250);
         game.RestartAfterKill();
         server.Release();
         game.WaitsForNetwork = true;
@@ -30,7 +30,6 @@ public sealed class LevelWonWhileTheTokenWasOutReviewTests() : AccountTests(with
         game.TapThrough(() => game.IsAtHome);
         var shown = Caption(game);
 
-        Assert.Equal((42, 42), (expected.Maxlv, DB.User.Maxlv));
         Assert.Equal((expected, expected), ((DB.User.Maxlv, game.Gold), server.Progress));
         game.Restart();
         game.TapThrough(() => game.IsAtHome);

@@ -22,7 +22,8 @@ public sealed class PaidWhileTheRecordMovesReviewTests() : AccountTests(withProg
     /// <paramref name="purchase"/> <paramref name="when"/>, and then signs in and keeps <paramref name="side"/>, the other
     /// device winning 100 gold and spending 1.99 while the choice is open. Both sides hold what the device showed after
     /// the purchase, with the other's amounts on it; a restart shows the same; a second device that takes the account
-    /// holds it too, and leaves the account as it was.
+    /// holds it too, and leaves the account as it was. A sign-in whose token a kill kept from coming leaves what was done
+    /// meanwhile to the device, as play signed out: the account's record taken holds it as it was, with the other's amounts.
     /// </summary>
     [Theory]
     [MemberData(nameof(Cases))]
@@ -51,7 +52,7 @@ public sealed class PaidWhileTheRecordMovesReviewTests() : AccountTests(withProg
             game.Wait(12);
             game.TapThrough(() => game.IsAtHome);
 
-            var expected = shown.With(Elsewhere);
+            var expected = (when == "token out, kill" && side == "Online" ? before : shown).With(Elsewhere);
             Assert.Equal(expected, Held());
             Assert.Equal(expected, OnTheAccount());
             game.Restart();

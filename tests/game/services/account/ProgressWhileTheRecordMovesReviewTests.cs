@@ -21,7 +21,8 @@ public sealed class ProgressWhileTheRecordMovesReviewTests() : AccountTests(with
     /// plays <paramref name="play"/> at <paramref name="moment"/>, then signs in and keeps <paramref name="side"/> while the
     /// other device wins 100 gold. Both sides hold what the device showed after the play, with the 100 on it; a restart
     /// shows what the device showed after the choice, its chest bars too, and after a take its winning streak; and a second
-    /// device that takes the account holds the same.
+    /// device that takes the account holds the same. A sign-in whose token a kill kept from coming leaves what was done
+    /// meanwhile to the device, as play signed out: the account's record taken holds it as it was, with the other's gold.
     /// </summary>
     [Theory]
     [MemberData(nameof(Cases))]
@@ -62,7 +63,8 @@ public sealed class ProgressWhileTheRecordMovesReviewTests() : AccountTests(with
             game.Wait(12);
             game.TapThrough(() => game.IsAtHome);
 
-            expected = Kept(shown with { Gold = shown.Gold + ElsewhereGold });
+            var kept = moment == "token out, kill" && side == "Online" ? before : shown;
+            expected = Kept(kept with { Gold = kept.Gold + ElsewhereGold });
             var taken = Held(game);
             Assert.Equal((expected, expected), (Kept(taken), Kept(OnTheAccount())));
             game.Restart();

@@ -361,22 +361,23 @@ public sealed class RefusedWritesAcrossRunsTests : RefusingDiskAccountTests
 
     /// <summary>
     /// A device with 9 levels and 300 gold wins 500 while a sign-in's token is out and is killed as it comes; the disk refuses
-    /// every write from then on, and the next run signs in to Robin's account (1250) and takes it, the win with it (1750).
-    /// Killed, the next run opens on the refusing disk too and is killed in turn, signed out, with its file ruined or not; the
-    /// disk mended, the device signs in to Sam's (800) or Robin's and takes it: Sam's holds none of the win, Robin's it once.
+    /// every write from then on. The kill kept the game from hearing whose the sign-in was, so the win is the device's alone:
+    /// the next run signs in to Robin's account (1250) and takes it, without the win. Killed, the next run opens on the
+    /// refusing disk too and is killed in turn, signed out, with its file ruined or not; the disk mended, the device signs in
+    /// to Sam's (800) or Robin's and takes it: neither holds any of the win.
     /// </summary>
     [Theory]
-    [InlineData(false, "Robin", 1750)]
+    [InlineData(false, "Robin", 1250)]
     [InlineData(false, "Sam", 800)]
-    [InlineData(true, "Robin", 1750)]
+    [InlineData(true, "Robin", 1250)]
     [InlineData(true, "Sam", 800)]
-    public void ALeftSignInsWinCountsOnceAcrossTwoKillsWhileTheDiskRefuses(bool ruined, string next, int gold)
+    public void ALeftSignInsWinReachesNoAccountAcrossTwoKillsWhileTheDiskRefuses(bool ruined, string next, int gold)
     {
         using var game = StartKilledWithAWinWhileTheTokenWasOut(server);
         var file = RefuseWrites(game);
         game.SignInAndTakeTheAccount();
         game.Wait(12);
-        Assert.Equal((1750, 1750), (game.Gold, server.GoldOf(Robin)));
+        Assert.Equal((1250, 1250), (game.Gold, server.GoldOf(Robin)));
 
         game.RestartAfterKill();
         game.Wait(12);
@@ -386,7 +387,7 @@ public sealed class RefusedWritesAcrossRunsTests : RefusingDiskAccountTests
             game.RestartAfterKill(() => RefusingDisk.TakeWrites(file));
         SignInAndTake(game, next);
 
-        Assert.Equal((gold, 1750, 800), (game.Gold, server.GoldOf(Robin), server.GoldOf(Sam)));
+        Assert.Equal((gold, 1250, 800), (game.Gold, server.GoldOf(Robin), server.GoldOf(Sam)));
     }
 
     /// <summary>

@@ -5,6 +5,8 @@ namespace Zephyrine.Tests;
 /// <summary>What the player sees of a screen, to be looked at after a record is taken and again after a restart on it.</summary>
 internal static partial class ScreenLook
 {
+    private static readonly string[] LaunchPlaces = ["/ElementPanel/", "/Gifts/", "StoreMinPropGift", "StorePropGift"];
+
     /// <summary>
     /// The other device's play, of which each screen shows something: 7 of the pass's points, the chest at 3, and
     /// <paramref name="more"/>.
@@ -50,6 +52,13 @@ internal static partial class ScreenLook
 
         return true;
     }
+
+    /// <summary>
+    /// What a screen opened as the player does shows, "no pass" where there is none to open, but for the element event's panel
+    /// and the gift offers: they come a launch or a few after the install, whatever record it holds.
+    /// </summary>
+    public static HashSet<string> SteadyLook(TestGame game, string screen) =>
+        Open(game, screen) ? Shown(game, label => !LaunchPlaces.Any(place => label.Owner.Path.Contains(place, StringComparison.Ordinal))) : ["no pass"];
 
     /// <summary>What a screen opened as the player does shows: of the pass and the piggy bank, what their own dialog says.</summary>
     public static HashSet<string> Look(TestGame game, string screen) =>

@@ -39,11 +39,11 @@ public sealed class SignInStartAcrossKillsTests : AccountTests
 
     /// <summary>
     /// A blank device wins 300 from an ad and begins a sign-in; it spends the 300 while the token is out and is killed. The
-    /// next run's sign-in carries on from where that one stood, when the device held 300 more than a fresh install: the
-    /// player is asked which record to keep, as without the kill.
+    /// kill kept the game from hearing whose that sign-in was, so the spend is the device's alone, and the device holds no
+    /// more than a fresh install: the next sign-in gives way to the account unasked.
     /// </summary>
     [Fact]
-    public void ADeviceThatHeldMoreAsTheLeftSignInBeganIsAskedAfterAKill()
+    public void ADeviceThatHeldMoreAsTheLeftSignInBeganGivesWayAfterAKill()
     {
         using var game = TestGame.StartBlank(server.Setup);
         Win(300);
@@ -53,18 +53,19 @@ public sealed class SignInStartAcrossKillsTests : AccountTests
         game.OpenAccount();
         game.SignIn();
 
-        Assert.True(game.CanTap("Online") || game.CanTap("Sure"), $"Given way unasked: the device holds {game.Gold}, the account {server.Progress.Gold}.");
+        Assert.False(game.CanTap("Online") || game.CanTap("Sure"), $"Asked: the device holds {game.Gold}, the account {server.Progress.Gold}.");
+        Assert.Equal((41, 1250), AccountPlay.DeviceProgress);
     }
 
     /// <summary>
     /// A device with 9 levels and 300 gold signs in to Robin's account and wins 500 while the token is out; killed there, it
-    /// comes back and, killed at once again or not, signs in to Sam's (800) and takes it. The win was made signing in from
-    /// signed out: it comes with the next sign-in, Sam's (1300), and Robin's, never reached, holds 1250.
+    /// comes back and, killed at once again or not, signs in to Sam's (800) and takes it. The kill kept the game from hearing
+    /// whose the first sign-in was, so the win is the device's alone: Sam's holds 800, and Robin's, never reached, 1250.
     /// </summary>
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void AWinWhileTheTokenWasOutGoesToTheAccountSignedInToAfterAKill(bool killedAgain)
+    public void AWinWhileTheTokenWasOutStaysTheDevicesAfterAKill(bool killedAgain)
     {
         using var game = StartKilledWithAWinWhileTheTokenWasOut(server);
         if (killedAgain)
@@ -73,16 +74,16 @@ public sealed class SignInStartAcrossKillsTests : AccountTests
         game.SignInAndTakeTheAccount();
         game.Wait(12);
 
-        Assert.Equal((1300, 1300, 1250), (game.Gold, server.GoldOf(Sam), server.GoldOf(Robin)));
+        Assert.Equal((800, 800, 1250), (game.Gold, server.GoldOf(Sam), server.GoldOf(Robin)));
     }
 
     /// <summary>
     /// As before, but the next run signs in to Sam's with its token out as well and is killed there too, winning 200 more;
-    /// the run after signs in to Robin's and takes it: both wins were made while a sign-in begun signed out had its token
-    /// out, and Robin's holds 1250 + 700, Sam's 800.
+    /// the run after signs in to Robin's and takes it: both wins were made while a sign-in whose account the game never heard
+    /// had its token out, and stay the device's: Robin's holds 1250, Sam's 800.
     /// </summary>
     [Fact]
-    public void WinsWhileTwoLeftSignInsHadTheirTokensOutGoToTheThirdSignIn()
+    public void WinsWhileTwoLeftSignInsHadTheirTokensOutGoToNoAccount()
     {
         using var game = StartKilledWithAWinWhileTheTokenWasOut(server);
         server.User = Sam;
@@ -92,20 +93,21 @@ public sealed class SignInStartAcrossKillsTests : AccountTests
         game.SignInAndTakeTheAccount();
         game.Wait(12);
 
-        Assert.Equal((1950, 1950, 800), (game.Gold, server.GoldOf(Robin), server.GoldOf(Sam)));
+        Assert.Equal((1250, 1250, 800), (game.Gold, server.GoldOf(Robin), server.GoldOf(Sam)));
     }
 
     /// <summary>
     /// A device with 9 levels and 300 gold signs in to Robin's account and wins 500 while the token is out, killed there or
     /// not; then a sign-in to Robin's (the next run's, or one that overtakes the first), with 200 won while its token is out,
     /// is overtaken by one to Sam's, which is taken.
-    /// Every win was made while a sign-in begun signed out had its token out, and the sign-in that overtakes it carries it
-    /// on, as the next run's does after a kill: Sam's holds 800 + 700, Robin's 1250.
+    /// Every win was made while a sign-in begun signed out had its token out, and each of those tokens, kept from coming by
+    /// a kill or dropped for the sign-in that overtook it, is never read: both wins are the device's, and Sam's holds 800,
+    /// Robin's 1250.
     /// </summary>
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void WinsWhileAnOvertakenSignInHadItsTokenOutGoToTheSignInThatOvertookIt(bool killed)
+    public void WinsWhileAnOvertakenSignInHadItsTokenOutStayTheDevices(bool killed)
     {
         using var game = StartWithAWinWhileTheTokenIsOut(server);
         if (killed)
@@ -125,7 +127,7 @@ public sealed class SignInStartAcrossKillsTests : AccountTests
         game.TakeTheAccount();
         game.Wait(12);
 
-        Assert.Equal((1500, 1500, 1250), (game.Gold, server.GoldOf(Sam), server.GoldOf(Robin)));
+        Assert.Equal((800, 800, 1250), (game.Gold, server.GoldOf(Sam), server.GoldOf(Robin)));
     }
 
     /// <summary>
@@ -146,32 +148,22 @@ public sealed class SignInStartAcrossKillsTests : AccountTests
 
     /// <summary>
     /// A device with 9 levels and 300 gold signs in to the account and wins 500 while the token is out, and is killed. Next
-    /// run it signs in and takes the account, which the left sign-in brings the win to (1750); then it is killed with its
-    /// file ruined and starts on the copy made as that run opened, which still holds where the left sign-in stood. Signed in
-    /// and taken again, both sides hold 1750: the win is on the account already, and must not count twice.
-    /// </summary>
-    [Fact]
-    public void AWinALeftSignInBroughtCountsOnceAfterTheDeviceStartsOnACopyThatStillLeftIt()
-    {
-        using var game = StartKilledWithAWinWhileTheTokenWasOut(server);
-        AssertTakingRobinsAccountLeaves(game, 1750);
-
-        AssertTheWinCountsOnceFromTheCopy(game);
-    }
-
-    /// <summary>
-    /// A device with 9 levels and 300 gold signs in to the account and wins 500 while the token is out, and is killed. Next
-    /// run a sign-in fails, or one begun with its token out is signed out of, which ends the left sign-in; then the device is
-    /// killed with its file ruined and starts on the copy made as that run opened, which still leaves it. The win comes with
-    /// the next sign-in, taken, as it would have before that run: both sides hold 1750.
+    /// run a sign-in to it is taken (1250), fails, or is begun with its token out and signed out of; then the device is
+    /// killed with its file ruined and starts on the copy made as that run opened. The win stays the device's throughout:
+    /// signed in and taken again, both sides hold 1250.
     /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void AWinALeftSignInCarriesComesWithTheNextSignInAfterARestoreToACopyThatStillLeftIt(bool signedOut)
+    [InlineData("taken")]
+    [InlineData("failed")]
+    [InlineData("signed out")]
+    public void AWinWhileALeftSignInsTokenWasOutComesFromNoCopy(string next)
     {
         using var game = StartKilledWithAWinWhileTheTokenWasOut(server);
-        if (signedOut)
+        if (next == "taken")
+            AssertTakingRobinsAccountLeaves(game, 1250);
+        else if (next == "failed")
+            game.SignInAndFail(server);
+        else
         {
             game.SignInWithTheTokenHeld(server);
             DataCenterLoginMgr.I.SignOut(clear: false);
@@ -180,78 +172,51 @@ public sealed class SignInStartAcrossKillsTests : AccountTests
             game.WaitsForNetwork = true;
             game.Wait(12);
         }
-        else
-            game.SignInAndFail(server);
 
-        AssertTheWinCountsOnceFromTheCopy(game);
+        AssertTheCopyBringsNothing(game);
     }
 
     /// <summary>
-    /// As the first kill above, then the file is ruined, and its last good copy was made by an older build that kept no
-    /// pledges beside it: one that left the sign-in pledged beside the file alone, or one from before pledges. The copy
-    /// leaves the sign-in all the same, and its win comes with the next sign-in, taken: both sides hold 1750.
+    /// An older build left a sign-in begun signed out in the file as its token was out, named or not, or in the last good
+    /// copy that the device starts on after its file is ruined, pledged beside the file or from before pledges, for the next
+    /// sign-in to carry on from. Whose it was is known nowhere, so the run that finds it ends it: Robin's account, taken,
+    /// holds 1250, without the 500 won since it began.
     /// </summary>
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void AWinALeftSignInCarriesComesWithTheNextSignInAfterARestoreToACopyOfAnOlderBuild(bool pledgedBesideTheFile)
-    {
-        using var game = StartKilledWithAWinWhileTheTokenWasOut(server);
-        var copy = Path.Combine(game.DataFolder, Preferences.FileName + ".backup");
-        AssertTheWinCountsOnceFromTheCopy(game, () => OlderBuild.Left(copy, pledgedBesideTheFile ? ""
-            : "UPDATE preferences SET value = json_remove(value, '$.pledged') WHERE key LIKE 'DispatchQueueSignIn.%'"));
-    }
-
-    /// <summary>
-    /// As before, but the answer to the batch that brings the win to the account is lost, or the service refuses the batch,
-    /// and the file is ruined before a read could tell the device whether the account holds it: the copy made as that run
-    /// opened still left the sign-in. The win counts once all the same, and is not lost either.
-    /// </summary>
-    [Theory]
-    [InlineData(ServerFault.LoseAnswer, 1750)]
-    [InlineData(ServerFault.Refuse, 1250)]
-    public void AWinALeftSignInBroughtCountsOnceWhenItsAnswerIsLostAndTheFileRuined(ServerFault fault, int reached)
-    {
-        using var game = StartKilledWithAWinWhileTheTokenWasOut(server);
-        game.AllowError(fault == ServerFault.Refuse ? "refused" : "Request Finished with Error!");
-        (server.Fault, server.FaultPath, server.FaultMethod) = (fault, "/data", "POST");
-        game.SignInAndTakeTheAccount();
-        game.Wait(2);
-        (server.Fault, server.FaultPath, server.FaultMethod) = (ServerFault.None, null, null);
-        Assert.Equal((1750, reached), (game.Gold, server.GoldOf(Robin)));
-
-        AssertTheWinCountsOnceFromTheCopy(game);
-    }
-
-    /// <summary>
-    /// As the first kill above, on a file whose left sign-in was stored before left sign-ins had a name of their own: the
-    /// next run's sign-in to Robin's account, taken, brings the win once (1750).
-    /// </summary>
-    [Fact]
-    public void ASignInLeftWithoutANameBringsItsWinOnce()
+    [InlineData("file", true)]
+    [InlineData("file", false)]
+    [InlineData("copy", true)]
+    [InlineData("copy", false)]
+    public void ASignInAnOlderBuildLeftCarriesNothing(string where, bool named)
     {
         using var game = StartWithAWinWhileTheTokenIsOut(server);
-        foreach (var key in Preferences.Keys.Where(key => key.StartsWith("DispatchQueueSignIn.", StringComparison.Ordinal)).ToList())
+        var began = new Newtonsoft.Json.Linq.JObject { ["began"] = Newtonsoft.Json.Linq.JObject.Parse("""{ "prop": { "Money": 300 } }""") };
+        if (named)
+            (began["name"], began["pledged"]) = ("older", true);
+        var left = began.ToString(Newtonsoft.Json.Formatting.None);
+        if (where == "file")
         {
-            var left = Newtonsoft.Json.Linq.JObject.Parse(Preferences.GetString(key));
-            Assert.True(left.Remove("name"), $"{key} was left without a name.");
-            Preferences.SetString(key, left.ToString());
+            Preferences.SetString("DispatchQueueSignIn.Bag", left);
+            game.Wait(1);
+            game.KillAsTheTokenComes(server);
+            AssertTakingRobinsAccountLeaves(game, 1250);
+            return;
         }
 
-        game.Wait(1);
         game.KillAsTheTokenComes(server);
-
-        AssertTakingRobinsAccountLeaves(game, 1750);
+        var copy = Path.Combine(game.DataFolder, Preferences.FileName + ".backup");
+        game.KillWithTheFileRuined(() => OlderBuild.Left(copy, $"INSERT OR REPLACE INTO preferences (key, value) VALUES ('DispatchQueueSignIn.Bag', '{left}')"));
+        Assert.Equal(800, game.Gold);
+        AssertTakingRobinsAccountLeaves(game, 1250);
     }
 
     /// <summary>
     /// As the failure above, then a new sign-in begun signed out, with 100 won while its token is out, is carried to Robin's
-    /// account and taken (1350); the device is killed with its file ruined and starts on the copy made as that run opened,
-    /// which still leaves the first sign-in, a different one, never carried: its win comes with the next sign-in, taken, and
-    /// both sides hold 1850.
+    /// account and taken (1350); the device is killed with its file ruined and starts on the copy made as that run opened:
+    /// the first sign-in's win comes with nothing, and both sides hold 1350, taken again.
     /// </summary>
     [Fact]
-    public void AnotherSignInCarriedLeavesTheCopysLeftSignInToComeWithTheNext()
+    public void ASignInCarriedAfterTheCopyBringsItsWinOnce()
     {
         using var game = StartKilledWithAWinWhileTheTokenWasOut(server);
         game.SignInAndFail(server);
@@ -264,7 +229,7 @@ public sealed class SignInStartAcrossKillsTests : AccountTests
 
         game.KillWithTheFileRuined();
         Assert.Equal(800, game.Gold);
-        AssertTakingRobinsAccountLeaves(game, 1850);
+        AssertTakingRobinsAccountLeaves(game, 1350);
     }
 
     /// <summary>A sign-in begun while one is under way, as the account dialog's button would begin it.</summary>
@@ -279,15 +244,14 @@ public sealed class SignInStartAcrossKillsTests : AccountTests
     }
 
     /// <summary>
-    /// Killed with its file ruined, the device starts on the last good copy, made as the run after the first kill opened (or
-    /// as <paramref name="copy"/> leaves it), which holds the device's 800; signed in again and Robin's account taken, the
-    /// win counts once: both sides hold 1750.
+    /// Killed with its file ruined, the device starts on the last good copy, made as the run after the first kill opened,
+    /// which holds the device's 800; signed in again and Robin's account taken, both sides hold 1250.
     /// </summary>
-    private void AssertTheWinCountsOnceFromTheCopy(TestGame game, Action? copy = null)
+    private void AssertTheCopyBringsNothing(TestGame game)
     {
-        game.KillWithTheFileRuined(copy);
+        game.KillWithTheFileRuined();
         Assert.Equal(800, game.Gold);
-        AssertTakingRobinsAccountLeaves(game, 1750);
+        AssertTakingRobinsAccountLeaves(game, 1250);
     }
 
     private static void Win(int gold) => Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold));

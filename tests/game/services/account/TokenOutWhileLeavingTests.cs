@@ -34,14 +34,15 @@ public sealed class TokenOutWhileLeavingTests : AccountTests
 
     /// <summary>
     /// A device with 9 levels and 300 gold signs in to the account (1250), wins 500 while the token is out, and is killed;
-    /// back, it wins or spends some signed out, twice killed again or not. Signed in again and taken, both sides hold 1750,
-    /// as without the kill: what was done signed out since is the device's alone.
+    /// back, it wins or spends some signed out, twice killed again or not. The kill kept the game from hearing whose the
+    /// sign-in was, so the win is the device's alone, as what was done signed out since is: signed in again and taken, both
+    /// sides hold the account's 1250.
     /// </summary>
     [Theory]
     [InlineData(0, false)]
     [InlineData(100, false)]
     [InlineData(-600, true)]
-    public void GoldWonWhileTheTokenIsOutReachesTheAccountTakenAfterAKill(int alone, bool killedAgain)
+    public void GoldWonWhileTheTokenIsOutStaysOffTheAccountTakenAfterAKill(int alone, bool killedAgain)
     {
         using var game = StartKilledWithAWinWhileTheTokenWasOut(server);
         Win(alone);
@@ -52,7 +53,7 @@ public sealed class TokenOutWhileLeavingTests : AccountTests
         game.SignInAndTakeTheAccount();
         game.Wait(12);
 
-        Assert.Equal((1750, 1750), (game.Gold, server.Progress.Gold));
+        Assert.Equal((1250, 1250), (game.Gold, server.Progress.Gold));
     }
 
     /// <summary>
@@ -114,12 +115,12 @@ public sealed class TokenOutWhileLeavingTests : AccountTests
 
     /// <summary>
     /// A device with 9 levels and 300 gold signs in to Robin's account and wins 500 while the token is out; before it comes
-    /// the player signs in to Sam's (800) and wins 200 while that token is out, and both tokens come. Sam's is taken with
-    /// both wins (1500): the sign-in to Sam's carries on from the one it overtook, as one after a kill does, and nothing goes
-    /// to Robin's, which was left.
+    /// the player signs in to Sam's (800) and wins 200 while that token is out, and both tokens come. Robin's token, dropped,
+    /// is never read, so its 500 is the device's, as one a kill kept from coming leaves it: Sam's is taken with the 200 alone
+    /// (1000), and nothing goes to Robin's.
     /// </summary>
     [Fact]
-    public void WhatWasWonWhileAnOvertakenSignInsTokenWasOutGoesToTheNextAccountAlone()
+    public void OnlyWhatWasWonWhileTheOvertakingSignInsTokenWasOutGoesToItsAccount()
     {
         using var game = StartWithAWinWhileTheTokenIsOut(server);
         server.User = Sam;
@@ -131,7 +132,7 @@ public sealed class TokenOutWhileLeavingTests : AccountTests
         game.TakeTheAccount();
         game.Wait(12);
 
-        Assert.Equal((1500, 1500, 1250), (game.Gold, server.GoldOf(Sam), server.GoldOf(Robin)));
+        Assert.Equal((1000, 1000, 1250), (game.Gold, server.GoldOf(Sam), server.GoldOf(Robin)));
     }
 
     /// <summary>

@@ -31,16 +31,7 @@ public sealed class TokenRunOutReviewTests() : AccountTests(withProgress: true)
             game.Leave(how);
         server.Pages.TryRemove("/data", out _);
         game.TapThrough(() => game.IsAtHome, "home");
-        if (DataManager.I.bLogined)
-        {
-            owed += 10;
-            LateFirstCopy.Win(10);
-            game.Wait(30);
-        }
-        else
-        {
-            LateCopyAtASignIn.Keep(game, "Online");
-        }
+        owed += LateCopyAtASignIn.WinOrTakeAgain(game);
 
         Assert.True(FromTheRecord(record => Claims.RowClaimedOn(record, row)) && PassCheckActivity.Instance!.IsClaimed(PassCheckActivity.FreeTrack, row));
         Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
