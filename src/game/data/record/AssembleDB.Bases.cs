@@ -373,6 +373,48 @@ public sealed partial class AssembleDB<T>
     private const string ThereMember = "there";
     private const string AtMember = "at";
 
+    // Marks the note of a batch whose answer came: its copy may reach the service again, sent once more on the way, and
+    // lands as one overtaken does. Such a copy comes soon after the first, so only the last few of each name are kept.
+    private const string AnsweredMember = "answered";
+    private const int AnsweredKept = 8;
+
+    /// <summary>
+    /// The account holds what a batch brought, <paramref name="laid"/> as it went up; a path that sends a request again may
+    /// hand the service the same batch once more, after later ones, and it then sets back what it brought as a copy
+    /// overtaken does. So what it left is noted as such a copy's is, and is overtaken once a later batch of its name
+    /// reaches the account (<see cref="OvertakesTheAnswered"/>).
+    /// </summary>
+    private void NoteAnswered(DataInfo laid)
+    {
+        var brought = new JObject();
+        foreach (var (key, value) in laid.data!.Where(pair => _dict_type.GetValueOrDefault(Field(pair.Key))?.IsUploaded == true))
+            brought[key] = new JObject { [LeftMember] = JsonOf(value) };
+        if (laid.number <= 0 || brought.Count == 0)
+            return;
+        _bases[BatchKey(OvertakenPrefix, laid)] = new JObject { [AnsweredMember] = true, [BroughtMember] = brought };
+        foreach (var key in Answered(NameOf(laid)).OrderByDescending(SentNumber).Skip(AnsweredKept))
+            _bases.Remove(key);
+        WriteBases();
+    }
+
+    // A batch of a name reached the account: the answered ones of that name before it, not yet overtaken, are by it.
+    private bool OvertakesTheAnswered(DataInfo batch)
+    {
+        var passed = Answered(NameOf(batch)).Select(key => (Key: key, Note: (JObject)_bases[key]))
+            .Where(each => SentNumber(each.Key) < UpAs(batch) && each.Note[ByMember] == null).ToList();
+        passed.ForEach(each => each.Note[ByMember] = UpAs(batch));
+        return passed.Count > 0;
+    }
+
+    private List<string> Answered(string? name) =>
+        [.. NotesOf(OvertakenPrefix).Where(key => SentName(key) == name && _bases[key] is JObject note && note[AnsweredMember] != null)];
+
+    // Whether the account's number of a note's name, held, says that its copy landed: one overtaken that may still be on
+    // its way leaves a number from its own up to the later batch's; a copy of an answered batch leaves its own alone.
+    private static bool LandedAt(JObject note, string key, long held) =>
+        Number(note[ByMember]) is { } by && held < by
+        && (note[AnsweredMember] == null ? held >= SentNumber(key) : held == SentNumber(key));
+
     /// <summary>
     /// A batch that a record kept took the place of may land after a later batch of its name reached the account: the service
     /// stores what it is sent, so it sets the fields that it brought back to what it left there, and the number that the
@@ -383,8 +425,8 @@ public sealed partial class AssembleDB<T>
     /// </summary>
     private void SetBackByTheOvertaken(Func<string?, long> held, JObject account)
     {
-        var landed = NotesOf(OvertakenPrefix).Where(key => _bases[key] is JObject { } note && Number(note[ByMember]) is { } by
-            && held(SentName(key)) is var number && number >= SentNumber(key) && number < by).OrderBy(SentNumber).ToList();
+        var landed = NotesOf(OvertakenPrefix).Where(key => _bases[key] is JObject note && LandedAt(note, key, held(SentName(key))))
+            .OrderBy(SentNumber).ToList();
         var queued = new List<string>();
         foreach (var key in landed)
         {
@@ -851,7 +893,7 @@ public sealed partial class AssembleDB<T>
         var arrived = keys.Select(BeganKey).Concat(keys.Select(ReadKey)).Where(key => _bases.ContainsKey(key) && !IsWanted(key, pending)).ToList();
         arrived.ForEach(key => _bases.Remove(key));
         var advanced = keys.Count(Advance);
-        var forgotten = ForgetOnTheirWay(batch);
+        var forgotten = ForgetOnTheirWay(batch) | OvertakesTheAnswered(batch);
         if (noted.Count + owners.Count + arrived.Count + advanced > 0 || forgotten)
             WriteBases();
     }

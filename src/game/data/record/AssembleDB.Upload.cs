@@ -413,6 +413,7 @@ public sealed partial class AssembleDB<T>
             var delivered = queue[0];
             queue.RemoveAt(0);
             Delivered(delivered);
+            NoteAnswered(laid);
             NoteWhatIsThere(read, laid);
             WriteQueue();
         }
