@@ -374,7 +374,8 @@ public sealed partial class AssembleDB<T>
     private const string AtMember = "at";
 
     // Marks the note of a batch whose answer came: its copy may reach the service again, sent once more on the way, and
-    // lands as one overtaken does. Such a copy comes soon after the first, so only the last few of each name are kept.
+    // lands as one overtaken does. Such a copy comes soon after the first, so only the last few are kept, of the name that
+    // the install numbers under now: a batch of another is the last of its name, or nearly.
     private const string AnsweredMember = "answered";
     private const int AnsweredKept = 8;
 
@@ -389,25 +390,25 @@ public sealed partial class AssembleDB<T>
         var brought = new JObject();
         foreach (var (key, value) in laid.data!.Where(pair => _dict_type.GetValueOrDefault(Field(pair.Key))?.IsUploaded == true))
             brought[key] = new JObject { [LeftMember] = JsonOf(value) };
-        if (laid.number <= 0 || brought.Count == 0)
+        if (laid.number <= 0 || brought.Count == 0 || (laid.install ?? BatchNumbers.Install) != BatchNumbers.Naming)
             return;
         _bases[BatchKey(OvertakenPrefix, laid)] = new JObject { [AnsweredMember] = true, [BroughtMember] = brought };
-        foreach (var key in Answered(NameOf(laid)).OrderByDescending(SentNumber).Skip(AnsweredKept))
-            _bases.Remove(key);
+        var kept = Answered().Where(key => SentName(key) == NameOf(laid)).OrderByDescending(SentNumber).Take(AnsweredKept).ToList();
+        Answered().Except(kept).ToList().ForEach(key => _bases.Remove(key));
         WriteBases();
     }
 
     // A batch of a name reached the account: the answered ones of that name before it, not yet overtaken, are by it.
     private bool OvertakesTheAnswered(DataInfo batch)
     {
-        var passed = Answered(NameOf(batch)).Select(key => (Key: key, Note: (JObject)_bases[key]))
-            .Where(each => SentNumber(each.Key) < UpAs(batch) && each.Note[ByMember] == null).ToList();
-        passed.ForEach(each => each.Note[ByMember] = UpAs(batch));
+        var passed = Answered().Where(key => SentName(key) == NameOf(batch) && SentNumber(key) < UpAs(batch))
+            .Select(key => (JObject)_bases[key]).Where(note => note[ByMember] == null).ToList();
+        passed.ForEach(note => note[ByMember] = UpAs(batch));
         return passed.Count > 0;
     }
 
-    private List<string> Answered(string? name) =>
-        [.. NotesOf(OvertakenPrefix).Where(key => SentName(key) == name && _bases[key] is JObject note && note[AnsweredMember] != null)];
+    private List<string> Answered() =>
+        [.. NotesOf(OvertakenPrefix).Where(key => _bases[key] is JObject note && note[AnsweredMember] != null)];
 
     // Whether the account's number of a note's name, held, says that its copy landed: one overtaken that may still be on
     // its way leaves a number from its own up to the later batch's; a copy of an answered batch leaves its own alone.
