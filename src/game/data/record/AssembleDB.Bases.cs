@@ -357,7 +357,7 @@ public sealed partial class AssembleDB<T>
         foreach (var key in passed)
         {
             if (SentName(key) == NameOf(batch) && _bases[key] is JObject note)
-                _bases[OvertakenPrefix + key[SentPrefix.Length..]] = new JObject { [ByMember] = UpAs(batch), [BroughtMember] = note };
+                Overtaken(OvertakenPrefix + key[SentPrefix.Length..], new JObject { [BroughtMember] = note }, batch);
             _bases.Remove(key);
         }
 
@@ -372,6 +372,22 @@ public sealed partial class AssembleDB<T>
     private const string BroughtMember = "brought";
     private const string ThereMember = "there";
     private const string AtMember = "at";
+
+    // Where each note overtaken in this run stood among the reads asked as it was: a read asked before then may have been
+    // answered before the later batch landed, and shows the account's number of that name below it without any copy
+    // landing after. Notes overtaken in an earlier run are older than every read of this one.
+    private readonly Dictionary<string, long> _overtakenAt = [];
+
+    private void Overtaken(string key, JObject note, DataInfo by)
+    {
+        note[ByMember] = UpAs(by);
+        _bases[key] = note;
+        _overtakenAt[key] = _pDispatch.ReadsAsked;
+    }
+
+    // Whether a read can show that a copy landed after the later batch that overtook a note: it was asked after that batch
+    // was known to be on the account.
+    private bool AskedSinceOvertaken(string key, long read) => !_overtakenAt.TryGetValue(key, out var at) || read > at;
 
     // Marks the note of a batch whose answer came: its copy may reach the service again, sent once more on the way, and
     // lands as one overtaken does. Such a copy comes soon after the first, so only the last few are kept, of the name that
@@ -401,9 +417,8 @@ public sealed partial class AssembleDB<T>
     // A batch of a name reached the account: the answered ones of that name before it, not yet overtaken, are by it.
     private bool OvertakesTheAnswered(DataInfo batch)
     {
-        var passed = Answered().Where(key => SentName(key) == NameOf(batch) && SentNumber(key) < UpAs(batch))
-            .Select(key => (JObject)_bases[key]).Where(note => note[ByMember] == null).ToList();
-        passed.ForEach(note => note[ByMember] = UpAs(batch));
+        var passed = Answered().Where(key => SentName(key) == NameOf(batch) && SentNumber(key) < UpAs(batch) && _bases[key][ByMember] == null).ToList();
+        passed.ForEach(key => Overtaken(key, (JObject)_bases[key], batch));
         return passed.Count > 0;
     }
 
@@ -422,12 +437,14 @@ public sealed partial class AssembleDB<T>
     /// account holds of that name back below the later batch's, which no other device's write can do. That is no change of
     /// the player's: each field that it set back goes up again as the account held it before, laid over what it left, so
     /// that what another device moved since still counts. The notes are the account's, not the device's: after a sign-out,
-    /// a run begun signed out or another account's take, what the device holds is not what that account held.
+    /// a run begun signed out or another account's take, what the device holds is not what that account held. Only a
+    /// <paramref name="read"/> asked after the later batch was known on the account tells that: an earlier one, answered
+    /// late, shows the account as it stood before that batch.
     /// </summary>
-    private void SetBackByTheOvertaken(Func<string?, long> held, JObject account)
+    private void SetBackByTheOvertaken(Func<string?, long> held, JObject account, long read)
     {
-        var landed = NotesOf(OvertakenPrefix).Where(key => _bases[key] is JObject note && LandedAt(note, key, held(SentName(key))))
-            .OrderBy(SentNumber).ToList();
+        var landed = NotesOf(OvertakenPrefix).Where(key => _bases[key] is JObject note && LandedAt(note, key, held(SentName(key)))
+            && AskedSinceOvertaken(key, read)).OrderBy(SentNumber).ToList();
         var queued = new List<string>();
         foreach (var key in landed)
         {
