@@ -357,7 +357,7 @@ public sealed partial class AssembleDB<T>
         foreach (var key in passed)
         {
             if (SentName(key) == NameOf(batch) && _bases[key] is JObject note)
-                _bases[OvertakenPrefix + key[SentPrefix.Length..]] = new JObject { [ByMember] = UpAs(batch), [BroughtMember] = note };
+                Overtaken(OvertakenPrefix + key[SentPrefix.Length..], new JObject { [BroughtMember] = note }, batch);
             _bases.Remove(key);
         }
 
@@ -373,18 +373,78 @@ public sealed partial class AssembleDB<T>
     private const string ThereMember = "there";
     private const string AtMember = "at";
 
+    // Where each note overtaken in this run stood among the reads asked as it was: a read asked before then may have been
+    // answered before the later batch landed, and shows the account's number of that name below it without any copy
+    // landing after. Notes overtaken in an earlier run are older than every read of this one.
+    private readonly Dictionary<string, long> _overtakenAt = [];
+
+    private void Overtaken(string key, JObject note, DataInfo by)
+    {
+        note[ByMember] = UpAs(by);
+        _bases[key] = note;
+        _overtakenAt[key] = _pDispatch.ReadsAsked;
+    }
+
+    // Whether a read can show that a copy landed after the later batch that overtook a note: it was asked after that batch
+    // was known to be on the account.
+    private bool AskedSinceOvertaken(string key, long read) => !_overtakenAt.TryGetValue(key, out var at) || read > at;
+
+    // Marks the note of a batch whose answer came: its copy may reach the service again, sent once more on the way, and
+    // lands as one overtaken does. Such a copy comes soon after the first, so only the last few are kept, of the name that
+    // the install numbers under now: a batch of another is the last of its name, or nearly.
+    private const string AnsweredMember = "answered";
+    private const int AnsweredKept = 8;
+
+    /// <summary>
+    /// The account holds what a batch brought, <paramref name="laid"/> as it went up; a path that sends a request again may
+    /// hand the service the same batch once more, after later ones, and it then sets back what it brought as a copy
+    /// overtaken does. So what it left is noted as such a copy's is, and is overtaken once a later batch of its name
+    /// reaches the account (<see cref="OvertakesTheAnswered"/>).
+    /// </summary>
+    private void NoteAnswered(DataInfo laid)
+    {
+        var brought = new JObject();
+        foreach (var (key, value) in laid.data!.Where(pair => _dict_type.GetValueOrDefault(Field(pair.Key))?.IsUploaded == true))
+            brought[key] = new JObject { [LeftMember] = JsonOf(value) };
+        if (laid.number <= 0 || brought.Count == 0 || (laid.install ?? BatchNumbers.Install) != BatchNumbers.Naming)
+            return;
+        _bases[BatchKey(OvertakenPrefix, laid)] = new JObject { [AnsweredMember] = true, [BroughtMember] = brought };
+        var kept = Answered().Where(key => SentName(key) == NameOf(laid)).OrderByDescending(SentNumber).Take(AnsweredKept).ToList();
+        Answered().Except(kept).ToList().ForEach(key => _bases.Remove(key));
+        WriteBases();
+    }
+
+    // A batch of a name reached the account: the answered ones of that name before it, not yet overtaken, are by it.
+    private bool OvertakesTheAnswered(DataInfo batch)
+    {
+        var passed = Answered().Where(key => SentName(key) == NameOf(batch) && SentNumber(key) < UpAs(batch) && _bases[key][ByMember] == null).ToList();
+        passed.ForEach(key => Overtaken(key, (JObject)_bases[key], batch));
+        return passed.Count > 0;
+    }
+
+    private List<string> Answered() =>
+        [.. NotesOf(OvertakenPrefix).Where(key => _bases[key] is JObject note && note[AnsweredMember] != null)];
+
+    // Whether the account's number of a note's name, held, says that its copy landed: one overtaken that may still be on
+    // its way leaves a number from its own up to the later batch's; a copy of an answered batch leaves its own alone.
+    private static bool LandedAt(JObject note, string key, long held) =>
+        Number(note[ByMember]) is { } by && held < by
+        && (note[AnsweredMember] == null ? held >= SentNumber(key) : held == SentNumber(key));
+
     /// <summary>
     /// A batch that a record kept took the place of may land after a later batch of its name reached the account: the service
     /// stores what it is sent, so it sets the fields that it brought back to what it left there, and the number that the
     /// account holds of that name back below the later batch's, which no other device's write can do. That is no change of
     /// the player's: each field that it set back goes up again as the account held it before, laid over what it left, so
     /// that what another device moved since still counts. The notes are the account's, not the device's: after a sign-out,
-    /// a run begun signed out or another account's take, what the device holds is not what that account held.
+    /// a run begun signed out or another account's take, what the device holds is not what that account held. Only a
+    /// <paramref name="read"/> asked after the later batch was known on the account tells that: an earlier one, answered
+    /// late, shows the account as it stood before that batch.
     /// </summary>
-    private void SetBackByTheOvertaken(Func<string?, long> held, JObject account)
+    private void SetBackByTheOvertaken(Func<string?, long> held, JObject account, long read)
     {
-        var landed = NotesOf(OvertakenPrefix).Where(key => _bases[key] is JObject { } note && Number(note[ByMember]) is { } by
-            && held(SentName(key)) is var number && number >= SentNumber(key) && number < by).OrderBy(SentNumber).ToList();
+        var landed = NotesOf(OvertakenPrefix).Where(key => _bases[key] is JObject note && LandedAt(note, key, held(SentName(key)))
+            && AskedSinceOvertaken(key, read)).OrderBy(SentNumber).ToList();
         var queued = new List<string>();
         foreach (var key in landed)
         {
@@ -850,7 +910,7 @@ public sealed partial class AssembleDB<T>
         var arrived = keys.Select(BeganKey).Concat(keys.Select(ReadKey)).Where(key => _bases.ContainsKey(key) && !IsWanted(key, pending)).ToList();
         arrived.ForEach(key => _bases.Remove(key));
         var advanced = keys.Count(Advance);
-        var forgotten = ForgetOnTheirWay(batch);
+        var forgotten = ForgetOnTheirWay(batch) | OvertakesTheAnswered(batch);
         if (noted.Count + owners.Count + arrived.Count + advanced > 0 || forgotten)
             WriteBases();
     }

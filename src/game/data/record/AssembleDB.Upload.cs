@@ -80,6 +80,7 @@ public sealed partial class AssembleDB<T>
         }
 
         _sUserId = _userid;
+        _overtakenAt.Clear();
         ReadBases();
         ReadQueue();
         // A batch that a kill left unasked takes the next changes, but not one numbered under a name that this install no
@@ -93,7 +94,7 @@ public sealed partial class AssembleDB<T>
         _reopened = _open == null ? null : (_open, new(_open.data!));
     }
 
-    public override void ForgetHeld(string sbody)
+    public override void ForgetHeld(string sbody, long read)
     {
         var held = HeldBy(sbody);
         NameAfresh(held);
@@ -113,7 +114,7 @@ public sealed partial class AssembleDB<T>
         if (delivered.Count > 0)
             WriteQueue();
         DecideOnTheirWay(sbody, held);
-        SetBackByTheOvertaken(held, AccountIn(sbody));
+        SetBackByTheOvertaken(held, AccountIn(sbody), read);
     }
 
     // A batch numbered in this run that has not gone out cannot be on the account: where the account holds its number, a run
@@ -413,6 +414,7 @@ public sealed partial class AssembleDB<T>
             var delivered = queue[0];
             queue.RemoveAt(0);
             Delivered(delivered);
+            NoteAnswered(laid);
             NoteWhatIsThere(read, laid);
             WriteQueue();
         }

@@ -107,9 +107,9 @@ public abstract class IAssembleDB(string name)
 
     /// <summary>
     /// Drops from the queue the batches that the account's JSON of this store says it holds already, as delivered: their
-    /// answers were lost.
+    /// answers were lost. <paramref name="read"/> is the read's place among those asked (<see cref="IDispatchServlet.ReadsAsked"/>).
     /// </summary>
-    public abstract void ForgetHeld(string sbody);
+    public abstract void ForgetHeld(string sbody, long read);
 
     /// <summary>
     /// Brings the device to the account's JSON of this store as a take does, where the account came to hold something else

@@ -18,6 +18,15 @@ public abstract class IDispatchServlet
 
     public string sUid { get; protected set; } = "";
 
+    /// <summary>
+    /// How many reads of the account this run has asked for. Reads are answered in any order, so each is known by its place
+    /// here: one asked before a batch's answer came may show the account as it stood before that batch landed.
+    /// </summary>
+    public long ReadsAsked { get; private set; }
+
+    /// <summary>Counts a read of the account as it is asked, and gives its place.</summary>
+    protected long AskRead() => ++ReadsAsked;
+
     /// <summary>Makes and binds a store, named after its type unless a name is given.</summary>
     public T Create<T>(string name = "") where T : Store<T>, new()
     {

@@ -218,20 +218,21 @@ public sealed class DataManager : IDispatchServlet
     private HttpRequest? Download(string what, Action<Dictionary<string, object?>?> cb_finish, Action? late, bool noting)
     {
         var asked = Session;
+        var read = AskRead();
         return SendAuthorised(HttpManager.Get(urlHot, $"The account's {what}", (request, response) =>
         {
             if (StillAsked(asked, $"The account's {what}"))
-                cb_finish(Delivered(noting ? NotingDebts(Accepted(request, response, what)?.data) : Accepted(request, response, what)?.data));
+                cb_finish(Delivered(noting ? NotingDebts(Accepted(request, response, what)?.data) : Accepted(request, response, what)?.data, read));
             else
                 late?.Invoke();
         }), () => cb_finish(null));
     }
 
     // What the account's record holds already leaves the queues, so that it is neither laid over the record nor sent again.
-    private Dictionary<string, object?>? Delivered(Dictionary<string, object?>? data)
+    private Dictionary<string, object?>? Delivered(Dictionary<string, object?>? data, long read)
     {
         if (data != null)
-            ForEachStore(binder => binder.ForgetHeld(Json.Write(data.GetValueOrDefault(binder.sDBName))));
+            ForEachStore(binder => binder.ForgetHeld(Json.Write(data.GetValueOrDefault(binder.sDBName)), read));
         return data;
     }
 

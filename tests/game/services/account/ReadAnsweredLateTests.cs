@@ -1,0 +1,41 @@
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// Each store reads the account before its upload, and the reads are answered in any order: one asked before a newer upload
+/// of the gold was answered may come after it, showing the account as it stood before. That is no copy landing late.
+/// </summary>
+public sealed class ReadAnsweredLateTests() : AccountTests(withProgress: true)
+{
+    /// <summary>
+    /// In step at 1,250: 50 won; the pass's read is asked and its answer kept on its way; 30 won, its upload answered; then
+    /// the pass's read comes, holding the upload of the 50 as the last of the gold. Both sides hold 1,330.
+    /// </summary>
+    [Fact]
+    public void AReadAnsweredAfterANewerUploadSetsNothingBack()
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        Win(game, 50);
+
+        var first = 1;
+        server.Hold(request => request is { Method: "GET", Path: "/data" } && System.Threading.Interlocked.Exchange(ref first, 0) == 1);
+        game.WaitsForNetwork = false;
+        var reads = Reads;
+        Spending.OnItsOwn(() => PassCheckActivity.Instance!.SaveAddExp(1));
+        game.WaitInRealTime(() => Reads > reads);
+        Win(game, 30);
+        game.WaitInRealTime(() => server.Progress.Gold == 1330);
+        server.Release();
+        game.WaitsForNetwork = true;
+        game.Wait(12);
+
+        Assert.Equal((1330, 1330), (game.Gold, server.Progress.Gold));
+    }
+
+    private int Reads => server.Requests.Count(request => request is { Method: "GET", Path: "/data" });
+
+    private static void Win(TestGame game, int gold)
+    {
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold));
+        game.Wait(12);
+    }
+}
