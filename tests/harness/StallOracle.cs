@@ -37,11 +37,17 @@ public sealed class StallOracle
     private DateTime lastMade = DateTime.MinValue;
     private DateTime runStart;
 
-    public StallOracle(TestGame game, IEnumerable<Vector2> points)
+    /// <param name="painting">
+    /// The painted frame, if the spots judge what covers a control by what is painted on top of it at their point: a
+    /// picture with clear parts, as the tip's card with its rounded corners, covers only where it is painted, and a price
+    /// that it lay over is in sight again only from the frame after it went. Without it, any large picture plainly seen
+    /// whose box holds the point covers it there.
+    /// </param>
+    public StallOracle(TestGame game, IEnumerable<Vector2> points, PaintedTops? painting = null)
     {
         this.game = game;
         start = game.Clock.UtcNow;
-        Spots = [.. points.Distinct().Select(point => new Watch(point))];
+        Spots = [.. points.Distinct().Select(point => new Watch(point, painting))];
         hear = button => heard.Add((Time.FrameCount, button));
         owned = (game.Gold, DB.Track.BuyNum);
         (lastDrawn, unseenSince) = (Time.FrameCount, Time.FrameCount + 1);
@@ -237,13 +243,13 @@ public sealed class StallOracle
     }
 
     /// <summary>A point the player may tap, looked at in every frame, and apart in the frames drawn.</summary>
-    public sealed class Watch(Vector2 point)
+    public sealed class Watch(Vector2 point, PaintedTops? painting)
     {
         public Vector2 Point { get; } = point;
 
-        public SeenSpot Every { get; } = new(point);
+        public SeenSpot Every { get; } = new(point, painting);
 
-        public SeenSpot Drawn { get; } = new(point);
+        public SeenSpot Drawn { get; } = new(point, painting);
     }
 
     /// <summary>

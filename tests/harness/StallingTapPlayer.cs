@@ -25,10 +25,16 @@ public sealed class StallingTapPlayer
 
     /// <param name="places">The only places that the player taps, if any; else any button that it sees.</param>
     public StallingTapPlayer(TestGame game, string screen, int seed, params Vector2[] places)
+        : this(game, screen, seed, painting: null, places)
+    {
+    }
+
+    /// <param name="painting">The painted frame, if the oracle judges what covers a control by what is painted on top of it.</param>
+    public StallingTapPlayer(TestGame game, string screen, int seed, PaintedTops? painting, params Vector2[] places)
     {
         (this.game, this.screen, this.seed) = (game, screen, seed);
         random = new Random(seed);
-        oracle = new StallOracle(game, places.Concat(RandomTapPlayer.ButtonMiddles()).Concat(RandomTapPlayer.Grid(Pitch)));
+        oracle = new StallOracle(game, places.Concat(RandomTapPlayer.ButtonMiddles()).Concat(RandomTapPlayer.Grid(Pitch)), painting);
         aims = [.. oracle.Spots.Where(spot => places.Contains(spot.Point))];
     }
 

@@ -4,7 +4,7 @@ namespace Zephyrine.Tests;
 /// Review: a player taps by the clock at random gaps over every spending screen, at each price's face and round the
 /// fading tip card's outline, while the tip shows now and then by itself and the game stands still at random moments,
 /// for a few frames or longer than it makes up, and hears what was pressed meanwhile as it catches up: so the card may
-/// come, fade or go in frames the player never saw. Judged by what was drawn and by the clock alone.
+/// come, fade or go in frames the player never saw. Judged by what was drawn, where it was painted, and by the clock alone.
 /// </summary>
 public sealed class StalledTipEdgesRandomTapReviewTests
 {
@@ -21,7 +21,10 @@ public sealed class StalledTipEdgesRandomTapReviewTests
         game.Wait(1);
         var random = new Random(seed * 11);
         new SceneObject("Tips").Add(new TipsNowAndThen(random));
-        new StallingTapPlayer(game, $"{screen}, tips now and then", seed, [.. PaintedOverRandomTapReviewTests.Places(), .. roundTheTip]).Play(Taps);
+        // Judged by what is painted on top at each point: taps by the card's corners land in its clear rounding, where
+        // the price beneath shows and is not covered, though the card's box holds them.
+        new StallingTapPlayer(game, $"{screen}, tips now and then", seed, new PaintedTops(), [.. PaintedOverRandomTapReviewTests.Places(), .. roundTheTip])
+            .Play(Taps);
     }
 
     /// <summary>Shows the fading tip in one frame of about eighty.</summary>
