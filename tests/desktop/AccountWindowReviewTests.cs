@@ -35,12 +35,13 @@ public sealed class AccountWindowReviewTests() : AccountTests(withProgress: true
 
     /// <summary>
     /// The same, but the window is killed once the level is won, its token still out. The next run signs in again and picks
-    /// a side: what was won while the first sign-in's token was out reaches the record chosen with that sign-in, once.
+    /// a side. The first sign-in's token was never read, so whose it was is not known: what was won meanwhile is the
+    /// device's, as play signed out is, and goes up once if the device's record is kept; the account's taken holds its own.
     /// </summary>
     [Theory]
     [InlineData("Online")]
     [InlineData("Local")]
-    public void A_level_won_while_signing_in_and_then_a_kill_reaches_the_record_chosen_with_the_next_sign_in(string side)
+    public void A_level_won_while_signing_in_and_then_a_kill_is_the_device_s_at_the_next_sign_in(string side)
     {
         var way = WinWhileSigningIn();
         window.Pause(2);
@@ -59,7 +60,7 @@ public sealed class AccountWindowReviewTests() : AccountTests(withProgress: true
         window.Picture($"review-kill-{side}-1-choice");
         Choose(way, side);
         Replay(way.ToVictory.Take(2));
-        AssertTakenAsARestartShows(way, side, $"review-kill-{side}", 2);
+        AssertTakenAsARestartShows(way, side, $"review-kill-{side}", 2, killed: true);
     }
 
     protected override void Closing() => window.Dispose();
@@ -93,7 +94,7 @@ public sealed class AccountWindowReviewTests() : AccountTests(withProgress: true
     /// and the gold and the level chest look after a restart as they did. The pictures are numbered on from
     /// <paramref name="step"/>.
     /// </summary>
-    private void AssertTakenAsARestartShows(Way way, string side, string pictures, int step)
+    private void AssertTakenAsARestartShows(Way way, string side, string pictures, int step, bool killed = false)
     {
         CloseWhatPopsUp(way.Closes);
         window.Picture($"{pictures}-{step}-taken");
@@ -102,7 +103,7 @@ public sealed class AccountWindowReviewTests() : AccountTests(withProgress: true
         using (var saved = window.Quit())
         {
             var device = (DB.User.Maxlv, DB.Bag.GetProp(PropID.Money), DB.Bag.GetProp(PropID.Star), DB.Chest.IdLv);
-            Assert.Equal(Chosen(side, way), (device.Maxlv, device.Item2, device.Item3));
+            Assert.Equal(Chosen(side, way, killed), (device.Maxlv, device.Item2, device.Item3));
             Assert.Equal(device, AccountHolds());
         }
 
@@ -113,8 +114,12 @@ public sealed class AccountWindowReviewTests() : AccountTests(withProgress: true
         AssertLooksTheSame(taken, GoldAndLevelChest());
     }
 
-    /// <summary>The levels, gold and stars of the record chosen, with the level's stars won while signing in.</summary>
-    private static (int, int, int) Chosen(string side, Way way) => side == "Online" ? (41, 1250, way.Won) : (10, 300, way.Won);
+    /// <summary>
+    /// The levels, gold and stars of the record chosen: the device's with the level won while signing in, or the account's
+    /// with that level's stars, which went up with the sign-in unless a kill kept its token from being read.
+    /// </summary>
+    private static (int, int, int) Chosen(string side, Way way, bool killed) =>
+        side == "Online" ? (41, 1250, killed ? 0 : way.Won) : (10, 300, way.Won);
 
     /// <summary>The levels, gold, stars and next level chest as the account holds them; a chest it lacks is its first.</summary>
     private (int, int, int, int) AccountHolds()
