@@ -116,6 +116,40 @@ public sealed class TokensAndLateAnswersReviewTests : AccountTests
         Assert.Equal((1350, 1350, 800), (game.Gold, server.GoldOf(TwoAccounts.Robin), server.GoldOf(TwoAccounts.Sam)));
     }
 
+    /// <summary>
+    /// In step with the account (1,250), the device wins 10 twenty-one times, each upload answered; the service then stores
+    /// again the upload from <paramref name="back"/> uploads before, as a path that sends a request again does, setting the
+    /// account back. The device wins 10 more, then the player signs out and in again and keeps <paramref name="side"/>:
+    /// both sides must hold every win once, 1,470, at each point. From 8 uploads back they do; from 9 back the device
+    /// follows the account set back, before any sign-in, and both sides lose every win since that upload (1,390 from 9
+    /// back, 1,280 from 20), whichever record is kept.
+    /// </summary>
+    [Theory]
+    [InlineData(9, "Online")]
+    [InlineData(20, "Online")]
+    [InlineData(20, "Local")]
+    public void AnUploadStoredAgainNineOrMoreUploadsBackSetsBothSidesBack(int back, string side)
+    {
+        server.WithProgress();
+        using var game = TestGame.StartInStepAtHome(server);
+        for (var win = 0; win < 21; win++)
+            Win(game, 10);
+        var uploads = server.Requests.Where(request => request is { Method: "POST", Path: "/data" } && request.Body.Contains("Money")).ToList();
+        server.Receive(uploads[^back]);
+        Win(game, 10);
+        game.Wait(12);
+        Assert.Equal((1470, 1470), (game.Gold, server.Progress.Gold));
+        game.Leave("sign out");
+        game.TapThrough(() => game.IsAtHome);
+        game.OpenAccount();
+        game.SignIn();
+        if (game.CanTap("Online") || game.CanTap("Sure"))
+            game.ChooseRecord(side);
+        game.Wait(12);
+
+        Assert.Equal((1470, 1470), (game.Gold, server.Progress.Gold));
+    }
+
     private static void Win(TestGame game, int gold)
     {
         Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold));
