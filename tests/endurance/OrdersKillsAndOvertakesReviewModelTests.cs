@@ -88,8 +88,9 @@ public sealed class OrdersKillsAndOvertakesReviewModelTests : RecordModel
                 choices.Add(($"win {gold}, its upload on its way past a {how}, landing {when}", () => UploadLandsLate(gold, how, when)));
                 choices.Add(($"win {gold}, its answer held past a sign-out", () => AnsweredAfterASignOut(gold)));
                 choices.Add(($"win {gold}, the answer lost", () => AnswerLost(gold)));
-                choices.Add(($"a sign-in to {user.DisplayName} begun, {gold} won while its token is out, then {side}",
-                    () => SignInWhileSignedIn(user, gold, side)));
+                var end = new[] { "read", "refused", "killed" }[random.Next(3)];
+                choices.Add(($"a sign-in to {user.DisplayName} begun, {gold} won while its token is out, the token {end}, then {side}",
+                    () => SignInWhileSignedIn(user, gold, end, side)));
             }
         }
         else if (!outage)
@@ -306,16 +307,37 @@ public sealed class OrdersKillsAndOvertakesReviewModelTests : RecordModel
         GoHome();
     }
 
-    /// <summary>Signed in already, a sign-in to <paramref name="user"/> waits on its token while the player wins; then it comes.</summary>
-    private void SignInWhileSignedIn(User user, int gold, string side)
+    /// <summary>
+    /// Signed in already, a sign-in to <paramref name="user"/> waits on its token while the player wins; the token is then
+    /// <paramref name="end"/>: "read" (and <paramref name="side"/> kept where asked), "refused", or "killed" as it comes.
+    /// </summary>
+    private void SignInWhileSignedIn(User user, int gold, string end, string side)
     {
         server.User = user;
         model.BeginSignIn(user.UserId);
+        if (end == "refused")
+            server.Pages["/connect/token"] = "<html>";
         game.SignInWithTheTokenHeld(server, () => OwnServerLogin.Instance.Login(PlatformType.Google, DataCenterLoginMgr.I.LoginFinish));
         Won(gold);
-        model.ReadToken();
+        if (end == "killed")
+        {
+            Leave(() => game.KillAsTheTokenComes(server));
+            return;
+        }
+
         server.Release();
         game.WaitsForNetwork = true;
+        if (end == "refused")
+        {
+            model.LoseToken();
+            game.WaitInRealTime(() => game.Says("Language124"));
+            game.Tap("Yes");
+            server.Pages.TryRemove("/connect/token", out _);
+            GoHome();
+            return;
+        }
+
+        model.ReadToken();
         game.Wait(1);
         Choose(side);
     }
