@@ -10,14 +10,16 @@ public sealed class TokensAndLateAnswersReviewTests : AccountTests
 {
     /// <summary>
     /// Robin's device (41 levels, 1,250 gold) signs out and in to Robin again, and wins 100 while that token is on its way; a
-    /// sign-in to Sam (800 gold) overtakes it, and 50 is won at Sam's choice; Robin's token answers only then. Sam's choice
-    /// is made: taking Sam's record, the device holds Sam's 800 and the 50 won since Sam's token came, and Robin's account is
+    /// sign-in to Sam (800 gold) overtakes it, and 50 is won at Sam's choice; Robin's token answers only then, or only once
+    /// Sam's choice is made. Taking Sam's record, the device holds Sam's 800 and the 50 won since Sam's token came, and Robin's account is
     /// untouched; keeping the device's, Sam's account holds all of it.
     /// </summary>
     [Theory]
-    [InlineData("Online", 850)]
-    [InlineData("Local", 1400)]
-    public void AnOvertakenTokenAnsweringAtTheNewerChoiceChangesNoRecord(string side, int gold)
+    [InlineData("Online", "at the choice", 850)]
+    [InlineData("Local", "at the choice", 1400)]
+    [InlineData("Online", "after the choice", 850)]
+    [InlineData("Local", "after the choice", 1400)]
+    public void AnOvertakenTokenAnsweringLateChangesNoRecord(string side, string late, int gold)
     {
         server.WithTwoAccounts();
         using var game = TestGame.StartInStepAtHome(server);
@@ -34,11 +36,11 @@ public sealed class TokensAndLateAnswersReviewTests : AccountTests
         OwnServerLogin.Instance.Login(PlatformType.Google, DataCenterLoginMgr.I.LoginFinish);
         game.WaitInRealTime(() => game.CanTap("Online") || game.CanTap("Sure"));
         Win(game, 50);
-        server.User = TwoAccounts.Robin;
-        server.LetThrough();
-        game.Wait(1);
-        server.User = TwoAccounts.Sam;
+        if (late == "at the choice")
+            AnswerRobinsToken(game);
         game.ChooseRecord(side);
+        if (late == "after the choice")
+            AnswerRobinsToken(game);
         game.WaitsForNetwork = true;
         game.Wait(12);
 
@@ -148,6 +150,15 @@ public sealed class TokensAndLateAnswersReviewTests : AccountTests
         game.Wait(12);
 
         Assert.Equal((1470, 1470), (game.Gold, server.Progress.Gold));
+    }
+
+    /// <summary>The token kept on its way reaches the service, which signs Robin in for it, and answers.</summary>
+    private void AnswerRobinsToken(TestGame game)
+    {
+        server.User = TwoAccounts.Robin;
+        server.LetThrough();
+        game.Wait(1);
+        server.User = TwoAccounts.Sam;
     }
 
     private static void Win(TestGame game, int gold)
