@@ -152,6 +152,44 @@ public sealed class TokensAndLateAnswersReviewTests : AccountTests
         Assert.Equal((1470, 1470), (game.Gold, server.Progress.Gold));
     }
 
+    /// <summary>
+    /// In step with the account (1,250), the device wins 10 five times, each upload answered, and is killed; the next run
+    /// starts signed in again, or the player signs in again and keeps <paramref name="side"/>; the service then stores again
+    /// the upload from 3 uploads before the kill. After 10 more is won, both sides must hold every win once, 1,310.
+    /// </summary>
+    [Theory]
+    [InlineData("signed in again", "")]
+    [InlineData("signing in", "Online")]
+    [InlineData("signing in", "Local")]
+    public void AnUploadStoredAgainAfterAKillSetsNothingBack(string start, string side)
+    {
+        server.WithProgress();
+        using var game = TestGame.StartInStepAtHome(server);
+        for (var win = 0; win < 5; win++)
+            Win(game, 10);
+        var uploads = server.Requests.Where(request => request is { Method: "POST", Path: "/data" } && request.Body.Contains("Money")).ToList();
+        game.RestartAfterKill();
+        game.TapThrough(() => game.IsAtHome);
+        if (start == "signed in again")
+        {
+            game.StartSignedInAgain(server);
+        }
+        else
+        {
+            game.OpenAccount();
+            game.SignIn();
+            if (game.CanTap("Online") || game.CanTap("Sure"))
+                game.ChooseRecord(side);
+        }
+
+        game.Wait(12);
+        server.Receive(uploads[^3]);
+        Win(game, 10);
+        game.Wait(12);
+
+        Assert.Equal((1310, 1310), (game.Gold, server.Progress.Gold));
+    }
+
     /// <summary>The token kept on its way reaches the service, which signs Robin in for it, and answers.</summary>
     private void AnswerRobinsToken(TestGame game)
     {
