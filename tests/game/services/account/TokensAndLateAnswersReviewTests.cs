@@ -153,6 +153,34 @@ public sealed class TokensAndLateAnswersReviewTests : AccountTests
     }
 
     /// <summary>
+    /// In step with pass points that reach every row: 10 won, a row of the pass claimed, then 10 won <paramref name="wins"/> times;
+    /// the service then stores again the last upload from before the claim. After 10 more is won, the row must read
+    /// claimed on both sides, which hold its gold and every win, once. After 3 wins they do (as after the near copies
+    /// of <see cref="UploadStoredTwiceReviewTests"/>); after 12 the row stays claimed on both sides, but both are set back
+    /// to the copy's gold, losing the row's gold and the wins since: 1,270 where 1,440 is owed.
+    /// </summary>
+    [Theory]
+    [InlineData(12)]
+    public void AnUploadFromBeforeAClaimStoredAgainFarBackLosesTheClaimsGold(int wins)
+    {
+        server.WithProgress();
+        using var game = Claims.InStepWithPassPoints(server);
+        Win(game, 10);
+        var before = server.Requests.Last(request => request is { Method: "POST", Path: "/data" } && request.Body.Contains("Money"));
+        var row = Claims.RowsOfGold(1)[0];
+        var owed = game.Gold + Claims.Claimed(game, () => PassCheckActivity.Instance!.Claim(PassCheckActivity.FreeTrack, row)) + (10 * (wins + 1));
+        game.Wait(12);
+        for (var win = 0; win < wins; win++)
+            Win(game, 10);
+        server.Receive(before);
+        Win(game, 10);
+        game.Wait(12);
+
+        var claimed = (PassCheckActivity.Instance!.IsClaimed(PassCheckActivity.FreeTrack, row), FromTheRecord(record => Claims.RowClaimedOn(record, row)));
+        Assert.Equal((owed, owed, (true, true)), (game.Gold, server.Progress.Gold, claimed));
+    }
+
+    /// <summary>
     /// In step with the account (1,250), the device wins 10 five times, each upload answered, and is killed; the next run
     /// starts signed in again, or the player signs in again and keeps <paramref name="side"/>; the service then stores again
     /// the upload from 3 uploads before the kill. After 10 more is won, both sides must hold every win once, 1,310.
