@@ -214,7 +214,7 @@ public sealed class OrdersKillsAndOvertakesReviewModelTests : RecordModel
     /// <summary>The service holds the answers to the uploads; the player signs out and the answers come after.</summary>
     private void AnsweredAfterASignOut(int gold)
     {
-        server.Hold(request => request.Method == "POST");
+        server.Hold(request => request is { Method: "POST", Path: "/data" });
         game.WaitsForNetwork = false;
         Won(gold);
         Leave(() =>

@@ -77,6 +77,35 @@ public sealed class TokensAndLateAnswersReviewTests : AccountTests
     }
 
     /// <summary>
+    /// In step with Robin's account (1,250), the device wins 100; the service stores the upload but holds its answer while
+    /// the player signs out and in to Sam (800), up to the choice, where Robin's answer comes. Keeping
+    /// <paramref name="side"/>: Robin's account holds the 100, and Sam's the record kept.
+    /// </summary>
+    [Theory]
+    [InlineData("Online", 800)]
+    [InlineData("Local", 1350)]
+    public void AnUploadAnsweredAtAnotherAccountsChoiceStaysWithItsOwn(string side, int gold)
+    {
+        server.WithTwoAccounts();
+        using var game = TestGame.StartInStepAtHome(server);
+        server.Hold(request => request is { Method: "POST", Path: "/data" });
+        game.WaitsForNetwork = false;
+        var sent = server.Uploads.Count;
+        Win(game, 100);
+        game.WaitInRealTime(() => server.Uploads.Count > sent);
+        game.Leave("sign out");
+        server.User = TwoAccounts.Sam;
+        game.SignInToTheChoiceInRealTime();
+        server.Release();
+        game.Wait(1);
+        game.ChooseRecord(side);
+        game.WaitsForNetwork = true;
+        game.Wait(12);
+
+        Assert.Equal((gold, gold, 1350), (game.Gold, server.GoldOf(TwoAccounts.Sam), server.GoldOf(TwoAccounts.Robin)));
+    }
+
+    /// <summary>
     /// In step with Robin's account (1,250), a sign-in to Sam waits on its token while the device wins 100; the token is
     /// refused, or the game killed as it comes. The 100 is Robin's: Robin's account holds 1,350, and so does the device
     /// once it takes Robin's record again.
