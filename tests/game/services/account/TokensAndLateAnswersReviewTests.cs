@@ -165,17 +165,14 @@ public sealed class TokensAndLateAnswersReviewTests : AccountTests
         using var game = TestGame.StartInStepAtHome(server);
         for (var win = 0; win < 21; win++)
             Win(game, 10);
-        var uploads = server.Requests.Where(request => request is { Method: "POST", Path: "/data" } && request.Body.Contains("Money")).ToList();
+        var uploads = GoldUploads();
         server.Receive(uploads[^back]);
         Win(game, 10);
         game.Wait(12);
         Assert.Equal((1470, 1470), (game.Gold, server.Progress.Gold));
         game.Leave("sign out");
         game.TapThrough(() => game.IsAtHome);
-        game.OpenAccount();
-        game.SignIn();
-        if (game.CanTap("Online") || game.CanTap("Sure"))
-            game.ChooseRecord(side);
+        SignInKeeping(game, side);
         game.Wait(12);
 
         Assert.Equal((1470, 1470), (game.Gold, server.Progress.Gold));
@@ -195,7 +192,7 @@ public sealed class TokensAndLateAnswersReviewTests : AccountTests
         server.WithProgress();
         using var game = Claims.InStepWithPassPoints(server);
         Win(game, 10);
-        var before = server.Requests.Last(request => request is { Method: "POST", Path: "/data" } && request.Body.Contains("Money"));
+        var before = GoldUploads()[^1];
         var row = Claims.RowsOfGold(1)[0];
         var owed = game.Gold + Claims.Claimed(game, () => PassCheckActivity.Instance!.Claim(PassCheckActivity.FreeTrack, row)) + (10 * (wins + 1));
         game.Wait(12);
@@ -224,7 +221,7 @@ public sealed class TokensAndLateAnswersReviewTests : AccountTests
         using var game = TestGame.StartInStepAtHome(server);
         for (var win = 0; win < 5; win++)
             Win(game, 10);
-        var uploads = server.Requests.Where(request => request is { Method: "POST", Path: "/data" } && request.Body.Contains("Money")).ToList();
+        var uploads = GoldUploads();
         game.RestartAfterKill();
         game.TapThrough(() => game.IsAtHome);
         if (start == "signed in again")
@@ -233,10 +230,7 @@ public sealed class TokensAndLateAnswersReviewTests : AccountTests
         }
         else
         {
-            game.OpenAccount();
-            game.SignIn();
-            if (game.CanTap("Online") || game.CanTap("Sure"))
-                game.ChooseRecord(side);
+            SignInKeeping(game, side);
         }
 
         game.Wait(12);
@@ -254,6 +248,19 @@ public sealed class TokensAndLateAnswersReviewTests : AccountTests
         server.LetThrough();
         game.Wait(1);
         server.User = TwoAccounts.Sam;
+    }
+
+    /// <summary>The uploads so far that carried the gold.</summary>
+    private List<ServerRequest> GoldUploads() =>
+        [.. server.Requests.Where(request => request is { Method: "POST", Path: "/data" } && request.Body.Contains("Money"))];
+
+    /// <summary>From the open home page, the player signs in and keeps <paramref name="side"/> where the game asks.</summary>
+    private static void SignInKeeping(TestGame game, string side)
+    {
+        game.OpenAccount();
+        game.SignIn();
+        if (game.CanTap("Online") || game.CanTap("Sure"))
+            game.ChooseRecord(side);
     }
 
     private static void Win(TestGame game, int gold)
