@@ -1,0 +1,143 @@
+using static Zephyrine.Tests.TwoAccounts;
+
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// Review: an upload slow on its way while the game is left and the next run goes on winning, so that newer batches land
+/// before it; then it lands and sets the account back to what it carried. The device remembers only so many of the batches
+/// that the service answered, so a late copy far behind must still be found and mended.
+/// </summary>
+public sealed class LateCopyBehindManyBatchesReviewTests() : AccountTests(withProgress: true)
+{
+    public static TheoryData<string, int, string> Cases =>
+        Crossed.Of(["kill", "restart"], [1, 4, 12], ["win here", "take again", "restart and win"]);
+
+    /// <summary>
+    /// In step with the account at 1,250 at home: 100 won with its upload slow on its way, the game left by
+    /// <paramref name="leave"/>, the next run signed in again with the 1,350 sent, then
+    /// <paramref name="later"/> wins of 10 in it, each landed before the next; the slow upload lands last, carrying 1,350.
+    /// Then <paramref name="next"/> ("restart and win": a run that stays signed in). Both sides hold 1,350 and every 10 won,
+    /// once, and a restart shows the same.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void ALateCopyBehindManyBatchesSetsNothingBack(string leave, int later, string next)
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        var owed = WinBehindASlowCopy(game, leave, later);
+
+        server.LetThrough();
+        Assert.Equal(1350, server.Progress.Gold);
+        game.WaitsForNetwork = true;
+        game.Wait(2);
+        Then(game, next, ref owed);
+
+        Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
+        game.Restart();
+        game.Wait(12);
+        Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
+    }
+
+    /// <summary>
+    /// As above with a kill and <paramref name="later"/> wins, then 5 won, whose upload's read of the account is answered
+    /// with what the service holds as it is asked but reaches the device only after the slow copy has landed; then 1 won.
+    /// Both sides end with every win once, as a restart shows.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    public void AReadAskedBeforeALateCopyLandsAndAnsweredAfterPaysOnce(int later)
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        var owed = WinBehindASlowCopy(game, "kill", later) + 5 + 1;
+        var reads = Reads();
+        server.Hold(request => request is { Method: "GET", Path: "/data" });
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 5));
+        game.WaitInRealTime(() => Reads() > reads);
+        server.LetThrough();
+        server.Release();
+        game.WaitsForNetwork = true;
+        game.Wait(12);
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 1));
+        game.Wait(12);
+
+        Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
+        game.Restart();
+        game.Wait(12);
+        Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
+    }
+
+    /// <summary>
+    /// Two accounts: in step with Robin's at 1,250, 100 won with its upload slow on its way; the game is killed, and the
+    /// next run signs in to Sam's (800), takes it and wins 20; Robin's slow copy lands then. Sam's holds 820 on both sides; signing in to
+    /// Robin's again and taking it brings 1,350 to both.
+    /// </summary>
+    [Fact]
+    public void ALateCopyLandingWhileAnotherAccountPlaysStaysWithItsOwn()
+    {
+        server.WithTwoAccounts();
+        using var game = TestGame.StartInStepAtHome(server);
+        game.WaitsForNetwork = false;
+        game.SendSlowly(server, () => Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 100)), "Bag");
+        game.Leave("kill");
+        game.WaitsForNetwork = false;
+        server.User = Sam;
+        game.TakeTheAccountInRealTime();
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 20));
+        game.Wait(12);
+        server.LetThrough();
+        game.Wait(12);
+        Assert.Equal((820, 820, 1350), (game.Gold, server.GoldOf(Sam), server.GoldOf(Robin)));
+
+        game.Leave("sign out");
+        game.Wait(1);
+        game.TapThrough(() => game.IsAtHome);
+        server.User = Robin;
+        game.SignInAndTakeTheAccountIfAsked();
+        Assert.Equal((1350, 1350, 820), (game.Gold, server.GoldOf(Robin), server.GoldOf(Sam)));
+    }
+
+    // The 100 won with its upload kept on its way, the game left, and wins of 10 landed in the next run: what is owed.
+    private int WinBehindASlowCopy(TestGame game, string leave, int later)
+    {
+        game.WaitsForNetwork = false;
+        game.SendSlowly(server, () => Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 100)), "Bag");
+        game.Leave(leave);
+        game.WaitsForNetwork = false;
+        game.StartSignedInAgain(server);
+        game.WaitInRealTime(() => server.Progress.Gold == 1350);
+        var owed = 1350;
+        for (var each = 0; each < later; each++)
+        {
+            owed += 10;
+            Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 10));
+            game.WaitInRealTime(() => server.Progress.Gold == owed);
+        }
+
+        return owed;
+    }
+
+    private int Reads() => server.Requests.Count(request => request is { Method: "GET", Path: "/data" });
+
+    private void Then(TestGame game, string next, ref int owed)
+    {
+        if (next == "take again")
+        {
+            game.Leave("sign out");
+            game.Wait(1);
+            game.TapThrough(() => game.IsAtHome);
+            game.SignInAndTakeTheAccountIfAsked();
+            return;
+        }
+
+        if (next == "restart and win")
+        {
+            game.Restart();
+            game.StartSignedInAgain(server);
+        }
+
+        owed += 10;
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 10));
+        game.Wait(12);
+    }
+}
