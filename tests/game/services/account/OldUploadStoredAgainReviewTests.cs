@@ -11,6 +11,8 @@ public sealed class OldUploadStoredAgainReviewTests() : AccountTests(withProgres
 {
     public static TheoryData<int, string> FewCases => Crossed.Of([1, 4, 7], ["win here", "take again"]);
 
+    public static TheoryData<int, string> ManyCases => Crossed.Of([8, 16], ["win here", "take again"]);
+
     /// <summary>
     /// In step at 1,250 at home: 10 won, then <paramref name="later"/> wins of 10, each landed before the next; the upload of
     /// the first 10 is stored again, setting the account back to 1,260. Then <paramref name="next"/>: "win here" (1 more won)
@@ -19,6 +21,15 @@ public sealed class OldUploadStoredAgainReviewTests() : AccountTests(withProgres
     [Theory]
     [MemberData(nameof(FewCases))]
     public void AnUploadStoredAgainBehindAFewBatchesPaysNothingTwice(int later, string next) =>
+        StoredAgainBehind(later, next);
+
+    /// <summary>
+    /// As above with eight newer batches or more: the device takes the 1,260 that the copy set back for the account's own,
+    /// and both sides lose every win after the first.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ManyCases))]
+    public void AnUploadStoredAgainBehindEightBatchesLosesTheWinsAfterIt(int later, string next) =>
         StoredAgainBehind(later, next);
 
     /// <summary>
