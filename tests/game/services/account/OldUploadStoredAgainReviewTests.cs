@@ -55,6 +55,30 @@ public sealed class OldUploadStoredAgainReviewTests() : AccountTests(withProgres
         Assert.Equal((830, 830, 1255), (game.Gold, server.GoldOf(Sam), server.GoldOf(Robin)));
     }
 
+    /// <summary>
+    /// In step at 1,250 at home: 10 won, then <paramref name="behind"/> wins of 10; the upload of the first 10 is stored
+    /// again and 10 is won, which mends what it set back; then the same upload is stored a second time, and 10 is won. Both
+    /// sides hold every win once; they take the copy's 1,260 for the account's own instead, and lose every win after it.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void AnUploadStoredASecondTimeSetsBothSidesBack(int behind)
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        Win(game, 10);
+        var copy = LastUpload();
+        for (var each = 0; each < behind; each++)
+            Win(game, 10);
+        server.Receive(copy);
+        Win(game, 10);
+        server.Receive(copy);
+        Win(game, 10);
+
+        var owed = 1250 + (10 * (behind + 3));
+        Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
+    }
+
     private void StoredAgainBehind(int later, string next)
     {
         using var game = TestGame.StartInStepAtHome(server);
