@@ -97,6 +97,49 @@ public sealed class LateCopyBehindManyBatchesReviewTests() : AccountTests(withPr
         Assert.Equal((1350, 1350, 820), (game.Gold, server.GoldOf(Robin), server.GoldOf(Sam)));
     }
 
+    /// <summary>
+    /// In step at 1,250 at home, the player signs out, wins 50, signs in and keeps the device's record, whose upload is slow on
+    /// its way; a kill, and the next run signed in again sends the 1,300; <paramref name="later"/> wins of 10 land, then the
+    /// slow upload of the choice, carrying 1,300. After 1 more won, both sides hold every win once, across a restart.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(12)]
+    public void AKeptRecordsCopyLandingBehindNewerBatchesSetsNothingBack(int later)
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        game.Leave("sign out");
+        game.Wait(1);
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 50));
+        game.TapThrough(() => game.IsAtHome);
+        game.OpenAccount();
+        game.SignIn();
+        game.WaitsForNetwork = false;
+        game.SendSlowly(server, () => game.ChooseRecord("Local"), "Bag");
+        game.RestartAfterKill();
+        game.StartSignedInAgain(server);
+        game.WaitInRealTime(() => server.Progress.Gold == 1300);
+        var owed = 1300;
+        for (var each = 0; each < later; each++)
+        {
+            owed += 10;
+            Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 10));
+            game.WaitInRealTime(() => server.Progress.Gold == owed);
+        }
+
+        server.LetThrough();
+        Assert.Equal(1300, server.Progress.Gold);
+        game.WaitsForNetwork = true;
+        owed += 1;
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 1));
+        game.Wait(12);
+
+        Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
+        game.Restart();
+        Assert.Equal(owed, game.Gold);
+    }
+
     // The 100 won with its upload kept on its way, the game left, and wins of 10 landed in the next run: what is owed.
     private int WinBehindASlowCopy(TestGame game, string leave, int later)
     {
