@@ -68,6 +68,31 @@ public sealed class LateCopyBehindManyBatchesReviewTests() : AccountTests(withPr
     }
 
     /// <summary>
+    /// In step at 1,250: 100 won, whose upload's read of the account is answered as it is asked but reaches the device only
+    /// after another install's 200 has landed on the account. Once 1 more is won, both sides hold 1,551; the device lays its
+    /// 100 over the read and sends 1,350 over the 200 instead, which neither side holds again. The 200 had landed before this
+    /// device wrote, so it is no unsent win of the other install's.
+    /// </summary>
+    [Fact]
+    public void AReadAnsweredAfterAnotherInstallsBatchLandedLosesThatBatch()
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        var reads = Reads();
+        server.Hold(request => request is { Method: "GET", Path: "/data" });
+        game.WaitsForNetwork = false;
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 100));
+        game.WaitInRealTime(() => Reads() > reads);
+        ChangeTheRecord(record => record["Bag"]!["prop"]!["Money"] = (int)record["Bag"]!["prop"]!["Money"]! + 200);
+        server.Release();
+        game.WaitsForNetwork = true;
+        game.Wait(12);
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 1));
+        game.Wait(12);
+
+        Assert.Equal((1551, 1551), (game.Gold, server.Progress.Gold));
+    }
+
+    /// <summary>
     /// Two accounts: in step with Robin's at 1,250, 100 won with its upload slow on its way; the game is killed, and the
     /// next run signs in to Sam's (800), takes it and wins 20; Robin's slow copy lands then. Sam's holds 820 on both sides; signing in to
     /// Robin's again and taking it brings 1,350 to both.
