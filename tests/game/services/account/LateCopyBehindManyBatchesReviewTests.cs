@@ -145,13 +145,7 @@ public sealed class LateCopyBehindManyBatchesReviewTests() : AccountTests(withPr
         game.RestartAfterKill();
         game.StartSignedInAgain(server);
         game.WaitInRealTime(() => server.Progress.Gold == 1300);
-        var owed = 1300;
-        for (var each = 0; each < later; each++)
-        {
-            owed += 10;
-            Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 10));
-            game.WaitInRealTime(() => server.Progress.Gold == owed);
-        }
+        var owed = WinLanded(game, 1300, later);
 
         server.LetThrough();
         Assert.Equal(1300, server.Progress.Gold);
@@ -174,8 +168,13 @@ public sealed class LateCopyBehindManyBatchesReviewTests() : AccountTests(withPr
         game.WaitsForNetwork = false;
         game.StartSignedInAgain(server);
         game.WaitInRealTime(() => server.Progress.Gold == 1350);
-        var owed = 1350;
-        for (var each = 0; each < later; each++)
+        return WinLanded(game, 1350, later);
+    }
+
+    // Wins of 10, each landed on the account before the next, from what it held: what it is owed after them.
+    private int WinLanded(TestGame game, int owed, int wins)
+    {
+        for (var each = 0; each < wins; each++)
         {
             owed += 10;
             Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, 10));
