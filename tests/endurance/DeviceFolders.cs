@@ -58,6 +58,15 @@ internal static class DeviceFolders
             game.TapThrough(() => game.IsAtHome, "home");
         }
 
+        /// <summary>The record's files as they stand between two frames, copied into a folder of their own.</summary>
+        public string CopyOfTheRecord()
+        {
+            var folder = Directory.CreateTempSubdirectory("zephyrine-").FullName;
+            foreach (var path in Directory.GetFiles(game.DataFolder, Preferences.FileName + "*").Where(path => !path.EndsWith("-shm", StringComparison.Ordinal)))
+                File.Copy(path, Path.Combine(folder, Path.GetFileName(path)));
+            return folder;
+        }
+
         /// <summary>Puts another device's files in place of this one's, the settings aside.</summary>
         public void Put(Dictionary<string, byte[]> files)
         {

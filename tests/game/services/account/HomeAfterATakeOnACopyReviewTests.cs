@@ -38,7 +38,7 @@ public sealed class HomeAfterATakeOnACopyReviewTests() : AccountTests(withProgre
         game.TakeTheAccountFromHome();
         game.Wait(12);
         var taken = Look(game);
-        var copy = CopyOfTheRecord(game);
+        var copy = game.CopyOfTheRecord();
         game.Dispose();
 
         using var second = TestGame.Continue(server.Setup with { DataFolder = copy });
@@ -83,14 +83,5 @@ public sealed class HomeAfterATakeOnACopyReviewTests() : AccountTests(withProgre
 
         game.Wait(2);
         game.TapThrough(() => game.IsAtHome);
-    }
-
-    /// <summary>The record's files as they stand between two frames, copied into a folder of their own.</summary>
-    private static string CopyOfTheRecord(TestGame game)
-    {
-        var folder = Directory.CreateTempSubdirectory("zephyrine-").FullName;
-        foreach (var path in Directory.GetFiles(game.DataFolder, Preferences.FileName + "*").Where(path => !path.EndsWith("-shm", StringComparison.Ordinal)))
-            File.Copy(path, Path.Combine(folder, Path.GetFileName(path)));
-        return folder;
     }
 }
