@@ -447,12 +447,13 @@ public sealed partial class AssembleDB<T>
     /// copy of that batch landed. Where no note kept explains it, the fields that went up in a batch after it and that the
     /// account no longer holds as they last went up are what it set back: a note of it is made from them, what it left
     /// being what the account holds and what the account held before being what they last went up with, and it is mended
-    /// as a note kept is. A field that another device moved after this install's last batch of it reads so too.
+    /// as a note kept is. A field that another device moved after this install's last batch of it reads so too. An account
+    /// that holds none of the name holds no copy of its batches either.
     /// </summary>
     private void NoteTheFall(Func<string?, long> held, JObject account, long read)
     {
         if (_bases.GetValueOrDefault(HeldKey) is not JObject known || Number(known[AtMember]) is not { } at
-            || (string?)known[NameMember] is var name && held(name) is var number && number >= at
+            || (string?)known[NameMember] is var name && held(name) is var number && (number >= at || number == 0)
             || !AskedSinceOvertaken(HeldKey, read)
             || NotesOf(OvertakenPrefix).Any(key => SentName(key) == name && _bases[key] is JObject note && LandedAt(note, key, number)))
             return;
