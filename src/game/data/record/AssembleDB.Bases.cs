@@ -326,8 +326,10 @@ public sealed partial class AssembleDB<T>
     private static string SentKey(DataInfo batch) => BatchKey(SentPrefix, batch);
 
     // "<prefix><number>" for a batch numbered under the install's own name, and "<prefix><number>:<name>" under another.
-    private static string BatchKey(string prefix, DataInfo batch) => prefix + UpAs(batch).ToString(CultureInfo.InvariantCulture)
-        + (NameOf(batch) is { } name ? $":{name}" : "");
+    private static string BatchKey(string prefix, DataInfo batch) => BatchKey(prefix, UpAs(batch), NameOf(batch));
+
+    private static string BatchKey(string prefix, long number, string? name) =>
+        prefix + number.ToString(CultureInfo.InvariantCulture) + (name is { } named ? $":{named}" : "");
 
     // The name a batch was numbered under, null for the install's own.
     private static string? NameOf(DataInfo batch) => batch.install is { } name && name != BatchNumbers.Install ? name : null;
@@ -344,7 +346,7 @@ public sealed partial class AssembleDB<T>
         key.StartsWith(SentPrefix, StringComparison.Ordinal) || key.StartsWith(OvertakenPrefix, StringComparison.Ordinal);
 
     // Notes of the account's record rather than of a change queued, which stand whatever the queue holds.
-    private static bool IsTheAccounts(string key) => IsOnItsWay(key) || key == LeftBehindKey;
+    private static bool IsTheAccounts(string key) => IsOnItsWay(key) || key is LeftBehindKey or HeldKey;
 
     // A batch that no note is of went up after the batches noted, laid over a read that held what of theirs had come: the
     // account now holds what the record kept holds, and nothing of theirs is left to count. One of them still on its way
@@ -373,9 +375,10 @@ public sealed partial class AssembleDB<T>
     private const string ThereMember = "there";
     private const string AtMember = "at";
 
-    // Where each note overtaken in this run stood among the reads asked as it was: a read asked before then may have been
-    // answered before the later batch landed, and shows the account's number of that name below it without any copy
-    // landing after. Notes overtaken in an earlier run are older than every read of this one.
+    // Where each note overtaken in this run stood among the reads asked as it was, and the number held as it became known
+    // (HeldKey): a read asked before then may have been answered before the later batch landed, and shows the account's
+    // number of that name below it without any copy landing after. Notes overtaken in an earlier run are older than every
+    // read of this one.
     private readonly Dictionary<string, long> _overtakenAt = [];
 
     private void Overtaken(string key, JObject note, DataInfo by)
@@ -411,7 +414,62 @@ public sealed partial class AssembleDB<T>
         _bases[BatchKey(OvertakenPrefix, laid)] = new JObject { [AnsweredMember] = true, [BroughtMember] = brought };
         var kept = Answered().Where(key => SentName(key) == NameOf(laid)).OrderByDescending(SentNumber).Take(AnsweredKept).ToList();
         Answered().Except(kept).ToList().ForEach(key => _bases.Remove(key));
+        NoteHeld(laid, brought);
         WriteBases();
+    }
+
+    // Noted beside the bases, under a key that no field has: the highest number of the name that the install numbers under
+    // that the account is known to hold, from the answers, and, for each field that an answered batch of that name brought,
+    // the value that it last went up with and that batch's number (in). No other device writes that number, so only a copy
+    // of this install's own batch landing late takes it down: a read asked after it became known that shows a lower one
+    // found such a copy landed, whether or not a note of that batch is kept (NoteTheFall), and each time it happens. One
+    // entry a field keeps it bounded.
+    private const string HeldKey = "answered:held";
+    private const string NameMember = "name";
+    private const string FieldsMember = "fields";
+    private const string InMember = "in";
+
+    private void NoteHeld(DataInfo laid, JObject brought)
+    {
+        var known = _bases.GetValueOrDefault(HeldKey) as JObject;
+        if (known == null || (string?)known[NameMember] != NameOf(laid))
+            known = new JObject { [NameMember] = NameOf(laid), [FieldsMember] = new JObject() };
+        known[AtMember] = UpAs(laid);
+        var fields = (JObject)known[FieldsMember]!;
+        foreach (var (key, went) in brought)
+            fields[key] = new JObject { [LeftMember] = went![LeftMember], [InMember] = UpAs(laid) };
+        _bases[HeldKey] = known;
+        _overtakenAt[HeldKey] = _pDispatch.ReadsAsked;
+    }
+
+    /// <summary>
+    /// A read asked after the account was known to hold a number of the install's name, that shows a lower one, found a
+    /// copy of that batch landed. Where no note kept explains it, the fields that went up in a batch after it and that the
+    /// account no longer holds as they last went up are what it set back: a note of it is made from them, what it left
+    /// being what the account holds and what the account held before being what they last went up with, and it is mended
+    /// as a note kept is. A field that another device moved after this install's last batch of it reads so too. An account
+    /// that holds none of the name holds no copy of its batches either.
+    /// </summary>
+    private void NoteTheFall(Func<string?, long> held, JObject account, long read)
+    {
+        if (_bases.GetValueOrDefault(HeldKey) is not JObject known || Number(known[AtMember]) is not { } at
+            || (string?)known[NameMember] is var name && held(name) is var number && (number >= at || number == 0)
+            || !AskedSinceOvertaken(HeldKey, read)
+            || NotesOf(OvertakenPrefix).Any(key => SentName(key) == name && _bases[key] is JObject note && LandedAt(note, key, number)))
+            return;
+
+        var fields = known[FieldsMember] as JObject ?? [];
+        var brought = new JObject();
+        foreach (var (field, went) in fields)
+        {
+            if (Number(went?[InMember]) > number && _dict_type.TryGetValue(Field(field), out var stored)
+                && AccountValue(account, stored, Entry(field)) is { } now && !JToken.DeepEquals(now, went![LeftMember]))
+                brought[field] = new JObject { [LeftMember] = now };
+        }
+
+        var note = new JObject { [AnsweredMember] = true, [BroughtMember] = brought, [ByMember] = known[AtMember]!.DeepClone() };
+        note[ThereMember] = new JObject(KeptThere(note).Where(fields.ContainsKey).Select(field => new JProperty(field, fields[field]![LeftMember])));
+        _bases[BatchKey(OvertakenPrefix, number, name)] = note;
     }
 
     // A batch of a name reached the account: the answered ones of that name before it, not yet overtaken, are by it.
@@ -443,6 +501,7 @@ public sealed partial class AssembleDB<T>
     /// </summary>
     private void SetBackByTheOvertaken(Func<string?, long> held, JObject account, long read)
     {
+        NoteTheFall(held, account, read);
         var landed = NotesOf(OvertakenPrefix).Where(key => _bases[key] is JObject note && LandedAt(note, key, held(SentName(key)))
             && AskedSinceOvertaken(key, read)).OrderBy(SentNumber).ToList();
         var queued = new List<string>();
@@ -478,8 +537,11 @@ public sealed partial class AssembleDB<T>
     // A copy overtaken that landed left the account holding what it brought, and the queue now brings what it set back:
     // another such copy landing after it sets the field back from that, not from what the account held before either landed.
     // The read that finds it landed holds a number below the others' later batches, so it notes nothing in theirs itself.
+    // So too a copy of a batch before the number known held: what it left is what the account holds of the field now.
     private void LeftThereByALateCopy(string field, JToken left)
     {
+        if (_bases.GetValueOrDefault(HeldKey)?[FieldsMember]?[field] is JObject known)
+            known[LeftMember] = left.DeepClone();
         foreach (var note in NotesOf(OvertakenPrefix).Select(key => _bases[key]).OfType<JObject>()
             .Where(note => note[BroughtMember] is JObject brought && brought.ContainsKey(field)))
         {
@@ -490,13 +552,15 @@ public sealed partial class AssembleDB<T>
     }
 
     // A copy found landed leaves the account holding its number of that name, below what the others' notes were last read
-    // at: that is the account's own from here on, not a read older than theirs, so what the account holds from then on is
-    // noted in them (NoteWhatIsThere), and a copy older still that lands after is laid over that.
+    // at and the number known held: that is the account's own from here on, not a read older than theirs, so what the
+    // account holds from then on is noted in them (NoteWhatIsThere), a copy older still that lands after is laid over
+    // that, and the same copy landing again, once the batch that mends it has landed, is a fall once more.
     private void HeldSinceTheLateCopy(string? name, long number)
     {
-        foreach (var key in NotesOf(OvertakenPrefix).Where(key => SentName(key) == name))
+        foreach (var key in NotesOf(OvertakenPrefix).Where(key => SentName(key) == name).Append(HeldKey))
         {
-            if (_bases[key] is JObject note && Number(note[AtMember]) > number)
+            if (_bases.GetValueOrDefault(key) is JObject note && (key != HeldKey || (string?)note[NameMember] == name)
+                && Number(note[AtMember]) > number)
                 note[AtMember] = number;
         }
     }

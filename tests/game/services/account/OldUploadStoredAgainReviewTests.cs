@@ -33,26 +33,31 @@ public sealed class OldUploadStoredAgainReviewTests() : AccountTests(withProgres
         StoredAgainBehind(later, next);
 
     /// <summary>
-    /// Two accounts: in step with Robin's, the player signs in to Sam's (800) and takes it, wins 10 and 20, signs in to
-    /// Robin's and takes it, and wins 5; Sam's upload of the 10 is stored again, setting Sam's back to 810. Taking Sam's
-    /// again brings 830 to both sides.
+    /// Two accounts: in step with Robin's, the player signs in to Sam's (800) and takes it, wins 10 and then
+    /// <paramref name="later"/> wins of 20, signs in to Robin's and takes it, and wins 5; Sam's upload of the 10 is stored
+    /// again, setting Sam's back to 810. Taking Sam's again brings all of Sam's wins to both sides (830 after one later
+    /// win, 990 after nine, more than the device keeps notes of), and Robin's keeps its own.
     /// </summary>
-    [Fact]
-    public void AnUploadStoredAgainOnTheOtherAccountIsMendedAtItsNextTake()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(9)]
+    public void AnUploadStoredAgainOnTheOtherAccountIsMendedAtItsNextTake(int later)
     {
         server.WithTwoAccounts();
         using var game = TestGame.StartInStepAtHome(server);
         TakeAgain(game, Sam);
         Win(game, 10);
         var copy = LastUpload();
-        Win(game, 20);
+        for (var each = 0; each < later; each++)
+            Win(game, 20);
         TakeAgain(game, Robin);
         Win(game, 5);
         server.Receive(copy);
         Assert.Equal(810, server.GoldOf(Sam));
 
         TakeAgain(game, Sam);
-        Assert.Equal((830, 830, 1255), (game.Gold, server.GoldOf(Sam), server.GoldOf(Robin)));
+        var owed = 810 + (20 * later);
+        Assert.Equal((owed, owed, 1255), (game.Gold, server.GoldOf(Sam), server.GoldOf(Robin)));
     }
 
     /// <summary>
@@ -79,6 +84,32 @@ public sealed class OldUploadStoredAgainReviewTests() : AccountTests(withProgres
         Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
     }
 
+    /// <summary>
+    /// In step with pass points: 10 won, a row of the pass claimed, nine more wins of 10; the upload of the first 10 is
+    /// stored again, setting the gold back past the row's. Then <paramref name="next"/>. The row's gold and every win count
+    /// once on both sides, and the row stays claimed on the account.
+    /// </summary>
+    [Theory]
+    [InlineData("win here")]
+    [InlineData("take again")]
+    public void ARowClaimedAfterAnUploadStoredAgainFarBackIsPaidOnce(string next)
+    {
+        using var game = Claims.InStepWithPassPoints(server);
+        Win(game, 10);
+        var copy = LastUpload();
+        var row = Claims.RowsOfGold(1)[0];
+        var owed = game.Gold + Claims.Claimed(game, () => PassCheckActivity.Instance!.Claim(PassCheckActivity.FreeTrack, row)) + 90;
+        game.Wait(12);
+        for (var each = 0; each < 9; each++)
+            Win(game, 10);
+
+        server.Receive(copy);
+        owed += Then(game, next);
+
+        Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
+        Assert.True(FromTheRecord(record => Claims.RowClaimedOn(record, row)), "The row no longer reads claimed on the account.");
+    }
+
     private void StoredAgainBehind(int later, string next)
     {
         using var game = TestGame.StartInStepAtHome(server);
@@ -91,17 +122,22 @@ public sealed class OldUploadStoredAgainReviewTests() : AccountTests(withProgres
 
         server.Receive(copy);
         Assert.Equal(1260, server.Progress.Gold);
-        if (next == "win here")
-        {
-            owed += 1;
-            Win(game, 1);
-        }
-        else
-        {
-            TakeAgain(game, server.User);
-        }
+        owed += Then(game, next);
 
         Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
+    }
+
+    // What comes after the copy: "win here" (1 more won) or "take again"; the gold that it brings.
+    private int Then(TestGame game, string next)
+    {
+        if (next != "win here")
+        {
+            TakeAgain(game, server.User);
+            return 0;
+        }
+
+        Win(game, 1);
+        return 1;
     }
 
     private ServerRequest LastUpload() =>

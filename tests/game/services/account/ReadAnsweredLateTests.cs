@@ -16,12 +16,7 @@ public sealed class ReadAnsweredLateTests() : AccountTests(withProgress: true)
         using var game = TestGame.StartInStepAtHome(server);
         Win(game, 50);
 
-        var first = 1;
-        server.Hold(request => request is { Method: "GET", Path: "/data" } && System.Threading.Interlocked.Exchange(ref first, 0) == 1);
-        game.WaitsForNetwork = false;
-        var reads = Reads;
-        Spending.OnItsOwn(() => PassCheckActivity.Instance!.SaveAddExp(1));
-        game.WaitInRealTime(() => Reads > reads);
+        HoldThePassRead(game);
         Win(game, 30);
         game.WaitInRealTime(() => server.Progress.Gold == 1330);
         server.Release();
@@ -29,6 +24,42 @@ public sealed class ReadAnsweredLateTests() : AccountTests(withProgress: true)
         game.Wait(12);
 
         Assert.Equal((1330, 1330), (game.Gold, server.Progress.Gold));
+    }
+
+    /// <summary>
+    /// As above with nine newer uploads of 10, more than the device keeps notes of: the read shows the account's number of
+    /// this install's uploads fallen back, as a copy stored again does, but it was asked before the newer ones were known,
+    /// and sets nothing back. Both sides hold 1,390.
+    /// </summary>
+    [Fact]
+    public void AReadAnsweredAfterMoreNewerUploadsThanAreNotedSetsNothingBack()
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        Win(game, 50);
+
+        HoldThePassRead(game);
+        for (var each = 1; each <= 9; each++)
+        {
+            Win(game, 10);
+            game.WaitInRealTime(() => server.Progress.Gold == 1300 + (10 * each));
+        }
+
+        server.Release();
+        game.WaitsForNetwork = true;
+        game.Wait(12);
+
+        Assert.Equal((1390, 1390), (game.Gold, server.Progress.Gold));
+    }
+
+    // The pass's read is asked, and its answer kept on its way until the service is released.
+    private void HoldThePassRead(TestGame game)
+    {
+        var first = 1;
+        server.Hold(request => request is { Method: "GET", Path: "/data" } && System.Threading.Interlocked.Exchange(ref first, 0) == 1);
+        game.WaitsForNetwork = false;
+        var reads = Reads;
+        Spending.OnItsOwn(() => PassCheckActivity.Instance!.SaveAddExp(1));
+        game.WaitInRealTime(() => Reads > reads);
     }
 
     private int Reads => server.Requests.Count(request => request is { Method: "GET", Path: "/data" });
