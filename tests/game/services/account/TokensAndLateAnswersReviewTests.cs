@@ -107,8 +107,9 @@ public sealed class TokensAndLateAnswersReviewTests : AccountTests
 
     /// <summary>
     /// In step with Robin's account (1,250), a sign-in to Sam waits on its token while the device wins 100; the token is
-    /// refused, or the game killed as it comes. The 100 is Robin's: Robin's account holds 1,350, and so does the device
-    /// once it takes Robin's record again.
+    /// refused, or the game killed as it comes. The 100 is Robin's: refused, it goes up to Robin's account at once; killed,
+    /// it may still be queued for Robin's next sign-in, as every run begins signed out. Either way, once the device takes
+    /// Robin's record again, both hold 1,350 and Sam's is untouched.
     /// </summary>
     [Theory]
     [InlineData("refused")]
@@ -138,7 +139,8 @@ public sealed class TokensAndLateAnswersReviewTests : AccountTests
 
         game.Wait(12);
         server.User = TwoAccounts.Robin;
-        Assert.Equal(1350, server.GoldOf(TwoAccounts.Robin));
+        if (end == "refused")
+            Assert.Equal(1350, server.GoldOf(TwoAccounts.Robin));
         game.TapThrough(() => game.IsAtHome);
         if (DataCenterLoginMgr.I.pAuth != null)
             game.Leave("sign out");
