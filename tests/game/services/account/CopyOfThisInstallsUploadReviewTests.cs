@@ -46,6 +46,59 @@ public sealed class CopyOfThisInstallsUploadReviewTests() : AccountTests(withPro
         Assert.Equal(1267, server.Progress.Gold);
     }
 
+    /// <summary>
+    /// In step at 1,250: 30 wins of 10, each landed before the next (1,550). Then the uploads of the wins numbered in
+    /// <paramref name="copies"/> are stored again one after the other, each followed by <paramref name="between"/> ("win":
+    /// 1 won; "kill" or "restart", then 1 won; "purchase": 5 gold spent, then 1 won). Both sides hold every win and spend once.
+    /// </summary>
+    [Theory]
+    [InlineData("win", new[] { 30, 22, 21 })]
+    [InlineData("win", new[] { 1, 30, 1 })]
+    [InlineData("kill", new[] { 22, 1, 22 })]
+    [InlineData("restart", new[] { 9, 8, 9, 1 })]
+    [InlineData("purchase", new[] { 21, 29, 1 })]
+    public void CopiesStoredAgainInAnyOrderSetNothingBack(string between, int[] copies)
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        var uploads = new List<ServerRequest>();
+        for (var each = 0; each < 30; each++)
+        {
+            Win(game, 10);
+            uploads.Add(LastUpload());
+        }
+
+        var owed = 1550;
+        foreach (var copy in copies)
+        {
+            server.Receive(uploads[copy - 1]);
+            owed += Between(game, between);
+            Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
+        }
+    }
+
+    // What comes after a copy is stored again; the gold that it brings.
+    private static int Between(TestGame game, string between)
+    {
+        switch (between)
+        {
+            case "kill" or "restart":
+                game.Leave(between);
+                game.TapThrough(() => game.IsAtHome, "home");
+                game.SignInAndTakeTheAccountIfAsked();
+                break;
+            case "purchase":
+                Win(game, -5);
+                Win(game, 1);
+                return -4;
+        }
+
+        Win(game, 1);
+        return 1;
+    }
+
+    private ServerRequest LastUpload() =>
+        server.Requests.Last(request => request is { Method: "POST", Path: "/data" } && request.Body.Contains("Money", StringComparison.Ordinal));
+
     // Back on this install after the other's turn: signs in again, taking the account's record where asked.
     private static void SignInAgain(TestGame game)
     {
