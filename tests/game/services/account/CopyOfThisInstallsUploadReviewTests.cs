@@ -47,6 +47,44 @@ public sealed class CopyOfThisInstallsUploadReviewTests() : AccountTests(withPro
     }
 
     /// <summary>
+    /// In step at 1,250, the second install set up: 30 wins of 10 here (1,550). There, signed in again and the account
+    /// taken (1,550), the upload of this install's <paramref name="copy"/>th win is stored again (setting the account back),
+    /// and then 100 spent there, which goes up; the second install cannot tell the copy from a win undone elsewhere, and
+    /// holds the copy's gold less 100 (the limit of a service that keeps the last write). Back here, the account taken at the
+    /// sign-in mends what the copy set back. The spend there came after the copy and was no copy of this install's: both
+    /// sides hold 1,450. One upload back they do; nine back or more, past the batches the device keeps notes of, the mend puts up
+    /// the 1,550 that this install last sent, and the 100 spent there is given back on both sides.
+    /// </summary>
+    [Theory]
+    [InlineData(29)]
+    [InlineData(21)]
+    [InlineData(9)]
+    public void ASpendOnTheSecondInstallAfterAFarCopyIsGivenBackByTheMend(int copy)
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        game.PlayOnTheOtherInstall(folders, kill: false, () => { });
+        SignInAgain(game);
+        var uploads = new List<ServerRequest>();
+        for (var each = 0; each < 30; each++)
+        {
+            Win(game, 10);
+            uploads.Add(LastUpload());
+        }
+
+        OnTheOtherInstall(game, () =>
+        {
+            game.SignInAndTakeTheAccountIfAsked();
+            Assert.Equal((1550, 1550), (game.Gold, server.Progress.Gold));
+            server.Receive(uploads[copy - 1]);
+            Win(game, -100);
+        });
+
+        SignInAgain(game);
+        game.Wait(12);
+        Assert.Equal((1450, 1450), (game.Gold, server.Progress.Gold));
+    }
+
+    /// <summary>
     /// In step at 1,250: 30 wins of 10, each landed before the next (1,550). Then the uploads of the wins numbered in
     /// <paramref name="copies"/> are stored again one after the other, each followed by <paramref name="between"/> ("win":
     /// 1 won; "kill" or "restart", then 1 won; "purchase": 5 gold spent, then 1 won). Both sides hold every win and spend once.
