@@ -49,17 +49,21 @@ public sealed class CopyOfThisInstallsUploadReviewTests() : AccountTests(withPro
     /// <summary>
     /// In step at 1,250, the second install set up: 30 wins of 10 here (1,550). There, signed in again and the account
     /// taken (1,550), the upload of this install's <paramref name="copy"/>th win is stored again (setting the account back),
-    /// and then 100 spent there, which goes up; the second install cannot tell the copy from a win undone elsewhere, and
-    /// holds the copy's gold less 100 (the limit of a service that keeps the last write). Back here, the account taken at the
-    /// sign-in mends what the copy set back. The spend there came after the copy and was no copy of this install's: both
-    /// sides hold 1,450. One upload back they do; nine back or more, past the batches the device keeps notes of, the mend puts up
-    /// the 1,550 that this install last sent, and the 100 spent there is given back on both sides.
+    /// and then <paramref name="change"/> is won there (a spend where less than 0), which goes up; the second install cannot
+    /// tell the copy from a win undone elsewhere, and holds the copy's gold and the change (the limit of a service that keeps
+    /// the last write). Back here, the account taken at the sign-in mends what the copy set back. The change there came
+    /// after the copy and was no copy of this install's: both sides hold 1,550 and the change. One upload back they do; nine
+    /// back or more, past the batches the device keeps notes of, the mend puts up the 1,550 that this install last sent, and
+    /// the change there is undone on both sides: a spend given back, a win lost.
     /// </summary>
     [Theory]
-    [InlineData(29)]
-    [InlineData(21)]
-    [InlineData(9)]
-    public void ASpendOnTheSecondInstallAfterAFarCopyIsGivenBackByTheMend(int copy)
+    [InlineData(29, -100)]
+    [InlineData(21, -100)]
+    [InlineData(9, -100)]
+    [InlineData(29, 50)]
+    [InlineData(21, 50)]
+    [InlineData(1, 50)]
+    public void AChangeOnTheSecondInstallAfterAFarCopyIsUndoneByTheMend(int copy, int change)
     {
         using var game = TestGame.StartInStepAtHome(server);
         game.PlayOnTheOtherInstall(folders, kill: false, () => { });
@@ -76,12 +80,12 @@ public sealed class CopyOfThisInstallsUploadReviewTests() : AccountTests(withPro
             game.SignInAndTakeTheAccountIfAsked();
             Assert.Equal((1550, 1550), (game.Gold, server.Progress.Gold));
             server.Receive(uploads[copy - 1]);
-            Win(game, -100);
+            Win(game, change);
         });
 
         SignInAgain(game);
         game.Wait(12);
-        Assert.Equal((1450, 1450), (game.Gold, server.Progress.Gold));
+        Assert.Equal((1550 + change, 1550 + change), (game.Gold, server.Progress.Gold));
     }
 
     /// <summary>
