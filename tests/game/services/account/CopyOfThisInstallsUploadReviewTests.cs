@@ -89,6 +89,48 @@ public sealed class CopyOfThisInstallsUploadReviewTests() : AccountTests(withPro
     }
 
     /// <summary>
+    /// In step at 1,250: 30 wins of 10 (1,550); signed out, 5 won on the device; the upload of the
+    /// <paramref name="copy"/>th win is stored again meanwhile. The next sign-in keeps <paramref name="side"/>: the account's
+    /// is the 1,550 that the copy set back, the device's 1,555; then 1 won. Both sides hold the record kept and the 1.
+    /// </summary>
+    [Theory]
+    [InlineData(29, "Online")]
+    [InlineData(21, "Online")]
+    [InlineData(1, "Online")]
+    [InlineData(21, "Local")]
+    [InlineData(1, "Local")]
+    public void ACopyStoredWhileSignedOutSetsNothingBackOfTheRecordKept(int copy, string side)
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        var uploads = ThirtyWins(game);
+        game.Leave("sign out");
+        game.Wait(1);
+        Win(game, 5);
+        server.Receive(uploads[copy - 1]);
+
+        game.TapThrough(() => game.IsAtHome, "home");
+        game.OpenAccount();
+        game.SignIn();
+        game.ChooseRecord(side);
+        game.Wait(12);
+        Win(game, 1);
+        var owed = side == "Online" ? 1551 : 1556;
+        Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
+    }
+
+    private List<ServerRequest> ThirtyWins(TestGame game)
+    {
+        var uploads = new List<ServerRequest>();
+        for (var each = 0; each < 30; each++)
+        {
+            Win(game, 10);
+            uploads.Add(LastUpload());
+        }
+
+        return uploads;
+    }
+
+    /// <summary>
     /// In step at 1,250: 30 wins of 10, each landed before the next (1,550). Then the uploads of the wins numbered in
     /// <paramref name="copies"/> are stored again one after the other, each followed by <paramref name="between"/> ("win":
     /// 1 won; "kill" or "restart", then 1 won; "purchase": 5 gold spent, then 1 won). Both sides hold every win and spend once.
