@@ -118,6 +118,45 @@ public sealed class CopyOfThisInstallsUploadReviewTests() : AccountTests(withPro
         Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
     }
 
+    /// <summary>
+    /// In step at 1,250: 20 wins of 10, a restart, which keeps a good copy of the device's file (1,450), signed in again, 10
+    /// more wins (1,550); a kill ruins the file, so that the next run starts on the copy, signs in and takes the account's
+    /// 1,550; 1 won. Then the upload of the <paramref name="copy"/>th win, from
+    /// before the files were put back, is stored again, and 1 won. Both sides hold 1,552.
+    /// </summary>
+    [Theory]
+    [InlineData(25)]
+    [InlineData(21)]
+    [InlineData(15)]
+    [InlineData(5)]
+    public void ACopyStoredAgainAfterTheDevicesFilesArePutBackSetsNothingBack(int copy)
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        var uploads = new List<ServerRequest>();
+        for (var each = 1; each <= 30; each++)
+        {
+            Win(game, 10);
+            uploads.Add(LastUpload());
+            if (each == 20)
+            {
+                game.Restart();
+                game.TapThrough(() => game.IsAtHome, "home");
+                game.SignInAndTakeTheAccountIfAsked();
+            }
+        }
+
+        game.KillWithTheFileRuined();
+        game.TapThrough(() => game.IsAtHome, "home");
+        Assert.Equal(1450, game.Gold);
+        game.SignInAndTakeTheAccountIfAsked();
+        Win(game, 1);
+        Assert.Equal((1551, 1551), (game.Gold, server.Progress.Gold));
+
+        server.Receive(uploads[copy - 1]);
+        Win(game, 1);
+        Assert.Equal((1552, 1552), (game.Gold, server.Progress.Gold));
+    }
+
     private List<ServerRequest> ThirtyWins(TestGame game)
     {
         var uploads = new List<ServerRequest>();
