@@ -157,6 +157,40 @@ public sealed class CopyOfThisInstallsUploadReviewTests() : AccountTests(withPro
         Assert.Equal((1552, 1552), (game.Gold, server.Progress.Gold));
     }
 
+    /// <summary>
+    /// In step at 1,250: 30 wins of 10 (1,550); the upload of the <paramref name="copy"/>th win is stored again; the pass's
+    /// read is asked and answered, showing the copy, and its answer kept on its way; 1 won, which mends what the copy set
+    /// back; then the pass's read comes. It shows the copy that was mended already: both sides hold 1,551.
+    /// </summary>
+    [Theory]
+    [InlineData(29)]
+    [InlineData(27)]
+    [InlineData(21)]
+    [InlineData(5)]
+    public void AReadShowingACopyAlreadyMendedMendsNothingAgain(int copy)
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        var uploads = ThirtyWins(game);
+        server.Receive(uploads[copy - 1]);
+
+        var first = 1;
+        server.Hold(request => request is { Method: "GET", Path: "/data" } && System.Threading.Interlocked.Exchange(ref first, 0) == 1);
+        game.WaitsForNetwork = false;
+        var reads = Reads;
+        Spending.OnItsOwn(() => PassCheckActivity.Instance!.SaveAddExp(1));
+        game.WaitInRealTime(() => Reads > reads);
+        Win(game, 1);
+        game.WaitInRealTime(() => server.Progress.Gold == 1551);
+
+        server.Release();
+        game.WaitsForNetwork = true;
+        game.Wait(12);
+        Win(game, 0);
+        Assert.Equal((1551, 1551), (game.Gold, server.Progress.Gold));
+    }
+
+    private int Reads => server.Requests.Count(request => request is { Method: "GET", Path: "/data" });
+
     private List<ServerRequest> ThirtyWins(TestGame game)
     {
         var uploads = new List<ServerRequest>();
