@@ -10,22 +10,25 @@ public sealed class CopyOfThisInstallsUploadReviewTests() : AccountTests(withPro
     private readonly Dictionary<string, byte[]>[] folders = new Dictionary<string, byte[]>[2];
 
     /// <summary>
-    /// In step at 1,250: 10 won here; the second install signs in and takes the account (1,260); 30 more won here (1,290);
-    /// there, signed out, 7 won (1,267), and its next sign-in keeps "This device", so the account holds 1,267. Back here, the
-    /// pass's points go up, which reads the account and uploads no gold. The account keeps 1,267: the number of this
-    /// install's uploads that the second install's record carried is no copy of this install's.
+    /// In step at 1,250: 10 won here; the second install signs in and takes the account (1,260); <paramref name="wins"/> more
+    /// of 10 won here; there, signed out, 7 won (1,267), and its next sign-in keeps "This device", so the account holds
+    /// 1,267. Back here, the account taken at the sign-in, and the pass's points go up, which reads the account and uploads
+    /// no gold. Both sides hold 1,267: the number of this install's uploads that the second install's record carried is no
+    /// copy of this install's.
     /// </summary>
-    [Fact]
-    public void ASecondInstallKeepingItsOwnRecordIsNotUndone()
+    [Theory]
+    [InlineData(3)]
+    [InlineData(12)]
+    public void ASecondInstallKeepingItsOwnRecordIsNotUndone(int wins)
     {
         using var game = TestGame.StartInStepAtHome(server);
         Win(game, 10);
         game.PlayOnTheOtherInstall(folders, kill: false, () => { });
         Assert.Equal(1260, server.Progress.Gold);
         SignInAgain(game);
-        for (var each = 0; each < 3; each++)
+        for (var each = 0; each < wins; each++)
             Win(game, 10);
-        Assert.Equal((1290, 1290), (game.Gold, server.Progress.Gold));
+        Assert.Equal((1260 + (10 * wins), 1260 + (10 * wins)), (game.Gold, server.Progress.Gold));
 
         OnTheOtherInstall(game, () =>
         {
@@ -43,7 +46,7 @@ public sealed class CopyOfThisInstallsUploadReviewTests() : AccountTests(withPro
         SignInAgain(game);
         Spending.OnItsOwn(() => PassCheckActivity.Instance!.SaveAddExp(1));
         game.Wait(12);
-        Assert.Equal(1267, server.Progress.Gold);
+        Assert.Equal((1267, 1267), (game.Gold, server.Progress.Gold));
     }
 
     /// <summary>
