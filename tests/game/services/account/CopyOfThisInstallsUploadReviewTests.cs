@@ -92,6 +92,36 @@ public sealed class CopyOfThisInstallsUploadReviewTests() : AccountTests(withPro
     }
 
     /// <summary>
+    /// As above, with the change there landing first and the copy stored again after it, this install then signing in and
+    /// taking the account. The change there went up before the copy and is no copy of this install's: both sides hold 1,550
+    /// and the change. The copy laid this install's old gold over it, and the mend lays this install's last gold over that,
+    /// so the change there is lost on both sides, a copy one upload back or nine: no second install's win was unsent.
+    /// </summary>
+    [Theory]
+    [InlineData(29, 50)]
+    [InlineData(21, 50)]
+    [InlineData(21, -100)]
+    public void AChangeOnTheSecondInstallBeforeACopyIsLostOnBothSides(int copy, int change)
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        game.PlayOnTheOtherInstall(folders, kill: false, () => { });
+        SignInAgain(game);
+        var uploads = ThirtyWins(game);
+
+        OnTheOtherInstall(game, () =>
+        {
+            game.SignInAndTakeTheAccountIfAsked();
+            Win(game, change);
+            Assert.Equal((1550 + change, 1550 + change), (game.Gold, server.Progress.Gold));
+        });
+
+        server.Receive(uploads[copy - 1]);
+        SignInAgain(game);
+        game.Wait(12);
+        Assert.Equal((1550 + change, 1550 + change), (game.Gold, server.Progress.Gold));
+    }
+
+    /// <summary>
     /// In step at 1,250: 30 wins of 10 (1,550); signed out, 5 won on the device; the upload of the
     /// <paramref name="copy"/>th win is stored again meanwhile. The next sign-in keeps <paramref name="side"/>: the account's
     /// is the 1,550 that the copy set back, the device's 1,555; then 1 won. Both sides hold the record kept and the 1.
