@@ -224,6 +224,37 @@ public sealed class CopyOfThisInstallsUploadReviewTests() : AccountTests(withPro
 
     private int Reads => server.Requests.Count(request => request is { Method: "GET", Path: "/data" });
 
+    /// <summary>
+    /// In step with pass points: 10 won; <paramref name="reward"/> claimed; ten more wins of 10. The upload of the first 10
+    /// is stored again, a kill, the next run signs in and takes the account's record, the same upload is stored again a
+    /// second time, and 1 won. The reward's gold and every win count once on both sides.
+    /// </summary>
+    [Theory]
+    [InlineData("pass row")]
+    [InlineData("treasure stage")]
+    [InlineData("count gift")]
+    [InlineData("calendar box")]
+    public void AClaimBetweenCopiesStoredTwiceAcrossAKillIsPaidOnce(string reward)
+    {
+        using var game = Claims.InStepWithPassPoints(server);
+        var claim = Claims.Reward(game, reward);
+        Win(game, 10);
+        var copy = LastUpload();
+        var owed = game.Gold + Claims.Claimed(game, claim) + 101;
+        game.Wait(12);
+        for (var each = 0; each < 10; each++)
+            Win(game, 10);
+
+        server.Receive(copy);
+        game.Leave("kill");
+        game.TapThrough(() => game.IsAtHome, "home");
+        game.SignInAndTakeTheAccountIfAsked();
+        server.Receive(copy);
+        Win(game, 1);
+
+        Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
+    }
+
     private List<ServerRequest> ThirtyWins(TestGame game)
     {
         var uploads = new List<ServerRequest>();
