@@ -14,21 +14,44 @@ public sealed class CopyOfThisInstallsUploadReviewTests() : AccountTests(withPro
     /// of 10 won here; there, signed out, 7 won (1,267), and its next sign-in keeps "This device", so the account holds
     /// 1,267. Back here, the account taken at the sign-in, and the pass's points go up, which reads the account and uploads
     /// no gold. Both sides hold 1,267: the number of this install's uploads that the second install's record carried is no
-    /// copy of this install's.
+    /// copy of this install's. Where <paramref name="copy"/> is not 0, the upload of the win that many back here is stored
+    /// again before the second install's sign-in; its record is laid over the copy all the same.
     /// </summary>
     [Theory]
-    [InlineData(3)]
-    [InlineData(12)]
-    public void ASecondInstallKeepingItsOwnRecordIsNotUndone(int wins)
+    [InlineData(3, 0)]
+    [InlineData(12, 0)]
+    [InlineData(3, 1)]
+    [InlineData(12, 1)]
+    public void ASecondInstallKeepingItsOwnRecordIsNotUndone(int wins, int copy) => KeptOnTheSecondInstall(wins, copy);
+
+    /// <summary>
+    /// As above, the copy stored again nine uploads back or more, past the batches the device keeps notes of: this install's
+    /// sign-in takes the fall of its number on the account, which the second install's record brought, for the copy's, and
+    /// lays its last gold over the record kept there. Both sides hold this install's last gold, not the 1,267 chosen there.
+    /// </summary>
+    [Theory]
+    [InlineData(12, 9)]
+    [InlineData(12, 10)]
+    [InlineData(20, 15)]
+    public void ASecondInstallKeepingItsOwnRecordOverAFarCopyIsUndone(int wins, int copy) => KeptOnTheSecondInstall(wins, copy);
+
+    private void KeptOnTheSecondInstall(int wins, int copy)
     {
         using var game = TestGame.StartInStepAtHome(server);
         Win(game, 10);
         game.PlayOnTheOtherInstall(folders, kill: false, () => { });
         Assert.Equal(1260, server.Progress.Gold);
         SignInAgain(game);
+        var uploads = new List<ServerRequest>();
         for (var each = 0; each < wins; each++)
+        {
             Win(game, 10);
+            uploads.Add(LastUpload());
+        }
+
         Assert.Equal((1260 + (10 * wins), 1260 + (10 * wins)), (game.Gold, server.Progress.Gold));
+        if (copy > 0)
+            server.Receive(uploads[^copy]);
 
         OnTheOtherInstall(game, () =>
         {
