@@ -82,7 +82,7 @@ public sealed class CopiesStoredAgainReviewModelTests : RecordModel
             return;
         account += amount;
         copySince = false;
-        var last = server.Requests.Last(request => request is { Method: "POST", Path: "/data" } && request.Body.Contains("Money", StringComparison.Ordinal));
+        var last = server.LastGoldUpload();
         if (!uploads.Contains(last))
             uploads.Add(last);
     }

@@ -46,7 +46,7 @@ public sealed class CopyOfThisInstallsUploadReviewTests() : AccountTests(withPro
         for (var each = 0; each < wins; each++)
         {
             Win(game, 10);
-            uploads.Add(LastUpload());
+            uploads.Add(server.LastGoldUpload());
         }
 
         Assert.Equal((1260 + (10 * wins), 1260 + (10 * wins)), (game.Gold, server.Progress.Gold));
@@ -98,7 +98,7 @@ public sealed class CopyOfThisInstallsUploadReviewTests() : AccountTests(withPro
         for (var each = 0; each < 30; each++)
         {
             Win(game, 10);
-            uploads.Add(LastUpload());
+            uploads.Add(server.LastGoldUpload());
         }
 
         OnTheOtherInstall(game, () =>
@@ -192,7 +192,7 @@ public sealed class CopyOfThisInstallsUploadReviewTests() : AccountTests(withPro
         for (var each = 1; each <= 30; each++)
         {
             Win(game, 10);
-            uploads.Add(LastUpload());
+            uploads.Add(server.LastGoldUpload());
             if (each == 20)
             {
                 game.Restart();
@@ -229,12 +229,7 @@ public sealed class CopyOfThisInstallsUploadReviewTests() : AccountTests(withPro
         var uploads = ThirtyWins(game);
         server.Receive(uploads[copy - 1]);
 
-        var first = 1;
-        server.Hold(request => request is { Method: "GET", Path: "/data" } && System.Threading.Interlocked.Exchange(ref first, 0) == 1);
-        game.WaitsForNetwork = false;
-        var reads = Reads;
-        Spending.OnItsOwn(() => PassCheckActivity.Instance!.SaveAddExp(1));
-        game.WaitInRealTime(() => Reads > reads);
+        game.HoldThePassRead(server);
         Win(game, 1);
         game.WaitInRealTime(() => server.Progress.Gold == 1551);
 
@@ -244,8 +239,6 @@ public sealed class CopyOfThisInstallsUploadReviewTests() : AccountTests(withPro
         Win(game, 0);
         Assert.Equal((1551, 1551), (game.Gold, server.Progress.Gold));
     }
-
-    private int Reads => server.Requests.Count(request => request is { Method: "GET", Path: "/data" });
 
     /// <summary>
     /// In step with pass points: 10 won; <paramref name="reward"/> claimed; ten more wins of 10. The upload of the first 10
@@ -262,7 +255,7 @@ public sealed class CopyOfThisInstallsUploadReviewTests() : AccountTests(withPro
         using var game = Claims.InStepWithPassPoints(server);
         var claim = Claims.Reward(game, reward);
         Win(game, 10);
-        var copy = LastUpload();
+        var copy = server.LastGoldUpload();
         var owed = game.Gold + Claims.Claimed(game, claim) + 101;
         game.Wait(12);
         for (var each = 0; each < 10; each++)
@@ -284,7 +277,7 @@ public sealed class CopyOfThisInstallsUploadReviewTests() : AccountTests(withPro
         for (var each = 0; each < 30; each++)
         {
             Win(game, 10);
-            uploads.Add(LastUpload());
+            uploads.Add(server.LastGoldUpload());
         }
 
         return uploads;
@@ -308,7 +301,7 @@ public sealed class CopyOfThisInstallsUploadReviewTests() : AccountTests(withPro
         for (var each = 0; each < 30; each++)
         {
             Win(game, 10);
-            uploads.Add(LastUpload());
+            uploads.Add(server.LastGoldUpload());
         }
 
         var owed = 1550;
@@ -339,9 +332,6 @@ public sealed class CopyOfThisInstallsUploadReviewTests() : AccountTests(withPro
         Win(game, 1);
         return 1;
     }
-
-    private ServerRequest LastUpload() =>
-        server.Requests.Last(request => request is { Method: "POST", Path: "/data" } && request.Body.Contains("Money", StringComparison.Ordinal));
 
     // Back on this install after the other's turn: signs in again, taking the account's record where asked.
     private static void SignInAgain(TestGame game)

@@ -47,7 +47,7 @@ public sealed class OldUploadStoredAgainReviewTests() : AccountTests(withProgres
         using var game = TestGame.StartInStepAtHome(server);
         TakeAgain(game, Sam);
         Win(game, 10);
-        var copy = LastUpload();
+        var copy = server.LastGoldUpload();
         for (var each = 0; each < later; each++)
             Win(game, 20);
         TakeAgain(game, Robin);
@@ -72,7 +72,7 @@ public sealed class OldUploadStoredAgainReviewTests() : AccountTests(withProgres
     {
         using var game = TestGame.StartInStepAtHome(server);
         Win(game, 10);
-        var copy = LastUpload();
+        var copy = server.LastGoldUpload();
         for (var each = 0; each < behind; each++)
             Win(game, 10);
         server.Receive(copy);
@@ -96,7 +96,7 @@ public sealed class OldUploadStoredAgainReviewTests() : AccountTests(withProgres
     {
         using var game = Claims.InStepWithPassPoints(server);
         Win(game, 10);
-        var copy = LastUpload();
+        var copy = server.LastGoldUpload();
         var row = Claims.RowsOfGold(1)[0];
         var owed = game.Gold + Claims.Claimed(game, () => PassCheckActivity.Instance!.Claim(PassCheckActivity.FreeTrack, row)) + 90;
         game.Wait(12);
@@ -114,7 +114,7 @@ public sealed class OldUploadStoredAgainReviewTests() : AccountTests(withProgres
     {
         using var game = TestGame.StartInStepAtHome(server);
         Win(game, 10);
-        var copy = LastUpload();
+        var copy = server.LastGoldUpload();
         for (var each = 0; each < later; each++)
             Win(game, 10);
         var owed = 1260 + (10 * later);
@@ -139,9 +139,6 @@ public sealed class OldUploadStoredAgainReviewTests() : AccountTests(withProgres
         Win(game, 1);
         return 1;
     }
-
-    private ServerRequest LastUpload() =>
-        server.Requests.Last(request => request is { Method: "POST", Path: "/data" } && request.Body.Contains("Money", StringComparison.Ordinal));
 
     // The player signs out, and signs in to that user's account and takes its record.
     private void TakeAgain(TestGame game, Game.Authentication.User user)

@@ -16,7 +16,7 @@ public sealed class ReadAnsweredLateTests() : AccountTests(withProgress: true)
         using var game = TestGame.StartInStepAtHome(server);
         Win(game, 50);
 
-        HoldThePassRead(game);
+        game.HoldThePassRead(server);
         Win(game, 30);
         game.WaitInRealTime(() => server.Progress.Gold == 1330);
         server.Release();
@@ -37,7 +37,7 @@ public sealed class ReadAnsweredLateTests() : AccountTests(withProgress: true)
         using var game = TestGame.StartInStepAtHome(server);
         Win(game, 50);
 
-        HoldThePassRead(game);
+        game.HoldThePassRead(server);
         for (var each = 1; each <= 9; each++)
         {
             Win(game, 10);
@@ -50,19 +50,6 @@ public sealed class ReadAnsweredLateTests() : AccountTests(withProgress: true)
 
         Assert.Equal((1390, 1390), (game.Gold, server.Progress.Gold));
     }
-
-    // The pass's read is asked, and its answer kept on its way until the service is released.
-    private void HoldThePassRead(TestGame game)
-    {
-        var first = 1;
-        server.Hold(request => request is { Method: "GET", Path: "/data" } && System.Threading.Interlocked.Exchange(ref first, 0) == 1);
-        game.WaitsForNetwork = false;
-        var reads = Reads;
-        Spending.OnItsOwn(() => PassCheckActivity.Instance!.SaveAddExp(1));
-        game.WaitInRealTime(() => Reads > reads);
-    }
-
-    private int Reads => server.Requests.Count(request => request is { Method: "GET", Path: "/data" });
 
     private static void Win(TestGame game, int gold)
     {
