@@ -102,11 +102,7 @@ public sealed class CopiesStoredAgainReviewModelTests : RecordModel
 
     private void SignIn(string side)
     {
-        game.OpenAccount();
-        game.SignIn();
-        if (game.CanTap("Online") || game.CanTap("Sure"))
-            game.ChooseRecord(side);
-        game.Wait(12);
+        game.SignInKeepingIfAsked(side);
         game.TapThrough(() => game.IsAtHome);
         signedIn = true;
         if (side == "Online")

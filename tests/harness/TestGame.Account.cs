@@ -102,11 +102,18 @@ public sealed partial class TestGame
     /// The player opens the account dialog, signs in, takes the account's record where a choice or a notice comes up, and
     /// waits until what that sends has gone.
     /// </summary>
-    public void SignInAndTakeTheAccountIfAsked()
+    public void SignInAndTakeTheAccountIfAsked() => SignInKeepingIfAsked("Online");
+
+    /// <summary>
+    /// The player opens the account dialog, signs in, keeps <paramref name="side"/> where a choice or a notice comes up, and
+    /// waits until what that sends has gone.
+    /// </summary>
+    public void SignInKeepingIfAsked(string side)
     {
         this.OpenAccount();
         this.SignIn();
-        TakeTheAccountIfAsked();
+        if (CanTap("Online") || CanTap("Sure"))
+            ChooseRecord(side);
         Wait(12);
     }
 

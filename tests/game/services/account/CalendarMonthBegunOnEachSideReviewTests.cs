@@ -107,11 +107,7 @@ public sealed class CalendarMonthBegunOnEachSideReviewTests() : AccountTests(wit
         game.Step(frames);
         game.RestartAfterKill();
         game.TapThrough(() => game.IsAtHome, "home");
-        game.OpenAccount();
-        game.SignIn();
-        if (game.CanTap("Online") || game.CanTap("Sure"))
-            game.ChooseRecord(side);
-        game.Wait(12);
+        game.SignInKeepingIfAsked(side);
         game.TapThrough(() => game.IsAtHome);
 
         var expected = (Gold: gold + BoxGold, Boxes: "2|0|0");
