@@ -155,19 +155,35 @@ public sealed class CopyOfThisInstallsUploadReviewTests() : AccountTests(withPro
     [InlineData(1, "Online")]
     [InlineData(21, "Local")]
     [InlineData(1, "Local")]
-    public void ACopyStoredWhileSignedOutSetsNothingBackOfTheRecordKept(int copy, string side)
+    public void ACopyStoredWhileSignedOutSetsNothingBackOfTheRecordKept(int copy, string side) =>
+        StoredAroundASignIn(copy, side, atTheChoice: false);
+
+    /// <summary>As above, the copy stored while the sign-in's choice stands open, after its read.</summary>
+    [Theory]
+    [InlineData(29, "Online")]
+    [InlineData(21, "Online")]
+    [InlineData(21, "Local")]
+    [InlineData(1, "Local")]
+    public void ACopyStoredAtTheChoiceSetsNothingBackOfTheRecordKept(int copy, string side) =>
+        StoredAroundASignIn(copy, side, atTheChoice: true);
+
+    private void StoredAroundASignIn(int copy, string side, bool atTheChoice)
     {
         using var game = TestGame.StartInStepAtHome(server);
         var uploads = ThirtyWins(game);
         game.Leave("sign out");
         game.Wait(1);
         Win(game, 5);
-        server.Receive(uploads[copy - 1]);
+        if (!atTheChoice)
+            server.Receive(uploads[copy - 1]);
 
         game.TapThrough(() => game.IsAtHome, "home");
-        game.OpenAccount();
-        game.SignIn();
+        game.SignInToTheChoiceInRealTime();
+        if (atTheChoice)
+            server.Receive(uploads[copy - 1]);
         game.ChooseRecord(side);
+        LateCopyAtASignIn.Settle(game);
+        game.WaitsForNetwork = true;
         game.Wait(12);
         Win(game, 1);
         var owed = side == "Online" ? 1551 : 1556;
