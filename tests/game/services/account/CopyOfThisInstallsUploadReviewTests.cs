@@ -287,6 +287,40 @@ public sealed class CopyOfThisInstallsUploadReviewTests() : AccountTests(withPro
         Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
     }
 
+    /// <summary>
+    /// Two accounts: in step with Robin's at 1,250, 30 wins of 10 (1,550); signed out, the player signs in to Sam's (800)
+    /// and takes it, and wins 7 (807); Robin's upload of the <paramref name="copy"/>th win is stored again meanwhile. Then the
+    /// player signs in to Robin's keeping "This device", and wins 1: Robin's and the device hold 808, Sam's 807.
+    /// </summary>
+    [Theory]
+    [InlineData(29)]
+    [InlineData(21)]
+    [InlineData(3)]
+    public void ACopyOnTheOtherAccountLeavesTheDevicesRecordKeptThere(int copy)
+    {
+        server.WithTwoAccounts();
+        using var game = TestGame.StartInStepAtHome(server);
+        var uploads = ThirtyWins(game);
+        SwitchTo(game, TwoAccounts.Sam, "Online");
+        Win(game, 7);
+        server.Receive(uploads[copy - 1]);
+
+        SwitchTo(game, TwoAccounts.Robin, "Local");
+        Win(game, 1);
+        Assert.Equal((808, 808, 807), (game.Gold, server.GoldOf(TwoAccounts.Robin), server.GoldOf(TwoAccounts.Sam)));
+    }
+
+    // The player signs out, and signs in to that user's account keeping the side.
+    private void SwitchTo(TestGame game, Game.Authentication.User user, string side)
+    {
+        game.Leave("sign out");
+        game.Wait(1);
+        game.TapThrough(() => game.IsAtHome, "home");
+        server.User = user;
+        game.SignInKeepingIfAsked(side);
+        game.TapThrough(() => game.IsAtHome, "home");
+    }
+
     private List<ServerRequest> ThirtyWins(TestGame game)
     {
         var uploads = new List<ServerRequest>();
