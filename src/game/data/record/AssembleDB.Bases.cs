@@ -332,7 +332,9 @@ public sealed partial class AssembleDB<T>
         prefix + number.ToString(CultureInfo.InvariantCulture) + (name is { } named ? $":{named}" : "");
 
     // The name a batch was numbered under, null for the install's own.
-    private static string? NameOf(DataInfo batch) => batch.install is { } name && name != BatchNumbers.Install ? name : null;
+    private static string? NameOf(DataInfo batch) => Named(batch.install);
+
+    private static string? Named(string? install) => install is { } name && name != BatchNumbers.Install ? name : null;
 
     private static long SentNumber(string key) => long.Parse(key.Split(':')[1], CultureInfo.InvariantCulture);
 
@@ -346,7 +348,7 @@ public sealed partial class AssembleDB<T>
         key.StartsWith(SentPrefix, StringComparison.Ordinal) || key.StartsWith(OvertakenPrefix, StringComparison.Ordinal);
 
     // Notes of the account's record rather than of a change queued, which stand whatever the queue holds.
-    private static bool IsTheAccounts(string key) => IsOnItsWay(key) || key is LeftBehindKey or HeldKey;
+    private static bool IsTheAccounts(string key) => IsOnItsWay(key) || key is LeftBehindKey || key.StartsWith(HeldPrefix, StringComparison.Ordinal);
 
     // A batch that no note is of went up after the batches noted, laid over a read that held what of theirs had come: the
     // account now holds what the record kept holds, and nothing of theirs is left to count. One of them still on its way
@@ -393,10 +395,10 @@ public sealed partial class AssembleDB<T>
     private bool AskedSinceOvertaken(string key, long read) => !_overtakenAt.TryGetValue(key, out var at) || read > at;
 
     // Marks the note of a batch whose answer came: its copy may reach the service again, sent once more on the way, and
-    // lands as one overtaken does. Such a copy comes soon after the first, so only the last few are kept, of the name that
-    // the install numbers under now: a batch of another is the last of its name, or nearly.
+    // lands as one overtaken does. Such a copy mostly comes soon after the first, so only the last few dozen of each name
+    // are kept; one from further back is found by the fall of its name's number alone (NoteTheFall).
     private const string AnsweredMember = "answered";
-    private const int AnsweredKept = 8;
+    private const int AnsweredKept = 64;
 
     /// <summary>
     /// The account holds what a batch brought, <paramref name="laid"/> as it went up; a path that sends a request again may
@@ -412,64 +414,101 @@ public sealed partial class AssembleDB<T>
         if (laid.number <= 0 || brought.Count == 0 || (laid.install ?? BatchNumbers.Install) != BatchNumbers.Naming)
             return;
         _bases[BatchKey(OvertakenPrefix, laid)] = new JObject { [AnsweredMember] = true, [BroughtMember] = brought };
-        var kept = Answered().Where(key => SentName(key) == NameOf(laid)).OrderByDescending(SentNumber).Take(AnsweredKept).ToList();
-        Answered().Except(kept).ToList().ForEach(key => _bases.Remove(key));
+        var older = Answered().Where(key => SentName(key) == NameOf(laid)).OrderByDescending(SentNumber).Skip(AnsweredKept);
+        older.ToList().ForEach(key => _bases.Remove(key));
         NoteHeld(laid, brought);
         WriteBases();
     }
 
-    // Noted beside the bases, under a key that no field has: the highest number of the name that the install numbers under
-    // that the account is known to hold, from the answers, and, for each field that an answered batch of that name brought,
-    // the value that it last went up with and that batch's number (in). No other device writes that number, so only a copy
-    // of this install's own batch landing late takes it down: a read asked after it became known that shows a lower one
-    // found such a copy landed, whether or not a note of that batch is kept (NoteTheFall), and each time it happens. One
-    // entry a field keeps it bounded.
-    private const string HeldKey = "answered:held";
+    // Noted beside the bases, one under a key that no field has for each name that the install numbered under: the highest
+    // number of that name that the account is known to hold, from the answers and the reads, and, for each field that an
+    // answered batch of that name brought, the value that it last went up with and that batch's number (in). No other
+    // device writes that number, so only a copy of this install's own batch landing late takes it down: a read asked after
+    // it became known that shows a lower one found such a copy landed, whether or not a note of that batch is kept
+    // (NoteTheFall), and each time it happens. One entry a field keeps it bounded. A name numbered under before the
+    // device's file was put back from a copy keeps its note: a copy of its batches may land all the same.
+    private const string HeldPrefix = "answered:held";
     private const string NameMember = "name";
     private const string FieldsMember = "fields";
     private const string InMember = "in";
 
+    private List<string> HeldKeys => NotesOf(HeldPrefix);
+
+    // The key of a name's note of what is held: the one it is noted under, or a new one.
+    private string HeldKey(string? name) =>
+        HeldKeys.FirstOrDefault(key => (string?)_bases[key][NameMember] == name) ?? HeldPrefix + (name is { } named ? $":{named}" : "");
+
     private void NoteHeld(DataInfo laid, JObject brought)
     {
-        var known = _bases.GetValueOrDefault(HeldKey) as JObject;
-        if (known == null || (string?)known[NameMember] != NameOf(laid))
-            known = new JObject { [NameMember] = NameOf(laid), [FieldsMember] = new JObject() };
+        var key = HeldKey(NameOf(laid));
+        var known = _bases.GetValueOrDefault(key) as JObject ?? new JObject { [NameMember] = NameOf(laid), [FieldsMember] = new JObject() };
         known[AtMember] = UpAs(laid);
         var fields = (JObject)known[FieldsMember]!;
-        foreach (var (key, went) in brought)
-            fields[key] = new JObject { [LeftMember] = went![LeftMember], [InMember] = UpAs(laid) };
-        _bases[HeldKey] = known;
-        _overtakenAt[HeldKey] = _pDispatch.ReadsAsked;
+        foreach (var (field, went) in brought)
+            fields[field] = new JObject { [LeftMember] = went![LeftMember], [InMember] = UpAs(laid) };
+        _bases[key] = known;
+        _overtakenAt[key] = _pDispatch.ReadsAsked;
+    }
+
+    // A read asked after a name's note of what is held was made that shows a higher number of the name knows it held: a
+    // file put back from a copy knows only the batches answered before the copy was made, and the account the rest.
+    private bool NoteHeldRead(Func<string?, long> held, long read)
+    {
+        var raised = HeldKeys.Where(key => AskedSinceOvertaken(key, read) && _bases[key] is JObject known
+            && held((string?)known[NameMember]) > (Number(known[AtMember]) ?? 0)).ToList();
+        foreach (var key in raised)
+        {
+            _bases[key][AtMember] = held((string?)_bases[key][NameMember]);
+            _overtakenAt[key] = _pDispatch.ReadsAsked;
+        }
+
+        return raised.Count > 0;
     }
 
     /// <summary>
-    /// A read asked after the account was known to hold a number of the install's name, that shows a lower one, found a
-    /// copy of that batch landed. Where no note kept explains it, the fields that went up in a batch after it and that the
-    /// account no longer holds as they last went up are what it set back: a note of it is made from them, what it left
-    /// being what the account holds and what the account held before being what they last went up with, and it is mended
-    /// as a note kept is. A field that another device moved after this install's last batch of it reads so too. An account
+    /// A read asked after the account was known to hold a number of a name that the install numbered under, that shows a
+    /// lower one, found a copy of that batch landed. Where no note kept explains it, the fields that went up in a batch
+    /// after it and that the account no longer holds as they last went up are what it set back: a note of it is made from
+    /// them, what it left being what the account holds and what the account held before being what they last went up with,
+    /// and it is mended as a note kept is. A field that another device moved after this install's last batch of it reads
+    /// so too. Every batch of the name numbered under now went up after those of a name numbered under before. An account
     /// that holds none of the name holds no copy of its batches either.
     /// </summary>
     private void NoteTheFall(Func<string?, long> held, JObject account, long read)
     {
-        if (_bases.GetValueOrDefault(HeldKey) is not JObject known || Number(known[AtMember]) is not { } at
-            || (string?)known[NameMember] is var name && held(name) is var number && (number >= at || number == 0)
-            || !AskedSinceOvertaken(HeldKey, read)
-            || NotesOf(OvertakenPrefix).Any(key => SentName(key) == name && _bases[key] is JObject note && LandedAt(note, key, number)))
-            return;
-
-        var fields = known[FieldsMember] as JObject ?? [];
-        var brought = new JObject();
-        foreach (var (field, went) in fields)
+        foreach (var key in HeldKeys.Where(key => AskedSinceOvertaken(key, read)))
         {
-            if (Number(went?[InMember]) > number && _dict_type.TryGetValue(Field(field), out var stored)
-                && AccountValue(account, stored, Entry(field)) is { } now && !JToken.DeepEquals(now, went![LeftMember]))
-                brought[field] = new JObject { [LeftMember] = now };
-        }
+            var known = (JObject)_bases[key];
+            var name = (string?)known[NameMember];
+            if (Number(known[AtMember]) is not { } at || held(name) is var number && (number >= at || number == 0)
+                || NotesOf(OvertakenPrefix).Any(note => SentName(note) == name && _bases[note] is JObject kept && LandedAt(kept, note, number)))
+                continue;
 
-        var note = new JObject { [AnsweredMember] = true, [BroughtMember] = brought, [ByMember] = known[AtMember]!.DeepClone() };
-        note[ThereMember] = new JObject(KeptThere(note).Where(fields.ContainsKey).Select(field => new JProperty(field, fields[field]![LeftMember])));
-        _bases[BatchKey(OvertakenPrefix, number, name)] = note;
+            var since = WentUpSince(known, number);
+            var brought = new JObject();
+            foreach (var (field, went) in since)
+            {
+                if (_dict_type.TryGetValue(Field(field), out var stored) && AccountValue(account, stored, Entry(field)) is { } now
+                    && !JToken.DeepEquals(now, went[LeftMember]))
+                    brought[field] = new JObject { [LeftMember] = now };
+            }
+
+            var note = new JObject { [AnsweredMember] = true, [BroughtMember] = brought, [ByMember] = known[AtMember]!.DeepClone() };
+            note[ThereMember] = new JObject(KeptThere(note).Where(since.ContainsKey).Select(field => new JProperty(field, since[field][LeftMember])));
+            _bases[BatchKey(OvertakenPrefix, number, name)] = note;
+        }
+    }
+
+    // The fields that went up after a name's batch of a number, each with the value it last went up with: those of the
+    // name's later batches, and, for a name numbered under before the one numbered under now, every one of the latter's.
+    private Dictionary<string, JToken> WentUpSince(JObject known, long number)
+    {
+        var since = (known[FieldsMember] as JObject ?? []).Properties().Where(field => Number(field.Value[InMember]) > number)
+            .ToDictionary(field => field.Name, field => field.Value);
+        var now = Named(BatchNumbers.Naming);
+        if ((string?)known[NameMember] != now && _bases.GetValueOrDefault(HeldKey(now))?[FieldsMember] is JObject later)
+            later.Properties().ToList().ForEach(field => since[field.Name] = field.Value);
+        return since;
     }
 
     // A batch of a name reached the account: the answered ones of that name before it, not yet overtaken, are by it.
@@ -528,7 +567,7 @@ public sealed partial class AssembleDB<T>
         // A place that goes up again as the account held it is the account's, not the device's: one that the device moved
         // alone meanwhile (played on signed out) is changed from there on what the device holds, as after a sign-out.
         BeginAgain([.. MovedAlone(Newest()).Intersect(queued)]);
-        if (NoteWhatIsThere(held, account) || landed.Count > 0)
+        if (NoteWhatIsThere(held, account) | NoteHeldRead(held, read) || landed.Count > 0)
             WriteBases();
         if (queued.Count > 0)
             Send();
@@ -540,7 +579,7 @@ public sealed partial class AssembleDB<T>
     // So too a copy of a batch before the number known held: what it left is what the account holds of the field now.
     private void LeftThereByALateCopy(string field, JToken left)
     {
-        if (_bases.GetValueOrDefault(HeldKey)?[FieldsMember]?[field] is JObject known)
+        foreach (var known in HeldKeys.Select(key => _bases[key][FieldsMember]?[field]).OfType<JObject>())
             known[LeftMember] = left.DeepClone();
         foreach (var note in NotesOf(OvertakenPrefix).Select(key => _bases[key]).OfType<JObject>()
             .Where(note => note[BroughtMember] is JObject brought && brought.ContainsKey(field)))
@@ -557,10 +596,9 @@ public sealed partial class AssembleDB<T>
     // that, and the same copy landing again, once the batch that mends it has landed, is a fall once more.
     private void HeldSinceTheLateCopy(string? name, long number)
     {
-        foreach (var key in NotesOf(OvertakenPrefix).Where(key => SentName(key) == name).Append(HeldKey))
+        foreach (var key in NotesOf(OvertakenPrefix).Where(key => SentName(key) == name).Append(HeldKey(name)))
         {
-            if (_bases.GetValueOrDefault(key) is JObject note && (key != HeldKey || (string?)note[NameMember] == name)
-                && Number(note[AtMember]) > number)
+            if (_bases.GetValueOrDefault(key) is JObject note && Number(note[AtMember]) > number)
                 note[AtMember] = number;
         }
     }
