@@ -38,14 +38,7 @@ public sealed class CopiesAndTakesReviewModelTests : RecordModel
     protected override void TakeAStep()
     {
         var amount = random.Next(1, 30) * 10;
-        var choices = new List<(string Name, Action Act)>
-        {
-            ($"win {amount}", () => Change(amount)),
-            ("restart", () => Leave(() => game.Restart())),
-            ("kill", () => Leave(game.RestartAfterKill)),
-        };
-        if (model.Device >= amount)
-            choices.Add(($"spend {amount}", () => Change(-amount)));
+        var choices = GoldSteps(amount, model.Device, Change, Leave);
         if (copies.Count > 0)
             choices.Add(("a copy lands", Land));
         if (server.Uploads.Count > 0)

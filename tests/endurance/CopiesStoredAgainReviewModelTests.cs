@@ -39,14 +39,7 @@ public sealed class CopiesStoredAgainReviewModelTests : RecordModel
     protected override void TakeAStep()
     {
         var amount = random.Next(1, 30) * 10;
-        var choices = new List<(string Name, Action Act)>
-        {
-            ($"win {amount}", () => Change(amount)),
-            ("restart", () => Leave(() => game.Restart())),
-            ("kill", () => Leave(game.RestartAfterKill)),
-        };
-        if (device >= amount)
-            choices.Add(($"spend {amount}", () => Change(-amount)));
+        var choices = GoldSteps(amount, device, Change, Leave);
         if (uploads.Count > 0)
         {
             // Weighed twice, as the step under review.

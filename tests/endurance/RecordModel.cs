@@ -49,6 +49,23 @@ public abstract class RecordModel : AccountTests
         end?.Invoke();
     }, () => $"Seed {seed}{besides}, after these steps:\n  " + string.Join("\n  ", steps));
 
+    /// <summary>
+    /// The steps of gold that a model offers at any time: <paramref name="amount"/> won, a restart, a kill, and the amount
+    /// spent where the device holds as much.
+    /// </summary>
+    protected List<(string Name, Action Act)> GoldSteps(int amount, int device, Action<int> change, Action<Action> leave)
+    {
+        var choices = new List<(string Name, Action Act)>
+        {
+            ($"win {amount}", () => change(amount)),
+            ("restart", () => leave(() => game.Restart())),
+            ("kill", () => leave(game.RestartAfterKill)),
+        };
+        if (device >= amount)
+            choices.Add(($"spend {amount}", () => change(-amount)));
+        return choices;
+    }
+
     /// <summary>Whether both sides can be checked now: a model whose sign-ins take several steps is not between them.</summary>
     protected virtual bool AtRest => true;
 

@@ -95,20 +95,21 @@ public sealed partial class AssembleDB<T>
     // The batch that now holds the record kept goes up with the numbers of those it took the place of. A file taken from a
     // copy made before may still queue one of them, numbered under a name that this install no longer numbers under, and
     // the account must be found holding it.
-    private void TakesThePlaceOf(IEnumerable<DataInfo> replaced)
-    {
-        if (_open == null)
-            return;
-        var highest = new Dictionary<string, long>(_open.replaces ?? []);
-        foreach (var batch in replaced.Where(batch => batch.number > 0))
-        {
-            foreach (var (name, number) in (batch.replaces ?? []).Append(new(batch.install ?? BatchNumbers.Install, UpAs(batch))))
-                highest[name] = Math.Max(number, highest.GetValueOrDefault(name));
-        }
+    private void TakesThePlaceOf(IEnumerable<DataInfo> replaced) =>
+        GoesUpWith(_open, replaced.Where(batch => batch.number > 0)
+            .SelectMany(batch => (batch.replaces ?? []).Append(new(batch.install ?? BatchNumbers.Install, UpAs(batch)))));
 
+    // A batch goes up with the numbers of other names too, the highest of each.
+    private void GoesUpWith(DataInfo? batch, IEnumerable<KeyValuePair<string, long>> numbers)
+    {
+        if (batch == null)
+            return;
+        var highest = new Dictionary<string, long>(batch.replaces ?? []);
+        foreach (var (name, number) in numbers)
+            highest[name] = Math.Max(number, highest.GetValueOrDefault(name));
         if (highest.Count == 0)
             return;
-        _open.replaces = highest;
+        batch.replaces = highest;
         WriteQueue();
     }
 
@@ -417,6 +418,7 @@ public sealed partial class AssembleDB<T>
         var older = Answered().Where(key => SentName(key) == NameOf(laid)).OrderByDescending(SentNumber).Skip(AnsweredKept);
         older.ToList().ForEach(key => _bases.Remove(key));
         NoteHeld(laid, brought);
+        NoteHeldWith(laid);
         WriteBases();
     }
 
@@ -450,19 +452,30 @@ public sealed partial class AssembleDB<T>
         _overtakenAt[key] = _pDispatch.ReadsAsked;
     }
 
-    // A read asked after a name's note of what is held was made that shows a higher number of the name knows it held: a
+    // A read asked after a name's note of what is held was made, that shows a higher number of the name, knows it held: a
     // file put back from a copy knows only the batches answered before the copy was made, and the account the rest.
     private bool NoteHeldRead(Func<string?, long> held, long read)
     {
-        var raised = HeldKeys.Where(key => AskedSinceOvertaken(key, read) && _bases[key] is JObject known
-            && held((string?)known[NameMember]) > (Number(known[AtMember]) ?? 0)).ToList();
-        foreach (var key in raised)
-        {
-            _bases[key][AtMember] = held((string?)_bases[key][NameMember]);
-            _overtakenAt[key] = _pDispatch.ReadsAsked;
-        }
+        var raised = false;
+        foreach (var key in HeldKeys.Where(key => AskedSinceOvertaken(key, read)))
+            raised |= RaiseHeld(key, held((string?)_bases[key][NameMember]));
+        return raised;
+    }
 
-        return raised.Count > 0;
+    // A batch answered that went up with the numbers of other names makes them known held.
+    private void NoteHeldWith(DataInfo laid)
+    {
+        foreach (var (name, number) in laid.replaces ?? [])
+            RaiseHeld(HeldKey(Named(name)), number);
+    }
+
+    private bool RaiseHeld(string key, long number)
+    {
+        if (_bases.GetValueOrDefault(key) is not JObject known || number <= (Number(known[AtMember]) ?? 0))
+            return false;
+        known[AtMember] = number;
+        _overtakenAt[key] = _pDispatch.ReadsAsked;
+        return true;
     }
 
     /// <summary>
@@ -544,6 +557,7 @@ public sealed partial class AssembleDB<T>
         var landed = NotesOf(OvertakenPrefix).Where(key => _bases[key] is JObject note && LandedAt(note, key, held(SentName(key)))
             && AskedSinceOvertaken(key, read)).OrderBy(SentNumber).ToList();
         var queued = new List<string>();
+        var putBack = new Dictionary<string, long>();
         foreach (var key in landed)
         {
             Log.Info($"The account's {sDBName} holds batch {SentNumber(key)} again, which landed after a later one; "
@@ -560,6 +574,8 @@ public sealed partial class AssembleDB<T>
                 PaidBeforeTheSetBack(field, left);
             }
 
+            if (SentName(key) != Named(BatchNumbers.Naming) && Number(_bases.GetValueOrDefault(HeldKey(SentName(key)))?[AtMember]) is { } at)
+                putBack[SentName(key) ?? BatchNumbers.Install] = (long)at;
             HeldSinceTheLateCopy(SentName(key), held(SentName(key)));
             ClaimsThereSinceTheLateCopy(account);
         }
@@ -571,6 +587,11 @@ public sealed partial class AssembleDB<T>
             WriteBases();
         if (queued.Count > 0)
             Send();
+
+        // A copy of a batch of a name numbered under before the one numbered under now leaves the account holding its number
+        // of that name, and no later batch of that name puts it back: the next batch to go up, which brings what it set
+        // back, goes up with the number known held before, so that the same copy landing again is a fall once more.
+        GoesUpWith(_queue_dispatch.LastOrDefault(batch => batch != _CurDispatch), putBack);
     }
 
     // A copy overtaken that landed left the account holding what it brought, and the queue now brings what it set back:

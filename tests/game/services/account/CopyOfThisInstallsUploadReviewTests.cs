@@ -22,20 +22,24 @@ public sealed class CopyOfThisInstallsUploadReviewTests() : AccountTests(withPro
     [InlineData(12, 0)]
     [InlineData(3, 1)]
     [InlineData(12, 1)]
-    public void ASecondInstallKeepingItsOwnRecordIsNotUndone(int wins, int copy) => KeptOnTheSecondInstall(wins, copy);
+    public void ASecondInstallKeepingItsOwnRecordIsNotUndone(int wins, int copy) => KeptOnTheSecondInstall(wins, copy, hidden: 0);
 
     /// <summary>
-    /// As above, the copy stored again nine uploads back or more, past the batches the device keeps notes of: this install's
-    /// sign-in takes the fall of its number on the account, which the second install's record brought, for the copy's, and
-    /// lays its last gold over the record kept there. Both sides hold this install's last gold, not the 1,267 chosen there.
+    /// As above, the copy stored again <paramref name="copy"/> uploads back, before the second install's sign-in: the choice
+    /// there was made against an account that the copy had set back by the wins after it, which the player never saw there
+    /// to give up. This install's sign-in finds the copy and puts those wins back over the record kept there, as it puts
+    /// them back over whatever the account holds: both sides hold 1,267 and the 10 of each win that the copy hid, near
+    /// the device's notes or past them.
     /// </summary>
     [Theory]
+    [InlineData(12, 2)]
     [InlineData(12, 9)]
     [InlineData(12, 10)]
     [InlineData(20, 15)]
-    public void ASecondInstallKeepingItsOwnRecordOverAFarCopyIsUndone(int wins, int copy) => KeptOnTheSecondInstall(wins, copy);
+    public void ASecondInstallKeepingItsOwnRecordOverACopyGetsTheWinsTheCopyHid(int wins, int copy) =>
+        KeptOnTheSecondInstall(wins, copy, hidden: 10 * (copy - 1));
 
-    private void KeptOnTheSecondInstall(int wins, int copy)
+    private void KeptOnTheSecondInstall(int wins, int copy, int hidden)
     {
         using var game = TestGame.StartInStepAtHome(server);
         Win(game, 10);
@@ -69,7 +73,7 @@ public sealed class CopyOfThisInstallsUploadReviewTests() : AccountTests(withPro
         SignInAgain(game);
         Spending.OnItsOwn(() => PassCheckActivity.Instance!.SaveAddExp(1));
         game.Wait(12);
-        Assert.Equal((1267, 1267), (game.Gold, server.Progress.Gold));
+        Assert.Equal((1267 + hidden, 1267 + hidden), (game.Gold, server.Progress.Gold));
     }
 
     /// <summary>
@@ -78,9 +82,7 @@ public sealed class CopyOfThisInstallsUploadReviewTests() : AccountTests(withPro
     /// and then <paramref name="change"/> is won there (a spend where less than 0), which goes up; the second install cannot
     /// tell the copy from a win undone elsewhere, and holds the copy's gold and the change (the limit of a service that keeps
     /// the last write). Back here, the account taken at the sign-in mends what the copy set back. The change there came
-    /// after the copy and was no copy of this install's: both sides hold 1,550 and the change. One upload back they do; nine
-    /// back or more, past the batches the device keeps notes of, the mend puts up the 1,550 that this install last sent, and
-    /// the change there is undone on both sides: a spend given back, a win lost.
+    /// after the copy and was no copy of this install's: both sides hold 1,550 and the change, one upload back or 29.
     /// </summary>
     [Theory]
     [InlineData(29, -100)]
@@ -89,7 +91,7 @@ public sealed class CopyOfThisInstallsUploadReviewTests() : AccountTests(withPro
     [InlineData(29, 50)]
     [InlineData(21, 50)]
     [InlineData(1, 50)]
-    public void AChangeOnTheSecondInstallAfterAFarCopyIsUndoneByTheMend(int copy, int change)
+    public void AChangeOnTheSecondInstallAfterACopyStands(int copy, int change)
     {
         using var game = TestGame.StartInStepAtHome(server);
         game.PlayOnTheOtherInstall(folders, kill: false, () => { });
@@ -116,15 +118,15 @@ public sealed class CopyOfThisInstallsUploadReviewTests() : AccountTests(withPro
 
     /// <summary>
     /// As above, with the change there landing first and the copy stored again after it, this install then signing in and
-    /// taking the account. The change there went up before the copy and is no copy of this install's: both sides hold 1,550
-    /// and the change. The copy laid this install's old gold over it, and the mend lays this install's last gold over that,
-    /// so the change there is lost on both sides, a copy one upload back or nine: no second install's win was unsent.
+    /// taking the account. The copy laid this install's old gold over the change on the service before this install read
+    /// it, and nothing that either side holds tells of it: the mend puts up the 1,550 that this install last sent, and both
+    /// sides hold that (the limit of a service that keeps the last write, where a copy of a request lands late).
     /// </summary>
     [Theory]
     [InlineData(29, 50)]
     [InlineData(21, 50)]
     [InlineData(21, -100)]
-    public void AChangeOnTheSecondInstallBeforeACopyIsLostOnBothSides(int copy, int change)
+    public void AChangeOnTheSecondInstallBeforeACopyGoesWithIt(int copy, int change)
     {
         using var game = TestGame.StartInStepAtHome(server);
         game.PlayOnTheOtherInstall(folders, kill: false, () => { });
@@ -141,7 +143,7 @@ public sealed class CopyOfThisInstallsUploadReviewTests() : AccountTests(withPro
         server.Receive(uploads[copy - 1]);
         SignInAgain(game);
         game.Wait(12);
-        Assert.Equal((1550 + change, 1550 + change), (game.Gold, server.Progress.Gold));
+        Assert.Equal((1550, 1550), (game.Gold, server.Progress.Gold));
     }
 
     /// <summary>
@@ -194,14 +196,17 @@ public sealed class CopyOfThisInstallsUploadReviewTests() : AccountTests(withPro
     /// In step at 1,250: 20 wins of 10, a restart, which keeps a good copy of the device's file (1,450), signed in again, 10
     /// more wins (1,550); a kill ruins the file, so that the next run starts on the copy, signs in and takes the account's
     /// 1,550; 1 won. Then the upload of the <paramref name="copy"/>th win, from
-    /// before the files were put back, is stored again, and 1 won. Both sides hold 1,552.
+    /// before the files were put back, is stored again, and 1 won, <paramref name="times"/> over. Both sides hold 1,551 and
+    /// each later win.
     /// </summary>
     [Theory]
-    [InlineData(25)]
-    [InlineData(21)]
-    [InlineData(15)]
-    [InlineData(5)]
-    public void ACopyStoredAgainAfterTheDevicesFilesArePutBackSetsNothingBack(int copy)
+    [InlineData(25, 1)]
+    [InlineData(21, 1)]
+    [InlineData(15, 1)]
+    [InlineData(5, 1)]
+    [InlineData(25, 2)]
+    [InlineData(15, 2)]
+    public void ACopyStoredAgainAfterTheDevicesFilesArePutBackSetsNothingBack(int copy, int times)
     {
         using var game = TestGame.StartInStepAtHome(server);
         var uploads = new List<ServerRequest>();
@@ -224,9 +229,12 @@ public sealed class CopyOfThisInstallsUploadReviewTests() : AccountTests(withPro
         Win(game, 1);
         Assert.Equal((1551, 1551), (game.Gold, server.Progress.Gold));
 
-        server.Receive(uploads[copy - 1]);
-        Win(game, 1);
-        Assert.Equal((1552, 1552), (game.Gold, server.Progress.Gold));
+        for (var each = 1; each <= times; each++)
+        {
+            server.Receive(uploads[copy - 1]);
+            Win(game, 1);
+            Assert.Equal((1551 + each, 1551 + each), (game.Gold, server.Progress.Gold));
+        }
     }
 
     /// <summary>

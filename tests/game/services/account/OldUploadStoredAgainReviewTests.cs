@@ -11,7 +11,7 @@ public sealed class OldUploadStoredAgainReviewTests() : AccountTests(withProgres
 {
     public static TheoryData<int, string> FewCases => Crossed.Of([1, 4, 7], ["win here", "take again"]);
 
-    public static TheoryData<int, string> ManyCases => Crossed.Of([8, 16], ["win here", "take again"]);
+    public static TheoryData<int, string> ManyCases => Crossed.Of([8, 16, 70], ["win here", "take again"]);
 
     /// <summary>
     /// In step at 1,250 at home: 10 won, then <paramref name="later"/> wins of 10, each landed before the next; the upload of
@@ -24,8 +24,8 @@ public sealed class OldUploadStoredAgainReviewTests() : AccountTests(withProgres
         StoredAgainBehind(later, next);
 
     /// <summary>
-    /// As above with eight newer batches or more: the device takes the 1,260 that the copy set back for the account's own,
-    /// and both sides lose every win after the first.
+    /// As above with eight newer batches or more, and with more than the device keeps notes of (70): it was once taken for
+    /// the account's own 1,260, and both sides lost every win after the first.
     /// </summary>
     [Theory]
     [MemberData(nameof(ManyCases))]
