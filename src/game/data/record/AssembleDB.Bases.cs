@@ -396,10 +396,13 @@ public sealed partial class AssembleDB<T>
     private bool AskedSinceOvertaken(string key, long read) => !_overtakenAt.TryGetValue(key, out var at) || read > at;
 
     // Marks the note of a batch whose answer came: its copy may reach the service again, sent once more on the way, and
-    // lands as one overtaken does. Such a copy mostly comes soon after the first, so only the last few dozen of each name
-    // are kept; one from further back is found by the fall of its name's number alone (NoteTheFall).
+    // lands as one overtaken does. Such a copy mostly comes soon after the first, so only the last few of each name are
+    // kept, up to 64 where they are small, as a store of counts is: the bases are stored at each answer. One from further
+    // back is found by the fall of its name's number alone (NoteTheFall).
     private const string AnsweredMember = "answered";
     private const int AnsweredKept = 64;
+    private const int AnsweredAlwaysKept = 8;
+    private const int AnsweredRoom = 24_000;
 
     /// <summary>
     /// The account holds what a batch brought, <paramref name="laid"/> as it went up; a path that sends a request again may
@@ -415,11 +418,27 @@ public sealed partial class AssembleDB<T>
         if (laid.number <= 0 || brought.Count == 0 || (laid.install ?? BatchNumbers.Install) != BatchNumbers.Naming)
             return;
         _bases[BatchKey(OvertakenPrefix, laid)] = new JObject { [AnsweredMember] = true, [BroughtMember] = brought };
-        var older = Answered().Where(key => SentName(key) == NameOf(laid)).OrderByDescending(SentNumber).Skip(AnsweredKept);
-        older.ToList().ForEach(key => _bases.Remove(key));
+        var newest = Answered().Where(key => SentName(key) == NameOf(laid)).OrderByDescending(SentNumber).ToList();
+        newest.Skip(AnsweredAlwaysKept + RoomFor(newest.Skip(AnsweredAlwaysKept).Take(AnsweredKept - AnsweredAlwaysKept)))
+            .ToList().ForEach(key => _bases.Remove(key));
         NoteHeld(laid, brought);
         NoteHeldWith(laid);
         WriteBases();
+    }
+
+    // How many of the notes, newest first, fit in the room kept for notes of answered batches beyond the last few.
+    private int RoomFor(IEnumerable<string> keys)
+    {
+        var (used, fitting) = (0, 0);
+        foreach (var key in keys)
+        {
+            used += Json.Write(_bases[key]).Length;
+            if (used > AnsweredRoom)
+                break;
+            fitting++;
+        }
+
+        return fitting;
     }
 
     // Noted beside the bases, one under a key that no field has for each name that the install numbered under: the highest
