@@ -488,6 +488,39 @@ public sealed partial class AssembleDB<T>
             RaiseHeld(HeldKey(Named(name)), number);
     }
 
+    // A name numbered under before the file was put back numbers no batch again, and a copy of its last batch landing late
+    // would leave its number where it stands: the first batch of the name numbered under now that goes up once no batch of
+    // the other is queued closes the other, taking its number one above what the account holds of it, so that every copy
+    // of its batches is a fall. Its answered notes are overtaken by that number.
+    private const string ClosedMember = "closed";
+
+    private void CloseFormerNames(DataInfo batch)
+    {
+        if ((batch.install ?? BatchNumbers.Install) != BatchNumbers.Naming)
+            return;
+        var closes = new List<KeyValuePair<string, long>>();
+        foreach (var key in HeldKeys)
+        {
+            var known = (JObject)_bases[key];
+            var name = (string?)known[NameMember];
+            if (name == NameOf(batch) || known[ClosedMember] != null || Number(known[AtMember]) is not { } at
+                || _queue_dispatch.Any(queued => NameOf(queued) == name))
+                continue;
+            var closed = (long)at + 1;
+            known[ClosedMember] = closed;
+            closes.Add(new(name ?? BatchNumbers.Install, closed));
+            foreach (var answered in Answered().Where(answered => SentName(answered) == name && _bases[answered][ByMember] == null))
+            {
+                _bases[answered][ByMember] = closed;
+                _overtakenAt[answered] = _pDispatch.ReadsAsked;
+            }
+        }
+
+        GoesUpWith(batch, closes);
+        if (closes.Count > 0)
+            WriteBases();
+    }
+
     private bool RaiseHeld(string key, long number)
     {
         if (_bases.GetValueOrDefault(key) is not JObject known || number <= (Number(known[AtMember]) ?? 0))

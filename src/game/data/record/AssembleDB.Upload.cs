@@ -390,6 +390,7 @@ public sealed partial class AssembleDB<T>
         NameIfUnstored(_CurDispatch);
         _unsent.Remove(Unsent(_CurDispatch));
         var posted = _posted = _CurDispatch;
+        CloseFormerNames(_CurDispatch);
         var laid = LaidOver(sbody, _CurDispatch, claimed);
         _curRequest = _pDispatch.Post(sDBName, laid, accepted => OnAnswer(queue, posted, accepted ? (sbody, laid) : null));
     }
