@@ -349,7 +349,7 @@ public sealed partial class AssembleDB<T>
         key.StartsWith(SentPrefix, StringComparison.Ordinal) || key.StartsWith(OvertakenPrefix, StringComparison.Ordinal);
 
     // Notes of the account's record rather than of a change queued, which stand whatever the queue holds.
-    private static bool IsTheAccounts(string key) => IsOnItsWay(key) || key is LeftBehindKey || key.StartsWith(HeldPrefix, StringComparison.Ordinal);
+    private static bool IsTheAccounts(string key) => IsOnItsWay(key) || key is LeftBehindKey or NumbersKey || key.StartsWith(HeldPrefix, StringComparison.Ordinal);
 
     // A batch that no note is of went up after the batches noted, laid over a read that held what of theirs had come: the
     // account now holds what the record kept holds, and nothing of theirs is left to count. One of them still on its way
@@ -603,7 +603,7 @@ public sealed partial class AssembleDB<T>
     /// <paramref name="read"/> asked after the later batch was known on the account tells that: an earlier one, answered
     /// late, shows the account as it stood before that batch.
     /// </summary>
-    private void SetBackByTheOvertaken(Func<string?, long> held, JObject account, long read)
+    private void SetBackByTheOvertaken(Func<string?, long> held, JObject account, long read, Dictionary<string, long> othersFallen)
     {
         NoteTheFall(held, account, read);
         var landed = NotesOf(OvertakenPrefix).Where(key => _bases[key] is JObject note && LandedAt(note, key, held(SentName(key)))
@@ -618,7 +618,7 @@ public sealed partial class AssembleDB<T>
             _bases.Remove(key);
             foreach (var (field, brought) in note[BroughtMember] as JObject ?? [])
             {
-                if (LeftBy(brought, account, field) is not { } left)
+                if ((othersFallen.Count > 0 ? AccountValueOf(account, field) : LeftBy(brought, account, field)) is not { } left)
                     continue;
                 if (UpAgain(field, left, HeldBefore(note, field, left, account)))
                     queued.Add(field);
@@ -643,7 +643,7 @@ public sealed partial class AssembleDB<T>
         // A copy of a batch of a name numbered under before the one numbered under now leaves the account holding its number
         // of that name, and no later batch of that name puts it back: the next batch to go up, which brings what it set
         // back, goes up with the number known held before, so that the same copy landing again is a fall once more.
-        GoesUpWith(_queue_dispatch.LastOrDefault(batch => batch != _CurDispatch), putBack);
+        GoesUpWith(_queue_dispatch.LastOrDefault(batch => batch != _CurDispatch), landed.Count > 0 ? putBack.Concat(othersFallen) : []);
     }
 
     // A copy overtaken that landed left the account holding what it brought, and the queue now brings what it set back:
@@ -752,8 +752,9 @@ public sealed partial class AssembleDB<T>
         }
 
         var read = HeldBy(sbody);
-        if (NoteWhatIsThere(name => name == NameOf(laid) ? UpAs(laid) : read(name), account))
-            WriteBases();
+        NoteWhatIsThere(name => name == NameOf(laid) ? UpAs(laid) : read(name), account);
+        NoteNumbersAnswered(laid);
+        WriteBases();
     }
 
     // The fields that a note of a copy overtaken keeps as the account holds them: those that it brought and, where it brought
@@ -1417,6 +1418,10 @@ public sealed partial class AssembleDB<T>
             return JsonOf(field);
         return field is IDictionary map && map.Contains(entry) ? JsonOf(map[entry]) : null;
     }
+
+    // What the account holds of an upload key.
+    private JToken? AccountValueOf(JObject account, string key) =>
+        _dict_type.TryGetValue(Field(key), out var stored) ? AccountValue(account, stored, Entry(key)) : null;
 
     // The store's default for an upload key, as the account's value is when the account has none.
     private JToken? DefaultValue(string key) => key.Split('.') is { Length: 1 or 2 } parts && _dict_type.TryGetValue(parts[0], out var stored)

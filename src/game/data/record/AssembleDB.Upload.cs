@@ -114,7 +114,9 @@ public sealed partial class AssembleDB<T>
         if (delivered.Count > 0)
             WriteQueue();
         DecideOnTheirWay(sbody, held);
-        SetBackByTheOvertaken(held, AccountIn(sbody), read);
+        SetBackByTheOvertaken(held, AccountIn(sbody), read, OthersFallen(sbody, read));
+        if (NoteNumbersRead(sbody, read))
+            WriteBases();
     }
 
     // A batch numbered in this run that has not gone out cannot be on the account: where the account holds its number, a run
