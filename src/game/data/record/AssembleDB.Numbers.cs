@@ -15,7 +15,7 @@ public sealed partial class AssembleDB<T>
     private static Dictionary<string, long> NumbersIn(string sbody)
     {
         var numbers = new Dictionary<string, long>();
-        if (Json.TryRead<JToken>(sbody, out var json) && json?[BatchNumbers.Member] is JObject names)
+        if (Json.TryRead<JToken>(sbody, out var json) && json is JObject record && record[BatchNumbers.Member] is JObject names)
         {
             foreach (var (name, number) in names)
             {
