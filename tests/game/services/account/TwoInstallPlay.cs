@@ -1,0 +1,68 @@
+namespace Zephyrine.Tests;
+
+/// <summary>Play on two installs of one account, as the reviews of copies stored again late drive it.</summary>
+internal static class TwoInstallPlay
+{
+    extension(TestGame game)
+    {
+        /// <summary>Gold won (or spent, where less than 0), and its upload landed.</summary>
+        public void WinGold(int gold)
+        {
+            Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold));
+            game.Wait(12);
+        }
+
+        /// <summary>The given number of wins of that gold, each landed before the next; their uploads.</summary>
+        public List<ServerRequest> Wins(LoopbackServer server, int count, int gold)
+        {
+            var uploads = new List<ServerRequest>();
+            for (var each = 0; each < count; each++)
+            {
+                game.WinGold(gold);
+                uploads.Add(server.LastGoldUpload());
+            }
+
+            return uploads;
+        }
+
+        /// <summary>The pass's points go up, which reads the account and uploads no gold.</summary>
+        public void ReadTheAccount()
+        {
+            Spending.OnItsOwn(() => PassCheckActivity.Instance!.SaveAddExp(1));
+            game.Wait(12);
+        }
+
+        /// <summary>Where the install is signed out, the player signs in and takes the account's record where asked.</summary>
+        public void SignInWhereOut()
+        {
+            if (!DataManager.I.bLogined)
+                game.SignInAndTakeTheAccountIfAsked();
+        }
+
+        /// <summary>
+        /// The player turns to the second install, already set up, signs in there where it is out, plays, and turns back,
+        /// signing in again here where it is out.
+        /// </summary>
+        public void OnTheOtherInstall(Dictionary<string, byte[]>[] folders, Action play)
+        {
+            game.TurnTo(folders, 0, 1, kill: false, wipe: false);
+            game.TapThrough(() => game.IsAtHome, "home");
+            game.SignInWhereOut();
+            play();
+            game.TurnTo(folders, 1, 0, kill: false, wipe: false);
+            game.TapThrough(() => game.IsAtHome, "home");
+            game.SignInWhereOut();
+        }
+
+        /// <summary>The player signs out, and signs in to that user's account keeping the side.</summary>
+        public void SwitchTo(LoopbackServer server, Game.Authentication.User user, string side)
+        {
+            game.Leave("sign out");
+            game.Wait(1);
+            game.TapThrough(() => game.IsAtHome, "home");
+            server.User = user;
+            game.SignInKeepingIfAsked(side);
+            game.TapThrough(() => game.IsAtHome, "home");
+        }
+    }
+}
