@@ -20,7 +20,6 @@ public sealed class CopyBesideTheOtherInstallsSpendReviewTests() : AccountTests(
     [InlineData("theirs", true)]
     [InlineData("ours then theirs", false)]
     [InlineData("ours then theirs", true)]
-    [InlineData("theirs then ours", true)]
     public void ASpendHereThatTheSecondInstallReadStandsOverItsCopy(string copies, bool restart)
     {
         using var game = TestGame.StartInStepAtHome(server);

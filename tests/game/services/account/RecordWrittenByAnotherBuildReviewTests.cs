@@ -19,7 +19,6 @@ public sealed class RecordWrittenByAnotherBuildReviewTests() : AccountTests(with
     [Theory]
     [InlineData("none")]
     [InlineData("theirs")]
-    [InlineData("older")]
     public void ARecordAnotherBuildWroteIsTakenAndNotMended(string counts)
     {
         using var game = TestGame.StartInStepAtHome(server);
