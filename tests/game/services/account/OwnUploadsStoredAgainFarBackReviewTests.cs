@@ -1,0 +1,423 @@
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// Review: one install, its own uploads handed to the service again long after they were answered, newer ones landed
+/// since: near and far, the same one over and over, several in any order, across restarts, kills and a file put back
+/// from its good copy, beside claims and purchases. None of them is a change of the player's: after each step that
+/// settles, both sides hold every win, spend and claim once.
+/// </summary>
+public sealed class OwnUploadsStoredAgainFarBackReviewTests() : AccountTests(withProgress: true)
+{
+    /// <summary>
+    /// In step at 1,250: 110 wins of 10 (2,350). The upload <paramref name="back"/> wins back is stored again, then 1 won,
+    /// <paramref name="times"/> over, so that the same copy lies one upload farther back each time. Both sides hold 2,350
+    /// and each later win.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 3)]
+    [InlineData(8, 3)]
+    [InlineData(9, 3)]
+    [InlineData(30, 3)]
+    [InlineData(62, 4)]
+    [InlineData(63, 3)]
+    [InlineData(64, 3)]
+    [InlineData(65, 3)]
+    [InlineData(100, 3)]
+    public void OneCopyStoredOverAndOverAnyDistanceBackSetsNothingBack(int back, int times)
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        var uploads = Wins(game, 110);
+        var copy = uploads[^back];
+        var owed = 2350;
+        for (var each = 0; each < times; each++)
+        {
+            server.Receive(copy);
+            owed += Win(game, 1);
+            Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
+        }
+    }
+
+    /// <summary>
+    /// In step at 1,250: 110 wins of 10. Then copies of the uploads named by how far back each lay at the last win before
+    /// the copies began are stored again, one after another, each followed by <paramref name="between"/> ("win": 1 won;
+    /// "kill" or "restart", signed in again, then 1 won; "spend": 5 spent, then 1 won; "two copies": the next copy stored
+    /// at once too, before 1 won). Both sides hold every win and spend once.
+    /// </summary>
+    [Theory]
+    [InlineData("win", new[] { 100, 1, 65, 64, 1, 100, 63, 9, 8, 65 })]
+    [InlineData("kill", new[] { 65, 100, 64, 65 })]
+    [InlineData("restart", new[] { 100, 63, 100, 8 })]
+    [InlineData("spend", new[] { 64, 1, 65, 30 })]
+    [InlineData("two copies", new[] { 100, 65, 1, 64, 63, 100 })]
+    public void NearAndFarCopiesInAnyOrderSetNothingBack(string between, int[] backs)
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        var uploads = Wins(game, 110);
+        var owed = 2350;
+        for (var each = 0; each < backs.Length; each++)
+        {
+            server.Receive(uploads[^backs[each]]);
+            if (between == "two copies" && each + 1 < backs.Length)
+                server.Receive(uploads[^backs[++each]]);
+            owed += Between(game, between);
+            Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
+        }
+    }
+
+    /// <summary>
+    /// In step at 1,250: 70 wins of 10 (1,950), a restart, which keeps a good copy of the file; 10 more wins (2,050); a kill
+    /// ruins the file, the next run starts on the copy (1,950), signs in and takes the account's 2,050; 70 more wins
+    /// (2,750). Then the uploads of the wins numbered in <paramref name="copies"/> (1 to 70 before the good copy, 71 to 80
+    /// between it and the ruin, 81 to 150 after) are stored again, each followed by 1 won and, every other one,
+    /// <paramref name="between"/>. Both sides hold every win once.
+    /// </summary>
+    [Theory]
+    [InlineData("win", new[] { 5, 75, 145, 75, 5, 81, 70, 79, 150 })]
+    [InlineData("restart", new[] { 75, 75, 5, 145, 79, 79 })]
+    [InlineData("kill", new[] { 145, 71, 1, 71, 110 })]
+    public void CopiesFromEitherSideOfAFilePutBackSetNothingBack(string between, int[] copies)
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        var uploads = Wins(game, 70);
+        game.Restart();
+        SignInAgain(game);
+        uploads.AddRange(Wins(game, 10));
+        game.KillWithTheFileRuined();
+        game.TapThrough(() => game.IsAtHome, "home");
+        Assert.Equal(1950, game.Gold);
+        game.SignInAndTakeTheAccountIfAsked();
+        Assert.Equal((2050, 2050), (game.Gold, server.Progress.Gold));
+        uploads.AddRange(Wins(game, 70));
+
+        var owed = 2750;
+        for (var each = 0; each < copies.Length; each++)
+        {
+            server.Receive(uploads[copies[each] - 1]);
+            owed += Win(game, 1);
+            if (each % 2 == 1)
+                owed += Between(game, between);
+            Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
+        }
+    }
+
+    /// <summary>
+    /// In step at 1,250: <paramref name="before"/> wins of 10, a restart, which keeps a good copy of the file;
+    /// <paramref name="between"/> more wins; a kill ruins the file, the next run starts on the copy, signs in and takes the
+    /// account's record (every win so far); <paramref name="after"/> more wins. The upload of the win
+    /// <paramref name="copy"/> (counted from the first), from before the file was put back, is stored again, and 1 won.
+    /// Both sides hold every win once.
+    /// </summary>
+    [Theory]
+    [InlineData(2, 1, 0, 3)]
+    [InlineData(2, 2, 1, 3)]
+    [InlineData(2, 1, 1, 2)]
+    [InlineData(2, 1, 1, 1)]
+    [InlineData(70, 10, 70, 79)]
+    [InlineData(70, 10, 70, 71)]
+    [InlineData(70, 10, 70, 70)]
+    public void ACopyOfAnUploadFromBeforeAFilePutBackSetsNothingBack(int before, int between, int after, int copy) =>
+        CopyFromBeforeAFilePutBack(before, between, after, copy);
+
+    private void CopyFromBeforeAFilePutBack(int before, int between, int after, int copy)
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        var uploads = Wins(game, before);
+        game.Restart();
+        SignInAgain(game);
+        uploads.AddRange(Wins(game, between));
+        game.KillWithTheFileRuined();
+        game.TapThrough(() => game.IsAtHome, "home");
+        game.SignInAndTakeTheAccountIfAsked();
+        uploads.AddRange(Wins(game, after));
+        var owed = 1250 + (10 * uploads.Count);
+        Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
+
+        server.Receive(uploads[copy - 1]);
+        owed += Win(game, 1);
+        Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
+    }
+
+    /// <summary>
+    /// In step at 1,250: 2 wins of 10, a restart, 1 win, a kill that ruins the file, a sign-in taking the account;
+    /// <paramref name="third"/> wins; the file ruined again, the account taken again; <paramref name="last"/> wins. The
+    /// upload of the win <paramref name="copy"/> (counted from the first) is stored again, and 1 won. Both sides hold every
+    /// win once.
+    /// </summary>
+    [Theory]
+    [InlineData(2, 1, 6)]
+    [InlineData(2, 0, 5)]
+    [InlineData(2, 0, 1)]
+    public void ACopyFromAfterTwoFilesPutBackSetsNothingBack(int third, int last, int copy) =>
+        CopyFromAroundTwoFilesPutBack(third, last, copy);
+
+    private void CopyFromAroundTwoFilesPutBack(int third, int last, int copy)
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        var uploads = Wins(game, 2);
+        game.Restart();
+        SignInAgain(game);
+        uploads.AddRange(Wins(game, 1));
+        foreach (var then in new[] { third, last })
+        {
+            game.KillWithTheFileRuined();
+            game.TapThrough(() => game.IsAtHome, "home");
+            game.SignInAndTakeTheAccountIfAsked();
+            uploads.AddRange(Wins(game, then));
+        }
+
+        var owed = 1250 + (10 * uploads.Count);
+        Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
+        server.Receive(uploads[copy - 1]);
+        owed += Win(game, 1);
+        Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
+    }
+
+    /// <summary>
+    /// In step at 1,250: 70 wins of 10, a restart (good copy at 1,950), 10 more (2,050), a kill that ruins the file. Before
+    /// the next run signs in, the upload of the <paramref name="copy"/>th win is stored again; the run signs in and takes
+    /// the account's record, and 1 won. The wins after the copied one and before the ruin are then held by neither side:
+    /// the file put back never had them, and the copy wrote over the account's. Every other win stands on both sides.
+    /// </summary>
+    [Theory]
+    [InlineData(5)]
+    [InlineData(70)]
+    [InlineData(71)]
+    [InlineData(79)]
+    [InlineData(80)]
+    public void ACopyStoredBeforeTheFilePutBackSignsInLosesOnlyTheWinsNoSideHolds(int copy)
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        var uploads = Wins(game, 70);
+        game.Restart();
+        SignInAgain(game);
+        uploads.AddRange(Wins(game, 10));
+        game.KillWithTheFileRuined();
+        server.Receive(uploads[copy - 1]);
+        game.TapThrough(() => game.IsAtHome, "home");
+        game.SignInAndTakeTheAccountIfAsked();
+        Win(game, 1);
+        var owed = 1951 + (10 * Math.Max(0, copy - 70));
+        Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
+    }
+
+    /// <summary>
+    /// Two files put back: in step at 1,250, 20 wins of 10, a restart, 10 wins, a kill that ruins the file (back at 1,450,
+    /// then 1,550 taken); 20 wins, a restart, 10 wins, a second ruin (back at 1,750, then 1,850 taken); 70 wins (2,550).
+    /// Then copies of uploads from every stretch (numbered as the wins, 1 to 130) are stored again, each followed by 1 won.
+    /// Both sides hold every win once.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { 25, 55, 5, 45, 129, 25, 55 })]
+    [InlineData(new[] { 55, 55, 25, 25, 59, 1 })]
+    public void CopiesAcrossTwoFilesPutBackSetNothingBack(int[] copies) => CopiesAcrossTwoFilesPutBack(copies);
+
+    private void CopiesAcrossTwoFilesPutBack(int[] copies)
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        var uploads = new List<ServerRequest>();
+        for (var ruin = 0; ruin < 2; ruin++)
+        {
+            uploads.AddRange(Wins(game, 20));
+            game.Restart();
+            SignInAgain(game);
+            uploads.AddRange(Wins(game, 10));
+            game.KillWithTheFileRuined();
+            game.TapThrough(() => game.IsAtHome, "home");
+            Assert.Equal(1450 + (300 * ruin), game.Gold);
+            game.SignInAndTakeTheAccountIfAsked();
+            Assert.Equal((1550 + (300 * ruin), 1550 + (300 * ruin)), (game.Gold, server.Progress.Gold));
+        }
+
+        uploads.AddRange(Wins(game, 70));
+        var owed = 2550;
+        foreach (var copy in copies)
+        {
+            server.Receive(uploads[copy - 1]);
+            owed += Win(game, 1);
+            Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
+        }
+    }
+
+    /// <summary>
+    /// In step with pass points: 10 won, <paramref name="reward"/> claimed, 10 won, then 70 wins of 10. The upload of the win
+    /// before the claim (72 back) and the one after it (71 back) are stored again, 1 won after each; then the first again, a
+    /// kill, a sign-in taking the account's record, and 1 won. The reward's gold and every win count once on both sides.
+    /// </summary>
+    [Theory]
+    [InlineData("pass row")]
+    [InlineData("treasure stage")]
+    [InlineData("count gift")]
+    [InlineData("calendar box")]
+    public void AClaimBehindFarCopiesIsPaidOnce(string reward)
+    {
+        using var game = Claims.InStepWithPassPoints(server);
+        var claim = Claims.Reward(game, reward);
+        Win(game, 10);
+        var before = server.LastGoldUpload();
+        var owed = game.Gold + Claims.Claimed(game, claim);
+        game.Wait(12);
+        Win(game, 10);
+        var after = server.LastGoldUpload();
+        Wins(game, 70);
+        owed += 710;
+
+        foreach (var copy in new[] { before, after })
+        {
+            server.Receive(copy);
+            owed += Win(game, 1);
+            Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
+        }
+
+        server.Receive(before);
+        game.Leave("kill");
+        game.TapThrough(() => game.IsAtHome, "home");
+        game.SignInAndTakeTheAccountIfAsked();
+        owed += Win(game, 1);
+        Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
+    }
+
+    /// <summary>
+    /// In step at 1,250: a gold pack bought in the shop, 70 wins of 10; the upload of the win before the purchase, then the
+    /// purchase's own, are stored again, 1 won after each, then 5 spent. The pack's gold and every win and spend count once.
+    /// </summary>
+    [Fact]
+    public void APurchaseBehindFarCopiesIsPaidOnce()
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        Win(game, 10);
+        var before = server.LastGoldUpload();
+        game.BuyPack(adFree: false);
+        game.Wait(12);
+        var owed = game.Gold;
+        Assert.True(owed > 1260, "The pack gave no gold.");
+        var purchase = server.LastGoldUpload();
+        Wins(game, 70);
+        owed += 700;
+
+        foreach (var copy in new[] { before, purchase, before })
+        {
+            server.Receive(copy);
+            owed += Win(game, 1);
+            Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
+        }
+
+        owed += Win(game, -5);
+        Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
+    }
+
+    /// <summary>
+    /// In step at 1,250: 110 wins of 10 (2,350); signed out, 5 won on the device (2,355); the upload <paramref name="back"/>
+    /// wins back is stored again while signed out (or at the next sign-in's choice, after its read), and once more after the
+    /// choice where <paramref name="twice"/>. The sign-in keeps <paramref name="side"/>; 1 won. Both sides hold the record
+    /// kept and the 1.
+    /// </summary>
+    [Theory]
+    [InlineData(64, "Online", false, false)]
+    [InlineData(65, "Online", false, true)]
+    [InlineData(100, "Online", true, false)]
+    [InlineData(65, "Local", false, false)]
+    [InlineData(100, "Local", true, true)]
+    [InlineData(1, "Online", true, true)]
+    public void AFarCopyAroundASignInSetsNothingBackOfTheRecordKept(int back, string side, bool atTheChoice, bool twice)
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        var uploads = Wins(game, 110);
+        game.Leave("sign out");
+        game.Wait(1);
+        Win(game, 5);
+        if (!atTheChoice)
+            server.Receive(uploads[^back]);
+
+        game.TapThrough(() => game.IsAtHome, "home");
+        game.SignInToTheChoiceInRealTime();
+        if (atTheChoice)
+            server.Receive(uploads[^back]);
+        game.ChooseRecord(side);
+        LateCopyAtASignIn.Settle(game);
+        if (twice)
+            server.Receive(uploads[^back]);
+        var owed = (side == "Online" ? 2350 : 2355) + Win(game, 1);
+        Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
+    }
+
+    /// <summary>
+    /// Two accounts: in step with Robin's at 1,250, 110 wins of 10 (2,350); the player signs in to Sam's (800) and takes it,
+    /// wins 7; Robin's upload <paramref name="back"/> wins back is stored again meanwhile, twice. The player signs in to
+    /// Robin's keeping <paramref name="side"/>, and wins 1: Robin's and the device hold the record kept and the 1, Sam's 807.
+    /// </summary>
+    [Theory]
+    [InlineData(65, "Online")]
+    [InlineData(100, "Online")]
+    [InlineData(64, "Local")]
+    [InlineData(100, "Local")]
+    public void AFarCopyOnTheOtherAccountSetsNothingBackThere(int back, string side)
+    {
+        server.WithTwoAccounts();
+        using var game = TestGame.StartInStepAtHome(server);
+        var uploads = Wins(game, 110);
+        SwitchTo(game, TwoAccounts.Sam, "Online");
+        Win(game, 7);
+        server.Receive(uploads[^back]);
+        server.Receive(uploads[^back]);
+
+        SwitchTo(game, TwoAccounts.Robin, side);
+        var owed = (side == "Online" ? 2350 : 807) + Win(game, 1);
+        Assert.Equal((owed, owed, 807), (game.Gold, server.GoldOf(TwoAccounts.Robin), server.GoldOf(TwoAccounts.Sam)));
+    }
+
+    // The player signs out, and signs in to that user's account keeping the side.
+    private void SwitchTo(TestGame game, Game.Authentication.User user, string side)
+    {
+        game.Leave("sign out");
+        game.Wait(1);
+        game.TapThrough(() => game.IsAtHome, "home");
+        server.User = user;
+        game.SignInKeepingIfAsked(side);
+        game.TapThrough(() => game.IsAtHome, "home");
+    }
+
+    // What comes after a copy is stored again; the gold that it brings.
+    private static int Between(TestGame game, string between)
+    {
+        switch (between)
+        {
+            case "kill" or "restart":
+                game.Leave(between);
+                game.TapThrough(() => game.IsAtHome, "home");
+                SignInAgain(game);
+                break;
+            case "spend":
+                return Win(game, -5) + Win(game, 1);
+        }
+
+        return Win(game, 1);
+    }
+
+    private List<ServerRequest> Wins(TestGame game, int count)
+    {
+        var uploads = new List<ServerRequest>();
+        for (var each = 0; each < count; each++)
+        {
+            Win(game, 10);
+            uploads.Add(server.LastGoldUpload());
+        }
+
+        return uploads;
+    }
+
+    // Signs in and takes the account's record, where the game is not signed in already.
+    private static void SignInAgain(TestGame game)
+    {
+        if (!DataManager.I.bLogined)
+            game.SignInAndTakeTheAccountIfAsked();
+    }
+
+    private static int Win(TestGame game, int gold)
+    {
+        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold));
+        game.Wait(12);
+        return gold;
+    }
+
+    protected override void Closing() => server.Release();
+}
