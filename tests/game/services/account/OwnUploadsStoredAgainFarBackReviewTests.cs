@@ -118,6 +118,18 @@ public sealed class OwnUploadsStoredAgainFarBackReviewTests() : AccountTests(wit
     public void ACopyOfAnUploadFromBeforeAFilePutBackSetsNothingBack(int before, int between, int after, int copy) =>
         CopyFromBeforeAFilePutBack(before, between, after, copy);
 
+    /// <summary>
+    /// As above, the copy being of the last upload before the ruin, with a win uploaded after the take: it sets the account
+    /// back to what that upload brought, and both sides then hold that and the 1, every win since the take lost (1,281 for
+    /// 1,291 in the smallest case; 2,051 for 2,751 with 70 wins since).
+    /// </summary>
+    [Theory]
+    [InlineData(2, 1, 1, 3)]
+    [InlineData(2, 2, 1, 4)]
+    [InlineData(70, 10, 70, 80)]
+    public void ACopyOfTheLastUploadBeforeAFilePutBackUndoesEveryWinSinceTheTake(int before, int between, int after, int copy) =>
+        CopyFromBeforeAFilePutBack(before, between, after, copy);
+
     private void CopyFromBeforeAFilePutBack(int before, int between, int after, int copy)
     {
         using var game = TestGame.StartInStepAtHome(server);
