@@ -162,6 +162,19 @@ public sealed class OwnUploadsStoredAgainFarBackReviewTests() : AccountTests(wit
     public void ACopyFromAfterTwoFilesPutBackSetsNothingBack(int third, int last, int copy) =>
         CopyFromAroundTwoFilesPutBack(third, last, copy);
 
+    /// <summary>
+    /// As above, the copy being of an upload from before the second ruin, with a win uploaded after the second take: the
+    /// account is set back to what it brought, and both sides hold that and the 1, every win after the copied one lost
+    /// (1,291 for 1,301 in the smallest case, the copy of the win after the first take).
+    /// </summary>
+    [Theory]
+    [InlineData(1, 1, 4)]
+    [InlineData(2, 1, 3)]
+    [InlineData(2, 1, 4)]
+    [InlineData(2, 1, 5)]
+    public void ACopyFromBeforeASecondFilePutBackUndoesTheWinsAfterIt(int third, int last, int copy) =>
+        CopyFromAroundTwoFilesPutBack(third, last, copy);
+
     private void CopyFromAroundTwoFilesPutBack(int third, int last, int copy)
     {
         using var game = TestGame.StartInStepAtHome(server);
