@@ -236,6 +236,14 @@ public sealed class OwnUploadsStoredAgainFarBackReviewTests() : AccountTests(wit
     [InlineData(new[] { 55, 55, 25, 25, 59, 1 })]
     public void CopiesAcrossTwoFilesPutBackSetNothingBack(int[] copies) => CopiesAcrossTwoFilesPutBack(copies);
 
+    /// <summary>
+    /// As above, the copy being of the last upload before the first ruin (the 30th), stored after the second: both sides
+    /// fall back to its 1,550 and the 1, the thousand won since lost.
+    /// </summary>
+    [Fact]
+    public void TheLastUploadBeforeTheFirstFilePutBackStoredAfterTheSecondUndoesEveryWinSince() =>
+        CopiesAcrossTwoFilesPutBack([30]);
+
     private void CopiesAcrossTwoFilesPutBack(int[] copies)
     {
         using var game = TestGame.StartInStepAtHome(server);
