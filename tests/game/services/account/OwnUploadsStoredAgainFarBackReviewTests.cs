@@ -151,31 +151,36 @@ public sealed class OwnUploadsStoredAgainFarBackReviewTests() : AccountTests(wit
 
     /// <summary>
     /// In step at 1,250: 2 wins of 10, a restart, 1 win, a kill that ruins the file, a sign-in taking the account;
-    /// <paramref name="third"/> wins; the file ruined again, the account taken again; <paramref name="last"/> wins. The
-    /// upload of the win <paramref name="copy"/> (counted from the first) is stored again, and 1 won. Both sides hold every
-    /// win once.
+    /// <paramref name="third"/> wins; the file ruined again, the account taken again; <paramref name="last"/> wins; where
+    /// <paramref name="restart"/>, a restart and a sign-in after each take's wins. The upload of the win
+    /// <paramref name="copy"/> (counted from the first) is stored again, and 1 won. Both sides hold every win once.
     /// </summary>
     [Theory]
-    [InlineData(2, 1, 6)]
-    [InlineData(2, 0, 5)]
-    [InlineData(2, 0, 1)]
-    public void ACopyFromAfterTwoFilesPutBackSetsNothingBack(int third, int last, int copy) =>
-        CopyFromAroundTwoFilesPutBack(third, last, copy);
+    [InlineData(2, 1, 6, false)]
+    [InlineData(2, 0, 5, false)]
+    [InlineData(2, 0, 1, false)]
+    [InlineData(2, 1, 1, false)]
+    [InlineData(2, 1, 2, false)]
+    [InlineData(2, 1, 1, true)]
+    [InlineData(2, 1, 4, true)]
+    public void ACopyAroundTwoFilesPutBackSetsNothingBack(int third, int last, int copy, bool restart) =>
+        CopyFromAroundTwoFilesPutBack(third, last, copy, restart);
 
     /// <summary>
-    /// As above, the copy being of an upload from before the second ruin, with a win uploaded after the second take: the
-    /// account is set back to what it brought, and both sides hold that and the 1, every win after the copied one lost
-    /// (1,291 for 1,301 in the smallest case, the copy of the win after the first take).
+    /// As above, the copy being of an upload sent between the two ruins (or the last before the first), with a win uploaded
+    /// after the second take: the account is set back to what it brought, and both sides hold that and the 1, every win
+    /// after the copied one lost (1,291 for 1,301 in the smallest case, the copy of the win after the first take).
     /// </summary>
     [Theory]
-    [InlineData(1, 1, 4)]
-    [InlineData(2, 1, 3)]
-    [InlineData(2, 1, 4)]
-    [InlineData(2, 1, 5)]
-    public void ACopyFromBeforeASecondFilePutBackUndoesTheWinsAfterIt(int third, int last, int copy) =>
-        CopyFromAroundTwoFilesPutBack(third, last, copy);
+    [InlineData(1, 1, 4, false)]
+    [InlineData(2, 1, 3, false)]
+    [InlineData(2, 1, 4, false)]
+    [InlineData(2, 1, 5, false)]
+    [InlineData(2, 1, 3, true)]
+    public void ACopyFromBeforeASecondFilePutBackUndoesTheWinsAfterIt(int third, int last, int copy, bool restart) =>
+        CopyFromAroundTwoFilesPutBack(third, last, copy, restart);
 
-    private void CopyFromAroundTwoFilesPutBack(int third, int last, int copy)
+    private void CopyFromAroundTwoFilesPutBack(int third, int last, int copy, bool restart = false)
     {
         using var game = TestGame.StartInStepAtHome(server);
         var uploads = Wins(game, 2);
@@ -188,6 +193,11 @@ public sealed class OwnUploadsStoredAgainFarBackReviewTests() : AccountTests(wit
             game.TapThrough(() => game.IsAtHome, "home");
             game.SignInAndTakeTheAccountIfAsked();
             uploads.AddRange(Wins(game, then));
+            if (restart)
+            {
+                game.Restart();
+                SignInAgain(game);
+            }
         }
 
         var owed = 1250 + (10 * uploads.Count);
@@ -370,6 +380,38 @@ public sealed class OwnUploadsStoredAgainFarBackReviewTests() : AccountTests(wit
         if (twice)
             server.Receive(uploads[^back]);
         var owed = (side == "Online" ? 2350 : 2355) + Win(game, 1);
+        Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
+    }
+
+    /// <summary>
+    /// In step at 1,250: 3 wins of 10 (1,280); the game left by <paramref name="leave"/>, so signed out; the upload
+    /// <paramref name="first"/> back stored again; 5 won on the device (1,285). The next sign-in reaches its choice, the upload
+    /// <paramref name="atTheChoice"/> back is stored again after its read, and <paramref name="side"/> is kept; 1 won. Both
+    /// sides hold the record kept and the 1.
+    /// </summary>
+    [Theory]
+    [InlineData("sign out", 3, 2, "Local")]
+    [InlineData("sign out", 1, 2, "Local")]
+    [InlineData("sign out", 2, 2, "Local")]
+    [InlineData("restart", 3, 2, "Online")]
+    public void TwoCopiesAroundASignInsReadSetNothingBack(string leave, int first, int atTheChoice, string side) =>
+        CopiesAroundASignInsRead(leave, first, atTheChoice, side);
+
+    private void CopiesAroundASignInsRead(string leave, int first, int atTheChoice, string side)
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        var uploads = Wins(game, 3);
+        game.Leave(leave);
+        game.Wait(1);
+        game.TapThrough(() => game.IsAtHome, "home");
+        server.Receive(uploads[^first]);
+        Win(game, 5);
+
+        game.SignInToTheChoiceInRealTime();
+        server.Receive(uploads[^atTheChoice]);
+        game.ChooseRecord(side);
+        LateCopyAtASignIn.Settle(game);
+        var owed = (side == "Online" ? 1280 : 1285) + Win(game, 1);
         Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
     }
 
