@@ -115,6 +115,8 @@ public sealed class OwnUploadsStoredAgainFarBackReviewTests() : AccountTests(wit
     [InlineData(70, 10, 70, 79)]
     [InlineData(70, 10, 70, 71)]
     [InlineData(70, 10, 70, 70)]
+    [InlineData(0, 3, 1, 1)]
+    [InlineData(2, 3, 1, 3)]
     public void ACopyOfAnUploadFromBeforeAFilePutBackSetsNothingBack(int before, int between, int after, int copy) =>
         CopyFromBeforeAFilePutBack(before, between, after, copy);
 
@@ -146,6 +148,9 @@ public sealed class OwnUploadsStoredAgainFarBackReviewTests() : AccountTests(wit
 
         server.Receive(uploads[copy - 1]);
         owed += Win(game, 1);
+        Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
+    }
+
         Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
     }
 
