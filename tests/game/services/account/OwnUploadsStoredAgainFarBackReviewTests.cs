@@ -151,6 +151,19 @@ public sealed class OwnUploadsStoredAgainFarBackReviewTests() : AccountTests(wit
         Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
     }
 
+    /// <summary>
+    /// As above with no win after the take, the copy being of any upload sent between the good copy and the ruin: the
+    /// account is set back to what it brought, and both sides hold that and the 1, every win after the copied one lost
+    /// (1,261 for 1,281 in the smallest case, the first of three wins after a restart copied).
+    /// </summary>
+    [Theory]
+    [InlineData(0, 3, 0, 1)]
+    [InlineData(1, 3, 0, 2)]
+    [InlineData(2, 3, 0, 3)]
+    [InlineData(2, 3, 0, 4)]
+    public void ACopyFromBetweenTheGoodCopyAndTheRuinBeforeAWinSinceTheTakeUndoesTheWinsAfterIt(int before, int between, int after, int copy) =>
+        CopyFromBeforeAFilePutBack(before, between, after, copy);
+
         Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
     }
 
