@@ -164,6 +164,46 @@ public sealed class OwnUploadsStoredAgainFarBackReviewTests() : AccountTests(wit
     public void ACopyFromBetweenTheGoodCopyAndTheRuinBeforeAWinSinceTheTakeUndoesTheWinsAfterIt(int before, int between, int after, int copy) =>
         CopyFromBeforeAFilePutBack(before, between, after, copy);
 
+    /// <summary>
+    /// In step at 1,250: a restart, which keeps a good copy of the file; 3 wins of 10 (1,280); a kill ruins the file, the
+    /// next run starts on the copy, signs in and takes the account's 1,280. Then the game is left by <paramref name="then"/>,
+    /// the upload of the <paramref name="copy"/>th win is stored again, and a sign-in takes the account's record. Both sides ought to hold every win; they hold what
+    /// the copy brought, the wins after it lost.
+    /// </summary>
+    [Theory]
+    [InlineData(1, "sign out")]
+    [InlineData(2, "sign out")]
+    [InlineData(1, "restart")]
+    [InlineData(2, "restart")]
+    [InlineData(1, "sign out then restart")]
+    public void ACopyFromBetweenTheGoodCopyAndTheRuinUndoesTheWinsAfterItAcrossASignIn(int copy, string then)
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        game.Restart();
+        SignInAgain(game);
+        var uploads = Wins(game, 3);
+        game.KillWithTheFileRuined();
+        game.TapThrough(() => game.IsAtHome, "home");
+        game.SignInAndTakeTheAccountIfAsked();
+        Assert.Equal((1280, 1280), (game.Gold, server.Progress.Gold));
+        var owed = 1280;
+        if (then == "win")
+        {
+            server.Receive(uploads[copy - 1]);
+            owed += Win(game, 1);
+        }
+        else
+        {
+            if (then.StartsWith("sign out"))
+                game.Leave("sign out");
+            if (then.EndsWith("restart"))
+                game.Leave("restart");
+            game.Wait(1);
+            game.TapThrough(() => game.IsAtHome, "home");
+            server.Receive(uploads[copy - 1]);
+            game.SignInAndTakeTheAccountIfAsked();
+        }
+
         Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
     }
 
