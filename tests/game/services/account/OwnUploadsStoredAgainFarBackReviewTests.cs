@@ -208,6 +208,78 @@ public sealed class OwnUploadsStoredAgainFarBackReviewTests() : AccountTests(wit
     }
 
     /// <summary>
+    /// In step at 1,250: 10 won, a restart, which keeps a good copy of the file; <paramref name="between"/> changed (20 won,
+    /// a hint used, or both); a kill ruins the file, and the next run, on the good copy, signs in and takes the account's
+    /// record; <paramref name="after"/> won. The upload of the 10, from before the good copy, is stored again and 1 won,
+    /// three times over. Both sides hold every change once, the hint too.
+    /// </summary>
+    [Theory]
+    [InlineData("gold", 1)]
+    [InlineData("hint", 1)]
+    [InlineData("hint", 0)]
+    [InlineData("both", 1)]
+    public void AnOlderCopyOverAChangeBetweenTheGoodCopyAndTheRuinSetsNothingBack(string between, int after)
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        var copy = Wins(game, 1)[0];
+        game.Restart();
+        SignInAgain(game);
+        var (gold, hints) = between switch { "gold" => (20, 0), "hint" => (0, -1), _ => (20, -1) };
+        Spending.OnItsOwn(() =>
+        {
+            DB.Bag.Modify(PropID.Money, gold);
+            DB.Bag.Modify(PropID.Hint, hints);
+        });
+        game.Wait(12);
+        game.KillWithTheFileRuined();
+        game.TapThrough(() => game.IsAtHome, "home");
+        game.SignInAndTakeTheAccountIfAsked();
+        var owed = 1260 + gold + Win(game, after);
+        for (var each = 0; each < 3; each++)
+        {
+            server.Receive(copy);
+            owed += Win(game, 1);
+            Assert.Equal((owed, 7 + hints), (game.Gold, DB.Bag.GetProp(PropID.Hint)));
+            Assert.Equal((owed, 7 + hints), (server.Progress.Gold, (int)server.Record()["Bag"]!["prop"]!["Hint"]!));
+        }
+    }
+
+    /// <summary>
+    /// Two accounts: in step with Robin's, the player takes Sam's (800) and wins 10 and 10; takes Robin's again; a restart,
+    /// which keeps a good copy; signs in to Sam's keeping <paramref name="side"/>, and wins 1; a kill ruins the file, the
+    /// next run takes Sam's, and wins 1. Sam's upload of the first 10 is stored again twice, then 1 won,
+    /// <paramref name="times"/> over. Sam's and the device hold every win once.
+    /// </summary>
+    [Theory]
+    [InlineData("Online", 3)]
+    [InlineData("Local", 3)]
+    public void ACopyOnTheOtherAccountAcrossAFilePutBackSetsNothingBack(string side, int times)
+    {
+        server.WithTwoAccounts();
+        using var game = TestGame.StartInStepAtHome(server);
+        SwitchTo(game, TwoAccounts.Sam, "Online");
+        var copy = Wins(game, 2)[0];
+        SwitchTo(game, TwoAccounts.Robin, "Online");
+        game.Restart();
+        game.TapThrough(() => game.IsAtHome, "home");
+        server.User = TwoAccounts.Sam;
+        game.SignInKeepingIfAsked(side);
+        game.TapThrough(() => game.IsAtHome, "home");
+        var owed = (side == "Online" ? 820 : 1250) + Win(game, 1);
+        game.KillWithTheFileRuined();
+        game.TapThrough(() => game.IsAtHome, "home");
+        game.SignInAndTakeTheAccountIfAsked();
+        owed += Win(game, 1);
+        for (var each = 0; each < times; each++)
+        {
+            server.Receive(copy);
+            server.Receive(copy);
+            owed += Win(game, 1);
+            Assert.Equal((owed, owed), (game.Gold, server.GoldOf(TwoAccounts.Sam)));
+        }
+    }
+
+    /// <summary>
     /// In step at 1,250: 2 wins of 10, a restart, 1 win, a kill that ruins the file, a sign-in taking the account;
     /// <paramref name="third"/> wins; the file ruined again, the account taken again; <paramref name="last"/> wins; where
     /// <paramref name="restart"/>, a restart and a sign-in after each take's wins. The upload of the win
