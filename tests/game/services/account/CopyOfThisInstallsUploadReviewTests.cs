@@ -309,25 +309,15 @@ public sealed class CopyOfThisInstallsUploadReviewTests() : AccountTests(withPro
         server.WithTwoAccounts();
         using var game = TestGame.StartInStepAtHome(server);
         var uploads = ThirtyWins(game);
-        SwitchTo(game, TwoAccounts.Sam, "Online");
+        game.SwitchTo(server, TwoAccounts.Sam, "Online");
         Win(game, 7);
         server.Receive(uploads[copy - 1]);
 
-        SwitchTo(game, TwoAccounts.Robin, "Local");
+        game.SwitchTo(server, TwoAccounts.Robin, "Local");
         Win(game, 1);
         Assert.Equal((808, 808, 807), (game.Gold, server.GoldOf(TwoAccounts.Robin), server.GoldOf(TwoAccounts.Sam)));
     }
 
-    // The player signs out, and signs in to that user's account keeping the side.
-    private void SwitchTo(TestGame game, Game.Authentication.User user, string side)
-    {
-        game.Leave("sign out");
-        game.Wait(1);
-        game.TapThrough(() => game.IsAtHome, "home");
-        server.User = user;
-        game.SignInKeepingIfAsked(side);
-        game.TapThrough(() => game.IsAtHome, "home");
-    }
 
     private List<ServerRequest> ThirtyWins(TestGame game)
     {

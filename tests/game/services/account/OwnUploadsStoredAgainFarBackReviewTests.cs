@@ -31,9 +31,7 @@ public sealed class OwnUploadsStoredAgainFarBackReviewTests() : AccountTests(wit
         var owed = 2350;
         for (var each = 0; each < times; each++)
         {
-            server.Receive(copy);
-            owed += Win(game, 1);
-            Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
+            owed = StoreAgainAndWin(game, copy, owed);
         }
     }
 
@@ -78,12 +76,7 @@ public sealed class OwnUploadsStoredAgainFarBackReviewTests() : AccountTests(wit
     public void CopiesFromEitherSideOfAFilePutBackSetNothingBack(string between, int[] copies)
     {
         using var game = TestGame.StartInStepAtHome(server);
-        var uploads = Wins(game, 70);
-        game.Restart();
-        SignInAgain(game);
-        uploads.AddRange(Wins(game, 10));
-        game.KillWithTheFileRuined();
-        game.TapThrough(() => game.IsAtHome, "home");
+        var uploads = UpToAFilePutBack(game, 70, 10);
         Assert.Equal(1950, game.Gold);
         game.SignInAndTakeTheAccountIfAsked();
         Assert.Equal((2050, 2050), (game.Gold, server.Progress.Gold));
@@ -135,20 +128,13 @@ public sealed class OwnUploadsStoredAgainFarBackReviewTests() : AccountTests(wit
     private void CopyFromBeforeAFilePutBack(int before, int between, int after, int copy)
     {
         using var game = TestGame.StartInStepAtHome(server);
-        var uploads = Wins(game, before);
-        game.Restart();
-        SignInAgain(game);
-        uploads.AddRange(Wins(game, between));
-        game.KillWithTheFileRuined();
-        game.TapThrough(() => game.IsAtHome, "home");
+        var uploads = UpToAFilePutBack(game, before, between);
         game.SignInAndTakeTheAccountIfAsked();
         uploads.AddRange(Wins(game, after));
         var owed = 1250 + (10 * uploads.Count);
         Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
 
-        server.Receive(uploads[copy - 1]);
-        owed += Win(game, 1);
-        Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
+        owed = StoreAgainAndWin(game, uploads[copy - 1], owed);
     }
 
     /// <summary>
@@ -179,11 +165,7 @@ public sealed class OwnUploadsStoredAgainFarBackReviewTests() : AccountTests(wit
     public void ACopyFromBetweenTheGoodCopyAndTheRuinUndoesTheWinsAfterItAcrossASignIn(int copy, string then)
     {
         using var game = TestGame.StartInStepAtHome(server);
-        game.Restart();
-        SignInAgain(game);
-        var uploads = Wins(game, 3);
-        game.KillWithTheFileRuined();
-        game.TapThrough(() => game.IsAtHome, "home");
+        var uploads = UpToAFilePutBack(game, 0, 3);
         game.SignInAndTakeTheAccountIfAsked();
         Assert.Equal((1280, 1280), (game.Gold, server.Progress.Gold));
         var owed = 1280;
@@ -257,9 +239,9 @@ public sealed class OwnUploadsStoredAgainFarBackReviewTests() : AccountTests(wit
     {
         server.WithTwoAccounts();
         using var game = TestGame.StartInStepAtHome(server);
-        SwitchTo(game, TwoAccounts.Sam, "Online");
+        game.SwitchTo(server, TwoAccounts.Sam, "Online");
         var copy = Wins(game, 2)[0];
-        SwitchTo(game, TwoAccounts.Robin, "Online");
+        game.SwitchTo(server, TwoAccounts.Robin, "Online");
         game.Restart();
         game.TapThrough(() => game.IsAtHome, "home");
         server.User = TwoAccounts.Sam;
@@ -332,9 +314,7 @@ public sealed class OwnUploadsStoredAgainFarBackReviewTests() : AccountTests(wit
 
         var owed = 1250 + (10 * uploads.Count);
         Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
-        server.Receive(uploads[copy - 1]);
-        owed += Win(game, 1);
-        Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
+        owed = StoreAgainAndWin(game, uploads[copy - 1], owed);
     }
 
     /// <summary>
@@ -352,13 +332,8 @@ public sealed class OwnUploadsStoredAgainFarBackReviewTests() : AccountTests(wit
     public void ACopyStoredBeforeTheFilePutBackSignsInLosesOnlyTheWinsNoSideHolds(int copy)
     {
         using var game = TestGame.StartInStepAtHome(server);
-        var uploads = Wins(game, 70);
-        game.Restart();
-        SignInAgain(game);
-        uploads.AddRange(Wins(game, 10));
-        game.KillWithTheFileRuined();
+        var uploads = UpToAFilePutBack(game, 70, 10);
         server.Receive(uploads[copy - 1]);
-        game.TapThrough(() => game.IsAtHome, "home");
         game.SignInAndTakeTheAccountIfAsked();
         Win(game, 1);
         var owed = 1951 + (10 * Math.Max(0, copy - 70));
@@ -405,9 +380,7 @@ public sealed class OwnUploadsStoredAgainFarBackReviewTests() : AccountTests(wit
         var owed = 2550;
         foreach (var copy in copies)
         {
-            server.Receive(uploads[copy - 1]);
-            owed += Win(game, 1);
-            Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
+            owed = StoreAgainAndWin(game, uploads[copy - 1], owed);
         }
     }
 
@@ -436,9 +409,7 @@ public sealed class OwnUploadsStoredAgainFarBackReviewTests() : AccountTests(wit
 
         foreach (var copy in new[] { before, after })
         {
-            server.Receive(copy);
-            owed += Win(game, 1);
-            Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
+            owed = StoreAgainAndWin(game, copy, owed);
         }
 
         server.Receive(before);
@@ -469,9 +440,7 @@ public sealed class OwnUploadsStoredAgainFarBackReviewTests() : AccountTests(wit
 
         foreach (var copy in new[] { before, purchase, before })
         {
-            server.Receive(copy);
-            owed += Win(game, 1);
-            Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
+            owed = StoreAgainAndWin(game, copy, owed);
         }
 
         owed += Win(game, -5);
@@ -573,26 +542,16 @@ public sealed class OwnUploadsStoredAgainFarBackReviewTests() : AccountTests(wit
         server.WithTwoAccounts();
         using var game = TestGame.StartInStepAtHome(server);
         var uploads = Wins(game, 110);
-        SwitchTo(game, TwoAccounts.Sam, "Online");
+        game.SwitchTo(server, TwoAccounts.Sam, "Online");
         Win(game, 7);
         server.Receive(uploads[^back]);
         server.Receive(uploads[^back]);
 
-        SwitchTo(game, TwoAccounts.Robin, side);
+        game.SwitchTo(server, TwoAccounts.Robin, side);
         var owed = (side == "Online" ? 2350 : 807) + Win(game, 1);
         Assert.Equal((owed, owed, 807), (game.Gold, server.GoldOf(TwoAccounts.Robin), server.GoldOf(TwoAccounts.Sam)));
     }
 
-    // The player signs out, and signs in to that user's account keeping the side.
-    private void SwitchTo(TestGame game, Game.Authentication.User user, string side)
-    {
-        game.Leave("sign out");
-        game.Wait(1);
-        game.TapThrough(() => game.IsAtHome, "home");
-        server.User = user;
-        game.SignInKeepingIfAsked(side);
-        game.TapThrough(() => game.IsAtHome, "home");
-    }
 
     // What comes after a copy is stored again; the gold that it brings.
     private static int Between(TestGame game, string between)
@@ -609,6 +568,28 @@ public sealed class OwnUploadsStoredAgainFarBackReviewTests() : AccountTests(wit
         }
 
         return Win(game, 1);
+    }
+
+    // The copy stored again, then 1 won: both sides hold what was owed and the 1.
+    private int StoreAgainAndWin(TestGame game, ServerRequest copy, int owed)
+    {
+        server.Receive(copy);
+        owed += Win(game, 1);
+        Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
+        return owed;
+    }
+
+    // Wins of 10, a restart, which keeps a good copy of the file, more wins, and a kill that ruins the file: the next run
+    // is at home on the good copy, signed out. The uploads of the wins.
+    private List<ServerRequest> UpToAFilePutBack(TestGame game, int before, int between)
+    {
+        var uploads = Wins(game, before);
+        game.Restart();
+        SignInAgain(game);
+        uploads.AddRange(Wins(game, between));
+        game.KillWithTheFileRuined();
+        game.TapThrough(() => game.IsAtHome, "home");
+        return uploads;
     }
 
     private List<ServerRequest> Wins(TestGame game, int count)
