@@ -110,6 +110,7 @@ public sealed class OwnUploadsStoredAgainFarBackReviewTests() : AccountTests(wit
     [InlineData(70, 10, 70, 70)]
     [InlineData(0, 3, 1, 1)]
     [InlineData(2, 3, 1, 3)]
+    [InlineData(2, 3, 0, 1)]
     public void ACopyOfAnUploadFromBeforeAFilePutBackSetsNothingBack(int before, int between, int after, int copy) =>
         CopyFromBeforeAFilePutBack(before, between, after, copy);
 
@@ -148,6 +149,18 @@ public sealed class OwnUploadsStoredAgainFarBackReviewTests() : AccountTests(wit
     [InlineData(2, 3, 0, 3)]
     [InlineData(2, 3, 0, 4)]
     public void ACopyFromBetweenTheGoodCopyAndTheRuinBeforeAWinSinceTheTakeUndoesTheWinsAfterIt(int before, int between, int after, int copy) =>
+        CopyFromBeforeAFilePutBack(before, between, after, copy);
+
+    /// <summary>
+    /// As above with no win after the take, the copy being of an upload from before the good copy: the account is set back
+    /// to what it brought, and both sides hold that and the 1 (1,261 for 1,271 in the smallest case: 10 won, a restart,
+    /// 10 won, the ruin, the take, the first 10's upload stored again).
+    /// </summary>
+    [Theory]
+    [InlineData(1, 1, 0, 1)]
+    [InlineData(70, 10, 0, 5)]
+    [InlineData(70, 10, 0, 70)]
+    public void ACopyFromBeforeTheGoodCopyBeforeAWinSinceTheTakeUndoesTheWinsAfterIt(int before, int between, int after, int copy) =>
         CopyFromBeforeAFilePutBack(before, between, after, copy);
 
     /// <summary>
