@@ -541,6 +541,39 @@ public sealed class OwnUploadsStoredAgainFarBackReviewTests() : AccountTests(wit
     }
 
     /// <summary>
+    /// Two accounts: in step with Robin's at 1,250, 12 wins of 10 (1,370); signed out, and where <paramref name="onSam"/>
+    /// signed in to Sam's keeping the device's record. Robin's uploads <paramref name="backs"/> back are stored again one by
+    /// one, 7 won after each; then the player signs in to Robin's keeping <paramref name="side"/>, and wins 1. Robin's and
+    /// the device hold the record kept and the 1: several copies are mended once each, none paid twice.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { 6, 4, 8, 11 }, false, "Online")]
+    [InlineData(new[] { 6, 4, 8, 11 }, true, "Online")]
+    [InlineData(new[] { 2, 5, 6 }, false, "Online")]
+    [InlineData(new[] { 6, 4, 8, 11 }, true, "Local")]
+    [InlineData(new[] { 6, 4, 8, 11 }, false, "Local")]
+    public void SeveralCopiesWhileAwayFromTheAccountAreMendedOnceEach(int[] backs, bool onSam, string side)
+    {
+        server.WithTwoAccounts();
+        using var game = TestGame.StartInStepAtHome(server);
+        var uploads = Wins(game, 12);
+        game.Leave("sign out");
+        game.Wait(1);
+        game.TapThrough(() => game.IsAtHome, "home");
+        if (onSam)
+            game.SwitchTo(server, TwoAccounts.Sam, "Local");
+        foreach (var back in backs)
+        {
+            server.Receive(uploads[^back]);
+            Win(game, 7);
+        }
+
+        game.SwitchTo(server, TwoAccounts.Robin, side);
+        var owed = (side == "Online" ? 1370 : 1370 + (7 * backs.Length)) + Win(game, 1);
+        Assert.Equal((owed, owed), (game.Gold, server.GoldOf(TwoAccounts.Robin)));
+    }
+
+    /// <summary>
     /// Two accounts: in step with Robin's at 1,250, 110 wins of 10 (2,350); the player signs in to Sam's (800) and takes it,
     /// wins 7; Robin's upload <paramref name="back"/> wins back is stored again meanwhile, twice. The player signs in to
     /// Robin's keeping <paramref name="side"/>, and wins 1: Robin's and the device hold the record kept and the 1, Sam's 807.
