@@ -13,8 +13,9 @@ namespace Zephyrine.Tests;
 /// <remarks>
 /// Steps that fail in <see cref="OwnUploadsStoredAgainFarBackReviewTests"/> are left alone: of the uploads sent before a
 /// ruined file was put back, only those sent before the clean restart that kept its good copy are stored again; no file
-/// is ruined while a copy is not yet mended, nor before a clean restart has kept a good copy; and no copy is stored at a
-/// choice over an account that an earlier copy set back.
+/// is ruined while a copy is not yet mended, nor before a clean restart has kept a good copy; after a ruin no copy is
+/// stored before gold won or spent has gone up; and no copy is stored at a choice over an account that an earlier copy
+/// set back.
 /// </remarks>
 public sealed class OwnCopiesReviewModelTests : RecordModel
 {
@@ -27,6 +28,7 @@ public sealed class OwnCopiesReviewModelTests : RecordModel
     private string user = Robin.UserId;
     private int stretch;
     private int restarts;
+    private bool wonSinceTheRuin = true;
     private Upload? lastCopy;
 
     public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 12 : 3);
@@ -122,6 +124,8 @@ public sealed class OwnCopiesReviewModelTests : RecordModel
     // An upload at one of the distances under review, or anywhere; null where none can be picked.
     private Upload? CopyToPick()
     {
+        if (!wonSinceTheRuin)
+            return null;
         var pickable = uploads.Where(IsPickable).ToList();
         if (pickable.Count == 0)
             return null;
@@ -150,6 +154,7 @@ public sealed class OwnCopiesReviewModelTests : RecordModel
         if (oracle.SignedIn is not { } signedIn)
             return;
         setBack.Remove(signedIn);
+        wonSinceTheRuin |= gold != 0;
         var last = server.LastGoldUpload();
         if (gold != 0 && uploads.All(each => each.Request != last))
             uploads.Add(new(last, signedIn, stretch, restarts));
@@ -183,6 +188,7 @@ public sealed class OwnCopiesReviewModelTests : RecordModel
         oracle.SignOut();
         oracle.Ruin();
         stretch++;
+        wonSinceTheRuin = false;
         ComeHome();
         SignIn(user, "Online");
     }
