@@ -43,6 +43,17 @@ internal static class TwoAccounts
             game.SignInWhileTheTokenIsHeld(server, signIn);
         }
 
+        /// <summary>The player signs out, and signs in to <paramref name="user"/>'s account keeping <paramref name="side"/>, back at home.</summary>
+        public void SwitchTo(LoopbackServer server, User user, string side)
+        {
+            game.Leave("sign out");
+            game.Wait(1);
+            game.TapThrough(() => game.IsAtHome, "home");
+            server.User = user;
+            game.SignInKeepingIfAsked(side);
+            game.TapThrough(() => game.IsAtHome, "home");
+        }
+
         /// <summary>
         /// With the service keeping tokens back already, the player signs in, from the account dialog unless
         /// <paramref name="signIn"/> does it, and the sign-in waits on its token.

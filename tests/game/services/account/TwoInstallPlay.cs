@@ -53,16 +53,5 @@ internal static class TwoInstallPlay
             game.TapThrough(() => game.IsAtHome, "home");
             game.SignInWhereOut();
         }
-
-        /// <summary>The player signs out, and signs in to that user's account keeping the side.</summary>
-        public void SwitchTo(LoopbackServer server, Game.Authentication.User user, string side)
-        {
-            game.Leave("sign out");
-            game.Wait(1);
-            game.TapThrough(() => game.IsAtHome, "home");
-            server.User = user;
-            game.SignInKeepingIfAsked(side);
-            game.TapThrough(() => game.IsAtHome, "home");
-        }
     }
 }
