@@ -472,13 +472,21 @@ public sealed partial class AssembleDB<T>
     }
 
     // A read asked after a name's note of what is held was made, that shows a higher number of the name, knows it held: a
-    // file put back from a copy knows only the batches answered before the copy was made, and the account the rest.
-    private bool NoteHeldRead(Func<string?, long> held, long read)
+    // file put back from a copy knows only the batches answered before the copy was made, and the account the rest. The
+    // fields that the name's batches brought went up by then to what the read shows of them.
+    private bool NoteHeldRead(Func<string?, long> held, JObject account, long read)
     {
-        var raised = false;
-        foreach (var key in HeldKeys.Where(key => AskedSinceOvertaken(key, read)))
-            raised |= RaiseHeld(key, held((string?)_bases[key][NameMember]));
-        return raised;
+        var raised = HeldKeys.Where(key => AskedSinceOvertaken(key, read) && RaiseHeld(key, held((string?)_bases[key][NameMember]))).ToList();
+        foreach (var known in raised.Select(key => (JObject)_bases[key]))
+        {
+            foreach (var field in (known[FieldsMember] as JObject ?? []).Properties())
+            {
+                if (AccountValueOf(account, field.Name) is { } now)
+                    field.Value = new JObject { [LeftMember] = now, [InMember] = known[AtMember]!.DeepClone() };
+            }
+        }
+
+        return raised.Count > 0;
     }
 
     // A batch answered that went up with the numbers of other names makes them known held.
@@ -635,7 +643,7 @@ public sealed partial class AssembleDB<T>
         // A place that goes up again as the account held it is the account's, not the device's: one that the device moved
         // alone meanwhile (played on signed out) is changed from there on what the device holds, as after a sign-out.
         BeginAgain([.. MovedAlone(Newest()).Intersect(queued)]);
-        if (NoteWhatIsThere(held, account) | NoteHeldRead(held, read) || landed.Count > 0)
+        if (NoteWhatIsThere(held, account) | NoteHeldRead(held, account, read) || landed.Count > 0)
             WriteBases();
         if (queued.Count > 0)
             Send();
