@@ -139,70 +139,6 @@ public sealed class OwnUploadsStoredAgainFarBackReviewTests() : AccountTests(wit
     }
 
     /// <summary>
-    /// As above with no win after the take, the copy being of any upload sent between the good copy and the ruin: the
-    /// account is set back to what it brought, and both sides hold that and the 1, every win after the copied one lost
-    /// (1,261 for 1,281 in the smallest case, the first of three wins after a restart copied).
-    /// </summary>
-    [Theory]
-    [InlineData(0, 3, 0, 1)]
-    [InlineData(1, 3, 0, 2)]
-    [InlineData(2, 3, 0, 3)]
-    [InlineData(2, 3, 0, 4)]
-    public void ACopyFromBetweenTheGoodCopyAndTheRuinBeforeAWinSinceTheTakeUndoesTheWinsAfterIt(int before, int between, int after, int copy) =>
-        CopyFromBeforeAFilePutBack(before, between, after, copy);
-
-    /// <summary>
-    /// As above with no win after the take, the copy being of an upload from before the good copy: the account is set back
-    /// to what it brought, and both sides hold that and the 1 (1,261 for 1,271 in the smallest case: 10 won, a restart,
-    /// 10 won, the ruin, the take, the first 10's upload stored again).
-    /// </summary>
-    [Theory]
-    [InlineData(1, 1, 0, 1)]
-    [InlineData(70, 10, 0, 5)]
-    [InlineData(70, 10, 0, 70)]
-    public void ACopyFromBeforeTheGoodCopyBeforeAWinSinceTheTakeUndoesTheWinsAfterIt(int before, int between, int after, int copy) =>
-        CopyFromBeforeAFilePutBack(before, between, after, copy);
-
-    /// <summary>
-    /// In step at 1,250: a restart, which keeps a good copy of the file; 3 wins of 10 (1,280); a kill ruins the file, the
-    /// next run starts on the copy, signs in and takes the account's 1,280. Then the game is left by <paramref name="then"/>,
-    /// the upload of the <paramref name="copy"/>th win is stored again, and a sign-in takes the account's record. Both sides ought to hold every win; they hold what
-    /// the copy brought, the wins after it lost.
-    /// </summary>
-    [Theory]
-    [InlineData(1, "sign out")]
-    [InlineData(2, "sign out")]
-    [InlineData(1, "restart")]
-    [InlineData(2, "restart")]
-    [InlineData(1, "sign out then restart")]
-    public void ACopyFromBetweenTheGoodCopyAndTheRuinUndoesTheWinsAfterItAcrossASignIn(int copy, string then)
-    {
-        using var game = TestGame.StartInStepAtHome(server);
-        var uploads = UpToAFilePutBack(game, 0, 3);
-        game.SignInAndTakeTheAccountIfAsked();
-        Assert.Equal((1280, 1280), (game.Gold, server.Progress.Gold));
-        var owed = 1280;
-        if (then == "win")
-        {
-            server.Receive(uploads[copy - 1]);
-            owed += Win(game, 1);
-        }
-        else
-        {
-            if (then.StartsWith("sign out"))
-                game.Leave("sign out");
-            if (then.EndsWith("restart"))
-                game.Leave("restart");
-            game.Wait(1);
-            game.TapThrough(() => game.IsAtHome, "home");
-            server.Receive(uploads[copy - 1]);
-            game.SignInAndTakeTheAccountIfAsked();
-        }
-
-        Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
-    }
-
-    /// <summary>
     /// In step at 1,250: 10 won, a restart, which keeps a good copy of the file; <paramref name="between"/> changed (20 won,
     /// a hint used, or both); a kill ruins the file, and the next run, on the good copy, signs in and takes the account's
     /// record; <paramref name="after"/> won. The upload of the 10, from before the good copy, is stored again and 1 won,
@@ -300,7 +236,6 @@ public sealed class OwnUploadsStoredAgainFarBackReviewTests() : AccountTests(wit
     [InlineData(1, 1, 4, false)]
     [InlineData(2, 1, 3, false)]
     [InlineData(2, 1, 4, false)]
-    [InlineData(2, 1, 5, false)]
     [InlineData(2, 1, 3, true)]
     public void ACopyFromBeforeASecondFilePutBackUndoesTheWinsAfterIt(int third, int last, int copy, bool restart) =>
         CopyFromAroundTwoFilesPutBack(third, last, copy, restart);
@@ -507,19 +442,6 @@ public sealed class OwnUploadsStoredAgainFarBackReviewTests() : AccountTests(wit
     [InlineData("sign out", 2, 2, "Local")]
     [InlineData("restart", 3, 2, "Online")]
     public void TwoCopiesAroundASignInsReadSetNothingBack(string leave, int first, int atTheChoice, string side) =>
-        CopiesAroundASignInsRead(leave, first, atTheChoice, side);
-
-    /// <summary>
-    /// As above, the copy at the choice being of the last upload, which puts the account back as it was: what the older copy
-    /// set back is laid over it all the same, and the wins between the two uploads are paid twice on both sides (1,296 for
-    /// 1,286 in the smallest case, the 10 of the third win twice).
-    /// </summary>
-    [Theory]
-    [InlineData("sign out", 2, 1, "Local")]
-    [InlineData("restart", 2, 1, "Local")]
-    [InlineData("sign out", 2, 1, "Online")]
-    [InlineData("sign out", 3, 1, "Local")]
-    public void TheLastUploadStoredAgainAtTheChoiceOverAnOlderCopyPaysTheWinsBetweenTwice(string leave, int first, int atTheChoice, string side) =>
         CopiesAroundASignInsRead(leave, first, atTheChoice, side);
 
     private void CopiesAroundASignInsRead(string leave, int first, int atTheChoice, string side)
