@@ -139,6 +139,30 @@ public sealed class OwnUploadsStoredAgainFarBackReviewTests() : AccountTests(wit
     }
 
     /// <summary>
+    /// As above with no win after the take, the copy being of any upload sent between the good copy and the ruin: the
+    /// account is set back to what it brought, and both sides hold that and the 1, every win after the copied one lost
+    /// (1,261 for 1,281 in the smallest case, the first of three wins after a restart copied).
+    /// </summary>
+    [Theory]
+    [InlineData(1, 3, 0, 2)]
+    [InlineData(2, 3, 0, 3)]
+    [InlineData(2, 3, 0, 4)]
+    public void ACopyFromBetweenTheGoodCopyAndTheRuinBeforeAWinSinceTheTakeUndoesTheWinsAfterIt(int before, int between, int after, int copy) =>
+        CopyFromBeforeAFilePutBack(before, between, after, copy);
+
+    /// <summary>
+    /// As above with no win after the take, the copy being of an upload from before the good copy: the account is set back
+    /// to what it brought, and both sides hold that and the 1 (1,261 for 1,271 in the smallest case: 10 won, a restart,
+    /// 10 won, the ruin, the take, the first 10's upload stored again).
+    /// </summary>
+    [Theory]
+    [InlineData(1, 1, 0, 1)]
+    [InlineData(70, 10, 0, 5)]
+    [InlineData(70, 10, 0, 70)]
+    public void ACopyFromBeforeTheGoodCopyBeforeAWinSinceTheTakeUndoesTheWinsAfterIt(int before, int between, int after, int copy) =>
+        CopyFromBeforeAFilePutBack(before, between, after, copy);
+
+    /// <summary>
     /// In step at 1,250: 10 won, a restart, which keeps a good copy of the file; <paramref name="between"/> changed (20 won,
     /// a hint used, or both); a kill ruins the file, and the next run, on the good copy, signs in and takes the account's
     /// record; <paramref name="after"/> won. The upload of the 10, from before the good copy, is stored again and 1 won,
