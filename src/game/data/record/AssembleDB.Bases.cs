@@ -473,11 +473,12 @@ public sealed partial class AssembleDB<T>
 
     // A read asked after a name's note of what is held was made, that shows a higher number of the name, knows it held: a
     // file put back from a copy knows only the batches answered before the copy was made, and the account the rest. The
-    // fields that the name's batches brought went up by then to what the read shows of them.
+    // fields that the batches of a name numbered under before brought went up by then to what the read shows of them; a
+    // batch of the name numbered under now has an answer of its own, which may be on its way still.
     private bool NoteHeldRead(Func<string?, long> held, JObject account, long read)
     {
         var raised = HeldKeys.Where(key => AskedSinceOvertaken(key, read) && RaiseHeld(key, held((string?)_bases[key][NameMember]))).ToList();
-        foreach (var known in raised.Select(key => (JObject)_bases[key]))
+        foreach (var known in raised.Select(key => (JObject)_bases[key]).Where(known => (string?)known[NameMember] != Named(BatchNumbers.Naming)))
         {
             foreach (var field in (known[FieldsMember] as JObject ?? []).Properties())
             {
