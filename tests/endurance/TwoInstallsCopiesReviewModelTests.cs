@@ -1,0 +1,117 @@
+namespace Zephyrine.Tests;
+
+/// <summary>
+/// Review: random play on two installs of one account, turn about, with wins, spends, reads, restarts and kills, where
+/// any gold upload of either install that the service answered may be handed to it again, any distance back. Beside it a
+/// model that knows only what the player did:
+/// <list type="bullet">
+/// <item>every win and spend, on either install, is owed to the account once;</item>
+/// <item>a copy stored again is no change of the player's: once the install it came from has read the account again, it
+/// set nothing back;</item>
+/// <item>a copy of the other install's upload is stored only while that install has read every change, so the service's
+/// last write hides nothing (the limit is the business of the focused tests).</item>
+/// </list>
+/// After every step with no copy left to mend, the install played and the service hold what the model says.
+/// </summary>
+public sealed class TwoInstallsCopiesReviewModelTests : RecordModel
+{
+    private readonly Dictionary<string, byte[]>[] folders = new Dictionary<string, byte[]>[2];
+    private readonly List<ServerRequest>[] uploads = [[], []];
+    private readonly bool[] unmended = new bool[2];
+    private readonly bool[] readAll = [true, true];
+    private int owed;
+    private int here;
+
+    public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 40 : 8);
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void EveryChangeOnEitherInstallStandsOnce(int seed) => Run(seed, Endurance.IsLong ? 120 : 24, () =>
+    {
+        BeginInStepAtHome();
+        game.PlayOnTheOtherInstall(folders, kill: false, () => { });
+        game.SignInWhereOut();
+        owed = 1250;
+    }, end: () =>
+    {
+        TurnAbout();
+        TurnAbout();
+        Played(() => game.WinGold(1), 1);
+        Check();
+    });
+
+    protected override void TakeAStep()
+    {
+        var amount = random.Next(1, 30) * 10;
+        var choices = GoldSteps(amount, game.Gold, gold => Played(() => game.WinGold(gold), gold), leave => Played(() =>
+        {
+            leave();
+            ComeHome();
+            game.SignInWhereOut();
+        }, 0));
+        choices.Add(("read", () => Played(game.ReadTheAccount, 0)));
+        choices.Add(("turn to the other install", TurnAbout));
+        foreach (var install in new[] { here, 1 - here }.Where(install => uploads[install].Count > 0 && readAll[install]))
+        {
+            // Weighed twice, as the step under review.
+            var back = random.Next(1, uploads[install].Count + 1);
+            var name = install == here ? "this install's" : "the other install's";
+            for (var weight = 0; weight < 2; weight++)
+                choices.Add(($"{name} upload {back} back stored again", () => StoreAgain(install, back)));
+        }
+
+        TakeOneOf(choices, $"install {here}, owed {owed}, service {server.Progress.Gold}, shown {game.Gold}");
+    }
+
+    protected override void Check()
+    {
+        if (unmended.Any(copy => copy))
+            return;
+        Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
+    }
+
+    // What the player does on the install played, which reads the account there first; the gold it changes by.
+    private void Played(Action play, int gold)
+    {
+        play();
+        owed += gold;
+        unmended[here] = false;
+        readAll[here] = true;
+        if (gold != 0)
+            readAll[1 - here] = false;
+        Collect();
+    }
+
+    // What the install left sends as it closes is its own: it is collected before the other starts.
+    private void TurnAbout()
+    {
+        game.Restart(() =>
+        {
+            Collect();
+            folders[here] = game.Files();
+            game.Put(folders[1 - here]);
+        });
+        here = 1 - here;
+        Played(() =>
+        {
+            game.TapThrough(() => game.IsAtHome, "home");
+            game.SignInWhereOut();
+        }, 0);
+    }
+
+    private void StoreAgain(int install, int back)
+    {
+        server.Receive(uploads[install][^back]);
+        unmended[install] = true;
+    }
+
+    // The gold uploads sent since the last look come from the install played. A copy handed again is listed anew, with
+    // the body of one seen.
+    private void Collect()
+    {
+        var seen = uploads.SelectMany(list => list).Select(upload => upload.Body).ToHashSet();
+        uploads[here].AddRange(server.Requests
+            .Where(request => request is { Method: "POST", Path: "/data" } && request.Body.Contains("Money", StringComparison.Ordinal))
+            .Where(request => seen.Add(request.Body)));
+    }
+}
