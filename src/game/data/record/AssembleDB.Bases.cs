@@ -474,20 +474,31 @@ public sealed partial class AssembleDB<T>
     // A read asked after a name's note of what is held was made, that shows a higher number of the name, knows it held: a
     // file put back from a copy knows only the batches answered before the copy was made, and the account the rest. The
     // fields that the batches of a name numbered under before brought went up by then to what the read shows of them; a
-    // batch of the name numbered under now has an answer of its own, which may be on its way still.
+    // batch of the name numbered under now has an answer of its own, which may be on its way still. A read that shows the
+    // number known held shows the account before any copy of the name's earlier batches landed: what another device moved
+    // since this install's last batch of a field is held then, and a copy that lands later sets that back (NoteTheFall).
     private bool NoteHeldRead(Func<string?, long> held, JObject account, long read)
     {
-        var raised = HeldKeys.Where(key => AskedSinceOvertaken(key, read) && RaiseHeld(key, held((string?)_bases[key][NameMember]))).ToList();
-        foreach (var known in raised.Select(key => (JObject)_bases[key]).Where(known => (string?)known[NameMember] != Named(BatchNumbers.Naming)))
+        var asked = HeldKeys.Where(key => AskedSinceOvertaken(key, read)).ToList();
+        var raised = asked.Where(key => RaiseHeld(key, held((string?)_bases[key][NameMember]))).ToList();
+        var noted = false;
+        foreach (var key in asked)
         {
+            var known = (JObject)_bases[key];
+            var name = (string?)known[NameMember];
+            var former = raised.Contains(key) && name != Named(BatchNumbers.Naming);
+            if (!former && (raised.Contains(key) || held(name) is var number && (number == 0 || Number(known[AtMember]) != number)))
+                continue;
             foreach (var field in (known[FieldsMember] as JObject ?? []).Properties())
             {
-                if (AccountValueOf(account, field.Name) is { } now)
-                    field.Value = new JObject { [LeftMember] = now, [InMember] = known[AtMember]!.DeepClone() };
+                if (AccountValueOf(account, field.Name) is not { } now || !former && JToken.DeepEquals(now, field.Value[LeftMember]))
+                    continue;
+                field.Value = new JObject { [LeftMember] = now, [InMember] = (former ? known[AtMember] : field.Value[InMember])!.DeepClone() };
+                noted = true;
             }
         }
 
-        return raised.Count > 0;
+        return raised.Count > 0 || noted;
     }
 
     // A batch answered that went up with the numbers of other names makes them known held.

@@ -19,6 +19,8 @@ public sealed class CopiesAfterAFilePutBackBesideASecondInstallReviewTests() : A
     /// once it reads.
     /// </summary>
     [Theory]
+    [InlineData(25)]
+    [InlineData(21)]
     [InlineData(15)]
     [InlineData(5)]
     public void ACopyOfAnUploadTheFilePutBackForgotLosesAWinReadFromTheSecondInstall(int copy) => Played(copy, theirs: false);
