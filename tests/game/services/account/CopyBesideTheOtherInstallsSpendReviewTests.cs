@@ -20,7 +20,25 @@ public sealed class CopyBesideTheOtherInstallsSpendReviewTests() : AccountTests(
     [InlineData("theirs", true)]
     [InlineData("ours then theirs", false)]
     [InlineData("ours then theirs", true)]
-    public void ASpendHereThatTheSecondInstallReadStandsOverItsCopy(string copies, bool restart)
+    public void ASpendHereThatTheSecondInstallReadStandsOverItsCopy(string copies, bool restart) => Played(copies, restart, owed: 1256);
+
+    /// <summary>
+    /// As above, the second install's upload of its 20 stored again (1,270) and then this install's latest, of its spend of
+    /// 5 ("theirs then ours"): the account holds 1,255 again, the second install's count back at 1 and this install's where
+    /// it stood. So it does where, after the first copy alone, a device on a build that counts no uploads read 1,270 and
+    /// spent 15 ("theirs then a spend elsewhere"), and there the 15 that the copy gave back must come off. Nothing on either
+    /// side tells the two apart (this install's latest copy leaves its count as it stands), so the second install takes the
+    /// 15 off in both: every side holds 1,241, and nothing is taken off twice.
+    /// </summary>
+    [Theory]
+    [InlineData("theirs then ours", false)]
+    [InlineData("theirs then ours", true)]
+    [InlineData("theirs then a spend elsewhere", false)]
+    [InlineData("theirs then a spend elsewhere", true)]
+    public void ACopyWrittenOverWithTheGoldTheSecondInstallReadTakesOffWhatItGaveBack(string copies, bool restart) =>
+        Played(copies, restart, owed: 1241);
+
+    private void Played(string copies, bool restart, int owed)
     {
         using var game = TestGame.StartInStepAtHome(server);
         game.PlayOnTheOtherInstall(folders, kill: false, () => { });
@@ -46,11 +64,13 @@ public sealed class CopyBesideTheOtherInstallsSpendReviewTests() : AccountTests(
         Assert.Equal((1255, 1255), (game.Gold, server.Progress.Gold));
         var stored = copies switch
         {
-            "theirs" => new[] { there[0] },
-            "ours then theirs" => [ours, there[0]],
-            _ => [there[0], ours],
+            "ours then theirs" => new[] { ours, there[0] },
+            "theirs then ours" => [there[0], ours],
+            _ => [there[0]],
         };
         Array.ForEach(stored, server.Receive);
+        if (copies == "theirs then a spend elsewhere")
+            ChangeTheRecord(record => record["Bag"]!["prop"]!["Money"] = 1255);
 
         game.TurnTo(folders, 1, 0, kill: false, wipe: false);
         game.TapThrough(() => game.IsAtHome, "home");
@@ -58,10 +78,10 @@ public sealed class CopyBesideTheOtherInstallsSpendReviewTests() : AccountTests(
         game.OnTheOtherInstall(folders, () =>
         {
             game.WinGold(1);
-            Assert.Equal((1256, 1256), (game.Gold, server.Progress.Gold));
+            Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
         });
         game.ReadTheAccount();
-        Assert.Equal((1256, 1256), (game.Gold, server.Progress.Gold));
+        Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
     }
 
     protected override void Closing() => server.Release();
