@@ -19,21 +19,39 @@ public sealed class RecordWrittenByAnotherBuildReviewTests() : AccountTests(with
     [Theory]
     [InlineData("none")]
     [InlineData("theirs")]
-    public void ARecordAnotherBuildWroteIsTakenAndNotMended(string counts)
+    public void ARecordAnotherBuildWroteIsTakenAndNotMended(string counts) => Played(counts, copied: false, taken: 4000);
+
+    /// <summary>
+    /// As above, with this install's count as it stood at its 10th win ("older"); or with the upload of the 10th win stored
+    /// again first (1,350), which that build read before it wrote its record whole with the count it read. The account then
+    /// holds the same, field by field, and in the second the 200 that the copy set back are this install's wins under the
+    /// other build's 2,650: they go up again over the 4,000. The count falling to the 10th win's is all that either side
+    /// holds of a copy, and a write that keeps a count it read long before leaves that too, so both are mended as the
+    /// second: all sides hold 4,200, then 4,201, and a true copy after is mended once (4,202).
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARecordAnotherBuildWroteWithThisInstallsOlderCountIsMendedAsACopy(bool copied) =>
+        Played("older", copied, taken: 4200);
+
+    private void Played(string counts, bool copied, int taken)
     {
         using var game = TestGame.StartInStepAtHome(server);
         var uploads = game.Wins(server, 30, 10);
+        if (copied)
+            server.Receive(uploads[9]);
         var older = JObject.Parse(uploads[9].Body);
         ChangeTheRecord(record => WrittenByAnotherBuild(record, counts, older));
 
         game.ReadTheAccount();
-        Assert.Equal((60, 4000), AccountPlay.DeviceProgress);
+        Assert.Equal((60, taken), AccountPlay.DeviceProgress);
         game.WinGold(1);
-        Assert.Equal((4001, 4001, 60), (game.Gold, server.Progress.Gold, server.Progress.Levels));
+        Assert.Equal((taken + 1, taken + 1, 60), (game.Gold, server.Progress.Gold, server.Progress.Levels));
 
         server.Receive(uploads[28]);
         game.WinGold(1);
-        Assert.Equal((4002, 4002), (game.Gold, server.Progress.Gold));
+        Assert.Equal((taken + 2, taken + 2), (game.Gold, server.Progress.Gold));
     }
 
     // The record as another build writes it: its own gold and levels, and the counts of uploads that it carries.
