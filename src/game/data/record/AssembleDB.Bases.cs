@@ -477,17 +477,47 @@ public sealed partial class AssembleDB<T>
     // batch of the name numbered under now has an answer of its own, which may be on its way still.
     private bool NoteHeldRead(Func<string?, long> held, JObject account, long read)
     {
+        NoteTheFirstName(held);
         var raised = HeldKeys.Where(key => AskedSinceOvertaken(key, read) && RaiseHeld(key, held((string?)_bases[key][NameMember]))).ToList();
         foreach (var known in raised.Select(key => (JObject)_bases[key]).Where(known => (string?)known[NameMember] != Named(BatchNumbers.Naming)))
         {
-            foreach (var field in (known[FieldsMember] as JObject ?? []).Properties())
+            var fields = known[FieldsMember] as JObject ?? [];
+            foreach (var field in fields.Properties().Select(field => field.Name).Union(UnknownHere(account)).ToList())
             {
-                if (AccountValueOf(account, field.Name) is { } now)
-                    field.Value = new JObject { [LeftMember] = now, [InMember] = known[AtMember]!.DeepClone() };
+                if (AccountValueOf(account, field) is { } now)
+                    fields[field] = new JObject { [LeftMember] = now, [InMember] = known[AtMember]!.DeepClone() };
             }
+
+            known[FieldsMember] = fields;
         }
 
         return raised.Count > 0;
+    }
+
+    // The name that the install first numbered under is its own whether or not the file holds a note of it: a file put back
+    // whose store had no batch of it answered, or one from before the notes were kept, has none, and the account may hold
+    // batches of it that the file never knew. Its note begins with none known held, so that the read raises it.
+    private void NoteTheFirstName(Func<string?, long> held)
+    {
+        if (Named(BatchNumbers.Naming) != null && held(null) > 0 && !_bases.ContainsKey(HeldKey(null)))
+            _bases[HeldKey(null)] = new JObject { [NameMember] = null, [AtMember] = 0, [FieldsMember] = new JObject() };
+    }
+
+    // The upload keys whose value on the account is not the device's: where a read shows batches of a former name that the
+    // file does not know of, these are what they may have brought, beside the fields that its answered batches brought.
+    private IEnumerable<string> UnknownHere(JObject account)
+    {
+        foreach (var stored in _dict_type.Values.Where(stored => stored.IsUploaded))
+        {
+            var (now, here) = (AccountValue(account, stored, null), JsonOf(stored.Get(Data)));
+            if (stored.IsCounts && now is JObject there && here is JObject mine)
+            {
+                foreach (var entry in there.Properties().Where(entry => !JToken.DeepEquals(entry.Value, mine[entry.Name])))
+                    yield return $"{stored.Name}.{entry.Name}";
+            }
+            else if (!JToken.DeepEquals(now, here))
+                yield return stored.Name;
+        }
     }
 
     // A batch answered that went up with the numbers of other names makes them known held.

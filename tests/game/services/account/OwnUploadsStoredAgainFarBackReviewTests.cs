@@ -144,6 +144,7 @@ public sealed class OwnUploadsStoredAgainFarBackReviewTests() : AccountTests(wit
     /// (1,261 for 1,281 in the smallest case, the first of three wins after a restart copied).
     /// </summary>
     [Theory]
+    [InlineData(0, 3, 0, 1)]
     [InlineData(1, 3, 0, 2)]
     [InlineData(2, 3, 0, 3)]
     [InlineData(2, 3, 0, 4)]
@@ -161,6 +162,45 @@ public sealed class OwnUploadsStoredAgainFarBackReviewTests() : AccountTests(wit
     [InlineData(70, 10, 0, 70)]
     public void ACopyFromBeforeTheGoodCopyBeforeAWinSinceTheTakeUndoesTheWinsAfterIt(int before, int between, int after, int copy) =>
         CopyFromBeforeAFilePutBack(before, between, after, copy);
+
+    /// <summary>
+    /// In step at 1,250: a restart, which keeps a good copy of the file; 3 wins of 10 (1,280); a kill ruins the file, the
+    /// next run starts on the copy, signs in and takes the account's 1,280. Then the game is left by <paramref name="then"/>,
+    /// the upload of the <paramref name="copy"/>th win is stored again, and a sign-in takes the account's record. Both sides ought to hold every win; they hold what
+    /// the copy brought, the wins after it lost.
+    /// </summary>
+    [Theory]
+    [InlineData(1, "sign out")]
+    [InlineData(2, "sign out")]
+    [InlineData(1, "restart")]
+    [InlineData(2, "restart")]
+    [InlineData(1, "sign out then restart")]
+    public void ACopyFromBetweenTheGoodCopyAndTheRuinUndoesTheWinsAfterItAcrossASignIn(int copy, string then)
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        var uploads = UpToAFilePutBack(game, 0, 3);
+        game.SignInAndTakeTheAccountIfAsked();
+        Assert.Equal((1280, 1280), (game.Gold, server.Progress.Gold));
+        var owed = 1280;
+        if (then == "win")
+        {
+            server.Receive(uploads[copy - 1]);
+            owed += Win(game, 1);
+        }
+        else
+        {
+            if (then.StartsWith("sign out"))
+                game.Leave("sign out");
+            if (then.EndsWith("restart"))
+                game.Leave("restart");
+            game.Wait(1);
+            game.TapThrough(() => game.IsAtHome, "home");
+            server.Receive(uploads[copy - 1]);
+            game.SignInAndTakeTheAccountIfAsked();
+        }
+
+        Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
+    }
 
     /// <summary>
     /// In step at 1,250: 10 won, a restart, which keeps a good copy of the file; <paramref name="between"/> changed (20 won,
@@ -260,6 +300,7 @@ public sealed class OwnUploadsStoredAgainFarBackReviewTests() : AccountTests(wit
     [InlineData(1, 1, 4, false)]
     [InlineData(2, 1, 3, false)]
     [InlineData(2, 1, 4, false)]
+    [InlineData(2, 1, 5, false)]
     [InlineData(2, 1, 3, true)]
     public void ACopyFromBeforeASecondFilePutBackUndoesTheWinsAfterIt(int third, int last, int copy, bool restart) =>
         CopyFromAroundTwoFilesPutBack(third, last, copy, restart);
