@@ -530,7 +530,9 @@ public sealed partial class AssembleDB<T>
     // A name numbered under before the file was put back numbers no batch again, and a copy of its last batch landing late
     // would leave its number where it stands: the first batch of the name numbered under now that goes up once no batch of
     // the other is queued closes the other, taking its number one above what the account holds of it, so that every copy
-    // of its batches is a fall. Its answered notes are overtaken by that number.
+    // of its batches is a fall. Its answered notes are overtaken by that number. A copy found landed since leaves the account
+    // holding less of it, and the mend may have nothing to send: the next batch puts it back up to where it was closed, so
+    // that a file put back from before, which knows it there, finds no copy that was mended already.
     private const string ClosedMember = "closed";
 
     private void CloseFormerNames(DataInfo batch)
@@ -542,9 +544,15 @@ public sealed partial class AssembleDB<T>
         {
             var known = (JObject)_bases[key];
             var name = (string?)known[NameMember];
-            if (name == NameOf(batch) || known[ClosedMember] != null || Number(known[AtMember]) is not { } at
-                || _queue_dispatch.Any(queued => NameOf(queued) == name))
+            if (name == NameOf(batch) || Number(known[AtMember]) is not { } at || _queue_dispatch.Any(queued => NameOf(queued) == name))
                 continue;
+            if (Number(known[ClosedMember]) is { } before)
+            {
+                if (at < before)
+                    closes.Add(new(name ?? BatchNumbers.Install, (long)before));
+                continue;
+            }
+
             var closed = (long)at + 1;
             known[ClosedMember] = closed;
             closes.Add(new(name ?? BatchNumbers.Install, closed));
@@ -645,8 +653,8 @@ public sealed partial class AssembleDB<T>
     private void SetBackByTheOvertaken(Func<string?, long> held, JObject account, long read, Dictionary<string, long> othersFallen)
     {
         NoteTheFall(held, account, read);
-        var landed = NotesOf(OvertakenPrefix).Where(key => _bases[key] is JObject note && LandedAt(note, key, held(SentName(key)))
-            && AskedSinceOvertaken(key, read)).OrderBy(SentNumber).ToList();
+        var landed = InTheOrderLanded([.. NotesOf(OvertakenPrefix).Where(key => _bases[key] is JObject note
+            && LandedAt(note, key, held(SentName(key))) && AskedSinceOvertaken(key, read))], account);
         var queued = new List<string>();
         var putBack = new Dictionary<string, long>();
         foreach (var key in landed)
@@ -683,6 +691,18 @@ public sealed partial class AssembleDB<T>
         // of that name, and no later batch of that name puts it back: the next batch to go up, which brings what it set
         // back, goes up with the number known held before, so that the same copy landing again is a fall once more.
         GoesUpWith(_queue_dispatch.LastOrDefault(batch => batch != _CurDispatch), landed.Count > 0 ? putBack.Concat(othersFallen) : []);
+    }
+
+    // Copies of batches of several names found landed in one read came in an order that no number tells, but the account
+    // holds what the last of them left of a field that more than one brought: each is mended over what the one before it
+    // left, so the one whose fields the account holds as it left them goes last. Otherwise, by their numbers.
+    private List<string> InTheOrderLanded(List<string> landed, JObject account)
+    {
+        var brought = landed.ToDictionary(key => key, key => _bases[key][BroughtMember] as JObject ?? []);
+        int HeldAsItLeft(string key) => brought[key].Properties().Count(field => landed.Any(other => other != key
+            && brought[other].ContainsKey(field.Name) && !JToken.DeepEquals(LeftIn(brought[other][field.Name]), LeftIn(field.Value)))
+            && JToken.DeepEquals(AccountValueOf(account, field.Name), LeftIn(field.Value)));
+        return [.. landed.OrderBy(HeldAsItLeft).ThenBy(SentNumber)];
     }
 
     // A copy overtaken that landed left the account holding what it brought, and the queue now brings what it set back:
@@ -791,7 +811,8 @@ public sealed partial class AssembleDB<T>
         }
 
         var read = HeldBy(sbody);
-        NoteWhatIsThere(name => name == NameOf(laid) ? UpAs(laid) : read(name), account);
+        var with = laid.replaces ?? [];
+        NoteWhatIsThere(name => name == NameOf(laid) ? UpAs(laid) : Math.Max(read(name), with.GetValueOrDefault(name ?? BatchNumbers.Install)), account);
         NoteNumbersAnswered(laid);
         WriteBases();
     }
