@@ -300,10 +300,38 @@ public sealed class OwnUploadsStoredAgainFarBackReviewTests() : AccountTests(wit
     [InlineData(1, 1, 4, false)]
     [InlineData(2, 1, 3, false)]
     [InlineData(2, 1, 4, false)]
-    [InlineData(2, 1, 5, false)]
     [InlineData(2, 1, 3, true)]
     public void ACopyFromBeforeASecondFilePutBackUndoesTheWinsAfterIt(int third, int last, int copy, bool restart) =>
         CopyFromAroundTwoFilesPutBack(third, last, copy, restart);
+
+    /// <summary>
+    /// As above with 2 wins after the first take and 1 after the second, the copy being of the last of those 2 (1,300): the
+    /// name it was numbered under is nowhere on the device, the good copy put back twice having been made before it, and its
+    /// last batch leaves the account's numbers as they stand. Nothing either side holds tells it from a write of another
+    /// device's older build, which carries no numbers, spending the 10 won after it: so it is taken for one, and both sides
+    /// hold what it left and the 1 won after it (1,301), alike.
+    /// </summary>
+    [Fact]
+    public void ACopyOfTheLastBatchOfANameNoFileKnowsReadsAsAChangeElsewhere()
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        var uploads = Wins(game, 2);
+        game.Restart();
+        SignInAgain(game);
+        uploads.AddRange(Wins(game, 1));
+        foreach (var then in new[] { 2, 1 })
+        {
+            game.KillWithTheFileRuined();
+            game.TapThrough(() => game.IsAtHome, "home");
+            game.SignInAndTakeTheAccountIfAsked();
+            uploads.AddRange(Wins(game, then));
+        }
+
+        Assert.Equal((1310, 1310), (game.Gold, server.Progress.Gold));
+        server.Receive(uploads[4]);
+        Win(game, 1);
+        Assert.Equal((1301, 1301), (game.Gold, server.Progress.Gold));
+    }
 
     private void CopyFromAroundTwoFilesPutBack(int third, int last, int copy, bool restart = false)
     {
