@@ -22,11 +22,11 @@ public sealed class CopiesOfFormerNamesTests() : AccountTests(withProgress: true
     public void CopiesOfTwoNamesLandingTogetherSetNothingBack(bool leave, int[] copies)
     {
         using var game = TestGame.StartInStepAtHome(server);
-        var uploads = Wins(game, 1);
+        var uploads = game.Wins(server, 1, 10);
         game.Restart();
         game.SignInAndTakeTheAccountIfAsked();
         PutBackAndTake(game);
-        uploads.AddRange(Wins(game, 3));
+        uploads.AddRange(game.Wins(server, 3, 10));
         if (leave)
         {
             game.Leave("sign out");
@@ -38,7 +38,7 @@ public sealed class CopiesOfFormerNamesTests() : AccountTests(withProgress: true
             server.Receive(uploads[copy - 1]);
         if (leave)
             game.SignInAndTakeTheAccountIfAsked();
-        Win(game, 1);
+        game.WinGold(1);
         Assert.Equal((1291, 1291), (game.Gold, server.Progress.Gold));
     }
 
@@ -54,11 +54,11 @@ public sealed class CopiesOfFormerNamesTests() : AccountTests(withProgress: true
     public void ACopyMendedBeforeASecondFilePutBackIsNotMendedAgain()
     {
         using var game = TestGame.StartInStepAtHome(server);
-        var before = Wins(game, 70);
+        var before = game.Wins(server, 70, 10);
         game.Restart();
         game.SignInAndTakeTheAccountIfAsked();
         PutBackAndTake(game);
-        var last = Wins(game, 2)[1];
+        var last = game.Wins(server, 2, 10)[1];
         game.Leave("sign out");
         game.Wait(1);
         game.TapThrough(() => game.IsAtHome, "home");
@@ -67,15 +67,15 @@ public sealed class CopiesOfFormerNamesTests() : AccountTests(withProgress: true
         game.Restart();
         game.TapThrough(() => game.IsAtHome, "home");
         server.Receive(last);
-        Win(game, 5);
+        game.WinGold(5);
         game.SignInKeepingIfAsked("Local");
         game.TapThrough(() => game.IsAtHome, "home");
         server.Receive(before[^1]);
-        Win(game, 10);
+        game.WinGold(10);
         Assert.Equal((1985, 1985), (game.Gold, server.Progress.Gold));
 
         PutBackAndTake(game);
-        Win(game, 1);
+        game.WinGold(1);
         Assert.Equal((1986, 1986), (game.Gold, server.Progress.Gold));
     }
 
@@ -84,24 +84,6 @@ public sealed class CopiesOfFormerNamesTests() : AccountTests(withProgress: true
         game.KillWithTheFileRuined();
         game.TapThrough(() => game.IsAtHome, "home");
         game.SignInAndTakeTheAccountIfAsked();
-    }
-
-    private List<ServerRequest> Wins(TestGame game, int count)
-    {
-        var uploads = new List<ServerRequest>();
-        for (var each = 0; each < count; each++)
-        {
-            Win(game, 10);
-            uploads.Add(server.LastGoldUpload());
-        }
-
-        return uploads;
-    }
-
-    private static void Win(TestGame game, int gold)
-    {
-        Spending.OnItsOwn(() => DB.Bag.Modify(PropID.Money, gold));
-        game.Wait(12);
     }
 
     protected override void Closing() => server.Release();
