@@ -794,8 +794,8 @@ public sealed partial class AssembleDB<T>
     }
 
     /// <summary>
-    /// The account holds what a batch that this run sent brought, laid over the read before it: notes it as the account holds
-    /// it now (<see cref="NoteWhatIsThere"/>).
+    /// The account holds what a batch that this run sent brought, laid over the read before it, and the numbers of other
+    /// names that it went up with (a closed name put back up): notes it as the account holds it now (<see cref="NoteWhatIsThere"/>).
     /// </summary>
     private void NoteWhatIsThere(string sbody, DataInfo laid)
     {

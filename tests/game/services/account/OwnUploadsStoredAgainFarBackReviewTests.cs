@@ -166,8 +166,8 @@ public sealed class OwnUploadsStoredAgainFarBackReviewTests() : AccountTests(wit
     /// <summary>
     /// In step at 1,250: a restart, which keeps a good copy of the file; 3 wins of 10 (1,280); a kill ruins the file, the
     /// next run starts on the copy, signs in and takes the account's 1,280. Then the game is left by <paramref name="then"/>,
-    /// the upload of the <paramref name="copy"/>th win is stored again, and a sign-in takes the account's record. Both sides ought to hold every win; they hold what
-    /// the copy brought, the wins after it lost.
+    /// the upload of the <paramref name="copy"/>th win is stored again, and a sign-in takes the account's record. Both sides
+    /// hold every win once.
     /// </summary>
     [Theory]
     [InlineData(1, "sign out")]
