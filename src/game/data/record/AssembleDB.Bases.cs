@@ -479,6 +479,7 @@ public sealed partial class AssembleDB<T>
     // since this install's last batch of a field is held then, and a copy that lands later sets that back (NoteTheFall).
     private bool NoteHeldRead(Func<string?, long> held, JObject account, long read)
     {
+        NoteTheFirstName(held);
         var asked = HeldKeys.Where(key => AskedSinceOvertaken(key, read)).ToList();
         var raised = asked.Where(key => RaiseHeld(key, held((string?)_bases[key][NameMember]))).ToList();
         var noted = false;
@@ -486,19 +487,67 @@ public sealed partial class AssembleDB<T>
         {
             var known = (JObject)_bases[key];
             var name = (string?)known[NameMember];
-            var former = raised.Contains(key) && name != Named(BatchNumbers.Naming);
-            if (!former && (raised.Contains(key) || held(name) is var number && (number == 0 || Number(known[AtMember]) != number)))
-                continue;
-            foreach (var field in (known[FieldsMember] as JObject ?? []).Properties())
-            {
-                if (AccountValueOf(account, field.Name) is not { } now || !former && JToken.DeepEquals(now, field.Value[LeftMember]))
-                    continue;
-                field.Value = new JObject { [LeftMember] = now, [InMember] = (former ? known[AtMember] : field.Value[InMember])!.DeepClone() };
-                noted = true;
-            }
+            if (raised.Contains(key) && name != Named(BatchNumbers.Naming))
+                NoteFormerNameRead(known, account);
+            else if (!raised.Contains(key) && held(name) is var number && number != 0 && Number(known[AtMember]) == number)
+                noted |= NoteFieldsAsRead(known, account);
         }
 
         return raised.Count > 0 || noted;
+    }
+
+    // A read that shows more batches of a name numbered under before notes what they may have brought as the read shows it.
+    private void NoteFormerNameRead(JObject known, JObject account)
+    {
+        var fields = known[FieldsMember] as JObject ?? [];
+        foreach (var field in fields.Properties().Select(field => field.Name).Union(UnknownHere(account)).ToList())
+        {
+            if (AccountValueOf(account, field) is { } now)
+                fields[field] = new JObject { [LeftMember] = now, [InMember] = known[AtMember]!.DeepClone() };
+        }
+
+        known[FieldsMember] = fields;
+    }
+
+    // A read at the number known held notes each field as it shows it, in the batch that it last went up in.
+    private bool NoteFieldsAsRead(JObject known, JObject account)
+    {
+        var noted = false;
+        foreach (var field in (known[FieldsMember] as JObject ?? []).Properties())
+        {
+            if (AccountValueOf(account, field.Name) is not { } now || JToken.DeepEquals(now, field.Value[LeftMember]))
+                continue;
+            field.Value = new JObject { [LeftMember] = now, [InMember] = field.Value[InMember]!.DeepClone() };
+            noted = true;
+        }
+
+        return noted;
+    }
+
+    // The name that the install first numbered under is its own whether or not the file holds a note of it: a file put back
+    // whose store had no batch of it answered, or one from before the notes were kept, has none, and the account may hold
+    // batches of it that the file never knew. Its note begins with none known held, so that the read raises it.
+    private void NoteTheFirstName(Func<string?, long> held)
+    {
+        if (Named(BatchNumbers.Naming) != null && held(null) > 0 && !_bases.ContainsKey(HeldKey(null)))
+            _bases[HeldKey(null)] = new JObject { [NameMember] = null, [AtMember] = 0, [FieldsMember] = new JObject() };
+    }
+
+    // The upload keys whose value on the account is not the device's: where a read shows batches of a former name that the
+    // file does not know of, these are what they may have brought, beside the fields that its answered batches brought.
+    private IEnumerable<string> UnknownHere(JObject account)
+    {
+        foreach (var stored in _dict_type.Values.Where(stored => stored.IsUploaded))
+        {
+            var (now, here) = (AccountValue(account, stored, null), JsonOf(stored.Get(Data)));
+            if (stored.IsCounts && now is JObject there && here is JObject mine)
+            {
+                foreach (var entry in there.Properties().Where(entry => !JToken.DeepEquals(entry.Value, mine[entry.Name])))
+                    yield return $"{stored.Name}.{entry.Name}";
+            }
+            else if (!JToken.DeepEquals(now, here))
+                yield return stored.Name;
+        }
     }
 
     // A batch answered that went up with the numbers of other names makes them known held.
@@ -511,7 +560,9 @@ public sealed partial class AssembleDB<T>
     // A name numbered under before the file was put back numbers no batch again, and a copy of its last batch landing late
     // would leave its number where it stands: the first batch of the name numbered under now that goes up once no batch of
     // the other is queued closes the other, taking its number one above what the account holds of it, so that every copy
-    // of its batches is a fall. Its answered notes are overtaken by that number.
+    // of its batches is a fall. Its answered notes are overtaken by that number. A copy found landed since leaves the account
+    // holding less of it, and the mend may have nothing to send: the next batch puts it back up to where it was closed, so
+    // that a file put back from before, which knows it there, finds no copy that was mended already.
     private const string ClosedMember = "closed";
 
     private void CloseFormerNames(DataInfo batch)
@@ -523,9 +574,15 @@ public sealed partial class AssembleDB<T>
         {
             var known = (JObject)_bases[key];
             var name = (string?)known[NameMember];
-            if (name == NameOf(batch) || known[ClosedMember] != null || Number(known[AtMember]) is not { } at
-                || _queue_dispatch.Any(queued => NameOf(queued) == name))
+            if (name == NameOf(batch) || Number(known[AtMember]) is not { } at || _queue_dispatch.Any(queued => NameOf(queued) == name))
                 continue;
+            if (Number(known[ClosedMember]) is { } before)
+            {
+                if (at < before)
+                    closes.Add(new(name ?? BatchNumbers.Install, (long)before));
+                continue;
+            }
+
             var closed = (long)at + 1;
             known[ClosedMember] = closed;
             closes.Add(new(name ?? BatchNumbers.Install, closed));
@@ -626,8 +683,8 @@ public sealed partial class AssembleDB<T>
     private void SetBackByTheOvertaken(Func<string?, long> held, JObject account, long read, Dictionary<string, long> othersFallen)
     {
         NoteTheFall(held, account, read);
-        var landed = NotesOf(OvertakenPrefix).Where(key => _bases[key] is JObject note && LandedAt(note, key, held(SentName(key)))
-            && AskedSinceOvertaken(key, read)).OrderBy(SentNumber).ToList();
+        var landed = InTheOrderLanded([.. NotesOf(OvertakenPrefix).Where(key => _bases[key] is JObject note
+            && LandedAt(note, key, held(SentName(key))) && AskedSinceOvertaken(key, read))], account);
         var queued = new List<string>();
         var putBack = new Dictionary<string, long>();
         foreach (var key in landed)
@@ -664,6 +721,18 @@ public sealed partial class AssembleDB<T>
         // of that name, and no later batch of that name puts it back: the next batch to go up, which brings what it set
         // back, goes up with the number known held before, so that the same copy landing again is a fall once more.
         GoesUpWith(_queue_dispatch.LastOrDefault(batch => batch != _CurDispatch), landed.Count > 0 ? putBack.Concat(othersFallen) : []);
+    }
+
+    // Copies of batches of several names found landed in one read came in an order that no number tells, but the account
+    // holds what the last of them left of a field that more than one brought: each is mended over what the one before it
+    // left, so the one whose fields the account holds as it left them goes last. Otherwise, by their numbers.
+    private List<string> InTheOrderLanded(List<string> landed, JObject account)
+    {
+        var brought = landed.ToDictionary(key => key, key => _bases[key][BroughtMember] as JObject ?? []);
+        int HeldAsItLeft(string key) => brought[key].Properties().Count(field => landed.Any(other => other != key
+            && brought[other].ContainsKey(field.Name) && !JToken.DeepEquals(LeftIn(brought[other][field.Name]), LeftIn(field.Value)))
+            && JToken.DeepEquals(AccountValueOf(account, field.Name), LeftIn(field.Value)));
+        return [.. landed.OrderBy(HeldAsItLeft).ThenBy(SentNumber)];
     }
 
     // A copy overtaken that landed left the account holding what it brought, and the queue now brings what it set back:
@@ -755,8 +824,8 @@ public sealed partial class AssembleDB<T>
     }
 
     /// <summary>
-    /// The account holds what a batch that this run sent brought, laid over the read before it: notes it as the account holds
-    /// it now (<see cref="NoteWhatIsThere"/>).
+    /// The account holds what a batch that this run sent brought, laid over the read before it, and the numbers of other
+    /// names that it went up with (a closed name put back up): notes it as the account holds it now (<see cref="NoteWhatIsThere"/>).
     /// </summary>
     private void NoteWhatIsThere(string sbody, DataInfo laid)
     {
@@ -772,7 +841,8 @@ public sealed partial class AssembleDB<T>
         }
 
         var read = HeldBy(sbody);
-        NoteWhatIsThere(name => name == NameOf(laid) ? UpAs(laid) : read(name), account);
+        var with = laid.replaces ?? [];
+        NoteWhatIsThere(name => name == NameOf(laid) ? UpAs(laid) : Math.Max(read(name), with.GetValueOrDefault(name ?? BatchNumbers.Install)), account);
         NoteNumbersAnswered(laid);
         WriteBases();
     }

@@ -144,6 +144,7 @@ public sealed class OwnUploadsStoredAgainFarBackReviewTests() : AccountTests(wit
     /// (1,261 for 1,281 in the smallest case, the first of three wins after a restart copied).
     /// </summary>
     [Theory]
+    [InlineData(0, 3, 0, 1)]
     [InlineData(1, 3, 0, 2)]
     [InlineData(2, 3, 0, 3)]
     [InlineData(2, 3, 0, 4)]
@@ -161,6 +162,45 @@ public sealed class OwnUploadsStoredAgainFarBackReviewTests() : AccountTests(wit
     [InlineData(70, 10, 0, 70)]
     public void ACopyFromBeforeTheGoodCopyBeforeAWinSinceTheTakeUndoesTheWinsAfterIt(int before, int between, int after, int copy) =>
         CopyFromBeforeAFilePutBack(before, between, after, copy);
+
+    /// <summary>
+    /// In step at 1,250: a restart, which keeps a good copy of the file; 3 wins of 10 (1,280); a kill ruins the file, the
+    /// next run starts on the copy, signs in and takes the account's 1,280. Then the game is left by <paramref name="then"/>,
+    /// the upload of the <paramref name="copy"/>th win is stored again, and a sign-in takes the account's record. Both sides
+    /// hold every win once.
+    /// </summary>
+    [Theory]
+    [InlineData(1, "sign out")]
+    [InlineData(2, "sign out")]
+    [InlineData(1, "restart")]
+    [InlineData(2, "restart")]
+    [InlineData(1, "sign out then restart")]
+    public void ACopyFromBetweenTheGoodCopyAndTheRuinUndoesTheWinsAfterItAcrossASignIn(int copy, string then)
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        var uploads = UpToAFilePutBack(game, 0, 3);
+        game.SignInAndTakeTheAccountIfAsked();
+        Assert.Equal((1280, 1280), (game.Gold, server.Progress.Gold));
+        var owed = 1280;
+        if (then == "win")
+        {
+            server.Receive(uploads[copy - 1]);
+            owed += Win(game, 1);
+        }
+        else
+        {
+            if (then.StartsWith("sign out"))
+                game.Leave("sign out");
+            if (then.EndsWith("restart"))
+                game.Leave("restart");
+            game.Wait(1);
+            game.TapThrough(() => game.IsAtHome, "home");
+            server.Receive(uploads[copy - 1]);
+            game.SignInAndTakeTheAccountIfAsked();
+        }
+
+        Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
+    }
 
     /// <summary>
     /// In step at 1,250: 10 won, a restart, which keeps a good copy of the file; <paramref name="between"/> changed (20 won,
@@ -263,6 +303,35 @@ public sealed class OwnUploadsStoredAgainFarBackReviewTests() : AccountTests(wit
     [InlineData(2, 1, 3, true)]
     public void ACopyFromBeforeASecondFilePutBackUndoesTheWinsAfterIt(int third, int last, int copy, bool restart) =>
         CopyFromAroundTwoFilesPutBack(third, last, copy, restart);
+
+    /// <summary>
+    /// As above with 2 wins after the first take and 1 after the second, the copy being of the last of those 2 (1,300): the
+    /// name it was numbered under is nowhere on the device, the good copy put back twice having been made before it, and its
+    /// last batch leaves the account's numbers as they stand. Nothing either side holds tells it from a write of another
+    /// device's older build, which carries no numbers, spending the 10 won after it: so it is taken for one, and both sides
+    /// hold what it left and the 1 won after it (1,301), alike.
+    /// </summary>
+    [Fact]
+    public void ACopyOfTheLastBatchOfANameNoFileKnowsReadsAsAChangeElsewhere()
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        var uploads = Wins(game, 2);
+        game.Restart();
+        SignInAgain(game);
+        uploads.AddRange(Wins(game, 1));
+        foreach (var then in new[] { 2, 1 })
+        {
+            game.KillWithTheFileRuined();
+            game.TapThrough(() => game.IsAtHome, "home");
+            game.SignInAndTakeTheAccountIfAsked();
+            uploads.AddRange(Wins(game, then));
+        }
+
+        Assert.Equal((1310, 1310), (game.Gold, server.Progress.Gold));
+        server.Receive(uploads[4]);
+        Win(game, 1);
+        Assert.Equal((1301, 1301), (game.Gold, server.Progress.Gold));
+    }
 
     private void CopyFromAroundTwoFilesPutBack(int third, int last, int copy, bool restart = false)
     {
