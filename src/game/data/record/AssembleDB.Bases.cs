@@ -466,7 +466,7 @@ public sealed partial class AssembleDB<T>
         known[AtMember] = UpAs(laid);
         var fields = (JObject)known[FieldsMember]!;
         foreach (var (field, went) in brought)
-            fields[field] = new JObject { [LeftMember] = went![LeftMember], [InMember] = UpAs(laid) };
+            fields[field] = new JObject { [LeftMember] = went![LeftMember], [InMember] = UpAs(laid), [ReadMember] = went[LeftMember]!.DeepClone() };
         _bases[key] = known;
         _overtakenAt[key] = _pDispatch.ReadsAsked;
     }
@@ -585,6 +585,69 @@ public sealed partial class AssembleDB<T>
         return since;
     }
 
+    // What a read asked since the held note was made showed of each field that it notes (read), and whether it showed it
+    // moved there beside a rise of another install's number (rose): only then was it surely another install's write. A
+    // device that writes no numbers (a build before them) may move a field and put it back, as a daily count does at a new
+    // day, and that return is no copy.
+    private const string ReadMember = "read";
+    private const string RoseMember = "rose";
+
+    /// <summary>
+    /// A copy of a name's last batch, landing late, leaves its number where it stands, and sets the fields that it brought
+    /// back to what they went up with. Where no name's number rose since the last read, a field that the last read showed
+    /// moved on by another install from what that batch left, and that holds what it left again, was set back by such a
+    /// copy: a note of it is
+    /// made from them, what the account held before being what the last read showed, and it is mended as a note kept is.
+    /// </summary>
+    private void NoteTheReturn(Func<string?, long> held, JObject account, long read)
+    {
+        foreach (var key in HeldKeys.Where(key => AskedSinceOvertaken(key, read)))
+        {
+            var known = (JObject)_bases[key];
+            var name = (string?)known[NameMember];
+            if (Number(known[AtMember]) is not { } at || held(name) != at)
+                continue;
+            var returned = (known[FieldsMember] as JObject ?? []).Properties().Where(field => Number(field.Value[InMember]) == at
+                && field.Value[RoseMember] != null
+                && field.Value[ReadMember] is { } seen && !JToken.DeepEquals(seen, field.Value[LeftMember])
+                && AccountValueOf(account, field.Name) is { } now && JToken.DeepEquals(now, field.Value[LeftMember])).ToList();
+            if (returned.Count == 0)
+                continue;
+            var note = new JObject
+            {
+                [AnsweredMember] = true,
+                [ByMember] = (long)at + 1,
+                [BroughtMember] = new JObject(returned.Select(field => new JProperty(field.Name, new JObject { [LeftMember] = field.Value[LeftMember]!.DeepClone() }))),
+                [ThereMember] = new JObject(returned.Select(field => new JProperty(field.Name, field.Value[ReadMember]!.DeepClone()))),
+            };
+            var copy = BatchKey(OvertakenPrefix, (long)at, name);
+            _bases[copy] = note;
+            _overtakenAt.Remove(copy);
+        }
+    }
+
+    // A read asked since a held note was made notes what it shows of each field that the note keeps, and whether another
+    // install's number rose beside it; true where any moved.
+    private bool NoteFieldsRead(JObject account, long read, bool othersRose)
+    {
+        var moved = false;
+        foreach (var field in HeldKeys.Where(key => AskedSinceOvertaken(key, read))
+            .SelectMany(key => (_bases[key][FieldsMember] as JObject ?? []).Properties()))
+        {
+            if (field.Value is JObject went && AccountValueOf(account, field.Name) is { } now && !JToken.DeepEquals(went[ReadMember], now))
+            {
+                went[ReadMember] = now;
+                if (othersRose)
+                    went[RoseMember] = true;
+                else
+                    went.Remove(RoseMember);
+                moved = true;
+            }
+        }
+
+        return moved;
+    }
+
     // A batch of a name reached the account: the answered ones of that name before it, not yet overtaken, are by it.
     private bool OvertakesTheAnswered(DataInfo batch)
     {
@@ -612,9 +675,11 @@ public sealed partial class AssembleDB<T>
     /// <paramref name="read"/> asked after the later batch was known on the account tells that: an earlier one, answered
     /// late, shows the account as it stood before that batch.
     /// </summary>
-    private void SetBackByTheOvertaken(Func<string?, long> held, JObject account, long read, Dictionary<string, long> othersFallen)
+    private void SetBackByTheOvertaken(Func<string?, long> held, JObject account, long read, Dictionary<string, long> othersFallen, List<string>? risen)
     {
         NoteTheFall(held, account, read);
+        if (risen is { Count: 0 })
+            NoteTheReturn(held, account, read);
         var landed = NotesOf(OvertakenPrefix).Where(key => _bases[key] is JObject note && LandedAt(note, key, held(SentName(key)))
             && AskedSinceOvertaken(key, read)).OrderBy(SentNumber).ToList();
         var queued = new List<string>();
@@ -644,7 +709,7 @@ public sealed partial class AssembleDB<T>
         // A place that goes up again as the account held it is the account's, not the device's: one that the device moved
         // alone meanwhile (played on signed out) is changed from there on what the device holds, as after a sign-out.
         BeginAgain([.. MovedAlone(Newest()).Intersect(queued)]);
-        if (NoteWhatIsThere(held, account) | NoteHeldRead(held, account, read) || landed.Count > 0)
+        if (NoteWhatIsThere(held, account) | NoteHeldRead(held, account, read) | NoteFieldsRead(account, read, risen?.Any(name => !IsOwn(name)) == true) || landed.Count > 0)
             WriteBases();
         if (queued.Count > 0)
             Send();
