@@ -748,6 +748,23 @@ public sealed partial class AssembleDB<T>
             if (_bases.GetValueOrDefault(key) is JObject note && Number(note[AtMember]) > number)
                 note[AtMember] = number;
         }
+
+        AboveTheLateCopy(name, number);
+    }
+
+    // The account now holds a number of the name numbered under now below that of its answered batches after the copy,
+    // and only a copy of one of those puts it back there: the batch that mends the copy goes up under a number of its own.
+    // So each of them is overtaken as by the batch after it, and a read asked since that shows its number again found a
+    // copy of it landed, which set what it brought back to what it left, the mend of the older copy among it.
+    private void AboveTheLateCopy(string? name, long number)
+    {
+        if (name != Named(BatchNumbers.Naming))
+            return;
+        foreach (var key in Answered().Where(key => SentName(key) == name && SentNumber(key) > number && _bases[key][ByMember] == null))
+        {
+            _bases[key][ByMember] = SentNumber(key) + 1;
+            _overtakenAt[key] = _pDispatch.ReadsAsked;
+        }
     }
 
     // The claims that a field set back goes up with again were paid before the copy set them back, and their gold went
