@@ -593,37 +593,35 @@ public sealed partial class AssembleDB<T>
     private const string RoseMember = "rose";
 
     /// <summary>
-    /// A copy of a name's last batch, landing late, leaves its number where it stands, and sets the fields that it brought
-    /// back to what they went up with. Where no name's number rose since the last read, a field that the last read showed
-    /// moved on by another install from what that batch left, and that holds what it left again, was set back by such a
-    /// copy: a note of it is
-    /// made from them, what the account held before being what the last read showed, and it is mended as a note kept is.
+    /// A copy of the last batch of the name numbered under now, landing late, leaves its number where it stands, and sets
+    /// the fields that it brought back to what they went up with. Where no name's number rose since the last read, a field
+    /// that the last read showed moved on by another install from what that batch left, and that holds what it left again,
+    /// was set back by such a copy: a note of it is made from them, what the account held before being what the last read
+    /// showed, and it is mended as a note kept is. A name numbered under before is closed, so a copy of its last batch is a
+    /// fall, and what its batches left may have gone up again since under the name numbered under now.
     /// </summary>
     private void NoteTheReturn(Func<string?, long> held, JObject account, long read)
     {
-        foreach (var key in HeldKeys.Where(key => AskedSinceOvertaken(key, read)))
+        var name = Named(BatchNumbers.Naming);
+        var key = HeldKey(name);
+        if (!AskedSinceOvertaken(key, read) || _bases.GetValueOrDefault(key) is not JObject known
+            || Number(known[AtMember]) is not { } at || held(name) != at)
+            return;
+        var returned = (known[FieldsMember] as JObject ?? []).Properties().Where(field => Number(field.Value[InMember]) == at
+            && field.Value[RoseMember] != null
+            && field.Value[ReadMember] is { } seen && !JToken.DeepEquals(seen, field.Value[LeftMember])
+            && AccountValueOf(account, field.Name) is { } now && JToken.DeepEquals(now, field.Value[LeftMember])).ToList();
+        if (returned.Count == 0)
+            return;
+        var copy = BatchKey(OvertakenPrefix, (long)at, name);
+        _bases[copy] = new JObject
         {
-            var known = (JObject)_bases[key];
-            var name = (string?)known[NameMember];
-            if (Number(known[AtMember]) is not { } at || held(name) != at)
-                continue;
-            var returned = (known[FieldsMember] as JObject ?? []).Properties().Where(field => Number(field.Value[InMember]) == at
-                && field.Value[RoseMember] != null
-                && field.Value[ReadMember] is { } seen && !JToken.DeepEquals(seen, field.Value[LeftMember])
-                && AccountValueOf(account, field.Name) is { } now && JToken.DeepEquals(now, field.Value[LeftMember])).ToList();
-            if (returned.Count == 0)
-                continue;
-            var note = new JObject
-            {
-                [AnsweredMember] = true,
-                [ByMember] = (long)at + 1,
-                [BroughtMember] = new JObject(returned.Select(field => new JProperty(field.Name, new JObject { [LeftMember] = field.Value[LeftMember]!.DeepClone() }))),
-                [ThereMember] = new JObject(returned.Select(field => new JProperty(field.Name, field.Value[ReadMember]!.DeepClone()))),
-            };
-            var copy = BatchKey(OvertakenPrefix, (long)at, name);
-            _bases[copy] = note;
-            _overtakenAt.Remove(copy);
-        }
+            [AnsweredMember] = true,
+            [ByMember] = (long)at + 1,
+            [BroughtMember] = new JObject(returned.Select(field => new JProperty(field.Name, new JObject { [LeftMember] = field.Value[LeftMember]!.DeepClone() }))),
+            [ThereMember] = new JObject(returned.Select(field => new JProperty(field.Name, field.Value[ReadMember]!.DeepClone()))),
+        };
+        _overtakenAt.Remove(copy);
     }
 
     // A read asked since a held note was made notes what it shows of each field that the note keeps, and whether another
@@ -689,7 +687,7 @@ public sealed partial class AssembleDB<T>
             Log.Info($"The account's {sDBName} holds batch {SentNumber(key)} again, which landed after a later one; "
                 + "what it set back goes up again as the account held it.");
             var note = (JObject)_bases[key];
-            _bases.Remove(key);
+            LandedOnce(key, note);
             foreach (var (field, brought) in note[BroughtMember] as JObject ?? [])
             {
                 if ((othersFallen.Count > 0 ? AccountValueOf(account, field) : LeftBy(brought, account, field)) is not { } left)
@@ -718,6 +716,21 @@ public sealed partial class AssembleDB<T>
         // of that name, and no later batch of that name puts it back: the next batch to go up, which brings what it set
         // back, goes up with the number known held before, so that the same copy landing again is a fall once more.
         GoesUpWith(_queue_dispatch.LastOrDefault(batch => batch != _CurDispatch), landed.Count > 0 ? putBack.Concat(othersFallen) : []);
+    }
+
+    // The same copy may land again after the batch that mends it: the note of an answered batch of the name numbered under
+    // now waits for a later batch of that name to overtake it once more, so that the next copy is mended from what the batch
+    // left, not from what another install wrote over the copy meanwhile (NoteTheFall). Any other note is done with.
+    private void LandedOnce(string key, JObject note)
+    {
+        if (note[AnsweredMember] == null || SentName(key) != Named(BatchNumbers.Naming))
+        {
+            _bases.Remove(key);
+            return;
+        }
+
+        note.Remove(ByMember);
+        _overtakenAt.Remove(key);
     }
 
     // A copy overtaken that landed left the account holding what it brought, and the queue now brings what it set back:
