@@ -466,7 +466,7 @@ public sealed partial class AssembleDB<T>
         known[AtMember] = UpAs(laid);
         var fields = (JObject)known[FieldsMember]!;
         foreach (var (field, went) in brought)
-            fields[field] = new JObject { [LeftMember] = went![LeftMember], [InMember] = UpAs(laid), [ReadMember] = went[LeftMember]!.DeepClone() };
+            fields[field] = new JObject { [LeftMember] = went![LeftMember], [InMember] = UpAs(laid) };
         _bases[key] = known;
         _overtakenAt[key] = _pDispatch.ReadsAsked;
     }
@@ -585,10 +585,10 @@ public sealed partial class AssembleDB<T>
         return since;
     }
 
-    // What a read asked since the held note was made showed of each field that it notes (read), and whether it showed it
-    // moved there beside a rise of another install's number (rose): only then was it surely another install's write. A
-    // device that writes no numbers (a build before them) may move a field and put it back, as a daily count does at a new
-    // day, and that return is no copy.
+    // What a read asked since the held note was made showed of each field that it notes, where that is not what the field
+    // last went up with (read), and whether it showed it moved there beside a rise of another install's number (rose): only
+    // then was it surely another install's write. A device that writes no numbers (a build before them) may move a field
+    // and put it back, as a daily count does at a new day, and that return is no copy.
     private const string ReadMember = "read";
     private const string RoseMember = "rose";
 
@@ -624,23 +624,30 @@ public sealed partial class AssembleDB<T>
         _overtakenAt.Remove(copy);
     }
 
-    // A read asked since a held note was made notes what it shows of each field that the note keeps, and whether another
-    // install's number rose beside it; true where any moved.
+    // A read asked since the held note of the name numbered under now was made notes what it shows of each field that the
+    // note keeps, where that is not what the field last went up with, and whether another install's number rose beside it;
+    // true where any moved.
     private bool NoteFieldsRead(JObject account, long read, bool othersRose)
     {
+        var key = HeldKey(Named(BatchNumbers.Naming));
+        if (!AskedSinceOvertaken(key, read) || _bases.GetValueOrDefault(key)?[FieldsMember] is not JObject fields)
+            return false;
         var moved = false;
-        foreach (var field in HeldKeys.Where(key => AskedSinceOvertaken(key, read))
-            .SelectMany(key => (_bases[key][FieldsMember] as JObject ?? []).Properties()))
+        foreach (var field in fields.Properties())
         {
-            if (field.Value is JObject went && AccountValueOf(account, field.Name) is { } now && !JToken.DeepEquals(went[ReadMember], now))
+            if (field.Value is not JObject went || AccountValueOf(account, field.Name) is not { } now
+                || JToken.DeepEquals(went[ReadMember] ?? went[LeftMember], now))
+                continue;
+            went.Remove(ReadMember);
+            went.Remove(RoseMember);
+            if (!JToken.DeepEquals(went[LeftMember], now))
             {
                 went[ReadMember] = now;
                 if (othersRose)
                     went[RoseMember] = true;
-                else
-                    went.Remove(RoseMember);
-                moved = true;
             }
+
+            moved = true;
         }
 
         return moved;
