@@ -106,12 +106,15 @@ public sealed class TwoInstallsCopiesReviewModelTests : RecordModel
     }
 
     // The gold uploads sent since the last look come from the install played. A copy handed again is listed anew, with
-    // the body of one seen.
+    // the body of one seen. Any of them, a mend of a copy too, is a write that the other install has not read.
     private void Collect()
     {
         var seen = uploads.SelectMany(list => list).Select(upload => upload.Body).ToHashSet();
-        uploads[here].AddRange(server.Requests
+        var sent = server.Requests
             .Where(request => request is { Method: "POST", Path: "/data" } && request.Body.Contains("Money", StringComparison.Ordinal))
-            .Where(request => seen.Add(request.Body)));
+            .Where(request => seen.Add(request.Body)).ToList();
+        uploads[here].AddRange(sent);
+        if (sent.Count > 0)
+            readAll[1 - here] = false;
     }
 }

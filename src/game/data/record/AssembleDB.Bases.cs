@@ -474,26 +474,14 @@ public sealed partial class AssembleDB<T>
     // A read asked after a name's note of what is held was made, that shows a higher number of the name, knows it held: a
     // file put back from a copy knows only the batches answered before the copy was made, and the account the rest. The
     // fields that the batches of a name numbered under before brought went up by then to what the read shows of them; a
-    // batch of the name numbered under now has an answer of its own, which may be on its way still. A read that shows the
-    // number known held shows the account before any copy of the name's earlier batches landed: what another device moved
-    // since this install's last batch of a field is held then, and a copy that lands later sets that back (NoteTheFall).
+    // batch of the name numbered under now has an answer of its own, which may be on its way still.
     private bool NoteHeldRead(Func<string?, long> held, JObject account, long read)
     {
         NoteTheFirstName(held);
-        var asked = HeldKeys.Where(key => AskedSinceOvertaken(key, read)).ToList();
-        var raised = asked.Where(key => RaiseHeld(key, held((string?)_bases[key][NameMember]))).ToList();
-        var noted = false;
-        foreach (var key in asked)
-        {
-            var known = (JObject)_bases[key];
-            var name = (string?)known[NameMember];
-            if (raised.Contains(key) && name != Named(BatchNumbers.Naming))
-                NoteFormerNameRead(known, account);
-            else if (!raised.Contains(key) && held(name) is var number && number != 0 && Number(known[AtMember]) == number)
-                noted |= NoteFieldsAsRead(known, account);
-        }
-
-        return raised.Count > 0 || noted;
+        var raised = HeldKeys.Where(key => AskedSinceOvertaken(key, read) && RaiseHeld(key, held((string?)_bases[key][NameMember]))).ToList();
+        foreach (var known in raised.Select(key => (JObject)_bases[key]).Where(known => (string?)known[NameMember] != Named(BatchNumbers.Naming)))
+            NoteFormerNameRead(known, account);
+        return raised.Count > 0;
     }
 
     // A read that shows more batches of a name numbered under before notes what they may have brought as the read shows it.
@@ -507,21 +495,6 @@ public sealed partial class AssembleDB<T>
         }
 
         known[FieldsMember] = fields;
-    }
-
-    // A read at the number known held notes each field as it shows it, in the batch that it last went up in.
-    private bool NoteFieldsAsRead(JObject known, JObject account)
-    {
-        var noted = false;
-        foreach (var field in (known[FieldsMember] as JObject ?? []).Properties())
-        {
-            if (AccountValueOf(account, field.Name) is not { } now || JToken.DeepEquals(now, field.Value[LeftMember]))
-                continue;
-            field.Value = new JObject { [LeftMember] = now, [InMember] = field.Value[InMember]!.DeepClone() };
-            noted = true;
-        }
-
-        return noted;
     }
 
     // The name that the install first numbered under is its own whether or not the file holds a note of it: a file put back
@@ -631,12 +604,12 @@ public sealed partial class AssembleDB<T>
             foreach (var (field, went) in since)
             {
                 if (_dict_type.TryGetValue(Field(field), out var stored) && AccountValue(account, stored, Entry(field)) is { } now
-                    && !JToken.DeepEquals(now, went[LeftMember]))
+                    && !JToken.DeepEquals(now, LastKnown(went)))
                     brought[field] = new JObject { [LeftMember] = now };
             }
 
             var note = new JObject { [AnsweredMember] = true, [BroughtMember] = brought, [ByMember] = known[AtMember]!.DeepClone() };
-            note[ThereMember] = new JObject(KeptThere(note).Where(since.ContainsKey).Select(field => new JProperty(field, since[field][LeftMember])));
+            note[ThereMember] = new JObject(KeptThere(note).Where(since.ContainsKey).Select(field => new JProperty(field, LastKnown(since[field]))));
             _bases[BatchKey(OvertakenPrefix, number, name)] = note;
         }
     }
@@ -652,6 +625,85 @@ public sealed partial class AssembleDB<T>
             later.Properties().ToList().ForEach(field => since[field.Name] = field.Value);
         return since;
     }
+
+    // What a read asked since the held note was made showed of each field that it notes, where that is not what the field
+    // last went up with (read), and whether it showed it moved there beside a rise of another install's number (rose): only
+    // then was it surely another install's write. A device that writes no numbers (a build before them) may move a field
+    // and put it back, as a daily count does at a new day, and that return is no copy.
+    private const string ReadMember = "read";
+    private const string RoseMember = "rose";
+
+    /// <summary>
+    /// A copy of the last batch of the name numbered under now, landing late, leaves its number where it stands, and sets
+    /// the fields that it brought back to what they went up with. Where no name's number rose since the last read, a field
+    /// that the last read showed moved on by another install from what that batch left, and that holds what it left again,
+    /// was set back by such a copy: a note of it is made from them, what the account held before being what the last read
+    /// showed, and it is mended as a note kept is. A name numbered under before is closed, so a copy of its last batch is a
+    /// fall, and what its batches left may have gone up again since under the name numbered under now.
+    /// </summary>
+    private void NoteTheReturn(Func<string?, long> held, JObject account, long read)
+    {
+        var name = Named(BatchNumbers.Naming);
+        var key = HeldKey(name);
+        if (!AskedSinceOvertaken(key, read) || _bases.GetValueOrDefault(key) is not JObject known
+            || Number(known[AtMember]) is not { } at || held(name) != at)
+            return;
+        var returned = (known[FieldsMember] as JObject ?? []).Properties().Where(field => Number(field.Value[InMember]) == at
+            && field.Value[RoseMember] != null
+            && field.Value[ReadMember] is { } seen && !JToken.DeepEquals(seen, field.Value[LeftMember])
+            && AccountValueOf(account, field.Name) is { } now && JToken.DeepEquals(now, field.Value[LeftMember])).ToList();
+        if (returned.Count == 0)
+            return;
+        var copy = BatchKey(OvertakenPrefix, (long)at, name);
+        _bases[copy] = new JObject
+        {
+            [AnsweredMember] = true,
+            [ByMember] = (long)at + 1,
+            [BroughtMember] = new JObject(returned.Select(field => new JProperty(field.Name, new JObject { [LeftMember] = field.Value[LeftMember]!.DeepClone() }))),
+            [ThereMember] = new JObject(returned.Select(field => new JProperty(field.Name, field.Value[ReadMember]!.DeepClone()))),
+        };
+        _overtakenAt.Remove(copy);
+    }
+
+    // A read notes what it shows of each field that a held note keeps, where that is not what the field last went up with,
+    // and whether another install's number rose beside it; true where any moved. The note of the name numbered under now
+    // takes every read asked since it was made; that of another name only a read at the number known held of it, which
+    // shows the account before any copy of its earlier batches landed (a copy of one always lowers it): what another
+    // device moved there since this install's last batch of the field is the player's, and a copy landing later sets
+    // that back (NoteTheFall).
+    private bool NoteFieldsRead(Func<string?, long> held, JObject account, long read, bool othersRose)
+    {
+        var moved = false;
+        foreach (var field in HeldKeys.Where(key => AskedSinceOvertaken(key, read) && ReadsAsHeld((JObject)_bases[key], held))
+            .SelectMany(key => (_bases[key][FieldsMember] as JObject ?? []).Properties()))
+        {
+            if (field.Value is not JObject went || AccountValueOf(account, field.Name) is not { } now
+                || JToken.DeepEquals(went[ReadMember] ?? went[LeftMember], now))
+                continue;
+            went.Remove(ReadMember);
+            went.Remove(RoseMember);
+            if (!JToken.DeepEquals(went[LeftMember], now))
+            {
+                went[ReadMember] = now;
+                if (othersRose)
+                    went[RoseMember] = true;
+            }
+
+            moved = true;
+        }
+
+        return moved;
+    }
+
+    // Whether a read notes what it shows of the fields of a held note (NoteFieldsRead).
+    private bool ReadsAsHeld(JObject known, Func<string?, long> held)
+    {
+        var name = (string?)known[NameMember];
+        return name == Named(BatchNumbers.Naming) || held(name) is var number && number != 0 && Number(known[AtMember]) == number;
+    }
+
+    // What a field was last known at: what a read showed of it since, or else what it last went up with.
+    private static JToken? LastKnown(JToken went) => went[ReadMember] ?? went[LeftMember];
 
     // A batch of a name reached the account: the answered ones of that name before it, not yet overtaken, are by it.
     private bool OvertakesTheAnswered(DataInfo batch)
@@ -680,9 +732,11 @@ public sealed partial class AssembleDB<T>
     /// <paramref name="read"/> asked after the later batch was known on the account tells that: an earlier one, answered
     /// late, shows the account as it stood before that batch.
     /// </summary>
-    private void SetBackByTheOvertaken(Func<string?, long> held, JObject account, long read, Dictionary<string, long> othersFallen)
+    private void SetBackByTheOvertaken(Func<string?, long> held, JObject account, long read, Dictionary<string, long> othersFallen, List<string>? risen)
     {
         NoteTheFall(held, account, read);
+        if (risen is { Count: 0 })
+            NoteTheReturn(held, account, read);
         var landed = InTheOrderLanded([.. NotesOf(OvertakenPrefix).Where(key => _bases[key] is JObject note
             && LandedAt(note, key, held(SentName(key))) && AskedSinceOvertaken(key, read))], account);
         var queued = new List<string>();
@@ -692,7 +746,7 @@ public sealed partial class AssembleDB<T>
             Log.Info($"The account's {sDBName} holds batch {SentNumber(key)} again, which landed after a later one; "
                 + "what it set back goes up again as the account held it.");
             var note = (JObject)_bases[key];
-            _bases.Remove(key);
+            LandedOnce(key, note);
             foreach (var (field, brought) in note[BroughtMember] as JObject ?? [])
             {
                 if ((othersFallen.Count > 0 ? AccountValueOf(account, field) : LeftBy(brought, account, field)) is not { } left)
@@ -712,7 +766,7 @@ public sealed partial class AssembleDB<T>
         // A place that goes up again as the account held it is the account's, not the device's: one that the device moved
         // alone meanwhile (played on signed out) is changed from there on what the device holds, as after a sign-out.
         BeginAgain([.. MovedAlone(Newest()).Intersect(queued)]);
-        if (NoteWhatIsThere(held, account) | NoteHeldRead(held, account, read) || landed.Count > 0)
+        if (NoteWhatIsThere(held, account) | NoteHeldRead(held, account, read) | NoteFieldsRead(held, account, read, risen?.Any(name => !IsOwn(name)) == true) || landed.Count > 0)
             WriteBases();
         if (queued.Count > 0)
             Send();
@@ -733,6 +787,21 @@ public sealed partial class AssembleDB<T>
             && brought[other].ContainsKey(field.Name) && !JToken.DeepEquals(LeftIn(brought[other][field.Name]), LeftIn(field.Value)))
             && JToken.DeepEquals(AccountValueOf(account, field.Name), LeftIn(field.Value)));
         return [.. landed.OrderBy(HeldAsItLeft).ThenBy(SentNumber)];
+    }
+
+    // The same copy may land again after the batch that mends it: the note of an answered batch of the name numbered under
+    // now waits for a later batch of that name to overtake it once more, so that the next copy is mended from what the batch
+    // left, not from what another install wrote over the copy meanwhile (NoteTheFall). Any other note is done with.
+    private void LandedOnce(string key, JObject note)
+    {
+        if (note[AnsweredMember] == null || SentName(key) != Named(BatchNumbers.Naming))
+        {
+            _bases.Remove(key);
+            return;
+        }
+
+        note.Remove(ByMember);
+        _overtakenAt.Remove(key);
     }
 
     // A copy overtaken that landed left the account holding what it brought, and the queue now brings what it set back:
@@ -762,6 +831,23 @@ public sealed partial class AssembleDB<T>
         {
             if (_bases.GetValueOrDefault(key) is JObject note && Number(note[AtMember]) > number)
                 note[AtMember] = number;
+        }
+
+        AboveTheLateCopy(name, number);
+    }
+
+    // The account now holds a number of the name numbered under now below that of its answered batches after the copy,
+    // and only a copy of one of those puts it back there: the batch that mends the copy goes up under a number of its own.
+    // So each of them is overtaken as by the batch after it, and a read asked since that shows its number again found a
+    // copy of it landed, which set what it brought back to what it left, the mend of the older copy among it.
+    private void AboveTheLateCopy(string? name, long number)
+    {
+        if (name != Named(BatchNumbers.Naming))
+            return;
+        foreach (var key in Answered().Where(key => SentName(key) == name && SentNumber(key) > number && _bases[key][ByMember] == null))
+        {
+            _bases[key][ByMember] = SentNumber(key) + 1;
+            _overtakenAt[key] = _pDispatch.ReadsAsked;
         }
     }
 

@@ -63,11 +63,19 @@ public sealed partial class AssembleDB<T>
     /// </summary>
     private Dictionary<string, long> OthersFallen(string sbody, long read)
     {
-        var noted = NumbersLastRead;
-        var numbers = NumbersIn(sbody);
-        if (!AskedSinceOvertaken(NumbersKey, read) || numbers.Any(name => name.Value > noted.GetValueOrDefault(name.Key)))
+        if (Risen(sbody, read) is not { Count: 0 })
             return [];
-        return noted.Where(name => !IsOwn(name.Key) && numbers.TryGetValue(name.Key, out var now) && now < name.Value).ToDictionary();
+        var numbers = NumbersIn(sbody);
+        return NumbersLastRead.Where(name => !IsOwn(name.Key) && numbers.TryGetValue(name.Key, out var now) && now < name.Value).ToDictionary();
+    }
+
+    // The names whose numbers a read asked since the numbers were noted shows above them; null where none were noted since.
+    private List<string>? Risen(string sbody, long read)
+    {
+        if (!AskedSinceOvertaken(NumbersKey, read) || !_bases.ContainsKey(NumbersKey))
+            return null;
+        var noted = NumbersLastRead;
+        return [.. NumbersIn(sbody).Where(name => name.Value > noted.GetValueOrDefault(name.Key)).Select(name => name.Key)];
     }
 
     // A name that this install numbers or numbered under.

@@ -114,7 +114,7 @@ public sealed partial class AssembleDB<T>
         if (delivered.Count > 0)
             WriteQueue();
         DecideOnTheirWay(sbody, held);
-        SetBackByTheOvertaken(held, AccountIn(sbody), read, OthersFallen(sbody, read));
+        SetBackByTheOvertaken(held, AccountIn(sbody), read, OthersFallen(sbody, read), Risen(sbody, read));
         if (NoteNumbersRead(sbody, read))
             WriteBases();
     }

@@ -537,6 +537,19 @@ public sealed class OwnUploadsStoredAgainFarBackReviewTests() : AccountTests(wit
     public void TwoCopiesAroundASignInsReadSetNothingBack(string leave, int first, int atTheChoice, string side) =>
         CopiesAroundASignInsRead(leave, first, atTheChoice, side);
 
+    /// <summary>
+    /// As above, the copy at the choice being of the last upload, which puts the account back as it was: what the older copy
+    /// set back is laid over it all the same, and the wins between the two uploads are paid twice on both sides (1,296 for
+    /// 1,286 in the smallest case, the 10 of the third win twice).
+    /// </summary>
+    [Theory]
+    [InlineData("sign out", 2, 1, "Local")]
+    [InlineData("restart", 2, 1, "Local")]
+    [InlineData("sign out", 2, 1, "Online")]
+    [InlineData("sign out", 3, 1, "Local")]
+    public void TheLastUploadStoredAgainAtTheChoiceOverAnOlderCopyPaysTheWinsBetweenTwice(string leave, int first, int atTheChoice, string side) =>
+        CopiesAroundASignInsRead(leave, first, atTheChoice, side);
+
     private void CopiesAroundASignInsRead(string leave, int first, int atTheChoice, string side)
     {
         using var game = TestGame.StartInStepAtHome(server);
