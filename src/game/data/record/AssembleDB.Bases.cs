@@ -532,10 +532,12 @@ public sealed partial class AssembleDB<T>
 
     // A name numbered under before the file was put back numbers no batch again, and a copy of its last batch landing late
     // would leave its number where it stands: the first batch of the name numbered under now that goes up once no batch of
-    // the other is queued closes the other, taking its number one above what the account holds of it, so that every copy
-    // of its batches is a fall. Its answered notes are overtaken by that number. A copy found landed since leaves the account
-    // holding less of it, and the mend may have nothing to send: the next batch puts it back up to where it was closed, so
-    // that a file put back from before, which knows it there, finds no copy that was mended already.
+    // the other is queued closes the other, taking its number one above every batch of it known, so that every copy of its
+    // batches is a fall: a copy found landed may have set the account's number of it below its later answered batches, and
+    // one above that would be one of theirs. Its answered notes are overtaken by that number. A copy found landed since
+    // leaves the account holding less of it, and the mend may have nothing to send: the next batch puts it back up to
+    // where it was closed, so that a file put back from before, which knows it there, finds no copy that was mended
+    // already.
     private const string ClosedMember = "closed";
 
     private void CloseFormerNames(DataInfo batch)
@@ -556,7 +558,7 @@ public sealed partial class AssembleDB<T>
                 continue;
             }
 
-            var closed = (long)at + 1;
+            var closed = Answered().Where(answered => SentName(answered) == name).Select(SentNumber).Append((long)at).Max() + 1;
             known[ClosedMember] = closed;
             closes.Add(new(name ?? BatchNumbers.Install, closed));
             foreach (var answered in Answered().Where(answered => SentName(answered) == name && _bases[answered][ByMember] == null))

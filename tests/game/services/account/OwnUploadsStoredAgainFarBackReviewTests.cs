@@ -203,6 +203,37 @@ public sealed class OwnUploadsStoredAgainFarBackReviewTests() : AccountTests(wit
     }
 
     /// <summary>
+    /// In step at 1,250: 5 wins of 10 (1,300), a restart, which keeps a good copy of the file, and a kill that ruins it; the
+    /// next run, signed out on the good copy, finds the first win's upload stored again over the account (1,260) when it
+    /// signs in keeping <paramref name="side"/>, and wins 1. The player spends back to 1,260 and signs out, the first
+    /// win's upload is stored again, and the sign-in that takes the account finds nothing to put back; 1, 9 and 10 are won,
+    /// the upload of the 9 is stored again, and 1 won. The name the five wins went up under is closed above all its batches, not above the first alone, so no upload
+    /// of the device's own puts its number back at one of theirs, and both sides hold every change once (1,281).
+    /// </summary>
+    [Theory]
+    [InlineData("Local")]
+    [InlineData("Online")]
+    public void ACopyAfterAnOlderOneFoundAcrossAFilePutBackSetsNothingBack(string side)
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        var uploads = UpToAFilePutBack(game, 5, 0);
+        server.Receive(uploads[0]);
+        game.SignInKeepingIfAsked(side);
+        game.TapThrough(() => game.IsAtHome, "home");
+        var owed = 1300 + Win(game, 1) + Win(game, -41);
+        Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
+
+        game.Leave("sign out");
+        game.TapThrough(() => game.IsAtHome, "home");
+        server.Receive(uploads[0]);
+        game.SignInAndTakeTheAccountIfAsked();
+        owed += Win(game, 1) + Win(game, 9);
+        var copy = server.LastGoldUpload();
+        owed += Win(game, 10);
+        StoreAgainAndWin(game, copy, owed);
+    }
+
+    /// <summary>
     /// In step at 1,250: 10 won, a restart, which keeps a good copy of the file; <paramref name="between"/> changed (20 won,
     /// a hint used, or both); a kill ruins the file, and the next run, on the good copy, signs in and takes the account's
     /// record; <paramref name="after"/> won. The upload of the 10, from before the good copy, is stored again and 1 won,
