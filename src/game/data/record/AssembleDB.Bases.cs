@@ -618,13 +618,19 @@ public sealed partial class AssembleDB<T>
 
     // The fields that went up after a name's batch of a number, each with the value it last went up with: those of the
     // name's later batches, and, for a name numbered under before the one numbered under now, every one of the latter's.
+    // A closed name was closed by the first batch of a name numbered under after it, which closed every name before, so
+    // the names not closed since, numbered under between it and the one numbered under now, brought theirs later too.
     private Dictionary<string, JToken> WentUpSince(JObject known, long number)
     {
         var since = (known[FieldsMember] as JObject ?? []).Properties().Where(field => Number(field.Value[InMember]) > number)
             .ToDictionary(field => field.Name, field => field.Value);
         var now = Named(BatchNumbers.Naming);
-        if ((string?)known[NameMember] != now && _bases.GetValueOrDefault(HeldKey(now))?[FieldsMember] is JObject later)
-            later.Properties().ToList().ForEach(field => since[field.Name] = field.Value);
+        if ((string?)known[NameMember] == now)
+            return since;
+        var later = known[ClosedMember] == null ? [] : HeldKeys.Select(key => (JObject)_bases[key])
+            .Where(other => other != known && other[ClosedMember] == null && (string?)other[NameMember] != now).ToList();
+        foreach (var fields in later.Append(_bases.GetValueOrDefault(HeldKey(now))).Select(note => note?[FieldsMember]).OfType<JObject>())
+            fields.Properties().ToList().ForEach(field => since[field.Name] = field.Value);
         return since;
     }
 

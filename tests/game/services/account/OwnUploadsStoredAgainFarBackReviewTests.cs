@@ -234,6 +234,35 @@ public sealed class OwnUploadsStoredAgainFarBackReviewTests() : AccountTests(wit
     }
 
     /// <summary>
+    /// Two accounts: in step with Robin's at 1,250, 2 wins of 10, a restart, a kill that ruins the file, a sign-in taking
+    /// Robin's, 2 more wins (1,290) under the name the next run numbers under. The first win's upload is stored again and 1
+    /// won (1,291), which puts it back. The player takes Sam's, a restart, and the file is ruined again: the next run, on
+    /// that good copy, takes Sam's. The same upload is stored again over Robin's (1,260). The gold went up there last under
+    /// the name between the two ruins, which the next run knows, so taking Robin's again puts 1,291 back, and both sides
+    /// hold it and the 1 won after.
+    /// </summary>
+    [Fact]
+    public void ACopyOfTheFirstNameAcrossTwoFilesPutBackOnTheOtherAccountSetsNothingBack()
+    {
+        server.WithTwoAccounts();
+        using var game = TestGame.StartInStepAtHome(server);
+        var uploads = UpToAFilePutBack(game, 2, 0);
+        game.SignInAndTakeTheAccountIfAsked();
+        var owed = StoreAgainAndWin(game, uploads[0], 1270 + Win(game, 10) + Win(game, 10));
+        game.SwitchTo(server, TwoAccounts.Sam, "Online");
+        game.Restart();
+        SignInAgain(game);
+        game.KillWithTheFileRuined();
+        game.TapThrough(() => game.IsAtHome, "home");
+        game.SignInAndTakeTheAccountIfAsked();
+
+        server.Receive(uploads[0]);
+        game.SwitchTo(server, TwoAccounts.Robin, "Online");
+        owed += Win(game, 1);
+        Assert.Equal((owed, owed), (game.Gold, server.GoldOf(TwoAccounts.Robin)));
+    }
+
+    /// <summary>
     /// In step at 1,250: 10 won, a restart, which keeps a good copy of the file; <paramref name="between"/> changed (20 won,
     /// a hint used, or both); a kill ruins the file, and the next run, on the good copy, signs in and takes the account's
     /// record; <paramref name="after"/> won. The upload of the 10, from before the good copy, is stored again and 1 won,
