@@ -13,9 +13,9 @@ namespace Zephyrine.Tests;
 /// <remarks>
 /// Steps that fail in <see cref="OwnUploadsStoredAgainFarBackReviewTests"/> are left alone: of the uploads sent before a
 /// ruined file was put back, only those sent before the clean restart that kept its good copy are stored again; no file
-/// is ruined while a copy is not yet mended, nor before a clean restart has kept a good copy; after a ruin no copy is
-/// stored before gold won or spent has gone up; and no copy is stored at a choice over an account that an earlier copy
-/// set back.
+/// is ruined while a copy is not yet mended, nor before a clean restart has kept a good copy; after a ruin no copy of an
+/// account's uploads is stored, the last one stored again among them, before gold won or spent has gone up to that
+/// account; and no copy is stored at a choice over an account that an earlier copy set back.
 /// </remarks>
 public sealed class OwnCopiesReviewModelTests : RecordModel
 {
@@ -28,7 +28,7 @@ public sealed class OwnCopiesReviewModelTests : RecordModel
     private string user = Robin.UserId;
     private int stretch;
     private int restarts;
-    private bool wonSinceTheRuin = true;
+    private readonly HashSet<string> wonSinceTheRuin = [Robin.UserId, Sam.UserId];
     private Upload? lastCopy;
 
     public static TheoryData<int> Seeds => Endurance.Seeds(Endurance.IsLong ? 12 : 3);
@@ -100,7 +100,7 @@ public sealed class OwnCopiesReviewModelTests : RecordModel
                 choices.Add(($"the upload {Back(copy)} back of {copy.User} stored again", () => StoreAgain(copy)));
         }
 
-        if (lastCopy is { } again)
+        if (lastCopy is { } again && MayLand(again))
             choices.Add(($"the last copy, now {Back(again)} back, stored again", () => StoreAgain(again)));
 
         TakeOneOf(choices, $"device {oracle.Device}, Robin {oracle.Account(Robin.UserId)}, Sam {oracle.Account(Sam.UserId)}, "
@@ -124,18 +124,19 @@ public sealed class OwnCopiesReviewModelTests : RecordModel
     // An upload at one of the distances under review, or anywhere; null where none can be picked.
     private Upload? CopyToPick()
     {
-        if (!wonSinceTheRuin)
-            return null;
-        var pickable = uploads.Where(IsPickable).ToList();
+        var pickable = uploads.Where(MayLand).ToList();
         if (pickable.Count == 0)
             return null;
         var back = random.Next(3) > 0 ? Distances[random.Next(Distances.Length)] : random.Next(1, pickable.Count + 1);
         return pickable[^Math.Min(back, pickable.Count)];
     }
 
-    // Of the uploads sent before a file was put back, only those that a clean restart followed before the ruin hold.
-    private bool IsPickable(Upload upload) =>
-        upload.Stretch == stretch || (lastRestartOf.TryGetValue(upload.Stretch, out var last) && upload.Restarts < last);
+    // Of the uploads sent before a file was put back, only those that a clean restart followed before the ruin hold; and
+    // none to an account that no gold has gone up to since the ruin. The run on the good copy knows that account as the
+    // copy left it, so a copy landing there first may write over wins that only the account held, and then no side holds
+    // them (see ACopyOnTheOtherAccountBeforeTheFilePutBackReadsItLosesOnlyTheWinsNoSideHolds).
+    private bool MayLand(Upload upload) => wonSinceTheRuin.Contains(upload.User)
+        && (upload.Stretch == stretch || (lastRestartOf.TryGetValue(upload.Stretch, out var last) && upload.Restarts < last));
 
     private int Back(Upload upload) => uploads.Count - uploads.IndexOf(upload);
 
@@ -154,7 +155,8 @@ public sealed class OwnCopiesReviewModelTests : RecordModel
         if (oracle.SignedIn is not { } signedIn)
             return;
         setBack.Remove(signedIn);
-        wonSinceTheRuin |= gold != 0;
+        if (gold != 0)
+            wonSinceTheRuin.Add(signedIn);
         var last = server.LastGoldUpload();
         if (gold != 0 && uploads.All(each => each.Request != last))
             uploads.Add(new(last, signedIn, stretch, restarts));
@@ -188,7 +190,7 @@ public sealed class OwnCopiesReviewModelTests : RecordModel
         oracle.SignOut();
         oracle.Ruin();
         stretch++;
-        wonSinceTheRuin = false;
+        wonSinceTheRuin.Clear();
         ComeHome();
         SignIn(user, "Online");
     }

@@ -442,6 +442,32 @@ public sealed class OwnUploadsStoredAgainFarBackReviewTests() : AccountTests(wit
     }
 
     /// <summary>
+    /// Two accounts: in step with Robin's at 1,250, 10 won, a restart (good copy at 1,260), 20 more (1,280); the player
+    /// takes Sam's, and a kill ruins the file: the next run, on the good copy, takes Sam's. Before it reads Robin's again,
+    /// the upload of the 10 is stored again there; taking Robin's then shows 1,260, and 1 won. The 20 are held by neither
+    /// side: the file put back never had them, and the copy wrote over the account's.
+    /// </summary>
+    [Fact]
+    public void ACopyOnTheOtherAccountBeforeTheFilePutBackReadsItLosesOnlyTheWinsNoSideHolds()
+    {
+        server.WithTwoAccounts();
+        using var game = TestGame.StartInStepAtHome(server);
+        var uploads = Wins(game, 1);
+        game.Restart();
+        SignInAgain(game);
+        Win(game, 20);
+        game.SwitchTo(server, TwoAccounts.Sam, "Online");
+        game.KillWithTheFileRuined();
+        game.TapThrough(() => game.IsAtHome, "home");
+        game.SignInAndTakeTheAccountIfAsked();
+
+        server.Receive(uploads[0]);
+        game.SwitchTo(server, TwoAccounts.Robin, "Online");
+        Win(game, 1);
+        Assert.Equal((1261, 1261), (game.Gold, server.GoldOf(TwoAccounts.Robin)));
+    }
+
+    /// <summary>
     /// Two files put back: in step at 1,250, 20 wins of 10, a restart, 10 wins, a kill that ruins the file (back at 1,450,
     /// then 1,550 taken); 20 wins, a restart, 10 wins, a second ruin (back at 1,750, then 1,850 taken); 70 wins (2,550).
     /// Then copies of uploads from every stretch (numbered as the wins, 1 to 130) are stored again, each followed by 1 won.
