@@ -755,6 +755,7 @@ public sealed partial class AssembleDB<T>
                 + "what it set back goes up again as the account held it.");
             var note = (JObject)_bases[key];
             LandedOnce(key, note);
+            var setBack = new List<string>();
             foreach (var (field, brought) in note[BroughtMember] as JObject ?? [])
             {
                 if ((othersFallen.Count > 0 ? AccountValueOf(account, field) : LeftBy(brought, account, field)) is not { } left)
@@ -763,11 +764,12 @@ public sealed partial class AssembleDB<T>
                     queued.Add(field);
                 LeftThereByALateCopy(field, left);
                 PaidBeforeTheSetBack(field, left);
+                setBack.Add(field);
             }
 
             if (SentName(key) != Named(BatchNumbers.Naming) && Number(_bases.GetValueOrDefault(HeldKey(SentName(key)))?[AtMember]) is { } at)
                 putBack[SentName(key) ?? BatchNumbers.Install] = (long)at;
-            HeldSinceTheLateCopy(SentName(key), held(SentName(key)));
+            HeldSinceTheLateCopy(SentName(key), held(SentName(key)), setBack);
             ClaimsThereSinceTheLateCopy(account);
         }
 
@@ -832,13 +834,21 @@ public sealed partial class AssembleDB<T>
     // A copy found landed leaves the account holding its number of that name, below what the others' notes were last read
     // at and the number known held: that is the account's own from here on, not a read older than theirs, so what the
     // account holds from then on is noted in them (NoteWhatIsThere), a copy older still that lands after is laid over
-    // that, and the same copy landing again, once the batch that mends it has landed, is a fall once more.
-    private void HeldSinceTheLateCopy(string? name, long number)
+    // that, and the same copy landing again, once the batch that mends it has landed, is a fall once more. The fields that
+    // it set back went up, as the account holds them, in that number: where nothing was left to mend, no batch puts the
+    // number back up, and the same copy landing again leaves it where it stands, found by those fields (NoteTheReturn).
+    private void HeldSinceTheLateCopy(string? name, long number, List<string> setBack)
     {
         foreach (var key in NotesOf(OvertakenPrefix).Where(key => SentName(key) == name).Append(HeldKey(name)))
         {
             if (_bases.GetValueOrDefault(key) is JObject note && Number(note[AtMember]) > number)
                 note[AtMember] = number;
+        }
+
+        foreach (var went in setBack.Select(field => _bases.GetValueOrDefault(HeldKey(name))?[FieldsMember]?[field]).OfType<JObject>())
+        {
+            if (Number(went[InMember]) > number)
+                went[InMember] = number;
         }
 
         AboveTheLateCopy(name, number);

@@ -44,5 +44,39 @@ public sealed class CopyOfTheLatestUploadOverAReadReviewTests() : AccountTests(w
         });
     }
 
+    /// <summary>
+    /// As above with a spend of 50 there (1,210); then this install's upload of the 10 is stored again ("a copy"), or a
+    /// device on a build that counts no uploads writes 1,260 (<paramref name="stored"/>), and there the account is read and
+    /// 30 won before this install reads. Every number stands as it was in both, and the second install's win rose past
+    /// the gold that this install last read, so nothing on either side tells the copy from that write: the 1,260 stands in
+    /// both, and every side holds 1,290.
+    /// </summary>
+    [Theory]
+    [InlineData("a copy")]
+    [InlineData("an older build's write")]
+    public void ACopyOfTheLatestUploadThatTheSecondInstallPlaysOnReadsAsAWrite(string stored)
+    {
+        using var game = TestGame.StartInStepAtHome(server);
+        game.PlayOnTheOtherInstall(folders, kill: false, () => { });
+        game.SignInWhereOut();
+        var latest = game.Wins(server, 1, 10)[0];
+        game.OnTheOtherInstall(folders, () => game.WinGold(-50));
+        game.ReadTheAccount();
+        Assert.Equal((1210, 1210), (game.Gold, server.Progress.Gold));
+
+        if (stored == "a copy")
+            server.Receive(latest);
+        else
+            ChangeTheRecord(record => record["Bag"]!["prop"]!["Money"] = 1260);
+        game.OnTheOtherInstall(folders, () => game.WinGold(30));
+        game.ReadTheAccount();
+        Assert.Equal((1290, 1290), (game.Gold, server.Progress.Gold));
+        game.OnTheOtherInstall(folders, () =>
+        {
+            game.ReadTheAccount();
+            Assert.Equal((1290, 1290), (game.Gold, server.Progress.Gold));
+        });
+    }
+
     protected override void Closing() => server.Release();
 }
