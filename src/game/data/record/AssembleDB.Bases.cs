@@ -758,9 +758,10 @@ public sealed partial class AssembleDB<T>
             var setBack = new List<string>();
             foreach (var (field, brought) in note[BroughtMember] as JObject ?? [])
             {
-                if ((othersFallen.Count > 0 ? AccountValueOf(account, field) : LeftBy(brought, account, field)) is not { } left)
+                var putBackSince = PutBackByALaterCopy(SentName(key), field, LeftBy(brought, account, field), held, account);
+                if ((othersFallen.Count > 0 || putBackSince ? AccountValueOf(account, field) : LeftBy(brought, account, field)) is not { } left)
                     continue;
-                if (UpAgain(field, left, HeldBefore(note, field, left, account)))
+                if (!putBackSince && UpAgain(field, left, HeldBefore(note, field, left, account)))
                     queued.Add(field);
                 LeftThereByALateCopy(field, left);
                 PaidBeforeTheSetBack(field, left);
@@ -786,6 +787,15 @@ public sealed partial class AssembleDB<T>
         // back, goes up with the number known held before, so that the same copy landing again is a fall once more.
         GoesUpWith(_queue_dispatch.LastOrDefault(batch => batch != _CurDispatch), landed.Count > 0 ? putBack.Concat(othersFallen) : []);
     }
+
+    // A copy of the last batch of another name, which leaves that name's number where it stands, may land after this copy in
+    // the same read: it puts each field that it brought back to what it left there, so the account holds that of the field
+    // and not what this copy left. This copy then set back nothing there that the later one did not put back.
+    private bool PutBackByALaterCopy(string? name, string field, JToken? left, Func<string?, long> held, JObject account) =>
+        AccountValueOf(account, field) is { } now && !JToken.DeepEquals(now, left)
+        && HeldKeys.Select(key => (JObject)_bases[key]).Any(other => (string?)other[NameMember] != name
+            && Number(other[AtMember]) is { } at && held((string?)other[NameMember]) == at
+            && other[FieldsMember]?[field] is JObject went && Number(went[InMember]) == at && JToken.DeepEquals(went[LeftMember], now));
 
     // Copies of batches of several names found landed in one read came in an order that no number tells, but the account
     // holds what the last of them left of a field that more than one brought: each is mended over what the one before it

@@ -16,9 +16,12 @@ public sealed class CopiesOfFormerNamesTests() : AccountTests(withProgress: true
     [InlineData(false, new[] { 3, 1 })]
     [InlineData(false, new[] { 1, 3 })]
     [InlineData(false, new[] { 4, 2 })]
+    [InlineData(false, new[] { 1, 4 })]
+    [InlineData(false, new[] { 4, 1 })]
     [InlineData(true, new[] { 3, 1 })]
     [InlineData(true, new[] { 1, 3 })]
     [InlineData(true, new[] { 3, 2 })]
+    [InlineData(true, new[] { 1, 4 })]
     public void CopiesOfTwoNamesLandingTogetherSetNothingBack(bool leave, int[] copies)
     {
         using var game = TestGame.StartInStepAtHome(server);
