@@ -128,7 +128,9 @@ internal sealed class GameLoop(Window window, Renderer renderer, Speaker speaker
 
     private void SetPaused(bool paused, bool isInSight = false)
     {
-        var mayShowNew = !paused && Exposures.TakeHiddenUnderCover();
+        // Only a return from away may show what is new. A click heard in one go with the hiding, before it, does not
+        // take the word that a notice lay over the window as it was hidden, for that belongs to the return.
+        var mayShowNew = !paused && Runtime.IsPaused && Exposures.TakeHiddenUnderCover();
         if (paused == Runtime.IsPaused)
         {
             // A window that had lost the focus may leave the player's sight too.

@@ -53,6 +53,16 @@ public sealed class WindowBlinkRunReviewTests : IDisposable
         Assert.Equal(0, window.PurchasesAfter("blink-run-begun-after"));
     }
 
+    [Fact]
+    public void A_run_through_a_blink_heard_at_once_with_its_clicks_spends_nothing_where_a_notice_lay_elsewhere()
+    {
+        // A busy game hears the run's clicks above the price, the hiding and the show all in one go: that a notice lay over
+        // the game as it was hidden still holds for the show, not for the clicks heard before it.
+        var (breakAt, _) = window.StartAtThePiggyBank();
+        Blink(Notice.Elsewhere, breakAt, [.. window.Halt, .. ClicksAbove(breakAt)], [.. window.RunOn, .. WindowGame.ClickAfter(0.05, breakAt), .. WindowGame.ClickAfter(0.22, breakAt)]);
+        Assert.Equal(0, window.PurchasesAfter("blink-run-heard-at-once"));
+    }
+
     public void Dispose() => window.Dispose();
 
     /// <summary>The piggy bank's text, above its price, out of the reach of a notice over the price: no control lies there.</summary>

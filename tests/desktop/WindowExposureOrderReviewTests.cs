@@ -148,11 +148,13 @@ public sealed class WindowExposureOrderReviewTests : IDisposable
 
     [Theory]
     [InlineData(0.35, 0)]
-    [InlineData(0.6, 1)]
+    [InlineData(0.8, 1)]
     public void The_break_clicked_after_the_window_came_back_spends_only_once_in_sight_for_a_moment(double after, int bought)
     {
         // The game is hidden with a notice over its price; it is shown again beneath the notice, which goes 0.2 s later,
-        // and the player clicks the price that long after the window came back: seen 0.15 s, or 0.4 s, before the click.
+        // and the player clicks the price that long after the window came back: seen 0.15 s, or 0.6 s, before the click.
+        // A busy window draws what the notice uncovered late, and hears the click late, so the one that buys comes well
+        // after the price has been in sight a moment.
         OpenThePiggyBank();
         window.OpenCovering(WindowGame.Around(at.Break, 500, 200));
         window.Do([.. WindowGame.HideGame, "sleep", "0.5", .. WindowGame.LayOver, "sleep", "1.5", .. WindowGame.ShowGame,

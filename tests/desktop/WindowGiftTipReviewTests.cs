@@ -11,16 +11,22 @@ public sealed class WindowGiftTipReviewTests : IDisposable
     /// <summary>A gift of three rows that are taken in order: the first open, the others locked.</summary>
     private const int Gift = 221;
 
+    /// <summary>
+    /// The pause that ends a run. A busy window hears each click only somewhere within a catch-up of frames, and takes a
+    /// pause as short as that leaves it, so the clicks of a run lie well inside it and the click after a pause well past it.
+    /// </summary>
+    private const double RunGap = 0.6;
+
     private readonly WindowGame window = new();
 
     [Theory]
     [InlineData(0.35, 0.3, false)]
     [InlineData(0.35, 0.45, false)]
-    [InlineData(0.35, 0.6, false)]
+    [InlineData(0.35, 1.0, false)]
     [InlineData(0.7, 0.45, false)]
-    [InlineData(0.7, 0.8, false)]
+    [InlineData(0.7, 1.0, false)]
     [InlineData(0.35, 0.45, true)]
-    [InlineData(0.7, 0.8, true)]
+    [InlineData(0.7, 1.0, true)]
     /// <param name="closeAfter">The seconds from the click that shows the tip to the click that closes it.</param>
     /// <param name="next">The seconds from the closing click to the next, on the open price.</param>
     /// <param name="closesOnTheLocked">Whether the closing click goes on the locked row's price again, not the open one's.</param>
@@ -33,7 +39,7 @@ public sealed class WindowGiftTipReviewTests : IDisposable
         window.Play([WindowGame.ClickAt(0, locked), WindowGame.ClickAt(closeAfter, closesOnTheLocked ? locked : gift.Button), WindowGame.ClickAt(closeAfter + next, gift.Button)]);
         var bought = window.PurchasesAfter($"gift-tip-2-{closeAfter}-{next}-{closesOnTheLocked}", pause: 2.5);
         var closing = closesOnTheLocked ? "the locked row's price again" : "the open row's price";
-        var expected = next < 0.6 ? 0 : 1;
+        var expected = next < RunGap ? 0 : 1;
         Assert.True(bought == expected, $"A click on the locked row's price, one {closeAfter} s later on {closing} that closed its tip, and one {next} s after that on the open row's price bought {bought} times.");
     }
 

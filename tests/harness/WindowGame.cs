@@ -596,7 +596,13 @@ public sealed class WindowGame : IDisposable
     /// The game stops at a moment of <see cref="Play"/> and runs on that many seconds later, as on a machine so busy that it
     /// gets no time: what it showed stays on the screen, the clicks meanwhile wait for it, and it hears them all at once.
     /// </summary>
-    public Cue[] Stall(double at, double seconds) => [new(at, Signal("STOP")), new(at + seconds, Signal("CONT"))];
+    public Cue[] Stall(double at, double seconds) => [new(at, Halt), new(at + seconds, RunOn)];
+
+    /// <summary>The xdotool words that stop the running game, as <see cref="Stall"/> does: it hears nothing until <see cref="RunOn"/>.</summary>
+    public string[] Halt => Signal("STOP");
+
+    /// <summary>The xdotool words that let the game that <see cref="Halt"/> stopped run on: it hears all that came meanwhile at once.</summary>
+    public string[] RunOn => Signal("CONT");
 
     /// <summary>Keeps the running game short of time until what this gives back is disposed of.</summary>
     public BusyMachine KeepBusy() => new(game!);
