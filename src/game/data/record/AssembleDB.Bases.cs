@@ -573,6 +573,16 @@ public sealed partial class AssembleDB<T>
             WriteBases();
     }
 
+    // Reads are answered in any order, so one asked before the account was known to hold a batch of a name of this
+    // install's, that shows an earlier one of it, may show the account as it stood before that batch landed. Only a read
+    // asked since tells that a copy landing late took the number down (NoteTheFall).
+    private bool ShowsLessThanKnown(string sbody, long read)
+    {
+        var held = HeldBy(sbody);
+        return HeldKeys.Any(key => !AskedSinceOvertaken(key, read) && _bases[key] is JObject known
+            && held((string?)known[NameMember]) < (Number(known[AtMember]) ?? 0));
+    }
+
     private bool RaiseHeld(string key, long number)
     {
         if (_bases.GetValueOrDefault(key) is not JObject known || number <= (Number(known[AtMember]) ?? 0))

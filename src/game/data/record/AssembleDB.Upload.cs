@@ -345,12 +345,22 @@ public sealed partial class AssembleDB<T>
         readsSent++;
         Seal(queue[0]);
         var asked = _pDispatch.Standings();
-        _curRequest = _pDispatch.Read(record => OnRead(queue, asked, record));
+        _curRequest = _pDispatch.Read((record, read) => OnRead(queue, asked, record, read));
     }
 
-    private void OnRead(List<DataInfo> queue, Dictionary<string, int?> asked, Dictionary<string, object?>? record)
+    private void OnRead(List<DataInfo> queue, Dictionary<string, int?> asked, Dictionary<string, object?>? record, long read)
     {
         _curRequest = null;
+
+        // A read older than what this store knows of the account, taken or laid over, would set back what a later one
+        // showed: the account's level, as a copy landing late left it, would read as moved on elsewhere from the level
+        // that the record kept was made on, and the record's own would be dropped. The account is read again.
+        if (record != null && ShowsLessThanKnown(DataManager.StoreOf(record, sDBName), read))
+        {
+            Log.Info($"A read of the account answered after a later one showed more of {sDBName}'s batches; it is read again.");
+            _Dequeue();
+            return;
+        }
 
         // What moved on elsewhere is taken even when the record read holds every batch already and the queue is left empty:
         // nothing else would read the account for it. The other stores take it too, so that nothing is taken without what

@@ -38,9 +38,10 @@ public abstract class IDispatchServlet
 
     /// <summary>
     /// Reads the account's record before a batch goes up, as a sign-in downloads it: each store's JSON by its name, or null on
-    /// any failure, and null too for an answer that comes after the sign-in it was asked for.
+    /// any failure, and null too for an answer that comes after the sign-in it was asked for; with the read's place among
+    /// those asked (<see cref="ReadsAsked"/>).
     /// </summary>
-    public abstract HttpRequest? Read(Action<Dictionary<string, object?>?> cb_finish);
+    public abstract HttpRequest? Read(Action<Dictionary<string, object?>?, long> cb_finish);
 
     /// <summary>Where each store's queue stands as a read of the account is asked, by store name.</summary>
     public Dictionary<string, int?> Standings() => _dict_cls.ToDictionary(pair => pair.Key, pair => pair.Value.Standing);

@@ -189,7 +189,8 @@ public sealed class DataManager : IDispatchServlet
     /// Downloads the record: each store's JSON by its name, or null on any failure. An answer that comes after the player
     /// signed out, or after a newer sign-in began, is dropped without a call.
     /// </summary>
-    public void HttpGet(Action<Dictionary<string, object?>?> cb_finish) => Download("download", cb_finish, late: null, noting: true);
+    public void HttpGet(Action<Dictionary<string, object?>?> cb_finish) =>
+        Download("download", (data, _) => cb_finish(data), answersLate: false, noting: true);
 
     /// <summary>
     /// Reads the account again after a take, and each store with nothing queued takes what moved on elsewhere since the
@@ -199,33 +200,34 @@ public sealed class DataManager : IDispatchServlet
     public void TakeWhatMovedOn()
     {
         var asked = Standings();
-        Download("download", data =>
+        Download("download", (data, _) =>
         {
             if (data != null && TakeWhatMovedOn(data, asked))
                 TookWhatMovedOn();
-        }, late: null, noting: false);
+        }, answersLate: false, noting: false);
     }
 
     /// <summary>A store's JSON in a downloaded record; a store that the record lacks is an empty one.</summary>
     public static string StoreOf(Dictionary<string, object?> data, string name) =>
         data.GetValueOrDefault(name) is { } copy ? Json.Write(copy) : "{}";
 
-    public override HttpRequest? Read(Action<Dictionary<string, object?>?> cb_finish) =>
-        Download("download before an upload", cb_finish, late: () => cb_finish(null), noting: false);
+    public override HttpRequest? Read(Action<Dictionary<string, object?>?, long> cb_finish) =>
+        Download("download before an upload", cb_finish, answersLate: true, noting: false);
 
     public override void TookWhatMovedOn() => DataCenterLoginMgr.I.FollowMovedRecord();
 
-    private HttpRequest? Download(string what, Action<Dictionary<string, object?>?> cb_finish, Action? late, bool noting)
+    // An answer that comes after the sign-in it was asked for is dropped; where answersLate, the caller hears it as a failed one.
+    private HttpRequest? Download(string what, Action<Dictionary<string, object?>?, long> cb_finish, bool answersLate, bool noting)
     {
         var asked = Session;
         var read = AskRead();
         return SendAuthorised(HttpManager.Get(urlHot, $"The account's {what}", (request, response) =>
         {
             if (StillAsked(asked, $"The account's {what}"))
-                cb_finish(Delivered(noting ? NotingDebts(Accepted(request, response, what)?.data) : Accepted(request, response, what)?.data, read));
-            else
-                late?.Invoke();
-        }), () => cb_finish(null));
+                cb_finish(Delivered(noting ? NotingDebts(Accepted(request, response, what)?.data) : Accepted(request, response, what)?.data, read), read);
+            else if (answersLate)
+                cb_finish(null, read);
+        }), () => cb_finish(null, read));
     }
 
     // What the account's record holds already leaves the queues, so that it is neither laid over the record nor sent again.
