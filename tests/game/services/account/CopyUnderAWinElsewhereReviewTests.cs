@@ -2,8 +2,9 @@ namespace Zephyrine.Tests;
 
 /// <summary>
 /// Review: after a file put back, a copy of this install's last upload under its former name lands alone, and the second
-/// install reads what it left and wins exactly back up to what the new name's last upload left. That is the player's win,
-/// not a copy of the new name's last upload putting the gold back: what the copy set back goes up again under it.
+/// install reads what it left and moves the gold exactly back to what the new name's last upload left. That is the player's
+/// win or spend, not a copy of the new name's last upload putting the gold back: what the copy set back goes up again under
+/// it.
 /// </summary>
 public sealed class CopyUnderAWinElsewhereReviewTests() : AccountTests(withProgress: true)
 {
@@ -11,12 +12,15 @@ public sealed class CopyUnderAWinElsewhereReviewTests() : AccountTests(withProgr
 
     /// <summary>
     /// In step at 1,250, the second install set up. Here 10 won (1,260), a restart, a kill that ruins the file, the account
-    /// taken; 3 wins of 10 under the new name (1,290). The first win's upload is stored again (1,260); there the account
-    /// read and 30 won (1,290); here 1 won. The copy took back the three wins' 30, and the second install won 30: 1,321
-    /// everywhere. Found: 1,291 on both sides, the 30 that the copy took back lost.
+    /// taken; 3 wins of <paramref name="each"/> under the new name. The first win's upload is stored again (1,260, the three
+    /// taken back); there the account read and <paramref name="elsewhere"/> won, back to what the three left; here 1 won.
+    /// Every side holds <paramref name="owed"/>. Found: 1,291 for 1,321 (the three wins of 10 lost) and 1,231 for 1,201
+    /// (the three spends of 10 given back).
     /// </summary>
-    [Fact]
-    public void AWinElsewhereUpToWhatTheNewNameLeftKeepsWhatTheCopyTookBack()
+    [Theory]
+    [InlineData(10, 30, 1321)]
+    [InlineData(-10, -30, 1201)]
+    public void AMoveElsewhereBackToWhatTheNewNameLeftKeepsWhatTheCopyTookBack(int each, int elsewhere, int owed)
     {
         using var game = TestGame.StartInStepAtHome(server);
         game.PlayOnTheOtherInstall(folders, kill: false, () => { });
@@ -27,17 +31,17 @@ public sealed class CopyUnderAWinElsewhereReviewTests() : AccountTests(withProgr
         game.KillWithTheFileRuined();
         game.TapThrough(() => game.IsAtHome, "home");
         game.SignInAndTakeTheAccountIfAsked();
-        game.Wins(server, 3, 10);
-        Assert.Equal((1290, 1290), (game.Gold, server.Progress.Gold));
+        game.Wins(server, 3, each);
+        Assert.Equal((1260 + (3 * each), 1260 + (3 * each)), (game.Gold, server.Progress.Gold));
 
         server.Receive(first[0]);
         game.OnTheOtherInstall(folders, () =>
         {
             Assert.Equal(1260, game.Gold);
-            game.WinGold(30);
+            game.WinGold(elsewhere);
         });
         game.WinGold(1);
-        Assert.Equal((1321, 1321), (game.Gold, server.Progress.Gold));
+        Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
     }
 
     protected override void Closing() => server.Release();
