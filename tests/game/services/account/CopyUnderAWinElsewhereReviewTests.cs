@@ -12,15 +12,18 @@ public sealed class CopyUnderAWinElsewhereReviewTests() : AccountTests(withProgr
 
     /// <summary>
     /// In step at 1,250, the second install set up. Here 10 won (1,260), a restart, a kill that ruins the file, the account
-    /// taken; 3 wins of <paramref name="each"/> under the new name. The first win's upload is stored again (1,260, the three
-    /// taken back); there the account read and <paramref name="elsewhere"/> won, back to what the three left; here 1 won.
+    /// taken; 3 wins of <paramref name="each"/> under the new name; where <paramref name="leave"/>, a sign-out. The first
+    /// win's upload is stored again (1,260, the three taken back); there the account read and <paramref name="elsewhere"/>
+    /// won, back to what the three left; here, signed in again where out, 1 won.
     /// Every side holds <paramref name="owed"/>. Found: 1,291 for 1,321 (the three wins of 10 lost) and 1,231 for 1,201
     /// (the three spends of 10 given back).
     /// </summary>
     [Theory]
-    [InlineData(10, 30, 1321)]
-    [InlineData(-10, -30, 1201)]
-    public void AMoveElsewhereBackToWhatTheNewNameLeftKeepsWhatTheCopyTookBack(int each, int elsewhere, int owed)
+    [InlineData(10, 30, 1321, false)]
+    [InlineData(-10, -30, 1201, false)]
+    [InlineData(10, 30, 1321, true)]
+    [InlineData(-10, -30, 1201, true)]
+    public void AMoveElsewhereBackToWhatTheNewNameLeftKeepsWhatTheCopyTookBack(int each, int elsewhere, int owed, bool leave)
     {
         using var game = TestGame.StartInStepAtHome(server);
         game.PlayOnTheOtherInstall(folders, kill: false, () => { });
@@ -33,6 +36,13 @@ public sealed class CopyUnderAWinElsewhereReviewTests() : AccountTests(withProgr
         game.SignInAndTakeTheAccountIfAsked();
         game.Wins(server, 3, each);
         Assert.Equal((1260 + (3 * each), 1260 + (3 * each)), (game.Gold, server.Progress.Gold));
+
+        if (leave)
+        {
+            game.Leave("sign out");
+            game.Wait(1);
+            game.TapThrough(() => game.IsAtHome, "home");
+        }
 
         server.Receive(first[0]);
         game.OnTheOtherInstall(folders, () =>
