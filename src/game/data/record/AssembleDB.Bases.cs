@@ -759,6 +759,7 @@ public sealed partial class AssembleDB<T>
             && LandedAt(note, key, held(SentName(key))) && AskedSinceOvertaken(key, read))], account);
         var queued = new List<string>();
         var putBack = new Dictionary<string, long>();
+        var writtenElsewhere = risen?.Any(name => !IsOwn(name)) != false;
         foreach (var key in landed)
         {
             Log.Info($"The account's {sDBName} holds batch {SentNumber(key)} again, which landed after a later one; "
@@ -768,7 +769,7 @@ public sealed partial class AssembleDB<T>
             var setBack = new List<string>();
             foreach (var (field, brought) in note[BroughtMember] as JObject ?? [])
             {
-                var putBackSince = PutBackByALaterCopy(SentName(key), field, LeftBy(brought, account, field), held, account);
+                var putBackSince = !writtenElsewhere && PutBackByALaterCopy(SentName(key), field, LeftBy(brought, account, field), held, account);
                 if ((othersFallen.Count > 0 || putBackSince ? AccountValueOf(account, field) : LeftBy(brought, account, field)) is not { } left)
                     continue;
                 if (!putBackSince && UpAgain(field, left, HeldBefore(note, field, left, account)))
@@ -800,7 +801,9 @@ public sealed partial class AssembleDB<T>
 
     // A copy of the last batch of another name, which leaves that name's number where it stands, may land after this copy in
     // the same read: it puts each field that it brought back to what it left there, so the account holds that of the field
-    // and not what this copy left. This copy then set back nothing there that the later one did not put back.
+    // and not what this copy left. This copy then set back nothing there that the later one did not put back. Another
+    // install may have moved the field to that value as well, so this is asked only of a read that shows no other install's
+    // number risen since the numbers were last read.
     private bool PutBackByALaterCopy(string? name, string field, JToken? left, Func<string?, long> held, JObject account) =>
         AccountValueOf(account, field) is { } now && !JToken.DeepEquals(now, left)
         && HeldKeys.Select(key => (JObject)_bases[key]).Any(other => (string?)other[NameMember] != name
