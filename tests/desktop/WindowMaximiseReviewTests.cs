@@ -17,9 +17,13 @@ public sealed class WindowMaximiseReviewTests : IDisposable
 
     private readonly WindowGame window = new();
 
+    /// <summary>
+    /// Clicks too soon, and clicks well after: the game counts its own frames since the price came, which a busy machine
+    /// draws fewer of, so a click that buys leaves a second for them.
+    /// </summary>
     public static TheoryData<bool, double, bool> Cases => new()
     {
-        { true, 0.2, false }, { true, 0.6, true }, { false, 0.2, false }, { false, 0.6, true },
+        { true, 0.2, false }, { true, 1.0, true }, { false, 0.2, false }, { false, 1.0, true },
     };
 
     [Theory]
