@@ -44,13 +44,7 @@ public sealed class KeptThereBetweenCopiesReviewTests() : AccountTests(withProgr
         var owed = 1257 + hidden;
         Assert.Equal((owed, owed), (game.Gold, server.Progress.Gold));
         server.Receive(uploads[second - 1]);
-        game.WinGold(1);
-        Assert.Equal((owed + 1, owed + 1), (game.Gold, server.Progress.Gold));
-        game.OnTheOtherInstall(folders, () =>
-        {
-            game.ReadTheAccount();
-            Assert.Equal((owed + 1, owed + 1), (game.Gold, server.Progress.Gold));
-        });
+        game.WinOneAndReadItThere(folders, server, owed);
     }
 
     protected override void Closing() => server.Release();

@@ -25,6 +25,21 @@ internal static class TwoInstallPlay
             return uploads;
         }
 
+        /// <summary>
+        /// A win of 1 here, and then the second install's read: each install holds <paramref name="owed"/> and the win, as
+        /// the account does.
+        /// </summary>
+        public void WinOneAndReadItThere(Dictionary<string, byte[]>[] folders, LoopbackServer server, int owed)
+        {
+            game.WinGold(1);
+            Assert.Equal((owed + 1, owed + 1), (game.Gold, server.Progress.Gold));
+            game.OnTheOtherInstall(folders, () =>
+            {
+                game.ReadTheAccount();
+                Assert.Equal((owed + 1, owed + 1), (game.Gold, server.Progress.Gold));
+            });
+        }
+
         /// <summary>The pass's points go up, which reads the account and uploads no gold.</summary>
         public void ReadTheAccount()
         {
