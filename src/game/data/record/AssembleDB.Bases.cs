@@ -652,19 +652,26 @@ public sealed partial class AssembleDB<T>
     private const string RoseMember = "rose";
 
     /// <summary>
-    /// A copy of the last batch of the name numbered under now, landing late, leaves its number where it stands, and sets
-    /// the fields that it brought back to what they went up with. Where no name's number rose since the last read, a field
-    /// that the last read showed moved on by another install from what that batch left, and that holds what it left again,
-    /// was set back by such a copy: a note of it is made from them, what the account held before being what the last read
-    /// showed, and it is mended as a note kept is. A name numbered under before is closed, so a copy of its last batch is a
-    /// fall, and what its batches left may have gone up again since under the name numbered under now.
+    /// A copy of the last batch of a name, landing late, leaves its number where it stands, and sets the fields that it
+    /// brought back to what they went up with. Where no name's number rose since the last read, a field that the last read
+    /// showed moved on by another install from what that batch left, and that holds what it left again, was set back by
+    /// such a copy: a note of it is made from them, what the account held before being what the last read showed, and it
+    /// is mended as a note kept is. So it is for the name numbered under now, and for one numbered under before the file was
+    /// put back until the account holds the number that the first batch of the new name closed it at: no copy of a batch of
+    /// that name leaves it there, and a field that the read raising it there noted back at what it showed was put back by
+    /// another batch of this install's, as a record kept at a choice is.
     /// </summary>
     private void NoteTheReturn(Func<string?, long> held, JObject account, long read)
     {
-        var name = Named(BatchNumbers.Naming);
-        var key = HeldKey(name);
-        if (!AskedSinceOvertaken(key, read) || _bases.GetValueOrDefault(key) is not JObject known
-            || Number(known[AtMember]) is not { } at || held(name) != at)
+        foreach (var key in HeldKeys.Where(key => AskedSinceOvertaken(key, read)))
+            NoteTheReturn(key, held, account);
+    }
+
+    private void NoteTheReturn(string key, Func<string?, long> held, JObject account)
+    {
+        var known = (JObject)_bases[key];
+        var name = (string?)known[NameMember];
+        if (Number(known[AtMember]) is not { } at || held(name) != at || Number(known[ClosedMember]) <= at)
             return;
         var returned = (known[FieldsMember] as JObject ?? []).Properties().Where(field => Number(field.Value[InMember]) == at
             && field.Value[RoseMember] != null
