@@ -573,14 +573,16 @@ public sealed partial class AssembleDB<T>
             WriteBases();
     }
 
-    // Reads are answered in any order, so one asked before the account was known to hold a batch of a name of this
-    // install's, that shows an earlier one of it, may show the account as it stood before that batch landed. Only a read
-    // asked since tells that a copy landing late took the number down (NoteTheFall).
+    // Reads are answered in any order, so one asked before the account was known to hold a batch of a name, that shows an
+    // earlier one of it, may show the account as it stood before that batch landed: a batch of this install's known held,
+    // or any install's number as a read that another store asked later showed it. Only a read asked since tells that a
+    // copy landing late took the number down (NoteTheFall, OthersFallen); the read asked again is such a read.
     private bool ShowsLessThanKnown(string sbody, long read)
     {
         var held = HeldBy(sbody);
         return HeldKeys.Any(key => !AskedSinceOvertaken(key, read) && _bases[key] is JObject known
-            && held((string?)known[NameMember]) < (Number(known[AtMember]) ?? 0));
+                && held((string?)known[NameMember]) < (Number(known[AtMember]) ?? 0))
+            || (!AskedSinceOvertaken(NumbersKey, read) && NumbersLastRead.Any(name => held(name.Key) < name.Value));
     }
 
     private bool RaiseHeld(string key, long number)

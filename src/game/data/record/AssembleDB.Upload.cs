@@ -354,10 +354,11 @@ public sealed partial class AssembleDB<T>
 
         // A read older than what this store knows of the account, taken or laid over, would set back what a later one
         // showed: the account's level, as a copy landing late left it, would read as moved on elsewhere from the level
-        // that the record kept was made on, and the record's own would be dropped. The account is read again.
+        // that the record kept was made on, and the record's own would be dropped; a win that another install's batch
+        // brought would be written over. The account is read again.
         if (record != null && ShowsLessThanKnown(DataManager.StoreOf(record, sDBName), read))
         {
-            Log.Info($"A read of the account answered after a later one showed more of {sDBName}'s batches; it is read again.");
+            Log.Info($"A read of the account answered after a later one showed more batches of {sDBName}; it is read again.");
             _Dequeue();
             return;
         }
