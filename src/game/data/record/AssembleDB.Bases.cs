@@ -362,7 +362,7 @@ public sealed partial class AssembleDB<T>
         foreach (var key in passed)
         {
             if (SentName(key) == NameOf(batch) && _bases[key] is JObject note)
-                Overtaken(OvertakenPrefix + key[SentPrefix.Length..], new JObject { [BroughtMember] = note }, batch);
+                Overtaken(OvertakenPrefix + key[SentPrefix.Length..], new JObject { [BroughtMember] = note }, UpAs(batch));
             _bases.Remove(key);
         }
 
@@ -384,9 +384,9 @@ public sealed partial class AssembleDB<T>
     // read of this one.
     private readonly Dictionary<string, long> _overtakenAt = [];
 
-    private void Overtaken(string key, JObject note, DataInfo by)
+    private void Overtaken(string key, JObject note, long by)
     {
-        note[ByMember] = UpAs(by);
+        note[ByMember] = by;
         _bases[key] = note;
         _overtakenAt[key] = _pDispatch.ReadsAsked;
     }
@@ -732,13 +732,25 @@ public sealed partial class AssembleDB<T>
     // What a field was last known at: what a read showed of it since, or else what it last went up with.
     private static JToken? LastKnown(JToken went) => went[ReadMember] ?? went[LeftMember];
 
-    // A batch of a name reached the account: the answered ones of that name before it, not yet overtaken, are by it.
+    // A batch of a name reached the account: the answered ones of that name before it, not yet overtaken, are by it, and so
+    // are those of a name numbered under before that it went up with a number of.
     private bool OvertakesTheAnswered(DataInfo batch)
     {
-        var passed = Answered().Where(key => SentName(key) == NameOf(batch) && SentNumber(key) < UpAs(batch) && _bases[key][ByMember] == null).ToList();
-        passed.ForEach(key => Overtaken(key, (JObject)_bases[key], batch));
+        var numbers = NumbersLeft(batch);
+        long? By(string key) => numbers.Where(name => name.Name == SentName(key) && SentNumber(key) < name.Number).Max(name => (long?)name.Number);
+        var passed = Answered().Where(key => _bases[key][ByMember] == null && By(key) != null).ToList();
+        passed.ForEach(key => Overtaken(key, (JObject)_bases[key], By(key)!.Value));
         return passed.Count > 0;
     }
+
+    // The numbers of this install's names that a batch leaves the account holding: its own, and those of the names numbered
+    // under before the one numbered under now that it went up with.
+    private List<(string? Name, long Number)> NumbersLeft(DataInfo batch) =>
+    [
+        (NameOf(batch), UpAs(batch)),
+        .. (batch.replaces ?? []).Select(name => (Name: Named(name.Key), Number: name.Value))
+            .Where(name => name.Name != NameOf(batch) && name.Name != Named(BatchNumbers.Naming)),
+    ];
 
     private List<string> Answered() =>
         [.. NotesOf(OvertakenPrefix).Where(key => _bases[key] is JObject note && note[AnsweredMember] != null)];
@@ -831,12 +843,13 @@ public sealed partial class AssembleDB<T>
         return [.. landed.OrderBy(HeldAsItLeft).ThenBy(SentNumber)];
     }
 
-    // The same copy may land again after the batch that mends it: the note of an answered batch of the name numbered under
-    // now waits for a later batch of that name to overtake it once more, so that the next copy is mended from what the batch
-    // left, not from what another install wrote over the copy meanwhile (NoteTheFall). Any other note is done with.
+    // The same copy may land again after the batch that mends it: the note of an answered batch waits to be overtaken once
+    // more, by a later batch of its name or, for a name numbered under before the one numbered under now, by the batch that
+    // puts its number back up, so that the next copy is mended from what the batch left, not from what another install
+    // wrote over the copy meanwhile (NoteTheFall). Any other note is done with.
     private void LandedOnce(string key, JObject note)
     {
-        if (note[AnsweredMember] == null || SentName(key) != Named(BatchNumbers.Naming))
+        if (note[AnsweredMember] == null)
         {
             _bases.Remove(key);
             return;
