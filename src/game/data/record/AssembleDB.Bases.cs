@@ -914,6 +914,12 @@ public sealed partial class AssembleDB<T>
         }
     }
 
+    // An answered batch above a copy found landed is overtaken by none that reached the account (AboveTheLateCopy): the
+    // number that the account holds below its own is the account's from then on, so what the account holds meanwhile, what
+    // another install wrote over the copy included, is what a copy of that batch would set back.
+    private static bool BelowTheLateCopy(JObject note, string key, long number) =>
+        note[AnsweredMember] != null && number < SentNumber(key);
+
     // The claims that a field set back goes up with again were paid before the copy set them back, and their gold went
     // back with the counts that it set back, which the queue brings again too: none of them is on the account, whatever
     // another store's entry shows of it, so the first read after this is no sign that another device paid one
@@ -946,7 +952,8 @@ public sealed partial class AssembleDB<T>
     /// <summary>
     /// Notes, in each note of a batch overtaken whose copy has not landed, what the account holds of the fields that it
     /// brought: as <paramref name="account"/> holds them, where the account holds <paramref name="held"/> of their name, no
-    /// fewer than when they were noted last. True if anything was noted.
+    /// fewer than when they were noted last, and no fewer than the batch that overtook them or below the batch itself
+    /// (BelowTheLateCopy). True if anything was noted.
     /// </summary>
     private bool NoteWhatIsThere(Func<string?, long> held, JObject account)
     {
@@ -954,7 +961,7 @@ public sealed partial class AssembleDB<T>
         foreach (var key in NotesOf(OvertakenPrefix))
         {
             if (_bases[key] is not JObject note || Number(note[ByMember]) is not { } by || held(SentName(key)) is var number
-                && (number < by || number < (Number(note[AtMember]) ?? 0)))
+                && (number < by && !BelowTheLateCopy(note, key, number) || number < (Number(note[AtMember]) ?? 0)))
                 continue;
             var there = new JObject();
             foreach (var field in KeptThere(note))
