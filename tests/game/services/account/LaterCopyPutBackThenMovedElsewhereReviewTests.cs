@@ -31,26 +31,18 @@ public sealed class LaterCopyPutBackThenMovedElsewhereReviewTests() : AccountTes
     public void ACopyPutBackByTheNewNamesLastReadsAsAWinOverItElsewhere(bool laterCopy, PropID prop, int amount)
     {
         using var game = TestGame.StartInStepAtHome(server);
-        game.PlayOnTheOtherInstall(folders, kill: false, () => { });
-        game.SignInWhereOut();
-        var first = game.Wins(server, 1, 10);
-        game.Restart();
-        game.SignInAndTakeTheAccountIfAsked();
-        game.KillWithTheFileRuined();
-        game.TapThrough(() => game.IsAtHome, "home");
-        game.SignInAndTakeTheAccountIfAsked();
-        var later = game.Wins(server, 3, 10);
+        var (first, later) = game.WinsAcrossAFilePutBack(folders, server, 10);
         Assert.Equal((1290, 1290), (game.Gold, server.Progress.Gold));
 
         var moved = prop == PropID.Money ? amount : 0;
         var numbers = BagNumbers();
-        foreach (var (path, number) in Newtonsoft.Json.Linq.JObject.Parse(first[0].Body))
+        foreach (var (path, number) in Newtonsoft.Json.Linq.JObject.Parse(first.Body))
         {
             if (path.StartsWith(NumbersPath, StringComparison.Ordinal))
                 numbers[path[NumbersPath.Length..]] = (long)number!;
         }
 
-        server.Receive(first[0]);
+        server.Receive(first);
         if (laterCopy)
             server.Receive(later[^1]);
         game.OnTheOtherInstall(folders, () =>
