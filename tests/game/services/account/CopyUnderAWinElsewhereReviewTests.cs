@@ -26,15 +26,7 @@ public sealed class CopyUnderAWinElsewhereReviewTests() : AccountTests(withProgr
     public void AMoveElsewhereBackToWhatTheNewNameLeftKeepsWhatTheCopyTookBack(int each, int elsewhere, int owed, bool leave)
     {
         using var game = TestGame.StartInStepAtHome(server);
-        game.PlayOnTheOtherInstall(folders, kill: false, () => { });
-        game.SignInWhereOut();
-        var first = game.Wins(server, 1, 10);
-        game.Restart();
-        game.SignInAndTakeTheAccountIfAsked();
-        game.KillWithTheFileRuined();
-        game.TapThrough(() => game.IsAtHome, "home");
-        game.SignInAndTakeTheAccountIfAsked();
-        game.Wins(server, 3, each);
+        var (first, _) = game.WinsAcrossAFilePutBack(folders, server, each);
         Assert.Equal((1260 + (3 * each), 1260 + (3 * each)), (game.Gold, server.Progress.Gold));
 
         if (leave)
@@ -44,7 +36,7 @@ public sealed class CopyUnderAWinElsewhereReviewTests() : AccountTests(withProgr
             game.TapThrough(() => game.IsAtHome, "home");
         }
 
-        server.Receive(first[0]);
+        server.Receive(first);
         game.OnTheOtherInstall(folders, () =>
         {
             Assert.Equal(1260, game.Gold);

@@ -26,6 +26,23 @@ internal static class TwoInstallPlay
         }
 
         /// <summary>
+        /// The second install set up; here 10 won, a restart, a kill that ruins the file, the account taken, and 3 wins of
+        /// <paramref name="each"/> under the new name. The upload of the 10, under the former name, and the three's.
+        /// </summary>
+        public (ServerRequest Former, List<ServerRequest> Later) WinsAcrossAFilePutBack(Dictionary<string, byte[]>[] folders, LoopbackServer server, int each)
+        {
+            game.PlayOnTheOtherInstall(folders, kill: false, () => { });
+            game.SignInWhereOut();
+            var former = game.Wins(server, 1, 10)[0];
+            game.Restart();
+            game.SignInAndTakeTheAccountIfAsked();
+            game.KillWithTheFileRuined();
+            game.TapThrough(() => game.IsAtHome, "home");
+            game.SignInAndTakeTheAccountIfAsked();
+            return (former, game.Wins(server, 3, each));
+        }
+
+        /// <summary>
         /// A win of 1 here, and then the second install's read: each install holds <paramref name="owed"/> and the win, as
         /// the account does.
         /// </summary>
